@@ -30,6 +30,11 @@ public sealed class EventCentreExtrasScreenshotTests
         foreach (int x in new[] { 290, 481, 672, 863 })
             Assert.True(img.Count(x, 458, x + 60, 486, Green) > 600, $"the card at x {x} has no buy button");
         Assert.True(img.Count(1000, 300, 1150, 500, Green) < 50, "a fifth card is drawn");
+        // The three rows priced in event tokens show the token's pink picture on their buttons, the coin row none.
+        static bool Pink((byte r, byte g, byte b) p) => p.r > 200 && p.g < 150 && p.b > 150;
+        foreach (int x in new[] { 254, 445, 636 })
+            Assert.True(img.Count(x, 458, x + 30, 486, Pink) > 150, $"the card at x {x} has no token picture on its price");
+        Assert.True(img.Count(827, 458, 857, 486, Pink) < 20, "the coin price shows a token");
     }
 
     [DisplayFact]

@@ -93,7 +93,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId)
     {
-        var row = Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+        var row = Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(scheduleId);
         return row == null ? null : new PlayerScheduleRow(row.Id, row.EventId, row.ConnectActivityId);
     }
 
@@ -345,5 +345,5 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return rows;
     }
 
-    public DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+    public DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(scheduleId);
 }

@@ -151,7 +151,7 @@ public sealed class ToolboxTables : IToolboxTables
     };
 
     public (int EventId, string EventsType)? GetEventsSchedule(int scheduleId) =>
-        Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId) is { } row ? (row.EventId, row.EventsType) : null;
+        Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(scheduleId) is { } row ? (row.EventId, row.EventsType) : null;
 
     public object? GetQuestRow(QuestKind kind, int questId) => kind switch
     {

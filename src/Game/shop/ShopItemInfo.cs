@@ -53,7 +53,7 @@ public record struct ShopItemInfo
             // A pass on sale runs as long as its season's schedule.
             ActivityType.BattlePass => CatalogLookup.Mgr<Game.tables.battlepass.BattlePassScheduleDataMgr>()?.GetScheduleData(eventSeID) != null,
             ActivityType.Daily => false,
-            _ => CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(eventSeID)?.IsTimeLimited ?? false,
+            _ => CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(eventSeID)?.IsTimeLimited ?? false,
         };
         int RankChestCost(int rankChestId) =>
             CatalogLookup.Mgr<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).costNum ?? 0;

@@ -31,6 +31,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UILabel? lab_Num;
     public UILabel? lab_Price;
     public UISprite? icon_CostItem;
+    /// <summary>The event token's own picture on the buy button of a price in tokens, once it has arrived.</summary>
+    public UITexture? tex_CostItem;
     public UISprite? btn_Buy;
     public UILabel? lab_LeftTimeNum;
     public UILabel? lab_LeftTimeText;
@@ -118,6 +120,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", Width - 50, 78, 5, Vector3.Zero, true);
         card.icon_CostItem = CardArt.Sprite(card.btn_Buy.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_coins_00", 52, 52, 7, new Vector3(-80, 2, 0), false);
         card.lab_Price = CardArt.Label(card.btn_Buy.transform, "Lab_Price", 170, 60, 36, 7, new Vector3(22, 0, 0));
+        card.tex_CostItem = new GameObject(world, "Tex_CostItem", card.btn_Buy.transform).AddComponent<UITexture>();
+        card.tex_CostItem.width = card.tex_CostItem.height = 52;
+        card.tex_CostItem.depth = 8;
+        card.tex_CostItem.transform.localPosition = card.icon_CostItem.transform.localPosition;
+        card.tex_CostItem.gameObject.SetActive(false);
         var limit = new GameObject(world, "LimitBuyTimes", go.transform);
         limit.transform.localPosition = new Vector3(0, -height / 2f + 103, 0);
         card.gLimitBuyTimeNode = limit;
@@ -270,8 +277,36 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         bool withIcon = currencyIcon != null && ShownPrice > 0;
         icon_CostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currencyIcon!);
+        ShowTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
         lab_Price.transform.localPosition = new Vector3(withIcon ? 22 : 0, 0, 0);
     }
+
+    /// <summary>The picture of the event token the player holds now; null without a token or a picture.</summary>
+    public Func<string?> TokenPicture = () => Player?.GetNowPlayerTokenSingleData() is { } token
+        && Game.tables.sprites.UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, token.currency_id) is { Length: > 0 } id ? id : null;
+
+    // A price in tokens shows the token's own picture in place of the kit's chip once the picture has arrived.
+    private string? m_TokenPictureWanted;
+
+    private void ShowTokenPicture(string? resId)
+    {
+        if (tex_CostItem == null) return;
+        tex_CostItem.gameObject.SetActive(false);
+        m_TokenPictureWanted = resId;
+        if (resId == null) return;
+        var tex = tex_CostItem;
+        // Called only once the picture has loaded: a missing file keeps the chip, and a card priced otherwise by then
+        // keeps its own icon.
+        Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
+        {
+            if (m_TokenPictureWanted != resId || icon_CostItem is not { } chip || !chip.gameObject.activeSelf) return;
+            tex.gameObject.SetActive(true);
+            UISpriteNamesFit(tex);
+            chip.gameObject.SetActive(false);
+        });
+    }
+
+    private static void UISpriteNamesFit(UITexture tex) => Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, 52, UIWidget.AspectRatioSource.BasedOnWidth);
 
     /// <summary>The amount label: "x" and the amount, off at 1 or less; kinds with their own text replace it.</summary>
     protected virtual void ShowAmount(long amount)
@@ -519,6 +554,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>How far a lifted card's widgets rise, so it draws over what it passes while it flies.</summary>
     public const int SecondFloorDepth = 20;
 
+    /// <summary>How far this kind of card rises when lifted.</summary>
+    protected virtual int SecondFloorRaise => SecondFloorDepth;
+
     private UIWidget[]? m_RaisedWidgets;
 
     /// <summary>
@@ -530,7 +568,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
         FlyTo(target, Vector3.Zero, false);
-        ChangeCardDepth(SecondFloorDepth);
+        ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
         if (HasCardFacePrice)
         {

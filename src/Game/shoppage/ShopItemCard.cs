@@ -37,17 +37,41 @@ public sealed class ShopItemCard : ShopCard
         card.lab_SecondName.color = UIPalette.TextSoft;
         card.lab_SecondName.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
-        card.btn_Info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 48, 48, 8,
-            new Vector3(Width / 2f - 34, Height / 2f - 82, 0), false);
-        card.btn_Info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
-        CardArt.Label(card.btn_Info.transform, "Lab_I", 40, 40, 30, 9, Vector3.Zero).text = "i";
-        ButtonBase.SetClickEvent(card.btn_Info.gameObject, _ => card.OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
-        var point = new GameObject(card.gameObject.world, "Bubble", card.btn_Info.transform);
-        point.transform.localPosition = new Vector3(0, -30, 0);
-        card.bubble = point.AddComponent<BubblePoint>();
-        card.bubble.bubbleWidth = 260;
-        card.btn_Info.gameObject.SetActive(false);
+        (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick);
         return card;
+    }
+
+    /// <summary>
+    /// The "i" button at a card's top right and the bubble under it that tells what a power-up does; hidden until
+    /// the card shows a power-up.
+    /// </summary>
+    public static (UISprite Button, BubblePoint Bubble) AddInfoButton(ShopCard card, Action onClick)
+    {
+        var info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 48, 48, 8,
+            new Vector3(Width / 2f - 34, Height / 2f - 82, 0), false);
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        CardArt.Label(info.transform, "Lab_I", 40, 40, 30, 9, Vector3.Zero).text = "i";
+        ButtonBase.SetClickEvent(info.gameObject, _ => onClick(), ButtonBase.TweenType.TweenScale_Self);
+        var point = new GameObject(card.gameObject.world, "Bubble", info.transform);
+        point.transform.localPosition = new Vector3(0, -30, 0);
+        var bubble = point.AddComponent<BubblePoint>();
+        bubble.bubbleWidth = 260;
+        info.gameObject.SetActive(false);
+        return (info, bubble);
+    }
+
+    /// <summary>The info button of a card: a power-up's bubble with the prompt sound; any other entry only clicks.</summary>
+    public static void ShowInfoOf(ShopItemInfo info, BubblePoint? bubble)
+    {
+        if (info.shopBuyType != ShopBuyType.PowerUp)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            return;
+        }
+        var (type, id, _) = ShopRewards.FirstReward(info);
+        if (type == 0) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
+        bubble?.CallBubble(BubbleText(id));
     }
 
     protected override bool HasCardFacePrice => true;
@@ -84,18 +108,7 @@ public sealed class ShopItemCard : ShopCard
     public static bool GoldAmount(ShopBuyType type) => type is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket or ShopBuyType.Ornament;
 
     /// <summary>The information button: a power-up's bubble tells what it does; other kinds only click.</summary>
-    public void OnInfoClick()
-    {
-        if (shopItemInfo.shopBuyType != ShopBuyType.PowerUp)
-        {
-            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-            return;
-        }
-        var (type, id, _) = ShopRewards.FirstReward(shopItemInfo);
-        if (type == 0) return;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
-        bubble?.CallBubble(BubbleText(id));
-    }
+    public void OnInfoClick() => ShowInfoOf(shopItemInfo, bubble);
 
     /// <summary>What the bubble of a power-up says: its description, else its name.</summary>
     public static string BubbleText(int powerUpId)

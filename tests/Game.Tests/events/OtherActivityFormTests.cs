@@ -118,6 +118,45 @@ public sealed class OtherActivityFormTests : IDisposable
         Assert.False(strip.gameObject.activeSelf);
     }
 
+    [Theory]
+    // Three cells; the lobby shows a fishery; the open fisheries; the arrow -> the fishery the lobby is asked to show (0: none).
+    [InlineData(3, 1, new[] { 1, 2, 3 }, true, 2)]
+    [InlineData(3, 3, new[] { 1, 2, 3 }, true, 1)]     // past the last cell: the first
+    [InlineData(3, 1, new[] { 1, 3 }, true, 0)]        // the next one is locked: the lobby stays
+    [InlineData(3, 1, new[] { 1, 2, 3 }, false, 3)]    // before the first: the last cell's
+    [InlineData(3, 2, new[] { 1, 2, 3 }, false, 1)]
+    [InlineData(1, 1, new[] { 1 }, true, 0)]           // one cell: the same fishery again is no switch
+    public void The_fishery_arrows_step_the_lobbys_fishery_through_the_open_ones_and_wrap(int cells, int shown, int[] open, bool next, int switchedTo)
+    {
+        var strip = ActivityAreaSelect.Create(w.Root.transform, 2, 1000);
+        strip.Init();
+        strip.GeneraCells(cells);
+        var sent = new List<(string, object?)>();
+        strip.Send = (n, b) => sent.Add((n, b));
+        strip.ShownFishery = () => shown;
+        strip.FisheryUnlocked = open.Contains;
+        if (next) strip.NextClick(null);
+        else strip.BeforeClick(null);
+        Assert.Equal(switchedTo == 0 ? Array.Empty<(string, object?)>() : new[] { (Constant.CmdMessage.CMD_AREABTN_CLICK, (object?)switchedTo) }, sent);
+    }
+
+    [Fact]
+    public void A_recycled_cell_is_named_by_its_place_and_shows_that_places_entry()
+    {
+        var strip = ActivityAreaSelect.Create(w.Root.transform, 2, 1000);
+        strip.Init();
+        var two = new[] { "a", "b" }.Select((r, i) => Entry(ActivityType.Championship, r, ActivityStateType.duration, index: i)).ToList();
+        strip.SetAreasInfo(two, two[0]);
+        var cell = strip.areaList[0].transform.parent!.gameObject;
+        strip.OnInitializeItem(cell, 0, -1);
+        Assert.Equal("1", cell.name);
+        Assert.Same(two[1], strip.areaList[0].eventTypeShowItem);
+        // Past the entries: named, its entry left alone.
+        strip.OnInitializeItem(cell, 0, -5);
+        Assert.Equal("5", cell.name);
+        Assert.Same(two[1], strip.areaList[0].eventTypeShowItem);
+    }
+
     [Fact]
     public void A_cell_counts_a_running_entry_down_bare_and_an_announced_one_with_its_start_tip_tinted_by_phase()
     {

@@ -34,7 +34,7 @@ public sealed class QuestListRelayoutTests
             var rows = Rows();
             Assert.NotEmpty(rows);
             // Row i where the wrap content put row i when the list opened.
-            for (int i = 0; i < rows.Length; i++) Assert.Equal(-i * ActivityQuestItem.Height, rows[i]);
+            for (int i = 0; i < rows.Length; i++) Assert.Equal(-i * list.activityQuestItems[0].Pitch, rows[i]);
         }
         Assert.Equal(opened, Rows());
     }

@@ -67,6 +67,40 @@ public sealed class QuestRowTests
         Assert.Equal(Engine.Math.Color.black, row.s_QuestTypeBg!.color);
     }
 
+    [Fact]
+    public void A_recycled_row_takes_each_fills_icon_size_points_place_and_group_frame()
+    {
+        var row = Row();
+        // Sprites of other proportions than the button's, so a width that keeps them shows in the height.
+        var atlas = new Widgets.UIAtlas("EventQuestAtlas");
+        foreach (var (name, w, h) in new[] { ("UI_event_Btn_vs", 60, 60), ("UI_event_Btn_goto", 64, 32), ("UI_event_Btn_Knockout", 40, 80), ("UI_zk_logo_white", 80, 40) })
+            atlas.AddSprite(new Widgets.UISpriteData(name, new Engine.Math.Rect(0, 0, w, h), 0, 0, 0, 0));
+        row.s_QuestType!.atlas = atlas;
+        // The same row filled again and again, as the list recycles it: no size is left over from the quest before.
+        foreach (var (kind, width, height) in new[] { (ActivityQuestType.Knockout, 50, 100), (ActivityQuestType.Duel, 60, 60), (ActivityQuestType.Championship, 46, 23),
+            (ActivityQuestType.ZelkonIsland, 68, 34), (ActivityQuestType.Rod, 64, 32), (ActivityQuestType.ClubChallenge, 46, 23), (ActivityQuestType.Challenge, 46, 23) })
+        {
+            row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, kind), 10);
+            Assert.Equal((kind, width, height), (kind, row.s_QuestType.width, row.s_QuestType.height));
+        }
+
+        // A count too large to show: no bar, the points centred on the row; a bar again puts them under the description.
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 100_000, 0, ActivityQuestType.Rod), 10);
+        Assert.False(row.questSlider!.activeSelf);
+        Assert.Equal(0f, row.lab_QuestPoint!.transform.localPosition.Y);
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 99_999, 0, ActivityQuestType.Rod), 10);
+        Assert.True(row.questSlider.activeSelf);
+        Assert.Equal(ActivityQuestItem.PointsY, row.lab_QuestPoint.transform.localPosition.Y);
+
+        var head = Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod);
+        (head.selectGroupId, head.GroupCount, head.IsLastGroup) = (4, 3, false);
+        row.SetShow(false, null, head, 10);
+        Assert.Equal(3 * ActivityQuestItem.Height - 6, row.s_Groupbg!.height);
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.False(row.s_Groupbg.gameObject.activeSelf);
+        Assert.Equal(ActivityQuestItem.Height - 6, row.s_Groupbg.height);
+    }
+
     [Theory]
     // A quest of its own: no frame, no "or".
     [InlineData(0, 0, true, false, false)]

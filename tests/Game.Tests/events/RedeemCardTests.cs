@@ -54,13 +54,15 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(Join + 3_600_000L, card.EndTimeMil);
         m_Server = Join + 3_600_000L - 90_000;
         m_Rig.Frames(1);
-        Assert.Equal("1m 30s", card.lab_RemainTime!.text);
+        // The shop's units, localised: 1 minute and 30 seconds.
+        static string T(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
+        Assert.Equal("1" + T("shop_time_minutes") + " 30" + T("shop_time_seconds"), card.lab_RemainTime!.text);
         m_Server += 500;
         m_Rig.Frames(1);
-        Assert.Equal("1m 30s", card.lab_RemainTime.text);
+        Assert.Equal("1" + T("shop_time_minutes") + " 30" + T("shop_time_seconds"), card.lab_RemainTime.text);
         m_Real = 1.5;
         m_Rig.Frames(1);
-        Assert.Equal("1m 29s", card.lab_RemainTime.text);
+        Assert.Equal("1" + T("shop_time_minutes") + " 29" + T("shop_time_seconds"), card.lab_RemainTime.text);
 
         m_Server = card.EndTimeMil;
         m_Rig.Frames(3);
@@ -79,6 +81,93 @@ public sealed class RedeemCardTests : IDisposable
         card.SetPriceInfoByItemNum(count);
         Assert.Equal(price, card.ShownPrice);
         Assert.Equal(500L * count, card.ShownAmount);
+    }
+
+    [Fact]
+    public void A_chest_card_sells_from_the_chests_content_form_and_stays_in_its_place_while_other_cards_lift_over_the_list()
+    {
+        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
+        var chest = Card(RedeemShopItemCard.Create);
+        var sent = new List<(string Name, object? Body)>();
+        chest.Send = (n, b) => sent.Add((n, b));
+        chest.SetShopItemInfo(Entry(2, 0) with { shopBuyType = ShopBuyType.Chest });
+        chest.shopItem!.shopCardBag!.SetBagInfo(1001, ChestType.LureChest, 3, null);
+        var slot = chest.transform.parent;
+
+        chest.OnDisplayInSceondFloor(target);
+        Assert.Same(slot, chest.transform.parent);
+        Assert.True(chest.isShowInSecondCard);
+        Assert.Equal(new[] { Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, Constant.CmdMessage.CMD_OPEN_BAGCONTENT }, sent.Select(s => s.Name));
+        Assert.Equal(chest.shopItemInfo, sent[0].Body);
+        Assert.Equal(new BaseChestInfo(1001, (int)ChestType.LureChest, 3, null), sent[1].Body);
+        sent.Clear();
+        // The form prices each count the player steps to.
+        chest.SetPriceInfoByItemNum(3);
+        Assert.Equal((Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, (object?)3), sent.Single());
+        sent.Clear();
+        chest.OnHideInFirstFloor(false);
+        Assert.False(chest.isShowInSecondCard);
+        Assert.Equal(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, sent.Single().Name);
+
+        var lure = Card(RedeemShopLureCard.Create);
+        lure.SetShopItemInfo(Entry(1, 0));
+        int before = lure.lab_Num!.depth;
+        lure.OnDisplayInSceondFloor(target);
+        Assert.Equal(before + RedeemShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        lure.OnHideInFirstFloor(true);
+        Assert.Equal(before, lure.lab_Num.depth);
+
+        var coins = Card(RedeemShopItemCard.Create);
+        var coinSent = new List<string>();
+        coins.Send = (n, _) => coinSent.Add(n);
+        coins.SetShopItemInfo(Entry(2, 0));
+        before = coins.lab_Num!.depth;
+        coins.OnDisplayInSceondFloor(target);
+        Assert.Same(target, coins.transform.parent);
+        Assert.Equal(before + Game.shoppage.ShopCard.SecondFloorDepth, coins.lab_Num.depth);
+        coins.SetPriceInfoByItemNum(2);
+        coins.OnHideInFirstFloor(true);
+        Assert.Empty(coinSent);
+    }
+
+    [Theory]
+    // Sample rows: 4 sells a power-up, 2 coins, 5 gems.
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    public void Only_a_power_up_card_has_the_button_that_tells_what_it_does(int row, bool info)
+    {
+        var card = Card(RedeemShopItemCard.Create);
+        card.SetShopItemInfo(Entry(2, 0));
+        card.SetShopItemInfo(Entry(row, 0));
+        Assert.Equal(info, card.btn_Info!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_lifted_card_sends_one_purchase_however_often_its_buy_is_tapped_until_it_is_lifted_again()
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        m_Rig.Player.Coin = 10_000;
+        var card = Card(RedeemShopItemCard.Create);
+        // Sample row 5: gems for 200 coins.
+        card.SetShopItemInfo(Entry(5, 0));
+        var page = new EventRedeemMediator(null);
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        void Lift()
+        {
+            store.CurrShowCardOnSecondFloor = card;
+            store.SetItemCountTo1();
+        }
+
+        Lift();
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(1, Buys());
+        page.HideShopCardInFirshFloor(card, true);
+        Lift();
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(2, Buys());
     }
 
     [Fact]

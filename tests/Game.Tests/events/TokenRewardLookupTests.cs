@@ -33,6 +33,30 @@ public sealed class TokenRewardLookupTests : IDisposable
     public void A_group_pays_a_token_until_its_last_milestone_paying_it(int kind, int token, long score, bool paid) =>
         Assert.Equal(paid, m_Tables.EventPaysTokenAbove(kind, 1, score, token));
 
+    [Fact]
+    public void The_milestone_catalogue_answers_by_group_score_reward_and_token()
+    {
+        var points = m_Kit.Data.GetData<Game.tables.events.EventPointRewardsDataMgr>()!;
+        Assert.Equal(new[] { 30, 80, 150 }, points.GetEventPointRewardListInfo(1)!.Select(r => r.PointRequired));
+        Assert.Null(points.GetEventPointRewardListInfo(99));
+        Assert.Equal(2, points.GetEventPointRewardsByIdAndPoint(1, 80)?.Id);
+        Assert.Null(points.GetEventPointRewardsByIdAndPoint(1, 81));
+        Assert.Null(points.GetEventPointRewardsByIdAndPoint(99, 80));
+        Assert.Null(points.GetEventPointRewardsDataById(99));
+        // Type and id must stand at the same place of the milestone's lists.
+        foreach (var (type, id, has) in new[] { (11, 7001, true), (12, 501, true), (11, 501, false), (12, 7001, false), (6, 3001, true) })
+            Assert.Equal((type, id, has), (type, id, points.HasRewardDataByTD(1, type, id)));
+        Assert.Equal(new[] { 7001L }, points.GetOrnamentsByGroudID(1));
+        Assert.Null(points.GetOrnamentsByGroudID(2));
+
+        Assert.Null(points.GetDataByToken(501, 1));
+        Assert.True(points.GenTokenRewardData(m_Tables.GetCurrencyType));
+        var paid = points.GetDataByToken(501, 1)!;
+        Assert.Equal(new[] { 1 }, paid.Keys);
+        Assert.Equal(new[] { 80, 150 }, paid[1].Keys);
+        Assert.Null(points.GetDataByToken(501, 7));
+    }
+
     [Theory]
     [InlineData(100, true)]
     [InlineData(150, false)]

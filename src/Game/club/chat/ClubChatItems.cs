@@ -591,7 +591,7 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     private static string EventName(int scheduleId)
     {
-        var schedule = Game.catalog.CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+        var schedule = Game.catalog.CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(scheduleId);
         var ev = schedule == null ? null : Game.catalog.CatalogLookup.Mgr<EventDataMgr>()?.GetEventData(schedule.EventId);
         return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
     }

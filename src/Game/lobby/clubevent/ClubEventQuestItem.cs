@@ -38,9 +38,20 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
     public Func<ClubProxy?> Club = () => Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
+    /// <summary>A club row is taller than an event's: it carries the player's and the club's progress one above the other.</summary>
+    public const int ClubPitch = 150;
+    public override int Pitch => ClubPitch;
+
     protected override void OnCreated(Transform row, int depth)
     {
         Describe = Tools_QZ.TextUtil.GetClubTeskResString;
+        if (lab_QuestDescribe != null) lab_QuestDescribe.height = 56;
+        if (questSlider != null) foreach (var s in questSlider.GetComponentsInChildren<UISprite>()) s.height = s.name == "Fill" ? 26 : 34;
+        if (icon_Finish != null)
+        {
+            (icon_Finish.width, icon_Finish.height) = (72, 72);
+            icon_Finish.transform.localPosition = new Vector3(Width / 2f - 60, 34, 0);
+        }
         // The points badge halves: the player's above, the club's below.
         if (s_totalPointBg != null)
         {

@@ -240,6 +240,42 @@ public sealed class ActivityAreaSelect : ViewMsgHelper
             center.CenterOn(cell);
     }
 
+    /// <summary>The lobby's shown fishery and whether the player has opened a fishery (the lobby's and the player store's unless a test gives its own).</summary>
+    public Func<int> ShownFishery = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.player.IPlayerStoreLobby)?.CurrShowFisheryID ?? 0;
+    public Func<int, bool> FisheryUnlocked = id => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.IsFisheryUnlock(id) ?? false;
+
+    /// <summary>The lobby's next fishery, wrapping to the first past the last cell; the lobby switches only to an open one.</summary>
+    public void NextClick(ButtonBase? pressed)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        int current = ShownFishery();
+        SwitchFishery(current, current + 1 > areaList.Count ? 1 : current + 1);
+    }
+
+    /// <summary>The lobby's fishery before the shown one, wrapping to the last cell's before the first.</summary>
+    public void BeforeClick(ButtonBase? pressed)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        int current = ShownFishery();
+        SwitchFishery(current, current - 1 < 1 ? areaList.Count : current - 1);
+    }
+
+    private void SwitchFishery(int current, int target)
+    {
+        if (target != current && FisheryUnlocked(target)) Notify(Constant.CmdMessage.CMD_AREABTN_CLICK, target);
+    }
+
+    /// <summary>Fills a recycled cell: named by its place in the list, given that place's entry while a button stands there.</summary>
+    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        int i = Math.Abs(realIndex);
+        go.name = i.ToString(CultureInfo.InvariantCulture);
+        if (i >= areaList.Count || i >= eventTypeShowItems.Count) return;
+        var btn = go.transform.childCount > 0 ? go.transform.GetChild(0).gameObject.GetComponent<ActivityAreaBtn>() : null;
+        btn?.SetAreaInfo(eventTypeShowItems[i]);
+    }
+
     public void ClearSelectItem()
     {
         eventTypeShowItem = null;

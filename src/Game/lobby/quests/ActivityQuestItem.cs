@@ -5,6 +5,7 @@ using Engine.Math;
 using Engine.Scene;
 using Game.tables.activity;
 using Game.util;
+using Game.tables.sprites;
 using Widgets;
 using static Game.lobby.quests.QuestWidgets;
 
@@ -17,12 +18,22 @@ namespace Game.lobby.quests;
 /// </summary>
 public class ActivityQuestItem : Behaviour
 {
-    public const int Width = 1500, Height = 150;
+    /// <summary>The row's width and the pitch of an event's rows: each row stands 6 units short of the next.</summary>
+    public const int Width = 1500, Height = 98;
+    /// <summary>The height of the row's background, and of a group frame around one row.</summary>
+    public const int RowBackHeight = Height - 6;
+    /// <summary>The jump icons' widths where the button's face gives one (the others keep their sprite's own size).</summary>
+    public const int GotoIconWidth = 46, KnockoutIconWidth = 50, IslandIconWidth = 68;
+
+    /// <summary>The distance between two rows of this kind in the list.</summary>
+    public virtual int Pitch => Height;
     /// <summary>The most pips a win-streak row draws; a longer streak is shown by its count only.</summary>
     public const int MaxPips = 30;
 
     public UILabel? lab_QuestDescribe, lab_totalPoint, lab_Get, lab_QuestPoint, lab_pts, lab_QuestProgress, lab_DuelCount, lab_Or;
-    public UISprite? s_Groupbg, s_QuestType, s_QuestTypeBg, s_totalPointBg, sliderFill, icon_Finish;
+    public UISprite? s_Groupbg, s_QuestType, s_QuestTypeBg, s_totalPointBg, sliderFill, icon_Finish, icon_Point;
+    /// <summary>The height of the quest's points under a progress bar or pips; with no progress shown they stand centred.</summary>
+    public const float PointsY = -23;
     public GameObject? questSlider, tDuelCount, groupTips, questTypeButton;
     public QuestDuelItem? duelTemplate;
     public readonly List<QuestDuelItem> listQuestDuelItems = new();
@@ -40,41 +51,43 @@ public class ActivityQuestItem : Behaviour
     /// <summary>Builds a row's widgets under <paramref name="parent"/> and gives back its component.</summary>
     public static T Create<T>(Transform parent, string name, int depth) where T : ActivityQuestItem, new()
     {
-        var back = Sprite(parent, name, depth, Width, Height - 12, Vector2.Zero, QuestAtlas, "UI_event_questrow");
+        var back = Sprite(parent, name, depth, Width, RowBackHeight, Vector2.Zero, QuestAtlas, "UI_event_questrow");
         var t = back.transform;
         back.gameObject.AddComponent<BoxCollider>();
         back.gameObject.AddComponent<UIDragScrollView>();
         var row = back.gameObject.AddComponent<T>();
         row.depthBase = depth;
-        row.s_Groupbg = Sprite(t, "IconGroupbg", depth - 1, Width + 24, Height + 6, Vector2.Zero, QuestAtlas, "UI_event_questgroup");
-        row.groupTips = Label(t, "GroupTips", depth + 3, 120, 40, new Vector2(0, -Height / 2f + 2), UITypeScale.Caption, UIPalette.Ink).gameObject;
+        back.height = row.Pitch - 6;
+        row.s_Groupbg = Sprite(t, "IconGroupbg", depth - 1, Width + 24, RowBackHeight, Vector2.Zero, QuestAtlas, "UI_event_questgroup");
+        row.groupTips = Label(t, "GroupTips", depth + 3, 120, 32, new Vector2(0, -row.Pitch / 2f + 2), UITypeScale.Caption, UIPalette.Ink).gameObject;
         row.lab_Or = row.groupTips.GetComponent<UILabel>();
-        row.s_totalPointBg = Sprite(t, "Icon_GetScoreBg", depth + 1, 170, 110, new Vector2(-Width / 2f + 100, 0), QuestAtlas, "UI_event_goalscoreframe_blue_1");
-        row.lab_totalPoint = Label(row.s_totalPointBg.transform, "TotalPoint", depth + 2, 150, 60, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight, markup: true);
-        row.lab_QuestDescribe = Label(t, "QuestInfo", depth + 1, 720, 56, new Vector2(-170, 30), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        row.s_totalPointBg = Sprite(t, "Icon_GetScoreBg", depth + 1, 170, 78, new Vector2(-Width / 2f + 100, 0), QuestAtlas, "UI_event_goalscoreframe_blue_1");
+        row.lab_totalPoint = Label(row.s_totalPointBg.transform, "TotalPoint", depth + 2, 150, 50, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight, markup: true);
+        row.lab_QuestDescribe = Label(t, "QuestInfo", depth + 1, 720, 40, new Vector2(-170, 20), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        row.lab_QuestDescribe.overflowMethod = UILabel.Overflow.ShrinkContent;
         row.questSlider = new GameObject(back.gameObject.world, "QuestSlider", t);
-        row.questSlider.transform.localPosition = new Vector3(-250, -30, 0);
-        Sprite(row.questSlider.transform, "Track", depth + 1, 560, 34, Vector2.Zero, KitAtlas, "UI_common_track");
-        row.sliderFill = Sprite(row.questSlider.transform, "Fill", depth + 2, 552, 26, Vector2.Zero, KitAtlas, "UI_common_fill_green", sliced: false);
+        row.questSlider.transform.localPosition = new Vector3(-250, -22, 0);
+        Sprite(row.questSlider.transform, "Track", depth + 1, 560, 28, Vector2.Zero, KitAtlas, "UI_common_track");
+        row.sliderFill = Sprite(row.questSlider.transform, "Fill", depth + 2, 552, 20, Vector2.Zero, KitAtlas, "UI_common_fill_green", sliced: false);
         row.sliderFill.type = UISprite.Type.Filled;
         row.sliderFill.fillDirection = UISprite.FillDirection.Horizontal;
-        row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 34, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         row.tDuelCount = new GameObject(back.gameObject.world, "totalDuel", t);
-        row.tDuelCount.transform.localPosition = new Vector3(-440, -30, 0);
-        row.lab_DuelCount = Label(row.tDuelCount.transform, "Lab_DuelCount", depth + 2, 120, 34, new Vector2(140, 0), UITypeScale.Caption, UIPalette.Ink);
+        row.tDuelCount.transform.localPosition = new Vector3(-440, -22, 0);
+        row.lab_DuelCount = Label(row.tDuelCount.transform, "Lab_DuelCount", depth + 2, 120, 30, new Vector2(140, 0), UITypeScale.Caption, UIPalette.Ink);
         var pip = Sprite(row.tDuelCount.transform, "duelItem", depth + 1, 20, 20, Vector2.Zero, QuestAtlas, "Icon_DuelPip", sliced: false);
         Sprite(pip.transform, "Icon_Finish", depth + 2, 18, 18, Vector2.Zero, QuestAtlas, "Icon_DuelPipOn", sliced: false);
         row.duelTemplate = pip.gameObject.AddComponent<QuestDuelItem>();
         pip.gameObject.SetActive(false);
-        row.lab_Get = Label(t, "Lab_Get", depth + 1, 120, 40, new Vector2(300, 30), UITypeScale.Caption, UIPalette.Ink);
-        Sprite(t, "Icon_Point", depth + 1, 44, 44, new Vector2(255, -23), QuestAtlas, "Icon_QuestPoint", sliced: false);
-        row.lab_QuestPoint = Label(t, "Lab_QuestScore", depth + 1, 110, 50, new Vector2(320, -23), UITypeScale.Number, UIPalette.Ink);
-        row.lab_pts = Label(t, "Lab_pts", depth + 1, 80, 36, new Vector2(400, -23), UITypeScale.Caption, UIPalette.Ink);
-        row.s_QuestTypeBg = Sprite(t, "QuestType", depth + 1, 220, 100, new Vector2(Width / 2f - 150, 0), QuestAtlas, "UI_Btn_green");
+        row.lab_Get = Label(t, "Lab_Get", depth + 1, 120, 34, new Vector2(300, 20), UITypeScale.Caption, UIPalette.Ink);
+        row.icon_Point = Sprite(t, "Icon_Point", depth + 1, 38, 38, new Vector2(255, -23), QuestAtlas, "Icon_QuestPoint", sliced: false);
+        row.lab_QuestPoint = Label(t, "Lab_QuestScore", depth + 1, 110, 44, new Vector2(320, -23), UITypeScale.Number, UIPalette.Ink);
+        row.lab_pts = Label(t, "Lab_pts", depth + 1, 80, 32, new Vector2(400, -23), UITypeScale.Caption, UIPalette.Ink);
+        row.s_QuestTypeBg = Sprite(t, "QuestType", depth + 1, 200, 80, new Vector2(Width / 2f - 150, 0), QuestAtlas, "UI_Btn_green");
         row.questTypeButton = row.s_QuestTypeBg.gameObject;
         row.questTypeButton.AddComponent<BoxCollider>();
         row.s_QuestType = Sprite(row.s_QuestTypeBg.transform, "Icon_QuestType", depth + 2, 64, 64, Vector2.Zero, QuestAtlas, "UI_event_Btn_goto", sliced: false);
-        row.icon_Finish = Sprite(t, "Icon_Finish", depth + 4, 72, 72, new Vector2(Width / 2f - 60, 34), QuestAtlas, "Icon_Finish", sliced: false);
+        row.icon_Finish = Sprite(t, "Icon_Finish", depth + 4, 56, 56, new Vector2(Width / 2f - 50, 22), QuestAtlas, "Icon_Finish", sliced: false);
         UIEventListener.Get(row.questTypeButton).onClick = _ => row.OnClickBtn();
         row.OnCreated(t, depth);
         return row;
@@ -96,7 +109,7 @@ public class ActivityQuestItem : Behaviour
         s_Groupbg?.gameObject.SetActive(false);
         groupTips?.SetActive(false);
         bool parsed = QuestEnumNames.TryParse<QuestCompleteType>(record.eventQuestData.QuestCompleteType, out var type);
-        if (item?.activityType == ActivityType.Event && lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
+        if (item?.activityType is ActivityType.Event or ActivityType.ClubEvent && lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
         if (lab_Get != null) lab_Get.text = Text("popup_yougot");
         if (lab_QuestPoint != null) lab_QuestPoint.text = N(record.questScore);
         if (lab_pts != null) lab_pts.text = Text("activity_pts");
@@ -105,6 +118,7 @@ public class ActivityQuestItem : Behaviour
         if (!parsed || (record.maxNumber <= 99999 && type != QuestCompleteType.MaxNumber))
         {
             ShowQuestPoints(true);
+            PlaceQuestPoints(PointsY);
             bool pips = parsed && type == QuestCompleteType.Number
                 && QuestEnumNames.Parse(record.eventQuestData.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak;
             if (pips && record.eventQuestData.Restrictions1Value.Count > 0)
@@ -115,7 +129,8 @@ public class ActivityQuestItem : Behaviour
             }
             else if (!pips)
             {
-                tDuelCount?.SetActive(false);
+                // A completion kind the row cannot read keeps the pips as they were.
+                if (parsed) tDuelCount?.SetActive(false);
                 questSlider?.SetActive(true);
                 if (sliderFill != null) sliderFill.fillAmount = record.maxNumber <= 0 ? 1f : Math.Clamp(record.currentProgress / (float)record.maxNumber, 0f, 1f);
                 if (lab_QuestProgress != null) lab_QuestProgress.text = N(record.currentProgress) + "/" + N(record.maxNumber);
@@ -128,9 +143,15 @@ public class ActivityQuestItem : Behaviour
             questSlider?.SetActive(false);
             // A top-count quest worth a single point shows no points; its unit goes with them.
             ShowQuestPoints(type != QuestCompleteType.MaxNumber || record.pointAmount > 1);
+            PlaceQuestPoints(0);
         }
 
-        if (record.selectGroupId >= 1 && record.GroupCount >= 1 && s_Groupbg != null)
+        // The group frame, on the group's first row, reaches round every row of the group.
+        if (record.selectGroupId < 1)
+        {
+            if (s_Groupbg != null) s_Groupbg.height = RowBackHeight;
+        }
+        else if (record.GroupCount >= 1 && s_Groupbg != null)
         {
             s_Groupbg.gameObject.SetActive(true);
             s_Groupbg.height = Height * record.GroupCount - 6;
@@ -148,6 +169,9 @@ public class ActivityQuestItem : Behaviour
         {
             s_QuestType.spriteName = face.Icon;
             s_QuestTypeBg.spriteName = face.Back;
+            int iconWidth = IconWidthOf(record.activityQuestType);
+            if (iconWidth > 0) UISpriteNames.SetIconBestPixel(s_QuestType, iconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
+            else UISpriteNames.SetIconPixelPerFect(s_QuestType);
         }
         icon_Finish?.gameObject.SetActive(complete);
         ShowJumpState(isFinish, complete, face.HasActivity, record.IsGroupScoreHigh);
@@ -155,10 +179,17 @@ public class ActivityQuestItem : Behaviour
 
     protected int depthBase;
 
+    private void PlaceQuestPoints(float y)
+    {
+        foreach (var w in new UIWidget?[] { lab_QuestPoint, lab_pts, icon_Point })
+            if (w != null) w.transform.localPosition = w.transform.localPosition with { Y = y, Z = 0 };
+    }
+
     private void ShowQuestPoints(bool shown)
     {
         lab_QuestPoint?.gameObject.SetActive(shown);
         lab_pts?.gameObject.SetActive(shown);
+        icon_Point?.gameObject.SetActive(shown);
     }
 
     /// <summary>The go button's icon, background and whether the destination is there now, by jump kind.</summary>
@@ -179,6 +210,15 @@ public class ActivityQuestItem : Behaviour
             _ => (false, "", "", true),
         };
     }
+
+    /// <summary>The width a jump kind's icon is drawn at, its height from the sprite's proportions; 0: the sprite's own size.</summary>
+    public static int IconWidthOf(ActivityQuestType kind) => kind switch
+    {
+        ActivityQuestType.Championship or ActivityQuestType.Challenge or ActivityQuestType.ClubChallenge => GotoIconWidth,
+        ActivityQuestType.Knockout => KnockoutIconWidth,
+        ActivityQuestType.ZelkonIsland => IslandIconWidth,
+        _ => 0,
+    };
 
     /// <summary>The overview the row reads (the event store's).</summary>
     public Func<EventTypeCount?> Overview = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;

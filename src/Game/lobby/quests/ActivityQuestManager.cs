@@ -42,8 +42,19 @@ public class ActivityQuestManager : Behaviour
     public BubblePoint? bubbPoint;
     /// <summary>The strip's position at set-up, and where the first tab of a scrolling strip stands.</summary>
     public Vector3 oldPosition, ItemStartPosition = new(-StripWidth / 2f + TabWidth / 2f + 6, 0, 0);
+    /// <summary>The strip's clip offset at set-up: a scrolling strip starts from it again.</summary>
+    public Vector2 oldOffset;
+    /// <summary>Holds the quest list's scroll view and the tutorial hint over it (the hint stays while the list is hidden).</summary>
     public GameObject? t_QuestList;
     public UIScrollView? uIScrollView;
+    /// <summary>The list has been brought back to its top since it last showed; cleared while it is hidden and on a tab tap.</summary>
+    public bool isRestPosition;
+    public bool restPositionFinish;
+    /// <summary>Where the quest list's scroll view and its clip stood when the panel was built: a tab puts them back there.</summary>
+    public Vector3 questScrollOldPosition;
+    public Vector2 questScrollStartPosition;
+    /// <summary>How long the list takes to fade back in after it was reset to its top.</summary>
+    public const float ResetAnimSeconds = 0.15f;
     public MyWrapContent? uiWrapContentEx;
     public readonly List<ActivityQuestItem> activityQuestItems = new();
     public readonly List<QuestMarkBtn> activityMarkBtns = new();
@@ -51,7 +62,11 @@ public class ActivityQuestManager : Behaviour
     public EventTypeShowItem? eventTypeShowItem;
     public int showDefaultMark;
     public long startTime, endTime;
-    public bool isTimeEnd = true, isQuestsFinish;
+    public bool isTimeEnd, isQuestsFinish;
+    /// <summary>The list was hidden because the event had not started: its tabs are built again once it runs.</summary>
+    private bool m_WaitingForStart;
+    /// <summary>A label's rows and window have been read since the event was shown (no label may be open yet).</summary>
+    private bool m_HasWindow;
     public QuestMarkBtn? currentActivityMarkBtn;
     public float nextUpdateTime;
     public float updateInterval = 1f;
@@ -76,6 +91,8 @@ public class ActivityQuestManager : Behaviour
 
     protected IReadOnlyList<QuestLabel> m_Labels = Array.Empty<QuestLabel>();
     protected int m_Depth;
+    /// <summary>The distance between two rows of the list (the rows' own pitch).</summary>
+    protected int m_RowPitch = ActivityQuestItem.Height;
 
     /// <summary>Builds the panel's widgets under <paramref name="parent"/>, rows of type <typeparamref name="TRow"/>.</summary>
     /// <summary>The quest panel under <paramref name="parent"/>; a screen with less room below its header gives it a lower <paramref name="height"/>.</summary>
@@ -98,6 +115,7 @@ public class ActivityQuestManager : Behaviour
         m.marksScrollview.movement = UIScrollView.Movement.Horizontal;
         m.t_QuestTopMarks = strip.transform;
         m.oldPosition = strip.transform.localPosition;
+        m.oldOffset = stripPanel.clipOffset;
         var bubble = new GameObject(frame.gameObject.world, "bubblePoint", t);
         m.bubbPoint = bubble.AddComponent<BubblePoint>();
         m.bubbPoint.bubbleDir = BubbleDir.Dir_Bottom;
@@ -106,10 +124,11 @@ public class ActivityQuestManager : Behaviour
         m.lab_startintips = Label(t, "LabT_activity_startintips", depth + 2, PanelWidth - 200, 80, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
         m.lab_startintips.gameObject.SetActive(false);
 
-        var view = new GameObject(frame.gameObject.world, "t_QuestList", t);
-        m.t_QuestList = view;
+        var holder = new GameObject(frame.gameObject.world, "t_QuestList", t);
+        m.t_QuestList = holder;
         float listHeight = height - 220;
-        view.transform.localPosition = new Vector3(0, -70, 0);
+        holder.transform.localPosition = new Vector3(0, -70, 0);
+        var view = new GameObject(frame.gameObject.world, "ScrollView", holder.transform);
         var panel = view.AddComponent<UIPanel>();
         panel.depth = depth + 3;
         panel.clipping = UIPanel.Clipping.SoftClip;
@@ -117,21 +136,35 @@ public class ActivityQuestManager : Behaviour
         m.uIScrollView = view.AddComponent<UIScrollView>();
         m.uIScrollView.movement = UIScrollView.Movement.Vertical;
         var content = new GameObject(frame.gameObject.world, "View", view.transform);
-        for (int i = 0; i < Pool; i++)
+        m.activityQuestItems.Add(ActivityQuestItem.Create<TRow>(content.transform, "0", depth + 5));
+        m.m_RowPitch = m.activityQuestItems[0].Pitch;
+        // Enough rows to fill the list's window with one to spare for the row sliding in.
+        int pool = Math.Max(Pool, (int)MathF.Ceiling(listHeight / m.m_RowPitch) + 1);
+        for (int i = 1; i < pool; i++)
             m.activityQuestItems.Add(ActivityQuestItem.Create<TRow>(content.transform, i.ToString(CultureInfo.InvariantCulture), depth + 5));
         m.uiWrapContentEx = content.AddComponent<MyWrapContent>();
-        m.uiWrapContentEx.itemSize = ActivityQuestItem.Height;
+        m.uiWrapContentEx.itemSize = m.m_RowPitch;
         m.uiWrapContentEx.minIndex = 0;
         m.uiWrapContentEx.maxIndex = 0;
         m.uiWrapContentEx.onInitializeItem = m.OnInitializeItem;
+        m.questScrollOldPosition = view.transform.localPosition;
+        m.questScrollStartPosition = panel.clipOffset;
         return m;
     }
 
-    /// <summary>Shows an event's labels and the quests of its first open label.</summary>
+    /// <summary>
+    /// Shows an event's labels and the quests of its first open label. The list stays hidden until the countdown
+    /// finds the label running: a list from the event shown before never flashes under the new tabs.
+    /// </summary>
     public void ShowInfo(object? showData)
     {
+        gameObject.SetActive(true);
         lab_startintips?.gameObject.SetActive(false);
         eventTypeShowItem = showData as EventTypeShowItem;
+        m_WaitingForStart = false;
+        m_HasWindow = false;
+        uIScrollView?.gameObject.SetActive(false);
+        isRestPosition = false;
         if (eventTypeShowItem != null) SetData();
     }
 
@@ -240,7 +273,7 @@ public class ActivityQuestManager : Behaviour
             strip.enabled = true;
             strip.transform.localPosition = strip.transform.localPosition with { X = oldPosition.X };
         }
-        if (panel != null) panel.clipOffset = Vector2.Zero;
+        if (panel != null) panel.clipOffset = new Vector2(oldOffset.X, 0);
         shown[0].transform.localPosition = ItemStartPosition;
         Tools_QZ.setAssetListDistanceOfLine(shown, ItemStartPosition, Tools_QZ.ItemShowDirection.horizontal, 99, -45, new Vector2(TabSpacing, 0));
         m_ResetStripNextFrame = true;
@@ -260,7 +293,13 @@ public class ActivityQuestManager : Behaviour
         return tab;
     }
 
-    public void OnClickBtn(QuestMarkBtn tab) => Function(tab, true);
+    /// <summary>A tap on a tab: the label's rows from their top, the list brought back to its top again once it shows.</summary>
+    public void OnClickBtn(QuestMarkBtn tab)
+    {
+        isRestPosition = false;
+        Function(tab, true);
+        ShowRows();
+    }
 
     /// <summary>The drawing depth of the quest list, the tab strip and the tip over them.</summary>
     public void ChangeScrollDepth(int depth)
@@ -297,8 +336,39 @@ public class ActivityQuestManager : Behaviour
             bubbPoint.transform.localPosition += new Vector3(0, 18, 0);
             setBubbPointInfo(true, tip);
         }
-        uIScrollView?.ResetPosition();
+        ResetQuestScroll();
     }
+
+    /// <summary>The quest list at its top, at rest, where it stood when the panel was built.</summary>
+    private void ResetQuestScroll()
+    {
+        if (uIScrollView == null) return;
+        uIScrollView.ResetPosition();
+        uIScrollView.DisableSpring();
+        uIScrollView.transform.localPosition = questScrollOldPosition;
+        if (uIScrollView.panel is { } panel) panel.clipOffset = questScrollStartPosition;
+    }
+
+    /// <summary>
+    /// The list comes back into view from its top: it stops, returns to its top and fades in; the fade's end is
+    /// <see cref="onResetAnimEnd"/>.
+    /// </summary>
+    private void PlayResetAnim()
+    {
+        if (uIScrollView == null) return;
+        isRestPosition = true;
+        uIScrollView.currentMomentum = Vector3.Zero;
+        uIScrollView.DisableSpring();
+        uIScrollView.ResetPosition();
+        if (uIScrollView.panel is not { } panel) return;
+        panel.alpha = 0f;
+        TweenAlpha.Begin(uIScrollView.gameObject, ResetAnimSeconds, 1f).SetOnFinished(onResetAnimEnd);
+    }
+
+    /// <summary>The end of the list's reset animation.</summary>
+    public void onResetAnimEnd() => isRestPosition = true;
+
+    private bool QuestListShown => uIScrollView != null && uIScrollView.gameObject.activeSelf;
 
     /// <summary>Hides the tip, or shows it with <paramref name="tips"/> as its text (already localised).</summary>
     public void setBubbPointInfo(bool isLock, string tips)
@@ -328,6 +398,7 @@ public class ActivityQuestManager : Behaviour
             ShowRows();
             return;
         }
+        m_HasWindow = true;
         startTime = quests[0].StartTime * 1000L;
         endTime = ((long)quests[0].StartTime + quests[0].DurationTime) * 1000L;
         activityQuestDataItems = RowsOfLabel(eventQuestLabelId, quests);
@@ -346,7 +417,7 @@ public class ActivityQuestManager : Behaviour
             var row = activityQuestItems[i];
             // Where the wrap content lays row i (its content sits at the list's top): placed anywhere else, a
             // relaid list (another tab) slid up out of its clip and showed a sliver of its first row.
-            row.transform.localPosition = new Vector3(0, -i * ActivityQuestItem.Height, 0);
+            row.transform.localPosition = new Vector3(0, -i * m_RowPitch, 0);
             bool used = i < activityQuestDataItems.Count;
             row.gameObject.SetActive(used);
             if (used) OnInitializeItem(row.gameObject, i, i);
@@ -427,12 +498,32 @@ public class ActivityQuestManager : Behaviour
                 lab_startintips.gameObject.SetActive(true);
                 lab_startintips.text = Text(QuestLabelUnlock.StartInTips);
             }
-            t_QuestList?.SetActive(false);
+            if (QuestListShown)
+            {
+                uIScrollView!.gameObject.SetActive(false);
+                isRestPosition = false;
+            }
+            m_WaitingForStart = true;
+            return;
+        }
+        if (m_WaitingForStart)
+        {
+            // The tabs were built while every label was still closed: build them again for the running event, which
+            // selects its open label and counts its window down (a frame later when no label is open yet).
+            m_WaitingForStart = false;
+            SetData();
             return;
         }
         long remaining = eventTypeShowItem.before_mil + endTime - now;
-        lab_startintips?.gameObject.SetActive(false);
-        t_QuestList?.SetActive(true);
+        if (lab_startintips != null && lab_startintips.gameObject.activeSelf) lab_startintips.gameObject.SetActive(false);
+        if (uIScrollView != null && !uIScrollView.gameObject.activeSelf) uIScrollView.gameObject.SetActive(true);
+        if (!isRestPosition && QuestListShown) PlayResetAnim();
+        // No label opened yet (all still locked): there is no window to count down, and nothing is over.
+        if (!m_HasWindow)
+        {
+            lab_Time.gameObject.SetActive(false);
+            return;
+        }
         if (remaining < 1000 || isQuestsFinish)
         {
             lab_Time.gameObject.SetActive(true);

@@ -160,9 +160,13 @@ public static class QuestLureChoice
         return (c.F, bosses.Count > 0 ? bosses[0] : c.X);
     }
 
-    private static int First(IReadOnlyList<int>? list) => list is { Count: > 0 } ? list[0] : -1;
+    // A search that finds nothing leaves the lure as it was (the quest's own, or none).
+    private static void Take(Criteria c, IReadOnlyList<int>? list)
+    {
+        if (list is { Count: > 0 }) c.X = list[0];
+    }
 
-    private static int FirstOfGrade(IQuestJumpHost s, int fishery, int grade) => First(s.FishOfGrade(fishery, grade));
+    private static void TakeOfGrade(Criteria c, IQuestJumpHost s, int fishery, int grade) => Take(c, s.FishOfGrade(fishery, grade));
 
     private static int Any(int f) => f >= 1 ? f : -1;
 
@@ -196,15 +200,15 @@ public static class QuestLureChoice
         }
         if (c.Grades.Count == 0)
         {
-            c.X = First(s.UpgradableLures(Any(c.F), -1, c.Levels.Count > 0 ? c.Levels[0] : -1));
+            Take(c, s.UpgradableLures(Any(c.F), -1, c.Levels.Count > 0 ? c.Levels[0] : -1));
             if (c.X < 1 && c.Levels.Count > 0 && c.F >= 1 && s.LureList(c.F) is { Count: > 0 } all) c.X = s.Order(all, c.F, false)[0];
             return;
         }
         int g = c.Grades[0];
-        c.X = First(s.UpgradableLures(Any(c.F), g, c.Levels.Count > 0 ? c.Levels[0] : -1));
+        Take(c, s.UpgradableLures(Any(c.F), g, c.Levels.Count > 0 ? c.Levels[0] : -1));
         if (c.X >= 1) return;
-        c.X = FirstOfGrade(s, c.F >= 1 ? c.F : s.EquippedFisheryId, g);
-        if (c.X < 1 && c.F >= 1) c.X = First(s.OwnedLures(c.F, g, -1));
+        TakeOfGrade(c, s, c.F >= 1 ? c.F : s.EquippedFisheryId, g);
+        if (c.X < 1 && c.F >= 1) Take(c, s.OwnedLures(c.F, g, -1));
     }
 
     private static void ByGrade(Criteria c, IQuestJumpHost s)
@@ -220,35 +224,37 @@ public static class QuestLureChoice
                     break;
                 }
             if (c.X >= 1) return;
-            c.X = FirstOfGrade(s, c.F, g);
+            TakeOfGrade(c, s, c.F, g);
         }
         else if (c.F >= 1)
         {
             if (s.OwnedLures(c.F, g, level) is { Count: > 0 } owned) c.X = OrderingRule(c, owned, c.F, s)[0];
             if (c.X >= 1) return;
-            c.X = FirstOfGrade(s, c.F, g);
+            TakeOfGrade(c, s, c.F, g);
         }
         else if (s.OwnedLures(-1, g, level) is { Count: > 0 } anywhere) c.X = OrderingRule(c, anywhere, FisheryOfFirst(anywhere, s), s)[0];
         if (c.X >= 1) return;
         int equipped = s.EquippedFisheryId;
-        c.X = First(s.OwnedLures(equipped, g, -1));
-        if (c.X < 1) c.X = FirstOfGrade(s, equipped, g);
+        Take(c, s.OwnedLures(equipped, g, -1));
+        if (c.X < 1) TakeOfGrade(c, s, equipped, g);
     }
 
+    // Nothing asked but points or stars: the best of the fishery's lures by what is asked, else its boss lure
+    // (anywhere: the equipped lure).
     private static void Unrestricted(Criteria c, IQuestJumpHost s)
     {
         if (c.F >= 1)
         {
             var list = s.LureList(c.F);
-            if (list == null) c.X = FirstOfGrade(s, c.F, Boss);
+            if (list == null) TakeOfGrade(c, s, c.F, Boss);
             else if (list.Count == 0) return;
-            else c.X = c.Q || c.Stars.Count > 0 ? s.Order(list, c.F, c.Q)[0] : list[0];
+            else if (c.Q || c.Stars.Count > 0) c.X = s.Order(list, c.F, c.Q)[0];
+            else if (s.BossLure(c.F) is { } boss) c.X = boss;
             return;
         }
         int equipped = s.EquippedFisheryId;
         if (s.LureList(equipped) is not { Count: > 0 } own) return;
-        // Nothing to order by: the first of the fishery's lures as the player's record lists them.
-        c.X = c.Q || c.Stars.Count > 0 ? s.Order(own, equipped, c.Q)[0] : own[0];
+        c.X = c.Q || c.Stars.Count > 0 ? s.Order(own, equipped, c.Q)[0] : s.EquippedFish;
     }
 
     private static void ByLevel(Criteria c, IQuestJumpHost s)
@@ -267,7 +273,7 @@ public static class QuestLureChoice
         if (c.X >= 1) return;
         int where = c.F >= 1 ? c.F : s.EquippedFisheryId;
         if (s.LureList(where) is { Count: > 0 } all) c.X = s.Order(all, where, false)[0];
-        if (c.X < 1 && c.F >= 1) c.X = FirstOfGrade(s, c.F, Boss);
+        if (c.X < 1 && c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
     }
 
     private static void ByWeight(Criteria c, IQuestJumpHost s)
@@ -277,10 +283,10 @@ public static class QuestLureChoice
         {
             int g = c.Grades[0];
             if (s.HeaviestLure(w, g, Any(c.F)) is { } graded) c.X = graded;
-            if (c.X < 1) c.X = FirstOfGrade(s, c.F >= 1 ? c.F : s.EquippedFisheryId, g);
+            if (c.X < 1) TakeOfGrade(c, s, c.F >= 1 ? c.F : s.EquippedFisheryId, g);
             return;
         }
         if (s.HeaviestLure(w, -1, Any(c.F)) is { } found) c.X = found;
-        else if (c.F >= 1) c.X = FirstOfGrade(s, c.F, Boss);
+        else if (c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
     }
 }

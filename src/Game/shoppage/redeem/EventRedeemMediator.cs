@@ -88,6 +88,7 @@ public sealed class EventRedeemMediator : BaseMediator
                 if (notification.Body is ShopCard card && !card.isShowInSecondCard && Redeem?.gameObject.activeInHierarchy == true)
                 {
                     PlayButtonSound();
+                    m_PurchaseSent = false;
                     ShowShopCardInSecondCard(card);
                     store.CurrShowCardOnSecondFloor = card;
                     store.CountReadyToBuy = 1;
@@ -107,7 +108,7 @@ public sealed class EventRedeemMediator : BaseMediator
                 SwitchCoupon(store, couponCard);
                 return;
             case Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR when SecondFloorCard is { } buying:
-                TestSendBuyItem(buying.shopItemInfo);
+                BuyOnce(buying.shopItemInfo);
                 return;
         }
     }
@@ -120,6 +121,12 @@ public sealed class EventRedeemMediator : BaseMediator
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         var redeem = Redeem;
         if (redeem == null || redeem.secondViewPos == null) return;
+        // A chest is sold from its content form: no overlay, no detail box.
+        if (IsChestCard(card))
+        {
+            card.OnDisplayInSceondFloor(redeem.secondViewPos);
+            return;
+        }
         bool article = card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical };
         redeem.singleOfferPanel?.gameObject.SetActive(article);
         if (article && card is ShopSpecialSaleCard sale) redeem.singleOfferPanel?.SetOfferInfo(sale);
@@ -132,6 +139,7 @@ public sealed class EventRedeemMediator : BaseMediator
     public void HideShopCardInFirshFloor(ShopCard? card, bool isFast)
     {
         if (card == null) return;
+        m_PurchaseSent = false;
         var redeem = Redeem;
         if (redeem?.singleOfferPanel is { } offer && offer.gameObject.activeSelf)
         {
@@ -155,6 +163,19 @@ public sealed class EventRedeemMediator : BaseMediator
         bool isFast = notificationBody is true;
         if (isFast) GameEntry.Bubble?.CloseBubble(false);
         if (SecondFloorCard is { } card) HideShopCardInFirshFloor(card, isFast);
+    }
+
+    // A purchase went out for the card on the second floor: until it is put back and lifted again its buy sends
+    // nothing more, so taps while the reply is on its way never buy twice.
+    private bool m_PurchaseSent;
+
+    /// <summary>The lifted card's purchase, once per lifting: a tap after a request went out sends nothing.</summary>
+    public ShopBuyOutcome BuyOnce(ShopItemInfo shopItemInfo)
+    {
+        if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
+        var outcome = TestSendBuyItem(shopItemInfo);
+        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) m_PurchaseSent = true;
+        return outcome;
     }
 
     /// <summary>
@@ -189,9 +210,11 @@ public sealed class EventRedeemMediator : BaseMediator
         ShowDetail();
     }
 
+    private static bool IsChestCard(ShopCard card) => card is RedeemShopItemCard && card.shopItemInfo.shopBuyType == ShopBuyType.Chest;
+
     private void ShowDetail()
     {
-        if (SecondFloorCard is not { } card || Redeem is not { } redeem || Activities is not { } store) return;
+        if (SecondFloorCard is not { } card || IsChestCard(card) || Redeem is not { } redeem || Activities is not { } store) return;
         int count = store.CountReadyToBuy;
         var info = card.shopItemInfo;
         int limit = info.isLimitBuyTime ? Math.Min(info.limitBuyTimes - info.buyTimes, ActivityDataProxy.MaxItemCount) : ActivityDataProxy.MaxItemCount;

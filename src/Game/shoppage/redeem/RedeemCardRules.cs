@@ -27,8 +27,8 @@ public static class RedeemCardRules
         return join < 0 ? -1 : Game.tables.common.TableTime.AddSeconds(join, row.DurationTime);
     }
 
-    /// <summary>The time left of a sale, in the events' countdown form ("2d 5h", "4m 9s").</summary>
-    public static string TimeLeft(long milliseconds) => Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(milliseconds / 1000);
+    /// <summary>The time left of a sale, in the shop's countdown form with its localised units ("2d 5h", "4m 9s").</summary>
+    public static string TimeLeft(long milliseconds) => Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(milliseconds / 1000);
 
     /// <summary>The card's sale ran out: the event page refreshes the redeem tab.</summary>
     public static void TimeOver() => Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.shop;
@@ -22,6 +23,9 @@ public sealed class RedeemShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
     public UILabel? lab_ItemName;
+    /// <summary>The power-up's "i" button and the bubble that tells what it does.</summary>
+    public UISprite? btn_Info;
+    public BubblePoint? bubble;
 
     public static RedeemShopItemCard Create(Transform parent, string name)
     {
@@ -29,6 +33,9 @@ public sealed class RedeemShopItemCard : ShopCard
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
         card.shopItem.Init(card);
         card.lab_ItemName = card.lab_Name;
+        (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick);
+        // Left of the picture, under the time left (the coupon tag has the right side).
+        card.btn_Info.transform.localPosition = new Vector3(-Width / 2f + 34, Height / 2f - 118, 0);
         return card;
     }
 
@@ -44,6 +51,7 @@ public sealed class RedeemShopItemCard : ShopCard
             _ => "UI_common_card_1",
         });
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
+        btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
         if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
     }
@@ -80,15 +88,50 @@ public sealed class RedeemShopItemCard : ShopCard
         RedeemCardRules.TimeOver();
     }
 
+    public void OnInfoClick() => ShopItemCard.ShowInfoOf(shopItemInfo, bubble);
+
+    private bool IsChest => shopItemInfo.shopBuyType == ShopBuyType.Chest;
+
+    /// <summary>
+    /// Lifts the card; a chest is sold from its content form instead, opened over the tab with the entry's price,
+    /// while the card stays in its place.
+    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
+        if (IsChest)
+        {
+            if (isShowInSecondCard) return;
+            isShowInSecondCard = true;
+            Send(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, shopItemInfo);
+            if (shopItem?.shopCardBag is { } bag) Send(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(bag.ID, (int)bag.Type, bag.Rank, null));
+            return;
+        }
         base.OnDisplayInSceondFloor(target);
         shopItem?.SetClickAble(true);
     }
 
     public override void OnHideInFirstFloor(bool isFast)
     {
+        if (IsChest)
+        {
+            if (!isShowInSecondCard) return;
+            isShowInSecondCard = false;
+            SetDefaultCouponInfo();
+            SetPriceInfoByItemNum(1);
+            Send(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, null);
+            return;
+        }
         base.OnHideInFirstFloor(isFast);
         shopItem?.SetClickAble(false);
     }
+
+    /// <summary>The chest's content form shows the count's price itself: it hears of each count.</summary>
+    public override void SetPriceInfoByItemNum(int count)
+    {
+        base.SetPriceInfoByItemNum(count);
+        if (IsChest && isShowInSecondCard) Send(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
+    }
+
+    /// <summary>Sends the card's notifications; the facade's unless a test records them.</summary>
+    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
 }

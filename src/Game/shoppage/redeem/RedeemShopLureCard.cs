@@ -34,6 +34,10 @@ public sealed class RedeemShopLureCard : ShopCard
         return card;
     }
 
+    /// <summary>The redeem tab's lure card rises less than the other cards when lifted.</summary>
+    public const int LiftedRaise = 10;
+    protected override int SecondFloorRaise => LiftedRaise;
+
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
     /// <summary>The lure cards of the next purchase: the row's amount at the purchases so far, the last one beyond.</summary>

@@ -10,6 +10,47 @@ namespace Game.tables.events;
 /// </summary>
 public sealed class EventQuestDataMgr : QuestGroupsDataMgr<DREventQuestTable>
 {
+    /// <summary>A quest by id; a miss is logged.</summary>
+    public DREventQuestTable? GetEventQuestDataById(int questId)
+    {
+        var row = GetQuestData(questId);
+        if (row == null) Framework.Log.GameFrameworkLog.Error("NO Such EventQuestData ID AS {0}", questId);
+        return row;
+    }
+
+    /// <summary>Every quest by id.</summary>
+    public IReadOnlyDictionary<int, DREventQuestTable> GetAllEventQuestDataById() => Rows.GroupBy(r => r.Id).ToDictionary(g => g.Key, g => g.Last());
+
+    /// <summary>A group's quests in table order, or null for a group without quests.</summary>
+    public IReadOnlyList<DREventQuestTable>? GetEventQuestListInfoByGroupId(int questGroupId) => RowsOf(GetQuestIdsOfGroup(questGroupId));
+
+    /// <summary>A label's quests within a group in table order, or null.</summary>
+    public IReadOnlyList<DREventQuestTable>? GetEventQuestListInfoByLabelId(int questGroupId, int labelId) =>
+        GetLabel(questGroupId, labelId) is { } label ? RowsOf(label.QuestIds) : null;
+
+    /// <summary>A label's quest ids within a group, or null.</summary>
+    public IReadOnlyList<int>? GetEventQuestIdByLabelId(int questGroupId, int labelId) => GetLabel(questGroupId, labelId)?.QuestIds;
+
+    /// <summary>A group's labels with their quest ids (the catalogue's own lists), or null.</summary>
+    public IReadOnlyDictionary<int, List<int>>? GetEventLabelIdsBygroupId(int questGroupId) =>
+        GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels.ToDictionary(l => l.LabelId, l => l.QuestIds) : null;
+
+    /// <summary>A new list of a group's label ids in the order they first appear, or null.</summary>
+    public List<int>? GetEventQuestLabelIdsByGroupId(int questGroupId) =>
+        GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels.Select(l => l.LabelId).ToList() : null;
+
+    /// <summary>A group's label texts by label (each label's first quest names it), or null.</summary>
+    public IReadOnlyDictionary<int, string>? GetEventQuestLabelTextIdByGroupId(int questGroupId) =>
+        GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels.ToDictionary(l => l.LabelId, l => l.LabelTextId) : null;
+
+    private List<DREventQuestTable>? RowsOf(IReadOnlyList<int> ids)
+    {
+        var rows = new List<DREventQuestTable>(ids.Count);
+        foreach (int id in ids)
+            if (FindRow(id) is { } row) rows.Add(row);
+        return rows.Count > 0 ? rows : null;
+    }
+
     /// <summary>The first quest of a label, which carries its window and unlock rule, or null.</summary>
     public DREventQuestTable? GetLabelFirstQuest(int questGroupId, int labelId) =>
         GetLabel(questGroupId, labelId) is { QuestIds.Count: > 0 } label ? FindRow(label.QuestIds[0]) : null;

@@ -12,10 +12,10 @@ public sealed class EventsScheduleDataMgr : RowsDataMgr<DREventsScheduleTable>
 {
     private readonly Dictionary<(ActivityType type, int key), DREventsScheduleTable> _byType = new();
 
-    public DREventsScheduleTable? GetScheduleData(int id) => FindRow(id);
+    public DREventsScheduleTable? GetEventsScheduleDataById(int id) => FindRow(id);
 
     /// <summary>The first entry of an activity type under a key, or null.</summary>
-    public DREventsScheduleTable? GetScheduleDataOfType(ActivityType type, int key) =>
+    public DREventsScheduleTable? GetEventsScheduleDataByEventTypeAndId(ActivityType type, int key) =>
         _byType.TryGetValue((type, key), out var row) ? row : null;
 
     /// <summary>The activity type of an entry, or null when its type is no activity type.</summary>

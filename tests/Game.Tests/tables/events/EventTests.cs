@@ -26,14 +26,14 @@ public sealed class EventTests : IDisposable
     public void Schedule_entries_are_indexed_by_activity_type_with_the_first_entry_of_a_key_winning()
     {
         var s = Mgr<EventsScheduleDataMgr>();
-        Assert.Equal(1, s.GetScheduleDataOfType(ActivityType.Event, 1)!.Id);       // row 8 has the same event and loses
-        Assert.Equal(8, s.GetScheduleData(8)!.Id);
-        Assert.Equal(2, s.GetScheduleDataOfType(ActivityType.UniqueFish, 105)!.Id);
-        Assert.Equal(4, s.GetScheduleDataOfType(ActivityType.ZelkonIsland, 1)!.Id);
-        Assert.Equal(3, s.GetScheduleDataOfType(ActivityType.Knockout, 1)!.Id);     // by group, not by event id
-        Assert.Null(s.GetScheduleDataOfType(ActivityType.Knockout, 0));
-        Assert.True(EventsScheduleDataMgr.IsFinishedByQuests(s.GetScheduleData(1)!));
-        Assert.False(EventsScheduleDataMgr.IsFinishedByQuests(s.GetScheduleData(8)!));
+        Assert.Equal(1, s.GetEventsScheduleDataByEventTypeAndId(ActivityType.Event, 1)!.Id);       // row 8 has the same event and loses
+        Assert.Equal(8, s.GetEventsScheduleDataById(8)!.Id);
+        Assert.Equal(2, s.GetEventsScheduleDataByEventTypeAndId(ActivityType.UniqueFish, 105)!.Id);
+        Assert.Equal(4, s.GetEventsScheduleDataByEventTypeAndId(ActivityType.ZelkonIsland, 1)!.Id);
+        Assert.Equal(3, s.GetEventsScheduleDataByEventTypeAndId(ActivityType.Knockout, 1)!.Id);     // by group, not by event id
+        Assert.Null(s.GetEventsScheduleDataByEventTypeAndId(ActivityType.Knockout, 0));
+        Assert.True(EventsScheduleDataMgr.IsFinishedByQuests(s.GetEventsScheduleDataById(1)!));
+        Assert.False(EventsScheduleDataMgr.IsFinishedByQuests(s.GetEventsScheduleDataById(8)!));
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public sealed class EventTests : IDisposable
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 5, "EventsType", "spin"), new[] { "EventsScheduleTable" });
         var s = new EventsScheduleDataMgr();
         s.Load();
-        Assert.NotNull(s.GetScheduleData(5));
-        Assert.Null(EventsScheduleDataMgr.GetActivityType(s.GetScheduleData(5)!));
-        Assert.Null(s.GetScheduleDataOfType(ActivityType.Spin, 1));
+        Assert.NotNull(s.GetEventsScheduleDataById(5));
+        Assert.Null(EventsScheduleDataMgr.GetActivityType(s.GetEventsScheduleDataById(5)!));
+        Assert.Null(s.GetEventsScheduleDataByEventTypeAndId(ActivityType.Spin, 1));
     }
 
     [Fact]
