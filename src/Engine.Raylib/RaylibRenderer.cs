@@ -1356,6 +1356,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         RL.UnloadImage(pixels);
     }
 
+    public byte[]? ReadRenderTargetPixels(RenderTargetHandle target)
+    {
+        if (!_targets.TryGetValue(target.Id, out var rt)) return null;
+        // The calls written down so far are drawn first, so the pixels hold what was asked of the target.
+        DrawDeferred();
+        // A target still being drawn into has not had its batch handed to GL.
+        if (_inTarget && _currentTarget.Id == rt.Id) return null;
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int stride = image.Width * 4;
+        var pixels = new byte[stride * image.Height];
+        var rows = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+        // A target keeps its bottom row first.
+        for (int y = 0; y < image.Height; y++)
+            rows.Slice((image.Height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride, stride));
+        RL.UnloadImage(image);
+        return pixels;
+    }
+
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
         if (!_targets.TryGetValue(target.Id, out var rt)) return;
