@@ -133,12 +133,21 @@ public sealed class FightScene : Behaviour
     /// The landed fish shown becomes another fish of the catch, in the same place and pose. A fish drawn by the model
     /// already shown leaves it as it is (only the card changes), so paging between two such fish never re-dresses it.
     /// </summary>
-    public void SwitchShownFish(int fishId)
+    /// <summary>Dresses the landed model as another fish of the catch; false when one model draws both (nothing changes).</summary>
+    public bool SwitchShownFish(int fishId)
     {
-        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return;
+        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return false;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         FightFishModel.Dress(Fish.gameObject, fishId, row);
         Fish.Redress(fishId, row);
+        return true;
+    }
+
+    /// <summary>The line runs to the hook bone and line link of the fish now shown (a re-dressed model has its own).</summary>
+    public void HookLineToShownFish()
+    {
+        ILineFish shown = Fish;
+        Rod.SetRodLineHook(shown.GetHookBone, shown.FishLineLinkPosition);
     }
 
     /// <summary>Whether two fish are drawn by one model of the fish resource table (never for a fish without a model).</summary>
