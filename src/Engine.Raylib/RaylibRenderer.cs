@@ -94,6 +94,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         LoadSceneShader(SceneShaders.Sky, SceneShaders.SkyVertex, SceneShaders.SkyFragment, log);
         LoadSceneShader(SceneShaders.ShadowProjectorMultiply, SceneShaders.ProjectorVertex, SceneShaders.ProjectorFragment, log);
         LoadSceneShader(SceneShaders.ShadowMat, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
+        LoadSceneShader(Engine.Rendering.SceneShaderNames.RodStandard, RodShaders.Vertex, RodShaders.StandardFragment, log);
+        LoadSceneShader(Engine.Rendering.SceneShaderNames.BumpedDiffuse, RodShaders.Vertex, RodShaders.BumpedDiffuseFragment, log);
         _blitShader = RL.LoadShaderFromMemory(SceneShaders.BlitVertex, SceneShaders.BlitFragment);
         ScreenSize();
     }
@@ -871,6 +873,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
         var tex = material.mainTexture;
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
+        if (Engine.Rendering.SceneShaderNames.IsRodShader(material.shader)) BindRodMaps(scene.shader, rm, material);
         // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
         // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
         bool water = Engine.Rendering.SceneShaderNames.IsWater(material.shader);
@@ -879,6 +882,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         if (water) NativeGl.LoseDepthTies(true);
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
         if (water) NativeGl.LoseDepthTies(false);
+    }
+
+    /// <summary>
+    /// The rod shaders' three pictures (a missing one samples white, so a rod whose pictures are still to come draws
+    /// in its colour) and their switches, every draw: the program keeps the last material's values otherwise.
+    /// </summary>
+    private void BindRodMaps(Shader shader, Raylib_cs.Material rm, EMaterial material)
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Texture2D Picture(TextureHandle h) => h.IsValid && _textures.TryGetValue(h.Id, out var t) ? t : white;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = Picture(material.mainTexture);
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = Picture(material.GetTexture(Engine.Rendering.SceneShaderNames.MetallicGlossMapProperty));
+        rm.Maps[(int)MaterialMapIndex.Normal].Texture = Picture(material.GetTexture(Engine.Rendering.SceneShaderNames.BumpMapProperty));
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.NormalMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.NormalMapKeyword) ? 1f : 0f);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.MetallicMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.MetallicMapKeyword) ? 1f : 0f);
+        float scale = material.GetFloat(Engine.Rendering.SceneShaderNames.GlossMapScaleProperty);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.GlossMapScaleProperty, material.HasProperty(Engine.Rendering.SceneShaderNames.GlossMapScaleProperty) ? scale : 1f);
+        float along = material.GetFloat(Engine.Rendering.SceneShaderNames.RodMapScaleProperty);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.RodMapScaleProperty, along > 0f ? along : 1f);
     }
 
     /// <summary>

@@ -268,6 +268,7 @@ public sealed class FightScene : Behaviour
         Rod.FightCameraFallback = FishCamera;
         Rod.Init(RodId);
         // The controller's table row may give the line its colour; without one our light line colour stays.
+        DressRodLevel();
 
         m_LureKey = EquippedLureKey();
         var lure = LureModels.BuildEntity(world, m_LureKey, 5);
@@ -277,6 +278,28 @@ public sealed class FightScene : Behaviour
     }
 
     private string m_LureKey = LureTableResourceIdDataMgr.DefaultLureModelId;
+
+    // The rod row whose level pictures the fight's rod wears.
+    private int m_RodLevelRow;
+
+    /// <summary>The display row of the rod the player fishes with in the equipped fishery (a zero rod's in that fishery); 0 without one.</summary>
+    private static int EquippedRodRow()
+    {
+        var player = FishingServices.Player;
+        int fishery = player?.GetEquidFisheryID ?? 0;
+        if (player?.GetEquippedRod(fishery) is not { } rod) return 0;
+        long row = Game.util.Tools_QZ.GetModelRodDataIDByPlayerRodItemID(rod.id, fishery);
+        return row is > 0 and <= int.MaxValue ? (int)row : 0;
+    }
+
+    /// <summary>At each throw the fight's rod shows the level of the rod the player has on now.</summary>
+    private void DressRodLevel()
+    {
+        int row = EquippedRodRow();
+        if (row == 0 || row == m_RodLevelRow) return;
+        m_RodLevelRow = row;
+        Rod.setRodLvTexture(row);
+    }
 
     /// <summary>The model of the lure the player fishes with in the equipped fishery (the default lure's without a player).</summary>
     private static string EquippedLureKey()
@@ -376,6 +399,7 @@ public sealed class FightScene : Behaviour
         if (status == MinigameStatus.ROD_THROWING)
         {
             DressLure();
+            DressRodLevel();
             Lure.gameObject.SetActive(true);
         }
     }
