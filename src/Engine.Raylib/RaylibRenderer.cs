@@ -890,11 +890,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     /// </summary>
     private void BindRodMaps(Shader shader, Raylib_cs.Material rm, EMaterial material)
     {
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Texture2D Picture(TextureHandle h) => h.IsValid && _textures.TryGetValue(h.Id, out var t) ? t : white;
-        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = Picture(material.mainTexture);
-        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = Picture(material.GetTexture(Engine.Rendering.SceneShaderNames.MetallicGlossMapProperty));
-        rm.Maps[(int)MaterialMapIndex.Normal].Texture = Picture(material.GetTexture(Engine.Rendering.SceneShaderNames.BumpMapProperty));
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = PictureOrWhite(material.mainTexture);
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = PictureOrWhite(material.GetTexture(Engine.Rendering.SceneShaderNames.MetallicGlossMapProperty));
+        rm.Maps[(int)MaterialMapIndex.Normal].Texture = PictureOrWhite(material.GetTexture(Engine.Rendering.SceneShaderNames.BumpMapProperty));
         SetUniform(shader, Engine.Rendering.SceneShaderNames.NormalMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.NormalMapKeyword) ? 1f : 0f);
         SetUniform(shader, Engine.Rendering.SceneShaderNames.MetallicMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.MetallicMapKeyword) ? 1f : 0f);
         float scale = material.GetFloat(Engine.Rendering.SceneShaderNames.GlossMapScaleProperty);
@@ -902,6 +900,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         float along = material.GetFloat(Engine.Rendering.SceneShaderNames.RodMapScaleProperty);
         SetUniform(shader, Engine.Rendering.SceneShaderNames.RodMapScaleProperty, along > 0f ? along : 1f);
     }
+
+    // A texture the backend holds, or GL's one white pixel in its place.
+    private Texture2D PictureOrWhite(TextureHandle h) =>
+        h.IsValid && _textures.TryGetValue(h.Id, out var t) ? t
+            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>
     /// A projector's pass over a mesh already drawn: the same triangles again, depth tested but not written (and pulled a

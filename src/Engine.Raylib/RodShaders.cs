@@ -84,12 +84,12 @@ internal static class RodShaders
             }
             vec3 view = normalize(_CameraPos - worldPos);
             vec3 halfway = normalize(light + view);
-            float spec = pow(max(dot(n, halfway), 0.0), mix(4.0, 48.0, gloss)) * gloss * mix(0.3, 1.4, metal);
+            float specular = pow(max(dot(n, halfway), 0.0), mix(4.0, 48.0, gloss)) * gloss * mix(0.3, 1.4, metal);
             // Polished metal mirrors the bright sky: a sheen that grows towards the grazing edges.
             float edge = 1.0 - abs(dot(n, view));
             float sheen = metal * gloss * (0.3 + 0.7 * edge * edge) * 0.7;
             vec3 lit = base.rgb * (0.45 + 0.55 * diffuse) * (1.0 - 0.3 * metal);
-            vec3 shine = (spec + sheen) * mix(vec3(1.0), base.rgb * 0.5 + 0.5, metal);
+            vec3 shine = (specular + sheen) * mix(vec3(1.0), base.rgb * 0.5 + 0.5, metal);
             finalColor = vec4(lit + shine, base.a);
         }
         """;

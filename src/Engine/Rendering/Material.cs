@@ -137,7 +137,8 @@ public sealed class Material
     /// <summary>The texture property, <see cref="TextureHandle.None"/> when it was never set.</summary>
     public TextureHandle GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : TextureHandle.None;
 
-    private readonly SortedSet<string> _keywords = new(StringComparer.Ordinal);
+    // A hash set: its enumerator allocates nothing, and the frame's checks of a material run every frame.
+    private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
 
     /// <summary>Switches a shader feature of the material on (a normal map, a metallic map); a backend's shader reads it.</summary>
     public void EnableKeyword(string keyword)
@@ -171,7 +172,10 @@ public sealed class Material
         foreach (var (k, v) in _floats) { h.Add(k); h.Add(v); }
         foreach (var (k, v) in _vectors) { h.Add(k); h.Add(v); }
         foreach (var (k, v) in _textures) { h.Add(k); h.Add(v); }
-        foreach (var k in _keywords) h.Add(k);
+        // The keywords in any order: the same set hashes the same however it was switched on.
+        int keywords = 0;
+        foreach (var k in _keywords) keywords ^= StringComparer.Ordinal.GetHashCode(k);
+        h.Add(keywords);
         return h.ToHashCode();
     }
 
@@ -185,7 +189,15 @@ public sealed class Material
         if (other.shader != shader || other.renderQueue != renderQueue || other.mainTextureOffset != mainTextureOffset || other.mainTextureScale != mainTextureScale)
             return false;
         return SameExcept(_colors, other._colors, ColorProperty) && SameExcept(_floats, other._floats, null)
-            && SameExcept(_vectors, other._vectors, null) && SameExcept(_textures, other._textures, null) && _keywords.SetEquals(other._keywords);
+            && SameExcept(_vectors, other._vectors, null) && SameExcept(_textures, other._textures, null) && SameKeywords(other);
+    }
+
+    private bool SameKeywords(Material other)
+    {
+        if (_keywords.Count != other._keywords.Count) return false;
+        foreach (var k in _keywords)
+            if (!other._keywords.Contains(k)) return false;
+        return true;
     }
 
     private static bool SameExcept<T>(Dictionary<string, T> a, Dictionary<string, T> b, string? left) where T : IEquatable<T>
