@@ -94,6 +94,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         LoadSceneShader(SceneShaders.Sky, SceneShaders.SkyVertex, SceneShaders.SkyFragment, log);
         LoadSceneShader(SceneShaders.ShadowProjectorMultiply, SceneShaders.ProjectorVertex, SceneShaders.ProjectorFragment, log);
         LoadSceneShader(SceneShaders.ShadowMat, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
+        LoadSceneShader(Engine.Rendering.SceneShaderNames.RodStandard, RodShaders.Vertex, RodShaders.StandardFragment, log);
+        LoadSceneShader(Engine.Rendering.SceneShaderNames.BumpedDiffuse, RodShaders.Vertex, RodShaders.BumpedDiffuseFragment, log);
         _blitShader = RL.LoadShaderFromMemory(SceneShaders.BlitVertex, SceneShaders.BlitFragment);
         ScreenSize();
     }
@@ -871,6 +873,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
         var tex = material.mainTexture;
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
+        if (Engine.Rendering.SceneShaderNames.IsRodShader(material.shader)) BindRodMaps(scene.shader, rm, material);
         // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
         // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
         bool water = Engine.Rendering.SceneShaderNames.IsWater(material.shader);
@@ -880,6 +883,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
         if (water) NativeGl.LoseDepthTies(false);
     }
+
+    /// <summary>
+    /// The rod shaders' three pictures (a missing one samples white, so a rod whose pictures are still to come draws
+    /// in its colour) and their switches, every draw: the program keeps the last material's values otherwise.
+    /// </summary>
+    private void BindRodMaps(Shader shader, Raylib_cs.Material rm, EMaterial material)
+    {
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = PictureOrWhite(material.mainTexture);
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = PictureOrWhite(material.GetTexture(Engine.Rendering.SceneShaderNames.MetallicGlossMapProperty));
+        rm.Maps[(int)MaterialMapIndex.Normal].Texture = PictureOrWhite(material.GetTexture(Engine.Rendering.SceneShaderNames.BumpMapProperty));
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.NormalMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.NormalMapKeyword) ? 1f : 0f);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.MetallicMapKeyword, material.IsKeywordEnabled(Engine.Rendering.SceneShaderNames.MetallicMapKeyword) ? 1f : 0f);
+        float scale = material.GetFloat(Engine.Rendering.SceneShaderNames.GlossMapScaleProperty);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.GlossMapScaleProperty, material.HasProperty(Engine.Rendering.SceneShaderNames.GlossMapScaleProperty) ? scale : 1f);
+        float along = material.GetFloat(Engine.Rendering.SceneShaderNames.RodMapScaleProperty);
+        SetUniform(shader, Engine.Rendering.SceneShaderNames.RodMapScaleProperty, along > 0f ? along : 1f);
+    }
+
+    // A texture the backend holds, or GL's one white pixel in its place.
+    private Texture2D PictureOrWhite(TextureHandle h) =>
+        h.IsValid && _textures.TryGetValue(h.Id, out var t) ? t
+            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>
     /// A projector's pass over a mesh already drawn: the same triangles again, depth tested but not written (and pulled a
@@ -1354,6 +1379,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         var pixels = RL.LoadImageFromTexture(drawn);
         if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
         RL.UnloadImage(pixels);
+    }
+
+    public byte[]? ReadRenderTargetPixels(RenderTargetHandle target)
+    {
+        if (!_targets.TryGetValue(target.Id, out var rt)) return null;
+        // The calls written down so far are drawn first, so the pixels hold what was asked of the target.
+        DrawDeferred();
+        // A target still being drawn into has not had its batch handed to GL.
+        if (_inTarget && _currentTarget.Id == rt.Id) return null;
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int stride = image.Width * 4;
+        var pixels = new byte[stride * image.Height];
+        var rows = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+        // A target keeps its bottom row first.
+        for (int y = 0; y < image.Height; y++)
+            rows.Slice((image.Height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride, stride));
+        RL.UnloadImage(image);
+        return pixels;
     }
 
     public void UnloadRenderTarget(RenderTargetHandle target)

@@ -33,6 +33,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Radius of the circle (in the x-y plane) the burst starts in; particles leave it outwards.</summary>
     public float shapeRadius;
 
+    /// <summary>
+    /// When set, the burst starts on this renderer's mesh instead of the circle: each particle is born at one of its
+    /// vertices, where the renderer stands now, and leaves along that vertex's normal. Its shared material is the
+    /// one a render-queue change of the system's mesh reaches.
+    /// </summary>
+    public Rendering.MeshRenderer? shapeMeshRenderer;
+
     public SimulationSpace simulationSpace = SimulationSpace.Local;
     public StopAction stopAction = StopAction.None;
 
@@ -119,6 +126,17 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    // The shape renderer's mesh, and the matrix from its space to the particles' (the world's, or the system's own).
+    private Platform.MeshData? ShapeMesh(out Matrix4x4 toSystem)
+    {
+        toSystem = Matrix4x4.Identity;
+        if (shapeMeshRenderer is not { IsDestroyed: false } shape || shape.GetComponent<Rendering.MeshFilter>()?.mesh is not { Vertices.Length: > 0 } mesh)
+            return null;
+        toSystem = shape.transform.localToWorldMatrix;
+        if (simulationSpace == SimulationSpace.Local && Matrix4x4.Invert(transform.localToWorldMatrix, out var toLocal)) toSystem *= toLocal;
+        return mesh;
+    }
+
     /// <summary>Adds up to <paramref name="count"/> particles (never more live than <see cref="maxParticles"/>).</summary>
     public void Emit(int count)
     {
@@ -126,14 +144,27 @@ public sealed class ParticleSystem : Behaviour
         if (count <= 0) return;
         if (_live.Length < _count + count) Array.Resize(ref _live, System.Math.Max(_count + count, _live.Length * 2));
         var origin = simulationSpace == SimulationSpace.World ? transform.position : Vector3.Zero;
+        var shape = ShapeMesh(out var toSystem);
         for (int i = 0; i < count; i++)
         {
-            float angle = _random.Range(0f, MathF.PI * 2f);
-            var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            Vector3 dir, start;
+            if (shape != null)
+            {
+                int v = _random.Range(0, shape.Vertices.Length);
+                start = Vector3.Transform(shape.Vertices[v], toSystem);
+                var n = Vector3.TransformNormal(shape.Normals.Length > v ? shape.Normals[v] : Vector3.UnitY, toSystem);
+                dir = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            }
+            else
+            {
+                float angle = _random.Range(0f, MathF.PI * 2f);
+                dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                start = origin + dir * (shapeRadius * _random.value);
+            }
             float life = System.Math.Max(0.0001f, startLifetime.Evaluate(_random));
             _live[_count++] = new Particle
             {
-                position = origin + dir * (shapeRadius * _random.value),
+                position = start,
                 velocity = dir * startSpeed.Evaluate(_random),
                 startLifetime = life,
                 remainingLifetime = life,

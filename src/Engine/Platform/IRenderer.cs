@@ -186,4 +186,10 @@ public interface IRenderer
     void EndRenderTarget() { }
 
     void UnloadRenderTarget(RenderTargetHandle target) { }
+
+    /// <summary>
+    /// What an off-screen target holds now: rows from the top, four bytes (RGBA) each, after every drawing call made
+    /// into it so far; null when the backend draws nothing off-screen or the target is not its own.
+    /// </summary>
+    byte[]? ReadRenderTargetPixels(RenderTargetHandle target) => null;
 }

@@ -41,6 +41,7 @@ public sealed class Material
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in source._vectors) _vectors[kv.Key] = kv.Value;
         foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        _keywords.UnionWith(source._keywords);
     }
 
     public string name { get; set; } = "Material";
@@ -136,6 +137,26 @@ public sealed class Material
     /// <summary>The texture property, <see cref="TextureHandle.None"/> when it was never set.</summary>
     public TextureHandle GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : TextureHandle.None;
 
+    // A hash set: its enumerator allocates nothing, and the frame's checks of a material run every frame.
+    private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+
+    /// <summary>Switches a shader feature of the material on (a normal map, a metallic map); a backend's shader reads it.</summary>
+    public void EnableKeyword(string keyword)
+    {
+        if (_keywords.Contains(keyword)) return;
+        Changing?.Invoke(this);
+        _keywords.Add(keyword);
+    }
+
+    public void DisableKeyword(string keyword)
+    {
+        if (!_keywords.Contains(keyword)) return;
+        Changing?.Invoke(this);
+        _keywords.Remove(keyword);
+    }
+
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+
     public bool HasProperty(string property) =>
         _colors.ContainsKey(property) || _floats.ContainsKey(property) || _vectors.ContainsKey(property) || _textures.ContainsKey(property);
 
@@ -151,6 +172,10 @@ public sealed class Material
         foreach (var (k, v) in _floats) { h.Add(k); h.Add(v); }
         foreach (var (k, v) in _vectors) { h.Add(k); h.Add(v); }
         foreach (var (k, v) in _textures) { h.Add(k); h.Add(v); }
+        // The keywords in any order: the same set hashes the same however it was switched on.
+        int keywords = 0;
+        foreach (var k in _keywords) keywords ^= StringComparer.Ordinal.GetHashCode(k);
+        h.Add(keywords);
         return h.ToHashCode();
     }
 
@@ -164,7 +189,15 @@ public sealed class Material
         if (other.shader != shader || other.renderQueue != renderQueue || other.mainTextureOffset != mainTextureOffset || other.mainTextureScale != mainTextureScale)
             return false;
         return SameExcept(_colors, other._colors, ColorProperty) && SameExcept(_floats, other._floats, null)
-            && SameExcept(_vectors, other._vectors, null) && SameExcept(_textures, other._textures, null);
+            && SameExcept(_vectors, other._vectors, null) && SameExcept(_textures, other._textures, null) && SameKeywords(other);
+    }
+
+    private bool SameKeywords(Material other)
+    {
+        if (_keywords.Count != other._keywords.Count) return false;
+        foreach (var k in _keywords)
+            if (!other._keywords.Contains(k)) return false;
+        return true;
     }
 
     private static bool SameExcept<T>(Dictionary<string, T> a, Dictionary<string, T> b, string? left) where T : IEquatable<T>

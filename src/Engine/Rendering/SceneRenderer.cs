@@ -49,24 +49,39 @@ public static class SceneRenderer
         if (world.RenderSettings.batchSmallParts) world.MovingBatches.BeginFrame(renderer);
         var drawables = world.RenderScratch.Drawables;
         drawables.Clear();
-        if (order.Count > 0)
-        {
-            var objects = world.Objects;
-            for (int o = 0; o < objects.Count; o++)
-            {
-                var go = objects[o];
-                if (!go.activeInHierarchy) continue;
-                var components = go.components;
-                for (int i = 0; i < components.Count; i++)
-                    if (components[i] is MeshRenderer { isBatched: false } or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
-            }
-        }
+        if (order.Count > 0) GatherDrawables(world, drawables);
         for (int c = 0; c < order.Count; c++)
             if (!HiddenByLaterCamera(order, c, screenWidth, screenHeight)) DrawCamera(world, renderer, order[c], drawables, screenWidth, screenHeight);
         order.Clear();
         drawables.Clear();
         if (picturesOnly) return;
         foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
+    }
+
+    /// <summary>
+    /// Draws one camera now, outside the frame's order, into its render texture: a picture taken on demand. A camera
+    /// without a target, or whose object is inactive, draws nothing (it would draw over the screen's frame).
+    /// </summary>
+    public static void RenderCamera(World world, IRenderer renderer, Camera cam)
+    {
+        if (cam.targetTexture == null || !cam.isActiveAndEnabled) return;
+        StaticBatch.RefreshAll(world);
+        var drawables = new List<(int layer, Renderer part)>();
+        GatherDrawables(world, drawables);
+        DrawCamera(world, renderer, cam, drawables, 0, 0);
+    }
+
+    private static void GatherDrawables(World world, List<(int layer, Renderer part)> drawables)
+    {
+        var objects = world.Objects;
+        for (int o = 0; o < objects.Count; o++)
+        {
+            var go = objects[o];
+            if (!go.activeInHierarchy) continue;
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is MeshRenderer { isBatched: false } or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
+        }
     }
 
     /// <summary>

@@ -24,7 +24,31 @@ public static class SceneShaderNames
     /// unlit shader, the silhouette and every name drawn lit; not the waters, the sky or the projector's pass.
     /// </summary>
     public static bool TintsByVertexColor(string? shader) =>
-        !IsWater(shader) && shader is not (Sky or ShadowProjectorMultiply);
+        !IsWater(shader) && !IsRodShader(shader) && shader is not (Sky or ShadowProjectorMultiply);
+
+    /// <summary>
+    /// A rod blank's lit shader with its level pictures: the colour map ("_MainTex") wrapped around the blank (its
+    /// turn about the local y axis across, <see cref="RodMapScaleProperty"/> along it, since our meshes carry no
+    /// texture coordinates), the normal map ("_BumpMap") when <see cref="NormalMapKeyword"/> is on, and the metallic
+    /// map ("_MetallicGlossMap": metal in red, smoothness in alpha, times "_GlossMapScale") when
+    /// <see cref="MetallicMapKeyword"/> is on.
+    /// </summary>
+    public const string RodStandard = "Rod/Standard";
+
+    /// <summary>The cheap variant of <see cref="RodStandard"/>: the colour map and the normal map, diffuse light only.</summary>
+    public const string BumpedDiffuse = "Legacy Shaders/Bumped Diffuse";
+
+    public const string NormalMapKeyword = "_NORMALMAP";
+    public const string MetallicMapKeyword = "_METALLICGLOSSMAP";
+    public const string BumpMapProperty = "_BumpMap";
+    public const string MetallicGlossMapProperty = "_MetallicGlossMap";
+    public const string GlossMapScaleProperty = "_GlossMapScale";
+
+    /// <summary>Repeats of the rod pictures per unit along the blank's local y axis.</summary>
+    public const string RodMapScaleProperty = "_RodMapScale";
+
+    /// <summary>Whether a shader is one of the rod's two textured ones.</summary>
+    public static bool IsRodShader(string? shader) => shader is RodStandard or BumpedDiffuse;
 
     /// <summary>The sky of a camera that clears to the sky.</summary>
     public const string Sky = "Skybox/Procedural";

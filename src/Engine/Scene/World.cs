@@ -213,6 +213,12 @@ public sealed class World
     public void Render(IRenderer renderer, int screenWidth, int screenHeight) =>
         SceneRenderer.Render(this, renderer, screenWidth, screenHeight);
 
+    /// <summary>
+    /// Draws one camera now, outside the frame's order, into the render texture it targets (a picture taken on
+    /// demand); nothing when it targets none or is not active.
+    /// </summary>
+    public void RenderCamera(Camera camera, IRenderer renderer) => SceneRenderer.RenderCamera(this, renderer, camera);
+
     /// <summary>Adds a screen-space pass; passes of equal order draw in the order they were added.</summary>
     public void AddDrawPass(IDrawPass pass)
     {

@@ -23,6 +23,12 @@ public static class ProceduralModels
     public const int RodBoneCount = 6;
     public const float RodLength = 3f;
 
+    /// <summary>The name of each blank section of a rod (under its bone), which the rod's level pictures cover.</summary>
+    public const string RodBlankName = "Blank";
+
+    /// <summary>The length of one blank section along its bone.</summary>
+    public const float RodSectionLength = RodLength / (RodBoneCount + 1);
+
     private static readonly Dictionary<(int, float, float), MeshData> s_cylinders = new();
     private static readonly Dictionary<Vector3, MeshData> s_boxes = new();
     private static MeshData? s_plane;
@@ -78,7 +84,7 @@ public static class ProceduralModels
             bone.transform.localPosition = new Vector3(0, i == 1 ? seg : seg, 0);
             float a = r0 + (rTip - r0) * (i - 1) / RodBoneCount;
             float b = r0 + (rTip - r0) * i / RodBoneCount;
-            var blank = new GameObject(world, "Blank", bone.transform);
+            var blank = new GameObject(world, RodBlankName, bone.transform);
             AddMesh(blank, Cylinder(seg, a, b, 8), color);
             // A line guide at the foot of each section, its ring standing off the blank on the reel's side, bound
             // on with a dark wrap.

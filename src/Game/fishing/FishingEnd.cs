@@ -232,7 +232,11 @@ public sealed class FishingEnd : FishingStateBase
         SettlePendingFinish(vs);
     }
 
-    protected override void HandleUI2GFEvent(UI2GFEventType type, object? body) { }
+    /// <summary>The catch screen showed another fish of the catch: the line is hooked to it again.</summary>
+    protected override void HandleUI2GFEvent(UI2GFEventType type, object? body)
+    {
+        if (type == UI2GFEventType.ChangeFish) FishingServices.Run.Scene.HookLineToShownFish();
+    }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
     {

@@ -22,8 +22,14 @@ public interface IFishingScene
 
     void HideCastFish();
 
-    /// <summary>The landed fish on show becomes another fish of the same catch (the catch screen's pages).</summary>
-    void SwitchShownFish(int fishId);
+    /// <summary>
+    /// The landed fish on show becomes another fish of the same catch (the catch screen's pages); true when another
+    /// model shows now, false when one model draws both fish and nothing in the scene changed.
+    /// </summary>
+    bool SwitchShownFish(int fishId);
+
+    /// <summary>The rod's line is hooked again to the landed fish now shown (its hook bone and line link).</summary>
+    void HookLineToShownFish() { }
 
     /// <summary>The fishing screen of the running mode is open (the strike button can be shown).</summary>
     bool IsFishingFormOpen { get; }

@@ -21,7 +21,7 @@ public sealed class NoFisheryScene : IFishingScene
 
     public void HideCastFish() { }
 
-    public void SwitchShownFish(int fishId) { }
+    public bool SwitchShownFish(int fishId) => false;
 
     public bool IsFishingFormOpen => FishingForms.IsModeFishingFormOpen();
 

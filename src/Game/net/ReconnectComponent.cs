@@ -219,6 +219,14 @@ public class ReconnectComponent : GameFrameworkComponent
 
     public void BillingFinishForIos() { }
 
+    /// <summary>
+    /// A readable copy of <paramref name="source"/> (a picture whose pixels the program may not read, a camera's
+    /// among them), drawn through a passing off-screen target; invalid on a backend that draws nothing off-screen.
+    /// An opaque picture copies exactly; partly transparent pixels are blended once over transparent black.
+    /// </summary>
+    public Engine.Platform.TextureHandle duplicateTexture(Engine.Platform.TextureHandle source) =>
+        Engine.Rendering.TextureCopy.Duplicate(gameObject.world.Platform.Renderer, source);
+
     /// <summary>Sends the versus-state request without cast data under the wait screen (a mode resuming its match).</summary>
     public void ReconnectGameVs()
     {

@@ -1,6 +1,7 @@
 using Game.core;
 using System.Collections;
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Game.util;
 
@@ -33,5 +34,55 @@ public sealed class ScreenTool
     {
         yield return null;
         if (Platform?.SaveScreenshot(fileName, rect) == true) callBack?.Invoke();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="camera"/> once into an off-screen picture of <paramref name="rect"/>'s size (whole
+    /// pixels), copies <paramref name="rect"/> of it (target pixels from the top left; what lies outside the picture
+    /// stays transparent) into a new texture, writes that as PNG to <paramref name="fileName"/> and returns it. The
+    /// camera's object is switched on first and left on; the camera is left without a target (it draws to the screen). A backend
+    /// that draws nothing off-screen (a headless run) gives no texture and writes no file; file-system errors reach
+    /// the caller.
+    /// </summary>
+    public TextureHandle CameraCapture(Camera camera, Engine.Math.Rect rect, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        camera.gameObject.SetActive(true);
+        int width = (int)rect.width, height = (int)rect.height;
+        if (width <= 0 || height <= 0 || Platform?.Renderer is not { } renderer) return TextureHandle.None;
+        var target = new RenderTexture(width, height);
+        byte[]? drawn;
+        try
+        {
+            camera.targetTexture = target;
+            camera.gameObject.world.RenderCamera(camera, renderer);
+            drawn = target.Handle.IsValid ? renderer.ReadRenderTargetPixels(target.Handle) : null;
+        }
+        finally
+        {
+            camera.targetTexture = null;
+            target.Release(renderer);
+        }
+        if (drawn == null) return TextureHandle.None;
+        var pixels = CutOut(drawn, width, height, rect);
+        PngEncoder.Write(fileName, width, height, pixels);
+        return renderer.CreateTexture(width, height, pixels);
+    }
+
+    // The rectangle of a picture of the rectangle's own size: at an origin off (0, 0) part of it lies outside.
+    private static byte[] CutOut(byte[] picture, int width, int height, Engine.Math.Rect rect)
+    {
+        int ox = (int)rect.x, oy = (int)rect.y;
+        if (ox == 0 && oy == 0) return picture;
+        var cut = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            int sy = y + oy;
+            if (sy < 0 || sy >= height) continue;
+            int x0 = Math.Max(0, -ox), x1 = Math.Min(width, width - ox);
+            if (x1 <= x0) continue;
+            Array.Copy(picture, (sy * width + x0 + ox) * 4, cut, (y * width + x0) * 4, (x1 - x0) * 4);
+        }
+        return cut;
     }
 }

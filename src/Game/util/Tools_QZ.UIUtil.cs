@@ -65,6 +65,21 @@ public partial class Tools_QZ
                 if (child.gameObject.GetComponent<ParticleSystem>() is { } next) SetRenderQueueRecursivelyNotShare(widgetBase, next, isHigher);
         }
 
+        /// <summary>
+        /// The shared-material form of the walk above: the material of the mesh each system emits from (its shape's mesh
+        /// renderer) takes the render queue next to the widget's draw, so every renderer drawing with that material
+        /// moves with it. A system that emits from no mesh changes nothing, and the walk goes on below it.
+        /// </summary>
+        public static void SetRenderQueueRecursively(UIWidget? widgetBase, ParticleSystem? particleSystem, bool isHigher = true)
+        {
+            if (widgetBase == null || particleSystem == null) return;
+            if (widgetBase.gameObject.activeInHierarchy && particleSystem.gameObject.activeInHierarchy && widgetBase.drawCallQueue >= 0
+                && particleSystem.shapeMeshRenderer?.sharedMaterial is { } shared)
+                shared.renderQueue = widgetBase.drawCallQueue + (isHigher ? 1 : -1);
+            foreach (var child in particleSystem.transform.children)
+                if (child.gameObject.GetComponent<ParticleSystem>() is { } next) SetRenderQueueRecursively(widgetBase, next, isHigher);
+        }
+
         private static void PlaceBeside(UIWidget widget, ParticleSystem ps, bool isHigher)
         {
             if (!widget.gameObject.activeInHierarchy || !ps.gameObject.activeInHierarchy || widget.drawCallQueue < 0) return;

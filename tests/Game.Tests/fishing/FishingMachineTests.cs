@@ -24,7 +24,9 @@ public sealed class FishingMachineTests : IDisposable
         public bool IsCurrentRodShown(string currentRodId) => RodShown;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() { }
-        public void SwitchShownFish(int fishId) { }
+        public bool SwitchShownFish(int fishId) => false;
+        public int LineHooked;
+        public void HookLineToShownFish() => LineHooked++;
         public bool IsFishingFormOpen => true;
         public void Vibrate() { }
         public void VibrateCancel() { }
@@ -178,6 +180,12 @@ public sealed class FishingMachineTests : IDisposable
         Frame(7 * 60 + 2);
         Assert.IsType<FishingEnd>(m_Machine.CurrentState);
         Assert.Equal(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, FishingServices.Minigame.MinigameResult);
+        // The catch screen's page showed another fish: the end hooks the line to it; other screen events do not.
+        Framework.Event.EventComponent events = GameEntry.Event!;
+        events.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.ReSonar, null));
+        events.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.ChangeFish, null));
+        Frame(2);
+        Assert.Equal(1, m_Scene.LineHooked);
 
         Ask(typeof(WaitForAction));
         Frame();

@@ -92,13 +92,19 @@ public sealed class ResultScreenTests : IDisposable
     private sealed class ShownFish : IFishingScene
     {
         public readonly List<int> Switched = new();
+        /// <summary>Fish drawn by the model already on show: switching to them changes nothing in the scene.</summary>
+        public readonly HashSet<int> SameModel = new();
         public int Hidden;
         public FisheryElementCtrl? GetFisheryElement() => null;
         public System.Numerics.Vector3? RodLineEnd => null;
         public bool IsCurrentRodShown(string currentRodId) => true;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() => Hidden++;
-        public void SwitchShownFish(int fishId) => Switched.Add(fishId);
+        public bool SwitchShownFish(int fishId)
+        {
+            Switched.Add(fishId);
+            return !SameModel.Contains(fishId);
+        }
         public bool IsFishingFormOpen => true;
         public void Vibrate() { }
         public void VibrateCancel() { }
@@ -125,6 +131,27 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(new[] { 1002, 1003, 1002 }, scene.Switched);   // the 3D fish follows the page
         m.Claim();
         Assert.Equal(1, scene.Hidden);
+    }
+
+    [Fact]
+    public void A_page_that_shows_another_model_tells_the_fishing_end_and_one_drawn_by_the_same_model_does_not()
+    {
+        var scene = new ShownFish();
+        scene.SameModel.Add(1002);
+        FishingServices.Run.Scene = scene;
+        var told = new List<int>();
+        W.Events.Subscribe(Game.ui.UI2GFEventArgs.EventId, (_, e) => told.Add(((Game.ui.UI2GFEventArgs)e).UI2GFEventType));
+        var m = OpenSuccess(Fish(1001, 10), Fish(1002, 10), Fish(1003, 10));
+        W.Click(m.View!.btn_Next!.gameObject.GetComponent<UIWidget>()!);   // 1002: the same model stays
+        W.Step(1);
+        Assert.Empty(told);
+        W.Click(m.View.btn_Next.gameObject.GetComponent<UIWidget>()!);     // 1003: another model
+        W.Step(1);
+        Assert.Equal(new[] { (int)Game.ui.UI2GFEventType.ChangeFish }, told);
+        // The last page: no page further, no event.
+        W.Click(m.View.btn_Next.gameObject.GetComponent<UIWidget>()!);
+        W.Step(1);
+        Assert.Single(told);
     }
 
     [Fact]

@@ -110,5 +110,80 @@ public sealed class ParticleClipAndOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_mesh_a_system_emits_from_takes_its_queue_beside_the_widget_for_every_renderer_sharing_it()
+    {
+        var label = new GameObject(_w.World, "Lab", _w.Root.transform).AddComponent<UISprite>();
+        label.width = label.height = 50;
+        Engine.Rendering.MeshRenderer Emitter(string name, Engine.Rendering.Material material)
+        {
+            var go = new GameObject(_w.World, name);
+            go.AddComponent<Engine.Rendering.MeshFilter>().mesh = Engine.Rendering.MeshFactory.Box(Vector3.One);
+            var r = go.AddComponent<Engine.Rendering.MeshRenderer>();
+            r.sharedMaterial = material;
+            return r;
+        }
+        var glow = new Engine.Rendering.Material("Unlit/Color") { renderQueue = 2000 };
+        var trail = new Engine.Rendering.Material("Unlit/Color") { renderQueue = 2000 };
+        var far = new Engine.Rendering.Material("Unlit/Color") { renderQueue = 2000 };
+        var fx = Fx(_w.Root.transform, "Fx");
+        fx.shapeMeshRenderer = Emitter("GlowMesh", glow);
+        var sharer = Emitter("AlsoGlow", glow);
+        // A child that emits from no mesh still passes the walk on; a plain node ends its branch.
+        var middle = Fx(fx.transform, "Middle");
+        var below = Fx(middle.transform, "Below");
+        below.shapeMeshRenderer = Emitter("TrailMesh", trail);
+        var plain = new GameObject(_w.World, "Plain", fx.transform);
+        Fx(plain.transform, "Cut").shapeMeshRenderer = Emitter("FarMesh", far);
+
+        UIUtil.SetRenderQueueRecursively(label, fx);   // not drawn yet
+        Assert.Equal(2000, glow.renderQueue);
+        _w.Step();
+        int queue = label.drawCallQueue;
+        Assert.True(queue >= UIWidget.FirstRenderQueue);
+        UIUtil.SetRenderQueueRecursively(label, fx);
+        Assert.Equal((queue + 1, queue + 1, queue + 1, 2000), (glow.renderQueue, sharer.renderQueue, trail.renderQueue, far.renderQueue));
+        UIUtil.SetRenderQueueRecursively(label, fx, isHigher: false);
+        Assert.Equal((queue - 1, queue - 1), (glow.renderQueue, trail.renderQueue));
+        // The widget's own depth is the instance form's to move, not this one's.
+        Assert.Equal(5, fx.GetComponent<UIParticleWidget>()!.depth);
+
+        fx.gameObject.SetActive(false);
+        UIUtil.SetRenderQueueRecursively(label, fx);
+        Assert.Equal(queue - 1, glow.renderQueue);
+        UIUtil.SetRenderQueueRecursively(null, fx);
+        UIUtil.SetRenderQueueRecursively(label, null);
+    }
+
+    [Fact]
+    public void A_burst_shaped_by_a_mesh_starts_on_its_vertices_and_leaves_along_their_normals()
+    {
+        var mesh = new GameObject(_w.World, "Shape");
+        mesh.transform.position = new Vector3(10, 0, 0);
+        var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
+        mesh.AddComponent<Engine.Rendering.MeshFilter>().mesh = box;
+        var ps = new GameObject(_w.World, "Burst").AddComponent<ParticleSystem>();
+        ps.transform.position = new Vector3(4, 0, 0);
+        ps.startSpeed = MinMaxValue.Constant(2f);
+        ps.startLifetime = MinMaxValue.Constant(5f);
+        ps.maxParticles = 20;
+        ps.shapeMeshRenderer = mesh.AddComponent<Engine.Rendering.MeshRenderer>();
+        ps.Emit(12);
+        Assert.Equal(12, ps.particleCount);
+        foreach (var p in ps.Live.ToArray())
+        {
+            // In the system's own space: the box stands 6 to its right, its corners 1 from its centre on each axis.
+            var fromCentre = p.position - new Vector3(6, 0, 0);
+            Assert.True(MathF.Abs(MathF.Abs(fromCentre.X) - 1) < 1e-4f && MathF.Abs(MathF.Abs(fromCentre.Y) - 1) < 1e-4f && MathF.Abs(MathF.Abs(fromCentre.Z) - 1) < 1e-4f, $"{p.position} is no corner of the box");
+            Assert.Equal(2f, p.velocity.Length(), 3);
+        }
+        // Without a mesh (or with its mesh gone) the burst keeps to its circle.
+        ps.Clear();
+        ps.shapeMeshRenderer = null;
+        ps.shapeRadius = 0f;
+        ps.Emit(3);
+        Assert.All(ps.Live.ToArray(), p => Assert.Equal(Vector3.Zero, p.position));
+    }
+
+    [Fact]
     public void The_currency_bars_depth_is_zero_while_it_is_closed() => Assert.Equal(0, UIFormSetup.GetPlayerCurrencyDepth());
 }

@@ -60,6 +60,25 @@ public sealed class ScreenCaptureAndCopyTests
     }
 
     [Fact]
+    public void A_camera_capture_without_off_screen_drawing_writes_nothing_and_still_wakes_the_camera()
+    {
+        var window = new Window();
+        var world = new World();
+        var cam = new GameObject(world, "CaptureCamera").AddComponent<Engine.Rendering.Camera>();
+        cam.gameObject.SetActive(false);
+        string file = Path.Combine(Path.GetTempPath(), "fishing-capture-" + Guid.NewGuid().ToString("N") + ".png");
+        // The null backend keeps no pixels of its targets: no picture, no file, no target left on the camera.
+        var picture = new ScreenTool { Platform = window }.CameraCapture(cam, new Rect(0, 0, 64, 32), file);
+        Assert.False(picture.IsValid);
+        Assert.False(File.Exists(file));
+        Assert.True(cam.gameObject.activeSelf);
+        Assert.Null(cam.targetTexture);
+        // A rectangle of no whole pixel draws nothing either.
+        Assert.False(new ScreenTool { Platform = window }.CameraCapture(cam, new Rect(0, 0, 0.5f, 10), file).IsValid);
+        window.Dispose();
+    }
+
+    [Fact]
     public void A_copy_is_placed_at_the_origin_with_unit_scale_under_its_parent_and_inactive()
     {
         var world = new World();

@@ -70,7 +70,31 @@ public static class EquipmentModelDressing
         ctl.rodLineEndTransform = tip;
         ctl.lureBoneTransform = lureBone;
         ctl.ControllerSource = (name, _) => animations.Build(name);
+        DressBlank(rod, ctl);
         return new DressedRod(ctl, line, animations, anchors);
+    }
+
+    /// <summary>
+    /// The blank's sections share one material of the textured rod shader, the one the level pictures go into
+    /// (one picture per section along it); their pictures are made in code and freed by the backend that made them.
+    /// </summary>
+    private static void DressBlank(GameObject rod, RodAnimCtrl ctl)
+    {
+        Material? shared = null;
+        foreach (var part in rod.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (part.gameObject.name != ProceduralModels.RodBlankName || part.sharedMaterial is not { } own) continue;
+            if (shared == null)
+            {
+                shared = new Material(own) { shader = SceneShaderNames.RodStandard, name = "RodBlank" };
+                shared.SetFloat(SceneShaderNames.RodMapScaleProperty, 1f / ProceduralModels.RodSectionLength);
+                ctl.renderer = part;
+            }
+            part.sharedMaterial = shared;
+        }
+        ctl.material = shared;
+        ctl.PictureOwner = () => rod.world.Platform.Renderer;
+        ctl.TextureSource = (path, _) => RodLevelPictures.Load(rod.world.Platform.Renderer, path);
     }
 
     /// <summary>A fish model: its animator and the fish animation manager over its meshes (it idles until a role starts it).</summary>

@@ -51,9 +51,11 @@ public sealed class FightPresentation : IFishingScene
         return true;
     }
 
-    public void SwitchShownFish(int fishId)
+    public bool SwitchShownFish(int fishId) => m_Fight != null && !m_Fight.IsDestroyed && m_Fight.SwitchShownFish(fishId);
+
+    public void HookLineToShownFish()
     {
-        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.SwitchShownFish(fishId);
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HookLineToShownFish();
     }
 
     public void HideCastFish()

@@ -133,12 +133,21 @@ public sealed class FightScene : Behaviour
     /// The landed fish shown becomes another fish of the catch, in the same place and pose. A fish drawn by the model
     /// already shown leaves it as it is (only the card changes), so paging between two such fish never re-dresses it.
     /// </summary>
-    public void SwitchShownFish(int fishId)
+    /// <summary>Dresses the landed model as another fish of the catch; false when one model draws both (nothing changes).</summary>
+    public bool SwitchShownFish(int fishId)
     {
-        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return;
+        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return false;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         FightFishModel.Dress(Fish.gameObject, fishId, row);
         Fish.Redress(fishId, row);
+        return true;
+    }
+
+    /// <summary>The line runs to the hook bone and line link of the fish now shown (a re-dressed model has its own).</summary>
+    public void HookLineToShownFish()
+    {
+        ILineFish shown = Fish;
+        Rod.SetRodLineHook(shown.GetHookBone, shown.FishLineLinkPosition);
     }
 
     /// <summary>Whether two fish are drawn by one model of the fish resource table (never for a fish without a model).</summary>
@@ -259,6 +268,7 @@ public sealed class FightScene : Behaviour
         Rod.FightCameraFallback = FishCamera;
         Rod.Init(RodId);
         // The controller's table row may give the line its colour; without one our light line colour stays.
+        DressRodLevel();
 
         m_LureKey = EquippedLureKey();
         var lure = LureModels.BuildEntity(world, m_LureKey, 5);
@@ -268,6 +278,28 @@ public sealed class FightScene : Behaviour
     }
 
     private string m_LureKey = LureTableResourceIdDataMgr.DefaultLureModelId;
+
+    // The rod row whose level pictures the fight's rod wears.
+    private int m_RodLevelRow;
+
+    /// <summary>The display row of the rod the player fishes with in the equipped fishery (a zero rod's in that fishery); 0 without one.</summary>
+    private static int EquippedRodRow()
+    {
+        var player = FishingServices.Player;
+        int fishery = player?.GetEquidFisheryID ?? 0;
+        if (player?.GetEquippedRod(fishery) is not { } rod) return 0;
+        long row = Game.util.Tools_QZ.GetModelRodDataIDByPlayerRodItemID(rod.id, fishery);
+        return row is > 0 and <= int.MaxValue ? (int)row : 0;
+    }
+
+    /// <summary>At each throw the fight's rod shows the level of the rod the player has on now.</summary>
+    private void DressRodLevel()
+    {
+        int row = EquippedRodRow();
+        if (row == 0 || row == m_RodLevelRow) return;
+        m_RodLevelRow = row;
+        Rod.setRodLvTexture(row);
+    }
 
     /// <summary>The model of the lure the player fishes with in the equipped fishery (the default lure's without a player).</summary>
     private static string EquippedLureKey()
@@ -367,6 +399,7 @@ public sealed class FightScene : Behaviour
         if (status == MinigameStatus.ROD_THROWING)
         {
             DressLure();
+            DressRodLevel();
             Lure.gameObject.SetActive(true);
         }
     }

@@ -66,7 +66,20 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     public float CurrentAnimTime { get; private set; }
     public Color LineColor { get; private set; }
     public float smoothnessScale { get; private set; } = 1f;
-    public Dictionary<string, TextureHandleOrNone> TextureList { get; } = new();
+    /// <summary>The three level-picture paths, each with its picture once loaded (none until then).</summary>
+    public Dictionary<string, Engine.Platform.TextureHandle> TextureList { get; } = new();
+
+    /// <summary>The blank's own material (shared by its sections), which the level pictures go into; none on a rod without one.</summary>
+    public Material? material { get; set; }
+
+    /// <summary>Loads a level picture by its path (our rods' pictures are made in code); none when it cannot.</summary>
+    public Func<string, RodAnimCtrl, Engine.Platform.TextureHandle>? TextureSource { get; set; }
+
+    /// <summary>The device's performance tier, which chooses how the level pictures are applied.</summary>
+    public Func<SystemPerformance>? TierSource { get; set; }
+
+    /// <summary>The backend that made the loaded pictures, which releases them.</summary>
+    public Func<Engine.Platform.IRenderer?>? PictureOwner { get; set; }
     public string MainTexTurePath { get; private set; } = "_D";
     public string mapTexTurePath { get; private set; } = "_N";
     public string MetallicTexTurePath { get; private set; } = "_M";
@@ -90,9 +103,6 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
 
     public Transform RodLineEndTransform => rodLineEndTransform ?? transform;
     public Transform LureBoneTransform => lureBoneTransform ?? transform;
-
-    /// <summary>A texture slot of the level textures: registered by path, empty until a load arrives.</summary>
-    public readonly record struct TextureHandleOrNone(bool Loaded);
 
     protected override void Awake()
     {
@@ -131,11 +141,11 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
         if (controller != null) Success(string.Format(System.Globalization.CultureInfo.InvariantCulture, ControllerPathFormat, animationName), controller);
     }
 
-    /// <summary>Registers the three level-texture paths of the rod (colour, normal and metallic maps).</summary>
+    /// <summary>Registers the three level-texture paths of the rod (colour, normal and metallic maps) and loads them.</summary>
     public void setRodLvTexture(int id)
     {
         if (isDefault) return;
-        TextureList.Clear();
+        ReleaseLevelPictures();
         var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(id);
         if (row == null) return;
         smoothnessScale = row.Smoothness;
@@ -146,11 +156,62 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
         TextureList[MainTexTurePath] = default;
         TextureList[mapTexTurePath] = default;
         TextureList[MetallicTexTurePath] = default;
+        foreach (var path in new[] { MainTexTurePath, mapTexTurePath, MetallicTexTurePath })
+        {
+            var picture = TextureSource?.Invoke(path, this) ?? default;
+            if (picture.IsValid) Success(path, picture);
+            else Framework.Log.GameFrameworkLog.Warning("The rod {0} has no level picture {1}.", id, path);
+        }
     }
 
-    /// <summary>A loaded controller: set on the animator, its clips indexed, then the entrance (fishing rod) or idle (rod on display).</summary>
+    /// <summary>
+    /// Applies a loaded level picture to the blank's material by the device's tier and keeps it under its path;
+    /// false (nothing done) without a picture or material, or for a path that is not one of the three.
+    /// </summary>
+    public bool isLoadSuccess(string assetName, object? obj)
+    {
+        if (obj is not Engine.Platform.TextureHandle { IsValid: true } picture || material == null || !TextureList.ContainsKey(assetName)) return false;
+        var tier = TierSource?.Invoke() ?? GameEntry.GamePerformanceCtrl?.GetCurrentPhoneLevel() ?? SystemPerformance.Middle;
+        if (assetName == MainTexTurePath)
+        {
+            if (tier == SystemPerformance.Low) material.shader = SceneShaderNames.BumpedDiffuse;
+            material.mainTexture = picture;
+        }
+        else if (assetName == mapTexTurePath)
+        {
+            if (tier != SystemPerformance.Low) material.EnableKeyword(SceneShaderNames.NormalMapKeyword);
+            material.SetTexture(SceneShaderNames.BumpMapProperty, picture);
+        }
+        else if (assetName == MetallicTexTurePath && tier != SystemPerformance.Low)
+        {
+            material.EnableKeyword(SceneShaderNames.MetallicMapKeyword);
+            material.SetTexture(SceneShaderNames.MetallicGlossMapProperty, picture);
+            material.SetFloat(SceneShaderNames.GlossMapScaleProperty, smoothnessScale);
+        }
+        TextureList[assetName] = picture;
+        return true;
+    }
+
+    // The pictures of the last level are given back before another level's come (or the rod goes).
+    private void ReleaseLevelPictures()
+    {
+        var owner = PictureOwner?.Invoke();
+        foreach (var picture in TextureList.Values)
+            if (picture.IsValid) owner?.UnloadTexture(picture);
+        TextureList.Clear();
+    }
+
+    /// <summary>
+    /// A loaded asset: a level picture registered by its path is applied (<see cref="isLoadSuccess"/>); anything else is
+    /// the controller: set on the animator, its clips indexed, then the entrance (fishing rod) or idle (rod on display).
+    /// </summary>
     public void Success(string assetName, object asset)
     {
+        if (TextureList.ContainsKey(assetName))
+        {
+            isLoadSuccess(assetName, asset);
+            return;
+        }
         if (asset is not AnimatorController controller || RodAnim == null) return;
         RodAnim.runtimeAnimatorController = controller;
         GetAllAnimClip(RodAnim, m_AllAnimClip);
@@ -568,7 +629,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
 
     public void ResourceUnLoadAsset()
     {
-        TextureList.Clear();
+        ReleaseLevelPictures();
         if (RodAnim != null) RodAnim.runtimeAnimatorController = null;
         m_AllAnimClip.Clear();
     }

@@ -202,8 +202,9 @@ public sealed class FishSuccessMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         showFishIndex = next;
         SetViewInfo(true);
-        // The 3D fish follows the page.
-        if (Record?.fishSuccessInfos is { } fish && next < fish.Count) FishingServices.Run.Scene.SwitchShownFish(fish[next].id);
+        // The 3D fish follows the page; once another model shows, the fishing end hooks the line to it again.
+        if (Record?.fishSuccessInfos is { } fish && next < fish.Count && FishingServices.Run.Scene.SwitchShownFish(fish[next].id))
+            FishingServices.FireUI(this, UI2GFEventType.ChangeFish);
     }
 
     private void OpenGuide()

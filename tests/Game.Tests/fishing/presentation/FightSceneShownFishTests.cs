@@ -21,13 +21,22 @@ public sealed class FightSceneShownFishTests
         kit.Frame(2);
         fight.ShowFish(1001);
 
-        fight.SwitchShownFish(1002);
+        Assert.False(fight.SwitchShownFish(1002));
         Assert.Equal(1001, fight.Fish.FishId);   // same model: the card alone changes
-        fight.SwitchShownFish(1003);
+        Assert.True(fight.SwitchShownFish(1003));
         Assert.Equal(1003, fight.Fish.FishId);
-        fight.SwitchShownFish(1002);
+        Assert.True(fight.SwitchShownFish(1002));
         Assert.Equal(1002, fight.Fish.FishId);   // another model is shown now: 1002 is dressed
-        fight.SwitchShownFish(424242);           // a fish without a resource row is still shown
+        Assert.True(fight.SwitchShownFish(424242)); // a fish without a resource row is still shown
         Assert.Equal(424242, fight.Fish.FishId);
+
+        // The line hooks again to the model now shown.
+        var line = fight.Rod.rodLineAnimManager!;
+        line.Follow((Engine.Scene.GameObject?)null);
+        fight.HookLineToShownFish();
+        Game.fishing.presentation.ILineFish shown = fight.Fish;
+        Assert.NotNull(line.fishHookBone);
+        Assert.Same(shown.GetHookBone, line.fishHookBone);
+        Assert.Equal(shown.FishLineLinkPosition, line.LineLinkPosition);
     }
 }
