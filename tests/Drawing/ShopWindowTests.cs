@@ -33,7 +33,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     // from its content window).
     private void Buy(ShopView view, ShopLabelType label, string shopId)
     {
-        Click(view.tabs[(int)label]);
+        Click(view.labelPanel!.tabs[(int)label]);
         var card = Card(label, shopId);
         Click(card.GetComponent<UIWidget>()!);
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest) Click(ChestWindowBuy());
@@ -94,12 +94,12 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.m_ActiveParts.Select(p => p.Part.LabelID));
         Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
-        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
             UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
         TopBarDrawsItsArt(page);
 
         // A tab scrolls the list to its part and highlights it.
-        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
         Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
@@ -107,7 +107,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
         long coins = Player.Coin;
         Assert.Equal(50L, Player.Gem);
-        Click(view.tabs[(int)ShopLabelType.Coins]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Coins]);
         Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
         Assert.NotNull(Shop.Lifted);
         Click(view.btn_SecondBuy!);
@@ -117,7 +117,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // Chest 2 for 5000 coins: tapped, it stays in the list and its content window sells it; bought, paid, counted
         // and rewarded.
-        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
         var chest = Card(ShopLabelType.Packs, "chest-2");
         var listNode = chest.transform.parent;
         Click(chest.GetComponent<UIWidget>()!);
@@ -140,7 +140,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
         long gems = Player.Gem;
-        Click(view.tabs[(int)ShopLabelType.Gems]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Gems]);
         var offer = Card(ShopLabelType.Gems, "item-3");
         Click(offer.GetComponent<UIWidget>()!);
         Click(view.btn_SecondBuy!);
@@ -215,7 +215,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         DismissReward();
 
         // The lure card lifted: the row offers the player's lure coupons and the first running one is chosen.
-        Click(view.tabs[(int)ShopLabelType.Lures]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
         int fish = (int)lure.shopItemInfo.extraInfo!;
         // The cards as the server counts them (the client reads a lure without a card count as one card).

@@ -48,7 +48,7 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         var card = cards.SingleOrDefault(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == "offer-207");
         Assert.True(card != null, string.Join(", ", cards.Select(c => c.shopItemInfo.shopID + ":" + c.layoutType)));
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
-        Click(view.tabs[(int)ShopLabelType.SpecialOffers]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.SpecialOffers]);
         Frames(30);
         // In the list the banner wears its picture look with its price on its face, no buy button.
         Assert.True(card.layoutArt!.activeInHierarchy && !card.layoutProgram!.activeSelf, "the banner's picture look");

@@ -232,10 +232,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
         if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        m_view.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.labelPanel?.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
         // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
-        m_view.SetHighLight(p.CurrShopLabelID);
+        m_view.labelPanel?.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
 
@@ -273,7 +273,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view == null) return;
         if (m_view.SpringPos(pos.shopLabelID, pos.shopItemID))
         {
-            m_view.SetHighLight(pos.shopLabelID);
+            m_view.labelPanel?.SetHighLight(pos.shopLabelID);
             if (Proxy is { } p) p.CurrShopLabelID = pos.shopLabelID;
         }
     }
@@ -284,7 +284,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         int label = m_view.GetCloestLabelID();
         if (label != -1 && label != p.CurrShopLabelID)
         {
-            m_view.SetHighLight(label);
+            m_view.labelPanel?.SetHighLight(label);
             p.CurrShopLabelID = label;
         }
     }

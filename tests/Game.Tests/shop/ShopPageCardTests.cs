@@ -330,35 +330,35 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(10, 118f, 720f, 230f)]
     [InlineData(9, 118f, 720f, 171f)]
     [InlineData(6, 118f, 720f, 0f)]
-    [InlineData(8, ShopView.TabStep, ShopView.TabWindow, 4f)]
-    [InlineData(0, ShopView.TabStep, ShopView.TabWindow, 0f)]
+    [InlineData(8, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 4f)]
+    [InlineData(0, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 0f)]
     public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float step, float window, float offset) =>
-        Assert.Equal(offset, ShopView.TabOffset(visible, step, window));
+        Assert.Equal(offset, ShopLabelPanel.TabOffset(visible, step, window));
 
     [Fact]
     public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
     {
         var labels = Enumerable.Range(1, 10).ToList();
-        View.SetLabels(labels, _ => { });
-        float offset = ShopView.TabOffset(10);
-        Assert.Equal(offset, View.offsetX);
-        var bar = View.labelBar!;
+        View.labelPanel!.SetLabels(labels, _ => { });
+        float offset = ShopLabelPanel.TabOffset(10);
+        Assert.Equal(offset, View.labelPanel!.offsetX);
+        var bar = View.labelPanel!.transform;
 
         // The last tab stands right of the window: the bar springs left by the whole offset, no further.
-        View.SetHighLight(10);
+        View.labelPanel!.SetHighLight(10);
         m_Rig.Frames(300);
         Assert.Equal(-offset, bar.localPosition.X, 0);
         // A drag stops the spring and moves the bar, clamped at both ends.
-        View.DragTabs(50f);
+        View.labelPanel!.DragTabs(50f);
         Assert.Equal(-offset + 50f, bar.localPosition.X, 1);
-        View.DragTabs(10_000f);
+        View.labelPanel!.DragTabs(10_000f);
         Assert.Equal(offset, bar.localPosition.X, 1);
         m_Rig.Frames(10);
         Assert.Equal(offset, bar.localPosition.X, 1);
 
         // Fewer tabs fit: no offset, and the bar comes back into it.
-        View.SetLabels(labels.Take(5).ToList(), _ => { });
-        Assert.Equal((0f, 0f), (View.offsetX, bar.localPosition.X));
+        View.labelPanel!.SetLabels(labels.Take(5).ToList(), _ => { });
+        Assert.Equal((0f, 0f), (View.labelPanel!.offsetX, bar.localPosition.X));
     }
 
     [Fact]
