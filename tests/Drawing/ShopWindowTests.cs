@@ -27,7 +27,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
+        Shop.View!.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 
     // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button (a chest's
     // from its content window).
@@ -91,7 +91,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         var view = OpenShop("fishing-shop-window-");
         Assert.Equal(0, Pager.CurrShowPanelIndex);
         Assert.True(Shop.IsCurrShowPanel);
-        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.m_ActiveParts.Select(p => p.Part.LabelID));
+        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.itemPanel!.m_ActiveParts.Select(p => p.Part.LabelID));
         Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
         Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
@@ -102,7 +102,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
-        Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
+        Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
 
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
         long coins = Player.Coin;
@@ -205,7 +205,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     {
         var view = OpenShop("fishing-shop-coupon-");
         // The chain offer of the server's snapshot has its own card among the offers.
-        Assert.Contains(view.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
+        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
         // Coins first: 10,000 for the start kit's 50 gems.

@@ -28,11 +28,11 @@ public sealed class ShopView : BaseView
     public const int ListWidth = 1960, ListHeight = 660, Columns = 5, CellWidth = 360, CellHeight = 430, HeadingHeight = 90;
     public static readonly Vector2 ListCentre = new(0, -130);
 
-    public UIPanel? listPanel;
-    public UIScrollView? scrollView;
-    public Transform? table;
     /// <summary>The bar of label tabs over the list.</summary>
     public ShopLabelPanel? labelPanel;
+
+    /// <summary>The page's scroll list of label parts.</summary>
+    public ShopItemPanel? itemPanel;
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? detailBox;
@@ -47,7 +47,6 @@ public sealed class ShopView : BaseView
     public Transform? countButtons;
     public UISprite? btn_SecondBuy;
     public UILabel? lab_SecondPrice;
-    public ShopCardsInstancePool? cardsPool;
 
     /// <summary>The coupons row: its root, scroll view and panel, centring, the no-coupon cell, the cells, the countdown.</summary>
     public GameObject? gCoupons;
@@ -62,12 +61,6 @@ public sealed class ShopView : BaseView
     /// <summary>Design sizes of the coupons row: its place under the detail view and the spacing of its cells.</summary>
     public const float CouponsY = -448f, CouponStep = 300f;
     public const int CouponsWidth = 1500;
-
-    /// <summary>The parts by label id (never destroyed).</summary>
-    public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
-
-    /// <summary>The parts shown, in label order, with their top in the list's content.</summary>
-    public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
 
     public override string GetMediatorName() => MediatorName;
 
@@ -84,19 +77,8 @@ public sealed class ShopView : BaseView
 
         var frame = CardArt.Sprite(transform, "ListFrame", CardArt.CommonAtlas, "UI_common_box", ListWidth + 40, ListHeight + 30, 3, new Vector3(ListCentre, 0), true);
         frame.color = new Color(1f, 1f, 1f, 0.92f);
-        var view = new GameObject(world, "ShopItems", transform);
-        view.transform.localPosition = new Vector3(ListCentre, 0);
-        listPanel = view.AddComponent<UIPanel>();
-        // Above the page's own panel, which draws the frame and the tabs.
-        listPanel.depth = 12;
-        listPanel.clipping = UIPanel.Clipping.SoftClip;
-        listPanel.baseClipRegion = new Vector4(0, 0, ListWidth, ListHeight);
-        scrollView = view.AddComponent<UIScrollView>();
-        scrollView.movement = UIScrollView.Movement.Vertical;
-        var content = new GameObject(world, "Table", view.transform);
-        content.transform.localPosition = new Vector3(0, ListHeight / 2f, 0);
-        table = content.transform;
-        cardsPool = ShopCardsInstancePool.Create(transform);
+        itemPanel = ShopItemPanel.Create(transform);
+        itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
 
         BuildSecondFloor(world);
     }
@@ -291,72 +273,8 @@ public sealed class ShopView : BaseView
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
     public void SetDepth(int pageDepth)
     {
-        if (listPanel != null) listPanel.depth = pageDepth + 2;
+        if (itemPanel?.panel is { } list) list.depth = pageDepth + 2;
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;
     }
-
-    /// <summary>
-    /// Lays out one part per label with entries, in label order, filling each with cards; a label that lost its
-    /// entries hides its part, which is kept for later.
-    /// </summary>
-    public void SetItemsInfo(IReadOnlyDictionary<int, List<ShopItemInfo>> items, IReadOnlyList<int> order)
-    {
-        if (table == null) return;
-        m_ActiveParts.Clear();
-        float y = 0;
-        foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
-        foreach (int label in order)
-        {
-            if (!items.TryGetValue(label, out var all)) continue;
-            var list = all;
-            if (list.Count == 0) continue;
-            if (!dicItemParts.TryGetValue(label, out var part))
-            {
-                part = ShopItemsPart.Create(table, label, cardsPool);
-                dicItemParts[label] = part;
-            }
-            part.gameObject.SetActive(true);
-            part.SetShopItemsInfo(list);
-            part.transform.localPosition = new Vector3(0, y, 0);
-            m_ActiveParts.Add((part, y));
-            y -= part.Height;
-        }
-        scrollView?.ResetPosition();
-    }
-
-    /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
-    public void ReturnAllCards()
-    {
-        foreach (var part in dicItemParts.Values) part.ReturnCards();
-    }
-
-    /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
-    public int GetCloestLabelID()
-    {
-        if (m_ActiveParts.Count == 0 || table == null) return -1;
-        // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
-        float scrolled = (scrollView?.transform.localPosition.Y ?? ListCentre.Y) - ListCentre.Y;
-        int label = m_ActiveParts[0].Part.LabelID;
-        foreach (var (part, top) in m_ActiveParts)
-            if (-top <= scrolled + CellHeight / 2f) label = part.LabelID;
-        return label;
-    }
-
-    /// <summary>Scrolls the list so the label's part (or its entry of that row id) stands at the top.</summary>
-    public bool SpringPos(int label, int itemId)
-    {
-        if (scrollView == null) return false;
-        foreach (var (part, top) in m_ActiveParts)
-        {
-            if (part.LabelID != label) continue;
-            float offset = -top + part.OffsetOf(itemId);
-            scrollView.ResetPosition();
-            scrollView.MoveRelative(new Vector2(0, offset));
-            scrollView.RestrictWithinBounds();
-            return true;
-        }
-        return false;
-    }
-
 }
