@@ -567,6 +567,33 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(card.icon_SoldOut.gameObject.activeSelf);
     }
 
+    // The face price's icon stands just left of its text and the two stand centred together where the buy button
+    // stands, whatever the price's width; a price without an icon (free, or the store's own text) is centred alone.
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers, "offer-202", -1, true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", -1, true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", 1_234_567, true)]
+    [InlineData(ShopLabelType.Packs, "item-5", 0, false)]
+    public void A_face_price_and_its_icon_stand_together_centred_under_the_card(ShopLabelType label, string shopId, int price, bool icon)
+    {
+        var card = Card(label, shopId);
+        if (price >= 0) card.SetShopItemInfo(card.shopItemInfo with { price = price });
+        var text = card.lab_CardPrice!;
+        float w = text.printedWidth;
+        Assert.True(w > 0, "the price's width is measured");
+        float group = card.gCardPrice!.transform.localPosition.X, home = card.btn_Buy!.transform.parent!.localPosition.X;
+        float textLeft = group + text.transform.localPosition.X - w / 2f, textRight = textLeft + w;
+        Assert.Equal(icon, card.icon_CardCostItem!.gameObject.activeSelf);
+        if (!icon)
+        {
+            Assert.Equal(home, (textLeft + textRight) / 2f, 3);
+            return;
+        }
+        float iconRight = group + card.icon_CardCostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f;
+        Assert.Equal(textLeft, iconRight, 3);
+        Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
+    }
+
     [Fact]
     public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
     {
