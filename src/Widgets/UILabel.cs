@@ -184,6 +184,20 @@ public class UILabel : UIWidget, IColorLabel
     public int caretIndex { get => _caretIndex; set => DrawChange.Set(this, ref _caretIndex, value); }
 
     /// <summary>
+    /// The width the label's text takes on one line at its font size, at most the label's own width; 0 when no
+    /// renderer can measure it. Groups that set an icon beside a price place themselves by it.
+    /// </summary>
+    public float printedWidth
+    {
+        get
+        {
+            string shown = processedText;
+            if (string.IsNullOrEmpty(shown) || world?.Platform?.Renderer is not { } r) return 0f;
+            return MathF.Min(width, r.MeasureText(shown, fontSize, face).X);
+        }
+    }
+
+    /// <summary>
     /// How many leading characters of <paramref name="line"/> must be left out for the rest to fit the label's width
     /// on one line at its font size; 0 when all of it fits or when no renderer can measure it.
     /// </summary>

@@ -20,7 +20,7 @@ public sealed class ShopPageScreenshotTests
 
     // A point of a tab's floor right of its text.
     private static (int X, int Y) Tab(int index, int count) =>
-        Screen(-(count - 1) * (ShopView.TabWidth + 16) / 2f + index * (ShopView.TabWidth + 16) + ShopView.TabWidth / 2f - 16, ShopView.TabsY);
+        Screen(-(count - 1) * (ShopLabelPanel.TabWidth + 16) / 2f + index * (ShopLabelPanel.TabWidth + 16) + ShopLabelPanel.TabWidth / 2f - 16, ShopLabelPanel.TabsY);
 
     private static (byte r, byte g, byte b, byte a) At(PngImage img, (int X, int Y) p) => img.Pixel(p.X, p.Y);
 
@@ -41,16 +41,18 @@ public sealed class ShopPageScreenshotTests
     }
 
     [DisplayFact]
-    public void The_offer_cards_stand_on_gold_floors_with_green_buy_buttons()
+    public void The_offer_cards_stand_on_gold_floors_with_their_price_on_the_face_and_no_buy_button()
     {
-        // Two offers on sale (the first is bought up): centred in the first row of the offers part.
+        // Two offers on sale (the first is bought up): centred in the first row of the offers part. In the list an
+        // offer's price stands on its face; its buy button shows only on the detail view.
         float top = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight;
         foreach (float x in new[] { -ShopView.CellWidth / 2f, ShopView.CellWidth / 2f })
         {
             var floor = At(Page.Value, Screen(x - 120, top - ShopView.CellHeight / 2f + 60));
             Assert.True(floor.r > 180 && floor.g > 110 && floor.b < 110, "gold floor " + floor);
             var buy = At(Page.Value, Screen(x + 90, top - ShopView.CellHeight / 2f - 140));
-            Assert.True(buy.g > 160 && buy.r < 160 && buy.b < 120, "green buy button " + buy);
+            Assert.False(buy.g > 160 && buy.r < 160 && buy.b < 120, "a green buy button in the list " + buy);
+            Assert.True(buy.r > 180 && buy.g > 110 && buy.b < 110, "gold floor under the face price " + buy);
         }
     }
 

@@ -27,13 +27,13 @@ public sealed class ShopWindowTests : WindowSessionTest
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
+        Shop.View!.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 
     // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button (a chest's
     // from its content window).
     private void Buy(ShopView view, ShopLabelType label, string shopId)
     {
-        Click(view.tabs[(int)label]);
+        Click(view.labelPanel!.tabs[(int)label]);
         var card = Card(label, shopId);
         Click(card.GetComponent<UIWidget>()!);
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest) Click(ChestWindowBuy());
@@ -91,23 +91,23 @@ public sealed class ShopWindowTests : WindowSessionTest
         var view = OpenShop("fishing-shop-window-");
         Assert.Equal(0, Pager.CurrShowPanelIndex);
         Assert.True(Shop.IsCurrShowPanel);
-        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.m_ActiveParts.Select(p => p.Part.LabelID));
+        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.itemPanel!.m_ActiveParts.Select(p => p.Part.LabelID));
         Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
-        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
             UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
         TopBarDrawsItsArt(page);
 
         // A tab scrolls the list to its part and highlights it.
-        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
-        Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
+        Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
 
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
         long coins = Player.Coin;
         Assert.Equal(50L, Player.Gem);
-        Click(view.tabs[(int)ShopLabelType.Coins]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Coins]);
         Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
         Assert.NotNull(Shop.Lifted);
         Click(view.btn_SecondBuy!);
@@ -117,7 +117,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // Chest 2 for 5000 coins: tapped, it stays in the list and its content window sells it; bought, paid, counted
         // and rewarded.
-        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
         var chest = Card(ShopLabelType.Packs, "chest-2");
         var listNode = chest.transform.parent;
         Click(chest.GetComponent<UIWidget>()!);
@@ -140,7 +140,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
         long gems = Player.Gem;
-        Click(view.tabs[(int)ShopLabelType.Gems]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Gems]);
         var offer = Card(ShopLabelType.Gems, "item-3");
         Click(offer.GetComponent<UIWidget>()!);
         Click(view.btn_SecondBuy!);
@@ -205,7 +205,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     {
         var view = OpenShop("fishing-shop-coupon-");
         // The chain offer of the server's snapshot has its own card among the offers.
-        Assert.Contains(view.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
+        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
         // Coins first: 10,000 for the start kit's 50 gems.
@@ -215,7 +215,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         DismissReward();
 
         // The lure card lifted: the row offers the player's lure coupons and the first running one is chosen.
-        Click(view.tabs[(int)ShopLabelType.Lures]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
         int fish = (int)lure.shopItemInfo.extraInfo!;
         // The cards as the server counts them (the client reads a lure without a card count as one card).

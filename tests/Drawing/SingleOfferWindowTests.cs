@@ -44,16 +44,16 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Frames(30);
         Assert.True(Shop.IsCurrShowPanel);
         var view = Shop.View!;
-        var cards = view.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.OfType<ShopSpecialSaleCard>().ToList();
+        var cards = view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.OfType<ShopSpecialSaleCard>().ToList();
         var card = cards.SingleOrDefault(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == "offer-207");
         Assert.True(card != null, string.Join(", ", cards.Select(c => c.shopItemInfo.shopID + ":" + c.layoutType)));
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
-        Click(view.tabs[(int)ShopLabelType.SpecialOffers]);
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.SpecialOffers]);
         Frames(30);
         // In the list the banner wears its picture look with its price on its face, no buy button.
         Assert.True(card.layoutArt!.activeInHierarchy && !card.layoutProgram!.activeSelf, "the banner's picture look");
         Assert.True(card.gCardPrice!.activeInHierarchy, "the banner's price on its face");
-        view.scrollView!.MoveRelative(new System.Numerics.Vector2(0, 330));
+        view.itemPanel!.scrollView!.MoveRelative(new System.Numerics.Vector2(0, 330));
         Frames(10);
         Shot("banner-in-list");
         // The banner card takes the row under the chain offer, cut by the list's lower edge: it is tapped through its

@@ -14,7 +14,8 @@ public static class RodUpgradeJourney
         "the bottom bar's Rods tab shows the fishery's rods; the selected rod's upgrade button opens the upgrade screen, a "
         + "material slot the picker, where the spare rods of the same kind and level are chosen until the merge is full and the picker "
         + "closes; the "
-        + "upgrade button merges them: the store's rod is a level higher and the chosen rods are gone; after a server restart "
+        + "upgrade button merges them: the store's rod is a level higher and the chosen rods are gone; the merge's animation plays to "
+        + "its end and its OK button brings the upgrade screen back; after a server restart "
         + "the world holds the rod at that level and not the rods merged into it",
         Script);
 
@@ -56,6 +57,10 @@ public static class RodUpgradeJourney
             var left = chosen.Where(s => player.GetRodItem(fishery, s) != null).ToList();
             return left.Count == 0 ? null : $"rods {string.Join(", ", left)} are still held";
         });
+        // The merge plays its animation; the player watches it to its end and takes the new rod with its OK button.
+        yield return Steps.WaitFor("the merge's animation played to its end, with its OK button", () => UpgradeView()?.animPanel is { IsShowing: true, IsOver: true }, 15f);
+        yield return Steps.Tap("the animation's OK button", () => UpgradeView()?.animPanel?.btn_OK?.transform,
+            () => UpgradeView() is { animPanel.IsShowing: false, gBasePanel.activeSelf: true });
         yield return Steps.World("the world's rod at that level, the merged rods gone", (w, id) =>
         {
             if (w.State(id, "rods") is not { } state || !state.TryGetProperty("Rods", out var byFishery)) return "the world holds no rods";

@@ -37,11 +37,25 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
             Dispatch(sc);
             if (sc.UpgradeType == UpgradeType.rod_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_rod");
             else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_license");
+            else if (sc.UpgradeType == UpgradeType.lure_upgrade)
+            {
+                Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_lure");
+                FirstLureUpgradeOfTheInstall();
+            }
             // The offers that help after an upgrade: the lure's own check here, the licence's on the rod screen.
             if (sc.UpgradeType == UpgradeType.lure_upgrade && sc.Normal != null) Game.shop.offers.IBOfferTriggers.OnLureUpgraded(sc.Normal.EquipId, sc.Normal.NextLevel);
             else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade && sc.Normal != null)
                 Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
                     new Game.shop.offers.IBOfferCheckData(Game.shop.offers.IBOfferType.LicenceOffer, sc.Normal.EquipId));
         }
+    }
+
+    /// <summary>The first lure upgrade on this install goes to both services once, remembered in the settings.</summary>
+    private static void FirstLureUpgradeOfTheInstall()
+    {
+        if (GameEntry.Setting is not { } setting || setting.HasSetting(Constant.LocalData.Local_ce_upgrade_lure_day1)) return;
+        GameEntry.Platform?.appsFlyerAndFirebase(Game.platform.PlatformComponent.ce_upgrade_lure_day1, Game.platform.AfAndFirebaseLogConstData.Key, Game.platform.AfAndFirebaseLogConstData.Value);
+        setting.SetBool(Constant.LocalData.Local_ce_upgrade_lure_day1, true);
+        setting.Save();
     }
 }

@@ -424,7 +424,27 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
         if (!token) tex_CardCostItem?.gameObject.SetActive(false);
         else if (tex_CardCostItem is { } tex && !tex.gameObject.activeSelf) Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex, TokenCurrencyId, TokenIconWidth);
-        lab_CardPrice.transform.localPosition = new Vector3(withIcon ? 26 : 0, 0, 0);
+        PlaceCardFacePrice(withIcon);
+    }
+
+    /// <summary>The width of the slot left of the card-face price that its currency icon stands in.</summary>
+    public const float PriceIconSlot = 43f;
+
+    /// <summary>
+    /// The card-face price group: the text starts at the group's origin with the icon in the slot left of it, and the
+    /// group moves by (slot − w) ÷ 2 (w the text's printed width) so icon and text stand centred together; a price
+    /// without an icon moves by −w ÷ 2.
+    /// </summary>
+    public void PlaceCardFacePrice(bool withIcon)
+    {
+        if (lab_CardPrice == null || gCardPrice == null || btn_Buy == null) return;
+        float w = lab_CardPrice.printedWidth;
+        lab_CardPrice.transform.localPosition = new Vector3(w / 2f, 0, 0);
+        var slot = new Vector3(-PriceIconSlot / 2f, 0, 0);
+        if (icon_CardCostItem != null) icon_CardCostItem.transform.localPosition = slot;
+        if (tex_CardCostItem != null) tex_CardCostItem.transform.localPosition = slot;
+        var home = btn_Buy.transform.parent?.localPosition ?? Vector3.Zero;
+        gCardPrice.transform.localPosition = home + new Vector3(withIcon ? (PriceIconSlot - w) / 2f : -w / 2f, 0, 0);
     }
 
     /// <summary>A timed entry counts down to the end of its sale as the player's shop record holds it.</summary>

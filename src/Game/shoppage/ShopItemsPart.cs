@@ -54,7 +54,7 @@ public sealed partial class ShopItemsPart : Behaviour
             new Vector3(0, -ShopView.HeadingHeight / 2f, 0), true);
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, 60, 40, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
-        part.lab_Label.text = ShopView.LabelName(label);
+        part.lab_Label.text = ShopLabelPanel.LabelName(label);
         part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_RefreshTime", 520, 50, 30, 4, new Vector3(620, -ShopView.HeadingHeight / 2f, 0));
         part.lab_RefreshTime.color = UIPalette.TextSoft;
         part.lab_RefreshTime.text = "";

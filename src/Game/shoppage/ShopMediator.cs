@@ -232,10 +232,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
         if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        m_view.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
-        m_view.SetItemsInfo(items, shown);
+        m_view.labelPanel?.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.itemPanel?.SetItemsInfo(items, shown);
         // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
-        m_view.SetHighLight(p.CurrShopLabelID);
+        m_view.labelPanel?.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
 
@@ -263,7 +263,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         else if (p.NeedTransTop)
         {
             p.NeedTransTop = false;
-            m_view?.scrollView?.ResetPosition();
+            m_view?.itemPanel?.scrollView?.ResetPosition();
         }
         CheckLabelHighlight();
     }
@@ -271,9 +271,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void MoveTo(ShopPosInfo pos)
     {
         if (m_view == null) return;
-        if (m_view.SpringPos(pos.shopLabelID, pos.shopItemID))
+        if (m_view.itemPanel?.SpringPos(pos.shopLabelID, pos.shopItemID) == true)
         {
-            m_view.SetHighLight(pos.shopLabelID);
+            m_view.labelPanel?.SetHighLight(pos.shopLabelID);
             if (Proxy is { } p) p.CurrShopLabelID = pos.shopLabelID;
         }
     }
@@ -281,10 +281,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void CheckLabelHighlight()
     {
         if (m_view == null || Proxy is not { } p) return;
-        int label = m_view.GetCloestLabelID();
+        int label = m_view.itemPanel?.GetCloestLabelID() ?? -1;
         if (label != -1 && label != p.CurrShopLabelID)
         {
-            m_view.SetHighLight(label);
+            m_view.labelPanel?.SetHighLight(label);
             p.CurrShopLabelID = label;
         }
     }
@@ -301,7 +301,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         if (!IsCurrShowPanel) return;
         m_RealTime += realElapseSeconds;
-        if (m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
+        if (m_Lifted == null && m_view?.itemPanel?.scrollView is { isPressed: true }) CheckLabelHighlight();
         if (m_RealTime >= nextCheckTime && Player is { } player)
         {
             nextCheckTime = m_RealTime + 1.0;
@@ -512,7 +512,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (m_Lifted != null) CloseSecondFloor(true);
-        m_view?.ReturnAllCards();
+        m_view?.itemPanel?.ReturnAllCards();
         base.OnClose(isShutdown, userData);
     }
 }

@@ -24,16 +24,15 @@ public sealed class ShopView : BaseView
 {
     public const string MediatorName = "Zezezad.ShopMediator";
 
-    /// <summary>Design sizes: the list's window, its centre, the cards' grid and the tabs.</summary>
+    /// <summary>Design sizes: the list's window, its centre and the cards' grid.</summary>
     public const int ListWidth = 1960, ListHeight = 660, Columns = 5, CellWidth = 360, CellHeight = 430, HeadingHeight = 90;
-    public const int TabWidth = 220, TabHeight = 74;
     public static readonly Vector2 ListCentre = new(0, -130);
-    public const float TabsY = 270f;
 
-    public UIPanel? listPanel;
-    public UIScrollView? scrollView;
-    public Transform? table;
-    public Transform? labelBar;
+    /// <summary>The bar of label tabs over the list.</summary>
+    public ShopLabelPanel? labelPanel;
+
+    /// <summary>The page's scroll list of label parts.</summary>
+    public ShopItemPanel? itemPanel;
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? detailBox;
@@ -48,7 +47,6 @@ public sealed class ShopView : BaseView
     public Transform? countButtons;
     public UISprite? btn_SecondBuy;
     public UILabel? lab_SecondPrice;
-    public ShopCardsInstancePool? cardsPool;
 
     /// <summary>The coupons row: its root, scroll view and panel, centring, the no-coupon cell, the cells, the countdown.</summary>
     public GameObject? gCoupons;
@@ -64,13 +62,6 @@ public sealed class ShopView : BaseView
     public const float CouponsY = -448f, CouponStep = 300f;
     public const int CouponsWidth = 1500;
 
-    /// <summary>The label tabs by label id, and the parts by label id (never destroyed).</summary>
-    public readonly Dictionary<int, UISprite> tabs = new();
-    public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
-
-    /// <summary>The parts shown, in label order, with their top in the list's content.</summary>
-    public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
-
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -82,26 +73,12 @@ public sealed class ShopView : BaseView
         // The 3D scene is off while the page shows: the fishery's picture stands behind the list.
         UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", UIWidgetBuilder.PageBackDepth, UIWidgetBuilder.PageBackShade);
 
-        var bar = new GameObject(world, "ShopLabels", transform);
-        bar.transform.localPosition = new Vector3(0, TabsY, 0);
-        bar.AddComponent<UIWidget>();
-        labelBar = bar.transform;
+        labelPanel = ShopLabelPanel.Create(transform);
 
         var frame = CardArt.Sprite(transform, "ListFrame", CardArt.CommonAtlas, "UI_common_box", ListWidth + 40, ListHeight + 30, 3, new Vector3(ListCentre, 0), true);
         frame.color = new Color(1f, 1f, 1f, 0.92f);
-        var view = new GameObject(world, "ShopItems", transform);
-        view.transform.localPosition = new Vector3(ListCentre, 0);
-        listPanel = view.AddComponent<UIPanel>();
-        // Above the page's own panel, which draws the frame and the tabs.
-        listPanel.depth = 12;
-        listPanel.clipping = UIPanel.Clipping.SoftClip;
-        listPanel.baseClipRegion = new Vector4(0, 0, ListWidth, ListHeight);
-        scrollView = view.AddComponent<UIScrollView>();
-        scrollView.movement = UIScrollView.Movement.Vertical;
-        var content = new GameObject(world, "Table", view.transform);
-        content.transform.localPosition = new Vector3(0, ListHeight / 2f, 0);
-        table = content.transform;
-        cardsPool = ShopCardsInstancePool.Create(transform);
+        itemPanel = ShopItemPanel.Create(transform);
+        itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
 
         BuildSecondFloor(world);
     }
@@ -296,152 +273,8 @@ public sealed class ShopView : BaseView
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
     public void SetDepth(int pageDepth)
     {
-        if (listPanel != null) listPanel.depth = pageDepth + 2;
+        if (itemPanel?.panel is { } list) list.depth = pageDepth + 2;
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;
     }
-
-    /// <summary>The tab bar's window (the page's width), the room a tab takes in the row, and how hard the bar springs to a tab.</summary>
-    public const float TabWindow = 1880f, TabStep = TabWidth + 16, TabSpringStrength = 7f;
-
-    /// <summary>How far the tab bar may move either way: half of what its tabs stand out of the window, 0 when they fit.</summary>
-    public float offsetX { get; private set; }
-
-    /// <summary>The offset of a bar of <paramref name="visible"/> tabs: max(0, floor((visible × step − window) ÷ 2)).</summary>
-    public static float TabOffset(int visible, float step = TabStep, float window = TabWindow) =>
-        Math.Max(0f, MathF.Floor((visible * step - window) / 2f));
-
-    /// <summary>
-    /// The tabs of the labels that have entries, centred in a row; the highlighted one blue, the others dark. A row
-    /// wider than the window may be dragged sideways within its offset.
-    /// </summary>
-    public void SetLabels(IReadOnlyList<int> labels, Action<int> onTab)
-    {
-        if (labelBar == null) return;
-        foreach (var tab in tabs.Values) tab.gameObject.SetActive(false);
-        offsetX = TabOffset(labels.Count);
-        var at = labelBar.localPosition;
-        labelBar.localPosition = new Vector3(Math.Clamp(at.X, -offsetX, offsetX), at.Y, at.Z);
-        float x0 = -(labels.Count - 1) * (TabWidth + 16) / 2f;
-        for (int i = 0; i < labels.Count; i++)
-        {
-            int label = labels[i];
-            if (!tabs.TryGetValue(label, out var tab))
-            {
-                tab = CardArt.Sprite(labelBar, "Tab" + label.ToString(CultureInfo.InvariantCulture), CardArt.CommonAtlas, "UI_common_tab", TabWidth, TabHeight, 6, Vector3.Zero, true);
-                tab.gameObject.AddComponent<BoxCollider>();
-                var text = CardArt.Label(tab.transform, "Lab_Label", TabWidth - 20, TabHeight - 14, 32, 7, Vector3.Zero);
-                text.text = LabelName(label);
-                ButtonBase.SetClickEvent(tab.gameObject, _ => onTab(label), ButtonBase.TweenType.TweenScale_Self);
-                ButtonBase.Get(tab.gameObject).OnDrag += (_, dx, _) => DragTabs(dx);
-                tabs[label] = tab;
-            }
-            tab.gameObject.SetActive(true);
-            tab.transform.localPosition = new Vector3(x0 + i * (TabWidth + 16), 0, 0);
-        }
-    }
-
-    /// <summary>Highlights the label's tab, darkens the others, and springs the bar so the tab stands as near the middle as the offset lets it.</summary>
-    public void SetHighLight(int label)
-    {
-        foreach (var (id, tab) in tabs) tab.color = id == label ? UIPalette.ButtonBlue : new Color(0.35f, 0.42f, 0.52f, 1f);
-        if (labelBar == null || !tabs.TryGetValue(label, out var lit) || !lit.gameObject.activeSelf) return;
-        var at = labelBar.localPosition;
-        SpringPosition.Begin(labelBar.gameObject, new Vector3(-Math.Clamp(lit.transform.localPosition.X, -offsetX, offsetX), at.Y, at.Z), TabSpringStrength);
-    }
-
-    /// <summary>A drag over a tab moves the whole bar, within its offset; a running spring stops.</summary>
-    public void DragTabs(float dx)
-    {
-        if (labelBar == null) return;
-        if (labelBar.gameObject.GetComponent<SpringPosition>() is { } spring) spring.enabled = false;
-        var at = labelBar.localPosition;
-        labelBar.localPosition = new Vector3(Math.Clamp(at.X + dx, -offsetX, offsetX), at.Y, at.Z);
-    }
-
-    /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>
-    public static string LabelName(int label)
-    {
-        // The pass's label has no row of the label table: its text id is the shop's own.
-        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
-        string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
-        if (text.Length > 0 && text != textId) return text;
-        return (ShopLabelType)label switch
-        {
-            ShopLabelType.SpecialOffers => "Offers",
-            ShopLabelType.Lures => "Lures",
-            ShopLabelType.Packs => "Packs",
-            ShopLabelType.Power => "Power-ups",
-            ShopLabelType.Gems => "Gems",
-            ShopLabelType.Coins => "Coins",
-            ShopLabelType.Tokens => "Tokens",
-            ShopLabelType.Ornament => "Ornaments",
-            ShopLabelType.BattlePass => "Battle pass",
-            _ => "UNknow",
-        };
-    }
-
-    /// <summary>
-    /// Lays out one part per label with entries, in label order, filling each with cards; a label that lost its
-    /// entries hides its part, which is kept for later.
-    /// </summary>
-    public void SetItemsInfo(IReadOnlyDictionary<int, List<ShopItemInfo>> items, IReadOnlyList<int> order)
-    {
-        if (table == null) return;
-        m_ActiveParts.Clear();
-        float y = 0;
-        foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
-        foreach (int label in order)
-        {
-            if (!items.TryGetValue(label, out var all)) continue;
-            var list = all;
-            if (list.Count == 0) continue;
-            if (!dicItemParts.TryGetValue(label, out var part))
-            {
-                part = ShopItemsPart.Create(table, label, cardsPool);
-                dicItemParts[label] = part;
-            }
-            part.gameObject.SetActive(true);
-            part.SetShopItemsInfo(list);
-            part.transform.localPosition = new Vector3(0, y, 0);
-            m_ActiveParts.Add((part, y));
-            y -= part.Height;
-        }
-        scrollView?.ResetPosition();
-    }
-
-    /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
-    public void ReturnAllCards()
-    {
-        foreach (var part in dicItemParts.Values) part.ReturnCards();
-    }
-
-    /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
-    public int GetCloestLabelID()
-    {
-        if (m_ActiveParts.Count == 0 || table == null) return -1;
-        // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
-        float scrolled = (scrollView?.transform.localPosition.Y ?? ListCentre.Y) - ListCentre.Y;
-        int label = m_ActiveParts[0].Part.LabelID;
-        foreach (var (part, top) in m_ActiveParts)
-            if (-top <= scrolled + CellHeight / 2f) label = part.LabelID;
-        return label;
-    }
-
-    /// <summary>Scrolls the list so the label's part (or its entry of that row id) stands at the top.</summary>
-    public bool SpringPos(int label, int itemId)
-    {
-        if (scrollView == null) return false;
-        foreach (var (part, top) in m_ActiveParts)
-        {
-            if (part.LabelID != label) continue;
-            float offset = -top + part.OffsetOf(itemId);
-            scrollView.ResetPosition();
-            scrollView.MoveRelative(new Vector2(0, offset));
-            scrollView.RestrictWithinBounds();
-            return true;
-        }
-        return false;
-    }
-
 }

@@ -28,7 +28,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
 {
     public const string ObjectName = "SingleOfferPanel";
     public const int PictureWidth = 709, IcePictureWidth = 576, PictureHeight = 392;
-    public const int IconWidth = 43, CellStep = 190;
+    public const int IconWidth = 43, TokenIconWidth = 25, CellStep = 190;
     public const float CellDelayStep = 0.1f;
 
     public UITexture? tex_Offer;
@@ -84,9 +84,9 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         var buy = CardArt.Sprite(t, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", 420, 120, 5, new Vector3(0, -400, 0), true);
         buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 120);
         var priceGroup = new GameObject(world, "BtnCardPrice", buy.transform);
-        CardArt.Sprite(priceGroup.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_gems_00", IconWidth + 20, IconWidth + 20, 6, new Vector3(-70, 2, 0), false);
+        CardArt.Sprite(priceGroup.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_gems_00", IconWidth, IconWidth, 6, new Vector3(-IconWidth / 2f, 2, 0), false);
         var costTex = new GameObject(world, "Tex_CostItem", priceGroup.transform).AddComponent<UITexture>();
-        (costTex.width, costTex.height, costTex.depth) = (25, 25, 6);
+        (costTex.width, costTex.height, costTex.depth) = (TokenIconWidth, TokenIconWidth, 6);
         costTex.gameObject.SetActive(false);
         var priceLabel = CardArt.Label(priceGroup.transform, "Lab_Price", 300, 90, 50, 7, new Vector3(20, 0, 0));
         priceLabel.style = "Number";
@@ -222,7 +222,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         if (amount == 0)
         {
             lab_Price.text = ShopRewards.Text("licence_free", "Free");
-            PlacePrice(0);
+            PlacePrice(false);
             return;
         }
         if (tex_CostItem != null) tex_CostItem.gameObject.SetActive(false);
@@ -233,7 +233,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 icon_CostItem.enabled = true;
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currency == (int)CurrencyType.Coin ? "UI_coins_00" : "UI_gems_00");
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
-                PlacePrice(IconWidth);
+                PlacePrice(true);
                 break;
             case CurrencyType.Dollor:
                 price = amount;
@@ -243,11 +243,12 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 CheckUpdatePriceLabel();
                 break;
             case CurrencyType.Currerncy:
-                // The event currency's picture in this client is the kit's chip sprite.
+                // The event token's own picture, 25 wide once loaded; the kit's chip stands in until then.
                 icon_CostItem.enabled = true;
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
+                Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, ShopCard.TokenCurrencyId, TokenIconWidth, icon_CostItem);
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
-                PlacePrice(IconWidth);
+                PlacePrice(true);
                 break;
         }
     }
@@ -259,16 +260,19 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         checkPriceLabFlag = false;
         // The store's text split in two and joined again is the text itself (the split gives it and an empty text).
         lab_Price.text = local;
-        PlacePrice(0);
+        PlacePrice(false);
     }
 
-    // The price group sits centred on the button: against the icon's width when there is one, on the text alone
-    // otherwise. The game layer cannot measure text: digits of the number face run about 0.6 of the size wide.
-    private void PlacePrice(int iconWidth)
+    // The price group: the text starts at the group's origin with the currency icon in the slot left of it; the group
+    // moves by (slot − w) ÷ 2 (w the text's printed width) so both stand centred on the button, by −w ÷ 2 without an icon.
+    private void PlacePrice(bool withIcon)
     {
         if (btnCardPrice == null || lab_Price == null) return;
-        float textWidth = Math.Min(lab_Price.width, lab_Price.text.Length * lab_Price.fontSize * 0.6f);
-        btnCardPrice.localPosition = new Vector3(iconWidth == 0 ? -0.5f * textWidth + 20 : (iconWidth - textWidth) * 0.5f, 0, 0);
+        float w = lab_Price.printedWidth;
+        lab_Price.transform.localPosition = new Vector3(w / 2f, 0, 0);
+        if (icon_CostItem != null) icon_CostItem.transform.localPosition = new Vector3(-IconWidth / 2f, 2, 0);
+        if (tex_CostItem != null) tex_CostItem.transform.localPosition = new Vector3(-IconWidth / 2f, 0, 0);
+        btnCardPrice.localPosition = new Vector3(withIcon ? (IconWidth - w) * 0.5f : -0.5f * w, 0, 0);
     }
 
     /// <summary>Releases the picture and stops the particles; the owner hides the panel.</summary>

@@ -151,6 +151,7 @@ public sealed class LobbyPagerTests : IDisposable
     [InlineData(0, false, false)]
     [InlineData(1, false, false)]
     [InlineData(3, false, true)]
+    [InlineData(4, false, false)]
     [InlineData(2, true, false)]
     public void A_page_that_covers_the_screen_switches_the_3d_scene_off_and_the_main_page_on_again(int page, bool scene, bool lureScene)
     {

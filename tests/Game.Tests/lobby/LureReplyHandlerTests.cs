@@ -79,6 +79,31 @@ public sealed class LureReplyHandlerTests : IDisposable
         Assert.Equal(!heard, log.Has(Framework.Log.LogLevel.Error, "equip_upgrade_card_less"));
     }
 
+    // The first successful lure upgrade of the install is remembered in the settings, so its first-day event goes
+    // out once; a rod merge or a refused lure upgrade leaves it for later.
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 3, false)]
+    [InlineData(3, 0, false)]
+    public void The_first_lure_upgrade_of_the_install_is_remembered_once(int upgradeType, int result, bool remembered)
+    {
+        var before = GameEntry.Setting;
+        using var folder = new TempFolder();
+        var setting = new Engine.Scene.GameObject(new Engine.Scene.World(), "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        setting.Open(folder.Path);
+        GameEntry.Setting = setting;
+        try
+        {
+            for (int i = 0; i < 2; i++)
+                new SCEquipUpgradeHandler().Handle(this, Packet(Constant.CSMsg.SC_EQUIP_UPGRADE, new SCEquipUpgrade { Result = result, UpgradeType = upgradeType }));
+            Assert.Equal(remembered, setting.GetBool(Constant.LocalData.Local_ce_upgrade_lure_day1, false));
+        }
+        finally
+        {
+            GameEntry.Setting = before;
+        }
+    }
+
     [Fact]
     public void A_bind_reply_applies_its_snapshot_even_when_refused()
     {

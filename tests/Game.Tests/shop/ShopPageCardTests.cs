@@ -39,7 +39,7 @@ public sealed class ShopPageCardTests : IDisposable
     private ShopProxy Catalogue => (ShopProxy)Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
 
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        View.dicItemParts[(int)label].shopItemNodes.Single(c => c.shopItemInfo.shopID == shopId);
+        View.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.shopItemInfo.shopID == shopId);
 
     // The fixture's shop with other coupons (and, when asked, fewer lures), applied as a fresh snapshot.
     private void Apply(Action<CCUserData> change)
@@ -60,19 +60,19 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void Each_label_shows_its_card_kind_and_given_back_cards_are_reused()
     {
-        Assert.All(View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes, c => Assert.IsType<ShopSpecialSaleCard>(c));
-        Assert.All(View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes, c => Assert.IsType<ShopLureCard>(c));
+        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes, c => Assert.IsType<ShopSpecialSaleCard>(c));
+        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes, c => Assert.IsType<ShopLureCard>(c));
         foreach (var label in new[] { ShopLabelType.Packs, ShopLabelType.Power, ShopLabelType.Gems, ShopLabelType.Coins })
-            Assert.All(View.dicItemParts[(int)label].shopItemNodes, c => Assert.IsType<ShopItemCard>(c));
-        var pool = View.cardsPool!;
+            Assert.All(View.itemPanel!.dicItemParts[(int)label].shopItemNodes, c => Assert.IsType<ShopItemCard>(c));
+        var pool = View.itemPanel!.cardsPool!;
         int lures = pool.MadeCount(ShopCardsInstancePool.Kind.Lure);
         Assert.Equal(2, lures);
 
         // One lure on sale gives a card back; two again take it from the pool instead of making a third.
         Apply(s => s.ActivityData.ShopData.Lure.Items.RemoveAt(1));
-        Assert.Single(View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes);
+        Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes);
         Apply(_ => { });
-        Assert.Equal(2, View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes.Count);
+        Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes.Count);
         Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
@@ -84,7 +84,7 @@ public sealed class ShopPageCardTests : IDisposable
         Lift(card);
         Assert.Same(card, m_Shop.Lifted);
         m_Rig.Facade.Sent.Clear();
-        View.cardsPool!.UnspawnCard(card, ShopLabelType.Gems);
+        View.itemPanel!.cardsPool!.UnspawnCard(card, ShopLabelType.Gems);
         var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SECONDFLOOR);
         Assert.Equal(true, back.Body);
         Assert.Null(m_Shop.Lifted);
@@ -193,7 +193,7 @@ public sealed class ShopPageCardTests : IDisposable
         Apply(_ => { });
         long server = m_Now;
         double real = 0;
-        var part = View.dicItemParts[(int)ShopLabelType.Lures];
+        var part = View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures];
         part.ServerClock = () => server;
         part.RealClock = () => real;
         var card = Card(ShopLabelType.Packs, "chest-1");
@@ -228,8 +228,8 @@ public sealed class ShopPageCardTests : IDisposable
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
         m_Shop.UpdateAllShopInfo();
-        Assert.Equal((int)ShopLabelType.BattlePass, View.m_ActiveParts[0].Part.LabelID);
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        Assert.Equal((int)ShopLabelType.BattlePass, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
         Assert.Equal("bp-1", card.shopItemInfo.shopID);
         Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
         Assert.False(card.icon_New!.gameObject.activeSelf);
@@ -241,8 +241,8 @@ public sealed class ShopPageCardTests : IDisposable
         // No pass on sale any more: the part goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
         m_Shop.UpdateAllShopInfo();
-        Assert.Equal((int)ShopLabelType.SpecialOffers, View.m_ActiveParts[0].Part.LabelID);
-        Assert.False(View.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
+        Assert.Equal((int)ShopLabelType.SpecialOffers, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
+        Assert.False(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
     }
     [Theory]
     [InlineData(1, false)]
@@ -262,7 +262,7 @@ public sealed class ShopPageCardTests : IDisposable
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
         Assert.Equal(purchased, card.btn_Buy!.color == Engine.Math.Color.black);
         Assert.Equal(purchased, card.lab_Price!.text == Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased"));
         Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ", card.GetRemaingTime(3_600_000));
@@ -281,7 +281,7 @@ public sealed class ShopPageCardTests : IDisposable
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
         var shown = card.shopItemList.Where(c => c.Cell.gameObject.activeSelf).Select(c => c.Cell.data).ToList();
         if (ornament is not { } id)
         {
@@ -330,35 +330,35 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(10, 118f, 720f, 230f)]
     [InlineData(9, 118f, 720f, 171f)]
     [InlineData(6, 118f, 720f, 0f)]
-    [InlineData(8, ShopView.TabStep, ShopView.TabWindow, 4f)]
-    [InlineData(0, ShopView.TabStep, ShopView.TabWindow, 0f)]
+    [InlineData(8, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 4f)]
+    [InlineData(0, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 0f)]
     public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float step, float window, float offset) =>
-        Assert.Equal(offset, ShopView.TabOffset(visible, step, window));
+        Assert.Equal(offset, ShopLabelPanel.TabOffset(visible, step, window));
 
     [Fact]
     public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
     {
         var labels = Enumerable.Range(1, 10).ToList();
-        View.SetLabels(labels, _ => { });
-        float offset = ShopView.TabOffset(10);
-        Assert.Equal(offset, View.offsetX);
-        var bar = View.labelBar!;
+        View.labelPanel!.SetLabels(labels, _ => { });
+        float offset = ShopLabelPanel.TabOffset(10);
+        Assert.Equal(offset, View.labelPanel!.offsetX);
+        var bar = View.labelPanel!.transform;
 
         // The last tab stands right of the window: the bar springs left by the whole offset, no further.
-        View.SetHighLight(10);
+        View.labelPanel!.SetHighLight(10);
         m_Rig.Frames(300);
         Assert.Equal(-offset, bar.localPosition.X, 0);
         // A drag stops the spring and moves the bar, clamped at both ends.
-        View.DragTabs(50f);
+        View.labelPanel!.DragTabs(50f);
         Assert.Equal(-offset + 50f, bar.localPosition.X, 1);
-        View.DragTabs(10_000f);
+        View.labelPanel!.DragTabs(10_000f);
         Assert.Equal(offset, bar.localPosition.X, 1);
         m_Rig.Frames(10);
         Assert.Equal(offset, bar.localPosition.X, 1);
 
         // Fewer tabs fit: no offset, and the bar comes back into it.
-        View.SetLabels(labels.Take(5).ToList(), _ => { });
-        Assert.Equal((0f, 0f), (View.offsetX, bar.localPosition.X));
+        View.labelPanel!.SetLabels(labels.Take(5).ToList(), _ => { });
+        Assert.Equal((0f, 0f), (View.labelPanel!.offsetX, bar.localPosition.X));
     }
 
     [Fact]
@@ -396,7 +396,7 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void An_offer_shows_its_price_on_its_face_in_the_list_a_bundle_lifts_with_its_buy_button_and_a_banner_stays()
     {
-        var offers = View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
         var bundle = offers.Single(c => c.shopItemInfo.shopID == "offer-202");
         // Another offer's card shows the banner offer (201, shown as one wide picture).
         var banner = offers.First(c => c != bundle && c.layoutType == ShopSpecialSaleLayoutType.Program);
@@ -481,7 +481,7 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void Offers_show_their_vip_points_power_ups_their_information_button_and_other_cards_neither()
     {
-        var offers = View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
         var bundle = offers.First(c => c.layoutType == ShopSpecialSaleLayoutType.Program);
         Assert.True(bundle.gVipInfo!.activeSelf);
         Assert.Equal("VIP +50", bundle.lab_VipPoint!.text);
@@ -565,6 +565,33 @@ public sealed class ShopPageCardTests : IDisposable
         card.SetShopItemInfo(card.shopItemInfo with { buyTimes = -1 });
         Assert.Contains("Error: BuyTimeError IDitem-2", log.Lines);
         Assert.True(card.icon_SoldOut.gameObject.activeSelf);
+    }
+
+    // The face price's icon stands just left of its text and the two stand centred together where the buy button
+    // stands, whatever the price's width; a price without an icon (free, or the store's own text) is centred alone.
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers, "offer-202", -1, true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", -1, true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", 1_234_567, true)]
+    [InlineData(ShopLabelType.Packs, "item-5", 0, false)]
+    public void A_face_price_and_its_icon_stand_together_centred_under_the_card(ShopLabelType label, string shopId, int price, bool icon)
+    {
+        var card = Card(label, shopId);
+        if (price >= 0) card.SetShopItemInfo(card.shopItemInfo with { price = price });
+        var text = card.lab_CardPrice!;
+        float w = text.printedWidth;
+        Assert.True(w > 0, "the price's width is measured");
+        float group = card.gCardPrice!.transform.localPosition.X, home = card.btn_Buy!.transform.parent!.localPosition.X;
+        float textLeft = group + text.transform.localPosition.X - w / 2f, textRight = textLeft + w;
+        Assert.Equal(icon, card.icon_CardCostItem!.gameObject.activeSelf);
+        if (!icon)
+        {
+            Assert.Equal(home, (textLeft + textRight) / 2f, 3);
+            return;
+        }
+        float iconRight = group + card.icon_CardCostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f;
+        Assert.Equal(textLeft, iconRight, 3);
+        Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
     }
 
     [Fact]

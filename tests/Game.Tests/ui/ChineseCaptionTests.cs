@@ -78,7 +78,7 @@ public sealed class ChineseCaptionTests : IDisposable
     {
         // The shop's label table names the labels' text ids.
         Assert.True(Game.devtools.ShopPageSheet.Open(_rig.Root, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out _));
-        var english = Enum.GetValues<ShopLabelType>().Where(l => l > 0).Select(l => ShopView.LabelName((int)l))
+        var english = Enum.GetValues<ShopLabelType>().Where(l => l > 0).Select(l => ShopLabelPanel.LabelName((int)l))
             .Concat(Enum.GetValues<Game.account.StatsInfoType>().Where(t => t != Game.account.StatsInfoType.none).Select(PlayerInfoView.StatCaption))
             .Where(t => t.Length == 0 || Latin.IsMatch(t)).ToList();
         Assert.Empty(english);

@@ -67,6 +67,8 @@ public sealed class ActivityView : BaseView
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);
+        // Both layers cover the screen: the fishery scene behind them stops drawing.
+        GameEntry.Camera?.SetMainCameraShow(false);
         activityListPanel?.ShowInfo(counts, isRestPosition, hasJoinClub);
     }
 
@@ -74,6 +76,7 @@ public sealed class ActivityView : BaseView
     {
         tActivityList?.SetActive(false);
         tActivityInfo?.SetActive(true);
+        GameEntry.Camera?.SetMainCameraShow(false);
         activityInfoManager?.ShowInfo(tab, item, true);
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }

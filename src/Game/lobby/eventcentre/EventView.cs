@@ -68,6 +68,8 @@ public sealed class EventView : BaseView
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);
+        // Both layers cover the screen: the fishery scene behind them stops drawing.
+        GameEntry.Camera?.SetMainCameraShow(false);
         IsShowSpecialEventBgIcon(null);
         eventListPanel?.ShowInfo(counts, isRestPosition, hasJoinClub);
     }
@@ -78,6 +80,7 @@ public sealed class EventView : BaseView
         eventShowPanelManager?.ShowInfo(tab, item, true);
         tActivityList?.SetActive(false);
         tActivityInfo?.SetActive(true);
+        GameEntry.Camera?.SetMainCameraShow(false);
         IsShowSpecialEventBgIcon(item);
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }

@@ -53,6 +53,19 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Equal(text, _panel.lab_Price!.text);
         Assert.Equal(icon, _panel.icon_CostItem!.enabled);
         if (sprite != null) Assert.Equal(sprite, _panel.icon_CostItem.spriteName);
+        // The icon stands just left of the text and the two stand centred on the button; a text alone is centred.
+        float w = _panel.lab_Price.printedWidth, group = _panel.btnCardPrice!.localPosition.X;
+        Assert.Equal(text.Length > 0, w > 0);
+        float textLeft = group + _panel.lab_Price.transform.localPosition.X - w / 2f, textRight = textLeft + w;
+        float left = textLeft;
+        if (icon)
+        {
+            float iconRight = group + _panel.icon_CostItem.transform.localPosition.X + _panel.icon_CostItem.width / 2f;
+            Assert.Equal(textLeft, iconRight, 3);
+            left = iconRight - _panel.icon_CostItem.width;
+        }
+        // An awaited store price places its group once the text arrives.
+        if (text.Length > 0) Assert.Equal(0f, (left + textRight) / 2f, 3);
         // Without a store the real-money price stays empty frame after frame.
         _clock.Run(2, 1 / 60.0);
         Assert.Equal(text, _panel.lab_Price.text);

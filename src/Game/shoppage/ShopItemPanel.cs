@@ -1,0 +1,108 @@
+using Game.shop;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// The shop page's vertical scroll list: one part per label with entries, in label order, each a heading over a
+/// grid of cards taken from the page's card pool. Parts are made once and kept when their label runs out of entries.
+/// </summary>
+public sealed class ShopItemPanel : ViewMsgHelper
+{
+    /// <summary>The list's clipping panel, its scroll view and the table of parts they move.</summary>
+    public UIPanel? panel;
+    public UIScrollView? scrollView;
+    public Transform? table;
+    public ShopCardsInstancePool? cardsPool;
+
+    /// <summary>The parts by label id (never destroyed).</summary>
+    public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
+
+    /// <summary>The parts shown, in label order, with their top in the list's content.</summary>
+    public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
+
+    /// <summary>The list under the page's centre, clipped to its window, above the page's own panel (frame and tabs).</summary>
+    public static ShopItemPanel Create(Transform parent)
+    {
+        var world = parent.gameObject.world;
+        var view = new GameObject(world, "ShopItems", parent);
+        view.transform.localPosition = new Vector3(ShopView.ListCentre, 0);
+        var list = view.AddComponent<ShopItemPanel>();
+        list.panel = view.AddComponent<UIPanel>();
+        list.panel.depth = 12;
+        list.panel.clipping = UIPanel.Clipping.SoftClip;
+        list.panel.baseClipRegion = new Vector4(0, 0, ShopView.ListWidth, ShopView.ListHeight);
+        list.scrollView = view.AddComponent<UIScrollView>();
+        list.scrollView.movement = UIScrollView.Movement.Vertical;
+        var content = new GameObject(world, "Table", view.transform);
+        content.transform.localPosition = new Vector3(0, ShopView.ListHeight / 2f, 0);
+        list.table = content.transform;
+        return list;
+    }
+
+    /// <summary>
+    /// Lays out one part per label with entries, in label order, filling each with cards; a label that lost its
+    /// entries hides its part, which is kept for later.
+    /// </summary>
+    public void SetItemsInfo(IReadOnlyDictionary<int, List<ShopItemInfo>> items, IReadOnlyList<int> order)
+    {
+        if (table == null) return;
+        m_ActiveParts.Clear();
+        float y = 0;
+        foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
+        foreach (int label in order)
+        {
+            if (!items.TryGetValue(label, out var all)) continue;
+            var list = all;
+            if (list.Count == 0) continue;
+            if (!dicItemParts.TryGetValue(label, out var part))
+            {
+                part = ShopItemsPart.Create(table, label, cardsPool);
+                dicItemParts[label] = part;
+            }
+            part.gameObject.SetActive(true);
+            part.SetShopItemsInfo(list);
+            part.transform.localPosition = new Vector3(0, y, 0);
+            m_ActiveParts.Add((part, y));
+            y -= part.Height;
+        }
+        scrollView?.ResetPosition();
+    }
+
+    /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
+    public void ReturnAllCards()
+    {
+        foreach (var part in dicItemParts.Values) part.ReturnCards();
+    }
+
+    /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
+    public int GetCloestLabelID()
+    {
+        if (m_ActiveParts.Count == 0 || table == null) return -1;
+        // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
+        float scrolled = (scrollView?.transform.localPosition.Y ?? ShopView.ListCentre.Y) - ShopView.ListCentre.Y;
+        int label = m_ActiveParts[0].Part.LabelID;
+        foreach (var (part, top) in m_ActiveParts)
+            if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
+        return label;
+    }
+
+    /// <summary>Scrolls the list so the label's part (or its entry of that row id) stands at the top.</summary>
+    public bool SpringPos(int label, int itemId)
+    {
+        if (scrollView == null) return false;
+        foreach (var (part, top) in m_ActiveParts)
+        {
+            if (part.LabelID != label) continue;
+            float offset = -top + part.OffsetOf(itemId);
+            scrollView.ResetPosition();
+            scrollView.MoveRelative(new Vector2(0, offset));
+            scrollView.RestrictWithinBounds();
+            return true;
+        }
+        return false;
+    }
+}
