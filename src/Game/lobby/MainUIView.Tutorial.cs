@@ -35,7 +35,7 @@ public sealed partial class MainUIView
     public const float NewPlayerQuestMargin = 14f;
 
     /// <summary>The smallest the quest panel is drawn to fit its band, as a share of its full size.</summary>
-    public const float NewPlayerQuestMinShare = 0.6f;
+    public const float NewPlayerQuestMinShare = 0.75f;
 
     /// <summary>The island button's two places in the right column's upper row: beside the spin button, or in its place.</summary>
     public static readonly System.Numerics.Vector3 IslandBesideSpin = new(-175, 205, 0), IslandInSpinsPlace = new(0, 205, 0);

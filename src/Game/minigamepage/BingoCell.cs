@@ -142,8 +142,7 @@ public sealed class BingoCell : ViewMsgHelper
             {
                 fx.transform.SetParent(transform, false);
                 fx.transform.localPosition = Vector3.Zero;
-                fx.gameObject.SetActive(true);
-                grid.fxSeconds = 0.6f;
+                fx.Play();
             }
             if (target)
             {

@@ -27,36 +27,49 @@ public sealed class BingoGrid : ViewMsgHelper
     public float pixel = 560f;
     public readonly List<BingoCell> cells = new();
     public int lineNum = -1;
-    public UISprite? normalFx, targetFx;
+    public ChestFx? normalFx, targetFx;
     public SingleRewardObjPool? pool;
     public BingoProxy? proxy;
-    /// <summary>Seconds the flip effect still shows.</summary>
-    public float fxSeconds;
+
+    public const string NormalFxName = "fx_fanye_UI_1", TargetFxName = "fx_fanye_UI";
+
+    /// <summary>
+    /// Builds the two flip effects under the board: a card turning over throws a ring of glints off its edges,
+    /// pale gold for a prize and a larger, gold one for a target. Each is a single burst that hides itself.
+    /// </summary>
+    public static void BuildFlipFx(Transform board, int depth)
+    {
+        var normal = ChestFx.Build(board, NormalFxName, "UI_common_star", new Engine.Math.Color(1f, 0.97f, 0.8f, 1f), 60f, 360f, depth, seed: 4711, sizeScale: 0.9f);
+        SetBurst(normal, 16);
+        var target = ChestFx.Build(board, TargetFxName, "UI_common_star", new Engine.Math.Color(1f, 0.86f, 0.3f, 1f), 70f, 440f, depth + 1, seed: 4712, sizeScale: 1.3f);
+        SetBurst(target, 26);
+    }
+
+    private static void SetBurst(ChestFx fx, int count)
+    {
+        fx.loop = false;
+        if (fx.system == null) return;
+        fx.system.maxParticles = count;
+        fx.system.burstCount = count;
+        fx.system.startLifetime = new Engine.Particles.MinMaxValue(0.45f, 0.8f);
+    }
 
     public float CellScale => lineNum > 0 ? (pixel / lineNum - 5f) / targetWidth : 1f;
 
     public void Init()
     {
-        normalFx = Tools_QZ.GetComponent<UISprite>(transform, "fx_fanye_UI_1");
-        targetFx = Tools_QZ.GetComponent<UISprite>(transform, "fx_fanye_UI");
+        normalFx = Tools_QZ.GetComponent<ChestFx>(transform, NormalFxName);
+        targetFx = Tools_QZ.GetComponent<ChestFx>(transform, TargetFxName);
         ResetFx();
     }
 
     public void ResetFx()
     {
-        normalFx?.gameObject.SetActive(false);
-        targetFx?.gameObject.SetActive(false);
-        fxSeconds = 0;
+        normalFx?.Stop();
+        targetFx?.Stop();
     }
 
-    public UISprite? GetFx(bool isTarget) => isTarget ? targetFx : normalFx;
-
-    protected override void Update()
-    {
-        if (fxSeconds <= 0) return;
-        fxSeconds -= gameObject.world.Time.deltaTime;
-        if (fxSeconds <= 0) ResetFx();
-    }
+    public ChestFx? GetFx(bool isTarget) => isTarget ? targetFx : normalFx;
 
     /// <summary>Shows one page; the board is re-laid only when its side changes.</summary>
     public void UpdateGridInfo(BingoLevelData? levelData)

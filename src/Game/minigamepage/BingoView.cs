@@ -145,10 +145,7 @@ public sealed class BingoView : BaseView
         var g = new GameObject(world, "Grid", tMainBoard);
         grid = g.AddComponent<BingoGrid>();
         grid.pixel = BoardPixel;
-        var normal = B.Sprite(g.transform, "fx_fanye_UI_1", Kit, "UI_common_glow", 260, 260, 30, Vector2.Zero);
-        normal.color = new Engine.Math.Color(0.7f, 0.95f, 1f, 0.8f);
-        var target = B.Sprite(g.transform, "fx_fanye_UI", Kit, "UI_common_glow", 280, 280, 30, Vector2.Zero);
-        target.color = new Engine.Math.Color(1f, 0.85f, 0.3f, 0.9f);
+        BingoGrid.BuildFlipFx(g.transform, 30);
         bingoLineFx = B.Sprite(tMainBoard, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 26, 40, Vector2.Zero, true);
         bingoLineFx.color = new Engine.Math.Color(1f, 0.86f, 0.25f, 0.95f);
         bingoLineFx.gameObject.SetActive(false);

@@ -28,6 +28,7 @@ public sealed class BingoCellFaceTests : IDisposable
         Assert.True(proxy.SetTableInfo(1));
         m_Grid = new GameObject(m_World.World, "Grid").AddComponent<BingoGrid>();
         m_Grid.proxy = proxy;
+        BingoGrid.BuildFlipFx(m_Grid.transform, 30);
         m_Grid.Init();
         m_Grid.lineNum = 3;
         m_Grid.UpdateGrid();
@@ -57,6 +58,30 @@ public sealed class BingoCellFaceTests : IDisposable
         // The sample board names its target picture: the trophy, where the kit's cell carries a star.
         Assert.Equal("UI_common_trophy", cell.tex_Front.spriteName);
         Assert.True(cell.anim_Ctrl!.IsPlaying(), "the target picture does not pop in");
+    }
+
+    [Theory]
+    [InlineData(SingleBingoItem.Target, BingoGrid.TargetFxName, BingoGrid.NormalFxName)]
+    [InlineData(SingleBingoItem.Normal, BingoGrid.NormalFxName, BingoGrid.TargetFxName)]
+    public void A_flip_ends_in_its_own_burst_of_glints_that_fades_and_hides_itself(int gridType, string played, string idle)
+    {
+        var cell = m_Grid.cells[4];
+        cell.PlaySound = _ => { };
+        cell.SetCellInfo(Item(gridType, false));
+        cell.bingoItem!.opend = true;
+        cell.PlayAnim();
+        for (int i = 0; i < 30 && cell.IsPlayAnim; i++) cell.Step(0.05f);
+        var fx = Game.util.Tools_QZ.GetComponent<Game.ui.ChestFx>(cell.transform, played)!;
+        Assert.NotNull(fx);
+        Assert.True(fx.IsPlaying);
+        Assert.False(m_Grid.GetFx(gridType != SingleBingoItem.Target)!.IsPlaying, idle + " plays too");
+        m_World.Step();
+        // Glints thrown off the card, not one still glow over it.
+        Assert.True(fx.system!.particleCount >= 12, "the burst threw " + fx.system.particleCount + " glints");
+        Assert.Equal("UI_common_star", fx.widget!.spriteName);
+        m_World.Step(15);
+        Assert.False(fx.IsPlaying);
+        Assert.False(fx.gameObject.activeSelf);
     }
 
     [Fact]
