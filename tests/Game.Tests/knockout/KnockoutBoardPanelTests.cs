@@ -39,9 +39,11 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
         mediator.Refresh();
         var v = mediator.View!;
-        Assert.Equal(new[] { "Name rival", "Name me", "Name third" }, v.Lab_PanelName.Take(3).Select(l => l!.text));
-        Assert.Equal(new[] { false, true, false }, v.Icon_Self.Take(3).Select(s => s!.gameObject.activeSelf));
-        Assert.Equal(new[] { "rival", "me", "third" }, v.playerHead.Take(3).Select(h => h!.userHeadData?.uid));
-        Assert.False(v.PanelBg[3]!.gameObject.activeSelf);
+        var panels = v.PlayerPanels.Take(3).Select(p => p!).ToList();
+        Assert.Equal(new[] { "Name rival", "Name me", "Name third" }, panels.Select(p => p.lab_PlayerName!.text));
+        Assert.Equal(new[] { false, true, false }, panels.Select(p => p.Icon_Self!.gameObject.activeSelf));
+        Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.playerHead!.userHeadData?.uid));
+        Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.getPlayerId));
+        Assert.False(v.PlayerPanels[3]!.gameObject.activeSelf);
     }
 }
