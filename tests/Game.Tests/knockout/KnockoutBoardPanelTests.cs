@@ -11,7 +11,7 @@ namespace Game.Tests.knockout;
 
 /// <summary>
 /// The knockout fishing screen's player slots: every slot shows its player's name and head, and only the local
-/// player's slot carries the own-player mark.
+/// player's slot carries the own-player mark; and whether the screen's form counts as shown.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class KnockoutBoardPanelTests : IDisposable
@@ -45,5 +45,15 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.playerHead!.userHeadData?.uid));
         Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.getPlayerId));
         Assert.False(v.PlayerPanels[3]!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_fighting_state_tells_an_open_shown_form_from_a_hidden_or_closed_one()
+    {
+        Assert.True(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.FishingKnockoutDuelForm));
+        Assert.False(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.BattleResultForm));
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
+        form.gameObject.SetActive(false);
+        Assert.False(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.FishingKnockoutDuelForm));
     }
 }
