@@ -116,9 +116,9 @@ public sealed class KnockoutTests
         rig.H.Barrier();
         Assert.Single(rig.Requests(Constant.CSMsg.CS_CHAT));
         Assert.Equal(line.ChatInfoIndex, CSChatRequest.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CHAT)[0].Content).ChatId);
-        Assert.True(view.Bubble[screen.PanelOf(own)!.Value]!.gameObject.activeSelf, "the player's own bubble");
+        Assert.True(view.PlayerPanels[screen.PanelOf(own)!.Value]!.IsChatShown, "the player's own bubble");
         // Frames step only as replies arrive, so the bubbles' few seconds never run out while the answer travels.
-        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.Bubble[screen.PanelOf(p.uid)!.Value]!.gameObject.activeSelf)),
+        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.PlayerPanels[screen.PanelOf(p.uid)!.Value]!.IsChatShown)),
             "a robot's answer in its bubble");
     }
 

@@ -94,6 +94,10 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
     }
 
+    /// <summary>Whether the form is open, shown and enabled.</summary>
+    public static bool GetIsActiveAndEnabled(UIFormId formId) =>
+        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, formId) is { isActiveAndEnabled: true };
+
     public static knockoutFightingStates SetStates(Type state) =>
         DuelFightingState.IsFightingState(state) ? knockoutFightingStates.Fighting : knockoutFightingStates.Init;
 

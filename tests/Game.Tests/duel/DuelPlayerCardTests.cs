@@ -98,4 +98,43 @@ public sealed class DuelPlayerCardTests
         bar.UpdatePoint(10, true);
         Assert.Equal("10", bar.Lab_Score.text);
     }
+
+    /// <summary>
+    /// The chat-finish notice after a bubble: never for the local player's own bar, once half a second after the
+    /// opponent's; the bubble itself goes after its few seconds.
+    /// </summary>
+    [Fact]
+    public void Only_an_opponents_bubble_announces_the_chat_finished_half_a_second_later_once()
+    {
+        using var w = new UITestWorld();
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        w.Facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "me" });
+        BattleTopInfo Bar(string uid)
+        {
+            var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_" + uid, System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
+            bar.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = uid, name = uid }, 0, 0, 0, false, 0), uid != "me");
+            return bar;
+        }
+        int Finished() => w.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.FISHING_CHAT_FINISH);
+        var own = Bar("me");
+        var opp = Bar("opp");
+        const int line = 2001;
+        float t0 = Game.util.TimerComponent.realtimeSinceStartup;
+
+        own.ShowChat(true, line, false);
+        Assert.True(own.Bubble!.gameObject.activeSelf);
+        own.UpdateBubble(t0 + 1f);
+        Assert.Equal(0, Finished());
+
+        opp.ShowChat(false, line, true);
+        foreach (var (at, expected) in new[] { (0.4f, 0), (0.5f, 1), (0.9f, 1), (2f, 1) })
+        {
+            opp.UpdateBubble(t0 + at);
+            Assert.Equal(expected, Finished());
+        }
+        // The bubble goes after its time.
+        opp.UpdateBubble(t0 + BattleTopInfo.BubbleSeconds);
+        Assert.False(opp.Bubble!.gameObject.activeSelf);
+    }
 }

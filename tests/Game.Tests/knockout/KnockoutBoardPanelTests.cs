@@ -11,7 +11,7 @@ namespace Game.Tests.knockout;
 
 /// <summary>
 /// The knockout fishing screen's player slots: every slot shows its player's name and head, and only the local
-/// player's slot carries the own-player mark.
+/// player's slot carries the own-player mark; and whether the screen's form counts as shown.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class KnockoutBoardPanelTests : IDisposable
@@ -39,9 +39,21 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
         mediator.Refresh();
         var v = mediator.View!;
-        Assert.Equal(new[] { "Name rival", "Name me", "Name third" }, v.Lab_PanelName.Take(3).Select(l => l!.text));
-        Assert.Equal(new[] { false, true, false }, v.Icon_Self.Take(3).Select(s => s!.gameObject.activeSelf));
-        Assert.Equal(new[] { "rival", "me", "third" }, v.playerHead.Take(3).Select(h => h!.userHeadData?.uid));
-        Assert.False(v.PanelBg[3]!.gameObject.activeSelf);
+        var panels = v.PlayerPanels.Take(3).Select(p => p!).ToList();
+        Assert.Equal(new[] { "Name rival", "Name me", "Name third" }, panels.Select(p => p.lab_PlayerName!.text));
+        Assert.Equal(new[] { false, true, false }, panels.Select(p => p.Icon_Self!.gameObject.activeSelf));
+        Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.playerHead!.userHeadData?.uid));
+        Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.getPlayerId));
+        Assert.False(v.PlayerPanels[3]!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_fighting_state_tells_an_open_shown_form_from_a_hidden_or_closed_one()
+    {
+        Assert.True(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.FishingKnockoutDuelForm));
+        Assert.False(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.BattleResultForm));
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
+        form.gameObject.SetActive(false);
+        Assert.False(Game.knockout.KnockoutFightingState.GetIsActiveAndEnabled(UIFormId.FishingKnockoutDuelForm));
     }
 }

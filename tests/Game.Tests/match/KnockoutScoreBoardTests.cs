@@ -5,9 +5,20 @@ namespace Game.Tests.match;
 /// <summary>The knockout score board's order and standings: promotion places, ties at the cut, players without points, players already out.</summary>
 public sealed class KnockoutScoreBoardTests
 {
+    private static readonly Engine.Scene.World World = new();
+
+    /// <summary>A bare panel (no widgets) showing one player at a slot.</summary>
+    private static KnockoutDuelPlayerInfo Slot(string uid, int index)
+    {
+        var panel = new Engine.Scene.GameObject(World, uid).AddComponent<KnockoutDuelPlayerInfo>();
+        panel.Init();
+        panel.SetPlayerInfo(new Game.match.UserSimpleInfo { uid = uid }, index);
+        return panel;
+    }
+
     private static List<KnockoutDuelPlayerInfo> Board(params int[] scores)
     {
-        var slots = scores.Select((s, i) => new KnockoutDuelPlayerInfo("p" + i, i)).ToList();
+        var slots = scores.Select((s, i) => Slot("p" + i, i)).ToList();
         for (int i = 0; i < scores.Length; i++) slots[i].UpdatePoint(scores[i]);
         return slots;
     }
@@ -52,7 +63,7 @@ public sealed class KnockoutScoreBoardTests
         KnockoutScoreBoard.Rank(slots, _ => false, 1);
         Assert.Equal("p2 p1 p0", string.Join(" ", slots.Select(s => s.playerId)));
 
-        var slot = new KnockoutDuelPlayerInfo("p", 0);
+        var slot = Slot("p", 0);
         slot.UpdatePoint(120);
         slot.UpdatePoint(90);
         Assert.Equal(120, slot.MaxScore);

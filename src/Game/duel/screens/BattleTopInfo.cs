@@ -11,9 +11,10 @@ namespace Game.duel.screens;
 /// <summary>
 /// One player's bar at the top of the duel screen: the head with the level, the name (escaped) in its style, the
 /// trophies, the country's flag, the total score and a chat bubble;
-/// half a second after an opponent's bubble it tells its screen, which then brings back its opponent-is-fishing tip.
+/// half a second after an opponent's bubble it announces that the chat display has finished, so that its screen brings
+/// back its opponent-is-fishing tip.
 /// </summary>
-public sealed class BattleTopInfo : Behaviour
+public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
 {
     public const int Width = 760, Height = 120;
 
@@ -130,35 +131,41 @@ public sealed class BattleTopInfo : Behaviour
 
     public bool isIdEquip(string? chatPlayerId) => playerId.Length > 0 && string.Equals(playerId, chatPlayerId, StringComparison.Ordinal);
 
+    /// <summary>How long a chat item stays in the bubble (real seconds).</summary>
+    public const float BubbleSeconds = 3f;
+
     /// <summary>
     /// A chat item of this bar's player in its bubble for a few seconds: a text line (escaped, it is shown as text)
-    /// or an emoji picture.
+    /// or an emoji picture. Only the id is read: whose bar it is follows from the player shown, and any bar but the
+    /// local player's own starts the half second after which the chat display counts as finished.
     /// </summary>
-    public void ShowChat(int chatId, float now, bool isOwnPlayer, float seconds = 3f)
+    public void ShowChat(bool isMySelf, int chatId, bool Left)
     {
         // An id without a decoration has nothing to show: no empty bubble is opened for it.
         var decoration = ChatTexts.Decoration(chatId);
         if (Bubble == null || Lab_Bubble == null || decoration == null) return;
+        float now = Game.util.TimerComponent.realtimeSinceStartup;
         Bubble.gameObject.SetActive(true);
-        bubbleUntil = now + seconds;
+        bubbleUntil = now + BubbleSeconds;
         if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)
         {
             Bubble_Icon?.gameObject.SetActive(false);
             Bubble_Tex?.gameObject.SetActive(false);
             Lab_Bubble.gameObject.SetActive(true);
             Lab_Bubble.text = UILabel.EscapeMarkup(ChatTexts.Line(decoration));
-            SetChatBgValue(ChatType.Chat_Word);
+            SetChatBgValue(ChatType.Chat_Word, Vector3.Zero);
         }
         else
         {
             Lab_Bubble.gameObject.SetActive(false);
             ChatPicture.Show(decoration, Bubble_Icon, Bubble_Tex, EmojiSide);
-            SetChatBgValue(ChatType.Chat_Emoji);
+            SetChatBgValue(ChatType.Chat_Emoji, Vector3.Zero);
         }
-        if (!isOwnPlayer) resShowFishingTime = now + 0.5f;
+        if (playerId != Game.duel.DuelServices.OwnId) resShowFishingTime = now + 0.5f;
     }
 
-    public void SetChatBgValue(ChatType chatType)
+    /// <summary>The bubble's size for a text line or an emoji; other types change nothing, nor does the position.</summary>
+    public void SetChatBgValue(ChatType chatType, Vector3 chatPosition)
     {
         if (Bubble == null) return;
         var size = chatType switch { ChatType.Chat_Word => Chat_textSize, ChatType.Chat_Emoji => Chat_emojiSize, _ => (Bubble.width, Bubble.height) };
@@ -166,12 +173,15 @@ public sealed class BattleTopInfo : Behaviour
         Bubble.height = size.Item2;
     }
 
-    /// <summary>Hides the bubble once its time is up; true in the frame the half second after an opponent's bubble ends.</summary>
-    public bool UpdateBubble(float now)
+    /// <summary>
+    /// Each frame: hides the bubble once its time is up, and in the frame the half second after an opponent's bubble
+    /// ends, announces that the chat display has finished.
+    /// </summary>
+    public void UpdateBubble(float now)
     {
         if (Bubble != null && Bubble.gameObject.activeSelf && now >= bubbleUntil) Bubble.gameObject.SetActive(false);
-        if (resShowFishingTime < 0 || now < resShowFishingTime) return false;
+        if (resShowFishingTime < 0 || now < resShowFishingTime) return;
         resShowFishingTime = -1f;
-        return true;
+        SendNotification(Game.core.Constant.ViewMessage.FISHING_CHAT_FINISH);
     }
 }

@@ -280,9 +280,9 @@ public class FishingBattleMediator : BaseMediator
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
         float now = TimerComponent.realtimeSinceStartup;
-        // Half a second after an opponent's bubble the chat display counts as finished.
-        if (m_view.PlayerInfo_L?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
-        if (m_view.PlayerInfo_R?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
+        // Half a second after an opponent's bubble its bar announces that the chat display has finished.
+        m_view.PlayerInfo_L?.UpdateBubble(now);
+        m_view.PlayerInfo_R?.UpdateBubble(now);
         m_view.E_Chat?.Tick();
         m_view.SwitchLure?.Tick(realElapseSeconds);
         SlideLead(realElapseSeconds);
@@ -550,7 +550,6 @@ public class FishingBattleMediator : BaseMediator
     private void ShowChat(ChatShowInfoData chat)
     {
         if (m_view == null) return;
-        float now = TimerComponent.realtimeSinceStartup;
         BattleTopInfo? bar;
         if (chat.ChatPlayerId.Length == 0) bar = chat.isSelf ? m_view.PlayerInfo_R : m_view.PlayerInfo_L;
         else if (m_view.PlayerInfo_R?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.PlayerInfo_R;
@@ -560,6 +559,7 @@ public class FishingBattleMediator : BaseMediator
             GameFrameworkLog.Warning("A chat item from \"{0}\", who is not in the room, is ignored.", chat.ChatPlayerId);
             return;
         }
-        bar?.ShowChat(chat.ChatId, now, ReferenceEquals(bar, m_view.PlayerInfo_R));
+        bool own = ReferenceEquals(bar, m_view.PlayerInfo_R);
+        bar?.ShowChat(own, chat.ChatId, !own);
     }
 }

@@ -52,7 +52,7 @@ public sealed class EP_RewardsInfo : Behaviour
     /// <summary>A place's medal (the first three have their own) and its number.</summary>
     public void SetRankInfo(int rank)
     {
-        if (icon_Rank != null) icon_Rank.spriteName = UISpriteNames.GetRankNoSprite(rank).sprite;
+        UISpriteNames.GetRankNoSpriteName(rank, icon_Rank, false);
         if (lab_Rank != null) lab_Rank.text = rank.ToString(CultureInfo.InvariantCulture);
     }
 

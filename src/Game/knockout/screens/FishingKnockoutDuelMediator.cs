@@ -30,18 +30,12 @@ namespace Game.knockout.screens;
 /// </summary>
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
-    public const float BubbleSeconds = 3f;
-
-    /// <summary>The score colours of the standings; a player already out is also dimmed to half.</summary>
-    public static readonly Color PromotedColor = new(44f / 256, 239f / 256, 118f / 256, 1f), FailColor = new(255f / 256, 0f, 0f, 1f);
-
     /// <summary>The time left's colour in the last ten seconds, and before.</summary>
     public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
     private readonly KnockoutFishingView? m_view;
     private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
     private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
-    private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
     private List<UserSimpleInfo>? m_BoardPlayers;
     private long m_ShownLeft = -1;
 
@@ -57,7 +51,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public KnockoutFishingView? View => m_view;
 
-    /// <summary>The board's slots in their shown order, top first.</summary>
+    /// <summary>The board's player panels in their shown order, top first.</summary>
     public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
 
     /// <summary>The panel that shows a player, or null when the board does not show the player.</summary>
@@ -192,8 +186,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
         float now = TimerComponent.realtimeSinceStartup;
-        for (int i = 0; i < KnockoutFishingView.Panels; i++)
-            if (m_view.Bubble[i] is { } bubble && bubble.gameObject.activeSelf && now >= m_BubbleUntil[i]) bubble.gameObject.SetActive(false);
+        foreach (var panel in m_view.PlayerPanels) panel?.UpdateBubble(now);
         m_view.E_Chat?.Tick();
         UpdateLeftTime();
     }
@@ -309,7 +302,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>
-    /// One slot per player of the store's list, in its order (more than the board's eight are left out with a log
+    /// One panel per player of the store's list, in its order (more than the board's eight are left out with a log
     /// line; a repeated player is shown once).
     /// </summary>
     private void BuildBoard(List<UserSimpleInfo> players)
@@ -320,25 +313,18 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (players.Count > KnockoutFishingView.Panels)
             GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, KnockoutFishingView.Panels);
         var v = m_view!;
-        string own = DuelServices.OwnId;
         for (int i = 0; i < KnockoutFishingView.Panels; i++)
         {
+            if (v.PlayerPanels[i] is not { } panel) continue;
             var card = i < players.Count ? players[i] : null;
             bool shown = card != null && !m_PanelOf.ContainsKey(card.uid);
-            v.PanelBg[i]?.gameObject.SetActive(shown);
-            v.Bubble[i]?.gameObject.SetActive(false);
+            panel.gameObject.SetActive(shown);
+            panel.Init();
+            panel.aniRightTalk?.gameObject.SetActive(false);
             if (!shown) continue;
             m_PanelOf[card!.uid] = i;
-            m_Slots.Add(new KnockoutDuelPlayerInfo(card.uid, m_Slots.Count));
-            bool self = card.uid == own;
-            if (v.Lab_PanelName[i] is { } name)
-            {
-                name.text = UILabel.EscapeMarkup(card.name);
-                name.SetPayingState(card.GetWordType(TimeUtil.TimeServer.GetServeTimeMil()));
-            }
-            v.playerHead[i]?.UpdateOtherAvatar(new UserHeadData(card.uid, card.avatarId, card.avatar_bg_Id, card.facebookId, false));
-            v.Icon_Self[i]?.gameObject.SetActive(self);
-            if (v.PanelBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : Color.white;
+            panel.SetPlayerInfo(card, m_Slots.Count);
+            m_Slots.Add(panel);
         }
     }
 
@@ -388,28 +374,14 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view.Upgrade?.Refresh(card.fishId);
     }
 
-    /// <summary>The slots in their order from the top; those below the line sit a gap lower; the line between.</summary>
+    /// <summary>The panels in their order from the top; those below the line sit a gap lower; the line between.</summary>
     private void Layout()
     {
         var v = m_view!;
         for (int p = 0; p < m_Slots.Count; p++)
         {
-            var slot = m_Slots[p];
-            int i = m_PanelOf[slot.playerId];
-            if (v.PanelBg[i] is not { } bg) continue;
             float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
-            bg.transform.localPosition = new Vector3(KnockoutFishingView.SlotX, y, 0);
-            bg.alpha = slot.state == knockoutplayerState.disuse ? 0.5f : 1f;
-            if (v.Lab_PanelScore[i] is { } pts)
-            {
-                pts.text = slot.MaxScore.ToString(CultureInfo.InvariantCulture);
-                pts.color = slot.state switch
-                {
-                    knockoutplayerState.promotion => PromotedColor,
-                    knockoutplayerState.fail or knockoutplayerState.disuse => FailColor,
-                    _ => Color.white,
-                };
-            }
+            m_Slots[p].transform.localPosition = new Vector3(KnockoutFishingView.SlotX, y, 0);
         }
         if (v.Icon_Splite != null)
             v.Icon_Splite.transform.localPosition = new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
@@ -419,36 +391,15 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
     private void OnChat(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
 
-    /// <summary>The bubble on the sender's slot (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
+    /// <summary>The item in the bubble of the sender's panel (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
     private void ShowChat(ChatShowInfoData chat)
     {
-        var v = m_view;
-        if (v == null) return;
         string uid = chat.ChatPlayerId.Length == 0 && chat.isSelf ? DuelServices.OwnId : chat.ChatPlayerId;
         if (!m_PanelOf.TryGetValue(uid, out int i))
         {
             GameFrameworkLog.Warning("A chat item from \"{0}\", who is not on the board, is ignored.", uid);
             return;
         }
-        // An id without a decoration has nothing to show: no empty bubble is opened for it.
-        var decoration = ChatTexts.Decoration(chat.ChatId);
-        if (v.Bubble[i] is not { } bubble || v.Lab_Bubble[i] is not { } line || decoration == null) return;
-        bubble.gameObject.SetActive(true);
-        m_BubbleUntil[i] = TimerComponent.realtimeSinceStartup + BubbleSeconds;
-        bool word = ChatTexts.KindOf(decoration) == ChatType.Chat_Word;
-        line.gameObject.SetActive(word);
-        if (word)
-        {
-            v.Bubble_Icon[i]?.gameObject.SetActive(false);
-            v.Bubble_Tex[i]?.gameObject.SetActive(false);
-            line.text = UILabel.EscapeMarkup(ChatTexts.Line(decoration));
-            bubble.width = 300;
-            bubble.height = 80;
-        }
-        else
-        {
-            ChatPicture.Show(decoration, v.Bubble_Icon[i], v.Bubble_Tex[i], KnockoutFishingView.EmojiSide);
-            bubble.width = bubble.height = KnockoutFishingView.EmojiSide + 20;
-        }
+        m_view?.PlayerPanels[i]?.ShowChat(chat.isSelf, chat.ChatId);
     }
 }

@@ -17,13 +17,8 @@ public sealed class KnockoutFishingView : BaseView
     public const string MediatorName = "Zezezad.FishingKnockoutDuelMediator";
     public const int Panels = 8;
 
-    public readonly UISprite?[] PanelBg = new UISprite?[Panels], Bubble = new UISprite?[Panels], Bubble_Icon = new UISprite?[Panels];
-    public readonly UILabel?[] Lab_PanelName = new UILabel?[Panels], Lab_PanelScore = new UILabel?[Panels], Lab_Bubble = new UILabel?[Panels];
-    public readonly UITexture?[] Bubble_Tex = new UITexture?[Panels];
-
-    /// <summary>Each slot's head picture and the mark of the local player's own slot.</summary>
-    public readonly Game.catalog.PlayerHeadShow?[] playerHead = new Game.catalog.PlayerHeadShow?[Panels];
-    public readonly UISprite?[] Icon_Self = new UISprite?[Panels];
+    /// <summary>The board's player panels, one per seat, moved whole by the screen.</summary>
+    public readonly KnockoutDuelPlayerInfo?[] PlayerPanels = new KnockoutDuelPlayerInfo?[Panels];
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time;
 
@@ -50,16 +45,13 @@ public sealed class KnockoutFishingView : BaseView
     /// The slots' width and the middle of a slot in its column: they hug the screen's left edge, from 20 to 380 in,
     /// clear of the fight's tension slider, which reaches 748 either side of the middle while a cast is fought.
     /// </summary>
-    public const float SlotWidth = 360, SlotX = -80;
+    public const float SlotWidth = KnockoutDuelPlayerInfo.Width, SlotX = -80;
 
     /// <summary>
     /// How far the qualification line sits below the middle of the gap between the promoted slots and the others:
     /// its label (40 high) stands just above it, so both fit the gap without touching a slot.
     /// </summary>
     public const float LineBelowMiddle = 26;
-
-    /// <summary>The largest side of an emoji picture in a slot's bubble.</summary>
-    public const int EmojiSide = 74;
 
     /// <summary>
     /// The bottom strip's lure card (x of its middle) and the one-level upgrade button's middle over it: the card at
@@ -75,33 +67,11 @@ public sealed class KnockoutFishingView : BaseView
         var t = transform;
         var left = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
         PlayerInfosParent = left;
-        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", (int)SlotWidth, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
-        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", (int)SlotWidth - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
+        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", KnockoutDuelPlayerInfo.Width, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
+        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", KnockoutDuelPlayerInfo.Width - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
         {
-            PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", (int)SlotWidth, 96, 10, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
-            var slot = PanelBg[i]!.transform;
-            // The head at the slot's left end, the name beside it, the score at the right end.
-            var icon = DuelArt.Node(slot, "PlayerIcon", new Vector3(-SlotWidth / 2 + 48, 0, 0)).transform;
-            DuelArt.Sprite(icon, "Icon_DefaultHead", "UI_common_avatar", 76, 76, 11, Vector3.Zero, false);
-            var head = DuelArt.Node(icon, "HeadItem", Vector3.Zero);
-            head.transform.localScale = new Vector3(0.58f, 0.58f, 1);
-            head.AddComponent<UIWidget>().depth = 12;
-            playerHead[i] = head.AddComponent<Game.catalog.PlayerHeadShow>();
-            Icon_Self[i] = DuelArt.Sprite(icon, "Icon_Self", "UI_common_star", 30, 30, 13, new Vector3(28, 28, 0), false);
-            Icon_Self[i]!.gameObject.SetActive(false);
-            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 170, 50, 12, new Vector3(-10, 0, 0));
-            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 96, 56, 12, new Vector3(126, 0, 0), UIPalette.TextGold);
-            Bubble[i] = DuelArt.Sprite(slot, "ChatBg", "UI_common_panel_light", 300, 80, 40, new Vector3(SlotWidth / 2 + 20 + 150, 0, 0));
-            Lab_Bubble[i] = DuelArt.Label(Bubble[i]!.transform, "ChatLab", "", "Body", 280, 60, 41, Vector3.Zero, UIPalette.Ink);
-            Lab_Bubble[i]!.effectStyle = UILabel.Effect.None;
-            Bubble_Icon[i] = DuelArt.Sprite(Bubble[i]!.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 41, Vector3.Zero, false);
-            Bubble_Tex[i] = DuelArt.Node(Bubble[i]!.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
-            Bubble_Tex[i]!.width = Bubble_Tex[i]!.height = EmojiSide;
-            Bubble_Tex[i]!.depth = 41;
-            Bubble_Icon[i]!.gameObject.SetActive(false);
-            Bubble_Tex[i]!.gameObject.SetActive(false);
-            Bubble[i]!.gameObject.SetActive(false);
+            PlayerPanels[i] = KnockoutDuelPlayerInfo.Build(left, "PlayerInfo" + i, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
         }
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 240).transform;
         // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its

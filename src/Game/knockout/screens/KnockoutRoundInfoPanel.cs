@@ -14,7 +14,7 @@ namespace Game.knockout.screens;
 /// player was promoted), the round's target fish with its name in its rank's colour, and the fish's picture, which
 /// flies up to the round line's fish picture before the banner goes.
 /// </summary>
-public sealed class KnockoutRoundInfoPanel : Behaviour
+public sealed class KnockoutRoundInfoPanel : ViewMsgHelper
 {
     /// <summary>The flight's start (after the banner has stood), its length, and the width the fish picture is fitted to.</summary>
     public const float FlyDelay = 1.8f, FlySeconds = 0.5f;

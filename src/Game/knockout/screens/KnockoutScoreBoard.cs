@@ -31,15 +31,15 @@ public static class KnockoutScoreBoard
         int promoted = 0;
         foreach (var slot in slots)
         {
-            if (isKnockedOut(slot.playerId)) slot.state = knockoutplayerState.disuse;
-            else if (slot.MaxScore < 1) slot.state = knockoutplayerState.fail;
+            if (isKnockedOut(slot.playerId)) slot.setPlayerState(knockoutplayerState.disuse);
+            else if (slot.MaxScore < 1) slot.setPlayerState(knockoutplayerState.fail);
             else if (promoted < places || promotedScores.Contains(slot.MaxScore))
             {
-                slot.state = knockoutplayerState.promotion;
+                slot.setPlayerState(knockoutplayerState.promotion);
                 promoted++;
                 promotedScores.Add(slot.MaxScore);
             }
-            else slot.state = knockoutplayerState.fail;
+            else slot.setPlayerState(knockoutplayerState.fail);
         }
         return promoted;
     }

@@ -432,6 +432,15 @@ public static class UISpriteNames
     public static (string sprite, int width) GetRankNoSprite(int place) =>
         place is >= 1 and <= 3 ? ("UI_event_prize_" + place.ToString(CultureInfo.InvariantCulture), 110) : (Icon_RankNoramlNoBack, 95);
 
+    /// <summary>The place's medal on a sprite, at the width that goes with it when <paramref name="setWidth"/> is set.</summary>
+    public static void GetRankNoSpriteName(int rank, Widgets.UISprite? sprite, bool setWidth)
+    {
+        if (sprite == null) return;
+        var (name, width) = GetRankNoSprite(rank);
+        sprite.spriteName = name;
+        if (setWidth) sprite.width = width;
+    }
+
     public static string GetOfferBackColor(ShopOfferColorType type) => Icon_BackOfferColorDic.TryGetValue(type, out var s) ? s : string.Empty;
 
     public static Color GetOfferBorderColor(ShopOfferColorType type) => Icon_OfferBorderColorDic.TryGetValue(type, out var c) ? c : Color.white;

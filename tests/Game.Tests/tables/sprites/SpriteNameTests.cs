@@ -15,6 +15,19 @@ namespace Game.Tests.tables.sprites;
 public class SpriteNameTests
 {
     [Theory]
+    [InlineData(2, true, "UI_event_prize_2", 110)]
+    [InlineData(2, false, "UI_event_prize_2", 50)]
+    [InlineData(7, true, "UI_event_prize_4", 95)]
+    public void A_places_medal_goes_on_its_sprite_and_sizes_it_only_when_asked(int rank, bool setWidth, string sprite, int width)
+    {
+        var medal = new Engine.Scene.GameObject(new Engine.Scene.World(), "Icon_Rank").AddComponent<Widgets.UISprite>();
+        medal.width = 50;
+        UISpriteNames.GetRankNoSpriteName(rank, medal, setWidth);
+        Assert.Equal((sprite, width), (medal.spriteName, medal.width));
+        UISpriteNames.GetRankNoSpriteName(rank, null, setWidth);
+    }
+
+    [Theory]
     [InlineData(499, "UI_Icon_Coin_01")]
     [InlineData(-3, "UI_Icon_Coin_01")]
     [InlineData(500, "UI_Icon_Coin_02")]

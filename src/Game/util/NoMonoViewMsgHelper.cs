@@ -2,8 +2,8 @@ using Mvc;
 
 namespace Game.util;
 
-/// <summary>The same store access and notification sending as the views' message helper, for plain data objects.</summary>
-public class PlainViewMsgHelper : INotifier
+/// <summary>The same store access and notification sending as the views' message helper, for objects without a scene node.</summary>
+public class NoMonoViewMsgHelper : INotifier
 {
     /// <summary>The name the player data store is registered under (the views' helper uses the same).</summary>
     public const string PlayerDataProxyName = "PlayerDataProxy";
