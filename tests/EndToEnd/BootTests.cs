@@ -320,6 +320,28 @@ public sealed class BootTests
         Assert.Equal(new string('g', 3000), File.ReadAllText(GameEntry.Resource!.GetAssetPath(BootRig.SecondFisheryGroupFile)!));
     }
 
+    [Fact]
+    public void A_wait_for_download_form_closed_before_its_groups_arrive_calls_nobody_back()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
+        // The held file stalls until the download gives up on it; then it is asked for again and arrives.
+        GameEntry.Download!.TimeoutSeconds = 1f;
+        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(BootRig.SecondFisheryGroupFile);
+
+        var ui = GameEntry.UI!;
+        var results = new List<bool>();
+        UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery02" }, (r, _) => results.Add(r)));
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)), "wait form open");
+        UIExtension.CloseUIForm(ui, UIFormId.WaitDownloadForm, true);
+        Assert.True(rig.RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WaitDownloadForm)), "wait form closed");
+
+        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Clear();
+        Assert.True(rig.RunUntil(() => rig.Groups.GetResourceGroup("Fishery02")!.Ready, 20000), "group arrived");
+        for (int i = 0; i < 60; i++) rig.Step();
+        Assert.Empty(results);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

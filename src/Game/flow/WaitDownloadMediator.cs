@@ -59,9 +59,13 @@ public sealed class WaitDownloadMediator : BaseMediator
         m_UpdateSerialId = dr.GetDownloadInfo(serial).isDownloadExist ? serial : 0;
     }
 
+    /// <summary>
+    /// The batch is done. A form closed before its batch ended (a restart closes every form) tells nobody: its
+    /// opener has gone with it. A form covered by another still finishes, so the player is not left waiting.
+    /// </summary>
     public void Success(bool isShow, List<string>? groupNames)
     {
-        if (!isShow) return;
+        if (!isShow || ngui_Form is not { Available: true }) return;
         m_UpdateSerialId = 0;
         var background = CheckResource.getBackGroundDownResource();
         if (background.Count > 0) GameEntry.DownloadResource?.AddDownload(DownloadLevel.Low, background, null, 0f);
