@@ -297,6 +297,27 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_code_panel_records_what_it_was_opened_for_and_where_the_code_went_afresh_at_each_opening()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.CodePanel!;
+        panel.Road = new RoadFake();
+        panel.Show(SettingType.Recover, AccountType.Phone);
+        var opened = panel.Current;
+        Assert.Equal((SettingType.Recover, AccountType.Phone, "", (ThirdAccountItem?)null),
+            (opened.settingType, opened.acountType, opened.InputCodeInfo, opened.ccThirdAccountItem));
+
+        var item = new ThirdAccountItem(4, true, "+441234567890", "", "");
+        panel.OnCodeSent(new GetThirdTokenResponse(0, item, 0, false));
+        Assert.Equal(("+441234567890", item), (panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+
+        // A new opening forgets the last code's address and item; an identity other than a phone is taken as e-mail.
+        panel.Show(SettingType.SecureAccount, AccountType.Google);
+        Assert.Equal((SettingType.SecureAccount, AccountType.Email, "", (ThirdAccountItem?)null),
+            (panel.Current.settingType, panel.Current.acountType, panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+    }
+
+    [Fact]
     public void A_code_request_on_its_way_counts_dots_on_its_button_holds_its_field_and_frees_itself_after_ten_seconds()
     {
         var panel = OpenSettings().View!.CodePanel!;
