@@ -287,11 +287,16 @@ public sealed class AccountScreenTests : IDisposable
 
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         Assert.True(panel.CodeStep!.activeSelf);
-        panel.CodeInput!.value = "12345";
-        panel.OnSendCode();
-        Assert.Equal(SettingTips.WrongCode, panel.Lab_Hint.text);
+        // Fewer than six characters (the field takes no more): the wrong-code notice shows and nothing is sent.
+        foreach (var wrong in new[] { "12345", "1" })
+        {
+            m.View.Others!.uiSettingWrongCode!.gameObject.SetActive(false);
+            panel.CodeInput!.value = wrong;
+            panel.OnSendCode();
+            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for {wrong}");
+        }
         Assert.Empty(AccountRequestsSeen.Proofs(road));
-        panel.CodeInput.value = "123456";
+        panel.CodeInput!.value = "123456";
         panel.OnSendCode();
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], AccountRequestsSeen.Proofs(road));
     }

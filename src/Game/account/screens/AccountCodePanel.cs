@@ -362,9 +362,11 @@ public sealed class AccountCodePanel : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (IsSending) return;
         string code = CodeInput?.value ?? string.Empty;
+        // A code of the wrong length is not sent: the wrong-code notice tells the player so.
         if (!AccountInputRules.IsCode(code))
         {
-            SetHint(SettingTips.WrongCode);
+            SetHint(string.Empty);
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_WRONGCODE_SHOW);
             return;
         }
         SetHint(string.Empty);
