@@ -39,7 +39,7 @@ public sealed class ProfileBadgesScreenshotTests
     public void The_emoji_page_shows_the_match_row_the_other_own_emojis_and_the_dark_ones_to_obtain()
     {
         var img = Emojis.Value;
-        Assert.True(Count(img, 1145, 190, 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
+        Assert.True(Count(img, 1020, 190, 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
         foreach (int x in new[] { 580, 659, 738, 816, 895, 974, 1053, 1132 })
             Assert.True(Count(img, x, 312, 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
         Assert.True(Count(img, 580, 405, 10, Gold) > 40, "no thumbs up below the match row");

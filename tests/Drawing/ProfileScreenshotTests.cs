@@ -59,6 +59,7 @@ public sealed class ProfileScreenshotTests
     private static bool Coral((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 60 && p.g < 190 && p.b < 150 && p.r - p.b > 80;
     private static bool LitTab((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80;
     private static bool CellDark((byte r, byte g, byte b, byte a) p) => p.r < 30 && p.g < 55 && p.b > 50 && p.b < 90;
+    private static bool FrameGold((byte r, byte g, byte b, byte a) p) => p.r > 190 && p.g > 120 && p.g < 175 && p.b < 60;
     private static bool Bar((byte r, byte g, byte b, byte a) p) => p.b > 240 && p.g > 215 && p.r > 170;
 
     [DisplayFact]
@@ -74,6 +75,9 @@ public sealed class ProfileScreenshotTests
         // The worn coral cell is the light bar, the classic one is not.
         Assert.True(Count(img, 886, 345, 4, Bar) > 30, "the worn card frame is not marked");
         Assert.True(Count(img, 604, 345, 4, Bar) < 5, "a card frame not worn is marked");
+        // Its gold selection frame stands out from the light bar at the cell's left edge; the classic cell has none.
+        Assert.True(Count(img, 872, 320, 2, FrameGold) > 8, "the worn card frame's cell has no gold selection frame");
+        Assert.True(Count(img, 589, 320, 2, FrameGold) < 3, "a card frame not worn has a selection frame");
         // The locked kelp card, in the locked grid under the owned ones, is sold in the shop: it carries the green buy button.
         Assert.True(Count(img, 645, 503, 4, Green) > 10, "the sold card frame has no buy button");
     }

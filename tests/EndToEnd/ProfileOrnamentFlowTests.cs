@@ -83,17 +83,20 @@ public sealed class ProfileOrnamentFlowTests
     }
 
     [Fact]
-    public void A_badge_tapped_on_the_ornament_tab_goes_on_the_card()
+    public void A_lower_badge_dropped_on_the_last_shown_place_goes_on_the_card_there()
     {
         using var rig = new BootRig();
         var profile = OpenOwnProfile(rig);
-        profile.ShowTab(PlayerInfoShowType.Ornament);
-        profile.ShowOrnaments(Game.util.OrnamentType.Badge);
-        var anchor = profile.View!.Ornaments!.CellOf(6004);
-        Assert.True(anchor is { isLocked: false }, "the anchor badge is not listed");
-        profile.OnCell(anchor!);
-        Assert.True(rig.RunUntil(() => Player.EquipBadges.Contains(6004) && anchor!.IsSelected), "the badge was not worn");
-        Assert.True(profile.View.Card!.BadgePictures[Player.EquipBadges.IndexOf(6004)].gameObject.activeSelf, "the card does not show the badge");
+        profile.OpenBadgeList();
+        var list = profile.View!.BadgeList!;
+        Assert.True(rig.RunUntil(() => list.gameObject.activeInHierarchy && list.Count > 3), "the badge list shows no badge below the shown row");
+        for (int i = 0; i < 10; i++) rig.Step();
+        int lower = list.AllBadges[3];
+        HoldAndDrag(rig, CentreOf(list.Cells[3].transform), CentreOf(list.Cells[2].transform));
+        Assert.True(rig.RunUntil(() => Player.EquipBadges.IndexOf(lower) == 2), "the server did not show the badge in the last place");
+        profile.OnPressEscapeKey();
+        Assert.True(rig.RunUntil(() => profile.View.Card!.BadgePictures[2].gameObject.activeSelf || profile.View.Card.BadgeSprites[2].gameObject.activeSelf),
+            "the card shows no badge in its last place");
     }
 
     [Fact]

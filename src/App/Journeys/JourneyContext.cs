@@ -189,6 +189,14 @@ public sealed class JourneyContext
         KeysHeld.Add(key);
     }
 
+    /// <summary>The centre of a shown widget on the screen, whatever lies over it (where a carried widget is let go).</summary>
+    public static Vector2? CentreOf(Transform target)
+    {
+        if (!target.gameObject.activeInHierarchy || GameEntry.UI?.GetUIRoot() is not UIRoot root) return null;
+        var w = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentInChildren<UIWidget>();
+        return w == null ? null : root.DesignToScreen(w.GetRootRect()).center;
+    }
+
     /// <summary>The centre of the widget on the screen, when a touch there reaches it (or an object it belongs to).</summary>
     public static bool At(Transform target, out Vector2 point, out string why)
     {

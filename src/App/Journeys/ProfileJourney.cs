@@ -6,13 +6,13 @@ using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>The own profile from the player bar's head: an avatar, a frame and a badge worn from the ornament tab.</summary>
+/// <summary>The own profile from the player bar's head: an avatar and a frame worn from the ornament tab, a badge put on the card from the badge list.</summary>
 public static class ProfileJourney
 {
     public static readonly Journey Journey = new("profile",
-        "the player bar's head opens the own profile's card, whose front shows the store's highest trophies, duels won and fish caught; its ornament tab lists avatars, frames and badges; for each kind an "
-        + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id, the badge "
-        + "among the shown badges); the progress tab's first fishery row shows the licence and rod cards the store holds for it, "
+        "the player bar's head opens the own profile's card, whose front shows the store's highest trophies, duels won and fish caught; its ornament tab lists avatars and frames; for each kind an "
+        + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id); in the badge list "
+        + "of the card's all-badges button a badge held and dropped on the first shown place is shown first; the progress tab's first fishery row shows the licence and rod cards the store holds for it, "
         + "and its rod card opens the rod's card; the world's profile record holds the same avatar, frame and badges",
         Script);
 
@@ -21,8 +21,13 @@ public static class ProfileJourney
     {
         ("Btn_Avatar", () => Player!.AvatarId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Avatar"),
         ("Btn_AvatarF", () => Player!.AvatarFrameId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Frame"),
-        ("Btn_Badge", () => string.Join(",", Player!.EquipBadges), "Badges"),
     };
+
+    private static string WornBadges() => string.Join(",", Player!.EquipBadges);
+
+    // What the world's profile record is compared with at the end: the kinds worn from the tab and the badges shown.
+    private static IEnumerable<(Func<string> Worn, string Field)> Records =>
+        Kinds.Select(k => (k.Worn, k.Field)).Append((WornBadges, "Badges"));
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -53,6 +58,32 @@ public static class ProfileJourney
             yield return Steps.Tap($"the cell of ornament {chosen}", () => Shown(Cell(chosen)?.transform, "Icon_Back"), () => Cell(chosen)?.IsSelected == true);
             yield return Steps.Expect($"the store wears {chosen}", () => worn() != before ? null : $"the store still wears {before}");
         }
+        // The badges: the card's all-badges button opens the list; a badge below the shown row (or the second shown one when
+        // there are no others) is held and dropped on the first place, and the store shows it first.
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProfile", () => Shown(UIFormId.PlayerInfoForm, "Icon_Morebadges") != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Icon_Morebadges", () => BadgeList() is { Count: > 1 });
+        string badgesBefore = "";
+        int carried = 0;
+        yield return Steps.Expect("two badges or more in the list", () =>
+        {
+            if (BadgeList() is not { Count: > 1 } list) return "the badge list shows fewer than two badges";
+            badgesBefore = WornBadges();
+            carried = list.Count > 3 ? 3 : 1;
+            c.Shoot?.Invoke("profile-badge-list");
+            return null;
+        }, bound: 5f);
+        int moved = 0;
+        yield return Steps.HoldAndDrag("a badge held and dropped on the first shown place",
+            () => { moved = BadgeList()?.AllBadges.ElementAtOrDefault(carried) ?? 0; return BadgeList()?.Cells.ElementAtOrDefault(carried)?.transform; },
+            () => BadgeList()?.Cells.ElementAtOrDefault(0)?.transform,
+            () => Player!.EquipBadges.FirstOrDefault() == moved && WornBadges() != badgesBefore);
+        yield return Steps.Expect("the list shows the dropped badge first", () =>
+        {
+            var list = BadgeList();
+            c.Shoot?.Invoke("profile-badge-list-dropped");
+            return list?.AllBadges.FirstOrDefault() == moved ? null : $"the list starts with {list?.AllBadges.FirstOrDefault()}, not {moved}";
+        });
+        yield return Steps.Tap("the badge list's close button", () => BadgeList()?.btnClose, () => BadgeList() == null);
         yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => Shown(UIFormId.PlayerInfoForm, "Progress0") != null);
         bool hasRod = false;
         yield return Steps.Expect("the first fishery row's licence and rod cards as the store holds them", () =>
@@ -76,7 +107,7 @@ public static class ProfileJourney
         yield return Steps.World("the world's profile record wears the same", (w, id) =>
         {
             if (w.State(id, "profiles") is not { } record) return "no profile record";
-            foreach (var (_, worn, field) in Kinds)
+            foreach (var (worn, field) in Records)
             {
                 var value = record.GetProperty(field);
                 string stored = value.ValueKind == JsonValueKind.Array ? string.Join(",", value.EnumerateArray().Select(e => e.GetInt32())) : value.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -85,6 +116,11 @@ public static class ProfileJourney
             return null;
         });
     }
+
+    /// <summary>The profile's badge list while it is shown.</summary>
+    private static Game.account.screens.ShowBadgesListPanel? BadgeList() =>
+        Mvc.Facade.Instance?.RetrieveMediator(Game.account.screens.PlayerInfoMediator.NAME) is Game.account.screens.PlayerInfoMediator { IsBadgeListShown: true } m
+            ? m.View?.BadgeList : null;
 
     /// <summary>The ornament tab's shown cells of owned ornaments.</summary>
     private static IEnumerable<Game.account.screens.NotDragCell> Cells()

@@ -74,6 +74,13 @@ public static class Steps
     public static JourneyStep Knockout(Action<Autoplay>? seen, Action watch, float bound = 600f) =>
         new Dueling(seen, bound, knockouts: true) { Watch = watch };
 
+    /// <summary>
+    /// Presses on a widget, holds it (a long press), carries it onto another widget and lets go there, as a finger
+    /// drags; then waits for <paramref name="until"/>. Pressed only where a touch reaches the first widget.
+    /// </summary>
+    public static JourneyStep HoldAndDrag(string what, Func<Transform?> from, Func<Transform?> onto, Func<bool> until, float bound = DefaultBound) =>
+        new Dragging(what, from, onto, until, bound);
+
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
 
@@ -124,6 +131,65 @@ public static class Steps
             m_SinceTap = 0f;
             c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: tap {JourneyContext.PathOf(target)} at ({c.Input.MousePosition.X:F0}, {c.Input.MousePosition.Y:F0})"));
             return until == null;
+        }
+    }
+
+    private sealed class Dragging(string what, Func<Transform?> from, Func<Transform?> onto, Func<bool> until, float bound) : JourneyStep(what, bound)
+    {
+        /// <summary>Seconds the press is held before the carry starts (past the long-press threshold).</summary>
+        private const float HoldSeconds = 0.6f;
+
+        /// <summary>Frames the carry takes from the one widget to the other.</summary>
+        private const int CarryFrames = 12;
+
+        private System.Numerics.Vector2 m_From, m_To;
+        private float m_Held;
+        private int m_Carried = -1;
+        private bool m_Dropped;
+
+        public override bool Poll(JourneyContext c)
+        {
+            if (m_Dropped)
+            {
+                if (until()) return true;
+                Waiting = "nothing came of the drop";
+                return false;
+            }
+            if (m_Carried < 0)
+            {
+                if (m_Held == 0f)
+                {
+                    if (from() is not { } start) { Waiting = "the widget to carry is not shown"; return false; }
+                    if (!JourneyContext.At(start, out m_From, out var why)) { Waiting = why; return false; }
+                    c.Input.MousePosition = m_From;
+                    c.Input.PressMouse();
+                    m_Held = float.Epsilon;
+                    c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: press {JourneyContext.PathOf(start)} at ({m_From.X:F0}, {m_From.Y:F0})"));
+                    return false;
+                }
+                m_Held += c.FrameSeconds;
+                if (m_Held < HoldSeconds) { Waiting = "holding"; return false; }
+                if (onto() is not { } end || JourneyContext.CentreOf(end) is not { } to)
+                {
+                    c.Input.ReleaseMouse();
+                    m_Held = 0f;
+                    Waiting = "the widget to drop on is not shown";
+                    return false;
+                }
+                m_To = to;
+                m_Carried = 0;
+            }
+            if (m_Carried < CarryFrames)
+            {
+                m_Carried++;
+                c.Input.MousePosition = System.Numerics.Vector2.Lerp(m_From, m_To, m_Carried / (float)CarryFrames);
+                Waiting = "carrying";
+                return false;
+            }
+            c.Input.ReleaseMouse();
+            m_Dropped = true;
+            c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: drop at ({m_To.X:F0}, {m_To.Y:F0})"));
+            return false;
         }
     }
 

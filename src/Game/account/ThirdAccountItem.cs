@@ -50,6 +50,28 @@ public sealed class HintInfo
     }
 }
 
+/// <summary>
+/// Which identity the e-mail or phone pop-up secures or recovers with, and, once the server sent the code, the address
+/// or number it went to and the account item of that reply.
+/// </summary>
+public sealed class GetAcountType
+{
+    public AccountType acountType;
+    public SettingType settingType;
+    public string InputCodeInfo = string.Empty;
+    public ThirdAccountItem? ccThirdAccountItem;
+
+    public GetAcountType() { }
+
+    public GetAcountType(SettingType setting, AccountType account, string? inputCodeInfo, ThirdAccountItem? item)
+    {
+        settingType = setting;
+        acountType = account;
+        InputCodeInfo = inputCodeInfo ?? string.Empty;
+        ccThirdAccountItem = item;
+    }
+}
+
 /// <summary>A restore reply as the screens read it.</summary>
 public sealed record RestoreAccountResponse(int Result, ThirdAccountItem Item, UserAccount user_account, PlayerBasicInfo Player, bool is_deleting, int deleteing_Left_Mills);
 

@@ -189,6 +189,7 @@ public sealed class NewsContentItem : ViewMsgHelper
                 if (canShow) entry.IsNotShowTodayTime = NewsRules.TodayMark(now);
                 entry.isReaded = true;
                 News?.SaveToLocalShowNewsDatas(new List<ShowNewsData> { entry }, true);
+                SetToggle(canShow);
                 break;
             default:
                 noShowTrig?.SetActive(true);

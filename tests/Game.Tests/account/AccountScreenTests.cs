@@ -287,13 +287,39 @@ public sealed class AccountScreenTests : IDisposable
 
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         Assert.True(panel.CodeStep!.activeSelf);
-        panel.CodeInput!.value = "12345";
-        panel.OnSendCode();
-        Assert.Equal(SettingTips.WrongCode, panel.Lab_Hint.text);
+        // Fewer than six characters (the field takes no more): the wrong-code notice shows and nothing is sent.
+        foreach (var wrong in new[] { "12345", "1" })
+        {
+            m.View.Others!.uiSettingWrongCode!.gameObject.SetActive(false);
+            panel.CodeInput!.value = wrong;
+            panel.OnSendCode();
+            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for {wrong}");
+        }
         Assert.Empty(AccountRequestsSeen.Proofs(road));
-        panel.CodeInput.value = "123456";
+        panel.CodeInput!.value = "123456";
         panel.OnSendCode();
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], AccountRequestsSeen.Proofs(road));
+    }
+
+    [Fact]
+    public void The_code_panel_records_what_it_was_opened_for_and_where_the_code_went_afresh_at_each_opening()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.CodePanel!;
+        panel.Road = new RoadFake();
+        panel.Show(SettingType.Recover, AccountType.Phone);
+        var opened = panel.Current;
+        Assert.Equal((SettingType.Recover, AccountType.Phone, "", (ThirdAccountItem?)null),
+            (opened.settingType, opened.acountType, opened.InputCodeInfo, opened.ccThirdAccountItem));
+
+        var item = new ThirdAccountItem(4, true, "+441234567890", "", "");
+        panel.OnCodeSent(new GetThirdTokenResponse(0, item, 0, false));
+        Assert.Equal(("+441234567890", item), (panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+
+        // A new opening forgets the last code's address and item; an identity other than a phone is taken as e-mail.
+        panel.Show(SettingType.SecureAccount, AccountType.Google);
+        Assert.Equal((SettingType.SecureAccount, AccountType.Email, "", (ThirdAccountItem?)null),
+            (panel.Current.settingType, panel.Current.acountType, panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
     }
 
     [Fact]

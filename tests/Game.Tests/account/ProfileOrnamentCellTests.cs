@@ -35,19 +35,19 @@ public sealed class ProfileOrnamentCellTests
         public ShopPage() : base("ShopProbe", null) { }
     }
 
-    /// <summary>The badge page with 6006 and 6007 to be got now (the locked cells after the five owned ones); the shop sells those in <paramref name="sold"/>.</summary>
-    private (PlayerInfoMediator Mediator, ShopPage Shop) Badges(Dictionary<int, int> sold)
+    /// <summary>The card frames page: 5001 to 5003 owned, 5004 still to get (the locked cell after them); the shop sells those in <paramref name="sold"/>.</summary>
+    private (PlayerInfoMediator Mediator, ShopPage Shop) ForSale(Dictionary<int, int> sold)
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Ornament)!;
         var shop = new ShopPage();
-        mediator.Proxy()!.Earnable = () => [6006, 6007];
+        mediator.Proxy()!.Earnable = () => [];
         mediator.ShopEntryOf = id => sold.TryGetValue(id, out int entry) ? entry : null;
         mediator.OpenShop = pos => m_Log.Add($"shop {pos.shopLabelID} {pos.shopItemID}");
         mediator.ShopPage = () => shop;
         mediator.OpenForm = (id, data) => m_Log.Add($"form {id} {data}");
         mediator.ShowBubble = (text, at, raise, shift, width) => m_Log.Add($"bubble {text} {at.gameObject.name} {raise} {shift} {width}");
         OrnamentOps.Hooks.Road = new Game.Tests.net.RoadFake { Heard = (_, _) => m_Log.Add("sent") };
-        mediator.ShowOrnaments(OrnamentType.Badge);
+        mediator.ShowOrnaments(OrnamentType.Avatar_Bg);
         return (mediator, shop);
     }
 
@@ -62,12 +62,12 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void Only_cells_the_shop_sells_carry_a_buy_button_and_the_press_jumps_to_the_entry_with_a_way_back()
     {
-        var (mediator, shop) = Badges(new Dictionary<int, int> { [6007] = 77 });
+        var (mediator, shop) = ForSale(new Dictionary<int, int> { [5004] = 77 });
         var buys = BuyShown(mediator);
-        Assert.Equal(6, Array.IndexOf(buys, true));
+        Assert.Equal(3, Array.IndexOf(buys, true));
         Assert.Single(buys, true);
 
-        mediator.OnBuy(Shown(mediator)[6]);
+        mediator.OnBuy(Shown(mediator)[3]);
         Assert.Equal(["shop 8 77"], m_Log);
 
         // Leaving the shop with the back key brings the profile back on its ornament tab, once.
@@ -88,10 +88,10 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void A_buy_press_after_the_entry_sold_out_hides_the_button_and_goes_nowhere()
     {
-        var sold = new Dictionary<int, int> { [6006] = 5 };
-        var (mediator, shop) = Badges(sold);
-        var cell = Shown(mediator)[5];
-        Assert.Equal(6006, cell.id);
+        var sold = new Dictionary<int, int> { [5004] = 5 };
+        var (mediator, shop) = ForSale(sold);
+        var cell = Shown(mediator)[3];
+        Assert.Equal(5004, cell.id);
         Assert.True(cell.Btn_Buy!.activeSelf);
         sold.Clear();
         mediator.OnBuy(cell);
@@ -111,19 +111,21 @@ public sealed class ProfileOrnamentCellTests
     [MemberData(nameof(LockedCells))]
     public void A_tap_on_a_locked_cell_shows_the_unlockable_bubble_leaning_inwards_and_opens_nothing(int cell, int shift)
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         var page = mediator.View!.Ornaments!;
-        page.SetOrnamentsInfo(OrnamentType.Badge, Enumerable.Range(7001, 12).ToList(), []);
+        page.SetOrnamentsInfo(OrnamentType.Avatar_Bg, Enumerable.Range(5101, 12).ToList(), []);
         Frames(5);
         mediator.OnCell(page.lockedList[cell]);
         Assert.Equal([$"bubble Unlock it in events and the shop Icon_Back 35 {shift} 200"], m_Log);
     }
 
     [Fact]
-    public void A_tap_on_an_owned_cell_shows_no_bubble()
+    public void A_tap_on_an_owned_cell_not_worn_shows_no_bubble()
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
-        mediator.OnCell(Own(mediator)[0]);
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
+        var cell = Own(mediator)[1];
+        Assert.False(cell.IsSelected, "the fixture wears the tapped card frame");
+        mediator.OnCell(cell);
         Assert.DoesNotContain(m_Log, l => l.StartsWith("bubble", StringComparison.Ordinal));
     }
 
@@ -235,7 +237,7 @@ public sealed class ProfileOrnamentCellTests
     [InlineData(OrnamentType.Avatar_Frame, "Avatar frames", false)]
     public void Each_ornament_kind_titles_the_tab_and_only_card_frames_lean_in_their_cells(OrnamentType kind, string title, bool leans)
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         // Card frames first, so a kind shown after them must stand its cells up again.
         mediator.ShowOrnaments(OrnamentType.Avatar_Bg);
         mediator.ShowOrnaments(kind);
@@ -263,7 +265,7 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void A_long_locked_list_fills_nine_cells_at_once_and_one_more_each_frame()
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         var page = mediator.View!.Ornaments!;
         page.SetOrnamentsInfo(OrnamentType.Avatar, Enumerable.Range(3101, 25).ToList(), []);
         Assert.Equal(25, page.lockedList.Count(c => c.gameObject.activeSelf));
@@ -279,7 +281,7 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void Another_kind_shown_while_the_locked_fill_runs_stops_it_before_its_own_starts()
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         var page = mediator.View!.Ornaments!;
         page.SetOrnamentsInfo(OrnamentType.Avatar, Enumerable.Range(3101, 25).ToList(), []);
         Frames(2);
@@ -294,7 +296,7 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void A_kind_with_nothing_left_to_get_shows_the_stay_tuned_line_under_the_owned_cells_and_no_locked_grid()
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         var page = mediator.View!.Ornaments!;
         page.SetOrnamentsInfo(OrnamentType.Avatar_Frame, [], []);
         Assert.True(page.lab_LockedTips!.gameObject.activeSelf, "no stay-tuned line");
@@ -316,7 +318,7 @@ public sealed class ProfileOrnamentCellTests
     [Theory, MemberData(nameof(Tabs))]
     public void The_shown_kinds_tab_is_light_with_a_black_icon_and_the_others_dark_with_grey_icons(OrnamentType kind, string lit)
     {
-        var (mediator, _) = Badges(new Dictionary<int, int>());
+        var (mediator, _) = ForSale(new Dictionary<int, int>());
         mediator.ShowOrnaments(kind);
         var v = mediator.View!;
         foreach (var tab in new[] { v.Btn_Avatar!, v.Btn_AvatarF!, v.Btn_Bg!, v.Btn_Emoji! })
@@ -361,7 +363,7 @@ public sealed class ProfileOrnamentCellTests
             avatars.PersistentDataPath = data;
             Directory.CreateDirectory(avatars.AvatarDirPath);
             File.WriteAllBytes(avatars.AvatarDirPath + "fb77.png", TestKit.PictureBytes.Png(64, 64));
-            var (mediator, _) = Badges(new Dictionary<int, int>());
+            var (mediator, _) = ForSale(new Dictionary<int, int>());
             var page = mediator.View!.Ornaments!;
             page.SocialPhoto = () => ("100", "fb77");
             // The page's cells are made by now (five badges); they read through this manager.
@@ -398,7 +400,7 @@ public sealed class ProfileOrnamentCellTests
     [Theory, MemberData(nameof(CompactNodes))]
     public void The_compact_node_pictures_an_ornament_as_its_kind_is_stored(int id, bool asTexture, int width)
     {
-        _ = Badges(new Dictionary<int, int>());
+        _ = ForSale(new Dictionary<int, int>());
         var node = new GameObject(m_World, "Node", m_Root.transform);
         var sprite = new GameObject(m_World, "Icon", node.transform).AddComponent<UISprite>();
         var texture = new GameObject(m_World, "Tex", node.transform).AddComponent<UITexture>();
@@ -415,7 +417,7 @@ public sealed class ProfileOrnamentCellTests
     [Fact]
     public void The_compact_node_leaves_an_ornament_without_a_row_as_it_was()
     {
-        _ = Badges(new Dictionary<int, int>());
+        _ = ForSale(new Dictionary<int, int>());
         var node = new GameObject(m_World, "Node", m_Root.transform);
         var sprite = new GameObject(m_World, "Icon", node.transform).AddComponent<UISprite>();
         var texture = new GameObject(m_World, "Tex", node.transform).AddComponent<UITexture>();

@@ -333,6 +333,31 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.All(c.SigNewsContentItemList, p => Assert.Equal((form + 13, form + 15), (p.bodyPanel!.depth, p.rewardPanel!.depth)));
     }
 
+    public static TheoryData<int, bool, bool, bool?> PopKinds => new()
+    {
+        // pop type -> the toggle shows, the entry is marked not-today and read at once, the toggle shows the mark set
+        // (a kind that never reads the mark leaves the toggle as it was)
+        { 0, true, false, false },
+        { 1, false, true, true },
+        { 2, false, false, null },
+    };
+
+    [Theory, MemberData(nameof(PopKinds))]
+    public void A_once_a_day_entry_is_put_away_for_today_and_read_as_soon_as_it_shows(int popType, bool toggle, bool marked, bool? iconSet)
+    {
+        var e = Entry(1);
+        e.NewsPopType = popType;
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { e }));
+        m_World.Step();
+        var page = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!;
+        Assert.Equal(toggle, page.noShowTrig!.activeSelf);
+        Assert.Equal(marked, !e.isTodayCanShow(Now));
+        Assert.Equal(marked, e.isReaded);
+        if (iconSet is not { } set) return;
+        Assert.Equal(set, page.iconSelFlag!.activeSelf);
+        Assert.Equal(!set, page.iconUnSel!.activeSelf);
+    }
+
     [Fact]
     public void The_single_entry_form_draws_its_entry_layers_above_the_form()
     {

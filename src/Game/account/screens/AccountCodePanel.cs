@@ -34,9 +34,12 @@ public sealed class AccountCodePanel : Behaviour
     public bool isTry { get; private set; }
     public float time { get; private set; }
 
-    public SettingType settingType { get; private set; }
+    /// <summary>What the pop-up was opened for; the address and the reply's account item once the code was sent.</summary>
+    public GetAcountType Current { get; private set; } = new(SettingType.SecureAccount, AccountType.Email, null, null);
+
+    public SettingType settingType => Current.settingType;
     /// <summary><see cref="AccountType.Email"/> or <see cref="AccountType.Phone"/>.</summary>
-    public AccountType accountType { get; private set; } = AccountType.Email;
+    public AccountType accountType => Current.acountType;
     /// <summary>The country whose dialling code goes in front of the number; none without a country table.</summary>
     public CountryPhoneData? countryPhoneData => CountryList?.countryPhoneData;
     public string Address { get; private set; } = string.Empty;
@@ -129,8 +132,7 @@ public sealed class AccountCodePanel : Behaviour
     /// <summary>Opens the address (or number) step for securing or recovering.</summary>
     public void Show(SettingType type, AccountType account = AccountType.Email)
     {
-        settingType = type;
-        accountType = account == AccountType.Phone ? AccountType.Phone : AccountType.Email;
+        Current = new GetAcountType(type, account == AccountType.Phone ? AccountType.Phone : AccountType.Email, null, null);
         gameObject.SetActive(true);
         EndSending();
         Address = string.Empty;
@@ -222,6 +224,8 @@ public sealed class AccountCodePanel : Behaviour
         if (accountType == AccountType.Phone && reply.IsLink != (settingType == SettingType.SecureAccount)) return;
         EndSending();
         if (reply.Item.HasId) Address = reply.Item.Id;
+        Current.InputCodeInfo = Address;
+        Current.ccThirdAccountItem = reply.Item;
         EmailStep?.SetActive(false);
         PhoneStep?.SetActive(false);
         CodeStep?.SetActive(true);
@@ -358,9 +362,11 @@ public sealed class AccountCodePanel : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (IsSending) return;
         string code = CodeInput?.value ?? string.Empty;
+        // A code of the wrong length is not sent: the wrong-code notice tells the player so.
         if (!AccountInputRules.IsCode(code))
         {
-            SetHint(SettingTips.WrongCode);
+            SetHint(string.Empty);
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_WRONGCODE_SHOW);
             return;
         }
         SetHint(string.Empty);

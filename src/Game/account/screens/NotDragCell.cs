@@ -14,6 +14,10 @@ namespace Game.account.screens;
 public sealed class NotDragCell : ViewMsgHelper
 {
     public const int BackSize = 200, BuyWidth = 150, BuyHeight = 56;
+
+    /// <summary>The frame around the worn cell.</summary>
+    public const string SelectFrame = "UI_common_frame_5";
+
     /// <summary>How far a card frame leans in its cell, in degrees.</summary>
     public const float CardTiltDegrees = 10f;
 
@@ -51,7 +55,8 @@ public sealed class NotDragCell : ViewMsgHelper
         var t = go.transform;
         var back = ScreenSprite(t, "Icon_Back", "UI_Bg_Black", "NewCommonAtlas", BackSize, BackSize, depth, Vector2.Zero, sliced: true);
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BackSize, BackSize);
-        var frame = ScreenSprite(t, "Icon_SelectFrame", "UI_common_frame_3", AccountArt.Atlas, BackSize + 12, BackSize + 12, depth + 4, Vector2.Zero, sliced: true);
+        // The kit's gold selection frame: it stands out from the light bar under the worn cell.
+        var frame = ScreenSprite(t, "Icon_SelectFrame", SelectFrame, AccountArt.Atlas, BackSize + 14, BackSize + 14, depth + 4, Vector2.Zero, sliced: true);
         frame.enabled = false;
         Game.items.cards.CardArt.Texture(t, "Tex_Ornament", BackSize - 5, BackSize - 5, depth + 1, Vector3.Zero).gameObject.SetActive(false);
         ScreenSprite(t, "Icon_Ornament", "UI_icon_exp", AccountArt.Atlas, BackSize - 40, BackSize - 40, depth + 1, Vector2.Zero, sliced: false).gameObject.SetActive(false);

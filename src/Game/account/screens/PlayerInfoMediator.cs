@@ -91,7 +91,6 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_Avatar, () => OnKindTab(OrnamentType.Avatar));
         Bind(v.Btn_AvatarF, () => OnKindTab(OrnamentType.Avatar_Frame));
         Bind(v.Btn_Bg, () => OnKindTab(OrnamentType.Avatar_Bg));
-        Bind(v.Btn_Badge, () => OnKindTab(OrnamentType.Badge));
         Bind(v.Btn_Emoji, () => OnKindTab(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
@@ -376,7 +375,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     /// <summary>
     /// The counts of owned ornaments not looked at yet: on each kind's button, the ornament tab's total (avatars,
-    /// frames and emojis) and, for badges, on the badge button and the card's all-badges button. Only on the own profile.
+    /// frames and emojis) and, for badges, on the card's all-badges button. Only on the own profile.
     /// </summary>
     public void RefreshRedPoints()
     {
@@ -391,7 +390,6 @@ public sealed class PlayerInfoMediator : BaseMediator
         Show(v.Btn_AvatarF, frames);
         Show(v.Btn_Bg, cards);
         Show(v.Btn_Emoji, emojis);
-        Show(v.Btn_Badge, badges);
         Show(v.Icon_Morebadges, badges);
         Show(v.Btn_TabOrnament, avatars + frames + cards + emojis);
 
@@ -694,7 +692,6 @@ public sealed class PlayerInfoMediator : BaseMediator
         LitKind(v.Btn_Avatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_AvatarF, kind == OrnamentType.Avatar_Frame);
         LitKind(v.Btn_Bg, kind == OrnamentType.Avatar_Bg);
-        LitKind(v.Btn_Badge, kind == OrnamentType.Badge);
         LitKind(v.Btn_Emoji, kind == OrnamentType.Emoji);
         proxy?.UpdateUnlockOrnaments();
         var owned = Owned(p, kind);
@@ -713,9 +710,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v.Drag != null) v.Drag.scrollView = v.Ornaments?.scrollView;
         v.Ornaments?.SetOrnamentsInfo(kind, locked, proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
         if (v.Lab_OrnamentHint != null)
-            v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
-                ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
-                : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
+            v.Lab_OrnamentHint.text = AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
     }
 
     public const float CardTiltDegrees = NotDragCell.CardTiltDegrees;
@@ -726,7 +721,6 @@ public sealed class PlayerInfoMediator : BaseMediator
         OrnamentType.Avatar => AccountArt.T("personalinf_avatar", "Avatars"),
         OrnamentType.Avatar_Frame => AccountArt.T("personalinf_cardbackground", "Avatar frames"),
         OrnamentType.Avatar_Bg => AccountArt.T("personalinf_frame", "Card frames"),
-        OrnamentType.Badge => AccountArt.T("personalinf_badge", "Badges"),
         _ => null,
     };
 
@@ -781,11 +775,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         var owned = Owned(p, cell.currType);
-        if (cell.currType == OrnamentType.Badge)
-        {
-            if (OrnamentOps.ToggleBadge(WornBadges(p), cell.id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
-        }
-        else if (cell.IsSelected)
+        if (cell.IsSelected)
             ShowBubble(OrnamentPictures.Name(cell.id), cell.Icon_Back.transform, 20, 0, WornBubbleWidth);
         else if (cell.currType is OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Avatar_Bg && WornId(p, cell.currType) != cell.id)
         {

@@ -39,7 +39,7 @@ public sealed class PlayerInfoView : BaseView
     public UIPanel? ProgressClip;
     public Transform? ProgressContent;
     /// <summary>The ornament tab's kind tabs: avatars, avatar-head backgrounds, card frames, badges and emojis.</summary>
-    public GameObject? Btn_Avatar, Btn_AvatarF, Btn_Bg, Btn_Badge;
+    public GameObject? Btn_Avatar, Btn_AvatarF, Btn_Bg;
     /// <summary>The plain page of avatars, avatar-head backgrounds, card frames and badges.</summary>
     public NotDragOrnamentPanel? Ornaments;
     /// <summary>The area whose drags scroll the page shown.</summary>
@@ -130,8 +130,7 @@ public sealed class PlayerInfoView : BaseView
         Btn_Avatar = KindTab(o, "Btn_Avatar", AccountArt.T("profile_kind_avatar", "Avatars"), 0, "UI_common_avatar");
         Btn_AvatarF = KindTab(o, "Btn_AvatarF", AccountArt.T("profile_kind_frame", "Frames"), 1, "UI_common_frame_1");
         Btn_Bg = KindTab(o, "Btn_Bg", AccountArt.T("profile_kind_card", "Cards"), 2, "UI_common_card_1");
-        Btn_Badge = KindTab(o, "Btn_Badge", AccountArt.T("profile_kind_badge", "Badges"), 3, "UI_common_badge");
-        Btn_Emoji = KindTab(o, "Btn_Emoji", AccountArt.T("profile_kind_emoji", "Emojis"), 4, null);
+        Btn_Emoji = KindTab(o, "Btn_Emoji", AccountArt.T("profile_kind_emoji", "Emojis"), 3, null);
         // A drag anywhere on the page's area scrolls whichever page is shown, also between and past the cells.
         var dragArea = UIWidgetBuilder.Widget<UIWidget>(o, "Drag", 2, (int)NotDragOrnamentPanel.ViewWidth, (int)NotDragOrnamentPanel.ViewHeight, OrnamentAreaAt);
         dragArea.gameObject.AddComponent<BoxCollider>().size = new Vector2(NotDragOrnamentPanel.ViewWidth, NotDragOrnamentPanel.ViewHeight);
@@ -144,7 +143,7 @@ public sealed class PlayerInfoView : BaseView
         // Under the tab title, which stays over the emoji page.
         if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
-        foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Badge, KindWidth), (Btn_Emoji, KindWidth),
+        foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
             if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament || button == Icon_Morebadges ? 30 : KindDotY);
     }
