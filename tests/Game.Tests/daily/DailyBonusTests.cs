@@ -240,4 +240,66 @@ public sealed class DailyBonusTests
         Assert.Equal(expected == "-" ? Array.Empty<string>() : new[] { expected }, did.ToArray());
         Assert.True(sounds == clicks, name);
     }
+
+    // Language, the day number's x, the price's x (NaN: the built place stays).
+    public static TheoryData<string?, float, float> Placements => new()
+    {
+        { "English", DailyBounsItem.DayNumXEnglish, DailyBounsTipsPanel.CostNumXEnglish },
+        { "ChineseSimplified", DailyBounsItem.DayNumXChinese, DailyBounsTipsPanel.CostNumXChinese },
+        { "", float.NaN, float.NaN },
+        { null, float.NaN, float.NaN },
+        { "Japanese", float.NaN, float.NaN },
+        { "english", float.NaN, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void The_day_number_and_the_price_stand_where_the_language_puts_them_and_stay_for_any_other(string? language, float dayX, float costX)
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var cell = DailyBounsItem.Create(root.transform, "cell");
+        var tips = DailyBounsTipsPanel.Create(root.transform, "tips");
+        // A language seen before leaves its place behind until another language has one.
+        cell.ChangeLabPos("English");
+        tips.Language = () => "English";
+        tips.ChangeLabPos();
+        cell.ChangeLabPos(language);
+        tips.Language = () => language;
+        tips.ChangeLabPos();
+        Assert.Equal(float.IsNaN(dayX) ? DailyBounsItem.DayNumXEnglish : dayX, cell.Lab_DayNum!.transform.localPosition.X);
+        Assert.Equal(float.IsNaN(costX) ? DailyBounsTipsPanel.CostNumXEnglish : costX, tips.Lab_CostNum!.transform.localPosition.X);
+        // The buttons' words are written whatever the setting holds.
+        Assert.False(string.IsNullOrEmpty(tips.Lab_Confirm!.text));
+        Assert.False(string.IsNullOrEmpty(tips.Lab_Cancel!.text));
+    }
+
+    [Theory]
+    [InlineData("English", DailyBonusView.CouponTimeXEnglish)]
+    [InlineData("ChineseSimplified", DailyBonusView.CouponTimeXChinese)]
+    public void The_gift_count_takes_its_languages_place(string language, float x)
+    {
+        Assert.Equal(x, DailyBonusView.LanguageX(language, DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish));
+        Assert.Null(DailyBonusView.LanguageX("German", DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish));
+    }
+
+    // Days in the calendar, the position asked, the first position the strip then shows.
+    public static TheoryData<int, int, float> Shifts => new()
+    {
+        { 3, 2, 0 },                       // fits: never moves
+        { 6, 5, 0 },
+        { 14, 0, 0 },                      // the first days: the strip starts at day 1
+        { 14, 2, 0 },                      // half the view before it would be before day 1
+        { 14, 6, 3 },                      // day 7 in the middle: days 4 on
+        { 14, 13, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // the last day stays on the right edge
+        { 14, 40, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // past the calendar
+        { 14, -3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shifts))]
+    public void The_strip_centres_the_asked_day_within_the_calendars_ends(int days, int position, float firstShown)
+    {
+        Assert.Equal(-firstShown * DailyBonusView.Pitch, DailyBonusView.StripShift(position, days), 3);
+    }
 }
