@@ -302,4 +302,46 @@ public sealed class DailyBonusTests
     {
         Assert.Equal(-firstShown * DailyBonusView.Pitch, DailyBonusView.StripShift(position, days), 3);
     }
+
+    // A calendar of 14 days (the sample's 3 and eleven more, coins), for the strip's recycling.
+    private static string FourteenDays(string name, string text)
+    {
+        if (name != "DailyLogInRewardsTable") return text;
+        var rows = new System.Text.StringBuilder(text.TrimEnd('\n', '\r'));
+        for (int day = 4; day <= 14; day++) rows.Append('\n').Append($"\t{100 + day}\t\t1\t1\t{day}\t1\t0\t{day * 100}\tx\t");
+        return rows.Append('\n').ToString();
+    }
+
+    [Fact]
+    public void A_long_calendar_recycles_its_cells_and_opens_on_its_open_day_in_the_middle_of_the_strip()
+    {
+        using var kit = FeatureTables.Load(false, FourteenDays);
+        kit.Data.LoadAllData();
+        var world = new World();
+        var go = new GameObject(world, "DailyBonusView");
+        var view = go.AddComponent<DailyBonusView>();
+        var road = new Game.Tests.net.RoadFake();
+        var mediator = new DailyBonusMediator(go) { Now = () => Start + 9 * D + 5, DayMil = () => D, Player = () => null, Road = road, Language = () => "English" };
+        mediator.OnInit(null, null);
+        world.Update(1.0 / 60);
+
+        mediator.ShowInfo(Calendar(1, new[] { 1, 2 }));
+
+        // Day 10 is open and unsigned: it is signed at once.
+        var sign = Assert.Single(road.Sent);
+        Assert.Equal(new[] { 10 }, Game.protocol.CSDaily.Parser.ParseFrom(sign.Content).DayIndexs);
+        // The pool is fewer cells than days, every one on a different day, and the strip moved so that day 10 stands
+        // in its middle: the cells on the strip are days 7 to 13.
+        var cells = view.dailyBounsItemList.Where(c => c.gameObject.activeInHierarchy).ToList();
+        Assert.True(cells.Count <= DailyBonusView.PoolSize);
+        Assert.Equal(cells.Count, cells.Select(c => c.currentDay).Distinct().Count());
+        float StripX(DailyBounsItem c) => view.uiRewardPanel!.transform.localPosition.X + view.tRewardParent!.localPosition.X + c.transform.parent!.localPosition.X;
+        var onStrip = cells.Where(c => Math.Abs(StripX(c)) < DailyBonusView.StripWidth / 2f).Select(c => c.currentDay).Order().ToArray();
+        Assert.Equal(new[] { 7, 8, 9, 10, 11, 12, 13 }, onStrip);
+        Assert.InRange(StripX(cells.Single(c => c.currentDay == 10)), -DailyBonusView.Pitch, DailyBonusView.Pitch);
+        // Each cell shows its own day's reward.
+        Assert.Equal("x1000", cells.Single(c => c.currentDay == 10).Lab_RewardNum!.text);
+        // The strip does not follow a drag.
+        Assert.False(view.rewardScroll!.enabled);
+    }
 }
