@@ -92,7 +92,7 @@ public sealed class DailyBounsItem : Behaviour
         var go = new GameObject(parent.gameObject.world, name, parent);
         var bg = CardArt.Sprite(go.transform, "S_ItemBg", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, 3, Vector3.Zero, true);
         // The word ends at its object and the number starts where the language puts it.
-        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(4, Height / 2f - 26, 0));
+        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(24, Height / 2f - 26, 0));
         day.pivot = new Vector2(1f, 0.5f);
         day.alignment = UILabel.Alignment.Right;
         var num = CardArt.Label(day.transform, "Lab_DayNum", 44, 34, 30, 5, new Vector3(DayNumXEnglish, 0, 0));
