@@ -37,7 +37,7 @@ public sealed class BattlePassQuestItem
         item.lab_Progress = CardArt.Label(track.transform, "Lab_Progress", BarWidth, 36, 26, 7, Vector3.Zero);
         CardArt.Sprite(go.transform, "Icon_Token", CardArt.CommonAtlas, "UI_common_star", 56, 56, 5, new Vector3(390, 0, 0), false);
         item.lab_Points = CardArt.Label(go.transform, "Lab_Points", 120, 60, 34, 5, new Vector3(470, 0, 0));
-        item.icon_Done = CardArt.Sprite(go.transform, "Icon_Done", "BattlePass", "Icon_BattlePassRewardGet", 64, 64, 6, new Vector3(610, 0, 0), false);
+        item.icon_Done = CardArt.Sprite(go.transform, "Icon_Done", "BattlePass", "UI_bp_rewardmark_2", 64, 64, 6, new Vector3(610, 0, 0), false);
         item.btn_Go = CardArt.Sprite(go.transform, "QuestType", QuestAtlas, "UI_Btn_green", 140, 72, 6, new Vector3(610, 0, 0), true);
         item.btn_Go.gameObject.AddComponent<BoxCollider>().size = new Vector2(140, 72);
         item.icon_Go = CardArt.Sprite(item.btn_Go.transform, "Icon_QuestType", QuestAtlas, "UI_event_Btn_goto", 35, 35, 7, Vector3.Zero, false);

@@ -36,9 +36,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
     public static readonly Color BattleLevelGreen = Game.core.VarConst.BattleLevelGreen;
     public static readonly Color BattleLevelGrey = Game.core.VarConst.BattleLevelGrey;
     // The kit's pictures of the level marker's two looks and of the advanced marks (locked, claimed).
-    public const string LevelReached = "Icon_BattleLevelGreen", LineReached = "Icon_BattleLineGreen";
-    public const string LevelNotReached = "Icon_BattleLevelGrey", LineNotReached = "Icon_BattleLineGrey";
-    public const string AdvanceLockMark = "Icon_BattlePassRewardLock", AdvanceClaimedMark = "Icon_BattlePassRewardGet";
+    public const string LevelReached = "UI_bp_lv_green", LineReached = "UI_bp_lvline_green";
+    public const string LevelNotReached = "UI_bp_lv_grey", LineNotReached = "UI_bp_lvline";
+    public const string AdvanceLockMark = "UI_bp_rewardmark_1", AdvanceClaimedMark = "UI_bp_rewardmark_2";
     public const string Atlas = "BattlePass";
 
     /// <summary>The level-unlock animation, shared by every row for one run: it runs, its last level, and the level turning now.</summary>
@@ -196,7 +196,7 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             if (level < Unlock.CurrAnimLevel)
             {
                 icon_Diamond?.gameObject.SetActive(false);
-                ShowShadowUnlessFading();
+                icon_Shadow?.gameObject.SetActive(false);
                 SetReachedLook(true);
             }
             else
@@ -565,7 +565,7 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         freeHolder.AddComponent<UIWidget>().depth = 6;
         freeHolder.AddComponent<BoxCollider>().size = new Vector2(100, 100);
         CardArt.Label(free.transform, "Lab_Num", CellSize - 10, 40, 30, 7, new Vector3(0, -48, 0));
-        CardArt.Sprite(free.transform, "Icon_Get", Atlas, "Icon_BattlePassRewardGet", 56, 56, 9, new Vector3(48, 48, 0), false).gameObject.SetActive(false);
+        CardArt.Sprite(free.transform, "Icon_Get", Atlas, "UI_bp_rewardmark_2", 56, 56, 9, new Vector3(48, 48, 0), false).gameObject.SetActive(false);
 
         var advance = CardArt.Sprite(ct, "Icon_Advance", CardArt.CommonAtlas, "UI_common_panel_light", 3 * AdvanceStep + 20, CellSize + 12, 1, new Vector3(120, 0, 0), true);
         advance.gameObject.AddComponent<BoxCollider>().size = new Vector2(3 * AdvanceStep + 20, CellSize + 12);

@@ -135,7 +135,7 @@ public sealed class TopRewardNode : Behaviour
         var icon = CardArt.Sprite(back.transform, "Icon_Back", "BattlePass", "Icon_AdvanceRewardBack", 200, 230, 1, Vector3.Zero, true);
         icon.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 230);
         back.enabled = false;
-        var medal = CardArt.Sprite(back.transform, "Medal", "BattlePass", "Icon_BattleLevelGreen", 70, 70, 24, new Vector3(-70, 85, 0), false);
+        var medal = CardArt.Sprite(back.transform, "Medal", "BattlePass", "UI_bp_lv_green", 70, 70, 24, new Vector3(-70, 85, 0), false);
         var lab = CardArt.Label(medal.transform, "Lab_Level", 66, 50, 30, 25, Vector3.Zero);
         lab.style = UITypeScale.Button.Name;
         var holder = new GameObject(go.world, "RewardNode", back.transform);

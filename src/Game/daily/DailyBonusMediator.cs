@@ -27,9 +27,14 @@ public sealed class DailyBonusMediator : BaseMediator
     private readonly DailyBonusView? m_view;
     private readonly FlexibleTimeRegulator _endCountdown = new();
     private readonly Dictionary<int, RewardItemList> dicAllShowRewardItemDatas = new();
+    // The days of the strip in the order their rows came (a repeated day keeps its first place).
+    private readonly List<int> _dayKeys = new();
     private long EndTime;
 
     public DailySingleData? dailySingleData;
+
+    /// <summary>The language setting the labels are placed by; tests set their own.</summary>
+    public Func<string?> Language = () => GameEntry.Setting?.GetString(Constant.Setting.Language, string.Empty);
 
     /// <summary>Server time, day length, balances and where requests go; tests replace them.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
@@ -60,6 +65,7 @@ public sealed class DailyBonusMediator : BaseMediator
     private void RegisterBtnEvent()
     {
         var v = m_view!;
+        if (v.uiWrapContentEx != null) v.uiWrapContentEx.onInitializeItem = OnInitializeItem;
         if (v.btn_Colse != null) ButtonBase.SetClickEvent(v.btn_Colse, _ => onCloseClick(), ButtonBase.TweenType.None);
         if (v.Icon_CouponGift != null) ButtonBase.SetClickEvent(v.Icon_CouponGift.gameObject, _ => onContinueRewardClick(), ButtonBase.TweenType.TweenScale_Self);
         foreach (var cell in v.dailyBounsItemList)
@@ -98,6 +104,7 @@ public sealed class DailyBonusMediator : BaseMediator
         dailySingleData = null;
         _endCountdown.DisableRegulator();
         dicAllShowRewardItemDatas.Clear();
+        _dayKeys.Clear();
         if (m_view != null) foreach (var cell in m_view.dailyBounsItemList) cell.DisableBtn();
         m_view?.dailyBounsTipsPanel?.Hide();
         GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
@@ -119,6 +126,7 @@ public sealed class DailyBonusMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(v);
+                ChangeLabPos();
                 break;
             case Constant.ViewMessage.MSG_DAILYBOUNS_TIPS when notification.Body is ReSignDailyData r:
                 v.dailyBounsTipsPanel?.ShowPanelData(r);
@@ -217,12 +225,14 @@ public sealed class DailyBonusMediator : BaseMediator
         if (d == null || v == null) return;
         dailySingleData = d;
         _endCountdown.DisableRegulator();
+        ChangeLabPos();
         var (schedule, days, _) = Rows(d);
         long now = Now(), dayMil = DayMil();
         if (schedule != null && days.Count > 0)
         {
             StampShownDay(d, schedule, days.Count, now, dayMil);
             dicAllShowRewardItemDatas.Clear();
+            _dayKeys.Clear();
             foreach (var row in days)
             {
                 var list = new RewardItemList();
@@ -233,21 +243,25 @@ public sealed class DailyBonusMediator : BaseMediator
                         rewardType = row.RewardsType[i], rewardId = row.RewardsId[i], rewardNum = row.RewardsAmount[i],
                         chestType = Game.tables.common.TableReward.IsChestKind(row.RewardsType[i]) ? row.RewardsType[i] : 0,
                     });
+                if (!dicAllShowRewardItemDatas.ContainsKey(row.LogInDay)) _dayKeys.Add(row.LogInDay);
                 dicAllShowRewardItemDatas[row.LogInDay] = list;
             }
+            InitStrip();
             var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
-            FillCells(d, DailyBonusRules.ShowPosition(d, schedule, now, dayMil) + 1);
+            ScrollToMyItem(DailyBonusRules.ShowPosition(d, schedule, now, dayMil));
             if (sign is { } day)
             {
                 // The day's own Claim waits with it: a second sign of the day would only be refused, and said as expired.
                 foreach (var cell in v.dailyBounsItemList)
-                    if (cell.gameObject.activeSelf && cell.currentDay == day) cell.DisableBtn();
+                    if (cell.gameObject.activeInHierarchy && cell.currentDay == day) cell.DisableBtn();
                 SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
             }
         }
         else
         {
-            foreach (var cell in v.dailyBounsItemList) cell.gameObject.SetActive(false);
+            dicAllShowRewardItemDatas.Clear();
+            _dayKeys.Clear();
+            InitStrip();
         }
         ShowTopContinueGiftInfo();
         EndTime = d.start_mil + d.dur_mil;
@@ -267,21 +281,76 @@ public sealed class DailyBonusMediator : BaseMediator
         if (k < dayRows) settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void FillCells(DailySingleData d, int focusDay)
+    /// <summary>
+    /// Lays the recycling strip out for the days kept: the list is placed for their count (a calendar that fits
+    /// is centred) and never dragged; the screen moves it to the open day.
+    /// </summary>
+    private void InitStrip()
     {
         var v = m_view!;
-        var ordered = dicAllShowRewardItemDatas.OrderBy(p => p.Key).ToList();
-        int start = DailyBonusView.WindowStart(ordered.Count, focusDay);
-        int shown = Math.Min(ordered.Count - start, v.dailyBounsItemList.Count);
-        for (int i = 0; i < v.dailyBounsItemList.Count; i++)
+        int count = _dayKeys.Count;
+        if (v.tRewardParent is { } parent)
         {
-            var cell = v.dailyBounsItemList[i];
-            bool on = i < shown;
-            cell.gameObject.SetActive(on);
-            if (!on) continue;
-            cell.transform.localPosition = new System.Numerics.Vector3(DailyBonusView.CellX(i, shown), 0, 0);
-            cell.ShowInfo(d, ordered[start + i].Value, ordered[start + i].Key);
+            var p = parent.localPosition;
+            parent.localPosition = new System.Numerics.Vector3(DailyBonusView.ContentX(count), p.Y, p.Z);
         }
+        if (v.uiWrapContentEx is { } wrap)
+        {
+            // Positions count up to the right along a horizontal list, so the days are 0 … count − 1.
+            wrap.Init(0, count - 1);
+            if (count == 0) foreach (var cell in v.dailyBounsItemList) cell.transform.parent?.gameObject.SetActive(false);
+        }
+        if (v.rewardScroll is { } scroll)
+        {
+            scroll.enabled = false;
+            scroll.restrictWithinPanel = false;
+        }
+    }
+
+    /// <summary>Fills one cell of the strip with the day at its position (the position's distance from the first).</summary>
+    public void OnInitializeItem(Engine.Scene.GameObject go, int wrapIndex, int realIndex)
+    {
+        int k = Math.Abs(realIndex);
+        go.name = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var kids = go.transform.children;
+        var item = kids.Count > 0 ? kids[0].GetComponent<DailyBounsItem>() : null;
+        if (item == null || k >= _dayKeys.Count || dailySingleData is not { } d) return;
+        if (!item.hasInit) item.InitComponent();
+        int key = _dayKeys[k];
+        item.ShowInfo(d, dicAllShowRewardItemDatas[key], key);
+    }
+
+    /// <summary>Moves the strip so that position <paramref name="position"/> (0 = the first day) stands in its middle where the ends allow.</summary>
+    public void ScrollToMyItem(int position)
+    {
+        var v = m_view;
+        if (v?.uiRewardPanel is not { } panel || v.rewardScroll == null || v.uiWrapContentEx is not { } wrap) return;
+        var before = panel.transform.localPosition;
+        var clip = panel.clipOffset;
+        wrap.GetMyPanel(out _, out _, out var start);
+        float x = start.X + DailyBonusView.StripShift(position, _dayKeys.Count);
+        panel.transform.localPosition = new System.Numerics.Vector3(x, before.Y, before.Z);
+        // The clip window stays where it was on screen while the content slides under it.
+        panel.clipOffset = new System.Numerics.Vector2(clip.X - (x - before.X), clip.Y);
+        wrap.WrapContent();
+    }
+
+    /// <summary>Places the gift count and every day cell's labels for the language setting.</summary>
+    public void ChangeLabPos()
+    {
+        var v = m_view;
+        string? language = Language();
+        if (v == null || string.IsNullOrEmpty(language)) return;
+        DailyBonusView.PlaceByLanguage(v.Lab_CouponTime, language, DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish);
+        foreach (var cell in v.dailyBounsItemList) cell.ChangeLabPos(language);
+        v.dailyBounsTipsPanel?.ChangeLabPos();
+    }
+
+    /// <summary>The strip's panel over the form, the buy-back panel over the strip.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.DepthChange(ngui_Form?.Depth ?? uiGroupDepth);
     }
 
     public void RefreshView(DailySingleData? d, RefreshDailyData? r)
@@ -292,10 +361,10 @@ public sealed class DailyBonusMediator : BaseMediator
         // A granted sign moves the strip on to the day after the one signed.
         if (r.dailyType == DailyType.DailySign && r.isSuccess && dicAllShowRewardItemDatas.Count > 0
             && DailyBonusRules.PositionAfterSign(d, Rows(d).Schedule, Now(), DayMil()) is { } position)
-            FillCells(d, position + 1);
+            ScrollToMyItem(position);
         if (r.dailyType is DailyType.DailyReSign or DailyType.DailySign)
             foreach (var cell in m_view.dailyBounsItemList)
-                if (cell.gameObject.activeSelf) cell.ShowState(d, true);
+                if (cell.gameObject.activeInHierarchy) cell.ShowState(d, true);
         ShowTopContinueGiftInfo();
     }
 

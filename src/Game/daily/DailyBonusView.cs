@@ -17,8 +17,11 @@ public sealed class DailyBonusView : BaseView
     public const string MediatorName = "Zezezad.DailyBonusMediator";
     public const int BoxWidth = 1120, BoxHeight = 620;
 
-    /// <summary>Day cells on show at once; a calendar with more days shows the window around the open day.</summary>
-    public const int MaxCells = 7;
+    /// <summary>The strip's visible width, its cell pitch, and the pool of recycled cells (one more than fit).</summary>
+    public const int StripWidth = 1080, Pitch = DailyBounsItem.Width + 16, PoolSize = 8;
+
+    /// <summary>Where the gift count stands in front of its sentence, by language (others keep the built place).</summary>
+    public const float CouponTimeXChinese = -52, CouponTimeXEnglish = -120;
 
     public UISprite? S_Bg, Icon_CouponGift, Icon_Reciveded, psCouponGift;
     public GameObject? tContinueGift, btn_Colse;
@@ -26,6 +29,10 @@ public sealed class DailyBonusView : BaseView
     public UILabel? Lab_Title, Lab_CouponTimeLeft, Lab_CouponTime, lab_endTime;
     public readonly List<DailyBounsItem> dailyBounsItemList = new();
     public DailyBounsTipsPanel? dailyBounsTipsPanel;
+    public Transform? tReward, tRewardParent;
+    public UIPanel? uiRewardPanel;
+    public UIScrollView? rewardScroll;
+    public UIWrapContentEx? uiWrapContentEx;
 
     /// <summary>The real clock of the buy-back wait; tests step their own.</summary>
     public Func<double>? RealClock;
@@ -59,22 +66,35 @@ public sealed class DailyBonusView : BaseView
         gift_boxCollider.size = new Vector2(120, 120);
         Icon_Reciveded = CardArt.Sprite(Icon_CouponGift.transform, "Reciveed", CardArt.CommonAtlas, "UI_common_badge", 46, 46, 6, new Vector3(36, -36, 0), false);
         Icon_Reciveded.color = UIPalette.ButtonGreen;
-        Lab_CouponTimeLeft = CardArt.Label(strip.transform, "LabT_dailylogin_continuegift_times_1", 420, 44, 30, 5, new Vector3(-90, 0, 0));
-        Lab_CouponTimeLeft.alignment = UILabel.Alignment.Right;
-        Lab_CouponTimeLeft.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_continuegift_times_1", "Days to the gift:");
-        Lab_CouponTime = CardArt.Label(Lab_CouponTimeLeft.transform, "Lab_CouponTime", 80, 44, 40, 5, new Vector3(260, 0, 0));
+        // The sentence starts at its object; the count stands in front of it, as far as the language's words need.
+        Lab_CouponTimeLeft = CardArt.Label(strip.transform, "LabT_dailylogin_continuegift_times_1", 420, 44, 30, 5, new Vector3(-190, 0, 0));
+        Lab_CouponTimeLeft.pivot = new Vector2(0f, 0.5f);
+        Lab_CouponTimeLeft.alignment = UILabel.Alignment.Left;
+        Lab_CouponTimeLeft.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_continuegift_times_1", "days left for the gift");
+        Lab_CouponTime = CardArt.Label(Lab_CouponTimeLeft.transform, "Lab_CouponTime", 80, 56, 44, 6, new Vector3(CouponTimeXEnglish, 2, 0));
         Lab_CouponTime.color = UIPalette.TextGold;
+        CardArt.Sprite(Lab_CouponTime.transform, "S_CountBack", CardArt.CommonAtlas, "UI_common_badge", 84, 84, 5, new Vector3(0, -2, 0), false).color = new Engine.Math.Color(0.12f, 0.2f, 0.38f, 0.9f);
 
+        // The strip: a clipped panel over a recycling list of day cells; the screen places it on the open day.
         var reward = new GameObject(gameObject.world, "S_Reward", bg);
         reward.transform.localPosition = new Vector3(0, -110, 0);
+        tReward = reward.transform;
+        uiRewardPanel = reward.AddComponent<UIPanel>();
+        uiRewardPanel.clipping = UIPanel.Clipping.SoftClip;
+        uiRewardPanel.baseClipRegion = new System.Numerics.Vector4(0, 0, StripWidth, DailyBounsItem.Height + 24);
+        uiRewardPanel.clipSoftness = new Vector2(12, 0);
+        rewardScroll = reward.AddComponent<UIScrollView>();
+        rewardScroll.movement = UIScrollView.Movement.Horizontal;
         var parent = new GameObject(gameObject.world, "parent", reward.transform).transform;
-        for (int i = 0; i < MaxCells; i++)
+        tRewardParent = parent;
+        for (int i = 0; i < PoolSize; i++)
         {
-            var cell = DailyBounsItem.Create(parent, "DailyBounsItem" + i);
-            cell.transform.localPosition = new Vector3(CellX(i, MaxCells), 0, 0);
-            cell.gameObject.SetActive(false);
-            dailyBounsItemList.Add(cell);
+            var slot = new GameObject(gameObject.world, i.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
+            slot.transform.localPosition = new Vector3(i * Pitch, 0, 0);
+            dailyBounsItemList.Add(DailyBounsItem.Create(slot.transform, "DailyBounsItem"));
         }
+        uiWrapContentEx = parent.gameObject.AddComponent<UIWrapContentEx>();
+        uiWrapContentEx.itemSize = Pitch;
 
         var full = new GameObject(gameObject.world, "Adapte_Full", center).transform;
         var close = CardArt.Sprite(full, "Icon_Back", CardArt.CommonAtlas, "UI_common_btn_red", 64, 64, 8, new Vector3(BoxWidth / 2f - 30, BoxHeight / 2f - 30, 0), true);
@@ -85,13 +105,48 @@ public sealed class DailyBonusView : BaseView
         dailyBounsTipsPanel = DailyBounsTipsPanel.Create(center, "DailyBounsTips", RealClock);
     }
 
-    /// <summary>The centre of cell <paramref name="i"/> of <paramref name="shown"/>, the row centred in the window.</summary>
-    public static float CellX(int i, int shown) => (i - (shown - 1) / 2f) * (DailyBounsItem.Width + 16);
+    /// <summary>The centre of cell <paramref name="i"/> of a strip of <paramref name="shown"/> cells centred in the window.</summary>
+    public static float CellX(int i, int shown) => (i - (shown - 1) / 2f) * Pitch;
 
-    /// <summary>The first day shown: the window of <see cref="MaxCells"/> days that holds <paramref name="focusDay"/>, clamped to the calendar.</summary>
-    public static int WindowStart(int dayCount, int focusDay)
+    /// <summary>
+    /// Where the list's first cell stands in the strip: a calendar that fits is centred, a longer one starts at
+    /// the strip's left edge and is moved to its open day.
+    /// </summary>
+    public static float ContentX(int dayCount) => dayCount * Pitch <= StripWidth ? CellX(0, dayCount) : -StripWidth / 2f + Pitch / 2f;
+
+    /// <summary>
+    /// How far the strip moves (left, negative) to show position <paramref name="position"/> in its middle: the
+    /// first position in view becomes the position less half the cells that fit, not before the first day, and
+    /// the last day never leaves the strip's right edge. A calendar that fits does not move.
+    /// </summary>
+    public static float StripShift(int position, int dayCount)
     {
-        if (dayCount <= MaxCells) return 0;
-        return Math.Clamp(focusDay - 1 - MaxCells / 2, 0, dayCount - MaxCells);
+        if (dayCount * Pitch <= StripWidth) return 0;
+        int visible = (int)MathF.Round(StripWidth / (float)Pitch, MidpointRounding.ToEven);
+        int first = Math.Clamp(position - visible / 2, 0, Math.Max(0, dayCount - 1));
+        return Math.Max(-first * Pitch, -(dayCount * Pitch - StripWidth));
+    }
+
+    /// <summary>The strip's panel just over the form, the buy-back panel over the strip.</summary>
+    public void DepthChange(int depth)
+    {
+        if (uiRewardPanel != null) uiRewardPanel.depth = depth + 2;
+        if (dailyBounsTipsPanel?.panel != null) dailyBounsTipsPanel.panel.depth = depth + 3;
+    }
+
+    /// <summary>The local x a label takes in a language: the Chinese or the English place, null (keep it) for any other or no language.</summary>
+    public static float? LanguageX(string? language, float chinese, float english) => language switch
+    {
+        nameof(Framework.Localization.Language.ChineseSimplified) => chinese,
+        nameof(Framework.Localization.Language.English) => english,
+        _ => null,
+    };
+
+    /// <summary>Moves a label's local x to its place in the language, when the language has one.</summary>
+    public static void PlaceByLanguage(Component? label, string? language, float chinese, float english)
+    {
+        if (label == null || LanguageX(language, chinese, english) is not { } x) return;
+        var p = label.transform.localPosition;
+        label.transform.localPosition = new Vector3(x, p.Y, p.Z);
     }
 }

@@ -24,6 +24,9 @@ public sealed class DailyBounsItem : Behaviour
 {
     public const int Width = 150, Height = 236;
 
+    /// <summary>Where the day number stands after the word "day", by language.</summary>
+    public const float DayNumXChinese = -10, DayNumXEnglish = 12;
+
     /// <summary>Seconds between two countdown redraws.</summary>
     public const float CountdownPeriod = 0.2f;
 
@@ -88,9 +91,13 @@ public sealed class DailyBounsItem : Behaviour
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         var bg = CardArt.Sprite(go.transform, "S_ItemBg", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, 3, Vector3.Zero, true);
-        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(-18, Height / 2f - 26, 0));
+        // The word ends at its object and the number starts where the language puts it.
+        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(24, Height / 2f - 26, 0));
+        day.pivot = new Vector2(1f, 0.5f);
         day.alignment = UILabel.Alignment.Right;
-        var num = CardArt.Label(day.transform, "Lab_DayNum", 44, 34, 30, 5, new Vector3(60, 0, 0));
+        var num = CardArt.Label(day.transform, "Lab_DayNum", 44, 34, 30, 5, new Vector3(DayNumXEnglish, 0, 0));
+        num.pivot = new Vector2(0f, 0.5f);
+        num.alignment = UILabel.Alignment.Left;
         num.color = UIPalette.TextGold;
         var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(0, 18, 0), 1.05f);
         cell.lRewardNum?.gameObject.SetActive(false);
@@ -193,9 +200,20 @@ public sealed class DailyBounsItem : Behaviour
         ShowState(d, false);
     }
 
+    /// <summary>The language setting the day number is placed by.</summary>
+    public Func<string?> Language = () => GameEntry.Setting?.GetString(Constant.Setting.Language, string.Empty);
+
+    /// <summary>Places the day number for a language; an empty setting or another language leaves it.</summary>
+    public void ChangeLabPos(string? language)
+    {
+        if (string.IsNullOrEmpty(language)) return;
+        DailyBonusView.PlaceByLanguage(Lab_DayNum, language, DayNumXChinese, DayNumXEnglish);
+    }
+
     public void ShowState(DailySingleData? d, bool isRefresh)
     {
         if (d == null) return;
+        ChangeLabPos(Language());
         if (Lab_DayNum != null) Lab_DayNum.text = currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         dailySingleData = d;
         showClaimBtnState(currentDay);

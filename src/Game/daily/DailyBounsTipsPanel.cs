@@ -40,9 +40,29 @@ public sealed class DailyBounsTipsPanel : Behaviour
 
     public bool IsShowing => gameObject.activeSelf;
 
+    /// <summary>Where the price stands, by language.</summary>
+    public const float CostNumXChinese = 0, CostNumXEnglish = -78;
+
+    /// <summary>The panel the buy-back is drawn in, over the day strip.</summary>
+    public UIPanel? panel;
+
+    /// <summary>The language setting the price is placed by.</summary>
+    public Func<string?> Language = () => GameEntry.Setting?.GetString(Constant.Setting.Language, string.Empty);
+
+    /// <summary>The buttons' words, then the price's place for the language (an empty setting or another language leaves it).</summary>
+    public void ChangeLabPos()
+    {
+        if (Lab_Confirm != null) Lab_Confirm.text = Tools_QZ.TextUtil.GetResTextOr("facebook_yes", "Yes");
+        if (Lab_Cancel != null) Lab_Cancel.text = Tools_QZ.TextUtil.GetResTextOr("facebook_no", "No");
+        string? language = Language();
+        if (string.IsNullOrEmpty(language)) return;
+        DailyBonusView.PlaceByLanguage(Lab_CostNum, language, CostNumXChinese, CostNumXEnglish);
+    }
+
     public static DailyBounsTipsPanel Create(Transform parent, string name, Func<double>? realClock = null)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
+        var own = go.AddComponent<UIPanel>();
         UIWidgetBuilder.Shade(go.transform, "Shade", 0.55f).depth = 40;
         var box = CardArt.Sprite(go.transform, "Box", CardArt.CommonAtlas, "UI_common_box", Width, Height, 41, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "Lab_Title", Width - 80, 56, 40, 43, new Vector3(0, Height / 2f - 56, 0));
@@ -62,6 +82,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
         CardArt.Label(close.transform, "Lab_X", 40, 40, 32, 45, new Vector3(0, 2, 0)).text = "X";
         var panel = go.AddComponent<DailyBounsTipsPanel>();
+        panel.panel = own;
         if (realClock != null) panel.Gate = new ReSignGate(realClock);
         panel.InitComponent();
         go.SetActive(false);

@@ -46,7 +46,14 @@ public static class BattlePassSheet
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePayments(contentRoot);
         CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
-        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data || data.HasData<BattlePassEventDataMgr>()) return;
+        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data) return;
+        // The track pays event tokens (currency rewards): without their table those cells have no picture.
+        if (!data.HasData<Game.tables.player.CurrencyDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.player.DRCurrencyTable>(tables, contentRoot, "CurrencyTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.player.CurrencyDataMgr());
+        }
+        if (data.HasData<BattlePassEventDataMgr>()) return;
         CardGalleryFixture.Read<DRBattlePassEventTable>(tables, contentRoot, "BattlePassEventTable");
         CardGalleryFixture.Read<DRBattlePassLevelTable>(tables, contentRoot, "BattlePassLevelTable");
         CardGalleryFixture.Read<DRBattlePassRewardsTable>(tables, contentRoot, "BattlePassRewardsTable");

@@ -25,8 +25,8 @@ public sealed class FishRankPanel : ViewMsgHelper
     /// <summary>The strip's width before its scale: from the club tab to the close button.</summary>
     public const float StripWidth = 940;
 
-    /// <summary>The list's window below the strip, and the rows it recycles: as many as it shows, and two more.</summary>
-    public const int ListHeight = 3 * RowPitch, RowPitch = FishRankMaxCardsGroup.Height + 30, PoolRows = 5;
+    /// <summary>The list's window below the strip (three rows), and the six rows it recycles.</summary>
+    public const int ListHeight = 3 * RowPitch, RowPitch = FishRankMaxCardsGroup.Height + 30, PoolRows = 6;
     public static readonly Vector2 ListAt = new(0, -110);
 
     public FishRankAreaSelect? areaSelect;
@@ -139,6 +139,15 @@ public sealed class FishRankPanel : ViewMsgHelper
         areaSelect.SetDepthChanged(depth);
         areaSelect.SetAreasInfo(fisheries, true);
         IsActiveInit = true;
+        if (gameObject.activeInHierarchy) StartCoroutine(HighlightFirstFishery());
+    }
+
+    // Two frames on, once the strip has laid its buttons out, its first fishery is the one highlighted.
+    private System.Collections.IEnumerator HighlightFirstFishery()
+    {
+        yield return null;
+        yield return null;
+        if (areaSelect is { areaList.Count: > 0 } strip) strip.SetHighLightAreaBtn(strip.areaList[0].FisheryID);
     }
 
     /// <summary>A later showing, or the player's fisheries changed: the buttons show the records again.</summary>

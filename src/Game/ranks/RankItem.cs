@@ -59,6 +59,7 @@ public sealed class RankItem : Behaviour
         const float left = -Width / 2f;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         r.s_Bg = bg;
+        r.m_BuiltMine = mine;
         r.s_Medal = ScreenWidgets.Sprite(t, "Icon_Medal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
         r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "Icon_RankUp", RankAtlas);
@@ -144,9 +145,13 @@ public sealed class RankItem : Behaviour
         if (s_Bg != null) s_Bg.alpha = 1f;
     }
 
+    // Built as the own row's pinned copy (its light look is fixed) or as a list row.
+    private bool m_BuiltMine;
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
+        ShowLook(row);
         int medal = row.PlaceText == null ? RankRowText.Medal(row.No, row.Score) : 0;
         s_Medal?.gameObject.SetActive(medal > 0);
         if (s_Medal != null && medal > 0) s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
@@ -160,7 +165,10 @@ public sealed class RankItem : Behaviour
         if (s_Tier != null && row.Tier is >= 1 and <= 10) s_Tier.spriteName = "UI_TuBiao_DuanWei_" + row.Tier.ToString("00", CultureInfo.InvariantCulture);
         // Names and clubs are other players' text: drawn without markup.
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.Name) ? "Angler" : row.Name;
-        lab_Name?.SetPayingState(Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil()));
+        int nameStyle = Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil());
+        lab_Name?.SetPayingState(nameStyle);
+        // A lit row's plain name is dark on its light look; the name style gives the plain colour back on the next row.
+        if (!m_BuiltMine && row.Highlight && lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = UIPalette.Ink;
         if (lab_Detail != null) lab_Detail.text = row.Detail;
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
@@ -168,6 +176,22 @@ public sealed class RankItem : Behaviour
         ShowCountryAndClub(row);
         ShowCatch(row);
         ShowChests(row);
+    }
+
+    /// <summary>A list row takes the light look when it is highlighted where it stands; its detail greys for a locked fishery.</summary>
+    private void ShowLook(RankRowData row)
+    {
+        bool light = m_BuiltMine || row.Highlight;
+        if (!m_BuiltMine && s_Bg != null) s_Bg.spriteName = light ? "UI_common_panel_light" : "UI_common_panel_inner";
+        if (!m_BuiltMine)
+        {
+            var ink = light ? UIPalette.Ink : UIPalette.TextLight;
+            if (lab_No != null) lab_No.color = ink;
+            if (lab_Score != null) lab_Score.color = light ? UIPalette.Ink : UIPalette.TextGold;
+            foreach (var num in cardsNum) if (num != null) num.color = ink;
+            foreach (var plus in cardExtraNum) if (plus != null) plus.color = light ? UIPalette.Grade2 : UIPalette.ButtonGreen;
+        }
+        if (lab_Detail != null) lab_Detail.color = row.DetailLocked ? Game.core.VarConst.lockFisheryTextColor : light ? UIPalette.Ink : UIPalette.TextSoft;
     }
 
     /// <summary>

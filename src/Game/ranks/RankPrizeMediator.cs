@@ -13,7 +13,7 @@ namespace Game.ranks;
 
 /// <summary>
 /// The tier prize window: the prize line of every tier from the rank table, the list starting at the first tier,
-/// the tier it was opened with highlighted and pinned below. It asks nothing of the server.
+/// the tier it was opened with highlighted where it stands in the list. It asks nothing of the server.
 /// </summary>
 public sealed class RankPrizeMediator : BaseMediator
 {
@@ -54,15 +54,18 @@ public sealed class RankPrizeMediator : BaseMediator
         Show(userData is int rank ? rank : -1);
     }
 
-    /// <summary>Lists every tier from the first; the given tier (−1 for none) is highlighted and pinned.</summary>
+    /// <summary>Lists every tier from the first; the given tier (−1 for none) is highlighted in its row, a tier whose fishery is still locked greys its line.</summary>
     public void Show(int targetRank)
     {
         var prizes = Prizes();
         if (prizes == null || m_view?.page == null) return;
         prizes.TargetRank = targetRank;
         if (prizes.PrizeInfo.Count == 0) prizes.GetPrizeInfo();
-        var rows = prizes.PrizeInfo.Select(t => RankRowData.Of(t, targetRank, TierName(t.rank), FisheryName(t.requireFishertID), prizes.PrizeChests(t))).ToList();
-        m_view.page.Set(rows, rows.FirstOrDefault(r => r.Mine), "UI_common_coin", true);
+        var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
+        var rows = prizes.PrizeInfo.Select(t => RankRowData.Of(t, targetRank, TierName(t.rank), FisheryName(t.requireFishertID), prizes.PrizeChests(t),
+            player?.IsFisheryUnlock(t.requireFishertID) ?? true)).ToList();
+        // The list starts at the first tier; the chosen tier is highlighted where it stands, neither pinned nor scrolled to.
+        m_view.page.Set(rows, null, "UI_common_coin", true);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

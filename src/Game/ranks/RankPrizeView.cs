@@ -4,7 +4,7 @@ using Widgets;
 
 namespace Game.ranks;
 
-/// <summary>The tier prize window: every tier with its fishery, trophies and coin prize; the chosen tier pinned below.</summary>
+/// <summary>The tier prize window: every tier with its fishery, trophies and coin prize; the chosen tier highlighted where it stands.</summary>
 public sealed class RankPrizeView : BaseView
 {
     public const string MediatorName = "Zezezad.RankPrizeMediator";

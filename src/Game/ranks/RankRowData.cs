@@ -11,6 +11,12 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>Shown in the place column instead of a place or medal (a tier row's "RANK n").</summary>
     public string? PlaceText { get; init; }
 
+    /// <summary>A list row drawn in the own row's light look where it stands (the tier prize list's chosen tier).</summary>
+    public bool Highlight { get; init; }
+
+    /// <summary>The detail line's fishery is not unlocked yet: the line is greyed.</summary>
+    public bool DetailLocked { get; init; }
+
     /// <summary>The player's country code, drawn as a tag beside the club; empty draws none.</summary>
     public string Country { get; init; } = string.Empty;
 
@@ -82,9 +88,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
         };
     }
 
-    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery, IReadOnlyList<RankPrizeChest>? chests = null) =>
+    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery, IReadOnlyList<RankPrizeChest>? chests = null, bool fisheryUnlocked = true) =>
         new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,
             fishery + "  ·  " + tier.requireTrophyNum.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " trophies", tier.rank,
             RankIndexState.NonExist, -1, tier.rank == targetRank)
-        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), Chests = chests };
+        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), Chests = chests, Highlight = tier.rank == targetRank, DetailLocked = !fisheryUnlocked };
 }

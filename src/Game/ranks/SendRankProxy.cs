@@ -12,16 +12,23 @@ namespace Game.ranks;
 public class SendRankProxy : Proxy, IRankPacing
 {
     public const string NAME = nameof(SendRankProxy);
-    public const long SendRankWait = 30_000;
-    public const long sendClubMessageWait = 120_000;
+    public const long SendRankWait = SendRankModel.RankWait;
+    public const long sendClubMessageWait = SendRankModel.ClubMessageWait;
 
-    public bool isRestSendChampionshipRank;
-    public bool isRestSendChallengeRank;
-    public bool isRestSendClubChallengeRank;
-    public long sendChampionshipRankTime;
-    public long sendChallengeRankTime;
-    public long sendClubChallengeRankTime;
-    public long sendClubMessageTime;
+    /// <summary>The events pages' timings (see <see cref="SendRankModel"/>).</summary>
+    public const float refreRankDataTime = SendRankModel.RefreRankDataSeconds;
+    public const float sendRankRegulator = SendRankModel.SendRankRegulatorSeconds;
+
+    /// <summary>The throttle's record: permission, ask-at-once flags, send times and the waits.</summary>
+    public readonly SendRankModel sendRankModel = new();
+
+    public bool isRestSendChampionshipRank { get => sendRankModel.isRestSendChampionshipRank; set => sendRankModel.isRestSendChampionshipRank = value; }
+    public bool isRestSendChallengeRank { get => sendRankModel.isRestSendChallengeRank; set => sendRankModel.isRestSendChallengeRank = value; }
+    public bool isRestSendClubChallengeRank { get => sendRankModel.isRestSendClubChallengeRank; set => sendRankModel.isRestSendClubChallengeRank = value; }
+    public long sendChampionshipRankTime { get => sendRankModel.sendChampionshipRankTime; set => sendRankModel.sendChampionshipRankTime = value; }
+    public long sendChallengeRankTime { get => sendRankModel.sendChallengeRankTime; set => sendRankModel.sendChallengeRankTime = value; }
+    public long sendClubChallengeRankTime { get => sendRankModel.sendClubChallengeRankTime; set => sendRankModel.sendClubChallengeRankTime = value; }
+    public long sendClubMessageTime { get => sendRankModel.sendClubMessageTime; set => sendRankModel.sendClubMessageTime = value; }
 
     private readonly Func<long> m_Now;
 
@@ -30,15 +37,15 @@ public class SendRankProxy : Proxy, IRankPacing
     public SendRankProxy(string proxyName, Func<long>? now) : base(proxyName) => m_Now = now ?? TimeUtil.TimeServer.GetServeTimeMil;
 
     /// <summary>Whether the lobby may ask at all (set when it settles, cleared by <see cref="ResetData"/>).</summary>
-    public bool CanMainUISendRank { get; set; }
+    public bool CanMainUISendRank { get => sendRankModel.canMainUISendRank; set => sendRankModel.canMainUISendRank = value; }
 
-    public bool isCanSendChampionshipRank => CanSend(isRestSendChampionshipRank, sendChampionshipRankTime, SendRankWait);
+    public bool isCanSendChampionshipRank => CanSend(isRestSendChampionshipRank, sendChampionshipRankTime, sendRankModel.sendChampionshipRankWait);
 
-    public bool isCanSendChallengeRank => CanSend(isRestSendChallengeRank, sendChallengeRankTime, SendRankWait);
+    public bool isCanSendChallengeRank => CanSend(isRestSendChallengeRank, sendChallengeRankTime, sendRankModel.sendChallengeRankWait);
 
-    public bool isCanSendClubChallengeRank => CanSend(isRestSendClubChallengeRank, sendClubChallengeRankTime, SendRankWait);
+    public bool isCanSendClubChallengeRank => CanSend(isRestSendClubChallengeRank, sendClubChallengeRankTime, sendRankModel.sendClubChallengeRankWait);
 
-    public bool isCanSendClubMessage => CanSend(false, sendClubMessageTime, sendClubMessageWait);
+    public bool isCanSendClubMessage => CanSend(false, sendClubMessageTime, sendRankModel.sendClubMessageWait);
 
     private bool CanSend(bool reset, long lastSent, long wait) => CanMainUISendRank && (reset || m_Now() - lastSent >= wait);
 
@@ -91,4 +98,29 @@ public class SendRankProxy : Proxy, IRankPacing
         isRestSendChampionshipRank = false;
         isRestSendChallengeRank = false;
     }
+}
+
+/// <summary>
+/// The rank throttle's record. The waits are fixed at construction; the events pages' two timings live here too:
+/// the age after which a page's cached rank list is stale and the least real time between two of its rank asks.
+/// </summary>
+public sealed class SendRankModel
+{
+    public const long RankWait = 30_000, ClubMessageWait = 120_000;
+    public const float RefreRankDataSeconds = 15f, SendRankRegulatorSeconds = 2f;
+
+    public bool canMainUISendRank;
+    public readonly long sendClubChallengeRankWait = RankWait;
+    public readonly long sendChallengeRankWait = RankWait;
+    public readonly long sendChampionshipRankWait = RankWait;
+    public readonly long sendClubMessageWait = ClubMessageWait;
+    public bool isRestSendChallengeRank;
+    public bool isRestSendChampionshipRank;
+    public bool isRestSendClubChallengeRank;
+    public long sendClubChallengeRankTime;
+    public long sendChallengeRankTime;
+    public long sendChampionshipRankTime;
+    public long sendClubMessageTime;
+    public readonly float refreRankDataTime = RefreRankDataSeconds;
+    public readonly float sendRankRegulator = SendRankRegulatorSeconds;
 }

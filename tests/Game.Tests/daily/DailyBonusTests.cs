@@ -240,4 +240,108 @@ public sealed class DailyBonusTests
         Assert.Equal(expected == "-" ? Array.Empty<string>() : new[] { expected }, did.ToArray());
         Assert.True(sounds == clicks, name);
     }
+
+    // Language, the day number's x, the price's x (NaN: the built place stays).
+    public static TheoryData<string?, float, float> Placements => new()
+    {
+        { "English", DailyBounsItem.DayNumXEnglish, DailyBounsTipsPanel.CostNumXEnglish },
+        { "ChineseSimplified", DailyBounsItem.DayNumXChinese, DailyBounsTipsPanel.CostNumXChinese },
+        { "", float.NaN, float.NaN },
+        { null, float.NaN, float.NaN },
+        { "Japanese", float.NaN, float.NaN },
+        { "english", float.NaN, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void The_day_number_and_the_price_stand_where_the_language_puts_them_and_stay_for_any_other(string? language, float dayX, float costX)
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var cell = DailyBounsItem.Create(root.transform, "cell");
+        var tips = DailyBounsTipsPanel.Create(root.transform, "tips");
+        // A language seen before leaves its place behind until another language has one.
+        cell.ChangeLabPos("English");
+        tips.Language = () => "English";
+        tips.ChangeLabPos();
+        cell.ChangeLabPos(language);
+        tips.Language = () => language;
+        tips.ChangeLabPos();
+        Assert.Equal(float.IsNaN(dayX) ? DailyBounsItem.DayNumXEnglish : dayX, cell.Lab_DayNum!.transform.localPosition.X);
+        Assert.Equal(float.IsNaN(costX) ? DailyBounsTipsPanel.CostNumXEnglish : costX, tips.Lab_CostNum!.transform.localPosition.X);
+        // The buttons' words are written whatever the setting holds.
+        Assert.False(string.IsNullOrEmpty(tips.Lab_Confirm!.text));
+        Assert.False(string.IsNullOrEmpty(tips.Lab_Cancel!.text));
+    }
+
+    [Theory]
+    [InlineData("English", DailyBonusView.CouponTimeXEnglish)]
+    [InlineData("ChineseSimplified", DailyBonusView.CouponTimeXChinese)]
+    public void The_gift_count_takes_its_languages_place(string language, float x)
+    {
+        Assert.Equal(x, DailyBonusView.LanguageX(language, DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish));
+        Assert.Null(DailyBonusView.LanguageX("German", DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish));
+    }
+
+    // Days in the calendar, the position asked, the first position the strip then shows.
+    public static TheoryData<int, int, float> Shifts => new()
+    {
+        { 3, 2, 0 },                       // fits: never moves
+        { 6, 5, 0 },
+        { 14, 0, 0 },                      // the first days: the strip starts at day 1
+        { 14, 2, 0 },                      // half the view before it would be before day 1
+        { 14, 6, 3 },                      // day 7 in the middle: days 4 on
+        { 14, 13, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // the last day stays on the right edge
+        { 14, 40, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // past the calendar
+        { 14, -3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shifts))]
+    public void The_strip_centres_the_asked_day_within_the_calendars_ends(int days, int position, float firstShown)
+    {
+        Assert.Equal(-firstShown * DailyBonusView.Pitch, DailyBonusView.StripShift(position, days), 3);
+    }
+
+    // A calendar of 14 days (the sample's 3 and eleven more, coins), for the strip's recycling.
+    private static string FourteenDays(string name, string text)
+    {
+        if (name != "DailyLogInRewardsTable") return text;
+        var rows = new System.Text.StringBuilder(text.TrimEnd('\n', '\r'));
+        for (int day = 4; day <= 14; day++) rows.Append('\n').Append($"\t{100 + day}\t\t1\t1\t{day}\t1\t0\t{day * 100}\tx\t");
+        return rows.Append('\n').ToString();
+    }
+
+    [Fact]
+    public void A_long_calendar_recycles_its_cells_and_opens_on_its_open_day_in_the_middle_of_the_strip()
+    {
+        using var kit = FeatureTables.Load(false, FourteenDays);
+        kit.Data.LoadAllData();
+        var world = new World();
+        var go = new GameObject(world, "DailyBonusView");
+        var view = go.AddComponent<DailyBonusView>();
+        var road = new Game.Tests.net.RoadFake();
+        var mediator = new DailyBonusMediator(go) { Now = () => Start + 9 * D + 5, DayMil = () => D, Player = () => null, Road = road, Language = () => "English" };
+        mediator.OnInit(null, null);
+        world.Update(1.0 / 60);
+
+        mediator.ShowInfo(Calendar(1, new[] { 1, 2 }));
+
+        // Day 10 is open and unsigned: it is signed at once.
+        var sign = Assert.Single(road.Sent);
+        Assert.Equal(new[] { 10 }, Game.protocol.CSDaily.Parser.ParseFrom(sign.Content).DayIndexs);
+        // The pool is fewer cells than days, every one on a different day, and the strip moved so that day 10 stands
+        // in its middle: the cells on the strip are days 7 to 13.
+        var cells = view.dailyBounsItemList.Where(c => c.gameObject.activeInHierarchy).ToList();
+        Assert.True(cells.Count <= DailyBonusView.PoolSize);
+        Assert.Equal(cells.Count, cells.Select(c => c.currentDay).Distinct().Count());
+        float StripX(DailyBounsItem c) => view.uiRewardPanel!.transform.localPosition.X + view.tRewardParent!.localPosition.X + c.transform.parent!.localPosition.X;
+        var onStrip = cells.Where(c => Math.Abs(StripX(c)) < DailyBonusView.StripWidth / 2f).Select(c => c.currentDay).Order().ToArray();
+        Assert.Equal(new[] { 7, 8, 9, 10, 11, 12, 13 }, onStrip);
+        Assert.InRange(StripX(cells.Single(c => c.currentDay == 10)), -DailyBonusView.Pitch, DailyBonusView.Pitch);
+        // Each cell shows its own day's reward.
+        Assert.Equal("x1000", cells.Single(c => c.currentDay == 10).Lab_RewardNum!.text);
+        // The strip does not follow a drag.
+        Assert.False(view.rewardScroll!.enabled);
+    }
 }

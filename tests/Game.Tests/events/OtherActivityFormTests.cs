@@ -460,4 +460,23 @@ public sealed class OtherActivityFormTests : IDisposable
         public bool CanLobbyAsk(ActivityType type) => Open;
         public void StampRankAsk(ActivityType type) => Stamps.Add(type);
     }
+
+    // Age of the cached list (server ms), whether the events pages ask it again, whether this form does.
+    public static TheoryData<long, bool, bool> CacheAges => new()
+    {
+        { 0, false, false },
+        { 10_000, false, false },
+        { 10_001, false, true },
+        { 15_000, false, true },
+        { 15_001, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CacheAges))]
+    public void A_cached_rank_list_is_stale_after_the_forms_own_age_ten_seconds_here_fifteen_on_the_events_pages(long age, bool eventsPageAsks, bool formAsks)
+    {
+        var cached = new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run", refreshTime = T - age };
+        Assert.Equal(eventsPageAsks, EventPageFlow.ShouldAskRank(cached, T, true, false, ActivityType.Championship, 100f, 0f));
+        Assert.Equal(formAsks, Form().isRankDataOverTime(cached.refreshTime));
+    }
 }

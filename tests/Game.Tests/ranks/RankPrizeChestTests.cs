@@ -86,4 +86,27 @@ public sealed class RankPrizeChestTests : IDisposable
         item.Show(new RankRowData("p", 1, 900, "Angler", "", 3, RankIndexState.NonExist, -1, false), "UI_common_trophy");
         Assert.False(item.chestRow.activeSelf);
     }
+
+    [Fact]
+    public void The_chosen_tier_is_lit_in_its_own_row_a_recycled_row_goes_back_and_a_locked_fishery_greys_its_line()
+    {
+        var prizes = new RankPrizeProxy(RankPrizeProxy.NAME) { Tiers = () => new[] { Tier(1), Tier(2), Tier(3) }, ChestOf = (_, _) => Lure(101), CardsOf = LureCards };
+        prizes.GetPrizeInfo();
+        var item = RankItem.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+        var plain = (item.s_Bg!.spriteName, item.lab_Name!.color, item.lab_Detail!.color);
+
+        item.Show(RankRowData.Of(prizes.PrizeInfo[1], 2, "Tier 2", "Lake"), "UI_common_coin");
+        Assert.Equal(("UI_common_panel_light", Widgets.UIPalette.Ink), (item.s_Bg.spriteName, item.lab_Name.color));
+        Assert.All(item.cardsNum, n => Assert.Equal(Widgets.UIPalette.Ink, n!.color));
+
+        // The same row reused for another tier shows the plain look again.
+        item.Show(RankRowData.Of(prizes.PrizeInfo[2], 2, "Tier 3", "River", fisheryUnlocked: false), "UI_common_coin");
+        Assert.Equal(plain.spriteName, item.s_Bg.spriteName);
+        Assert.Equal(plain.Item2, item.lab_Name.color);
+        Assert.Equal(Game.core.VarConst.lockFisheryTextColor, item.lab_Detail.color);
+        item.Show(RankRowData.Of(prizes.PrizeInfo[0], 2, "Tier 1", "Lake"), "UI_common_coin");
+        Assert.Equal(plain.Item3, item.lab_Detail.color);
+        // No tier asked for (−1): none is lit.
+        Assert.False(RankRowData.Of(prizes.PrizeInfo[0], -1, "Tier 1", "Lake").Highlight);
+    }
 }

@@ -11,9 +11,9 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public static class EventPageFlow
 {
-    /// <summary>The least time between two rank asks of a page, and the age after which a cached list is asked again.</summary>
-    public const float RankAskSpacingSeconds = 2f;
-    public const long RankStaleMil = 15_000;
+    /// <summary>The least time between two rank asks of a page, and the age after which a cached list is asked again (the rank throttle's timings for the events pages).</summary>
+    public const float RankAskSpacingSeconds = Game.ranks.SendRankProxy.sendRankRegulator;
+    public const long RankStaleMil = (long)(Game.ranks.SendRankProxy.refreRankDataTime * 1000);
     /// <summary>Seconds after which an ask that wants its answer is made again while none came.</summary>
     public const float ReAskSeconds = 8f;
 

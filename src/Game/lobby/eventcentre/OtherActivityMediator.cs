@@ -35,6 +35,7 @@ public sealed class OtherActivityMediator : BaseMediator
     public readonly FlexibleRealTimeRegulator ReAskRankRegulator, clubReAskRankRegulator;
     public IRankPacing? sendRankProxy;
     public bool isFirstOpen = true;
+    /// <summary>Seconds after which this form asks a cached rank list again; shorter than the events pages' age (<see cref="Game.ranks.SendRankProxy.refreRankDataTime"/>).</summary>
     public float refreRankDataTime = 10;
     public int reAsks, clubReAsks;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
