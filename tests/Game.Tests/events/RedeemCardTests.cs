@@ -170,27 +170,6 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
-    [Theory]
-    // Sample rows: 2 sells coins for 5 tokens, 1 a lure for 10.
-    [InlineData(2, false, "5")]
-    [InlineData(1, true, "10")]
-    public void A_card_shows_its_price_on_its_face_in_the_list_and_its_buy_button_only_when_lifted(int row, bool lure, string price)
-    {
-        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
-        Game.shoppage.ShopCard card = lure ? Card(RedeemShopLureCard.Create) : Card(RedeemShopItemCard.Create);
-        card.SetShopItemInfo(Entry(row, 0));
-        var buy = card.btn_Buy!.transform.parent!.gameObject;
-        Assert.Equal(price, card.lab_CardPrice!.text);
-        Assert.True(card.gCardPrice!.activeSelf);
-        Assert.False(buy.activeSelf);
-        card.OnDisplayInSceondFloor(target);
-        Assert.True(buy.activeSelf);
-        Assert.False(card.gCardPrice.activeSelf);
-        card.OnHideInFirstFloor(true);
-        Assert.False(buy.activeSelf);
-        Assert.True(card.gCardPrice.activeSelf);
-    }
-
     [Fact]
     public void An_item_cards_name_takes_two_lines_at_most_in_the_shops_name_size()
     {

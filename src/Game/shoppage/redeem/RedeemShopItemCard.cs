@@ -82,9 +82,6 @@ public sealed class RedeemShopItemCard : ShopCard
         };
     }
 
-    /// <summary>The price stands on the card's face in the list; the buy button shows once the card is lifted.</summary>
-    protected override bool HasCardFacePrice => true;
-
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
 
     public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
