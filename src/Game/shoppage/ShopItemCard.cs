@@ -79,6 +79,15 @@ public sealed class ShopItemCard : ShopCard
     /// <summary>The name's type size, and a skill token's size and column width.</summary>
     public const int NameSize = 21, SkillTokenNameSize = 20, SkillTokenNameWidth = 168;
 
+    /// <summary>The name label of an item card (the shop's and the redeem tab's) sized for the kind it names.</summary>
+    public static void SizeName(UILabel name, ShopBuyType kind)
+    {
+        bool token = kind == ShopBuyType.SkillTicket;
+        name.fontSize = token ? SkillTokenNameSize : NameSize;
+        name.maxLines = token ? 0 : 2;
+        if (token) name.width = SkillTokenNameWidth;
+    }
+
     protected override void ShowFace(ShopItemInfo info)
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);
@@ -89,10 +98,7 @@ public sealed class ShopItemCard : ShopCard
         {
             // A name takes two lines at most; a skill token's takes as many as it needs in a narrower column, which a
             // later entry of the card keeps.
-            bool token = info.shopBuyType == ShopBuyType.SkillTicket;
-            lab_Name.fontSize = token ? SkillTokenNameSize : NameSize;
-            lab_Name.maxLines = token ? 0 : 2;
-            if (token) lab_Name.width = SkillTokenNameWidth;
+            SizeName(lab_Name, info.shopBuyType);
             lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
         }
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);

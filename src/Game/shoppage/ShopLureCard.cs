@@ -70,7 +70,8 @@ public sealed class ShopLureCard : ShopCard
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
     /// <summary>A lure card's extra-amount tag sits by its lure count, low on the card.</summary>
-    protected override System.Numerics.Vector3 AddAmountTagPlace => new(100, -62, 0);
+    protected override System.Numerics.Vector3 AddAmountTagPlace => LureAddAmountTagPlace;
+    public static readonly System.Numerics.Vector3 LureAddAmountTagPlace = new(100, -62, 0);
 
     protected override bool HasCardFacePrice => true;
 

@@ -127,10 +127,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                 ShowDetailPrice();
                 break;
             case Constant.ViewMessage.MSG_BUYITEM when m_Lifted != null:
-                TestSendBuyItem(m_Lifted.shopItemInfo);
+                BuyOnce(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_BUYITEM_DOLLOR when m_Lifted != null && notification.Body != null:
-                TestSendBuyItem(m_Lifted.shopItemInfo);
+                BuyOnce(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
                 if (m_view != null && m_view.gameObject.activeSelf)
@@ -327,6 +327,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         m_Lifted = card;
+        m_PurchaseSent = false;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -481,6 +482,21 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         {
             if (m_Lifted == null) go.SetActive(false);
         });
+    }
+
+    // Set once the lifted card's purchase went out; lifting a card again clears it.
+    private bool m_PurchaseSent;
+
+    /// <summary>
+    /// The lifted card's purchase, once per lifting: taps while its request is out (the reply closes the detail
+    /// view) send nothing more. A purchase refused before sending leaves the buy button working.
+    /// </summary>
+    public ShopBuyOutcome BuyOnce(ShopItemInfo info)
+    {
+        if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
+        var outcome = TestSendBuyItem(info);
+        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) m_PurchaseSent = true;
+        return outcome;
     }
 
     /// <summary>

@@ -522,6 +522,9 @@ public sealed class QuestJumpTests
         { "a grade restriction without values counts as none", LureQuest("Lure", 1, "RankId", Array.Empty<float>()), h => h.Records[1] = new() { 1002, 1001 }, "(3,1,1002)" },
         { "a restriction in the wrong case counts as none", LureQuest("Lure", 1, "rankid", new float[] { 4 }), h => { h.Records[1] = new() { 1002 }; h.Owned[(1, 4, -1)] = new() { 1041 }; }, "(3,1,1002)" },
         { "a weight restriction without values counts as none", LureQuest("Fish", 1, r2: "Weight", v2: Array.Empty<float>()), h => h.Records[1] = new() { 1003 }, "(3,1,1003)" },
+        { "nothing asked in a fishery with a boss lure: the first of its lures, not the boss", LureQuest("Lure", 1), h => { h.Records[1] = new() { 1002, 1001 }; h.Bosses[1] = 1999; }, "(3,1,1002)" },
+        { "nothing asked anywhere: the first of the equipped fishery's lures, not the equipped lure", LureQuest("Lure", 0), h => h.Records[2] = new() { 2001 }, "(3,2,2001)" },
+        { "nothing asked anywhere, the equipped fishery without lures: the equipped lure", LureQuest("Lure", 0), h => h.Records[2] = new(), "(3,2,2005)" },
         { "nothing anywhere in a fishery without a boss: the fishery with no lure", LureQuest("Lure", 1), h => h.Records[1] = new(), "(3,1,-1)" },
     };
 

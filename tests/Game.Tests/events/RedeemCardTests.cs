@@ -171,6 +171,14 @@ public sealed class RedeemCardTests : IDisposable
     }
 
     [Fact]
+    public void An_item_cards_name_takes_two_lines_at_most_in_the_shops_name_size()
+    {
+        var card = Card(RedeemShopItemCard.Create);
+        card.SetShopItemInfo(Entry(4, 0));
+        Assert.Equal((Game.shoppage.ShopItemCard.NameSize, 2), (card.lab_ItemName!.fontSize, card.lab_ItemName.maxLines));
+    }
+
+    [Fact]
     public void A_lure_card_sells_one_at_a_time_whatever_the_count()
     {
         var card = Card(RedeemShopLureCard.Create);

@@ -755,6 +755,23 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_card_sends_one_purchase_however_often_buy_is_tapped_until_it_is_lifted_again()
+    {
+        // The fixture's coins for gems; the player holds enough gems for several.
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        Lift(coins);
+        Assert.Same(coins, m_Shop.Lifted);
+        for (int tap = 0; tap < 3; tap++) Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Assert.Equal(1, Buys());
+        // Put back and lifted again, the card buys again.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Lift(coins);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Assert.Equal(2, Buys());
+    }
+
+    [Fact]
     public void A_card_wears_its_coupons_picture_in_the_list_and_the_percent_tag_in_the_detail_view()
     {
         // The fixture's running 25 % lure coupon.

@@ -57,6 +57,9 @@ public class EventInfoManager : ViewMsgHelper
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     private int m_Depth;
 
+    /// <summary>The header's height above the page's centre: clear of the tab row above it.</summary>
+    public const int HeaderY = 320;
+
     public static EventInfoManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now)
     {
         var root = new GameObject(parent.gameObject.world, "EventInfo", parent);
@@ -66,7 +69,7 @@ public class EventInfoManager : ViewMsgHelper
         m.ServerNow = now;
         var t = root.transform;
 
-        var top = Sprite(t, "Activity_StateBg", depth, Width, 150, new Vector2(0, 400), "UI_common_panel_inner", sliced: true);
+        var top = Sprite(t, "Activity_StateBg", depth, Width, 150, new Vector2(0, HeaderY), "UI_common_panel_inner", sliced: true);
         top.gameObject.AddComponent<BoxCollider>();
         m.Icon_topBg = top.gameObject;
         var info = new GameObject(root.world, "t_Info", top.transform).transform;
@@ -86,7 +89,7 @@ public class EventInfoManager : ViewMsgHelper
         m.moreArrow = Sprite(m.Btn_more.transform, "t_MoreArrow", depth + 4, 30, 30, new Vector2(70, 0), "UI_common_arrow");
         m.lab_ActivityState = Label(info, "Lab_Time", depth + 2, 520, 60, new Vector2(Width / 2f - 290, 30), UITypeScale.Heading, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
 
-        var score = Sprite(t, "Score", depth, Width, 170, new Vector2(0, 220), "UI_common_panel_inner", sliced: true);
+        var score = Sprite(t, "Score", depth, Width, 170, new Vector2(0, HeaderY - 180), "UI_common_panel_inner", sliced: true);
         // The score area's own hit area: a press on it (off the milestones and the bubble) folds the bubble.
         var drag = UIWidgetBuilder.Widget<UIWidget>(score.transform, "GiftDrag", depth, Width, 170, Vector2.Zero);
         drag.gameObject.AddComponent<BoxCollider>();

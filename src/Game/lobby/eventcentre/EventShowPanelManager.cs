@@ -56,6 +56,9 @@ public class EventShowPanelManager : ViewMsgHelper
     private int m_Depth;
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
 
+    /// <summary>The height of the tab row above the page's centre.</summary>
+    public const int TabRowY = 470;
+
     public static EventShowPanelManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Center", parent);
@@ -64,7 +67,8 @@ public class EventShowPanelManager : ViewMsgHelper
         m.m_Now = now;
         m.Tables = tables;
         m.btnParent = new GameObject(root.world, "markGroup", root.transform);
-        m.btnParent.transform.localPosition = new Vector3(0, 560, 0);
+        // The tab row sits under the lobby's player and currency bars, which take the screen's top edge.
+        m.btnParent.transform.localPosition = new Vector3(0, TabRowY, 0);
         m.eventInfoManager = EventInfoManager.Create(root.transform, depth, tables, now);
         m.activityRankView = ActivityRankView.Create(root.transform, depth);
         m.activityRankView.transform.localPosition = new Vector3(0, 60, 0);

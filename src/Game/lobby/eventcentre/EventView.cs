@@ -60,7 +60,7 @@ public sealed class EventView : BaseView
         // The lobby's layout holds one redeem tab, beside the first page's view: the page that answers takes it.
         var redeem = transform.parent?.GetComponentInChildren<IEventRedeemTab>(true);
         eventShowPanelManager = EventShowPanelManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow, redeem);
-        btn_Guide = Button(tActivityInfo.transform, "Icon_Guide", ScreenDepth + 6, 100, 100, new Vector2(980, 560), "UI_common_btn_yellow", "?");
+        btn_Guide = Button(tActivityInfo.transform, "Icon_Guide", ScreenDepth + 6, 100, 100, new Vector2(980, EventShowPanelManager.TabRowY), "UI_common_btn_yellow", "?");
         tActivityInfo.SetActive(false);
     }
 

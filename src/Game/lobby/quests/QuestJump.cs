@@ -160,7 +160,9 @@ public static class QuestJump
             if (j.R2 == EventQuestLimiteType.RodPerks) return RodPerkJump(j);
             if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
         }
-        var (fishery, fish) = QuestLureChoice.Choose(QuestLureChoice.Read(j.Row, j.Host), j.Host);
+        var criteria = QuestLureChoice.Read(j.Row, j.Host);
+        criteria.FirstOfList = j.MatchFrom == MatchFromBattlePass;
+        var (fishery, fish) = QuestLureChoice.Choose(criteria, j.Host);
         return LurePage(j, fishery, fish);
     }
 

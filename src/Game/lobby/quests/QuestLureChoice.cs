@@ -54,6 +54,11 @@ public static class QuestLureChoice
         public List<float> Weights = new(), Stars = new();
         /// <summary>The weight step found nothing: the general choice runs even over a preset lure.</summary>
         public bool PastPreset;
+        /// <summary>
+        /// The pass's missions: with nothing asked, the first of the fishery's lures (ordered only for points or
+        /// stars) stands for the boss lure and the equipped lure that event quests show.
+        /// </summary>
+        public bool FirstOfList;
     }
 
     /// <summary>The fish and grade lists the first restriction names.</summary>
@@ -240,9 +245,17 @@ public static class QuestLureChoice
     }
 
     // Nothing asked but points or stars: the best of the fishery's lures by what is asked, else its boss lure
-    // (anywhere: the equipped lure).
+    // (anywhere: the equipped lure). A pass mission takes the first of the list instead.
     private static void Unrestricted(Criteria c, IQuestJumpHost s)
     {
+        if (c.FirstOfList)
+        {
+            int where = c.F >= 1 ? c.F : s.EquippedFisheryId;
+            var lures = s.LureList(where);
+            if (lures is { Count: > 0 }) c.X = OrderingRule(c, lures, where, s)[0];
+            else if (lures == null && c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
+            return;
+        }
         if (c.F >= 1)
         {
             var list = s.LureList(c.F);

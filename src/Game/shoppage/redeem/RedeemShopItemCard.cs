@@ -52,7 +52,11 @@ public sealed class RedeemShopItemCard : ShopCard
         });
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
         btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
+        if (lab_Name != null)
+        {
+            ShopItemCard.SizeName(lab_Name, info.shopBuyType);
+            lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
+        }
         if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
     }
 

@@ -40,6 +40,9 @@ public sealed class RedeemShopLureCard : ShopCard
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
+    /// <summary>The extra-amount tag sits by the lure count, as on the shop's lure card, clear of the buy button.</summary>
+    protected override System.Numerics.Vector3 AddAmountTagPlace => ShopLureCard.LureAddAmountTagPlace;
+
     /// <summary>The lure cards of the next purchase: the row's amount at the purchases so far, the last one beyond.</summary>
     public static long AmountAt(IReadOnlyList<int> amounts, int buyTimes) =>
         amounts.Count == 0 ? 0 : amounts[Math.Clamp(buyTimes, 0, amounts.Count - 1)];
