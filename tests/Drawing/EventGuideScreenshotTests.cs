@@ -72,12 +72,12 @@ public sealed class EventChainPageScreenshotTests
     public void The_info_tab_shows_its_header_bar_bubble_and_quests()
     {
         var img = Shot.Value;
-        // The tab shown is the bright blue tab, the others dark.
-        Assert.True(Count(img, 485, 45, 8, 8, p => p.b > 200 && p.r < 150) > 80, "the info tab is not selected");
-        Assert.True(Count(img, 594, 45, 8, 8, p => p.b < 140 && p.r < 90) > 80, "the rank tab is not drawn dark");
-        Assert.True(Count(img, 594, 45, 8, 8, p => p.b > 200 && p.r < 150) < 20, "the rank tab is drawn as if selected");
-        Assert.True(Count(img, 1090, 118, 60, 8, p => p.g > 200 && p.b > 140 && p.r < 90) > 40, "no countdown in the header");
-        Assert.True(Count(img, 500, 236, 40, 3, p => p.g > 170 && p.r < 170 && p.b < 140) > 60, "the bar is not filled up to the reached milestone");
+        // The tab shown is the bright blue tab, the others dark; the tab row stands under the player bar.
+        Assert.True(Count(img, 485, 90, 8, 8, p => p.b > 200 && p.r < 150) > 80, "the info tab is not selected");
+        Assert.True(Count(img, 594, 90, 8, 8, p => p.b < 140 && p.r < 90) > 80, "the rank tab is not drawn dark");
+        Assert.True(Count(img, 594, 90, 8, 8, p => p.b > 200 && p.r < 150) < 20, "the rank tab is drawn as if selected");
+        Assert.True(Count(img, 1090, 163, 60, 8, p => p.g > 200 && p.b > 140 && p.r < 90) > 40, "no countdown in the header");
+        Assert.True(Count(img, 500, 281, 40, 3, p => p.g > 170 && p.r < 170 && p.b < 140) > 60, "the bar is not filled up to the reached milestone");
         Assert.True(Count(img, 470, 315, 8, 6, p => p.r > 225 && p.g > 230 && p.b > 235) > 40, "no reward bubble under the bar");
         Assert.True(Count(img, 640, 470, 60, 6, p => p.r > 225 && p.g > 230 && p.b > 235) > 200, "no quest row");
     }

@@ -67,8 +67,9 @@ public sealed class ActivityView : BaseView
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);
-        // Both layers cover the screen: the fishery scene behind them stops drawing.
-        GameEntry.Camera?.SetMainCameraShow(false);
+        // Both layers cover the screen: the fishery scene behind them stops drawing while the page shows (the list is
+        // refreshed behind other pages too, and then leaves the scene alone).
+        if (gameObject.activeInHierarchy) GameEntry.Camera?.SetMainCameraShow(false);
         activityListPanel?.ShowInfo(counts, isRestPosition, hasJoinClub);
     }
 
@@ -76,7 +77,7 @@ public sealed class ActivityView : BaseView
     {
         tActivityList?.SetActive(false);
         tActivityInfo?.SetActive(true);
-        GameEntry.Camera?.SetMainCameraShow(false);
+        if (gameObject.activeInHierarchy) GameEntry.Camera?.SetMainCameraShow(false);
         activityInfoManager?.ShowInfo(tab, item, true);
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }

@@ -68,8 +68,9 @@ public sealed class EventView : BaseView
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);
-        // Both layers cover the screen: the fishery scene behind them stops drawing.
-        GameEntry.Camera?.SetMainCameraShow(false);
+        // Both layers cover the screen: the fishery scene behind them stops drawing while the page shows (the list is
+        // refreshed behind other pages too, and then leaves the scene alone).
+        if (gameObject.activeInHierarchy) GameEntry.Camera?.SetMainCameraShow(false);
         IsShowSpecialEventBgIcon(null);
         eventListPanel?.ShowInfo(counts, isRestPosition, hasJoinClub);
     }
@@ -80,7 +81,7 @@ public sealed class EventView : BaseView
         eventShowPanelManager?.ShowInfo(tab, item, true);
         tActivityList?.SetActive(false);
         tActivityInfo?.SetActive(true);
-        GameEntry.Camera?.SetMainCameraShow(false);
+        if (gameObject.activeInHierarchy) GameEntry.Camera?.SetMainCameraShow(false);
         IsShowSpecialEventBgIcon(item);
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }
