@@ -372,12 +372,11 @@ public sealed class ProfileOrnamentCellTests
             mediator.ShowOrnaments(OrnamentType.Avatar);
             var cell = page.CellOf(Game.account.OrnamentOps.DefaultAvatar)!;
             if (switchKind) mediator.ShowOrnaments(OrnamentType.Avatar_Frame);
-            // The file is read off the main thread: frames go on, a few milliseconds apart, until it answered (at most two seconds).
-            for (int i = 0; i < 400 && !cell.ShowsSocialPhoto && !(switchKind && i > 100); i++)
-            {
-                Frames(1);
-                Thread.Sleep(5);
-            }
+            // The file is read off the main thread: frames go on until its answer was taken in (the photo map holds the
+            // picture then) and the frame after it ran, within a bound.
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (!avatars.persistFbTex.ContainsKey("fb77") && DateTime.UtcNow < until) { Frames(1); Thread.Yield(); }
+            Frames(1);
             Assert.Equal(!switchKind, cell.ShowsSocialPhoto);
             if (!switchKind) Assert.Equal(Path.GetFullPath(avatars.AvatarDirPath + "fb77.png"), Path.GetFullPath(cell.Tex_Ornament!.texturePath!));
         }
