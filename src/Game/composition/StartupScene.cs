@@ -180,6 +180,7 @@ public static class StartupScene
         reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.ClearBubbles = () => GameEntry.Bubble?.ClearBubble();
         reconnect.ClearUIRes = () => GameEntry.UIRes?.ClearInfo();
+        reconnect.ClearOfferWait = Game.shop.IBOfferWait.Clear;
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();

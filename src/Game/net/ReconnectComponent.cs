@@ -60,6 +60,12 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <inheritdoc cref="ClearBubbles"/>
     public Action? ClearUIRes { get; set; }
 
+    /// <summary>
+    /// Forgets the offer start request that waits for its offer to start: the restored session must not send the
+    /// lost one's request again. The offers sit above the network layer, so the start-up scene gives it.
+    /// </summary>
+    public Action? ClearOfferWait { get; set; }
+
     protected override void Update() => Step();
 
     /// <summary>The per-frame step on the reconnection state.</summary>
@@ -126,6 +132,7 @@ public class ReconnectComponent : GameFrameworkComponent
         if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 0;
         ReconnectData.SetState(ReconnectState.ConnectingBig);
         isWaitAllAgentDone = true;
+        ClearOfferWait?.Invoke();
     }
 
     /// <summary>The teardown of a big reconnection, then the flow restarts at the server connection.</summary>
