@@ -181,6 +181,7 @@ public static class StartupScene
         reconnect.ClearBubbles = () => GameEntry.Bubble?.ClearBubble();
         reconnect.ClearUIRes = () => GameEntry.UIRes?.ClearInfo();
         reconnect.ClearOfferWait = Game.shop.IBOfferWait.Clear;
+        reconnect.ClearRodPage = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) as Game.items.rods.RodFormProxy)?.ClearData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();

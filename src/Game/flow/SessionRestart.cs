@@ -7,8 +7,8 @@ namespace Game.flow;
 /// <summary>
 /// The flow's part of the full restart after a lost session: the flow goes back to the server connection (the
 /// procedure left shuts its match down), then the fishing machine closes, the equipment models go and every
-/// fishery scene is unloaded with its sky and the rod page forgets when it last asked for rods, so the restarted boot
-/// builds the lobby afresh behind the launch screen, which shows again meanwhile. The network layer's own teardown (forms, sounds, entities, timers) has run before.
+/// fishery scene is unloaded with its sky, so the restarted boot builds the lobby afresh behind the launch screen,
+/// which shows again meanwhile. The network layer's own teardown (forms, sounds, entities, timers) has run before.
 /// </summary>
 public static class SessionRestart
 {
@@ -19,8 +19,6 @@ public static class SessionRestart
         GameEntry.Equip?.HideAllEntity();
         // The restart shows the launch screen until the scene change of the restored session closes it.
         LaunchScreen.Open();
-        // The rod page asks again for the unequipped rods of each fishery: its wait between asks was the lost session's.
-        (Mvc.Facade.Instance?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) as Game.items.rods.RodFormProxy)?.ClearData();
         UnloadAllScenes();
     }
 

@@ -66,6 +66,12 @@ public class ReconnectComponent : GameFrameworkComponent
     /// </summary>
     public Action? ClearOfferWait { get; set; }
 
+    /// <summary>
+    /// Lets the rod page ask again for the unequipped rods of each fishery: its wait between asks was the lost
+    /// session's. The rod page sits above the network layer, so the start-up scene gives it.
+    /// </summary>
+    public Action? ClearRodPage { get; set; }
+
     protected override void Update() => Step();
 
     /// <summary>The per-frame step on the reconnection state.</summary>
@@ -152,6 +158,7 @@ public class ReconnectComponent : GameFrameworkComponent
         ResetInteractData?.Invoke();
         ClearUIRes?.Invoke();
         GameEntry.Entity?.HideAllEntities();
+        ClearRodPage?.Invoke();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
         if (RestartAtServerConnection == null) GameFrameworkLog.Warning("Big reconnection: no flow to restart.");
