@@ -180,6 +180,8 @@ public static class StartupScene
         reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.ClearBubbles = () => GameEntry.Bubble?.ClearBubble();
         reconnect.ClearUIRes = () => GameEntry.UIRes?.ClearInfo();
+        reconnect.ClearOfferWait = Game.shop.IBOfferWait.Clear;
+        reconnect.ClearRodPage = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) as Game.items.rods.RodFormProxy)?.ClearData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
