@@ -27,7 +27,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        Shop.View!.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
+        Shop.View!.itemPanel!.dicItemParts[(int)label].Cards.Single(c => c.shopItemInfo.shopID == shopId);
 
     // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button (a chest's
     // from its content window).
@@ -205,7 +205,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     {
         var view = OpenShop("fishing-shop-coupon-");
         // The chain offer of the server's snapshot has its own card among the offers.
-        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
+        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
         // Coins first: 10,000 for the start kit's 50 gems.

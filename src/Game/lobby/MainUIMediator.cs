@@ -275,6 +275,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        if (!isDownloadingAllFishery && !IsDownloadingFishery) m_view?.ShowDownloadTip(false, null);
     }
 
     public override void OnReveal()
@@ -431,6 +432,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (!info.isDownloadExist)
         {
             m_UpdateSerialId = 0;
+            isDownloadingAllFishery = false;
             m_view?.ShowDownloadTip(null);
             m_view?.ShowDownloadTip(false, null);
             return;
@@ -444,17 +446,62 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
-    /// <summary>Below level 2 the press is ignored (the lock says why); above it a duel starts.</summary>
+    /// <summary>
+    /// Below level 2 the press is ignored (the lock says why); above it a duel starts, unless the unlocked fisheries'
+    /// resources are still missing: their download starts and its progress shows instead.
+    /// </summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
+        if (isCanDuel())
+        {
+            isDownloadingAllFishery = true;
+            m_view?.ShowDownloadTip(true, null);
+            return;
+        }
+        (Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.SetRoomMatchRequestData(null);
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
         int duels = Player?.Duel_Times ?? 0;
         if (duels < 1) Game.platform.Flurry.SetGuideData("31.duel_btn_01");
         else if (duels == 1) Game.platform.Flurry.SetGuideData("38.duel_btn_02");
         Game.platform.Flurry.SetUITapPair("Duel", "duel_btn");
+    }
+
+    /// <summary>True while a download of the unlocked fisheries' resources that a duel or knockout press started runs.</summary>
+    public static bool isDownloadingAllFishery;
+
+    /// <summary>
+    /// Whether a duel or knockout must wait for the unlocked fisheries' resources: when some are missing their
+    /// download is queued at high priority and true is returned (the match is not started). Below level 2, with
+    /// nothing missing or nothing queued, false.
+    /// </summary>
+    public bool isCanDuel()
+    {
+        if ((Player?.Lv ?? 1) < DuelUnlockLevel || GameEntry.DownloadResource is not { } downloads) return false;
+        var missing = Game.flow.CheckResource.getAllUnLockFisheryResource(out _);
+        if (missing.Count == 0) return false;
+        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, DownResourceFishinCallback, 0f);
+        if (m_UpdateSerialId < 0)
+        {
+            m_UpdateSerialId = 0;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The duel's or knockout's download batch ended (finished or not, the wait ends): the background groups are
+    /// queued at low priority and the tip goes.
+    /// </summary>
+    public void DownResourceFishinCallback(bool isFinish, List<string>? groupNames)
+    {
+        m_UpdateSerialId = 0;
+        isDownloadingAllFishery = false;
+        var background = Game.flow.CheckResource.getBackGroundDownResource();
+        if (background.Count > 0) GameEntry.DownloadResource?.AddDownload(Game.flow.DownloadLevel.Low, background, null, 0f);
+        m_view?.ShowDownloadTip(false, null);
     }
 
     public void OnShopBtnClick(ButtonBase btn)
@@ -479,6 +526,7 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_club", "", null);
     }
 
     public void OnCurrRodClick(ButtonBase btn)
@@ -520,7 +568,7 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (IsDownloadingFishery) PollFisheryDownload();
+        if (IsDownloadingFishery || isDownloadingAllFishery) PollFisheryDownload();
         if (m_view is { isInit: true } view)
         {
             view.UpdateDuelRewardSounds();
@@ -544,10 +592,22 @@ public sealed partial class MainUIMediator : BaseMediator
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;
         UpdateKnockoutButton();
-        UpdateZelkonIslandButton();
+        bool knockoutShown = m_view.btn_knockout?.gameObject.activeSelf == true;
         UpdateSpinButton();
-        m_view.SetZelkonIslandPositon(m_view.btn_Spin?.gameObject.activeSelf == true, m_view.btn_ZelkonIsland?.gameObject.activeSelf == true);
+        bool islandWasShown = m_view.btn_ZelkonIsland?.gameObject.activeSelf == true;
+        // The island's countdown keeps to its own second of real time; a tick that comes early leaves the layout as it is.
+        if (islandWasShown && RealTime() <= nextUpdateTime) return;
+        if (islandWasShown) nextUpdateTime = RealTime() + updateInterval;
+        bool islandShown = UpdateZelkonIslandButton();
+        m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
+        m_view.PlaceGameOffer(knockoutShown, islandShown);
         // The buttons above may have come or gone: the quest panel keeps clear of them.
         m_view.PlaceNewPlayerQuest();
     }
+
+    /// <summary>Real seconds since start-up, for the island's countdown; replaceable by a stepped clock in tests.</summary>
+    public Func<double> RealTime { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
+
+    /// <summary>The real time (seconds) before which the island's countdown is not updated again.</summary>
+    private double nextUpdateTime;
 }

@@ -587,6 +587,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
+        // A card its list node had switched off (scrolled away) shows in the detail view all the same.
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
