@@ -54,7 +54,7 @@ public sealed class LobbyWindowTests : WindowSessionTest
         // The wheel's period runs out: the spin button goes and the shop button is drawn wide in its place.
         Interact.CurrVliableSpinSingleData!.end_Mil = Game.util.TimeUtil.TimeServer.GetServeTimeMil() - 1;
         Assert.True(RunUntil(() => view.IsShopWide && !view.btn_Spin!.gameObject.activeSelf, 120), "the shop button takes the wheel's place");
-        Frames(2);
+        // Taken at once: the server, whose wheel still runs, brings it back with its answer.
         var wide = Shot("shop-wide");
         var shop = RectOf(view.btn_Shop!);
         Assert.False(shop.Overlaps(RectOf(view.btn_Club!)) || shop.Overlaps(RectOf(view.btn_Event!)));
@@ -73,7 +73,10 @@ public sealed class LobbyWindowTests : WindowSessionTest
         var layout = new LayoutProbe("MainForms");
         const string page = "View/Pages/Page_Main/View/";
         ArtCheck.Drawn(main, layout, page + "Anchor_BottomR/Btn_SingleFish", 0.6);
-        ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Shop", 0.45);
+        // The shop button's place and look follow the spin button's (round beside a wheel, wide without): read live.
+        var shop = Widget("Btn_Shop") as UISprite;
+        Assert.True(ArtCheck.Match(main, "Common", shop!.spriteName!, Root.DesignToScreen(shop.GetRootRect()), Root.pixelScale, Engine.Math.Color.white,
+            sliced: shop.type == UISprite.Type.Sliced) >= 0.45, "the shop button is not drawn");
         ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Events", 0.45);
         // The menu's current button, where the live lobby placed it.
         var current = Lobby.transform.Find("View/Menu/View/Anchor_Bottom/Btn_Fish/Icon_Back")!.gameObject.GetComponent<UISprite>()!;

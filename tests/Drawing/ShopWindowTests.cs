@@ -83,6 +83,54 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.True(all > 100 && white < all / 4, $"the token's picture: {white} of {all} pixels white");
     }
 
+    // A drag scrolls the list by hand and its momentum carries it on: every card with some of it in the list's window
+    // is on and drawn, every card wholly out of it off.
+    [DisplayFact]
+    public void A_dragged_list_draws_the_cards_in_its_window_and_switches_off_the_rest()
+    {
+        var view = OpenShop("fishing-shop-scroll-");
+        var list = view.itemPanel!;
+        // Pressed on the first card of the list, as a player drags.
+        _input.MousePosition = Centre(list.m_ActiveParts[0].Part.Cards.First().GetComponent<UIWidget>()!);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        for (int i = 0; i < 10; i++)
+        {
+            _input.MousePosition -= new Vector2(0, 45);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Frames(90);
+        Assert.True(list.scrollView!.transform.localPosition.Y - ShopView.ListCentre.Y > 300, "the list scrolled");
+        Check(Shot("shop-scrolled"), "after the drag");
+
+        // A jump to a part (a tab's) leaves its first row wholly in the window: those cards are drawn.
+        Assert.True(list.SpringPos((int)ShopLabelType.Packs, -1));
+        Frames(3);
+        Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
+
+        // Every card is on exactly while some of it lies in the window; those wholly in it are drawn (how many).
+        int Check(PngImage shot, string when)
+        {
+            float windowTop = UIRoot.GetRootSpace(list.Top!).offset.Y, windowBottom = UIRoot.GetRootSpace(list.Bottom!).offset.Y;
+            int drawn = 0;
+            foreach (var part in list.m_ActiveParts.Select(p => p.Part))
+                foreach (var node in part.shopItemNodes.Where(n => n.gameObject.activeSelf && n.card != null))
+                {
+                    var card = node.card!;
+                    var rect = card.GetComponent<UIWidget>()!.GetRootRect();
+                    bool inWindow = rect.yMax >= windowBottom && rect.y <= windowTop;
+                    Assert.True(inWindow == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} at {rect.y}..{rect.yMax} (window {windowBottom}..{windowTop})");
+                    if (!inWindow || rect.y < windowBottom || rect.yMax > windowTop || card.icon_Floor is not { } back) continue;
+                    Assert.True(ArtCheck.Match(shot, back.atlasName ?? "Common", back.spriteName!, Root.DesignToScreen(back.GetRootRect()), Root.pixelScale, back.color, sliced: true) >= 0.35,
+                        $"{when}: card {card.shopItemInfo.shopID} is not drawn");
+                    drawn++;
+                }
+            return drawn;
+        }
+    }
+
     [DisplayFact]
     public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
     {

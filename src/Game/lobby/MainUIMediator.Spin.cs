@@ -49,9 +49,21 @@ public sealed partial class MainUIMediator
             m_view!.SetShopWide(!shown);
         }
         if (!shown) return;
-        bool marked = SpinDataMgr.IsFirstSpinFree(row!) && wheel!.drawed_Sum_OneTime == 0 || wheel!.acc_Reward_Times > 0
-            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil);
-        m_view!.gRedPointSpin?.SetActive(marked);
+        UpdateSpinRedPoint();
+    }
+
+    /// <summary>
+    /// The spin button's dot, while it shows: a free single spin waits, a bonus waits, or the wheel (or its refresh)
+    /// has not been seen; without a wheel no dot.
+    /// </summary>
+    private void UpdateSpinRedPoint()
+    {
+        if (m_view?.btn_Spin is not { } button || !button.gameObject.activeSelf) return;
+        var wheel = Interact?.CurrVliableSpinSingleData;
+        var row = wheel == null ? null : CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(wheel.spinDataId);
+        bool marked = wheel != null && (row != null && SpinDataMgr.IsFirstSpinFree(row) && wheel.drawed_Sum_OneTime == 0 || wheel.acc_Reward_Times > 0
+            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil));
+        m_view.gRedPointSpin?.SetActive(marked);
     }
 
     /// <summary>Opens the spin screen on the running wheel; a wheel that has gone meanwhile takes its button away instead.</summary>

@@ -105,7 +105,7 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
     public void ReturnAllCards()
     {
-        foreach (var part in dicItemParts.Values) part.ReturnCards();
+        foreach (var part in dicItemParts.Values) part.UnspawnAllCard();
     }
 
     /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>

@@ -108,7 +108,7 @@ public sealed partial class ShopItemsPart : Behaviour
         pool != null ? pool.GetActiveCardItem((ShopLabelType)LabelID) : grid == null ? null : ShopItemCard.Create(grid, "Card");
 
     /// <summary>Gives every card back to the pool (the page closes); the nodes stay for the next fill.</summary>
-    public void ReturnCards()
+    public void UnspawnAllCard()
     {
         var label = (ShopLabelType)LabelID;
         foreach (var node in shopItemNodes) node.Unspawn(label, pool);

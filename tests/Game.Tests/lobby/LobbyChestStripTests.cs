@@ -331,4 +331,68 @@ public sealed class LobbyChestStripTests : IDisposable
         Main.CheckClubNewMessage();
         Assert.False(View.gRedPointClub.activeSelf);
     }
+
+    // The club dot adds the unseen chat lines, the applications waiting and the announcements not read: 99 reads as
+    // it is, 100 or more as "99+", nothing shows no dot.
+    [Theory]
+    [InlineData(0, 0, 0, 0, null)]
+    [InlineData(1, 0, 0, 0, "1")]
+    [InlineData(0, 0, 2, 0, "2")]
+    [InlineData(0, 0, 0, 3, "3")]
+    [InlineData(40, 50, 4, 5, "99")]
+    [InlineData(40, 50, 5, 5, "99+")]
+    public void The_club_dot_counts_chat_lines_applications_and_announcements_together(int normal, int system, int applies, int announces, string? shown)
+    {
+        var club = new Game.club.ClubProxy { FormUp = _ => false };
+        w.Facade.RegisterProxy(club);
+        m_Store.Store.HasJoinClub = true;
+        var chat = club.getClubMessageModel();
+        chat.NewNormalMessage = normal;
+        chat.NewSystemMessage = system;
+        for (int i = 0; i < applies; i++) club.ClubApplyModel.applyTimeData.ApplyInfoInfo.Add(new Game.club.ApplyInfoData { PlayerID = "p" + i });
+        club.ClubAnnounceModel.announcesTimeData.NewAnnounceNum = announces;
+        Main.CheckClubNewMessage();
+        Assert.Equal(shown != null, View.gRedPointClub!.activeSelf);
+        if (shown != null) Assert.Equal(shown, View.lab_ClubTips!.text);
+    }
+
+    // The duel lock stays over the button when duels open, until the rewards after the level-up have been shown: it
+    // then shrinks away, leaving the button open; a second check while it shrinks finishes it at once; below level 2
+    // the check leaves it; an account change puts it away until the next refresh shows what the level locks.
+    [Fact]
+    public void The_duel_lock_shrinks_away_once_the_rewards_after_duels_open_are_shown()
+    {
+        var duelLock = View.icon_NewLock!;
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(40);
+        Assert.True(duelLock.activeSelf, "below level 2 the lock stays");
+
+        m_Store.Store.Lv = 2;
+        Main.SetDuelBtnState();
+        Assert.True(duelLock.activeSelf, "the lock waits for its animation");
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(3);
+        Assert.True(duelLock.activeSelf && duelLock.transform.localScale.X < 1f, "the lock shrinks");
+        w.Step(40);
+        Assert.False(duelLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
+        Assert.True(View.fx_Duel!.activeSelf, "the duel button open");
+
+        // Shown again (a new account below level 2 that reaches it): a second check finishes a running shrink at once.
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        m_Store.Store.Lv = 2;
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(2);
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        Assert.False(duelLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
+
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
+        Assert.False(duelLock.activeSelf);
+    }
 }
