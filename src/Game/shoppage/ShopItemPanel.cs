@@ -121,14 +121,33 @@ public sealed class ShopItemPanel : ViewMsgHelper
         return label;
     }
 
-    /// <summary>Scrolls the list so the label's part (or its entry of that row id) stands at the top.</summary>
+    /// <summary>How far a part's top stands below the window's top, or a card's centre above its centre, after a jump.</summary>
+    public const float SpringMargin = 90;
+
+    /// <summary>
+    /// Scrolls the list to a label's part: to its card of that row id when the card is in use and is not the part's
+    /// first, or is its first but lies in the lower half of the window (its centre then stands
+    /// <see cref="SpringMargin"/> above the window's centre); otherwise to the part's head (its top
+    /// <see cref="SpringMargin"/> under the window's top). The list stays within its bounds. False for a label
+    /// without a part shown.
+    /// </summary>
     public bool SpringPos(int label, int itemId)
     {
         if (scrollView == null) return false;
         foreach (var (part, top) in m_ActiveParts)
         {
             if (part.LabelID != label) continue;
-            float offset = -top + part.OffsetOf(itemId);
+            if (!part.gameObject.activeInHierarchy) return false;
+            var node = itemId != -1 ? part.GetShopItemBuyID(itemId) : null;
+            float windowCentre = ((Top?.position.Y ?? 0) + (Bottom?.position.Y ?? 0)) / 2f;
+            float offset;
+            if (node != null && (node.position.Y < windowCentre || node.name != "0"))
+            {
+                // The card's place in the table: the part's top, the grid's y in the part, the node's in the grid.
+                float at = top + (part.grid?.localPosition.Y ?? 0) + node.localPosition.Y;
+                offset = SpringMargin - ShopView.ListHeight / 2f - at;
+            }
+            else offset = -SpringMargin - top;
             scrollView.ResetPosition();
             scrollView.MoveRelative(new Vector2(0, offset));
             scrollView.RestrictWithinBounds();

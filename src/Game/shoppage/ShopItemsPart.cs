@@ -13,7 +13,7 @@ namespace Game.shoppage;
 
 /// <summary>
 /// One label's part of the shop list: its heading and its grid of nodes, each holding one card taken from the
-/// page's card pool, in rows of five (a banner card takes a row of its own). Nodes are made once and kept; a node
+/// page's card pool, in rows of five (the offers' parts two to a line, a banner on a line of its own). Nodes are made once and kept; a node
 /// the part no longer needs gives its card back. The lures and ornaments parts count down to the next refresh of
 /// their selection and then ask once for fresh shop data.
 /// </summary>
@@ -126,6 +126,11 @@ public sealed partial class ShopItemsPart : Behaviour
     private void Layout()
     {
         if (grid == null) return;
+        if (UsesOfferLayout)
+        {
+            Height = ShopView.HeadingHeight + RechargeSpace + LayoutOffers() + 20;
+            return;
+        }
         int row = 0;
         var pending = new List<ShopItemNode>();
         void Flush()
@@ -153,16 +158,6 @@ public sealed partial class ShopItemsPart : Behaviour
         }
         Flush();
         Height = ShopView.HeadingHeight + RechargeSpace + row * ShopView.CellHeight + 20;
-    }
-
-    /// <summary>How far below the part's top its card of that row id stands; 0 for the part's head.</summary>
-    public float OffsetOf(int itemId)
-    {
-        if (itemId == -1) return 0;
-        foreach (var node in shopItemNodes)
-            if (node.gameObject.activeSelf && node.card is { isShowInSecondCard: false } card && card.shopItemInfo.eventID == itemId)
-                return Math.Max(0, -node.transform.localPosition.Y + ShopView.HeadingHeight - ShopView.CellHeight / 2f);
-        return 0;
     }
 
     /// <summary>

@@ -322,6 +322,47 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_shows_a_part_s_head_under_the_window_s_top_or_a_later_card_just_above_the_window_s_centre()
+    {
+        var panel = View.itemPanel!;
+        var packs = panel.dicItemParts[(int)ShopLabelType.Packs];
+        var nodes = packs.shopItemNodes.Where(n => n.gameObject.activeSelf && n.card != null).ToList();
+        Assert.True(nodes.Count >= 2);
+        int first = nodes[0].card!.shopItemInfo.eventID, second = nodes[1].card!.shopItemInfo.eventID;
+        float Y(Engine.Scene.Transform t) => UIRoot.GetRootSpace(t).offset.Y;
+        void HeadShown(string when)
+        {
+            var (_, top) = Window();
+            Assert.True(Math.Abs(top - ShopItemPanel.SpringMargin - Y(packs.transform)) < 0.5f, $"{when}: the part's top at {Y(packs.transform)}, window top {top}");
+        }
+        void CardShown(ShopItemNode node, string when)
+        {
+            var (bottom, top) = Window();
+            Assert.True(Math.Abs((bottom + top) / 2f + ShopItemPanel.SpringMargin - Y(node.transform)) < 0.5f, $"{when}: the card at {Y(node.transform)}, window {bottom}..{top}");
+        }
+
+        // From the top of the list the part's first card lies below the window: the jump goes to the card itself.
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        CardShown(nodes[0], "its first card from below");
+        // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        HeadShown("its first card from above");
+        // A later card always gets the jump; the head without an entry or for an entry the part does not hold.
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, second));
+        CardShown(nodes[1], "a later card");
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, -1));
+        HeadShown("no entry");
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
+        HeadShown("an entry elsewhere");
+        // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
+        // empty band over its top).
+        Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
+        Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
+        Assert.Equal(System.Numerics.Vector2.Zero, panel.scrollView!.ConstrainOffset());
+        Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
+    }
+
+    [Fact]
     public void Cards_scrolled_out_of_the_list_s_window_are_switched_off_and_come_back_as_the_list_nears_them()
     {
         var panel = View.itemPanel!;
