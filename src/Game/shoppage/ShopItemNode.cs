@@ -32,7 +32,7 @@ public sealed class ShopItemNode : Behaviour
         return node;
     }
 
-    /// <summary>Takes the card: it stands at the node's origin and flies back here from the detail view.</summary>
+    /// <summary>Takes the card: it stands at the node's origin, flies back here from the detail view and wires its buttons.</summary>
     public void SatleCard(ShopCard shopCard)
     {
         card = shopCard;
@@ -41,6 +41,7 @@ public sealed class ShopItemNode : Behaviour
         shopCard.PlaceInNode(transform, Vector3.Zero);
         t.localRotation = Quaternion.Identity;
         if (!shopCard.isShowInSecondCard) t.localScale = Vector3.One;
+        shopCard.OnSetInItemNode();
         SetShown(true);
     }
 

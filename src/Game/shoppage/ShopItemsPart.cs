@@ -86,13 +86,13 @@ public sealed partial class ShopItemsPart : Behaviour
         while (shopItemNodes.Count < entries.Count)
         {
             var node = ShopItemNode.Create(grid, shopItemNodes.Count);
-            if (TakeCard() is { } card) node.SatleCard(card);
+            if (TakeCard() is { } card) Seat(node, card);
             shopItemNodes.Add(node);
         }
         for (int i = 0; i < entries.Count; i++)
         {
             var node = shopItemNodes[i];
-            if (node.card == null && TakeCard() is { } card) node.SatleCard(card);
+            if (node.card == null && TakeCard() is { } card) Seat(node, card);
             node.SetCardInfo(entries[i]);
             node.gameObject.SetActive(true);
         }
@@ -101,6 +101,13 @@ public sealed partial class ShopItemsPart : Behaviour
             if (shopItemNodes[i].gameObject.activeSelf || shopItemNodes[i].card != null) shopItemNodes[i].Unspawn(label, pool);
         ShowRechargeEnter();
         Layout();
+    }
+
+    // The node takes the card, then the card finishes its set-up (before it is given its entry).
+    private static void Seat(ShopItemNode node, ShopCard card)
+    {
+        node.SatleCard(card);
+        card.SetExtraInit();
     }
 
     // A card of the part's label from the pool, or one of the part's own without a pool.

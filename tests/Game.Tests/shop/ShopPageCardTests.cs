@@ -7,6 +7,7 @@ using Game.shop;
 using Game.shoppage;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
@@ -319,6 +320,24 @@ public sealed class ShopPageCardTests : IDisposable
                 Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(ShopLabelType.Packs, "chest-1")]
+    [InlineData(ShopLabelType.Gems, "item-3")]
+    [InlineData(ShopLabelType.Lures, "lure-1")]
+    public void A_card_s_buy_button_works_once_it_is_seated_in_the_list_and_not_while_it_waits_in_the_pool(ShopLabelType label, string shopId)
+    {
+        var seated = Card(label, shopId);
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(seated.btn_Buy!.gameObject).OnClickBtn(seated.btn_Buy.gameObject);
+        Assert.Same(seated, Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD).Body);
+        Assert.True(seated.btn_Buy.gameObject.GetComponent<BoxCollider>()!.enabled);
+
+        var parked = View.itemPanel!.cardsPool!.GetActiveCardItem(label)!;
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(parked.btn_Buy!.gameObject).OnClickBtn(parked.btn_Buy.gameObject);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD);
     }
 
     [Fact]
