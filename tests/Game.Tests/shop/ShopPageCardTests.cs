@@ -230,6 +230,8 @@ public sealed class ShopPageCardTests : IDisposable
         var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        // A second pass entry (the other upgrade) gets no card of its own: the one card's form offers both.
+        Catalogue.GetBattlePassShopItemInfo.Add(pass with { shopID = "bp-2", eventID = 2 });
         m_Shop.UpdateAllShopInfo();
         Assert.Equal((int)ShopLabelType.BattlePass, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
         var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
