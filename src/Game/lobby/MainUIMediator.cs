@@ -316,6 +316,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (isShowGuide) HideGuide();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
+        m_view?.pointChests?.StopRoll();
     }
 
     /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>
