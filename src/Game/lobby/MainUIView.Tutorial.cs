@@ -37,20 +37,6 @@ public sealed partial class MainUIView
     /// <summary>The smallest the quest panel is drawn to fit its band, as a share of its full size.</summary>
     public const float NewPlayerQuestMinShare = 0.75f;
 
-    /// <summary>The island button's two places in the right column's upper row: beside the spin button, or in its place.</summary>
-    public static readonly System.Numerics.Vector3 IslandBesideSpin = new(-175, 205, 0), IslandInSpinsPlace = new(0, 205, 0);
-
-    /// <summary>
-    /// Stacks the island button with the spin button above the right column: beside it while the wheel runs, in
-    /// its place once it has gone, so no gap stays where the spin button was.
-    /// </summary>
-    public void SetZelkonIslandPositon(bool isShowSpin, bool isShowZelkonisLand)
-    {
-        if (btn_ZelkonIsland is not { } island || !isShowZelkonisLand) return;
-        var at = isShowSpin ? IslandBesideSpin : IslandInSpinsPlace;
-        if (island.localPosition != at) island.localPosition = at;
-    }
-
     /// <summary>
     /// Places the quest panel in the band between the right-hand round buttons and what stands above them (the
     /// tutorial window's rows or the event tiles), shrunk to fit the band: it never covers a round button, so the
@@ -83,7 +69,7 @@ public sealed partial class MainUIView
         float bottom = floor + NewPlayerQuestMargin;
         float top = (aboveBottom ?? bottom + MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y + 2 * NewPlayerQuestMargin) - NewPlayerQuestMargin;
         float full = MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y;
-        float share = System.Math.Clamp((top - bottom) / full, NewPlayerQuestMinShare, 1f);
+        float share = System.Math.Clamp((top - bottom) / full, NewPlayerQuestMinShare, 1f) * newPlayerQuestStackScale;
         float centre = bottom + full * share / 2f;
         quest.transform.localScale = new Vector3(TutorialPanelScale * share);
         quest.transform.localPosition = new Vector3(NewPlayerQuestAt.X, (centre - offset.Y) / scale.Y, 0);

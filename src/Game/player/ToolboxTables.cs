@@ -27,7 +27,7 @@ public sealed class ToolboxTables : IToolboxTables
     }
 
     public ToolboxRows.Currency? GetCurrency(int id) =>
-        Mgr<CurrencyDataMgr>()?.GetCurrencyData(id) is { } row ? new ToolboxRows.Currency(row.Notes, row.Des) : null;
+        Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id) is { } row ? new ToolboxRows.Currency(row.Notes, row.Des) : null;
 
     public string? GetFishTextNameId(int fishId) =>
         Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.TextNameId;

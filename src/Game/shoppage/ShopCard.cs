@@ -178,7 +178,6 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
         card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
         card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
-        ButtonBase.SetClickEvent(card.btn_Buy.gameObject, _ => card.OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
         if (card.HasCardFacePrice)
         {
             card.ShowBuyButton(false);
@@ -188,6 +187,20 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     }
 
     /// <summary>A tap on the card: on the first floor it lifts it.</summary>
+    /// <summary>
+    /// The card sits in a place of a list (a shop part's node, a redeem slot): its buy button takes taps again and
+    /// buys. Run each time it is seated; until then (parked in its pool) its buy button does nothing.
+    /// </summary>
+    public virtual void OnSetInItemNode()
+    {
+        if (btn_Buy == null) return;
+        if (btn_Buy.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = true;
+        ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>The card's last set-up once it is seated and its tap registered, before it is given its entry.</summary>
+    public virtual void SetExtraInit() { }
+
     public virtual void OnCardClick()
     {
         if (!isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
@@ -587,6 +600,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
+        // A card its list node had switched off (scrolled away) shows in the detail view all the same.
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);

@@ -237,7 +237,7 @@ public class FeatureSampleSetTests
             ("6", "lure chest", id => kit.Mgr<ChestLureDataMgr>().GetChestLureData(id)),
             ("7", "rod chest", id => kit.Mgr<Game.tables.chest.ChestRodDataMgr>().GetChestRodData(id)),
             ("8", "power-up chest", id => kit.Mgr<Game.tables.chest.ChestPropDataMgr>().GetChestPropData(id)),
-            ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().GetCurrencyData(id)),
+            ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().getCurrencyTableByID(id)),
             ("14", "coupon", id => kit.Mgr<Game.tables.shop.CouponDataMgr>().GetCouponData(id)),
         };
         Assert.Contains(PaidRewards("6"), p => p.Table == "BattlePassRewardsTable");
