@@ -31,6 +31,12 @@ public class SkyTests
     [InlineData("Scene_MaiAMi", 12f)]
     [InlineData("Scene_Nowhere", 12f)]
     [InlineData("4", 12f)]
+    [InlineData(" 4", 12f)]
+    [InlineData("-1", 12f)]
+    [InlineData("scene_yamaxun", 12f)]
+    [InlineData(" Scene_YaMaXun", 12f)]
+    [InlineData("Scene_LeiKeYa, Scene_XiXiLi", 12f)]
+    [InlineData("Scene_ChangJiangSanXia,Scene_GanTeSi", 12f)]
     [InlineData("", 12f)]
     public void A_scene_name_that_is_no_scene_or_has_no_angles_keeps_the_angle(string name, float expected) =>
         Assert.Equal(expected, SceneSkyBoxSetting.SettingSceneSkyBox(name, 12f, new RandomSource(1)));
