@@ -88,6 +88,17 @@ public class SkyTests
         Assert.Equal(SceneLoadSkyboxEventArgs.DefaultSkybox, kit.World.RenderSettings.skybox!.name);
         Assert.True(ok);
         Assert.True(log.Has("Assets/GameResources/Materials/Skybox/Sky/Sky_Storm"));
+
+        // Once a sky shows, a name without one leaves it in place, and the scene change still hears back.
+        GameEntry.Event.Fire(this, SceneLoadSkyboxEventArgs.Create("Sky/Sky_Dusk", null, null));
+        kit.Frame(2);
+        var dusk = kit.World.RenderSettings.skybox!;
+        Assert.Equal("Sky/Sky_Dusk", dusk.name);
+        ok = null;
+        GameEntry.Event.Fire(this, SceneLoadSkyboxEventArgs.Create("Sky/Sky_Nowhere", (o, _) => ok = o, null));
+        kit.Frame(2);
+        Assert.Same(dusk, kit.World.RenderSettings.skybox);
+        Assert.True(ok);
     }
 
     [Fact]
