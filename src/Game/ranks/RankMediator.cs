@@ -317,7 +317,7 @@ public sealed class RankMediator : BaseMediator
     /// <summary>A trophy board's row opens that player's card.</summary>
     private void OnRowClick(RankRowData? row)
     {
-        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { PlaceText: null, Id.Length: > 0 })
+        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { Id.Length: > 0 })
             SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
     }
 

@@ -305,7 +305,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>
     /// Loads the token picture <paramref name="resId"/> into <paramref name="tex"/>, fitted to <paramref name="width"/>.
     /// The chip stands in until it has loaded; a missing file keeps the chip, and a price changed since (another
-    /// picture wanted, or the chip hidden) keeps its own icon.
+    /// picture wanted, or the chip hidden) keeps its own icon. The picture already on the texture is shown again
+    /// too (a price set again hides it first).
     /// </summary>
     private static void LoadTokenPicture(UITexture tex, UISprite? chip, string? resId, int width, Func<string?> wanted)
     {
@@ -317,7 +318,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             tex.gameObject.SetActive(true);
             Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
             c.gameObject.SetActive(false);
-        });
+        }, alwaysDoOnFinish: true);
     }
 
     /// <summary>The amount label: "x" and the amount, off at 1 or less; kinds with their own text replace it.</summary>
