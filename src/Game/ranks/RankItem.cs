@@ -55,7 +55,7 @@ public sealed class RankItem : Behaviour
         r.m_BuiltMine = mine;
         r.s_Medal = ScreenWidgets.Sprite(t, "Icon_Medal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
-        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "Icon_RankUp", RankAtlas);
+        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_Mark", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
         r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
         r.s_Tier.gameObject.AddComponent<BoxCollider>();

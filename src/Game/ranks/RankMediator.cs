@@ -314,11 +314,14 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A trophy board's row opens that player's card.</summary>
+    /// <summary>A trophy board's row clicks, and opens that player's card (counted as a profile visit).</summary>
     private void OnRowClick(RankRowData? row)
     {
-        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { Id.Length: > 0 })
-            SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
+        if (Ranks()?.CurrRankPanelType != RankPanelType.GlobalRank) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row is not { Id.Length: > 0 }) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
