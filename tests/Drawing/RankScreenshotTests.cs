@@ -5,7 +5,7 @@ namespace Drawing;
 
 /// <summary>
 /// The leaderboards window drawn in a real window over the gallery's sample world board: the yellow title ribbon
-/// and the chosen tab, gold and silver medals for the shared top places, the change arrows, and the player's own
+/// and the chosen tab in blue, gold and silver medals for the shared top places, the change arrows, and the player's own
 /// row pinned below the page in its light panel, clear of the rows. Needs a display; scripts/test.sh provides one.
 /// </summary>
 public sealed class RankScreenshotTests
@@ -24,6 +24,8 @@ public sealed class RankScreenshotTests
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Silver((byte r, byte g, byte b, byte a) p) => p.r is > 160 and < 235 && p.g is > 160 and < 235 && p.b is > 160 and < 240 && Math.Abs(p.r - p.b) < 40;
+    // The chosen tab's light blue; the other tabs are a dark blue.
+    private static bool TabBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.r < 120;
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 225 && p.b > 230;
 
     private const float MedalX = -RankItem.Width / 2f + 80;
@@ -33,7 +35,8 @@ public sealed class RankScreenshotTests
     {
         var img = Shot.Value;
         Assert.True(Count(img, At(-180, RankView.BoxHeight / 2f - 10), 6, Yellow) > 60, "no title ribbon");
-        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the trophy tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, TabBlue) > 60, "the trophy tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 580, RankView.BoxHeight / 2f - 110), 6, TabBlue) < 20, "the best-catch tab is marked too");
     }
 
     [DisplayFact]
@@ -110,7 +113,8 @@ public sealed class RankScreenshotTests
     public void The_best_catch_tab_shows_its_fishery_strip_over_the_rows_with_the_picked_fisherys_name()
     {
         var img = BestCatchShot.Value;
-        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 520, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the best-catch tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 520, RankView.BoxHeight / 2f - 110), 6, TabBlue) > 60, "the best-catch tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, TabBlue) < 20, "the trophy tab is marked too");
         var strip = FishRankPanel.StripAt;
         float s = FishRankPanel.StripScale;
         // The strip's shaded band left of the centred button, and the button of fishery 1 in its middle.

@@ -63,8 +63,10 @@ public sealed class FishRankMediator : BaseMediator
 
     private void OnRowClick(RankRowData? row)
     {
-        if (row is not { Id.Length: > 0 }) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row is not { Id.Length: > 0 }) return;
+        // Counted as a profile visit, as on the trophy boards.
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
         SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
     }
 
