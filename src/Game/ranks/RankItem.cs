@@ -46,7 +46,7 @@ public sealed class RankItem : Behaviour
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
-        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
+        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
         var r = bg.gameObject.AddComponent<RankItem>();
         var t = bg.transform;
         const float left = -Width / 2f;
@@ -127,10 +127,13 @@ public sealed class RankItem : Behaviour
     // Built as the own row's pinned copy (its light look is fixed) or as a list row.
     private bool m_BuiltMine;
 
+    /// <summary>The copy of the own row that sticks to the list's edge, drawn in the edge's tint.</summary>
+    public bool TintedCopy { get; set; }
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
-        ShowLook();
+        bool own = ShowLook(row);
         int medal = RankRowText.Medal(row.No, row.Score);
         s_Medal?.gameObject.SetActive(medal > 0);
         if (s_Medal != null && medal > 0) s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
@@ -146,6 +149,8 @@ public sealed class RankItem : Behaviour
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.Name) ? "Angler" : row.Name;
         int nameStyle = Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil());
         lab_Name?.SetPayingState(nameStyle);
+        // A plain name is dark on the player's bar and light on the others'; a paying style keeps its own colours.
+        if (lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Detail != null) lab_Detail.text = row.Detail;
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
@@ -154,14 +159,22 @@ public sealed class RankItem : Behaviour
         ShowCatch(row);
     }
 
-    /// <summary>The list rows' plain look, the own row's light one (built so).</summary>
-    private void ShowLook()
+    /// <summary>The bar of the player's own row (pinned, or where it stands in the list) and of the other players' rows.</summary>
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Tools_QZ.IconUtil.ClubRankAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
+
+    /// <summary>The player's row on the light blue bar with dark text, any other on the dark bar with light text; true for the player's.</summary>
+    private bool ShowLook(RankRowData row)
     {
-        if (m_BuiltMine) return;
-        if (s_Bg != null) s_Bg.spriteName = "UI_common_panel_inner";
-        if (lab_No != null) lab_No.color = UIPalette.TextLight;
-        if (lab_Score != null) lab_Score.color = UIPalette.TextGold;
-        if (lab_Detail != null) lab_Detail.color = UIPalette.TextSoft;
+        // The sticky copy of the own row keeps its light panel and text: its panel takes the list edge's tint.
+        if (TintedCopy) return false;
+        bool own = m_BuiltMine || row.Mine;
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : (OtherBarAtlas, OtherBar);
+        if (lab_No != null) lab_No.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        if (lab_Mark != null) lab_Mark.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        if (lab_Score != null) lab_Score.color = own ? UIPalette.Ink : UIPalette.TextGold;
+        if (lab_Detail != null) lab_Detail.color = own ? UIPalette.Ink : UIPalette.TextSoft;
+        if (lab_Weight != null) lab_Weight.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        return own;
     }
 
     private void ShowHead(RankRowData row)

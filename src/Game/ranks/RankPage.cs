@@ -95,7 +95,8 @@ public sealed class RankPage
         page.myPanel = UI_Rank_MyItem_Panel.Create(bg.transform, "MyItemPanel", BgDepth + 2, new Vector2(0, RowY(0)));
         // Light text on the light panel, which takes the edge's tint whole.
         page.stickyItem = RankItem.Create(page.myPanel.MyItem!, "SelfRank", 10, Vector2.Zero, false);
-        if (page.stickyItem.s_Bg != null) page.stickyItem.s_Bg.spriteName = "UI_common_panel_light";
+        page.stickyItem.TintedCopy = true;
+        if (page.stickyItem.s_Bg != null) (page.stickyItem.s_Bg.atlasName, page.stickyItem.s_Bg.spriteName) = ("Common", "UI_common_panel_light");
         page.stickyItem.gameObject.AddComponent<BoxCollider>();
         ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
         page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);
