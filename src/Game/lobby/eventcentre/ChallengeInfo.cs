@@ -88,7 +88,7 @@ public sealed class ChallengeInfo : ViewMsgHelper
 
     /// <summary>The challenge row of a record: the challenge table's for a challenge (a club challenge reads its own table, not kept here).</summary>
     public static DRChallengeTable? RowOf(ChallengeSingleData record) =>
-        CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeData(record.event_id)?.Row;
+        CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeDataById(record.event_id)?.Row;
 
     public void ShowInfo(ActivityType type, object? record)
     {
