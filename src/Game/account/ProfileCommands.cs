@@ -42,6 +42,10 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     public static OpenPlayerInfoEnums ForClubList(string id, string? ownId) => new(PlayerInfoShowType.Profile,
         id == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, id);
 
+    /// <summary>The body for a leaderboard row's tap: the player's card (the own card on the own row), the card's tabs only.</summary>
+    public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
+        mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
+
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId
         ? new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoForm, id)
