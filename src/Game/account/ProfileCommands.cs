@@ -21,6 +21,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             OpenPlayerInfoEnums e => e,
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
+            RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
             _ => null,
         };
         if (body == null) return;

@@ -67,7 +67,7 @@ public sealed class FishRankMediator : BaseMediator
         if (row is not { Id.Length: > 0 }) return;
         // Counted as a profile visit, as on the trophy boards.
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Game.account.OpenPlayreInfoFormCommand.ForRankRow(row.Id, row.Mine));
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
     }
 
     public override void OnOpen(object? userData)

@@ -329,7 +329,7 @@ public sealed class RankMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (row is not { Id.Length: > 0 }) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Game.account.OpenPlayreInfoFormCommand.ForRankRow(row.Id, row.Mine));
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
