@@ -63,6 +63,12 @@ public static class EventsJourney
             var rows = Page()?.gameObject.GetComponentsInChildren<Game.lobby.quests.ActivityQuestItem>().Count(r => r.gameObject.activeInHierarchy) ?? 0;
             return rows > 0 ? null : "no quest row shown";
         });
+        if (Game.lobby.eventcentre.EventPages.Current.UseSecondPage)
+        {
+            // The second page's bar claims nothing: its milestones open their rewards in a bubble.
+            foreach (var step in SecondPageMilestone(() => milestone)) yield return step;
+            yield break;
+        }
         yield return Steps.Tap("the score bar's Claim", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
         yield return Steps.Expect($"the store's coins up by the milestone's coins and the milestone claimed", () =>
         {
@@ -80,6 +86,32 @@ public static class EventsJourney
             bool kept = claimed is { } c && c.TryGetProperty(opened!.roomId, out var points) && points.EnumerateArray().Any(p => p.GetInt32() == milestone);
             return kept ? null : $"the world does not hold milestone {milestone} of room {opened!.roomId} claimed";
         });
+    }
+
+    /// <summary>
+    /// The second page's score bar: the milestone to claim stands on it with its target; a tap on it opens the bubble
+    /// with its target and rewards; back returns to the list.
+    /// </summary>
+    private static IEnumerable<JourneyStep> SecondPageMilestone(Func<int> milestone)
+    {
+        EventInfoManager? Info() => Page()?.gameObject.GetComponentsInChildren<EventInfoManager>().FirstOrDefault(m => m.gameObject.activeInHierarchy);
+        EventPointRewardItem? Icon() => Info()?.pointRewardItemLists.FirstOrDefault(i => i.gameObject.activeInHierarchy
+            && i.Lab_point?.text == milestone().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        yield return Steps.Expect("the milestone to claim on the score bar with its target", () => Icon() != null ? null : $"no milestone icon reads {milestone()}");
+        yield return Steps.Tap("the milestone's icon", () => Icon()?.Icon_ScoreStar?.transform, () =>
+            Info() is { } info && info.selectIndex >= 0 && info.selectIndex < info.pointRewardItemLists.Count && info.pointRewardItemLists[info.selectIndex] == Icon());
+        yield return Steps.Expect("the bubble open with the milestone's target and its rewards", () =>
+        {
+            var info = Info();
+            string tips = Text(info?.Lab_RewardTips?.transform) ?? "";
+            if (!tips.StartsWith(milestone().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)) return $"the bubble reads \"{tips}\"";
+            var bubble = info?.ShowRewardAnim?.transform;
+            if (bubble == null || bubble.localScale.Y <= 0f) return "the bubble is closed";
+            return bubble.gameObject.GetComponentsInChildren<Widgets.UISprite>().Any(w => w.gameObject.name == "Reward" && w.gameObject.activeInHierarchy)
+                || bubble.gameObject.GetComponentsInChildren<Engine.Scene.Transform>().Any(t => t.gameObject.name == "Reward" && t.gameObject.activeInHierarchy)
+                ? null : "the bubble shows no reward";
+        });
+        yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
     }
 
     private static Engine.Scene.Transform? Page() => Shown(UIFormId.MainForms, "Page_Events");

@@ -44,9 +44,11 @@ public sealed partial class ProcedureMenu
         }
         var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChampionshipRow).ToList();
         var data = ActivityRankRows.Build(ActivityType.Championship, reply.RoomId, rows, reply.MyInfo is { } m ? ChampionshipRow(m) : null,
-            reply.HasMyRank, reply.MyRank, Player, true);
+            reply.HasMyRank, reply.MyRank, Player, true, rankOfFirstEqualScore: true);
         facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK, data);
         KeepRankList(data, reply.Infos.Count, Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
+        // An empty room still answers the championship panel, which stops waiting and shows the player's own row.
+        if (reply.Infos.Count == 0) facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, data);
     }
 
     /// <summary>A challenge or club challenge room's standings, filed by the reply's own flag.</summary>
@@ -127,20 +129,24 @@ public sealed partial class ProcedureMenu
             GameFrameworkLog.Warning("Challenge claim refused: result {0}.", reward.result);
             return;
         }
-        ShowRankReward(reward, notice, reply);
+        var record = ShowRankReward(reward, notice, reply);
+        // A challenge (not a club challenge) won in first place is counted once per install.
+        if (type == ActivityType.Challenge && record is ChallengeSingleData { myRank: 1 } and not ClubChallengeSingleData)
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
     }
 
-    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none.</summary>
-    private static void ShowRankReward(ChampionshipReward reward, string notice, object reply)
+    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none. Answers the entry kept for the claimed room, if any.</summary>
+    private static object? ShowRankReward(ChampionshipReward reward, string notice, object reply)
     {
         var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
         var items = reward.getAllRewardItems();
         if (reward.ClaimedRoomId == null || items.Count == 0)
         {
             VisitState?.CheckPendingRewards();
-            return;
+            return record;
         }
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
+        return record;
     }
 }
