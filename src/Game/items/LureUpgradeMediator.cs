@@ -112,6 +112,7 @@ public sealed class LureUpgradeMediator : BaseMediator
             m_Subscribed = true;
         }
         SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
+        m_view?.animCtrl?.ResetAniToBegin();
         hasUpgrade = false;
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
@@ -128,12 +129,15 @@ public sealed class LureUpgradeMediator : BaseMediator
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         SetPanelShowType(fish is not { IsBossFish: true });
         SetPanelInfo(fishId, true);
+        m_view?.starsCtrl?.StopAllStarAnim();
         UpdateLanguage(m_view);
     }
 
     public override void OnOpenComplete()
     {
         base.OnOpenComplete();
+        m_view?.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        m_view?.starsCtrl?.PlayAllStarAnim();
         isShowGuide = ShowGuideCard();
         Flurry.SetUITapPair("Lure", "go_upgrade");
         SetFlurry();
@@ -156,7 +160,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         ResetAnim();
         m_ArrowPulse = -1f;
         isEnableClose = false;
-        if (isShowGuide) HideGuidePanel(m_view?.btn_Upgrade);
+        if (isShowGuide)
+        {
+            HideGuidePanel(m_view?.btn_Upgrade);
+            HideGuidePanel(m_view?.t_Back);
+        }
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
     }
@@ -320,7 +328,32 @@ public sealed class LureUpgradeMediator : BaseMediator
             enabled = inLobby && !covered || player.HasEnoughCoin(row.UpgradeNeedCoins);
         }
         SetButton(view.btn_Upgrade, enabled);
+        SetTextGray(!enabled);
         UpdateHand(enabled && player.HasEnoughCoin(row.UpgradeNeedCoins));
+    }
+
+    /// <summary>
+    /// The buttons' captions, costs and coin icons grey (nothing to press) or in their normal look: a caption with
+    /// its gradient and shadow, white costs and coins. The maximum button follows only while it shows.
+    /// </summary>
+    public void SetTextGray(bool isGray)
+    {
+        var view = m_view;
+        if (view == null) return;
+        Grey(view.lab_Upgrade, view.lab_UpgradeCost, view.icon_UpgraadeCost, isGray);
+        if (view.btn_UpgradeMax is { } max && max.gameObject.activeSelf) Grey(view.lab_UpgradeMax, view.lab_UpgradeCostMax, view.icon_UpgraadeCostMax, isGray);
+    }
+
+    private static void Grey(UILabel? caption, UILabel? cost, UISprite? coin, bool isGray)
+    {
+        if (caption != null)
+        {
+            caption.applyGradient = !isGray;
+            caption.color = isGray ? VarConst.Gray : Engine.Math.Color.white;
+            caption.effectStyle = isGray ? UILabel.Effect.None : UILabel.Effect.Shadow;
+        }
+        if (cost != null) cost.color = isGray ? VarConst.Gray : Engine.Math.Color.white;
+        if (coin != null) coin.color = isGray ? Engine.Math.Color.black : Engine.Math.Color.white;
     }
 
     private static void SetButton(Engine.Scene.Transform? button, bool enabled)
@@ -467,6 +500,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
+        SetTextGray(true);
         hasUpgrade = true;
         m_WaitingFromLevel = item.level;
         GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);

@@ -134,7 +134,9 @@ public sealed class LureUpgradeView : BaseView
         var window = Node(world, root, "Window", new Vector3(0, -10, 0));
         var box = Sprite(window.transform, "Icon_Window", "UI_common_box", 1240, 860, 1, Vector3.Zero, true);
         var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
-        Label(title.transform, "LabT_cards_upgrade", "Upgrade", 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
+        var heading = Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white);
+        heading.style = "Heading";
+        heading.textKey = "cards_upgrade";
 
         var info = Node(world, window.transform, "FishInfo", new Vector3(-330, 60, 0));
         var glow = Sprite(info.transform, "fx_beijing", "UI_common_glow", 520, 620, 2, new Vector3(0, 40, 0), false);
@@ -184,7 +186,8 @@ public sealed class LureUpgradeView : BaseView
         Label(lv.transform, "Lab_LV", "1", 30, 64, 40, 7, Vector3.Zero, Color.white);
 
         var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 340, 112, new Vector3(250, -300, 0));
-        Label(up.transform, "Lab_Caption", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_lure_upgrade", "UPGRADE"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        // The one-level button's caption is the fixed text the grey state restyles.
+        Label(up.transform, "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
         Sprite(up.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
         Label(up.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
         var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 340, 112, new Vector3(250, -300, 0));
