@@ -23,6 +23,9 @@ public static class RodArt
 
     public const int PerkWidth = 660, PerkHeight = 58, PerkStep = 64;
     public const int PreviewWidth = 385, PreviewHeight = 524;
+
+    /// <summary>The strip of the selected rod's bound lures over its preview, and the pitch of its cards.</summary>
+    public const int BindStripWidth = 380, BindStripHeight = 76, BindLureStep = 70;
     public const int LicenceTileWidth = 170, LicenceTileHeight = 200;
 
     // ---- shared pieces ----
@@ -235,8 +238,13 @@ public static class RodArt
             new Vector3(-330, ListHeight + 34, 0), false);
         assign.gameObject.AddComponent<BoxCollider>().size = new Vector2(72, 72);
         CardArt.Sprite(assign.transform, "Icon_Lure", CardArt.CommonAtlas, "UI_common_lure", 44, 44, 8, Vector3.Zero, false);
-        ScrollGrid(lureBind.transform, "LureBind_Panel", 10, 10, new Vector3(3000, 0, 0), 12, 6, 40);
-        _ = lureCell;
+        // The selected rod's bound lures: a row of small cards along the top of the rod's preview.
+        var (bindView, bindGrid) = ScrollGrid(top.transform, "LureBind_Panel", BindStripWidth, BindStripHeight,
+            new Vector3(PreviewX, ContentY + PreviewHeight / 2f - BindStripHeight / 2f - 6, 0), 12, 0, BindLureStep);
+        bindView.movement = UIScrollView.Movement.Horizontal;
+        bindGrid.arrangement = UIGrid.Arrangement.Horizontal;
+        bindGrid.transform.localPosition = new Vector3(-BindStripWidth / 2f + BindLureStep / 2f + 6, 0, 0);
+        lureCell.gameObject.name = "LureCell";
         float by = ContentY - ListHeight / 2f + 46;
         Button(top.transform, "Btn_Upgrade", "LabT_rod_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade"), "green", 330, 90, new Vector3(InfoX - 180, by, 0), 7);
         Button(top.transform, "Btn_PerkDraw", "LabT_rod_drawperk", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_drawperk"), "purple", 330, 90, new Vector3(InfoX + 180, by, 0), 7);
