@@ -196,6 +196,7 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.True(upgrade.IsEmptying, "the bar empties");
         Assert.True(upgrade.View.card.sl_Progress.fillAmount < fullBar, $"the bar at {upgrade.View.card.sl_Progress.fillAmount} of {fullBar}");
         Assert.NotEqual(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);
+        Shot("upgrading");
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001)?.level == 2 && !upgrade.IsWaitingForReply, 240), "one level up");
         Assert.False(upgrade.IsEmptying);
         Assert.Equal(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);

@@ -721,11 +721,11 @@ public static class RodArt
         results.SetActive(false);
     }
 
-    private static void DrawPrice(Transform button, string costName, string timesName)
+    private static void DrawPrice(Transform button, string costName, string timesName, string gemName = "Icon_Gem")
     {
         var label = button.Find("LabT_rod_draw_single") ?? button.Find("LabT_rod_draw_multi") ?? button.Find("LabT_licence_draw_single") ?? button.Find("LabT_licence_draw_multi");
         if (label != null) label.localPosition = new Vector3(0, 26, 0);
-        CardArt.Sprite(button, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
+        CardArt.Sprite(button, gemName, CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
         var cost = Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
         cost.alignment = UILabel.Alignment.Left;
         var times = CardArt.Sprite(button, "Icon_Times", CardArt.CommonAtlas, "UI_common_dot_red", 74, 52, 10, new Vector3(190, 56, 0), true);
@@ -760,15 +760,18 @@ public static class RodArt
         draw.AddComponent<DrawPanel>();
         var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
         slotTitle.color = UIPalette.TextSoft;
-        var play = Node(window.transform, "PlayBtns", new Vector3(0, -300, 0));
+        // The draw buttons in a panel of their own, which the view keeps over the strip.
+        var btns = Node(window.transform, "Btns", Vector3.Zero);
+        btns.AddComponent<UIPanel>();
+        var play = Node(btns.transform, "DrawBtns", new Vector3(0, -300, 0));
         var single = Button(play.transform, "Btn_Once", "LabT_licence_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_single"), "blue", 420, 130, new Vector3(-260, 0, 0), 7);
-        DrawPrice(single.transform, "Lab_SingleCost", "Lab_SingleTime");
+        DrawPrice(single.transform, "Lab_CostNum", "Lab_PlayTimes", "Icon_Cash");
         var multi = Button(play.transform, "Btn_Mulit", "LabT_licence_draw_multi", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_multi"), "purple", 420, 130, new Vector3(260, 0, 0), 7);
-        DrawPrice(multi.transform, "Lab_MuiltCost", "Lab_MuiltTime");
+        DrawPrice(multi.transform, "Lab_CostNum", "Lab_PlayTimes", "Icon_Cash");
         var hand = CardArt.Sprite(play.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(-260, 100, 0), false);
         hand.color = UIPalette.SunnyYellow;
 
-        var choose = Node(window.transform, "ChooseLicencePropPanel", Vector3.Zero);
+        var choose = Node(window.transform, "ChoosePropPanel", Vector3.Zero);
         choose.AddComponent<UIPanel>();
         Panel(choose.transform, "Back", 1560, 800, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
         var chooseTitle = Text(choose.transform, "LabT_licence_choose", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_choose"), 1200, 60, 40, new Vector3(0, 330, 0), 16, "Heading");
