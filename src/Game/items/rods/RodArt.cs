@@ -17,7 +17,6 @@ public static class RodArt
     public const string BuffAtlas = "NewBuffAtlas";
 
     public static readonly Color BarColor = new(1f, 0.62f, 0.18f, 1f);
-    public static readonly Color MaxBarColor = new(1f, 0.85f, 0.2f, 1f);
     public static readonly Color Better = new(0.35f, 0.9f, 0.35f, 1f);
     public static readonly Color Worse = new(1f, 0.4f, 0.35f, 1f);
 
@@ -109,8 +108,7 @@ public static class RodArt
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
         fill.color = BarColor;
-        var sign = CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_star", 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
-        sign.color = BarColor;
+        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
         _ = track;
         var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
         value.color = UIPalette.TextGold;
