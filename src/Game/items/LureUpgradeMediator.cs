@@ -113,6 +113,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         }
         SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
         m_view?.animCtrl?.ResetAniToBegin();
+        m_view?.animChanceArrow?.ResetAniToBegin();
+        m_view?.animWeightArrow?.ResetAniToBegin();
         hasUpgrade = false;
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
@@ -279,10 +281,13 @@ public sealed class LureUpgradeMediator : BaseMediator
         double w0 = LureDataMgr.GetMeanWeight(maxWeight, lureData), w1 = LureDataMgr.GetMeanWeight(maxWeight, next);
         bool heavier = next.LureMeanWeight > lureData.LureMeanWeight;
         if (view.icon_WeightArrow != null) view.icon_WeightArrow.enabled = heavier;
+        if (heavier && isFake) view.animWeightNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
         if (view.lab_Weight != null) view.lab_Weight.text = WeightConversion.GetWeightString((float)w1, "0.##");
         if (view.lab_WeightExtra != null) view.lab_WeightExtra.text = heavier ? "+" + WeightConversion.GetWeightString((float)(w1 - w0), "0.##") : "---";
         float dc = next.CatchChance - lureData.CatchChance;
         if (view.icon_ChanceArrow != null) view.icon_ChanceArrow.enabled = dc > 0f;
+        if (dc > 0f && isFake) view.animChanceNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
+        if (lureData.UpgradeAddExp > 0 && isFake) view.animExpNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
         if (view.lab_Chance != null) view.lab_Chance.text = Tools_QZ.TextUtil.GetPercentString(next.CatchChance);
         if (view.lab_ChanceExtra != null) view.lab_ChanceExtra.text = dc > 0f ? "+" + Tools_QZ.TextUtil.GetPercentString(dc) : "---";
         if (view.lab_GainExpExtra != null)
@@ -676,11 +681,13 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_PulsingArrows.Clear();
         if (after.CatchChance != before.CatchChance)
         {
+            view.animChanceArrow?.PlayAniForward(UIAnimationType.All, null, 0);
             if (view.icon_ChanceArrow != null) m_PulsingArrows.Add(view.icon_ChanceArrow);
             TweenNumber.StartScroll(view.lab_CurrChance, (long)MathF.Round(after.CatchChance * 100f), (long)MathF.Round(before.CatchChance * 100f), 0.5f)?.SetFormat("{0}%");
         }
         if (after.LureMeanWeight != before.LureMeanWeight)
         {
+            view.animWeightArrow?.PlayAniForward(UIAnimationType.All, null, 0);
             if (view.icon_WeightArrow != null) m_PulsingArrows.Add(view.icon_WeightArrow);
             float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(after.FishId)?.dRFishTable.MaxWeight ?? 0f;
             float w0 = WeightConversion.GetWeight((float)LureDataMgr.GetMeanWeight(maxWeight, before), out _);

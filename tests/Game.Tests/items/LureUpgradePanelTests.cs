@@ -214,4 +214,33 @@ public sealed class LureUpgradePanelTests : IDisposable
             .Where(n => n is Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED or Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
         Assert.Equal(expected, told);
     }
+
+    private void Seconds(float s)
+    {
+        for (int i = 0, n = (int)MathF.Ceiling(s * 60f); i < n; i++)
+        {
+            m_Rig.Frames(1);
+            m_Upgrade.OnUpdate(1f / 60, 1f / 60);
+        }
+    }
+
+    [Fact]
+    public void The_reveal_pops_the_arrows_of_the_values_that_rise_and_the_rows_that_move_on_then_they_rest()
+    {
+        Open(Fish, 1, 1000, 1_000_000);
+        var popped = new (string Name, Transform Node)[]
+        {
+            ("weight arrow", m_View.animWeightArrow!.transform), ("chance arrow", m_View.animChanceArrow!.transform),
+            ("next weight row", m_View.animWeightNextVal!.transform), ("next chance row", m_View.animChanceNextVal!.transform),
+            ("experience gain", m_View.animExpNextVal!.transform),
+        };
+        var rest = popped.Select(p => p.Node.localScale.X).ToArray();
+        m_Upgrade.OnUpgradeClick();
+        Seconds(LureUpgradeMediator.EmptySeconds);
+        Assert.Equal(1, m_Upgrade.Reveals);
+        Seconds(LureUpgradeView.PopSeconds * 0.4f);
+        for (int i = 0; i < popped.Length; i++) Assert.True(popped[i].Node.localScale.X > rest[i] * 1.02f, popped[i].Name + " pops");
+        Seconds(LureUpgradeView.PopSeconds);
+        for (int i = 0; i < popped.Length; i++) Assert.Equal(rest[i], popped[i].Node.localScale.X, 3);
+    }
 }
