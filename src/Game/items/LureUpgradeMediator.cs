@@ -502,6 +502,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
+        m_FingerSparkleLeft = -1f;
+        view.Particle?.SetActive(false);
         GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
