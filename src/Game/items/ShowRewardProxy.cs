@@ -130,7 +130,7 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
         else
         {
             // A source hands the list itself or its own record holding the list (activity claims, daily bonus,
-            // wheel, bingo, collection, top-up track, battle pass, island ladder).
+            // wheel, bingo, collection, top-up track, battle pass).
             var given = RewardLists.Of(data.eventData);
             if (given == null)
             {

@@ -97,7 +97,7 @@ public sealed class ShowRewardProxyTests
             new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, OpenChestType.bingoRewardChest },
         { "top-up track", Constant.ViewMessage.RECHAGER_REWARD, l => new RechargeRewardData(l, false, 1, "s"),
             new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, OpenChestType.rechargeRewardChest },
-        { "island ladder", Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, l => new Game.island.ZelkonIslandRewardData(2, l),
+        { "island ladder", Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, l => l,
             new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, OpenChestType.zelkonIslandChest },
     };
 

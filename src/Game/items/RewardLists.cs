@@ -1,10 +1,11 @@
 using Game.util;
 
-namespace Game.items.rewards;
+namespace Game.items;
 
 /// <summary>
 /// The reward list a source's notice carries: the list itself, or the list inside the source's own record (an
-/// activity claim, daily bonus, wheel, bingo, collection, top-up track, battle pass or island ladder).
+/// activity claim, daily bonus, wheel, bingo, collection, top-up track or battle pass; the island ladder hands its
+/// list itself).
 /// </summary>
 public static class RewardLists
 {
@@ -17,7 +18,6 @@ public static class RewardLists
         CollectRewardData c => c.rewardItemDatas,
         RechargeRewardData r => r.rewardList,
         BattlePassRewardData b => b.rewardList,
-        Game.island.ZelkonIslandRewardData z => z.rewardList,
         _ => null,
     };
 }
