@@ -1,3 +1,4 @@
+using Game.items;
 using Framework.Log;
 using Game.core;
 using Game.items.rewards;
