@@ -93,6 +93,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is not
             // marked as checked here: the main page runs the checks once more when it has settled, which catches
             // the shop and reward data that arrive after the arrival (a slow login reply).
+            (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuArrival();
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
             if (VisitState is { } visit) visit.IsShowingBattlePassPopPanel = false;
             FirePendingRewardChecks();
