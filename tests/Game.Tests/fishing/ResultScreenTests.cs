@@ -173,6 +173,32 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
     }
 
+    /// <summary>Duel coins the lobby has still to fly in: the counter's roll for the catch ends short of them.</summary>
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(200L, 550L)]
+    public void The_coin_fly_counts_the_duel_coins_still_to_land(long duelCoins, long target)
+    {
+        var forms = new MainFormsProxy();
+        W.Facade.RegisterProxy(forms);
+        if (duelCoins > 0) forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(0, null, null, duelCoins, 0, 0);
+        var m = OpenSuccess(Fish(1001, 350));
+        W.Click(m.View!.btn_Claim!.gameObject.GetComponent<UIWidget>()!);
+        var fly = (List<Game.util.ResFlyRewardItemData>)W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_SHOW_RESNOTIFY).Body!;
+        Assert.Equal((350L, target), (fly.Single().rewardItemData.rewardNum, fly.Single().targetNum));
+    }
+
+    [Theory]
+    [InlineData(0f, "single_click_1s")]
+    [InlineData(1f, "single_click_1s")]
+    [InlineData(1.01f, "single_click_2s")]
+    [InlineData(3.5f, "single_click_4s")]
+    [InlineData(5f, "single_click_5s")]
+    [InlineData(5.01f, "single_click_more_5s")]
+    [InlineData(600f, "single_click_more_5s")]
+    public void The_single_claim_is_reported_by_the_whole_seconds_it_took(float seconds, string value) =>
+        Assert.Equal(value, Game.platform.FirebaseUINormalData.ValueFor(seconds));
+
     [Fact]
     public void A_catch_without_coins_closes_at_once_and_one_fish_has_no_page_buttons()
     {

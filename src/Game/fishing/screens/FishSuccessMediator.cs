@@ -230,12 +230,17 @@ public sealed class FishSuccessMediator : BaseMediator
             if (coins > 0)
             {
                 var start = m_view?.fishCard?.icon_RewardItem?.transform.position ?? Vector3.Zero;
-                var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), start, null, 0);
+                // Duel coins the lobby has still to fly in are not on the counter yet: the roll ends short of them.
+                long duelCoins = (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.mainFormsData.mainUiDuelRewards?.getCoinsNum ?? 0;
+                var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), start, null, duelCoins > 0 ? coins + duelCoins : 0);
                 CoinFlies.Add(coins);
                 SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
             }
         }
         isFlyCoin = true;
+        if (FishingServices.HostedGameMode == Game.flow.GameMode.Single)
+            Game.platform.FirebaseStatistics.SetFirebaseUIData(Game.platform.FirebaseUINormalData.EventName, Game.platform.FirebaseUINormalData.Key,
+                Game.platform.FirebaseUINormalData.ValueFor(m_EnterTime));
         if (record != null)
         {
             m_view?.fishCard?.FinishRolls();
