@@ -94,16 +94,7 @@ public sealed class FishSuccessMediator : BaseMediator
     private void CheckClaimFinger()
     {
         if (m_view?.btn_Claim is not { } claim || isShowGuide) return;
-        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
-        if (activity.HasEventForGuide() is not { } tutorial || tutorial.objEventData is not EventSingleData ev || ev.isAllQuestFinished()) return;
-        if (FishingServices.Player?.Tables is not { } tables) return;
-        var stages = TutorialQuests.Stages(ev, tables);
-        if (stages.Count == 0) return;
-        var quests = TutorialQuests.StageQuests(ev, stages[0], tables);
-        if (quests.Count == 0) return;
-        int progress = 0;
-        tutorial.getGuideQuestInfo(quests[0].Id, ref progress);
-        if (progress > 1 || ev.isQuestAllFinishedByLabel(1)) return;
+        if (TutorialQuests.FirstStageProgress(FishingServices.Player?.Tables) is not { } progress || progress > 1) return;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new Vector2(0, -10), new Vector3(0.8f), new Vector3(1.1f), true);
         var model = new Game.catalog.GuideModel(claim, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 3, finger, null) { DepthParent = this };
         ShownGuide = model;
