@@ -60,7 +60,8 @@ public sealed class ProcedureConnectServer : ProcedureBase
         if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = false;
         GameEntry.Event?.Subscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
-        ResetTouchAndCameras();
+        // Touch and camera state of an earlier session.
+        GameEntry.Camera?.ResetFingerPressState();
         ChannelManager.ChannelMain.connect_enable = true;
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
@@ -158,21 +159,6 @@ public sealed class ProcedureConnectServer : ProcedureBase
         GameEntry.Event?.Unsubscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Unsubscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
     }
-
-    /// <summary>
-    /// A new session starts with no finger held from the last one: the fishing view forgets a press, the screens
-    /// are not hidden by one, and the interface camera's far plane is back at 10.
-    /// </summary>
-    public static void ResetTouchAndCameras()
-    {
-        if (GameEntry.Camera is not { } cameras) return;
-        cameras.GetCameraCompont<Game.fishing.presentation.CameraMinigameControler>(Game.scene.CameraLayer.Main)?.ResetIsCurrentFingerPress();
-        cameras.IsFingerPressingHideUI = false;
-        if (cameras.GetCamera(Game.scene.CameraLayer.UI) is { } ui) ui.farClipPlane = UICameraFarClip;
-    }
-
-    /// <summary>The interface camera's far plane at the start of a session.</summary>
-    public const float UICameraFarClip = 10f;
 
     private void Report(float elapseSeconds)
     {
