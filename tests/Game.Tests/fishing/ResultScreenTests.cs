@@ -81,6 +81,8 @@ public sealed class ResultScreenTests : IDisposable
         W.Facade.RegisterProxy(activity);
 
         var m = OpenSuccess(Fish(1001, 350));
+        Assert.False(m.isShowGuide, why);   // the card is still coming in
+        W.Step(5);
         Assert.True(finger == m.isShowGuide, why);
         if (finger) Assert.Same(m.View!.btn_Claim, m.ShownGuide!.parent);
         m.Claim();
@@ -171,6 +173,38 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
         Assert.Null(m_Store.GetSingleSucRes);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+    }
+
+    private (FishSuccessMediator m, Engine.Scene.Transform newFish, Engine.Scene.Transform boss) OpenWithTwoBanners()
+    {
+        var banners = new FishDataAnalysis { isNewFish = true, isBossFish = true };
+        var first = Fish(1001, 350);
+        var second = Fish(1002, 120);
+        first.fishDataAnalysis = second.fishDataAnalysis = banners;
+        var m = OpenSuccess(first, second);
+        return (m, m.View!.tTipOfNewFish!, m.View.tTipOfBossFish!);
+    }
+
+    [Fact]
+    public void The_card_pops_in_and_its_banners_follow_one_after_another()
+    {
+        var (m, newFish, boss) = OpenWithTwoBanners();
+        var card = m.View!.anim!.transform;
+        Assert.InRange(card.localScale.X, 0.85f, 0.999f);
+        Assert.Equal((0f, 0f), (newFish.localScale.X, boss.localScale.X));
+        W.Step(6);
+        Assert.Equal(1f, card.localScale.X, 3);
+        Assert.True(newFish.localScale.X > boss.localScale.X, "the second banner pops in after the first");
+        W.Step(10);
+        Assert.Equal((1f, 1f), (newFish.localScale.X, boss.localScale.X));
+    }
+
+    [Fact]
+    public void A_page_change_shows_the_next_fishs_banners_settled_at_once()
+    {
+        var (m, newFish, boss) = OpenWithTwoBanners();
+        W.Click(m.View!.btn_Next!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal((1f, 1f), (newFish.localScale.X, boss.localScale.X));
     }
 
     /// <summary>Duel coins the lobby has still to fly in: the counter's roll for the catch ends short of them.</summary>

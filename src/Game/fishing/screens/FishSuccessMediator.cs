@@ -77,6 +77,19 @@ public sealed class FishSuccessMediator : BaseMediator
         Game.platform.Flurry.SetUITapPair("Zezezad", "claim_btn");
         SetViewInfo(false);
         m_EnterTime = 0f;
+        // The card pops in; once it stands, its star row plays and the tutorial may point at Claim.
+        if (m_view?.anim is { } card)
+        {
+            card.ResetAniToBegin();
+            card.PlayAniForward(OnCardShown, -1);
+        }
+        else OnCardShown();
+    }
+
+    private void OnCardShown()
+    {
+        if (m_Closed) return;
+        m_EnterTime = 0f;
         m_view?.fishCard?.starsCtrl?.ShowStar(false);
         CheckClaimFinger();
     }
@@ -180,7 +193,25 @@ public sealed class FishSuccessMediator : BaseMediator
             b.gameObject.SetActive(flags[k]);
             if (!flags[k]) continue;
             b.localPosition = b.localPosition with { X = -v.halfWidth * (n - 1) + v.width * i };
+            PopBanner(b, i, isPageChange);
             i++;
+        }
+    }
+
+    /// <summary>A banner pops in after its place's delay; a page change shows it settled at once.</summary>
+    private static void PopBanner(Transform banner, int i, bool isPageChange)
+    {
+        foreach (var tween in banner.gameObject.GetComponents<UITweener>())
+        {
+            if (isPageChange)
+            {
+                tween.Sample(1f, true);
+                tween.enabled = false;
+                continue;
+            }
+            tween.delay = tween is TweenRotation ? FishSuccessView.BannerTurnDelay(i) : FishSuccessView.BannerPopDelay(i);
+            tween.Play(true);
+            tween.ResetToBeginning();
         }
     }
 
@@ -256,6 +287,7 @@ public sealed class FishSuccessMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         m_view?.StopAllCoroutines();
+        m_view?.anim?.ResetAniToBegin();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);
     }
