@@ -19,6 +19,9 @@ public sealed class BattleFishingCommand : SimpleCommand
             GameFrameworkLog.Warning("A match start without its kind is ignored.");
             return;
         }
+        // A reward notice still up from the lobby does not stay over the match. It goes first: the lobby comes back on
+        // top when it closes and shows its bars again, which the match start then hides.
+        if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.ResNotifyForm)) UIExtension.CloseUIForm(forms, UIFormId.ResNotifyForm, true);
         switch (type)
         {
             case BattleType.BattleType_Normal: StartDuel(); break;
@@ -26,8 +29,6 @@ public sealed class BattleFishingCommand : SimpleCommand
             case BattleType.BattleType_ZelkonIsland: StartZelkonIsland(); break;
             default: GameFrameworkLog.Warning("The {0} match is not built yet; the player stays in the lobby.", type); break;
         }
-        // A reward notice still up from the lobby does not stay over the match.
-        if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.ResNotifyForm)) UIExtension.CloseUIForm(forms, UIFormId.ResNotifyForm, true);
     }
 
     /// <summary>The duel: the players panel opens on the search, the lobby hides, and the lobby procedure is asked for the match.</summary>
