@@ -45,8 +45,8 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeReward);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChampionshipReward);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankReward);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankReward);
         MatchReplySubscribers.Current.SubscribeAll();
         ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
@@ -117,8 +117,8 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeReward);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChampionshipReward);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankReward);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankReward);
         MatchReplySubscribers.Current.UnsubscribeAll();
         ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);

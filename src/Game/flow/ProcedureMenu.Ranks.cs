@@ -18,22 +18,22 @@ public sealed partial class ProcedureMenu
 {
     private void SubscribeRankedActivityReplies()
     {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
     }
 
     private void UnsubscribeRankedActivityReplies()
     {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
     }
 
     /// <summary>A championship room's standings: a refused reply only tells the event centre that none came.</summary>
-    public static void SCMessageChampionshipRank(object? sender, SCMessage message)
+    public static void SCMessageChimpionshipRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChampionshipRank reply) return;
         var facade = Mvc.Facade.Instance;
@@ -97,7 +97,7 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>A championship claim's reply: a refused one ends here; a granted one shows its rewards with the claimed entry.</summary>
-    public static void SCMessageChampionshipReward(object? sender, SCMessage message)
+    public static void SCMessageChimpionshipRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
         if (message?.scObject is not SCChampionshipReward reply) return;
@@ -112,7 +112,7 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>A challenge claim's reply: kind 1 a challenge, 2 a club challenge; any other kind is ignored.</summary>
-    public static void SCMessageChallengeReward(object? sender, SCMessage message)
+    public static void SCMessageChallengeRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
         if (message?.scObject is not SCChallengeReward reply) return;
