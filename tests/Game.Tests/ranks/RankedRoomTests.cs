@@ -82,7 +82,7 @@ public sealed class RankedRoomTests
         RankClaimCache.Current.Remember("r1", record);
         var reply = new SCChallengeReward { Result = result, Type = kind };
         reply.ChallengeReward.Add(new CCChallengeReward { RoomId = "r1", ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 500 } } });
-        Game.flow.ProcedureMenu.SCMessageChallengeReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_CHALLENGE_REWARD, reply));
+        Game.flow.ProcedureMenu.SCMessageChallengeRankReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_CHALLENGE_REWARD, reply));
         Assert.Equal(counted, kit.Analytics().Any(a => a.name == "ce_first_get_challenge_rank1"));
     }
 }
