@@ -82,10 +82,13 @@ public sealed class ResNotifyView : BaseView
 
     private static string Text(string id) => Tools_QZ.TextUtil.GetResTextOr(id, id);
 
+    /// <summary>The player bar's mediator; none before the bar was first made.</summary>
+    public PlayerCurrencyMediator? Bar => Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+
     /// <summary>Whether the player bar is on screen, so that its own counters roll.</summary>
     public bool BarOnScreen()
     {
-        if (Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) is not PlayerCurrencyMediator bar) return false;
+        if (Bar is not { } bar) return false;
         return bar.View is { } v && v.gameObject.activeInHierarchy && GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm) is { Visible: true };
     }
 

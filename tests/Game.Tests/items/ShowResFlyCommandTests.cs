@@ -38,6 +38,9 @@ public sealed class ShowResFlyCommandTests : IDisposable
         m_World.Facade.RegisterProxy(m_Store.Store);
         m_World.Facade.RegisterProxy(m_State);
         m_World.Facade.RegisterCommand<ShowResFlyCommand>(Constant.CmdMessage.CMD_SHOW_RESNOTIFY);
+        // The bar over the lobby, which keeps it in sight: the bar rolls its own counters.
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        UIExtension.OpenUIForm(m_World.UI, UIFormId.MainForms, null);
         UIExtension.OpenUIForm(m_World.UI, UIFormId.PlayerCurrencyForm, null);
         m_World.Step(4);
     }
