@@ -352,30 +352,39 @@ public sealed class AccountLinkFormTests : IDisposable
     {
         W.Open(UIFormId.SettingMainForm);
         W.Step(3);
-        var panel = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!.CodePanel!;
+        var view = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!;
+        var panel = view.CodePanel!;
+        var code = view.EmailCode!;
         var road = new RoadFake();
         panel.Road = road;
+        code.Road = road;
         panel.Show(SettingType.SecureAccount, type);
         // A code for the other flow is not this pop-up's.
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
-        Assert.Equal(type == AccountType.Phone, !panel.CodeStep!.activeSelf);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
-        Assert.True(panel.CodeStep.activeSelf);
-        Assert.Equal(wait + "s", panel.lReTryTime!.text);
-        panel.Tick(1f);
-        Assert.Equal(wait - 1 + "s", panel.lReTryTime.text);
-        panel.OnTryAgain();
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
+        Assert.Equal(type == AccountType.Phone, !code.IsShowing);
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(code.IsShowing);
+        Assert.False(code.btGetCodeAgain!.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.Equal(wait + "s", code.lReTryTime!.text);
+        code.Tick(1f);
+        Assert.Equal(wait - 1 + "s", code.lReTryTime.text);
+        code.GetCodeAgain();
         Assert.Empty(AccountRequestsSeen.Codes(road));
-        panel.Tick(wait - 1);
-        Assert.False(panel.isTry);
-        panel.OnTryAgain();
-        panel.OnTryAgain();
+        code.Tick(wait - 1);
+        Assert.False(code.isTry);
+        Assert.True(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
+        code.GetCodeAgain();
+        code.GetCodeAgain();
         Assert.Equal([(type, address, true)], AccountRequestsSeen.Codes(road));
-        // The wait starts again only when the new code is on its way.
-        Assert.False(panel.isTry);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
-        Assert.True(panel.isTry);
-        Assert.Equal((float)wait, panel.time);
+        // Pressed: the button locks at once, but the wait starts again only when the new code is on its way.
+        Assert.False(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.Equal(0f, code.time);
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(code.isTry);
+        Assert.Equal((float)wait, code.time);
     }
 
     public static TheoryData<AccountType, bool, bool> ChoiceCases => new()

@@ -286,19 +286,44 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal([(AccountType.Email, "pike@example.com", true)], AccountRequestsSeen.Codes(road));
 
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        Assert.True(panel.CodeStep!.activeSelf);
-        // Fewer than six characters (the field takes no more): the wrong-code notice shows and nothing is sent.
-        foreach (var wrong in new[] { "12345", "1" })
+        // The entry hands over to the code pop-up, which shows where the code went.
+        var code = m.View.EmailCode!;
+        Assert.True(code.IsShowing && !panel.IsShowing);
+        Assert.Equal(("pike@example.com", "pike@example.com", SettingTips.Title_AddEmail, SettingTips.Title_AddEmail, SettingTips.Btn_AddCode_Send, SettingTips.Btn_AddCode_Send),
+            (code.lEmailCode!.text, code.EmailCodeStr, code.lTitle!.text, code.lTitleBG!.text, code.lBtnSend!.text, code.lBtnSendbg!.text));
+        code.Road = road;
+        double now = 10;
+        code.RealClock = () => now;
+        // Fewer than six characters, or none (the field takes no more): the wrong-code notice shows and nothing is sent.
+        foreach (var wrong in new[] { "12345", "1", "" })
         {
             m.View.Others!.uiSettingWrongCode!.gameObject.SetActive(false);
-            panel.CodeInput!.value = wrong;
-            panel.OnSendCode();
-            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for {wrong}");
+            code.InCode!.value = wrong;
+            code.SendCode();
+            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for '{wrong}'");
         }
         Assert.Empty(AccountRequestsSeen.Proofs(road));
-        panel.CodeInput!.value = "123456";
-        panel.OnSendCode();
+        code.InCode!.value = "123456";
+        code.SendCode();
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], AccountRequestsSeen.Proofs(road));
+
+        // Sent: the button and the field are locked; a second send inside 5 s of real time sends nothing.
+        Assert.True(code.isSendingMsg);
+        Assert.False(code.btSendCode!.GetComponent<BoxCollider>()!.enabled || code.InCode.GetComponent<BoxCollider>()!.enabled);
+        now += 4.9;
+        code.Tick(0.1f);
+        code.SendCode();
+        Assert.Single(AccountRequestsSeen.Proofs(road));
+        // No reply after 5 s: the lock ends by itself and the code can be sent again.
+        now += 0.2;
+        code.Tick(0.1f);
+        Assert.False(code.isSendingMsg);
+        Assert.True(code.btSendCode.GetComponent<BoxCollider>()!.enabled);
+        code.SendCode();
+        Assert.Equal(2, AccountRequestsSeen.Proofs(road).Count);
+        // A reply ends the lock at once.
+        code.OnReceiveResp();
+        Assert.False(code.isSendingMsg);
     }
 
     [Fact]
@@ -315,6 +340,10 @@ public sealed class AccountScreenTests : IDisposable
         var item = new ThirdAccountItem(4, true, "+441234567890", "", "");
         panel.OnCodeSent(new GetThirdTokenResponse(0, item, 0, false));
         Assert.Equal(("+441234567890", item), (panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+        // The code pop-up takes the very record, and the recovery's texts.
+        var code = m.View.EmailCode!;
+        Assert.Same(panel.Current, code.getAcountType);
+        Assert.Equal((SettingTips.Title_RecoverPhone, SettingTips.Describe_PhoneCode, SettingTips.Btn_RecoverCode_Send), (code.lTitle!.text, code.lDescribe!.text, code.lBtnSend!.text));
 
         // A new opening forgets the last code's address and item; an identity other than a phone is taken as e-mail.
         panel.Show(SettingType.SecureAccount, AccountType.Google);
@@ -383,19 +412,23 @@ public sealed class AccountScreenTests : IDisposable
         panel.EmailInput!.value = "pike@example.com";
         panel.OnSendEmail();
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        var code = v.EmailCode!;
         W.Step();
-        Assert.True(panel.IsShowing && panel.CodeStep!.activeSelf);
+        W.Click(code.btClose!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(code.IsShowing);
         Assert.True(v.Others.uiSettingExitHint.IsShowing);
 
-        // Resume keeps the step; the back key asks again; exit closes it.
+        // Resume keeps the code pop-up; the back key asks again; exit closes it.
         W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
-        Assert.True(panel.IsShowing);
+        Assert.True(code.IsShowing);
         m.OnPressEscapeKey();
         W.Step();
+        Assert.True(code.IsShowing);
         Assert.True(v.Others.uiSettingExitHint.IsShowing);
         W.Click(v.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
         W.Step();
+        Assert.False(code.IsShowing);
         Assert.False(panel.IsShowing);
         Assert.False(v.Others.uiSettingExitHint.IsShowing);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
@@ -805,6 +838,34 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(mode, Assert.Single(dialogs).Mode);
         dialogs[0].OnClickConfirm?.Invoke(null);
         Assert.Equal(switches ? [(guestId, "guest-token")] : Array.Empty<(string, string)>(), switched);
+    }
+
+    public static TheoryData<string, string, string, string, bool, bool, bool> SecuredChoiceCases => new()
+    {
+        // Facebook id, Google id, mail, phone | Facebook, e-mail, phone shown as linked
+        { "nil", "nil", "nil", "nil", false, false, false },
+        { "nil", "g-1", "nil", "nil", false, false, false },     // a linked Google account does not mark the Facebook choice
+        { "", "g-1", "", "", false, false, false },              // empty counts as not linked
+        { "fb-1", "nil", "nil", "nil", true, false, false },
+        { "nil", "nil", "pike@example.com", "nil", false, true, false },
+        { "fb-1", "g-1", "pike@example.com", "+15550100", true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecuredChoiceCases))]
+    public void The_secured_account_choices_show_each_linked_identity_by_its_mark_in_its_own_group(string facebook, string google, string mail, string phone,
+        bool facebookLinked, bool mailLinked, bool phoneLinked)
+    {
+        (m_Player.FacebookId, m_Player.googleId, m_Player.MailAddr, m_Player.PhoneNo) = (facebook, google, mail, phone);
+        var panel = OpenSettings().View!.SecuredPanel!;
+        panel.Show();
+        foreach (var (group, name, linked) in new[] { ("E_FaceBook", "B_FaceBook", facebookLinked), ("E_Email", "B_Email", mailLinked), ("E_Phone", "B_Phone", phoneLinked) })
+        {
+            var holder = panel.transform.FindDeep("E_Button")!.Find(group)!;
+            var button = holder.Find(name + "_Blue")!.gameObject;
+            var mark = holder.Find(name + "_Gray")!.gameObject;
+            Assert.Equal((!linked, !linked, linked), (button.activeSelf, button.GetComponent<BoxCollider>()!.enabled, mark.activeSelf));
+        }
     }
 
     [Fact]

@@ -12,27 +12,19 @@ using Widgets;
 namespace Game.account.screens;
 
 /// <summary>
-/// The e-mail and phone pop-up of the settings screen: the address step (an e-mail address, or a country's
-/// dialling code and a phone number) sends request 29 for a code; the code step sends the six-character code
-/// with request 27 (securing this account) or 28 (recovering another). Hints of the replies show in its hint
-/// line; a success shows the address or number secured.
+/// The e-mail and phone entry pop-up of the settings screen: an e-mail address, or a country's dialling code and a
+/// phone number, for which it sends request 29 for a code. Once the code is on its way it hands its flow record to
+/// the code pop-up (<see cref="UI_Setting_Email_code"/>) and hides. Hints of the replies show in its hint line; a
+/// success shows the address or number secured.
 /// </summary>
 public sealed class AccountCodePanel : Behaviour
 {
-    public UILabel? Lab_Title, Lab_Describe, Lab_Hint, Lab_Address;
-    public UIInputEx? EmailInput, CodeInput, PhoneInput;
-    public GameObject? Btn_SendEmail, Btn_SendCode, Btn_Close, EmailStep, CodeStep;
+    public UILabel? Lab_Title, Lab_Describe, Lab_Hint;
+    public UIInputEx? EmailInput, PhoneInput;
+    public GameObject? Btn_SendEmail, Btn_Close, EmailStep;
     public GameObject? PhoneStep, Btn_SendPhone;
     /// <summary>The phone step's country selector with its drop-down list.</summary>
     public PhoneRegionList? CountryList;
-    public UILabel? lReTryTime;
-    public GameObject? Btn_TryAgain;
-
-    /// <summary>How long a new code must be waited for: an SMS 60 s, an e-mail 180 s.</summary>
-    public const float PhoneCodeWait = 60f, EmailCodeWait = 180f;
-    /// <summary>The wait for asking a new code runs; <see cref="time"/> seconds are left.</summary>
-    public bool isTry { get; private set; }
-    public float time { get; private set; }
 
     /// <summary>What the pop-up was opened for; the address and the reply's account item once the code was sent.</summary>
     public GetAcountType Current { get; private set; } = new(SettingType.SecureAccount, AccountType.Email, null, null);
@@ -60,25 +52,16 @@ public sealed class AccountCodePanel : Behaviour
     private bool SendCodeRequest(AccountType type, string id, bool isLink, Action<RequestOutcome> done) =>
         AccountRequests.GetCode(type, id, isLink, done, Road);
 
-    // The code proves the address: securing the account links it, recovering restores the account it secures.
-    private bool SendProof(SettingType setting, AccountType type, string id, string code, Action<RequestOutcome> done) => setting == SettingType.SecureAccount
-        ? AccountRequests.Link(type, id, code, done, Road)
-        : AccountRequests.Restore(type, id, code, done, Road);
-
     /// <summary>A wait that ended without a reply (time-out, lost connection, resends used up) frees the buttons and says so.</summary>
     private void OnRequestEnded(RequestOutcome outcome)
     {
         if (outcome.End is RequestEnd.Success or RequestEnd.Refused) return;
         EndSending();
         SetHint(SettingTips.Hint_TimeOut);
-        FreeTryAgain();
     }
 
-    // A new-code request that got no code back may be asked again at once.
-    private void FreeTryAgain()
-    {
-        if (CodeStep is { activeSelf: true } && !isTry) SetTryAgain(true);
-    }
+    /// <summary>Where the entry hands its flow record once the code is on its way; the settings notification unless a test records it.</summary>
+    public Action<GetAcountType> CodeShown = record => Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_EMAILCODE_SHOW, record);
 
     public static AccountCodePanel Build(Transform parent)
     {
@@ -108,21 +91,11 @@ public sealed class AccountCodePanel : Behaviour
         // Built last so its drop-down list lies over the number field and the button.
         p.CountryList = PhoneRegionList.Build(p.PhoneStep.transform, new Vector2(0, 55), 3);
 
-        p.CodeStep = new GameObject(root.world, "E_CodeStep", t);
-        p.Lab_Address = AccountArt.Label(p.CodeStep.transform, "Lab_Address", 3, 880, 60, new Vector2(0, 90), UITypeScale.Button, UIPalette.TextGold);
-        p.CodeInput = AccountArt.Input(p.CodeStep.transform, "Lab_CodeInput", "------", AccountInputRules.CodeLength, 420, 96, 3, new Vector2(-130, -10));
-        p.Btn_TryAgain = AccountArt.Button(p.CodeStep.transform, "B_TryAgain", "UI_common_btn_blue", AccountArt.T("settings_tryagain", "Send again"), 260, 96, 4, new Vector2(250, -10));
-        p.lReTryTime = p.Btn_TryAgain.GetComponentInChildren<UILabel>();
-        p.Btn_SendCode = AccountArt.Button(p.CodeStep.transform, "Btn_SendCode", "UI_common_btn_green", SettingTips.Btn_AddCode_Send, 520, 100, 4, new Vector2(0, -160));
-
         p.Lab_Hint = AccountArt.Label(t, "Lab_Hint", 5, 900, 60, new Vector2(0, -260), UITypeScale.Caption, UIPalette.Grade5);
         ButtonBase.SetClickEvent(p.Btn_SendEmail, _ => p.OnSendEmail(), ButtonBase.TweenType.TweenScale);
-        ButtonBase.SetClickEvent(p.Btn_SendCode, _ => p.OnSendCode(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendPhone, _ => p.OnSendPhone(), ButtonBase.TweenType.TweenScale);
-        ButtonBase.SetClickEvent(p.Btn_TryAgain, _ => p.OnTryAgain(), ButtonBase.TweenType.TweenScale);
         // Enter in a step's box is that step's button.
         p.EmailInput?.onSubmit.Add(() => { if (p.Btn_SendEmail is { activeInHierarchy: true }) p.OnSendEmail(); });
-        p.CodeInput?.onSubmit.Add(() => { if (p.Btn_SendCode is { activeInHierarchy: true }) p.OnSendCode(); });
         p.PhoneInput?.onSubmit.Add(() => { if (p.Btn_SendPhone is { activeInHierarchy: true }) p.OnSendPhone(); });
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Leave(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
@@ -137,12 +110,10 @@ public sealed class AccountCodePanel : Behaviour
         EndSending();
         Address = string.Empty;
         if (EmailInput != null) EmailInput.value = string.Empty;
-        if (CodeInput != null) CodeInput.value = string.Empty;
         if (PhoneInput != null) PhoneInput.value = string.Empty;
         bool phone = accountType == AccountType.Phone;
         EmailStep?.SetActive(!phone);
         PhoneStep?.SetActive(phone);
-        CodeStep?.SetActive(false);
         SetHint(string.Empty);
         bool secure = type == SettingType.SecureAccount;
         if (Lab_Title != null)
@@ -152,24 +123,12 @@ public sealed class AccountCodePanel : Behaviour
             Lab_Describe.text = phone ? secure ? SettingTips.Describe_AddPhone : SettingTips.Describe_RecoverPhone
                 : secure ? SettingTips.Describe_AddEmail : SettingTips.Describe_RecoverEmail;
         if (phone) PreselectCountry();
-        var caption = Btn_SendCode?.GetComponentInChildren<UILabel>();
-        if (caption != null) caption.text = secure ? SettingTips.Btn_AddCode_Send : SettingTips.Btn_RecoverCode_Send;
     }
 
     public void Hide() => gameObject.SetActive(false);
 
-    /// <summary>Whether the code step shows: a code is on its way, and leaving now drops it.</summary>
-    public bool AwaitsCode => gameObject.activeSelf && CodeStep is { activeSelf: true };
-
-    /// <summary>
-    /// The close button and the back key: the address step just closes; the code step first asks through the exit
-    /// hint whether to leave, and stays until the hint's exit says so.
-    /// </summary>
-    public void Leave()
-    {
-        if (AwaitsCode) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW);
-        else Hide();
-    }
+    /// <summary>The close button and the back key: the entry closes at once (no code is on its way yet).</summary>
+    public void Leave() => Hide();
 
     public void SetHint(string text)
     {
@@ -216,36 +175,27 @@ public sealed class AccountCodePanel : Behaviour
         if (IsSending) SetSendingState(Btn_SendPhone, PhoneInput, SendSmsCaption, Engine.Math.Color.black);
     }
 
-    /// <summary>The code is on its way: the code step shows the address it went to.</summary>
+    /// <summary>
+    /// The code is on its way: the reply's identity goes in the flow record (its id as the address when it has one),
+    /// the code pop-up is asked for with the record, and the entry hides.
+    /// </summary>
     public void OnCodeSent(GetThirdTokenResponse reply)
     {
-        // A code for the other identity kind, or (phone) for the other flow, is not this step's.
-        if (reply.Item.Type != (int)accountType) return;
+        // A code for the other identity kind, or (phone) for the other flow, is not this entry's.
+        if (!IsShowing || reply.Item.Type != (int)accountType) return;
         if (accountType == AccountType.Phone && reply.IsLink != (settingType == SettingType.SecureAccount)) return;
         EndSending();
+        HideToInputIdtyWindow(reply);
+    }
+
+    public void HideToInputIdtyWindow(GetThirdTokenResponse reply)
+    {
         if (reply.Item.HasId) Address = reply.Item.Id;
         Current.InputCodeInfo = Address;
         Current.ccThirdAccountItem = reply.Item;
-        EmailStep?.SetActive(false);
-        PhoneStep?.SetActive(false);
-        CodeStep?.SetActive(true);
-        if (Lab_Describe != null) Lab_Describe.text = accountType == AccountType.Phone ? SettingTips.Describe_PhoneCode : SettingTips.Describe_EmailCode;
-        if (Lab_Address != null) Lab_Address.text = Address;
         SetHint(string.Empty);
-        time = accountType == AccountType.Phone ? PhoneCodeWait : EmailCodeWait;
-        SetTryAgain(false);
-    }
-
-    /// <summary>The new-code button works only once the wait is over.</summary>
-    private void SetTryAgain(bool enable)
-    {
-        isTry = !enable;
-        m_ShownSecond = enable ? -1 : (int)time;
-        if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
-        if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : UIPalette.Grade5;
-        if (lReTryTime != null)
-            lReTryTime.text = enable ? AccountArt.T("settings_tryagain", "Send again")
-                : ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+        CodeShown(Current);
+        Hide();
     }
 
     /// <summary>The two code buttons' own texts; while a code request waits each counts one to three spaced dots after it.</summary>
@@ -319,74 +269,21 @@ public sealed class AccountCodePanel : Behaviour
         SetSendingText(sendingTextState >= 3 ? 1 : sendingTextState + 1);
     }
 
-    /// <summary>Counts the new-code wait down on the game clock.</summary>
-    public void Tick(float deltaSeconds)
-    {
-        TickSending(deltaSeconds);
-        if (!isTry || time <= 0f) return;
-        time -= deltaSeconds;
-        if (time <= 0f)
-        {
-            time = 0f;
-            SetTryAgain(true);
-            return;
-        }
-        // The label changes once a second: it is written only then.
-        int second = (int)time;
-        if (lReTryTime != null && second != m_ShownSecond)
-        {
-            m_ShownSecond = second;
-            lReTryTime.text = second.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
-        }
-    }
-
-    private int m_ShownSecond = -1;
+    /// <summary>One frame of a waiting code request.</summary>
+    public void Tick(float deltaSeconds) => TickSending(deltaSeconds);
 
     protected override void Update() => Tick(world.Time.deltaTime);
 
-    /// <summary>Asks for a new code for the same address or number; the wait starts again when the code is on its way.</summary>
-    public void OnTryAgain()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (isTry || IsSending || Address.Length == 0) return;
-        IsSending = SendCodeRequest(accountType, Address, settingType == SettingType.SecureAccount, OnRequestEnded);
-        if (IsSending)
-        {
-            if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
-            if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = UIPalette.Grade5;
-        }
-    }
-
-    public void OnSendCode()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (IsSending) return;
-        string code = CodeInput?.value ?? string.Empty;
-        // A code of the wrong length is not sent: the wrong-code notice tells the player so.
-        if (!AccountInputRules.IsCode(code))
-        {
-            SetHint(string.Empty);
-            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_WRONGCODE_SHOW);
-            return;
-        }
-        SetHint(string.Empty);
-        IsSending = SendProof(settingType, accountType, Address, code, OnRequestEnded);
-    }
-
     /// <summary>A reply came (or the wait ended): the buttons work again.</summary>
-    public void OnReceiveResp()
-    {
-        EndSending();
-        FreeTryAgain();
-    }
+    public void OnReceiveResp() => EndSending();
 
     /// <summary>The address is secured: the panel says so.</summary>
     public void ShowSuccess(string address)
     {
+        gameObject.SetActive(true);
         EndSending();
         EmailStep?.SetActive(false);
         PhoneStep?.SetActive(false);
-        CodeStep?.SetActive(false);
         if (Lab_Title != null) Lab_Title.text = AccountArt.T("google_securedacc", "Account secured");
         if (Lab_Describe != null) Lab_Describe.text = address;
         SetHint(string.Empty);

@@ -64,16 +64,33 @@ public sealed class SettingsMediator : BaseMediator
                 Show();
                 break;
             case Constant.ViewMessage.SETTING_HINT_SHOW when notification.Body is HintInfo hint:
+                // A reply's hint shows where the player is: on the entry's hint line, or over the code pop-up.
+                if (v.EmailCode is { IsShowing: true } code && v.CodePanel is not { IsShowing: true })
+                {
+                    code.OnReceiveResp();
+                    v.Others?.ShowSettingWrongCodePanel(hint.HintInfoStr);
+                    break;
+                }
                 v.CodePanel?.SetHint(hint.HintInfoStr);
                 v.CodePanel?.OnReceiveResp();
                 break;
-            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse code:
-                v.CodePanel?.OnCodeSent(code);
+            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse reply:
+                // A new code for the code pop-up restarts its wait; a first code takes the entry to the code pop-up.
+                if (v.EmailCode is { IsShowing: true } shown && v.CodePanel is not { IsShowing: true })
+                {
+                    if (reply.Item.Type == (int)shown.getAcountType.acountType) shown.ReGetCode();
+                }
+                else v.CodePanel?.OnCodeSent(reply);
+                break;
+            case Constant.ViewMessage.SETTING_EMAILCODE_SHOW when notification.Body is GetAcountType record:
+                v.EmailCode?.Show(record);
                 break;
             case Constant.ViewMessage.SETTING_EMAILCODE_SHOW:
                 v.CodePanel?.OnReceiveResp();
+                v.EmailCode?.OnReceiveResp();
                 break;
             case Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW when notification.Body is string address:
+                v.EmailCode?.Hide();
                 v.CodePanel?.ShowSuccess(address);
                 break;
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when notification.Body is string name:
@@ -98,6 +115,7 @@ public sealed class SettingsMediator : BaseMediator
                 // The exit hint's exit: the code step it asked about goes with the group's panels.
                 v.Others?.SetAllPanelHide();
                 v.CodePanel?.Hide();
+                v.EmailCode?.Hide();
                 break;
         }
     }
@@ -223,6 +241,7 @@ public sealed class SettingsMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
         m_view?.CodePanel?.Hide();
+        m_view?.EmailCode?.Hide();
         m_view?.SecuredPanel?.Hide();
         m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
@@ -260,6 +279,7 @@ public sealed class SettingsMediator : BaseMediator
             return;
         }
         m_view?.CodePanel?.OnReceiveResp();
+        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
         Show();
     }
@@ -268,16 +288,20 @@ public sealed class SettingsMediator : BaseMediator
     private void OnRestoreReply(object? sender, SCMessage message)
     {
         m_view?.CodePanel?.OnReceiveResp();
+        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.RestoreResponse is not { } r || !IsCodeItem(r.Item)) return;
         if (r.Result == 0 && r.user_account.id != Player?.Id)
         {
             m_view?.CodePanel?.Hide();
+            m_view?.EmailCode?.Hide();
             m_view?.FoundPanel?.Show(r);
             return;
         }
         if (r.Result == 0)
         {
-            m_view?.CodePanel?.SetHint(SettingTips.Hint_Recover_This);
+            // The code recovers this very account: nothing to switch to.
+            if (m_view?.EmailCode is { IsShowing: true }) m_view.Others?.ShowSettingWrongCodePanel(SettingTips.Hint_Recover_This);
+            else m_view?.CodePanel?.SetHint(SettingTips.Hint_Recover_This);
             return;
         }
         ThirdAccountInfo.SyncRestoreAccountResponse(r);
@@ -426,6 +450,7 @@ public sealed class SettingsMediator : BaseMediator
         if (v?.Others?.KeyEscapeClicked() == true) return;
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
+        else if (v?.EmailCode is { IsShowing: true } emailCode) emailCode.KeyEscapeClicked();
         else if (v?.CodePanel is { IsShowing: true } code)
         {
             if (!code.FoldCountryList()) code.Leave();

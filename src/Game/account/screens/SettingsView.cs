@@ -33,6 +33,7 @@ public sealed class SettingsView : BaseView
     public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
     public AccountCodePanel? CodePanel;
+    public UI_Setting_Email_code? EmailCode;
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
@@ -105,20 +106,22 @@ public sealed class SettingsView : BaseView
         Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
         CodePanel = AccountCodePanel.Build(transform);
+        EmailCode = UI_Setting_Email_code.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
         SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
         [
-            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+            // Only the account's own Facebook id marks the Facebook choice linked: a linked Google account does not.
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
-                () => OwnPlayer() is { } a && (UserAccount.IsFinishBind(a.FacebookId) || UserAccount.IsFinishBind(a.googleId))),
+                () => UserAccount.IsFinishBind(OwnPlayer()?.FacebookId), "E_FaceBook"),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr)),
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr), "E_Email"),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo)),
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo), "E_Phone"),
         ]);
         RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
         [
-            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
