@@ -32,7 +32,7 @@ public sealed class AccountChoicePanel : Behaviour
         root.AddComponent<UIPanel>().depth = 18;
         var p = root.AddComponent<AccountChoicePanel>();
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        float height = 260 + 130 * choices.Count;
+        float height = 200 + 130 * choices.Count;
         var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 820, height, 1, Vector2.Zero);
         var t = box.transform;
         p.Lab_Title = AccountArt.Label(t, "L_Title", 3, 700, 70, new Vector2(0, height / 2f - 70), UITypeScale.Heading, UIPalette.TextGold);

@@ -61,6 +61,9 @@ public sealed class UI_Setting_Email_code : Behaviour
         p.m_tRealtimeRegulator = new FlexibleRealTimeRegulator(() => p.RealClock()) { enable = false };
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 1000, 640, 1, Vector2.Zero);
+        // The open animation: the window pops from a little smaller to its size.
+        var pop = box.gameObject.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
         p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
         var t = box.transform;
         // The title and the send caption are each two labels: a dark one under the bright one gives the text its depth.
