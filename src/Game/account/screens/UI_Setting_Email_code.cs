@@ -66,10 +66,12 @@ public sealed class UI_Setting_Email_code : Behaviour
         (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
         p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
         var t = box.transform;
-        // The title and the send caption are each two labels: a dark one under the bright one gives the text its depth.
+        // The title and the send caption are each two labels holding the same text: the outer one is the backing
+        // copy, drawn clear (the kit's heading and button styles draw their own shadow), the inner one the text seen.
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, 312));
-        p.lTitleBG = AccountArt.Label(ribbon.transform, "L_Title", 5, 580, 70, new Vector2(0, -3), UITypeScale.Heading, UIPalette.Ink);
-        p.lTitle = AccountArt.Label(p.lTitleBG.transform, "L_Title", 6, 580, 70, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
+        p.lTitleBG = AccountArt.Label(ribbon.transform, "L_Title", 5, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.Ink);
+        p.lTitleBG.alpha = 0f;
+        p.lTitle = AccountArt.Label(p.lTitleBG.transform, "L_Title", 6, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
         p.btClose = AccountArt.Sprite(t, "B_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(460, 280)).gameObject;
         p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         AccountArt.Label(p.btClose.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
@@ -84,9 +86,8 @@ public sealed class UI_Setting_Email_code : Behaviour
         if (p.lBtnSendbg != null)
         {
             p.lBtnSendbg.name = "Label";
-            p.lBtnSendbg.color = UIPalette.Ink;
-            p.lBtnSendbg.transform.localPosition += new Vector3(0, -3, 0);
-            p.lBtnSend = AccountArt.Label(p.lBtnSendbg.transform, "Label", p.lBtnSendbg.depth + 1, 520, 70, new Vector2(0, 3), UITypeScale.Button, UIPalette.TextLight);
+            p.lBtnSendbg.alpha = 0f;
+            p.lBtnSend = AccountArt.Label(p.lBtnSendbg.transform, "Label", p.lBtnSendbg.depth + 1, 520, 70, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         }
         p.RegisterButtonsEvent();
         root.SetActive(false);
