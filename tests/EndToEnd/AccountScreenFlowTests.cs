@@ -137,8 +137,9 @@ public sealed class AccountScreenFlowTests
         Assert.Equal("+15550100", code.EmailCodeStr);
         code.InCode!.value = "654321";
         code.SendCode();
-        var notice = settings.View.Others!.uiSettingWrongCode!;
+        var notice = settings.View.Others!.uiSettingHint!;
         Assert.True(rig.RunUntil(() => notice.IsShowing && !code.isSendingMsg), "a wrong code was not refused");
+        Assert.Equal("+15550100", notice.Lines[0].text);
         Assert.NotEqual("+15550100", Player.PhoneNo);
         notice.Hide();
         code.InCode.value = "123456";

@@ -704,6 +704,60 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_hint_shows_only_when_given_with_its_address_and_keeps_its_own_message_for_an_empty_one()
+    {
+        var others = OpenSettings().View!.Others!;
+        var hint = others.uiSettingHint!;
+        Assert.Equal(("L_Code", "L_Describe", "B_BACK"), (hint.Lines[0].name, hint.Lines[1].name, hint.Btn_Close!.name));
+        others.ShowSettingHintPanel(null);
+        Assert.False(hint.IsShowing);
+        string own = hint.Lines[1].text;
+        others.ShowSettingHintPanel(new HintInfo(HintType.LinkAccount, "+15550100", "We don't recognise this code. Please try again."));
+        Assert.True(hint.IsShowing);
+        Assert.Equal(("+15550100", "We don't recognise this code. Please try again."), (hint.Lines[0].text, hint.Lines[1].text));
+        others.ShowSettingHintPanel(new HintInfo(HintType.GetCode, null, null));
+        Assert.Equal((string.Empty, "We don't recognise this code. Please try again."), (hint.Lines[0].text, hint.Lines[1].text));
+        Assert.NotEqual(own, hint.Lines[1].text);
+        // The back key closes it.
+        Assert.True(others.KeyEscapeClicked());
+        Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void A_reply_hint_while_the_code_pop_up_shows_comes_over_it_and_frees_its_send_button()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        var code = v.EmailCode!;
+        code.Road = new RoadFake();
+        code.Show(new GetAcountType(SettingType.SecureAccount, AccountType.Email, "pike@example.com", new ThirdAccountItem(3, true, "pike@example.com", "", "")));
+        code.InCode!.value = "654321";
+        code.SendCode();
+        Assert.True(code.isSendingMsg);
+        W.Facade.SendNotification(Constant.ViewMessage.SETTING_HINT_SHOW, new HintInfo(HintType.LinkAccount, "pike@example.com", "We don't recognise this code. Please try again."));
+        Assert.True(v.Others!.uiSettingHint!.IsShowing);
+        Assert.True(code.IsShowing);
+        Assert.False(code.isSendingMsg);
+        Assert.Equal("pike@example.com", v.Others.uiSettingHint.Lines[0].text);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_shown_choice_panel_but_not_one_whose_buttons_are_off()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.RecoveryPanel!;
+        Assert.False(panel.KeyEscapeClicked());
+        panel.Show();
+        panel.DisableButtons();
+        Assert.False(panel.KeyEscapeClicked());
+        Assert.True(panel.IsShowing);
+        panel.EnableButtons();
+        m.OnPressEscapeKey();
+        Assert.False(panel.IsShowing);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
     public void The_credits_are_a_clipped_list_that_scrolls_and_starts_at_its_top_on_each_show()
     {
         var credits = OpenSettings().View!.Others!.uiSettingCredits!;

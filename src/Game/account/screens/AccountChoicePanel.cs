@@ -26,6 +26,12 @@ public sealed class AccountChoicePanel : Behaviour
 
     public bool IsShowing => gameObject.activeSelf;
 
+    /// <summary>The panel takes presses and the back key (from its showing until it hides).</summary>
+    public bool buttonEnable = true;
+
+    /// <summary>The open animation of the window "PopWinAni".</summary>
+    public UIAnimationCtrl? uiAnimationCtrl;
+
     public static AccountChoicePanel Build(Transform parent, string name, string title, IReadOnlyList<Choice> choices)
     {
         var root = new GameObject(parent.gameObject.world, name, parent);
@@ -34,6 +40,9 @@ public sealed class AccountChoicePanel : Behaviour
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         float height = 200 + 130 * choices.Count;
         var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 820, height, 1, Vector2.Zero);
+        var pop = box.gameObject.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
+        p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
         var t = box.transform;
         p.Lab_Title = AccountArt.Label(t, "L_Title", 3, 700, 70, new Vector2(0, height / 2f - 70), UITypeScale.Heading, UIPalette.TextGold);
         p.Lab_Title.text = title;
@@ -69,7 +78,29 @@ public sealed class AccountChoicePanel : Behaviour
     public void Show()
     {
         gameObject.SetActive(true);
+        EnableButtons();
         UpdateInfo();
+        uiAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
+    }
+
+    public void EnableButtons() => SetButtons(true);
+
+    public void DisableButtons() => SetButtons(false);
+
+    private void SetButtons(bool on)
+    {
+        buttonEnable = on;
+        foreach (var go in Buttons.Select(b => b.Button).Append(Btn_Close))
+            if (go?.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+    }
+
+    /// <summary>The back key: a shown panel that takes presses closes with the button sound; true when it did.</summary>
+    public bool KeyEscapeClicked()
+    {
+        if (!IsShowing || !buttonEnable) return false;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Hide();
+        return true;
     }
 
     /// <summary>A linked identity shows its mark instead of its button.</summary>
@@ -97,5 +128,9 @@ public sealed class AccountChoicePanel : Behaviour
         mark.SetActive(false);
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide()
+    {
+        DisableButtons();
+        gameObject.SetActive(false);
+    }
 }

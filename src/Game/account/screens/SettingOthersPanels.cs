@@ -178,7 +178,7 @@ public sealed class UI_Setting_Others : Behaviour
     /// <summary>What the wrong-code notice says when it is given no text.</summary>
     public const string DefaultWrongCodeText = "We don\u2019t recongnise this\ncode.Please try again.";
 
-    public SettingNoticePanel? uiSettingCredits, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips;
+    public SettingNoticePanel? uiSettingCredits, uiSettingHint, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips;
 
     /// <summary>Whether the settings screen is open, so that its report panel can be asked for.</summary>
     public Func<bool> SettingsOpen = () => GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.SettingMainForm);
@@ -187,7 +187,7 @@ public sealed class UI_Setting_Others : Behaviour
     public Action<string> Notify = name => Mvc.Facade.Instance?.SendNotification(name);
 
     public IEnumerable<SettingNoticePanel> Panels =>
-        new[] { uiSettingCredits, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips }.OfType<SettingNoticePanel>();
+        new[] { uiSettingCredits, uiSettingHint, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips }.OfType<SettingNoticePanel>();
 
     public bool IsShowing => gameObject.activeSelf;
 
@@ -208,6 +208,12 @@ public sealed class UI_Setting_Others : Behaviour
             [T("settings_exit_tip", "The code we sent you will no longer be asked for. Leave now?")],
             [new("B_Resume", "UI_common_btn_green", T("settings_exit_resume", "Resume"), p => p.Hide()),
              new("B_Exit", "UI_common_btn_red", T("settings_exit_exit", "Exit"), p => { p.Hide(); host.Notify(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT); })]);
+        // A reply's hint: the address or number it is about, and what the server said.
+        host.uiSettingHint = SettingNoticePanel.Build(t, "UI_Setting_Hint", T("settings_hint_title", "Notice"), "B_BACK", 860, 460,
+            ["", T("error_unknownoccurred", "Unknown error occurred.")], []);
+        host.uiSettingHint.Lines[0].name = "L_Code";
+        host.uiSettingHint.Lines[0].color = UIPalette.TextGold;
+        host.uiSettingHint.Lines[1].name = "L_Describe";
         host.uiSettingWrongCode = SettingNoticePanel.Build(t, "UI_Setting_WrongCode", T("settings_wrongcode_title", "Wrong code"), "B_BACK", 860, 460,
             [DefaultWrongCodeText], []);
         host.uiSettingWrongCode.EscapeSound = AudioClipType.Button_exit;
@@ -251,6 +257,18 @@ public sealed class UI_Setting_Others : Behaviour
     public void ShowExitHintPanel() => uiSettingExitHint?.Show();
 
     public void ShowSettingSendEmailInfoPanel() => uiSettingSendEmailInfo?.Show();
+
+    /// <summary>
+    /// The hint of a reply, only when one is given: its message replaces the panel's own when it has one, and the
+    /// address or number it is about shows above (nothing when it names none).
+    /// </summary>
+    public void ShowSettingHintPanel(HintInfo? hint)
+    {
+        if (hint == null || uiSettingHint is not { Lines.Count: >= 2 } panel) return;
+        panel.Show();
+        if (hint.HintInfoStr.Length > 0) panel.Lines[1].text = hint.HintInfoStr;
+        panel.Lines[0].text = hint.CodeInfoStr;
+    }
 
     /// <summary>The wrong-code notice with the text given, or its own wording when there is none.</summary>
     public void ShowSettingWrongCodePanel(string? text)

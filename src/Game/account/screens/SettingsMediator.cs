@@ -68,7 +68,7 @@ public sealed class SettingsMediator : BaseMediator
                 if (v.EmailCode is { IsShowing: true } code && v.CodePanel is not { IsShowing: true })
                 {
                     code.OnReceiveResp();
-                    v.Others?.ShowSettingWrongCodePanel(hint.HintInfoStr);
+                    v.Others?.ShowSettingHintPanel(hint);
                     break;
                 }
                 v.CodePanel?.SetHint(hint.HintInfoStr);
@@ -300,7 +300,7 @@ public sealed class SettingsMediator : BaseMediator
         if (r.Result == 0)
         {
             // The code recovers this very account: nothing to switch to.
-            if (m_view?.EmailCode is { IsShowing: true }) m_view.Others?.ShowSettingWrongCodePanel(SettingTips.Hint_Recover_This);
+            if (m_view?.EmailCode is { IsShowing: true }) m_view.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
             else m_view?.CodePanel?.SetHint(SettingTips.Hint_Recover_This);
             return;
         }
@@ -455,8 +455,8 @@ public sealed class SettingsMediator : BaseMediator
         {
             if (!code.FoldCountryList()) code.Leave();
         }
-        else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
-        else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
+        else if (v?.SecuredPanel is { IsShowing: true } secured) secured.KeyEscapeClicked();
+        else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.KeyEscapeClicked();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
         else CloseBySelf();
     }
