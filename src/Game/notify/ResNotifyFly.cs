@@ -187,11 +187,8 @@ public sealed class ResNotifyFly : ViewMsgHelper
             case ResFlyRules.CurrencyCounter.BarNode when bar != null && node != null:
                 LendBarNode(bar, node, type == RewardType.coin, n, data.targetNum, top != null, rollDelay);
                 return;
-            case null when !view.BarOnScreen():
-                break;
             case null:
-                Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM,
-                    new FakeCurrencyNum(CurrencyType.Currerncy, n, true, rollDelay, (int)reward.rewardId, -1));
+                CurrencyCounterHandling(reward, n, rollDelay);
                 return;
         }
         var p = Player;
@@ -211,6 +208,75 @@ public sealed class ResNotifyFly : ViewMsgHelper
         if (counter == null) return;
         var (from, to) = RollOf(stored, n, data.targetNum);
         counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds);
+    }
+
+    /// <summary>
+    /// An event-currency reward, whose token the player must hold (else no counter is touched). With the bar open, the
+    /// notice's currency counter comes up over the bar's token counter, the bar's number is lent to it, and the bar
+    /// rolls that number; with the bar away, the notice's counter rolls from what the token lacked to its count, on
+    /// the bar's lent number when the bar has one. The counter's backing shows while the bar's trophies are on screen.
+    /// </summary>
+    private void CurrencyCounterHandling(RewardItemData reward, long n, float rollDelay)
+    {
+        var own = view?.currencyCounter;
+        own?.icon_Mask?.gameObject.SetActive(false);
+        if (own == null || Player?.GetToeknByTableID((int)reward.rewardId) is not { } token) return;
+        long k = token.token_count;
+        var bar = view!.Bar?.View;
+        var node = bar?.currencyAnimNode;
+        bool barOpen = view.BarOnScreen();
+        float hold = rollDelay + ResFlyRules.RollSeconds + ResNotifyCounter.HoldSeconds;
+        void Lend()
+        {
+            if (bar?.Currency?.gameObject.GetComponent<UIWidget>() is { } chip) own.PlaceOver(chip, bar.Img_Currency);
+            bar!.Lend(node!, own.transform);
+        }
+        void Finish()
+        {
+            PlayerCurrencyMediator.ResetCOINGEMPos();
+            own.gameObject.SetActive(false);
+            own.icon_Mask?.gameObject.SetActive(false);
+            own.PlaceHome();
+        }
+        own.gameObject.SetActive(true);
+        if (barOpen)
+        {
+            if (node != null) Lend();
+            if (own.lab_Num != null) own.lab_Num.text = string.Empty;
+            own.Hold(hold, () =>
+            {
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+                Finish();
+            });
+            own.icon_Mask?.gameObject.SetActive(PlayerCurrencyView.GT is { } cup && cup.gameObject.activeInHierarchy);
+            Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM,
+                new FakeCurrencyNum(CurrencyType.Currerncy, n, true, rollDelay, (int)reward.rewardId, -1));
+            return;
+        }
+        own.Hold(hold, () => Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK));
+        own.icon_Mask?.gameObject.SetActive(PlayerCurrencyView.GT is { } trophies && trophies.gameObject.activeInHierarchy);
+        UILabel? label = own.lab_Num;
+        if (node != null)
+        {
+            Lend();
+            // The lent number carries the count: the counter's own stays empty under it.
+            if (own.lab_Num != null) own.lab_Num.text = string.Empty;
+            label = node.gameObject.GetComponent<UILabel>();
+        }
+        if (label == null) return;
+        label.text = (k - n).ToString(CultureInfo.InvariantCulture);
+        var roller = TweenNumber.StartScroll(label, k, k - n, ResFlyRules.RollSeconds, "", rollDelay);
+        void End()
+        {
+            Tools_QZ.TextUtil.SetCurrText(label, Player?.GetToeknByTableID((int)reward.rewardId)?.token_count ?? k, ShowMaxLabType.Currency);
+            Finish();
+        }
+        if (roller == null) { End(); return; }
+        roller.OnFinishScroll = () =>
+        {
+            roller.OnFinishScroll = null;
+            End();
+        };
     }
 
     /// <summary>

@@ -210,7 +210,8 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             }
             case RewardType.Currency:
             {
-                var to = bar && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
+                // The bar's token counter, on screen or lent to the notice's counter over it; without a bar the notice's own.
+                var to = (bar || barView?.currencyAnimNode != null) && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
                 fly.SetRewardData(item, fly.transform.InverseTransformPoint(to), cap, () => { PlayCoinPickUp(); view.currencyCounter?.Pulse(); });
                 // The notice's own counter shows the token's currency picture (the star stands in until it loads).
                 if (Player?.GetToeknByTableID((int)reward.rewardId) is { } token)
@@ -415,6 +416,8 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         m_view.coinCounter?.Rewind();
         m_view.gemCounter?.Rewind();
         m_view.currencyCounter?.Rewind();
+        m_view.icon_CurrencyMask?.gameObject.SetActive(false);
+        m_view.currencyCounter?.PlaceHome();
         foreach (var fly in m_view.activeFlys.ToArray())
         {
             fly.Reset();

@@ -161,6 +161,57 @@ public sealed class ResNotifyBarCounterTests : IDisposable
         Assert.Equal((CurrencyType.Coin, 50L, 120L), (fake.currencyType, fake.fakeNum, fake.notShowNum));
     }
 
+    private void HoldToken(int currencyId, long count) =>
+        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.PlayerTokenSingleData(
+            new Game.protocol.CCTokenSingleData { ActivityId = "ev-1", CurrencyId = currencyId, TokenCount = count, JoinMil = 0, DurEndMil = long.MaxValue }, null));
+
+    private static ResFlyRewardItemData Token(int currencyId, long num) =>
+        new(new RewardItemData((int)RewardType.Currency, currencyId, num, -1), new Vector3(0, -100, 0), null, 0);
+
+    [Fact]
+    public void With_the_bar_open_an_event_currency_lends_the_bars_token_number_to_the_notices_counter_over_it_and_the_bar_rolls_it()
+    {
+        HoldToken(77, 40);
+        OpenBarUnder(UIFormId.RankForm);
+        var number = Bar.Lab_Currency!.transform;
+        var home = number.parent;
+        Hand(Token(77, 5));
+        m_World.Step(3);
+        var own = Notice.currencyCounter!;
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Same(own.transform, number.parent);
+        Assert.Equal(Bar.Currency!.position, own.transform.position);
+        Assert.Equal(string.Empty, own.lab_Num!.text);
+        Assert.Equal(PlayerCurrencyView.LentLayer, number.gameObject.layer);
+        var fake = Assert.Single(m_World.Facade.Sent.Where(s => s.Name == Constant.ViewMessage.SET_CURRINFO_ANIM).Select(s => (FakeCurrencyNum)s.Body!));
+        Assert.Equal((CurrencyType.Currerncy, 5L, 77, -1L), (fake.currencyType, fake.fakeNum, fake.tokenID, fake.notShowNum));
+
+        m_World.Step(40);
+        Assert.Same(home, number.parent);
+        Assert.False(own.gameObject.activeSelf);
+        Assert.NotEqual(Bar.Currency.position, own.transform.position);   // back in its own place
+        Assert.False(NoticeOpen);
+    }
+
+    [Fact]
+    public void With_the_bar_away_an_event_currency_rolls_the_lent_token_number_from_what_it_lacked_and_without_a_token_touches_no_counter()
+    {
+        HoldToken(77, 40);
+        OpenBarUnder(UIFormId.RankForm);
+        UIExtension.GetUIForm(m_World.UI, UIFormId.PlayerCurrencyForm)!.Visible = false;
+        var label = Bar.Lab_Currency!;
+        Hand(Token(77, 5), Token(78, 3));
+        m_World.Step(3);
+        var own = Notice.currencyCounter!;
+        Assert.Same(own.transform, label.transform.parent);
+        Assert.Equal("35", label.text);
+        Assert.DoesNotContain(m_World.Facade.Sent, s => s.Name == Constant.ViewMessage.SET_CURRINFO_ANIM);
+        m_World.Step(40);
+        Assert.Equal("40", label.text);
+        Assert.Same(Bar.currencyOriNode, label.transform.parent);
+        Assert.False(NoticeOpen);
+    }
+
     [Fact]
     public void A_notice_closed_while_gems_roll_on_the_lent_node_sends_the_node_home_at_once()
     {
