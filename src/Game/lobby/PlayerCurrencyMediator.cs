@@ -55,10 +55,10 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
     private static bool IsShowingGuide() => UINeighbourStandIns.IsShowingGuide();
 
     /// <summary>The last coin count written to the coin counter (kept for the run, across a close and reopen).</summary>
-    public static long lastShowCoinNum { get => Run.LastShowCoinNum; set => Run.LastShowCoinNum = value; }
+    public static long lastShowCoinNum => Run.LastShowCoinNum;
 
     /// <summary>The last gem count written to the gem counter.</summary>
-    public static long lastShowGemNum { get => Run.LastShowGemNum; set => Run.LastShowGemNum = value; }
+    public static long lastShowGemNum => Run.LastShowGemNum;
 
     // ----- life cycle -----
 

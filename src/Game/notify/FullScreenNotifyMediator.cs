@@ -213,7 +213,7 @@ public sealed class FullScreenNotifyMediator : BaseMediator
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (ngui_Form != null && m_view?.rewardsPanels.OfType<Game.items.rewards.GetRewardsPanel>().FirstOrDefault()?.panel is { } clip)
+        if (ngui_Form != null && m_view?.rewardsPanels.FirstOrDefault(p => p.IsRewardList)?.ListClip is { } clip)
             clip.depth = ngui_Form.Depth + 1;
     }
 

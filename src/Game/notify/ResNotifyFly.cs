@@ -306,8 +306,9 @@ public sealed class ResNotifyFly : ViewMsgHelper
         }
         long stored = coin ? p.Coin : p.Gem;
         var (from, to, shown, end) = ResFlyRules.BarNodeRoll(stored, n, stillLacking, coin);
-        if (coin) PlayerCurrencyMediator.lastShowCoinNum = shown;
-        else PlayerCurrencyMediator.lastShowGemNum = shown;
+        var run = GameEntry.RunState<PlayerBarRunState>();
+        if (coin) run.LastShowCoinNum = shown;
+        else run.LastShowGemNum = shown;
         if (Tools_QZ.CheckChild(node, coin ? "Lab_CoinNum" : "Lab_CashNum")?.gameObject.GetComponent<UILabel>() is not { } label) return;
         label.text = from.ToString(CultureInfo.InvariantCulture);
         var roller = TweenNumber.StartScroll(label, to, from, ResFlyRules.RollSeconds, "", rollDelay);
