@@ -871,27 +871,59 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
     }
 
-    [Theory]
-    [InlineData("nil", "100", 1, false)]
-    [InlineData("fb-1", "guest-1", 2, true)]
-    // Recovered by e-mail: no social identity, but another player than the device's guest.
-    [InlineData("nil", "guest-1", 2, true)]
-    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, string guestId, int mode, bool switches)
+    public static TheoryData<bool?, string, string, bool, AccountType?> GuestChoiceCases => new()
     {
-        m_Player.FacebookId = facebookId;
-        m_Player.googleId = "nil";
-        m_Player.appleId = "nil";
+        // guest flag (null: never written), Facebook id, Google id | asked first, signed out of
+        { null, "fb-1", "nil", false, null },        // no flag yet counts as a guest, whatever is linked
+        { true, "nil", "nil", false, null },
+        { false, "fb-1", "g-1", true, AccountType.Facebook },   // Facebook goes first
+        { false, "nil", "g-1", true, AccountType.Google },
+        // Recovered by e-mail: no social identity, yet not the device's guest: asked, nothing to sign out of.
+        { false, "nil", "nil", true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuestChoiceCases))]
+    public void The_recovery_choices_guest_button_tells_a_guest_on_the_hint_panel_and_asks_anyone_else_before_switching(bool? guestFlag, string facebookId,
+        string googleId, bool asked, AccountType? signedOut)
+    {
+        if (guestFlag is { } flag) m_Settings.SetBool(Constant.Setting.isGuest, flag);
+        else m_Settings.RemoveSetting(Constant.Setting.isGuest);
         var v = OpenSettings().View!;
-        var dialogs = new List<DialogParams>();
+        var others = v.Others!;
+        var account = new UserAccount { social_facebook_id = facebookId, social_google_id = googleId };
+        var signOuts = new List<AccountType>();
         var switched = new List<(string, string)>();
-        v.OpenDialog = dialogs.Add;
+        others.OwnAccount = () => account;
+        others.SignOut = signOuts.Add;
         v.SwitchToGuest = (id, token) => switched.Add((id, token));
-        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, guestId), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
         v.RecoveryPanel!.Show();
-        v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
-        Assert.Equal(mode, Assert.Single(dialogs).Mode);
-        dialogs[0].OnClickConfirm?.Invoke(null);
-        Assert.Equal(switches ? [(guestId, "guest-token")] : Array.Empty<(string, string)>(), switched);
+        W.Step();
+        W.Click(v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Button.GetComponent<UIWidget>()!);
+
+        Assert.False(v.RecoveryPanel.IsShowing);
+        var hint = others.uiSettingHint!;
+        var question = others.uiSettingGuestAccountHint!;
+        Assert.Equal((!asked, asked), (hint.IsShowing, question.IsShowing));
+        if (!asked)
+        {
+            Assert.Equal(("", "You are already a Guest."), (hint.Lines[0].text, hint.Lines[1].text));
+            Assert.Empty(switched);
+            return;
+        }
+        // "No" leaves everything as it was; "Yes" signs out, marks the guest and switches, the question still up.
+        W.Step();
+        W.Click(question.Buttons["B_NO"].GetComponent<UIWidget>()!);
+        Assert.False(question.IsShowing);
+        Assert.Empty(switched);
+        others.ShowSettingGuestAccountHintPanel();
+        W.Step();
+        W.Click(question.Buttons["B_YES"].GetComponent<UIWidget>()!);
+        Assert.Equal(signedOut is { } type ? [type] : Array.Empty<AccountType>(), signOuts);
+        Assert.True(m_Settings.GetBool(Constant.Setting.isGuest, false));
+        Assert.Equal([("guest-1", "guest-token")], switched);
+        Assert.True(question.IsShowing);
     }
 
     public static TheoryData<string, string, string, string, bool, bool, bool> SecuredChoiceCases => new()

@@ -126,10 +126,11 @@ public sealed class SettingsView : BaseView
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
             new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
-                () => GuestRecovery.Start(OwnPlayer(), OpenDialog, () => GuestRecovery.Switch(SwitchToGuest))),
+                () => Others?.RecoverGuestChosen()),
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         Others = UI_Setting_Others.Build(transform);
+        Others.GuestSwitch = () => GuestRecovery.Switch(SwitchToGuest);
         ReportPanel.OnInfo = () => Others.Notify(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW);
         // The credits link sits in the window's top corner, clear of the title ribbon.
         var credits = AccountArt.Label(t, "Btn_Credits", 6, 200, 50, new Vector2(-BoxWidth / 2f + 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
@@ -174,8 +175,7 @@ public sealed class SettingsView : BaseView
         if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 210, h / 2f - 50, 0);
     }
 
-    /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
-    public Action<DialogParams> OpenDialog = d => { if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
+    /// <summary>How the guest choice switches; the account switch unless a test records it.</summary>
     public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
 
     private static Game.player.PlayerDataProxy? OwnPlayer() =>
