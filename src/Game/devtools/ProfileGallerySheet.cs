@@ -267,7 +267,7 @@ public static class ProfileGallerySheet
     public static SettingsMediator? BuildCountryList(UIRoot root, string? contentRoot)
     {
         var mediator = BuildSettings(root, contentRoot);
-        if (mediator?.View?.CodePanel is not { } panel) return mediator;
+        if (mediator?.View?.AddPhone is not { } panel) return mediator;
         if (GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<Game.tables.player.CountryPhoneDataMgr>())
         {
             CardGalleryFixture.Read<Game.tables.player.DRCountryPhoneTable>(tables, contentRoot, "CountryPhoneTable");
@@ -276,7 +276,7 @@ public static class ProfileGallerySheet
             data.AddData(countries);
         }
         panel.DeviceCountry = () => "DE";
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        panel.Show(SettingType.SecureAccount);
         if (panel.CountryList is { } list)
         {
             list.Toggle();

@@ -334,13 +334,13 @@ public sealed class AccountLinkFormTests : IDisposable
         var m = W.Open(UIFormId.SettingMainForm);
         W.Step(3);
         var settings = W.Mediator<SettingsMediator>(SettingsMediator.NAME);
-        var panel = settings.View!.CodePanel!;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
-        panel.PhoneInput!.value = "+49 (555) 0100-2222-3333";
-        Assert.Equal("495550100222233", panel.PhoneInput.value);
-        Assert.Equal(SettingTips.Title_AddPhone, panel.Lab_Title!.text);
-        Assert.True(panel.PhoneStep!.activeSelf);
-        Assert.False(panel.EmailStep!.activeSelf);
+        var panel = settings.View!.AddPhone!;
+        panel.Show(SettingType.SecureAccount);
+        panel.InPhoneCode!.value = "+49 (555) 0100-2222-3333";
+        Assert.Equal("495550100222233", panel.InPhoneCode.value);
+        Assert.Equal((SettingTips.Title_AddPhone, SettingTips.Title_AddPhone), (panel.lTitle!.text, panel.lTitlebg!.text));
+        Assert.True(panel.IsShowing);
+        Assert.False(settings.View.AddEmail!.IsShowing);
         Assert.Equal(SettingTips.Hint_Recover_This, AccountInputRules.PhoneRefusal("5550100", "+1", "+15550100", SettingType.Recover));
         Assert.NotNull(m);
     }
@@ -353,12 +353,12 @@ public sealed class AccountLinkFormTests : IDisposable
         W.Open(UIFormId.SettingMainForm);
         W.Step(3);
         var view = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!;
-        var panel = view.CodePanel!;
+        SettingEntryPanel panel = type == AccountType.Phone ? view.AddPhone! : view.AddEmail!;
         var code = view.EmailCode!;
         var road = new RoadFake();
         panel.Road = road;
         code.Road = road;
-        panel.Show(SettingType.SecureAccount, type);
+        panel.Show(SettingType.SecureAccount);
         // A code for the other flow is not this pop-up's.
         W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
             new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));

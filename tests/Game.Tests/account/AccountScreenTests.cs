@@ -269,23 +269,27 @@ public sealed class AccountScreenTests : IDisposable
     public void The_code_panel_checks_the_address_and_the_code_before_sending()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
+        var panel = m.View!.AddEmail!;
         var road = new RoadFake();
         panel.Road = road;
         panel.OwnAddress = () => "me@example.com";
         panel.Show(SettingType.SecureAccount);
-        panel.EmailInput!.value = "no-at-sign.com";
-        panel.OnSendEmail();
-        Assert.Equal(SettingTips.Hint_EmailAddress_Error, panel.Lab_Hint!.text);
-        panel.EmailInput.value = "ME@example.com";
-        panel.OnSendEmail();
-        Assert.Equal(SettingTips.Hint_RecoverEmail_This, panel.Lab_Hint.text);
-        panel.EmailInput.value = "pike@example.com";
-        panel.OnSendEmail();
-        panel.OnSendEmail();
+        panel.InEmailCode!.value = "no-at-sign.com";
+        panel.OnSend();
+        // A refusal shows on the group's hint panel with the address typed.
+        var hint = m.View.Others!.uiSettingHint!;
+        Assert.Equal((true, "no-at-sign.com", SettingTips.Hint_EmailAddress_Error), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
+        hint.Hide();
+        panel.InEmailCode.value = "ME@example.com";
+        panel.OnSend();
+        Assert.Equal((true, "ME@example.com", SettingTips.Hint_RecoverEmail_This), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
+        hint.Hide();
+        panel.InEmailCode.value = "pike@example.com";
+        panel.OnSend();
+        panel.OnSend();
         Assert.Equal([(AccountType.Email, "pike@example.com", true)], AccountRequestsSeen.Codes(road));
 
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         // The entry hands over to the code pop-up, which shows where the code went.
         var code = m.View.EmailCode!;
         Assert.True(code.IsShowing && !panel.IsShowing);
@@ -326,47 +330,112 @@ public sealed class AccountScreenTests : IDisposable
         Assert.False(code.isSendingMsg);
     }
 
+    public static TheoryData<AccountType, SettingType, string, string?, string?> EntryCheckCases => new()
+    {
+        // pop-up, flow, typed | the hint on the hint panel (null: none), the address or number sent (null: nothing)
+        { AccountType.Email, SettingType.SecureAccount, "pike@example.com", null, "pike@example.com" },
+        { AccountType.Email, SettingType.SecureAccount, "pike.example.com", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "pike@examplecom", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "pi@ke@example.com", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "me@example.com", SettingTips.Hint_RecoverEmail_This, null },
+        { AccountType.Email, SettingType.Recover, "me@example.com", SettingTips.Hint_Recover_This, null },
+        // Phone (no country chosen, so no dialling code in front): seven digits go, six are refused without a word.
+        { AccountType.Phone, SettingType.SecureAccount, "5550123", null, "5550123" },
+        { AccountType.Phone, SettingType.SecureAccount, "555012", null, null },
+        { AccountType.Phone, SettingType.SecureAccount, "5550100", SettingTips.Hint_RecoverPhone_This, null },
+        { AccountType.Phone, SettingType.Recover, "5550100", SettingTips.Hint_Recover_This, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntryCheckCases))]
+    public void The_entry_pop_ups_check_what_was_typed_and_show_a_refusal_on_the_hint_panel(AccountType type, SettingType flow, string typed, string? hintText, string? sent)
+    {
+        var v = OpenSettings().View!;
+        var road = new RoadFake();
+        SettingEntryPanel panel = type == AccountType.Phone ? v.AddPhone! : v.AddEmail!;
+        panel.Road = road;
+        panel.OwnAddress = () => "me@example.com";
+        panel.OwnPhone = () => "5550100";
+        if (panel is UI_Setting_AddPhone phone) phone.CountryTable = () => null;
+        panel.Show(flow);
+        panel.Input!.value = typed;
+        panel.OnSend();
+        var hint = v.Others!.uiSettingHint!;
+        Assert.Equal(hintText != null, hint.IsShowing);
+        if (hintText != null) Assert.Equal((typed, hintText), (hint.Lines[0].text, hint.Lines[1].text));
+        Assert.Equal(sent != null ? [(type, sent, flow == SettingType.SecureAccount)] : Array.Empty<(AccountType, string, bool)>(), AccountRequestsSeen.Codes(road));
+        Assert.Equal(sent != null, panel.IsSending);
+
+        // Enter in the field only checks: a refused address also brings the wrong-code notice; nothing more is sent.
+        hint.Hide();
+        panel.OnReceiveResp();
+        panel.OnSubmit();
+        Assert.Equal(hintText != null, hint.IsShowing);
+        Assert.Equal(type == AccountType.Email && hintText != null, v.Others.uiSettingWrongCode!.IsShowing);
+        Assert.Equal(sent != null ? 1 : 0, AccountRequestsSeen.Codes(road).Count);
+    }
+
+    [Fact]
+    public void The_success_note_shows_what_was_secured_and_closes_on_its_button_or_the_back_key()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        W.Facade.SendNotification(Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW, "pike@example.com");
+        var note = v.AddEmailSuccess!;
+        Assert.Equal((true, "pike@example.com"), (note.IsShowing, note.lCode!.text));
+        Assert.False(v.AddEmail!.IsShowing || v.AddPhone!.IsShowing);
+        W.Step();
+        W.Click(note.btClose!.GetComponent<UIWidget>()!);
+        Assert.False(note.IsShowing);
+        note.Show("+15550100");
+        m.OnPressEscapeKey();
+        Assert.False(note.IsShowing);
+        Assert.True(W.Mediator<SettingsMediator>(SettingsMediator.NAME).View != null);
+    }
+
     [Fact]
     public void The_code_panel_records_what_it_was_opened_for_and_where_the_code_went_afresh_at_each_opening()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
+        var panel = m.View!.AddPhone!;
         panel.Road = new RoadFake();
-        panel.Show(SettingType.Recover, AccountType.Phone);
+        panel.Show(SettingType.Recover);
         var opened = panel.Current;
         Assert.Equal((SettingType.Recover, AccountType.Phone, "", (ThirdAccountItem?)null),
             (opened.settingType, opened.acountType, opened.InputCodeInfo, opened.ccThirdAccountItem));
 
         var item = new ThirdAccountItem(4, true, "+441234567890", "", "");
-        panel.OnCodeSent(new GetThirdTokenResponse(0, item, 0, false));
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, item, 0, false));
         Assert.Equal(("+441234567890", item), (panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
         // The code pop-up takes the very record, and the recovery's texts.
         var code = m.View.EmailCode!;
         Assert.Same(panel.Current, code.getAcountType);
         Assert.Equal((SettingTips.Title_RecoverPhone, SettingTips.Describe_PhoneCode, SettingTips.Btn_RecoverCode_Send), (code.lTitle!.text, code.lDescribe!.text, code.lBtnSend!.text));
 
-        // A new opening forgets the last code's address and item; an identity other than a phone is taken as e-mail.
-        panel.Show(SettingType.SecureAccount, AccountType.Google);
-        Assert.Equal((SettingType.SecureAccount, AccountType.Email, "", (ThirdAccountItem?)null),
+        // A new opening forgets the last code's address and item.
+        panel.Show(SettingType.SecureAccount);
+        Assert.Equal((SettingType.SecureAccount, AccountType.Phone, "", (ThirdAccountItem?)null),
             (panel.Current.settingType, panel.Current.acountType, panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+        Assert.NotSame(opened, panel.Current);
     }
 
     [Fact]
     public void A_code_request_on_its_way_counts_dots_on_its_button_holds_its_field_and_frees_itself_after_ten_seconds()
     {
-        var panel = OpenSettings().View!.CodePanel!;
+        var view = OpenSettings().View!;
+        var panel = view.AddPhone!;
         double now = 50;
         panel.RealClock = () => now;
         var road = new RoadFake();
         panel.Road = road;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
-        var label = panel.Btn_SendPhone!.GetComponentInChildren<UILabel>()!;
+        panel.Show(SettingType.SecureAccount);
+        var label = panel.btSendPhone!.GetComponentInChildren<UILabel>()!;
         Assert.Equal("Send SMS", label.text);
-        panel.PhoneInput!.value = "5550123";
-        panel.OnSendPhone();
+        panel.InPhoneCode!.value = "5550123";
+        panel.OnSend();
         Assert.Single(road.Sent);
-        Assert.False(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled);
-        Assert.False(panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.InPhoneCode.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.btSendPhone.GetComponent<BoxCollider>()!.enabled);
         var seen = new List<string> { label.text };
         for (int i = 0; i < 4; i++)
         {
@@ -374,7 +443,7 @@ public sealed class AccountScreenTests : IDisposable
             seen.Add(label.text);
         }
         Assert.Equal(["Send SMS .", "Send SMS . .", "Send SMS . . .", "Send SMS .", "Send SMS . ."], seen);
-        panel.OnSendPhone();
+        panel.OnSend();
         Assert.Single(road.Sent);
 
         // No answer in ten seconds of real time: the button and the field work again.
@@ -382,17 +451,20 @@ public sealed class AccountScreenTests : IDisposable
         panel.Tick(0.1f);
         Assert.False(panel.IsSending);
         Assert.Equal("Send SMS", label.text);
-        Assert.True(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled && panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(panel.InPhoneCode.GetComponent<BoxCollider>()!.enabled && panel.btSendPhone.GetComponent<BoxCollider>()!.enabled);
 
         // The e-mail step counts the same way, and the code's arrival ends it.
-        panel.Show(SettingType.SecureAccount);
-        var mail = panel.Btn_SendEmail!.GetComponentInChildren<UILabel>()!;
-        panel.EmailInput!.value = "pike@example.com";
-        panel.OnSendEmail();
+        var email = view.AddEmail!;
+        email.RealClock = () => now;
+        email.Road = road;
+        email.Show(SettingType.SecureAccount);
+        var mail = email.btSendEmail!.GetComponentInChildren<UILabel>()!;
+        email.InEmailCode!.value = "pike@example.com";
+        email.OnSend();
         Assert.Equal("Send E-Mail .", mail.text);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        Assert.Equal(("Send E-Mail", 0), (mail.text, panel.sendingTextState));
-        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+        email.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        Assert.Equal(("Send E-Mail", 0), (mail.text, email.sendingTextState));
+        Assert.True(email.InEmailCode.GetComponent<BoxCollider>()!.enabled);
     }
 
     [Fact]
@@ -400,18 +472,22 @@ public sealed class AccountScreenTests : IDisposable
     {
         var m = OpenSettings();
         var v = m.View!;
-        var panel = v.CodePanel!;
+        var panel = v.AddEmail!;
         panel.Road = new RoadFake();
         panel.Show(SettingType.SecureAccount);
-        // The address step closes at once.
-        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
-        Assert.False(panel.IsShowing);
-        Assert.False(v.Others!.uiSettingExitHint!.IsShowing);
+        // The address step asks too and stays until the answer; resuming keeps it.
+        W.Step();
+        W.Click(panel.btClose!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(panel.IsShowing);
+        Assert.True(v.Others!.uiSettingExitHint!.IsShowing);
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
+        Assert.True(panel.IsShowing);
 
         panel.Show(SettingType.SecureAccount);
-        panel.EmailInput!.value = "pike@example.com";
-        panel.OnSendEmail();
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        panel.InEmailCode!.value = "pike@example.com";
+        panel.OnSend();
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         var code = v.EmailCode!;
         W.Step();
         W.Click(code.btClose!.GetComponent<UIWidget>()!);
@@ -958,13 +1034,18 @@ public sealed class AccountScreenTests : IDisposable
     public void The_escape_key_folds_the_country_list_before_it_closes_the_phone_pop_up()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        var panel = m.View!.AddPhone!;
+        panel.Show(SettingType.SecureAccount);
         panel.CountryList!.Toggle();
         m.OnPressEscapeKey();
         Assert.False(panel.CountryList.IsOpen);
         Assert.True(panel.IsShowing);
+        // Then the back key asks through the exit hint, whose exit closes the pop-up.
         m.OnPressEscapeKey();
+        W.Step();
+        Assert.True(panel.IsShowing && m.View.Others!.uiSettingExitHint!.IsShowing);
+        W.Click(m.View.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        W.Step();
         Assert.False(panel.IsShowing);
     }
 

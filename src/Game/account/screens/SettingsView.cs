@@ -32,7 +32,9 @@ public sealed class SettingsView : BaseView
     public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
     public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
-    public AccountCodePanel? CodePanel;
+    public UI_Setting_AddEmail? AddEmail;
+    public UI_Setting_AddPhone? AddPhone;
+    public UI_Setting_AddEmail_Success? AddEmailSuccess;
     public UI_Setting_Email_code? EmailCode;
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
@@ -105,7 +107,9 @@ public sealed class SettingsView : BaseView
         Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
         Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
-        CodePanel = AccountCodePanel.Build(transform);
+        AddEmail = UI_Setting_AddEmail.Build(transform);
+        AddPhone = UI_Setting_AddPhone.Build(transform);
+        AddEmailSuccess = UI_Setting_AddEmail_Success.Build(transform);
         EmailCode = UI_Setting_Email_code.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
         SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
@@ -115,16 +119,16 @@ public sealed class SettingsView : BaseView
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
                 () => UserAccount.IsFinishBind(OwnPlayer()?.FacebookId), "E_FaceBook"),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr), "E_Email"),
+                () => AddEmail?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr), "E_Email"),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo), "E_Phone"),
+                () => AddPhone?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo), "E_Phone"),
         ]);
         RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
         [
             new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
-            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
-            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => AddEmail?.Show(SettingType.Recover)),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => AddPhone?.Show(SettingType.Recover)),
             new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
                 () => Others?.RecoverGuestChosen()),
         ]);
