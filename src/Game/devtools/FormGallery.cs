@@ -474,6 +474,9 @@ public sealed class FormGallery
             case ProfileGallerySheet.SecuredEntry:
             case ProfileGallerySheet.RecoveryEntry:
             case ProfileGallerySheet.EmailCodeEntry:
+            case ProfileGallerySheet.AddEmailEntry:
+            case ProfileGallerySheet.AddEmailSuccessEntry:
+            case ProfileGallerySheet.GuestHintEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

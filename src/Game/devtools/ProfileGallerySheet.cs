@@ -22,11 +22,12 @@ public static class ProfileGallerySheet
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
         CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
         SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther",
-        SecuredEntry = "SettingsSecuredAccount", RecoveryEntry = "SettingsRecoveryMethod", EmailCodeEntry = "SettingsEmailCode";
+        SecuredEntry = "SettingsSecuredAccount", RecoveryEntry = "SettingsRecoveryMethod", EmailCodeEntry = "SettingsEmailCode",
+        AddEmailEntry = "SettingsAddEmail", AddEmailSuccessEntry = "SettingsAddEmailSuccess", GuestHintEntry = "SettingsGuestAccountHint";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
         CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry,
-        SecuredEntry, RecoveryEntry, EmailCodeEntry];
+        SecuredEntry, RecoveryEntry, EmailCodeEntry, AddEmailEntry, AddEmailSuccessEntry, GuestHintEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -47,7 +48,7 @@ public static class ProfileGallerySheet
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
         NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
         CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry or ReportIssueEntry
-            or SecuredEntry or RecoveryEntry or EmailCodeEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
+            or SecuredEntry or RecoveryEntry or EmailCodeEntry or AddEmailEntry or AddEmailSuccessEntry or GuestHintEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
         _ => false,
     };
 
@@ -226,6 +227,18 @@ public static class ProfileGallerySheet
                 code.Tick(3.2f);
                 code.InCode!.value = "1234";
                 break;
+            case AddEmailEntry when mediator.View.AddEmail is { } email:
+                // Recovering by e-mail, the address typed and its code asked for a moment ago.
+                email.Road = QuietRoad.Instance;
+                email.Show(SettingType.Recover);
+                email.InEmailCode!.value = "angler-1@example.com";
+                email.OnSend();
+                email.Tick(0.9f);
+                break;
+            case AddEmailSuccessEntry when mediator.View.AddEmailSuccess is { } success:
+                success.Show("angler-1@example.com");
+                break;
+            case GuestHintEntry: others.ShowSettingGuestAccountHintPanel(); break;
             case ReportIssueEntry when mediator.View.ReportPanel is { } report:
                 // A typed address the form refuses and no title: two of the three tips show.
                 report.Show();
