@@ -12,8 +12,8 @@ namespace Game.account.screens;
 
 /// <summary>
 /// The settings screen's widgets: the four switches above (sound, vibration, weight unit, water quality), the
-/// name, id and account rows below, the report and delete entries, and the pop-up panels of the account code,
-/// the account found and the issue report.
+/// name, id and account rows below, the report and delete entries, and the pop-up panels of the e-mail and phone
+/// entry with their code step and success note, the account found and the issue report.
 /// </summary>
 public sealed class SettingsView : BaseView
 {
