@@ -77,6 +77,8 @@ public static class EventsJourney
             return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
         });
         yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
+        // The back key goes to the topmost screen: the reward flight's notice stays on top while the bar rolls its count.
+        yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
         yield return Steps.World("the world's coins and the claimed milestone", (w, id) =>
         {

@@ -51,6 +51,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public bool IsRewardList => true;
 
+    public UIPanel? ListClip => panel;
+
     public override void Init(CardReward? _cardReward)
     {
         if (!BindCards(_cardReward)) return;
