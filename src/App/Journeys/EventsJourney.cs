@@ -113,6 +113,7 @@ public static class EventsJourney
                 || bubble.gameObject.GetComponentsInChildren<Engine.Scene.Transform>().Any(t => t.gameObject.name == "Reward" && t.gameObject.activeInHierarchy)
                 ? null : "the bubble shows no reward";
         });
+        yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
     }
 
