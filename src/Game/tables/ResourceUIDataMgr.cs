@@ -8,8 +8,9 @@ public sealed class ResourceUIDataMgr : KeyedRowDataMgr<DRResourceUITable>, Game
     /// <summary>The row of that key, or null for an unknown key.</summary>
     public DRResourceUITable? GetResourceUIData(string key) => Find(key);
 
+    // A row whose atlas is "0" is a single texture at its path, not a sprite.
     (string Atlas, string Sprite)? Game.util.IUISpriteSource.FindUISprite(string assetName) =>
-        Find(assetName) is { } row && row.UISpriteName.Length > 0 && row.UIAtlas.Length > 0 ? (row.UIAtlas, row.UISpriteName) : null;
+        Find(assetName) is { } row && UIResourcePictures.IsAtlasSprite(row) ? (row.UIAtlas, row.UISpriteName) : null;
 
     /// <summary>One row per key.</summary>
     public IReadOnlyList<DRResourceUITable> GetAllResourceUIData() => Rows;

@@ -25,7 +25,7 @@ public sealed class TableManagerTests : IDisposable
         _kit.TextTable<DRResourceModelTable>("\t1\t\tM\tBase\tFish/A\t\n");
         _kit.TextTable<DRResourceSceneTable>("\t1\t\tS\tBase\tScenes/A\tBGM\tSky\n");
         _kit.TextTable<DRResourceTextureTable>("\t1\t\tT\tBase\tTex/A\tp\tt\tFF0000\n");
-        _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n");
+        _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n\t3\t\t\tBase\tSingle\t0\tspr\tTex/Single\n");
         _kit.TextTable<DRUIMatResource>("\t1\t\t\tBase\tMat\tUIMat\tMaterials/M\n");
         _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n");
         _kit.TextTable<DRResourceChestUITable>("\t4\t\t2\t\tChest\tFishery\n");
@@ -51,6 +51,18 @@ public sealed class TableManagerTests : IDisposable
         Assert.Equal("BGM", _kit.Data.GetData<ResourceSceneDataMgr>()!.GetResourceSceneData("S")!.BackgroundMusicId);
         Assert.Equal("FF0000", _kit.Data.GetData<ResourceTextureDataMgr>()!.GetResourceTextureData("T")!.LineColor);
         Assert.Equal("Materials/M", _kit.Data.GetData<UIMatDataMgr>()!.GetResourceMatData("Mat")!.Path);
+    }
+
+    [Theory]
+    [InlineData("Icon", "Atlas", "spr")]
+    [InlineData("Single", null, null)] // atlas "0": a single texture at its path, so no sprite even with a sprite name
+    [InlineData("Nope", null, null)]
+    public void Only_a_row_with_a_real_atlas_offers_a_sprite(string key, string? atlas, string? sprite)
+    {
+        Game.util.IUISpriteSource ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
+        var picture = ui.FindUISprite(key);
+        Assert.Equal(atlas, picture?.Atlas);
+        Assert.Equal(sprite, picture?.Sprite);
     }
 
     [Fact]
