@@ -137,7 +137,7 @@ public class AvatarNodeSc : Behaviour
             ShowDefault(true);
             return;
         }
-        var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId);
+        var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable;
         if (row == null) return;
         if (Shows(avatarTex, row.Path))
         {
@@ -158,7 +158,7 @@ public class AvatarNodeSc : Behaviour
         var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
         if (decoration == null) return;
         if (decoration.Row.RingRange > 0) frameSprite.width = decoration.Row.RingRange;
-        var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId);
+        var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable;
         if (row == null) return;
         if (Shows(frameSprite, row.Path))
         {

@@ -124,7 +124,7 @@ public class BubbleComponent : GameFrameworkComponent
     /// <summary>Loads a new bubble entity, downloading its group first when it is missing.</summary>
     private void CheckBubble(string bubbleIndex, BubblePointInfo info)
     {
-        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(bubbleIndex);
+        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(bubbleIndex)?.dRResourceModelTable;
         if (row == null) return;
         if (ResourceCheck.GetResourceGroupIsReady(row.ResourceName))
         {

@@ -51,8 +51,8 @@ public class EquipComponent : GameFrameworkComponent
     }
 
     /// <summary>
-    /// The model key of the rod of the current fishing server state. Stand-in until the fishing state answers it:
-    /// empty.
+    /// The model key of the rod of the current fishing server state; the composition points it at the fishing
+    /// state. Empty while nothing is connected (a component alone, in tests).
     /// </summary>
     public Func<string> CurrentServerRodId { get; set; } = () => string.Empty;
 

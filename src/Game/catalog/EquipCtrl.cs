@@ -48,7 +48,7 @@ public sealed class EquipCtrl : IReference
     /// <summary>The entity asset of a model row under a folder ("Fish/", "Lure/", "Rod/"), or null without the row.</summary>
     private static string? ModelAsset(string folder, string modelKey)
     {
-        var row = Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelKey);
+        var row = Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelKey)?.dRResourceModelTable;
         return row == null ? null : EntityAssetPaths.GetEntityAsset(folder + row.AssetName);
     }
 

@@ -19,7 +19,7 @@ public static class FishPictures
 
     private static (string Atlas, string Sprite) Picture(Game.tables.fish.DRFishTable fish, string? resId)
     {
-        var row = string.IsNullOrEmpty(resId) ? null : CatalogLookup.Mgr<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(resId);
+        var row = string.IsNullOrEmpty(resId) ? null : CatalogLookup.Mgr<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(resId)?.drResourceUITable;
         if (row is { UIAtlas: { Length: > 0 } atlas, UISpriteName: { Length: > 0 } sprite } && atlas != "0") return (atlas, sprite);
         return (FallbackAtlas, fish.IsBossFish ? "UI_common_fishery" : "UI_common_fish");
     }

@@ -12,9 +12,6 @@ public sealed class FisheryResourceIdDataMgr : DataBase
     /// <summary>Starts at 1; nothing changes it.</summary>
     public int CurrentEquipId { get; } = 1;
 
-    /// <summary>The platform's mapping of resource rows to the rows of this build's scenes (1 to 1003).</summary>
-    public static int GetABSceneAsset(int id) => id == 1 ? 1003 : id;
-
     protected override void OnLoad()
     {
         var table = RequireDataTable<DRFisheryTableResourceId>();
@@ -27,7 +24,8 @@ public sealed class FisheryResourceIdDataMgr : DataBase
     public FisheryResourceIdData? GetFisheryResourceIdData(int id)
     {
         if (dicFisheryResourceIdData == null) return null;
-        int mapped = GetABSceneAsset(id);
+        // The platform maps the row to the one of this build's scenes; without a platform (a catalogue alone) the same rule.
+        int mapped = Game.core.GameEntry.Platform?.GetABSceneAsset(id) ?? Game.platform.PlatformComponent.SceneAssetOf(id);
         if (mapped > 1000 && !dicFisheryResourceIdData.ContainsKey(mapped)) mapped = id;
         return dicFisheryResourceIdData.TryGetValue(mapped, out var d) ? d : null;
     }

@@ -74,7 +74,11 @@ public sealed class SimpleAssetManager : Behaviour
         if (Table(ABRsType.material).Remove(materialName, out var asset) && release && asset != null) GameEntry.Resource?.UnloadAsset(asset);
     }
 
-    public UIAtlas LoadABAtlas(string bundlePath, string atlasName)
+    /// <summary>
+    /// The atlas of a bundle, kept per bundle and name; none when the bundle lacks it (remembered like any missing
+    /// asset). An entry of another kind fails the call.
+    /// </summary>
+    public UIAtlas? LoadABAtlas(string bundlePath, string atlasName)
     {
         var entry = Load(ABRsType.atlas, bundlePath, atlasName, bundlePath + "_" + atlasName, b =>
         {
@@ -83,7 +87,12 @@ public sealed class SimpleAssetManager : Behaviour
             var atlas = UIAtlas.Load(atlasName, File.ReadAllText(json), RelativeToRoot(b), out _);
             return atlas;
         });
-        return entry as UIAtlas ?? throw new InvalidCastException($"The atlas '{atlasName}' of '{bundlePath}' is not an atlas.");
+        return entry switch
+        {
+            null => null,
+            UIAtlas atlas => atlas,
+            _ => throw new InvalidCastException($"The atlas '{atlasName}' of '{bundlePath}' is not an atlas."),
+        };
     }
 
     public void UnloadABAtlas(string bundlePath, string atlasName) => Table(ABRsType.atlas).Remove(bundlePath + "_" + atlasName);
@@ -94,9 +103,14 @@ public sealed class SimpleAssetManager : Behaviour
 
     public void UnloadABPfb(string objectName) => Table(ABRsType.template).Remove(objectName);
 
-    public string LoadAB_AnimatorController(string bundlePath, string controllerName) =>
-        Load(ABRsType.anim, bundlePath, controllerName, controllerName, b => ReadText(b, controllerName + Game.util.AssetUtility.AnimControllerExtension)) as string
-        ?? throw new InvalidCastException($"The animator controller '{controllerName}' of '{bundlePath}' is not one.");
+    /// <summary>An animator controller's text; none when the bundle lacks it. An entry of another kind fails the call.</summary>
+    public string? LoadAB_AnimatorController(string bundlePath, string controllerName) =>
+        Load(ABRsType.anim, bundlePath, controllerName, controllerName, b => ReadText(b, controllerName + Game.util.AssetUtility.AnimControllerExtension)) switch
+        {
+            null => null,
+            string controller => controller,
+            _ => throw new InvalidCastException($"The animator controller '{controllerName}' of '{bundlePath}' is not one."),
+        };
 
     /// <summary>Keeps a scene's dependency bundle open until <see cref="UnLoadAllSceneDepsAB"/>; a kept one is not opened again.</summary>
     public void LoadSceneDepsAB(string bundlePath)

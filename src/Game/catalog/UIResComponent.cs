@@ -464,7 +464,7 @@ public class UIResComponent : GameFrameworkComponent
     /// </summary>
     public void GetUIModel(UIModelType type, SetUIModelInfo? info)
     {
-        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(type.ToString());
+        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(type.ToString())?.dRResourceModelTable;
         if (row == null)
         {
             GameFrameworkLog.Debug("NULL MODEL DATA " + type);
@@ -543,7 +543,7 @@ public class UIResComponent : GameFrameworkComponent
     /// <summary>Shows a UI effect (a coin flight), making sure its resource group is present first.</summary>
     public void ShowUIFx(UIModelType type, UIFxEntityData? data)
     {
-        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData("FX_" + type);
+        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData("FX_" + type)?.dRResourceModelTable;
         if (row == null) return;
         if (Requests.Groups.GetResourceGroupIsReady(row.ResourceName))
         {

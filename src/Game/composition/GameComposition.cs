@@ -42,6 +42,8 @@ public static class GameComposition
         GameEntry.Timer = GFGameEntry.GetComponent<TimerComponent>();
         GameEntry.HPBar = GFGameEntry.GetComponent<HPBarComponent>();
         GameEntry.Equip = GFGameEntry.GetComponent<EquipComponent>();
+        // The duel-rod rule keeps the fishing state's own rod in view; the catalogue does not reach the fishing state itself.
+        if (GameEntry.Equip is { } equip) equip.CurrentServerRodId = () => Game.fishing.FishingServices.ServerData?.getCurrentRodId ?? string.Empty;
         GameEntry.LoadTexture = GFGameEntry.GetComponent<LoadTextureComponent>();
         GameEntry.GamePlay = GFGameEntry.GetComponent<GamePlayComponent>();
         GameEntry.Camera = GFGameEntry.GetComponent<CameraComponent>();

@@ -31,7 +31,7 @@ public static class DuelServices
     {
         if (Game.core.GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
         var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name);
+        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name)?.drResourceUITable;
     }
 
     /// <summary>

@@ -65,8 +65,8 @@ public sealed class ChangeScene : IReference
         return id == -1 ? 1 : id;
     }
 
-    /// <summary>The scene row of a fishery (its resource row's scene id), or none when either row is missing.</summary>
-    public static DRResourceSceneTable? SceneRowOf(int fisheryId)
+    /// <summary>The scene record of a fishery (its resource row's scene id), or none when either row is missing.</summary>
+    public static ResourceSceneData? SceneRowOf(int fisheryId)
     {
         var resource = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId);
         if (resource == null) return null;

@@ -89,7 +89,7 @@ public static partial class CheckResource
         Queue!.AddDownload(DownloadLevel.Wait, new List<string> { group }, callBack, 0f);
     }
 
-    private static string ModelGroup(string modelId) => Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId)?.ResourceName ?? string.Empty;
+    private static string ModelGroup(string modelId) => Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId)?.dRResourceModelTable?.ResourceName ?? string.Empty;
 
     /// <summary>The lure of (fish id, level) in the request's two ids; the model becomes the current lure.</summary>
     public static void CheckLureResourece(DownLoadEntityData data, ResourceGroupsBatchCallback? callBack)
@@ -184,7 +184,7 @@ public static partial class CheckResource
     public static void CheckBossParticleResourece(DownLoadEntityData data, ResourceGroupsBatchCallback? callBack)
     {
         string? modelId = Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(data.fisheryId)?.drFisheryTableResourceId.BossFishParticle;
-        if (string.IsNullOrEmpty(modelId) || Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId) is not { } row) return;
+        if (string.IsNullOrEmpty(modelId) || Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId)?.dRResourceModelTable is not { } row) return;
         ShowWhenPresent(row.ResourceName, data, data.fisheryId, data.equipId, callBack);
     }
 
@@ -192,14 +192,14 @@ public static partial class CheckResource
     public static void CheckOthersParticleResourece(DownLoadEntityData data, ResourceGroupsBatchCallback? callBack)
     {
         string? modelId = Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(data.equipId)?.dRFishTableResourceId.FxId;
-        if (string.IsNullOrWhiteSpace(modelId) || Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId) is not { } row) return;
+        if (string.IsNullOrWhiteSpace(modelId) || Mgr<ResourceModelDataMgr>()?.GetResourceModelData(modelId)?.dRResourceModelTable is not { } row) return;
         ShowWhenPresent(row.ResourceName, data, data.fisheryId, data.equipId, callBack);
     }
 
     /// <summary>A UI effect ("FX_" and the type's name); quietly nothing without its model row.</summary>
     public static void CheckUIFxResource(UIModelType type, DownLoadEntityData data, ResourceGroupsBatchCallback? callBack)
     {
-        if (Mgr<ResourceModelDataMgr>()?.GetResourceModelData("FX_" + type) is not { } row) return;
+        if (Mgr<ResourceModelDataMgr>()?.GetResourceModelData("FX_" + type)?.dRResourceModelTable is not { } row) return;
         ShowWhenPresent(row.ResourceName, data, 0, data.equipId, callBack);
     }
 

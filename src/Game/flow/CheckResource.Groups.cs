@@ -147,7 +147,7 @@ public static partial class CheckResource
                 GameFrameworkLog.Error(" getLocalEquipData FishTableResourceIdData is not have fishDataId:: " + id);
                 continue;
             }
-            var model = models?.GetResourceModelData(resource.ModelId);
+            var model = models?.GetResourceModelData(resource.ModelId)?.dRResourceModelTable;
             if (model == null)
             {
                 GameFrameworkLog.Error(" getLocalEquipData FishTableResourceIdData is not have fishModelId:: " + resource.ModelId);
@@ -170,7 +170,7 @@ public static partial class CheckResource
             SetDownLoadUIResource(ui, null, rodAtlas, rodRow.IconId);
             SetDownLoadUIResource(textures, rodTextures, rodRow.IconBigId);
             SetDownLoadUIResource(textures, rodTextures, rodRow.TextureId);
-            string group = models?.GetResourceModelData(rodRow.ModelId)?.ResourceName ?? string.Empty;
+            string group = models?.GetResourceModelData(rodRow.ModelId)?.dRResourceModelTable?.ResourceName ?? string.Empty;
             if (group.Length == 0 || IsReady(group)) continue;
             // The level rows' ids are the rod id × 1000 + level, so none is the rod id itself: each appends.
             if (rodId * 1000L + level == rodId)
@@ -181,7 +181,7 @@ public static partial class CheckResource
             else if (!rodIds.Contains(group)) rodIds.Add(group);
         }
 
-        if (models?.GetResourceModelData(lureId) is { } lureModel && !IsReady(lureModel.ResourceName)) lureIds.Add(lureModel.ResourceName);
+        if (models?.GetResourceModelData(lureId)?.dRResourceModelTable is { } lureModel && !IsReady(lureModel.ResourceName)) lureIds.Add(lureModel.ResourceName);
 
         return new LocalEquipData(scenes, fishIds, rodIds, lureIds, rodAtlas, rodTextures, new List<string>(), fishTextures,
             fisheryTextures, new List<string>(), new List<string>());
@@ -193,7 +193,7 @@ public static partial class CheckResource
     /// </summary>
     public static void SetDownLoadUIResource(ResourceUIDataMgr? ui, List<string>? DownloadTextures, List<string>? DownloadAltas, string resourceId)
     {
-        if (ui?.GetResourceUIData(resourceId) is not { } row) return;
+        if (ui?.GetResourceUIData(resourceId)?.drResourceUITable is not { } row) return;
         string group = row.ResourceName;
         if (IsReady(group) || DownloadAltas?.Contains(group) == true || DownloadTextures?.Contains(group) == true) return;
         if (row.UIAtlas != "0")
@@ -208,7 +208,7 @@ public static partial class CheckResource
     /// <summary>A texture's group into the texture list, unless present or already listed.</summary>
     public static void SetDownLoadUIResource(ResourceTextureDataMgr? textures, List<string> DownloadTextures, string resourceId)
     {
-        if (textures?.GetResourceTextureData(resourceId) is not { } row) return;
+        if (textures?.GetResourceTextureData(resourceId)?.drResourceTextureTable is not { } row) return;
         if (IsReady(row.ResourceName) || DownloadTextures.Contains(row.ResourceName)) return;
         DownloadTextures.Add(row.ResourceName);
     }
@@ -301,7 +301,7 @@ public static partial class CheckResource
     /// <summary>A UI picture's group, when its row exists and the group is missing and not listed yet.</summary>
     private static void AddUIGroup(ResourceUIDataMgr? ui, string? pictureId, List<string> into)
     {
-        if (string.IsNullOrEmpty(pictureId) || ui?.GetResourceUIData(pictureId) is not { } row) return;
+        if (string.IsNullOrEmpty(pictureId) || ui?.GetResourceUIData(pictureId)?.drResourceUITable is not { } row) return;
         if (string.IsNullOrEmpty(row.ResourceName) || IsReady(row.ResourceName) || into.Contains(row.ResourceName)) return;
         into.Add(row.ResourceName);
     }

@@ -34,7 +34,7 @@ public static class ZelkonIslandServices
     {
         if (GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
         var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name)?.ResourceName;
+        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name)?.drResourceUITable?.ResourceName;
     }
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class ZelkonIslandServices
     {
         if (tex == null || GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
         var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return null;
+        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name)?.drResourceUITable is not { } row) return null;
         Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () =>
         {
             tex.gameObject.SetActive(true);

@@ -39,7 +39,8 @@ public static partial class MainUICheckReward
         }
         if (cleanUp.Count > 0) Tools_QZ.LocalShowUtil.SendClearRewardCache(cleanUp);
         if (toShow == null) return false;
-        ShowShopRewardCache(player, toShow.ShopReward, toShow.RodDatas);
+        // An entry without its purchase reply presents the empty reply: its rods are handed over, nothing is shown.
+        ShowShopRewardCache(player, toShow.ShopReward ?? new SCShopBuy(), toShow.RodDatas);
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }

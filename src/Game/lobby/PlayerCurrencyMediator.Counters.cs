@@ -156,7 +156,7 @@ public sealed partial class PlayerCurrencyMediator
     {
         if (tex == null || GameEntry.Data is not { } data) return;
         var currency = data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId) : null;
-        var res = currency == null || !data.HasData<Game.tables.ResourceUIDataMgr>() ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(currency.Icon);
+        var res = currency == null || !data.HasData<Game.tables.ResourceUIDataMgr>() ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(currency.Icon)?.drResourceUITable;
         if (res == null) return;
         Tools_QZ.IconUtil.SetTex(0, res.ResourceName, res.Path, tex, () =>
         {

@@ -27,7 +27,7 @@ public static class FeedbackRules
 
     /// <summary>The English text of a topic in these texts; the id itself when they lack it.</summary>
     public static string EnglishTopic(ResourceTextDataMgr? texts, string topicId) =>
-        texts?.GetResourceTextData(topicId)?.English is { Length: > 0 } english ? english : topicId;
+        texts?.GetResourceTextData(topicId)?.drResourceTextTable?.English is { Length: > 0 } english ? english : topicId;
 
     /// <summary>The facts of the device the report gives.</summary>
     public sealed record Device(string ClientVersion, string Country, string OperatingSystem, string Model, string Processor,

@@ -220,7 +220,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public static void LoadPicture(UISprite? sprite, string? name, int width)
     {
         if (sprite == null || string.IsNullOrWhiteSpace(name) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
-        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row || row.UIAtlas == "0") return;
+        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim())?.drResourceUITable is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row || row.UIAtlas == "0") return;
         Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => { if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width); });
     }
 

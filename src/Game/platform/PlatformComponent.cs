@@ -362,7 +362,10 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
 
     public float GetReleaExpFillAmount(int lv, long currentExp, int tagerExp) => (float)currentExp / tagerExp;
     public string GetABUIFormAssetPath(int formId, string AssetName) => AssetName;
-    public int GetABSceneAsset(int fisheryId) => fisheryId == 1 ? 1003 : fisheryId;
+    public int GetABSceneAsset(int fisheryId) => SceneAssetOf(fisheryId);
+
+    /// <summary>The resource row this build's scenes use for a fishery's row: 1 is shown through 1003, the others as they are.</summary>
+    public static int SceneAssetOf(int fisheryId) => fisheryId == 1 ? 1003 : fisheryId;
     public bool CanFacebook() => SDKVersion >= FACEBOOK_MIN_SDK_VERSION;
 
     /// <summary>Before the start-up connects the main channel: a report has nowhere to go and is dropped, by id.</summary>

@@ -1,8 +1,14 @@
 namespace Game.tables;
 
 /// <summary>3D models by their key (<see cref="DRResourceModelTable.ResourceIndex"/>).</summary>
-public sealed class ResourceModelDataMgr : KeyedRowDataMgr<DRResourceModelTable>
+public sealed class ResourceModelDataMgr : KeyedRowDataMgr<DRResourceModelTable, ResourceModelData>
 {
+    private readonly Dictionary<string, ResourceModelData> dicResourceModelData = new(StringComparer.Ordinal);
+
+    protected override Dictionary<string, ResourceModelData> Map => dicResourceModelData;
+
+    protected override ResourceModelData MakeRecord(DRResourceModelTable row) => new(row);
+
     protected override string KeyOf(DRResourceModelTable row) => row.ResourceIndex;
 
     // The model keys of what is shown now. Other subsystems set and read them; they survive loads.
@@ -32,8 +38,8 @@ public sealed class ResourceModelDataMgr : KeyedRowDataMgr<DRResourceModelTable>
     public static long GetResourceModelId(int fisheryId, int rodLevel) => unchecked(fisheryId * 1000000 + rodLevel);
 
     /// <summary>The row of that key, or null for an unknown key.</summary>
-    public DRResourceModelTable? GetResourceModelData(string key) => Find(key);
+    public ResourceModelData? GetResourceModelData(string key) => Find(key);
 
-    /// <summary>One row per key.</summary>
-    public IReadOnlyList<DRResourceModelTable> GetAllResourceModelData() => Rows;
+    /// <summary>Every record, in map order.</summary>
+    public ResourceModelData[] GetAllResourceModelData() => Records.ToArray();
 }

@@ -1,8 +1,14 @@
 namespace Game.tables;
 
 /// <summary>Texts of downloaded content by their key, in the current language.</summary>
-public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, Game.core.IResourceTextSource
+public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable, ResourceTextData>, Game.core.IResourceTextSource
 {
+    private readonly Dictionary<string, ResourceTextData> dicResourceTextData = new(StringComparer.Ordinal);
+
+    protected override Dictionary<string, ResourceTextData> Map => dicResourceTextData;
+
+    protected override ResourceTextData MakeRecord(DRResourceTextTable row) => new(row);
+
     /// <summary>Language code of simplified Chinese.</summary>
     public const int LanguageChineseSimplified = 8;
 
@@ -27,14 +33,15 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, 
 
     public bool IsEnglish => CurrentLanguage() == LanguageEnglish;
 
-    public DRResourceTextTable? GetResourceTextData(string key) => Find(key);
+    public ResourceTextData? GetResourceTextData(string key) => Find(key);
 
-    public IReadOnlyList<DRResourceTextTable> GetAllResourceTextData() => Rows;
+    /// <summary>Every text record, in map order (the name is the catalogue's own).</summary>
+    public ResourceTextData[] GetAllRodAssetData() => Records.ToArray();
 
     /// <summary>The text of a key in the current language; the key itself when unknown or in another language.</summary>
     public string GetTextRealString(string key, bool withBBCode = false)
     {
-        var row = Find(key);
+        var row = Find(key)?.drResourceTextTable;
         if (row == null) return key;
         return CurrentLanguage() switch
         {

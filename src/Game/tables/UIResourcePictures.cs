@@ -11,7 +11,7 @@ public static class UIResourcePictures
     public static DRResourceUITable? Row(string? resId)
     {
         if (string.IsNullOrEmpty(resId) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return null;
-        return data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId);
+        return data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId)?.drResourceUITable;
     }
 
     /// <summary>

@@ -148,12 +148,12 @@ public class FishCatalogTests
     [Fact]
     public void Lure_levels_give_the_min_max_span_and_star_of_the_top_level()
     {
-        var lure = new FishLureData();
+        var lure = new Game.tables.equip.FishLureData();
         lure.SetFishLevelInfo();
         Assert.Equal(int.MaxValue, lure.MinLevel);
         using var kit = new TableKit();
         var lures = kit.TextTable<Game.tables.equip.DRLureTable>(LureRows());
-        foreach (var row in lures) lure.LureDatas![row.LureLevel] = row;
+        foreach (var row in lures) lure.LureDatas![row.LureLevel] = new Game.tables.equip.LureData(row);
         lure.SetFishLevelInfo();
         Assert.Equal((1, 3, 3), (lure.MinLevel, lure.MaxLevel, lure.SumLevels));
         Assert.Equal(5, lure.MaxStarNum);

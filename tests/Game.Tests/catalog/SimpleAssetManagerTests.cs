@@ -77,6 +77,17 @@ public sealed class SimpleAssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_atlas_or_controller_answers_nothing_and_is_remembered()
+    {
+        int opened = _loader.BundleOpenCount;
+        Assert.Null(_loader.LoadABAtlas("Assets/Loading/a", "NoSuchAtlas"));
+        Assert.Null(_loader.LoadABAtlas("Assets/Loading/a", "NoSuchAtlas"));
+        Assert.Null(_loader.LoadAB_AnimatorController("Assets/Loading/a", "NoSuchController"));
+        Assert.Null(_loader.LoadAB_AnimatorController("Assets/Loading/a", "NoSuchController"));
+        Assert.Equal(opened + 2, _loader.BundleOpenCount);
+    }
+
+    [Fact]
     public void A_scene_bundle_is_kept_once_until_all_are_let_go_and_packaged_assets_are_looked_for_once_per_tag()
     {
         _loader.LoadSceneDepsAB("Assets/Scenes/deps");

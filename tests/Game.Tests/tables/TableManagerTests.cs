@@ -25,7 +25,7 @@ public sealed class TableManagerTests : IDisposable
         _kit.TextTable<DRResourceModelTable>("\t1\t\tM\tBase\tFish/A\t\n");
         _kit.TextTable<DRResourceSceneTable>("\t1\t\tS\tBase\tScenes/A\tBGM\tSky\n");
         _kit.TextTable<DRResourceTextureTable>("\t1\t\tT\tBase\tTex/A\tp\tt\tFF0000\n");
-        _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n");
+        _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n\t3\t\t\tBase\tSingle\t0\tspr\tTex/Single\n\t4\t\t\tBase\ticon\tOther\tlow\tAtlas/Lower\n");
         _kit.TextTable<DRUIMatResource>("\t1\t\t\tBase\tMat\tUIMat\tMaterials/M\n");
         _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n");
         _kit.TextTable<DRResourceChestUITable>("\t4\t\t2\t\tChest\tFishery\n");
@@ -47,10 +47,45 @@ public sealed class TableManagerTests : IDisposable
         var ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
         Assert.Equal("Atlas/Second", ui.GetResourceUIData("Icon")!.Path);
         Assert.Null(ui.GetResourceUIData("Nope"));
-        Assert.Equal("Fish/A", _kit.Data.GetData<ResourceModelDataMgr>()!.GetResourceModelData("M")!.AssetName);
+        Assert.Equal("Fish/A", _kit.Data.GetData<ResourceModelDataMgr>()!.GetResourceModelData("M")!.dRResourceModelTable.AssetName);
         Assert.Equal("BGM", _kit.Data.GetData<ResourceSceneDataMgr>()!.GetResourceSceneData("S")!.BackgroundMusicId);
-        Assert.Equal("FF0000", _kit.Data.GetData<ResourceTextureDataMgr>()!.GetResourceTextureData("T")!.LineColor);
+        Assert.Equal("FF0000", _kit.Data.GetData<ResourceTextureDataMgr>()!.GetResourceTextureData("T")!.drResourceTextureTable.LineColor);
         Assert.Equal("Materials/M", _kit.Data.GetData<UIMatDataMgr>()!.GetResourceMatData("Mat")!.Path);
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive_and_a_picture_record_copies_its_atlas_sprite_and_path()
+    {
+        var ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
+        var upper = ui.GetResourceUIData("Icon")!;
+        var lower = ui.GetResourceUIData("icon")!;
+        Assert.Equal(("Atlas", "spr", "Atlas/Second"), (upper.AltasAssetName, upper.SpriteName, upper.Path));
+        Assert.Equal(("Other", "low", "Atlas/Lower"), (lower.AltasAssetName, lower.SpriteName, lower.Path));
+        Assert.Equal(3, ui.GetAllResourceUIData().Length); // "Icon" twice counts once
+    }
+
+    [Fact]
+    public void A_second_load_empties_the_duel_rods_and_keeps_the_current_model_keys()
+    {
+        var models = _kit.Data.GetData<ResourceModelDataMgr>()!;
+        models.CurrentRodId = "Rod_7";
+        models.DuelShowRodId.Add("Rod_7");
+        _kit.Data.LoadAllData();
+        Assert.Empty(models.DuelShowRodId);
+        Assert.Equal("Rod_7", models.CurrentRodId);
+        Assert.NotNull(models.GetResourceModelData("M"));
+    }
+
+    [Theory]
+    [InlineData("Icon", "Atlas", "spr")]
+    [InlineData("Single", null, null)] // atlas "0": a single texture at its path, so no sprite even with a sprite name
+    [InlineData("Nope", null, null)]
+    public void Only_a_row_with_a_real_atlas_offers_a_sprite(string key, string? atlas, string? sprite)
+    {
+        Game.util.IUISpriteSource ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
+        var picture = ui.FindUISprite(key);
+        Assert.Equal(atlas, picture?.Atlas);
+        Assert.Equal(sprite, picture?.Sprite);
     }
 
     [Fact]

@@ -128,8 +128,8 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
             Framework.Log.GameFrameworkLog.Warning("The rod {0} has no display row; its default look and animations are kept.", rodId);
         else
         {
-            var texture = CatalogLookup.Mgr<ResourceTextureDataMgr>()?.GetResourceTextureData(row.TextureId);
-            var model = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(row.ModelId);
+            var texture = CatalogLookup.Mgr<ResourceTextureDataMgr>()?.GetResourceTextureData(row.TextureId)?.drResourceTextureTable;
+            var model = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(row.ModelId)?.dRResourceModelTable;
             if (model != null && model.AnimationName.Length > 0) animationName = model.AnimationName;
             if (texture != null)
             {
@@ -149,7 +149,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
         var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(id);
         if (row == null) return;
         smoothnessScale = row.Smoothness;
-        var assetName = CatalogLookup.Mgr<ResourceTextureDataMgr>()?.GetResourceTextureData(row.TextureId)?.AssetName ?? "";
+        var assetName = CatalogLookup.Mgr<ResourceTextureDataMgr>()?.GetResourceTextureData(row.TextureId)?.drResourceTextureTable?.AssetName ?? "";
         MainTexTurePath = $"Assets/GameResources/Textures/Rod/{assetName}_D.png";
         mapTexTurePath = $"Assets/GameResources/Textures/Rod/{assetName}_N.png";
         MetallicTexTurePath = $"Assets/GameResources/Textures/Rod/{assetName}_M.tga";

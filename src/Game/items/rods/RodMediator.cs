@@ -242,7 +242,7 @@ public sealed partial class RodMediator : BaseMediator
         if (m_view?.currTopTex is not { } top || m_view.currBottomTex is not { } bottom) return;
         if (GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
         var name = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
+        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name)?.drResourceUITable is not { } row) return;
         bottom.depth = RodArt.BackDepthBottom;
         top.mainTexture = default;
         Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, top, ExChangeRodFormBack);

@@ -14,29 +14,24 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
 {
     public const int RankBoss = 7;
 
-    private readonly Dictionary<int, LureLevels> _ofFish = new();
-    private readonly Dictionary<int, LureLevels> _ofBossFishery = new();
+    private readonly Dictionary<int, FishLureData> _ofFish = new();
+    private readonly Dictionary<int, FishLureData> _ofBossFishery = new();
     private readonly Dictionary<int, int> _sellPrice = new();
     private readonly Dictionary<int, int> _bossFishery = new();
-
-    private sealed class LureLevels
-    {
-        public readonly SortedDictionary<int, DRLureTable> ByLevel = new();
-        public int MinLevel => ByLevel.Keys.First();
-        public int MaxLevel => ByLevel.Keys.Last();
-    }
 
     protected override void AddRow(DRLureTable row)
     {
         var map = row.Rank == RankBoss ? _ofBossFishery : _ofFish;
         int key = row.Rank == RankBoss ? row.FisheryId : row.FishId;
-        if (!map.TryGetValue(key, out var levels)) map[key] = levels = new LureLevels();
-        levels.ByLevel[row.LureLevel] = row;
+        if (!map.TryGetValue(key, out var levels)) map[key] = levels = new FishLureData();
+        levels.LureDatas![row.LureLevel] = new LureData(row);
         if (row.Rank == RankBoss) _bossFishery[row.FishId] = row.FisheryId;
     }
 
     protected override void AfterRows()
     {
+        foreach (var levels in _ofFish.Values) levels.SetFishLevelInfo();
+        foreach (var levels in _ofBossFishery.Values) levels.SetFishLevelInfo();
         foreach (var row in RequireDataTable<DRLureSellPriceTable>()) _sellPrice[row.Id] = row.Pirce;
     }
 
@@ -80,7 +75,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         _ofFish.TryGetValue(fishId, out var l) ? (l.MinLevel, l.MaxLevel) : null;
 
     /// <summary>The fish's largest star count: the stars of its highest level; 0 without rows.</summary>
-    public int GetMaxStar(int fishId) => _ofFish.TryGetValue(fishId, out var l) ? l.ByLevel[l.MaxLevel].LureStar : 0;
+    public int GetMaxStar(int fishId) => _ofFish.TryGetValue(fishId, out var l) ? l.MaxStarNum : 0;
 
     /// <summary>Coins for selling <paramref name="cards"/> surplus cards of a lure grade; a grade without a price pays 0.</summary>
     public long GetSellCoins(int rank, int cards) => (long)cards * _sellPrice.GetValueOrDefault(rank);
@@ -102,7 +97,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     /// The lure levels a fish answers from: a boss fish's are its fishery's boss lure rows (never rows under its own
     /// id), any other fish's its own.
     /// </summary>
-    private LureLevels? FamilyOf(int fishId)
+    private FishLureData? FamilyOf(int fishId)
     {
         if (_bossFishery.TryGetValue(fishId, out int fishery)) return _ofBossFishery.GetValueOrDefault(fishery);
         var fish = GameEntry.Data?.FindData<IFishRowSource>()?.GetFishRow(fishId);
@@ -119,7 +114,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         var family = FamilyOf(FishId);
         if (family == null) return null;
         int l = Math.Clamp(level, family.MinLevel, family.MaxLevel);
-        return family.ByLevel.GetValueOrDefault(l);
+        return family.RowAt(l);
     }
 
     /// <summary>The lowest level of a fish's lure; 1 for a fish without rows.</summary>
@@ -129,7 +124,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     public int GetLureMaxLevelData(int FishId) => FamilyOf(FishId)?.MaxLevel ?? DefaultMaxLevel;
 
     /// <summary>The stars of a fish's highest lure level; 1 for a fish without rows.</summary>
-    public int GetLureMaxStar(int FishID) => FamilyOf(FishID) is { } f ? f.ByLevel[f.MaxLevel].LureStar : 1;
+    public int GetLureMaxStar(int FishID) => FamilyOf(FishID) is { } f ? f.MaxStarNum : 1;
 
     /// <summary>Every lure row, in file order.</summary>
     public IReadOnlyList<DRLureTable> GetAllLureData() => AllRows;
@@ -147,7 +142,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
 
     /// <summary>The boss fish named by the boss lure row of a fishery at a level; −1 when there is none.</summary>
     public int GetBossFishID(int fisheryID, int level) =>
-        _ofBossFishery.TryGetValue(fisheryID, out var f) && f.ByLevel.TryGetValue(level, out var row) ? row.FishId : -1;
+        _ofBossFishery.TryGetValue(fisheryID, out var f) && f.RowAt(level) is { } row ? row.FishId : -1;
 
     /// <summary>
     /// The highest level up to <paramref name="upgradeToLevel"/> that the cards pay for, both levels clamped into
@@ -193,7 +188,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         DRLureTable? result = null;
         for (int level = lureData.LureLevel; level < family.MaxLevel; level++)
         {
-            if (!family.ByLevel.TryGetValue(level, out var step) || !family.ByLevel.TryGetValue(level + 1, out var next)) break;
+            if (family.RowAt(level) is not { } step || family.RowAt(level + 1) is not { } next) break;
             c += step.UpgradeNeedCoins;
             if (coin < c) break;
             k += step.UpgradeNeedCard;
@@ -206,12 +201,19 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         return result;
     }
 
-    private static DRLureTable? Clamp(LureLevels? levels, int level)
+    private static DRLureTable? Clamp(FishLureData? levels, int level)
     {
-        if (levels == null) return null;
+        if (levels?.LureDatas is not { Count: > 0 } records) return null;
         int l = Math.Clamp(level, levels.MinLevel, levels.MaxLevel);
-        if (levels.ByLevel.TryGetValue(l, out var row)) return row;
+        if (levels.RowAt(l) is { } row) return row;
         // A gap in the levels: the highest level below the request.
-        return levels.ByLevel.Where(p => p.Key <= l).Select(p => p.Value).LastOrDefault();
+        int below = records.Keys.Where(k => k <= l).DefaultIfEmpty(int.MinValue).Max();
+        return below == int.MinValue ? null : levels.RowAt(below);
     }
+
+    /// <summary>
+    /// The lure levels of a fish as the lure screens read them: a boss fish's are its fishery's boss lure levels;
+    /// null for a fish without lure rows.
+    /// </summary>
+    public FishLureData? GetFishLureData(int fishId) => FamilyOf(fishId);
 }

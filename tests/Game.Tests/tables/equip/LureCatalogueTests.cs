@@ -67,6 +67,20 @@ public class LureCatalogueTests
     }
 
     [Theory]
+    [InlineData(1001, 1, 5, 5, 4)]
+    [InlineData(1004, 1, 5, 5, 3)]   // a boss fish reads its fishery's boss lure levels, their gap included in the span
+    [InlineData(1003, 1, 1, 1, 1)]
+    public void Each_fish_keeps_its_lure_levels_with_their_range_and_top_star(int fish, int min, int max, int span, int star)
+    {
+        using var kit = Kit();
+        var levels = kit.Mgr<LureDataMgr>().GetFishLureData(fish)!;
+        Assert.Equal((min, max, span, star), (levels.MinLevel, levels.MaxLevel, levels.SumLevels, levels.MaxStarNum));
+        Assert.Equal(fish == 1004 ? 4 : span, levels.LureDatas!.Count);
+        Assert.All(levels.LureDatas, p => Assert.Equal(p.Key, p.Value.drLureTable.LureLevel));
+        Assert.Null(kit.Mgr<LureDataMgr>().GetFishLureData(2001));
+    }
+
+    [Theory]
     [InlineData(2, 35, 6, 4)]   // steps 2→3 (10) and 3→4 (20) paid, 4→5 (30) not
     [InlineData(2, 9, 6, 2)]
     [InlineData(2, 10, 2, 2)]   // the target's own row never decides
