@@ -58,6 +58,21 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         Assert.InRange(top, bar - barHalf, bar + barHalf);
     }
 
+    /// <summary>Cards fill most of a long list: a drag that starts on a card still scrolls the list.</summary>
+    [Fact]
+    public void A_drag_on_any_card_scrolls_the_rewards_list()
+    {
+        var panel = Open(Enumerable.Range(0, 20).Select(i => R(RewardType.coin, 0, 10 + i)).ToArray());
+        var cards = panel.cardNodes.Where(n => n.gameObject.activeSelf).Select(n => n.card!).ToList();
+        Assert.Equal(20, cards.Count);
+        foreach (var card in cards)
+        {
+            var boxes = card.gameObject.GetComponentsInChildren<Widgets.BoxCollider>(true);
+            Assert.NotEmpty(boxes);
+            Assert.All(boxes, b => Assert.Same(panel.scrollView, b.gameObject.GetComponent<Widgets.UIDragScrollView>()?.scrollView));
+        }
+    }
+
     [Fact]
     public void The_claim_flies_the_currencies_once_each_kind_and_then_hands_the_other_items_to_the_one_by_one_show()
     {
