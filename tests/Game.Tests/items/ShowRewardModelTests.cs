@@ -148,6 +148,17 @@ public sealed class ShowRewardModelTests : IDisposable
         Assert.Contains(m_Log.Entries, e => e.level == LogLevel.Error && e.text == "CLEAR");
     }
 
+    [Fact]
+    public void A_material_left_on_the_picture_goes_before_the_next_reward_shows()
+    {
+        Start(R(RewardType.coin, 0, 5), R(RewardType.license, 1, 1));
+        // As an avatar ornament's own material would stay on the texture widget.
+        Panel.tex_Reward!.material = new Engine.Rendering.Material("UI/Glow");
+        Next();
+        Assert.Equal(RewardType.license, (RewardType)Show.Shown!.rewardType);
+        Assert.Null(Panel.tex_Reward.material);
+    }
+
     public static TheoryData<RewardType, long, long, float> LabelEnds => new()
     {
         // A count of two or more rises into place under the reward; under a lure card it drops below the card.

@@ -113,6 +113,8 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
         m_PendingTexture = null;
+        // A material an ornament left on the texture must not tint the next picture.
+        if (panel.tex_Reward != null) GameEntry.UIRes?.ReleaseMatInfo(panel.tex_Reward);
         panel.SetFlyInEnd((RewardType)reward.rewardType);
         ShownAs = Display(reward);
         RequestModel(reward);
