@@ -96,6 +96,32 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         Assert.Equal(0, m_Checks);
     }
 
+    /// <summary>
+    /// A notice of no reward, one, a full panel or more than the panel lays out: the cards up to the bound show, the
+    /// claim button comes in, and the claim closes the notice and runs the lobby check.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(48, 48)]
+    [InlineData(61, 48)]
+    public void A_notice_of_any_length_shows_its_cards_up_to_the_bound_and_its_claim_closes_it(int rewards, int shown)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        Assert.True(IsOpen);
+        Assert.Equal(shown, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+        Assert.Equal(shown, panel.rewardCount);
+        m_World.Step(10);
+        Assert.True(panel.btn_Close!.localScale.X > 0.9f, "the claim button came in");
+
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        if (shown == 0) Assert.Equal(1, m_Checks);
+        else Assert.Equal(shown, ((List<RewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD)).Body!).Count);
+    }
+
     [Fact]
     public void A_claim_of_only_chests_flies_nothing_closes_and_runs_the_lobby_check()
     {
