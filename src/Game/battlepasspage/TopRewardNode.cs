@@ -21,7 +21,8 @@ namespace Game.battlepasspage;
 /// </summary>
 public sealed class TopRewardNode : Behaviour
 {
-    public static readonly RewardObjFiller.Widths NodeWidths = new(Icon: 75, PowerUp: 80, Licence: 80, Currency: 75, Coupon: 85, SkillPoint: 75, Ornament: 90);
+    public static readonly RewardObjFiller.Widths NodeWidths = new(Icon: 75, PowerUp: 80, Licence: 80, Currency: 75, Coupon: 85, SkillPoint: 75, Ornament: 90,
+        UnresolvedRankAsLureChest: false);
 
     /// <summary>The spring strength of the back icon's scroll to the level.</summary>
     public const float BackSpringStrength = 8f;

@@ -189,6 +189,22 @@ public static class CardGalleryFixture
         data.AddData(pictures);
     }
 
+    /// <summary>The UI model rows and the UI asset service, so coins, gems and power-ups show their models as in the game.</summary>
+    public static void EnsureUIModels(World world, string? contentRoot)
+    {
+        EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data) return;
+        if (!data.HasData<ResourceModelDataMgr>())
+        {
+            Read<DRResourceModelTable>(tables, contentRoot, "ResourceModelTable");
+            var models = new ResourceModelDataMgr();
+            models.Load();
+            data.AddData(models);
+        }
+        GameEntry.Resource ??= Framework.Base.GFGameEntry.GetComponent<Framework.Resource.ResourceComponent>();
+        GameEntry.UIRes ??= new GameObject(world, "GalleryUIRes").AddComponent<UIResComponent>();
+    }
+
     /// <summary>The level table, for the experience bars; the card tables' component takes it when the gallery has one.</summary>
     public static void EnsureLevels(World world, string? contentRoot)
     {

@@ -130,6 +130,7 @@ public static class RewardSummarySheet
         if (oneByOne == null) return true;
         if (oneByOne == true)
         {
+            CardGalleryFixture.EnsureUIModels(root.gameObject.world, contentRoot);
             facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, shown);
             return true;
         }

@@ -80,7 +80,7 @@ public static class DuelServices
     }
 
     /// <summary>The equip kind of a lure in the equip request.</summary>
-    public const int LureEquipType = 3;
+    public const int LureEquipType = (int)Game.util.EquipType.lure;
 
     /// <summary>
     /// Tells the server which of the player's lures the match's next casts use (without making it the fishery's

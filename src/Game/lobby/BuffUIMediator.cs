@@ -29,10 +29,10 @@ public sealed partial class BuffUIMediator : BaseMediator
     public const string NAME = "Zezezad.BuffUIMediator";
 
     /// <summary>The equip type of a power-up switch in request 5 and reply 205.</summary>
-    public const int PowerUpEquipType = 4;
+    public const int PowerUpEquipType = (int)Game.util.EquipType.power_up;
 
     /// <summary>The equip type of a lure choice: catch chance depends on the equipped fish.</summary>
-    public const int LureEquipType = 3;
+    public const int LureEquipType = (int)Game.util.EquipType.lure;
 
     public const float LongPressSeconds = 1.0f;
 

@@ -15,7 +15,7 @@ public sealed class SCEquipChooseHandler : PacketHandlerBase
     public override int Id => Constant.CSMsg.SC_EQUIP_CHOOSE;
 
     /// <summary>The equip types of a lure choice and of a power-up switch.</summary>
-    public const int LureEquipType = 3, PowerUpEquipType = 4;
+    public const int LureEquipType = (int)Game.util.EquipType.lure, PowerUpEquipType = (int)Game.util.EquipType.power_up;
 
     public override void Handle(object sender, NetMessage packet)
     {

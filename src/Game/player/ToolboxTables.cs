@@ -79,14 +79,14 @@ public sealed class ToolboxTables : IToolboxTables
             ? new ToolboxRows.Chest(c.Row.NewTextNameId, c.Row.FisheryId, 0) : null,
         ChestType.PropsChest => Mgr<ChestPropDataMgr>()?.GetChestPropDataById(chestId) is { } c
             ? new ToolboxRows.Chest(c.Row.TextNameId, 0, 0) : null,
-        ChestType.MysteriousChest => Mgr<LuckChestDataMgr>()?.GetLuckChestData(chestId) is { } c
+        ChestType.MysteriousChest => Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId) is { } c
             ? new ToolboxRows.Chest(c.Name, 0, 0) : null,
         ChestType.SkillChest => Mgr<SkillPackDataMgr>()?.GetSkillPackData(chestId) is { } c
             ? new ToolboxRows.Chest(c.ChestName, 0, 0) : null,
         _ => null,
     };
 
-    public RankChestInfos? GetRankChestInfos(int id) => Mgr<ChestRankDataMgr>()?.GetRankChestInfos(id);
+    public RankChestInfos? GetChestInfoByID(int id) => Mgr<ChestRankDataMgr>()?.GetChestInfoByID(id);
 
     /// <summary>
     /// The rank the player's trophies and level reach: the last rank row whose fewest trophies the player has and

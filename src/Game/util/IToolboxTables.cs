@@ -15,7 +15,7 @@ public interface IToolboxTables
     ToolboxRows.PowerUp? GetPowerUp(int powerUpType);
     ToolboxRows.Ornament? GetOrnament(int id);
     ToolboxRows.Chest? GetChest(ChestType type, int chestId);
-    RankChestInfos? GetRankChestInfos(int id);
+    RankChestInfos? GetChestInfoByID(int id);
 
     /// <summary>The player's current rank (from the trophies).</summary>
     int GetPlayerRank();

@@ -16,7 +16,7 @@ public sealed class NoToolboxTables : IToolboxTables
     public ToolboxRows.PowerUp? GetPowerUp(int powerUpType) => null;
     public ToolboxRows.Ornament? GetOrnament(int id) => null;
     public ToolboxRows.Chest? GetChest(ChestType type, int chestId) => null;
-    public RankChestInfos? GetRankChestInfos(int id) => null;
+    public RankChestInfos? GetChestInfoByID(int id) => null;
     public int GetPlayerRank() => 1;
     public int? GetPaymentId(DollarType type, int itemId) => null;
     public string GetSku(int paymentId) => "";

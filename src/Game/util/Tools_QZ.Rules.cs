@@ -24,7 +24,7 @@ public partial class Tools_QZ
     /// <summary>The chest rank chest <paramref name="id"/> gives at <paramref name="rank"/>; all zero when there is none.</summary>
     public static RankChestInfo GetBaseChestByRankChestInfo(int id, int rank)
     {
-        var infos = Tables.GetRankChestInfos(id);
+        var infos = Tables.GetChestInfoByID(id);
         if (infos != null && infos.id != 0 && infos.rankToChestID.TryGetValue(rank, out var info)) return info;
         return new RankChestInfo(0, 0, 0, 0);
     }

@@ -10,7 +10,7 @@ using Widgets;
 namespace Game.Tests.catalog;
 
 /// <summary>
-/// UI models over the real resource manager and a fixture content root: the shipped tables name no UI model, so
+/// UI models over the real resource manager and a fixture content root, apart from the shipped rows and templates:
 /// the coin's row and object template are the fixture's, and the gem's row names a template that is missing.
 /// One instance per model serves whoever asks last; a frame delivers the loads asked for before it.
 /// </summary>

@@ -58,6 +58,21 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         Assert.InRange(top, bar - barHalf, bar + barHalf);
     }
 
+    /// <summary>Cards fill most of a long list: a drag that starts on a card still scrolls the list.</summary>
+    [Fact]
+    public void A_drag_on_any_card_scrolls_the_rewards_list()
+    {
+        var panel = Open(Enumerable.Range(0, 20).Select(i => R(RewardType.coin, 0, 10 + i)).ToArray());
+        var cards = panel.cardNodes.Where(n => n.gameObject.activeSelf).Select(n => n.card!).ToList();
+        Assert.Equal(20, cards.Count);
+        foreach (var card in cards)
+        {
+            var boxes = card.gameObject.GetComponentsInChildren<Widgets.BoxCollider>(true);
+            Assert.NotEmpty(boxes);
+            Assert.All(boxes, b => Assert.Same(panel.scrollView, b.gameObject.GetComponent<Widgets.UIDragScrollView>()?.scrollView));
+        }
+    }
+
     [Fact]
     public void The_claim_flies_the_currencies_once_each_kind_and_then_hands_the_other_items_to_the_one_by_one_show()
     {
@@ -79,6 +94,32 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         var rest = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
         Assert.Equal(new long[] { 1_001_001 }, ((List<RewardItemData>)rest.Body!).Select(r => r.rewardId));
         Assert.Equal(0, m_Checks);
+    }
+
+    /// <summary>
+    /// A notice of no reward, one, a full panel or more than the panel lays out: the cards up to the bound show, the
+    /// claim button comes in, and the claim closes the notice and runs the lobby check.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(48, 48)]
+    [InlineData(61, 48)]
+    public void A_notice_of_any_length_shows_its_cards_up_to_the_bound_and_its_claim_closes_it(int rewards, int shown)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        Assert.True(IsOpen);
+        Assert.Equal(shown, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+        Assert.Equal(shown, panel.rewardCount);
+        m_World.Step(10);
+        Assert.True(panel.btn_Close!.localScale.X > 0.9f, "the claim button came in");
+
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        if (shown == 0) Assert.Equal(1, m_Checks);
+        else Assert.Equal(shown, ((List<RewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD)).Body!).Count);
     }
 
     [Fact]

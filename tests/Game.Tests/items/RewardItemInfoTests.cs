@@ -91,6 +91,28 @@ public sealed class RewardItemInfoTests
         Assert.Equal(on, cell.bubbPoint!.enabled);
     }
 
+    [Fact]
+    public void A_fixed_value_rod_switches_the_bubble_off_and_another_rod_keeps_it()
+    {
+        using var tables = TableKit.WithSamples();
+        var rods = tables.Mgr<Game.tables.equip.RodDataMgr>();
+        long fixedRod = rods.PerkRodIds[0];
+        const long otherRod = 3001;   // a rod of no fishery: its perks are drawn when it is won
+        Assert.False(rods.IsNoRandomValRod(otherRod));
+        var cell = Cell();
+
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.rod, fixedRod, 1, 0), true, 1f, false);
+        Assert.False(cell.bubbPoint!.enabled);
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.rod, otherRod, 1, 0), true, 1f, false);
+        Assert.True(cell.bubbPoint.enabled);
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.rod, fixedRod, 1, 0), true, 1f, false);
+        // Without a stored record (the range form alone) a rod leaves the bubble as it was.
+        var fresh = Cell();
+        fresh.bubbPoint!.enabled = false;
+        fresh.SetRewardItemInfo((int)RewardType.rod, 1, 0, (int)otherRod, 1f);
+        Assert.False(fresh.bubbPoint.enabled);
+    }
+
     public static TheoryData<int, int, int, int, string, int, string> ChestLines => new()
     {
         // kind, grade, min, max: the sprite shown, its width, the count; the layout's sprite is 64 wide

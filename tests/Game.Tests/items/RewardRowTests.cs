@@ -127,6 +127,11 @@ public sealed class RewardRowTests
 
         cell.SetNormalReward(R(RewardType.rodChest, 201));
         Assert.Equal(new Vector3(0.12f, 0.12f, 0.12f), cell.rewardObj!.transform.localScale);
+        // A rank chest that names no chest at the player's rank leaves the chest icon as it was.
+        var bag = cell.rewardObj.GetComponent<Game.items.cards.CardsBag>()!;
+        cell.SetNormalReward(R(RewardType.rankChest, 9999));
+        Assert.Same(bag, cell.rewardObj.GetComponent<Game.items.cards.CardsBag>());
+        Assert.Equal((201, Game.util.ChestType.RodChest), (bag.ID, bag.Type));
         cell.ReleaseReward();
         Assert.Null(cell.rewardObj);
         Assert.NotNull(cell.rewardData);

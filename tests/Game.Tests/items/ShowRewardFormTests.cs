@@ -122,6 +122,24 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.False(FormOpen);
     }
 
+    /// <summary>A card's particle effect is cut at the page's scroll area once the page has come in.</summary>
+    [Fact]
+    public void The_finished_page_cuts_its_cards_particle_effects_at_the_scroll_area()
+    {
+        Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1500), R(RewardType.gem, 0, 25));
+        var cell = Page.normalPart!.ShownNodes.First();
+        var fx = new Engine.Scene.GameObject(cell.gameObject.world, "Fx", cell.transform);
+        fx.AddComponent<Engine.Particles.ParticleSystem>();
+        var drawn = fx.AddComponent<Widgets.UIParticleWidget>();
+
+        Page.ShowFinish();
+        Assert.NotNull(drawn.clipArea);
+        Assert.Same(Page.normalPart.panel, drawn.clipArea);
+        Assert.True(drawn.clipArea!.hasClipping);
+        Page.normalPart.ClipParticle(false);
+        Assert.Null(drawn.clipArea);
+    }
+
     [Fact]
     public void Chests_are_opened_with_one_request_acknowledged_once_held_and_listed_one_section_each()
     {

@@ -77,7 +77,7 @@ public class FeatureSampleSetTests
         Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(101)!.CardCount);
         Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodDataById(201)!.CardCount);
         Assert.Equal(4, kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(301)!.CardCount);
-        Assert.Equal("100_200,5_10,1", kit.Mgr<LuckChestDataMgr>().GetLuckChestData(1301)!.TotalAmount);
+        Assert.Equal("100_200,5_10,1", kit.Mgr<LuckChestDataMgr>().GetChestLuckData(1301)!.TotalAmount);
         Assert.Equal(Enumerable.Range(1, 8), kit.Mgr<ShopLabelsDataMgr>().LabelIds);
         Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetShopItemOfPowerUp(1)!.Id);
         Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChestData(2)!.Price);

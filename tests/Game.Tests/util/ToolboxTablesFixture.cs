@@ -36,7 +36,7 @@ public sealed class ToolboxTablesFixture : IToolboxTables, IResourceTextSource
     public ToolboxRows.PowerUp? GetPowerUp(int powerUpType) => PowerUps.GetValueOrDefault(powerUpType);
     public ToolboxRows.Ornament? GetOrnament(int id) => Ornaments.GetValueOrDefault(id);
     public ToolboxRows.Chest? GetChest(ChestType type, int chestId) => Chests.GetValueOrDefault((type, chestId));
-    public RankChestInfos? GetRankChestInfos(int id) => RankChests.GetValueOrDefault(id);
+    public RankChestInfos? GetChestInfoByID(int id) => RankChests.GetValueOrDefault(id);
     public int GetPlayerRank() => Rank;
     public int? GetPaymentId(DollarType type, int itemId) => Payments.TryGetValue((type, itemId), out var p) ? p : null;
     public string GetSku(int paymentId) => Skus.GetValueOrDefault(paymentId) ?? "";

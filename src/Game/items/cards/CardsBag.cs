@@ -79,7 +79,7 @@ public sealed class CardsBag : Behaviour
                 iconId = prop.ChestIconId;
                 break;
             case ChestType.MysteriousChest:
-                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetLuckChestData(chestId) == null) return;
+                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId) == null) return;
                 ShowFull(chestType);
                 return;
             case ChestType.SkillChest:

@@ -111,7 +111,7 @@ public sealed class BagContentMediator : BaseMediator
         {
             case ChestType.MysteriousChest:
                 ShowDescription(proxy);
-                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetLuckChestData(proxy.CurrShowChestID) is { } luck && m_view.lab_BagDes != null)
+                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetChestLuckData(proxy.CurrShowChestID) is { } luck && m_view.lab_BagDes != null)
                     m_view.lab_BagDes.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextByID(luck.Description));
                 break;
             case ChestType.SkillChest:

@@ -217,7 +217,7 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
         return chestType switch
         {
             ChestType.SkillChest => CatalogLookup.Mgr<SkillPackDataMgr>()?.GetSkillPackData(chestId)?.Icon,
-            ChestType.MysteriousChest => CatalogLookup.Mgr<LuckChestDataMgr>()?.GetLuckChestData(chestId)?.Icon,
+            ChestType.MysteriousChest => CatalogLookup.Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId)?.Icon,
             _ => null,
         };
     }

@@ -50,7 +50,9 @@ public class CommRewardItem : ViewMsgHelper
             {
                 Only(icon_RewardItem);
                 var (atlas, sprite) = RewardIcons.IconOf(rewardData.rewardType, id);
-                RewardPictures.SetSprite(icon_RewardItem, atlas, sprite, () => icon_RewardItem?.MakePixelPerfect());
+                // Coins and gems take their picture's own size; a power-up's icon keeps the size the row gives it.
+                bool native = rewardData.rewardType != (int)RewardType.powUp;
+                RewardPictures.SetSprite(icon_RewardItem, atlas, sprite, () => { if (native) icon_RewardItem?.MakePixelPerfect(); });
                 break;
             }
             case RewardType.lureChest:

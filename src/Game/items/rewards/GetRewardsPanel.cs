@@ -47,6 +47,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     /// <summary>The fast-reward test shortcut: the panel claims by itself. Off on the normal server.</summary>
     public Func<bool> FastShowReward { get; set; } = Game.util.Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
+    protected override UIScrollView? CardsScroll => scrollView;
+
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
     public bool IsRewardList => true;

@@ -169,6 +169,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
             }
             node.setAnimData(CardDelay * i);
             node.SetCardInfo(node.card, reward, rewardCount);
+            BindDrag(node.card);
             if (Sort(reward, node)) quick = true;
         }
         btn_Quick?.gameObject.SetActive(quick);
@@ -176,6 +177,20 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         if (btn_Close != null) btn_Close.localPosition = btn_Close.localPosition with { X = quick ? Math.Abs(m_ClaimX) : 0f };
         isSingleChest = rewardCount == 1 && rewards[0].rewardNum == 1 && quick;
         return quick;
+    }
+
+    /// <summary>The scroll view the cards lie in, which a drag on a card scrolls; none when the panel does not scroll.</summary>
+    protected virtual UIScrollView? CardsScroll => null;
+
+    // A card takes the press and drag of its area: each of its colliders hands the drag on to the scroll view.
+    private void BindDrag(CardBase? card)
+    {
+        if (card == null || CardsScroll is not { } scroll) return;
+        foreach (var box in card.gameObject.GetComponentsInChildren<BoxCollider>(true))
+        {
+            var drag = box.gameObject.GetComponent<UIDragScrollView>() ?? box.gameObject.AddComponent<UIDragScrollView>();
+            drag.scrollView = scroll;
+        }
     }
 
     // Where a claim sends the reward; true for the chests, which the quick claim opens.

@@ -14,7 +14,8 @@ namespace Game.items.rewards;
 /// </summary>
 public class RewardCell : ViewMsgHelper
 {
-    public static readonly RewardObjFiller.Widths CellWidths = new(Icon: 75, PowerUp: 80, Licence: 80, Currency: 75, Coupon: 100, SkillPoint: 80, Ornament: 70, OrnamentAlwaysDone: false);
+    public static readonly RewardObjFiller.Widths CellWidths = new(Icon: 75, PowerUp: 80, Licence: 80, Currency: 75, Coupon: 100, SkillPoint: 80, Ornament: 70, OrnamentAlwaysDone: false,
+        UnresolvedRankAsLureChest: false);
 
     public Transform? rewardNode;
     public GameObject? rewardObj;

@@ -383,10 +383,13 @@ public class RewardItemInfo : Behaviour
         RewardPictures.SetTexture(tex_Item, resId, fit, false, true);
     }
 
-    /// <summary>Switches the tap bubble by kind: off for lure cards, chests, ornaments and coupons.</summary>
+    /// <summary>
+    /// Switches the tap bubble by kind: off for lure cards, chests, ornaments, coupons and a fixed-value rod (its own
+    /// form tells it); a rod shown without a stored record leaves the bubble as it was.
+    /// </summary>
     public void setBubbPointInfo(int type)
     {
-        if (bubbPoint == null) return;
+        if (bubbPoint == null || (type == (int)RewardType.rod && rewardItemData == null)) return;
         bubbPoint.enabled = BubbleOn(type, rewardItemData);
     }
 
@@ -394,8 +397,7 @@ public class RewardItemInfo : Behaviour
     {
         RewardType.lure or RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.ornament
             or RewardType.MysteriousChest or RewardType.Coupon or RewardType.SkillChest or RewardType.chest_duel or RewardType.chest_win_point_num => false,
-        // The rod catalogue does not list its fixed-value rods yet, so every rod keeps its bubble.
-        RewardType.rod => true,
+        RewardType.rod => !(stored is { rewardType: (int)RewardType.rod } && RewardTaps.IsFixedRod(stored.rewardId)),
         _ => true,
     };
 

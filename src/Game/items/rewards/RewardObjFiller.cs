@@ -18,7 +18,12 @@ public static class RewardObjFiller
 {
     /// <summary>The widths one kind of cell fits its pictures to.</summary>
     /// <param name="OrnamentAlwaysDone">Whether an ornament's texture load reports its end even when the picture was already there.</param>
-    public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament, bool OrnamentAlwaysDone = true);
+    /// <param name="UnresolvedRankAsLureChest">
+    /// Whether a rank chest that resolves to no chest at the player's rank shows its id as a lure chest (a node row
+    /// keeps a chest picture) or leaves the chest icon as it was (the bingo cells and the pass's stage node).
+    /// </param>
+    public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament,
+        bool OrnamentAlwaysDone = true, bool UnresolvedRankAsLureChest = true);
 
     public static void Fill(GameObject? obj, int rewardType, long rewardId, Widths widths)
     {
@@ -53,7 +58,7 @@ public static class RewardObjFiller
                 var chest = type == RewardType.rankChest ? RewardLookups.ResolveRankChest(rewardId) : RewardLookups.ResolveDuelChest(rewardId);
                 // A rank chest that does not resolve shows its id as a lure chest, so the row keeps a chest picture.
                 if (chest.chestID != 0) obj.GetComponent<CardsBag>()?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
-                else obj.GetComponent<CardsBag>()?.SetBagInfo((int)rewardId, ChestType.LureChest, 0, null);
+                else if (widths.UnresolvedRankAsLureChest) obj.GetComponent<CardsBag>()?.SetBagInfo((int)rewardId, ChestType.LureChest, 0, null);
                 return;
             }
             case RewardType.license:

@@ -16,7 +16,14 @@ namespace Game.items.rewards;
 /// </summary>
 public static class RewardTaps
 {
-    public static void Show(RewardItemData? reward, ButtonBase? btn, ViewMsgHelper? sender, bool tipsOnly = false)
+    /// <summary>How far above its target a tip bubble stands.</summary>
+    public const float TipUp = 25f;
+
+    /// <summary>
+    /// Shows what the reward is; <paramref name="oneLineUp"/> lifts the one-line bubble of the full form (a node row's
+    /// bubble clears its count line), while the two-line bubble and the tip-only form keep <see cref="TipUp"/>.
+    /// </summary>
+    public static void Show(RewardItemData? reward, ButtonBase? btn, ViewMsgHelper? sender, bool tipsOnly = false, float oneLineUp = TipUp)
     {
         if (reward == null || btn == null || reward.rewardType == -1 || reward.rewardId == -1) return;
         var type = (RewardType)reward.rewardType;
@@ -25,7 +32,7 @@ public static class RewardTaps
         bool twoLines = type is RewardType.powUp or RewardType.Currency or RewardType.SkillPoint;
         if (tipsOnly)
         {
-            Tip(btn, name, twoLines ? Tools_QZ.TextUtil.GetDesByRewardData(record) : null);
+            Tip(btn, name, twoLines ? Tools_QZ.TextUtil.GetDesByRewardData(record) : null, TipUp);
             return;
         }
         var ui = GameEntry.UI;
@@ -38,12 +45,12 @@ public static class RewardTaps
             case RewardType.rod:
                 // A fixed-value rod has one set of values to show; any other rod's values are drawn when it is won.
                 if (IsFixedRod(reward.rewardId)) { if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.RodSingleForm, (int)reward.rewardId); }
-                else Tip(btn, name, null);
+                else Tip(btn, name, null, oneLineUp);
                 break;
             case RewardType.powUp:
             case RewardType.Currency:
             case RewardType.SkillPoint:
-                Tip(btn, name, Tools_QZ.TextUtil.GetDesByRewardData(record));
+                Tip(btn, name, Tools_QZ.TextUtil.GetDesByRewardData(record), TipUp);
                 break;
             case RewardType.rankChest:
             {
@@ -70,7 +77,7 @@ public static class RewardTaps
                 Send(sender, new BaseChestInfo((int)reward.rewardId, reward.rewardType, -1, null));
                 break;
             default:
-                Tip(btn, name, null);
+                Tip(btn, name, null, oneLineUp);
                 break;
         }
     }
@@ -87,11 +94,11 @@ public static class RewardTaps
     private static object? FishRow(int fishId) =>
         GameEntry.Data is { } d && d.HasData<FishDataMgr>() ? d.GetData<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
 
-    private static void Tip(ButtonBase btn, string first, string? second)
+    private static void Tip(ButtonBase btn, string first, string? second, float up)
     {
         var bubble = GameEntry.Bubble;
         if (bubble == null) return;
-        if (second == null) bubble.GetDefaultBubble(BubbleDir.Dir_Bottom, first, btn.transform, 5, new Vector3(0, 25, 0), 0, 160);
-        else bubble.GetDefaultBubble(BubbleDir.Dir_Bottom, first, second, btn.transform, new Vector3(0, 25, 0), 0, 160);
+        if (second == null) bubble.GetDefaultBubble(BubbleDir.Dir_Bottom, first, btn.transform, 5, new Vector3(0, up, 0), 0, 160);
+        else bubble.GetDefaultBubble(BubbleDir.Dir_Bottom, first, second, btn.transform, new Vector3(0, up, 0), 0, 160);
     }
 }

@@ -19,6 +19,7 @@ public sealed class ShowRewardPanel : Behaviour
     public CardRod? rodCard;
     public CouponRewardNode? coupon;
     public UILabel? lab_num;
+    public UIAnimationCtrl? labNumAnimCtrl;
     public UILabel? lab_remaining;
     public Transform? tAnimNode;
     public UIAnimationCtrl? posAnimCtrl;
@@ -40,6 +41,7 @@ public sealed class ShowRewardPanel : Behaviour
         rodCard = Tools_QZ.GetComponent<CardRod>(root, "Card_Rod_Mid");
         coupon = Tools_QZ.GetComponent<CouponRewardNode>(root, "Coupon");
         lab_num = Tools_QZ.GetUILabel(root, "Lab_Num");
+        labNumAnimCtrl = lab_num?.gameObject.GetComponent<UIAnimationCtrl>();
         lab_remaining = Tools_QZ.GetUILabel(root, "Lab_Remaining");
         lightAnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(root, "Light");
         tAnimNode = Tools_QZ.CheckChild(root, "AnimNode");
@@ -85,6 +87,28 @@ public sealed class ShowRewardPanel : Behaviour
         if (tAnimNode.gameObject.GetComponent<TweenPosition>() is { } fly) fly.to = new System.Numerics.Vector3(fly.to.X, y, fly.to.Z);
         else tAnimNode.localPosition = new System.Numerics.Vector3(tAnimNode.localPosition.X, y, tAnimNode.localPosition.Z);
     }
+
+    /// <summary>
+    /// Where the count line rests under the reward, and how far it rises into place; under a lure card of two or
+    /// more it drops instead, to clear the card's foot.
+    /// </summary>
+    public const float LabelRestY = -120f, LabelRise = 50f, LureLabelFromY = -185f, LureLabelToY = -235f;
+
+    /// <summary>Slides the count line from one height to another and plays its animation.</summary>
+    public void SlideLabel(float fromY, float toY)
+    {
+        if (lab_num == null) return;
+        if (lab_num.gameObject.GetComponent<TweenPosition>() is { } slide)
+        {
+            slide.from = new System.Numerics.Vector3(slide.from.X, fromY, slide.from.Z);
+            slide.to = new System.Numerics.Vector3(slide.to.X, toY, slide.to.Z);
+        }
+        if (labNumAnimCtrl != null) labNumAnimCtrl.PlayAniForward(UIAnimationType.All, null, -1);
+        else lab_num.transform.localPosition = new System.Numerics.Vector3(lab_num.transform.localPosition.X, toY, lab_num.transform.localPosition.Z);
+    }
+
+    /// <summary>The count line's usual slide: up into its place under the reward.</summary>
+    public void SlideLabelIntoPlace() => SlideLabel(LabelRestY - LabelRise, LabelRestY);
 
     public const float RodPropScale = 0.8f, RodPropPopSeconds = 0.2f;
     public const int DetailDepth = 20, LicenceRowsWidth = 700;

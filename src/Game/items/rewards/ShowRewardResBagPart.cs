@@ -45,5 +45,8 @@ public sealed class ShowRewardResBagPart : ShowRewardResPart
         ShowGetRewardsResult(bagReward.cardBagRewardsData);
     }
 
+    /// <summary>A chest section keeps its header over its grid: it re-lays the grid.</summary>
+    public override void ResetPosotion() => Relay();
+
     protected override float HeaderHeight => BagHeaderHeight;
 }

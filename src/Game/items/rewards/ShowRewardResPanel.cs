@@ -124,8 +124,11 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
         foreach (var part in activityPart) part.Reset();
     }
 
-    /// <summary>The finishing step of a shown result: our cells carry no particle effects to clip, so nothing is left to do.</summary>
-    public void ShowFinish() { }
+    /// <summary>The finishing step of a shown result: the cards' particle effects are cut at the scroll area.</summary>
+    public void ShowFinish()
+    {
+        foreach (var part in activityPart) part.ClipParticle(true);
+    }
 
     /// <summary>Scrolls to the shown section of the chest (id and type; rank and parameter are not compared).</summary>
     public void JumpToBagDetial(BaseChestInfo chestInfo)

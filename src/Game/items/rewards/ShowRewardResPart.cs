@@ -94,8 +94,20 @@ public class ShowRewardResPart : ViewMsgHelper
         gameObject.SetActive(false);
     }
 
-    /// <summary>Lays the cells out at once and measures the section.</summary>
-    public virtual void ResetPosotion() => Relay();
+    /// <summary>Cell and row steps, and cells per row, of a section laid out without its grid.</summary>
+    public const float CellStep = 150f, RowStep = 280f;
+    public const int CellsPerRow = 4;
+
+    /// <summary>Lays the shown cells out in centred rows of at most four (a chest section re-lays its grid instead).</summary>
+    public virtual void ResetPosotion() => Tools_QZ.UIUtil.SelfReposition(CellStep, RowStep, CellsPerRow, cardNodes);
+
+    /// <summary>Cuts the particle effects of the section's cards at its scroll area, or lets them out of it again.</summary>
+    public void ClipParticle(bool isClip)
+    {
+        var systems = gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray();
+        if (isClip) Tools_QZ.UIUtil.ClipParticle(panel, systems);
+        else Tools_QZ.UIUtil.ReleaseParticleClip(systems);
+    }
 
     protected void Relay()
     {

@@ -1,9 +1,12 @@
 using System.Globalization;
+using Engine.Scene;
 using Framework.Fsm;
+using Framework.Log;
 using Game.core;
 using Game.items.cards;
 using Game.platform;
 using Game.tables;
+using Game.tables.equip;
 using Game.tables.sprites;
 using Game.ui;
 using Game.util;
@@ -17,9 +20,9 @@ namespace Game.items.rewards;
 /// shrinks away (currencies then fly to their counters) and the next follows; after the last the result state
 /// closes the form. A reward of a kind with no display of its own is shown with the kit picture of its kind (the
 /// generic reward icon for a kind the client does not know), so the show never stalls on it; a picture of the
-/// resource table replaces the kit picture only once it has arrived.
+/// resource table, or the UI model of a coin, gem or power-up, replaces the kit picture only once it has arrived.
 /// </summary>
-public sealed class ShowRewardState : FsmState<ShowRewardMediator>
+public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.ReferencePool.IReference
 {
     public enum AnimState { eu_None = 0, eu_FlyState = 1, eu_WaitScaleAnimState = 2 }
 
@@ -40,6 +43,19 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         _ => OrnamentWidth,
     };
 
+    /// <summary>How a UI model sits under the shrink-away node: its size, and a little towards the viewer.</summary>
+    public const float ModelScale = 280f;
+    public static readonly System.Numerics.Vector3 ModelAt = new(0f, 0f, -200f);
+
+    /// <summary>The UI model of a coin, gem or power-up (the power-up's id + 2); none for other kinds or an unknown power-up.</summary>
+    public static UIModelType? ModelOf(RewardItemData reward) => (RewardType)reward.rewardType switch
+    {
+        RewardType.coin => UIModelType.eu_Coin,
+        RewardType.gem => UIModelType.eu_Gem,
+        RewardType.powUp when reward.rewardId is >= (int)FishPowerUpType.WeightAdd and <= (int)FishPowerUpType.DoubleFish => (UIModelType)(reward.rewardId + 2),
+        _ => null,
+    };
+
     /// <summary>The kinds that fly to a counter of the player bar when they are taken.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> FlyKinds = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
@@ -50,6 +66,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     private ShowRewardPanel? panel;
     private RewardItemData? m_currShowRewardItemData;
     private float waitNextTime;
+    private GameObject? currModelObj;
 
     public bool CanClickNext { get; private set; } = true;
     public AnimState currState { get; private set; }
@@ -71,6 +88,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         panel?.tOtherInfo?.gameObject.SetActive(false);
         panel?.posAnimCtrl?.ResetAniToBegin();
         panel?.scaleAnimCtrl?.ResetAniToBegin();
+        panel?.labNumAnimCtrl?.ResetAniToBegin();
         waitNextTime = 0f;
         currState = AnimState.eu_None;
         CheckReward(fsm);
@@ -95,8 +113,11 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
         m_PendingTexture = null;
+        // A material an ornament left on the texture must not tint the next picture.
+        if (panel.tex_Reward != null) GameEntry.UIRes?.ReleaseMatInfo(panel.tex_Reward);
         panel.SetFlyInEnd((RewardType)reward.rewardType);
         ShownAs = Display(reward);
+        RequestModel(reward);
         currState = AnimState.eu_FlyState;
         if (panel.posAnimCtrl != null) panel.posAnimCtrl.PlayAniForward(UIAnimationType.All, FlyInEnded, -1);
         else FlyInEnded();
@@ -153,7 +174,55 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         return PendingArrived() ? RewardShowType.eu_Texture : shown;
     }
 
-    private void Activate(RewardShowType shown) => panel!.SetRewardType(shown);
+    private void Activate(RewardShowType shown)
+    {
+        ReleaseModel();
+        panel!.SetRewardType(shown);
+    }
+
+    /// <summary>Asks the UI model store for a coin's, gem's or power-up's model under the shrink-away node; the kit picture shows until it is there.</summary>
+    private void RequestModel(RewardItemData reward)
+    {
+        if (ModelOf(reward) is not { } type || panel?.scaleAnimCtrl is not { } node || GameEntry.UIRes is not { } store) return;
+        store.GetUIModel(type, new Game.catalog.SetUIModelInfo { Target = node.transform, OnSetModel = model => OnLoadModelFinish(reward, model) });
+    }
+
+    private void OnLoadModelFinish(RewardItemData reward, GameObject model)
+    {
+        // A model that arrives after its reward has gone goes back to the store.
+        if (m_currShowRewardItemData != reward || panel == null)
+        {
+            GameEntry.UIRes?.ReleaseUIModel(model);
+            return;
+        }
+        Activate(RewardShowType.eu_Default);
+        currModelObj = model;
+        SetLayer(model, (int)Game.catalog.EntityLayerType.UIModel);
+        model.transform.localScale = new System.Numerics.Vector3(ModelScale, ModelScale, ModelScale);
+        model.transform.localPosition = ModelAt;
+        foreach (var spin in model.GetComponentsInChildren<TweenRotation>(true))
+        {
+            spin.ResetToBeginning();
+            spin.enabled = true;
+        }
+        ShownAs = RewardShowType.eu_Default;
+    }
+
+    private void ReleaseModel()
+    {
+        if (currModelObj == null) return;
+        GameEntry.UIRes?.ReleaseUIModel(currModelObj);
+        currModelObj = null;
+    }
+
+    private static void SetLayer(GameObject go, int layer)
+    {
+        go.layer = layer;
+        foreach (var child in go.transform.children) SetLayer(child.gameObject, layer);
+    }
+
+    /// <summary>The UI model on show, or null.</summary>
+    public GameObject? ShownModel => currModelObj;
 
     private void ShowKit(RewardItemData reward)
     {
@@ -210,15 +279,23 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         if (reward == null || panel == null) { currState = AnimState.eu_WaitScaleAnimState; return; }
         var label = panel.lab_num;
         bool ornament = reward.rewardType == (int)RewardType.ornament;
-        if (label != null)
-        {
-            label.gameObject.SetActive(true);
-            if (reward.rewardNum >= 2) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
-            else label.text = ornament ? Tools_QZ.TextUtil.GetOrnamentName((int)reward.rewardId) : "";
-        }
+        bool lure = ShownAs == RewardShowType.eu_Lure;
+        label?.gameObject.SetActive(true);
         panel.lightAnimCtrl?.gameObject.SetActive(ornament);
         if (ornament) panel.lightAnimCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
-        if (ShownAs == RewardShowType.eu_Lure) panel.lureCard?.SetCardByRewardInfo(reward, true, true, true, null, true);
+        if (reward.rewardNum >= 2)
+        {
+            if (label != null) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+            // Under a lure card the count drops below the card's foot; everywhere else it rises into its place.
+            if (lure) panel.SlideLabel(ShowRewardPanel.LureLabelFromY, ShowRewardPanel.LureLabelToY);
+            else panel.SlideLabelIntoPlace();
+        }
+        else
+        {
+            if (label != null) label.text = ornament ? Tools_QZ.TextUtil.GetOrnamentName((int)reward.rewardId) : "";
+            if (ornament) panel.SlideLabelIntoPlace();
+        }
+        if (lure) panel.lureCard?.SetCardByRewardInfo(reward, true, true, true, null, true);
         CheckShowOtherInfo(reward);
         currState = AnimState.eu_WaitScaleAnimState;
     }
@@ -309,7 +386,19 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     protected override void OnLeave(Fsm<ShowRewardMediator> fsm, bool isShutdown)
     {
         panel?.gameObject.SetActive(false);
+        ReleaseModel();
         m_currShowRewardItemData = null;
         m_PendingTexture = null;
+    }
+
+    protected override void OnDestroy(Fsm<ShowRewardMediator> fsm) => Clear();
+
+    /// <summary>Given back with its machine: lets go of what it showed, and marks the end of the show with "CLEAR" in the error log.</summary>
+    public void Clear()
+    {
+        ReleaseModel();
+        m_currShowRewardItemData = null;
+        m_PendingTexture = null;
+        GameFrameworkLog.Error("CLEAR");
     }
 }

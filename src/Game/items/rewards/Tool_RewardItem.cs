@@ -153,6 +153,9 @@ public static class Tool_RewardItem
 
     private static RewardObjFiller.Widths Widths(int size) => new(size, size, size, size, size, size, defaultDicIconSize[OrnamentType.Avatar]);
 
+    /// <summary>How far above a node its one-line tip stands (the tip-only form keeps the usual height).</summary>
+    public const float NodeTipUp = 40f;
+
     public static void OnRewardClick(ButtonBase btnBase) => Tap(btnBase, false);
 
     public static void OnRewardClickX(ButtonBase btnBase) => Tap(btnBase, true);
@@ -161,6 +164,6 @@ public static class Tool_RewardItem
     {
         var node = btnBase?.gameObject.GetComponent<Tool_RewardItemBaseNode>();
         if (node == null || node.currRewardID == -1 || (int)node.currRewardType == -1) return;
-        RewardTaps.Show(new RewardItemData((int)node.currRewardType, node.currRewardID, 1, -1), btnBase, node, tipsOnly);
+        RewardTaps.Show(new RewardItemData((int)node.currRewardType, node.currRewardID, 1, -1), btnBase, node, tipsOnly, NodeTipUp);
     }
 }

@@ -22,5 +22,9 @@ public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
     /// <summary>The lure cards a chest gives (fixed and random); 0 for a chest that is not a lure chest.</summary>
     public int GetRewardCardNum(int id) => _data.TryGetValue(id, out var data) ? data.CardCount : 0;
 
+    /// <summary>The chest's guaranteed lure lines by rarity (the common rank only with <paramref name="includeNormal"/>); null for an id not in the table.</summary>
+    public List<ChestRewardItemModel>? GetAtLeastRewardsInfo(int chestId, bool includeNormal) =>
+        _data.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo(includeNormal) : null;
+
     public IEnumerable<ChestLureData> GetAllChestLureData() => AllRows.Select(r => _data[r.Id]);
 }

@@ -19,5 +19,12 @@ public sealed class ChestPropDataMgr : IdRowDataMgr<DRChestPropTable>
         return null;
     }
 
+    /// <summary>The chest's power-up lines by kind; an empty list for an id not in the table.</summary>
+    public List<ChestRewardItemModel> GetAtRewardsInfo(int chestId) =>
+        _data.TryGetValue(chestId, out var data) ? data.GetAtRewardsInfo() : new List<ChestRewardItemModel>();
+
+    /// <summary>The power-ups a chest gives (its positive kind columns); 0 for an id not in the table.</summary>
+    public int GetRewardPropItemsNum(int chestId) => _data.TryGetValue(chestId, out var data) ? data.CardCount : 0;
+
     public IEnumerable<ChestPropData> GetAllChestPropData() => AllRows.Select(r => _data[r.Id]);
 }

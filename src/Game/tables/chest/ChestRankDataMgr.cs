@@ -34,7 +34,11 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
     /// <summary>The table row of a rank chest, or null (no log).</summary>
     public DRChestRankTable? GetChestRankDataByID(int id) => FindRow(id);
 
-    public RankChestInfos? GetRankChestInfos(int rankChestId) => _infos.GetValueOrDefault(rankChestId);
+    /// <summary>A rank chest that is not in the table: id 0, kind 0, no ranks.</summary>
+    public static readonly RankChestInfos NoRankChest = new(0, 0, new Dictionary<int, RankChestInfo>());
+
+    /// <summary>The chests of a rank chest by player rank, or <see cref="NoRankChest"/> for an id not in the table.</summary>
+    public RankChestInfos GetChestInfoByID(int rankChestId) => _infos.GetValueOrDefault(rankChestId) ?? NoRankChest;
 
     /// <summary>The chest of a rank chest at a player rank; an empty (all zero) one for an unknown id or rank.</summary>
     public RankChestInfo GetRankChestInfo(int rankChestId, int playerRank) =>

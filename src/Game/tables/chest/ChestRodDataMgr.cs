@@ -19,5 +19,12 @@ public sealed class ChestRodDataMgr : IdRowDataMgr<DRChestRodTable>
         return null;
     }
 
+    /// <summary>The chest's rod lines by level; null for an id not in the table.</summary>
+    public List<ChestRewardItemModel>? GetAtLeastRewardsInfo(int chestId) =>
+        _data.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo() : null;
+
+    /// <summary>The rods a chest gives (its positive level amounts); 0 for an id not in the table.</summary>
+    public int GetRewardRodItemsNum(int chestId) => _data.TryGetValue(chestId, out var data) ? data.CardCount : 0;
+
     public IEnumerable<ChestRodData> GetAllChestRodData() => AllRows.Select(r => _data[r.Id]);
 }

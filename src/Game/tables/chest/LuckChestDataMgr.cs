@@ -8,7 +8,7 @@ namespace Game.tables.chest;
 public sealed class LuckChestDataMgr : IdRowDataMgr<DRChestLuckTable>
 {
     /// <summary>The row of an id; an unknown id is logged and answers null.</summary>
-    public DRChestLuckTable? GetLuckChestData(int id)
+    public DRChestLuckTable? GetChestLuckData(int id)
     {
         if (FindRow(id) is { } row) return row;
         // Plain concatenation: the id is not a format argument.

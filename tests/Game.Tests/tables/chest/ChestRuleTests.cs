@@ -48,11 +48,29 @@ public class ChestRuleTests
         Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodDataById(999));
         Assert.Null(kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(998));
         Assert.Null(kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(997));
-        Assert.Null(kit.Mgr<LuckChestDataMgr>().GetLuckChestData(996));
+        Assert.Null(kit.Mgr<LuckChestDataMgr>().GetChestLuckData(996));
         foreach (var line in new[] { "NO Such ChestRodData ID AS 999", "NO Such ChestLureData ID AS 998", "NO Such ChestPropData ID AS 997", "NO LUCKCHEST SUCH AS ID :996" })
             Assert.True(kit.Logged(Framework.Log.LogLevel.Error, line), line);
+        // The managers' own lookups by chest id: a missing power-up chest gives an empty list, a missing lure or rod
+        // chest gives none, and every count of a missing chest is 0.
+        var rods = kit.Mgr<ChestRodDataMgr>();
+        var props = kit.Mgr<ChestPropDataMgr>();
+        var lures = kit.Mgr<ChestLureDataMgr>();
+        Assert.Equal(new[] { (RewardType.rod, 2, 1), (RewardType.rod, 1, 2) }, rods.GetAtLeastRewardsInfo(201)!.Select(l => (l.rewardType, l.minCount, l.rank)));
+        Assert.Equal(3, rods.GetRewardRodItemsNum(201));
+        Assert.Equal(props.GetChestPropDataById(302)!.CardCount, props.GetRewardPropItemsNum(302));
+        Assert.Equal(props.GetChestPropDataById(302)!.GetAtRewardsInfo().Select(l => l.rank), props.GetAtRewardsInfo(302).Select(l => l.rank));
+        Assert.Null(rods.GetAtLeastRewardsInfo(999));
+        Assert.Null(lures.GetAtLeastRewardsInfo(998, true));
+        Assert.Empty(props.GetAtRewardsInfo(997));
+        Assert.Equal((0, 0, 0), (rods.GetRewardRodItemsNum(999), props.GetRewardPropItemsNum(997), lures.GetRewardCardNum(998)));
+
         var ranks = kit.Mgr<ChestRankDataMgr>();
-        var infos = ranks.GetRankChestInfos(3003)!;
+        // A rank chest the table lacks is the default one: id 0, kind 0, no ranks, and it resolves to chest 0.
+        var none = ranks.GetChestInfoByID(4242);
+        Assert.Equal((0, 0, 0), (none.id, none.chestType, none.rankToChestID.Count));
+        Assert.Equal(default, ranks.GetRankChestInfo(4242, 1));
+        var infos = ranks.GetChestInfoByID(3003)!;
         Assert.Equal(8, infos.chestType);
         Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID[6]);
         Assert.Equal(3003, ranks.GetChestRankDataByID(3003)!.Id);
