@@ -53,7 +53,7 @@ public static class FishCastSetup
         var sizes = FishingServices.Mgr<FishSizeDataMgr>();
         var size = sizes?.GetFishSizeData(fishStar);
         var fishery = fish == null ? null : FishingServices.Mgr<FisheryDataMgr>()?.GetFisheryData(fish.dRFishTable.FisheryId);
-        var chart = FishingServices.Mgr<FishAggressionDataMgr>()?.GetForceChart(fishEquipId);
+        var chart = FishingServices.Mgr<FishAggressionDataMgr>()?.GetFishAggressionDataList(fishEquipId);
         string? missing = fish == null ? "fish row" : size == null ? "size row" : fishery == null ? "fishery row" : chart == null ? "aggression chart" : null;
         if (missing != null)
         {
@@ -61,7 +61,7 @@ public static class FishCastSetup
             return false;
         }
         float scale = FishingData.getForceScale(size!, fish!.dRFishTable.Rank);
-        var model = new FishAggressionModel(chart!.Select(p => new FishAggressionData(p)).ToList(), scale);
+        var model = new FishAggressionModel(chart!, scale);
         var element = FishingServices.Run.Scene.GetFisheryElement();
         int dps = fishery!.dRFisheryTable.Dps;
         if (dps <= 0) GameFrameworkLog.Warning("Fishery {0} has no reference damage per second; the combo uses its bare rates.", fishery.Id);

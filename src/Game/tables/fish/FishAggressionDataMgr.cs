@@ -1,5 +1,5 @@
 using Framework.Log;
-
+using Game.fishing;
 
 namespace Game.tables.fish;
 
@@ -9,35 +9,31 @@ namespace Game.tables.fish;
 /// </summary>
 public sealed class FishAggressionDataMgr : DataBase
 {
-    private readonly Dictionary<int, List<DRFishAgressionTable>> _charts = new();
+    private readonly Dictionary<int, List<DRFishAgressionTable>> dicFishAggressionData = new();
 
     protected override void OnLoad()
     {
         var table = RequireDataTable<DRFishAgressionTable>();
-        _charts.Clear();
+        dicFishAggressionData.Clear();
         // The point id is only unique within a fish, so the rows are walked here rather than keyed by id.
         foreach (var row in table)
         {
-            if (!_charts.TryGetValue(row.FishId, out var chart)) _charts[row.FishId] = chart = new List<DRFishAgressionTable>();
+            if (!dicFishAggressionData.TryGetValue(row.FishId, out var chart)) dicFishAggressionData[row.FishId] = chart = new List<DRFishAgressionTable>();
             int at = chart.FindIndex(p => p.Id == row.Id);
             if (at >= 0) chart[at] = row;
             else chart.Add(row);
         }
     }
 
-    protected override void OnUnload() => _charts.Clear();
-
-    /// <summary>The chart rows of a fish, or an empty list.</summary>
-    public IReadOnlyList<DRFishAgressionTable> GetAggressionRows(int fishId) =>
-        _charts.TryGetValue(fishId, out var chart) ? chart : Array.Empty<DRFishAgressionTable>();
+    protected override void OnUnload() => dicFishAggressionData.Clear();
 
     /// <summary>
     /// The chart the fight runs: a point at time 0 with the first force is put in front when the first point starts
     /// later. A fish with fewer than two points has no usable chart: logged, null.
     /// </summary>
-    public IReadOnlyList<FishForcePoint>? GetForceChart(int fishId)
+    public IReadOnlyList<FishAggressionData>? GetFishAggressionDataList(int fishId)
     {
-        if (!_charts.TryGetValue(fishId, out var rows))
+        if (!dicFishAggressionData.TryGetValue(fishId, out var rows))
         {
             GameFrameworkLog.Error("dicFishAggressionData not FishId::" + fishId);
             return null;
@@ -47,9 +43,9 @@ public sealed class FishAggressionDataMgr : DataBase
             GameFrameworkLog.Warning("Fish '{0}' has {1} force points; the fight needs two.", fishId, rows.Count);
             return null;
         }
-        var chart = new List<FishForcePoint>(rows.Count + 1);
-        if (rows[0].Time > 0f) chart.Add(new FishForcePoint(0f, rows[0].Force));
-        foreach (var r in rows) chart.Add(new FishForcePoint(r.Time, r.Force));
+        var chart = new List<FishAggressionData>(rows.Count + 1);
+        if (rows[0].Time > 0f) chart.Add(new FishAggressionData(0f, rows[0].Force));
+        foreach (var r in rows) chart.Add(new FishAggressionData(r));
         return chart;
     }
 }
