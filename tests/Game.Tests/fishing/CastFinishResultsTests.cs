@@ -116,4 +116,27 @@ public sealed class CastFinishResultsTests : IDisposable
         Assert.Equal(0.5f, m_Server.GetFishSize(Boss));
         Assert.Equal(MinigameResult.CANCELED, model.MinigameResult);
     }
+
+    [Fact]
+    public void Clearing_the_session_drops_the_replies_and_the_versus_state_but_keeps_the_cast_fish_and_the_sizes()
+    {
+        Assert.Equal(0.5f, m_Server.GetFishSize(m_Other));   // never sized
+        var cast = new SCCast { Result = 0 };
+        cast.Fishs.Add(new SCCastFish { FishId = m_Other, FishStar = 6 });
+        m_Server.CastData = cast;
+        float sized = m_Server.GetFishSize(m_Other);
+        Assert.NotEqual(0.5f, sized);
+        m_Server.EquipFishiD = 1003;
+        m_Server.UpDateLastOppCastFinish(new SCCastFinish { FishingUid = "opp" });
+        m_Server.UpdateGameVsStateData(new SCGameVsState { GameMode = (int)Game.flow.GameMode.Knockout });
+        m_Server.UpdateCsCastFinishTranId(9);
+        Assert.Equal(Game.flow.GameMode.Knockout, m_Server.getGameMode);
+
+        m_Server.Clear();
+        Assert.Equal((Game.flow.GameMode.Null, 0L), (m_Server.getGameMode, m_Server.CsCastFinishTransId));
+        Assert.Null(m_Server.CastData);
+        Assert.Null(m_Server.OppCastFinishs);
+        Assert.Equal(1003, m_Server.EquipFishiD);
+        Assert.Equal(sized, m_Server.GetFishSize(m_Other));
+    }
 }
