@@ -561,8 +561,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             {
                 bool isDuelBigFish = FishRecords.IsDuelBigFish(battle?.BattleDuelFishScore, battle?.GetBattlePlayerInfoModels, ownUid, f.FishId, f.Score);
                 display.Add(f);
-                m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(
-                    records.Judge(group == FishListType.BossFish, f, fishScore, allFishMaxScore, isDuelBigFish, ref isHasMaxFish, scoreUpFishId));
+                SetCastFishDataAnalysis(records, group, f, fishScore, allFishMaxScore, isDuelBigFish, ref isHasMaxFish, scoreUpFishId);
                 fishOldLevelCache.TryAdd(f.FishId, player?.GetFishStarByFishID(f.FishId) ?? 0);
                 var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
                 if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
@@ -573,6 +572,15 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             foreach (var f in display) player.playerFishVsData.RecordCatch(f.FishId, f.Score, f.Star, f.Weight);
         sortedCastFinishFishList = display;
     }
+
+    /// <summary>
+    /// Judges one caught fish of the reply against the records before the catch and appends its analysis.
+    /// <paramref name="isHasMaxFish"/> and <paramref name="ScoreUpFishId"/> are shared by every fish of the reply.
+    /// </summary>
+    private void SetCastFishDataAnalysis(FishRecords records, FishListType currentfishListType, SCCastFinishFish scCastFinishFish,
+        IReadOnlyDictionary<int, int> FishScore, int AllFishMaxScore, bool isDuelBigFish, ref bool isHasMaxFish, List<int> ScoreUpFishId) =>
+        m_CastFishDataAnalysis!.UpdateAllFishDataAnalysis(records.Judge(currentfishListType == FishListType.BossFish, scCastFinishFish,
+            FishScore, AllFishMaxScore, isDuelBigFish, ref isHasMaxFish, ScoreUpFishId));
 
     /// <summary>Display order: higher score, then higher star, then higher fish id first; a total order.</summary>
     public static int orderByDesCompareTo(SCCastFinishFish a, SCCastFinishFish b)

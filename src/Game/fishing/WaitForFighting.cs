@@ -133,8 +133,7 @@ public sealed class WaitForFighting : FishingStateBase
         switch (type)
         {
             case UI2GFEventType.ReSonar:
-                Minigame.FishLoaded = false;
-                ChangeTo<WaitForCatch>();
+                WaitCastFishRespone();
                 break;
             case UI2GFEventType.StrikeDamage:
                 // The guided first casts count their strikes as tutorial steps.
@@ -146,6 +145,13 @@ public sealed class WaitForFighting : FishingStateBase
                 isStartFishing = true;
                 break;
         }
+    }
+
+    /// <summary>A sonar re-cast: back to the wait for the bite; the re-cast's reply loads the next fish.</summary>
+    private void WaitCastFishRespone()
+    {
+        Minigame.FishLoaded = false;
+        ChangeTo<WaitForCatch>();
     }
 
     protected override void onReconnectSuccess(SCGameVsState? vs)
