@@ -6,4 +6,6 @@ namespace Game.fishing;
 public readonly record struct FishAggressionData(float time, float force)
 {
     public FishAggressionData(DRFishAgressionTable row) : this(row.Time, row.Force) { }
+
+    public FishAggressionData(FishForcePoint point) : this(point.Time, point.Force) { }
 }

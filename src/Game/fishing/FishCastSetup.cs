@@ -61,7 +61,7 @@ public static class FishCastSetup
             return false;
         }
         float scale = FishingData.getForceScale(size!, fish!.dRFishTable.Rank);
-        var model = new FishAggressionModel(chart!, scale);
+        var model = new FishAggressionModel(chart!.Select(p => new FishAggressionData(p)).ToList(), scale);
         var element = FishingServices.Run.Scene.GetFisheryElement();
         int dps = fishery!.dRFisheryTable.Dps;
         if (dps <= 0) GameFrameworkLog.Warning("Fishery {0} has no reference damage per second; the combo uses its bare rates.", fishery.Id);

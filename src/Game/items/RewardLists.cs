@@ -18,7 +18,6 @@ public static class RewardLists
         CollectRewardData c => c.rewardItemDatas,
         RechargeRewardData r => r.rewardList,
         BattlePassRewardData b => b.rewardList,
-        Game.island.ZelkonIslandRewardData z => z.rewardList,
         _ => null,
     };
 }

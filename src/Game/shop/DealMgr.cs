@@ -135,8 +135,11 @@ public static class DealMgr
 
     /// <summary>The shop's entries are rebuilt after a purchase reply only while the lobby's page is the shop.</summary>
     public static bool ShopPageShown() =>
-        Mvc.Facade.Instance?.RetrieveProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) is Game.lobby.InteractDataProxy interact
-        && interact.CurrPressedMenuBtnIndex == (int)Game.lobby.EuMenuBtn.eu_shop;
+        Mvc.Facade.Instance?.RetrieveProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) is IOfferPopState lobby
+        && lobby.CurrPressedMenuBtnIndex == ShopPageIndex;
+
+    /// <summary>The lobby's page index of the shop.</summary>
+    public const int ShopPageIndex = 0;
 
     private static void RefreshShopPage()
     {

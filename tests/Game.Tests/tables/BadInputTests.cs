@@ -57,7 +57,7 @@ public class BadInputTests
         var mgr = kit.Mgr<FishAggressionDataMgr>();
         Assert.Null(mgr.GetFishAggressionDataList(7));
         Assert.Null(mgr.GetFishAggressionDataList(404));
-        Assert.Equal(new[] { new Game.fishing.FishAggressionData(0, 10), new Game.fishing.FishAggressionData(1, 10), new Game.fishing.FishAggressionData(3, 20) }, mgr.GetFishAggressionDataList(8));
+        Assert.Equal(new[] { new FishForcePoint(0, 10), new FishForcePoint(1, 10), new FishForcePoint(3, 20) }, mgr.GetFishAggressionDataList(8));
         // Only the fish without any row is an error; a short chart is a warning.
         Assert.Equal(new[] { "dicFishAggressionData not FishId::404" }, kit.Errors);
     }

@@ -1,5 +1,5 @@
 using Framework.Log;
-using Game.fishing;
+
 
 namespace Game.tables.fish;
 
@@ -31,7 +31,7 @@ public sealed class FishAggressionDataMgr : DataBase
     /// The chart the fight runs: a point at time 0 with the first force is put in front when the first point starts
     /// later. A fish with fewer than two points has no usable chart: logged, null.
     /// </summary>
-    public IReadOnlyList<FishAggressionData>? GetFishAggressionDataList(int fishId)
+    public IReadOnlyList<FishForcePoint>? GetFishAggressionDataList(int fishId)
     {
         if (!dicFishAggressionData.TryGetValue(fishId, out var rows))
         {
@@ -43,9 +43,9 @@ public sealed class FishAggressionDataMgr : DataBase
             GameFrameworkLog.Warning("Fish '{0}' has {1} force points; the fight needs two.", fishId, rows.Count);
             return null;
         }
-        var chart = new List<FishAggressionData>(rows.Count + 1);
-        if (rows[0].Time > 0f) chart.Add(new FishAggressionData(0f, rows[0].Force));
-        foreach (var r in rows) chart.Add(new FishAggressionData(r));
+        var chart = new List<FishForcePoint>(rows.Count + 1);
+        if (rows[0].Time > 0f) chart.Add(new FishForcePoint(0f, rows[0].Force));
+        foreach (var r in rows) chart.Add(new FishForcePoint(r.Time, r.Force));
         return chart;
     }
 }
