@@ -76,17 +76,17 @@ public sealed class Fighting : FishingStateBase
     {
         if (!step.IsPaused)
         {
-            splashes.FollowLine(dt);
+            splashes.playerFollowLineEffect(dt);
             fightLineTime -= realDt;
             if (fightLineTime <= 0f)
             {
                 fightLineTime = FightLinePeriod;
-                splashes.Play(FishParticType.FightLine, 0.1f);
+                splashes.playerFightLineEffect();
             }
-            if (legStarted) splashes.Play(FishParticType.FishJump, 0.1f);
+            if (legStarted) splashes.PlayerJumpEffect();
         }
         // Paused at a hard limit in the beginner's fight, the line shows where to wait.
-        if (atHardLimit) splashes.WaitBack(dt);
+        if (atHardLimit) splashes.playerWaitBackEffect(dt);
     }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)

@@ -51,8 +51,8 @@ public sealed class WaitForFighting : FishingStateBase
         if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
         // The strike window holds while the session is restored: the wait form covers the strike button.
         if (Game.net.ReconnectData.IsRestoring) return;
-        splashes.FollowLine(elapseSeconds);
-        splashes.WaitBack(elapseSeconds);
+        splashes.playerFollowLineEffect(elapseSeconds);
+        splashes.playerWaitBackEffect(elapseSeconds);
         swimTime += elapseSeconds;
         float t = MathF.Min(1f, swimTime / FinishTime);
         m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
