@@ -96,12 +96,13 @@ public sealed class ResultScreenTests : IDisposable
         public readonly List<int> Switched = new();
         /// <summary>Fish drawn by the model already on show: switching to them changes nothing in the scene.</summary>
         public readonly HashSet<int> SameModel = new();
-        public int Hidden;
+        public int Hidden, LinesPutAway;
         public FisheryElementCtrl? GetFisheryElement() => null;
         public System.Numerics.Vector3? RodLineEnd => null;
         public bool IsCurrentRodShown(string currentRodId) => true;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() => Hidden++;
+        public void ResetRodLineToIdle() => LinesPutAway++;
         public bool SwitchShownFish(int fishId)
         {
             Switched.Add(fishId);
@@ -173,6 +174,30 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
         Assert.Null(m_Store.GetSingleSucRes);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+    }
+
+    [Theory]
+    [InlineData(350L)]
+    [InlineData(0L)]
+    public void The_claim_fades_the_whole_view_and_puts_the_line_away_and_the_next_catch_shows_the_view_whole(long coins)
+    {
+        var scene = new ShownFish();
+        FishingServices.Run.Scene = scene;
+        var m = OpenSuccess(Fish(1001, coins));
+        var panel = m.View!.gameObject.GetComponent<UIPanel>()!;
+        W.Step(5);
+        Assert.Equal(1f, panel.alpha);
+        m.Claim();
+        Assert.Equal((1, 1), (scene.Hidden, scene.LinesPutAway));
+        W.Step(5);
+        // The whole view fades out under the coin fly; without coins the screen is already gone.
+        if (coins > 0) Assert.Equal(0f, panel.alpha, 3);
+        W.Step(20);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+
+        var next = OpenSuccess(Fish(1002, 120));
+        Assert.Equal(1f, next.View!.gameObject.GetComponent<UIPanel>()!.alpha);
+        Assert.Equal(1, scene.LinesPutAway);   // opening leaves the line alone
     }
 
     private (FishSuccessMediator m, Engine.Scene.Transform newFish, Engine.Scene.Transform boss) OpenWithTwoBanners()

@@ -69,6 +69,7 @@ public sealed class FishSuccessMediator : BaseMediator
         isFlyCoin = false;
         m_Closed = false;
         m_CloseIn = -1f;
+        m_view?.viewAnimCtrl?.ResetAniToEnd();
         UpdateLanguage(m_view);
         int caught = FishingServices.Player?.Caught_Fishs ?? 0;
         // The first five catches (counting the one just landed) are tutorial steps.
@@ -268,7 +269,10 @@ public sealed class FishSuccessMediator : BaseMediator
             m_view?.fishCard?.FinishRolls();
             SetViewInfo(true);
         }
+        // One model draws every fish of the catch (re-dressed page by page), so hiding it hides them all.
         FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Run.Scene.ResetRodLineToIdle();
+        m_view?.viewAnimCtrl?.PlayAniReverse(null, -1);
         if (coins > 0) m_CloseIn = m_view?.testTime ?? 0f;
         else CloseUIForm();
     }

@@ -25,6 +25,9 @@ public sealed class FishSuccessView : BaseView
     /// <summary>The card's entry animation (on "Icon_BackGround"); its end starts the star row and the tutorial's finger.</summary>
     public Game.ui.UIAnimationCtrl? anim;
 
+    /// <summary>The whole view's fade: at its end while the screen is up, played back to nothing by the claim.</summary>
+    public Game.ui.UIAnimationCtrl? viewAnimCtrl;
+
     /// <summary>Seconds after the card is drawn at which banner i pops in (scale) and settles (rotation).</summary>
     public static float BannerPopDelay(int i) => 0.5f + 0.2f * i;
     public static float BannerTurnDelay(int i) => 0.85f + 0.2f * i;
@@ -36,6 +39,7 @@ public sealed class FishSuccessView : BaseView
         base.InitComponent();
         var t = transform;
         anim = ViewLookup.Child(t, "Icon_BackGround")?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
+        viewAnimCtrl = gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
         var card = ViewLookup.Child(t, "FishSuccessInfo");
         if (card != null)
         {
