@@ -200,6 +200,26 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, scene.LinesPutAway);   // opening leaves the line alone
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_coin_areas_bubble_tells_the_coin_catches_left_of_the_days_maximum(int used)
+    {
+        m_Player.fishCoinStartMil = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        m_Player.fishCoinGetTimes = used;
+        int max = m_Player.fishCoinMaxGetTimes;
+        var card = OpenSuccess(Fish(1001, 350)).View!.fishCard!;
+        var bubble = card.bubblePoint!;
+        Assert.NotNull(bubble.gameObject.GetComponent<BoxCollider>());   // the coin area takes the tap
+        var before = ResourceTexts.TextSource;
+        ResourceTexts.TextSource = new InMemoryTextSource().Add("popup_receiveawards", "Coin catches left {0}");
+        try
+        {
+            Assert.Equal($"Coin catches left ({max - used}/{max})", bubble.bubbleClickEvent!(bubble.stringID));
+        }
+        finally { ResourceTexts.TextSource = before; }
+    }
+
     private (FishSuccessMediator m, Engine.Scene.Transform newFish, Engine.Scene.Transform boss) OpenWithTwoBanners()
     {
         var banners = new FishDataAnalysis { isNewFish = true, isBossFish = true };

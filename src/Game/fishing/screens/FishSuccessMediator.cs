@@ -125,6 +125,9 @@ public sealed class FishSuccessMediator : BaseMediator
         MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(claim));
     }
 
+    /// <summary>Moves the player's fishing machine to the given state.</summary>
+    public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
+
     /// <summary>Esc does not leave this screen: the claim is the one way out.</summary>
     public override void OnPressEscapeKey() { }
 
@@ -292,6 +295,7 @@ public sealed class FishSuccessMediator : BaseMediator
     {
         m_view?.StopAllCoroutines();
         m_view?.anim?.ResetAniToBegin();
+        m_view?.fishCard?.StopRolls();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);
     }

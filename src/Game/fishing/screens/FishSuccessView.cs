@@ -72,6 +72,14 @@ public sealed class FishSuccessView : BaseView
         isInit = true;
     }
 
+    /// <summary>The coin bubble's text: the coin-paying catches left of the day's maximum (counted for the A/B tests).</summary>
+    public string RemainingCatchesText(int maxCatches)
+    {
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_suc_coin_popinfo", "", null);
+        string counts = "(" + leftCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + maxCatches.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
+        return Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_receiveawards), counts);
+    }
+
     public Transform?[] Banners => new[] { tTipOfNewFish, tTipOfBossFish, tTipOfFishHigher, tTipMaxFish };
 
     /// <summary>After its delay, the score rolls on from the base score to the total with a pop.</summary>
