@@ -118,11 +118,14 @@ public static partial class Constant
             { GradeType.Grade_boss, new(White, White) },
         }.AsReadOnly();
 
-        /// <summary>By game mode: 1 single, 2 one-on-one duel.</summary>
-        public static readonly IReadOnlyDictionary<int, ModulePos> FishingModulePosDic = new Dictionary<int, ModulePos>
+        /// <summary>
+        /// Where a game mode puts the fishing panel's tension slider and reel group: the single and the one-on-one
+        /// screens only; every other mode keeps the places of the layout.
+        /// </summary>
+        public static readonly IReadOnlyDictionary<Game.flow.GameMode, ModulePos> FishingModulePosDic = new Dictionary<Game.flow.GameMode, ModulePos>
         {
-            { 1, new(new Vector3(0, -100, 0), new Vector3(0, 200, 0)) },
-            { 2, new(new Vector3(0, -35, 0), new Vector3(0, 200, 0)) },
+            { Game.flow.GameMode.Single, new(new Vector3(0, -100, 0), new Vector3(0, 200, 0)) },
+            { Game.flow.GameMode.Duel1v1, new(new Vector3(0, -35, 0), new Vector3(0, 200, 0)) },
         }.AsReadOnly();
 
         /// <summary>By card size: 0 small, 1 mid, 2 big, 4 square small (3, the upgrade card, has none).</summary>

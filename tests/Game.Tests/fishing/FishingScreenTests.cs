@@ -261,4 +261,19 @@ public sealed class FishingScreenTests
         r.Panel.CancelFishRequest(null);
         Assert.False(r.Panel.hadGetBoss);
     }
+    [Theory]
+    [InlineData(false, true)]   // a cast without the sonar: the release button alone
+    [InlineData(true, false)]   // the sonar's candidates and its re-cast showing
+    public void A_release_is_counted_only_from_a_cast_made_without_the_sonar(bool sonar, bool counted)
+    {
+        using var r = new FishingScreenRig();
+        using var analytics = new Game.Tests.platform.PlatformKit(r.W.World);
+        var fish = sonar ? new List<CastFishInfo> { new(1001, 10, 20, 2), new(1002, 30, 40, 3) } : null;
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, sonar, fish));
+        Assert.True(r.Panel.IsSonarShown);
+        r.Panel.CancelFishRequest(null);
+        Assert.Equal(counted, analytics.Firebase().Contains("UI_fishing_sonar_release"));
+        Assert.Equal(counted, analytics.Flurry.Contains(("MAIN_UI", "TAP_once", "fish_cancel_cast")));
+        Assert.Single(r.SentNames, Constant.CmdMessage.CMD_SEND_SONAR_CANCEL_CAST);
+    }
 }
