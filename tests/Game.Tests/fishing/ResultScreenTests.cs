@@ -384,10 +384,10 @@ public sealed class ResultScreenTests : IDisposable
             new[] { "Tex_Fishery", "Tex_Fish", "Icon_Licence", "Tex_Card", "Tex_CardRod" }.Select(Shown).ToArray());
     }
 
-    private FishBrokeMediator OpenBroke(long gems)
+    private FishBrokeMediator OpenBroke(long gems, int fishId = 1001)
     {
         m_Player.Gem = gems;
-        m_Store.SetSinlgeFailRes(new SingleFishFail(1001, 2, 3.4f));
+        m_Store.SetSinlgeFailRes(new SingleFishFail(fishId, 2, 3.4f));
         W.Open(UIFormId.FishBrokeForm);
         return W.Mediator<FishBrokeMediator>(FishBrokeView.MediatorName);
     }
@@ -425,14 +425,18 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Empty(v.stars);
     }
 
-    [Fact]
-    public void The_line_broke_screen_shows_the_lost_fishs_own_picture()
+    [Theory]
+    [InlineData(1001, "UI_fish_title_common", "UI_fishtag_common")]
+    [InlineData(1002, "UI_fish_title_rare", "UI_fishtag_rare")]
+    [InlineData(1004, "UI_fish_title_unique", "UI_fishtag_boss")]
+    public void The_line_broke_screen_shows_the_lost_fishs_own_picture_under_the_title_bar_of_its_grade(int fish, string bar, string tag)
     {
         using var kit = TestKit.TableKit.WithSamples();
         GameEntry.Data = kit.Data;
         GameEntry.DataTable = kit.DataTable;
-        var v = OpenBroke(5).View!;
-        Assert.Equal(("NewFishAtlas", "UI_fish_1001"), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
+        var v = OpenBroke(5, fish).View!;
+        Assert.Equal(("NewFishAtlas", "UI_fish_" + fish), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
+        Assert.Equal((bar, tag), (v.topNode!.spriteName, v.Icon_Quality!.spriteName));
     }
 
     [Fact]
