@@ -490,11 +490,14 @@ public class FishingBattleMediator : BaseMediator
                 ShowOppFishingTipsPanel(true, Text(Game.core.LanguageVar.fishing_failure, "Your opponent lost a fish"));
                 return;
             }
+            battlePlayerProxy?.SetBattleOppFishDataModels(record);
             UpdateScores();
             ShowOppoFishingWindow(battlePlayerProxy?.GetOneBattleOppFishModel(true) ?? record);
             return;
         }
-        if (record.playerType == PlayerType.Self && record.ResultType <= 0) UpdateScores();
+        if (record.playerType != PlayerType.Self || record.ResultType > 0) return;
+        battlePlayerProxy?.SetBattleSelfFishDataModel(record);
+        UpdateScores();
     }
 
     /// <summary>The opponent's catch: the bot's cue, then the window slides in with it and the opponent's tip goes.</summary>
