@@ -137,6 +137,28 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.False(noScore.activeSelf);   // once per round
     }
 
+    [Fact]
+    public void A_banner_pops_in_stands_and_goes_at_the_end_of_its_animation_then_runs_its_tips_action()
+    {
+        var timeUp = View.Lab_TimeEndTipStr!.gameObject;
+        At(179_000L);   // left 0: the timer asks for the time-up tip
+        Assert.True(timeUp.activeSelf);
+        Assert.Equal(Game.fishing.FishingTipsType.TimeEnd, View.fishingTipsModel!.fishingTipsType);
+        w.Step((int)(FishingBattleView.BannerSeconds / 0.1f) - 3);
+        Assert.True(timeUp.activeSelf);
+        w.Step(6);
+        Assert.False(timeUp.activeSelf);
+
+        int ran = 0;
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => ran++));
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => ran++));   // the panel's, not the board's
+        Assert.True(View.Lab_NoScoreTipStr!.gameObject.activeSelf);
+        w.Step(30);
+        // The boss tip is the fishing panel's: the banner still goes at its end and runs its own action.
+        Assert.False(View.Lab_NoScoreTipStr.gameObject.activeSelf);
+        Assert.Equal(1, ran);
+    }
+
     // (count of own cast results in the duel, tip shown once already) → the tip shows
     [Theory]
     [InlineData(2, false, true)]

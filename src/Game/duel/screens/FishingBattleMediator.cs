@@ -67,6 +67,7 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_SHOW_CHAT,
         Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
         Constant.ViewMessage.FISHING_CHAT_FINISH,
+        Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
     };
 
     public override void HandleNotification(INotification n)
@@ -97,6 +98,9 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
                 ShowOppFishingTipsPanel(true, n.Body as string);
+                break;
+            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is Game.fishing.FishingTipsModel tip:
+                m_view?.SetTipsShow(tip);
                 break;
             case Constant.ViewMessage.FISHING_CHAT_FINISH:
                 // The opponent's tip comes back once a bubble has ended, while he fishes.
@@ -148,7 +152,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
-        HideBanners();
+        m_view?.ResetBanners();
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         m_view?.ShowBetweenCasts(true);
@@ -237,6 +241,7 @@ public class FishingBattleMediator : BaseMediator
         m_view.caughtWindow?.Reset();
         m_view.OppoCaughtInfoWindow?.gameObject.SetActive(false);
         m_view.oppFishingTips?.Reset();
+        m_view.ResetBanners();
         m_LeadT = -1f;
         if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 0.5f;
     }
@@ -286,7 +291,6 @@ public class FishingBattleMediator : BaseMediator
         m_view.E_Chat?.Tick();
         m_view.SwitchLure?.Tick(realElapseSeconds);
         SlideLead(realElapseSeconds);
-        if (now >= m_BannerUntil) HideBanners();
         UpdateLeftTime();
         UpdateScores();
     }
@@ -319,13 +323,13 @@ public class FishingBattleMediator : BaseMediator
             if (left <= 0f && !showTimeEnd)
             {
                 showTimeEnd = true;
-                ShowBanner(m_view.Lab_TimeEndTipStr, Game.core.LanguageVar.fishing_duel_finish, "Time's up!");
+                SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.TimeEnd, string.Empty, null));
             }
             // One second after time's up: a fish still on the line scores nothing any more.
             if (left <= -0.8f && !showNoScore)
             {
                 showNoScore = true;
-                ShowBanner(m_view.Lab_NoScoreTipStr, Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points");
+                SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, string.Empty, null));
             }
         }
         else
@@ -347,26 +351,6 @@ public class FishingBattleMediator : BaseMediator
         }
         m_ShownLeft = shown;
         timeSoundRecord = shown;
-    }
-
-    /// <summary>How long a banner (time's up, no score yet) stands before it goes; a later duel on the same screen starts without it.</summary>
-    public const float BannerSeconds = 2.5f;
-
-    private float m_BannerUntil = float.MaxValue;
-
-    private void ShowBanner(UILabel? banner, string textId, string english)
-    {
-        if (banner == null) return;
-        banner.text = Text(textId, english);
-        banner.gameObject.SetActive(true);
-        m_BannerUntil = TimerComponent.realtimeSinceStartup + BannerSeconds;
-    }
-
-    private void HideBanners()
-    {
-        m_view?.Lab_TimeEndTipStr?.gameObject.SetActive(false);
-        m_view?.Lab_NoScoreTipStr?.gameObject.SetActive(false);
-        m_BannerUntil = float.MaxValue;
     }
 
     /// <summary>The lead bar's slide: from, to, and the seconds it has run (−1 when still).</summary>
