@@ -159,6 +159,30 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.Equal(1, ran);
     }
 
+    // (duels played, own cast results of this duel or no record) → the finger on the cast button
+    [Theory]
+    [InlineData(0, -1, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]   // a cast of the first duel has ended
+    [InlineData(1, -1, false)]  // not the first duel
+    public void The_first_duels_cast_finger_shows_until_its_first_cast_result_and_the_cast_puts_it_away(int duels, int casts, bool shown)
+    {
+        // The screen opened in a first duel with no cast yet: the finger is up until a cast.
+        Assert.True(m_Mediator.isShowCastGuide);
+        w.Click(View.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        Assert.False(m_Mediator.isShowCastGuide);
+        var player = (PlayerDataProxy)w.Facade.RetrieveProxy(PlayerDataProxy.NAME)!;
+        player.Duel_Times = duels;
+        if (casts >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.GuideDuelGetFishData(casts, duels));
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.Equal(shown, m_Mediator.isShowCastGuide);
+        if (!shown) return;
+        Assert.Same(View.Btn_Cast, m_Mediator.CastGuide!.parent);
+        Assert.Equal((Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30)), (m_Mediator.CastGuide.guideFingerData!.guideDirection, m_Mediator.CastGuide.guideFingerData.Offest));
+        w.Click(View.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        Assert.False(m_Mediator.isShowCastGuide);
+    }
+
     // (count of own cast results in the duel, tip shown once already) → the tip shows
     [Theory]
     [InlineData(2, false, true)]

@@ -83,11 +83,11 @@ public class FishingBattleMediator : BaseMediator
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
-                m_view?.ShowBetweenCasts(true);
+                ShowUnFishingUI();
                 ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                m_view?.ShowBetweenCasts(true);
+                ShowUnFishingUI();
                 ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
@@ -119,6 +119,48 @@ public class FishingBattleMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
         BindUpgradeButtons(m_view.SwitchLure);
+        m_view.SwitchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
+    }
+
+    /// <summary>The first-duel cast finger on the cast button shows.</summary>
+    public bool isShowCastGuide { get; private set; }
+
+    /// <summary>The cast finger's request shown last (tests read it).</summary>
+    public Game.catalog.GuideModel? CastGuide { get; private set; }
+
+    /// <summary>In the player's very first duel, before any cast of it has ended, a finger points at the cast button.</summary>
+    public void IsFirstDuelToShowGuide()
+    {
+        if (FishingServices.Player is not { } player || player.Duel_Times > 0) return;
+        if (Game.player.GuideDuelGetFishData.Load(GameEntry.Setting) is { getFishCount: >= 1 }) return;
+        ShowCastGuide();
+    }
+
+    private void ShowCastGuide()
+    {
+        if (m_view?.Btn_Cast is not { } cast || isShowCastGuide) return;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30),
+            new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        var model = new Game.catalog.GuideModel(cast, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 1, finger, null) { DepthParent = this };
+        CastGuide = model;
+        isShowCastGuide = true;
+        Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
+    private void HideCastGuide()
+    {
+        if (!isShowCastGuide) return;
+        isShowCastGuide = false;
+        CastGuide = null;
+        var cast = m_view?.Btn_Cast;
+        Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(cast));
+    }
+
+    /// <summary>The between-casts layout, with the first duel's cast finger when it is due.</summary>
+    private void ShowUnFishingUI()
+    {
+        m_view?.ShowBetweenCasts(true);
+        IsFirstDuelToShowGuide();
     }
 
     /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
@@ -155,7 +197,7 @@ public class FishingBattleMediator : BaseMediator
         m_view?.ResetBanners();
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
-        m_view?.ShowBetweenCasts(true);
+        ShowUnFishingUI();
         // The tip is only for between the casts of a duel under way; a screen just shown starts without it.
         m_view?.moreCatchFishTips?.SetActive(false);
         m_view?.TimeLeftAnim?.ResetAniToBegin();
@@ -202,6 +244,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         m_view?.SwitchLure?.HideGuide();
         m_view?.SwitchLure?.ClearNodeFishData();
+        HideCastGuide();
         m_ShownChoice = null;
     }
 
@@ -511,6 +554,7 @@ public class FishingBattleMediator : BaseMediator
     private void Cast()
     {
         m_view?.ShowBetweenCasts(false);
+        HideCastGuide();
         VersusFightSteps.Cast(this, CastEventName);
     }
 
