@@ -119,13 +119,13 @@ public static partial class Constant
         }.AsReadOnly();
 
         /// <summary>
-        /// Where a game mode puts the fishing panel's tension slider and reel group: the single and the one-on-one
-        /// screens only; every other mode keeps the places of the layout.
+        /// Where a game mode (by its value: 1 single, 2 one-on-one duel) puts the fishing panel's tension slider and
+        /// reel group; every other mode keeps the places of the layout.
         /// </summary>
-        public static readonly IReadOnlyDictionary<Game.flow.GameMode, ModulePos> FishingModulePosDic = new Dictionary<Game.flow.GameMode, ModulePos>
+        public static readonly IReadOnlyDictionary<int, ModulePos> FishingModulePosDic = new Dictionary<int, ModulePos>
         {
-            { Game.flow.GameMode.Single, new(new Vector3(0, -100, 0), new Vector3(0, 200, 0)) },
-            { Game.flow.GameMode.Duel1v1, new(new Vector3(0, -35, 0), new Vector3(0, 200, 0)) },
+            { 1, new(new Vector3(0, -100, 0), new Vector3(0, 200, 0)) },
+            { 2, new(new Vector3(0, -35, 0), new Vector3(0, 200, 0)) },
         }.AsReadOnly();
 
         /// <summary>By card size: 0 small, 1 mid, 2 big, 4 square small (3, the upgrade card, has none).</summary>

@@ -85,7 +85,7 @@ public sealed class FishingPanel : Behaviour
 
     public void SetModulePos(GameMode type)
     {
-        if (Constant.VarDics.FishingModulePosDic.TryGetValue(type, out var pos)) SetModulesPos(pos);
+        if (Constant.VarDics.FishingModulePosDic.TryGetValue((int)type, out var pos)) SetModulesPos(pos);
     }
 
     public void SetModulesPos(ModulePos pos)
