@@ -45,6 +45,21 @@ public sealed class TweenTests
         rig.World.Time.timeScale = 1;
     }
 
+    [Theory]
+    [InlineData(false, 0.5f, 1f)]   // the widget's own alpha: its children keep theirs
+    [InlineData(true, 1f, 0.5f)]    // the panel beside it: everything under it fades
+    public void An_alpha_tween_on_a_widget_with_a_panel_fades_the_widget_or_the_whole_panel(bool fadePanel, float widgetAlpha, float panelAlpha)
+    {
+        var rig = new WidgetRig();
+        var w = rig.Add<UIWidget>("View");
+        var panel = w.gameObject.AddComponent<UIPanel>();
+        var a = w.gameObject.AddComponent<TweenAlpha>();
+        a.fadePanel = fadePanel;
+        a.from = 1; a.to = 0; a.duration = 1;
+        a.Sample(0.5f, false);
+        Assert.Equal((widgetAlpha, panelAlpha), (w.alpha, panel.alpha));
+    }
+
     [Fact]
     public void A_tween_of_no_duration_applies_its_end_at_once_and_delays_wait()
     {

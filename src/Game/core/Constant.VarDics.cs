@@ -118,7 +118,10 @@ public static partial class Constant
             { GradeType.Grade_boss, new(White, White) },
         }.AsReadOnly();
 
-        /// <summary>By game mode: 1 single, 2 one-on-one duel.</summary>
+        /// <summary>
+        /// Where a game mode (by its value: 1 single, 2 one-on-one duel) puts the fishing panel's tension slider and
+        /// reel group; every other mode keeps the places of the layout.
+        /// </summary>
         public static readonly IReadOnlyDictionary<int, ModulePos> FishingModulePosDic = new Dictionary<int, ModulePos>
         {
             { 1, new(new Vector3(0, -100, 0), new Vector3(0, 200, 0)) },

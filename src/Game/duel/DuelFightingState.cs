@@ -289,12 +289,8 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (store.BattleDuelFishScore is { } table) table.AddDicFishScores(scores);
         else store.BattleDuelFishScore = new DuelFishData(scores);
         var record = BattleGetFishDataModel.From(reply, own);
-        if (record.playerType == PlayerType.Self) store.SetBattleSelfFishDataModel(record);
-        else
-        {
-            store.SetBattleOppFishDataModels(record);
-            store.IsOppFishing = false;
-        }
+        // The screen keeps the catches it shows (a lost fish or a give-up is none); the opponent has stopped fishing.
+        if (record.playerType != PlayerType.Self) store.IsOppFishing = false;
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
     }
 

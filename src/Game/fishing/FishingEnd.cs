@@ -129,13 +129,13 @@ public sealed class FishingEnd : FishingStateBase
         switch (l)
         {
             case MinigameResult.SUCCESS:
-                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0), FishRes.Res_Single_Success.ToString());
+                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0), Constant.Enums.FishRes.Res_Single_Success.ToString());
                 Send(Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS);
                 break;
             case MinigameResult.FAILURE_FAILED_TO_HOOK_UP:
             case MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH:
             case MinigameResult.FAILURE_LINE_TENSION_TOO_LOW:
-                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, fail, FishRes.Res_Single_Fail.ToString());
+                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, fail, Constant.Enums.FishRes.Res_Single_Fail.ToString());
                 Send(Constant.CmdMessage.CMD_BATTLE_FISH_FAIL);
                 break;
             default:
@@ -212,12 +212,8 @@ public sealed class FishingEnd : FishingStateBase
                 settings.SetInt(Constant.LocalData.LocalBossReward, analysis.fishId);
                 settings.Save();
             }
-            result.Add(new FishSuccessInfo
-            {
-                id = f.FishId, weight = f.Weight, level = f.Star, isNew = true, totalPoints = f.Score,
-                comboAddRatio = ratio, fishBaseScore = f.FishScoreBase, comboAddScore = f.FishScoreRodScore,
-                rewardItems = rewards, fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
-            });
+            result.Add(new FishSuccessInfo(f.FishId, f.Weight, f.Star, true, f.Score, ratio, f.FishScoreBase, f.FishScoreRodScore,
+                rewards, analysis, proxy.GetOldFishLevelCache(f.FishId)));
         }
         return result;
     }

@@ -22,6 +22,9 @@ public interface IFishingScene
 
     void HideCastFish();
 
+    /// <summary>The rod's line is put away (the catch is claimed), when the fighting rod is on show.</summary>
+    void ResetRodLineToIdle() { }
+
     /// <summary>
     /// The landed fish on show becomes another fish of the same catch (the catch screen's pages); true when another
     /// model shows now, false when one model draws both fish and nothing in the scene changed.

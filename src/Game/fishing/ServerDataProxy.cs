@@ -503,7 +503,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     {
         m.Finished(MinigameResult.CANCELED);
         FishingServices.Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, MinigameResult.CANCELED);
-        FishingServices.Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(), FishRes.Res_Single_Fail.ToString());
+        FishingServices.Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(), Constant.Enums.FishRes.Res_Single_Fail.ToString());
     }
 
     private static void SetPlayerPowerItem(Game.player.PlayerDataProxy player, FishPowerUpType type, bool isPowerItemUsing)

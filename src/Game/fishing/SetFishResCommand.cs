@@ -16,7 +16,7 @@ public sealed class SetFishResCommand : SimpleCommand
     public override void Execute(INotification notification)
     {
         if (string.IsNullOrEmpty(notification.Type)) return;
-        if (!Enum.TryParse<FishRes>(notification.Type, false, out var kind) || !Enum.IsDefined(kind))
+        if (!Enum.TryParse<Constant.Enums.FishRes>(notification.Type, false, out var kind) || !Enum.IsDefined(kind))
         {
             GameFrameworkLog.Warning("A fish result of unknown kind '{0}' was not filed.", notification.Type);
             return;
@@ -24,11 +24,11 @@ public sealed class SetFishResCommand : SimpleCommand
         if (Facade.Instance?.RetrieveProxy(FishResProxy.NAME) is not FishResProxy store) return;
         switch (kind)
         {
-            case FishRes.Res_Single_Fail when notification.Body is SingleFishFail fail:
+            case Constant.Enums.FishRes.Res_Single_Fail when notification.Body is SingleFishFail fail:
                 GameEntry.Sound?.PlayUISound(AudioClipType.Fishingfailed);
                 store.SetSinlgeFailRes(fail);
                 break;
-            case FishRes.Res_Single_Success when notification.Body is SingleFishSucces success:
+            case Constant.Enums.FishRes.Res_Single_Success when notification.Body is SingleFishSucces success:
                 GameEntry.Sound?.PlayUISound(AudioClipType.Successfulfishing2);
                 store.SetSingleSuccessRes(success);
                 break;

@@ -155,12 +155,8 @@ public sealed class ZelkonIslandFightingState : FsmState<GameBase>
             if (store.ZelkonIslandFishScore is { } table) table.AddDicFishScores(scores);
             else store.ZelkonIslandFishScore = new ZelkonIslandFishData(scores);
         }
-        if (record.playerType == PlayerType.Self) store.SetBattleSelfFishDataModel(record);
-        else
-        {
-            store.SetBattleOppFishDataModels(record);
-            store.IsOppFishing = false;
-        }
+        // The screen keeps the catches it shows (a lost fish or a give-up is none); the opponent has stopped fishing.
+        if (record.playerType != PlayerType.Self) store.IsOppFishing = false;
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
     }
 

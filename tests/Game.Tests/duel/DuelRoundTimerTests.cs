@@ -137,6 +137,52 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.False(noScore.activeSelf);   // once per round
     }
 
+    [Fact]
+    public void A_banner_pops_in_stands_and_goes_at_the_end_of_its_animation_then_runs_its_tips_action()
+    {
+        var timeUp = View.Lab_TimeEndTipStr!.gameObject;
+        At(179_000L);   // left 0: the timer asks for the time-up tip
+        Assert.True(timeUp.activeSelf);
+        Assert.Equal(Game.fishing.FishingTipsType.TimeEnd, View.fishingTipsModel!.fishingTipsType);
+        w.Step((int)(FishingBattleView.BannerSeconds / 0.1f) - 3);
+        Assert.True(timeUp.activeSelf);
+        w.Step(6);
+        Assert.False(timeUp.activeSelf);
+
+        int ran = 0;
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => ran++));
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => ran++));   // the panel's, not the board's
+        Assert.True(View.Lab_NoScoreTipStr!.gameObject.activeSelf);
+        w.Step(30);
+        // The boss tip is the fishing panel's: the banner still goes at its end and runs its own action.
+        Assert.False(View.Lab_NoScoreTipStr.gameObject.activeSelf);
+        Assert.Equal(1, ran);
+    }
+
+    // (duels played, own cast results of this duel or no record) → the finger on the cast button
+    [Theory]
+    [InlineData(0, -1, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]   // a cast of the first duel has ended
+    [InlineData(1, -1, false)]  // not the first duel
+    public void The_first_duels_cast_finger_shows_until_its_first_cast_result_and_the_cast_puts_it_away(int duels, int casts, bool shown)
+    {
+        // The screen opened in a first duel with no cast yet: the finger is up until a cast.
+        Assert.True(m_Mediator.isShowCastGuide);
+        w.Click(View.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        Assert.False(m_Mediator.isShowCastGuide);
+        var player = (PlayerDataProxy)w.Facade.RetrieveProxy(PlayerDataProxy.NAME)!;
+        player.Duel_Times = duels;
+        if (casts >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.GuideDuelGetFishData(casts, duels));
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.Equal(shown, m_Mediator.isShowCastGuide);
+        if (!shown) return;
+        Assert.Same(View.Btn_Cast, m_Mediator.CastGuide!.parent);
+        Assert.Equal((Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30)), (m_Mediator.CastGuide.guideFingerData!.guideDirection, m_Mediator.CastGuide.guideFingerData.Offest));
+        w.Click(View.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        Assert.False(m_Mediator.isShowCastGuide);
+    }
+
     // (count of own cast results in the duel, tip shown once already) → the tip shows
     [Theory]
     [InlineData(2, false, true)]

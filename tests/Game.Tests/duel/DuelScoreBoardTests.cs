@@ -56,7 +56,6 @@ public sealed class DuelScoreBoardTests : IDisposable
         m_Lists[scores.uid] = scores;
         m_Store.BattleDuelFishScore = new DuelFishData(m_Lists.Values.ToList());
         record ??= new BattleGetFishDataModel { playerType = who, fishingUid = scores.uid, finishFishs = new List<FinishFish> { new() { fishId = 7, score = 1 } } };
-        if (who == PlayerType.Duel1V1_Opp) m_Store.SetBattleOppFishDataModels(record);
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
     }
 
@@ -125,6 +124,23 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Same(two, View.caughtWindow.battleGetFishDataModel);
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS, "fishing");
         Assert.False(View.oppFishingTips.IsShown);
+    }
+
+    [Fact]
+    public void Only_landed_fish_are_kept_as_catches_a_lost_fish_or_a_give_up_is_none()
+    {
+        var send = (BattleGetFishDataModel r) => w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, r);
+        send(new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, ResultType = 1 });
+        send(new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, isGiveUp = true });
+        send(new BattleGetFishDataModel { playerType = PlayerType.Self, ResultType = 2 });
+        Assert.Null(m_Store.GetBattleOppFishModels);
+        var landed = new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "opp", finishFishs = new List<FinishFish> { new() { fishId = 7, score = 40 } } };
+        Cast(PlayerType.Duel1V1_Opp, Scores("opp", (7, 40)), landed);
+        var own = new BattleGetFishDataModel { playerType = PlayerType.Self, fishingUid = "me", finishFishs = new List<FinishFish> { new() { fishId = 8, score = 20 } } };
+        Cast(PlayerType.Self, Scores("me", (8, 20)), own);
+        // One catch of the opponent: the one the bot's first reaction counts.
+        Assert.Same(landed, Assert.Single(m_Store.GetBattleOppFishModels!));
+        Assert.Same(own, m_Store.GetBattleSelfFishModels);
     }
 
     [Fact]

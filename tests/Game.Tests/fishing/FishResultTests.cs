@@ -42,13 +42,13 @@ public sealed class FishResultTests : IDisposable
     public void A_newer_result_replaces_only_the_record_of_its_own_kind_and_a_wrong_body_files_nothing()
     {
         var first = Success();
-        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, first, nameof(FishRes.Res_Single_Success));
-        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(7, 1, 1f), nameof(FishRes.Res_Single_Fail));
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, first, nameof(Constant.Enums.FishRes.Res_Single_Success));
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(7, 1, 1f), nameof(Constant.Enums.FishRes.Res_Single_Fail));
         Assert.Same(first, m_Store.GetSingleSucRes);
-        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(8, 1, 1f), nameof(FishRes.Res_Single_Success));
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(8, 1, 1f), nameof(Constant.Enums.FishRes.Res_Single_Success));
         Assert.Same(first, m_Store.GetSingleSucRes);
         var second = new SingleFishFail(9, 2, 2f);
-        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, second, nameof(FishRes.Res_Single_Fail));
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT, second, nameof(Constant.Enums.FishRes.Res_Single_Fail));
         Assert.Same(second, m_Store.GetSingleFailRes);
         Assert.Same(first, m_Store.GetSingleSucRes);
     }
@@ -63,5 +63,19 @@ public sealed class FishResultTests : IDisposable
         Assert.Equal(new[] { Constant.CmdMessage.CMD_MODELRENDERFORM_CTRL, Constant.CmdMessage.CMD_BACKTOMENU }, sent.Select(n => n.Name));
         Assert.Equal(false, sent[0].Body);
         Assert.Equal(body, sent[1].Body);
+    }
+    [Theory]
+    [InlineData(1070.9f, 0.2f, 1070, "20%")]
+    [InlineData(0f, 0f, 0, "0%")]
+    [InlineData(99.5f, 1.255f, 99, "125.5%")]
+    public void A_landed_fish_record_keeps_its_points_as_the_total_and_tells_its_base_score_and_bonus(float baseScore, float ratio, int basic, string bonus)
+    {
+        var rewards = new List<Game.protocol.CCItem> { new() { Type = 1, Id = 1, Num = 30 } };
+        var info = new FishSuccessInfo(1001, 3.4f, 3, true, 1284, ratio, baseScore, 214f, rewards, null, 1);
+        Assert.Equal((1284, 0, 3, 1, 3.4f), (info.totalPoints, info.coin, info.level, info.oldLevel, info.weight));
+        Assert.Same(rewards, info.rewardItems);
+        Assert.Equal((basic, bonus), (info.GetBasicScore(), info.GetComboPrecent()));
+        var copy = new FishSuccessInfo(info);
+        Assert.Equal((info.id, info.totalPoints, info.comboAddScore), (copy.id, copy.totalPoints, copy.comboAddScore));
     }
 }

@@ -261,4 +261,40 @@ public sealed class FishingScreenTests
         r.Panel.CancelFishRequest(null);
         Assert.False(r.Panel.hadGetBoss);
     }
+    [Theory]
+    [InlineData(false, true)]   // a cast without the sonar: the release button alone
+    [InlineData(true, false)]   // the sonar's candidates and its re-cast showing
+    public void A_release_is_counted_only_from_a_cast_made_without_the_sonar(bool sonar, bool counted)
+    {
+        using var r = new FishingScreenRig();
+        using var analytics = new Game.Tests.platform.PlatformKit(r.W.World);
+        var fish = sonar ? new List<CastFishInfo> { new(1001, 10, 20, 2), new(1002, 30, 40, 3) } : null;
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, sonar, fish));
+        Assert.True(r.Panel.IsSonarShown);
+        r.Panel.CancelFishRequest(null);
+        Assert.Equal(counted, analytics.Firebase().Contains("UI_fishing_sonar_release"));
+        Assert.Equal(counted, analytics.Flurry.Contains(("MAIN_UI", "TAP_once", "fish_cancel_cast")));
+        Assert.Single(r.SentNames, Constant.CmdMessage.CMD_SEND_SONAR_CANCEL_CAST);
+    }
+    [Fact]
+    public void The_sonar_list_grows_a_row_per_candidate_up_to_its_bound_stacks_them_upwards_and_shows_each_fishs_picture()
+    {
+        using var r = new FishingScreenRig();
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.DataTable = kit.DataTable;
+        var sonar = r.Panel.sonarView!;
+        List<CastFishInfo> Fish(params int[] ids) => ids.Select(id => new CastFishInfo(id, 10, 20, 2)).ToList();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, true, Fish(1001, 1002, 1003, 1004, 2001)));
+        var shown = sonar.sonarViews.Where(v => v.gameObject.activeSelf).ToList();
+        Assert.Equal(5, shown.Count);
+        float home = shown[0].transform.localPosition.Y;
+        Assert.Equal(new[] { 0f, 110f, 220f, 330f, 440f }, shown.Select(v => v.transform.localPosition.Y - home));
+        Assert.Equal(new[] { "UI_fish_1001", "UI_fish_1002", "UI_fish_1003", "UI_fish_1004", "UI_fish_2001" }, shown.Select(v => v.sFishICon!.spriteName));
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, true, Fish(2002, 2003)));
+        Assert.Equal(2, sonar.sonarViews.Count(v => v.gameObject.activeSelf));
+        // A list past the bound shows the bound's rows and makes no more.
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, true, Fish(Enumerable.Repeat(1001, 50).ToArray())));
+        Assert.Equal((SonarView.MaxRows, SonarView.MaxRows), (sonar.sonarViews.Count, sonar.sonarViews.Count(v => v.gameObject.activeSelf)));
+    }
 }

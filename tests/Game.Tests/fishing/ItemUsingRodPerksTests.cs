@@ -52,6 +52,32 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         Assert.All(m_Strip.rodPropIcons.Where((_, i) => !lit[i]), s => Assert.Equal(ItemUsingInfo.DimAlpha, s.icon.alpha, 3));
     }
 
+    // A perk's icon is its perk row's picture; a perk without a row keeps the kit's icon of its type.
+    [Theory]
+    [InlineData(2, 1, "UI_Icon_09")]   // the sonar perk's row
+    [InlineData(6, 3, "UI_Icon_05")]   // the damage perk for one fish
+    [InlineData(5, 1, "UI_Icon_07")]   // no row: the kit's weight-bonus icon
+    public void Each_perk_shows_the_picture_of_its_perk_row(int type, int range, string sprite)
+    {
+        var rod = m_Rig.Player.GetRodItem(12)!;
+        rod.rodProperties.Clear();
+        rod.rodProperties.Add(new PlayerRodProperty { index = 1, proType = type, rangeType = range, fishId = 1002, perkValue = 1f });
+        m_Strip.ShowRodPerks(rod, 1002);
+        var icon = m_Strip.rodPropIcons[0].icon;
+        Assert.Equal(("NewBuffAtlas", sprite), (icon.atlasName, icon.spriteName));
+        Assert.Equal(ItemUsingInfo.RodPerkIconHeight, icon.height);
+    }
+
+    [Fact]
+    public void The_strip_takes_its_rod_perks_from_the_boost_list()
+    {
+        var boosts = new List<Game.fishing.BuffItemData>();
+        Game.fishing.GetMySelfAllPowUpData.getPowUpRodData(Rod(), boosts);
+        boosts.RemoveAt(0);
+        m_Strip.ShowItemInfo(m_Rig.Player, boosts, Rod(), isResetAnim: false);
+        Assert.Equal(new[] { true, true }, m_Strip.rodPropIcons.Select(s => s.icon.transform.parent!.gameObject.activeSelf));
+    }
+
     [Fact]
     public void Slots_beyond_the_rods_perks_are_hidden_and_no_rod_shows_none()
     {
@@ -60,7 +86,7 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         rod.rodProperties.RemoveAt(2);
         m_Strip.ShowRodPerks(rod, 1002);
         Assert.Equal(new[] { true, true, false }, m_Strip.rodPropIcons.Select(s => s.icon.transform.parent!.gameObject.activeSelf));
-        m_Strip.ShowRodPerks(null, 1002);
+        m_Strip.ShowRodPerks((PlayerRodItem?)null, 1002);
         Assert.All(m_Strip.rodPropIcons, s => Assert.False(s.icon.transform.parent!.gameObject.activeSelf));
     }
 

@@ -96,12 +96,13 @@ public sealed class ResultScreenTests : IDisposable
         public readonly List<int> Switched = new();
         /// <summary>Fish drawn by the model already on show: switching to them changes nothing in the scene.</summary>
         public readonly HashSet<int> SameModel = new();
-        public int Hidden;
+        public int Hidden, LinesPutAway;
         public FisheryElementCtrl? GetFisheryElement() => null;
         public System.Numerics.Vector3? RodLineEnd => null;
         public bool IsCurrentRodShown(string currentRodId) => true;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() => Hidden++;
+        public void ResetRodLineToIdle() => LinesPutAway++;
         public bool SwitchShownFish(int fishId)
         {
             Switched.Add(fishId);
@@ -173,6 +174,50 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
         Assert.Null(m_Store.GetSingleSucRes);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+    }
+
+    [Theory]
+    [InlineData(350L)]
+    [InlineData(0L)]
+    public void The_claim_fades_the_whole_view_and_puts_the_line_away_and_the_next_catch_shows_the_view_whole(long coins)
+    {
+        var scene = new ShownFish();
+        FishingServices.Run.Scene = scene;
+        var m = OpenSuccess(Fish(1001, coins));
+        var panel = m.View!.gameObject.GetComponent<UIPanel>()!;
+        W.Step(5);
+        Assert.Equal(1f, panel.alpha);
+        m.Claim();
+        Assert.Equal((1, 1), (scene.Hidden, scene.LinesPutAway));
+        W.Step(5);
+        // The whole view fades out under the coin fly; without coins the screen is already gone.
+        if (coins > 0) Assert.Equal(0f, panel.alpha, 3);
+        W.Step(20);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+
+        var next = OpenSuccess(Fish(1002, 120));
+        Assert.Equal(1f, next.View!.gameObject.GetComponent<UIPanel>()!.alpha);
+        Assert.Equal(1, scene.LinesPutAway);   // opening leaves the line alone
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_coin_areas_bubble_tells_the_coin_catches_left_of_the_days_maximum(int used)
+    {
+        m_Player.fishCoinStartMil = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        m_Player.fishCoinGetTimes = used;
+        int max = m_Player.fishCoinMaxGetTimes;
+        var card = OpenSuccess(Fish(1001, 350)).View!.fishCard!;
+        var bubble = card.bubblePoint!;
+        Assert.NotNull(bubble.gameObject.GetComponent<BoxCollider>());   // the coin area takes the tap
+        var before = ResourceTexts.TextSource;
+        ResourceTexts.TextSource = new InMemoryTextSource().Add("popup_receiveawards", "Coin catches left {0}");
+        try
+        {
+            Assert.Equal($"Coin catches left ({max - used}/{max})", bubble.bubbleClickEvent!(bubble.stringID));
+        }
+        finally { ResourceTexts.TextSource = before; }
     }
 
     private (FishSuccessMediator m, Engine.Scene.Transform newFish, Engine.Scene.Transform boss) OpenWithTwoBanners()
@@ -339,10 +384,10 @@ public sealed class ResultScreenTests : IDisposable
             new[] { "Tex_Fishery", "Tex_Fish", "Icon_Licence", "Tex_Card", "Tex_CardRod" }.Select(Shown).ToArray());
     }
 
-    private FishBrokeMediator OpenBroke(long gems)
+    private FishBrokeMediator OpenBroke(long gems, int fishId = 1001)
     {
         m_Player.Gem = gems;
-        m_Store.SetSinlgeFailRes(new SingleFishFail(1001, 2, 3.4f));
+        m_Store.SetSinlgeFailRes(new SingleFishFail(fishId, 2, 3.4f));
         W.Open(UIFormId.FishBrokeForm);
         return W.Mediator<FishBrokeMediator>(FishBrokeView.MediatorName);
     }
@@ -380,14 +425,18 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Empty(v.stars);
     }
 
-    [Fact]
-    public void The_line_broke_screen_shows_the_lost_fishs_own_picture()
+    [Theory]
+    [InlineData(1001, "UI_fish_title_common", "UI_fishtag_common")]
+    [InlineData(1002, "UI_fish_title_rare", "UI_fishtag_rare")]
+    [InlineData(1004, "UI_fish_title_unique", "UI_fishtag_boss")]
+    public void The_line_broke_screen_shows_the_lost_fishs_own_picture_under_the_title_bar_of_its_grade(int fish, string bar, string tag)
     {
         using var kit = TestKit.TableKit.WithSamples();
         GameEntry.Data = kit.Data;
         GameEntry.DataTable = kit.DataTable;
-        var v = OpenBroke(5).View!;
-        Assert.Equal(("NewFishAtlas", "UI_fish_1001"), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
+        var v = OpenBroke(5, fish).View!;
+        Assert.Equal(("NewFishAtlas", "UI_fish_" + fish), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
+        Assert.Equal((bar, tag), (v.topNode!.spriteName, v.Icon_Quality!.spriteName));
     }
 
     [Fact]

@@ -34,6 +34,24 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     public void Dispose() => w.Dispose();
 
     [Fact]
+    public void A_new_order_carries_the_slots_to_their_places_on_springs_while_a_built_board_stands_at_once()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(KnockoutFishingView.MediatorName);
+        var v = m.View!;
+        var third = v.PlayerPanels.First(p => p != null && p.playerId == "third")!;
+        float top = v.PlayerPanels[0]!.transform.localPosition.Y;
+        Assert.True(third.transform.localPosition.Y < top);   // built in the list's order, in place
+        var store = (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
+        store.duelKnockoutData = new DuelKnockoutData(new List<FishScores> { new("third", new List<FishPairInt> { new(1001, 90) }) });
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "third" });
+        float target = KnockoutFishingView.SlotTop - KnockoutFishingView.LineGap;
+        Assert.NotEqual(target, third.transform.localPosition.Y);   // on its way
+        Assert.True(third.gameObject.GetComponent<Widgets.SpringPosition>()!.enabled);
+        w.Step(40);
+        Assert.Equal(target, third.transform.localPosition.Y, 1);
+    }
+
+    [Fact]
     public void Each_slot_shows_its_players_name_and_head_and_only_the_own_slot_its_mark()
     {
         var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;

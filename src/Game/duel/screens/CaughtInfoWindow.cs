@@ -198,6 +198,9 @@ public sealed class CaughtInfoWindow : Behaviour
         if (fishes.Count == 0) battleGetFishDataModel = null;
     }
 
+    /// <summary>A fish given by id and score alone: the window shows catches, not single numbers, so nothing changes.</summary>
+    public void SetWindowInfo(int id, int point) { }
+
     private static void Fill(Transform item, BuffItemData entry)
     {
         if (item.Find("Icon")?.GetComponent<UISprite>() is { } icon)

@@ -67,6 +67,7 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_SHOW_CHAT,
         Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
         Constant.ViewMessage.FISHING_CHAT_FINISH,
+        Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
     };
 
     public override void HandleNotification(INotification n)
@@ -82,11 +83,11 @@ public class FishingBattleMediator : BaseMediator
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
-                m_view?.ShowBetweenCasts(true);
+                ShowUnFishingUI();
                 ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                m_view?.ShowBetweenCasts(true);
+                ShowUnFishingUI();
                 ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
@@ -97,6 +98,9 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
                 ShowOppFishingTipsPanel(true, n.Body as string);
+                break;
+            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is Game.fishing.FishingTipsModel tip:
+                m_view?.SetTipsShow(tip);
                 break;
             case Constant.ViewMessage.FISHING_CHAT_FINISH:
                 // The opponent's tip comes back once a bubble has ended, while he fishes.
@@ -115,6 +119,48 @@ public class FishingBattleMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
         BindUpgradeButtons(m_view.SwitchLure);
+        m_view.SwitchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
+    }
+
+    /// <summary>The first-duel cast finger on the cast button shows.</summary>
+    public bool isShowCastGuide { get; private set; }
+
+    /// <summary>The cast finger's request shown last (tests read it).</summary>
+    public Game.catalog.GuideModel? CastGuide { get; private set; }
+
+    /// <summary>In the player's very first duel, before any cast of it has ended, a finger points at the cast button.</summary>
+    public void IsFirstDuelToShowGuide()
+    {
+        if (FishingServices.Player is not { } player || player.Duel_Times > 0) return;
+        if (Game.player.GuideDuelGetFishData.Load(GameEntry.Setting) is { getFishCount: >= 1 }) return;
+        ShowCastGuide();
+    }
+
+    private void ShowCastGuide()
+    {
+        if (m_view?.Btn_Cast is not { } cast || isShowCastGuide) return;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30),
+            new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        var model = new Game.catalog.GuideModel(cast, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 1, finger, null) { DepthParent = this };
+        CastGuide = model;
+        isShowCastGuide = true;
+        Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
+    private void HideCastGuide()
+    {
+        if (!isShowCastGuide) return;
+        isShowCastGuide = false;
+        CastGuide = null;
+        var cast = m_view?.Btn_Cast;
+        Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(cast));
+    }
+
+    /// <summary>The between-casts layout, with the first duel's cast finger when it is due.</summary>
+    private void ShowUnFishingUI()
+    {
+        m_view?.ShowBetweenCasts(true);
+        IsFirstDuelToShowGuide();
     }
 
     /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
@@ -148,10 +194,10 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
-        HideBanners();
+        m_view?.ResetBanners();
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
-        m_view?.ShowBetweenCasts(true);
+        ShowUnFishingUI();
         // The tip is only for between the casts of a duel under way; a screen just shown starts without it.
         m_view?.moreCatchFishTips?.SetActive(false);
         m_view?.TimeLeftAnim?.ResetAniToBegin();
@@ -198,6 +244,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         m_view?.SwitchLure?.HideGuide();
         m_view?.SwitchLure?.ClearNodeFishData();
+        HideCastGuide();
         m_ShownChoice = null;
     }
 
@@ -237,6 +284,7 @@ public class FishingBattleMediator : BaseMediator
         m_view.caughtWindow?.Reset();
         m_view.OppoCaughtInfoWindow?.gameObject.SetActive(false);
         m_view.oppFishingTips?.Reset();
+        m_view.ResetBanners();
         m_LeadT = -1f;
         if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 0.5f;
     }
@@ -286,7 +334,6 @@ public class FishingBattleMediator : BaseMediator
         m_view.E_Chat?.Tick();
         m_view.SwitchLure?.Tick(realElapseSeconds);
         SlideLead(realElapseSeconds);
-        if (now >= m_BannerUntil) HideBanners();
         UpdateLeftTime();
         UpdateScores();
     }
@@ -319,13 +366,13 @@ public class FishingBattleMediator : BaseMediator
             if (left <= 0f && !showTimeEnd)
             {
                 showTimeEnd = true;
-                ShowBanner(m_view.Lab_TimeEndTipStr, Game.core.LanguageVar.fishing_duel_finish, "Time's up!");
+                SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.TimeEnd, string.Empty, null));
             }
             // One second after time's up: a fish still on the line scores nothing any more.
             if (left <= -0.8f && !showNoScore)
             {
                 showNoScore = true;
-                ShowBanner(m_view.Lab_NoScoreTipStr, Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points");
+                SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, string.Empty, null));
             }
         }
         else
@@ -347,26 +394,6 @@ public class FishingBattleMediator : BaseMediator
         }
         m_ShownLeft = shown;
         timeSoundRecord = shown;
-    }
-
-    /// <summary>How long a banner (time's up, no score yet) stands before it goes; a later duel on the same screen starts without it.</summary>
-    public const float BannerSeconds = 2.5f;
-
-    private float m_BannerUntil = float.MaxValue;
-
-    private void ShowBanner(UILabel? banner, string textId, string english)
-    {
-        if (banner == null) return;
-        banner.text = Text(textId, english);
-        banner.gameObject.SetActive(true);
-        m_BannerUntil = TimerComponent.realtimeSinceStartup + BannerSeconds;
-    }
-
-    private void HideBanners()
-    {
-        m_view?.Lab_TimeEndTipStr?.gameObject.SetActive(false);
-        m_view?.Lab_NoScoreTipStr?.gameObject.SetActive(false);
-        m_BannerUntil = float.MaxValue;
     }
 
     /// <summary>The lead bar's slide: from, to, and the seconds it has run (−1 when still).</summary>
@@ -490,11 +517,14 @@ public class FishingBattleMediator : BaseMediator
                 ShowOppFishingTipsPanel(true, Text(Game.core.LanguageVar.fishing_failure, "Your opponent lost a fish"));
                 return;
             }
+            battlePlayerProxy?.SetBattleOppFishDataModels(record);
             UpdateScores();
             ShowOppoFishingWindow(battlePlayerProxy?.GetOneBattleOppFishModel(true) ?? record);
             return;
         }
-        if (record.playerType == PlayerType.Self && record.ResultType <= 0) UpdateScores();
+        if (record.playerType != PlayerType.Self || record.ResultType > 0) return;
+        battlePlayerProxy?.SetBattleSelfFishDataModel(record);
+        UpdateScores();
     }
 
     /// <summary>The opponent's catch: the bot's cue, then the window slides in with it and the opponent's tip goes.</summary>
@@ -524,6 +554,7 @@ public class FishingBattleMediator : BaseMediator
     private void Cast()
     {
         m_view?.ShowBetweenCasts(false);
+        HideCastGuide();
         VersusFightSteps.Cast(this, CastEventName);
     }
 

@@ -120,10 +120,82 @@ public class FishingBattleView : BaseView
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", DuelArt.T(Game.core.LanguageVar.fishing_duel_finish, "Time's up!"), "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", DuelArt.T(Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"), "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
+        TimeEndAnim = BannerAnim(Lab_TimeEndTipStr.gameObject);
+        NoScoreAnim = BannerAnim(Lab_NoScoreTipStr.gameObject);
         Lab_TimeEndTipStr.gameObject.SetActive(false);
         Lab_NoScoreTipStr.gameObject.SetActive(false);
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
+    }
+
+    /// <summary>The time-up and no-score banners' animations: each pops in, stands and fades out, then the banner goes.</summary>
+    public UIAnimationCtrl? TimeEndAnim, NoScoreAnim;
+
+    /// <summary>The banner being shown, or last shown.</summary>
+    public Game.fishing.FishingTipsModel? fishingTipsModel;
+
+    /// <summary>How long a banner stands, from its pop-in to the end of its fade.</summary>
+    public const float BannerSeconds = 2.5f;
+
+    // In over the first tenth, standing, and out over the last sixth.
+    private static readonly Engine.Animation.AnimationCurve BannerFade = new(
+        new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.1f, 1f), new Engine.Animation.Keyframe(0.84f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+
+    private static UIAnimationCtrl BannerAnim(GameObject banner)
+    {
+        ResultAnims.Scale(banner, 0.6f, 1f, 0.3f);
+        var ctrl = ResultAnims.Fade(banner, 0f, 1f, BannerSeconds);
+        if (ctrl.tweenAlpha != null) ctrl.tweenAlpha.animationCurve = BannerFade;
+        return ctrl;
+    }
+
+    /// <summary>
+    /// The round's banners: time's up and no score. Other tips are the fishing panel's, which shows them over this
+    /// screen on the fishing form.
+    /// </summary>
+    public void SetTipsShow(Game.fishing.FishingTipsModel? model)
+    {
+        if (model == null) return;
+        var (banner, anim, textId, english) = model.fishingTipsType switch
+        {
+            Game.fishing.FishingTipsType.NoScore => (Lab_NoScoreTipStr, NoScoreAnim, Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"),
+            Game.fishing.FishingTipsType.TimeEnd => (Lab_TimeEndTipStr, TimeEndAnim, Game.core.LanguageVar.fishing_duel_finish, "Time's up!"),
+            _ => (null, null, "", ""),
+        };
+        // Only a banner's tip is kept: a panel tip arriving while a banner stands must not leave the banner up.
+        if (banner == null) return;
+        fishingTipsModel = model;
+        banner.text = DuelArt.T(textId, english);
+        banner.gameObject.SetActive(true);
+        if (anim == null) return;
+        anim.ResetAniToBegin();
+        anim.PlayAniForward(UIAnimationType.All, animPlayingEnd, -1);
+    }
+
+    /// <summary>A banner's animation ended: the banner of the shown tip goes, rewound, and the tip's action runs.</summary>
+    public void animPlayingEnd()
+    {
+        switch (fishingTipsModel?.fishingTipsType)
+        {
+            case Game.fishing.FishingTipsType.NoScore: HideBanner(Lab_NoScoreTipStr, NoScoreAnim); break;
+            case Game.fishing.FishingTipsType.TimeEnd: HideBanner(Lab_TimeEndTipStr, TimeEndAnim); break;
+        }
+        fishingTipsModel?.action?.Invoke();
+    }
+
+    /// <summary>Both banners hidden and their animations back at their start (a new round, a close).</summary>
+    public void ResetBanners()
+    {
+        HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
+        HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
+    }
+
+    private static void HideBanner(UILabel? banner, UIAnimationCtrl? anim)
+    {
+        banner?.gameObject.SetActive(false);
+        if (anim == null) return;
+        anim.setAniSample(0, true);
+        anim.ResetAniToBegin();
     }
 
     /// <summary>The end-game button follows the cast button only off the normal server.</summary>

@@ -192,7 +192,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     /// <summary>The stack's tap: the front card to the back, the others one slot forward, the new front lure equipped.</summary>
     public void SwitchLure()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        GameEntry.Sound?.PlayUISound(AudioClipType.Switch);
         int n = nodeList.Count;
         if (n < 2) return;
         if (isShowGuide) showGuideAction?.Invoke();

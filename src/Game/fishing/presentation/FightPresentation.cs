@@ -63,6 +63,11 @@ public sealed class FightPresentation : IFishingScene
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();
     }
 
+    public void ResetRodLineToIdle()
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed && m_Fight.Rod is { IsDestroyed: false } rod && rod.gameObject.activeInHierarchy) rod.ResetRodLineToIdle();
+    }
+
     public bool IsFishingFormOpen => FishingForms.IsModeFishingFormOpen();
 
     // A desktop has no vibration motor: the strike window's vibration is felt nowhere.

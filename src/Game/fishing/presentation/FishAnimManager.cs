@@ -420,12 +420,25 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         isAddListener = false;
     }
 
+    /// <summary>The layer-0 state the jump watch saw last.</summary>
+    public AnimatorStateInfo animatorStateInfo { get; private set; }
+
+    /// <summary>The phase clip events may step; nothing in the fight changes it from idle.</summary>
+    public FishAnimState animState { get; set; } = FishAnimState.idle;
+
+    /// <summary>A tap asked for the jump again; cleared once a phase step has run the pull-out's length.</summary>
+    public bool ShowZeroAgain { get; set; }
+
+    /// <summary>Seconds into the phase that <see cref="playFishAnim"/> steps.</summary>
+    public float time { get; private set; }
+
     private void JumpWatch(float dt)
     {
         if (NormalSpeed > 0.75f && count < 1) { NormalSpeed = 0f; isPlayJumpAnim = false; }
         if (isPlayJumpAnim && FishAnim != null)
         {
             var info = FishAnim.GetCurrentAnimatorStateInfo(0);
+            animatorStateInfo = info;
             float t = info.normalizedTime;
             if (info.IsName("Jump"))
             {
@@ -499,5 +512,43 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         PlayAnim("Zero");
     }
 
-    public float GetAnimTime(FishAnimType type) => RodAnimCtrl.GetAnimClip(FishAnim, type.ToString())?.length ?? 0f;
+    public float GetAnimTime(FishAnimType type) => RodAnimCtrl.GetAnimClip(FishAnim, GetClipName(type))?.length ?? 0f;
+
+    /// <summary>The clip of an animation: named after the enumerator.</summary>
+    public static string GetClipName(FishAnimType type) => type.ToString();
+
+    public static AnimationClip? GetAnimClip(Animator? animator, string name) => RodAnimCtrl.GetAnimClip(animator, name);
+
+    public static void GetAllAnimClip(Animator animator, Dictionary<string, AnimationClip> map) => RodAnimCtrl.GetAllAnimClip(animator, map);
+
+    /// <summary>The state the jump watch saw last is past nine tenths.</summary>
+    public bool isFishingEnd() => animatorStateInfo.normalizedTime > 0.9f;
+
+    /// <summary>The pull-out hang position again.</summary>
+    public void BackPosition() => setPosition();
+
+    /// <summary>The landed fish at the place it was shown at when the catch ended, whatever the progress.</summary>
+    public void ChangePosition(float t) => transform.position = pullEndTargetPosition;
+
+    /// <summary>One step of the phase in <see cref="animState"/>, for clip events to drive.</summary>
+    public void playFishAnim(float dt)
+    {
+        switch (animState)
+        {
+            case FishAnimState.jump:
+                PlayAnim("Jump01");
+                break;
+            case FishAnimState.jimping:
+                if (time < JumpTime) time += dt;
+                else time = 0f;
+                break;
+            case FishAnimState.ShowZeroing:
+                time += dt;
+                if (time >= ZeroTime) ShowZeroAgain = false;
+                break;
+            case FishAnimState.showIdleing:
+                PlayAnim("idle");
+                break;
+        }
+    }
 }

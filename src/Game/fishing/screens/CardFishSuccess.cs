@@ -17,6 +17,9 @@ public sealed class CardFishSuccess : Behaviour
     public StarCtrlRes? starsCtrl;
     public FishGrade? fishGrade;
 
+    /// <summary>The coin area's tap bubble: how many coin-paying catches are left today.</summary>
+    public BubblePoint? bubblePoint;
+
     public void Init()
     {
         var t = transform;
@@ -31,6 +34,8 @@ public sealed class CardFishSuccess : Behaviour
         icon_RewardItem = ViewLookup.Get<UISprite>(t, "Icon_Reward");
         icon_RewardCount = ViewLookup.Get<UISprite>(t, "Icon_CoinCount");
         lab_CoinCount = ViewLookup.Child(t, "Lab_CoinCount", logMissing: false)?.gameObject.GetComponent<UILabel>();
+        if (ViewLookup.Child(t, "TestBubbleClick") is { } bubble)
+            bubblePoint = bubble.gameObject.GetComponent<BubblePoint>() ?? bubble.gameObject.AddComponent<BubblePoint>();
         if (ViewLookup.Child(t, "FishGrade", logMissing: false) is { } badge)
         {
             fishGrade = badge.gameObject.GetComponent<FishGrade>() ?? badge.gameObject.AddComponent<FishGrade>();
@@ -72,6 +77,7 @@ public sealed class CardFishSuccess : Behaviour
             Set(lab_RewardNum, coins.ToString(CultureInfo.InvariantCulture));
         }
         else if (coins > 0) TweenNumber.StartScroll(lab_RewardNum, coins, 0, 0.7f, null, view.ShowRewardDelay);
+        bubblePoint?.SetTextExtra(_ => view.RemainingCatchesText(maxCatches));
         if (icon_RewardCount != null) icon_RewardCount.fillAmount = maxCatches > 0 ? Math.Clamp(leftCatches / (float)maxCatches, 0f, 1f) : 0f;
         Set(lab_CoinCount, "(" + leftCatches.ToString(CultureInfo.InvariantCulture) + "/" + maxCatches.ToString(CultureInfo.InvariantCulture) + ")");
         Set(lab_FishName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(info.id)));
@@ -119,7 +125,7 @@ public sealed class CardFishSuccess : Behaviour
         }
     }
 
-    private void StopRolls()
+    public void StopRolls()
     {
         foreach (var l in new[] { lab_RewardNum, lab_PointNum, lab_Weight })
         {

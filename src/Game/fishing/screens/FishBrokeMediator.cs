@@ -85,7 +85,7 @@ public sealed class FishBrokeMediator : BaseMediator
         var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
         if (v.Icon_Quality != null) v.Icon_Quality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
         FishGradeText.Write(v.Icon_Quality, grade);
-        if (v.topNode != null) v.topNode.color = Widgets.UIPalette.Grade(grade);
+        if (v.topNode != null) v.topNode.spriteName = UISpriteNames.LureFormGetLineColor(g);
         if (v.lab_FishName != null) v.lab_FishName.text = Widgets.UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(record.id));
         float p = Price;
         if (v.lab_costGem != null) v.lab_costGem.text = p.ToString(CultureInfo.InvariantCulture);

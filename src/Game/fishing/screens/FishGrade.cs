@@ -44,7 +44,7 @@ public sealed class FishGrade : Behaviour
         }
         if (icon_Fish != null && icon_Back != null)
         {
-            var (atlas, sprite) = Game.catalog.FishPictures.Of(fish);
+            var (atlas, sprite) = Game.catalog.FishPictures.Large(fish);
             icon_Fish.atlasName = atlas;
             icon_Fish.spriteName = sprite;
             // Kept to the picture's aspect, as wide as the background allows.

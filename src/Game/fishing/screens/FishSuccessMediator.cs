@@ -69,6 +69,7 @@ public sealed class FishSuccessMediator : BaseMediator
         isFlyCoin = false;
         m_Closed = false;
         m_CloseIn = -1f;
+        m_view?.viewAnimCtrl?.ResetAniToEnd();
         UpdateLanguage(m_view);
         int caught = FishingServices.Player?.Caught_Fishs ?? 0;
         // The first five catches (counting the one just landed) are tutorial steps.
@@ -123,6 +124,9 @@ public sealed class FishSuccessMediator : BaseMediator
         var claim = m_view?.btn_Claim;
         MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(claim));
     }
+
+    /// <summary>Moves the player's fishing machine to the given state.</summary>
+    public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
 
     /// <summary>Esc does not leave this screen: the claim is the one way out.</summary>
     public override void OnPressEscapeKey() { }
@@ -268,7 +272,10 @@ public sealed class FishSuccessMediator : BaseMediator
             m_view?.fishCard?.FinishRolls();
             SetViewInfo(true);
         }
+        // One model draws every fish of the catch (re-dressed page by page), so hiding it hides them all.
         FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Run.Scene.ResetRodLineToIdle();
+        m_view?.viewAnimCtrl?.PlayAniReverse(null, -1);
         if (coins > 0) m_CloseIn = m_view?.testTime ?? 0f;
         else CloseUIForm();
     }
@@ -288,6 +295,7 @@ public sealed class FishSuccessMediator : BaseMediator
     {
         m_view?.StopAllCoroutines();
         m_view?.anim?.ResetAniToBegin();
+        m_view?.fishCard?.StopRolls();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);
     }

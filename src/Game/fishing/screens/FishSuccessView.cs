@@ -25,6 +25,9 @@ public sealed class FishSuccessView : BaseView
     /// <summary>The card's entry animation (on "Icon_BackGround"); its end starts the star row and the tutorial's finger.</summary>
     public Game.ui.UIAnimationCtrl? anim;
 
+    /// <summary>The whole view's fade: at its end while the screen is up, played back to nothing by the claim.</summary>
+    public Game.ui.UIAnimationCtrl? viewAnimCtrl;
+
     /// <summary>Seconds after the card is drawn at which banner i pops in (scale) and settles (rotation).</summary>
     public static float BannerPopDelay(int i) => 0.5f + 0.2f * i;
     public static float BannerTurnDelay(int i) => 0.85f + 0.2f * i;
@@ -36,6 +39,7 @@ public sealed class FishSuccessView : BaseView
         base.InitComponent();
         var t = transform;
         anim = ViewLookup.Child(t, "Icon_BackGround")?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
+        viewAnimCtrl = gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
         var card = ViewLookup.Child(t, "FishSuccessInfo");
         if (card != null)
         {
@@ -66,6 +70,14 @@ public sealed class FishSuccessView : BaseView
         animStars?.gameObject.SetActive(false);
         AnchorKeeper.On(gameObject);
         isInit = true;
+    }
+
+    /// <summary>The coin bubble's text: the coin-paying catches left of the day's maximum (counted for the A/B tests).</summary>
+    public string RemainingCatchesText(int maxCatches)
+    {
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_suc_coin_popinfo", "", null);
+        string counts = "(" + leftCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + maxCatches.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
+        return Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_receiveawards), counts);
     }
 
     public Transform?[] Banners => new[] { tTipOfNewFish, tTipOfBossFish, tTipOfFishHigher, tTipMaxFish };

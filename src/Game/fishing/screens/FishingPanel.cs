@@ -26,6 +26,7 @@ public sealed class FishingPanel : Behaviour
     public SonarView? sonarView;
     public FishingTipsView? fishingTipsView;
     public UILabel? Lab_InstantCount;
+    public Transform? Icon_RedPoint;
     public bool hadGetBoss;
 
     public void Init(GameMode type)
@@ -50,7 +51,8 @@ public sealed class FishingPanel : Behaviour
             tInstant = ViewLookup.Child(tReel, "Btn_Instant");
             tStriker = ViewLookup.Child(tReel, "Btn_Striker");
         }
-        Lab_InstantCount = tInstant == null ? null : ViewLookup.Child(tInstant, "Lab_InstantCount")?.gameObject.GetComponent<UILabel>();
+        Icon_RedPoint = tInstant == null ? null : ViewLookup.Child(tInstant, "Icon_RedPoint");
+        Lab_InstantCount = Icon_RedPoint == null ? null : ViewLookup.Child(Icon_RedPoint, "Lab_InstantCount")?.gameObject.GetComponent<UILabel>();
         if (animRod != null && tReel != null)
         {
             animRod.touchFx = ViewLookup.Child(tReel, TouchFxName)?.gameObject.GetComponent<ChestFx>() ?? BuildTouchFx(tReel, tStriker);
@@ -83,7 +85,7 @@ public sealed class FishingPanel : Behaviour
 
     public void SetModulePos(GameMode type)
     {
-        if (ModulePos.FishingModulePosDic.TryGetValue(type, out var pos)) SetModulesPos(pos);
+        if (Constant.VarDics.FishingModulePosDic.TryGetValue((int)type, out var pos)) SetModulesPos(pos);
     }
 
     public void SetModulesPos(ModulePos pos)
@@ -224,6 +226,12 @@ public sealed class FishingPanel : Behaviour
 
     public void CancelFishRequest(ButtonBase? btn)
     {
+        // A release from a cast made without the sonar (no candidate beyond the first, no re-cast) is counted.
+        if (sonarView != null && !sonarView.sonarViews.Skip(1).Any(v => v.gameObject.activeSelf) && sonarView.btn_ReCast is not { gameObject.activeSelf: true })
+        {
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_sonar_release", "", null);
+            Game.platform.Flurry.SetMainUIFlurryData("fish_cancel_cast");
+        }
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         hadGetBoss = false;
         sonarView?.SetCancelNotUse(false);

@@ -2,6 +2,7 @@ using Engine.Math;
 using Engine.Scene;
 using Game.core;
 using Game.player;
+using Game.tables;
 using Game.tables.equip;
 using Game.ui;
 using Game.util;
@@ -121,6 +122,7 @@ public sealed class ItemUsingInfo : Behaviour
     {
         var boosts = new List<Game.fishing.BuffItemData>();
         if (player != null) GetMySelfAllPowUpData.getPowUpBuffData(player.GetPowerUpData().playerPowerUpItems, boosts);
+        GetMySelfAllPowUpData.getPowUpRodData(rod, boosts);
         ShowItemInfo(player, boosts, rod, isResetAnim);
     }
 
@@ -154,7 +156,7 @@ public sealed class ItemUsingInfo : Behaviour
         if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
         rodCard?.SetRodInfo(rod);
         if (rodIcon != null) rodIcon.enabled = rod == null;
-        ShowRodPerks(rod, fishId);
+        ShowRodPerks((boosts ?? Array.Empty<Game.fishing.BuffItemData>()).Where(b => b.powerUpShowType == Game.tables.sprites.PowerUpShowType.ShowRodPerkType).ToList(), fishId);
 
         if (skills && player != null && SkillIcons.Count > 0)
         {
@@ -209,13 +211,22 @@ public sealed class ItemUsingInfo : Behaviour
         slot.lab.enabled = lit;
     }
 
-    /// <summary>
-    /// The rod's perks, one slot each (slots beyond them hidden): a perk for all fish is lit, one for a grade lit when
-    /// the targeted fish is of the rod's grade, one for a fish lit when it is that fish.
-    /// </summary>
+    /// <summary>The rod's perks, as the boost list gives them, one slot each.</summary>
     public void ShowRodPerks(PlayerRodItem? rod, int fishId)
     {
-        var perks = rod?.rodProperties.OrderBy(p => p.index).Take(RodPerkSlots).ToList() ?? new List<PlayerRodProperty>();
+        var perks = new List<Game.fishing.BuffItemData>();
+        GetMySelfAllPowUpData.getPowUpRodData(rod, perks);
+        ShowRodPerks(perks, fishId);
+    }
+
+    /// <summary>
+    /// The rod perks of the boost list, one slot each (slots beyond them hidden), each with the icon of its perk row:
+    /// a perk for all fish is lit, one for a grade lit when the targeted fish is of that grade, one for a fish lit
+    /// when it is that fish.
+    /// </summary>
+    public void ShowRodPerks(IReadOnlyList<Game.fishing.BuffItemData> perks, int fishId)
+    {
+        if (perks.Count > RodPerkSlots) perks = perks.Take(RodPerkSlots).ToList();
         while (rodPropIcons.Count < perks.Count && rodBuffGrid != null) rodPropIcons.Add(MakeRodPerkSlot(rodPropIcons.Count));
         var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         var rows = FishingServices.Mgr<RodPerksMgr>();
@@ -226,26 +237,34 @@ public sealed class ItemUsingInfo : Behaviour
             icon.transform.parent?.gameObject.SetActive(shown);
             if (!shown) continue;
             var perk = perks[i];
-            if (icon.atlasName != PerkAtlas) icon.atlas = null;
-            icon.atlasName = PerkAtlas;
-            icon.spriteName = Constant.VarDics.RodPerkIcon.GetValueOrDefault(perk.proType, "UI_Icon_03");
-            Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
-            var row = rows?.GetRodPerkData(perk.proType, perk.rangeType);
-            string value = row != null && RodPerksMgr.IsShownAsNumber(row)
-                ? perk.perkValue.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
-                : Tools_QZ.TextUtil.GetPercentString(perk.perkValue);
+            SetPerkIcon(icon, rows?.GetRodPerkData((int)perk.fishRodPerkType, perk.rangeType), (int)perk.fishRodPerkType);
             bool? lit = perk.rangeType switch
             {
-                1 => true,
-                2 => fish != null && fish.Rank == rod!.rank,
-                3 => fish != null && fish.Id == perk.fishId,
+                Game.protocol.equipment.FishRangeType.AllFish => true,
+                Game.protocol.equipment.FishRangeType.RankFish => fish != null && fish.Rank == perk.fishRank,
+                Game.protocol.equipment.FishRangeType.IdFish => fish != null && fish.Id == perk.fishID,
                 _ => null,
             };
-            if (lit is { } on) Light((icon, lab), on, value);
-            else if (lab != null) lab.text = value;
+            if (lit is { } on) Light((icon, lab), on, perk.buffValue);
         }
         rodBuffGrid?.Reposition();
     }
+
+    /// <summary>The perk row's icon (its UI resource); a row without a sprite of an atlas keeps the kit's icon of the perk's type.</summary>
+    private static void SetPerkIcon(UISprite icon, DRRodPerksTable? row, int perkType)
+    {
+        var res = UIResourcePictures.Row(row?.IconId);
+        var (atlas, sprite) = res != null && UIResourcePictures.IsAtlasSprite(res)
+            ? (res.UIAtlas, res.UISpriteName)
+            : (PerkAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(perkType, "UI_Icon_03"));
+        if (icon.atlasName != atlas) icon.atlas = null;
+        icon.atlasName = atlas;
+        icon.spriteName = sprite;
+        OnSetRodPerkIconFinish(icon);
+    }
+
+    /// <summary>A perk icon with its sprite stands 58 high, keeping its aspect.</summary>
+    private static void OnSetRodPerkIconFinish(UISprite icon) => Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
 
     private (UISprite icon, UILabel? lab) MakeRodPerkSlot(int index)
     {

@@ -138,6 +138,7 @@ public sealed class LoopStars : Behaviour
         m_StartWait = -1f;
         particleTarget = null;
         partic?.Stop();
+        if (partic != null) partic.loop = false;
         foreach (var item in listNode) item.SetInfo();
     }
 

@@ -32,6 +32,12 @@ public sealed class SonarItemInfo : Behaviour
         Index = index;
         if (lab_Point != null) lab_Point.text = PointText(info, mode, player);
         if (lab_FishName != null) lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(info.fishId));
+        // The fish's own large picture; a fish the catalogue does not know keeps the row's picture.
+        if (sFishICon != null && Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(info.fishId)?.dRFishTable is { } fish)
+        {
+            var (atlas, sprite) = Game.catalog.FishPictures.Large(fish);
+            Tools_QZ.IconUtil.SetAtlas(atlas, sFishICon, sprite);
+        }
     }
 
     /// <summary>The score text "low - high" with each bound colour-tagged.</summary>

@@ -47,9 +47,32 @@ public sealed class SonarView : Behaviour
         btn_Cancel_Icon = btn_Cancel == null ? null : ViewLookup.Get<UISprite>(btn_Cancel, "Icon");
     }
 
-    /// <summary>Shows one row per fish (rows beyond the layout's are left out), then the re-cast button when sonars are left.</summary>
+    /// <summary>
+    /// Rows at most: a cast brings a handful of candidates, and a longer list from the server would stack past the
+    /// screen's top.
+    /// </summary>
+    public const int MaxRows = 6;
+
+    /// <summary>At least <paramref name="count"/> rows (up to <see cref="MaxRows"/>): copies of the first row, beside it.</summary>
+    public void InitSonarItem(int count)
+    {
+        if (sonarViews.Count == 0) return;
+        var template = sonarViews[0];
+        while (sonarViews.Count < Math.Min(count, MaxRows))
+        {
+            var copy = GameObject.Instantiate(template.gameObject, template.transform.parent);
+            copy.name = "Sonar" + (sonarViews.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.transform.localScale = Vector3.One;
+            var row = copy.GetComponent<SonarItemInfo>() ?? copy.AddComponent<SonarItemInfo>();
+            row.Init();
+            sonarViews.Add(row);
+        }
+    }
+
+    /// <summary>Shows one row per fish (up to <see cref="MaxRows"/>), then the re-cast button when sonars are left.</summary>
     public void SetSonarShowState(IReadOnlyList<CastFishInfo> infos, GameMode mode, PlayerDataProxy? player)
     {
+        InitSonarItem(infos.Count);
         for (int i = 0; i < sonarViews.Count; i++)
         {
             bool on = i < infos.Count;

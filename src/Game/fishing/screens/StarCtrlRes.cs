@@ -113,6 +113,14 @@ public sealed class StarCtrlRes : Behaviour
         }
     }
 
+    /// <summary>Resets the row, prepares it for held and new stars, and plays it.</summary>
+    public void ShowStar(int oldNum, int newNum, bool isFast)
+    {
+        ResetAllStar();
+        SetShowStarNum(oldNum, newNum);
+        ShowStar(isFast);
+    }
+
     /// <summary>Plays the prepared row; fast shows every prepared star at once.</summary>
     public void ShowStar(bool isFast)
     {

@@ -87,7 +87,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO:
                 // A give-up or a failed cast changes no score.
-                if (n.Body is BattleGetFishDataModel { isGiveUp: false, ResultType: < 1 }) Refresh();
+                if (n.Body is not BattleGetFishDataModel { isGiveUp: false, ResultType: < 1 }) break;
+                Refresh();
+                ShowEmojiInfo(true);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 ResetBoard();
@@ -308,6 +310,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void BuildBoard(List<UserSimpleInfo> players)
     {
         m_BoardPlayers = players;
+        m_PlaceAtOnce = true;
         m_Slots.Clear();
         m_PanelOf.Clear();
         if (players.Count > KnockoutFishingView.Panels)
@@ -374,18 +377,51 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view.Upgrade?.Refresh(card.fishId);
     }
 
+    /// <summary>The strength of the springs that carry the panels and the line to their new places.</summary>
+    public const float MoveStrength = 15f;
+
+    /// <summary>A board just built is placed at once; later orders move there on springs.</summary>
+    private bool m_PlaceAtOnce = true;
+
+    /// <summary>
+    /// The chat bot's reaction to a catch on the board: an answer when it may send now, else its first-catch line
+    /// when the opponents have one catch between them.
+    /// </summary>
+    public void ShowEmojiInfo(bool show)
+    {
+        if (!show || m_view?.E_Chat is not { } chat) return;
+        if (chat.CheckShowAISendChat()) chat.setAIToResponseChat(true);
+        else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
+    }
+
     /// <summary>The panels in their order from the top; those below the line sit a gap lower; the line between.</summary>
     private void Layout()
     {
         var v = m_view!;
+        bool atOnce = m_PlaceAtOnce;
+        m_PlaceAtOnce = false;
         for (int p = 0; p < m_Slots.Count; p++)
         {
             float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
-            m_Slots[p].transform.localPosition = new Vector3(KnockoutFishingView.SlotX, y, 0);
+            MoveTo(m_Slots[p].transform, new Vector3(KnockoutFishingView.SlotX, y, 0), atOnce);
         }
         if (v.Icon_Splite != null)
-            v.Icon_Splite.transform.localPosition = new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
-                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0);
+            MoveTo(v.Icon_Splite.transform, new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
+                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0), atOnce);
+    }
+
+    private static void MoveTo(Transform t, Vector3 place, bool atOnce)
+    {
+        var spring = t.gameObject.GetComponent<SpringPosition>();
+        if (atOnce)
+        {
+            if (spring != null) spring.enabled = false;
+            t.localPosition = place;
+            return;
+        }
+        if (spring is { enabled: true } && spring.target == place) return;
+        if (t.localPosition == place) return;
+        SpringPosition.Begin(t.gameObject, place, MoveStrength);
     }
 
     /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
