@@ -197,4 +197,30 @@ public sealed class TweenExtensionTests
         Run(() => false, 60 * 5);
         Assert.True(finishes >= 3, "finished " + finishes);
     }
+    /// <summary>
+    /// A hover player shown again after its start replays its hover state: hidden while hovered and shown with nothing
+    /// under the pointer, its tweens play back; before its start, showing it plays nothing.
+    /// </summary>
+    [Fact]
+    public void A_hover_player_shown_again_plays_its_hover_state_again()
+    {
+        var root = new GameObject(_world, "UIRoot").AddComponent<UIRoot>();
+        var go = new GameObject(_world, "Btn", root.transform);
+        var tween = go.AddComponent<TweenAlpha>();
+        tween.duration = 0.2f;
+        tween.enabled = false;
+        var player = go.AddComponent<UIPlayTweenEx>();
+        player.trigger = UIPlayTweenEx.Trigger.OnHover;
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.False(tween.enabled);
+
+        Frame();
+        player.OnHover(true);
+        Assert.Equal(UITweener.Direction.Forward, tween.direction);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(tween.enabled);
+        Assert.Equal(UITweener.Direction.Reverse, tween.direction);
+    }
 }
