@@ -154,14 +154,6 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
             if (!IsSpacer(kids[i])) mChildren.Add(kids[i]);
     }
 
-    public void SortBasedOnScrollMovementEdit()
-    {
-        if (!CacheScrollView()) return;
-        CollectPool();
-        SortByPosition();
-        ResetChildPositions();
-    }
-
     private Vector3 RowPosition(int row) => mHorizontal ? new Vector3(row * itemSize, 0, 0) : new Vector3(0, -row * itemSize, 0);
 
     public override void ResetChildPositions()
