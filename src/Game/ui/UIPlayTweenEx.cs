@@ -64,6 +64,13 @@ public sealed class UIPlayTweenEx : Behaviour
     /// </summary>
     protected override void OnEnable()
     {
+        // The toggle on this object plays it while it is enabled.
+        m_Toggle ??= GetComponent<UIToggleEx>();
+        if (m_Toggle != null)
+        {
+            m_OnToggle ??= () => OnToggle(m_Toggle.value);
+            if (!m_Toggle.onChange.Contains(m_OnToggle)) m_Toggle.onChange.Add(m_OnToggle);
+        }
         if (!mStarted) return;
         var root = gameObject.GetComponentInParent<UIRoot>();
         var camera = root?.uiCamera;
@@ -73,6 +80,14 @@ public sealed class UIPlayTweenEx : Behaviour
         if (trigger is Trigger.OnPress or Trigger.OnPressTrue) OnPress(camera.IsPressed(gameObject));
         if (trigger is Trigger.OnHover or Trigger.OnHoverTrue) OnHover(ReferenceEquals(camera.ObjectUnderTouch(root!), gameObject));
     }
+
+    protected override void OnDisable()
+    {
+        if (m_Toggle != null && m_OnToggle != null) m_Toggle.onChange.Remove(m_OnToggle);
+    }
+
+    private UIToggleEx? m_Toggle;
+    private Action? m_OnToggle;
 
     public void OnClick() { if (enabled && trigger == Trigger.OnClick) Play(true); }
 

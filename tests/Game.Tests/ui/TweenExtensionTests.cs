@@ -223,4 +223,27 @@ public sealed class TweenExtensionTests
         Assert.True(tween.enabled);
         Assert.Equal(UITweener.Direction.Reverse, tween.direction);
     }
+    /// <summary>A toggle on the player's object plays it forward when switched on and back when switched off, while the player is enabled.</summary>
+    [Fact]
+    public void A_toggle_on_the_object_plays_the_tweens_while_the_player_is_enabled()
+    {
+        var go = new GameObject(_world, "Toggle");
+        var tween = go.AddComponent<TweenAlpha>();
+        tween.enabled = false;
+        var toggle = go.AddComponent<UIToggleEx>();
+        var player = go.AddComponent<UIPlayTweenEx>();
+        player.trigger = UIPlayTweenEx.Trigger.OnActivate;
+        Frame();
+
+        toggle.value = true;
+        Assert.True(tween.enabled);
+        Assert.Equal(UITweener.Direction.Forward, tween.direction);
+        toggle.value = false;
+        Assert.Equal(UITweener.Direction.Reverse, tween.direction);
+
+        player.enabled = false;
+        tween.enabled = false;
+        toggle.value = true;
+        Assert.False(tween.enabled);
+    }
 }
