@@ -248,7 +248,8 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
                 t.gameObject.SetActive(show);
             }
         }
-        if (mScroll != null) mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
+        // With an empty pool the flag follows what the caller began with: cleared by a wrap step, set by the jump's wrap.
+        if (mScroll != null) mScroll.restrictWithinPanel = !allWithinRange;
     }
 
     /// <summary>Updates every widget in place, moving none.</summary>
