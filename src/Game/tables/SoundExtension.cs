@@ -218,5 +218,12 @@ public static class SoundExtension
 
     private static DRSound? FindRow(string name) => SoundTable()?.GetSoundData(name)?.dRSound;
 
-    private static string VolumeKey(string group) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, group);
+    // The three groups' volume keys, made once: every play reads its group's stored volume, so a fight frame makes
+    // no garbage for it.
+    private static readonly FrozenDictionary<string, string> s_VolumeKeys =
+        new[] { Constant.Setting.MusicGroupName, Constant.Setting.SoundGroupName, Constant.Setting.UISoundGroupName }
+            .ToFrozenDictionary(g => g, g => string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, g));
+
+    private static string VolumeKey(string group) =>
+        s_VolumeKeys.TryGetValue(group, out var key) ? key : string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, group);
 }
