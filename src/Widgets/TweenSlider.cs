@@ -11,9 +11,9 @@ namespace Widgets;
 /// </summary>
 public sealed class TweenSlider : Behaviour
 {
-    public UISlider? slider;
-    public TweenSliderType type;
-    public float duration, speed, from, to, delay;
+    public UISlider? m_uiSlider;
+    public TweenSliderType m_TweenSliderType;
+    public float m_Duration, m_Speed, from, to, delay;
     public Action? OnStart, OnFinish;
 
     private float m_Elapsed;
@@ -40,10 +40,10 @@ public sealed class TweenSlider : Behaviour
     /// <summary>Restarts the tween with new ends and timing (the callbacks stay).</summary>
     public void ScrollBegin(UISlider? target, TweenSliderType kind, float seconds, float fractionsPerSecond, float start, float end, float wait)
     {
-        slider = target;
-        type = kind;
-        duration = seconds;
-        speed = fractionsPerSecond;
+        m_uiSlider = target;
+        m_TweenSliderType = kind;
+        m_Duration = seconds;
+        m_Speed = fractionsPerSecond;
         from = Math.Clamp(start, 0f, 1f);
         to = Math.Clamp(end, 0f, 1f);
         delay = Math.Max(0f, wait);
@@ -53,9 +53,9 @@ public sealed class TweenSlider : Behaviour
     }
 
     /// <summary>Seconds the move takes once started.</summary>
-    public float MoveSeconds => type == TweenSliderType.UniformSpeed
-        ? (speed > 0f ? Math.Abs(to - from) / speed : 0f)
-        : Math.Max(0f, duration);
+    public float MoveSeconds => m_TweenSliderType == TweenSliderType.UniformSpeed
+        ? (m_Speed > 0f ? Math.Abs(to - from) / m_Speed : 0f)
+        : Math.Max(0f, m_Duration);
 
     protected override void Update() => Step(world.Time.unscaledDeltaTime);
 
@@ -75,10 +75,10 @@ public sealed class TweenSlider : Behaviour
         float moving = m_Elapsed - delay, total = MoveSeconds;
         if (moving < total)
         {
-            if (slider != null) slider.value = from + (to - from) * (moving / total);
+            if (m_uiSlider != null) m_uiSlider.value = from + (to - from) * (moving / total);
             return;
         }
-        if (slider != null) slider.value = to;
+        if (m_uiSlider != null) m_uiSlider.value = to;
         enabled = false;
         OnFinish?.Invoke();
     }

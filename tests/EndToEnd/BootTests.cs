@@ -433,16 +433,17 @@ public sealed class BootTests
         var sound = GameEntry.Sound!;
         var settings = GameEntry.Setting!;
 
-        // The groups carry the saved volumes (the unsaved one its default); the lobby music loops in its group.
-        Assert.Equal((0.55f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
+        // The groups start with the saved volumes (the unsaved one its default); the music group then takes the lobby
+        // music row's volume at 0.3 (0.8 × 0.3), while the groups nothing played in keep what was saved.
+        Assert.Equal((0.8f * 0.3f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
         Assert.False(sound.IsMuted("Music"));
         var music = Game.tables.SoundExtension.MusicSerialId;
         Assert.NotNull(music);
         Assert.True(sound.IsPlayingSound(music!.Value));
         Assert.Equal(new[] { music.Value }, sound.GetPlayingSerialIds("Music"));
         Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(music.Value));
-        // Playing wrote nothing back: the saved volumes stand and the unsaved one is still unsaved.
-        Assert.Equal(0.55f, settings.GetFloat("Setting.MusicVolume", -1f));
+        // The music's group volume is stored for the next start; the other groups' settings stand as they were.
+        Assert.Equal(0.24f, settings.GetFloat("Setting.MusicVolume", -1f), 4);
         Assert.Equal(0.4f, settings.GetFloat("Setting.UISoundVolume", -1f));
         Assert.False(settings.HasSetting("Setting.SoundVolume"));
 

@@ -96,22 +96,28 @@ public sealed partial class NetworkManager
         /// </summary>
         protected virtual bool DispatchesReceived => Connected;
 
+        /// <summary>Dispatches received frames; subclasses add the flush and the heartbeat.</summary>
+        public virtual void Update(float elapseSeconds, float realElapseSeconds) => DispatchReceived();
+
         /// <summary>
-        /// Dispatches received frames; subclasses add the flush and the heartbeat. A frame is taken under the receive
-        /// lock and handled outside it, so the socket thread can queue the next frames while a handler runs.
+        /// Hands the queued frames to their handlers in the order received. A frame is taken under the receive lock
+        /// and handled outside it, so the socket thread can queue the next frames while a handler runs. A frame whose
+        /// id has no handler is dropped and ends this frame's channel work: false, so the caller skips its flush and
+        /// heartbeat accounting too, and the frames behind it are dispatched on the next update.
         /// </summary>
-        public virtual void Update(float elapseSeconds, float realElapseSeconds)
+        protected bool DispatchReceived()
         {
             while (DispatchesReceived)
             {
                 Packet packet;
                 lock (m_ReceiveLock)
                 {
-                    if (m_ReceivePacketPool.Count == 0) return;
+                    if (m_ReceivePacketPool.Count == 0) return true;
                     packet = m_ReceivePacketPool.Dequeue();
                 }
-                Dispatch(packet);
+                if (!Dispatch(packet)) return false;
             }
+            return true;
         }
 
         public virtual void Shutdown()
@@ -161,21 +167,26 @@ public sealed partial class NetworkManager
         protected void ReportCustomError(object customErrorData) => NetworkChannelCustomError?.Invoke(this, customErrorData);
 
         /// <summary>
-        /// One frame to its handler. A frame nobody handles and a handler that throws are logged and dropped:
-        /// either is a fault of one message, and the frames behind it must still arrive.
+        /// One frame to its handler; false when no handler takes its id. A frame nobody handles and a handler that
+        /// throws are logged and dropped: either is a fault of one message, and the frames behind it must still arrive.
         /// </summary>
-        private void Dispatch(Packet packet)
+        private bool Dispatch(Packet packet)
         {
             try
             {
                 if (m_Handlers.TryGetValue(packet.Id, out var handler)) handler(this, packet);
                 else if (m_DefaultHandler != null) m_DefaultHandler(this, packet);
-                else GameFrameworkLog.Error("Event '{0}' not allow no handler.'{1}'", packet.Id, packet.GetType().Name);
+                else
+                {
+                    GameFrameworkLog.Error("Event '{0}' not allow no handler.'{1}'", packet.Id, packet.GetType().Name);
+                    return false;
+                }
             }
             catch (Exception ex)
             {
                 GameFrameworkLog.Error("Network channel '{0}' handler of message '{1}' failed: {2}", m_Name, packet.Id, ex.GetType().Name + ": " + ex.Message);
             }
+            return true;
         }
 
         /// <summary>

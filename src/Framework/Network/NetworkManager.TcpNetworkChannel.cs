@@ -111,7 +111,7 @@ public sealed partial class NetworkManager
 
         public override void Update(float elapseSeconds, float realElapseSeconds)
         {
-            base.Update(elapseSeconds, realElapseSeconds);
+            if (!DispatchReceived()) return;
             var network = m_TcpNetwork;
             if (network == null || !network.Active) return;
             network.Flush();

@@ -41,7 +41,7 @@ public sealed class EntityLoader : IReference
         var manager = _entities ?? throw new Framework.GameFrameworkException("Entity component is invalid.");
         int serialId = manager.GenerateSerialId();
         dicCallback[serialId] = onShowSuccess;
-        manager.ShowEntity(serialId, logicType, assetName, groupName, userData);
+        manager.ShowEntity(serialId, assetName, groupName, logicType, userData);
         return serialId;
     }
 

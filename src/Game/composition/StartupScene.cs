@@ -136,7 +136,7 @@ public static class StartupScene
             Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
         platform.NoticeDelay = id => id switch
         {
-            5 => Game.shop.ShopProxy.NextLureRefreshDelay(),
+            5 => Game.shop.ShopProxy.GetNextShopLureRefereshTime(),
             7 => Game.player.NotifyUtil.GetChallengeRefreshTime(),
             8 => Game.player.NotifyUtil.GetDuelPackRefreshTime(),
             9 => Game.player.NotifyUtil.GetFreePackRefreshTime(),

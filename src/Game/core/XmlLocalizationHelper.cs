@@ -31,8 +31,9 @@ public static class XmlLocalizationHelper
             }
             return true;
         }
-        catch (XmlException)
+        catch (Exception)
         {
+            // Any failure while reading (no text at all included) ends the parsing; pairs added before stay.
             return false;
         }
     }

@@ -5,7 +5,7 @@ public static class NotifyUtil
 {
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    // The lure shop's refresh (notice 5) is the shop's to answer: ShopProxy.NextLureRefreshDelay.
+    // The lure shop's refresh (notice 5) is the shop's to answer, as the shop sits above this folder: ShopProxy.GetNextShopLureRefereshTime.
 
     public static long GetChallengeRefreshTime() => Player?.GetPlayerChallengeData().GetNotifyTime() ?? -1;
     public static long GetChampionRefreshTime() => Player?.GetPlayerChampionshipData().GetNotifyTime() ?? -1;

@@ -91,7 +91,7 @@ public sealed partial class ShopProxy
     public List<ShopItemInfo>? GetShopItemsInfo(int labelID) => m_Model.dicShopItems.GetValueOrDefault(labelID);
 
     /// <summary>Milliseconds until the first bought-up lure of the shop comes back, for the lure shop's call-back notice; −1 when none.</summary>
-    public static long NextLureRefreshDelay() =>
+    public static long GetNextShopLureRefereshTime() =>
         LureRefreshDelay(Mvc.Facade.Instance?.RetrieveProxy(NAME) as ShopProxy, Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy,
             Game.util.TimeUtil.TimeServer.GetServeTimeMil());
 

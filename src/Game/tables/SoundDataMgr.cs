@@ -3,20 +3,28 @@ namespace Game.tables;
 /// <summary>Sounds by name (<see cref="DRSound.AssetName"/>); a later row of a name replaces the earlier one.</summary>
 public sealed class SoundDataMgr : DataBase
 {
-    private readonly Dictionary<string, SoundData> _byName = new(StringComparer.Ordinal);
+    private Framework.DataTable.IDataTable<DRSound>? drSound;
+
+    // Null until the table is loaded, and again after shut-down.
+    private Dictionary<string, SoundData>? dicSoundData;
 
     protected override void OnLoad()
     {
-        var table = RequireDataTable<DRSound>();
-        _byName.Clear();
-        foreach (var row in table) _byName[row.AssetName] = new SoundData(row);
+        drSound = RequireDataTable<DRSound>();
+        dicSoundData = new Dictionary<string, SoundData>(StringComparer.Ordinal);
+        foreach (var row in drSound) dicSoundData[row.AssetName] = new SoundData(row);
     }
 
-    protected override void OnUnload() => _byName.Clear();
+    protected override void OnShutdown()
+    {
+        drSound = null;
+        dicSoundData = null;
+    }
 
-    /// <summary>The sound of a name, or null.</summary>
-    public SoundData? GetSoundData(string soundName) =>
-        soundName != null && _byName.TryGetValue(soundName, out var d) ? d : null;
+    /// <summary>The sound of a name, or null (also before the table is loaded).</summary>
+    public SoundData? GetSoundData(string soundID) =>
+        soundID != null && dicSoundData != null && dicSoundData.TryGetValue(soundID, out var d) ? d : null;
 
-    public SoundData[] GetAllSoundData() => _byName.Values.ToArray();
+    /// <summary>Every sound, or null before the table is loaded.</summary>
+    public SoundData[]? GetAllSoundData() => dicSoundData?.Values.ToArray();
 }

@@ -10,9 +10,9 @@ namespace Game.tables;
 
 /// <summary>
 /// Plays music, game sounds and UI sounds by their table rows, and reads and writes each group's volume and mute
-/// flag. A row's volume is the sound's own volume inside its group: playing never touches the group volume the
-/// player chose, and never writes or saves the settings. Only <see cref="SetVolume"/> and <see cref="Mute"/>
-/// (the settings screen) store a change.
+/// flag. A row's volume is both the sound's own volume in its group and, from that play on, the group's volume
+/// (music at 0.3 of it), stored like any volume change, so the next start restores the volumes of the rows last
+/// played. The store is written only when a stored value changes, so a button's click does not rewrite the file.
 /// </summary>
 public static class SoundExtension
 {
@@ -26,6 +26,9 @@ public static class SoundExtension
 
     private const int MusicLoadPriority = Constant.AssetPriority.MusicAsset;
     private const int MusicPlayPriority = 64;
+
+    /// <summary>The share of a music row's volume that becomes the music group's volume.</summary>
+    public const float MusicGroupVolumeFactor = 0.3f;
 
     private static readonly FrozenSet<int> NoUseClips = new HashSet<int>
     {
@@ -100,6 +103,7 @@ public static class SoundExtension
             SpatialBlend = 0f,
         };
         s_MusicSerialId = soundComponent.PlaySound(AssetUtility.GetMusicAsset(row.Path), row.SoundGroupName, MusicLoadPriority, p, null, userData);
+        soundComponent.SetVolume(Constant.Setting.MusicGroupName, row.Volume * MusicGroupVolumeFactor);
         return s_MusicSerialId;
     }
 
@@ -120,7 +124,10 @@ public static class SoundExtension
 
     public static int? PlayUISound(this SoundComponent soundComponent, AudioClipType uiSound) => soundComponent.PlayUISound((int)uiSound);
 
-    /// <summary>Sets and saves a group's volume; nothing for an empty or unknown group.</summary>
+    /// <summary>
+    /// Sets and stores a group's volume; nothing for an empty or unknown group. The store is saved when the stored
+    /// value changed (what it holds is the same either way).
+    /// </summary>
     public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
     {
         var group = soundComponent.GetSoundGroup(soundGroupName);
@@ -128,7 +135,9 @@ public static class SoundExtension
         group.Volume = volume;
         var setting = Settings();
         if (setting == null) return;
-        setting.SetFloat(VolumeKey(soundGroupName), group.Volume);
+        string key = VolumeKey(soundGroupName);
+        if (setting.HasSetting(key) && setting.GetFloat(key) == group.Volume) return;
+        setting.SetFloat(key, group.Volume);
         setting.Save();
     }
 
@@ -193,6 +202,7 @@ public static class SoundExtension
         if (row == null && SoundTable() != null && Run.MissingRowsLogged.Add(soundId))
             GameFrameworkLog.Warning("No sound row '{0}' ({1}); it plays nothing.", ClipName(soundId), soundId);
         if (row == null || !ResourceCheck.CheckSoundClipIsloaded(row.ResourceGroup)) return null;
+        soundComponent.SetVolume(ui ? Constant.Setting.UISoundGroupName : Constant.Setting.SoundGroupName, row.Volume);
         // One set of parameters serves every play: the sound manager copies what it needs.
         var p = Run.PlayParams;
         p.Priority = row.Priority;
@@ -206,7 +216,14 @@ public static class SoundExtension
         return soundComponent.PlaySound(asset, row.SoundGroupName, Constant.AssetPriority.SoundAsset, p, bindingEntity, userData);
     }
 
-    private static DRSound? FindRow(string name) => SoundTable()?.GetSoundData(name)?.Row;
+    private static DRSound? FindRow(string name) => SoundTable()?.GetSoundData(name)?.dRSound;
 
-    private static string VolumeKey(string group) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, group);
+    // The three groups' volume keys, made once: every play reads its group's stored volume, so a fight frame makes
+    // no garbage for it.
+    private static readonly FrozenDictionary<string, string> s_VolumeKeys =
+        new[] { Constant.Setting.MusicGroupName, Constant.Setting.SoundGroupName, Constant.Setting.UISoundGroupName }
+            .ToFrozenDictionary(g => g, g => string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, g));
+
+    private static string VolumeKey(string group) =>
+        s_VolumeKeys.TryGetValue(group, out var key) ? key : string.Format(CultureInfo.InvariantCulture, Constant.Setting.SoundGroupVolume, group);
 }

@@ -372,8 +372,10 @@ public sealed class MyWrapContent : FixedPitchWrapList
 
     /// <summary>
     /// Brings a row into view: springs there with strength 10 (calling <paramref name="action"/> when the spring
-    /// stops) or goes there at once. A jump at once lays the pool out around the row it lands on, near either
-    /// end of the list too, so the asked row is what the view shows.
+    /// stops) or goes there at once. A jump at once to a row below <see cref="IndexBorder"/>, or within
+    /// <see cref="index_m"/> rows of the end (or past it), lays the pool out from the top and resets the scroll view
+    /// to its start one frame later: the first rows already show such a row. Any other jump lays the pool out around
+    /// the row it lands on, so the asked row is what the view shows.
     /// </summary>
     public void SetPosDataByIndex(int index, bool isAnim, Action? action)
     {
@@ -393,6 +395,13 @@ public sealed class MyWrapContent : FixedPitchWrapList
         sv.currentMomentum = Vector3.Zero;
         sv.DisableSpring();
         sv.MoveTo(clamped);
+        if (index < IndexBorder || index >= maxIndex - index_m)
+        {
+            ResetForceChildPositions(null);
+            WrapContent();
+            RefreshChildData();
+            return;
+        }
         // The row the view's top now shows, from which the pool is laid out two rows early and kept inside the data.
         var o = Origin;
         int top = itemSize == 0 ? 0 : (int)MathF.Floor((mHorizontal ? o.X - clamped.X : clamped.Y - o.Y) / itemSize);

@@ -9,7 +9,9 @@ namespace Game.ui;
 /// <see cref="UIWrapContentExNew"/>) share: a fixed pool of item widgets, the content's children, shown through a
 /// clipping panel whose scroll view they find through <see cref="ScrollViewLink"/>; the owner's fill callback;
 /// the index range and its circular form; the panel's corners in the content's space, from which the wrap step
-/// measures; and the clamp of a scroll position to the list's spring limits.
+/// measures; the clamp of a scroll position to the list's spring limits; and what follows from the list's own row
+/// arithmetic: which pool widget shows a row, moving the pool to a row, the refill of the pool in place, whether the
+/// view can spring back or forward, and the alignment of the content with the clip region's top or left edge.
 /// </summary>
 public abstract class RecyclingWrapList : Behaviour
 {
@@ -93,4 +95,88 @@ public abstract class RecyclingWrapList : Behaviour
         pos.X = MathF.Min(MathF.Max(pos.X, min.X), max.X);
         pos.Y = MathF.Min(MathF.Max(pos.Y, min.Y), max.Y);
     }
+    /// <summary>The data row a position in the content stands for.</summary>
+    public abstract int getRealIndex(Vector3 localPos);
+
+    /// <summary>Where the widget of a row must stand, measured from the first pool widget.</summary>
+    public abstract Vector3 getRealShouldPos(int realIndex);
+
+    /// <summary>Fills one pool widget with the row of its position (or hides it, by the list's own rule).</summary>
+    public abstract void UpdateItem(Transform item, int index);
+
+    /// <summary>The wrap step: widgets that left the pool's reach around the view's centre go to its far side.</summary>
+    public abstract void WrapContent();
+
+    /// <summary>Collects the pool from the content's children, by the list's own rule.</summary>
+    protected abstract void CollectPool();
+
+    /// <summary>Lays the pool out from the first row.</summary>
+    public abstract void ResetChildPositions();
+
+    /// <summary>The pool collected again, sorted by position along the scroll axis, and laid out from the first row.</summary>
+    public void SortBasedOnScrollMovementEdit()
+    {
+        if (!CacheScrollView()) return;
+        CollectPool();
+        SortByPosition();
+        ResetChildPositions();
+    }
+
+    /// <summary>The pool collected again, in the ordinal order of the widgets' names, and laid out from the first row.</summary>
+    public void SortAlphabetically()
+    {
+        if (!CacheScrollView()) return;
+        CollectPool();
+        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
+        ResetChildPositions();
+    }
+
+    /// <summary>Re-fills the visible rows in place.</summary>
+    public void RefreshChildData()
+    {
+        for (int i = 0; i < mChildren.Count; i++) UpdateItem(mChildren[i], i);
+    }
+
+    public int getIndexWithRealIndex(int realIndex) => mChildren.Count == 0 ? 0 : realIndex % mChildren.Count;
+
+    public int getIndexWithLocalPos(Vector3 localPos) => getIndexWithRealIndex(getRealIndex(localPos));
+
+    /// <summary>Moves the whole pool so that the widget of a row stands where the row does, then wraps and re-fills.</summary>
+    public virtual void WrapChildPosWithRealIndex(int realIndex)
+    {
+        if (mChildren.Count == 0) return;
+        int i = System.Math.Abs(getIndexWithRealIndex(realIndex));
+        var delta = getRealShouldPos(realIndex) - mChildren[i].localPosition;
+        foreach (var t in mChildren) t.localPosition += delta;
+        WrapContent();
+        RefreshChildData();
+    }
+
+    public bool couldSpringBack()
+    {
+        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
+        return mHorizontal ? getMinSpringPos().X < p.X : getMaxSpringPos().Y < p.Y;
+    }
+
+    public bool couldSpringForward()
+    {
+        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
+        return mHorizontal ? p.X < getMaxSpringPos().X : p.Y < getMinSpringPos().Y;
+    }
+
+    /// <summary>Aligns the content with the top (or left) edge of the clip region, by half the first widget's size.</summary>
+    public virtual void adjustWrapPos()
+    {
+        if (mScroll == null || mPanel == null || mChildren.Count == 0) return;
+        var (halfW, halfH) = FirstRowHalfSize(mChildren[0].gameObject.GetComponent<UIWidget>());
+        var view = mPanel.GetViewSize();
+        var c = mPanel.baseClipRegion;
+        var lp = transform.localPosition;
+        transform.localPosition = mHorizontal
+            ? new Vector3(-(view.X * 0.5f - c.X - halfW - mPanel.clipSoftness.X), lp.Y, 0)
+            : new Vector3(lp.X, view.Y * 0.5f + c.Y - halfH - mPanel.clipSoftness.Y, 0);
+    }
+
+    /// <summary>Half the first widget's width and height, which <see cref="adjustWrapPos"/> aligns by.</summary>
+    protected virtual (float HalfWidth, float HalfHeight) FirstRowHalfSize(UIWidget? w) => ((w?.width ?? 0) / 2f, (w?.height ?? 0) / 2f);
 }

@@ -44,8 +44,11 @@ public sealed class UIPlayTweenEx : Behaviour
     private bool mActivated;
     private readonly HashSet<UITweener> _hooked = new();
 
+    private bool mStarted;
+
     protected override void Start()
     {
+        mStarted = true;
         tweenTarget ??= gameObject;
         if (onFinished.Count > 0) { eventReceiver = null; callWhenFinished = null; }
         var listener = UIEventListener.Get(gameObject);
@@ -54,6 +57,37 @@ public sealed class UIPlayTweenEx : Behaviour
         listener.onPress += (_, on) => OnPress(on);
         listener.onDragEnd += _ => OnDragOut();
     }
+
+    /// <summary>
+    /// Shown again after its start: the hover state is played again, so a player hidden while hovered does not stay
+    /// lit; while a touch is down, the touch tells whether the object is pressed or under it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        // The toggle on this object plays it while it is enabled.
+        m_Toggle ??= GetComponent<UIToggleEx>();
+        if (m_Toggle != null)
+        {
+            m_OnToggle ??= () => OnToggle(m_Toggle.value);
+            if (!m_Toggle.onChange.Contains(m_OnToggle)) m_Toggle.onChange.Add(m_OnToggle);
+        }
+        if (!mStarted) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        var camera = root?.uiCamera;
+        if (trigger is Trigger.OnHover or Trigger.OnHoverTrue or Trigger.OnHoverFalse)
+            OnHover(camera != null && ReferenceEquals(camera.hoveredObject, gameObject));
+        if (camera?.pressedObject == null) return;
+        if (trigger is Trigger.OnPress or Trigger.OnPressTrue) OnPress(camera.IsPressed(gameObject));
+        if (trigger is Trigger.OnHover or Trigger.OnHoverTrue) OnHover(ReferenceEquals(camera.ObjectUnderTouch(root!), gameObject));
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_Toggle != null && m_OnToggle != null) m_Toggle.onChange.Remove(m_OnToggle);
+    }
+
+    private UIToggleEx? m_Toggle;
+    private Action? m_OnToggle;
 
     public void OnClick() { if (enabled && trigger == Trigger.OnClick) Play(true); }
 

@@ -154,14 +154,6 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
             if (!IsSpacer(kids[i])) mChildren.Add(kids[i]);
     }
 
-    public void SortBasedOnScrollMovementEdit()
-    {
-        if (!CacheScrollView()) return;
-        CollectPool();
-        SortByPosition();
-        ResetChildPositions();
-    }
-
     private Vector3 RowPosition(int row) => mHorizontal ? new Vector3(row * itemSize, 0, 0) : new Vector3(0, -row * itemSize, 0);
 
     public override void ResetChildPositions()
@@ -256,7 +248,8 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
                 t.gameObject.SetActive(show);
             }
         }
-        if (mScroll != null) mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
+        // With an empty pool the flag follows what the caller began with: cleared by a wrap step, set by the jump's wrap.
+        if (mScroll != null) mScroll.restrictWithinPanel = !allWithinRange;
     }
 
     /// <summary>Updates every widget in place, moving none.</summary>

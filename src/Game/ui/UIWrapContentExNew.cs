@@ -65,7 +65,7 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
         this.minIndex = minIndex;
         this.maxIndex = maxIndex;
         SortBasedOnScrollMovement();
-        mScroll?.ResetPosition();
+        ResetScroll();
         if (mScroll != null) mScroll.restrictWithinPanel = true;
         if (mPanel == null) return;
         if (maxIndex - minIndex + 1 < transform.childCount)
@@ -74,7 +74,16 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
             return;
         }
         WrapContent();
-        mPanel.onClipMove = _onMove ??= _ => WrapContent();
+        mPanel.onClipMove = _onMove ??= OnMove;
+    }
+
+    private void OnMove(UIPanel panel) => WrapContent();
+
+    /// <summary>Every child of the content, in child order; none is switched on.</summary>
+    protected override void CollectPool()
+    {
+        mChildren.Clear();
+        foreach (var child in transform.children) mChildren.Add(child);
     }
 
     public void SortBasedOnScrollMovement()
@@ -94,7 +103,7 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
     }
 
     /// <summary>Pool widget i goes to the table's position of real index i on the scroll axis (0 on the other).</summary>
-    public void ResetChildPositions()
+    public override void ResetChildPositions()
     {
         for (int i = 0; i < mChildren.Count; i++)
         {
@@ -106,14 +115,14 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
 
     public void ResetChildPositions(int count) => ResetChildPositions();
 
-    public void UpdateItem(Transform item, int index)
+    public override void UpdateItem(Transform item, int index)
     {
         if (onInitializeItem == null) return;
         var p = item.localPosition;
         onInitializeItem(item.gameObject, index, itemRealIndex(mHorizontal ? p.X : p.Y));
     }
 
-    public int getRealIndex(Vector3 localPos) => CircleRow(itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y)));
+    public override int getRealIndex(Vector3 localPos) => CircleRow(itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y)));
 
     private bool InRange(int r) => minIndex == maxIndex || (minIndex <= r && r <= maxIndex);
 
@@ -124,7 +133,7 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
     public void NewWrapContent() => WrapContent();
 
     /// <summary>The wrap step over the tables; the pool's extent is the sum of the sizes of the items it shows.</summary>
-    public void WrapContent()
+    public override void WrapContent()
     {
         if (!ReadLocalCorners()) return;
         float ext = GetTotalScrollView(out _) * 0.5f;
@@ -227,7 +236,7 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
         return pos;
     }
 
-    public Vector3 getRealShouldPos(int realIndex)
+    public override Vector3 getRealShouldPos(int realIndex)
     {
         if (mChildren.Count == 0) return Vector3.Zero;
         var p0 = mChildren[0].localPosition;
@@ -245,4 +254,72 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
     }
 
     public int GetCount() => mChildren.Count;
+    /// <summary>Asks the owner to fill every pool widget with its place in the pool as its row.</summary>
+    public void UpdateContent()
+    {
+        if (onInitializeItem == null) return;
+        for (int i = 0; i < mChildren.Count; i++) onInitializeItem(mChildren[i].gameObject, i, i);
+    }
+
+    public Transform? GetItemTf(int index) => index >= 0 && index < mChildren.Count ? mChildren[index] : null;
+
+    /// <summary>The panel's clip offset, place and softness after the last scroll reset.</summary>
+    public Vector2 GetPanelClipOffset;
+    public Vector3 GetPanelLocalPos;
+    public Vector2 Softness;
+
+    /// <summary>A reference object that does not scroll with the content; its origin marks the top of the visible area.</summary>
+    public Transform? notMoveTrans;
+
+    private bool isGetMaxSize;
+    private Vector2 ViewSize;
+
+    /// <summary>Resets the scroll view's position and records the panel's clip offset, place and softness.</summary>
+    public void ResetScroll()
+    {
+        if (mScroll == null || mPanel == null) return;
+        mScroll.ResetPosition();
+        GetPanelClipOffset = mPanel.clipOffset;
+        GetPanelLocalPos = mPanel.transform.localPosition;
+        Softness = mPanel.clipSoftness;
+    }
+
+    /// <summary>The view size over the content's scale, measured on first use and kept until <see cref="ResetGetMaxSize"/>.</summary>
+    public Vector2 MaxViewSize()
+    {
+        if (isGetMaxSize) return ViewSize;
+        if (mPanel == null) CacheScrollView();
+        var view = View;
+        var s = transform.localScale;
+        ViewSize = new Vector2(s.X == 0 ? 0 : view.X / s.X, s.Y == 0 ? 0 : view.Y / s.Y);
+        isGetMaxSize = true;
+        return ViewSize;
+    }
+
+    public void ResetGetMaxSize() => isGetMaxSize = false;
+
+    /// <summary>
+    /// Where a row lies relative to the visible area, against the reference object at its top: <see cref="ItemShowType.Bottom"/>
+    /// unless the row is in the ranking, then by the row's own size. Unlike the fixed-pitch list there is no whole-list-fits test.
+    /// </summary>
+    public ItemShowType isMyItemInVisibleArea(int index, bool isInRank)
+    {
+        if (mScroll == null) CacheScrollView();
+        index = System.Math.Clamp(index, System.Math.Min(maxIndex, System.Math.Abs(minIndex) + 1), System.Math.Max(maxIndex, System.Math.Abs(minIndex) + 1));
+        if (!isInRank) return ItemShowType.Bottom;
+        if (notMoveTrans == null || mTrans == null) return ItemShowType.Center;
+        float y = getRealShouldPos(index).Y * transform.localScale.Y;
+        float bottom = mTrans.InverseTransformPoint(notMoveTrans.TransformPoint(new Vector3(0, -View.Y, 0))).Y;
+        float top = mTrans.InverseTransformPoint(notMoveTrans.position).Y;
+        if (y < bottom - 2 * Softness.Y) return ItemShowType.Bottom;
+        if (top + 2 * Softness.Y - itemSize(index) < y) return ItemShowType.Top;
+        return ItemShowType.Center;
+    }
+
+    /// <summary>Finds the scroll view first when it is not known yet.</summary>
+    public override void adjustWrapPos()
+    {
+        if (mScroll == null) CacheScrollView();
+        base.adjustWrapPos();
+    }
 }

@@ -115,8 +115,9 @@ public partial class Tools_QZ
             flag.spriteName = p.Sprite;
         }
 
-        /// <summary>The same as <see cref="SetCountryFlag"/>.</summary>
-        public static void setABCountryFlag(string? country, UISprite? flag) => SetCountryFlag(country, flag);
+        /// <summary>The same as <see cref="SetCountryFlag"/>; the item to move and its offset are not used.</summary>
+        public static void setABCountryFlag(string? country, UISprite? flag, Transform? moveItem = null,
+            System.Numerics.Vector2 moveSize = default) => SetCountryFlag(country, flag);
 
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
@@ -135,28 +136,39 @@ public partial class Tools_QZ
         public static void SetGray(Transform? trans, bool isSetGray = true) => SetGray(trans?.gameObject, isSetGray);
     }
 
-    /// <summary>Scales an icon to a width, keeping its sprite's own aspect ratio (height truncated).</summary>
+    /// <summary>
+    /// Scales an icon to a width, keeping its content's own aspect ratio (a sprite's rectangle, a texture's pixels;
+    /// the height truncated). The widget first takes its native size with its proportions free, then gets its
+    /// proportion mode back.
+    /// </summary>
     public static void AdapteIconSizeWidth(UIWidget? icon_Item, int iconTargetWidth, int Offset = 0)
     {
-        if (icon_Item == null || NativeSize(icon_Item) is not { } native || native.width <= 0) return;
+        if (icon_Item == null) return;
+        var (nativeWidth, nativeHeight) = NativeSize(icon_Item);
+        if (nativeWidth <= 0) return;
         int w = iconTargetWidth - Offset;
         icon_Item.width = w;
-        icon_Item.height = (int)((float)w / native.width * native.height);
+        icon_Item.height = (int)((float)w / nativeWidth * nativeHeight);
     }
 
-    /// <summary>Scales an icon to a height, keeping its sprite's own aspect ratio (width truncated).</summary>
+    /// <summary>Scales an icon to a height, as <see cref="AdapteIconSizeWidth"/> does to a width (width truncated).</summary>
     public static void AdapteIconSizeHeight(UIWidget? icon_Item, int iconTargetHeight, int Offset = 0)
     {
-        if (icon_Item == null || NativeSize(icon_Item) is not { } native || native.height <= 0) return;
+        if (icon_Item == null) return;
+        var (nativeWidth, nativeHeight) = NativeSize(icon_Item);
+        if (nativeHeight <= 0) return;
         int h = iconTargetHeight - Offset;
         icon_Item.height = h;
-        icon_Item.width = (int)((float)h / native.height * native.width);
+        icon_Item.width = (int)((float)h / nativeHeight * nativeWidth);
     }
 
-    /// <summary>The sprite's size in its atlas; the widget's own size for other widgets or an unloaded sprite.</summary>
-    private static (float width, float height)? NativeSize(UIWidget w)
+    // Makes the widget pixel-perfect with free proportions and gives back its size; a widget without content keeps its own.
+    private static (int width, int height) NativeSize(UIWidget w)
     {
-        if (w is UISprite s && s.atlas?.GetSprite(s.spriteName) is { } d) return (d.rect.width, d.rect.height);
+        var mode = w.keepAspectRatio;
+        w.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        w.MakePixelPerfect();
+        w.keepAspectRatio = mode;
         return (w.width, w.height);
     }
 }

@@ -167,6 +167,30 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.True(m_Channel.Connected);
     }
 
+    /// <summary>
+    /// A frame nobody handles ends that update's channel work: what is queued behind it, and a message sent before the
+    /// update, wait for the next update.
+    /// </summary>
+    [Fact]
+    public void A_frame_without_handler_ends_the_update_and_what_follows_it_waits_for_the_next_one()
+    {
+        m_Peer!.Send(Frame(210, 1, new byte[] { 1 }).Concat(Frame(239, 2, new byte[] { 2 })).ToArray());
+        Assert.True(WaitUntil(() => m_Channel.ReceivePacketCount == 2));
+        m_Channel.Send(NetSerializeUtil.GetCSNetMsg(1, new byte[] { 5 }));
+
+        m_Manager.Update(1f / 60f, 1f / 60f);
+        Assert.Empty(m_Helper.Received);
+        Assert.Equal(1, m_Channel.ReceivePacketCount);
+        m_Peer.Blocking = false;
+        Assert.Equal(0, m_Peer.Available);
+
+        m_Manager.Update(1f / 60f, 1f / 60f);
+        Assert.Equal(new[] { 239 }, m_Helper.Received.Select(m => m.Id));
+        m_Peer.Blocking = true;
+        m_Peer.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
+        Assert.True(m_Peer.Receive(new byte[64]) > 0);
+    }
+
     [Fact]
     public void A_stream_closed_by_the_peer_marks_the_channel_not_connected_at_once_and_no_heartbeat_goes_out()
     {

@@ -42,7 +42,13 @@ public sealed class TableManagerTests : IDisposable
         Assert.Equal("UI/Click_b", sound.GetSoundData("Click")!.Path);
         Assert.True(sound.GetSoundData("Click")!.Loop);
         Assert.Null(sound.GetSoundData("Nope"));
-        Assert.Single(sound.GetAllSoundData());
+        Assert.Single(sound.GetAllSoundData()!);
+        sound.Unload();
+        Assert.NotNull(sound.GetSoundData("Click"));
+        sound.Shutdown();
+        Assert.Null(sound.GetSoundData("Click"));
+        Assert.Null(sound.GetAllSoundData());
+        Assert.Null(new SoundDataMgr().GetSoundData("Click"));
 
         var ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
         Assert.Equal("Atlas/Second", ui.GetResourceUIData("Icon")!.Path);

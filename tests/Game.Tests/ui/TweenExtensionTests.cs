@@ -197,4 +197,53 @@ public sealed class TweenExtensionTests
         Run(() => false, 60 * 5);
         Assert.True(finishes >= 3, "finished " + finishes);
     }
+    /// <summary>
+    /// A hover player shown again after its start replays its hover state: hidden while hovered and shown with nothing
+    /// under the pointer, its tweens play back; before its start, showing it plays nothing.
+    /// </summary>
+    [Fact]
+    public void A_hover_player_shown_again_plays_its_hover_state_again()
+    {
+        var root = new GameObject(_world, "UIRoot").AddComponent<UIRoot>();
+        var go = new GameObject(_world, "Btn", root.transform);
+        var tween = go.AddComponent<TweenAlpha>();
+        tween.duration = 0.2f;
+        tween.enabled = false;
+        var player = go.AddComponent<UIPlayTweenEx>();
+        player.trigger = UIPlayTweenEx.Trigger.OnHover;
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.False(tween.enabled);
+
+        Frame();
+        player.OnHover(true);
+        Assert.Equal(UITweener.Direction.Forward, tween.direction);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(tween.enabled);
+        Assert.Equal(UITweener.Direction.Reverse, tween.direction);
+    }
+    /// <summary>A toggle on the player's object plays it forward when switched on and back when switched off, while the player is enabled.</summary>
+    [Fact]
+    public void A_toggle_on_the_object_plays_the_tweens_while_the_player_is_enabled()
+    {
+        var go = new GameObject(_world, "Toggle");
+        var tween = go.AddComponent<TweenAlpha>();
+        tween.enabled = false;
+        var toggle = go.AddComponent<UIToggleEx>();
+        var player = go.AddComponent<UIPlayTweenEx>();
+        player.trigger = UIPlayTweenEx.Trigger.OnActivate;
+        Frame();
+
+        toggle.value = true;
+        Assert.True(tween.enabled);
+        Assert.Equal(UITweener.Direction.Forward, tween.direction);
+        toggle.value = false;
+        Assert.Equal(UITweener.Direction.Reverse, tween.direction);
+
+        player.enabled = false;
+        tween.enabled = false;
+        toggle.value = true;
+        Assert.False(tween.enabled);
+    }
 }

@@ -128,6 +128,23 @@ public sealed class LayoutAndIconTests
         Assert.Equal((w, h), (sprite.width, sprite.height));
     }
 
+    /// <summary>A texture takes its picture's pixels as its native size, not the size it was laid out at.</summary>
+    [Theory]
+    [InlineData(200, 100, 120, 0, false, 120, 60)]
+    [InlineData(200, 100, 60, 0, true, 120, 60)]
+    public void Textures_scale_from_their_pictures_own_size(int pw, int ph, int target, int offset, bool byHeight, int w, int h)
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        tex.width = 40;
+        tex.height = 40;
+        tex.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
+        tex.mainTexture = new Engine.Platform.TextureHandle(7, pw, ph);
+        if (byHeight) Tools_QZ.AdapteIconSizeHeight(tex, target, offset);
+        else Tools_QZ.AdapteIconSizeWidth(tex, target, offset);
+        Assert.Equal((w, h), (tex.width, tex.height));
+        Assert.Equal(UIWidget.AspectRatioSource.BasedOnWidth, tex.keepAspectRatio);
+    }
+
     [Fact]
     public void Grey_reaches_active_children_only_and_an_atlas_named_like_the_object_is_kept()
     {

@@ -70,21 +70,44 @@ public sealed class SoundExtensionTests : IDisposable
         Assert.False(SettingsFileWritten);
     }
 
+    /// <summary>
+    /// Each play makes the row's volume its group's volume (music at 0.3 of it) and stores it for the next start; a
+    /// silenced sound leaves the stored volume as it was, and a play that changes nothing does not write the store.
+    /// </summary>
     [Fact]
-    public void Playing_keeps_the_players_group_volume_and_never_writes_the_settings()
+    public void Playing_makes_the_rows_volume_the_groups_stored_volume()
     {
         _sound.InitSoundGroups();
         _sound.GetSoundGroup("UISound")!.Volume = 0.5f;
         int id = _sound.PlayUISound(AudioClipType.Switch)!.Value;
         Assert.NotNull(_sound.PlayMusic("BGM_Lobby"));
         Assert.NotNull(_sound.PlaySound((int)AudioClipType.Toss));
-        Assert.Equal(0.5f, _sound.GetVolume("UISound"));
-        Assert.Equal(0.3f, _sound.GetVolume("Music"));
-        Assert.False(_setting.HasSetting("Setting.UISoundVolume") || _setting.HasSetting("Setting.MusicVolume") || _setting.HasSetting("Setting.SoundVolume"));
-        Assert.False(SettingsFileWritten);
-        // The later of two rows of one name is used, and its volume is the sound's own volume in the group.
+        Assert.Equal(0.6f, _sound.GetVolume("UISound"), 4);
+        Assert.Equal(0.8f * 0.3f, _sound.GetVolume("Music"), 4);
+        Assert.Equal(0.9f, _sound.GetVolume("Sound"), 4);
+        Assert.Equal(0.6f, _setting.GetFloat("Setting.UISoundVolume"), 4);
+        Assert.Equal(0.8f * 0.3f, _setting.GetFloat("Setting.MusicVolume"), 4);
+        Assert.Equal(0.9f, _setting.GetFloat("Setting.SoundVolume"), 4);
+        Assert.True(SettingsFileWritten);
+        // The later of two rows of one name is used; its volume is also the sound's own volume in the group.
         Assert.Equal("Assets/GameResources/Audios/UISound/UI_Click", _sound.GetSoundAssetName(id));
-        Assert.Equal(0.5f * 0.6f, _sound.GetEffectiveVolume(id), 4);
+        Assert.Equal(0.6f * 0.6f, _sound.GetEffectiveVolume(id), 4);
+
+        File.Delete(_setting.Store.FilePath);
+        Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
+        Assert.NotNull(_sound.PlayUISound(AudioClipType.Switch));
+        Assert.Equal(0.6f, _setting.GetFloat("Setting.UISoundVolume"), 4);
+        Assert.False(SettingsFileWritten);
+    }
+
+    [Fact]
+    public void A_silenced_sound_leaves_the_stored_volume_as_it_was()
+    {
+        _sound.InitSoundGroups();
+        _sound.SetVolume("UISound", 0.25f);
+        Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
+        Assert.Equal(0.25f, _sound.GetVolume("UISound"));
+        Assert.Equal(0.25f, _setting.GetFloat("Setting.UISoundVolume"));
     }
 
     [Fact]

@@ -69,11 +69,13 @@ public sealed class TextKeysAndGradeTableTests
     [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"1\"/><String Key=\"b\"/></Dictionary></Dictionaries>", "a")]
     [InlineData("<Root><Dictionary Language=\"English\"><String Key=\"a\" Value=\"1\"/></Dictionary></Root>", "")]
     [InlineData("not xml at all", "")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
     [InlineData("<!DOCTYPE d [<!ENTITY x \"boom\">]><Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"&x;\"/></Dictionary></Dictionaries>", "")]
-    public void ABadDictionaryFailsAndKeepsWhatWasAddedBefore(string xml, string keptKeys)
+    public void ABadDictionaryFailsAndKeepsWhatWasAddedBefore(string? xml, string keptKeys)
     {
         var target = new PlainLocalizationDictionary("English");
-        Assert.False(XmlLocalizationHelper.ParseData(target, xml, null));
+        Assert.False(XmlLocalizationHelper.ParseData(target, xml!, null));
         Assert.Equal(keptKeys, string.Join(",", target.Strings.Keys));
     }
 

@@ -44,9 +44,11 @@ public sealed class MyWrapContentTests
 
     [Theory]
     [InlineData(0, 0)]      // the top
-    [InlineData(2, 2)]      // below the border index: still lands on the asked row
+    [InlineData(2, 0)]      // below the border index: laid out from the top, the view back at its start a frame later
+    [InlineData(3, 3)]      // the border index itself: the asked row
     [InlineData(50, 50)]
     [InlineData(999, 990)]  // the last rows: the view stops where the last row sits at the bottom
+    [InlineData(1000, 0)]   // past the end: laid out from the top as well
     public void A_jump_at_once_shows_the_asked_row_at_the_top(int index, int expectedTop)
     {
         var rig = new WrapListRig(1000);

@@ -90,4 +90,35 @@ public sealed class UIWrapContentExNewTests
         // Row 3 at the top: the scroll view goes to the row's shown area (within the limits).
         Assert.Equal(new Vector3(0, 200, 0), _list.ScrollToMyItem(3));
     }
+    /// <summary>
+    /// The shared operations of the recycling lists work over the tables too: a refill hands every widget its table
+    /// index again, a jump of the pool puts the widget of a row where the row stands, the view size is measured once,
+    /// and the visibility test answers below the view for a row outside the ranking.
+    /// </summary>
+    [Fact]
+    public void The_shared_list_operations_work_over_the_tables()
+    {
+        FillTables();
+        _list.Init(1 - 20, 0);
+        _calls.Clear();
+        _list.RefreshChildData();
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => (i, -i)), _calls);
+
+        Assert.Equal(new Vector2(300, 400), _list.MaxViewSize());
+        _list.transform.localScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector2(300, 400), _list.MaxViewSize());
+        _list.ResetGetMaxSize();
+        Assert.Equal(new Vector2(150, 200), _list.MaxViewSize());
+        _list.transform.localScale = Vector3.One;
+
+        Assert.Equal(ItemShowType.Bottom, _list.isMyItemInVisibleArea(5, false));
+        Assert.Same(_pool[2], _list.GetItemTf(2));
+        Assert.Null(_list.GetItemTf(6));
+
+        _list.SortAlphabetically();
+        Assert.Equal(new[] { 0f, -40, -120, -160, -240, -280 }, _pool.Select(t => t.localPosition.Y));
+        _calls.Clear();
+        _list.UpdateContent();
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => (i, i)), _calls);
+    }
 }

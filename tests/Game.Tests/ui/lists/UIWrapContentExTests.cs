@@ -59,6 +59,18 @@ public sealed class UIWrapContentExTests
         Assert.Equal(new[] { (0, -10) }, rig.Calls);
     }
 
+    [Fact]
+    public void With_no_pool_a_wrap_clears_the_restrict_flag_and_a_jumps_wrap_sets_it_as_asked()
+    {
+        var rig = new Rig(pool: 0, size: 100, viewHeight: 1000);
+        rig.List.Init(1 - 5, 0);
+        Assert.False(rig.Scroll.restrictWithinPanel);
+        rig.List.RestWrapContent(false);
+        Assert.True(rig.Scroll.restrictWithinPanel);
+        rig.List.RestWrapContent(true);
+        Assert.False(rig.Scroll.restrictWithinPanel);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
