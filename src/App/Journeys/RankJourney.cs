@@ -11,13 +11,13 @@ public static class RankJourney
 {
     public static readonly Journey Journey = new("ranks",
         "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row pinned below "
-        + "with the store's name and trophies and a place; a tap on the own row scrolls the list to the player's row; the Country "
-        + "board is marked and keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
+        + "with the store's name and trophies and a place; a tap on the own row scrolls the list to the player's row; a tap on the "
+        + "world/country switch slides its knob to the country side and the country board keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
         + "again; the world's account has the name the row shows",
         Script);
 
     // How the window marks the chosen tab and the chosen board.
-    private const string TabMarked = Game.ranks.RankView.ChosenTab, BoardMarked = "UI_common_btn_green";
+    private const string TabMarked = Game.ranks.RankView.ChosenTab;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -26,7 +26,8 @@ public static class RankJourney
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
         yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel"), () => ListedOwnRow() != null);
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Country", () => Sprite(Shown(UIFormId.RankForm, "Btn_Country")) == BoardMarked);
+        yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Fish", () => Shown(UIFormId.RankForm, "StripRoot") != null);
         yield return Steps.Expect("the Best catch tab marked and the fisheries' strip shown", () =>
@@ -79,6 +80,17 @@ public static class RankJourney
         var panel = w?.panel;
         if (w == null || panel == null || !panel.hasClipping) return true;
         return panel.GetRootClipRect().Contains(w.GetRootRect().center);
+    }
+
+    /// <summary>Null when the switch's knob stands at <paramref name="x"/> and the board named there reads black, else what is seen.</summary>
+    private static string? KnobOn(float x, string side)
+    {
+        var area = Shown(UIFormId.RankForm, "Btn_Area");
+        var knob = Shown(area, "Icon");
+        if (knob == null) return "no switch knob";
+        var label = Shown(area, side)?.gameObject.GetComponent<UILabel>();
+        if (MathF.Abs(knob.localPosition.X - x) > 0.5f) return $"the knob at x {knob.localPosition.X:0.#}";
+        return label != null && label.color == Engine.Math.Color.black ? null : $"'{side}' not black";
     }
 
     private static string? Sprite(Transform? t) => t?.gameObject.GetComponent<UISprite>()?.spriteName;

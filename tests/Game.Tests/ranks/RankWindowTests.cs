@@ -81,10 +81,55 @@ public sealed class RankWindowTests : IDisposable
         var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), RuMap = () => ruMap };
         m.OnInit(null, null);
         m.OnOpen(null);
-        Assert.Equal(shown, m.View!.btn_World!.activeSelf);
-        Assert.Equal(shown, m.View.btn_Country!.activeSelf);
+        Assert.Equal(shown, m.View!.gAreaShow!.activeSelf);
+        // Where the switch is not offered, nothing reaches the country board.
+        m.OnAreaSelectClick();
+        Assert.Equal(shown ? CupRankType.Local : CupRankType.Global, ranks.CurrCupRankType);
         m.ShowTab(RankPanelType.FishRank, null);
-        Assert.False(m.View.btn_Country.activeSelf);
+        Assert.False(m.View.gAreaShow.activeSelf);
+    }
+
+    /// <summary>
+    /// The switch is one knob over the two board names: a tap on it flips the board (the country board asked for
+    /// when it has none fresh), and the knob slides to the side of the board on show, whose name turns black while
+    /// the other turns white. Off the trophy tab a tap changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(RankPanelType.GlobalRank, CupRankType.Global, RankPanelType.GlobalRank, CupRankType.Local, 1)]
+    [InlineData(RankPanelType.GlobalRank, CupRankType.Local, RankPanelType.GlobalRank, CupRankType.Global, 0)]
+    [InlineData(RankPanelType.FishRank, CupRankType.Global, RankPanelType.FishRank, CupRankType.Global, 0)]
+    public void A_tap_on_the_switch_flips_the_board_and_slides_the_knob_to_its_side(RankPanelType tab, CupRankType board, RankPanelType tabAfter, CupRankType boardAfter, int countryAsks)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(tab, board);
+        var v = m.View!;
+        Assert.Equal(RankView.KnobXFor(board), v.t_Iconbackround!.transform.localPosition.X);
+        int before = asked;
+        if (tab == RankPanelType.GlobalRank) w.Click(v.btn_Area!.GetComponent<Widgets.UISprite>()!);
+        else m.OnAreaSelectClick();
+        Assert.Equal((tabAfter, boardAfter), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        Assert.Equal(countryAsks, asked - before);
+        w.Step(3);
+        Assert.Equal(boardAfter == CupRankType.Local ? 65f : -65f, v.t_Iconbackround.transform.localPosition.X, 3);
+        bool local = boardAfter == CupRankType.Local;
+        Assert.Equal((local ? Engine.Math.Color.white : Engine.Math.Color.black, local ? Engine.Math.Color.black : Engine.Math.Color.white), (v.lab_World!.color, v.lab_Local!.color));
+    }
+
+    [Fact]
+    public void The_trophy_tab_and_a_new_opening_come_back_on_the_world_board_with_the_knob_put_at_once_on_its_side()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.OnAreaSelectClick();
+        m.ShowTab(RankPanelType.ClubRank, null);
+        w.Click(m.View!.btn_Trophy!.GetComponent<Widgets.UISprite>()!);
+        Assert.Equal((RankPanelType.GlobalRank, CupRankType.Global), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        m.OnAreaSelectClick();
+        w.Step(3);
+        m.OnClose(false, null);
+        m.OnOpen(null);
+        Assert.Equal(-RankView.KnobX, m.View.t_Iconbackround!.transform.localPosition.X);
     }
 
     [Fact]
