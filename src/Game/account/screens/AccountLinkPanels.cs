@@ -204,8 +204,42 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
         btRecoveGoogle!.transform.localPosition = new Vector3(0, 0, 0);
     }
 
-    /// <summary>Already on the guest account: a notice only. Otherwise asks before switching back to it.</summary>
-    public void OnClickRecoverGuestAccount() => GuestRecovery.Start(Player, OpenDialog, RecoverGuestAccount);
+    /// <summary>
+    /// Already on the device's guest account (as the settings' guest button decides it): a notice only. Otherwise the
+    /// guest's login entries are made sure of and the player is asked before switching back to it.
+    /// </summary>
+    public void OnClickRecoverGuestAccount()
+    {
+        if (AccountSwitch.IsOnDeviceGuest())
+        {
+            PopSampleTips();
+            return;
+        }
+        AccountSwitch.KeepDeviceGuestEntries();
+        PopRecoverTips();
+    }
 
-    public void RecoverGuestAccount() => GuestRecovery.Switch(SwitchToGuest);
+    /// <summary>The one-button notice: the player is on the guest account already.</summary>
+    public void PopSampleTips() => OpenDialog(new DialogParams
+    {
+        Mode = 1, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+        Message = AccountArt.T("google_guestactive", "You are already playing on the guest account."),
+        ConfirmText = AccountArt.T("rate_ok", "OK"), BtnColorType = 2,
+    });
+
+    /// <summary>The question before going back to the guest account; its yes switches.</summary>
+    public void PopRecoverTips() => OpenDialog(new DialogParams
+    {
+        Mode = 2, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+        Message = AccountArt.T("google_areyousure", "Are you sure? This device goes back to its guest account."),
+        CancelText = AccountArt.T("facebook_no", "No"), ConfirmText = AccountArt.T("facebook_yes", "Yes"),
+        OnClickConfirm = _ => RecoverGuestAccount(), BtnColorType = 1,
+    });
+
+    /// <summary>Switches to the device's guest login (empty when none was saved).</summary>
+    public void RecoverGuestAccount()
+    {
+        var (id, token) = AccountSwitch.DeviceGuest();
+        SwitchToGuest(id, token);
+    }
 }

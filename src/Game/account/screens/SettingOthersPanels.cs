@@ -286,7 +286,7 @@ public sealed class UI_Setting_Others : Behaviour
     /// </summary>
     public void RecoverGuestChosen()
     {
-        if (GameEntry.Setting?.GetBool(Constant.Setting.isGuest, true) ?? true)
+        if (AccountSwitch.IsOnDeviceGuest())
             ShowSettingHintPanel(new HintInfo(HintType.IsGuestLongin, string.Empty, SettingTips.Hint_GuestLonginError));
         else ShowSettingGuestAccountHintPanel();
     }
