@@ -25,9 +25,7 @@ public sealed class ExitTipsView : BaseView
     {
         var (box, title) = NotifyArt.Window(transform, "Icon_Background", Width, Height, "LabT_exit", Text("notify_exit_title", "Quit the game?"), close: true);
         _titleText = title;
-        var pop = box.gameObject.AddComponent<TweenScale>();
-        (pop.from, pop.to, pop.duration, pop.enabled) = (new System.Numerics.Vector3(0.85f, 0.85f, 1f), System.Numerics.Vector3.One, 0.2f, false);
-        animationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
+        animationCtrl = UIWidgetBuilder.OpenPop(box.gameObject);
         ScreenWidgets.Sprite(box.transform, "Inner", NotifyArt.Depth + 1, Width - 80, 170, new Vector2(0, 30), "UI_common_panel_inner", "Common", sliced: true);
         Lab_Message = ScreenWidgets.Label(box.transform, "Lab_Message", NotifyArt.Depth + 2, Width - 120, 150, new Vector2(0, 30), UITypeScale.Body, UIPalette.TextLight);
         Lab_Message.text = Text("notify_exit_message", "Your catch and coins are kept on the server. Quit now?");

@@ -40,9 +40,7 @@ public abstract class AccountSignInPanel : Behaviour
         var t = p.Icon_Background.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, 217));
         AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
-        p.btClose = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 5, new Vector2(390, 185)).gameObject;
-        p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.btClose.transform, "Lab_X", 6, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.btClose = AccountArt.CloseButton(t, "Btn_Close", 80, 5, new Vector2(390, 185));
         ButtonBase.SetClickEvent(p.btClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return (p, t);
