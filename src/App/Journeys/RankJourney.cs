@@ -29,11 +29,11 @@ public static class RankJourney
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Fish", () => Shown(UIFormId.RankForm, "StripRoot") != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_FishRank", () => Shown(UIFormId.RankForm, "StripRoot") != null);
         yield return Steps.Expect("the Best catch tab marked and the fisheries' strip shown", () =>
-            Sprite(Shown(UIFormId.RankForm, "Btn_Fish")) == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
-            : $"the tab's sprite '{Sprite(Shown(UIFormId.RankForm, "Btn_Fish"))}'");
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Club", () => Shown(UIFormId.RankForm, "GlobalClubRankPanel") != null);
+            TabSprite("Btn_FishRank") == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
+            : $"the tab's sprite '{TabSprite("Btn_FishRank")}'");
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_ClubRank", () => Shown(UIFormId.RankForm, "GlobalClubRankPanel") != null);
         yield return Steps.Expect("the club board's rows", () =>
         {
             var panel = Shown(UIFormId.RankForm, "GlobalClubRankPanel");
@@ -41,7 +41,7 @@ public static class RankJourney
             var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
             return named > 0 ? null : "no club row with a name";
         });
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Trophy", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
         yield return OwnRow("the trophy board again");
         yield return Steps.World("the world's account name", (w, id) =>
             w.Account(id) is not { } a ? "no such account" : a.Name == player.Name ? null : $"the world's name '{a.Name}', the store's '{player.Name}'");
@@ -93,5 +93,6 @@ public static class RankJourney
         return label != null && label.color == Engine.Math.Color.black ? null : $"'{side}' not black";
     }
 
-    private static string? Sprite(Transform? t) => t?.gameObject.GetComponent<UISprite>()?.spriteName;
+    /// <summary>The background sprite of a tab ("Icon" under its button).</summary>
+    private static string? TabSprite(string tab) => Shown(Shown(UIFormId.RankForm, tab), "Icon")?.gameObject.GetComponent<UISprite>()?.spriteName;
 }

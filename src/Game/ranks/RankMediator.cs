@@ -60,9 +60,9 @@ public sealed class RankMediator : BaseMediator
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
         // The trophy tab always opens on the world board.
-        Bind(v.btn_Trophy, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
-        Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
-        Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
+        Bind(v.btn_GlobalRank, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
+        Bind(v.btn_FishRank, () => ShowTab(RankPanelType.FishRank, null));
+        Bind(v.btn_ClubRank, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_Area, OnAreaSelectClick);
         // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
@@ -311,7 +311,7 @@ public sealed class RankMediator : BaseMediator
 
     private void DrawCountdown(RankProxy ranks)
     {
-        if (m_view?.Lab_Countdown is not { } label) return;
+        if (m_view?.lab_RemaingTime is not { } label) return;
         long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
             : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
         label.gameObject.SetActive(left > 0);

@@ -18,8 +18,16 @@ public sealed class RankView : BaseView
     public const int PageRows = RankPage.PageRows;
 
     public UISprite? S_Bg;
-    public UILabel? Lab_Title, Lab_Countdown;
-    public GameObject? btn_Close, btn_Trophy, btn_Fish, btn_Club;
+    public UILabel? Lab_Title;
+    /// <summary>The season's countdown ("Lab_RemaingTime").</summary>
+    public UILabel? lab_RemaingTime;
+    public GameObject? btn_Close;
+    /// <summary>The trophy, best-catch and club tabs ("Btn_GRank", "Btn_FishRank", "Btn_ClubRank").</summary>
+    public GameObject? btn_GlobalRank, btn_FishRank, btn_ClubRank;
+    /// <summary>Each tab's background ("Icon" under its button).</summary>
+    public UISprite? icon_Global, icon_FishRank, icon_ClubRank;
+    /// <summary>Each tab's caption.</summary>
+    public UILabel? lab_Global, lab_FishRank, lab_ClubRank;
     /// <summary>The world/country switch's area ("AreaShow"), hidden on a map without country boards.</summary>
     public GameObject? gAreaShow;
     /// <summary>The world/country switch ("Btn_Area"): one tap flips the board.</summary>
@@ -54,11 +62,11 @@ public sealed class RankView : BaseView
         btn_Close = close;
         page = p;
         float tabY = BoxHeight / 2f - 110;
-        btn_Trophy = ScreenWidgets.Button(bg.transform, "Btn_Trophy", 6, 300, 84, new Vector2(-BoxWidth / 2f + 200, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_duelranking", "Trophies"));
-        btn_Fish = ScreenWidgets.Button(bg.transform, "Btn_Fish", 6, 300, 84, new Vector2(-BoxWidth / 2f + 520, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_fishranking", "Best catch"));
-        btn_Club = ScreenWidgets.Button(bg.transform, "Btn_Club", 6, 300, 84, new Vector2(-BoxWidth / 2f + 840, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("clubcompetition_clubrank", "Clubs"));
+        (btn_GlobalRank, icon_Global, lab_Global) = Tab(bg.transform, "Btn_GRank", "ranking_duelranking", "Trophies", new Vector2(-BoxWidth / 2f + 200, tabY));
+        (btn_FishRank, icon_FishRank, lab_FishRank) = Tab(bg.transform, "Btn_FishRank", "ranking_fishranking", "Best catch", new Vector2(-BoxWidth / 2f + 520, tabY));
+        (btn_ClubRank, icon_ClubRank, lab_ClubRank) = Tab(bg.transform, "Btn_ClubRank", "clubcompetition_clubrank", "Clubs", new Vector2(-BoxWidth / 2f + 840, tabY));
         BuildAreaSwitch(bg.transform, new Vector2(BoxWidth / 2f - 220, tabY));
-        Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
+        lab_RemaingTime = ScreenWidgets.Label(bg.transform, "Lab_RemaingTime", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
         Lab_LastSeason = ScreenWidgets.Label(bg.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
         Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");
         for (int i = 0; i < 3; i++)
@@ -79,6 +87,18 @@ public sealed class RankView : BaseView
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
         clubPanel = GlobalClubRankPanel.Create(bg.transform);
         clubPanel.gameObject.SetActive(false);
+    }
+
+    /// <summary>A tab: its button, the background "Icon" under it and its caption "LabT_" + the caption's text id.</summary>
+    private static (GameObject Btn, UISprite Icon, UILabel Lab) Tab(Transform parent, string name, string textId, string fallback, Vector2 at)
+    {
+        const float W = 300, H = 84;
+        var btn = UIWidgetBuilder.Widget<UIWidget>(parent, name, 6, W, H, at);
+        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(W, H);
+        var icon = ScreenWidgets.Sprite(btn.transform, "Icon", 6, W, H, Vector2.Zero, OtherTab, TabAtlas, sliced: true);
+        var lab = ScreenWidgets.Label(btn.transform, "LabT_" + textId, 7, W - 20, H - 16, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+        lab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
+        return (btn.gameObject, icon, lab);
     }
 
     /// <summary>How far either side of the switch's middle the knob stands: left under the world, right under the country.</summary>
@@ -170,10 +190,14 @@ public sealed class RankView : BaseView
     /// <summary>Marks the chosen tab and board: the chosen tab blue, the switch's knob under the chosen board.</summary>
     public void MarkTabs(RankPanelType tab, CupRankType board, bool slide = false)
     {
-        foreach (var (btn, on) in new[] { (btn_Trophy, tab == RankPanelType.GlobalRank), (btn_Fish, tab == RankPanelType.FishRank), (btn_Club, tab == RankPanelType.ClubRank) })
+        foreach (var (icon, caption, on) in new[]
         {
-            if (btn?.GetComponent<UISprite>() is { } s) (s.atlasName, s.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
-            if (btn?.transform.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } caption) caption.color = on ? Color.black : OtherTabCaption;
+            (icon_Global, lab_Global, tab == RankPanelType.GlobalRank), (icon_FishRank, lab_FishRank, tab == RankPanelType.FishRank),
+            (icon_ClubRank, lab_ClubRank, tab == RankPanelType.ClubRank),
+        })
+        {
+            if (icon != null) (icon.atlasName, icon.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
+            if (caption != null) caption.color = on ? Color.black : OtherTabCaption;
         }
         bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
         gAreaShow?.SetActive(trophy);

@@ -123,7 +123,7 @@ public sealed class RankWindowTests : IDisposable
         m.OnOpen(null);
         m.OnAreaSelectClick();
         m.ShowTab(RankPanelType.ClubRank, null);
-        w.Click(m.View!.btn_Trophy!.GetComponent<Widgets.UISprite>()!);
+        w.Click(m.View!.btn_GlobalRank!.GetComponent<Widgets.UIWidget>()!);
         Assert.Equal((RankPanelType.GlobalRank, CupRankType.Global), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
         m.OnAreaSelectClick();
         w.Step(3);
