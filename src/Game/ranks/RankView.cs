@@ -93,9 +93,10 @@ public sealed class RankView : BaseView
     private static (GameObject Btn, UISprite Icon, UILabel Lab) Tab(Transform parent, string name, string textId, string fallback, Vector2 at)
     {
         const float W = 300, H = 84;
+        const int TabDepth = 6;
         var btn = UIWidgetBuilder.Widget<UIWidget>(parent, name, 6, W, H, at);
         btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(W, H);
-        var icon = ScreenWidgets.Sprite(btn.transform, "Icon", 6, W, H, Vector2.Zero, OtherTab, TabAtlas, sliced: true);
+        var icon = ScreenWidgets.Sprite(btn.transform, "Icon", TabDepth, W, H, Vector2.Zero, OtherTab, TabAtlas, sliced: true);
         var lab = ScreenWidgets.Label(btn.transform, "LabT_" + textId, 7, W - 20, H - 16, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         lab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
         return (btn.gameObject, icon, lab);
@@ -106,6 +107,7 @@ public sealed class RankView : BaseView
     /// <summary>Seconds the knob takes to slide from one side to the other.</summary>
     public const float KnobSlideSeconds = 0.15f;
     private const float AreaWidth = 290, AreaHeight = 76;
+    private const int SwitchDepth = 6;
 
     /// <summary>The switch: a dark track with the two board names and a yellow knob under the chosen one.</summary>
     private void BuildAreaSwitch(Transform parent, Vector2 at)
@@ -113,17 +115,17 @@ public sealed class RankView : BaseView
         var area = new GameObject(parent.gameObject.world, "AreaShow", parent);
         area.transform.localPosition = new Vector3(at, 0);
         gAreaShow = area;
-        var track = ScreenWidgets.Sprite(area.transform, "Btn_Area", 6, AreaWidth, AreaHeight, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        var track = ScreenWidgets.Sprite(area.transform, "Btn_Area", SwitchDepth, AreaWidth, AreaHeight, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
         track.gameObject.AddComponent<BoxCollider>();
         btn_Area = track.gameObject;
-        t_Iconbackround = ScreenWidgets.Sprite(track.transform, "Icon", 7, AreaWidth / 2f - 5, AreaHeight - 14, new Vector2(-KnobX, 0), "UI_common_btn_yellow", "Common", sliced: true);
+        t_Iconbackround = ScreenWidgets.Sprite(track.transform, "Icon", SwitchDepth + 1, AreaWidth / 2f - 5, AreaHeight - 14, new Vector2(-KnobX, 0), "UI_common_btn_yellow", "Common", sliced: true);
         lab_World = SwitchSide(track.transform, "Lab_World", -KnobX, Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_world", "World"));
         lab_Local = SwitchSide(track.transform, "Lab_Local", KnobX, Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_country", "Country"));
     }
 
     private static UILabel SwitchSide(Transform track, string name, float x, string caption)
     {
-        var l = ScreenWidgets.Label(track, name, 8, AreaWidth / 2f - 21, AreaHeight - 20, new Vector2(x, 2), UITypeScale.Button, UIPalette.TextLight);
+        var l = ScreenWidgets.Label(track, name, SwitchDepth + 2, AreaWidth / 2f - 21, AreaHeight - 20, new Vector2(x, 2), UITypeScale.Button, UIPalette.TextLight);
         l.overflowMethod = UILabel.Overflow.ShrinkContent;
         l.text = caption;
         return l;
