@@ -73,7 +73,7 @@ public sealed class RankItem : Behaviour
         r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
         r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 50, 50, depth + 4, new Vector2(left + ClubX, -26), true);
-        r.lab_Detail = ScreenWidgets.Label(t, "Lab_Detail", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.lab_Detail = ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.rodCard = RankRodCards.Make?.Invoke(t, depth + 1);
         if (r.rodCard != null)
         {
