@@ -29,6 +29,9 @@ public sealed class RankItem : Behaviour
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
     public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
+    /// <summary>The level chip under the head ("Lab_LV" on it).</summary>
+    public UISprite? s_Level;
+    public UILabel? lab_LV;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
@@ -68,6 +71,10 @@ public sealed class RankItem : Behaviour
         head.transform.localScale = new Vector3(0.62f, 0.62f, 1);
         head.AddComponent<UIWidget>().depth = depth + 2;
         r.playerHead = head.AddComponent<PlayerHeadShow>();
+        r.s_Level = ScreenWidgets.Sprite(r.s_HeadBg.transform, "Icon_Lv", depth + 3, 84, 32, new Vector2(0, -36), "UI_common_chip", "Common", sliced: true);
+        r.lab_LV = ScreenWidgets.Label(r.s_Level.transform, "Lab_LV", depth + 4, 78, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        r.lab_LV.overflowMethod = UILabel.Overflow.ShrinkContent;
+        r.s_Level.gameObject.SetActive(false);
         r.lab_Name = ScreenWidgets.Label(t, NameLabel, depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
         r.s_Country = ScreenWidgets.Sprite(t, "Icon_Country", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
         r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
@@ -156,6 +163,8 @@ public sealed class RankItem : Behaviour
         // A plain name is dark on the player's bar and light on the others'; a paying style keeps its own colours.
         if (lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Detail != null) lab_Detail.text = row.Detail;
+        s_Level?.gameObject.SetActive(row.Level is > 0);
+        if (lab_LV != null && row.Level is > 0 and var lv) lab_LV.text = "Lv." + lv.ToString(CultureInfo.InvariantCulture);
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
         ShowHead(row);

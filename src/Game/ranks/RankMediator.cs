@@ -245,9 +245,11 @@ public sealed class RankMediator : BaseMediator
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
                 var ownClub = RankClubs.Own(player?.HasJoinClub == true);
-                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me, ownClub)).ToList();
+                // The player's own row shows the store's name, level and trophies, the current ones, not the board's copy.
+                RankRowData Current(RankRowData r) => player == null || !r.Mine ? r : r with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
+                rows = board.rankInfoList.Select(r => Current(RankRowData.Of(r, me, ownClub))).ToList();
                 m_view?.SetLastSeason(board.lastRankInfoList);
-                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me, ownClub) with
+                mine = board.selfRankInfo == null ? null : Current(RankRowData.Of(board.selfRankInfo, me, ownClub)) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
                 };

@@ -30,12 +30,12 @@ public sealed class RankWindowTests : IDisposable
         w.Facade.Dispose();
     }
 
-    private RankMediator Window()
+    private RankMediator Window(Game.player.PlayerDataProxy? player = null)
     {
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
         ranks.Road = road;
-        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => player, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
         m.OnInit(null, null);
         return m;
     }
@@ -130,6 +130,25 @@ public sealed class RankWindowTests : IDisposable
         m.OnClose(false, null);
         m.OnOpen(null);
         Assert.Equal(-RankView.KnobX, m.View.t_Iconbackround!.transform.localPosition.X);
+    }
+
+    /// <summary>
+    /// The player's own row (pinned, and where it stands in the list) shows the store's current name, level and
+    /// trophies rather than the board's copy; the other rows show their own level on the chip under the head.
+    /// </summary>
+    [Fact]
+    public void The_own_row_shows_the_stores_name_level_and_trophies_and_each_row_its_level()
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "Renamed", Lv = 19 };
+        player.Trophy = 1300;
+        var m = Window(player);
+        m.OnOpen(null);
+        var own = m.View!.page!.myItem!;
+        Assert.Equal(("Renamed", 1300, 19), (own.shown!.Name, own.shown.Score, own.shown.Level));
+        Assert.Equal(("Renamed", "1,300", "Lv.19"), (own.lab_Name!.text, own.lab_Score!.text, own.lab_LV!.text));
+        var first = m.View.page.rows.First(r => r.shown?.Id == "p1");
+        Assert.Equal("Lv.30", first.lab_LV!.text);
+        Assert.True(first.s_Level!.gameObject.activeSelf);
     }
 
     [Fact]
