@@ -63,6 +63,20 @@ public sealed class RankScreenshotTests
         Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
     }
 
+    private static readonly Lazy<PngImage> CountryShot = new(() => AppProcess.Gallery(RankSheet.CountryEntry, 12).InWindowFrame(Placed));
+
+    /// <summary>The switch's yellow knob stands under the world's name, and slides under the country's once flipped.</summary>
+    [DisplayFact]
+    public void The_switchs_knob_stands_on_the_side_of_the_board_on_show()
+    {
+        float y = RankView.BoxHeight / 2f - 110, mid = RankView.BoxWidth / 2f - 220;
+        foreach (var (img, board, x) in new[] { (Shot.Value, "world", -RankView.KnobX), (CountryShot.Value, "country", RankView.KnobX) })
+        {
+            Assert.True(Count(img, At(mid + x * (1 + 55 / RankView.KnobX), y), 5, Yellow) > 40, $"no knob under the {board}'s name");
+            Assert.True(Count(img, At(mid - x * (1 + 55 / RankView.KnobX), y), 5, Yellow) < 10, $"a knob on the other side on the {board} board");
+        }
+    }
+
     private static readonly Lazy<PngImage> FishShot = new(() => AppProcess.Gallery(RankSheet.FishEntry, 12).InWindowFrame(Placed));
 
     private static bool Star((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g > 180 && p.b < 90;

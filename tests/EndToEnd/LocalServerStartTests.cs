@@ -53,6 +53,7 @@ public class LocalServerStartTests : IDisposable
     [InlineData("--seed-new-accounts gems=99999999999999999999", "'gems=99999999999999999999' is not a name and a whole number")]
     [InlineData("--seed-new-accounts lure-cards=1000001", "lure-cards is at most 1000000")]
     [InlineData("--seed-new-accounts ,", "the seed names nothing")]
+    [InlineData("--seed-new-accounts fish-achievement=1000001", "fish-achievement is at most 1000000")]
     public void A_bad_option_is_one_line_and_status_2(string args, string expected)
     {
         var (status, output, error) = Run(args.Split(' '));
@@ -141,6 +142,39 @@ public class LocalServerStartTests : IDisposable
         using var again = new WorldWireClient(seeded.Port);
         var back = again.Login(id, token).UserData;
         Assert.Equal((given.AssetsData.Coin, given.AssetsData.Gem, 12L), (back.AssetsData.Coin, back.AssetsData.Gem, Cards(back)));
+    }
+
+    /// <summary>
+    /// A seed of landed fish: a new account starts with them counted toward the achievement that counts landed fish
+    /// (and no other), says so at start, is not given them again at its next login, and keeps them after a restart.
+    /// </summary>
+    [Fact]
+    public void A_seed_of_landed_fish_counts_toward_the_fish_achievement_once_and_is_kept()
+    {
+        const int FishGroup = 4, MatchGroup = 5;
+        var (status, output, _) = Run("--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", Path.Combine(m_Root, "said"),
+            "--seed-new-accounts", "fish-achievement=9");
+        Assert.Equal(0, status);
+        Assert.Contains("+0 cards of the equipped lure, 9 landed fish counted toward the fish achievements", output);
+
+        string data = Path.Combine(m_Root, "seeded");
+        var options = new LocalServerOptions { Port = 0, DataDir = data };
+        Assert.Null(LocalServer.Program.ApplyJourneyOptions(new[] { "--seed-new-accounts", "fish-achievement=9" }, options));
+        static int Progress(CCUserData d, int group) =>
+            d.ActivityData?.AchiData?.Items.FirstOrDefault(i => i.AchiGroupId == group)?.ResourceNum ?? 0;
+        string id, token;
+        using (var seeded = new LocalGameServer(options).Start())
+        {
+            using var wire = new WorldWireClient(seeded.Port);
+            var first = wire.Login().UserData;
+            (id, token) = (first.AccountData.Id, first.AccountData.Token);
+            Assert.Equal((9, 0), (Progress(first, FishGroup), Progress(first, MatchGroup)));
+            using var again = new WorldWireClient(seeded.Port);
+            Assert.Equal(9, Progress(again.Login(id, token).UserData, FishGroup));
+        }
+        using var restarted = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = data }).Start();
+        using var back = new WorldWireClient(restarted.Port);
+        Assert.Equal(9, Progress(back.Login(id, token).UserData, FishGroup));
     }
 
     [Fact]

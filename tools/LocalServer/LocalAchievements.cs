@@ -56,6 +56,16 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
         lock (state) state.Progress[group] = (int)Math.Clamp((long)state.Progress.GetValueOrDefault(group) + amount, 0, int.MaxValue / 2);
     }
 
+    /// <summary>
+    /// Counts <paramref name="fish"/> landed fish toward every group that counts landed fish, whatever fish its rows
+    /// name: a new account's start for a run that must reach a fish achievement's target.
+    /// </summary>
+    public void CountLandedFish(string accountId, int fish)
+    {
+        foreach (int group in m_Rows.Values.Where(r => r.CountsFish).Select(r => r.Group).Distinct())
+            AddProgress(accountId, group, fish);
+    }
+
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
         if (request.MsgId != Constant.CSMsg.CS_ACHIEVEMENT_REWARD) return null;

@@ -968,7 +968,8 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// Gives a new account what the server's start option names, before its first snapshot: the currencies added,
-    /// the level raised (its rewards left to be claimed) and the cards put on the lure the snapshot shows equipped.
+    /// the level raised (its rewards left to be claimed), the cards put on the lure the snapshot shows equipped, and the
+    /// landed fish counted toward every achievement that counts landed fish.
     /// </summary>
     private void Seed(LocalAccount account, NewAccountSeed seed)
     {
@@ -977,6 +978,7 @@ public sealed class LocalGameServer : IDisposable
         account.Lv = Math.Max(account.Lv, seed.Level);
         if (seed.LureCards > 0 && account.Fisheries.FirstOrDefault(f => f.Unlocked) is { LureFishIds: [var fish, ..] })
             Lures.Grant(account.Id, fish, 1, seed.LureCards);
+        if (seed.FishAchievement > 0) Feature<LocalAchievements>()?.CountLandedFish(account.Id, seed.FishAchievement);
         Console.Out.WriteLine($"local server: new account {account.Id} seeded with {seed}");
     }
 

@@ -31,7 +31,8 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
         {
             options.Add("--seed-new-accounts");
             options.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"coins={seed.Coins},gems={seed.Gems},level={seed.Level},lure-cards={seed.LureCards}"));
+                $"coins={seed.Coins},gems={seed.Gems},level={seed.Level},lure-cards={seed.LureCards}")
+                + (seed.FishAchievement > 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $",fish-achievement={seed.FishAchievement}") : ""));
         }
         return options;
     }
@@ -39,6 +40,7 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
 
 /// <summary>
 /// What a journey's account needs that a new account lacks: coins and gems added, a level reached (its rewards left
-/// to be claimed as a level reached by casts) and cards of the equipped lure.
+/// to be claimed as a level reached by casts), cards of the equipped lure, and landed fish already counted toward the
+/// fish achievements.
 /// </summary>
-public sealed record JourneySeed(long Coins = 0, long Gems = 0, int Level = 0, long LureCards = 0);
+public sealed record JourneySeed(long Coins = 0, long Gems = 0, int Level = 0, long LureCards = 0, int FishAchievement = 0);

@@ -11,13 +11,13 @@ public static class RankJourney
 {
     public static readonly Journey Journey = new("ranks",
         "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row pinned below "
-        + "with the store's name and trophies and a place; a tap on the own row scrolls the list to the player's row; the Country "
-        + "board is marked and keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
+        + "with the store's name and trophies and a place; a tap on the own row scrolls the list to the player's row; a tap on the "
+        + "world/country switch slides its knob to the country side and the country board keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
         + "again; the world's account has the name the row shows",
         Script);
 
     // How the window marks the chosen tab and the chosen board.
-    private const string TabMarked = Game.ranks.RankView.ChosenTab, BoardMarked = "UI_common_btn_green";
+    private const string TabMarked = Game.ranks.RankView.ChosenTab;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -26,13 +26,14 @@ public static class RankJourney
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
         yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel"), () => ListedOwnRow() != null);
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Country", () => Sprite(Shown(UIFormId.RankForm, "Btn_Country")) == BoardMarked);
+        yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Fish", () => Shown(UIFormId.RankForm, "StripRoot") != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_FishRank", () => Shown(UIFormId.RankForm, "StripRoot") != null);
         yield return Steps.Expect("the Best catch tab marked and the fisheries' strip shown", () =>
-            Sprite(Shown(UIFormId.RankForm, "Btn_Fish")) == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
-            : $"the tab's sprite '{Sprite(Shown(UIFormId.RankForm, "Btn_Fish"))}'");
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Club", () => Shown(UIFormId.RankForm, "GlobalClubRankPanel") != null);
+            TabSprite("Btn_FishRank") == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
+            : $"the tab's sprite '{TabSprite("Btn_FishRank")}'");
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_ClubRank", () => Shown(UIFormId.RankForm, "GlobalClubRankPanel") != null);
         yield return Steps.Expect("the club board's rows", () =>
         {
             var panel = Shown(UIFormId.RankForm, "GlobalClubRankPanel");
@@ -40,7 +41,7 @@ public static class RankJourney
             var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
             return named > 0 ? null : "no club row with a name";
         });
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_Trophy", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
         yield return OwnRow("the trophy board again");
         yield return Steps.World("the world's account name", (w, id) =>
             w.Account(id) is not { } a ? "no such account" : a.Name == player.Name ? null : $"the world's name '{a.Name}', the store's '{player.Name}'");
@@ -52,13 +53,13 @@ public static class RankJourney
         var player = Player!;
         var own = Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel");
         if (own == null) return "no own row";
-        string? name = Text(Shown(own, "Lab_Name")), score = Text(Shown(own, "Lab_Score")), place = Text(Shown(own, "Lab_No"));
+        string? name = Text(Shown(own, Game.ranks.RankItem.NameLabel)), score = Text(Shown(own, Game.ranks.RankItem.TrophyScoreLabel)), place = Text(Shown(own, "Lab_No"));
         if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";
         if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
         if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
         // The list's recycled rows under its clip panel, those the view shows.
         var list = Shown(UIFormId.RankForm, "SubPanel");
-        int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == "Lab_Name" && Text(t) is { Length: > 0 } && IsInsideClip(t));
+        int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankItem.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));
         return rows > 0 ? null : "no board row with a name";
     });
 
@@ -70,7 +71,7 @@ public static class RankJourney
         string name = Player!.Name;
         // A row of the list itself: neither the pinned own row nor the copy stuck to the list's edge.
         var list = Shown(UIFormId.RankForm, "SubPanel");
-        return list == null ? null : ShownBelow(list).FirstOrDefault(t => t.gameObject.name == "Lab_Name" && Text(t) == name && IsInsideClip(t));
+        return list == null ? null : ShownBelow(list).FirstOrDefault(t => t.gameObject.name == Game.ranks.RankItem.NameLabel && Text(t) == name && IsInsideClip(t));
     }
 
     private static bool IsInsideClip(Transform t)
@@ -81,5 +82,17 @@ public static class RankJourney
         return panel.GetRootClipRect().Contains(w.GetRootRect().center);
     }
 
-    private static string? Sprite(Transform? t) => t?.gameObject.GetComponent<UISprite>()?.spriteName;
+    /// <summary>Null when the switch's knob stands at <paramref name="x"/> and the board named there reads black, else what is seen.</summary>
+    private static string? KnobOn(float x, string side)
+    {
+        var area = Shown(UIFormId.RankForm, "Btn_Area");
+        var knob = Shown(area, "Icon");
+        if (knob == null) return "no switch knob";
+        var label = Shown(area, side)?.gameObject.GetComponent<UILabel>();
+        if (MathF.Abs(knob.localPosition.X - x) > 0.5f) return $"the knob at x {knob.localPosition.X:0.#}";
+        return label != null && label.color == Engine.Math.Color.black ? null : $"'{side}' not black";
+    }
+
+    /// <summary>The background sprite of a tab ("Icon" under its button).</summary>
+    private static string? TabSprite(string tab) => Shown(Shown(UIFormId.RankForm, tab), "Icon")?.gameObject.GetComponent<UISprite>()?.spriteName;
 }

@@ -52,6 +52,37 @@ public static class AccountSwitch
         public Action Restart = DefaultRestart;
     }
 
+    /// <summary>
+    /// Whether the player counts as on the device's guest account: the guest flag says so, or was never written. The
+    /// flag is cleared when an e-mail or a phone number is linked or an account is restored by one, and set when the
+    /// player goes back to the guest, so an account recovered by e-mail or phone alone (no social sign-in, and not the
+    /// device's guest) can switch back. Both guest buttons, the settings' recovery choices and the link form's
+    /// recovery panel, decide by this.
+    /// </summary>
+    public static bool IsOnDeviceGuest() => GameEntry.Setting?.GetBool(Constant.Setting.isGuest, true) ?? true;
+
+    /// <summary>
+    /// Makes sure both entries of the device's guest login exist (empty when none was saved), so a switch back to the
+    /// guest always finds them; they stay even when the player then says no.
+    /// </summary>
+    public static void KeepDeviceGuestEntries()
+    {
+        var settings = GameEntry.Setting;
+        if (settings?.Credentials is not { } credentials) return;
+        var missing = new List<(string, string)>();
+        if (!credentials.Has(Constant.LocalData.LocalPlayerId)) missing.Add((Constant.LocalData.LocalPlayerId, string.Empty));
+        if (!credentials.Has(Constant.LocalData.LocalPlayerToken)) missing.Add((Constant.LocalData.LocalPlayerToken, string.Empty));
+        if (missing.Count > 0) credentials.SetMany(missing.ToArray());
+    }
+
+    /// <summary>The device's guest login (empty when none was saved): what a switch back to the guest logs in with.</summary>
+    public static (string Id, string Token) DeviceGuest()
+    {
+        var credentials = GameEntry.Setting?.Credentials;
+        return (credentials?.Get(Constant.LocalData.LocalPlayerId, string.Empty) ?? string.Empty,
+            credentials?.Get(Constant.LocalData.LocalPlayerToken, string.Empty) ?? string.Empty);
+    }
+
     /// <summary>Forgets the login identity (id and token), at once and on disk: a deleted account cannot log in again.</summary>
     public static void ForgetIdentity()
     {

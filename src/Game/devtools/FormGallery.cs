@@ -112,6 +112,7 @@ public sealed class FormGallery
         .Append(ClubEventSheet.RanksEntry)
         .Append(ClubEventSheet.GuideEntry)
         .Append(RankSheet.EntryName)
+        .Append(RankSheet.CountryEntry)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
         .Append(ClubRankSheet.GlobalEntry)
@@ -428,7 +429,8 @@ public sealed class FormGallery
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
-                return Root != null && RankSheet.Build(Root, _contentRoot) != null;
+            case RankSheet.CountryEntry:
+                return Root != null && RankSheet.Build(Root, _contentRoot, entry == RankSheet.CountryEntry) != null;
             case RankSheet.FishEntry:
                 return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
             case RankSheet.PrizeEntry:

@@ -13,13 +13,15 @@ namespace Game.devtools;
 public static class RankSheet
 {
     public const string EntryName = "RankBoard";
+    /// <summary>The same window with the switch flipped to the country board, still on its way.</summary>
+    public const string CountryEntry = "RankBoardCountry";
     public const string FishEntry = "FishRankBoard";
     public const string PrizeEntry = "RankPrizes";
     public const string BestCatchEntry = "RankBestCatch";
     public const int SampleFish = 101;
     public const long Now = 1_790_000_000_000;
 
-    public static RankMediator? Build(UIRoot root, string? contentRoot)
+    public static RankMediator? Build(UIRoot root, string? contentRoot, bool country = false)
     {
         var world = root.gameObject.world;
         // The club tables too: the sample rows' clubs show their reputation frames.
@@ -32,6 +34,7 @@ public static class RankSheet
         var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null };
         mediator.OnInit(null, null);
         mediator.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+        if (country) mediator.OnAreaSelectClick();
         return mediator;
     }
 

@@ -31,6 +31,12 @@ public sealed class ExitTipsMediator : BaseMediator
         if (m_view.Btn_Close != null) ButtonBase.SetClickEvent(m_view.Btn_Close, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
+    }
+
     public void OnYes()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);

@@ -15,6 +15,8 @@ public sealed class ExitTipsView : BaseView
 
     public Engine.Scene.GameObject? Btn_Yes, Btn_Cancel, Btn_Close;
     public UILabel? Lab_Yes, Lab_Cancel, _titleText, Lab_Message;
+    /// <summary>The question's own pop as it opens (its window grows from a little smaller; the shade stays still).</summary>
+    public UIAnimationCtrl? animationCtrl;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -23,6 +25,7 @@ public sealed class ExitTipsView : BaseView
     {
         var (box, title) = NotifyArt.Window(transform, "Icon_Background", Width, Height, "LabT_exit", Text("notify_exit_title", "Quit the game?"), close: true);
         _titleText = title;
+        animationCtrl = UIWidgetBuilder.OpenPop(box.gameObject);
         ScreenWidgets.Sprite(box.transform, "Inner", NotifyArt.Depth + 1, Width - 80, 170, new Vector2(0, 30), "UI_common_panel_inner", "Common", sliced: true);
         Lab_Message = ScreenWidgets.Label(box.transform, "Lab_Message", NotifyArt.Depth + 2, Width - 120, 150, new Vector2(0, 30), UITypeScale.Body, UIPalette.TextLight);
         Lab_Message.text = Text("notify_exit_message", "Your catch and coins are kept on the server. Quit now?");

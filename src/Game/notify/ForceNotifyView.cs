@@ -20,6 +20,8 @@ public sealed class ForceNotifyView : BaseView
     public UILabel? labTitle, labShortInfo, labBelowScrollView;
     public GameObject? btnRestart, btnQuit, trsDragScrollView;
     public UIScrollView? scrollView;
+    /// <summary>The clipping panel the card is drawn in (its parent's).</summary>
+    public UIPanel? basePanel;
 
     /// <summary>The tallest text the short label shows; a taller one goes into the scroll view.</summary>
     public const int ShortTextHeight = 336;
@@ -29,6 +31,7 @@ public sealed class ForceNotifyView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
+        basePanel = transform.parent?.gameObject.GetComponent<UIPanel>();
         var container = new GameObject(gameObject.world, "Container", transform).transform;
         var (box, title) = NotifyArt.Window(container, "Icon_Background", Width, Height, "LabTitle", Tools_QZ.TextUtil.GetResTextOr("notify_force_title", "Notice"), close: false);
         labTitle = title;

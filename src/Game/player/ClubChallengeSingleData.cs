@@ -17,30 +17,13 @@ public sealed class ClubChallengeSingleData : ChallengeSingleData
 
     public ClubChallengeSingleData(CCChallengeSingleData data) => UpdateClubChallengeSingleData(data);
 
-    public void UpdateClubChallengeSingleData(CCChallengeSingleData data)
+    /// <summary>The challenge entry's copy (fields the record leaves out are kept, the fish graded), then the club's own fields.</summary>
+    /// <param name="gradeOf">A fish's grade (its fish row's rank); the fish catalogue's when not given.</param>
+    public void UpdateClubChallengeSingleData(CCChallengeSingleData data, Func<int, int?>? gradeOf = null)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        if (data.HasBeforeMil) before_mil = data.BeforeMil;
-        if (data.HasJoinMil) join_mil = data.JoinMil;
-        if (data.HasJoinEndMil) join_end_mil = data.JoinEndMil;
-        if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
-        if (data.HasAfterMil) after_mil = data.AfterMil;
-        if (data.HasEventScheId) event_sche_id = data.EventScheId;
-        if (data.HasEventId) event_id = data.EventId;
-        if (data.HasActivityId) activity_id = data.ActivityId;
-        if (data.HasChamId) cham_id = data.ChamId;
-        if (data.HasRoomId) room_id = data.RoomId;
-        if (data.HasGroupId) group_id = data.GroupId;
-        if (data.HasMaxScore) max_score = data.MaxScore;
-        fish_scores = data.FishScores.Select(f => new FishScoreStar(f.Key, f.Value1, f.Value2)).ToList();
-        if (data.HasIsDesignatedFishery) is_designated_fishery = data.IsDesignatedFishery;
-        if (data.HasDesignatedFisheryId) designated_fishery_id = data.DesignatedFisheryId;
-        if (data.HasHasReward) has_reward = data.HasReward;
-        if (data.HasRewardId) reward_id = data.RewardId;
-        if (data.HasHasRewarded) has_rewarded = data.HasRewarded;
+        UpdateChallengeSingleData(data, gradeOf);
         if (data.HasClubId) club_id = data.ClubId;
         if (data.HasConnActivityId) club_activity_id = data.ConnActivityId;
-        if (data.HasMyRank) myRank = data.MyRank;
     }
 
     /// <summary>

@@ -22,9 +22,16 @@ public sealed class RankItem : Behaviour
 {
     public const int Width = 1560, Height = 100;
     public const string RankAtlas = "NewRankAtlas";
+    /// <summary>The player's name label.</summary>
+    public const string NameLabel = "Lab_PlayerName";
+    /// <summary>The score label: the trophies on a trophy board, the catch's points on a fish board.</summary>
+    public const string TrophyScoreLabel = "Lab_Cups", FishScoreLabel = "Lab_Point";
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
     public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
+    /// <summary>The level chip under the head ("Lab_LV" on it).</summary>
+    public UISprite? s_Level;
+    public UILabel? lab_LV;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
@@ -53,23 +60,27 @@ public sealed class RankItem : Behaviour
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         r.s_Bg = bg;
         r.m_BuiltMine = mine;
-        r.s_Medal = ScreenWidgets.Sprite(t, "Icon_Medal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
+        r.s_Medal = ScreenWidgets.Sprite(t, "Icon_RankMedal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
-        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
-        r.lab_Mark = ScreenWidgets.Label(t, "Lab_Mark", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
-        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
+        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Arrow", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
+        r.lab_Mark = ScreenWidgets.Label(t, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
+        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Rank", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
         r.s_Tier.gameObject.AddComponent<BoxCollider>();
         r.s_HeadBg = ScreenWidgets.Sprite(t, "Icon_headbg", depth + 1, 84, 84, new Vector2(left + HeadX, 0), "UI_common_avatar", "Common");
         var head = new GameObject(bg.gameObject.world, "Player", r.s_HeadBg.transform);
         head.transform.localScale = new Vector3(0.62f, 0.62f, 1);
         head.AddComponent<UIWidget>().depth = depth + 2;
         r.playerHead = head.AddComponent<PlayerHeadShow>();
-        r.lab_Name = ScreenWidgets.Label(t, "Lab_Name", depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
+        r.s_Level = ScreenWidgets.Sprite(r.s_HeadBg.transform, "Icon_Lv", depth + 3, 84, 32, new Vector2(0, -36), "UI_common_chip", "Common", sliced: true);
+        r.lab_LV = ScreenWidgets.Label(r.s_Level.transform, "Lab_LV", depth + 4, 78, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        r.lab_LV.overflowMethod = UILabel.Overflow.ShrinkContent;
+        r.s_Level.gameObject.SetActive(false);
+        r.lab_Name = ScreenWidgets.Label(t, NameLabel, depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
         r.s_Country = ScreenWidgets.Sprite(t, "Icon_Country", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
         r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
         r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 50, 50, depth + 4, new Vector2(left + ClubX, -26), true);
-        r.lab_Detail = ScreenWidgets.Label(t, "Lab_Detail", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.lab_Detail = ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.rodCard = RankRodCards.Make?.Invoke(t, depth + 1);
         if (r.rodCard != null)
         {
@@ -85,7 +96,7 @@ public sealed class RankItem : Behaviour
                 new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
         r.starRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
-        r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Score = ScreenWidgets.Label(t, TrophyScoreLabel, depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         r.lab_Weight = ScreenWidgets.Label(t, "Lab_Weight", depth + 2, FishScoreWidth, 32, new Vector2(left + FishScoreX, WeightY), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
         r.lab_Weight.gameObject.SetActive(false);
         return r;
@@ -152,6 +163,8 @@ public sealed class RankItem : Behaviour
         // A plain name is dark on the player's bar and light on the others'; a paying style keeps its own colours.
         if (lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Detail != null) lab_Detail.text = row.Detail;
+        s_Level?.gameObject.SetActive(row.Level is > 0);
+        if (lab_LV != null && row.Level is > 0 and var lv) lab_LV.text = "Lv." + lv.ToString(CultureInfo.InvariantCulture);
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
         ShowHead(row);
@@ -234,6 +247,7 @@ public sealed class RankItem : Behaviour
         s_Score?.gameObject.SetActive(!fish);
         if (lab_Score != null)
         {
+            lab_Score.gameObject.name = fish ? FishScoreLabel : TrophyScoreLabel;
             lab_Score.width = fish ? FishScoreWidth : ScoreWidth;
             lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), fish ? FishScoreY : 0, 0);
         }

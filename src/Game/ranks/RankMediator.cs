@@ -59,14 +59,11 @@ public sealed class RankMediator : BaseMediator
         v.fishPanel?.Init();
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
-        Bind(v.btn_Trophy, () => ShowTab(RankPanelType.GlobalRank, null));
-        Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
-        Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
-        Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
-        Bind(v.btn_Country, () =>
-        {
-            if (v.AreaShown) ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
-        });
+        // The trophy tab always opens on the world board.
+        Bind(v.btn_GlobalRank, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
+        Bind(v.btn_FishRank, () => ShowTab(RankPanelType.FishRank, null));
+        Bind(v.btn_ClubRank, () => ShowTab(RankPanelType.ClubRank, null));
+        Bind(v.btn_Area, OnAreaSelectClick);
         // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
             foreach (var row in v.page.rows.Append(v.page.myItem))
@@ -156,14 +153,28 @@ public sealed class RankMediator : BaseMediator
         if (shown) Fill();
     }
 
+    /// <summary>
+    /// The world/country switch, on the trophy tab only: flips between the two boards (the cached one shown at once,
+    /// else asked for) and slides the knob to the board's side.
+    /// </summary>
+    public void OnAreaSelectClick()
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null || ranks.CurrRankPanelType != RankPanelType.GlobalRank) return;
+        if (ranks.CurrCupRankType == CupRankType.Local) ShowTab(RankPanelType.GlobalRank, CupRankType.Global, slide: true);
+        else if (m_view.AreaShown) ShowTab(RankPanelType.GlobalRank, CupRankType.Local, slide: true);
+    }
+
     /// <summary>Shows a tab (and, on the trophy tab, a board): the cached board at once, else it is asked for.</summary>
-    public void ShowTab(RankPanelType tab, CupRankType? board)
+    public void ShowTab(RankPanelType tab, CupRankType? board) => ShowTab(tab, board, slide: false);
+
+    private void ShowTab(RankPanelType tab, CupRankType? board, bool slide)
     {
         var ranks = Ranks();
         if (ranks == null || m_view == null) return;
         ranks.CurrRankPanelType = tab;
         if (board is { } b) ranks.CurrCupRankType = b;
-        m_view.MarkTabs(tab, ranks.CurrCupRankType);
+        m_view.MarkTabs(tab, ranks.CurrCupRankType, slide);
         m_Since = 0;
         m_Reset = true;
         m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
@@ -234,9 +245,11 @@ public sealed class RankMediator : BaseMediator
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
                 var ownClub = RankClubs.Own(player?.HasJoinClub == true);
-                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me, ownClub)).ToList();
+                // The player's own row shows the store's name, level and trophies, the current ones, not the board's copy.
+                RankRowData Current(RankRowData r) => player == null || !r.Mine ? r : r with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
+                rows = board.rankInfoList.Select(r => Current(RankRowData.Of(r, me, ownClub))).ToList();
                 m_view?.SetLastSeason(board.lastRankInfoList);
-                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me, ownClub) with
+                mine = board.selfRankInfo == null ? null : Current(RankRowData.Of(board.selfRankInfo, me, ownClub)) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
                 };
@@ -300,7 +313,7 @@ public sealed class RankMediator : BaseMediator
 
     private void DrawCountdown(RankProxy ranks)
     {
-        if (m_view?.Lab_Countdown is not { } label) return;
+        if (m_view?.lab_RemaingTime is not { } label) return;
         long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
             : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
         label.gameObject.SetActive(left > 0);

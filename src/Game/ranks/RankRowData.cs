@@ -8,6 +8,9 @@ namespace Game.ranks;
 /// <summary>What one leaderboard row shows, whichever board it comes from. Name and club are other players' text.</summary>
 public sealed record RankRowData(string Id, int No, int Score, string Name, string Detail, int Tier, RankIndexState Mark, int MarkOff, bool Mine)
 {
+    /// <summary>The player's level, drawn on a chip under the head; none draws no chip.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The player's country code, drawn as a tag beside the club; empty draws none.</summary>
     public string Country { get; init; } = string.Empty;
 
@@ -46,6 +49,7 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
         return new(row.id, row.No, row.trophy, row.name, club?.ClubName ?? string.Empty, row.rank, row.rankIndexState, row.rankIndexOff, mine)
         {
             Country = row.country,
+            Level = row.lv,
             ShowsHead = true,
             Head = new UserHeadData(row.id, row.avatarID, row.avatarBgID, row.faceboodID, false),
             Club = club,

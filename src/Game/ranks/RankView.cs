@@ -18,8 +18,24 @@ public sealed class RankView : BaseView
     public const int PageRows = RankPage.PageRows;
 
     public UISprite? S_Bg;
-    public UILabel? Lab_Title, Lab_Countdown;
-    public GameObject? btn_Close, btn_Trophy, btn_Fish, btn_Club, btn_World, btn_Country;
+    public UILabel? Lab_Title;
+    /// <summary>The season's countdown ("Lab_RemaingTime").</summary>
+    public UILabel? lab_RemaingTime;
+    public GameObject? btn_Close;
+    /// <summary>The trophy, best-catch and club tabs ("Btn_GRank", "Btn_FishRank", "Btn_ClubRank").</summary>
+    public GameObject? btn_GlobalRank, btn_FishRank, btn_ClubRank;
+    /// <summary>Each tab's background ("Icon" under its button).</summary>
+    public UISprite? icon_Global, icon_FishRank, icon_ClubRank;
+    /// <summary>Each tab's caption.</summary>
+    public UILabel? lab_Global, lab_FishRank, lab_ClubRank;
+    /// <summary>The world/country switch's area ("AreaShow"), hidden on a map without country boards.</summary>
+    public GameObject? gAreaShow;
+    /// <summary>The world/country switch ("Btn_Area"): one tap flips the board.</summary>
+    public GameObject? btn_Area;
+    /// <summary>The switch's two sides: "Lab_World" on the left, "Lab_Local" on the right.</summary>
+    public UILabel? lab_World, lab_Local;
+    /// <summary>The switch's sliding knob ("Icon"), under the side of the board on show.</summary>
+    public UISprite? t_Iconbackround;
     public RankPage? page;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
@@ -46,12 +62,11 @@ public sealed class RankView : BaseView
         btn_Close = close;
         page = p;
         float tabY = BoxHeight / 2f - 110;
-        btn_Trophy = ScreenWidgets.Button(bg.transform, "Btn_Trophy", 6, 300, 84, new Vector2(-BoxWidth / 2f + 200, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_duelranking", "Trophies"));
-        btn_Fish = ScreenWidgets.Button(bg.transform, "Btn_Fish", 6, 300, 84, new Vector2(-BoxWidth / 2f + 520, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_fishranking", "Best catch"));
-        btn_Club = ScreenWidgets.Button(bg.transform, "Btn_Club", 6, 300, 84, new Vector2(-BoxWidth / 2f + 840, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("clubcompetition_clubrank", "Clubs"));
-        btn_World = ScreenWidgets.Button(bg.transform, "Btn_World", 6, 220, 72, new Vector2(BoxWidth / 2f - 400, tabY), "UI_common_btn_green", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_world", "World"));
-        btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_country", "Country"));
-        Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
+        (btn_GlobalRank, icon_Global, lab_Global) = Tab(bg.transform, "Btn_GRank", "ranking_duelranking", "Trophies", new Vector2(-BoxWidth / 2f + 200, tabY));
+        (btn_FishRank, icon_FishRank, lab_FishRank) = Tab(bg.transform, "Btn_FishRank", "ranking_fishranking", "Best catch", new Vector2(-BoxWidth / 2f + 520, tabY));
+        (btn_ClubRank, icon_ClubRank, lab_ClubRank) = Tab(bg.transform, "Btn_ClubRank", "clubcompetition_clubrank", "Clubs", new Vector2(-BoxWidth / 2f + 840, tabY));
+        BuildAreaSwitch(bg.transform, new Vector2(BoxWidth / 2f - 220, tabY));
+        lab_RemaingTime = ScreenWidgets.Label(bg.transform, "Lab_RemaingTime", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
         Lab_LastSeason = ScreenWidgets.Label(bg.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
         Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");
         for (int i = 0; i < 3; i++)
@@ -72,6 +87,72 @@ public sealed class RankView : BaseView
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
         clubPanel = GlobalClubRankPanel.Create(bg.transform);
         clubPanel.gameObject.SetActive(false);
+    }
+
+    /// <summary>A tab: its button, the background "Icon" under it and its caption "LabT_" + the caption's text id.</summary>
+    private static (GameObject Btn, UISprite Icon, UILabel Lab) Tab(Transform parent, string name, string textId, string fallback, Vector2 at)
+    {
+        const float W = 300, H = 84;
+        const int TabDepth = 6;
+        var btn = UIWidgetBuilder.Widget<UIWidget>(parent, name, 6, W, H, at);
+        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(W, H);
+        var icon = ScreenWidgets.Sprite(btn.transform, "Icon", TabDepth, W, H, Vector2.Zero, OtherTab, TabAtlas, sliced: true);
+        var lab = ScreenWidgets.Label(btn.transform, "LabT_" + textId, 7, W - 20, H - 16, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+        lab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
+        return (btn.gameObject, icon, lab);
+    }
+
+    /// <summary>How far either side of the switch's middle the knob stands: left under the world, right under the country.</summary>
+    public const float KnobX = 65;
+    /// <summary>Seconds the knob takes to slide from one side to the other.</summary>
+    public const float KnobSlideSeconds = 0.15f;
+    private const float AreaWidth = 290, AreaHeight = 76;
+    private const int SwitchDepth = 6;
+
+    /// <summary>The switch: a dark track with the two board names and a yellow knob under the chosen one.</summary>
+    private void BuildAreaSwitch(Transform parent, Vector2 at)
+    {
+        var area = new GameObject(parent.gameObject.world, "AreaShow", parent);
+        area.transform.localPosition = new Vector3(at, 0);
+        gAreaShow = area;
+        var track = ScreenWidgets.Sprite(area.transform, "Btn_Area", SwitchDepth, AreaWidth, AreaHeight, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        track.gameObject.AddComponent<BoxCollider>();
+        btn_Area = track.gameObject;
+        t_Iconbackround = ScreenWidgets.Sprite(track.transform, "Icon", SwitchDepth + 1, AreaWidth / 2f - 5, AreaHeight - 14, new Vector2(-KnobX, 0), "UI_common_btn_yellow", "Common", sliced: true);
+        lab_World = SwitchSide(track.transform, "Lab_World", -KnobX, Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_world", "World"));
+        lab_Local = SwitchSide(track.transform, "Lab_Local", KnobX, Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_country", "Country"));
+    }
+
+    private static UILabel SwitchSide(Transform track, string name, float x, string caption)
+    {
+        var l = ScreenWidgets.Label(track, name, SwitchDepth + 2, AreaWidth / 2f - 21, AreaHeight - 20, new Vector2(x, 2), UITypeScale.Button, UIPalette.TextLight);
+        l.overflowMethod = UILabel.Overflow.ShrinkContent;
+        l.text = caption;
+        return l;
+    }
+
+    /// <summary>Where the knob stands for a board: −65 for the world, +65 for the country.</summary>
+    public static float KnobXFor(CupRankType board) => board == CupRankType.Local ? KnobX : -KnobX;
+
+    /// <summary>
+    /// The switch's look for the board on show: the knob under its name, that name black on the knob and the other
+    /// white on the track. The knob slides there when asked while the switch shows, else it is put there at once.
+    /// </summary>
+    public void SetBtnAreaState(CupRankType board, bool slide)
+    {
+        bool local = board == CupRankType.Local;
+        if (lab_World != null) lab_World.color = local ? Color.white : Color.black;
+        if (lab_Local != null) lab_Local.color = local ? Color.black : Color.white;
+        if (t_Iconbackround == null) return;
+        var knob = t_Iconbackround.gameObject;
+        var to = new Vector3(KnobXFor(board), 0, 0);
+        if (slide && knob.activeInHierarchy && knob.transform.localPosition != to)
+            TweenPosition.Begin(knob, KnobSlideSeconds, to).method = UITweener.Method.EaseOut;
+        else
+        {
+            if (knob.GetComponent<TweenPosition>() is { } running) running.enabled = false;
+            knob.transform.localPosition = to;
+        }
     }
 
     /// <summary>
@@ -108,17 +189,20 @@ public sealed class RankView : BaseView
     public const string TabAtlas = "NewCommonAtlas", ChosenTab = "UI_tab_Bg_blue", OtherTab = "UI_tab_Bg_dark";
     public static readonly Color OtherTabCaption = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
 
-    /// <summary>Marks the chosen tab and board: the chosen tab blue, the chosen board green.</summary>
-    public void MarkTabs(RankPanelType tab, CupRankType board)
+    /// <summary>Marks the chosen tab and board: the chosen tab blue, the switch's knob under the chosen board.</summary>
+    public void MarkTabs(RankPanelType tab, CupRankType board, bool slide = false)
     {
-        foreach (var (btn, on) in new[] { (btn_Trophy, tab == RankPanelType.GlobalRank), (btn_Fish, tab == RankPanelType.FishRank), (btn_Club, tab == RankPanelType.ClubRank) })
+        foreach (var (icon, caption, on) in new[]
         {
-            if (btn?.GetComponent<UISprite>() is { } s) (s.atlasName, s.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
-            if (btn?.transform.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } caption) caption.color = on ? Color.black : OtherTabCaption;
+            (icon_Global, lab_Global, tab == RankPanelType.GlobalRank), (icon_FishRank, lab_FishRank, tab == RankPanelType.FishRank),
+            (icon_ClubRank, lab_ClubRank, tab == RankPanelType.ClubRank),
+        })
+        {
+            if (icon != null) (icon.atlasName, icon.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
+            if (caption != null) caption.color = on ? Color.black : OtherTabCaption;
         }
         bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
-        btn_World?.SetActive(trophy);
-        btn_Country?.SetActive(trophy);
+        gAreaShow?.SetActive(trophy);
         Lab_LastSeason?.gameObject.SetActive(tab == RankPanelType.GlobalRank);
         foreach (var slot in lastSeason) slot.Slot.SetActive(tab == RankPanelType.GlobalRank);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
@@ -126,7 +210,6 @@ public sealed class RankView : BaseView
         bool club = tab == RankPanelType.ClubRank;
         clubPanel?.gameObject.SetActive(club);
         page?.SetHidden(club);
-        if (btn_World?.GetComponent<UISprite>() is { } w) w.spriteName = board == CupRankType.Global ? "UI_common_btn_green" : "UI_common_btn_gray";
-        if (btn_Country?.GetComponent<UISprite>() is { } c) c.spriteName = board == CupRankType.Local ? "UI_common_btn_green" : "UI_common_btn_gray";
+        SetBtnAreaState(board, slide);
     }
 }

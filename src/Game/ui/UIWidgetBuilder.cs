@@ -19,6 +19,17 @@ public static class UIWidgetBuilder
     }
 
     /// <summary>
+    /// The open pop of a pop-up window: the window grows from a little smaller to its size when its animation
+    /// control plays forward (and shrinks back when it plays in reverse).
+    /// </summary>
+    public static UIAnimationCtrl OpenPop(GameObject window)
+    {
+        var pop = window.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
+        return window.AddComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>
     /// The full-screen shade behind a pop-up: black at <paramref name="alpha"/>, larger than any window, and taking
     /// the presses meant for what lies behind it.
     /// </summary>

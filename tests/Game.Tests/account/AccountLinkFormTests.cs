@@ -263,9 +263,33 @@ public sealed class AccountLinkFormTests : IDisposable
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 
-    [Fact]
-    public void The_guest_recovery_asks_first_and_a_guest_only_gets_the_notice()
+    public static TheoryData<bool?, string, string, string?, bool> GuestRecoveryCases => new()
     {
+        // guest flag (null: never written), player id, Google id, saved guest id (null: none saved) | asked first
+        { null, "100", "nil", null, false },      // a new device's player: the notice only
+        { true, "7", "nil", "7", false },         // back on the guest after a switch
+        { true, "100", "g-1", "7", false },       // the flag decides, as on the settings' guest button
+        { false, "100", "g-1", "7", true },
+        // Recovered by e-mail or phone: no social sign-in and nothing saved for the guest, yet not the guest: asked.
+        { false, "100", "nil", null, true },
+        { false, "100", "nil", "7", true },
+    };
+
+    /// <summary>
+    /// The link form's guest button decides as the settings' guest button does, by the guest flag: a guest gets the
+    /// one-button notice and nothing changes; anyone else has the guest's login entries made (kept even on a no) and
+    /// is asked, and the yes switches to the saved guest login.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GuestRecoveryCases))]
+    public void The_guest_recovery_asks_anyone_but_the_guest_first_and_the_guest_only_gets_the_notice(bool? guestFlag, string playerId, string googleId,
+        string? savedGuest, bool asked)
+    {
+        if (guestFlag is { } flag) m_Settings.SetBool(Constant.Setting.isGuest, flag);
+        else m_Settings.RemoveSetting(Constant.Setting.isGuest);
+        if (savedGuest != null) m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, savedGuest), (Constant.LocalData.LocalPlayerToken, "guest-tok")]);
+        m_Player.Id = playerId;
+        m_Player.googleId = googleId;
         var m = OpenForm(SettingType.Recover);
         var panel = m.View!.recoverAccountPanel!;
         var dialogs = new List<DialogParams>();
@@ -273,27 +297,21 @@ public sealed class AccountLinkFormTests : IDisposable
         panel.OpenDialog = dialogs.Add;
         panel.SwitchToGuest = (id, token) => switched.Add((id, token));
         panel.OnClickRecoverGuestAccount();
-        Assert.Equal(1, Assert.Single(dialogs).Mode);
-        Assert.False(m_Settings.Credentials.Has(Constant.LocalData.LocalPlayerId));
-
-        m_Player.googleId = "g-1";
-        panel.OnClickRecoverGuestAccount();
-        Assert.Equal(2, dialogs[^1].Mode);
+        var dialog = Assert.Single(dialogs);
+        Assert.Equal((asked ? 2 : 1, asked ? 1 : 2), (dialog.Mode, dialog.BtnColorType));
+        if (!asked)
+        {
+            Assert.Null(dialog.OnClickConfirm);
+            Assert.Equal(savedGuest != null, m_Settings.Credentials.Has(Constant.LocalData.LocalPlayerId));
+            Assert.Empty(switched);
+            return;
+        }
         // The guest entries exist from now on, even if the player says no.
-        Assert.Equal("", m_Settings.Credentials.Get(Constant.LocalData.LocalPlayerId));
+        Assert.Equal(savedGuest ?? "", m_Settings.Credentials.Get(Constant.LocalData.LocalPlayerId));
+        Assert.True(m_Settings.Credentials.Has(Constant.LocalData.LocalPlayerToken));
         Assert.Empty(switched);
-        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "7"), (Constant.LocalData.LocalPlayerToken, "guest-tok")]);
-        dialogs[^1].OnClickConfirm!(null);
-        Assert.Equal([("7", "guest-tok")], switched);
-
-        // An account recovered by e-mail has no social identity, but it is not the device's guest (7): it may go back.
-        m_Player.googleId = "nil";
-        panel.OnClickRecoverGuestAccount();
-        Assert.Equal(2, dialogs[^1].Mode);
-        // The guest itself only gets the notice.
-        m_Player.Id = "7";
-        panel.OnClickRecoverGuestAccount();
-        Assert.Equal(1, dialogs[^1].Mode);
+        dialog.OnClickConfirm!(null);
+        Assert.Equal([(savedGuest ?? "", savedGuest == null ? "" : "guest-tok")], switched);
     }
 
     [Fact]

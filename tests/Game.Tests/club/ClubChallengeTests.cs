@@ -80,6 +80,9 @@ public sealed class ClubChallengeTests : IDisposable
         var entry = Assert.IsType<ClubChallengeSingleData>(Assert.Single(store.nowClubChallengeData!));
         Assert.Equal(("club1", "ce-1", 3, "ch", 4, 9), (entry.club_id, entry.club_activity_id, entry.myRank, entry.cham_id, entry.group_id, entry.reward_id));
         Assert.Equal(new FishScoreStar(101, 50, 2), Assert.Single(entry.fish_scores));
+        // Each fish takes its grade from its fish row, as a challenge's do.
+        entry.UpdateClubChallengeSingleData(first, id => id == 101 ? 4 : null);
+        Assert.Equal(4, Assert.Single(entry.fish_scores).fishRankType);
 
         // A record without a rank or a club keeps them; its empty fish list clears the scores.
         entry.UpdateClubChallengeSingleData(new CCChallengeSingleData { MaxScore = 90 });

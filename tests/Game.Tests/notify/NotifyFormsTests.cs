@@ -63,6 +63,30 @@ public sealed class NotifyFormsTests : IDisposable
         Assert.False(Open(UIFormId.ExitForm));
     }
 
+    /// <summary>
+    /// The exit question pops its window in as it opens, and while the game camera does not fill the screen it is
+    /// drawn on the second interface layer with the screens that follow that camera.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.8f, true)]
+    public void The_exit_question_pops_in_and_follows_a_reduced_game_camera_onto_the_second_layer(float viewportHeight, bool secondLayer)
+    {
+        UINeighbourStandIns.ViewPortRectH = viewportHeight;
+        try
+        {
+            m_World.Open(UIFormId.ExitForm);
+            var form = UIExtension.GetUIForm(m_World.UI, UIFormId.ExitForm)!;
+            var yes = form.transform.FindDeep("B_YES")!.gameObject;
+            Assert.Equal(secondLayer, yes.layer == BaseView.UI2Layer);
+            var window = form.transform.FindDeep("Icon_Background")!;
+            Assert.True(window.localScale.X < 0.95f, "the window starts at full size");
+            m_World.Step(5);
+            Assert.Equal(1f, window.localScale.X, 3);
+        }
+        finally { UINeighbourStandIns.ViewPortRectH = 1f; }
+    }
+
     [Fact]
     public void The_forced_notice_shows_its_sample_text()
     {

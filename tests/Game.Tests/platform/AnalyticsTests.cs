@@ -41,8 +41,15 @@ public class AnalyticsTests
     [InlineData("UI_home_shop", "", null, true)]
     [InlineData("UI_club_chat", "", null, false)]
     [InlineData("UI_lure", "lure_id", 1101, true)]
+    // The list's ends: its first and last UI events and its last tutorial step; a UI event callers name but the list lacks.
+    [InlineData("UI_close", "", null, true)]
+    [InlineData("UI_eventlist_event", "", null, true)]
+    [InlineData("18.introEnd", "", null, true)]
+    [InlineData("UI_achievement_claim", "reward_id", "4001", false)]
     public void Only_AB_listed_events_reach_firebase(string name, string key, object? value, bool sent)
     {
+        // 90 UI events and the 18 tutorial steps, none twice.
+        Assert.Equal((90, 108), (FirbaseNewABTestData.ListedUIEvents.Distinct().Count(), FirebaseStatistics.FirebaseNewAbTestData.Known.Distinct().Count()));
         using var kit = new PlatformKit();
         FirebaseStatistics.SetFirebaseNewAbTestData(name, key, value);
         Assert.Equal(sent, kit.Analytics().Any(l => l.name == name));

@@ -30,12 +30,12 @@ public sealed class RankWindowTests : IDisposable
         w.Facade.Dispose();
     }
 
-    private RankMediator Window()
+    private RankMediator Window(Game.player.PlayerDataProxy? player = null)
     {
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
         ranks.Road = road;
-        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => player, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
         m.OnInit(null, null);
         return m;
     }
@@ -81,10 +81,74 @@ public sealed class RankWindowTests : IDisposable
         var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), RuMap = () => ruMap };
         m.OnInit(null, null);
         m.OnOpen(null);
-        Assert.Equal(shown, m.View!.btn_World!.activeSelf);
-        Assert.Equal(shown, m.View.btn_Country!.activeSelf);
+        Assert.Equal(shown, m.View!.gAreaShow!.activeSelf);
+        // Where the switch is not offered, nothing reaches the country board.
+        m.OnAreaSelectClick();
+        Assert.Equal(shown ? CupRankType.Local : CupRankType.Global, ranks.CurrCupRankType);
         m.ShowTab(RankPanelType.FishRank, null);
-        Assert.False(m.View.btn_Country.activeSelf);
+        Assert.False(m.View.gAreaShow.activeSelf);
+    }
+
+    /// <summary>
+    /// The switch is one knob over the two board names: a tap on it flips the board (the country board asked for
+    /// when it has none fresh), and the knob slides to the side of the board on show, whose name turns black while
+    /// the other turns white. Off the trophy tab a tap changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(RankPanelType.GlobalRank, CupRankType.Global, RankPanelType.GlobalRank, CupRankType.Local, 1)]
+    [InlineData(RankPanelType.GlobalRank, CupRankType.Local, RankPanelType.GlobalRank, CupRankType.Global, 0)]
+    [InlineData(RankPanelType.FishRank, CupRankType.Global, RankPanelType.FishRank, CupRankType.Global, 0)]
+    public void A_tap_on_the_switch_flips_the_board_and_slides_the_knob_to_its_side(RankPanelType tab, CupRankType board, RankPanelType tabAfter, CupRankType boardAfter, int countryAsks)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(tab, board);
+        var v = m.View!;
+        Assert.Equal(RankView.KnobXFor(board), v.t_Iconbackround!.transform.localPosition.X);
+        int before = asked;
+        if (tab == RankPanelType.GlobalRank) w.Click(v.btn_Area!.GetComponent<Widgets.UISprite>()!);
+        else m.OnAreaSelectClick();
+        Assert.Equal((tabAfter, boardAfter), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        Assert.Equal(countryAsks, asked - before);
+        w.Step(3);
+        Assert.Equal(boardAfter == CupRankType.Local ? 65f : -65f, v.t_Iconbackround.transform.localPosition.X, 3);
+        bool local = boardAfter == CupRankType.Local;
+        Assert.Equal((local ? Engine.Math.Color.white : Engine.Math.Color.black, local ? Engine.Math.Color.black : Engine.Math.Color.white), (v.lab_World!.color, v.lab_Local!.color));
+    }
+
+    [Fact]
+    public void The_trophy_tab_and_a_new_opening_come_back_on_the_world_board_with_the_knob_put_at_once_on_its_side()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.OnAreaSelectClick();
+        m.ShowTab(RankPanelType.ClubRank, null);
+        w.Click(m.View!.btn_GlobalRank!.GetComponent<Widgets.UIWidget>()!);
+        Assert.Equal((RankPanelType.GlobalRank, CupRankType.Global), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        m.OnAreaSelectClick();
+        w.Step(3);
+        m.OnClose(false, null);
+        m.OnOpen(null);
+        Assert.Equal(-RankView.KnobX, m.View.t_Iconbackround!.transform.localPosition.X);
+    }
+
+    /// <summary>
+    /// The player's own row (pinned, and where it stands in the list) shows the store's current name, level and
+    /// trophies rather than the board's copy; the other rows show their own level on the chip under the head.
+    /// </summary>
+    [Fact]
+    public void The_own_row_shows_the_stores_name_level_and_trophies_and_each_row_its_level()
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "Renamed", Lv = 19 };
+        player.Trophy = 1300;
+        var m = Window(player);
+        m.OnOpen(null);
+        var own = m.View!.page!.myItem!;
+        Assert.Equal(("Renamed", 1300, 19), (own.shown!.Name, own.shown.Score, own.shown.Level));
+        Assert.Equal(("Renamed", "1,300", "Lv.19"), (own.lab_Name!.text, own.lab_Score!.text, own.lab_LV!.text));
+        var first = m.View.page.rows.First(r => r.shown?.Id == "p1");
+        Assert.Equal("Lv.30", first.lab_LV!.text);
+        Assert.True(first.s_Level!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -30,10 +30,37 @@ internal static class AccountArt
         var box = Sprite(center, name, "UI_common_box", width, height, 1, Vector2.Zero);
         var ribbon = Sprite(box.transform, "S_Title", "UI_common_btn_yellow", ribbonWidth, 96, 4, new Vector2(0, height / 2f - 8));
         Label(ribbon.transform, "LabT_" + titleId, 5, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = T(titleId, fallback);
-        var close = Sprite(box.transform, "Btn_Close", "UI_common_btn_red", 84, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40));
-        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
-        Label(close.transform, "Lab_X", 7, 60, 60, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
-        return (box, close.gameObject);
+        return (box, CloseButton(box.transform, "Btn_Close", 84, 6, new Vector2(width / 2f - 40, height / 2f - 40)));
+    }
+
+    /// <summary>A square red close button with its "X" and its touch area.</summary>
+    public static GameObject CloseButton(Transform parent, string name, float size, int depth, Vector2 at)
+    {
+        var close = Sprite(parent, name, "UI_common_btn_red", size, size, depth, at);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(size, size);
+        Label(close.transform, "Lab_X", depth + 1, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        return close.gameObject;
+    }
+
+    /// <summary>A pop-up's shaded window ("PopWinAni") under its root, with its open pop.</summary>
+    public static (UISprite Box, UIAnimationCtrl Pop) PopWindow(Transform root, float w, float h)
+    {
+        UIWidgetBuilder.Shade(root, "Icon_Shade", 0.6f);
+        var box = Sprite(root, "PopWinAni", "UI_common_box", w, h, 1, Vector2.Zero);
+        return (box, UIWidgetBuilder.OpenPop(box.gameObject));
+    }
+
+    /// <summary>
+    /// A title ribbon ("S_Title") whose title is two labels holding the same text: the outer one the backing copy,
+    /// drawn clear (the kit's heading style draws its own shadow), the inner one the text seen.
+    /// </summary>
+    public static (UILabel Backing, UILabel Seen) TwinTitle(Transform box, float ribbonWidth, float y)
+    {
+        var ribbon = Sprite(box, "S_Title", "UI_common_btn_yellow", ribbonWidth, 96, 4, new Vector2(0, y));
+        var backing = Label(ribbon.transform, "L_Title", 5, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.Ink);
+        backing.alpha = 0f;
+        var seen = Label(backing.transform, "L_Title", 6, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        return (backing, seen);
     }
 
     public static UISprite Sprite(Transform parent, string name, string sprite, float w, float h, int depth, Vector2 at) =>

@@ -40,9 +40,7 @@ public abstract class AccountSignInPanel : Behaviour
         var t = p.Icon_Background.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, 217));
         AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
-        p.btClose = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 5, new Vector2(390, 185)).gameObject;
-        p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.btClose.transform, "Lab_X", 6, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.btClose = AccountArt.CloseButton(t, "Btn_Close", 80, 5, new Vector2(390, 185));
         ButtonBase.SetClickEvent(p.btClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return (p, t);
@@ -204,8 +202,42 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
         btRecoveGoogle!.transform.localPosition = new Vector3(0, 0, 0);
     }
 
-    /// <summary>Already on the guest account: a notice only. Otherwise asks before switching back to it.</summary>
-    public void OnClickRecoverGuestAccount() => GuestRecovery.Start(Player, OpenDialog, RecoverGuestAccount);
+    /// <summary>
+    /// Already on the device's guest account (as the settings' guest button decides it): a notice only. Otherwise the
+    /// guest's login entries are made sure of and the player is asked before switching back to it.
+    /// </summary>
+    public void OnClickRecoverGuestAccount()
+    {
+        if (AccountSwitch.IsOnDeviceGuest())
+        {
+            PopSampleTips();
+            return;
+        }
+        AccountSwitch.KeepDeviceGuestEntries();
+        PopRecoverTips();
+    }
 
-    public void RecoverGuestAccount() => GuestRecovery.Switch(SwitchToGuest);
+    /// <summary>The one-button notice: the player is on the guest account already.</summary>
+    public void PopSampleTips() => OpenDialog(new DialogParams
+    {
+        Mode = 1, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+        Message = AccountArt.T("google_guestactive", "You are already playing on the guest account."),
+        ConfirmText = AccountArt.T("rate_ok", "OK"), BtnColorType = 2,
+    });
+
+    /// <summary>The question before going back to the guest account; its yes switches.</summary>
+    public void PopRecoverTips() => OpenDialog(new DialogParams
+    {
+        Mode = 2, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+        Message = AccountArt.T("google_areyousure", "Are you sure? This device goes back to its guest account."),
+        CancelText = AccountArt.T("facebook_no", "No"), ConfirmText = AccountArt.T("facebook_yes", "Yes"),
+        OnClickConfirm = _ => RecoverGuestAccount(), BtnColorType = 1,
+    });
+
+    /// <summary>Switches to the device's guest login (empty when none was saved).</summary>
+    public void RecoverGuestAccount()
+    {
+        var (id, token) = AccountSwitch.DeviceGuest();
+        SwitchToGuest(id, token);
+    }
 }

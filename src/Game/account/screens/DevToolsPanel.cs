@@ -51,9 +51,7 @@ public sealed class DevToolsPanel : Behaviour
         var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1160, 1000, 1, Vector2.Zero);
         var t = box.transform;
         AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
-        p.Btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(540, 460)).gameObject;
-        p.Btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.Btn_Close.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(540, 460));
         (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
         // Written in the language it stands in, so it reads whichever language is on.
         p.Lab_LanguageTitle = AccountArt.Label(t, "Lab_LanguageTitle", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);

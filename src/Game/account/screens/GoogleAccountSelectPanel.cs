@@ -59,9 +59,7 @@ public sealed class GoogleAccountSelectPanel : Behaviour
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, Height / 2f - 8));
         p.lab_Title = AccountArt.Label(ribbon.transform, "LabT_select_account", 5, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
         p.lab_Title.text = AccountArt.T("select_account", "Choose an account");
-        p.btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 84, 84, 6, new Vector2(Width / 2f - 40, Height / 2f - 40)).gameObject;
-        p.btn_Close.AddComponent<BoxCollider>().size = new Vector2(84, 84);
-        AccountArt.Label(p.btn_Close.transform, "Lab_X", 7, 60, 60, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.btn_Close = AccountArt.CloseButton(t, "Btn_Close", 84, 6, new Vector2(Width / 2f - 40, Height / 2f - 40));
         p.lab_Tips = AccountArt.Label(t, "Lab_Tips", 3, Width - 120, 60, new Vector2(0, Height / 2f - 110), UITypeScale.Body, UIPalette.TextSoft);
         p.lab_Tips.text = AccountArt.T("select_account_tips", "This Google account belongs to another game account. Which one do you want to play?");
 

@@ -62,9 +62,7 @@ public sealed class ReportIssuePanel : Behaviour
         p.Btn_Send = AccountArt.Button(t, "Btn_SendEmail", "UI_common_btn_green", SendCaption, 360, 100, 4, new Vector2(0, -305));
         p.sendMsgLabel = p.Btn_Send.GetComponentInChildren<UILabel>();
         p.Btn_Info = AccountArt.Button(t, "B_Info", "UI_common_btn_blue", "i", 90, 90, 4, new Vector2(300, -305));
-        p.Btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(460, 350)).gameObject;
-        p.Btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.Btn_Close.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(460, 350));
         ButtonBase.SetClickEvent(p.Btn_Send, _ => p.OnSend(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_Info, _ => p.OnInfoClicked(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);

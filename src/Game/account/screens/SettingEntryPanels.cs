@@ -70,21 +70,12 @@ public abstract class SettingEntryPanel : Behaviour
         // Below the group's notices (20): the hint and the exit hint show over it.
         p.uiPanel.depth = 19;
         p.RealClock = () => root.world.Time.realtimeSinceStartupAsDouble;
-        UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 1000, 640, 1, Vector2.Zero);
-        var pop = box.gameObject.AddComponent<TweenScale>();
-        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
-        p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
+        var (box, pop) = AccountArt.PopWindow(root.transform, 1000, 640);
+        p.uiAnimationCtrl = pop;
         var t = box.transform;
-        var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, 312));
-        p.lTitlebg = AccountArt.Label(ribbon.transform, "L_Title", 5, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.Ink);
-        // Drawn clear: the kit's heading style draws its own shadow.
-        p.lTitlebg.alpha = 0f;
-        p.lTitle = AccountArt.Label(p.lTitlebg.transform, "L_Title", 6, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        (p.lTitlebg, p.lTitle) = AccountArt.TwinTitle(t, 620, 312);
         p.lDescribe = AccountArt.Label(t, "L_Describe", 3, 880, 100, new Vector2(0, 200), UITypeScale.Body, UIPalette.TextLight);
-        p.btClose = AccountArt.Sprite(t, "B_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(460, 280)).gameObject;
-        p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.btClose.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.btClose = AccountArt.CloseButton(t, "B_Close", 80, 4, new Vector2(460, 280));
         ButtonBase.SetClickEvent(p.btClose, _ => p.OnClose(), ButtonBase.TweenType.TweenScale);
         return t;
     }
@@ -412,11 +403,8 @@ public sealed class UI_Setting_AddEmail_Success : Behaviour
         var p = root.AddComponent<UI_Setting_AddEmail_Success>();
         p.uiPanel = root.AddComponent<UIPanel>();
         p.uiPanel.depth = 19;
-        UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 900, 520, 1, Vector2.Zero);
-        var pop = box.gameObject.AddComponent<TweenScale>();
-        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
-        p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
+        var (box, pop) = AccountArt.PopWindow(root.transform, 900, 520);
+        p.uiAnimationCtrl = pop;
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, 252));
         AccountArt.Label(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text =

@@ -50,9 +50,7 @@ public sealed class SettingNoticePanel : Behaviour
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, height / 2f - 8));
         AccountArt.Label(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
-        var close = AccountArt.Sprite(t, closeName, "UI_common_btn_red", 84, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40));
-        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
-        AccountArt.Label(close.transform, "Lab_X", 7, 60, 60, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        var close = AccountArt.CloseButton(t, closeName, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40)).GetComponent<UISprite>()!;
         p.Btn_Close = close.gameObject;
         ButtonBase.SetClickEvent(p.Btn_Close, _ => p.Press(AudioClipType.Button_exit, q => q.Hide()), ButtonBase.TweenType.TweenScale);
 
@@ -286,7 +284,7 @@ public sealed class UI_Setting_Others : Behaviour
     /// </summary>
     public void RecoverGuestChosen()
     {
-        if (GameEntry.Setting?.GetBool(Constant.Setting.isGuest, true) ?? true)
+        if (AccountSwitch.IsOnDeviceGuest())
             ShowSettingHintPanel(new HintInfo(HintType.IsGuestLongin, string.Empty, SettingTips.Hint_GuestLonginError));
         else ShowSettingGuestAccountHintPanel();
     }

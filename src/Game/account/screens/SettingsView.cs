@@ -134,7 +134,11 @@ public sealed class SettingsView : BaseView
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         Others = UI_Setting_Others.Build(transform);
-        Others.GuestSwitch = () => GuestRecovery.Switch(SwitchToGuest);
+        Others.GuestSwitch = () =>
+        {
+            var (id, token) = AccountSwitch.DeviceGuest();
+            SwitchToGuest(id, token);
+        };
         ReportPanel.OnInfo = () => Others.Notify(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW);
         // The credits link sits in the window's top corner, clear of the title ribbon.
         var credits = AccountArt.Label(t, "Btn_Credits", 6, 200, 50, new Vector2(-BoxWidth / 2f + 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);

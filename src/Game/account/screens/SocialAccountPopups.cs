@@ -28,9 +28,7 @@ public abstract class SocialPopup : Behaviour
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, height / 2f - 8));
         p.Lab_title = AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
-        p.btn_Close = AccountArt.Sprite(t, "B_Close", "UI_common_btn_red", 80, 80, 5, new Vector2(width / 2f - 40, height / 2f - 40)).gameObject;
-        p.btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.btn_Close.transform, "Lab_X", 6, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        p.btn_Close = AccountArt.CloseButton(t, "B_Close", 80, 5, new Vector2(width / 2f - 40, height / 2f - 40));
         root.SetActive(false);
         return (p, t);
     }

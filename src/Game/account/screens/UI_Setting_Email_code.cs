@@ -59,22 +59,13 @@ public sealed class UI_Setting_Email_code : Behaviour
         p.uiPanel.depth = 19;
         p.RealClock = () => root.world.Time.realtimeSinceStartupAsDouble;
         p.m_tRealtimeRegulator = new FlexibleRealTimeRegulator(() => p.RealClock()) { enable = false };
-        UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        var box = AccountArt.Sprite(root.transform, "PopWinAni", "UI_common_box", 1000, 640, 1, Vector2.Zero);
-        // The open animation: the window pops from a little smaller to its size.
-        var pop = box.gameObject.AddComponent<TweenScale>();
-        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, 0.2f, false);
-        p.uiAnimationCtrl = box.gameObject.AddComponent<UIAnimationCtrl>();
+        var (box, pop) = AccountArt.PopWindow(root.transform, 1000, 640);
+        p.uiAnimationCtrl = pop;
         var t = box.transform;
         // The title and the send caption are each two labels holding the same text: the outer one is the backing
         // copy, drawn clear (the kit's heading and button styles draw their own shadow), the inner one the text seen.
-        var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, 312));
-        p.lTitleBG = AccountArt.Label(ribbon.transform, "L_Title", 5, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.Ink);
-        p.lTitleBG.alpha = 0f;
-        p.lTitle = AccountArt.Label(p.lTitleBG.transform, "L_Title", 6, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
-        p.btClose = AccountArt.Sprite(t, "B_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(460, 280)).gameObject;
-        p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        AccountArt.Label(p.btClose.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        (p.lTitleBG, p.lTitle) = AccountArt.TwinTitle(t, 620, 312);
+        p.btClose = AccountArt.CloseButton(t, "B_Close", 80, 4, new Vector2(460, 280));
         p.lDescribe = AccountArt.Label(t, "L_Describe", 3, 880, 70, new Vector2(0, 190), UITypeScale.Body, UIPalette.TextLight);
         p.lEmailCode = AccountArt.Label(t, "L_EmailCode", 3, 880, 60, new Vector2(0, 115), UITypeScale.Button, UIPalette.TextGold);
         var well = AccountArt.Sprite(t, "E_InprtBox", "UI_common_panel_inner", 480, 116, 2, new Vector2(-130, -10));
