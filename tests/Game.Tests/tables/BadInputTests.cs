@@ -88,7 +88,8 @@ public class BadInputTests
         Assert.True(kit.Logged(LogLevel.Warning, "No LicenceInfo Such FisheryID:77 "));
         Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(5));
         Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic LicencePerkPrice ID:5"));
-        Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(5));
+        Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(5));
+        Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic RodPerkPriceTable ID:5"));
         Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChestData(5));
         Assert.True(kit.Logged(LogLevel.Warning, "No ShopChestsTable ID:5"));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(99, 3));

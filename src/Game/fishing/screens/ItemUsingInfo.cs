@@ -230,7 +230,7 @@ public sealed class ItemUsingInfo : Behaviour
             icon.atlasName = PerkAtlas;
             icon.spriteName = Constant.VarDics.RodPerkIcon.GetValueOrDefault(perk.proType, "UI_Icon_03");
             Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
-            var row = rows?.GetRodPerkData(perk.proType, perk.rangeType);
+            var row = rows?.GetRodPerk(perk.proType, perk.rangeType);
             string value = row != null && RodPerksMgr.IsShownAsNumber(row)
                 ? perk.perkValue.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
                 : Tools_QZ.TextUtil.GetPercentString(perk.perkValue);

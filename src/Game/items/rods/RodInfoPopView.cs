@@ -102,7 +102,7 @@ public sealed class RodInfoPopView : BaseView
     public void PerkClick(RodPerkProp slot)
     {
         if (slot.isLocked || slot.prop == null) return;
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(slot.prop.proType, slot.prop.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(slot.prop.proType, slot.prop.rangeType);
         if (row == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
         slot.gameObject.GetComponent<BubblePoint>()?.CallBubble(Tools_QZ.TextUtil.GetResTextByID(row.TextDesId));

@@ -95,10 +95,13 @@ public class EquipmentRuleTests
         Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetLevelResources(1).Select(r => r.Id));
         Assert.Equal("Rod3.Name", looks.GetRodNameTextId(3001, 1));
         Assert.Equal("rod_rods", looks.GetRodNameTextId(3001, 7));
-        Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 0.1f), 4);
-        Assert.Equal(1f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 9f));
-        Assert.Null(kit.Mgr<RodPerksMgr>().GetRodPerkData(7, 3));
+        Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 0.1f), 4);
+        Assert.Equal(1f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 9f));
+        Assert.Null(kit.Mgr<RodPerksMgr>().GetRodPerk(7, 3));
         Assert.True(kit.Logged(LogLevel.Warning, "There is NO Prop Like Prop7,rangType3"));
+        // A perk asked for by id before its table has loaded is logged, not answered from an empty map in silence.
+        Assert.Null(new RodPerksMgr().GetRodPerk(1));
+        Assert.True(kit.Logged(LogLevel.Warning, "There is NO dicRodPerkData"));
     }
 
     [Fact]
