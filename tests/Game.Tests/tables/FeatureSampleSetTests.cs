@@ -66,9 +66,9 @@ public class FeatureSampleSetTests
         Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureLevelData(1002, 5)!.Id);
         Assert.Equal("Model_Lure_1", kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 1));
         Assert.Equal(300, kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!.ProLicensePrice);
-        Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetPerkSlotCount(2, true));
+        Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetMaxPropNum(2, true));
         Assert.Equal((10f, 8f, 12f), kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
-        Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(2)!.Price);
+        Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetPrizeInfoByID(2)!.Price);
         Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.TextNameId);
         Assert.Equal(42, kit.Mgr<SkillsDataMgr>().NormalSkillLevelTotal);
         Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);

@@ -217,8 +217,8 @@ public sealed class DrawMediator : BaseMediator
         if (proxy == null || m_view == null) return;
         int fishery = proxy.CurrDrawFisheryID;
         int slot = Interact?.CurrClickLicencePropIndex ?? 1;
-        var level = CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceLevel(fishery, slot);
-        proxy.LicensePerkData = level == null ? null : CatalogLookup.Mgr<LicensePerkDataMgr>()?.GetLicensePerkData(level.PerksType);
+        var level = CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceUpgrade(fishery, slot);
+        proxy.LicensePerkData = level == null ? null : CatalogLookup.Mgr<LicensePerkDataMgr>()?.GetLicensePerkDataByType(level.PerksType);
         proxy.CurrSlotIndex = slot;
         proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fishery);
         proxy.CurrShowPropInfo = CurrentPerk();

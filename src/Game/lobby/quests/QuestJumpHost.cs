@@ -171,7 +171,7 @@ public class QuestJumpHost : IQuestJumpHost
 
     public int FisheryOfRod(long rodSerial) => Player?.GetFisheryIDBySerialID(rodSerial) ?? -1;
 
-    public bool HasLicencePerk(int perksType) => CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()?.GetLicensePerkData(perksType) != null;
+    public bool HasLicencePerk(int perksType) => CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()?.GetLicensePerkDataByType(perksType) != null;
 
     public LicencePerkHit? LicenceWithPerk(int fisheryId, int perksType, int rangeType, int fishId, float weight, float chance, float dps)
     {

@@ -111,10 +111,10 @@ public class EquipmentRuleTests
         {
             using var kit = TableKit.WithSamples(binary);
             var up = kit.Mgr<LicenceUpgradeMgr>();
-            Assert.Equal(3, up.GetPerkSlotCount(1, false));
-            Assert.Equal(5, up.GetPerkSlotCount(1, true));
+            Assert.Equal(3, up.GetMaxPropNum(1, false));
+            Assert.Equal(5, up.GetMaxPropNum(1, true));
             Assert.Equal(1003, up.GetMaxLevelId(1, false));
-            Assert.Equal(3_000_000_000L, up.GetLicenceLevel(2, 5)!.UpgradeNeedExp);
+            Assert.Equal(3_000_000_000L, up.GetLicenceUpgrade(2, 5)!.UpgradeNeedExp);
             Assert.Equal(0.5f, up.GetLevelProgress(1, 2, 2000), 4);  // from 1000 to 3000
             Assert.Equal("2x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, true));
             Assert.Equal("1x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, false));
@@ -124,6 +124,36 @@ public class EquipmentRuleTests
             Assert.Equal(20f, vs.dps, 3);
         }
     }
+
+    [Fact]
+    public void Licence_levels_are_found_by_id_and_by_place_and_each_miss_is_logged_with_its_own_text()
+    {
+        using var kit = TableKit.WithSamples();
+        var up = kit.Mgr<LicenceUpgradeMgr>();
+        // By id: there is no level 0, so slot 0 finds nothing.
+        Assert.Null(up.GetLicenceUpgrade(1, 0));
+        Assert.True(kit.Logged(LogLevel.Error, "No LicenceUpgradeInfo Such ID:1000 "));
+        // By 0-based place: the last place is the top level, one past it nothing.
+        Assert.Equal(1005, up.GetLicenceUpgradeInfo(1, 4)!.Id);
+        Assert.Null(up.GetLicenceUpgradeInfo(1, 5));
+        Assert.True(kit.Logged(LogLevel.Error, "There has no Infos Such As Level 5"));
+        Assert.Null(up.GetLicenceUpgradeInfo(1, -1));
+        Assert.Null(up.GetLevelsLicenceUpgradesInfos(9));
+        Assert.True(kit.Logged(LogLevel.Error, "There has no Infos Such As FisheryID 9"));
+        Assert.Equal(5, up.GetLevelsLicenceUpgradesInfos(2)!.Count);
+        // Pro-only levels, and an unknown id that is none.
+        Assert.Equal((false, true, false), (up.CheckIsProProp(1003), up.CheckIsProProp(1004), up.CheckIsProProp(1099)));
+        // The top level each grade reaches: 3 for a normal licence, 5 for a pro one.
+        Assert.Equal((0.03f, 0.1f), (up.GetMaxSpeedAdd(1, false), up.GetMaxSpeedAdd(1, true)));
+        Assert.Null(kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(7));
+        Assert.True(kit.Logged(LogLevel.Error, "No Such Type From Dic LicensePerkData"));
+        var fish = kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(1)!;
+        Assert.Equal((1, 0.1f), (fish.PerksType, fish.WeightAddMax));
+    }
+
+    [Fact]
+    public void Before_the_licence_perks_load_the_fish_maxima_read_0_and_the_versus_maxima_1() =>
+        Assert.Equal(((0f, 0f, 0f), (1f, 1f, 1f)), (new LicensePerkDataMgr().MaxFishPerk, new LicensePerkDataMgr().MaxVsPerk));
 
     [Theory]
     [InlineData(0, 10, 0f)]     // not unlocked: costs the first entry, gives nothing yet
