@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.core;
+using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
