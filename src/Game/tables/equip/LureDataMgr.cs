@@ -24,6 +24,8 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         public readonly SortedDictionary<int, DRLureTable> ByLevel = new();
         public int MinLevel => ByLevel.Keys.First();
         public int MaxLevel => ByLevel.Keys.Last();
+        /// <summary>The family as callers see it, made on the first request and shared after.</summary>
+        public Game.catalog.FishLureData? Shared;
     }
 
     protected override void AddRow(DRLureTable row)
@@ -120,6 +122,26 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         if (family == null) return null;
         int l = Math.Clamp(level, family.MinLevel, family.MaxLevel);
         return family.ByLevel.GetValueOrDefault(l);
+    }
+
+    /// <summary>
+    /// The lure levels of a fish (a boss fish: its fishery's boss lure), with its level range and top stars; null,
+    /// with the fish id logged, for a fish without lure rows.
+    /// </summary>
+    public Game.catalog.FishLureData? GetFishLureData(int fishID)
+    {
+        var family = FamilyOf(fishID);
+        if (family == null)
+        {
+            GameFrameworkLog.Error("NULL" + fishID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return null;
+        }
+        if (family.Shared == null)
+        {
+            family.Shared = new Game.catalog.FishLureData { LureDatas = new Dictionary<int, DRLureTable>(family.ByLevel) };
+            family.Shared.SetFishLevelInfo();
+        }
+        return family.Shared;
     }
 
     /// <summary>The lowest level of a fish's lure; 1 for a fish without rows.</summary>

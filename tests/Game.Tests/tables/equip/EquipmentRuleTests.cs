@@ -44,6 +44,29 @@ public class EquipmentRuleTests
     }
 
     [Fact]
+    public void A_fishs_lure_family_and_a_lures_model_row_are_found_exactly_and_each_miss_is_logged()
+    {
+        using var kit = TableKit.WithSamples();
+        var lures = kit.Mgr<LureDataMgr>();
+        var family = lures.GetFishLureData(1001)!;
+        Assert.Equal((1, 5, 5, 3), (family.MinLevel, family.MaxLevel, family.SumLevels, family.MaxStarNum));
+        Assert.Same(family, lures.GetFishLureData(1001));
+        // A boss fish answers with its fishery's boss lure.
+        Assert.Equal(2004001, lures.GetFishLureData(2004)!.LureDatas![1].Id);
+        Assert.Null(lures.GetFishLureData(4242));
+        Assert.True(kit.Logged(LogLevel.Error, "NULL4242"));
+
+        var models = kit.Mgr<LureTableResourceIdDataMgr>();
+        Assert.Equal(1001001, models.GetLureTableResourceIdData(1001, 1)!.Id);
+        Assert.Null(models.GetLureTableResourceIdData(1001, 9));     // no clamping
+        Assert.True(kit.Logged(LogLevel.Error, " current FishId not have lureTableResoureId: 1001  level:9"));
+        Assert.Null(models.GetLureTableResourceIdData(1001009));      // by id: silent
+        Assert.Equal(models.Count, models.GetAllLureTableResourceIdData().Count);
+        // Before the table loads a miss is no failure of a look-up.
+        Assert.Null(new LureTableResourceIdDataMgr().GetLureTableResourceIdData(1001, 1));
+    }
+
+    [Fact]
     public void A_boss_fish_without_lure_rows_of_its_own_shares_its_fishery_boss_lures()
     {
         var boss = TextRow.FirstSampleCells("FishTable");
