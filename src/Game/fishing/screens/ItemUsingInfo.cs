@@ -165,7 +165,7 @@ public sealed class ItemUsingInfo : Behaviour
             {
                 int? type = SkillTypeOfSlot(i, fish);
                 var skill = type is { } t ? player.GetSkillItem(fishery, t) : null;
-                string value = skill != null && table?.GetSkillDataByAttr(skill.type) is { UpgradeValue.Count: > 0 } row
+                string value = skill != null && table?.GetSkillDataByAttrId(skill.type) is { UpgradeValue.Count: > 0 } row
                     ? Tools_QZ.TextUtil.GetPercentString(row.UpgradeValue[Math.Clamp(skill.level - 1, 0, row.UpgradeValue.Count - 1)])
                     : "";
                 // The fish's own skill keeps its colour: only its alpha and value say whether it acts.

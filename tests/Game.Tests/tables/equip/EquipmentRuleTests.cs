@@ -186,9 +186,9 @@ public class EquipmentRuleTests
     public void Skill_levels_cost_and_give_by_position(int level, int? cost, float value)
     {
         using var kit = TableKit.WithSamples();
-        var skill = kit.Mgr<SkillsDataMgr>().GetSkillData(1001)!;
+        var skill = kit.Mgr<SkillsDataMgr>().GetSkillDataByID(1001)!;
         Assert.Equal(cost, SkillsDataMgr.GetUpgradeCost(skill, level));
         Assert.Equal(value, SkillsDataMgr.GetValue(skill, level));
-        Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttr(14)!.Id);
+        Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttrId(14)!.Id);
     }
 }
