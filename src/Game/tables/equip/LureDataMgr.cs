@@ -25,7 +25,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         public int MinLevel => ByLevel.Keys.First();
         public int MaxLevel => ByLevel.Keys.Last();
         /// <summary>The family as callers see it, made on the first request and shared after.</summary>
-        public Game.catalog.FishLureData? Shared;
+        public FishLureData? Shared;
     }
 
     protected override void AddRow(DRLureTable row)
@@ -128,7 +128,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     /// The lure levels of a fish (a boss fish: its fishery's boss lure), with its level range and top stars; null,
     /// with the fish id logged, for a fish without lure rows.
     /// </summary>
-    public Game.catalog.FishLureData? GetFishLureData(int fishID)
+    public FishLureData? GetFishLureData(int fishID)
     {
         var family = FamilyOf(fishID);
         if (family == null)
@@ -138,7 +138,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         }
         if (family.Shared == null)
         {
-            family.Shared = new Game.catalog.FishLureData { LureDatas = new Dictionary<int, DRLureTable>(family.ByLevel) };
+            family.Shared = new FishLureData { LureDatas = new Dictionary<int, DRLureTable>(family.ByLevel) };
             family.Shared.SetFishLevelInfo();
         }
         return family.Shared;

@@ -37,9 +37,6 @@ public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
         return FindRow(id);
     }
 
-    /// <summary>The row of an owned rod's perk, by its kind and range.</summary>
-    public DRRodPerksTable? GetRodPerk(Game.player.PlayerRodProperty perk) => GetRodPerk(perk.proType, perk.rangeType);
-
     public DRRodPerksTable? GetRodPerk(int perksType, int rangeType)
     {
         if (_byKind.TryGetValue((perksType, rangeType), out var row)) return row;

@@ -1,6 +1,4 @@
-using Game.tables.equip;
-
-namespace Game.catalog;
+namespace Game.tables.equip;
 
 /// <summary>The lure levels of one fish (or of a fishery's boss-fish lures), built by the lure catalogue.</summary>
 public sealed class FishLureData
