@@ -40,7 +40,7 @@ public static class FishCastSetup
             && FishingServices.Mgr<RodDataMgr>()?.GetRodData(model.Id) is { } row)
             bonus = row.PointAdd;
         if (player.GetSkillItem(fisheryId, BonusPointsSkillType) is { } skill
-            && FishingServices.Mgr<SkillsDataMgr>()?.GetSkillDataByAttr(skill.type) is { } skillRow)
+            && FishingServices.Mgr<SkillsDataMgr>()?.GetSkillDataByAttrId(skill.type) is { } skillRow)
             bonus += SkillsDataMgr.GetValue(skillRow, skill.level);
         return bonus;
     }

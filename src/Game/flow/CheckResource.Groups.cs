@@ -89,7 +89,7 @@ public static partial class CheckResource
 
     private static string LureModel(LureTableResourceIdDataMgr? models, int fishId, int level, string fallback)
     {
-        if (models?.GetLureResourceData(fishId * 1000 + level) is { } row) return row.ModelId;
+        if (models?.GetLureTableResourceIdData(fishId * 1000 + level) is { } row) return row.ModelId;
         GameFrameworkLog.Error("fishid::" + fishId + "  level " + level);
         return fallback;
     }

@@ -132,7 +132,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
                 }
                 break;
             case Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED:
-                // The upgrade's reply has already refreshed the page through the lure records.
+                CheckHadReward();
                 break;
             case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
                 ShowGuideCard();
@@ -306,6 +306,10 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             m_view.ReleaseUpgradeFrame(null);
             if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
             IsCurrShowPanel = false;
+            m_view.animCtrl?.ResetAniToBegin();
+            // The next showing starts the preview afresh: the same fish's model plays its camera move again.
+            m_view.fishAnimator = null;
+            m_view.cameraAnimCtrl?.ResetAniToBegin();
             if (Player is { } player) GameEntry.Camera?.GetCameraCompont<IFishLight>(CameraLayer.Main)?.setFishLight(player.GetEquidFisheryID);
         }
         if (m_view != null && m_view.gameObject.activeSelf) m_view.gameObject.SetActive(false);
@@ -316,6 +320,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     private void Refresh(bool reselect)
     {
         if (!IsCurrShowPanel || m_view == null) return;
+        // Lure data changed: the lure achievements (group 2) may have been reached.
+        if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui))
+            SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, new List<int> { LureAchievementGroup });
         var interact = Interact;
         var player = Player;
         if (reselect && interact != null && lureFormProxy != null)
@@ -337,6 +344,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         else if (m_view.frame?.CurrShowFishID is int shown and not -1 && m_view.GetCard(shown) is { } current)
             ShowLureInfos(current, true);
     }
+
+    /// <summary>The achievement group of the lure collection.</summary>
+    public const int LureAchievementGroup = 2;
 
     /// <summary>Redraws the cards and the frame; an expired unique fish in the selection gives way to the fishery lure.</summary>
     public void UpdatePanelInfo(bool UpdateScrollView)
@@ -578,8 +588,11 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     private void OnRankClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        int fish = m_view?.frame?.CurrShowFishID is int shown and not -1 ? shown : Interact?.CurrSelectedLureFishID ?? -1;
-        if (fish > 0 && GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, UIFormId.FishRankForm, fish);
+        int fish = lureFormProxy?.CurrShowFishID is int shown and > 0 ? shown : Interact?.CurrSelectedLureFishID ?? -1;
+        // A boss fish or a fish the tables do not know has no board.
+        if (CatalogLookup.Mgr<FishDataMgr>()?.CanShowFishRank(fish) != true || GameEntry.UI == null) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_rank", "", null);
+        UIExtension.OpenUIForm(GameEntry.UI, UIFormId.FishRankForm, new Game.ranks.FishRankUserData(fish, Game.ranks.FishRankUserData.NoStart, Game.ranks.FishRankUserData.NoStart));
     }
 
     /// <summary>
@@ -591,6 +604,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var rod = m_view?.props?.cardRod?.PlayerRodItem;
         if (rod == null || GameEntry.UI == null || UIServices.FormRows.GetRow((int)UIFormId.RodInfoPopForm) == null) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_rod", "", null);
         int fishery = lureFormProxy?.CurrSelectedLureCard?.lureData?.FisheryId ?? Player?.GetEquidFisheryID ?? -1;
         UIExtension.OpenUIForm(GameEntry.UI, UIFormId.RodInfoPopForm, new RodPopInfoData(rod, Player?.GetLicenceData(fishery), PlayerInfoTarget.self, true));
     }

@@ -158,10 +158,24 @@ public sealed class BuffBtnStateManager : Behaviour
         else OnButtonClose();
     }
 
+    /// <summary>The icon width a shown effect or perk is fitted to.</summary>
+    public const int EffectIconWidth = 25;
+
     private void OnButtonShow()
     {
         IsShownOn = true;
-        if (buffShowType != PowerUpShowType.ShowBuffCount || buff_Bgicon == null) return;
+        if (buffShowType != PowerUpShowType.ShowBuffCount)
+        {
+            // An effect takes the power-up items' atlas, a rod or licence perk the boosts' atlas.
+            if (buff_icon == null || selectSprName.Length == 0) return;
+            string atlas = buffShowType == PowerUpShowType.ShowBuffEffect ? UISpriteNames.NewItemAtlas : UISpriteNames.NewBuffAtlas;
+            if (buff_icon.atlasName != atlas) buff_icon.atlas = null;
+            buff_icon.atlasName = atlas;
+            buff_icon.spriteName = selectSprName;
+            Tools_QZ.AdapteIconSizeWidth(buff_icon, EffectIconWidth);
+            return;
+        }
+        if (buff_Bgicon == null) return;
         icon_Using?.gameObject.SetActive(true);
         if (buff_Count != null) buff_Count.color = usingColor;
     }
@@ -172,6 +186,38 @@ public sealed class BuffBtnStateManager : Behaviour
         if (buffShowType != PowerUpShowType.ShowBuffCount || buff_Bgicon == null) return;
         icon_Using?.gameObject.SetActive(false);
         if (buff_Count != null) buff_Count.color = unuseColor;
+    }
+
+    /// <summary>
+    /// The switched-on look with the value in the effect label, or the switched-off look with the value and the name
+    /// emptied; the name label takes the name. A widget without these labels skips them.
+    /// </summary>
+    public void ShowBuffState(bool isShowCount, string value, string name)
+    {
+        if (!isShowCount) value = name = string.Empty;
+        OnButtonStateChange(isShowCount);
+        if (buff_Effect != null) buff_Effect.text = value;
+        if (buff_Name != null) buff_Name.text = name;
+    }
+
+    /// <summary>Sets the kind the widget shows, with its selected and plain icons, and shows the state without texts.</summary>
+    public void InitBuff(PowerUpShowType showType, bool isShow)
+    {
+        buffShowType = showType;
+        selectSprName = UISpriteNames.GetBuffSpriteName(showType, (int)fishPowerUpType, true);
+        not_selectSprName = UISpriteNames.GetBuffSpriteName(showType, (int)fishPowerUpType, false);
+        ShowBuffState(isShow, string.Empty, string.Empty);
+    }
+
+    /// <summary>
+    /// One boost of the catch result (an effect, a rod perk or a licence perk of <paramref name="type"/>): its icon,
+    /// shown as switched on with its value and name.
+    /// </summary>
+    public void ShowBoost(PowerUpShowType showType, int type, string value, string name)
+    {
+        buffShowType = showType;
+        if (showType != PowerUpShowType.ShowBuffCount) selectSprName = UISpriteNames.GetBuffSpriteName(showType, type, true);
+        ShowBuffState(true, value, name);
     }
 
     /// <summary>Shows or hides the double-fish marker when the button has one and its state differs.</summary>

@@ -17,4 +17,10 @@ public static class RewardHintSerialize
 
     public static byte[]? SerializeCS(IEnumerable<long> serialIds, int type = ShopRewardsType) =>
         ProtocolCodec.SerializeCS(Game.core.Constant.CSMsg.CS_REWARD_HINT, Create(serialIds, type));
+
+    /// <summary>Request 78 clearing one shown shop reward.</summary>
+    public static byte[]? SerializeCSShop(long seriaID) => SerializeCS(new[] { seriaID });
+
+    /// <summary>Request 78 clearing the shown shop rewards, in list order.</summary>
+    public static byte[]? SerializeCSShops(List<long> seriaID) => SerializeCS(seriaID);
 }

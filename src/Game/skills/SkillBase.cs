@@ -36,12 +36,12 @@ public class SkillBase : ViewMsgHelper
         icon_Lock = Tools_QZ.GetUISprite(transform, "Icon_Lock");
         pos = int.TryParse(gameObject.name, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int p) ? p : 0;
         var skills = CatalogLookup.Mgr<SkillsDataMgr>();
-        table = skills?.GetSkillDataByPosition(pos);
+        table = skills?.GetSkillDataByPos(pos);
         skillType = table?.SkillAttrId ?? 0;
         requireTables.Clear();
         if (table == null || skills == null) return;
         foreach (int attr in table.PreviousSkills)
-            if (attr != -1 && skills.GetSkillDataByAttr(attr) is { } before) requireTables.Add(before);
+            if (attr != -1 && skills.GetSkillDataByAttrId(attr) is { } before) requireTables.Add(before);
     }
 
     public virtual void SetStaticInfo() { }

@@ -218,7 +218,7 @@ public sealed class SkillPopWindow : ViewMsgHelper
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Level_up, 0f, null);
         if (targetFx != null) { targetFx.SetActive(false); targetFx.SetActive(true); }
         SetBtnEnable(false);
-        ChannelRequests.Send(Constant.CSMsg.CS_SKILL, SkillSerialize.UpgradeSkill(row.SkillAttrId, currFisheryID, currSkillType));
+        ChannelRequests.Send(Constant.CSMsg.CS_SKILL, SkillOperationSerialize.UpgradeSkill(row.SkillAttrId, currFisheryID, currSkillType));
     }
 
     private static string Text(string id) => UIServices.Localization.GetResTextByID(id);

@@ -243,7 +243,7 @@ public sealed class SkillsPanel : ViewMsgHelper
     {
         var player = Player;
         int fishery = CurrShowFisheryID;
-        int total = (CatalogLookup.Mgr<SkillsDataMgr>()?.NormalSkillLevelTotal ?? 0) + CurrFishSkillLevelSum();
+        int total = (CatalogLookup.Mgr<SkillsDataMgr>()?.normalSkillLevelSum ?? 0) + CurrFishSkillLevelSum();
         float x = total > 0 ? (player?.GetSkillLevelSum(fishery) ?? 0) / (float)total : 0f;
         if (sl_Progress != null) sl_Progress.fillAmount = Math.Clamp(x, 0f, 1f);
         if (lab_Progress != null) lab_Progress.text = string.Format(CultureInfo.InvariantCulture, "{0:0.0}%", x * 100f);

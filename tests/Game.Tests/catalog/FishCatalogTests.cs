@@ -1,3 +1,4 @@
+using Game.tables.equip;
 using Game.catalog;
 using Game.tables.fish;
 using Game.Tests.core;

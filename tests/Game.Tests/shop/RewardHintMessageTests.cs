@@ -36,6 +36,9 @@ public sealed class RewardHintMessageTests
     public void The_request_goes_out_as_request_78_and_the_reply_is_read_by_the_codec()
     {
         Assert.Equal(Hex.Bytes("08 01 10 07"), RewardHintSerialize.SerializeCS(new long[] { 7 }));
+        // The single-id and list forms build the same request, ids in list order.
+        Assert.Equal(Hex.Bytes("08 01 10 07"), RewardHintSerialize.SerializeCSShop(7));
+        Assert.Equal(RewardHintSerialize.SerializeCS(new long[] { 7, 300 }), RewardHintSerialize.SerializeCSShops(new List<long> { 7, 300 }));
         var reply = ProtocolCodec.DeserializeSC(Constant.CSMsg.SC_REWARD_HINT, Hex.Bytes("08 00 12 02 08 01"));
         Assert.Equal(1, Assert.IsType<SCRewardHint>(reply).Request.Type);
         // Without its required result the reply is not taken.

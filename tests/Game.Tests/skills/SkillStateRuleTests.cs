@@ -42,12 +42,12 @@ public class SkillStateRuleTests
     {
         using var kit = TableKit.WithSamples();
         var skills = kit.Mgr<SkillsDataMgr>();
-        var byPosition = Enumerable.Range(1, 19).Select(skills.GetSkillDataByPosition).ToList();
+        var byPosition = Enumerable.Range(1, 19).Select(skills.GetSkillDataByPos).ToList();
         Assert.All(byPosition, Assert.NotNull);
         Assert.Equal(Enumerable.Range(1, 19), byPosition.Select(r => r!.SkillAttrId).Order());
         Assert.Equal(new int?[] { 1014, 1015, 1016, 1017, 1018, null, null, null },
             new[] { 1, 2, 3, 4, 5, 6, 7, 0 }.Select(rank => skills.GetBeforeSkillTableByFishRank(rank)?.Id));
-        Assert.Null(skills.GetSkillDataByPosition(20));
+        Assert.Null(skills.GetSkillDataByPos(20));
         Assert.True(kit.Logged(Framework.Log.LogLevel.Error, "NO POS SKILLDATA SUCH POS 20"));
     }
 

@@ -23,11 +23,12 @@ public class BadInputTests
     {
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = WithoutRows("LicensePerksTable", 2) });
         var perks = kit.Mgr<LicensePerkDataMgr>();
-        Assert.Equal(default, perks.MaxVsPerk);
+        Assert.Equal(LicensePerkDataMgr.UnloadedVsPerk, perks.MaxVsPerk);
         Assert.Equal(10f, perks.MaxFishPerk.weight, 3);
         Assert.True(kit.Logged(LogLevel.Warning, "LicensePerksTable has 1 rows"));
-        Assert.Null(perks.GetLicensePerkData(2));
         Assert.Empty(kit.Errors);
+        Assert.Null(perks.GetLicensePerkDataByType(2));
+        Assert.True(kit.Logged(LogLevel.Error, "No Such Type From Dic LicensePerkData"));
     }
 
     [Fact]
@@ -85,10 +86,13 @@ public class BadInputTests
     {
         using var kit = TableKit.WithSamples();
         Assert.Null(kit.Mgr<LicenceMgr>().GetLicenceInfo(77));
-        Assert.True(kit.Logged(LogLevel.Warning, "No LicenceInfo Such FisheryID:77 "));
-        Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(5));
-        Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic LicencePerkPrice ID:5"));
-        Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(5));
+        Assert.True(kit.Logged(LogLevel.Error, "No LicenceInfo Such FisheryID:77 "));
+        Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetPrizeInfoByID(5));
+        Assert.True(kit.Logged(LogLevel.Error, "No Such Type From Dic LicencePerkPrice ID:5"));
+        Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(5));
+        Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic RodPerkPriceTable ID:5"));
+        Assert.Null(kit.Mgr<Game.tables.shop.ShopItemsDataMgr>().GetPowerShopItemInfo(99));
+        Assert.True(kit.Logged(LogLevel.Warning, "NO POWER 99"));
         Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChestData(5));
         Assert.True(kit.Logged(LogLevel.Warning, "No ShopChestsTable ID:5"));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(99, 3));

@@ -30,13 +30,13 @@ public class TableTextTests
         };
         Func<string, string> text = k => texts.TryGetValue(k, out var v) ? v : k;
         var skills = kit.Mgr<SkillsDataMgr>();
-        Assert.Equal("Coins +4%", SkillsDataMgr.GetDescriptionText(skills.GetSkillData(1001)!, 2, text));
-        Assert.Equal("Perch weight {1}", SkillsDataMgr.GetNameText(skills.GetSkillData(1014)!, text, "Perch"));
-        Assert.Equal("Skill1.Name", SkillsDataMgr.GetNameText(skills.GetSkillData(1001)!, text, "Perch"));
+        Assert.Equal("Coins +4%", SkillsDataMgr.GetDescriptionText(skills.GetSkillDataByID(1001)!, 2, text));
+        Assert.Equal("Perch weight {1}", SkillsDataMgr.GetNameText(skills.GetSkillDataByID(1014)!, text, "Perch"));
+        Assert.Equal("Skill1.Name", SkillsDataMgr.GetNameText(skills.GetSkillDataByID(1001)!, text, "Perch"));
         var perks = kit.Mgr<RodPerksMgr>();
-        Assert.Equal("Weight of Rare fish", RodPerksMgr.GetPerkNameText(perks.GetRodPerkData(2)!, text, "Rare", null));
-        Assert.Equal("Speed on one fish", RodPerksMgr.GetPerkNameText(perks.GetRodPerkData(4)!, text, "Rare", null));
-        Assert.Equal("Speed on Pike", RodPerksMgr.GetPerkNameText(perks.GetRodPerkData(4)!, text, "Rare", "Pike"));
-        Assert.Equal("Weight {0}", RodPerksMgr.GetPerkNameText(perks.GetRodPerkData(1)!, text, "Rare", null));
+        Assert.Equal("Weight of Rare fish", RodPerksMgr.GetPerkNameText(perks.GetRodPerk(2)!, text, "Rare", null));
+        Assert.Equal("Speed on one fish", RodPerksMgr.GetPerkNameText(perks.GetRodPerk(4)!, text, "Rare", null));
+        Assert.Equal("Speed on Pike", RodPerksMgr.GetPerkNameText(perks.GetRodPerk(4)!, text, "Rare", "Pike"));
+        Assert.Equal("Weight {0}", RodPerksMgr.GetPerkNameText(perks.GetRodPerk(1)!, text, "Rare", null));
     }
 }

@@ -167,7 +167,7 @@ public sealed class ItemUsingInfo : Behaviour
             {
                 int? type = SkillTypeOfSlot(i, fish);
                 var skill = type is { } t ? player.GetSkillItem(fishery, t) : null;
-                string value = skill != null && table?.GetSkillDataByAttr(skill.type) is { UpgradeValue.Count: > 0 } row
+                string value = skill != null && table?.GetSkillDataByAttrId(skill.type) is { UpgradeValue.Count: > 0 } row
                     ? Tools_QZ.TextUtil.GetPercentString(row.UpgradeValue[Math.Clamp(skill.level - 1, 0, row.UpgradeValue.Count - 1)])
                     : "";
                 // The fish's own skill keeps its colour: only its alpha and value say whether it acts.
@@ -237,7 +237,7 @@ public sealed class ItemUsingInfo : Behaviour
             icon.transform.parent?.gameObject.SetActive(shown);
             if (!shown) continue;
             var perk = perks[i];
-            SetPerkIcon(icon, rows?.GetRodPerkData((int)perk.fishRodPerkType, perk.rangeType), (int)perk.fishRodPerkType);
+            SetPerkIcon(icon, rows?.GetRodPerk((int)perk.fishRodPerkType, (int)perk.rangeType), (int)perk.fishRodPerkType);
             bool? lit = perk.rangeType switch
             {
                 Game.protocol.equipment.FishRangeType.AllFish => true,

@@ -77,6 +77,9 @@ public sealed class ChooseLicencePropPanel : ViewMsgHelper
         content.ResetForceChildPositions(null);
     }
 
+    /// <summary>Ends any spring of the column, as when the list is shown or hidden.</summary>
+    public void StopScroll() => scrollView?.DisableSpring();
+
     private void OnItem(GameObject go, int wrapIndex, int realIndex)
     {
         if (drawRes.Count == 0 || realIndex < 0 || realIndex >= drawRes.Count) return;

@@ -5,7 +5,7 @@ namespace Game.items.rods;
 /// <summary>The licence perk draw's state: the slot and its perk kind, the results of the last draw and the pick, and whether a request is out.</summary>
 public sealed class DrawFormModel
 {
-    public DRLicensePerksTable? perkData;
+    public LicensePerkData? perkData;
     public int index = -1;
     public DRLicenseTable? currLicenceTable;
     public bool canDraw = true;

@@ -27,7 +27,7 @@ public sealed class DrawFormProxy : Proxy
 
     public int CurrDrawFisheryID { get; set; } = -1;
 
-    public DRLicensePerksTable? LicensePerkData { get => drawData.perkData; set => drawData.perkData = value; }
+    public LicensePerkData? LicensePerkData { get => drawData.perkData; set => drawData.perkData = value; }
 
     public bool IsFirstDraw => drawData.isFirstDraw;
 
@@ -74,7 +74,7 @@ public sealed class DrawFormProxy : Proxy
         if (!isRecover) SendNotification(Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL);
     }
 
-    public DRLicensePerksPriceTable? GetPerkPriceInfo(int drawType) => CatalogLookup.Mgr<LicencePerkPriceMgr>()?.GetLicencePerkPrice(drawType);
+    public DRLicensePerksPriceTable? GetPerkPriceInfo(int drawType) => CatalogLookup.Mgr<LicencePerkPriceMgr>()?.GetPrizeInfoByID(drawType);
 
     /// <summary>
     /// The results a multiple draw offers: result i + 1 is entry i of the four parallel lists, read to the shortest

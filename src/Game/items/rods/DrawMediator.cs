@@ -54,7 +54,7 @@ public sealed class DrawMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_FINISH_SLOTING, Constant.ViewMessage.MSG_SET_DRAWRES, Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL,
-        Constant.ViewMessage.MSG_CHOOSE_PROP, Constant.ViewMessage.MSG_LICENCE_UPDATE,
+        Constant.ViewMessage.MSG_CHOOSE_PROP, Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -74,7 +74,11 @@ public sealed class DrawMediator : BaseMediator
                 OnChosen();
                 break;
             case Constant.ViewMessage.MSG_LICENCE_UPDATE:
+                if (proxy != null) proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(proxy.CurrDrawFisheryID);
                 if (!IsRolling && proxy?.WaitResponse != true) ShowPrices();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 break;
         }
     }
@@ -102,8 +106,10 @@ public sealed class DrawMediator : BaseMediator
     {
         base.OnOpen(userData);
         m_view?.KeepOrder();
-        m_view?.replacePanel?.Reset();
+        Interact?.CloseRewardWait();
         StopWaiting();
+        if (Interact is { } allow) allow.IsAllowSetCurrencyNum = true;
+        m_view?.replacePanel?.Reset();
         Enable(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         m_view?.choosePanel?.SetActive(false);
@@ -123,6 +129,7 @@ public sealed class DrawMediator : BaseMediator
             m_view?.tPlayBtn?.SetActive(true);
         }
         ShowPrices();
+        UpdateLanguage(m_view);
         m_view?.guideHand?.SetActive(!(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false));
     }
 
@@ -131,14 +138,37 @@ public sealed class DrawMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         ChannelRequests.Current.Cancel(m_Wait);
         Machine?.Stop();
-        m_view?.replacePanel?.Reset();
+        if (m_view?.replacePanel is { } replace)
+        {
+            replace.OnFlyFinish = null;
+            replace.Reset();
+        }
+        if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
+        EnableClose(true);
+        if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
         base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>While a draw or a decision is out, neither closing nor the shop shortcuts may leave the window.</summary>
+    public override void EnableClose(bool enable)
+    {
+        base.EnableClose(enable);
+        UIExtension.IsAllowTransShop = enable;
     }
 
     private void Enable(bool enable)
     {
         EnableClose(enable);
         if (proxy != null) proxy.CanDraw = enable;
+    }
+
+    /// <summary>The choice list on or off; the currency bar makes room for it while it shows.</summary>
+    private void ShowChooseList(bool show)
+    {
+        if (m_view?.choosePanel is not { } panel) return;
+        panel.SetActive(show);
+        m_view.chooseList?.StopScroll();
+        if (GameEntry.UI is { } ui) UIExtension.SetCurrFormShow(ui, !show);
     }
 
     /// <summary>
@@ -153,10 +183,25 @@ public sealed class DrawMediator : BaseMediator
             TimeOutSeconds = WaitSeconds,
             Done = outcome =>
             {
-                if (outcome.End == RequestEnd.TimedOut) ErrorStop();
+                if (outcome.End == RequestEnd.TimedOut) GiveUp();
             },
         };
         if (!ChannelRequests.Current.Request(m_Wait, message)) ErrorStop();
+    }
+
+    /// <summary>
+    /// No reply in time: the slot shows its perk as the store has it, a fresh snapshot is asked for (the server may
+    /// have settled the draw after all) and the window closes.
+    /// </summary>
+    private void GiveUp()
+    {
+        ErrorStop();
+        m_view?.replacePanel?.Reset();
+        EnableClose(true);
+        StopWaiting();
+        if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content)
+            ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
+        ngui_Form?.Close(false, -1);
     }
 
     private void StopWaiting()
@@ -172,14 +217,29 @@ public sealed class DrawMediator : BaseMediator
         if (proxy == null || m_view == null) return;
         int fishery = proxy.CurrDrawFisheryID;
         int slot = Interact?.CurrClickLicencePropIndex ?? 1;
-        var level = CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceLevel(fishery, slot);
-        proxy.LicensePerkData = level == null ? null : CatalogLookup.Mgr<LicensePerkDataMgr>()?.GetLicensePerkData(level.PerksType);
+        var level = CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceUpgrade(fishery, slot);
+        proxy.LicensePerkData = level == null ? null : CatalogLookup.Mgr<LicensePerkDataMgr>()?.GetLicensePerkDataByType(level.PerksType);
         proxy.CurrSlotIndex = slot;
         proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fishery);
         proxy.CurrShowPropInfo = CurrentPerk();
         if (m_view.lab_Slot != null)
             m_view.lab_Slot.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("licence_slot"), slot.ToString(CultureInfo.InvariantCulture));
-        ShowStripCentre(proxy.CurrShowPropInfo);
+        int type = proxy.CurrLicenceItem?.perks_type ?? 1;
+        if (Machine is { } machine)
+        {
+            machine.SetDrawMode(type);
+            machine.RandomFishs.Clear();
+            if (proxy.CurrLicenceTable?.FishInPerks is { } fish) machine.RandomFishs.AddRange(fish);
+            foreach (var cell in machine.Itmes) machine.FillDecoy(cell);
+        }
+        // The cells take their places during the frame the form opens; the slot's perk goes to the centre after it.
+        m_view.drawPanel?.SetDelaySetPrizeInfo(proxy.CurrShowPropInfo);
+        if (m_view.replacePanel is { } replace)
+        {
+            replace.SetCurrPropInfo(proxy.CurrShowPropInfo);
+            foreach (var node in new[] { replace.nodeOld, replace.nodeNew, replace.prop1, replace.prop2 })
+                if (node != null) node.licencePropType = type;
+        }
     }
 
     /// <summary>The strip at rest on the given perk; the licence's fish and perk kind feed its decoys.</summary>
@@ -233,6 +293,8 @@ public sealed class DrawMediator : BaseMediator
         m_view?.guideHand?.SetActive(false);
         proxy.DrawType = drawType;
         Game.platform.Flurry.SetUITapPair("License", drawType == 1 ? "license_drawperk_btn_1" : "license_drawperk_btn_10");
+        // The bar shows the gems less the price until the settlement (or a failure) releases it.
+        if (!free) SendNotification(Constant.ViewMessage.SET_FAKECURRNUM, new FakeCurrencyNum(Game.tables.common.CurrencyType.Gem, -price, true, 0, -1, -1));
         m_view?.drawPanel?.StartSloting();
         m_view?.tPlayBtn?.SetActive(false);
         Enable(false);
@@ -251,8 +313,18 @@ public sealed class DrawMediator : BaseMediator
         StopWaiting();
         if (sc.Result != LicenceLotteryReason.licence_lottery_ok)
         {
-            Framework.Log.GameFrameworkLog.Error("licence draw refused: {0}", sc.Result);
+            Framework.Log.GameFrameworkLog.Error(ReasonName(sc.Result));
             ErrorStop();
+            // The server may still hold an undecided result: it is asked again.
+            var pending = Player?.GetLicenceChoose();
+            if (LicenceChooseRules.IsPending(pending) && Interact is { } interact)
+            {
+                proxy.CurrDrawFisheryID = pending!.FisheryId;
+                interact.CurrClickLicencePropIndex = pending.PropetyIndex;
+                SetUpSlot();
+                RestorePending(pending);
+                m_view?.tPlayBtn?.SetActive(false);
+            }
         }
         else if (sc.RequiredType == LicenceLotterytype.Lottery)
         {
@@ -262,15 +334,29 @@ public sealed class DrawMediator : BaseMediator
         else
         {
             // The settlement: the slot holds its new or kept perk.
+            SendNotification(Constant.ViewMessage.RELE_FAKECURRNUM);
             proxy.CurrShowPropInfo = CurrentPerk();
-            ShowStripCentre(proxy.CurrShowPropInfo);
-            m_view?.choosePanel?.SetActive(false);
+            if (sc.LotteryId == 2)
+            {
+                ShowStripCentre(proxy.CurrShowPropInfo);
+                if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
+            }
             m_view?.questionPanel?.SetActive(false);
             m_view?.tPlayBtn?.SetActive(true);
             Enable(true);
         }
         ShowPrices();
     }
+
+    /// <summary>The refusal's own name ("licence_lottery_gem_less", …), as the log shows it; a number the client does not know stays a number.</summary>
+    public static string ReasonName(int reason) => reason switch
+    {
+        LicenceLotteryReason.licence_lottery_ok => "licence_lottery_ok",
+        LicenceLotteryReason.licence_lottery_gem_less => "licence_lottery_gem_less",
+        LicenceLotteryReason.licence_lottery_locked => "licence_lottery_locked",
+        LicenceLotteryReason.licence_lottery_other_error => "licence_lottery_other_error",
+        _ => reason.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>The first successful draw of the install goes to both services as the first-day draw, once.</summary>
     private static void FirstDayDraw()
@@ -284,9 +370,10 @@ public sealed class DrawMediator : BaseMediator
 
     private void ErrorStop()
     {
+        SendNotification(Constant.ViewMessage.RELE_FAKECURRNUM);
         if (proxy != null) proxy.CurrShowPropInfo = CurrentPerk();
         ShowStripCentre(proxy?.CurrShowPropInfo);
-        m_view?.choosePanel?.SetActive(false);
+        if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
         m_view?.tPlayBtn?.SetActive(true);
         Enable(true);
         ShowPrices();
@@ -298,12 +385,30 @@ public sealed class DrawMediator : BaseMediator
         if (proxy == null || m_view == null) return;
         if (proxy.IsFirstDraw)
         {
-            ShowStripCentre(proxy.CurrSingleResult);
+            // The new perk flies into the slot's place; the draw is complete.
+            FlyIntoSlot(proxy.CurrSingleResult);
             m_view.tPlayBtn?.SetActive(true);
             Enable(true);
             return;
         }
         ShowQuestion(CurrentPerk(), proxy.CurrSingleResult);
+    }
+
+    /// <summary>
+    /// A first draw's perk flies from the strip into the slot's place. Our replace panel carries the question's title,
+    /// so it goes once the perk has landed, leaving the strip at rest on the slot's new perk.
+    /// </summary>
+    private void FlyIntoSlot(LicencePropInfo? info)
+    {
+        if (m_view?.replacePanel is not { } replace) return;
+        m_view.questionPanel?.SetActive(true);
+        replace.SetReplaceInfo(info);
+        var landed = replace.OnFlyFinish;
+        replace.OnFlyFinish = () =>
+        {
+            landed?.Invoke();
+            m_view.questionPanel?.SetActive(false);
+        };
     }
 
     private void ShowQuestion(LicencePropInfo? old, LicencePropInfo? offered)
@@ -318,8 +423,8 @@ public sealed class DrawMediator : BaseMediator
     private void ShowChoosePanel()
     {
         if (m_view == null || proxy == null) return;
-        ShowStripCentre(CurrentPerk());
-        m_view.choosePanel?.SetActive(true);
+        // The strip rolls on behind the list, silently, until a result is picked.
+        ShowChooseList(true);
         m_view.chooseList?.SetPropsInfo(proxy.CurrMulitResult);
     }
 
@@ -336,10 +441,15 @@ public sealed class DrawMediator : BaseMediator
     private void OnChosen()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        GameEntry.Sound?.PlayUISound(AudioClipType.Bonus_2);
         if (proxy == null || proxy.ChooseIndex == -1) return;
-        m_view?.choosePanel?.SetActive(false);
+        ShowChooseList(false);
         ShowStripCentre(proxy.MulChoosedRes);
-        if (proxy.IsFirstDraw) SendChoice(2, proxy.ChooseIndex);
+        if (proxy.IsFirstDraw)
+        {
+            SendChoice(2, proxy.ChooseIndex);
+            FlyIntoSlot(proxy.MulChoosedRes);
+        }
         else ShowQuestion(CurrentPerk(), proxy.MulChoosedRes);
     }
 
@@ -351,6 +461,17 @@ public sealed class DrawMediator : BaseMediator
         int lottery = proxy.DrawType;
         int choose = take ? (lottery == 2 ? proxy.ChooseIndex : 1) : 0;
         SendChoice(lottery, choose);
+        if (!take && lottery == 1)
+        {
+            // Kept: the strip and the old perk's widget show the slot's perk again.
+            proxy.CurrShowPropInfo = CurrentPerk();
+            if (proxy.CurrShowPropInfo == null) m_view?.drawPanel?.Reset();
+            else
+            {
+                m_view?.drawPanel?.SetDelaySetPrizeInfo(proxy.CurrShowPropInfo);
+                m_view?.replacePanel?.SetCurrPropInfo(proxy.CurrShowPropInfo);
+            }
+        }
         m_view?.replacePanel?.Choose(take);
     }
 

@@ -40,14 +40,14 @@ public static class LicenceCompareRows
             Pct(levels?.GetMaxChanceAdd(fisheryId, false) ?? 0f),
             Pct(levels?.GetMaxSpeedAdd(fisheryId, false) ?? 0f),
             "1x",
-            (levels?.GetPerkSlotCount(fisheryId, false) ?? 0).ToString(CultureInfo.InvariantCulture),
+            (levels?.GetMaxPropNum(fisheryId, false) ?? 0).ToString(CultureInfo.InvariantCulture),
         };
         var pro = new[]
         {
             Pct(levels?.GetMaxChanceAdd(fisheryId, true) ?? 0f),
             Pct(levels?.GetMaxSpeedAdd(fisheryId, true) ?? 0f),
             points.ToString(CultureInfo.InvariantCulture) + "x",
-            (levels?.GetPerkSlotCount(fisheryId, true) ?? 0).ToString(CultureInfo.InvariantCulture),
+            (levels?.GetMaxPropNum(fisheryId, true) ?? 0).ToString(CultureInfo.InvariantCulture),
         };
         return (basic, pro);
     }

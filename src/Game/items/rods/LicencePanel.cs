@@ -83,7 +83,7 @@ public sealed class LicencePanel : ViewMsgHelper
         if (lab_FisheryName != null)
             lab_FisheryName.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Tools_QZ.TextUtil.GetFisheryName(fishery), Tools_QZ.TextUtil.GetResTextByID("rod_licence"));
         var levels = CatalogLookup.Mgr<LicenceUpgradeMgr>();
-        var levelRow = levels?.GetLicenceLevel(fishery, licence.curLevel);
+        var levelRow = levels?.GetLicenceUpgrade(fishery, licence.curLevel);
         var licenceRow = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fishery);
         bool pro = licence.isProfessional;
         if (levelRow != null)
@@ -91,7 +91,7 @@ public sealed class LicencePanel : ViewMsgHelper
             SetText(lab_PropVal1, Tools_QZ.TextUtil.GetPercentString(pro ? levelRow.ProLicenseCatchChanceAdd : levelRow.CatchChanceAdd));
             SetText(lab_PropVal2, Tools_QZ.TextUtil.GetPercentString(pro ? levelRow.ProLicenseDpsAdd : levelRow.DpsAdd));
             SetText(lab_ExpP, pro ? string.Format(CultureInfo.InvariantCulture, "{0}x", licenceRow?.ProLicensePointAdd ?? 1) : "1x");
-            SetText(lab_Props, (levels!.GetPerkSlotCount(fishery, pro)).ToString(CultureInfo.InvariantCulture));
+            SetText(lab_Props, (levels!.GetMaxPropNum(fishery, pro)).ToString(CultureInfo.InvariantCulture));
             var tint = pro ? Engine.Math.Color.white : Engine.Math.Color.black;
             if (icon_ExpP != null) icon_ExpP.color = tint;
             if (icon_Props != null) icon_Props.color = tint;
@@ -99,7 +99,7 @@ public sealed class LicencePanel : ViewMsgHelper
         gProFrame?.SetActive(pro);
         btn_Upgrade?.SetActive(!pro);
         licencePropList?.SetPropsInfo(licence.GetIndexLicenceItemDic());
-        int proSlots = levels?.GetPerkSlotCount(fishery, true) ?? 0;
+        int proSlots = levels?.GetMaxPropNum(fishery, true) ?? 0;
         SetText(lab_Bonuses, Tools_QZ.TextUtil.GetResTextByID("licence_numberofbonuses")
             + string.Format(CultureInfo.InvariantCulture, "[b]({0} / {1})[/b]", licence.GetUseableLicenceNum(), proSlots));
         SetText(lab_LV, "LV." + licence.curLevel.ToString(CultureInfo.InvariantCulture));
@@ -112,7 +112,7 @@ public sealed class LicencePanel : ViewMsgHelper
     /// </summary>
     private void SetPoints(PlayerLicenceData licence, LicenceUpgradeMgr? levels, int topLevel)
     {
-        long Need(int level) => levels?.GetLicenceLevel(licence.fisheryId, level)?.UpgradeNeedExp ?? 0;
+        long Need(int level) => levels?.GetLicenceUpgrade(licence.fisheryId, level)?.UpgradeNeedExp ?? 0;
         int lv = licence.curLevel;
         if (lv == topLevel)
         {

@@ -359,9 +359,7 @@ public static class RodArt
         for (int i = 0; i < 3; i++)
         {
             var icon = PerkBonusIcon(prop.transform, i, new Vector3(-140 + i * 135, 0, 0), 44, new Vector3(62, -ValueIconRaise, 0), d + 1);
-            // A tap on a bonus tells the most a perk of this kind can give.
-            icon.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 44);
-            icon.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
+            AddBonusTip(icon, i, new Vector2(130, 44));
         }
         var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
         state.alignment = UILabel.Alignment.Left;
@@ -467,6 +465,15 @@ public static class RodArt
         var state = Text(go.transform, "Lab_State", "", LicenceTileWidth - 12, 40, 24, new Vector3(0, -66, 0), depth + 3, "Heading");
         state.gameObject.SetActive(false);
         return go.AddComponent<LicenceProp>();
+    }
+
+    /// <summary>A tap on a perk's bonus icon tells the most a perk of its kind can give of that bonus.</summary>
+    public static Game.catalog.BubblePoint AddBonusTip(UISprite icon, int i, Vector2 size)
+    {
+        icon.gameObject.AddComponent<BoxCollider>().size = size;
+        var tip = icon.gameObject.AddComponent<Game.catalog.BubblePoint>();
+        tip.SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
+        return tip;
     }
 
     // An icon raised by this much shows its value under it.

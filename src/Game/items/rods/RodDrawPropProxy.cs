@@ -45,7 +45,7 @@ public sealed class RodDrawPropProxy : Proxy
     /// <summary>False from the moment a draw is sent until its outcome has been shown.</summary>
     public bool CanDraw { get => model.canDraw; set => model.canDraw = value; }
 
-    public DRRodPerksPriceTable? GetPerkPriceInfo(int type) => CatalogLookup.Mgr<RodPerksPriceDataMgr>()?.GetRodPerkPrice(type);
+    public DRRodPerksPriceTable? GetPerkPriceInfo(int type) => CatalogLookup.Mgr<RodPerksPriceDataMgr>()?.GetPrizeInfoByID(type);
 
     /// <summary>Takes a draw's values: the value to animate (the single draw's, the best of a multiple one) and the sorted values of a multiple draw.</summary>
     public bool SetDrawData(SCRodLottery reply)

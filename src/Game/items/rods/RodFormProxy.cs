@@ -133,7 +133,7 @@ public sealed class RodFormProxy : Proxy, IRodPageJump
         {
             var ids = fish?.GetFishsByFisheryAndRank(fisheryID, rank) ?? new List<int>();
             rodFormData.fishIDsRankDic[rank] = ids;
-            rodFormData.fishSkillLevelSum += (skills?.GetSkillData(SkillsDataMgr.RankSkillIds[rank - 1])?.MaxLevel ?? 0) * ids.Count;
+            rodFormData.fishSkillLevelSum += (skills?.GetSkillDataByID(SkillsDataMgr.RankSkillIds[rank - 1])?.MaxLevel ?? 0) * ids.Count;
         }
     }
 

@@ -91,18 +91,44 @@ public sealed class RodInfoPopView : BaseView
         {
             bool shown = k < drawn.Count;
             propList[k].gameObject.SetActive(shown);
-            if (shown) propList[k].SetPropInfo(drawn[k]);
+            if (!shown) continue;
+            PlaceTips(propList[k].gameObject, k + 1);
+            propList[k].SetPropInfo(drawn[k]);
         }
         grid?.Reposition();
         scrollView?.ResetPosition();
         RodArt.KeepAbove(scrollView);
     }
 
+    /// <summary>Bubble offsets of a cell's second and third tooltips that keep them inside a three-cell row.</summary>
+    public static readonly System.Numerics.Vector3 TipRaise = new(0, 20, 0);
+    public const int ThirdTipInward = -40, SecondTipInward = -80;
+
+    /// <summary>
+    /// Cell <paramref name="number"/> (from 1) keeps its second and third bonus tooltips inside the list: raised in
+    /// the first two cells of a row, turned inwards in the row's last cell.
+    /// </summary>
+    public static void PlaceTips(GameObject cell, int number)
+    {
+        var tips = cell.GetComponentsInChildren<BubblePoint>(true);
+        if (tips.Count < 3) return;
+        if (number % 3 != 0)
+        {
+            tips[1].localPosOffset = TipRaise;
+            tips[2].localPosOffset = TipRaise;
+        }
+        else
+        {
+            tips[2].offset = ThirdTipInward;
+            tips[1].offset = SecondTipInward;
+        }
+    }
+
     /// <summary>A tap on a slot holding a perk: what the perk does, in a bubble beside it.</summary>
     public void PerkClick(RodPerkProp slot)
     {
         if (slot.isLocked || slot.prop == null) return;
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(slot.prop.proType, slot.prop.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(slot.prop.proType, slot.prop.rangeType);
         if (row == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
         slot.gameObject.GetComponent<BubblePoint>()?.CallBubble(Tools_QZ.TextUtil.GetResTextByID(row.TextDesId));

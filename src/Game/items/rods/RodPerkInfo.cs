@@ -33,7 +33,7 @@ public sealed class RodPerkInfo : Behaviour
     /// <summary>A perk the rod has, with the level that brought it.</summary>
     public void SetPerkInfo(PlayerRodProperty perk, int level, int rank)
     {
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perk);
         string? fish = perk.rangeType == PlayerRodItem.RangeIdFish && perk.fishId > 0 ? Tools_QZ.TextUtil.GetFishName(perk.fishId) : null;
         Show(row, rank, fish, LevelText(new[] { level }));
     }
@@ -41,7 +41,7 @@ public sealed class RodPerkInfo : Behaviour
     /// <summary>A perk the rod may still get, with every level at which it can come.</summary>
     public void SetPerkInfo(int perkId, IReadOnlyList<int> levels, int rank)
     {
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perkId);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perkId);
         Show(row, rank, null, LevelText(levels));
     }
 
@@ -56,7 +56,7 @@ public sealed class RodPerkInfo : Behaviour
 
     private void Show(DRRodPerksTable? row, int rank, string? fish, string levels)
     {
-        CardArt.SetSprite(icon_Perk, RodArt.BuffAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(row?.PerksType ?? 0, "UI_Icon_03"));
+        RodPerkProp.SetPerkIcon(icon_Perk, row, row?.PerksType ?? 0);
         string grade = Constant.VarDics.GetGradeText((GradeType)rank);
         if (lab_PerkName != null) lab_PerkName.text = row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish);
         if (lab_PerkDes != null) lab_PerkDes.text = row == null ? "" : Tools_QZ.TextUtil.GetResTextByID(row.TextDesId);

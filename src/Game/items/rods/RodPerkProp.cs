@@ -79,7 +79,7 @@ public class RodPerkProp : Behaviour
         }
         SetLockState(false);
         prop = perk;
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perk);
         Show(row, perk.proType, perk.perkValue, RodPerkText.GetRodPropString(row, perk, rod));
     }
 
@@ -95,7 +95,7 @@ public class RodPerkProp : Behaviour
             return;
         }
         SetLockState(false);
-        var row = rodRow.PerkId.Count > 0 ? CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(rodRow.PerkId[0]) : null;
+        var row = rodRow.PerkId.Count > 0 ? CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(rodRow.PerkId[0]) : null;
         Show(row, row?.PerksType ?? 0, rodRow.PerkValue, RodPerkText.GetRodPropString(row, rodRow));
     }
 
@@ -103,13 +103,13 @@ public class RodPerkProp : Behaviour
     public void ShowValue(float value)
     {
         if (Error || prop == null) return;
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(prop.proType, prop.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(prop.proType, prop.rangeType);
         Show(row, prop.proType, value, lab_Prop?.text ?? "");
     }
 
     private void Show(DRRodPerksTable? row, int perkType, float value, string name)
     {
-        CardArt.SetSprite(icon_Prop, RodArt.BuffAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(perkType, "UI_Icon_03"));
+        SetPerkIcon(icon_Prop, row, perkType);
         float progress = row == null ? 0f : RodPerksMgr.GetProgress(row, value);
         if (slider != null) slider.fillAmount = progress;
         if (lab_Prop != null) lab_Prop.text = name;
@@ -118,6 +118,19 @@ public class RodPerkProp : Behaviour
             lab_PropValue.text = row != null && RodPerksMgr.IsShownAsNumber(row)
                 ? value.ToString("0.#", CultureInfo.InvariantCulture)
                 : Tools_QZ.TextUtil.GetPercentString(value);
+    }
+
+    /// <summary>
+    /// The perk's icon: the UI picture its row names (<c>IconId</c>), or the buff icon of its kind when the row is
+    /// missing or names no picture the resource table knows.
+    /// </summary>
+    public static void SetPerkIcon(UISprite? icon, DRRodPerksTable? row, int perkType)
+    {
+        if (icon == null) return;
+        if (row != null && row.IconId.Length > 0 && GameEntry.FindData<IUISpriteSource>()?.FindUISprite(row.IconId) is { } picture)
+            CardArt.SetSprite(icon, picture.Atlas, picture.Sprite);
+        else
+            CardArt.SetSprite(icon, RodArt.BuffAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(perkType, "UI_Icon_03"));
     }
 
     public void SetLockState(bool locked)

@@ -42,7 +42,7 @@ public sealed class RodPerksInfoView : BaseView
         var perks = CatalogLookup.Mgr<RodPerksMgr>();
         var row = rods?.GetRodData(rod.id);
         var levels = row == null ? new List<DRRodTable>() : rods!.GetLevelsOfRod(row.RodId).OrderBy(r => r.RodLevel).ToList();
-        var entries = RodPerkListEntry.For(rod, levels, p => perks?.GetRodPerkData(p.proType, p.rangeType)?.Id);
+        var entries = RodPerkListEntry.For(rod, levels, p => perks?.GetRodPerk(p.proType, p.rangeType)?.Id);
         int made = 0;
         while (nodeList.Count < entries.Count && Cell != null && grid != null)
         {

@@ -58,7 +58,10 @@ public static class RodPopArt
         var (scroll, grid) = RodArt.ScrollGrid(bonuses.transform, "Scroll View", BonusPerLine * BonusCell + 20, 440, new Vector3(0, -30, 0), 12, BonusPerLine, BonusCell);
         grid.cellHeight = RodArt.LicenceTileHeight + 16;
         var templates = Node(view, "Templates", Vector3.Zero);
-        RodArt.LicenceTile(templates.transform, "Cell", Vector3.Zero, 14);
+        var cell = RodArt.LicenceTile(templates.transform, "Cell", Vector3.Zero, 14);
+        // The bonuses' tooltips; the view turns those of a row's last cell inwards.
+        for (int i = 0; i < LicenceProp.PropIconNames.Count; i++)
+            if (Game.util.Tools_QZ.GetComponent<UISprite>(cell.transform, LicenceProp.PropIconNames[i]) is { } icon) RodArt.AddBonusTip(icon, i, new Vector2(48, 48));
         templates.SetActive(false);
         _ = scroll;
 

@@ -160,7 +160,7 @@ public sealed class RodPropDrawMediator : BaseMediator
             m_view.lab_Val.text = m_view.prop?.lab_PropValue?.text ?? "";
             m_view.lab_Val.color = UIPalette.TextLight;
         }
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perk.proType, perk.rangeType);
         if (m_view.lab_PropInfo != null) m_view.lab_PropInfo.text = row == null ? "" : Tools_QZ.TextUtil.GetResTextByID(row.TextDesId);
     }
 
@@ -326,7 +326,7 @@ public sealed class RodPropDrawMediator : BaseMediator
     {
         if (m_view == null || proxy == null) return;
         var perk = proxy.currDrawRodItem?.rodProperties.OrderBy(p => p.index).ElementAtOrDefault(proxy.CurrClickPropIndex);
-        var row = perk == null ? null : CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        var row = perk == null ? null : CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perk.proType, perk.rangeType);
         bool plain = (row?.AddUnit ?? 0f) > 1f;
         float value = proxy.SingleRes, before = proxy.BeforePerkValue;
         GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks4);

@@ -52,6 +52,7 @@ public sealed class RodUpgradeMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_MATS_CHANGE, Constant.ViewMessage.MSG_ADD_RODMAT, Constant.ViewMessage.MSG_REMOVE_RODMAT,
         "MSG_NOTIFY_UPDATE", SCEquipUpgradeHandler.UpgradeRefused, Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -69,6 +70,9 @@ public sealed class RodUpgradeMediator : BaseMediator
                 break;
             case "MSG_NOTIFY_UPDATE":
                 CheckRodInfo();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 break;
             case Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE:
                 if (notification.Body is RodUpgradeAnim step) SetRodUpgradeAnimStep(step);
@@ -106,6 +110,7 @@ public sealed class RodUpgradeMediator : BaseMediator
         StartTimeing(false);
         UpdateMatsInfo();
         EnableClose(true);
+        UpdateLanguage(m_view);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -155,10 +160,12 @@ public sealed class RodUpgradeMediator : BaseMediator
             return;
         }
         hand.SetActive(true);
-        Transform? target = isFullMats
-            ? m_view.btn_Upgrade?.transform
-            : m_view.materials.FirstOrDefault(m => m.gameObject.activeSelf && !m.hasMaterial)?.transform;
+        var empty = m_view.materials.Take(need).FirstOrDefault(m => !m.hasMaterial);
+        Transform? target = isFullMats ? m_view.btn_Upgrade?.transform : empty?.transform;
         if (target == null) return;
+        // The bubble explains the first step (the first slot) and the last (the button); at a later slot the hand alone points.
+        bool explains = isFullMats || ReferenceEquals(empty, m_view.materials.FirstOrDefault());
+        m_view.guideBubble?.SetActive(explains);
         hand.transform.SetParent(target, false);
         // Over the upgrade button the tip points down at it; at a material slot it points up from below the row, so
         // that its bubble does not lie on the materials' caption above the slots.
@@ -321,6 +328,8 @@ public sealed class RodUpgradeMediator : BaseMediator
     public override void OnPressEscapeKey()
     {
         if (m_view?.animPanel is { IsShowing: true } || !isEnableClose) return;
-        OnCloseBtnClick();
+        proxy?.ClearMats();
+        ngui_Form?.Close(false, -1);
+        EnableClose(false);
     }
 }

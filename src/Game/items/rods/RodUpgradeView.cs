@@ -21,6 +21,8 @@ public sealed class RodUpgradeView : BaseView
 
     public GameObject? gBasePanel, upgradeAnimPanel, btn_Back, btn_Upgrade, tCurrRodInfo, tNewRodInfo, gArrow, tMaterial, guideHand;
     public UILabel? lab_RodUpgrade, lab_LVale1, lab_LVale2, lab_RVale1, lab_RVale2, lab_GuideText;
+    /// <summary>The tutorial hand's bubble and the bubble's pointer.</summary>
+    public GameObject? guideBubble, guideArrow;
     public SQCardRod? cardL, cardR;
     public readonly List<RodPerkProp> LRodPerks = new(), RRodPerks = new();
     public readonly List<RodUpgradeMaterial> materials = new();
@@ -63,6 +65,8 @@ public sealed class RodUpgradeView : BaseView
                 materials.Add(slot);
             }
         guideHand = Tools_QZ.CheckChild(gBasePanel?.transform, "SingClickHand")?.gameObject;
+        guideBubble = Tools_QZ.CheckChild(guideHand?.transform, "Icon_Bubble")?.gameObject;
+        guideArrow = Tools_QZ.CheckChild(guideHand?.transform, "Icon_Arrow")?.gameObject;
         lab_GuideText = Tools_QZ.GetComponent<UILabel>(guideHand?.transform, "Lab_GuideText");
     }
 
@@ -131,6 +135,7 @@ public sealed class RodUpgradeView : BaseView
         {
             lab_RodUpgrade.color = enabled ? UIPalette.TextLight : Game.core.VarConst.Gray;
             lab_RodUpgrade.effectStyle = enabled ? UILabel.Effect.Shadow : UILabel.Effect.None;
+            lab_RodUpgrade.applyGradient = enabled;
         }
     }
 }

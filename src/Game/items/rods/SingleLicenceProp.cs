@@ -50,7 +50,7 @@ public sealed class SingleLicenceProp : ViewMsgHelper
     public void SetProState()
     {
         int fishery = (InteractData as InteractDataProxy)?.CurrShowFisheryID ?? 0;
-        if (CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceLevel(fishery, Index) is not { } row) return;
+        if (CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceUpgrade(fishery, Index) is not { } row) return;
         IsPro = row.NeedProLicense;
         if (licenceProp != null) licenceProp.licencePropType = row.PerksType;
     }

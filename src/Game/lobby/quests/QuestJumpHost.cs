@@ -155,7 +155,7 @@ public class QuestJumpHost : IQuestJumpHost
     }
 
     public (int RangeType, int PerksType)? RodPerk(int rodPerksId) =>
-        CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()?.GetRodPerkData(rodPerksId) is { } row ? (row.RangeType, row.PerksType) : null;
+        CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()?.GetRodPerk(rodPerksId) is { } row ? (row.RangeType, row.PerksType) : null;
 
     public RodPerkHit? RodWithPerk(int fisheryId, int rodPerksId, int tableRangeType, int perksType, int rangeType, int fishId, float perkValue)
     {
@@ -171,7 +171,7 @@ public class QuestJumpHost : IQuestJumpHost
 
     public int FisheryOfRod(long rodSerial) => Player?.GetFisheryIDBySerialID(rodSerial) ?? -1;
 
-    public bool HasLicencePerk(int perksType) => CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()?.GetLicensePerkData(perksType) != null;
+    public bool HasLicencePerk(int perksType) => CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()?.GetLicensePerkDataByType(perksType) != null;
 
     public LicencePerkHit? LicenceWithPerk(int fisheryId, int perksType, int rangeType, int fishId, float weight, float chance, float dps)
     {

@@ -10,7 +10,7 @@ public sealed class LicenceMgr : IdRowDataMgr<DRLicenseTable>
     public DRLicenseTable? GetLicenceInfo(int fisheryId)
     {
         var row = FindRow(fisheryId);
-        if (row == null) GameFrameworkLog.Warning("No LicenceInfo Such FisheryID:{0} ", fisheryId);
+        if (row == null) GameFrameworkLog.Error("No LicenceInfo Such FisheryID:{0} ", fisheryId);
         return row;
     }
 

@@ -9,10 +9,10 @@ public sealed class LicencePerkPriceMgr : IdRowDataMgr<DRLicensePerksPriceTable>
     /// <summary>Text shown instead of the single-draw price while a slot's first draw is free.</summary>
     public const string FreeTextId = "licence_free";
 
-    public DRLicensePerksPriceTable? GetLicencePerkPrice(int drawType)
+    public DRLicensePerksPriceTable? GetPrizeInfoByID(int drawType)
     {
         var row = FindRow(drawType);
-        if (row == null) GameFrameworkLog.Warning("No Such Type From Dic LicencePerkPrice ID:{0}", drawType);
+        if (row == null) GameFrameworkLog.Error("No Such Type From Dic LicencePerkPrice ID:{0}", drawType);
         return row;
     }
 }

@@ -9,15 +9,18 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
 {
-    private readonly Dictionary<int, DRLicensePerksTable> _byType = new();
+    private readonly Dictionary<int, LicensePerkData> _byType = new();
+
+    /// <summary>The versus maxima before any table has loaded: a tooltip then reads 1 rather than nothing.</summary>
+    public static readonly (float weight, float catchChance, float dps) UnloadedVsPerk = (1f, 1f, 1f);
 
     /// <summary>Highest weight, catch-chance and damage bonus of a fish perk, in percent.</summary>
     public (float weight, float catchChance, float dps) MaxFishPerk { get; private set; }
 
     /// <summary>Highest weight, catch-chance and damage bonus of a versus perk, in percent.</summary>
-    public (float weight, float catchChance, float dps) MaxVsPerk { get; private set; }
+    public (float weight, float catchChance, float dps) MaxVsPerk { get; private set; } = UnloadedVsPerk;
 
-    protected override void AddRow(DRLicensePerksTable row) => _byType[row.PerksType] = row;
+    protected override void AddRow(DRLicensePerksTable row) => _byType[row.PerksType] = new LicensePerkData(row);
 
     protected override void AfterRows()
     {
@@ -32,13 +35,13 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
     {
         _byType.Clear();
         MaxFishPerk = default;
-        MaxVsPerk = default;
+        MaxVsPerk = UnloadedVsPerk;
     }
 
-    public DRLicensePerksTable? GetLicensePerkData(int perksType)
+    public LicensePerkData? GetLicensePerkDataByType(int perksType)
     {
         if (_byType.TryGetValue(perksType, out var row)) return row;
-        GameFrameworkLog.Warning("No Such Type From Dic LicensePerkData");
+        GameFrameworkLog.Error("No Such Type From Dic LicensePerkData");
         return null;
     }
 

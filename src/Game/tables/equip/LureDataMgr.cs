@@ -213,7 +213,12 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
 
     /// <summary>
     /// The lure levels of a fish as the lure screens read them: a boss fish's are its fishery's boss lure levels;
-    /// null for a fish without lure rows.
+    /// null, with the fish id logged, for a fish without lure rows.
     /// </summary>
-    public FishLureData? GetFishLureData(int fishId) => FamilyOf(fishId);
+    public FishLureData? GetFishLureData(int fishId)
+    {
+        var family = FamilyOf(fishId);
+        if (family == null) GameFrameworkLog.Error("NULL" + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return family;
+    }
 }

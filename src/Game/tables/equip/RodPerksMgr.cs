@@ -8,14 +8,36 @@ namespace Game.tables.equip;
 public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
 {
     private readonly Dictionary<(int type, int range), DRRodPerksTable> _byKind = new();
+    private bool _loaded;
+
+    protected override void OnLoad()
+    {
+        base.OnLoad();
+        _loaded = true;
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        _loaded = false;
+    }
 
     protected override void AddRow(DRRodPerksTable row) => _byKind[(row.PerksType, row.RangeType)] = row;
 
     protected override void ClearIndexes() => _byKind.Clear();
 
-    public DRRodPerksTable? GetRodPerkData(int id) => FindRow(id);
+    /// <summary>The perk row of an id; before the table has loaded this is logged, as a caller asked too early.</summary>
+    public DRRodPerksTable? GetRodPerk(int id)
+    {
+        if (!_loaded)
+        {
+            GameFrameworkLog.Warning("There is NO dicRodPerkData");
+            return null;
+        }
+        return FindRow(id);
+    }
 
-    public DRRodPerksTable? GetRodPerkData(int perksType, int rangeType)
+    public DRRodPerksTable? GetRodPerk(int perksType, int rangeType)
     {
         if (_byKind.TryGetValue((perksType, rangeType), out var row)) return row;
         GameFrameworkLog.Warning("There is NO Prop Like Prop{0},rangType{1}", perksType, rangeType);

@@ -16,25 +16,31 @@ public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
     private readonly Dictionary<int, DRSkillTable> _byPosition = new();
     private readonly Dictionary<int, DRSkillTable> _byAttr = new();
 
-    public int NormalSkillLevelTotal { get; private set; }
+    /// <summary>The highest total level of one fishery's normal skills (every skill but the single-fish ones).</summary>
+    public int normalSkillLevelSum { get; private set; }
 
     protected override void AddRow(DRSkillTable row)
     {
         _byPosition[row.PositionId] = row;
         _byAttr[row.SkillAttrId] = row;
-        if (!IsSingleFishSkill(row.SkillAttrId)) NormalSkillLevelTotal += row.MaxLevel;
+        if (!IsSingleFishSkill(row.SkillAttrId)) normalSkillLevelSum += row.MaxLevel;
     }
 
     protected override void ClearIndexes()
     {
         _byPosition.Clear();
         _byAttr.Clear();
-        NormalSkillLevelTotal = 0;
+        normalSkillLevelSum = 0;
     }
 
-    public DRSkillTable? GetSkillData(int id) => FindRow(id);
+    public DRSkillTable? GetSkillDataByID(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO SKILLDATA SUCH ID {0}", id);
+        return row;
+    }
 
-    public DRSkillTable? GetSkillDataByPosition(int positionId)
+    public DRSkillTable? GetSkillDataByPos(int positionId)
     {
         if (_byPosition.TryGetValue(positionId, out var row)) return row;
         GameFrameworkLog.Error("NO POS SKILLDATA SUCH POS {0}", positionId);
@@ -45,7 +51,7 @@ public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
     public DRSkillTable? GetBeforeSkillTableByFishRank(int rank) =>
         rank >= 1 && rank <= RankSkillIds.Count ? FindRow(RankSkillIds[rank - 1]) : null;
 
-    public DRSkillTable? GetSkillDataByAttr(int skillAttrId) => _byAttr.GetValueOrDefault(skillAttrId);
+    public DRSkillTable? GetSkillDataByAttrId(int skillAttrId) => _byAttr.GetValueOrDefault(skillAttrId);
 
     /// <summary>Attributes 14 to 18 raise the weight of one fish; their name texts take the fish's name.</summary>
     public static bool IsSingleFishSkill(int skillAttrId) => skillAttrId >= 14 && skillAttrId <= 18;

@@ -31,7 +31,13 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
 
     public DRShopItemsTable? GetShopItemData(int id) => FindRow(id);
 
-    public DRShopItemsTable? GetShopItemOfPowerUp(int powerUpType) => _byPowerUp.GetValueOrDefault(powerUpType);
+    /// <summary>The shop item selling that power-up kind; none, logged, when the shop sells none.</summary>
+    public DRShopItemsTable? GetPowerShopItemInfo(int powerUpType)
+    {
+        if (_byPowerUp.TryGetValue(powerUpType, out var row)) return row;
+        GameFrameworkLog.Warning("NO POWER " + powerUpType.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
 
     /// <summary>
     /// The price of <paramref name="buyNum"/> units of an item, <paramref name="boughtBefore"/> units bought before,

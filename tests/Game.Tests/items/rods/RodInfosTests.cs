@@ -78,4 +78,35 @@ public sealed class RodInfosTests : IDisposable
         Assert.Equal(RodPerkProp.LockedIcon, locked.icon_Prop!.spriteName);
         Assert.False(locked.icon_Progress!.gameObject.activeSelf, "a locked slot shows no bar sign");
     }
+
+    [Theory]
+    [InlineData(1, 1, 0.05f, "5%")]      // a percentage kind (AddUnit 0.01)
+    [InlineData(1, 1, 0.125f, "12.5%")]
+    [InlineData(2, 1, 3f, "3")]          // sonar (AddUnit 2) shows the plain number
+    public void A_perk_value_shows_as_a_percentage_or_as_a_plain_number_by_its_kinds_unit(int type, int range, float value, string shown)
+    {
+        var rod = m_Rig.Player.GetRodItem(12)!;
+        rod.rodProperties.Clear();
+        rod.rodProperties.Add(new PlayerRodProperty { index = 1, proType = type, rangeType = range, perkValue = value });
+        m_Infos.SetRodPropInfos(12);
+        Assert.Equal(shown, m_Infos.props[0].lab_PropValue!.text);
+        Assert.Equal(Game.core.Constant.VarDics.RodPerkIcon[type], m_Infos.props[0].icon_Prop!.spriteName);
+    }
+
+    [Fact]
+    public void The_boost_widget_shows_rod_perk_boosts_only()
+    {
+        var go = new GameObject(m_Rig.World, "Buff", m_Rig.Panel.transform);
+        var icon = new GameObject(m_Rig.World, "Icon", go.transform).AddComponent<Widgets.UISprite>();
+        var lab = new GameObject(m_Rig.World, "Lab", go.transform).AddComponent<Widgets.UILabel>();
+        var info = go.AddComponent<BasePropInfo>();
+        info.Init();
+        info.SetPropInfo(new Game.fishing.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowRodPerkType,
+            Game.tables.equip.FishRodPerkType.SonarAdd, 1, 0, 2, "+3", "sonar"));
+        Assert.Equal((Game.core.Constant.VarDics.RodPerkIcon[2], "+3"), (icon.spriteName, lab.text));
+
+        info.SetPropInfo(new Game.fishing.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowBuffEffect,
+            Game.tables.equip.FishPowerUpType.WeightAdd, "x2", "weight"));
+        Assert.Equal((Game.core.Constant.VarDics.RodPerkIcon[2], "+3"), (icon.spriteName, lab.text));
+    }
 }

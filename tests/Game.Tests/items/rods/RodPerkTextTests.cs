@@ -40,7 +40,7 @@ public sealed class RodPerkTextTests : IDisposable
         _kit.Dispose();
     }
 
-    private DRRodPerksTable Perk(int id) => _kit.Mgr<RodPerksMgr>().GetRodPerkData(id)!;
+    private DRRodPerksTable Perk(int id) => _kit.Mgr<RodPerksMgr>().GetRodPerk(id)!;
 
     private static string Grade(int rank) => Game.core.Constant.VarDics.GetGradeText((Game.core.Constant.Enums.GradeType)rank);
 

@@ -36,7 +36,7 @@ public sealed class RodPopUpRulesTests : IDisposable
     {
         var perks = _kit.Mgr<RodPerksMgr>();
         var levels = _kit.Mgr<RodDataMgr>().GetLevelsOfRod(9);
-        return RodPerkListEntry.For(rod, levels, p => perks.GetRodPerkData(p.proType, p.rangeType)?.Id)
+        return RodPerkListEntry.For(rod, levels, p => perks.GetRodPerk(p.proType, p.rangeType)?.Id)
             .Select(e => (e.Perk != null ? "own " : "") + e.PerkId + " " + RodPerkInfo.LevelText(e.Levels)).ToList();
     }
 

@@ -100,11 +100,11 @@ public class EquipmentGoldenBytesTests
         { "skill item with zero points", new CCSkillItem { FisheryId = 2, SkillSum = 0 }, "08 02 10 00" },
         { "skill data", new CCSkillData { Items = { new CCSkillItem { FisheryId = 2, SkillSum = 5, Singles = { new CCSkillSingle { Type = 1, Level = 1 } } } } },
             "0A 0A 08 02 10 05 1A 04 08 01 10 01" },
-        { "combo skill upgrade", SkillSerialize.Create(SkillType.ComboScoreIncrease, 3, SkillType.ComboScoreIncrease),
+        { "combo skill upgrade", SkillOperationSerialize.Create(SkillType.ComboScoreIncrease, 3, SkillType.ComboScoreIncrease),
             "08 01 12 04 08 08 10 03" },
-        { "single-fish skill upgrade", SkillSerialize.Create(SkillType.CommonSingleFishWeightIncrease, 3, 101),
+        { "single-fish skill upgrade", SkillOperationSerialize.Create(SkillType.CommonSingleFishWeightIncrease, 3, 101),
             "08 01 12 06 08 0E 10 03 18 65" },
-        { "skill key of 100 is not a fish", SkillSerialize.Create(SkillType.CommonSingleFishWeightIncrease, 3, 100),
+        { "skill key of 100 is not a fish", SkillOperationSerialize.Create(SkillType.CommonSingleFishWeightIncrease, 3, 100),
             "08 01 12 04 08 0E 10 03" },
     };
 

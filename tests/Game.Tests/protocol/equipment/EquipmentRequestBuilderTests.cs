@@ -20,7 +20,7 @@ public class EquipmentRequestBuilderTests
         { "rod lottery", () => RodLotterySerialize.Create("u1", 3, 5, RodLotteryType.Mulit, 1) },
         { "rod request by fishery", () => RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, 3) },
         { "rod request except ids", () => RodRequestSerialize.ExceptIds(3, new long[] { 1 }) },
-        { "skill upgrade", () => SkillSerialize.Create(SkillType.GoldIncrease, 1, SkillType.GoldIncrease) },
+        { "skill upgrade", () => SkillOperationSerialize.Create(SkillType.GoldIncrease, 1, SkillType.GoldIncrease) },
     };
 
     [Theory]
@@ -55,9 +55,9 @@ public class EquipmentRequestBuilderTests
         { "rod draw without rod", () => Without(RodLotterySerialize.Create("u", 1, 2, 1, 1), m => m.ClearRodSerId()) },
         { "rod draw without type", () => Without(RodLotterySerialize.Create("u", 1, 2, 1, 1), m => m.ClearLotteryId()) },
         { "rod draw without perk", () => Without(RodLotterySerialize.Create("u", 1, 2, 1, 1), m => m.ClearPropertyIndex()) },
-        { "skill without operation", () => Without(SkillSerialize.Create(1, 1, 1), m => m.ClearType()) },
-        { "skill without attribute", () => Without(SkillSerialize.Create(1, 1, 1), m => m.UpgradeParam.ClearPType()) },
-        { "skill without fishery", () => Without(SkillSerialize.Create(1, 1, 1), m => m.UpgradeParam.ClearFisheryId()) },
+        { "skill without operation", () => Without(SkillOperationSerialize.Create(1, 1, 1), m => m.ClearType()) },
+        { "skill without attribute", () => Without(SkillOperationSerialize.Create(1, 1, 1), m => m.UpgradeParam.ClearPType()) },
+        { "skill without fishery", () => Without(SkillOperationSerialize.Create(1, 1, 1), m => m.UpgradeParam.ClearFisheryId()) },
     };
 
     [Theory]

@@ -44,6 +44,29 @@ public class EquipmentRuleTests
     }
 
     [Fact]
+    public void A_fishs_lure_family_and_a_lures_model_row_are_found_exactly_and_each_miss_is_logged()
+    {
+        using var kit = TableKit.WithSamples();
+        var lures = kit.Mgr<LureDataMgr>();
+        var family = lures.GetFishLureData(1001)!;
+        Assert.Equal((1, 5, 5, 3), (family.MinLevel, family.MaxLevel, family.SumLevels, family.MaxStarNum));
+        Assert.Same(family, lures.GetFishLureData(1001));
+        // A boss fish answers with its fishery's boss lure.
+        Assert.Equal(2004001, lures.GetFishLureData(2004)!.LureDatas![1].drLureTable.Id);
+        Assert.Null(lures.GetFishLureData(4242));
+        Assert.True(kit.Logged(LogLevel.Error, "NULL4242"));
+
+        var models = kit.Mgr<LureTableResourceIdDataMgr>();
+        Assert.Equal(1001001, models.GetLureTableResourceIdData(1001, 1)!.Id);
+        Assert.Null(models.GetLureTableResourceIdData(1001, 9));     // no clamping
+        Assert.True(kit.Logged(LogLevel.Error, " current FishId not have lureTableResoureId: 1001  level:9"));
+        Assert.Null(models.GetLureTableResourceIdData(1001009));      // by id: silent
+        Assert.Equal(models.Count, models.GetAllLureTableResourceIdData().Count);
+        // Before the table loads a miss is no failure of a look-up.
+        Assert.Null(new LureTableResourceIdDataMgr().GetLureTableResourceIdData(1001, 1));
+    }
+
+    [Fact]
     public void A_boss_fish_without_lure_rows_of_its_own_shares_its_fishery_boss_lures()
     {
         var boss = TextRow.FirstSampleCells("FishTable");
@@ -95,10 +118,13 @@ public class EquipmentRuleTests
         Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetLevelResources(1).Select(r => r.Id));
         Assert.Equal("Rod3.Name", looks.GetRodNameTextId(3001, 1));
         Assert.Equal("rod_rods", looks.GetRodNameTextId(3001, 7));
-        Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 0.1f), 4);
-        Assert.Equal(1f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 9f));
-        Assert.Null(kit.Mgr<RodPerksMgr>().GetRodPerkData(7, 3));
+        Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 0.1f), 4);
+        Assert.Equal(1f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 9f));
+        Assert.Null(kit.Mgr<RodPerksMgr>().GetRodPerk(7, 3));
         Assert.True(kit.Logged(LogLevel.Warning, "There is NO Prop Like Prop7,rangType3"));
+        // A perk asked for by id before its table has loaded is logged, not answered from an empty map in silence.
+        Assert.Null(new RodPerksMgr().GetRodPerk(1));
+        Assert.True(kit.Logged(LogLevel.Warning, "There is NO dicRodPerkData"));
     }
 
     [Fact]
@@ -108,10 +134,10 @@ public class EquipmentRuleTests
         {
             using var kit = TableKit.WithSamples(binary);
             var up = kit.Mgr<LicenceUpgradeMgr>();
-            Assert.Equal(3, up.GetPerkSlotCount(1, false));
-            Assert.Equal(5, up.GetPerkSlotCount(1, true));
+            Assert.Equal(3, up.GetMaxPropNum(1, false));
+            Assert.Equal(5, up.GetMaxPropNum(1, true));
             Assert.Equal(1003, up.GetMaxLevelId(1, false));
-            Assert.Equal(3_000_000_000L, up.GetLicenceLevel(2, 5)!.UpgradeNeedExp);
+            Assert.Equal(3_000_000_000L, up.GetLicenceUpgrade(2, 5)!.UpgradeNeedExp);
             Assert.Equal(0.5f, up.GetLevelProgress(1, 2, 2000), 4);  // from 1000 to 3000
             Assert.Equal("2x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, true));
             Assert.Equal("1x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, false));
@@ -122,6 +148,36 @@ public class EquipmentRuleTests
         }
     }
 
+    [Fact]
+    public void Licence_levels_are_found_by_id_and_by_place_and_each_miss_is_logged_with_its_own_text()
+    {
+        using var kit = TableKit.WithSamples();
+        var up = kit.Mgr<LicenceUpgradeMgr>();
+        // By id: there is no level 0, so slot 0 finds nothing.
+        Assert.Null(up.GetLicenceUpgrade(1, 0));
+        Assert.True(kit.Logged(LogLevel.Error, "No LicenceUpgradeInfo Such ID:1000 "));
+        // By 0-based place: the last place is the top level, one past it nothing.
+        Assert.Equal(1005, up.GetLicenceUpgradeInfo(1, 4)!.Id);
+        Assert.Null(up.GetLicenceUpgradeInfo(1, 5));
+        Assert.True(kit.Logged(LogLevel.Error, "There has no Infos Such As Level 5"));
+        Assert.Null(up.GetLicenceUpgradeInfo(1, -1));
+        Assert.Null(up.GetLevelsLicenceUpgradesInfos(9));
+        Assert.True(kit.Logged(LogLevel.Error, "There has no Infos Such As FisheryID 9"));
+        Assert.Equal(5, up.GetLevelsLicenceUpgradesInfos(2)!.Count);
+        // Pro-only levels, and an unknown id that is none.
+        Assert.Equal((false, true, false), (up.CheckIsProProp(1003), up.CheckIsProProp(1004), up.CheckIsProProp(1099)));
+        // The top level each grade reaches: 3 for a normal licence, 5 for a pro one.
+        Assert.Equal((0.03f, 0.1f), (up.GetMaxSpeedAdd(1, false), up.GetMaxSpeedAdd(1, true)));
+        Assert.Null(kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(7));
+        Assert.True(kit.Logged(LogLevel.Error, "No Such Type From Dic LicensePerkData"));
+        var fish = kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(1)!;
+        Assert.Equal((1, 0.1f), (fish.PerksType, fish.WeightAddMax));
+    }
+
+    [Fact]
+    public void Before_the_licence_perks_load_the_fish_maxima_read_0_and_the_versus_maxima_1() =>
+        Assert.Equal(((0f, 0f, 0f), (1f, 1f, 1f)), (new LicensePerkDataMgr().MaxFishPerk, new LicensePerkDataMgr().MaxVsPerk));
+
     [Theory]
     [InlineData(0, 10, 0f)]     // not unlocked: costs the first entry, gives nothing yet
     [InlineData(1, 20, 0.02f)]
@@ -130,9 +186,9 @@ public class EquipmentRuleTests
     public void Skill_levels_cost_and_give_by_position(int level, int? cost, float value)
     {
         using var kit = TableKit.WithSamples();
-        var skill = kit.Mgr<SkillsDataMgr>().GetSkillData(1001)!;
+        var skill = kit.Mgr<SkillsDataMgr>().GetSkillDataByID(1001)!;
         Assert.Equal(cost, SkillsDataMgr.GetUpgradeCost(skill, level));
         Assert.Equal(value, SkillsDataMgr.GetValue(skill, level));
-        Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttr(14)!.Id);
+        Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttrId(14)!.Id);
     }
 }

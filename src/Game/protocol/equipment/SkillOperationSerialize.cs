@@ -1,7 +1,7 @@
 namespace Game.protocol.equipment;
 
 /// <summary>Request 74: raises one skill of a fishery's skill tree by one level.</summary>
-public static class SkillSerialize
+public static class SkillOperationSerialize
 {
     public const int UpgradeOperation = 1;
 

@@ -1,0 +1,161 @@
+using Engine.Scene;
+using Framework.Log;
+using Game.core;
+using Game.items.rods;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.Tests.items.cards;
+using Game.Tests.util;
+using Game.ui;
+
+namespace Game.Tests.items.rods;
+
+/// <summary>
+/// The licence perk draw window over slot 1 of fishery 1, driven through its buttons and answered by hand: the
+/// player bar's gem count is held back by the price of a paid draw only and released on the settlement or a
+/// refusal; a refusal logs its reason's name and gives the draw buttons back; keeping the old perk sends choose
+/// index 0; a draw left unanswered asks for a fresh snapshot.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class LicenceDrawFlowTests : IDisposable
+{
+    private const int Fishery = 1, Slot = 1;
+    private readonly TestKit.TableKit m_Kit = TestKit.TableKit.WithSamples();
+    private readonly CardRig m_Rig = new();
+    private readonly ClockWorld m_Clock = new();
+    private readonly DrawFormProxy m_Proxy = new();
+    private readonly DrawMediator m_Draw;
+    private readonly DrawView m_View;
+
+    public LicenceDrawFlowTests()
+    {
+        GameEntry.Data = m_Kit.Data;
+        GameEntry.DataTable = m_Kit.DataTable;
+        GameEntry.Timer = m_Clock.Timer;
+        m_Rig.Facade.RegisterProxy(new InteractDataProxy { CurrShowFisheryID = Fishery, CurrClickLicencePropIndex = Slot });
+        m_Rig.Facade.RegisterProxy(m_Proxy);
+        m_Rig.Player.PlayerData.gem = 10_000;
+        var go = new GameObject(m_Rig.World, "DrawForm", m_Rig.Panel.transform);
+        m_View = go.AddComponent<DrawView>();
+        m_Draw = new DrawMediator(go);
+        m_Rig.Facade.RegisterMediator(m_Draw);
+        m_Draw.OnInit(null, null);
+    }
+
+    public void Dispose()
+    {
+        m_Draw.OnClose(false, null);
+        m_Rig.Dispose();
+        m_Kit.Dispose();
+    }
+
+    /// <summary>Gives the player slot 1 in the state and opens the window.</summary>
+    private void Open(int state)
+    {
+        var record = new CCLicenceData { FisheryId = Fishery, CurLevel = 1 };
+        var item = new CCLicenceItem { Index = Slot, State = state, PerksType = 1, FishId = 1001 };
+        if (state == PlayerLicenceItem.StateUnlockRewarded) item.WeightAdd = 0.05f;
+        record.Properties.Add(item);
+        var licence = new PlayerLicenceData();
+        licence.UpdateLicenceData(record);
+        m_Rig.Player.PlayerData.licenceData[Fishery] = licence;
+        m_Draw.OnOpen(null);
+    }
+
+    private void Click(GameObject? button) => ButtonBase.Get(button!)!.OnClickBtn(button!);
+
+    private void Reply(SCLicenceLottery reply) =>
+        ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Constant.CSMsg.SC_LICENCE_LOTTERY, reply));
+
+    private IEnumerable<long> HeldBack() => m_Rig.Facade.Sent
+        .Where(n => n.Name == Constant.ViewMessage.SET_FAKECURRNUM).Select(n => ((FakeCurrencyNum)n.Body!).fakeNum);
+
+    private int Released() => m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.RELE_FAKECURRNUM);
+
+    private CSLicenceLottery LastRequest() =>
+        CSLicenceLottery.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_LICENCE_LOTTERY).Content);
+
+    [Theory]
+    [InlineData(PlayerLicenceItem.StateUnlockUnreward, 1, new long[0])]      // the first single draw is free
+    [InlineData(PlayerLicenceItem.StateUnlockUnreward, 2, new long[] { -120 })] // the multiple draw is always paid
+    [InlineData(PlayerLicenceItem.StateUnlockRewarded, 1, new long[] { -30 })]
+    [InlineData(PlayerLicenceItem.StateUnlockRewarded, 2, new long[] { -120 })]
+    public void Only_a_paid_draw_holds_the_gem_count_back_by_its_price(int state, int drawType, long[] held)
+    {
+        Open(state);
+        Click(drawType == 1 ? m_View.btn_Once : m_View.btn_Mulit);
+        Assert.Equal(held, HeldBack());
+        var sent = LastRequest();
+        Assert.Equal((LicenceLotterytype.Lottery, Fishery, Slot, drawType, -1),
+            (sent.RequiredType, sent.FisheryId, sent.PropetyIndex, sent.LotteryId, sent.LotteryChooseIndex));
+        Assert.False(m_Proxy.CanDraw);
+        Assert.False(m_Draw.isEnableClose);
+        Assert.False(UIExtension.IsAllowTransShop, "no shop shortcut leaves the window while a draw is out");
+    }
+
+    [Fact]
+    public void A_refused_paid_draw_logs_its_reason_releases_the_gems_and_gives_the_buttons_back()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        Click(m_View.btn_Once);
+        Reply(new SCLicenceLottery { Result = LicenceLotteryReason.licence_lottery_gem_less, RequiredType = LicenceLotterytype.Lottery, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 });
+        Assert.True(m_Kit.Logged(LogLevel.Error, "licence_lottery_gem_less"));
+        Assert.Equal(1, Released());
+        Assert.True(m_View.tPlayBtn!.activeSelf);
+        Assert.True(m_Proxy.CanDraw);
+        Assert.True(m_Draw.isEnableClose);
+        Assert.True(UIExtension.IsAllowTransShop);
+    }
+
+    [Fact]
+    public void Keeping_the_old_perk_after_a_redraw_sends_choose_index_0_and_the_settlement_releases_the_gems()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        Click(m_View.btn_Once);
+        var offer = new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Lottery, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 };
+        offer.FishIds.Add(1002);
+        offer.WeightAdds.Add(0.07f);
+        offer.CatchChanceAdds.Add(0f);
+        offer.DpsAdds.Add(0f);
+        Reply(offer);
+        Assert.False(m_Proxy.IsFirstDraw);
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+        Assert.True(m_View.questionPanel!.activeSelf, "a redraw asks whether to replace the perk");
+        Assert.Equal(0, Released());
+
+        Click(m_View.btn_No);
+        var keep = LastRequest();
+        Assert.Equal((LicenceLotterytype.Choose, 1, 0), (keep.RequiredType, keep.LotteryId, keep.LotteryChooseIndex));
+        Assert.Equal(0.05f, m_Proxy.CurrShowPropInfo!.weight_add);
+
+        Reply(new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Choose, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 });
+        Assert.Equal(1, Released());
+        Assert.True(m_View.tPlayBtn!.activeSelf);
+        Assert.True(m_Proxy.CanDraw);
+    }
+
+    [Fact]
+    public void A_draw_left_unanswered_asks_for_a_fresh_snapshot_and_lets_the_window_close()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        Click(m_View.btn_Once);
+        m_Clock.Run((int)(DrawMediator.WaitSeconds * 10) - 5, 0.1);
+        Assert.DoesNotContain(Constant.CSMsg.CS_GET_PLAYER_INFO, m_Rig.Main.Sent);
+        m_Clock.Run(10, 0.1);
+        Assert.Contains(Constant.CSMsg.CS_GET_PLAYER_INFO, m_Rig.Main.Sent);
+        Assert.Equal(1, Released());
+        Assert.True(m_Draw.isEnableClose);
+        Assert.False(m_Proxy.WaitResponse);
+    }
+
+    [Theory]
+    [InlineData(LicenceLotteryReason.licence_lottery_ok, "licence_lottery_ok")]
+    [InlineData(LicenceLotteryReason.licence_lottery_locked, "licence_lottery_locked")]
+    [InlineData(LicenceLotteryReason.licence_lottery_other_error, "licence_lottery_other_error")]
+    [InlineData(9, "9")]
+    public void A_refusal_is_logged_by_its_name_and_an_unknown_one_by_its_number(int reason, string name) =>
+        Assert.Equal(name, DrawMediator.ReasonName(reason));
+}

@@ -1,0 +1,66 @@
+using Engine.Scene;
+using Game.core;
+using Game.items.rods;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.Tests.items.cards;
+
+namespace Game.Tests.items.rods;
+
+/// <summary>
+/// The merge window's first-upgrade hand over rod 11 (row 1001, two materials needed): with the first slot empty it
+/// points there with the bubble that says to choose rods; at a later empty slot it points alone; with the materials
+/// full it points at the button with the bubble that says to upgrade, and the button's caption lights up.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class RodUpgradeGuideTests : IDisposable
+{
+    private const long Main = 11;
+    private readonly CardRig m_Rig = new();
+    private readonly RodUpgradeProxy m_Proxy = new();
+    private readonly RodUpgradeMediator m_Merge;
+
+    public RodUpgradeGuideTests()
+    {
+        m_Rig.Facade.RegisterProxy(m_Proxy);
+        m_Rig.Facade.RegisterProxy(new InteractDataProxy { CurrShowFisheryID = 1, CurrSelectedPlayerRodItem = m_Rig.Player.GetRodItem(Main) });
+        var rods = Enumerable.Range(0, 2).Select(i => new PlayerRodItem(new CCRodItem { Id = 1001, Level = 1, SerialId = 100 + i, Rank = 1 })).ToList();
+        m_Rig.Player.GetRodData(1)!.UpDateUnEquipedRodItem(rods);
+        var go = new GameObject(m_Rig.World, "RodUpgradeForm", m_Rig.Panel.transform);
+        go.AddComponent<RodUpgradeView>();
+        m_Merge = new RodUpgradeMediator(go);
+        m_Rig.Facade.RegisterMediator(m_Merge);
+        m_Merge.OnInit(null, null);
+        m_Merge.OnOpen(null);
+    }
+
+    public void Dispose()
+    {
+        m_Merge.OnClose(true, null);
+        m_Rig.Dispose();
+    }
+
+    private RodUpgradeView View => m_Merge.View!;
+
+    [Fact]
+    public void The_hands_bubble_explains_the_first_slot_and_the_button_but_not_a_later_slot()
+    {
+        Assert.Equal(2, m_Proxy.currNeedUpgradeRodNum);
+        Assert.True(View.guideHand!.activeSelf);
+        Assert.Same(View.materials[0].transform, View.guideHand.transform.parent);
+        Assert.True(View.guideBubble!.activeSelf);
+        Assert.Equal("popup_clickenterchooserods", View.lab_GuideText!.text);
+        Assert.False(View.lab_RodUpgrade!.applyGradient);
+
+        m_Proxy.AddMatToList(m_Rig.Player.GetRodItem(100)!);
+        Assert.Same(View.materials[1].transform, View.guideHand.transform.parent);
+        Assert.False(View.guideBubble.activeSelf, "at a later slot the hand points alone");
+
+        m_Proxy.AddMatToList(m_Rig.Player.GetRodItem(101)!);
+        Assert.Same(View.btn_Upgrade!.transform, View.guideHand.transform.parent);
+        Assert.True(View.guideBubble.activeSelf);
+        Assert.Equal("popup_clickupgraderod", View.lab_GuideText.text);
+        Assert.True(View.lab_RodUpgrade.applyGradient, "a full set of materials lights the button's caption");
+    }
+}
