@@ -17,7 +17,9 @@ public sealed class BattleChangeSceneCommand : SimpleCommand
         int current = setting.HasSetting(Constant.ProcedureData.NextSceneId) ? setting.GetInt(Constant.ProcedureData.NextSceneId, -1) : -1;
         int target = notification.Body is int id
             ? id
-            : (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GameVsStartEquipFisheryId ?? -1;
+            : Game.fishing.FishingServices.HostedGameMode == Game.flow.GameMode.ZelkonIslandGame
+                ? Game.island.ZelkonIslandServices.Store?.GameVsStartEquipFisheryId ?? -1
+                : (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GameVsStartEquipFisheryId ?? -1;
         if (target == -1 || target == current) return;
         setting.SetInt(Constant.ProcedureData.NextSceneId, target);
         GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ChangeFishery, null));
