@@ -32,22 +32,17 @@ public sealed partial class PlayerCurrencyMediator
     {
         var v = m_view!;
         Bind(v.Btn_Set, OnSetBtnClick);
-        Bind(v.Btn_Setting, () => { OpenFromBubble(UIFormId.SettingMainForm, null); Log("UI_home_menu_settings"); });
-        Bind(v.Btn_GetCoin, () => OnAddClick(6));
-        Bind(v.Btn_GetCash, () => OnAddClick(5));
+        Bind(v.Btn_Setting, OnSettingFormBtnClick);
+        Bind(v.Btn_GetCoin, OnAddCoinClick);
+        Bind(v.Btn_GetCash, OnAddCashClick);
         Bind(v.Btn_Daily, OnDailyFormBtnClick);
         Bind(v.Btn_Bingo, OnBingoClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_Ach, () => { OpenFromBubble(UIFormId.AchForm, null); Log("UI_home_menu_achievements"); });
-        Bind(v.Btn_Mail, () => { OpenFromBubble(UIFormId.MailForm, null); Log("UI_home_menu_inbox"); });
-        Bind(v.Btn_Collection, () => { OpenFromBubble(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID); Log("UI_home_menu_collections"); });
+        Bind(v.Btn_Ach, OnAchClick);
+        Bind(v.Btn_Mail, OnMailClick);
+        Bind(v.Btn_Collection, OnCollectClick);
         Bind(v.Btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale, AudioClipType.Button_exit);
-        Bind(v.Btn_Rank, () =>
-        {
-            Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
-            Log("UI_home_rank");
-            Open(UIFormId.RankForm, null);
-        });
+        Bind(v.Btn_Rank, OnRankBtnClick);
         Bind(v.Btn_BattlePass, OnBattlePassClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Recharge, OnRechargeClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Currency, OnCurrencyClick, ButtonBase.TweenType.None, null);
@@ -68,12 +63,6 @@ public sealed partial class PlayerCurrencyMediator
     private void Open(UIFormId id, object? userData)
     {
         if (UI is { } ui) UIExtension.OpenUIForm(ui, id, userData);
-    }
-
-    private void OpenFromBubble(UIFormId id, object? userData)
-    {
-        Open(id, userData);
-        CloseBubble();
     }
 
     // ----- the menu bubble -----
@@ -138,7 +127,48 @@ public sealed partial class PlayerCurrencyMediator
         else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
     }
 
+    // ----- the bubble's entries -----
+
+    private void OnSettingFormBtnClick()
+    {
+        Open(UIFormId.SettingMainForm, null);
+        Log("UI_home_menu_settings");
+        CloseBubble();
+    }
+
+    private void OnMailClick()
+    {
+        Open(UIFormId.MailForm, null);
+        Log("UI_home_menu_inbox");
+        CloseBubble();
+    }
+
+    private void OnAchClick()
+    {
+        Open(UIFormId.AchForm, null);
+        Log("UI_home_menu_achievements");
+        CloseBubble();
+    }
+
+    private void OnCollectClick()
+    {
+        Open(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID);
+        Log("UI_home_menu_collections");
+        CloseBubble();
+    }
+
     // ----- the other buttons -----
+
+    private void OnRankBtnClick()
+    {
+        Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
+        Log("UI_home_rank");
+        Open(UIFormId.RankForm, null);
+    }
+
+    private void OnAddCoinClick() => OnAddClick(6);
+
+    private void OnAddCashClick() => OnAddClick(5);
 
     private void OnAddClick(int shopLabel)
     {

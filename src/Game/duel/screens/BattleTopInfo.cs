@@ -86,7 +86,7 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
             Lab_Name.text = UILabel.EscapeMarkup(info.name);
             Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
-        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
+        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
     }
 
     /// <summary>The largest total this bar has been given since its reset.</summary>
