@@ -190,8 +190,8 @@ public sealed partial class PlayerCurrencyMediator
     private void OnSculptureClick()
     {
         Log("UI_home_profile");
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.account.OpenPlayerInfoEnums(Game.account.PlayerInfoShowType.Profile,
-            Game.account.PlayerInfoTarget.self, Game.account.ShowInfoRange.AllInfo, UIFormId.PlayerInfoForm, Player?.Id));
+        // The own id opens the own profile on its profile tab with every tab offered (the command builds that body).
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
     }
 
     private void OnCloseClick()

@@ -15,11 +15,10 @@ public sealed class BattleChangeSceneCommand : SimpleCommand
         var setting = GameEntry.Setting;
         if (setting == null) return;
         int current = setting.HasSetting(Constant.ProcedureData.NextSceneId) ? setting.GetInt(Constant.ProcedureData.NextSceneId, -1) : -1;
+        // The island's match always names its fishery in the body, so a call without one is the duel's or knockout's.
         int target = notification.Body is int id
             ? id
-            : Game.fishing.FishingServices.HostedGameMode == Game.flow.GameMode.ZelkonIslandGame
-                ? Game.island.ZelkonIslandServices.Store?.GameVsStartEquipFisheryId ?? -1
-                : (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GameVsStartEquipFisheryId ?? -1;
+            : (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GameVsStartEquipFisheryId ?? -1;
         if (target == -1 || target == current) return;
         setting.SetInt(Constant.ProcedureData.NextSceneId, target);
         GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ChangeFishery, null));
