@@ -207,8 +207,9 @@ public sealed class Autoplay
         if (m_NoticeWait > 0f) return;
         foreach (var (name, line) in NoticeButtons)
         {
-            var button = form.transform.FindDeep(name);
-            if (button == null || !button.gameObject.activeInHierarchy) continue;
+            // The notice keeps a panel per kind of reward, each with its own buttons: the shown panel's is the one.
+            var button = Journeys.JourneyContext.Shown(form.transform, name);
+            if (button == null) continue;
             var shown = Journeys.ShownRewards.Read(form.transform);
             if (!Click(button)) continue;
             NoticePutAway?.Invoke(form.transform, shown);
@@ -226,8 +227,8 @@ public sealed class Autoplay
     {
         ("Btn_Claim", "autoplay: claim the level-up rewards"),
         ("Close", "autoplay: open the level's fishery-unlock chest"),
-        // The reward notice of a daily sign-in.
-        ("Btn_Close", "autoplay: take the daily reward"),
+        // The reward notice of a daily sign-in, or of a reward the lobby claimed (an activity's rank or milestone).
+        ("Btn_Close", "autoplay: take the notice's reward"),
     };
 
     private float m_NoticeWait;

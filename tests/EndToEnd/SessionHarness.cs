@@ -177,6 +177,38 @@ public sealed class SessionHarness : IDisposable
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
         Settle();
+        SettleLobbyClaims();
+    }
+
+    /// <summary>Notices the lobby's claims bring up one by one, at most (a bound well above the sample world's).</summary>
+    public const int MaxLobbyClaimNotices = 40;
+
+    /// <summary>
+    /// The lobby claims, as it is reached, what the world holds for the account's ended activities and reached
+    /// milestones, one claim per run, each granted one shown as a notice: each notice is put away as a player does,
+    /// and its close runs the lobby's checks again, until no claim is on its way and no notice shows.
+    /// </summary>
+    public void SettleLobbyClaims()
+    {
+        var ui = Game.core.GameEntry.UI;
+        if (ui == null) return;
+        for (int i = 0; i < MaxLobbyClaimNotices; i++)
+        {
+            Assert.True(PumpUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
+            Settle();
+            if (Game.lobby.RewardClaims.Current.IsWaiting) continue;
+            if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify))
+            {
+                Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.FullScreenNotify, true);
+                PumpUntil(() => !Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify), 120);
+                Game.core.GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));
+                Settle();
+                continue;
+            }
+            // The lobby's run may not have reached its claims yet (or was stopped by another pop-up): ask them here.
+            if (!Game.lobby.MainUICheckReward.CheckActivityNeedPostRankReward()) return;
+        }
+        Assert.Fail($"the lobby's claims still show a notice after {MaxLobbyClaimNotices}");
     }
 
     /// <summary>

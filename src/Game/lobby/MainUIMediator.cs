@@ -165,7 +165,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 CheckSendIBOfferNetMessage();
                 break;
             case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
-                if (Player is { } player) m_view?.ShowBattlePassQuestToast(player);
+                if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
