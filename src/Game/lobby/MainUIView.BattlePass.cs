@@ -28,7 +28,7 @@ public sealed partial class MainUIView
 
     public BattlePassQuestCompletePanel? battlePassQuestCompletePanel;
     public Transform? BattlePassRewardList, Icon_BattlePassParent;
-    public UIPanel? BattlePassRewardListPanel;
+    public UIPanel? BattlePassRewardListsPanel;
     /// <summary>The token icon template; the first of <see cref="Icon_BattlePassAnims"/> once it is grown.</summary>
     public UIAnimationCtrl? battlePassAnim;
     public List<UIAnimationCtrl>? Icon_BattlePassAnims;
@@ -45,7 +45,7 @@ public sealed partial class MainUIView
             ?? BattlePassQuestCompletePanel.Build(t, 300);
         battlePassQuestCompletePanel.Init();
         BattlePassRewardList = Optional(Optional(t, "Anchor_Bottom"), "BattlePassRewardList");
-        BattlePassRewardListPanel = BattlePassRewardList?.gameObject.GetComponent<UIPanel>();
+        BattlePassRewardListsPanel = BattlePassRewardList?.gameObject.GetComponent<UIPanel>();
         Icon_BattlePassParent = Optional(BattlePassRewardList, "Reward_BattlePass");
         battlePassAnim = Icon(Icon_BattlePassParent, "Img_BattlePassAnimParent");
         battlePassAnim?.gameObject.SetActive(false);

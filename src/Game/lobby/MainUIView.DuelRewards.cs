@@ -415,6 +415,6 @@ public sealed partial class MainUIView
     public void OnDepthChanged(int depthInUIGroup)
     {
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
-        if (BattlePassRewardListPanel != null) BattlePassRewardListPanel.depth = depthInUIGroup + 205;
+        if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }
 }
