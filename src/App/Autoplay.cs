@@ -140,6 +140,7 @@ public sealed class Autoplay
         }
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
+        if (Open(ui, UIFormId.ShowRewardForm) is { } summary) { OnRewardSummary(summary, dt); return; }
         if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
         if (Open(ui, UIFormId.WelcomeForm) is { } welcome) { OnWelcome(welcome, dt); return; }
         if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
@@ -378,6 +379,15 @@ public sealed class Autoplay
     // A returning player's lobby can open with an offer over it (the featured offer of the day): a player closes it
     // to reach the cast button. Its close waits for the opening to finish, so it is asked again until it goes.
     /// <summary>The season pop-up of a new pass: put away, as a player who does not look at the pass now.</summary>
+    /// <summary>What a reward the lobby claimed held (a chest's contents, a club's milestone): a tap on it moves on.</summary>
+    private void OnRewardSummary(NGuiForm form, float dt)
+    {
+        m_NoticeWait -= dt;
+        if (m_NoticeWait > 0f || Journeys.JourneyContext.Shown(form.transform, "Icon_BackGround") is not { } back || !Click(back)) return;
+        m_Log("autoplay: put the reward summary away");
+        m_NoticeWait = 1f;
+    }
+
     private void ClosePassPop()
     {
         m_Log("autoplay: put the season pop-up away");

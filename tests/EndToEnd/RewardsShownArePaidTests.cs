@@ -45,7 +45,11 @@ public sealed class RewardsShownArePaidTests
         }
     }
 
-    private static Session Lobby(Action<LocalServerOptions>? configure = null)
+    /// <param name="claimsLeft">
+    /// Hold the lobby's checks as soon as the player is in, so the lobby does not claim what the world holds for the
+    /// account (a case that claims a reached milestone on its own screen needs it unclaimed).
+    /// </param>
+    private static Session Lobby(Action<LocalServerOptions>? configure = null, bool claimsLeft = false)
     {
         var s = new Session();
         s.H = new SessionHarness(o =>
@@ -55,9 +59,10 @@ public sealed class RewardsShownArePaidTests
             configure?.Invoke(o);
         });
         s.H.ConnectAndLogin();
+        if (claimsLeft) s.Hold = new LobbyChecksHold();
         s.H.ReachNormalState();
         // The lobby's own checks are the cases' to run, one at a time.
-        s.Hold = new LobbyChecksHold();
+        s.Hold ??= new LobbyChecksHold();
         return s;
     }
 
@@ -209,7 +214,7 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // An event's reached milestone, claimed from its score bar on the events page.
-        ["event milestone"] = new(() => Lobby(), s =>
+        ["event milestone"] = new(() => Lobby(claimsLeft: true), s =>
         {
             var h = s.H;
             var facade = Mvc.Facade.Instance!;
@@ -248,6 +253,8 @@ public sealed class RewardsShownArePaidTests
             var rig = new BootRig(configureServer: o => o.News = true);
             var s = new Session { Rig = rig, H = new SessionHarness(rig) };
             s.H.ConnectAndLogin();
+            // The news comes once the lobby's claims of the account's ended activities are put away.
+            s.H.SettleLobbyClaims();
             Assert.True(s.H.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-1", 1200), "the news pops up");
             // The chain's later items (the notice's own chest) are not this screen's to pay.
             s.Hold = new LobbyChecksHold();

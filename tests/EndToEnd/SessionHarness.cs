@@ -192,6 +192,8 @@ public sealed class SessionHarness : IDisposable
     {
         var ui = Game.core.GameEntry.UI;
         if (ui == null) return;
+        // With the lobby's checks held, a claim already on its way is answered and its notice put away, and no more is asked.
+        bool held = Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy { NotGetReward: true };
         for (int i = 0; i < MaxLobbyClaimNotices; i++)
         {
             Assert.True(PumpUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
@@ -201,10 +203,11 @@ public sealed class SessionHarness : IDisposable
             {
                 Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.FullScreenNotify, true);
                 PumpUntil(() => !Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify), 120);
-                Game.core.GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));
+                if (!held) Game.core.GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));
                 Settle();
                 continue;
             }
+            if (held) return;
             // The lobby's run may not have reached its claims yet (or was stopped by another pop-up): ask them here.
             if (!Game.lobby.MainUICheckReward.CheckActivityNeedPostRankReward()) return;
         }

@@ -12,15 +12,22 @@ public static class FirstLaunchJourney
     public static readonly Journey Journey = new("firstlaunch",
         "a new account's first lobby, before its first cast: the pop-ups come up one at a time (never two shown at once), and "
         + "the tutorial holds back the news, the daily bonus and the offers: the player meets the tutorial's welcome, the "
-        + "reward notices the lobby claims for it and the pass's season pop-up, no more; the first cast then plays; after it "
+        + "reward notices of what the lobby claims for it (with the chests they hold opened) and the pass's season pop-up, no more; the first cast then plays; after it "
         + "the tutorial still holds the news and the daily bonus back and the featured offer's button off the main page; the world keeps no news gift claimed and the tutorial under way",
         Script);
 
-    /// <summary>What a new player in the tutorial may meet over the lobby before the first cast, at most once each but the notices.</summary>
-    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.BattlePassPopForm };
+    /// <summary>
+    /// What the rewards the lobby claims for the account bring (their notices, the chests they hold opened, the summary of
+    /// those chests): as many as the world holds for it, so they are not counted against <see cref="MaxPopUps"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<UIFormId> ClaimScreens = new[] { UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm };
 
-    /// <summary>The most pop-ups the first lobby may bring (the welcome, the login's reward notice and the pass's season).</summary>
-    public const int MaxPopUps = 3;
+    /// <summary>What a new player in the tutorial may meet over the lobby before the first cast, at most once each but the notices.</summary>
+    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.BattlePassPopForm }
+        .Concat(ClaimScreens).ToArray();
+
+    /// <summary>The most other pop-ups the first lobby may bring (the welcome and the pass's season).</summary>
+    public const int MaxPopUps = 2;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -28,13 +35,14 @@ public static class FirstLaunchJourney
         yield return first;
         yield return Steps.Expect("the first lobby's pop-ups one at a time", () =>
             first.MostAtOnce <= 1 ? null : $"{first.MostAtOnce} shown at once: {string.Join(", ", first.Seen)}");
-        yield return Steps.Expect($"at most {MaxPopUps} pop-ups before the first cast, none held back for the tutorial", () =>
+        yield return Steps.Expect($"at most {MaxPopUps} pop-ups besides the lobby's claims before the first cast, none held back for the tutorial", () =>
         {
             string seen = string.Join(", ", first.Seen);
             c.Log($"journey firstlaunch: {first.Seen.Count} pop-ups before the first cast: {seen}");
             if (first.Seen.FirstOrDefault(f => !Allowed.Contains(f)) is var held && held != default) return $"{held} came up during the tutorial: {seen}";
             if (first.Seen.Count(f => f == UIFormId.WelcomeForm) != 1) return $"the tutorial's welcome not once: {seen}";
-            return first.Seen.Count <= MaxPopUps ? null : $"{first.Seen.Count}: {seen}";
+            int others = first.Seen.Count(f => !ClaimScreens.Contains(f));
+            return others <= MaxPopUps ? null : $"{others} besides the lobby's claims: {seen}";
         });
         yield return Steps.Cast();
         var after = new PopUpCount(c);

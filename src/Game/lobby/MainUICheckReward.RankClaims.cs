@@ -23,8 +23,8 @@ public static partial class MainUICheckReward
     public delegate IReadOnlyList<(int Id, int PointRequired)>? MilestoneLookup(ActivityType type, int eventId);
 
     /// <summary>The kinds the chain claims for, in the order it asks.</summary>
-    public static readonly ActivityType[] RankClaimOrder =
-        { ActivityType.Challenge, ActivityType.Championship, ActivityType.Event, ActivityType.ClubChallenge, ActivityType.ClubEvent };
+    public static readonly IReadOnlyList<ActivityType> RankClaimOrder = Array.AsReadOnly(new[]
+        { ActivityType.Challenge, ActivityType.Championship, ActivityType.Event, ActivityType.ClubChallenge, ActivityType.ClubEvent });
 
     /// <summary>
     /// Claims the first reward due (challenges, championships, events, club challenges, club events, each kind in
