@@ -154,6 +154,8 @@ public sealed class Autoplay
 
     private void OnLobby(Framework.UI.UIComponent ui)
     {
+        // A reward the lobby claimed is on its way: its wait overlay covers the page until the reply's notice comes.
+        if (Game.lobby.RewardClaims.Current.IsWaiting) return;
         if (Matches && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke" or "cancelled")
         {

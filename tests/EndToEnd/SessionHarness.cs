@@ -180,8 +180,15 @@ public sealed class SessionHarness : IDisposable
         SettleLobbyClaims();
     }
 
+    /// <summary>The chest opening and the reward summary a claim's chests bring, with the buttons that move them on.</summary>
+    private static readonly (Game.ui.UIFormId Form, string[] Buttons)[] ClaimScreens =
+    {
+        (Game.ui.UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
+        (Game.ui.UIFormId.ShowRewardForm, new[] { "Icon_BackGround" }),
+    };
+
     /// <summary>Notices the lobby's claims bring up one by one, at most (a bound well above the sample world's).</summary>
-    public const int MaxLobbyClaimNotices = 40;
+    public const int MaxLobbyClaimNotices = 80;
 
     /// <summary>
     /// The lobby claims, as it is reached, what the world holds for the account's ended activities and reached
@@ -199,6 +206,21 @@ public sealed class SessionHarness : IDisposable
             Assert.True(PumpUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
             Settle();
             if (Game.lobby.RewardClaims.Current.IsWaiting) continue;
+            // A chest a claim brought opens, and what it held is summed up: each is tapped through as a player does.
+            bool tapped = false;
+            foreach (var (form, buttons) in ClaimScreens)
+            {
+                if (Game.ui.UIExtension.GetUIForm(ui, form) is not { } open || !open.gameObject.activeInHierarchy) continue;
+                if (ScreenInput.Shown(open.transform, buttons) is { } button) ScreenInput.Tap(this, button);
+                PumpUntil(() => false, 30);
+                tapped = true;
+                break;
+            }
+            if (tapped)
+            {
+                Settle();
+                continue;
+            }
             if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify))
             {
                 Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.FullScreenNotify, true);

@@ -376,8 +376,16 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
     public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
 
+    /// <summary>
+    /// A reward the lobby claimed is on its way: its wait overlay covers the page from the moment the claim is sent
+    /// (the overlay's form may still be loading, and a match button would close a loading form), so no match starts
+    /// under the notice the reply brings.
+    /// </summary>
+    public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting;
+
     public void OnBtnSingleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         // A press while the fishery's download runs waits for it: the match starts when the download ends.
@@ -447,6 +455,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Below level 2 the press is ignored (the lock says why); above it a duel starts.</summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
