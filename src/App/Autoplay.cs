@@ -155,7 +155,7 @@ public sealed class Autoplay
     private void OnLobby(Framework.UI.UIComponent ui)
     {
         // A reward the lobby claimed is on its way: its wait overlay covers the page until the reply's notice comes.
-        if (Game.lobby.RewardClaims.Current.IsWaiting) return;
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers()) return;
         if (Matches && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke" or "cancelled")
         {

@@ -73,7 +73,7 @@ public sealed class LobbyStep : JourneyStep
         }
         // A reward the lobby claims for the player keeps the wait overlay over the page until its reply has come
         // (and its notice with it): nothing can be pressed meanwhile.
-        if (Game.lobby.RewardClaims.Current.IsWaiting || JourneyContext.Form(UIFormId.UIWaitResponseForm) != null)
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers() || JourneyContext.Form(UIFormId.UIWaitResponseForm) != null)
         {
             m_Clear = 0f;
             Waiting = "the lobby waits for the reply of a reward it claimed";

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Log;
 using Framework.UI;
+using Game.level;
 using Game.core;
 using Game.lobby.navigation;
 using Game.player;
@@ -377,11 +378,11 @@ public sealed partial class MainUIMediator : BaseMediator
     public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
 
     /// <summary>
-    /// A reward the lobby claimed is on its way: its wait overlay covers the page from the moment the claim is sent
-    /// (the overlay's form may still be loading, and a match button would close a loading form), so no match starts
-    /// under the notice the reply brings.
+    /// A reward the lobby claimed (an activity's, or the level-up rewards) is on its way: its wait overlay covers the
+    /// page from the moment the claim is sent (the overlay's form may still be loading, and a match button would close
+    /// a loading form), so no match starts under the notice the reply brings.
     /// </summary>
-    public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting;
+    public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting || LvUpgradeRewardClaim.Current.IsWaiting;
 
     public void OnBtnSingleClick(ButtonBase btn)
     {
