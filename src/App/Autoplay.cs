@@ -107,6 +107,7 @@ public sealed class Autoplay
     {
         if (Result != null) return;
         m_InStep += dt;
+        m_LobbyQuiet += dt;
         if (m_ReleaseNext)
         {
             m_Input.ReleaseMouse();
@@ -138,6 +139,9 @@ public sealed class Autoplay
             // The search and the fishery's animation run by themselves.
             if (Open(ui, UIFormId.FishingKnockoutMatchForm) is not null) return;
         }
+        // A pop-up over the lobby: once it is put away the lobby's checks may bring the next, so the lobby must stay
+        // quiet a moment before a button of it is pressed, as a player looks before tapping.
+        if (PopUpOverLobby(ui)) m_LobbyQuiet = 0f;
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
         if (Open(ui, UIFormId.ShowRewardForm) is { } summary) { OnRewardSummary(summary, dt); return; }
@@ -152,10 +156,29 @@ public sealed class Autoplay
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
+    /// <summary>Seconds the lobby must stand with nothing over it and no claim on its way before a button of it is pressed.</summary>
+    public const float LobbyQuietSeconds = 1f;
+
+    private float m_LobbyQuiet;
+
+    private static readonly UIFormId[] LobbyPopUps =
+    {
+        UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm, UIFormId.OfferPopForm, UIFormId.WelcomeForm,
+        UIFormId.DailyBonusForm, UIFormId.BattlePassPopForm, UIFormId.BattlePassForm, UIFormId.RateForm, UIFormId.UINewsContentForm,
+        UIFormId.NewsMuiltyContentForm, UIFormId.UIWaitResponseForm,
+    };
+
+    private static bool PopUpOverLobby(Framework.UI.UIComponent ui) => LobbyPopUps.Any(id => UIExtension.IsLoadingOrOpenedUIForm(ui, id));
+
     private void OnLobby(Framework.UI.UIComponent ui)
     {
         // A reward the lobby claimed is on its way: its wait overlay covers the page until the reply's notice comes.
-        if (Game.lobby.MainUIMediator.ClaimWaitCovers()) return;
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers())
+        {
+            m_LobbyQuiet = 0f;
+            return;
+        }
+        if (m_LobbyQuiet < LobbyQuietSeconds) return;
         if (Matches && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke" or "cancelled")
         {
