@@ -36,6 +36,10 @@ public sealed class RewardsShownArePaidTests
         public Dictionary<string, long>? Promised;
         /// <summary>The price the screen showed for what it pays (a spin's), which the payment is net of.</summary>
         public Dictionary<string, long>? Price;
+        /// <summary>The lobby's checks were held from the start: the account's rewards are still unclaimed.</summary>
+        public bool ClaimsLeft;
+        /// <summary>The lobby's key of the claim the case made on its own screen, when <see cref="ClaimsLeft"/>.</summary>
+        public string ClaimedKey = "";
 
         public void Dispose()
         {
@@ -45,7 +49,11 @@ public sealed class RewardsShownArePaidTests
         }
     }
 
-    private static Session Lobby(Action<LocalServerOptions>? configure = null)
+    /// <param name="claimsLeft">
+    /// Hold the lobby's checks as soon as the player is in, so the lobby does not claim what the world holds for the
+    /// account (a case that claims a reached milestone on its own screen needs it unclaimed).
+    /// </param>
+    private static Session Lobby(Action<LocalServerOptions>? configure = null, bool claimsLeft = false)
     {
         var s = new Session();
         s.H = new SessionHarness(o =>
@@ -55,9 +63,11 @@ public sealed class RewardsShownArePaidTests
             configure?.Invoke(o);
         });
         s.H.ConnectAndLogin();
+        s.ClaimsLeft = claimsLeft;
+        if (claimsLeft) s.Hold = new LobbyChecksHold();
         s.H.ReachNormalState();
         // The lobby's own checks are the cases' to run, one at a time.
-        s.Hold = new LobbyChecksHold();
+        s.Hold ??= new LobbyChecksHold();
         return s;
     }
 
@@ -209,7 +219,7 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // An event's reached milestone, claimed from its score bar on the events page.
-        ["event milestone"] = new(() => Lobby(), s =>
+        ["event milestone"] = new(() => Lobby(claimsLeft: true), s =>
         {
             var h = s.H;
             var facade = Mvc.Facade.Instance!;
@@ -222,6 +232,7 @@ public sealed class RewardsShownArePaidTests
             page.View!.activityListPanel!.OnButtonClick(page.View.activityListPanel.activityListItems.First(r => r.item?.roomId == item.roomId));
             var bar = page.View.activityInfoManager!.activityEventInfo!;
             bar.ClickPointItem(bar.milestones.FindIndex(m => m.PointRequired == 30));
+            s.ClaimedKey = $"event:{item.roomId}:1:30";
             bar.OnClickClaim();
             return Notice(h, "the milestone's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
@@ -248,6 +259,8 @@ public sealed class RewardsShownArePaidTests
             var rig = new BootRig(configureServer: o => o.News = true);
             var s = new Session { Rig = rig, H = new SessionHarness(rig) };
             s.H.ConnectAndLogin();
+            // The news comes once the lobby's claims of the account's ended activities are put away.
+            s.H.SettleLobbyClaims();
             Assert.True(s.H.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-1", 1200), "the news pops up");
             // The chain's later items (the notice's own chest) are not this screen's to pay.
             s.Hold = new LobbyChecksHold();
@@ -265,7 +278,8 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // A pending chest the lobby opens (a club event room's): the opening is tapped through to its rewards.
-        ["chest"] = new(() => Lobby(o => o.PendingRewards = true), s =>
+        // The chest waits for the case: the lobby's checks, which open pending chests themselves, are held from the start.
+        ["chest"] = new(() => Lobby(o => o.PendingRewards = true, claimsLeft: true), s =>
         {
             var h = s.H;
             Assert.True(MainUICheckReward.HasClubEventChest(h.Player));
@@ -407,8 +421,12 @@ public sealed class RewardsShownArePaidTests
         var paid = Purse.Of(h).Since(before);
         Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)} for {ShownRewards.Text(price)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
 
-        // Later frames, and the lobby's claim check of a return, pay nothing more for it.
-        MainUICheckReward.CheckActivityNeedPostRankReward();
+        // Later frames, and the lobby's claim check of a return, pay nothing more for it. Where the account's other
+        // rewards were left unclaimed for the case, the check would claim those: it must not ask for this one again.
+        if (s.ClaimsLeft && Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy { eventTypeCount: { } count })
+            Assert.DoesNotContain(s.ClaimedKey, MainUICheckReward.PendingRankClaims(count, Game.util.TimeUtil.TimeServer.GetServeTimeMil(),
+                MainUICheckReward.MilestonesOf(h.Player.Tables)).Select(k => k.Key));
+        else MainUICheckReward.CheckActivityNeedPostRankReward();
         h.PumpUntil(() => false, 60);
         h.Settle();
         Assert.Equal(paid, Purse.Of(h).Since(before));

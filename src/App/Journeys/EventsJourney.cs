@@ -10,10 +10,10 @@ public static class EventsJourney
 {
     public static readonly Journey Journey = new("events",
         "the bottom bar's Events tab opens the events page on its list, which shows the events the server runs for the player "
-        + "(the store's running events, in its order); a tap on the first event with a milestone to claim opens it: the event guide "
-        + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the score "
-        + "bar's Claim claims the milestone: the reward notice comes, the store's coins rise by the milestone's coins and the "
-        + "event records it claimed; back returns to the list; the restarted server's world has the coins and the claimed milestone",
+        + "(the store's running events, in its order); a tap on the first event whose score reached a milestone opens it: the event guide "
+        + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the "
+        + "milestones its score reached were claimed by the lobby on the way in (their notices put away over the main page), so "
+        + "the store records them claimed; back returns to the list; the restarted server's world has the coins and the claimed milestones",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -35,22 +35,20 @@ public static class EventsJourney
             return running.All(listed.Contains) ? null : $"listed [{string.Join(", ", listed)}], running [{string.Join(", ", running)}]";
         });
         var player = Player!;
-        long coins = player.Coin;
         EventTypeShowItem? opened = null;
-        int milestone = 0;
-        long paid = 0;
-        yield return Steps.Expect("an event with a milestone to claim", () =>
+        List<int> reached = new();
+        // The lobby claims a reached milestone by itself as the player comes back to it (its notice comes over the
+        // main page and was put away there): the events page has none of them left to claim.
+        yield return Steps.Expect("the listed event that reached milestones has them claimed by the lobby", () =>
         {
-            var row = FirstEventRow();
-            if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event with a milestone to claim";
+            var row = FirstReachedEventRow();
+            if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event has reached a milestone";
             opened = row.item;
-            var m = ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(r => r.PointRequired).First();
-            milestone = m.PointRequired;
-            for (int i = 0; i < m.RewardsType.Count && i < m.RewardsAmount.Count; i++)
-                if (m.RewardsType[i] == (int)Game.util.RewardType.coin) paid += m.RewardsAmount[i];
-            return null;
+            reached = ev.MilestonesDescending().Where(m => m.PointRequired <= ev.cur_sum_score).Select(m => m.PointRequired).ToList();
+            var open = ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).Select(m => m.PointRequired).ToList();
+            return open.Count == 0 ? null : $"milestones {string.Join(", ", open)} of room {ev.room_id} are still to claim";
         });
-        yield return Steps.Tap("the entry of the event with a milestone to claim", () => FirstEventRow()?.itemIcon?.transform,
+        yield return Steps.Tap("the entry of the event with reached milestones", () => FirstReachedEventRow()?.itemIcon?.transform,
             () => Form(UIFormId.Guide_EventForm) != null || Shown(Page(), "QuestList") != null);
         if (Form(UIFormId.Guide_EventForm) != null)
             yield return Steps.Tap(UIFormId.Guide_EventForm, "Btn_OK", () => Form(UIFormId.Guide_EventForm) == null);
@@ -63,29 +61,24 @@ public static class EventsJourney
             var rows = Page()?.gameObject.GetComponentsInChildren<Game.lobby.quests.ActivityQuestItem>().Count(r => r.gameObject.activeInHierarchy) ?? 0;
             return rows > 0 ? null : "no quest row shown";
         });
-        yield return Steps.Tap("the score bar's Claim", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
-        yield return Steps.Expect($"the store's coins up by the milestone's coins and the milestone claimed", () =>
-        {
-            var ev = (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.EventSingleData;
-            if (ev?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
-            return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
-        });
-        yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
+        c.Shoot?.Invoke("events-claimed");
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
-        yield return Steps.World("the world's coins and the claimed milestone", (w, id) =>
+        yield return Steps.World("the world's coins and the reached milestones claimed", (w, id) =>
         {
             if (w.Account(id) is not { } a) return "no such account";
             if (a.Coin != player.Coin) return $"the world has {a.Coin} coins, the store {player.Coin}";
             var claimed = w.State(id, "events")?.GetProperty("ClaimedPoints");
-            bool kept = claimed is { } c && c.TryGetProperty(opened!.roomId, out var points) && points.EnumerateArray().Any(p => p.GetInt32() == milestone);
-            return kept ? null : $"the world does not hold milestone {milestone} of room {opened!.roomId} claimed";
+            var kept = claimed is { } c && c.TryGetProperty(opened!.roomId, out var points) ? points.EnumerateArray().Select(p => p.GetInt32()).ToHashSet() : new HashSet<int>();
+            var missing = reached.Where(m => !kept.Contains(m)).ToList();
+            return missing.Count == 0 ? null : $"the world does not hold milestones {string.Join(", ", missing)} of room {opened!.roomId} claimed";
         });
     }
 
     private static Engine.Scene.Transform? Page() => Shown(UIFormId.MainForms, "Page_Events");
 
-    /// <summary>The list's row of its first event with a milestone to claim (waiting entries, which lead to the lure page, come before the events).</summary>
-    private static ActivityListItem? FirstEventRow() =>
+    /// <summary>The list's row of its first event whose score reached a milestone (waiting entries, which lead to the lure page, come before the events).</summary>
+    private static ActivityListItem? FirstReachedEventRow() =>
         Page()?.gameObject.GetComponentsInChildren<ActivityListItem>().FirstOrDefault(r => r.gameObject.activeInHierarchy
-            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.EventSingleData ev } && ev.GetPointRewardCount() > 0);
+            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.EventSingleData ev }
+            && ev.MilestonesDescending().Any(m => m.PointRequired <= ev.cur_sum_score));
 }

@@ -69,6 +69,7 @@ public sealed partial class MainUIMediator
     /// <summary>Enters the open tournament: the request names it, then the match start takes over.</summary>
     public void OnKonckoutBtnClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         var knockout = CheckShowKnockoutID(out _);
         if (knockout == null) return;

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Log;
 using Framework.UI;
+using Game.level;
 using Game.core;
 using Game.lobby.navigation;
 using Game.player;
@@ -165,7 +166,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 CheckSendIBOfferNetMessage();
                 break;
             case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
-                if (Player is { } player) m_view?.ShowBattlePassQuestToast(player);
+                if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
@@ -376,8 +377,16 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
     public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
 
+    /// <summary>
+    /// A reward the lobby claimed (an activity's, or the level-up rewards) is on its way: its wait overlay covers the
+    /// page from the moment the claim is sent (the overlay's form may still be loading, and a match button would close
+    /// a loading form), so no match starts under the notice the reply brings.
+    /// </summary>
+    public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting || LvUpgradeRewardClaim.Current.IsWaiting;
+
     public void OnBtnSingleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         // A press while the fishery's download runs waits for it: the match starts when the download ends.
@@ -447,6 +456,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Below level 2 the press is ignored (the lock says why); above it a duel starts.</summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
