@@ -628,7 +628,10 @@ public sealed class Autoplay
         return true;
     }
 
-    /// <summary>The players panel: on its lure choice, the first card is tapped once.</summary>
+    /// <summary>
+    /// The players panel: on its lure choice, the card of the fish worth the most is tapped once (the robot picks
+    /// among the player's own lures, so a first card of little worth loses most duels).
+    /// </summary>
     private void OnDuelPanel(NGuiForm form)
     {
         if (m_Step is not ("duel-panel")) { Enter("duel-panel"); m_Picked = false; m_DuelPresses = 0; }
@@ -638,10 +641,27 @@ public sealed class Autoplay
         // A player taps a card once it stands on its slot, not while the offer's cards pop in.
         if (picker.gameObject.GetComponent<Game.duel.screens.CardsSelect>() is { IsEntering: true }) return;
         // The card's tap area is its root; the press goes to the middle of its picture.
-        var card = picker.FindDeep("Card")?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
+        var card = BestCard(picker)?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
         if (card == null || !card.gameObject.activeInHierarchy || !Click(card)) return;
         m_Picked = true;
         m_Log("autoplay: lure card chosen");
+    }
+
+    /// <summary>The shown lure card whose fish has the highest most points; the first shown one when none has a row.</summary>
+    internal static Engine.Scene.Transform? BestCard(Engine.Scene.Transform picker)
+    {
+        var fish = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>();
+        Game.items.cards.CardLureBig? best = null;
+        int bestPoints = int.MinValue;
+        foreach (var card in picker.gameObject.GetComponentsInChildren<Game.items.cards.CardLureBig>())
+        {
+            if (!card.gameObject.activeInHierarchy) continue;
+            int points = fish?.GetFishData(card.fishId)?.dRFishTable?.MaxPoints ?? int.MinValue + 1;
+            if (best != null && points <= bestPoints) continue;
+            best = card;
+            bestPoints = points;
+        }
+        return best?.transform;
     }
 
     /// <summary>The duel's or the knockout round's screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>
