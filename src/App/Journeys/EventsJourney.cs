@@ -12,8 +12,10 @@ public static class EventsJourney
         "the bottom bar's Events tab opens the events page on its list, which shows the events the server runs for the player "
         + "(the store's running events, in its order); a tap on the first event whose score reached a milestone opens it: the event guide "
         + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the "
-        + "milestones its score reached were claimed by the lobby on the way in (their notices put away over the main page), so "
-        + "the store records them claimed; back returns to the list; the restarted server's world has the coins and the claimed milestones",
+        + "milestones its score reached that the lobby has not claimed by itself (a new account's welcome holds the lobby's claims until "
+        + "its first cast) are claimed one by one by the score bar's Claim: each reward notice comes, the store's coins rise by the "
+        + "milestone's coins and the event records it claimed; back returns to the list; the restarted server's world has the coins and "
+        + "every reached milestone claimed",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -37,16 +39,13 @@ public static class EventsJourney
         var player = Player!;
         EventTypeShowItem? opened = null;
         List<int> reached = new();
-        // The lobby claims a reached milestone by itself as the player comes back to it (its notice comes over the
-        // main page and was put away there): the events page has none of them left to claim.
-        yield return Steps.Expect("the listed event that reached milestones has them claimed by the lobby", () =>
+        yield return Steps.Expect("a listed event whose score reached milestones", () =>
         {
             var row = FirstReachedEventRow();
             if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event has reached a milestone";
             opened = row.item;
             reached = ev.MilestonesDescending().Where(m => m.PointRequired <= ev.cur_sum_score).Select(m => m.PointRequired).ToList();
-            var open = ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).Select(m => m.PointRequired).ToList();
-            return open.Count == 0 ? null : $"milestones {string.Join(", ", open)} of room {ev.room_id} are still to claim";
+            return null;
         });
         yield return Steps.Tap("the entry of the event with reached milestones", () => FirstReachedEventRow()?.itemIcon?.transform,
             () => Form(UIFormId.Guide_EventForm) != null || Shown(Page(), "QuestList") != null);
@@ -61,6 +60,26 @@ public static class EventsJourney
             var rows = Page()?.gameObject.GetComponentsInChildren<Game.lobby.quests.ActivityQuestItem>().Count(r => r.gameObject.activeInHierarchy) ?? 0;
             return rows > 0 ? null : "no quest row shown";
         });
+        // The lobby claims a reached milestone by itself once its checks run (a new account's welcome holds them back
+        // until the first cast): what it has not claimed yet is claimed here, lowest first, as the score bar offers it.
+        for (int round = 0; round < MaxClaims && ClaimableOf(opened) is { } next; round++)
+        {
+            long coins = player.Coin;
+            int milestone = next.PointRequired;
+            long paid = 0;
+            for (int i = 0; i < next.RewardsType.Count && i < next.RewardsAmount.Count; i++)
+                if (next.RewardsType[i] == (int)Game.util.RewardType.coin) paid += next.RewardsAmount[i];
+            yield return Steps.Tap($"the score bar's Claim of milestone {milestone}", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
+            yield return Steps.Expect($"the store's coins up by milestone {milestone}'s coins and the milestone claimed", () =>
+            {
+                var ev = Current(opened);
+                if (ev?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
+                return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
+            });
+            yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
+        }
+        yield return Steps.Expect("every milestone the score reached claimed", () =>
+            ClaimableOf(opened) is { } left ? $"milestone {left.PointRequired} of room {opened!.roomId} is still to claim" : null);
         c.Shoot?.Invoke("events-claimed");
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
         yield return Steps.World("the world's coins and the reached milestones claimed", (w, id) =>
@@ -73,6 +92,17 @@ public static class EventsJourney
             return missing.Count == 0 ? null : $"the world does not hold milestones {string.Join(", ", missing)} of room {opened!.roomId} claimed";
         });
     }
+
+    /// <summary>The most milestones the score bar is used for: the sample world's events reach a few.</summary>
+    private const int MaxClaims = 8;
+
+    /// <summary>The store's current record of the opened event.</summary>
+    private static Game.player.EventSingleData? Current(EventTypeShowItem? opened) =>
+        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.EventSingleData;
+
+    /// <summary>The lowest milestone of the opened event its score reached and that is not claimed yet.</summary>
+    private static Game.tables.events.DREventPointRewardsTable? ClaimableOf(EventTypeShowItem? opened) =>
+        Current(opened) is { } ev ? ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(r => r.PointRequired).FirstOrDefault() : null;
 
     private static Engine.Scene.Transform? Page() => Shown(UIFormId.MainForms, "Page_Events");
 
