@@ -114,11 +114,15 @@ public sealed partial class MainUIMediator
             || item.objEventData is TimedActivityEntry { OverviewScore: > 0 };
     }
 
-    /// <summary>Sends a tile's rank ask and stamps its kind's pacing.</summary>
-    public static void AskTileRank(EventTypeShowItem item)
+    /// <summary>
+    /// Sends a tile's rank ask (the player's place alone: the tile shows no list) and stamps its kind's pacing; none
+    /// for a tile without a room, or while the platform's guide is at its eighth step.
+    /// </summary>
+    public static bool AskTileRank(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
     {
+        if (string.IsNullOrEmpty(item.roomId) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
         IRankPacing.Current?.StampRankAsk(item.activityType);
-        RankedActivityRequests.AskRank(item.activityType, item.roomId);
+        return RankedActivityRequests.AskRank(item.activityType, item.roomId, road, justRank: true);
     }
 
     /// <summary>A ranked kind's reply for the room its tile shows puts the player's place on the tile.</summary>
