@@ -218,6 +218,13 @@ public sealed class BootRig : IDisposable
     public bool ReachedLobby() => Current is ProcedureMenu;
 
     /// <summary>
+    /// The lobby claims, as it is reached, what the world holds for the account's ended activities and reached
+    /// milestones; their notices, and the chests they open, are put away as a player does until none is left
+    /// (<see cref="SessionHarness.SettleLobbyClaims"/>), so a test's screens open over a clear lobby.
+    /// </summary>
+    public void SettleLobbyClaims() => new SessionHarness(this).SettleLobbyClaims();
+
+    /// <summary>
     /// Runs until the lobby is up and the requests its arrival sends (the mail list through the tunnel, the club
     /// invitations on the socket for a player in no club) are answered and handled. Their replies bring snapshots
     /// that would undo a test's own change of the player's records, or rebuild what it waits on.

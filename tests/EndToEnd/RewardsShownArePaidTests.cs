@@ -493,11 +493,14 @@ public sealed class RewardsShownArePaidTests
             foreach (var id in showing.Keys.ToList())
                 if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "Btn_Skip", "Btn_ClickBack") is { } leave)
                     ScreenInput.Tap(h, leave);
-            rig.RunUntil(() => { Watch(); return showing.Count == 0; }, 60);
+            // A notice's last entry ends a moment of real time after its claim (the level-up notice's rewards fly first).
+            var settled = DateTime.UtcNow + TimeSpan.FromSeconds(1);
+            rig.RunUntil(() => { Watch(); return showing.Count == 0 || DateTime.UtcNow > settled; }, 600);
         }
         h.Settle();
         Watch();
-        Assert.True(showing.Count == 0, "still up: " + string.Join("; ", showing.Keys.Select(id => id + " visible " + UIExtension.GetUIForm(Ui, id)!.Visible + " top " + Ui.GetTopUIForm(true)?.UIFormId + " with " + string.Join(",",
+        string notice = (Mvc.Facade.Instance!.RetrieveMediator(Game.notify.FullScreenNotifyMediator.NAME) as Game.notify.FullScreenNotifyMediator)?.fullNotifyData?.eventName ?? "";
+        Assert.True(showing.Count == 0, "still up (last notice " + notice + "): " + string.Join("; ", showing.Keys.Select(id => id + " visible " + UIExtension.GetUIForm(Ui, id)!.Visible + " top " + Ui.GetTopUIForm(true)?.UIFormId + " with " + string.Join(",",
             UIExtension.GetUIForm(Ui, id)!.gameObject.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && (w.gameObject.name.StartsWith("Btn", StringComparison.Ordinal) || w.gameObject.name.Contains("Skip", StringComparison.Ordinal))).Select(w => w.gameObject.name)))));
 
         var want = (total.GetValueOrDefault(ShownRewards.Coins), total.GetValueOrDefault(ShownRewards.Gems));

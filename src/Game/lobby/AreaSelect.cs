@@ -180,11 +180,15 @@ public class AreaSelect : ViewMsgHelper
         if (page == (int)Constant.Enums.MainFormPanels.MainPanel_Rod)
         {
             if (rodForm == Constant.Enums.RodFormType.Form_Rod && player.GetRodData(leftFishery) is { NewRodsCount: > 0 } rods)
-                Game.items.cards.CardRequests.CancelEquipNew(Road, EquipType.rod, leftFishery, rods.newIDs);
+                CancelNew(EquipType.rod, leftFishery, rods.newIDs);
         }
         else if (page == (int)Constant.Enums.MainFormPanels.MainPanel_Lure && player.GetLureData(leftFishery) is { newIds.Count: > 0 } lures)
-            Game.items.cards.CardRequests.CancelEquipNew(Road, EquipType.lure, leftFishery, lures.newIds);
+            CancelNew(EquipType.lure, leftFishery, lures.newIds);
     }
+
+    /// <summary>Request 42 for every new item of one kind of a fishery (rods by serial id, lures by fish id).</summary>
+    private void CancelNew(EquipType kind, int fisheryId, IEnumerable<long> ids) =>
+        Road.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, Game.protocol.equipment.CancelEquipNewSerialize.SerializeCS((int)kind, fisheryId, ids));
 
     public virtual void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)
     {

@@ -15,11 +15,4 @@ public static class CardRequests
         var content = CancelEquipNewSerialize.SerializeCS((int)equipType, fisheryId, new[] { equipId });
         return ChannelRequests.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, content);
     }
-
-    /// <summary>Request 42 for every new item of a fishery of one kind (rods by serial id, lures by fish id), on the given road.</summary>
-    public static bool CancelEquipNew(IRequestRoad road, Game.util.EquipType equipType, int fisheryId, IEnumerable<long> equipIds)
-    {
-        ArgumentNullException.ThrowIfNull(road);
-        return road.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, CancelEquipNewSerialize.SerializeCS((int)equipType, fisheryId, equipIds));
-    }
 }
