@@ -91,7 +91,14 @@ public abstract class WindowSessionTest : IDisposable
                 break;
             }
             if (handled) continue;
-            if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)) return;
+            if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify))
+            {
+                // Nothing shows between two claims too: the lobby's next run may not have come yet, so what is still
+                // due is asked here (none is asked while the lobby's checks are held).
+                bool held = Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy { NotGetReward: true };
+                if (held || !Game.lobby.MainUICheckReward.CheckActivityNeedPostRankReward()) return;
+                continue;
+            }
             UIExtension.CloseUIForm(ui, UIFormId.FullScreenNotify, true);
             Frames(5);
             GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));

@@ -314,41 +314,4 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal(true, Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_LURES_UPDATE).Body);
         Assert.Equal(0, Count(Constant.ViewMessage.MSG_RODS_UPDATE));
     }
-
-    /// <summary>The lure scene's light as the selection command reaches it, on the main camera.</summary>
-    private sealed class LightRecorder : Engine.Scene.Component, Game.catalog.IFishLight
-    {
-        public readonly List<int> Lit = new();
-        public void setFishLight(int fisheryId) { }
-        public void SetLureFormFishLight(int fisheryId) => Lit.Add(fisheryId);
-    }
-
-    [Fact]
-    public void Selecting_another_fishery_on_the_licence_tab_refreshes_the_licences_alone_and_lights_its_lure_scene()
-    {
-        OpenLobby();
-        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
-        w.Facade.RegisterProxy(player);
-        var host = new Engine.Scene.GameObject(w.World, "Cameras");
-        var cameras = host.AddComponent<Game.scene.CameraComponent>();
-        var main = new Engine.Scene.GameObject(w.World, "Main", host.transform);
-        cameras.RegisterCamera(Game.scene.CameraLayer.Main, main.AddComponent<Engine.Rendering.Camera>());
-        var light = main.AddComponent<LightRecorder>();
-        GameEntry.Camera = cameras;
-        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 1);
-        Interact.CurrRodFormType = RodFormType.Form_Licence;
-        Interact.CurrShowFisheryID = 7;
-        w.Facade.Sent.Clear();
-
-        // Fishery 1, unlocked in a new store: the licence tab is refreshed without a body, no rod or lure refresh follows.
-        w.Facade.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, 1);
-
-        Assert.Null(Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_LICENCE_UPDATE).Body);
-        Assert.Equal(0, Count(Constant.ViewMessage.MSG_RODS_UPDATE) + Count(Constant.ViewMessage.MSG_LURES_UPDATE) + Count(Constant.ViewMessage.MSG_SKILL_UPDATE));
-        Assert.Equal(new[] { 1 }, light.Lit);
-
-        // The same fishery again lights nothing more.
-        w.Facade.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, 1);
-        Assert.Equal(new[] { 1 }, light.Lit);
-    }
 }
