@@ -340,6 +340,7 @@ public sealed class ClientApp
             m_WasFocused = focused;
             reconnect?.OnApplicationFocus(focused);
             Game.core.GameEntry.Platform?.OnApplicationFocus(focused);
+            Game.ui.UIInputEx.OnApplicationFocus(focused);
         }
     }
 

@@ -25,6 +25,21 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// <summary>The clipboard's text as the window's library reads it (X11: the CLIPBOARD selection); empty when none.</summary>
     public string ClipboardText => RL.GetClipboardText_() ?? "";
 
+    private bool _cursorLocked;
+
+    /// <summary>Holds and hides the pointer (the window's library keeps reporting its movement), or frees it; asked only on a change.</summary>
+    public bool CursorLocked
+    {
+        get => _cursorLocked;
+        set
+        {
+            if (value == _cursorLocked) return;
+            _cursorLocked = value;
+            if (value) RL.DisableCursor();
+            else RL.EnableCursor();
+        }
+    }
+
     public bool IsMouseDown(int button) => (uint)button < 3 && RL.IsMouseButtonDown((MouseButton)button);
     public bool IsMousePressed(int button) => (uint)button < 3 && (RL.IsMouseButtonPressed((MouseButton)button) || (button == 0 && _tap));
     public bool IsMouseReleased(int button) => (uint)button < 3 && (RL.IsMouseButtonReleased((MouseButton)button) || (button == 0 && _tap));

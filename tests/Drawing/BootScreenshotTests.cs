@@ -109,7 +109,7 @@ public sealed class BootScreenshotTests
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Img_Coin");
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Img_Cash");
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/trophy/Img_Cup");
-        foreach (var (probe, label) in new[] { (bar, "View/Anchor_TopL/BaseInfo/NameChip/Lab_Name"), (bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons/Lab_LVnew"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Lab_CoinNum"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Lab_CashNum"),
+        foreach (var (probe, label) in new[] { (bar, "View/Anchor_TopL/BaseInfo/NameChip/Lab_Name"), (bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons/Lab_LVnew"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Lab_CoinNum"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Lab_CashNum"),
                      (bar, "View/TopInfo/CurrencyInfo/trophy/Lab_Trophy"), (main, page + "Anchor_Top/FisheryRibbon/Lab_fishery") })
         {
             var r = probe.Screen(label);

@@ -88,6 +88,16 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         // The chain is complete: no step takes a tap any more.
         Assert.All(nodes.Take(3), n => Assert.False(n.btn_Buy!.gameObject.activeSelf));
         Shot("chain-offer-complete");
+        Assert.Equal(4, screen.SetUpFrames);
+
+        // Opened again on the completed chain: the list, laid out once already, is only moved (two frames), and
+        // with every step bought neither jump button shows.
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.StreakChestForm, true);
+        Frames(10);
+        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.StreakChestForm, Player.GetChainOfferDataByID("co-1")!));
+        Frames(30);
+        Assert.Equal(2, screen.SetUpFrames);
+        Assert.False(screen.View!.btn_Top!.gameObject.activeSelf || screen.View.btn_Bottom!.gameObject.activeSelf);
     }
 
     [DisplayFact]

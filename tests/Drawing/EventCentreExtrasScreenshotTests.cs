@@ -4,7 +4,7 @@ namespace Drawing;
 
 /// <summary>
 /// More of the events page drawn in a real window over the gallery's fixture: the redeem tab's cards with their
-/// buy buttons, a lifted card beside the second floor's box and buy button, the claim panel's cards and claim
+/// prices on their faces, a lifted card beside the second floor's box and buy button, the claim panel's cards and claim
 /// button once its introduction is over, the lobby's event tiles in their kinds' colours and the rank reward
 /// form's bands. Needs a display; scripts/test.sh provides one.
 /// </summary>
@@ -23,18 +23,24 @@ public sealed class EventCentreExtrasScreenshotTests
     private static bool Blue((byte r, byte g, byte b) p) => p.b > 170 && p.r < 90 && p.g is > 90 and < 160;
 
     [DisplayFact]
-    public void The_redeem_tab_draws_four_cards_each_with_its_buy_button()
+    public void The_redeem_tab_draws_four_cards_each_with_its_price_on_its_face()
     {
         var img = Redeem.Value;
-        // Cards stand 191 px apart from x 246 on a 1280 × 720 screen; sample each buy button's green.
-        foreach (int x in new[] { 290, 481, 672, 863 })
-            Assert.True(img.Count(x, 458, x + 60, 486, Green) > 600, $"the card at x {x} has no buy button");
-        Assert.True(img.Count(1000, 300, 1150, 500, Green) < 50, "a fifth card is drawn");
-        // The three rows priced in event tokens show the token's pink picture on their buttons, the coin row none.
+        static bool White((byte r, byte g, byte b) p) => p.r > 235 && p.g > 235 && p.b > 235;
         static bool Pink((byte r, byte g, byte b) p) => p.r > 200 && p.g < 150 && p.b > 150;
-        foreach (int x in new[] { 254, 445, 636 })
-            Assert.True(img.Count(x, 458, x + 30, 486, Pink) > 150, $"the card at x {x} has no token picture on its price");
-        Assert.True(img.Count(827, 458, 857, 486, Pink) < 20, "the coin price shows a token");
+        // Cards stand 191 px apart from x 246 on a 1280 × 720 screen. In the list a card shows its price on its face
+        // where its buy button stands once it is lifted: white figures, and no green button.
+        foreach (int x in new[] { 290, 481, 672, 863 })
+        {
+            Assert.True(img.Count(x, 458, x + 60, 486, Green) < 50, $"the card at x {x} shows its buy button in the list");
+            Assert.True(img.Count(x + 26, 460, x + 66, 486, White) > 25, $"the card at x {x} has no price on its face");
+        }
+        Assert.True(img.Count(1000, 300, 1150, 500, White) < 20, "a fifth card is drawn");
+        // The three rows priced in event tokens show the token's pink picture beside their price, the coin row its coin.
+        foreach (int x in new[] { 296, 487, 678 })
+            Assert.True(img.Count(x, 460, x + 24, 486, Pink) > 60, $"the card at x {x} has no token picture beside its price");
+        Assert.True(img.Count(860, 460, 884, 486, Pink) < 20, "the coin price shows a token");
+        Assert.True(img.Count(860, 460, 890, 486, Yellow) > 100, "the coin price has no coin");
     }
 
     [DisplayFact]
@@ -44,6 +50,8 @@ public sealed class EventCentreExtrasScreenshotTests
         Assert.True(img.Count(740, 260, 1040, 300, Blue) > 3000, "the second floor's box is not drawn");
         Assert.True(img.Count(790, 432, 990, 476, Green) > 4000, "the second floor's buy button is not drawn");
         Assert.True(img.Count(420, 300, 620, 420, Green) > 4000, "the lifted power-up card is not drawn");
+        // Its price in tokens shows the token's picture again on the buy button it shows once lifted.
+        Assert.True(img.Count(436, 486, 472, 520, p => p.r > 200 && p.g < 150 && p.b > 150) > 300, "the lifted card's price has no token picture");
     }
 
     [DisplayFact]

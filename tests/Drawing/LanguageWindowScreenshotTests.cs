@@ -3,14 +3,14 @@ using Game.devtools;
 namespace Drawing;
 
 /// <summary>
-/// The developer's language window drawn in a real window: a box in the lower left corner with its gold title and
-/// two buttons, the current language's in green. Needs a display; scripts/test.sh provides one.
+/// The developer's language window drawn in a real window: a box in the lower left, above the menu bar's left end,
+/// with its gold title and two buttons, the current language's in green. Needs a display; scripts/test.sh provides one.
 /// </summary>
 public sealed class LanguageWindowScreenshotTests
 {
     private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(nameof(ChangeLanguageDebuggerWindow), 12));
 
-    // The design is 1280 high; the window sits 24 units from the lower left corner. Points are from that corner.
+    // The design is 1280 high; the window sits its margins from the lower left corner. Points are from that corner.
     private const float Scale = 720f / 1280f;
 
     private static (int X, int Y) At(float x, float y) => ((int)(x * Scale), (int)(720 - y * Scale));
@@ -23,7 +23,8 @@ public sealed class LanguageWindowScreenshotTests
     private static bool Blue((byte r, byte g, byte b, byte a) p) => p.b > 225 && p.r > 45 && p.r < 140;
 
     // Centre of the window in bottom-left-origin design units, and its buttons' row.
-    private const float CentreX = 24 + ChangeLanguageDebuggerWindow.Width / 2f, CentreY = 24 + ChangeLanguageDebuggerWindow.Height / 2f, RowY = CentreY - 30;
+    private const float CentreX = ChangeLanguageDebuggerWindow.MarginLeft + ChangeLanguageDebuggerWindow.Width / 2f,
+        CentreY = ChangeLanguageDebuggerWindow.MarginBottom + ChangeLanguageDebuggerWindow.Height / 2f, RowY = CentreY - 30;
     private const float Step = (ChangeLanguageDebuggerWindow.ButtonWidth + 24) / 2f;
 
     [DisplayFact]

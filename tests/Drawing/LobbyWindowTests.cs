@@ -28,6 +28,40 @@ public sealed class LobbyWindowTests : WindowSessionTest
     // Kept beside the test output, for a person to look at.
     protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "lobby-window-" + name + ".png"), true);
 
+    // The timed buttons as the live lobby places them: the island stacked over the knockout, clear of it and of the
+    // duel chests above, the spin beside the round shop button; once the wheel ends, the shop button is drawn wide in
+    // its place, clear of the buttons below.
+    [DisplayFact]
+    public void The_timed_buttons_stand_clear_of_each_other_and_the_shop_button_widens_when_the_wheel_ends()
+    {
+        StartInLobby("fishing-lobby-timed-", settleFrames: 60);
+        var view = ((MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!).View!;
+        Assert.True(RunUntil(() => view.btn_knockout!.gameObject.activeSelf && view.btn_ZelkonIsland!.gameObject.activeSelf
+            && view.btn_Spin!.gameObject.activeSelf, 600), "the knockout, the island and the spin shown");
+        Frames(90);
+        var shot = Shot("timed-buttons");
+        Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+        var island = RectOf(view.btn_ZelkonIsland!);
+        var knockout = RectOf(view.btn_knockout!);
+        Assert.False(island.Overlaps(knockout), "the island covers the knockout");
+        Assert.DoesNotContain(view.t_DuelChestGroup!.gameObject.GetComponentsInChildren<UISprite>(false), c => c.GetRootRect().Overlaps(island));
+        Assert.True(ArtCheck.Match(shot, "Common", "UI_common_btn_green", Root.DesignToScreen(island), Root.pixelScale, Engine.Math.Color.white, sliced: true) >= 0.5,
+            "the island's bar is not drawn over the knockout");
+        Assert.True(ArtCheck.Match(shot, "Common", "UI_common_btn_purple", Root.DesignToScreen(knockout), Root.pixelScale, Engine.Math.Color.white, sliced: true) >= 0.5,
+            "the knockout is not drawn");
+        Assert.False(RectOf(view.btn_Shop!).Overlaps(RectOf(view.btn_Spin!)));
+
+        // The wheel's period runs out: the spin button goes and the shop button is drawn wide in its place.
+        Interact.CurrVliableSpinSingleData!.end_Mil = Game.util.TimeUtil.TimeServer.GetServeTimeMil() - 1;
+        Assert.True(RunUntil(() => view.IsShopWide && !view.btn_Spin!.gameObject.activeSelf, 120), "the shop button takes the wheel's place");
+        // Taken at once: the server, whose wheel still runs, brings it back with its answer.
+        var wide = Shot("shop-wide");
+        var shop = RectOf(view.btn_Shop!);
+        Assert.False(shop.Overlaps(RectOf(view.btn_Club!)) || shop.Overlaps(RectOf(view.btn_Event!)));
+        Assert.True(ArtCheck.Match(wide, "Common", "UI_common_btn_blue", Root.DesignToScreen(shop), Root.pixelScale, Engine.Math.Color.white, sliced: true) >= 0.45,
+            "the wide shop button is not drawn");
+    }
+
     [DisplayFact]
     public void The_player_goes_through_the_five_pages_picks_a_fishery_casts_and_comes_back()
     {
@@ -39,7 +73,10 @@ public sealed class LobbyWindowTests : WindowSessionTest
         var layout = new LayoutProbe("MainForms");
         const string page = "View/Pages/Page_Main/View/";
         ArtCheck.Drawn(main, layout, page + "Anchor_BottomR/Btn_SingleFish", 0.6);
-        ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Shop", 0.45);
+        // The shop button's place and look follow the spin button's (round beside a wheel, wide without): read live.
+        var shop = Widget("Btn_Shop") as UISprite;
+        Assert.True(ArtCheck.Match(main, "Common", shop!.spriteName!, Root.DesignToScreen(shop.GetRootRect()), Root.pixelScale, Engine.Math.Color.white,
+            sliced: shop.type == UISprite.Type.Sliced) >= 0.45, "the shop button is not drawn");
         ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Events", 0.45);
         // The menu's current button, where the live lobby placed it.
         var current = Lobby.transform.Find("View/Menu/View/Anchor_Bottom/Btn_Fish/Icon_Back")!.gameObject.GetComponent<UISprite>()!;

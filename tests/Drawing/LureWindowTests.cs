@@ -160,8 +160,12 @@ public sealed class LureWindowTests : WindowSessionTest
         Click(lure1001.transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!);
         Assert.Equal("Assign", bind.View.lab_Click!.text);
         Shot("bind");
+        int binds = _client!.Server.Count(Constant.CSMsg.CS_LURE_BIND);
         Click(Button(bind.View.tBtnClick));
+        // A second press before the list is redrawn sends nothing more.
+        bind.OnClickBtnClick();
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001) is { isAutoBind: false } l1 && l1.rodSerialId == rod2 && !binding.WaitRespon, 240), "1001 assigned to the second rod");
+        Assert.Equal(binds + 1, _client.Server.Count(Constant.CSMsg.CS_LURE_BIND));
         Frames(10);
         Assert.Equal(new[] { 1001, 1003, 1004, 1002 }, binding.NotAutoBindLure.Select(l => l.fishId));
         Click(bind.View.bindLureList.Single(c => c.fishID == 1001).transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!);
@@ -196,6 +200,7 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.True(upgrade.IsEmptying, "the bar empties");
         Assert.True(upgrade.View.card.sl_Progress.fillAmount < fullBar, $"the bar at {upgrade.View.card.sl_Progress.fillAmount} of {fullBar}");
         Assert.NotEqual(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);
+        Shot("upgrading");
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001)?.level == 2 && !upgrade.IsWaitingForReply, 240), "one level up");
         Assert.False(upgrade.IsEmptying);
         Assert.Equal(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);

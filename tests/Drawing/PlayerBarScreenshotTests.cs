@@ -34,7 +34,7 @@ public sealed class PlayerBarScreenshotTests
     {
         var img = Shot.Value;
         foreach (var label in new[] { "Anchor_TopL/BaseInfo/NameChip/Lab_Name", "Anchor_TopL/ExpIconsHolder/ExpIcons/Lab_LVnew",
-                     "TopInfo/CurrencyInfo/Btn_GetCoin/Lab_CoinNum", "TopInfo/CurrencyInfo/Btn_GetCash/Lab_CashNum", "TopInfo/CurrencyInfo/trophy/Lab_Trophy" })
+                     "TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Lab_CoinNum", "TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Lab_CashNum", "TopInfo/CurrencyInfo/trophy/Lab_Trophy" })
         {
             var r = Probe("View/" + label).Screen("View/" + label);
             Assert.True(img.AnyWhite(r, 235), $"no white text in {label} at {r}");

@@ -5,8 +5,8 @@ namespace Drawing;
 
 /// <summary>
 /// The leaderboards window drawn in a real window over the gallery's sample world board: the yellow title ribbon
-/// and the chosen tab, gold and silver medals for the shared top places, the change arrows, and the player's own
-/// row pinned below the page in its light panel, clear of the rows. Needs a display; scripts/test.sh provides one.
+/// and the chosen tab in blue, gold and silver medals for the shared top places, the change arrows, and the player's own
+/// row pinned below the page on its light blue bar, clear of the rows. Needs a display; scripts/test.sh provides one.
 /// </summary>
 public sealed class RankScreenshotTests
 {
@@ -24,6 +24,10 @@ public sealed class RankScreenshotTests
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Silver((byte r, byte g, byte b, byte a) p) => p.r is > 160 and < 235 && p.g is > 160 and < 235 && p.b is > 160 and < 240 && Math.Abs(p.r - p.b) < 40;
+    // The player's own row stands on the light blue bar, the other rows on the dark one.
+    private static bool OwnBar((byte r, byte g, byte b, byte a) p) => p.r > 150 && p.g > 200 && p.b > 230;
+    // The chosen tab's light blue; the other tabs are a dark blue.
+    private static bool TabBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.r < 120;
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 225 && p.b > 230;
 
     private const float MedalX = -RankItem.Width / 2f + 80;
@@ -33,7 +37,8 @@ public sealed class RankScreenshotTests
     {
         var img = Shot.Value;
         Assert.True(Count(img, At(-180, RankView.BoxHeight / 2f - 10), 6, Yellow) > 60, "no title ribbon");
-        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the trophy tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, TabBlue) > 60, "the trophy tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 580, RankView.BoxHeight / 2f - 110), 6, TabBlue) < 20, "the best-catch tab is marked too");
     }
 
     [DisplayFact]
@@ -53,7 +58,7 @@ public sealed class RankScreenshotTests
     {
         var img = Shot.Value;
         float own = -RankView.BoxHeight / 2f + 80;
-        Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+        Assert.True(Count(img, At(200, own + 30), 10, OwnBar) > 300, "no own row panel");
         float lastRowBottom = RankView.RowY(RankView.PageRows - 1) - RankItem.Height / 2f;
         Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
     }
@@ -72,7 +77,7 @@ public sealed class RankScreenshotTests
         // Five players and the player's appended row; the seventh slot stays empty.
         Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
         float own = -RankView.BoxHeight / 2f + 80;
-        Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+        Assert.True(Count(img, At(200, own + 30), 10, OwnBar) > 300, "no own row panel");
         // The fish's own card above the rows, its fish on its grade's colour, clear of the first row.
         var top = FishRankView.TopCardAt;
         float k = FishRankView.TopCardScale;
@@ -110,7 +115,8 @@ public sealed class RankScreenshotTests
     public void The_best_catch_tab_shows_its_fishery_strip_over_the_rows_with_the_picked_fisherys_name()
     {
         var img = BestCatchShot.Value;
-        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 520, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the best-catch tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 520, RankView.BoxHeight / 2f - 110), 6, TabBlue) > 60, "the best-catch tab is not marked");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, TabBlue) < 20, "the trophy tab is marked too");
         var strip = FishRankPanel.StripAt;
         float s = FishRankPanel.StripScale;
         // The strip's shaded band left of the centred button, and the button of fishery 1 in its middle.

@@ -132,6 +132,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
 
         Click(upgrade.btn_Upgrade!);
         Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");
+        Frames(20);
+        Shot("upgrade-combine");
         Assert.Equal(2, Player.GetRodItem(main.serialId)!.level);
         Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowNewRod, 300), "the materials have flown in");
         Frames(40);

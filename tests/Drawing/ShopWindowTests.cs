@@ -27,7 +27,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        Shop.View!.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
+        Shop.View!.itemPanel!.dicItemParts[(int)label].Cards.Single(c => c.shopItemInfo.shopID == shopId);
 
     // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button (a chest's
     // from its content window).
@@ -81,6 +81,54 @@ public sealed class ShopWindowTests : WindowSessionTest
                 if (p.r > 235 && p.g > 235 && p.b > 235) white++;
             }
         Assert.True(all > 100 && white < all / 4, $"the token's picture: {white} of {all} pixels white");
+    }
+
+    // A drag scrolls the list by hand and its momentum carries it on: every card with some of it in the list's window
+    // is on and drawn, every card wholly out of it off.
+    [DisplayFact]
+    public void A_dragged_list_draws_the_cards_in_its_window_and_switches_off_the_rest()
+    {
+        var view = OpenShop("fishing-shop-scroll-");
+        var list = view.itemPanel!;
+        // Pressed on the first card of the list, as a player drags.
+        _input.MousePosition = Centre(list.m_ActiveParts[0].Part.Cards.First().GetComponent<UIWidget>()!);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        for (int i = 0; i < 10; i++)
+        {
+            _input.MousePosition -= new Vector2(0, 45);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Frames(90);
+        Assert.True(list.scrollView!.transform.localPosition.Y - ShopView.ListCentre.Y > 300, "the list scrolled");
+        Check(Shot("shop-scrolled"), "after the drag");
+
+        // A jump to a part (a tab's) leaves its first row wholly in the window: those cards are drawn.
+        Assert.True(list.SpringPos((int)ShopLabelType.Packs, -1));
+        Frames(3);
+        Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
+
+        // Every card is on exactly while some of it lies in the window; those wholly in it are drawn (how many).
+        int Check(PngImage shot, string when)
+        {
+            float windowTop = UIRoot.GetRootSpace(list.Top!).offset.Y, windowBottom = UIRoot.GetRootSpace(list.Bottom!).offset.Y;
+            int drawn = 0;
+            foreach (var part in list.m_ActiveParts.Select(p => p.Part))
+                foreach (var node in part.shopItemNodes.Where(n => n.gameObject.activeSelf && n.card != null))
+                {
+                    var card = node.card!;
+                    var rect = card.GetComponent<UIWidget>()!.GetRootRect();
+                    bool inWindow = rect.yMax >= windowBottom && rect.y <= windowTop;
+                    Assert.True(inWindow == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} at {rect.y}..{rect.yMax} (window {windowBottom}..{windowTop})");
+                    if (!inWindow || rect.y < windowBottom || rect.yMax > windowTop || card.icon_Floor is not { } back) continue;
+                    Assert.True(ArtCheck.Match(shot, back.atlasName ?? "Common", back.spriteName!, Root.DesignToScreen(back.GetRootRect()), Root.pixelScale, back.color, sliced: true) >= 0.35,
+                        $"{when}: card {card.shopItemInfo.shopID} is not drawn");
+                    drawn++;
+                }
+            return drawn;
+        }
     }
 
     [DisplayFact]
@@ -209,7 +257,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     {
         var view = OpenShop("fishing-shop-coupon-");
         // The chain offer of the server's snapshot has its own card among the offers.
-        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
+        Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
         // Coins first: 10,000 for 50 gems (the start kit's, and what the lobby's claims paid besides).

@@ -44,8 +44,8 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Frames(30);
         Assert.True(Shop.IsCurrShowPanel);
         var view = Shop.View!;
-        var cards = view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.OfType<ShopSpecialSaleCard>().ToList();
-        var card = cards.SingleOrDefault(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == "offer-207");
+        var cards = view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.OfType<ShopSpecialSaleCard>().ToList();
+        var card = cards.SingleOrDefault(c => c.shopItemInfo.shopID == "offer-207");
         Assert.True(card != null, string.Join(", ", cards.Select(c => c.shopItemInfo.shopID + ":" + c.layoutType)));
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
         Click(view.labelPanel!.tabs[(int)ShopLabelType.SpecialOffers]);

@@ -32,10 +32,13 @@ public sealed class TutorialScreenshotTests
     public void The_quest_panel_and_the_tutorial_window_show_their_quests()
     {
         var img = Shot.Value;
-        int panel = img.Count(950, 345, 1250, 445, PanelBlue);
-        Assert.True(panel > 12000, $"the new-player quest panel is not drawn ({panel} blue pixels)");
-        Assert.True(img.Count(1000, 380, 1180, 405, White) > 150, "the quest text");
-        Assert.True(img.Count(1010, 425, 1090, 442, Green) > 150, "the count bar's fill");
+        // The quest panel in the bottom-left corner, on the menu bar's empty left end.
+        int panel = img.Count(10, 620, 250, 710, PanelBlue);
+        Assert.True(panel > 9000, $"the new-player quest panel is not drawn in the bottom-left corner ({panel} blue pixels)");
+        int text = img.Count(60, 652, 190, 676, p => p.r > 180 && p.g > 180 && p.b > 180);
+        Assert.True(text > 50, $"the quest text ({text} light pixels)");
+        int fill = img.Count(60, 683, 130, 698, Green);
+        Assert.True(fill > 150, $"the count bar's fill ({fill} green pixels)");
         int window = img.Count(950, 75, 1250, 145, PanelBlue);
         Assert.True(window > 8000, $"the tutorial window's title is not drawn ({window} blue pixels)");
         Assert.True(img.Count(960, 188, 1240, 230, White) > 3000, "the window's quest row");

@@ -65,24 +65,29 @@ public sealed class AccountScreenFlowTests
         string guest = Player.Id;
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
         SettingsMediator? settings = null;
-        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.CodePanel != null), "the settings did not open");
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.AddEmail != null), "the settings did not open");
         Assert.Equal(Player.Name, settings!.View!.Lab_PlayerName!.text);
 
-        var panel = settings.View.CodePanel!;
+        var panel = settings.View.AddEmail!;
+        var success = settings.View.AddEmailSuccess!;
         panel.Show(SettingType.SecureAccount);
-        panel.EmailInput!.value = "guest@example.com";
-        panel.OnSendEmail();
-        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step");
-        panel.CodeInput!.value = "123456";
-        panel.OnSendCode();
-        Assert.True(rig.RunUntil(() => Player.MailAddr == "guest@example.com" && panel.Lab_Describe!.text == "guest@example.com"), "the account was not secured");
+        panel.InEmailCode!.value = "guest@example.com";
+        panel.OnSend();
+        var code = settings.View.EmailCode!;
+        Assert.True(rig.RunUntil(() => code.IsShowing && !panel.IsShowing), "no code pop-up");
+        Assert.Equal("guest@example.com", code.lEmailCode!.text);
+        code.InCode!.value = "123456";
+        code.SendCode();
+        Assert.True(rig.RunUntil(() => Player.MailAddr == "guest@example.com" && success.IsShowing && success.lCode!.text == "guest@example.com"), "the account was not secured");
+        Assert.False(code.IsShowing);
 
+        success.Hide();
         panel.Show(SettingType.Recover);
-        panel.EmailInput.value = "found@example.com";
-        panel.OnSendEmail();
-        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step for the recovery");
-        panel.CodeInput.value = "123456";
-        panel.OnSendCode();
+        panel.InEmailCode.value = "found@example.com";
+        panel.OnSend();
+        Assert.True(rig.RunUntil(() => code.IsShowing), "no code pop-up for the recovery");
+        code.InCode!.value = "123456";
+        code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
         Assert.Equal(other.Name, found.Lab_Name!.text);
@@ -92,7 +97,7 @@ public sealed class AccountScreenFlowTests
     }
 
     /// <summary>Opens the phone pop-up's country list, scrolls to the first country with the dialling code wanted and picks its row.</summary>
-    private static void ChooseDialCode(AccountCodePanel panel, string dialCode)
+    private static void ChooseDialCode(UI_Setting_AddPhone panel, string dialCode)
     {
         var list = panel.CountryList!;
         list.Toggle();
@@ -115,40 +120,46 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
         SettingsMediator? settings = null;
-        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.CodePanel != null), "the settings did not open");
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.AddEmail != null), "the settings did not open");
 
         // Securing: the choice panel leads to the phone pop-up, the number goes out behind its dialling code.
         settings!.View!.SecuredPanel!.Show();
         var phoneChoice = settings.View.SecuredPanel.Buttons.Single(b => b.Choice.Name == "B_Phone_Blue");
         Assert.True(phoneChoice.Button.activeSelf);
         phoneChoice.Choice.Chosen();
-        var panel = settings.View.CodePanel!;
-        Assert.True(panel.PhoneStep!.activeSelf);
+        var panel = settings.View.AddPhone!;
+        var success = settings.View.AddEmailSuccess!;
+        Assert.True(panel.IsShowing);
         ChooseDialCode(panel, "+1");
-        panel.PhoneInput!.value = "55501x00";
-        Assert.Equal("5550100", panel.PhoneInput.value);
-        panel.OnSendPhone();
-        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step");
-        Assert.Equal(SettingTips.Describe_PhoneCode, panel.Lab_Describe!.text);
-        panel.CodeInput!.value = "654321";
-        panel.OnSendCode();
-        Assert.True(rig.RunUntil(() => panel.Lab_Hint!.text.Length > 0), "a wrong code was not refused");
+        panel.InPhoneCode!.value = "55501x00";
+        Assert.Equal("5550100", panel.InPhoneCode.value);
+        panel.OnSend();
+        var code = settings.View.EmailCode!;
+        Assert.True(rig.RunUntil(() => code.IsShowing), "no code pop-up");
+        Assert.Equal(SettingTips.Describe_PhoneCode, code.lDescribe!.text);
+        Assert.Equal("+15550100", code.EmailCodeStr);
+        code.InCode!.value = "654321";
+        code.SendCode();
+        var notice = settings.View.Others!.uiSettingHint!;
+        Assert.True(rig.RunUntil(() => notice.IsShowing && !code.isSendingMsg), "a wrong code was not refused");
+        Assert.Equal("+15550100", notice.Lines[0].text);
         Assert.NotEqual("+15550100", Player.PhoneNo);
-        panel.CodeInput.value = "123456";
-        panel.OnSendCode();
-        Assert.True(rig.RunUntil(() => Player.PhoneNo == "+15550100" && panel.Lab_Describe.text == "+15550100"), "the account was not secured");
+        notice.Hide();
+        code.InCode.value = "123456";
+        code.SendCode();
+        Assert.True(rig.RunUntil(() => Player.PhoneNo == "+15550100" && success.IsShowing && success.lCode!.text == "+15550100"), "the account was not secured");
         settings.View.SecuredPanel.Show();
         Assert.False(phoneChoice.Button.activeSelf);
         Assert.True(phoneChoice.Mark.activeSelf);
 
         // Recovering: the other account's number, from the country list's other code.
-        panel.Show(SettingType.Recover, AccountType.Phone);
+        panel.Show(SettingType.Recover);
         ChooseDialCode(panel, "+49");
-        panel.PhoneInput.value = "5550111";
-        panel.OnSendPhone();
-        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step for the recovery");
-        panel.CodeInput.value = "123456";
-        panel.OnSendCode();
+        panel.InPhoneCode.value = "5550111";
+        panel.OnSend();
+        Assert.True(rig.RunUntil(() => code.IsShowing), "no code pop-up for the recovery");
+        code.InCode!.value = "123456";
+        code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
         Assert.Equal(other.Name, found.Lab_Name!.text);

@@ -39,6 +39,8 @@ public sealed class LaunchAnalyticsTests
         Assert.Equal(FunnelSteps.Select(s => (account, "First", "loading", s)), FirstLog(rig));
         var record = GameEntry.Setting.Store.GetObject<FlurryLoginEventStep>(Constant.LocalData.LocalFlurryLoginEventData)!;
         Assert.All(FunnelSteps, s => Assert.True(record.IsDone(s), s));
+        // The accepted login names the account to the crash and analytics reporting.
+        Assert.Equal(new[] { account }, UserIdsReported());
 
         // A full restart boots again: the map events and the check come again, the funnel does not.
         flurry.Clear();
@@ -50,6 +52,15 @@ public sealed class LaunchAnalyticsTests
             flurry.Where(f => f.StartsWith("Game/", StringComparison.Ordinal) || f.StartsWith("First/", StringComparison.Ordinal)));
         Assert.Contains("Maintain/OpenApp/1.request", flurry);
         Assert.Equal(logged, FirstLog(rig).Count);
+        Assert.Equal(new[] { account, account }, UserIdsReported());
+    }
+
+    /// <summary>The user ids handed to the crash reporting, from the desktop's analytics file.</summary>
+    private static List<string> UserIdsReported()
+    {
+        string file = Path.Combine(GameEntry.Setting!.Folder, SDKForDesktop.AnalyticsFileName);
+        return File.ReadAllLines(file).Select(l => System.Text.Json.JsonSerializer.Deserialize<SDKForDesktop.AnalyticsLine>(l)!)
+            .Where(l => l.service == "firebase-user").Select(l => l.name).ToList();
     }
 
     /// <summary>The server event log's "First" entries, as (player id, event, parameter, value).</summary>

@@ -9,9 +9,10 @@ namespace EndToEnd;
 
 /// <summary>
 /// The lobby of a new player, headless against the local server with its tutorial events on: the new-player quest
-/// panel shows beside the tutorial window, and a tap at the centre of each round button on the right (island and
-/// spin above, shop, club and events below) reaches that button, not the panel, with the window's first stage and
-/// with its second, longer one. The panel itself still takes its own taps.
+/// panel shows in the bottom-left corner while the tutorial window stands at the right, and a tap at the centre of
+/// each round button on the right (island and spin above, shop, club and events below) reaches that button, not the
+/// panel, with the window's first stage and with its second, longer one. The panel itself still takes its own taps
+/// and covers nothing else of the page.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class LobbyButtonsReachTests
@@ -49,6 +50,28 @@ public sealed class LobbyButtonsReachTests
         }
         var quest = panel.t_parent!.gameObject.GetComponent<UIWidget>()!;
         Assert.True(Within(Hit(quest), panel.t_parent), $"{when}: the quest panel's own tap reached {Hit(quest)?.name ?? "nothing"}");
+        AssertNothingOfThePageUnderTheQuestPanel(view, when);
+    }
+
+    /// <summary>
+    /// The quest panel stands in the page's bottom-left corner, inside the screen, and nothing else the page draws
+    /// (cards, chests, buttons, event tiles, the tutorial window) lies under it.
+    /// </summary>
+    private static void AssertNothingOfThePageUnderTheQuestPanel(MainUIView view, string when)
+    {
+        var panel = view.newPlayerQuest!;
+        var q = panel.t_parent!.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+        var screen = view.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+        Assert.True(q.x >= screen.x && q.y >= screen.y && q.xMax <= screen.x + screen.width / 3f && q.yMax <= screen.y + screen.height / 3f,
+            $"{when}: the quest panel stands at {q}, not in the bottom-left corner of {screen}");
+        foreach (var w in view.gameObject.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (w is not (UISprite or UILabel or UITexture) || !w.gameObject.activeInHierarchy || w.transform == panel.transform || w.transform.IsChildOf(panel.transform)) continue;
+            if (w is UILabel { text.Length: 0 } || w.finalColor.a <= 0.01f) continue;
+            var r = w.GetRootRect();
+            bool overlaps = r.x < q.xMax - 0.5f && q.x < r.xMax - 0.5f && r.y < q.yMax - 0.5f && q.y < r.yMax - 0.5f;
+            Assert.False(overlaps, $"{when}: the quest panel ({q}) covers {Path(w.gameObject)} ({r})");
+        }
     }
 
     [Fact]

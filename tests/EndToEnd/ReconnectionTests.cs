@@ -125,7 +125,16 @@ public sealed class ReconnectionTests
         var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
         interact.CurrPressedMenuBtnIndex = 2;
         interact.OldLv = 5;
+        // A finger held on the fishing view when the server went: the screens it hid come back with the new session.
+        GameEntry.Camera!.IsFingerPressingHideUI = true;
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the lobby has no launch form");
+        // An offer start that waits for its offer, and the rod page's last ask for a fishery's unequipped rods.
+        Game.shop.offers.IBOfferNode.AddWiatResponseIBOffer("act-lost",
+            NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST, Game.shop.offers.IBOfferSerialize.SerializeCS("act-lost", null)!));
+        var rods = (Game.items.rods.RodFormProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.rods.RodFormProxy.NAME)!;
+        long askedAt = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        rods.SetUnEquipRodsDataTimeDicRods(1, askedAt);
+        Assert.False(rods.GetUnEquipRodsDataTimeDicRods(1, askedAt), "the rod page waits before asking again");
 
         rig.Server.Stop();
 
@@ -145,7 +154,12 @@ public sealed class ReconnectionTests
         // The lost session's shared UI state goes too, and the restart shows the launch screen.
         Assert.Equal(-1, interact.CurrPressedMenuBtnIndex);
         Assert.Equal(0, interact.OldLv);
+        Assert.False(GameEntry.Camera!.IsFingerPressingHideUI, "no finger held over from the lost session");
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the launch form shows again");
+        // Nothing of the lost session's waits is carried over: no offer start is sent again, the rod page asks afresh.
+        Assert.Equal(string.Empty, Game.shop.offers.IBOfferNode.WaitActivityID);
+        Assert.Null(Game.shop.offers.IBOfferNode.WaitNetMessage);
+        Assert.True(rods.GetUnEquipRodsDataTimeDicRods(1, askedAt), "the rod page asks again");
         // It says that it waits for the server, not the last step of the boot before the loss (the unpacking).
         const string waitingHint = "Reconnecting: waiting for the server to come back...";
         Assert.True(rig.RunUntil(() => LaunchHint() == waitingHint, 10), "the launch screen's hint: " + LaunchHint());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using AtlasBuilder;
 using Engine.Math;
 using Engine.Platform;
@@ -76,11 +77,20 @@ public sealed class AtlasArtTests
         finally { dir.Delete(true); }
     }
 
+    /// <summary>A PNG picture's width and height, from its header.</summary>
+    private static (int W, int H) PngSize(string path)
+    {
+        var head = new byte[24];
+        using (var f = File.OpenRead(path)) f.ReadExactly(head);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
+    }
+
     public static TheoryData<string, string, string> BadAtlases => new()
     {
-        // name, sprite entry, what the message must say
-        { "past the right edge", "{ \"name\": \"S\", \"x\": 1000, \"y\": 0, \"w\": 64, \"h\": 64 }", "outside its 1024x1024 picture" },
-        { "past the bottom edge", "{ \"name\": \"S\", \"x\": 0, \"y\": 1020, \"w\": 8, \"h\": 8 }", "outside its 1024x1024 picture" },
+        // name, sprite entry, what the message must say; {W} and {H} are the picture's size, {R} and {B} places a
+        // little inside its right and bottom edges (the kit's picture grows as sprites are added to it)
+        { "past the right edge", "{ \"name\": \"S\", \"x\": {R}, \"y\": 0, \"w\": 64, \"h\": 64 }", "outside its {W}x{H} picture" },
+        { "past the bottom edge", "{ \"name\": \"S\", \"x\": 0, \"y\": {B}, \"w\": 8, \"h\": 8 }", "outside its {W}x{H} picture" },
         { "at a negative place", "{ \"name\": \"S\", \"x\": -4, \"y\": 0, \"w\": 8, \"h\": 8 }", "outside" },
         { "borders wider than the sprite", "{ \"name\": \"S\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8, \"border\": [6, 0, 6, 0] }", "borders" },
     };
@@ -97,7 +107,12 @@ public sealed class AtlasArtTests
         {
             string folder = Path.Combine(root.FullName, UIAtlasCache.AtlasFolder);
             Directory.CreateDirectory(folder);
-            File.Copy(Path.Combine(AtlasFolder, "Common.png"), Path.Combine(folder, "Page.png"));
+            string picture = Path.Combine(AtlasFolder, "Common.png");
+            File.Copy(picture, Path.Combine(folder, "Page.png"));
+            var (pw, ph) = PngSize(picture);
+            string Sized(string text) => text.Replace("{W}", pw.ToString(CultureInfo.InvariantCulture)).Replace("{H}", ph.ToString(CultureInfo.InvariantCulture))
+                .Replace("{R}", (pw - 24).ToString(CultureInfo.InvariantCulture)).Replace("{B}", (ph - 4).ToString(CultureInfo.InvariantCulture));
+            (sprite, message) = (Sized(sprite), Sized(message));
             string name = "Bad" + Guid.NewGuid().ToString("N");
             File.WriteAllText(Path.Combine(folder, name + ".json"), "{ \"texture\": \"Page.png\", \"sprites\": [ " + sprite + " ] }");
             File.WriteAllText(Path.Combine(folder, "Good.json"), "{ \"texture\": \"Page.png\", \"sprites\": [ { \"name\": \"S\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } ] }");

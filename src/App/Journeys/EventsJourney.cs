@@ -60,6 +60,18 @@ public static class EventsJourney
             var rows = Page()?.gameObject.GetComponentsInChildren<Game.lobby.quests.ActivityQuestItem>().Count(r => r.gameObject.activeInHierarchy) ?? 0;
             return rows > 0 ? null : "no quest row shown";
         });
+        if (Game.lobby.eventcentre.EventPages.Current.UseSecondPage)
+        {
+            // The second page's bar claims nothing: its milestones open their rewards in a bubble.
+            int shown = 0;
+            yield return Steps.Expect("a reached milestone on the second page's bar", () =>
+            {
+                shown = ClaimableOf(opened)?.PointRequired ?? (reached.Count > 0 ? reached.Min() : 0);
+                return shown > 0 ? null : "no reached milestone";
+            });
+            foreach (var step in SecondPageMilestone(() => shown)) yield return step;
+            yield break;
+        }
         // The lobby claims a reached milestone by itself once its checks run (a new account's welcome holds them back
         // until the first cast): what it has not claimed yet is claimed here, lowest first, as the score bar offers it.
         for (int round = 0; round < MaxClaims && ClaimableOf(opened) is { } next; round++)
@@ -77,6 +89,8 @@ public static class EventsJourney
                 return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
             });
             yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
+            // The reward flight's notice stays on top while the bar rolls its count and takes the next tap or key.
+            yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
         }
         yield return Steps.Expect("every milestone the score reached claimed", () =>
             ClaimableOf(opened) is { } left ? $"milestone {left.PointRequired} of room {opened!.roomId} is still to claim" : null);
@@ -103,6 +117,33 @@ public static class EventsJourney
     /// <summary>The lowest milestone of the opened event its score reached and that is not claimed yet.</summary>
     private static Game.tables.events.DREventPointRewardsTable? ClaimableOf(EventTypeShowItem? opened) =>
         Current(opened) is { } ev ? ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(r => r.PointRequired).FirstOrDefault() : null;
+
+    /// <summary>
+    /// The second page's score bar: the milestone to claim stands on it with its target; a tap on it opens the bubble
+    /// with its target and rewards; back returns to the list.
+    /// </summary>
+    private static IEnumerable<JourneyStep> SecondPageMilestone(Func<int> milestone)
+    {
+        EventInfoManager? Info() => Page()?.gameObject.GetComponentsInChildren<EventInfoManager>().FirstOrDefault(m => m.gameObject.activeInHierarchy);
+        EventPointRewardItem? Icon() => Info()?.pointRewardItemLists.FirstOrDefault(i => i.gameObject.activeInHierarchy
+            && i.Lab_point?.text == milestone().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        yield return Steps.Expect("the milestone to claim on the score bar with its target", () => Icon() != null ? null : $"no milestone icon reads {milestone()}");
+        yield return Steps.Tap("the milestone's icon", () => Icon()?.Icon_ScoreStar?.transform, () =>
+            Info() is { } info && info.selectIndex >= 0 && info.selectIndex < info.pointRewardItemLists.Count && info.pointRewardItemLists[info.selectIndex] == Icon());
+        yield return Steps.Expect("the bubble open with the milestone's target and its rewards", () =>
+        {
+            var info = Info();
+            string tips = Text(info?.Lab_RewardTips?.transform) ?? "";
+            if (!tips.StartsWith(milestone().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)) return $"the bubble reads \"{tips}\"";
+            var bubble = info?.ShowRewardAnim?.transform;
+            if (bubble == null || bubble.localScale.Y <= 0f) return "the bubble is closed";
+            return bubble.gameObject.GetComponentsInChildren<Widgets.UISprite>().Any(w => w.gameObject.name == "Reward" && w.gameObject.activeInHierarchy)
+                || bubble.gameObject.GetComponentsInChildren<Engine.Scene.Transform>().Any(t => t.gameObject.name == "Reward" && t.gameObject.activeInHierarchy)
+                ? null : "the bubble shows no reward";
+        });
+        yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
+        yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
+    }
 
     private static Engine.Scene.Transform? Page() => Shown(UIFormId.MainForms, "Page_Events");
 

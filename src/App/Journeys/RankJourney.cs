@@ -17,7 +17,7 @@ public static class RankJourney
         Script);
 
     // How the window marks the chosen tab and the chosen board.
-    private const string TabMarked = "UI_common_btn_yellow", BoardMarked = "UI_common_btn_green";
+    private const string TabMarked = Game.ranks.RankView.ChosenTab, BoardMarked = "UI_common_btn_green";
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

@@ -56,6 +56,13 @@ public sealed class InputState
     /// <summary>The system clipboard's text, for a paste.</summary>
     public string clipboardText => Source.ClipboardText;
 
+    /// <summary>Holds the pointer in the window and hides it (true), or frees and shows it again.</summary>
+    public bool cursorLocked
+    {
+        get => Source.CursorLocked;
+        set => Source.CursorLocked = value;
+    }
+
     public int touchCount => _touch.HasValue ? 1 : 0;
 
     public Touch GetTouch(int index) =>

@@ -24,4 +24,10 @@ public interface IInputSource
 
     /// <summary>The system clipboard's text (empty when it holds none); read only when the player pastes.</summary>
     string ClipboardText => "";
+
+    /// <summary>
+    /// Whether the pointer is held inside the window and hidden, its movement still read as mouse travel (a
+    /// free-flight camera's mouse look); a backend without a pointer to hold keeps it false.
+    /// </summary>
+    bool CursorLocked { get => false; set { } }
 }

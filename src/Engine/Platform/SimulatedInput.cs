@@ -28,6 +28,9 @@ public sealed class SimulatedInput : IInputSource
 
     public string ClipboardText => Clipboard;
 
+    /// <summary>Whether the pointer was last asked to be held and hidden (tests read what a camera asked for).</summary>
+    public bool CursorLocked { get; set; }
+
     public bool IsMouseDown(int button) => (uint)button < 3 && _mouseDown[button];
     public bool IsMousePressed(int button) => (uint)button < 3 && _mousePressed[button];
     public bool IsMouseReleased(int button) => (uint)button < 3 && _mouseReleased[button];

@@ -21,6 +21,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             OpenPlayerInfoEnums e => e,
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
+            RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
             _ => null,
         };
         if (body == null) return;
@@ -41,6 +42,10 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     /// <summary>The body for a club list's tap: the card of the player (the own card for the own id) without its club part.</summary>
     public static OpenPlayerInfoEnums ForClubList(string id, string? ownId) => new(PlayerInfoShowType.Profile,
         id == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, id);
+
+    /// <summary>The body for a leaderboard row's tap: the player's card (the own card on the own row), the card's tabs only.</summary>
+    public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
+        mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -19,7 +19,7 @@ public static class IconEntries
 {
     public static DRResourceUITable? GetResourceUIData(string? stringid) => UIResourcePictures.Row(stringid);
 
-    public static DRResourceUITable? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData(id)?.Icon);
+    public static DRResourceUITable? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
 
     public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(id)?.Icon);
 

@@ -11,7 +11,7 @@ public sealed class PlayerCatalogData : ICatalogPlayerData
     public static readonly PlayerCatalogData Instance = new();
 
     // The store implements the catalogues' interface; it is found by its registered name, not by its class.
-    private static ICatalogPlayerData? Store => Mvc.Facade.Instance?.RetrieveProxy(NoMonoViewMsgHelper.PlayerDataProxyName) as ICatalogPlayerData;
+    private static ICatalogPlayerData? Store => Mvc.Facade.Instance?.RetrieveProxy(PlainViewMsgHelper.PlayerDataProxyName) as ICatalogPlayerData;
 
     public bool HasFisheryItem(int fisheryId) => Store?.HasFisheryItem(fisheryId) ?? false;
 

@@ -30,7 +30,7 @@ public class PlayerHeadShow : Behaviour
     }
 
     private PlayerBasicInfo? ReadOwnHead() =>
-        OwnHead != null ? OwnHead() : (Mvc.Facade.Instance?.RetrieveProxy(NoMonoViewMsgHelper.PlayerDataProxyName) as IOwnHeadSource)?.GetOwnHead();
+        OwnHead != null ? OwnHead() : (Mvc.Facade.Instance?.RetrieveProxy(PlainViewMsgHelper.PlayerDataProxyName) as IOwnHeadSource)?.GetOwnHead();
 
     /// <summary>The own head: the node filled from the own record, which is remembered, and its frame ring.</summary>
     public void UpdateSelfAvatar()

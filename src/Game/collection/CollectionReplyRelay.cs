@@ -1,3 +1,4 @@
+using Game.items;
 using Framework.Log;
 using Game.core;
 using Game.items.rewards;
@@ -16,7 +17,7 @@ public static class CollectionReplyRelay
     /// <summary>The most items one claim's notice lays out.</summary>
     public const int MaxItems = 32;
 
-    public static void SCCollectionRewardMessage(object? sender, SCMessage message)
+    public static void CollectionRewardGet(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCCollectionReward reply) return;
         if (reply.Result > ReplyResult.Success || reply.ItemRewards.Count == 0)

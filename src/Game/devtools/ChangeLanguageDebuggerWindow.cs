@@ -33,6 +33,12 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
 
     public const float Width = 560, Height = 230, ButtonWidth = 240, ButtonHeight = 72;
 
+    /// <summary>
+    /// Where the window stands from the screen's lower left corner (design units): above the menu bar's left end,
+    /// where the lobby's new-player quest panel stands, so it covers neither.
+    /// </summary>
+    public const float MarginLeft = 24, MarginBottom = 190;
+
     private Vector2 m_ScrollPosition = Vector2.Zero;
     private bool m_NeedRestart;
 
@@ -81,9 +87,10 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         m_Buttons.Clear();
         var go = new GameObject(root.gameObject.world, "ChangeLanguageDebuggerWindow", root.transform);
         go.AddComponent<UIPanel>().depth = PanelDepth;
-        // The lower left corner: the lobby keeps its own controls at the top and right.
+        // The lower left: the lobby keeps its own controls at the top and right.
         var rect = root.designRect;
-        go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + 24 + m_ScrollPosition.X, -rect.height / 2f + Height / 2f + 24 - m_ScrollPosition.Y, 0);
+        go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + MarginLeft + m_ScrollPosition.X,
+            -rect.height / 2f + Height / 2f + MarginBottom - m_ScrollPosition.Y, 0);
         var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
         ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Title;
         var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);

@@ -1,3 +1,4 @@
+using Game.items;
 using Engine.Scene;
 using Game.core;
 using Game.items.rewards;

@@ -471,6 +471,12 @@ public sealed class FormGallery
             case ProfileGallerySheet.ReportIssueEntry:
             case ProfileGallerySheet.ProgressEntry:
             case ProfileGallerySheet.OtherEntry:
+            case ProfileGallerySheet.SecuredEntry:
+            case ProfileGallerySheet.RecoveryEntry:
+            case ProfileGallerySheet.EmailCodeEntry:
+            case ProfileGallerySheet.AddEmailEntry:
+            case ProfileGallerySheet.AddEmailSuccessEntry:
+            case ProfileGallerySheet.GuestHintEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -97,7 +97,7 @@ public static class OfferGallerySheet
         player.UpdatePlayerData(OfferPopSheet.Snapshot(player.ServerClock.GetServeTimeMil(), OfferPopSheet.PictureOffer), false, false, false);
         (Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.UpdateAllShopInfoData();
         Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
-        var card = view.itemPanel?.dicItemParts.GetValueOrDefault((int)ShopLabelType.SpecialOffers)?.shopItemNodes
+        var card = view.itemPanel?.dicItemParts.GetValueOrDefault((int)ShopLabelType.SpecialOffers)?.Cards
             .OfType<ShopSpecialSaleCard>().FirstOrDefault(c => c.layoutType == ShopSpecialSaleLayoutType.Artical);
         if (card == null) return false;
         Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);

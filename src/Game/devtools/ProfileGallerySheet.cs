@@ -21,10 +21,13 @@ public static class ProfileGallerySheet
         CardsEntry = "ProfileCards",
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
         CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
-        SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther";
+        SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther",
+        SecuredEntry = "SettingsSecuredAccount", RecoveryEntry = "SettingsRecoveryMethod", EmailCodeEntry = "SettingsEmailCode",
+        AddEmailEntry = "SettingsAddEmail", AddEmailSuccessEntry = "SettingsAddEmailSuccess", GuestHintEntry = "SettingsGuestAccountHint";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
-        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry];
+        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry,
+        SecuredEntry, RecoveryEntry, EmailCodeEntry, AddEmailEntry, AddEmailSuccessEntry, GuestHintEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -44,7 +47,8 @@ public static class ProfileGallerySheet
         NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
         NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
-        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry or ReportIssueEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
+        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry or ReportIssueEntry
+            or SecuredEntry or RecoveryEntry or EmailCodeEntry or AddEmailEntry or AddEmailSuccessEntry or GuestHintEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
         _ => false,
     };
 
@@ -207,6 +211,34 @@ public static class ProfileGallerySheet
             case ExitHintEntry: others.ShowExitHintPanel(); break;
             case WrongCodeEntry: others.ShowSettingWrongCodePanel(null); break;
             case SendEmailInfoEntry: others.ShowSettingSendEmailInfoPanel(); break;
+            case SecuredEntry when mediator.View.SecuredPanel is { } secured:
+                // The e-mail is linked: its mark stands in for its button.
+                if (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) is PlayerDataProxy p) p.MailAddr = "angler-1@example.com";
+                secured.Show();
+                break;
+            case RecoveryEntry when mediator.View.RecoveryPanel is { } recovery:
+                recovery.Show();
+                break;
+            case EmailCodeEntry when mediator.View.EmailCode is { } code:
+                // A phone flow's code pop-up a few seconds into its wait, with part of the code typed.
+                code.Road = QuietRoad.Instance;
+                code.Show(new GetAcountType(SettingType.SecureAccount, AccountType.Phone, "+15550100",
+                    new ThirdAccountItem((int)AccountType.Phone, true, "+15550100", string.Empty, string.Empty)));
+                code.Tick(3.2f);
+                code.InCode!.value = "1234";
+                break;
+            case AddEmailEntry when mediator.View.AddEmail is { } email:
+                // Recovering by e-mail, the address typed and its code asked for a moment ago.
+                email.Road = QuietRoad.Instance;
+                email.Show(SettingType.Recover);
+                email.InEmailCode!.value = "angler-1@example.com";
+                email.OnSend();
+                email.Tick(0.9f);
+                break;
+            case AddEmailSuccessEntry when mediator.View.AddEmailSuccess is { } success:
+                success.Show("angler-1@example.com");
+                break;
+            case GuestHintEntry: others.ShowSettingGuestAccountHintPanel(); break;
             case ReportIssueEntry when mediator.View.ReportPanel is { } report:
                 // A typed address the form refuses and no title: two of the three tips show.
                 report.Show();
@@ -248,7 +280,7 @@ public static class ProfileGallerySheet
     public static SettingsMediator? BuildCountryList(UIRoot root, string? contentRoot)
     {
         var mediator = BuildSettings(root, contentRoot);
-        if (mediator?.View?.CodePanel is not { } panel) return mediator;
+        if (mediator?.View?.AddPhone is not { } panel) return mediator;
         if (GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<Game.tables.player.CountryPhoneDataMgr>())
         {
             CardGalleryFixture.Read<Game.tables.player.DRCountryPhoneTable>(tables, contentRoot, "CountryPhoneTable");
@@ -257,7 +289,7 @@ public static class ProfileGallerySheet
             data.AddData(countries);
         }
         panel.DeviceCountry = () => "DE";
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        panel.Show(SettingType.SecureAccount);
         if (panel.CountryList is { } list)
         {
             list.Toggle();

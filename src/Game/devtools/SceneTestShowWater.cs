@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Framework.Base;
 using Game.core;
 using Game.scene;
 
@@ -26,10 +27,20 @@ public sealed class SceneTestShowWater : Behaviour
         SetWaterLevel(currentWaterLevel);
     }
 
+    /// <summary>The shader detail ceiling a level is tried with: the low level's cheap shaders, else the full ones.</summary>
+    public static int ShaderLodOf(SystemPerformance level) => level == SystemPerformance.Low ? 200 : 501;
+
+    /// <summary>
+    /// Shows the level's water, sets the shader ceiling of the level, then applies the level to the scene's quality
+    /// switch: the plain one when the scene has it, else the extended one.
+    /// </summary>
     public static void SetWaterLevel(SystemPerformance level)
     {
         SceneWaterManager.Instance?.ChangeWaterLevel(level);
-        SceneObjManager.Instance?.UpdateLevelActive(level);
+        if ((GameEntry.GamePerformanceCtrl ?? GFGameEntry.GetComponent<GamePerformanceCtrlComponent>()) is { } performance)
+            performance.MaxShaderLod = ShaderLodOf(level);
+        if (SceneObjManager.Instance is { } plain) plain.UpdateLevelActive(level);
+        else SceneObjManager_MoreSelect.Instance?.UpdateLevelActive(level);
     }
 }
 

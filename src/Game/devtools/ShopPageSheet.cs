@@ -48,7 +48,7 @@ public static class ShopPageSheet
         facade.RegisterMediator(mediator);
         mediator.OnInit(null, null);
         facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(ShopMediator.PANELINDEX, false, -1, -1));
-        if (detail && mediator.View?.itemPanel?.dicItemParts.GetValueOrDefault((int)ShopLabelType.Lures)?.shopItemNodes.FirstOrDefault() is { } lure)
+        if (detail && mediator.View?.itemPanel?.dicItemParts.GetValueOrDefault((int)ShopLabelType.Lures)?.Cards.FirstOrDefault() is { } lure)
             facade.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, lure);
         return true;
     }

@@ -80,7 +80,11 @@ public sealed class TutorialLobbySheet : Behaviour
             eventTypeShowItemNewGuide = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = Event(tables, 1005) },
             dicEventTypeShowItemFishery = { [1] = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1010, objEventData = Event(tables, 1010, (1010001, 1)) } },
         };
-        if (view.ShowFisheryGuideEventPopWindow(main, counts, 1, tables)) view.newPlayerQuest.ShowWindow();
+        if (view.ShowFisheryGuideEventPopWindow(main, counts, 1, tables))
+        {
+            view.newPlayerQuest.ShowWindow();
+            view.PlaceNewPlayerQuest();
+        }
         if (view.ShowGuideEventPopWindow(main, counts, tables))
         {
             view.guideEventPopWindow.ShowWindow();

@@ -39,6 +39,38 @@ public sealed class ActivityRankData
         return ActivityRankRows.Build(ActivityType.Event, reply.RoomId, rows, mine, reply.HasMyRank, reply.MyRank, player, false);
     }
 
+    /// <summary>
+    /// A club's members' ranking of a club event room (reply 264): each rank row takes the profile of the base record of
+    /// its user id (the later one when the reply names an id twice), every row in the room the request named.
+    /// </summary>
+    public static ActivityRankData FromClubMateRank(SCClubActivityPlayerRank reply, PlayerDataProxy? player)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        string roomId = reply.Request?.RoomId ?? "";
+        var profiles = new Dictionary<string, CCUserDataBase>(StringComparer.Ordinal);
+        foreach (var b in reply.BaseDatas) if (b.Id is { Length: > 0 } id) profiles[id] = b;
+        var rows = reply.RankDatas.Select(r =>
+        {
+            var row = new ActivityRankItemData { roomId = roomId, userId = r.UserId ?? "", sumScore = r.Score };
+            if (profiles.TryGetValue(row.userId, out var b))
+            {
+                row.name = b.Name ?? "";
+                row.lv = b.LvBk;
+                row.trophy = b.TrophyBk;
+                row.facebookId = b.FacebookIdBk ?? "";
+                row.avatarId = b.AvatarId;
+                row.avatarFrameId = b.AvatarFrameId;
+                row.country = b.Country ?? "";
+                row.hasJoinClub = b.HasJoinClub;
+                row.clubId = b.ClubId ?? "";
+                row.word_type = b.WordType;
+                row.word_end_mil = b.WordEndMil;
+            }
+            return row;
+        }).ToList();
+        return ActivityRankRows.Build(ActivityType.ClubEvent, roomId, rows, null, false, 0, player, false);
+    }
+
     private static ActivityRankItemData Row(CCEventInfo info, int rank) =>
         new(info.RoomId, rank, info.UserId, 0, 0, info.SumScore, info.Name, info.Lv, info.Trophy, info.FacebookId, info.AvatarId,
             info.AvatarFrameId, null, null, info.Country, info.HasJoinClub, info.ClubId, info.WordType, info.WordEndMil);

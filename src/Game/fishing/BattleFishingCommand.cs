@@ -19,21 +19,21 @@ public sealed class BattleFishingCommand : SimpleCommand
             GameFrameworkLog.Warning("A match start without its kind is ignored.");
             return;
         }
-        if (type == BattleType.BattleType_Konckout)
+        // A reward notice still up from the lobby does not stay over the match. It goes first: the lobby comes back on
+        // top when it closes and shows its bars again, which the match start then hides.
+        if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.ResNotifyForm)) UIExtension.CloseUIForm(forms, UIFormId.ResNotifyForm, true);
+        switch (type)
         {
-            StartKnockout();
-            return;
+            case BattleType.BattleType_Normal: StartDuel(); break;
+            case BattleType.BattleType_Konckout: StartKnockout(); break;
+            case BattleType.BattleType_ZelkonIsland: StartZelkonIsland(); break;
+            default: GameFrameworkLog.Warning("The {0} match is not built yet; the player stays in the lobby.", type); break;
         }
-        if (type == BattleType.BattleType_ZelkonIsland)
-        {
-            StartZelkonIsland();
-            return;
-        }
-        if (type != BattleType.BattleType_Normal)
-        {
-            GameFrameworkLog.Warning("The {0} match is not built yet; the player stays in the lobby.", type);
-            return;
-        }
+    }
+
+    /// <summary>The duel: the players panel opens on the search, the lobby hides, and the lobby procedure is asked for the match.</summary>
+    private void StartDuel()
+    {
         if (GameEntry.UI is { } ui)
         {
             UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, null);
@@ -41,7 +41,7 @@ public sealed class BattleFishingCommand : SimpleCommand
             UIExtension.SetCurrFormShow(ui, false);
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }
-        FishingServices.FireUI(this, UI2GFEventType.GameDuel);
+        FishingServices.FireUI(this, UI2GFEventType.GameDuel, Game.flow.GameMode.Duel1v1);
     }
 
     /// <summary>The island: its matching screen opens on the search, the ladder closes, the lobby hides, and the lobby procedure is asked for the match.</summary>
@@ -55,7 +55,7 @@ public sealed class BattleFishingCommand : SimpleCommand
             UIExtension.SetCurrFormShow(ui, false);
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }
-        FishingServices.FireUI(this, UI2GFEventType.StartZelkonIsland);
+        FishingServices.FireUI(this, UI2GFEventType.StartZelkonIsland, Game.flow.GameMode.ZelkonIslandGame);
     }
 
     /// <summary>The knockout: its matching screen opens on the pending request's tournament, the lobby hides, and the lobby procedure is asked for it.</summary>
@@ -69,6 +69,6 @@ public sealed class BattleFishingCommand : SimpleCommand
             UIExtension.SetCurrFormShow(ui, false);
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }
-        FishingServices.FireUI(this, UI2GFEventType.GameKonckout);
+        FishingServices.FireUI(this, UI2GFEventType.GameKonckout, Game.flow.GameMode.Knockout);
     }
 }

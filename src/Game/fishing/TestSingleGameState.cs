@@ -6,6 +6,7 @@ using Game.catalog;
 using Game.core;
 using Game.flow;
 using Game.match;
+using Game.player;
 using Game.protocol;
 using Game.ui;
 using Game.util;
@@ -37,6 +38,15 @@ public sealed class TestSingleGameState : FsmState<GameBase>
     private int oldFishery = 1;
     private bool isFinish;
     private readonly FlexibleRealTimeRegulator waitCloseTime = new();
+
+    /// <summary>The player store, fetched when the state is initialised: the made reply names the player as its angler.</summary>
+    private PlayerDataProxy? playerDataProxy;
+
+    protected override void OnInit(Fsm<GameBase> fsm)
+    {
+        base.OnInit(fsm);
+        playerDataProxy = FishingServices.Player;
+    }
 
     /// <summary>True once the current fish was shown as caught (the machine then lands it and shows the success screen).</summary>
     public bool Completed { get; private set; }
@@ -174,7 +184,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
         {
             Result = 0,
             GameMode = (int)GameMode.Single,
-            FishingUid = FishingServices.Player?.Id ?? "",
+            FishingUid = (playerDataProxy ?? FishingServices.Player)?.Id ?? "",
         };
         var fish = new SCCastFinishFish
         {

@@ -131,7 +131,7 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
         if (m_Subscribed != null)
         {
             m_Subscribed.ResourceUpdateChanged -= OnResourceUpdateChanged;
-            m_Subscribed.ResourceUpdateStart -= OnResourceUpdateChanged;
+            m_Subscribed.ResourceUpdateStart -= OnResourceUpdateStart;
             m_Subscribed.ResourceUpdateSuccess -= OnResourceUpdateSuccess;
             m_Subscribed.ResourceUpdateFailure -= OnResourceUpdateFailure;
         }
@@ -142,7 +142,7 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
     {
         OnDestroy();
         m_Subscribed = g;
-        g.ResourceUpdateStart += OnResourceUpdateChanged;
+        g.ResourceUpdateStart += OnResourceUpdateStart;
         g.ResourceUpdateChanged += OnResourceUpdateChanged;
         g.ResourceUpdateSuccess += OnResourceUpdateSuccess;
         g.ResourceUpdateFailure += OnResourceUpdateFailure;
@@ -248,28 +248,38 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
             () => m_FailedGroup = null);
     }
 
-    private void SetProgress(string name, float progress, bool? done)
+    private void SetProgress(string name, float progress, bool? done, bool downloadingOnly = false)
     {
         foreach (var b in AllBatches())
         {
+            if (downloadingOnly && b != downloadingBatch) continue;
             if (!b.need_rs_length.ContainsKey(name)) continue;
             b.need_rs_progress[name] = progress;
             if (done != null) b.need_rs_isdown[name] = done.Value;
         }
     }
 
-    private void OnResourceUpdateChanged(ResourceUpdateEventArgs e)
+    // A resource that starts counts for the batch it is fetched for; the waiting batches that share it follow from its first change.
+    private void OnResourceUpdateStart(ResourceUpdateEventArgs e) => OnResourceProgress(e, downloadingOnly: true);
+
+    private void OnResourceUpdateChanged(ResourceUpdateEventArgs e) => OnResourceProgress(e, downloadingOnly: false);
+
+    private void OnResourceProgress(ResourceUpdateEventArgs e, bool downloadingOnly)
     {
         if (downloadingBatch == null || downloadingGroupName == null) return;
         float p = e.ZipLength > 0 ? Math.Clamp((float)e.CurrentLength / e.ZipLength, 0f, 1f) : 0f;
         if (downloadingBatch.dicGroupsState.TryGetValue(downloadingGroupName, out var info)) info.dicDownloadProgress[e.Name] = p;
-        SetProgress(e.Name, p, null);
+        SetProgress(e.Name, p, null, downloadingOnly);
     }
 
     private void OnResourceUpdateSuccess(ResourceUpdateEventArgs e)
     {
         if (downloadingBatch == null || downloadingGroupName == null) return;
         if (downloadingBatch.dicGroupsState.TryGetValue(downloadingGroupName, out var info)) { info.dicDownloadProgress[e.Name] = 1f; info.m_FinishUpdateCount++; }
+        // A waiting batch's group that has already followed this resource sees it whole too.
+        foreach (var b in waitingDownloadingBatchs)
+            foreach (var g in b.dicGroupsState.Values)
+                if (g.dicDownloadProgress.ContainsKey(e.Name)) g.dicDownloadProgress[e.Name] = 1f;
         SetProgress(e.Name, 1f, true);
     }
 

@@ -17,4 +17,7 @@ public interface ILobbyVisitFeature
     /// shared knockout win); true when it did.
     /// </summary>
     bool TakeMenuEntry() => false;
+
+    /// <summary>The lobby's arrival, when nothing took it elsewhere: the feature brings its own data up to date.</summary>
+    void OnMenuArrival() { }
 }

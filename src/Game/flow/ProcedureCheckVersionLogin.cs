@@ -118,7 +118,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             case PCheckVersionStates.TcpVersionResourceRequest:
                 if (GiveUpAfter(ref m_TcpVersionSends, "version check")) break;
                 ChannelRequests.Send(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
-                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!);
+                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", GameEntry.Platform?.GetCurrentVersionType() ?? 0)!);
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
                 timeRegulator = TcpRetrySeconds;
                 break;
@@ -304,6 +304,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             return;
         }
         currentProcedureOwner?.SetData(LoginDataKey, reply);
+        if (reply.UserData?.AccountData?.Id is { Length: > 0 } userId) GameEntry.Platform?.FirebaseSetUserId(userId);
         (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy)?.SaveCredentials(reply.UserData?.AccountData);
         var s = GameEntry.Setting;
         if (s != null && s.HasSetting(Constant.LocalData.LocalNewGuideData)) { s.RemoveSetting(Constant.LocalData.LocalNewGuideData); s.Save(); }

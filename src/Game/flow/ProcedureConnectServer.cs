@@ -60,6 +60,8 @@ public sealed class ProcedureConnectServer : ProcedureBase
         if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = false;
         GameEntry.Event?.Subscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
+        // Touch and camera state of an earlier session.
+        GameEntry.Camera?.ResetFingerPressState();
         ChannelManager.ChannelMain.connect_enable = true;
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;

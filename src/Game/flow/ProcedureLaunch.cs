@@ -30,12 +30,6 @@ public sealed class ProcedureLaunch : ProcedureBase
         // First, so the pool threads read the tables while the steps below and the server's answers take their time.
         ProcedurePreload.ReadTablesAhead();
         GameEntry.BuiltinData?.InitBuildInfo();
-        // The device's tier decides the water the first launch stores (and puts a weak device back to the lowest).
-        if (GameEntry.GamePerformanceCtrl is { } performance)
-        {
-            performance.onInit();
-            PerformanceTier = performance.GetCurrentPhoneLevel();
-        }
         InitLanguageSettings();
         InitCurrentVariant();
         InitQualitySettings();
@@ -44,6 +38,12 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitWeightSetting();
         InitNotificationSetting();
         GameEntry.BuiltinData?.InitDefaultDictionary();
+        // The device's tier decides the water the first launch stores (and puts a weak device back to the lowest).
+        if (GameEntry.GamePerformanceCtrl is { } performance)
+        {
+            performance.onInit();
+            PerformanceTier = performance.GetCurrentPhoneLevel();
+        }
         LaunchScreen.Open();
         ChannelManager.ChannelMain.isFirstEnterGame = false;
         InitWaterSetting();

@@ -15,11 +15,34 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeClubEventReplies() =>
+    private void SubscribeClubEventReplies()
+    {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
+    }
 
-    private void UnsubscribeClubEventReplies() =>
+    private void UnsubscribeClubEventReplies()
+    {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
+    }
+
+    /// <summary>
+    /// A club's members' ranking of a club event room: a refused reply (or one without a result) changes nothing;
+    /// an accepted one is announced as the room's rank list, and when it lists someone it is stamped with the server
+    /// time, cached and handed to the events pages' member tab.
+    /// </summary>
+    public static void SCMessageClubEventMateRank(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCClubActivityPlayerRank { HasResult: true, Result: 0 } reply) return;
+        var facade = Mvc.Facade.Instance;
+        var data = ActivityRankData.FromClubMateRank(reply, Player);
+        facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_EVENT_RANK, data);
+        if (data.activityRankItemDatas.Count == 0) return;
+        data.refreshTime = TimeUtil.TimeServer.GetServeTimeMil();
+        Activity?.setRankData(data);
+        facade?.SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO, data);
+    }
 
     /// <summary>Reply 261 as the reward model of the event claims.</summary>
     public static EventReward ClubEventRewardOf(SCClubEventReward reply)

@@ -15,11 +15,15 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeDailyReplies() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCMessageDaily);
+    private void SubscribeDailyReplies() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCDailyRespon);
 
-    private void UnsubscribeDailyReplies() => ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCMessageDaily);
+    private void UnsubscribeDailyReplies() => ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCDailyRespon);
 
-    public static void SCMessageDaily(object? sender, SCMessage message)
+    /// <summary>The player hears why the claim did nothing, in a tip that closes itself.</summary>
+    public static void PopDailyFail(Framework.UI.UIComponent ui) =>
+        UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, Tools_QZ.TextUtil.GetResTextOr(LanguageVar.club_rerequestexpired, "That request has expired. Please try again."));
+
+    public static void SCDailyRespon(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCDaily reply) return;
         var facade = Mvc.Facade.Instance;
@@ -29,8 +33,7 @@ public sealed partial class ProcedureMenu
             GameFrameworkLog.Warning("Daily claim refused: result {0}.", reply.Result);
             if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.DailyBonusForm))
             {
-                // The player hears why nothing happened, in a tip that closes itself.
-                UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, Tools_QZ.TextUtil.GetResTextOr(LanguageVar.club_rerequestexpired, "That request has expired. Please try again."));
+                PopDailyFail(ui);
                 facade?.SendNotification(Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(false, type));
             }
             return;

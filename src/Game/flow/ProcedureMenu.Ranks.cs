@@ -18,22 +18,22 @@ public sealed partial class ProcedureMenu
 {
     private void SubscribeRankedActivityReplies()
     {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
     }
 
     private void UnsubscribeRankedActivityReplies()
     {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
     }
 
     /// <summary>A championship room's standings: a refused reply only tells the event centre that none came.</summary>
-    public static void SCMessageChampionshipRank(object? sender, SCMessage message)
+    public static void SCMessageChimpionshipRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChampionshipRank reply) return;
         var facade = Mvc.Facade.Instance;
@@ -44,9 +44,11 @@ public sealed partial class ProcedureMenu
         }
         var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChampionshipRow).ToList();
         var data = ActivityRankRows.Build(ActivityType.Championship, reply.RoomId, rows, reply.MyInfo is { } m ? ChampionshipRow(m) : null,
-            reply.HasMyRank, reply.MyRank, Player, true);
+            reply.HasMyRank, reply.MyRank, Player, true, rankOfFirstEqualScore: true);
         facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK, data);
         KeepRankList(data, reply.Infos.Count, Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
+        // An empty room still answers the championship panel, which stops waiting and shows the player's own row.
+        if (reply.Infos.Count == 0) facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, data);
     }
 
     /// <summary>A challenge or club challenge room's standings, filed by the reply's own flag.</summary>
@@ -95,7 +97,7 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>A championship claim's reply: a refused one ends here; a granted one shows its rewards with the claimed entry.</summary>
-    public static void SCMessageChampionshipReward(object? sender, SCMessage message)
+    public static void SCMessageChimpionshipRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
         if (message?.scObject is not SCChampionshipReward reply) return;
@@ -110,7 +112,7 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>A challenge claim's reply: kind 1 a challenge, 2 a club challenge; any other kind is ignored.</summary>
-    public static void SCMessageChallengeReward(object? sender, SCMessage message)
+    public static void SCMessageChallengeRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
         if (message?.scObject is not SCChallengeReward reply) return;
@@ -127,20 +129,24 @@ public sealed partial class ProcedureMenu
             GameFrameworkLog.Warning("Challenge claim refused: result {0}.", reward.result);
             return;
         }
-        ShowRankReward(reward, notice, reply);
+        var record = ShowRankReward(reward, notice, reply);
+        // A challenge (not a club challenge) won in first place is counted once per install.
+        if (type == ActivityType.Challenge && record is ChallengeSingleData { myRank: 1 } and not ClubChallengeSingleData)
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
     }
 
-    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none.</summary>
-    private static void ShowRankReward(ChampionshipReward reward, string notice, object reply)
+    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none. Answers the entry kept for the claimed room, if any.</summary>
+    private static object? ShowRankReward(ChampionshipReward reward, string notice, object reply)
     {
         var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
         var items = reward.getAllRewardItems();
         if (reward.ClaimedRoomId == null || items.Count == 0)
         {
             VisitState?.CheckPendingRewards();
-            return;
+            return record;
         }
         Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
+        return record;
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SubscribeDailyReplies();
         SubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
         ChestReplyRelay.Subscribe();
         MenuReplySubscribers.Current.SubscribeAll();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
@@ -101,6 +101,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is not
             // marked as checked here: the main page runs the checks once more when it has settled, which catches
             // the shop and reward data that arrive after the arrival (a slow login reply).
+            (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuArrival();
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
             if (VisitState is { } visit) visit.IsShowingBattlePassPopPanel = false;
             FirePendingRewardChecks();
@@ -159,7 +160,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         UnsubscribeDailyReplies();
         UnsubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
         ChestReplyRelay.Unsubscribe();
         MenuReplySubscribers.Current.UnsubscribeAll();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);

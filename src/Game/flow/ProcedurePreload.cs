@@ -64,7 +64,12 @@ public sealed class ProcedurePreload : ProcedureBase
             m_TestTable.Start(host, () => TableNames, () => { m_TestTablesDone = true; curState = PPreloadStates.Preload; });
         }
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
+        // Up to 20 closed forms are kept for reuse from here on (a full restart had the manager keep none).
+        if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = FormInstanceCapacity;
     }
+
+    /// <summary>How many closed forms the interface keeps for reuse once the tables are in.</summary>
+    public const int FormInstanceCapacity = 20;
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {

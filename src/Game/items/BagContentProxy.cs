@@ -64,16 +64,16 @@ public class BagContentProxy : Proxy
         switch ((ChestType)m_Model.currShowChestType)
         {
             case ChestType.PropsChest:
-                var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropData(id);
+                var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(id);
                 SetPropRewardsInfoDetail(prop?.Row.Coin ?? 0, 0, prop?.Row.Gem ?? 0, 0, prop?.CardCount ?? 0,
                     prop?.GetAtRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             case ChestType.RodChest:
-                var rod = CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodData(id);
+                var rod = CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(id);
                 SetReawrdsInfoDetail(0, 0, 0, 0, rod?.CardCount ?? 0, rod?.GetAtLeastRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             case ChestType.LureChest:
-                var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(id);
+                var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(id);
                 var row = lure?.Row;
                 SetReawrdsInfoDetail(row?.MinCoin ?? 0, row?.MaxCoin ?? 0, row?.MinGem ?? 0, row?.MaxGem ?? 0, lure?.CardCount ?? 0,
                     lure?.GetAtLeastRewardsInfo(true) ?? new List<ChestRewardItemModel>());

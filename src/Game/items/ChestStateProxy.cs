@@ -112,19 +112,19 @@ public class ChestStateProxy : Proxy
         {
             case ChestType.PropsChest:
             {
-                var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropData(m_Model.chestId);
+                var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(m_Model.chestId);
                 SetPropReawrdsInfoDetail(prop?.Row.Coin ?? 0, 0, prop?.Row.Gem ?? 0, 0, prop?.CardCount ?? 0, prop?.GetAtRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             }
             case ChestType.RodChest:
             {
-                var rod = CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodData(m_Model.chestId);
+                var rod = CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(m_Model.chestId);
                 SetReawrdsInfoDetail(0, 0, 0, 0, rod?.CardCount ?? 0, rod?.GetAtLeastRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             }
             case ChestType.LureChest:
             {
-                var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(m_Model.chestId);
+                var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(m_Model.chestId);
                 if (lure == null) SetReawrdsInfoDetail(0, 0, 0, 0, 0, new List<ChestRewardItemModel>());
                 else SetReawrdsInfoDetail(lure.Row.MinCoin, lure.Row.MaxCoin, lure.Row.MinGem, lure.Row.MaxGem, lure.CardCount, lure.GetAtLeastRewardsInfo(false));
                 break;

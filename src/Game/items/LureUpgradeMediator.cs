@@ -112,6 +112,9 @@ public sealed class LureUpgradeMediator : BaseMediator
             m_Subscribed = true;
         }
         SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
+        m_view?.animCtrl?.ResetAniToBegin();
+        m_view?.animChanceArrow?.ResetAniToBegin();
+        m_view?.animWeightArrow?.ResetAniToBegin();
         hasUpgrade = false;
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
@@ -128,12 +131,15 @@ public sealed class LureUpgradeMediator : BaseMediator
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         SetPanelShowType(fish is not { IsBossFish: true });
         SetPanelInfo(fishId, true);
+        m_view?.starsCtrl?.StopAllStarAnim();
         UpdateLanguage(m_view);
     }
 
     public override void OnOpenComplete()
     {
         base.OnOpenComplete();
+        m_view?.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        m_view?.starsCtrl?.PlayAllStarAnim();
         isShowGuide = ShowGuideCard();
         Flurry.SetUITapPair("Lure", "go_upgrade");
         SetFlurry();
@@ -156,7 +162,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         ResetAnim();
         m_ArrowPulse = -1f;
         isEnableClose = false;
-        if (isShowGuide) HideGuidePanel(m_view?.btn_Upgrade);
+        if (isShowGuide)
+        {
+            HideGuidePanel(m_view?.btn_Upgrade);
+            HideGuidePanel(m_view?.t_Back);
+        }
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
     }
@@ -271,10 +281,13 @@ public sealed class LureUpgradeMediator : BaseMediator
         double w0 = LureDataMgr.GetMeanWeight(maxWeight, lureData), w1 = LureDataMgr.GetMeanWeight(maxWeight, next);
         bool heavier = next.LureMeanWeight > lureData.LureMeanWeight;
         if (view.icon_WeightArrow != null) view.icon_WeightArrow.enabled = heavier;
+        if (heavier && isFake) view.animWeightNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
         if (view.lab_Weight != null) view.lab_Weight.text = WeightConversion.GetWeightString((float)w1, "0.##");
         if (view.lab_WeightExtra != null) view.lab_WeightExtra.text = heavier ? "+" + WeightConversion.GetWeightString((float)(w1 - w0), "0.##") : "---";
         float dc = next.CatchChance - lureData.CatchChance;
         if (view.icon_ChanceArrow != null) view.icon_ChanceArrow.enabled = dc > 0f;
+        if (dc > 0f && isFake) view.animChanceNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
+        if (lureData.UpgradeAddExp > 0 && isFake) view.animExpNextVal?.PlayAniForward(UIAnimationType.All, null, 0);
         if (view.lab_Chance != null) view.lab_Chance.text = Tools_QZ.TextUtil.GetPercentString(next.CatchChance);
         if (view.lab_ChanceExtra != null) view.lab_ChanceExtra.text = dc > 0f ? "+" + Tools_QZ.TextUtil.GetPercentString(dc) : "---";
         if (view.lab_GainExpExtra != null)
@@ -320,7 +333,32 @@ public sealed class LureUpgradeMediator : BaseMediator
             enabled = inLobby && !covered || player.HasEnoughCoin(row.UpgradeNeedCoins);
         }
         SetButton(view.btn_Upgrade, enabled);
+        SetTextGray(!enabled);
         UpdateHand(enabled && player.HasEnoughCoin(row.UpgradeNeedCoins));
+    }
+
+    /// <summary>
+    /// The buttons' captions, costs and coin icons grey (nothing to press) or in their normal look: a caption with
+    /// its gradient and shadow, white costs and coins. The maximum button follows only while it shows.
+    /// </summary>
+    public void SetTextGray(bool isGray)
+    {
+        var view = m_view;
+        if (view == null) return;
+        Grey(view.lab_Upgrade, view.lab_UpgradeCost, view.icon_UpgraadeCost, isGray);
+        if (view.btn_UpgradeMax is { } max && max.gameObject.activeSelf) Grey(view.lab_UpgradeMax, view.lab_UpgradeCostMax, view.icon_UpgraadeCostMax, isGray);
+    }
+
+    private static void Grey(UILabel? caption, UILabel? cost, UISprite? coin, bool isGray)
+    {
+        if (caption != null)
+        {
+            caption.applyGradient = !isGray;
+            caption.color = isGray ? VarConst.Gray : Engine.Math.Color.white;
+            caption.effectStyle = isGray ? UILabel.Effect.None : UILabel.Effect.Shadow;
+        }
+        if (cost != null) cost.color = isGray ? VarConst.Gray : Engine.Math.Color.white;
+        if (coin != null) coin.color = isGray ? Engine.Math.Color.black : Engine.Math.Color.white;
     }
 
     private static void SetButton(Engine.Scene.Transform? button, bool enabled)
@@ -464,9 +502,12 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
+        m_FingerSparkleLeft = -1f;
+        view.Particle?.SetActive(false);
         GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
+        SetTextGray(true);
         hasUpgrade = true;
         m_WaitingFromLevel = item.level;
         GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
@@ -642,11 +683,13 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_PulsingArrows.Clear();
         if (after.CatchChance != before.CatchChance)
         {
+            view.animChanceArrow?.PlayAniForward(UIAnimationType.All, null, 0);
             if (view.icon_ChanceArrow != null) m_PulsingArrows.Add(view.icon_ChanceArrow);
             TweenNumber.StartScroll(view.lab_CurrChance, (long)MathF.Round(after.CatchChance * 100f), (long)MathF.Round(before.CatchChance * 100f), 0.5f)?.SetFormat("{0}%");
         }
         if (after.LureMeanWeight != before.LureMeanWeight)
         {
+            view.animWeightArrow?.PlayAniForward(UIAnimationType.All, null, 0);
             if (view.icon_WeightArrow != null) m_PulsingArrows.Add(view.icon_WeightArrow);
             float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(after.FishId)?.dRFishTable.MaxWeight ?? 0f;
             float w0 = WeightConversion.GetWeight((float)LureDataMgr.GetMeanWeight(maxWeight, before), out _);

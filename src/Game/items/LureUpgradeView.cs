@@ -44,6 +44,15 @@ public sealed class LureUpgradeView : BaseView
     public System.Numerics.Vector3 cardScale = System.Numerics.Vector3.One;
     public UIAnimationCtrl? animCtrl;
 
+    /// <summary>The arrows beside the current weight and chance, which pop as those values roll up at the reveal.</summary>
+    public UIAnimationCtrl? animWeightArrow, animChanceArrow;
+
+    /// <summary>The next-level weight and chance rows and the experience gain, which pop when the reveal moves them on.</summary>
+    public UIAnimationCtrl? animWeightNextVal, animChanceNextVal, animExpNextVal;
+
+    /// <summary>How long a pop of an arrow or a value row takes.</summary>
+    public const float PopSeconds = 0.5f;
+
     private static readonly Color Bright = new(0.55f, 1f, 0.45f, 1f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
 
@@ -92,6 +101,11 @@ public sealed class LureUpgradeView : BaseView
         lab_Chance = Tools_QZ.GetUILabel(chance, "Lab_Value");
         lab_ChanceExtra = Tools_QZ.GetUILabel(chance, "Lab_ValueExtra");
         icon_ChanceArrow = Tools_QZ.GetUISprite(lab_ChanceExtra?.transform, "Icon_Arrow");
+        animWeightArrow = lab_CurrWeight?.transform.Find("Icon_Arrow")?.gameObject.GetComponent<UIAnimationCtrl>();
+        animChanceArrow = lab_CurrChance?.transform.Find("Icon_Arrow")?.gameObject.GetComponent<UIAnimationCtrl>();
+        animWeightNextVal = Pop(lab_CurrWeight?.transform.parent, 1.06f);
+        animChanceNextVal = Pop(lab_CurrChance?.transform.parent, 1.06f);
+        animExpNextVal = Pop(lab_GainExpExtra?.transform, 1.3f);
         obj_Finger = transform.Find("SingClickHand")?.gameObject;
         obj_Finger?.SetActive(false);
         Particle = obj_Finger?.transform.Find("Particle01")?.gameObject;
@@ -110,6 +124,26 @@ public sealed class LureUpgradeView : BaseView
             upgradeEffect.loop = false;
             lv3Eff = ChestFx.Build(card.transform, "lv3Eff", "UI_common_glow", new Color(1f, 0.85f, 0.35f), 110f, 30f, 0, seed: 43, sizeScale: 2.4f);
         }
+    }
+
+    /// <summary>
+    /// A pop of <paramref name="node"/>: its scale swells to <paramref name="peak"/> and comes back in
+    /// <see cref="PopSeconds"/>, so its start and its end are the node at rest.
+    /// </summary>
+    public static UIAnimationCtrl? Pop(Transform? node, float peak)
+    {
+        if (node == null) return null;
+        if (node.gameObject.GetComponent<UIAnimationCtrl>() is { tweenScale: not null } made) return made;
+        var tween = node.gameObject.GetComponent<TweenScale>() ?? node.gameObject.AddComponent<TweenScale>();
+        tween.from = node.localScale;
+        tween.to = node.localScale * new Vector3(peak, peak, 1f);
+        tween.duration = PopSeconds;
+        tween.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.4f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+        tween.enabled = false;
+        var ctrl = node.gameObject.GetComponent<UIAnimationCtrl>() ?? node.gameObject.AddComponent<UIAnimationCtrl>();
+        ctrl.tweenScale = tween;
+        ctrl.animationType = UIAnimationType.Scale;
+        return ctrl;
     }
 
     /// <summary>Every upgrade effect off.</summary>
@@ -134,7 +168,9 @@ public sealed class LureUpgradeView : BaseView
         var window = Node(world, root, "Window", new Vector3(0, -10, 0));
         var box = Sprite(window.transform, "Icon_Window", "UI_common_box", 1240, 860, 1, Vector3.Zero, true);
         var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
-        Label(title.transform, "LabT_cards_upgrade", "Upgrade", 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
+        var heading = Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white);
+        heading.style = "Heading";
+        heading.textKey = "cards_upgrade";
 
         var info = Node(world, window.transform, "FishInfo", new Vector3(-330, 60, 0));
         var glow = Sprite(info.transform, "fx_beijing", "UI_common_glow", 520, 620, 2, new Vector3(0, 40, 0), false);
@@ -184,7 +220,8 @@ public sealed class LureUpgradeView : BaseView
         Label(lv.transform, "Lab_LV", "1", 30, 64, 40, 7, Vector3.Zero, Color.white);
 
         var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 340, 112, new Vector3(250, -300, 0));
-        Label(up.transform, "Lab_Caption", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_lure_upgrade", "UPGRADE"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        // The one-level button's caption is the fixed text the grey state restyles.
+        Label(up.transform, "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
         Sprite(up.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
         Label(up.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
         var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 340, 112, new Vector3(250, -300, 0));
@@ -209,7 +246,7 @@ public sealed class LureUpgradeView : BaseView
         var cur = Label(row.transform, current, "", 34, 170, 44, 4, new Vector3(-120, -14, 0), Color.white);
         var next = Sprite(cur.transform, "Icon_Arrow", "UI_common_arrow", 34, 34, 4, new Vector3(112, 0, 0), false);
         next.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        next.gameObject.AddComponent<UIAnimationCtrl>();
+        Pop(next.transform, 1.5f);
         Label(row.transform, "Lab_Value", "", 34, 160, 44, 4, new Vector3(90, -14, 0), Bright);
         var extra = Label(row.transform, "Lab_ValueExtra", "", 26, 130, 36, 4, new Vector3(232, -14, 0), Bright);
         var arrow = Sprite(extra.transform, "Icon_Arrow", "UI_common_arrow", 24, 24, 4, new Vector3(0, 32, 0), false);

@@ -201,8 +201,8 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
     }
 
     /// <summary>
-    /// Picks for every group the player has not picked yet. Every option of a group can be drawn (the draw of the
-    /// original left the last option out, which made it unreachable on a skip).
+    /// Picks for every group the player has not picked yet. Every option of a group can be drawn (a draw that
+    /// left the last option out would make it unreachable on a skip).
     /// </summary>
     public void SystemRandomChoose()
     {

@@ -129,13 +129,9 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
         else if (!Sources.TryGetValue(RewardViewMsg, out var source)) list = new List<RewardItemData>();
         else
         {
-            // An activity's rank or points reward hands its record with the list; the other sources hand the list itself.
-            var given = data.eventData switch
-            {
-                List<RewardItemData> l => l,
-                Game.events.ActivityRewardData { rewardList: { } l } => l,
-                _ => null,
-            };
+            // A source hands the list itself or its own record holding the list (activity claims, daily bonus,
+            // wheel, bingo, collection, top-up track, battle pass).
+            var given = RewardLists.Of(data.eventData);
             if (given == null)
             {
                 GameFrameworkLog.Error("The reward summary of '{0}' has no reward list ({1}).", RewardViewMsg, data.eventData?.GetType().Name ?? "null");

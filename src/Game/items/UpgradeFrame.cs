@@ -134,6 +134,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
         if (!equipped && lab_Equip != null)
         {
             lab_Equip.text = Tools_QZ.TextUtil.GetResTextByID("cards_equip");
+            lab_Equip.applyGradient = true;
             lab_Equip.color = Engine.Math.Color.white;
             lab_Equip.effectStyle = UILabel.Effect.Shadow;
         }
@@ -162,6 +163,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
         if (lab_Equip != null)
         {
             lab_Equip.text = Tools_QZ.TextUtil.GetResTextByID("cards_equip");
+            lab_Equip.applyGradient = false;
             lab_Equip.color = VarConst.Gray;
             lab_Equip.effectStyle = UILabel.Effect.None;
         }
@@ -201,7 +203,20 @@ public sealed class UpgradeFrame : ViewMsgHelper
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_select", "", null);
         SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
         SendRequest(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, EquipTypeLure, row.Id, false));
+        if (owenMediator != null) SetFlurry(row.FishId);
         Game.platform.Flurry.SetUITapPair("Lure", "select_btn");
+    }
+
+    /// <summary>The tutorial steps of equipping the second stage's lures, by fish; each comes before that lure's first cast.</summary>
+    public static readonly IReadOnlyDictionary<int, string> SelectSteps = new Dictionary<int, string>
+    {
+        [1101] = "17.select_btn_1101", [1102] = "19.select_btn_1102", [1103] = "21.select_btn_1103",
+    };
+
+    /// <summary>Logs the equip's tutorial step while the second stage of the guide asks for this fish.</summary>
+    public static void SetFlurry(int fishId)
+    {
+        if (Game.lobby.TutorialQuests.SecondStageFishStep(fishId, SelectSteps) is { } step) Game.platform.Flurry.SetGuideData(step);
     }
 
     public void OnUpgradeClick()

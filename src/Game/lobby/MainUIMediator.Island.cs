@@ -8,17 +8,21 @@ public sealed partial class MainUIMediator
 {
     private readonly CountdownTexts m_IslandTimes = new();
 
-    private void UpdateZelkonIslandButton()
+    /// <summary>
+    /// The tick's island step: shown with the time left while the player's current island season runs, hidden
+    /// otherwise. True when the island counts as shown (the layout then makes room for it).
+    /// </summary>
+    private bool UpdateZelkonIslandButton()
     {
         var button = m_view?.btn_ZelkonIsland;
-        if (button == null) return;
+        if (button == null) return false;
         var record = Player?.GetNowZelkonIslandData();
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         bool open = record != null && now >= record.join_nil && now < record.dur_end_nil;
         if (!open)
         {
             if (button.gameObject.activeSelf) button.gameObject.SetActive(false);
-            return;
+            return false;
         }
         if (!button.gameObject.activeSelf)
         {
@@ -26,13 +30,17 @@ public sealed partial class MainUIMediator
             m_IslandTimes.Reset();
         }
         if (m_IslandTimes.Next(record!.dur_end_nil - now) is { } text && m_view!.lab_ZelkonIslandRemaingTime != null) m_view.lab_ZelkonIslandRemaingTime.text = text;
+        return true;
     }
 
-    /// <summary>Opens the ladder of the current season.</summary>
+    /// <summary>Opens the ladder of the current season; without a season, or with one the island table does not know, nothing happens.</summary>
     public void OnZelkonIslandBtnClick(ButtonBase btn)
     {
-        if (Player?.GetNowZelkonIslandData() is not { } record || UI is not { } ui) return;
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_zelkonisland", "", null);
+        if (Interact is not { } interact || UI is not { } ui) return;
+        interact.UpdateVliableZelkonIslandSingleData();
+        if (interact.CurrVliableZelkonIslandData is not { } record) return;
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandData(record.zelkon_island_id) == null) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_zelkon_island", "", null);
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm)) UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
     }
 }

@@ -66,10 +66,17 @@ public sealed partial class MainUIMediator
         if (m_KnockoutTimes.Next(ShownKnockout.endTime - now) is { } text && m_view!.lab_KonckoutLeftTime != null) m_view.lab_KonckoutLeftTime.text = text;
     }
 
-    /// <summary>Enters the open tournament: the request names it, then the match start takes over.</summary>
+    /// <summary>Enters the open tournament: the request names it, then the match start takes over (no level check, no sound).</summary>
     public void OnKonckoutBtnClick(ButtonBase btn)
     {
         if (ClaimWaitCovers()) return;
+        // Missing fishery resources are fetched first; the next press after their download enters the tournament.
+        if (isCanDuel())
+        {
+            isDownloadingAllFishery = true;
+            m_view?.ShowDownloadTip(true, null);
+            return;
+        }
         UI?.CloseAllLoadingUIForms();
         var knockout = CheckShowKnockoutID(out _);
         if (knockout == null) return;

@@ -21,9 +21,16 @@ public sealed partial class MainUIMediator
     private void CheckSpinExpiry()
     {
         var button = m_view?.btn_Spin;
-        if (button == null || !button.gameObject.activeSelf || Interact?.CurrVliableSpinSingleData is not { } wheel) return;
+        if (button == null || !button.gameObject.activeSelf) return;
+        if (Interact?.CurrVliableSpinSingleData is not { } wheel)
+        {
+            UpdateSpinButton();
+            return;
+        }
         if (wheel.end_Mil >= TimeUtil.TimeServer.GetServeTimeMil()) return;
         button.gameObject.SetActive(false);
+        // The shop button takes the ended wheel's place.
+        m_view!.SetShopWide(true);
         Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false));
     }
 
@@ -35,18 +42,41 @@ public sealed partial class MainUIMediator
         var wheel = interact.CurrVliableSpinSingleData;
         var row = wheel == null ? null : CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(wheel.spinDataId);
         bool shown = wheel != null && row != null;
-        if (button.gameObject.activeSelf != shown) button.gameObject.SetActive(shown);
+        if (button.gameObject.activeSelf != shown)
+        {
+            button.gameObject.SetActive(shown);
+            // The shop button is round beside a running wheel and takes the wheel's place without one.
+            m_view!.SetShopWide(!shown);
+        }
         if (!shown) return;
-        bool marked = SpinDataMgr.IsFirstSpinFree(row!) && wheel!.drawed_Sum_OneTime == 0 || wheel!.acc_Reward_Times > 0
-            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil);
-        m_view!.gRedPointSpin?.SetActive(marked);
+        UpdateSpinRedPoint();
     }
 
+    /// <summary>
+    /// The spin button's dot, while it shows: a free single spin waits, a bonus waits, or the wheel (or its refresh)
+    /// has not been seen; without a wheel no dot.
+    /// </summary>
+    private void UpdateSpinRedPoint()
+    {
+        if (m_view?.btn_Spin is not { } button || !button.gameObject.activeSelf) return;
+        var wheel = Interact?.CurrVliableSpinSingleData;
+        var row = wheel == null ? null : CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(wheel.spinDataId);
+        bool marked = wheel != null && (row != null && SpinDataMgr.IsFirstSpinFree(row) && wheel.drawed_Sum_OneTime == 0 || wheel.acc_Reward_Times > 0
+            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil));
+        m_view.gRedPointSpin?.SetActive(marked);
+    }
+
+    /// <summary>Opens the spin screen on the running wheel; a wheel that has gone meanwhile takes its button away instead.</summary>
     public void OnSpinBtnClick(ButtonBase btn)
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (Interact is not { } interact) return;
         interact.UpdateVliableSpinSingleData();
-        if (interact.CurrVliableSpinSingleData is { } wheel && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.SpinForm, wheel.id);
+        if (interact.CurrVliableSpinSingleData is not { } wheel)
+        {
+            UpdateSpinButton();
+            return;
+        }
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_spin", "", null);
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.SpinForm)) UIExtension.OpenUIForm(ui, UIFormId.SpinForm, wheel.id);
     }
 }

@@ -75,6 +75,12 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP,
         Constant.ViewMessage.FACEBOOK_FINISH,
         Constant.ViewMessage.MSG_GUIDE_MAINUI_EVENT,
+        Constant.ViewMessage.CHEST_UNLOCK,
+        Constant.ViewMessage.SET_DOWNLOAD_PROGRESS,
+        Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK,
+        Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR,
+        Constant.ViewMessage.MSG_CHECK_REQUESTLURE,
+        Constant.ViewMessage.MSG_CHANGE_TOP_REWARDPANEL_DEPTH,
     };
 
     public override void HandleNotification(INotification notification)
@@ -120,6 +126,26 @@ public sealed partial class MainUIMediator : BaseMediator
             case Constant.ViewMessage.REFRESH_MAIN_UI:
                 RefreshView();
                 ShowGuide();
+                CheckHasShowClubRequestLure();
+                CheckClubNewMessage();
+                break;
+            case Constant.ViewMessage.CHEST_UNLOCK:
+                m_view?.ShowDuelChestInfo();
+                break;
+            case Constant.ViewMessage.SET_DOWNLOAD_PROGRESS:
+                if (isDownloadingAllFishery) m_view?.ShowDownloadTip(true, notification.Body as Game.flow.DownloadInfo);
+                break;
+            case Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK:
+                CheckUnLockState();
+                break;
+            case Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR:
+                ClearAllLockState();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_REQUESTLURE:
+                CheckHasShowClubRequestLure();
+                break;
+            case Constant.ViewMessage.MSG_CHANGE_TOP_REWARDPANEL_DEPTH when notification.Body is int baseDepth:
+                SetShowTopRewardPanel(baseDepth);
                 break;
             case Constant.ViewMessage.REFRESH_MAIN_GUIDE:
                 ShowGuide();
@@ -138,6 +164,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
+                ShowEventTiles();
                 CheckChestState();
                 break;
             case Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK:
@@ -276,6 +303,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        if (!isDownloadingAllFishery && !IsDownloadingFishery) m_view?.ShowDownloadTip(false, null);
     }
 
     public override void OnReveal()
@@ -289,6 +317,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (isShowGuide) HideGuide();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
+        m_view?.pointChests?.StopRoll();
     }
 
     /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>
@@ -318,7 +347,15 @@ public sealed partial class MainUIMediator : BaseMediator
     public void RefreshView()
     {
         if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
-        if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        if (Interact is { } interact)
+        {
+            interact.CurrPressedMenuBtnIndex = PANELINDEX;
+            interact.UpdateVliableSpinSingleData();
+        }
+        UpdateSpinButton();
+        // The timed buttons keep their places from the last tick; only the island's own state is taken again.
+        UpdateZelkonIslandButton();
+        m_view.ShowDownloadTip(isDownloadingAllFishery, null);
         SetDuelBtnState();
         SetOfferState();
         UpdateNotify();
@@ -334,7 +371,6 @@ public sealed partial class MainUIMediator : BaseMediator
         var player = Player;
         if (m_view == null || player == null) return;
         m_view.ShowEquipment(player, IMainPageCards.Find());
-        if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_equipped", "Equipped");
     }
 
     /// <summary>The red dots of the lure and rod cards and the win-streak badge.</summary>
@@ -345,6 +381,9 @@ public sealed partial class MainUIMediator : BaseMediator
         if (v == null || p == null) return;
         MainUIView.ShowRedPoint(v.gRedPointLure, v.lab_LureRedTips, p.TotalCanUpgradeLureCount);
         MainUIView.ShowRedPoint(v.gRedPointRod, v.lab_rodRedTips, p.TotalNewRodCount + p.TotalLicenceUnrewardCount);
+        MainUIView.ShowRedPoint(v.gRedPointOffer, v.lab_OfferTips, p.GetNewOfferCount);
+        if (v.Lab_SelectLure != null) v.Lab_SelectLure.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("main_selectlure", "Select a lure");
+        UpdateSpinRedPoint();
         int streak = p.Con_Win_Lose;
         if (v.gStreakWin != null)
         {
@@ -367,11 +406,33 @@ public sealed partial class MainUIMediator : BaseMediator
         if (Player is { HasJoinClub: true } && Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is Game.club.ClubProxy club)
         {
             var chat = club.getClubMessageModel();
-            count = (int)Math.Clamp((long)Math.Max(0, chat.NewNormalMessage) + Math.Max(0, chat.NewSystemMessage), 0, int.MaxValue);
+            // The chat lines, the applications waiting and the announcements not yet read.
+            long total = (long)Math.Max(0, chat.NewNormalMessage) + Math.Max(0, chat.NewSystemMessage) + Math.Max(0, club.GetApplyCount())
+                + Math.Max(0, club.ClubAnnounceModel?.announcesTimeData?.NewAnnounceNum ?? 0);
+            count = (int)Math.Clamp(total, 0, int.MaxValue);
         }
         if (count == m_ClubDotShown) return;
         m_ClubDotShown = count;
         MainUIView.ShowRedPoint(m_view.gRedPointClub, m_view.lab_ClubTips, count);
+    }
+
+    /// <summary>
+    /// Asks the server for the results of the player's own lure requests in the club's chat, at most every two
+    /// minutes and only once the lobby may ask (a player outside a club has none to ask about).
+    /// </summary>
+    public void CheckHasShowClubRequestLure()
+    {
+        if (IRankPacing.Current is not { isCanSendClubMessage: true } pacing) return;
+        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
+        pacing.StampClubMessageAsk();
+    }
+
+    /// <summary>The pass mission toast keeps over the player bar when the bar changes its depth.</summary>
+    public void SetShowTopRewardPanel(int baseDepth)
+    {
+        if (m_view?.battlePassQuestCompletePanel is { } toast && toast.gameObject.activeSelf && toast.panel != null) toast.panel.depth = baseDepth + 1;
     }
 
     /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
@@ -440,6 +501,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (!info.isDownloadExist)
         {
             m_UpdateSerialId = 0;
+            isDownloadingAllFishery = false;
             m_view?.ShowDownloadTip(null);
             m_view?.ShowDownloadTip(false, null);
             return;
@@ -453,18 +515,63 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
-    /// <summary>Below level 2 the press is ignored (the lock says why); above it a duel starts.</summary>
+    /// <summary>
+    /// Below level 2 the press is ignored (the lock says why); above it a duel starts, unless the unlocked fisheries'
+    /// resources are still missing: their download starts and its progress shows instead.
+    /// </summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
         if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
+        if (isCanDuel())
+        {
+            isDownloadingAllFishery = true;
+            m_view?.ShowDownloadTip(true, null);
+            return;
+        }
+        (Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.SetRoomMatchRequestData(null);
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
         int duels = Player?.Duel_Times ?? 0;
         if (duels < 1) Game.platform.Flurry.SetGuideData("31.duel_btn_01");
         else if (duels == 1) Game.platform.Flurry.SetGuideData("38.duel_btn_02");
         Game.platform.Flurry.SetUITapPair("Duel", "duel_btn");
+    }
+
+    /// <summary>True while a download of the unlocked fisheries' resources that a duel or knockout press started runs.</summary>
+    public bool isDownloadingAllFishery;
+
+    /// <summary>
+    /// Whether a duel or knockout must wait for the unlocked fisheries' resources: when some are missing their
+    /// download is queued at high priority and true is returned (the match is not started). Below level 2, with
+    /// nothing missing or nothing queued, false.
+    /// </summary>
+    public bool isCanDuel()
+    {
+        if ((Player?.Lv ?? 1) < DuelUnlockLevel || GameEntry.DownloadResource is not { } downloads) return false;
+        var missing = Game.flow.CheckResource.getAllUnLockFisheryResource(out _);
+        if (missing.Count == 0) return false;
+        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, DownResourceFishinCallback, 0f);
+        if (m_UpdateSerialId < 0)
+        {
+            m_UpdateSerialId = 0;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The duel's or knockout's download batch ended (finished or not, the wait ends): the background groups are
+    /// queued at low priority and the tip goes.
+    /// </summary>
+    public void DownResourceFishinCallback(bool isFinish, List<string>? groupNames)
+    {
+        m_UpdateSerialId = 0;
+        isDownloadingAllFishery = false;
+        var background = Game.flow.CheckResource.getBackGroundDownResource();
+        if (background.Count > 0) GameEntry.DownloadResource?.AddDownload(Game.flow.DownloadLevel.Low, background, null, 0f);
+        m_view?.ShowDownloadTip(false, null);
     }
 
     public void OnShopBtnClick(ButtonBase btn)
@@ -489,6 +596,7 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_club", "", null);
     }
 
     public void OnCurrRodClick(ButtonBase btn)
@@ -499,11 +607,85 @@ public sealed partial class MainUIMediator : BaseMediator
         Game.platform.Flurry.SetMainUIFlurryData("rod_btn");
     }
 
-    /// <summary>The lure card opens the lures page on the equipped lure's fishery and fish.</summary>
+    /// <summary>
+    /// The lure card opens the lures page on the equipped lure's fishery and fish; while the new-player guide has
+    /// finished its second stage and has a quest of its third open, on the lure that quest is about instead.
+    /// </summary>
     public void OnCurrLureCardClick(ButtonBase btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (Player is { } player) SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, LurePageOf(player));
+        if (Player is not { } player) return;
+        if (Activities?.HasEventForGuide() is { } guide && guide.isEventQuestAllFinishedByLabel(2) && guide.objEventData is Game.player.EventSingleData ev
+            && player.Tables is { } tables && TutorialQuests.FirstOpenQuest(ev, 3, tables) is { } quest)
+        {
+            GetGotoLureData(quest);
+            return;
+        }
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, LurePageOf(player));
+    }
+
+    /// <summary>
+    /// Shows the lure a guide quest is about on the lures page: the quest's first fish; else one of the player's
+    /// lures of the quest's fishery that can be upgraded (of the quest's grade and level when it names them); else
+    /// the quest's own lure; else the equipped lure (no fishery named) or the fishery's boss lure. A fish quest
+    /// that the equipped lure can do keeps the main page. A quest with no known jump does nothing.
+    /// </summary>
+    public void GetGotoLureData(Game.tables.activity.DRQuestRestrictionRow quest)
+    {
+        if (Player is not { } player) return;
+        int fisheryId = quest.FisheryId, fishId = quest.DuelParamLureId;
+        if (!Game.tables.activity.QuestEnumNames.TryParse<Game.tables.activity.ActivityQuestType>(quest.JumpToPosition, out _)) return;
+        var first = Game.tables.activity.QuestEnumNames.Parse(quest.Restrictions1, Game.tables.activity.EventQuestLimiteType.Unlimited);
+        var second = Game.tables.activity.QuestEnumNames.Parse(quest.Restrictions2, Game.tables.activity.EventQuestLimiteType.Unlimited);
+        var resource = Game.tables.activity.QuestEnumNames.Parse(quest.ResourceType, Game.tables.activity.EventQuestReSourceType.Null);
+        List<int> fish = new(), grades = new(), levels = new();
+        if (resource is Game.tables.activity.EventQuestReSourceType.Fish or Game.tables.activity.EventQuestReSourceType.Lure)
+        {
+            var values = quest.Restrictions1Value.Select(v => (int)v).ToList();
+            switch (first)
+            {
+                case Game.tables.activity.EventQuestLimiteType.FishId or Game.tables.activity.EventQuestLimiteType.Heavier2FishId or Game.tables.activity.EventQuestLimiteType.FishGetScore:
+                    fish = values;
+                    break;
+                case Game.tables.activity.EventQuestLimiteType.RankId or Game.tables.activity.EventQuestLimiteType.Heavier2RankId:
+                    grades = values;
+                    break;
+            }
+            if (second == Game.tables.activity.EventQuestLimiteType.LureLevel) levels = quest.Restrictions2Value.Select(v => (int)v).ToList();
+        }
+        var fishRows = GameEntry.DataTable?.GetDataTable<Game.tables.fish.DRFishTable>();
+        if (fish.Count > 0)
+        {
+            fishId = fish[0];
+            fisheryId = fishRows?.GetDataRow(fishId)?.FisheryId ?? fisheryId;
+        }
+        else if (fisheryId > 0)
+        {
+            var lures = grades.Count == 0 ? player.GetFisheryCanUpGradeLures(fisheryId, -1)
+                : player.GetFisheryCanUpGradeLures((GradeType)grades[0], fisheryId, levels.Count == 0 ? -1 : levels[0]);
+            if (lures is { Count: > 0 }) fishId = lures[0].fishId;
+        }
+        if (fishId < 1)
+        {
+            if (fisheryId < 1)
+            {
+                fisheryId = player.GetEquidFisheryID;
+                fishId = player.GetCurrEquippedFishID();
+            }
+            else fishId = player.GetFisheryBossLureItem(fisheryId)?.fishId ?? 0;
+        }
+        if (fishId >= 1)
+        {
+            fisheryId = fishRows?.GetDataRow(fishId)?.FisheryId ?? fisheryId;
+            if (resource == Game.tables.activity.EventQuestReSourceType.Fish && fishId == player.GetCurrEquippedFishID())
+            {
+                SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(PANELINDEX, false, -1, -1));
+                return;
+            }
+        }
+        // A fishery without any lure (no boss lure either) opens on the fishery, the lures page picking its first.
+        bool boss = fishId >= 1 && (fishRows?.GetDataRow(fishId)?.IsBossFish ?? false);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, boss, fisheryId, fishId >= 1 ? fishId : -1));
     }
 
     /// <summary>The lures page's switch on the equipped lure's fish: boss or not, its fishery and its id.</summary>
@@ -530,7 +712,7 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (IsDownloadingFishery) PollFisheryDownload();
+        if (IsDownloadingFishery || isDownloadingAllFishery) PollFisheryDownload();
         if (m_view is { isInit: true } view)
         {
             view.UpdateDuelRewardSounds();
@@ -554,10 +736,22 @@ public sealed partial class MainUIMediator : BaseMediator
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;
         UpdateKnockoutButton();
-        UpdateZelkonIslandButton();
+        bool knockoutShown = m_view.btn_knockout?.gameObject.activeSelf == true;
         UpdateSpinButton();
-        m_view.SetZelkonIslandPositon(m_view.btn_Spin?.gameObject.activeSelf == true, m_view.btn_ZelkonIsland?.gameObject.activeSelf == true);
+        bool islandWasShown = m_view.btn_ZelkonIsland?.gameObject.activeSelf == true;
+        // The island's countdown keeps to its own second of real time; a tick that comes early leaves the layout as it is.
+        if (islandWasShown && RealTime() <= nextUpdateTime) return;
+        if (islandWasShown) nextUpdateTime = RealTime() + updateInterval;
+        bool islandShown = UpdateZelkonIslandButton();
+        m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
+        m_view.PlaceGameOffer(knockoutShown, islandShown);
         // The buttons above may have come or gone: the quest panel keeps clear of them.
         m_view.PlaceNewPlayerQuest();
     }
+
+    /// <summary>Real seconds since start-up, for the island's countdown; replaceable by a stepped clock in tests.</summary>
+    public Func<double> RealTime { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
+
+    /// <summary>The real time (seconds) before which the island's countdown is not updated again.</summary>
+    private double nextUpdateTime;
 }

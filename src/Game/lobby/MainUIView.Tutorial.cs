@@ -12,8 +12,8 @@ namespace Game.lobby;
 /// </summary>
 public sealed partial class MainUIView
 {
-    /// <summary>Where the panels stand on the page: the quest panel above the right-hand round buttons, the window where the event tiles are.</summary>
-    public static readonly Vector2 NewPlayerQuestAt = new(818, -71), GuideEventPopAt = new(818, 435);
+    /// <summary>Where the tutorial window stands on the page: where the event tiles are.</summary>
+    public static readonly Vector2 GuideEventPopAt = new(818, 435);
 
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;
@@ -23,70 +23,51 @@ public sealed partial class MainUIView
 
     private void InitTutorialPanels(Transform t)
     {
-        newPlayerQuest = MainUINewPlayerQuest.Build(t, NewPlayerQuestAt, 40);
-        newPlayerQuest.transform.localScale = new Vector3(TutorialPanelScale);
+        // The quest panel belongs to the page's bottom-left corner; its own panel draws it over the menu bar's empty
+        // left end, which it stands on.
+        newPlayerQuest = MainUINewPlayerQuest.Build(Anchor_bottomLeft ?? t, Vector2.Zero, 40);
+        newPlayerQuest.gameObject.AddComponent<UIPanel>().depth = NewPlayerQuestPanelDepth;
+        newPlayerQuest.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
         newPlayerQuest.Init();
+        PlaceNewPlayerQuest();
         guideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
         guideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
         guideEventPopWindow.Init();
     }
 
-    /// <summary>Room the quest panel keeps from the round buttons below it and from the window or tiles above it (design units).</summary>
-    public const float NewPlayerQuestMargin = 14f;
-
-    /// <summary>The smallest the quest panel is drawn to fit its band, as a share of its full size.</summary>
-    public const float NewPlayerQuestMinShare = 0.75f;
-
-    /// <summary>The island button's two places in the right column's upper row: beside the spin button, or in its place.</summary>
-    public static readonly System.Numerics.Vector3 IslandBesideSpin = new(-175, 205, 0), IslandInSpinsPlace = new(0, 205, 0);
+    /// <summary>The quest panel's drawing depth: above the menu bar (60) it stands on, below every other form.</summary>
+    public const int NewPlayerQuestPanelDepth = 65;
 
     /// <summary>
-    /// Stacks the island button with the spin button above the right column: beside it while the wheel runs, in
-    /// its place once it has gone, so no gap stays where the spin button was.
+    /// The quest panel's size as a share of its full size: the largest that fits under the rod card's round badge
+    /// above it, its texts about 14 pixels high at 1280x720.
     /// </summary>
-    public void SetZelkonIslandPositon(bool isShowSpin, bool isShowZelkonisLand)
-    {
-        if (btn_ZelkonIsland is not { } island || !isShowZelkonisLand) return;
-        var at = isShowSpin ? IslandBesideSpin : IslandInSpinsPlace;
-        if (island.localPosition != at) island.localPosition = at;
-    }
+    public const float NewPlayerQuestShare = 0.72f;
+
+    /// <summary>Room the quest panel keeps from the screen's left and bottom edges (design units).</summary>
+    public const float NewPlayerQuestMarginX = 14f, NewPlayerQuestMarginY = 3f;
 
     /// <summary>
-    /// Places the quest panel in the band between the right-hand round buttons and what stands above them (the
-    /// tutorial window's rows or the event tiles), shrunk to fit the band: it never covers a round button, so the
-    /// island and spin buttons take their taps wherever they show. A band too narrow even for the smallest panel
-    /// keeps the buttons clear and lets the panel reach up over the window instead.
+    /// Stands the quest panel in the page's bottom-left corner, on the menu bar's empty left end left of its first
+    /// button: clear of the event tiles, the tutorial window and the round buttons at the right, whatever shows
+    /// there, and of the cards in the left column above it.
     /// </summary>
     public void PlaceNewPlayerQuest()
     {
-        if (newPlayerQuest is not { } quest || !quest.gameObject.activeSelf || quest.transform.parent is not { } parent) return;
-        float? buttonsTop = null;
-        foreach (var b in new[] { btn_ZelkonIsland, btn_Spin, btn_Shop, btn_Club, btn_Event })
-            if (b != null && b.gameObject.activeInHierarchy && b.gameObject.GetComponent<UIWidget>() is { } w)
-                buttonsTop = System.Math.Max(buttonsTop ?? float.MinValue, w.GetRootRect().yMax);
-        if (buttonsTop is not float floor) return;
-        float? aboveBottom = null;
-        foreach (var above in new[] { guideEventPopWindow?.gameObject, EventPanel })
-        {
-            if (above == null || !above.activeInHierarchy) continue;
-            foreach (var w in above.GetComponentsInChildren<UIWidget>(false))
-            {
-                // What draws, not the containers that hold it (the window's root is taller than its rows).
-                if (w is not (UISprite or UILabel or UITexture) || !w.gameObject.activeInHierarchy) continue;
-                var r = w.GetRootRect();
-                // Only what stands above the buttons bounds the band.
-                if (r.y > floor) aboveBottom = System.Math.Min(aboveBottom ?? float.MaxValue, r.y);
-            }
-        }
+        if (newPlayerQuest is not { } quest || quest.transform.parent is not { } parent) return;
+        if (gameObject.GetComponent<UIWidget>() is not { } page) return;
+        var screen = page.GetRootRect();
         var (offset, scale) = UIRoot.GetRootSpace(parent);
-        if (scale.Y <= 0) return;
-        float bottom = floor + NewPlayerQuestMargin;
-        float top = (aboveBottom ?? bottom + MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y + 2 * NewPlayerQuestMargin) - NewPlayerQuestMargin;
-        float full = MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y;
-        float share = System.Math.Clamp((top - bottom) / full, NewPlayerQuestMinShare, 1f);
-        float centre = bottom + full * share / 2f;
-        quest.transform.localScale = new Vector3(TutorialPanelScale * share);
-        quest.transform.localPosition = new Vector3(NewPlayerQuestAt.X, (centre - offset.Y) / scale.Y, 0);
+        if (scale.X <= 0 || scale.Y <= 0) return;
+        // The stack of timed buttons shrinks the panel further while both show.
+        float share = NewPlayerQuestShare * newPlayerQuestStackScale;
+        float w = MainUINewPlayerQuest.Width * TutorialPanelScale * share * scale.X;
+        float h = MainUINewPlayerQuest.Height * TutorialPanelScale * share * scale.Y;
+        var centre = new Vector2(screen.x + NewPlayerQuestMarginX + w / 2f, screen.y + NewPlayerQuestMarginY + h / 2f);
+        var at = new Vector3((centre.X - offset.X) / scale.X, (centre.Y - offset.Y) / scale.Y, 0);
+        var size = new Vector3(TutorialPanelScale * share);
+        if (quest.transform.localPosition != at) quest.transform.localPosition = at;
+        if (quest.transform.localScale != size) quest.transform.localScale = size;
     }
 
     /// <summary>

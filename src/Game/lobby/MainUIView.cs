@@ -266,10 +266,13 @@ public sealed partial class MainUIView : BaseView
         if (back != null) back.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(g);
     }
 
-    /// <summary>The duel button: locked below its level (with the level it opens at), otherwise open with its light.</summary>
+    /// <summary>
+    /// The duel button: locked below its level (the lock with the level it opens at), otherwise open with its light. A
+    /// lock still shown when the level is reached stays until its unlock animation takes it away.
+    /// </summary>
     public void SetDuelLook(bool locked, int unlockLevel)
     {
-        icon_NewLock?.SetActive(locked);
+        if (locked) icon_NewLock?.SetActive(true);
         if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
         icon_Lock?.SetActive(false);
         fx_Duel?.SetActive(!locked);

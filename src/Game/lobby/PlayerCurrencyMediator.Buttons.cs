@@ -448,18 +448,21 @@ public sealed partial class PlayerCurrencyMediator
     {
         var v = PlayerCurrencyView.Shown;
         if (v?.coinAnimNode == null || v.gemAnimNode == null) return;
-        Return(v.coinAnimNode, v.coinOriNode);
-        Return(v.gemAnimNode, v.gemOriNode);
-        if (v.currencyAnimNode != null) Return(v.currencyAnimNode, v.currencyOriNode);
+        Return(v, v.coinAnimNode, v.coinOriNode);
+        // The backing under a lent coin count is for the match screens only.
+        if (Tools_QZ.CheckChild(v.coinAnimNode, "Icon_Mask") is { } mask) mask.gameObject.SetActive(false);
+        Return(v, v.gemAnimNode, v.gemOriNode);
+        if (v.currencyAnimNode != null) Return(v, v.currencyAnimNode, v.currencyOriNode);
     }
 
     // Only an icon that a flight lifted out of its home (onto another layer) is put back.
-    private static void Return(Transform icon, Transform? home)
+    private static void Return(PlayerCurrencyView v, Transform icon, Transform? home)
     {
         if (home != null && icon.parent != home)
         {
             BaseView.SetLayerRecursively(icon.gameObject, UILayer);
             icon.SetParent(home, true);
+            v.Returned(icon);
             icon.gameObject.SetActive(false);
             icon.gameObject.SetActive(true);
         }

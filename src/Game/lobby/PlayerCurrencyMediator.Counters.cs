@@ -155,7 +155,7 @@ public sealed partial class PlayerCurrencyMediator
     internal static void LoadTokenIcon(UITexture? tex, int currencyId, int width = 40, UIWidget? standIn = null)
     {
         if (tex == null || GameEntry.Data is not { } data) return;
-        var currency = data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>()?.GetCurrencyData(currencyId) : null;
+        var currency = data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId) : null;
         var res = currency == null || !data.HasData<Game.tables.ResourceUIDataMgr>() ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(currency.Icon);
         if (res == null) return;
         Tools_QZ.IconUtil.SetTex(0, res.ResourceName, res.Path, tex, () =>

@@ -35,6 +35,59 @@ public sealed class PlayerCurrencyView : BaseView
     public Transform? fx_battlePassLvUp, fx_zhujiemian, fx_box_4, fx_jindujingyan_2, top_ExpIcons;
     public Transform? coinOriNode, gemOriNode, currencyOriNode, coinAnimNode, gemAnimNode, currencyAnimNode;
     public UIAnimationCtrl? AnimBoxAnim;
+
+    /// <summary>The animations of the coin and gem nodes while a reward flight has lent them to the notice.</summary>
+    public UIAnimationCtrl? coinNodeAnim, gemNodeAnim;
+
+    /// <summary>The layer a lent node draws on, above the screen that covers the bar; the bar's own is the UI layer.</summary>
+    public const int LentLayer = 27;
+
+    // A lent node gives up the insets that place it in its home; they are put back with it.
+    private readonly Dictionary<Transform, UIAnchor?> m_LentAnchors = new();
+
+    /// <summary>
+    /// Lends a counter node to a reward flight: it moves under <paramref name="under"/> where it stands on screen, onto
+    /// the lent layer, and restarts there. Its home insets are kept for its return.
+    /// </summary>
+    public void Lend(Transform node, Transform under)
+    {
+        if (node.gameObject.GetComponent<UIWidget>() is { } w && !m_LentAnchors.ContainsKey(node))
+        {
+            m_LentAnchors[node] = w.anchor;
+            w.anchor = null;
+        }
+        node.SetParent(under, true);
+        SetLayerRecursively(node.gameObject, LentLayer);
+        node.gameObject.SetActive(false);
+        node.gameObject.SetActive(true);
+    }
+
+    /// <summary>Gives a returned node its home insets back.</summary>
+    public void Returned(Transform node)
+    {
+        if (!m_LentAnchors.Remove(node, out var anchor)) return;
+        if (node.gameObject.GetComponent<UIWidget>() is { } w) w.anchor = anchor;
+    }
+
+    /// <summary>Whether the node is away from its home.</summary>
+    public bool IsLent(Transform? node) => node != null && m_LentAnchors.ContainsKey(node);
+
+    /// <summary>
+    /// A lent node's animation: its fade tween holds it in full sight while its number rolls (the lender sets the
+    /// length); the controller tells when it has run.
+    /// </summary>
+    private static UIAnimationCtrl? NodeAnim(Transform? node)
+    {
+        if (node == null) return null;
+        var go = node.gameObject;
+        if (go.GetComponent<UIAnimationCtrl>() is { } own) return own;
+        var fade = go.GetComponent<TweenAlpha>() ?? go.AddComponent<TweenAlpha>();
+        fade.from = fade.to = 1f;
+        fade.duration = 1f;
+        fade.ignoreTimeScale = true;
+        fade.enabled = false;
+        return go.AddComponent<UIAnimationCtrl>();
+    }
     public readonly List<UITweener> tweenAnims = new();
     public readonly List<Transform> currencyNodes = new();
     public Transform? currencyNodeTemp;
@@ -73,6 +126,8 @@ public sealed class PlayerCurrencyView : BaseView
         gemAnimNode = Find(root, "CashAnimNode");
         currencyAnimNode = Find(root, "Lab_Currency");
         CoinIBOfferNode = Find(root, "CoinIBOffer");
+        coinNodeAnim = NodeAnim(coinAnimNode);
+        gemNodeAnim = NodeAnim(gemAnimNode);
 
         CurrencyInfo = TopInfo?.Find("CurrencyInfo");
         LVInfo = TopInfo?.Find("LVInfo");

@@ -217,6 +217,17 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
         ShowInfo();
     }
 
+    /// <summary>
+    /// Stops a running roll of the counter and its bar (the lobby closes): the counter then reads the points as they
+    /// are, not the figure the roll had reached.
+    /// </summary>
+    public void StopRoll()
+    {
+        if (!IsRolling) return;
+        IsRolling = false;
+        ShowInfo();
+    }
+
     protected override bool OpenReadyChest() => OnClickGetReward();
 
     /// <summary>Opens the ready chest for free: index 1 on the wire, the chest meant in the opening store; nothing while the reward summary is up.</summary>

@@ -53,6 +53,23 @@ public static class TutorialQuests
         return -1;
     }
 
+    /// <summary>
+    /// While the tutorial's first stage is under way: the finish count of its first quest (the fishing screens' fingers
+    /// read it); null when there is no tutorial event, it is all finished, it has no first stage quest, or stage 1 is done.
+    /// </summary>
+    public static int? FirstStageProgress(IPlayerTableLookup? tables)
+    {
+        if (tables == null || Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) is not ActivityDataProxy activity) return null;
+        if (activity.HasEventForGuide() is not { } tutorial || tutorial.objEventData is not EventSingleData ev || ev.isAllQuestFinished()) return null;
+        var stages = Stages(ev, tables);
+        if (stages.Count == 0) return null;
+        var quests = StageQuests(ev, stages[0], tables);
+        if (quests.Count == 0) return null;
+        int progress = 0;
+        tutorial.getGuideQuestInfo(quests[0].Id, ref progress);
+        return ev.isQuestAllFinishedByLabel(1) ? null : progress;
+    }
+
     /// <summary>The first quest of the stage not yet reached, or null when all are.</summary>
     public static DREventQuestTable? FirstOpenQuest(EventSingleData ev, int label, IPlayerTableLookup tables) =>
         StageQuests(ev, label, tables).FirstOrDefault(q => ev.GetEventQuestById(q.Id) is not { is_quest_arrive: true });

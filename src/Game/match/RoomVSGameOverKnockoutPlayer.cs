@@ -4,7 +4,7 @@ using Game.util;
 namespace Game.match;
 
 /// <summary>One player of a finished knockout as the result screen lists it: the card, whether the player has a final place, the place, the last round and the rewards.</summary>
-public sealed class RoomVSGameOverKnockoutPlayer : NoMonoViewMsgHelper
+public sealed class RoomVSGameOverKnockoutPlayer : PlainViewMsgHelper
 {
     public string uid = string.Empty;
     public BattlePlayerInfoModel? battlePlayerInfoModel;

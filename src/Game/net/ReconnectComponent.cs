@@ -60,6 +60,18 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <inheritdoc cref="ClearBubbles"/>
     public Action? ClearUIRes { get; set; }
 
+    /// <summary>
+    /// Forgets the offer start request that waits for its offer to start: the restored session must not send the
+    /// lost one's request again. The offers sit above the network layer, so the start-up scene gives it.
+    /// </summary>
+    public Action? ClearOfferWait { get; set; }
+
+    /// <summary>
+    /// Lets the rod page ask again for the unequipped rods of each fishery: its wait between asks was the lost
+    /// session's. The rod page sits above the network layer, so the start-up scene gives it.
+    /// </summary>
+    public Action? ClearRodPage { get; set; }
+
     protected override void Update() => Step();
 
     /// <summary>The per-frame step on the reconnection state.</summary>
@@ -126,6 +138,7 @@ public class ReconnectComponent : GameFrameworkComponent
         if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 0;
         ReconnectData.SetState(ReconnectState.ConnectingBig);
         isWaitAllAgentDone = true;
+        ClearOfferWait?.Invoke();
     }
 
     /// <summary>The teardown of a big reconnection, then the flow restarts at the server connection.</summary>
@@ -145,6 +158,7 @@ public class ReconnectComponent : GameFrameworkComponent
         ResetInteractData?.Invoke();
         ClearUIRes?.Invoke();
         GameEntry.Entity?.HideAllEntities();
+        ClearRodPage?.Invoke();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
         if (RestartAtServerConnection == null) GameFrameworkLog.Warning("Big reconnection: no flow to restart.");

@@ -12,8 +12,8 @@ public sealed class SCReportNetMsgStatsHandler : PacketHandlerBase
     {
         var sc = Parse<SCReportNetMsgStats>(packet);
         if (sc == null) return;
-        // Only result 0 confirms: any other answer leaves the report pending, to go out again.
-        if (sc.Result == 0) GameEntry.managerLocalNetMsgStatsComponent?.ConfirmReport();
+        // Only a result of 0 confirms: any other answer, or none, leaves the report pending, to go out again.
+        if (ReplyResult.IsSuccess(sc.HasResult, sc.Result)) GameEntry.managerLocalNetMsgStatsComponent?.ConfirmReport();
         Dispatch(sc);
     }
 }

@@ -99,6 +99,7 @@ public sealed class FullScreenNotifyView : BaseView
         if (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) is ILvUpgradeRewardStore server && server.GetLvUpgradeReward() is { lvUpgradeRewardDatas.Count: 0 })
             server.SetLvUpgradeReward(null);
         levelUpgradeReward?.gameObject.SetActive(false);
+        levelUpgradeChest?.gameObject.SetActive(false);
         // Shown before: the lobby checks its pending rewards again. Never shown: the form just closes.
         if (lvUpgradeReward != null) GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(lvUpgradeReward.rewardStartLv));
         CloseForm?.Invoke();

@@ -22,4 +22,7 @@ public interface IFullScreenRewardsPanel
 
     /// <summary>Whether this is the reward list, which also carries the titles of a special-picture purchase.</summary>
     bool IsRewardList => false;
+
+    /// <summary>The clipping panel of the panel's card list, which draws just above the notice's own layer; none for a panel without one.</summary>
+    Widgets.UIPanel? ListClip => null;
 }

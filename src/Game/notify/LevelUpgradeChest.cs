@@ -67,7 +67,7 @@ public sealed class LevelUpgradeChest : ViewMsgHelper
         foreach (var reward in entry.rewardItemDatas)
         {
             rewardItemData = reward;
-            if (reward.rewardType == (int)RewardType.lureChest && CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData((int)reward.rewardId) != null && cardsBag != null)
+            if (reward.rewardType == (int)RewardType.lureChest && CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById((int)reward.rewardId) != null && cardsBag != null)
                 cardsBag.spriteName = UISpriteNames.ChestSpriteOfType((int)ChestType.LureChest);
         }
         fisheryId = rewardItemData == null ? -1 : CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryIDByChestID((int)rewardItemData.rewardId) ?? -1;

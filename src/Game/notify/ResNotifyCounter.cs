@@ -22,6 +22,8 @@ public sealed class ResNotifyCounter : ViewMsgHelper
 
     public UILabel? lab_Num;
     public UISprite? img_Icon;
+    /// <summary>The backing under a lent number (the event-currency counter's "Icon_Mask"); hidden unless asked for.</summary>
+    public UISprite? icon_Mask;
     /// <summary>A loaded picture shown in place of <see cref="img_Icon"/> (the event currency's own icon); hidden until one loads.</summary>
     public UITexture? tex_Icon;
     private float m_Left = -1f;
@@ -68,8 +70,65 @@ public sealed class ResNotifyCounter : ViewMsgHelper
         tex.gameObject.SetActive(false);
         c.tex_Icon = tex;
         c.lab_Num = ScreenWidgets.Label(back.transform, labelName, ResNotifyView.CounterDepth + 1, Width - 80, Height - 12, new Vector2(28, 0), UITypeScale.Number, UIPalette.TextLight);
+        c.m_Home = (back.transform.localPosition, back.width, back.height, c.img_Icon.transform.localPosition, c.tex_Icon.width, back.color);
         back.gameObject.SetActive(false);
         return c;
+    }
+
+    /// <summary>Adds the backing a lent number shows on (hidden).</summary>
+    public void AddMask()
+    {
+        if (icon_Mask != null) return;
+        icon_Mask = ScreenWidgets.Sprite(transform, "Icon_Mask", ResNotifyView.CounterDepth - 1, Width + 8, Height + 8, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        icon_Mask.color = new Engine.Math.Color(0.08f, 0.2f, 0.38f, 1f);
+        icon_Mask.gameObject.SetActive(false);
+    }
+
+    private (Vector3 Pos, int W, int H, Vector3 Icon, int IconW, Engine.Math.Color Tint) m_Home;
+
+    /// <summary>
+    /// Lies exactly over a counter of the bar (its chip and its icon), so that the bar's number, lent to this counter,
+    /// reads in its own place over the screen that covers the bar.
+    /// </summary>
+    public void PlaceOver(UIWidget chip, UIWidget? icon)
+    {
+        if (gameObject.GetComponent<UISprite>() is not { } back) return;
+        transform.position = chip.transform.position;
+        (back.width, back.height) = (chip.width, chip.height);
+        back.color = chip.color;
+        if (icon != null)
+        {
+            img_Icon!.transform.position = icon.transform.position;
+            tex_Icon!.transform.position = icon.transform.position;
+            tex_Icon.width = tex_Icon.height = icon.width;
+        }
+        if (icon_Mask != null) (icon_Mask.width, icon_Mask.height) = (chip.width + 8, chip.height + 8);
+    }
+
+    /// <summary>Back to the counter's own place and size.</summary>
+    public void PlaceHome()
+    {
+        if (gameObject.GetComponent<UISprite>() is not { } back) return;
+        transform.localPosition = m_Home.Pos;
+        (back.width, back.height) = (m_Home.W, m_Home.H);
+        back.color = m_Home.Tint;
+        if (img_Icon != null) img_Icon.transform.localPosition = m_Home.Icon;
+        if (tex_Icon != null)
+        {
+            tex_Icon.transform.localPosition = m_Home.Icon;
+            tex_Icon.width = tex_Icon.height = m_Home.IconW;
+        }
+        if (icon_Mask != null) (icon_Mask.width, icon_Mask.height) = (Width + 8, Height + 8);
+    }
+
+    private Action? m_OnEnd;
+
+    /// <summary>Shows the counter for <paramref name="seconds"/>; then it hides and <paramref name="onEnd"/> runs instead of the close check.</summary>
+    public void Hold(float seconds, Action onEnd)
+    {
+        gameObject.SetActive(true);
+        m_Left = Math.Max(m_Left, seconds);
+        m_OnEnd = onEnd;
     }
 
     /// <summary>Shows <paramref name="from"/> and rolls it to <paramref name="to"/> after <paramref name="delay"/> seconds.</summary>
@@ -89,13 +148,16 @@ public sealed class ResNotifyCounter : ViewMsgHelper
         if (m_Left < 0f) return;
         m_Left -= seconds;
         if (m_Left >= 0f) return;
+        var end = m_OnEnd;
         Rewind();
-        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+        if (end != null) end();
+        else Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
     }
 
     public void Rewind()
     {
         m_Left = -1f;
+        m_OnEnd = null;
         gameObject.SetActive(false);
     }
 }

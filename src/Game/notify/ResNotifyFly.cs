@@ -7,6 +7,7 @@ using Game.player;
 using Game.tables.common;
 using Game.ui;
 using Game.util;
+using Framework.UI;
 using Mvc;
 using Widgets;
 
@@ -152,8 +153,10 @@ public sealed class ResNotifyFly : ViewMsgHelper
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>
-    /// The counter of a coin, gem or event-currency reward: the player bar rolls its own counter while the bar is on
-    /// screen; otherwise the notice shows its own counter and rolls it.
+    /// The counter of a coin, gem or event-currency reward. Coins and gems, first match: the screen on top keeps the
+    /// bar in sight, and the bar rolls its own counter; (gems) the welcome screen rolls its own bar's; the bar's node
+    /// is lent to the notice and rolls above the screen on top; else the notice's own counter rolls. An event
+    /// currency rolls on the bar while the bar is on screen, otherwise on the notice's own counter.
     /// </summary>
     private void CounterHandling(ResFlyRewardItemData data, long n)
     {
@@ -161,25 +164,32 @@ public sealed class ResNotifyFly : ViewMsgHelper
         var type = (RewardType)reward.rewardType;
         if (!ResFlyRules.HasBarCounter(reward.rewardType) || view == null) return;
         float rollDelay = delay + ResFlyRules.RollStart;
-        // Gems landing on the tutorial's welcome screen roll that screen's own bar, which stands over the lobby's.
-        if (type == RewardType.gem && WelcomeGemLabel() is { } welcome && Player is { } owner)
+        var bar = view.Bar?.View;
+        var node = type switch { RewardType.coin => bar?.coinAnimNode, RewardType.gem => bar?.gemAnimNode, _ => null };
+        var top = TopFormUnderNotice();
+        var welcome = type == RewardType.gem ? WelcomeGemLabel() : null;
+        var choice = ResFlyRules.CounterFor(reward.rewardType, top?.UIFormId, welcome != null, node != null);
+        switch (choice)
         {
-            action = null;
-            var (a, b) = RollOf(owner.Gem, n, 0);
-            welcome.text = a.ToString(CultureInfo.InvariantCulture);
-            TweenNumber.StartScroll(welcome, b, a, ResFlyRules.RollSeconds, "", rollDelay);
-            return;
-        }
-        if (view.BarOnScreen())
-        {
-            var fake = type switch
+            case ResFlyRules.CurrencyCounter.BarRolls:
+                Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM,
+                    new FakeCurrencyNum(type == RewardType.coin ? CurrencyType.Coin : CurrencyType.Gem, n, true, rollDelay, -1, data.targetNum));
+                return;
+            case ResFlyRules.CurrencyCounter.WelcomeBar when Player is { } owner && welcome != null:
             {
-                RewardType.coin => new FakeCurrencyNum(CurrencyType.Coin, n, true, rollDelay, -1, data.targetNum),
-                RewardType.gem => new FakeCurrencyNum(CurrencyType.Gem, n, true, rollDelay, -1, data.targetNum),
-                _ => new FakeCurrencyNum(CurrencyType.Currerncy, n, true, rollDelay, (int)reward.rewardId, -1),
-            };
-            Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM, fake);
-            return;
+                // Gems landing on the tutorial's welcome screen roll that screen's own bar, which stands over the lobby's.
+                action = null;
+                var (a, b) = RollOf(owner.Gem, n, 0);
+                welcome.text = a.ToString(CultureInfo.InvariantCulture);
+                TweenNumber.StartScroll(welcome, b, a, ResFlyRules.RollSeconds, "", rollDelay);
+                return;
+            }
+            case ResFlyRules.CurrencyCounter.BarNode when bar != null && node != null:
+                LendBarNode(bar, node, type == RewardType.coin, n, data.targetNum, top != null, rollDelay);
+                return;
+            case null:
+                CurrencyCounterHandling(reward, n, rollDelay);
+                return;
         }
         var p = Player;
         if (p == null) return;
@@ -198,6 +208,147 @@ public sealed class ResNotifyFly : ViewMsgHelper
         if (counter == null) return;
         var (from, to) = RollOf(stored, n, data.targetNum);
         counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds);
+    }
+
+    /// <summary>
+    /// An event-currency reward, whose token the player must hold (else no counter is touched). With the bar open, the
+    /// notice's currency counter comes up over the bar's token counter, the bar's number is lent to it, and the bar
+    /// rolls that number; with the bar away, the notice's counter rolls from what the token lacked to its count, on
+    /// the bar's lent number when the bar has one. The counter's backing shows while the bar's trophies are on screen.
+    /// </summary>
+    private void CurrencyCounterHandling(RewardItemData reward, long n, float rollDelay)
+    {
+        var own = view?.currencyCounter;
+        own?.icon_Mask?.gameObject.SetActive(false);
+        if (own == null || Player?.GetToeknByTableID((int)reward.rewardId) is not { } token) return;
+        long k = token.token_count;
+        var bar = view!.Bar?.View;
+        var node = bar?.currencyAnimNode;
+        bool barOpen = view.BarOnScreen();
+        float hold = rollDelay + ResFlyRules.RollSeconds + ResNotifyCounter.HoldSeconds;
+        void Lend()
+        {
+            if (bar?.Currency?.gameObject.GetComponent<UIWidget>() is { } chip) own.PlaceOver(chip, bar.Img_Currency);
+            bar!.Lend(node!, own.transform);
+        }
+        void Finish()
+        {
+            PlayerCurrencyMediator.ResetCOINGEMPos();
+            own.gameObject.SetActive(false);
+            own.icon_Mask?.gameObject.SetActive(false);
+            own.PlaceHome();
+        }
+        own.gameObject.SetActive(true);
+        if (barOpen)
+        {
+            if (node != null) Lend();
+            if (own.lab_Num != null) own.lab_Num.text = string.Empty;
+            own.Hold(hold, () =>
+            {
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+                Finish();
+            });
+            own.icon_Mask?.gameObject.SetActive(PlayerCurrencyView.GT is { } cup && cup.gameObject.activeInHierarchy);
+            Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM,
+                new FakeCurrencyNum(CurrencyType.Currerncy, n, true, rollDelay, (int)reward.rewardId, -1));
+            return;
+        }
+        own.Hold(hold, () => Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK));
+        own.icon_Mask?.gameObject.SetActive(PlayerCurrencyView.GT is { } trophies && trophies.gameObject.activeInHierarchy);
+        UILabel? label = own.lab_Num;
+        if (node != null)
+        {
+            Lend();
+            // The lent number carries the count: the counter's own stays empty under it.
+            if (own.lab_Num != null) own.lab_Num.text = string.Empty;
+            label = node.gameObject.GetComponent<UILabel>();
+        }
+        if (label == null) return;
+        label.text = (k - n).ToString(CultureInfo.InvariantCulture);
+        var roller = TweenNumber.StartScroll(label, k, k - n, ResFlyRules.RollSeconds, "", rollDelay);
+        void End()
+        {
+            Tools_QZ.TextUtil.SetCurrText(label, Player?.GetToeknByTableID((int)reward.rewardId)?.token_count ?? k, ShowMaxLabType.Currency);
+            Finish();
+        }
+        if (roller == null) { End(); return; }
+        roller.OnFinishScroll = () =>
+        {
+            roller.OnFinishScroll = null;
+            End();
+        };
+    }
+
+    /// <summary>
+    /// Lends the bar's coin or gem node to the notice: it moves next to the notice's own counter where it stands, onto
+    /// the lent layer, and plays its animation, whose end asks whether the notice may close and puts the node back
+    /// home. (Coins) its backing shows over the match screens, which hide the bar. Its number rolls from what the
+    /// bar showed to what it shows with this reward, which the bar keeps as its last shown count.
+    /// </summary>
+    private void LendBarNode(PlayerCurrencyView bar, Transform node, bool coin, long n, long stillLacking, bool hasTopForm, float rollDelay)
+    {
+        var own = coin ? view?.coinCounter : view?.gemCounter;
+        if (own?.transform.parent is not { } under || Player is not { } p) return;
+        bar.Lend(node, under);
+        if (coin && Tools_QZ.CheckChild(node, "Icon_Mask") is { } mask)
+            mask.gameObject.SetActive(ResFlyRules.MaskUnderLentCoin(hasTopForm, Game.fishing.FishingServices.HostedGameMode));
+        var anim = coin ? bar.coinNodeAnim : bar.gemNodeAnim;
+        if (anim != null)
+        {
+            // The node stays lent until its number has rolled and held a moment.
+            if (anim.tweenAlpha is { } hold) hold.duration = rollDelay + ResFlyRules.RollSeconds + ResNotifyCounter.HoldSeconds;
+            anim.PlayAniForward(UIAnimationType.All, () =>
+            {
+                if (anim.tweenAlpha is { } fade) fade.enabled = false;
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+                PlayerCurrencyMediator.ResetCOINGEMPos();
+            }, -1);
+        }
+        long stored = coin ? p.Coin : p.Gem;
+        var (from, to, shown, end) = ResFlyRules.BarNodeRoll(stored, n, stillLacking, coin);
+        var run = GameEntry.RunState<PlayerBarRunState>();
+        if (coin) run.LastShowCoinNum = shown;
+        else run.LastShowGemNum = shown;
+        if (Tools_QZ.CheckChild(node, coin ? "Lab_CoinNum" : "Lab_CashNum")?.gameObject.GetComponent<UILabel>() is not { } label) return;
+        label.text = from.ToString(CultureInfo.InvariantCulture);
+        var roller = TweenNumber.StartScroll(label, to, from, ResFlyRules.RollSeconds, "", rollDelay);
+        if (roller == null) return;
+        roller.OnFinishScroll = end switch
+        {
+            ResFlyRules.RollEnd.StoredThenPlusMissing => () =>
+            {
+                roller.OnFinishScroll = null;
+                Tools_QZ.TextUtil.SetCurrText(label, (Player?.Coin ?? stored) - n, ShowMaxLabType.Coin);
+            },
+            ResFlyRules.RollEnd.StoredAtLaunch => () =>
+            {
+                roller.OnFinishScroll = null;
+                Tools_QZ.TextUtil.SetCurrText(label, stored, ShowMaxLabType.Coin);
+            },
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// The form on top of the screens, left out the escape-ignored groups, this notice itself and the player bar (which
+    /// stands over every screen rather than being one); none when no screen is open.
+    /// </summary>
+    public static UIForm? TopFormUnderNotice()
+    {
+        if (GameEntry.UI is not { } ui) return null;
+        UIForm? best = null;
+        int bestGroup = int.MinValue, bestInGroup = int.MinValue;
+        foreach (var g in ui.GetAllUIGroups())
+        {
+            if (ui.m_IgnoreEscapeGroups.Contains(g.Name)) continue;
+            foreach (var f in g.GetAllUIForms())
+            {
+                if (f.UIFormId is (int)UIFormId.ResNotifyForm or (int)UIFormId.PlayerCurrencyForm) continue;
+                if (g.Depth > bestGroup || (g.Depth == bestGroup && f.DepthInUIGroup >= bestInGroup))
+                    (best, bestGroup, bestInGroup) = (f, g.Depth, f.DepthInUIGroup);
+            }
+        }
+        return best;
     }
 
     /// <summary>The gem count of the welcome screen's bar while that screen is open and shown; null otherwise.</summary>

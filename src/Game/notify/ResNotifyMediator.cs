@@ -190,25 +190,28 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             return;
         }
         bool bar = view.BarOnScreen();
+        var barView = playerCurrencyMediator?.View;
         switch (type)
         {
             case RewardType.coin:
             {
-                var to = bar ? v_IconCoinToPosition : IconOf(view.coinCounter);
-                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); view.coinCounter?.Pulse(); });
+                // Coins land on the bar's coin, on screen or lent to the notice; without a bar on the notice's own.
+                var to = barView?.coinAnimNode != null ? v_IconCoinToPosition : IconOf(view.coinCounter);
+                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); PulseCounter(view.coinCounter, barView, barView?.coinAnimNode, barView?.Img_Coin); });
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.gem:
             {
-                var to = bar ? v_IconCashToPosition : IconOf(view.gemCounter);
-                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); view.gemCounter?.Pulse(); });
+                var to = barView?.gemAnimNode != null ? v_IconCashToPosition : IconOf(view.gemCounter);
+                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); PulseCounter(view.gemCounter, barView, barView?.gemAnimNode, barView?.Img_Cash); });
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.Currency:
             {
-                var to = bar && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
+                // The bar's token counter, on screen or lent to the notice's counter over it; without a bar the notice's own.
+                var to = (bar || barView?.currencyAnimNode != null) && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
                 fly.SetRewardData(item, fly.transform.InverseTransformPoint(to), cap, () => { PlayCoinPickUp(); view.currencyCounter?.Pulse(); });
                 // The notice's own counter shows the token's currency picture (the star stands in until it loads).
                 if (Player?.GetToeknByTableID((int)reward.rewardId) is { } token)
@@ -248,6 +251,13 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     private static Game.player.PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
 
     private static void PlayCoinPickUp() => GameEntry.Sound?.PlayUISound((int)AudioClipType.get_coin);
+
+    /// <summary>A landing pops the bar's icon while its node is lent to the notice, else the notice's own counter's.</summary>
+    private static void PulseCounter(ResNotifyCounter? own, PlayerCurrencyView? bar, Transform? node, Widgets.UIWidget? barIcon)
+    {
+        if (bar != null && bar.IsLent(node)) ResNotifyCounter.Pulse(barIcon?.transform);
+        else own?.Pulse();
+    }
 
     private static Vector3 IconOf(ResNotifyCounter? counter) =>
         counter?.img_Icon?.transform.position ?? counter?.transform.position ?? Vector3.Zero;
@@ -360,6 +370,7 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         }
         if (m_view.achNotifyNode is { IsPlaying: true }) return;
         if (m_view.coinCounter is { IsPlaying: true } || m_view.gemCounter is { IsPlaying: true } || m_view.currencyCounter is { IsPlaying: true }) return;
+        if (playerCurrencyMediator?.View is { } bar && (bar.coinNodeAnim?.IsPlaying() == true || bar.gemNodeAnim?.IsPlaying() == true)) return;
         if (m_Launching.Count > 0 || m_view.activeFlys.Exists(f => f.IsFlying)) return;
         if (interact?.CurrShowCollectionTable != null && m_view.collectionNode is not { IsPlaying: true })
         {
@@ -387,10 +398,26 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         if (m_view == null) return;
         m_view.achNotifyNode?.Rewind();
         m_view.collectionNode?.Hide();
+        // A node still lent to the notice stops where it is and goes home; either way its animation forgets its end.
+        if (playerCurrencyMediator?.View is { } bar)
+        {
+            foreach (var anim in new[] { bar.gemNodeAnim, bar.coinNodeAnim })
+            {
+                if (anim == null) continue;
+                if (bar.IsLent(anim.transform))
+                {
+                    anim.ResetAniToBegin();
+                    PlayerCurrencyMediator.ResetCOINGEMPos();
+                }
+                anim.ClearAnimData();
+            }
+        }
         PlayerCurrencyMediator.ResetCOINGEMPos();
         m_view.coinCounter?.Rewind();
         m_view.gemCounter?.Rewind();
         m_view.currencyCounter?.Rewind();
+        m_view.icon_CurrencyMask?.gameObject.SetActive(false);
+        m_view.currencyCounter?.PlaceHome();
         foreach (var fly in m_view.activeFlys.ToArray())
         {
             fly.Reset();

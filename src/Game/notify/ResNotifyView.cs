@@ -27,6 +27,9 @@ public sealed class ResNotifyView : BaseView
     public Transform? tPool, tAnchor_Center, tAnchor_TopR;
     public ResNotifyCounter? coinCounter, gemCounter, currencyCounter;
     public UILabel? lab_Coin, lab_Gem, lab_Currency;
+
+    /// <summary>The backing of the event-currency counter, shown while the bar's trophies are on screen beside it.</summary>
+    public UISprite? icon_CurrencyMask => currencyCounter?.icon_Mask;
     public readonly List<ResNotifyTarget> targets = new();
     public AchNotifyNode? achNotifyNode;
     public CollectRewardTipPanel? collectionNode;
@@ -65,6 +68,7 @@ public sealed class ResNotifyView : BaseView
         gemCounter = ResNotifyCounter.Create(tAnchor_Center, "Cash", "Lab_CashNum", "Img_Cash", "Common", "UI_gems_00", new Vector2(0, 560));
         currencyCounter = ResNotifyCounter.Create(tAnchor_Center, "Currency", "Lab_Currency", "Img_Currency", "Common", "UI_common_star", new Vector2(300, 560));
         (lab_Coin, lab_Gem, lab_Currency) = (coinCounter.lab_Num, gemCounter.lab_Num, currencyCounter.lab_Num);
+        currencyCounter.AddMask();
         targets.Clear();
         for (int i = 0; i < DefaultY.Count; i++)
         {
@@ -82,10 +86,13 @@ public sealed class ResNotifyView : BaseView
 
     private static string Text(string id) => Tools_QZ.TextUtil.GetResTextOr(id, id);
 
+    /// <summary>The player bar's mediator; none before the bar was first made.</summary>
+    public PlayerCurrencyMediator? Bar => Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+
     /// <summary>Whether the player bar is on screen, so that its own counters roll.</summary>
     public bool BarOnScreen()
     {
-        if (Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) is not PlayerCurrencyMediator bar) return false;
+        if (Bar is not { } bar) return false;
         return bar.View is { } v && v.gameObject.activeInHierarchy && GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm) is { Visible: true };
     }
 

@@ -7,4 +7,7 @@ public sealed class AnalyticsRunState
     public float LocalStartTime;
 
     public readonly Dictionary<string, object?> EventParams = new(StringComparer.Ordinal);
+
+    /// <summary>The Flurry guide version of this run (0 until set).</summary>
+    public int FlurryVersion;
 }

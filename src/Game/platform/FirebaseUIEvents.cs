@@ -36,4 +36,12 @@ public static class FirebaseUINormalData
 
     public static readonly IReadOnlyList<string> Values =
         ["single_click_1s", "single_click_2s", "single_click_3s", "single_click_4s", "single_click_5s", "single_click_more_5s"];
+
+    /// <summary>The value for a claim <paramref name="seconds"/> after the card came up: up to 1 s is the first, past 5 s the last.</summary>
+    public static string ValueFor(float seconds)
+    {
+        for (int i = 0; i < Values.Count - 1; i++)
+            if (seconds <= i + 1) return Values[i];
+        return Values[^1];
+    }
 }

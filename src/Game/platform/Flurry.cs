@@ -16,6 +16,16 @@ public static class Flurry
 
     private static PlatformComponent? Platform => GameEntry.Platform;
 
+    /// <summary>The guide version this run reports under (<see cref="VersionA"/> … <see cref="oldVersionB"/>); 0 until set.</summary>
+    public static int CurrentVersion => GameEntry.RunState<AnalyticsRunState>().FlurryVersion;
+
+    /// <summary>Sets the run's guide version and answers it.</summary>
+    public static int setCurrentVersion(int version) => GameEntry.RunState<AnalyticsRunState>().FlurryVersion = version;
+
+    public static bool isCurrentVersionA() => CurrentVersion == VersionA;
+
+    public static int GetCurrentVersion() => CurrentVersion;
+
     public static void FlurryLogEvent(string category, string type, string value) => Platform?.FlurryLogEventMap(category, type, value);
 
     private static void IfValue(string category, string type, string? v)

@@ -320,8 +320,8 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
     public void FirebaseLog(string eventName, Dictionary<string, object?>? eventParams)
     {
         if (eventParams == null || sdkBase == null) return;
-        eventParams["ab_test"] = versionType;
-        eventParams["new_ab_test"] = versionType.ToString(CultureInfo.InvariantCulture);
+        eventParams[AfAndFirebaseLogConstData.Key] = versionType;
+        eventParams[FirbaseNewABTestData.Key] = versionType.ToString(CultureInfo.InvariantCulture);
         sdkBase.FirebaseLog(eventName, JsonSerializer.Serialize(eventParams));
         eventParams.Clear();
     }

@@ -26,18 +26,26 @@ public class ChallengeSingleData : TimedActivityEntry
     public void UpdateChallengeSingleData(CCChallengeSingleData data, Func<int, int?>? gradeOf = null)
     {
         ArgumentNullException.ThrowIfNull(data);
-        SetEntry(data.BeforeMil, data.JoinMil, data.JoinEndMil, data.DurEndMil, data.AfterMil,
-            data.EventScheId, data.EventId, data.ActivityId, data.RoomId);
+        // Every scalar the message leaves out keeps the record's value; the fish list is always rebuilt.
+        if (data.HasBeforeMil) before_mil = data.BeforeMil;
+        if (data.HasJoinMil) join_mil = data.JoinMil;
+        if (data.HasJoinEndMil) join_end_mil = data.JoinEndMil;
+        if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
+        if (data.HasAfterMil) after_mil = data.AfterMil;
+        if (data.HasEventScheId) event_sche_id = data.EventScheId;
+        if (data.HasEventId) event_id = data.EventId;
+        if (data.HasActivityId) activity_id = data.ActivityId;
         if (data.HasChamId) cham_id = data.ChamId;
+        if (data.HasRoomId) room_id = data.RoomId;
         if (data.HasGroupId) group_id = data.GroupId;
-        max_score = data.MaxScore;
+        if (data.HasMaxScore) max_score = data.MaxScore;
         fish_scores = FishScoreStar.FromWire(data.FishScores, gradeOf);
-        has_reward = data.HasReward;
+        if (data.HasIsDesignatedFishery) is_designated_fishery = data.IsDesignatedFishery;
+        if (data.HasDesignatedFisheryId) designated_fishery_id = data.DesignatedFisheryId;
+        if (data.HasHasReward) has_reward = data.HasReward;
         if (data.HasRewardId) reward_id = data.RewardId;
-        has_rewarded = data.HasRewarded;
+        if (data.HasHasRewarded) has_rewarded = data.HasRewarded;
         if (data.HasMyRank) myRank = data.MyRank;
-        is_designated_fishery = data.IsDesignatedFishery;
-        designated_fishery_id = data.DesignatedFisheryId;
     }
 
     public override long OverviewScore => max_score;

@@ -16,7 +16,22 @@ public sealed class ChestDuelSingle
 
     public ChestDuelSingle() { }
 
-    public ChestDuelSingle(CCChestDuelSingle data)
+    public ChestDuelSingle(int chestType, int chestid, bool hasUnloc, long unlocMil, long durMil, int costSum, int rank)
+    {
+        this.chestType = chestType;
+        this.chestid = chestid;
+        this.hasUnloc = hasUnloc;
+        this.unlocMil = unlocMil;
+        this.durMil = durMil;
+        this.costSum = costSum;
+        this.rank = rank;
+    }
+
+    /// <summary>
+    /// A slot from the wire: a field the record lacks keeps the slot record's own starting value (type 1, id 2,
+    /// start 4, duration 5, price 6, rank 7; not started), not zero.
+    /// </summary>
+    public ChestDuelSingle(CCChestDuelSingle data) : this(1, 2, false, 4, 5, 6, 7)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.HasCType) chestType = data.CType;

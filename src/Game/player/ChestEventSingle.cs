@@ -17,5 +17,5 @@ public sealed class ChestEventSingle
     }
 
     /// <summary>The slot's reward is a chest.</summary>
-    public bool isEventRewardChest() => reward_Item != null && PendingChestGroup<string>.IsChestReward(reward_Item.rewardType);
+    public bool isEventRewardChest() => reward_Item?.IsChest() == true;
 }

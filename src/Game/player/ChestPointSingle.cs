@@ -11,9 +11,13 @@ public sealed class ChestPointSingle
 
     public ChestPointSingle() { }
 
+    /// <summary>A slot from the wire: a field the record lacks keeps its starting value (row 2, start 3, duration 4).</summary>
     public ChestPointSingle(CCChestPointSingle data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        winPointId = 2;
+        startMil = 3;
+        durMil = 4;
         if (data.HasWinPointId) winPointId = data.WinPointId;
         if (data.HasStartMil) startMil = data.StartMil;
         if (data.HasDurMil) durMil = data.DurMil;

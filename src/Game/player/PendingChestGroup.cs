@@ -10,13 +10,6 @@ namespace Game.player;
 /// </summary>
 public sealed class PendingChestGroup<TKey> where TKey : notnull
 {
-    /// <summary>Reward kinds that are chests the player opens.</summary>
-    private static readonly RewardType[] s_chestKinds =
-    {
-        RewardType.lureChest, RewardType.rodChest, RewardType.powUpChest, RewardType.rankChest, RewardType.MysteriousChest,
-        RewardType.SkillChest, RewardType.chest_duel, RewardType.chest_win_point_num,
-    };
-
     public TKey key;
     /// <summary>The point result the open request sends back (event and club-event rooms); 0 for the others.</summary>
     public int rewardPoint;
@@ -32,8 +25,6 @@ public sealed class PendingChestGroup<TKey> where TKey : notnull
         foreach (var (opened, item) in slots)
             items.Add(new ChestEventSingle(opened, item == null ? null : new RewardItemData(item)));
     }
-
-    public static bool IsChestReward(int rewardType) => Array.IndexOf(s_chestKinds, (RewardType)rewardType) >= 0;
 
     /// <summary>
     /// When some slot is unopened: the chest slots of the group (opened or not, possibly none), with

@@ -48,18 +48,15 @@ public sealed class PlayerChallengeData
 
     private ChallengeSingleData Entry(CCChallengeSingleData d) => _club ? new ClubChallengeSingleData(d) : new ChallengeSingleData(d);
 
-    /// <summary>Milliseconds until the earliest end of a current challenge still running; -1 when none runs.</summary>
+    /// <summary>Milliseconds until the earliest end of a current challenge (negative once one has ended); -1 without current challenges.</summary>
     public long GetNotifyTime()
     {
         if (nowChallengeData == null || nowChallengeData.Count == 0) return -1;
         long now = _now();
-        long result = -1;
-        foreach (var c in nowChallengeData)
-        {
-            // An ended challenge has nothing left to announce; it must not hide the next one's end.
-            long left = c.dur_end_mil - now;
-            if (left > 0 && (result == -1 || left < result)) result = left;
-        }
+        // The earliest end among the current challenges, an ended one included (it then gives a negative time, and
+        // the caller schedules no notice), as for the championships and the club packs.
+        long result = long.MaxValue;
+        foreach (var c in nowChallengeData) result = Math.Min(result, c.dur_end_mil - now);
         return result;
     }
 }

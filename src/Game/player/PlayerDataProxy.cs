@@ -463,7 +463,8 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         settings.Save();
     }
 
-    private void UpdateOver20PowerUpNums()
+    /// <summary>Stores the number of power-up kinds held 20 or more times (the toolbox's <c>UpdateOver20PowerUpNums</c>).</summary>
+    public void UpdateOver20PowerUpNums()
     {
         var settings = Settings;
         if (settings == null) return;

@@ -143,7 +143,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public PlayerCouponRow? GetCouponRow(int tableId) =>
         Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
 
-    public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.GetCurrencyData(currencyId)?.CurrencyType;
+    public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId)?.CurrencyType;
 
     public int? GetBattlePassLevel(int eventId, int sumToken)
     {
@@ -174,7 +174,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     {
         ActivityType.Event => GetEventShowWeight(eventId),
         ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId)?.Row.ShowWeight,
-        ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeData(eventId)?.Row.ShowWeight,
+        ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeDataById(eventId)?.Row.ShowWeight,
         ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
         ActivityType.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.ShowWeight,
         _ => null,
@@ -273,7 +273,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId)
     {
-        var row = Mgr<ChallengeDataMgr>()?.GetChallengeData(challengeId)?.Row;
+        var row = Mgr<ChallengeDataMgr>()?.GetChallengeDataById(challengeId)?.Row;
         var ranks = Mgr<Game.tables.rank.ChallengeRewardsDataMgr>();
         if (row == null || ranks == null) return null;
         return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();

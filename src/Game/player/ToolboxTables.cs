@@ -27,7 +27,7 @@ public sealed class ToolboxTables : IToolboxTables
     }
 
     public ToolboxRows.Currency? GetCurrency(int id) =>
-        Mgr<CurrencyDataMgr>()?.GetCurrencyData(id) is { } row ? new ToolboxRows.Currency(row.Notes, row.Des) : null;
+        Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id) is { } row ? new ToolboxRows.Currency(row.Notes, row.Des) : null;
 
     public string? GetFishTextNameId(int fishId) =>
         Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.TextNameId;
@@ -73,11 +73,11 @@ public sealed class ToolboxTables : IToolboxTables
 
     public ToolboxRows.Chest? GetChest(ChestType type, int chestId) => type switch
     {
-        ChestType.LureChest => Mgr<ChestLureDataMgr>()?.GetChestLureData(chestId) is { } c
+        ChestType.LureChest => Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId) is { } c
             ? new ToolboxRows.Chest(c.Row.NewTextNameId, c.Row.FisheryId, c.Row.NonrandomLureId) : null,
-        ChestType.RodChest => Mgr<ChestRodDataMgr>()?.GetChestRodData(chestId) is { } c
+        ChestType.RodChest => Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId) is { } c
             ? new ToolboxRows.Chest(c.Row.NewTextNameId, c.Row.FisheryId, 0) : null,
-        ChestType.PropsChest => Mgr<ChestPropDataMgr>()?.GetChestPropData(chestId) is { } c
+        ChestType.PropsChest => Mgr<ChestPropDataMgr>()?.GetChestPropDataById(chestId) is { } c
             ? new ToolboxRows.Chest(c.Row.TextNameId, 0, 0) : null,
         ChestType.MysteriousChest => Mgr<LuckChestDataMgr>()?.GetLuckChestData(chestId) is { } c
             ? new ToolboxRows.Chest(c.Name, 0, 0) : null,

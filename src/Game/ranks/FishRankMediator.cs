@@ -63,9 +63,11 @@ public sealed class FishRankMediator : BaseMediator
 
     private void OnRowClick(RankRowData? row)
     {
-        if (row is not { Id.Length: > 0 }) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
+        if (row is not { Id.Length: > 0 }) return;
+        // Counted as a profile visit, as on the trophy boards.
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
     }
 
     public override void OnOpen(object? userData)

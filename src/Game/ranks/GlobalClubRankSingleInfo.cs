@@ -52,13 +52,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
     }
 
     /// <summary>The change mark of a club: up or down by how many places ("99+" for a club new to the ranking), level, or none.</summary>
-    public static (string? Sprite, string Text) Mark(RankIndexState state, int off) => state switch
-    {
-        RankIndexState.Up => ("UI_club_rankup", Math.Abs(off) >= RankMarks.NewToBoard ? "99+" : Math.Abs(off).ToString(CultureInfo.InvariantCulture)),
-        RankIndexState.Down => ("UI_club_rankdown", Math.Abs(off) >= RankMarks.NewToBoard ? "99+" : Math.Abs(off).ToString(CultureInfo.InvariantCulture)),
-        RankIndexState.Equip => ("UI_club_rankhold", ""),
-        _ => (null, ""),
-    };
+    public static (string? Sprite, string Text) Mark(RankIndexState state, int off) => RankRowText.Mark(state, off);
 
     public void SetRankInfo(GlobalClubRankSingleData? club, string myClubId)
     {

@@ -8,16 +8,19 @@ public static class GlobalRankInfoSerialize
 {
     public const int WorldType = 1, CountryType = 2;
 
-    public static CSGlobalRank Build(string uid, int type) => new() { Uid = uid ?? string.Empty, Type = type };
+    /// <summary>The request: the country board names the country asked for (the world board none).</summary>
+    public static CSGlobalRank Build(string uid, int type, string? country = null)
+    {
+        var request = new CSGlobalRank { Uid = uid ?? string.Empty, Type = type };
+        if (type == CountryType && !string.IsNullOrEmpty(country)) request.Country = country;
+        return request;
+    }
 
     public static byte[]? SerializeCS() => SerializeCS(RankPlayer.Current()?.Id ?? string.Empty, WorldType);
 
-    /// <summary>
-    /// The country board. The server answers the country of the asking player's profile, so the country handed in
-    /// is not put on the wire.
-    /// </summary>
-    public static byte[]? SerializeCS(string? country) => SerializeCS(RankPlayer.Current()?.Id ?? string.Empty, CountryType);
+    /// <summary>The country board of <paramref name="country"/>, asked by the player.</summary>
+    public static byte[]? SerializeCS(string? country) => SerializeCS(RankPlayer.Current()?.Id ?? string.Empty, CountryType, country);
 
-    public static byte[]? SerializeCS(string uid, int type) =>
-        string.IsNullOrEmpty(uid) ? null : ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GLOBAL_RANK, Build(uid, type));
+    public static byte[]? SerializeCS(string uid, int type, string? country = null) =>
+        string.IsNullOrEmpty(uid) ? null : ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GLOBAL_RANK, Build(uid, type, country));
 }

@@ -43,7 +43,7 @@ public sealed class LocalRankData : AbsTimeData
         board.rankInfoList.Clear();
         if (CurrDataState == NetDataState.RUNNING) return;
         var player = Owner?.Player() ?? RankPlayer.Current();
-        var content = player == null ? null : GlobalRankInfoSerialize.SerializeCS(player.Id, GlobalRankInfoSerialize.CountryType);
+        var content = player == null ? null : GlobalRankInfoSerialize.SerializeCS(player.Id, GlobalRankInfoSerialize.CountryType, player.Country);
         if (RankQueries.Send(Owner?.Road ?? ChannelRequests.Live, Constant.CSMsg.CS_GLOBAL_RANK, content, "country trophy board", Failed)) netStateEvent.Handle_Request();
     }
 

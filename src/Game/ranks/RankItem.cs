@@ -29,13 +29,6 @@ public sealed class RankItem : Behaviour
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
     public readonly UISprite[] stars = new UISprite[RankRowText.StarSlots];
-    /// <summary>A tier row's prize chests: the chest, tier 1's card count and the tier's extra cards, slot by slot.</summary>
-    public const int ChestSlots = 6;
-    public const float ChestsX = 830, ChestPitch = 82, PrizeNameWidth = 400;
-    public GameObject? chestRow;
-    public readonly GameObject[] bags = new GameObject[ChestSlots];
-    public readonly IRankPrizeBag?[] cardsBag = new IRankPrizeBag?[ChestSlots];
-    public readonly UILabel?[] cardsNum = new UILabel?[ChestSlots], cardExtraNum = new UILabel?[ChestSlots];
     public GameObject? starRow;
     public RankRowData? shown;
 
@@ -53,7 +46,7 @@ public sealed class RankItem : Behaviour
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
-        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
+        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
         var r = bg.gameObject.AddComponent<RankItem>();
         var t = bg.transform;
         const float left = -Width / 2f;
@@ -62,7 +55,7 @@ public sealed class RankItem : Behaviour
         r.m_BuiltMine = mine;
         r.s_Medal = ScreenWidgets.Sprite(t, "Icon_Medal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
-        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "Icon_RankUp", RankAtlas);
+        r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_Mark", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
         r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
         r.s_Tier.gameObject.AddComponent<BoxCollider>();
@@ -91,20 +84,6 @@ public sealed class RankItem : Behaviour
             r.stars[i] = ScreenWidgets.Sprite(r.starRow.transform, i.ToString(CultureInfo.InvariantCulture), depth + 2, 26, 26,
                 new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
         r.starRow.SetActive(false);
-        r.chestRow = new GameObject(bg.gameObject.world, "Packs", t);
-        r.chestRow.transform.localPosition = new Vector3(left + ChestsX, 0, 0);
-        for (int i = 0; i < ChestSlots; i++)
-        {
-            var slot = new GameObject(bg.gameObject.world, i.ToString(CultureInfo.InvariantCulture), r.chestRow.transform);
-            slot.transform.localPosition = new Vector3(i * ChestPitch, 0, 0);
-            r.bags[i] = slot;
-            r.cardsBag[i] = RankPrizeBags.Make?.Invoke(slot.transform, depth + 1);
-            var cards = new GameObject(bg.gameObject.world, "Icon_Cards", slot.transform);
-            r.cardsNum[i] = ScreenWidgets.Label(cards.transform, "Lab_CardsNum", depth + 3, 50, 30, new Vector2(0, -32), UITypeScale.Caption, ink);
-            r.cardExtraNum[i] = ScreenWidgets.Label(cards.transform, "Lab_ExtraNum", depth + 3, 40, 30, new Vector2(42, -32), UITypeScale.Caption, UIPalette.ButtonGreen, UILabel.Alignment.Left);
-            slot.SetActive(false);
-        }
-        r.chestRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
         r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         r.lab_Weight = ScreenWidgets.Label(t, "Lab_Weight", depth + 2, FishScoreWidth, 32, new Vector2(left + FishScoreX, WeightY), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
@@ -148,15 +127,18 @@ public sealed class RankItem : Behaviour
     // Built as the own row's pinned copy (its light look is fixed) or as a list row.
     private bool m_BuiltMine;
 
+    /// <summary>The copy of the own row that sticks to the list's edge, drawn in the edge's tint.</summary>
+    public bool TintedCopy { get; set; }
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
-        ShowLook(row);
-        int medal = row.PlaceText == null ? RankRowText.Medal(row.No, row.Score) : 0;
+        bool own = ShowLook(row);
+        int medal = RankRowText.Medal(row.No, row.Score);
         s_Medal?.gameObject.SetActive(medal > 0);
         if (s_Medal != null && medal > 0) s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
         lab_No?.gameObject.SetActive(medal == 0);
-        if (lab_No != null) lab_No.text = row.PlaceText ?? RankRowText.Place(row.No, row.Score);
+        if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
         s_Mark?.gameObject.SetActive(markSprite != null);
         if (s_Mark != null && markSprite != null) s_Mark.spriteName = markSprite;
@@ -167,62 +149,32 @@ public sealed class RankItem : Behaviour
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.Name) ? "Angler" : row.Name;
         int nameStyle = Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil());
         lab_Name?.SetPayingState(nameStyle);
-        // A lit row's plain name is dark on its light look; the name style gives the plain colour back on the next row.
-        if (!m_BuiltMine && row.Highlight && lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = UIPalette.Ink;
+        // A plain name is dark on the player's bar and light on the others'; a paying style keeps its own colours.
+        if (lab_Name != null && PayingNameColors.Of(nameStyle) == null) lab_Name.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Detail != null) lab_Detail.text = row.Detail;
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
         ShowHead(row);
         ShowCountryAndClub(row);
         ShowCatch(row);
-        ShowChests(row);
     }
 
-    /// <summary>A list row takes the light look when it is highlighted where it stands; its detail greys for a locked fishery.</summary>
-    private void ShowLook(RankRowData row)
-    {
-        bool light = m_BuiltMine || row.Highlight;
-        if (!m_BuiltMine && s_Bg != null) s_Bg.spriteName = light ? "UI_common_panel_light" : "UI_common_panel_inner";
-        if (!m_BuiltMine)
-        {
-            var ink = light ? UIPalette.Ink : UIPalette.TextLight;
-            if (lab_No != null) lab_No.color = ink;
-            if (lab_Score != null) lab_Score.color = light ? UIPalette.Ink : UIPalette.TextGold;
-            foreach (var num in cardsNum) if (num != null) num.color = ink;
-            foreach (var plus in cardExtraNum) if (plus != null) plus.color = light ? UIPalette.Grade2 : UIPalette.ButtonGreen;
-        }
-        if (lab_Detail != null) lab_Detail.color = row.DetailLocked ? Game.core.VarConst.lockFisheryTextColor : light ? UIPalette.Ink : UIPalette.TextSoft;
-    }
+    /// <summary>The bar of the player's own row (pinned, or where it stands in the list) and of the other players' rows.</summary>
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Tools_QZ.IconUtil.ClubRankAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
 
-    /// <summary>
-    /// A tier row's chests: each slot shows its chest with tier 1's card count, and "+n" beside it when this tier's
-    /// chest gives more; slots past the chests are hidden. The name makes room for them.
-    /// </summary>
-    private void ShowChests(RankRowData row)
+    /// <summary>The player's row on the light blue bar with dark text, any other on the dark bar with light text; true for the player's.</summary>
+    private bool ShowLook(RankRowData row)
     {
-        var chests = row.Chests;
-        chestRow?.SetActive(chests != null);
-        if (chests == null) return;
-        for (int i = 0; i < ChestSlots; i++)
-        {
-            bool shown = i < chests.Count;
-            bags[i]?.SetActive(shown);
-            if (!shown) continue;
-            var c = chests[i];
-            cardsBag[i]?.Show(c.ChestId, c.ChestType);
-            if (cardsNum[i] is { } num) num.text = "x" + c.Cards.ToString(CultureInfo.InvariantCulture);
-            bool extra = c.ExtraCards >= 1;
-            if (cardExtraNum[i] is { } plus)
-            {
-                plus.text = extra ? "+" + c.ExtraCards.ToString(CultureInfo.InvariantCulture) : "";
-                plus.transform.parent!.localPosition = new Vector3(extra ? -21 : 0, 0, 0);
-            }
-        }
-        if (lab_Name != null)
-        {
-            lab_Name.width = (int)PrizeNameWidth;
-            lab_Name.transform.localPosition = new Vector3(-Width / 2f + (row.ShowsHead ? NameX : HeadlessNameX) + lab_Name.width / 2f, 16, 0);
-        }
+        // The sticky copy of the own row keeps its light panel and text: its panel takes the list edge's tint.
+        if (TintedCopy) return false;
+        bool own = m_BuiltMine || row.Mine;
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : (OtherBarAtlas, OtherBar);
+        if (lab_No != null) lab_No.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        if (lab_Mark != null) lab_Mark.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        if (lab_Score != null) lab_Score.color = own ? UIPalette.Ink : UIPalette.TextGold;
+        if (lab_Detail != null) lab_Detail.color = own ? UIPalette.Ink : UIPalette.TextSoft;
+        if (lab_Weight != null) lab_Weight.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        return own;
     }
 
     private void ShowHead(RankRowData row)

@@ -23,6 +23,8 @@ public sealed class RankMediator : BaseMediator
     public const string NAME = RankView.MediatorName;
     /// <summary>Seconds between two looks at the board on show (its countdown, and whether to ask for it again).</summary>
     public const float RefreshSeconds = 1f;
+    /// <summary>The pressed tier icon's size against its resting size.</summary>
+    public const float TierPressedRatio = 0.55f / 0.6f;
 
     private readonly RankView? m_view;
     private float m_Since;
@@ -76,7 +78,13 @@ public sealed class RankMediator : BaseMediator
                     if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
                     ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
                 }
-                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+                if (row.s_Tier != null)
+                {
+                    ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+                    // A pressed tier icon shrinks a little, as from 0.6 to 0.55 of its art.
+                    var scale = row.s_Tier.transform.localScale;
+                    ButtonBase.Get(row.s_Tier.gameObject).SetTweenScaleValue(scale, scale * TierPressedRatio);
+                }
             }
     }
 
@@ -314,11 +322,14 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A trophy board's row opens that player's card.</summary>
+    /// <summary>A trophy board's row clicks, and opens that player's card (counted as a profile visit).</summary>
     private void OnRowClick(RankRowData? row)
     {
-        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { PlaceText: null, Id.Length: > 0 })
-            SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
+        if (Ranks()?.CurrRankPanelType != RankPanelType.GlobalRank) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row is not { Id.Length: > 0 }) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

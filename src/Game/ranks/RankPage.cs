@@ -56,8 +56,8 @@ public sealed class RankPage
 
     public static float RowY(int i) => ListTop - i * RowPitch;
 
-    /// <summary>The window: shade, box, title ribbon and close button; the list, its sticky copy and the own row inside it.</summary>
-    public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
+    /// <summary>The frame the rank windows are drawn in: shade, box, title ribbon and close button, clear of the bars.</summary>
+    public static (UISprite Bg, UILabel Title, GameObject Close) Window(Transform parent, string title)
     {
         var center = new GameObject(parent.gameObject.world, "Anchor_Center", parent).transform;
         Game.ui.UIWidgetBuilder.Shade(center, "Shade", 0.72f);
@@ -68,6 +68,13 @@ public sealed class RankPage
         var close = ScreenWidgets.Button(bg.transform, "Btn_Close", 8, 84, 84, new Vector2(BoxWidth / 2f - 40, BoxHeight / 2f - 40), "UI_common_btn_red", "X");
         // The title ribbon reaches 35 above the box.
         Game.ui.BarClearance.Place(bg.transform, BoxHeight, TitleAbove);
+        return (bg, label, close);
+    }
+
+    /// <summary>The window: shade, box, title ribbon and close button; the list, its sticky copy and the own row inside it.</summary>
+    public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
+    {
+        var (bg, label, close) = Window(parent, title);
         var page = new RankPage { m_Bg = bg };
         // The first row's centre stands at RowY(0), the view reaching PageRows rows down from there.
         page.list = ClubRowList<RankItem>.Build(bg.transform, "SubPanel", RankItem.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
@@ -88,7 +95,8 @@ public sealed class RankPage
         page.myPanel = UI_Rank_MyItem_Panel.Create(bg.transform, "MyItemPanel", BgDepth + 2, new Vector2(0, RowY(0)));
         // Light text on the light panel, which takes the edge's tint whole.
         page.stickyItem = RankItem.Create(page.myPanel.MyItem!, "SelfRank", 10, Vector2.Zero, false);
-        if (page.stickyItem.s_Bg != null) page.stickyItem.s_Bg.spriteName = "UI_common_panel_light";
+        page.stickyItem.TintedCopy = true;
+        if (page.stickyItem.s_Bg != null) (page.stickyItem.s_Bg.atlasName, page.stickyItem.s_Bg.spriteName) = ("Common", "UI_common_panel_light");
         page.stickyItem.gameObject.AddComponent<BoxCollider>();
         ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
         page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);

@@ -13,7 +13,7 @@ namespace Game.ranks;
 
 /// <summary>
 /// The tier prize window: the prize line of every tier from the rank table, the list starting at the first tier,
-/// the tier it was opened with highlighted where it stands in the list. It asks nothing of the server.
+/// the tier it was opened with lit in its cell where it stands in the list. It asks nothing of the server.
 /// </summary>
 public sealed class RankPrizeMediator : BaseMediator
 {
@@ -25,6 +25,7 @@ public sealed class RankPrizeMediator : BaseMediator
     public Func<int, string> TierName = rank => CatalogLookup.Mgr<RankDataMgr>()?.GetRankData(rank) is { } row
         ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Tier " + rank) : "Tier " + rank;
     public Func<int, string> FisheryName = id => Tools_QZ.TextUtil.GetFisheryName(id, true);
+    public Func<int, bool> FisheryUnlocked = id => (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.IsFisheryUnlock(id) ?? true;
 
     public RankPrizeMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -44,7 +45,21 @@ public sealed class RankPrizeMediator : BaseMediator
             m_view.isInit = true;
             if (m_view.btn_Back != null) ButtonBase.SetClickEvent(m_view.btn_Back, _ => Close(), ButtonBase.TweenType.TweenScale);
         }
-        Prizes()?.GetPrizeInfo();
+        var prizes = Prizes();
+        prizes?.GetPrizeInfo();
+        if (m_view.content is { } list)
+        {
+            list.maxIndex = prizes?.PrizeInfo.Count ?? 0;
+            list.onInitializeItem = SetSingleRankInfo;
+        }
+        UpdateLanguage();
+    }
+
+    /// <summary>The cells' captions in the current language.</summary>
+    public void UpdateLanguage()
+    {
+        if (m_view == null) return;
+        foreach (var cell in m_view.Items) cell.UpdateLanguage();
     }
 
     public override void OnOpen(object? userData)
@@ -54,23 +69,44 @@ public sealed class RankPrizeMediator : BaseMediator
         Show(userData is int rank ? rank : -1);
     }
 
-    /// <summary>Lists every tier from the first; the given tier (−1 for none) is highlighted in its row, a tier whose fishery is still locked greys its line.</summary>
+    /// <summary>
+    /// Lists every tier from the first, the cells laid out from the top again; the given tier (−1 for none) is lit
+    /// in its cell, and the list is not scrolled to it.
+    /// </summary>
     public void Show(int targetRank)
     {
         var prizes = Prizes();
-        if (prizes == null || m_view?.page == null) return;
+        if (prizes == null || m_view?.content is not { } list) return;
         prizes.TargetRank = targetRank;
         if (prizes.PrizeInfo.Count == 0) prizes.GetPrizeInfo();
-        var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
-        var rows = prizes.PrizeInfo.Select(t => RankRowData.Of(t, targetRank, TierName(t.rank), FisheryName(t.requireFishertID), prizes.PrizeChests(t),
-            player?.IsFisheryUnlock(t.requireFishertID) ?? true)).ToList();
-        // The list starts at the first tier; the chosen tier is highlighted where it stands, neither pinned nor scrolled to.
-        m_view.page.Set(rows, null, "UI_common_coin", true);
+        list.maxIndex = prizes.PrizeInfo.Count;
+        list.onInitializeItem = SetSingleRankInfo;
+        if (m_view.scrollView is { } scroll)
+        {
+            scroll.DisableSpring();
+            scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        }
+        list.ResetForceChildPositions(null);
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    /// <summary>The list's fill callback: cell <paramref name="realIndex"/> shows the tier line at <paramref name="infoIndex"/>.</summary>
+    public void SetSingleRankInfo(Engine.Scene.GameObject go, int realIndex, int infoIndex)
     {
-        if (m_view != null) m_view.page?.ReadInput(m_view.gameObject.world.Input);
+        var prizes = Prizes();
+        if (m_view == null || prizes == null || m_view.Items.Count == 0 || prizes.PrizeInfo.Count == 0) return;
+        if (realIndex < 0 || realIndex >= m_view.Items.Count || infoIndex < 0 || infoIndex >= prizes.PrizeInfo.Count) return;
+        var cell = m_view.Items[realIndex];
+        cell.TierName = TierName;
+        cell.FisheryName = FisheryName;
+        cell.FisheryUnlocked = FisheryUnlocked;
+        var info = prizes.PrizeInfo[infoIndex];
+        cell.SetPirzeInfo(info, prizes.PrizeChests(info), prizes.TargetRank);
+    }
+
+    /// <summary>The list's panel stands just over the window.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        if (m_view?.panel is { } panel) panel.depth = (ngui_Form?.Depth ?? uiGroupDepth) + 1;
     }
 
     public override void OnPressEscapeKey()

@@ -8,15 +8,6 @@ namespace Game.ranks;
 /// <summary>What one leaderboard row shows, whichever board it comes from. Name and club are other players' text.</summary>
 public sealed record RankRowData(string Id, int No, int Score, string Name, string Detail, int Tier, RankIndexState Mark, int MarkOff, bool Mine)
 {
-    /// <summary>Shown in the place column instead of a place or medal (a tier row's "RANK n").</summary>
-    public string? PlaceText { get; init; }
-
-    /// <summary>A list row drawn in the own row's light look where it stands (the tier prize list's chosen tier).</summary>
-    public bool Highlight { get; init; }
-
-    /// <summary>The detail line's fishery is not unlocked yet: the line is greyed.</summary>
-    public bool DetailLocked { get; init; }
-
     /// <summary>The player's country code, drawn as a tag beside the club; empty draws none.</summary>
     public string Country { get; init; } = string.Empty;
 
@@ -43,9 +34,6 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     public PlayerRodItem? Rod { get; init; }
     public int RodFishery { get; init; }
     public PlayerLicenceData? Licence { get; init; }
-
-    /// <summary>A tier row's prize chests with their card counts; none on the boards.</summary>
-    public IReadOnlyList<RankPrizeChest>? Chests { get; init; }
 
     /// <param name="ownClub">
     /// The player's own club from the club store (none when in no club): the player's row shows it rather than the
@@ -87,10 +75,4 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             Licence = row.licenceData,
         };
     }
-
-    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery, IReadOnlyList<RankPrizeChest>? chests = null, bool fisheryUnlocked = true) =>
-        new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,
-            fishery + "  ·  " + tier.requireTrophyNum.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " trophies", tier.rank,
-            RankIndexState.NonExist, -1, tier.rank == targetRank)
-        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), Chests = chests, Highlight = tier.rank == targetRank, DetailLocked = !fisheryUnlocked };
 }

@@ -16,11 +16,17 @@ public static class RankRowText
     /// <summary>The sprite and the text of a change mark: up or down by how many places ("99+" for a row new to the board).</summary>
     public static (string? Sprite, string Text) Mark(RankIndexState state, int off) => state switch
     {
-        RankIndexState.Up => ("Icon_RankUp", off >= 100 ? "99+" : Math.Abs(off).ToString(CultureInfo.InvariantCulture)),
-        RankIndexState.Down => ("Icon_RankDown", Math.Abs(off).ToString(CultureInfo.InvariantCulture)),
-        RankIndexState.Equip => ("Icon_RankEQ", ""),
+        RankIndexState.Up => ("UI_club_rankup", Places(off)),
+        RankIndexState.Down => ("UI_club_rankdown", Places(off)),
+        RankIndexState.Equip => ("UI_club_rankhold", ""),
         _ => (null, ""),
     };
+
+    /// <summary>The atlas of the change marks.</summary>
+    public const string MarkAtlas = "NewCommonAtlas";
+
+    // The places moved, "99+" from a hundred on (a row new to the board counts as a hundred).
+    private static string Places(int off) => Math.Abs((long)off) >= RankMarks.NewToBoard ? "99+" : Math.Abs(off).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stars a fish board row has room for: ten gold, then two blue.</summary>
     public const int StarSlots = 12, GoldStars = 10;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Math;
 using Engine.Scene;
 using Game.lobby.eventcentre;
 using Game.ui;
@@ -103,11 +104,18 @@ public sealed class RankView : BaseView
 
     public void IsShowLocalRank(bool isRuMap) => AreaShown = !isRuMap;
 
-    /// <summary>Marks the chosen tab and board: the chosen tab yellow, the chosen board green.</summary>
+    /// <summary>The tabs' look: the chosen tab on the blue tab with a black caption, the others dark with a grey one.</summary>
+    public const string TabAtlas = "NewCommonAtlas", ChosenTab = "UI_tab_Bg_blue", OtherTab = "UI_tab_Bg_dark";
+    public static readonly Color OtherTabCaption = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
+
+    /// <summary>Marks the chosen tab and board: the chosen tab blue, the chosen board green.</summary>
     public void MarkTabs(RankPanelType tab, CupRankType board)
     {
         foreach (var (btn, on) in new[] { (btn_Trophy, tab == RankPanelType.GlobalRank), (btn_Fish, tab == RankPanelType.FishRank), (btn_Club, tab == RankPanelType.ClubRank) })
-            if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+        {
+            if (btn?.GetComponent<UISprite>() is { } s) (s.atlasName, s.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
+            if (btn?.transform.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } caption) caption.color = on ? Color.black : OtherTabCaption;
+        }
         bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
         btn_World?.SetActive(trophy);
         btn_Country?.SetActive(trophy);

@@ -44,7 +44,13 @@ public sealed class CamController : Behaviour
     protected override void LateUpdate()
     {
         var input = world.Input;
-        if (!input.GetMouseButton(1)) return;
+        // The mouse looks only while the right button is held, with the pointer held and hidden meanwhile.
+        if (!input.GetMouseButton(1))
+        {
+            if (input.cursorLocked) input.cursorLocked = false;
+            return;
+        }
+        input.cursorLocked = true;
         mYawAng += horizontalSpeed * input.mouseAxisX * RadToDeg;
         mPitchAng = Math.Clamp(mPitchAng - verticalSpeed * input.mouseAxisY * RadToDeg, -90f, 90f);
         transform.rotation = Transform.FromEuler(new Vector3(mPitchAng, mYawAng, 0f));

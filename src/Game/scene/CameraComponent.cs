@@ -35,6 +35,20 @@ public class CameraComponent : GameFrameworkComponent
     /// <summary>A finger held in the fishing view hides the screens while this is set.</summary>
     public bool IsFingerPressingHideUI { get; set; }
 
+    /// <summary>The interface camera's far plane at the start of a session.</summary>
+    public const float UICameraFarClip = 10f;
+
+    /// <summary>
+    /// A new session starts with no finger held from the last one: the main camera's fishing view forgets a press,
+    /// the screens are not hidden by one, and the interface camera's far plane is back at 10.
+    /// </summary>
+    public void ResetFingerPressState()
+    {
+        GetCameraCompont<IFingerPressView>(CameraLayer.Main)?.ResetIsCurrentFingerPress();
+        IsFingerPressingHideUI = false;
+        if (GetCamera(CameraLayer.UI) is { } ui) ui.farClipPlane = UICameraFarClip;
+    }
+
     /// <summary>
     /// What the lobby form's own black-bar mode asks of the main viewport (the lobby decides; until the lobby
     /// registers its rule, a lobby form in that mode changes nothing).
@@ -195,4 +209,10 @@ public class CameraComponent : GameFrameworkComponent
         if (reflect != null) reflect.enabled = reflectOn.Value;
         if (ocean != null) ocean.enabled = !reflectOn.Value;
     }
+}
+
+/// <summary>A camera control that follows a held finger (the fishing view's), so a new session can make it let go.</summary>
+public interface IFingerPressView
+{
+    void ResetIsCurrentFingerPress();
 }

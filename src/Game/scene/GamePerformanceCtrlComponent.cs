@@ -30,8 +30,11 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// <summary>Whether the low level may use the lighter "Middle_Low" water: more than 299 MB of graphics memory (set at launch).</summary>
     public bool IsUseMiddleLowLevel { get; set; }
 
-    /// <summary>The shader detail ceiling and target frame rate of the tier (501/50, 501/40, 200/30).</summary>
-    public int MaxShaderLod { get; private set; } = 501;
+    /// <summary>
+    /// The shader detail ceiling (the engine-wide maximum shader level) and the target frame rate of the tier
+    /// (501/50, 501/40, 200/30); a test scene that tries a water level sets the ceiling of that level.
+    /// </summary>
+    public int MaxShaderLod { get; set; } = 501;
     public int TargetFrameRate { get; private set; } = 50;
 
     /// <summary>The tier from the memory sizes: High needs more than 1024 MB of graphics and 3000 MB of system memory.</summary>

@@ -1,3 +1,4 @@
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 using Widgets;
@@ -18,7 +19,14 @@ public sealed class SZUIRenderQueue : Behaviour
 
     public UIWidget? ui;
 
-    protected override void Start() => Apply();
+    /// <summary>The object's particle system, looked up when it starts (the effect whose material is placed).</summary>
+    public ParticleSystem? particleSystem;
+
+    protected override void Start()
+    {
+        particleSystem = GetComponent<ParticleSystem>();
+        Apply();
+    }
 
     protected override void Update() => Apply();
 

@@ -36,11 +36,16 @@ public sealed class SceneSkyBoxSetting : Behaviour
     public static float SettingSceneSkyBox(SceneName sceneName, float y, RandomSource random) =>
         sceneSkyBoxRotations.TryGetValue(sceneName, out var angles) && angles.Length > 0 ? angles[random.Range(0, angles.Length)] : y;
 
-    /// <summary>The same for a scene given by name; <paramref name="y"/> for a name that is not a scene's.</summary>
+    /// <summary>
+    /// The same for a scene given by name; <paramref name="y"/> for a name that is not a scene's. Only a scene's
+    /// exact name counts: not its number, and not a comma list of names (which an enum parse would read as the
+    /// sum of their values, another scene).
+    /// </summary>
     public static float SettingSceneSkyBox(string FisheryNameId, float y, RandomSource random) =>
-        Enum.TryParse<SceneName>(FisheryNameId, false, out var name) && Enum.IsDefined(name) && !char.IsDigit(FisheryNameId[0])
-            ? SettingSceneSkyBox(name, y, random)
-            : y;
+        s_names.TryGetValue(FisheryNameId ?? string.Empty, out var name) ? SettingSceneSkyBox(name, y, random) : y;
+
+    private static readonly FrozenDictionary<string, SceneName> s_names =
+        Enum.GetValues<SceneName>().ToFrozenDictionary(n => n.ToString(), n => n, StringComparer.Ordinal);
 
     protected override void Start()
     {

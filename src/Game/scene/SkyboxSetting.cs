@@ -10,7 +10,9 @@ namespace Game.scene;
 /// <summary>
 /// The fishery's sky script, on the scene's "Skybox" object: answers the scene change's sky request by putting
 /// the named sky on the scene (on the object's first child when it has one, else as the world's sky) and
-/// reporting back through the request's callback. A name without a sky gets the default sky, with a log line.
+/// reporting back through the request's callback. A name without a sky is logged as an error and leaves the sky
+/// this script shows as it is (the default sky when it shows none yet); it still reports back, since the scene change
+/// waits for that answer before it lets the player in.
 /// </summary>
 public sealed class SkyboxSetting : Behaviour
 {
@@ -39,8 +41,8 @@ public sealed class SkyboxSetting : Behaviour
         var material = ProceduralSkies.Create(name);
         if (material == null)
         {
-            GameFrameworkLog.Warning($"The sky '{AssetUtility.GetSkyboxAsset(name)}' does not exist; the default sky is shown.");
-            material = ProceduralSkies.Create(SceneLoadSkyboxEventArgs.DefaultSkybox)!;
+            GameFrameworkLog.Error($"The sky '{AssetUtility.GetSkyboxAsset(name)}' does not exist; the sky shown stays.");
+            material = Applied ?? ProceduralSkies.Create(SceneLoadSkyboxEventArgs.DefaultSkybox)!;
         }
         Apply(material);
         var back = isLoadSuccess;

@@ -112,7 +112,7 @@ public static class DealMgr
     }
 
     /// <summary>Reply 226 as the lobby and match procedures subscribe it (whichever is current).</summary>
-    public static void OnShopBuyMessage(object? sender, Game.net.SCMessage e)
+    public static void BuyItemFinish(object? sender, Game.net.SCMessage e)
     {
         if (e.scObject is not SCShopBuy reply) return;
         // The shop page re-reads its catalogue after every purchase reply, granted or not.
@@ -125,7 +125,7 @@ public static class DealMgr
     /// <summary>Reply 226 as the match procedure subscribes it: handled as in the lobby, then a granted purchase is counted.</summary>
     public static void OnMatchShopBuyMessage(object? sender, Game.net.SCMessage e)
     {
-        OnShopBuyMessage(sender, e);
+        BuyItemFinish(sender, e);
         if (e.scObject is SCShopBuy { Result: PurchaseResultGranted } reply) SetShopBuyFlurry(reply);
     }
 

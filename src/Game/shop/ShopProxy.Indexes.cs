@@ -60,7 +60,7 @@ public sealed partial class ShopProxy
     /// </summary>
     private void ApplyChestRule(int chestId, ShopLabelType label, ShopItemInfo info)
     {
-        var chest = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(chestId)?.Row;
+        var chest = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row;
         if (chest == null) return;
         if (chest.NonrandomLureAmount != 0)
         {
@@ -96,7 +96,7 @@ public sealed partial class ShopProxy
     /// <summary>Keyed by the currency's type, then its id; a currency without a row is not indexed.</summary>
     public void UpdateTokenShopItemInfoDic(int tokenID, ShopItemInfo info)
     {
-        var row = CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData(tokenID);
+        var row = CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(tokenID);
         if (row == null) return;
         AddOnce(Slot(Slot(m_Model.getTokenShopItemInfoList, row.CurrencyType), tokenID), info);
     }

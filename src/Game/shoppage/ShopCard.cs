@@ -46,8 +46,6 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>How wide the event token's picture stands beside a price on a card's face.</summary>
     public const int TokenIconWidth = 30;
 
-    /// <summary>The event token's currency, whose picture a token price shows.</summary>
-    public const int TokenCurrencyId = 4;
     public UILabel? lab_CardPrice;
     public GameObject? gLimitTimeNode;
     public UILabel? lab_RemainTime;
@@ -178,7 +176,6 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
         card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
         card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
-        ButtonBase.SetClickEvent(card.btn_Buy.gameObject, _ => card.OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
         if (card.HasCardFacePrice)
         {
             card.ShowBuyButton(false);
@@ -188,6 +185,20 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     }
 
     /// <summary>A tap on the card: on the first floor it lifts it.</summary>
+    /// <summary>
+    /// The card sits in a place of a list (a shop part's node, a redeem slot): its buy button takes taps again and
+    /// buys. Run each time it is seated; until then (parked in its pool) its buy button does nothing.
+    /// </summary>
+    public virtual void OnSetInItemNode()
+    {
+        if (btn_Buy == null) return;
+        if (btn_Buy.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = true;
+        ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>The card's last set-up once it is seated and its tap registered, before it is given its entry.</summary>
+    public virtual void SetExtraInit() { }
+
     public virtual void OnCardClick()
     {
         if (!isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
@@ -285,28 +296,43 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public Func<string?> TokenPicture = () => Player?.GetNowPlayerTokenSingleData() is { } token
         && Game.tables.sprites.UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, token.currency_id) is { Length: > 0 } id ? id : null;
 
-    // A price in tokens shows the token's own picture in place of the kit's chip once the picture has arrived.
+    // A price in tokens shows the token's own picture in place of the kit's chip once the picture has arrived: on
+    // the buy button and on the card's face, each remembering which picture it last asked for.
     private string? m_TokenPictureWanted;
+    private string? m_FaceTokenPictureWanted;
 
     private void ShowTokenPicture(string? resId)
     {
         if (tex_CostItem == null) return;
-        tex_CostItem.gameObject.SetActive(false);
         m_TokenPictureWanted = resId;
-        if (resId == null) return;
-        var tex = tex_CostItem;
-        // Called only once the picture has loaded: a missing file keeps the chip, and a card priced otherwise by then
-        // keeps its own icon.
-        Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
-        {
-            if (m_TokenPictureWanted != resId || icon_CostItem is not { } chip || !chip.gameObject.activeSelf) return;
-            tex.gameObject.SetActive(true);
-            UISpriteNamesFit(tex);
-            chip.gameObject.SetActive(false);
-        });
+        LoadTokenPicture(tex_CostItem, icon_CostItem, resId, 52, () => m_TokenPictureWanted);
     }
 
-    private static void UISpriteNamesFit(UITexture tex) => Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, 52, UIWidget.AspectRatioSource.BasedOnWidth);
+    private void ShowFaceTokenPicture(string? resId)
+    {
+        if (tex_CardCostItem == null) return;
+        m_FaceTokenPictureWanted = resId;
+        LoadTokenPicture(tex_CardCostItem, icon_CardCostItem, resId, TokenIconWidth, () => m_FaceTokenPictureWanted);
+    }
+
+    /// <summary>
+    /// Loads the token picture <paramref name="resId"/> into <paramref name="tex"/>, fitted to <paramref name="width"/>.
+    /// The chip stands in until it has loaded; a missing file keeps the chip, and a price changed since (another
+    /// picture wanted, or the chip hidden) keeps its own icon. The picture already on the texture is shown again
+    /// too (a price set again hides it first).
+    /// </summary>
+    private static void LoadTokenPicture(UITexture tex, UISprite? chip, string? resId, int width, Func<string?> wanted)
+    {
+        tex.gameObject.SetActive(false);
+        if (resId == null) return;
+        Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
+        {
+            if (wanted() != resId || chip is not { } c || !c.gameObject.activeSelf) return;
+            tex.gameObject.SetActive(true);
+            Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
+            c.gameObject.SetActive(false);
+        }, alwaysDoOnFinish: true);
+    }
 
     /// <summary>The amount label: "x" and the amount, off at 1 or less; kinds with their own text replace it.</summary>
     protected virtual void ShowAmount(long amount)
@@ -408,7 +434,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
 
     /// <summary>
     /// The card-face price: the entry's own price (a coupon's cut shows on the buy button only), "Free" at 0, the
-    /// store's text for real money.
+    /// store's text for real money. Coins and gems show their sprite; event tokens the player's token picture, the
+    /// kit's chip standing in until it has loaded.
     /// </summary>
     private void SetCardFacePrice(ShopItemInfo info, string? currencyIcon)
     {
@@ -418,12 +445,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (dollar) lab_CardPrice.text = StorePrice(info);
         else if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
         else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
-        // An event token price shows the token's own picture (it shows once loaded); coins and gems their sprite.
-        bool token = withIcon && info.currencyType == (int)CurrencyType.Currerncy && tex_CardCostItem != null;
-        icon_CardCostItem.gameObject.SetActive(withIcon && !token);
-        if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
-        if (!token) tex_CardCostItem?.gameObject.SetActive(false);
-        else if (tex_CardCostItem is { } tex && !tex.gameObject.activeSelf) Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex, TokenCurrencyId, TokenIconWidth);
+        icon_CardCostItem.gameObject.SetActive(withIcon);
+        if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        ShowFaceTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
         PlaceCardFacePrice(withIcon);
     }
 
@@ -587,6 +611,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
+        // A card its list node had switched off (scrolled away) shows in the detail view all the same.
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);

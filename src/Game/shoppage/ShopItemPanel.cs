@@ -9,6 +9,7 @@ namespace Game.shoppage;
 /// <summary>
 /// The shop page's vertical scroll list: one part per label with entries, in label order, each a heading over a
 /// grid of cards taken from the page's card pool. Parts are made once and kept when their label runs out of entries.
+/// While the list moves, what has left its window (beyond a margin) is switched off and comes back as it nears it.
 /// </summary>
 public sealed class ShopItemPanel : ViewMsgHelper
 {
@@ -17,6 +18,9 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public UIScrollView? scrollView;
     public Transform? table;
     public ShopCardsInstancePool? cardsPool;
+
+    /// <summary>Markers at the top and bottom edges of the list's window; they stay put while the list scrolls.</summary>
+    public Transform? Top, Bottom;
 
     /// <summary>The parts by label id (never destroyed).</summary>
     public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
@@ -40,7 +44,16 @@ public sealed class ShopItemPanel : ViewMsgHelper
         var content = new GameObject(world, "Table", view.transform);
         content.transform.localPosition = new Vector3(0, ShopView.ListHeight / 2f, 0);
         list.table = content.transform;
+        list.Top = Marker(parent, "Top", ShopView.ListCentre.Y + ShopView.ListHeight / 2f);
+        list.Bottom = Marker(parent, "Bottom", ShopView.ListCentre.Y - ShopView.ListHeight / 2f);
         return list;
+    }
+
+    private static Transform Marker(Transform parent, string name, float y)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = new Vector3(ShopView.ListCentre.X, y, 0);
+        return go.transform;
     }
 
     /// <summary>
@@ -70,12 +83,29 @@ public sealed class ShopItemPanel : ViewMsgHelper
             y -= part.Height;
         }
         scrollView?.ResetPosition();
+        CheckAlphaState();
+    }
+
+    private Vector3 m_CheckedAt = new(float.NaN);
+
+    /// <summary>Each part shows what of it lies in or near the window (see <see cref="ShopItemsPart.CheckAlphaState"/>).</summary>
+    public void CheckAlphaState()
+    {
+        if (Top == null || Bottom == null) return;
+        m_CheckedAt = transform.localPosition;
+        foreach (var (part, _) in m_ActiveParts) part.CheckAlphaState(Top, Bottom);
+    }
+
+    // Whatever moved the list (a drag, its momentum, the wheel, a spring, a jump to a label), what shows follows.
+    protected override void Update()
+    {
+        if (transform.localPosition != m_CheckedAt) CheckAlphaState();
     }
 
     /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
     public void ReturnAllCards()
     {
-        foreach (var part in dicItemParts.Values) part.ReturnCards();
+        foreach (var part in dicItemParts.Values) part.UnspawnAllCard();
     }
 
     /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
@@ -87,17 +117,37 @@ public sealed class ShopItemPanel : ViewMsgHelper
         int label = m_ActiveParts[0].Part.LabelID;
         foreach (var (part, top) in m_ActiveParts)
             if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
+        CheckAlphaState();
         return label;
     }
 
-    /// <summary>Scrolls the list so the label's part (or its entry of that row id) stands at the top.</summary>
+    /// <summary>How far a part's top stands below the window's top, or a card's centre above its centre, after a jump.</summary>
+    public const float SpringMargin = 90;
+
+    /// <summary>
+    /// Scrolls the list to a label's part: to its card of that row id when the card is in use and is not the part's
+    /// first, or is its first but lies in the lower half of the window (its centre then stands
+    /// <see cref="SpringMargin"/> above the window's centre); otherwise to the part's head (its top
+    /// <see cref="SpringMargin"/> under the window's top). The list stays within its bounds. False for a label
+    /// without a part shown.
+    /// </summary>
     public bool SpringPos(int label, int itemId)
     {
         if (scrollView == null) return false;
         foreach (var (part, top) in m_ActiveParts)
         {
             if (part.LabelID != label) continue;
-            float offset = -top + part.OffsetOf(itemId);
+            if (!part.gameObject.activeInHierarchy) return false;
+            var node = itemId != -1 ? part.GetShopItemBuyID(itemId) : null;
+            float windowCentre = ((Top?.position.Y ?? 0) + (Bottom?.position.Y ?? 0)) / 2f;
+            float offset;
+            if (node != null && (node.position.Y < windowCentre || node.name != "0"))
+            {
+                // The card's place in the table: the part's top, the grid's y in the part, the node's in the grid.
+                float at = top + (part.grid?.localPosition.Y ?? 0) + node.localPosition.Y;
+                offset = SpringMargin - ShopView.ListHeight / 2f - at;
+            }
+            else offset = -SpringMargin - top;
             scrollView.ResetPosition();
             scrollView.MoveRelative(new Vector2(0, offset));
             scrollView.RestrictWithinBounds();

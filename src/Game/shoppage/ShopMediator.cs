@@ -227,8 +227,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         if (m_view == null || Proxy is not { } p) return;
         var items = new Dictionary<int, List<ShopItemInfo>>(p.GetAllShopItemInfos);
-        // The battle passes on sale head the list in a part of their own.
-        if (p.GetBattlePassShopItemInfo.Count > 0) items[(int)ShopLabelType.BattlePass] = p.GetBattlePassShopItemInfo;
+        // The pass on sale heads the list in a part of its own, on one card: the first pass entry's (the shop sells
+        // one pass at a time; its card opens the pass's purchase form, which offers both upgrades).
+        if (p.GetBattlePassShopItemInfo.Count > 0) items[(int)ShopLabelType.BattlePass] = new List<ShopItemInfo> { p.GetBattlePassShopItemInfo[0] };
         var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
         if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();

@@ -97,7 +97,6 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.btn_View = CardArt.Sprite(chain.transform, "Btn_View", CardArt.CommonAtlas, "UI_common_btn_blue", Width - 50, 78, 5, new Vector3(0, -Height / 2f + 55, 0), true);
         card.btn_View.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
         CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("notify_collection_go", "View");
-        ButtonBase.SetClickEvent(card.btn_View.gameObject, _ => card.OnChainOfferTexClick(), ButtonBase.TweenType.TweenScale_Self);
         chain.SetActive(false);
         return card;
     }
@@ -425,6 +424,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         base.OnBuyClick();
+    }
+
+    /// <summary>A chain offer's view button opens the chain's screen.</summary>
+    public override void SetExtraInit()
+    {
+        if (btn_View != null) ButtonBase.SetClickEvent(btn_View.gameObject, _ => OnChainOfferTexClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>Opens the chain-offer screen with the player's running record of the chain; nothing once it ended.</summary>

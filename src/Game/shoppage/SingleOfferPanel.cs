@@ -246,7 +246,9 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 // The event token's own picture, 25 wide once loaded; the kit's chip stands in until then.
                 icon_CostItem.enabled = true;
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
-                Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, ShopCard.TokenCurrencyId, TokenIconWidth, icon_CostItem);
+                // The player's running token: its own currency row holds the picture.
+                if (Player?.GetNowPlayerTokenSingleData() is { } token)
+                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenIconWidth, icon_CostItem);
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
                 PlacePrice(true);
                 break;

@@ -6,3 +6,9 @@ namespace Game.ui;
 /// card for the own id. The profile screens turn it into their own opening record.
 /// </summary>
 public sealed record ClubProfileRequest(string PlayerId);
+
+/// <summary>
+/// The body of "CMD_OPEN_PLAYERINFOFORM" from a leaderboard row: that player's profile card, the card's own tabs;
+/// the own row (<paramref name="Mine"/>) opens the player's own card rather than the full own screen.
+/// </summary>
+public sealed record RankRowProfileRequest(string PlayerId, bool Mine);

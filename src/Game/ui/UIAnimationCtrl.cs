@@ -142,13 +142,13 @@ public sealed class UIAnimationCtrl : Behaviour
         }
         if (animationType != UIAnimationType.All)
         {
+            FindTweens();
             UITweener? t = animationType switch
             {
                 UIAnimationType.Alpha => tweenAlpha, UIAnimationType.Scale => tweenScale, UIAnimationType.Rotation => tweenRotation,
                 UIAnimationType.Transform => tweenTransform, UIAnimationType.Position => tweenPosition, UIAnimationType.Color => tweenColor,
                 _ => null,
             };
-            FindTweens();
             if (t == null) return;
             Run(t, forward);
             (t.ignoreTimeScale ? real : game).Start(t.duration + t.delay);
@@ -267,6 +267,7 @@ public sealed class UIAnimationCtrl : Behaviour
 
     public State GetAniStateExceptAlphaColor()
     {
+        FindTweens();
         states.Clear();
         if (tweenPosition != null) Add(GetAniState(UIAnimationType.Position, transform.localPosition));
         if (tweenScale != null) Add(GetAniState(UIAnimationType.Scale, transform.localScale));

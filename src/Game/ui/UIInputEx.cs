@@ -242,11 +242,20 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
 
     public void RemoveFocus() => isSelected = false;
 
+    /// <summary>The window regained the focus: the field that had the typing focus gives it up.</summary>
+    public static void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus && selection is { } field && !field.IsDestroyed) field.RemoveFocus();
+    }
+
     /// <summary>Focus from the UI camera (true) or its loss (false).</summary>
     public void OnSelect(bool isSelectedNow)
     {
         if (isSelectedNow)
         {
+            // Typing may take the window's focus (a keyboard, an input method, a paste from elsewhere): that loss
+            // is not the player leaving, so it starts no reconnection.
+            Game.net.SetOnFoceNeedReconnect.setIsInputShow(true);
             if (selection != null && selection != this) selection.OnSelect(false);
             selection = this;
             if (mDoInit) Init();

@@ -11,11 +11,11 @@ namespace Game.ui;
 /// </summary>
 public class ViewMsgHelper : Behaviour
 {
-    public const string PlayerDataProxyName = NoMonoViewMsgHelper.PlayerDataProxyName;
-    public const string InteractDataProxyName = NoMonoViewMsgHelper.InteractDataProxyName;
+    public const string PlayerDataProxyName = PlainViewMsgHelper.PlayerDataProxyName;
+    public const string InteractDataProxyName = PlainViewMsgHelper.InteractDataProxyName;
 
     // The store access and the notification sending are the plain helper's; a view only adds its place in the scene.
-    private readonly NoMonoViewMsgHelper m_Helper = new();
+    private readonly PlainViewMsgHelper m_Helper = new();
 
     public virtual void SendNotification(string notificationName) => m_Helper.SendNotification(notificationName);
 

@@ -9,7 +9,7 @@ namespace Game.util;
 /// SendRequest: unless RUNNING, sends and calls netStateEvent.Handle_Request.
 /// HandleRequest: a matching answer rebuilds and announces the cache and calls Handle_Response; any other calls Handle_Failed.
 /// </summary>
-public abstract class AbsTimeData : NoMonoViewMsgHelper
+public abstract class AbsTimeData : PlainViewMsgHelper
 {
     public readonly NetDataStateEvent netStateEvent;
 

@@ -23,6 +23,9 @@ public interface IRankPacing
     /// </summary>
     void StampClubMessageAsk() { }
 
+    /// <summary>Whether the lobby may ask for the results of the player's own lure requests now (at most every two minutes).</summary>
+    bool isCanSendClubMessage => false;
+
     /// <summary>Whether the lobby may ask this kind's rank now (championship, challenge or club challenge; other kinds never).</summary>
     bool CanLobbyAsk(ActivityType type);
 

@@ -41,7 +41,7 @@ public partial class Tools_QZ
                     list.Insert(0, new LocalRankDataCache { dayOff = today, rankDic = _rankDic });
                     while (list.Count > KeptRankSnapshots) list.RemoveAt(list.Count - 1);
                 }
-                else return;
+                // A later day than today (the clock went back) leaves the list as it is.
             }
             else
             {

@@ -225,6 +225,13 @@ public partial class Tools_QZ
         public static string UnixTimeStampToDateTime(double unixTimeStamp) =>
             DateTime.UnixEpoch.AddMilliseconds(unixTimeStamp).ToLocalTime().ToString(CultureInfo.InvariantCulture);
 
+        /// <summary>The over-20 power-up count is the one the store keeps: above 3, the power-up offer may fire.</summary>
+        public const int Over20PowerUpKindsAtMost = 3;
+
+        /// <summary>Whether the stored count of power-up kinds held 20 or more times is above 3 (a missing count reads 0).</summary>
+        public static bool HasOver20PowerUpNums() =>
+            (Settings()?.GetInt(Constant.LocalData.LocalLastOver20PowerUpNums, 0) ?? 0) > Over20PowerUpKindsAtMost;
+
         public static Dictionary<string, List<long>>? GetLocalUpgradeDic() => Get<Dictionary<string, List<long>>>(UpgradeLureKey);
 
         public static void SetLocalUpgradeDic(Dictionary<string, List<long>> dic)

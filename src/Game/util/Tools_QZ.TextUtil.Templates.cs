@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Game.util;
@@ -28,10 +27,12 @@ public partial class Tools_QZ
         }
 
         /// <summary>
-        /// Fills a quest template from its row in one left-to-right pass: "{TextId}" takes the next id of the row's
-        /// TextId list, "{TextId_N}" the N-th, any other "{Name}" the row's column of that name (its bare name when
-        /// the row has none). Inserted texts are not scanned again, so a text that names itself cannot loop; a
-        /// placeholder whose part does not exist becomes empty, and a "}" with no "{" before it stays as written.
+        /// Fills a quest template from its row: "{TextId}" takes the next id of the row's TextId list, "{TextId_N}"
+        /// the N-th, any other "{Name}" the row's column of that name (its bare name when the row has none). After
+        /// each replacement the text is read again from its start, so a placeholder inside an inserted text is
+        /// filled in its turn. A placeholder whose part does not exist becomes empty, a "}" with no "{" before it
+        /// stays as written, and a text that keeps naming itself stops after <see cref="MaxTemplateReplacements"/>
+        /// replacements (or once it reaches <see cref="MaxTemplateLength"/> characters) as it then stands.
         /// </summary>
         public static string SetTaskStringPara(string? oriString, Type drDataType, object questTable) =>
             Fill(oriString, drDataType, questTable, badge: false);
@@ -49,25 +50,25 @@ public partial class Tools_QZ
             return SetTaskStringPara(GetResTextByID(ReadColumn(row, "QuestDescribeId")?.ToString() ?? ""), row.GetType(), row);
         }
 
+        /// <summary>Replacements one template fill makes at most; real templates need a handful.</summary>
+        public const int MaxTemplateReplacements = 64;
+
+        /// <summary>Length past which a fill stops replacing.</summary>
+        public const int MaxTemplateLength = 4096;
+
         private static string Fill(string? text, Type rowType, object row, bool badge)
         {
             if (string.IsNullOrEmpty(text)) return "";
-            var sb = new StringBuilder(text.Length + 32);
-            int pos = 0;
-            while (pos < text.Length)
+            for (int done = 0; done < MaxTemplateReplacements && text.Length <= MaxTemplateLength; done++)
             {
-                int open = text.IndexOf('{', pos);
+                int open = text.IndexOf('{');
                 int close = open < 0 ? -1 : text.IndexOf('}', open + 1);
-                if (open < 0 || close < 0)
-                {
-                    sb.Append(text, pos, text.Length - pos);
-                    break;
-                }
-                sb.Append(text, pos, open - pos);
-                sb.Append(Resolve(text.Substring(open + 1, close - open - 1), rowType, row, badge));
-                pos = close + 1;
+                if (open < 0 || close < 0) break;
+                string value = Resolve(text.Substring(open + 1, close - open - 1), rowType, row, badge);
+                text = string.Concat(text.AsSpan(0, open), value, text.AsSpan(close + 1));
+                if (text.Length == 0) break;
             }
-            return sb.ToString();
+            return text;
         }
 
         private static string Resolve(string name, Type rowType, object row, bool badge)

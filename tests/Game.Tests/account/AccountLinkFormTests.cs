@@ -334,13 +334,13 @@ public sealed class AccountLinkFormTests : IDisposable
         var m = W.Open(UIFormId.SettingMainForm);
         W.Step(3);
         var settings = W.Mediator<SettingsMediator>(SettingsMediator.NAME);
-        var panel = settings.View!.CodePanel!;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
-        panel.PhoneInput!.value = "+49 (555) 0100-2222-3333";
-        Assert.Equal("495550100222233", panel.PhoneInput.value);
-        Assert.Equal(SettingTips.Title_AddPhone, panel.Lab_Title!.text);
-        Assert.True(panel.PhoneStep!.activeSelf);
-        Assert.False(panel.EmailStep!.activeSelf);
+        var panel = settings.View!.AddPhone!;
+        panel.Show(SettingType.SecureAccount);
+        panel.InPhoneCode!.value = "+49 (555) 0100-2222-3333";
+        Assert.Equal("495550100222233", panel.InPhoneCode.value);
+        Assert.Equal((SettingTips.Title_AddPhone, SettingTips.Title_AddPhone), (panel.lTitle!.text, panel.lTitlebg!.text));
+        Assert.True(panel.IsShowing);
+        Assert.False(settings.View.AddEmail!.IsShowing);
         Assert.Equal(SettingTips.Hint_Recover_This, AccountInputRules.PhoneRefusal("5550100", "+1", "+15550100", SettingType.Recover));
         Assert.NotNull(m);
     }
@@ -352,30 +352,39 @@ public sealed class AccountLinkFormTests : IDisposable
     {
         W.Open(UIFormId.SettingMainForm);
         W.Step(3);
-        var panel = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!.CodePanel!;
+        var view = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!;
+        SettingEntryPanel panel = type == AccountType.Phone ? view.AddPhone! : view.AddEmail!;
+        var code = view.EmailCode!;
         var road = new RoadFake();
         panel.Road = road;
-        panel.Show(SettingType.SecureAccount, type);
+        code.Road = road;
+        panel.Show(SettingType.SecureAccount);
         // A code for the other flow is not this pop-up's.
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
-        Assert.Equal(type == AccountType.Phone, !panel.CodeStep!.activeSelf);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
-        Assert.True(panel.CodeStep.activeSelf);
-        Assert.Equal(wait + "s", panel.lReTryTime!.text);
-        panel.Tick(1f);
-        Assert.Equal(wait - 1 + "s", panel.lReTryTime.text);
-        panel.OnTryAgain();
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
+        Assert.Equal(type == AccountType.Phone, !code.IsShowing);
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(code.IsShowing);
+        Assert.False(code.btGetCodeAgain!.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.Equal(wait + "s", code.lReTryTime!.text);
+        code.Tick(1f);
+        Assert.Equal(wait - 1 + "s", code.lReTryTime.text);
+        code.GetCodeAgain();
         Assert.Empty(AccountRequestsSeen.Codes(road));
-        panel.Tick(wait - 1);
-        Assert.False(panel.isTry);
-        panel.OnTryAgain();
-        panel.OnTryAgain();
+        code.Tick(wait - 1);
+        Assert.False(code.isTry);
+        Assert.True(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
+        code.GetCodeAgain();
+        code.GetCodeAgain();
         Assert.Equal([(type, address, true)], AccountRequestsSeen.Codes(road));
-        // The wait starts again only when the new code is on its way.
-        Assert.False(panel.isTry);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
-        Assert.True(panel.isTry);
-        Assert.Equal((float)wait, panel.time);
+        // Pressed: the button locks at once, but the wait starts again only when the new code is on its way.
+        Assert.False(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.Equal(0f, code.time);
+        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(code.isTry);
+        Assert.Equal((float)wait, code.time);
     }
 
     public static TheoryData<AccountType, bool, bool> ChoiceCases => new()

@@ -269,75 +269,173 @@ public sealed class AccountScreenTests : IDisposable
     public void The_code_panel_checks_the_address_and_the_code_before_sending()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
+        var panel = m.View!.AddEmail!;
         var road = new RoadFake();
         panel.Road = road;
         panel.OwnAddress = () => "me@example.com";
         panel.Show(SettingType.SecureAccount);
-        panel.EmailInput!.value = "no-at-sign.com";
-        panel.OnSendEmail();
-        Assert.Equal(SettingTips.Hint_EmailAddress_Error, panel.Lab_Hint!.text);
-        panel.EmailInput.value = "ME@example.com";
-        panel.OnSendEmail();
-        Assert.Equal(SettingTips.Hint_RecoverEmail_This, panel.Lab_Hint.text);
-        panel.EmailInput.value = "pike@example.com";
-        panel.OnSendEmail();
-        panel.OnSendEmail();
+        panel.InEmailCode!.value = "no-at-sign.com";
+        panel.OnSend();
+        // A refusal shows on the group's hint panel with the address typed.
+        var hint = m.View.Others!.uiSettingHint!;
+        Assert.Equal((true, "no-at-sign.com", SettingTips.Hint_EmailAddress_Error), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
+        hint.Hide();
+        panel.InEmailCode.value = "ME@example.com";
+        panel.OnSend();
+        Assert.Equal((true, "ME@example.com", SettingTips.Hint_RecoverEmail_This), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
+        hint.Hide();
+        panel.InEmailCode.value = "pike@example.com";
+        panel.OnSend();
+        panel.OnSend();
         Assert.Equal([(AccountType.Email, "pike@example.com", true)], AccountRequestsSeen.Codes(road));
 
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        Assert.True(panel.CodeStep!.activeSelf);
-        // Fewer than six characters (the field takes no more): the wrong-code notice shows and nothing is sent.
-        foreach (var wrong in new[] { "12345", "1" })
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        // The entry hands over to the code pop-up, which shows where the code went.
+        var code = m.View.EmailCode!;
+        Assert.True(code.IsShowing && !panel.IsShowing);
+        Assert.Equal(("pike@example.com", "pike@example.com", SettingTips.Title_AddEmail, SettingTips.Title_AddEmail, SettingTips.Btn_AddCode_Send, SettingTips.Btn_AddCode_Send),
+            (code.lEmailCode!.text, code.EmailCodeStr, code.lTitle!.text, code.lTitleBG!.text, code.lBtnSend!.text, code.lBtnSendbg!.text));
+        code.Road = road;
+        double now = 10;
+        code.RealClock = () => now;
+        // Fewer than six characters, or none (the field takes no more): the wrong-code notice shows and nothing is sent.
+        foreach (var wrong in new[] { "12345", "1", "" })
         {
             m.View.Others!.uiSettingWrongCode!.gameObject.SetActive(false);
-            panel.CodeInput!.value = wrong;
-            panel.OnSendCode();
-            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for {wrong}");
+            code.InCode!.value = wrong;
+            code.SendCode();
+            Assert.True(m.View.Others.uiSettingWrongCode.gameObject.activeSelf, $"no wrong-code notice for '{wrong}'");
         }
         Assert.Empty(AccountRequestsSeen.Proofs(road));
-        panel.CodeInput!.value = "123456";
-        panel.OnSendCode();
+        code.InCode!.value = "123456";
+        code.SendCode();
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], AccountRequestsSeen.Proofs(road));
+
+        // Sent: the button and the field are locked; a second send inside 5 s of real time sends nothing.
+        Assert.True(code.isSendingMsg);
+        Assert.False(code.btSendCode!.GetComponent<BoxCollider>()!.enabled || code.InCode.GetComponent<BoxCollider>()!.enabled);
+        now += 4.9;
+        code.Tick(0.1f);
+        code.SendCode();
+        Assert.Single(AccountRequestsSeen.Proofs(road));
+        // No reply after 5 s: the lock ends by itself and the code can be sent again.
+        now += 0.2;
+        code.Tick(0.1f);
+        Assert.False(code.isSendingMsg);
+        Assert.True(code.btSendCode.GetComponent<BoxCollider>()!.enabled);
+        code.SendCode();
+        Assert.Equal(2, AccountRequestsSeen.Proofs(road).Count);
+        // A reply ends the lock at once.
+        code.OnReceiveResp();
+        Assert.False(code.isSendingMsg);
+    }
+
+    public static TheoryData<AccountType, SettingType, string, string?, string?> EntryCheckCases => new()
+    {
+        // pop-up, flow, typed | the hint on the hint panel (null: none), the address or number sent (null: nothing)
+        { AccountType.Email, SettingType.SecureAccount, "pike@example.com", null, "pike@example.com" },
+        { AccountType.Email, SettingType.SecureAccount, "pike.example.com", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "pike@examplecom", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "pi@ke@example.com", SettingTips.Hint_EmailAddress_Error, null },
+        { AccountType.Email, SettingType.SecureAccount, "me@example.com", SettingTips.Hint_RecoverEmail_This, null },
+        { AccountType.Email, SettingType.Recover, "me@example.com", SettingTips.Hint_Recover_This, null },
+        // Phone (no country chosen, so no dialling code in front): seven digits go, six are refused without a word.
+        { AccountType.Phone, SettingType.SecureAccount, "5550123", null, "5550123" },
+        { AccountType.Phone, SettingType.SecureAccount, "555012", null, null },
+        { AccountType.Phone, SettingType.SecureAccount, "5550100", SettingTips.Hint_RecoverPhone_This, null },
+        { AccountType.Phone, SettingType.Recover, "5550100", SettingTips.Hint_Recover_This, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntryCheckCases))]
+    public void The_entry_pop_ups_check_what_was_typed_and_show_a_refusal_on_the_hint_panel(AccountType type, SettingType flow, string typed, string? hintText, string? sent)
+    {
+        var v = OpenSettings().View!;
+        var road = new RoadFake();
+        SettingEntryPanel panel = type == AccountType.Phone ? v.AddPhone! : v.AddEmail!;
+        panel.Road = road;
+        panel.OwnAddress = () => "me@example.com";
+        panel.OwnPhone = () => "5550100";
+        if (panel is UI_Setting_AddPhone phone) phone.CountryTable = () => null;
+        panel.Show(flow);
+        panel.Input!.value = typed;
+        panel.OnSend();
+        var hint = v.Others!.uiSettingHint!;
+        Assert.Equal(hintText != null, hint.IsShowing);
+        if (hintText != null) Assert.Equal((typed, hintText), (hint.Lines[0].text, hint.Lines[1].text));
+        Assert.Equal(sent != null ? [(type, sent, flow == SettingType.SecureAccount)] : Array.Empty<(AccountType, string, bool)>(), AccountRequestsSeen.Codes(road));
+        Assert.Equal(sent != null, panel.IsSending);
+
+        // Enter in the field only checks: a refused address also brings the wrong-code notice; nothing more is sent.
+        hint.Hide();
+        panel.OnReceiveResp();
+        panel.OnSubmit();
+        Assert.Equal(hintText != null, hint.IsShowing);
+        Assert.Equal(type == AccountType.Email && hintText != null, v.Others.uiSettingWrongCode!.IsShowing);
+        Assert.Equal(sent != null ? 1 : 0, AccountRequestsSeen.Codes(road).Count);
+    }
+
+    [Fact]
+    public void The_success_note_shows_what_was_secured_and_closes_on_its_button_or_the_back_key()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        W.Facade.SendNotification(Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW, "pike@example.com");
+        var note = v.AddEmailSuccess!;
+        Assert.Equal((true, "pike@example.com"), (note.IsShowing, note.lCode!.text));
+        Assert.False(v.AddEmail!.IsShowing || v.AddPhone!.IsShowing);
+        W.Step();
+        W.Click(note.btClose!.GetComponent<UIWidget>()!);
+        Assert.False(note.IsShowing);
+        note.Show("+15550100");
+        m.OnPressEscapeKey();
+        Assert.False(note.IsShowing);
+        Assert.True(W.Mediator<SettingsMediator>(SettingsMediator.NAME).View != null);
     }
 
     [Fact]
     public void The_code_panel_records_what_it_was_opened_for_and_where_the_code_went_afresh_at_each_opening()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
+        var panel = m.View!.AddPhone!;
         panel.Road = new RoadFake();
-        panel.Show(SettingType.Recover, AccountType.Phone);
+        panel.Show(SettingType.Recover);
         var opened = panel.Current;
         Assert.Equal((SettingType.Recover, AccountType.Phone, "", (ThirdAccountItem?)null),
             (opened.settingType, opened.acountType, opened.InputCodeInfo, opened.ccThirdAccountItem));
 
         var item = new ThirdAccountItem(4, true, "+441234567890", "", "");
-        panel.OnCodeSent(new GetThirdTokenResponse(0, item, 0, false));
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, item, 0, false));
         Assert.Equal(("+441234567890", item), (panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+        // The code pop-up takes the very record, and the recovery's texts.
+        var code = m.View.EmailCode!;
+        Assert.Same(panel.Current, code.getAcountType);
+        Assert.Equal((SettingTips.Title_RecoverPhone, SettingTips.Describe_PhoneCode, SettingTips.Btn_RecoverCode_Send), (code.lTitle!.text, code.lDescribe!.text, code.lBtnSend!.text));
 
-        // A new opening forgets the last code's address and item; an identity other than a phone is taken as e-mail.
-        panel.Show(SettingType.SecureAccount, AccountType.Google);
-        Assert.Equal((SettingType.SecureAccount, AccountType.Email, "", (ThirdAccountItem?)null),
+        // A new opening forgets the last code's address and item.
+        panel.Show(SettingType.SecureAccount);
+        Assert.Equal((SettingType.SecureAccount, AccountType.Phone, "", (ThirdAccountItem?)null),
             (panel.Current.settingType, panel.Current.acountType, panel.Current.InputCodeInfo, panel.Current.ccThirdAccountItem));
+        Assert.NotSame(opened, panel.Current);
     }
 
     [Fact]
     public void A_code_request_on_its_way_counts_dots_on_its_button_holds_its_field_and_frees_itself_after_ten_seconds()
     {
-        var panel = OpenSettings().View!.CodePanel!;
+        var view = OpenSettings().View!;
+        var panel = view.AddPhone!;
         double now = 50;
         panel.RealClock = () => now;
         var road = new RoadFake();
         panel.Road = road;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
-        var label = panel.Btn_SendPhone!.GetComponentInChildren<UILabel>()!;
+        panel.Show(SettingType.SecureAccount);
+        var label = panel.btSendPhone!.GetComponentInChildren<UILabel>()!;
         Assert.Equal("Send SMS", label.text);
-        panel.PhoneInput!.value = "5550123";
-        panel.OnSendPhone();
+        panel.InPhoneCode!.value = "5550123";
+        panel.OnSend();
         Assert.Single(road.Sent);
-        Assert.False(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled);
-        Assert.False(panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.InPhoneCode.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.btSendPhone.GetComponent<BoxCollider>()!.enabled);
         var seen = new List<string> { label.text };
         for (int i = 0; i < 4; i++)
         {
@@ -345,7 +443,7 @@ public sealed class AccountScreenTests : IDisposable
             seen.Add(label.text);
         }
         Assert.Equal(["Send SMS .", "Send SMS . .", "Send SMS . . .", "Send SMS .", "Send SMS . ."], seen);
-        panel.OnSendPhone();
+        panel.OnSend();
         Assert.Single(road.Sent);
 
         // No answer in ten seconds of real time: the button and the field work again.
@@ -353,17 +451,20 @@ public sealed class AccountScreenTests : IDisposable
         panel.Tick(0.1f);
         Assert.False(panel.IsSending);
         Assert.Equal("Send SMS", label.text);
-        Assert.True(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled && panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(panel.InPhoneCode.GetComponent<BoxCollider>()!.enabled && panel.btSendPhone.GetComponent<BoxCollider>()!.enabled);
 
         // The e-mail step counts the same way, and the code's arrival ends it.
-        panel.Show(SettingType.SecureAccount);
-        var mail = panel.Btn_SendEmail!.GetComponentInChildren<UILabel>()!;
-        panel.EmailInput!.value = "pike@example.com";
-        panel.OnSendEmail();
+        var email = view.AddEmail!;
+        email.RealClock = () => now;
+        email.Road = road;
+        email.Show(SettingType.SecureAccount);
+        var mail = email.btSendEmail!.GetComponentInChildren<UILabel>()!;
+        email.InEmailCode!.value = "pike@example.com";
+        email.OnSend();
         Assert.Equal("Send E-Mail .", mail.text);
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        Assert.Equal(("Send E-Mail", 0), (mail.text, panel.sendingTextState));
-        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+        email.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        Assert.Equal(("Send E-Mail", 0), (mail.text, email.sendingTextState));
+        Assert.True(email.InEmailCode.GetComponent<BoxCollider>()!.enabled);
     }
 
     [Fact]
@@ -371,31 +472,39 @@ public sealed class AccountScreenTests : IDisposable
     {
         var m = OpenSettings();
         var v = m.View!;
-        var panel = v.CodePanel!;
+        var panel = v.AddEmail!;
         panel.Road = new RoadFake();
         panel.Show(SettingType.SecureAccount);
-        // The address step closes at once.
-        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
-        Assert.False(panel.IsShowing);
-        Assert.False(v.Others!.uiSettingExitHint!.IsShowing);
-
-        panel.Show(SettingType.SecureAccount);
-        panel.EmailInput!.value = "pike@example.com";
-        panel.OnSendEmail();
-        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
-        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        // The address step asks too and stays until the answer; resuming keeps it.
         W.Step();
-        Assert.True(panel.IsShowing && panel.CodeStep!.activeSelf);
-        Assert.True(v.Others.uiSettingExitHint.IsShowing);
-
-        // Resume keeps the step; the back key asks again; exit closes it.
+        W.Click(panel.btClose!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(panel.IsShowing);
+        Assert.True(v.Others!.uiSettingExitHint!.IsShowing);
         W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
         Assert.True(panel.IsShowing);
+
+        panel.Show(SettingType.SecureAccount);
+        panel.InEmailCode!.value = "pike@example.com";
+        panel.OnSend();
+        panel.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        var code = v.EmailCode!;
+        W.Step();
+        W.Click(code.btClose!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(code.IsShowing);
+        Assert.True(v.Others.uiSettingExitHint.IsShowing);
+
+        // Resume keeps the code pop-up; the back key asks again; exit closes it.
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
+        Assert.True(code.IsShowing);
         m.OnPressEscapeKey();
         W.Step();
+        Assert.True(code.IsShowing);
         Assert.True(v.Others.uiSettingExitHint.IsShowing);
         W.Click(v.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
         W.Step();
+        Assert.False(code.IsShowing);
         Assert.False(panel.IsShowing);
         Assert.False(v.Others.uiSettingExitHint.IsShowing);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
@@ -671,6 +780,60 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_hint_shows_only_when_given_with_its_address_and_keeps_its_own_message_for_an_empty_one()
+    {
+        var others = OpenSettings().View!.Others!;
+        var hint = others.uiSettingHint!;
+        Assert.Equal(("L_Code", "L_Describe", "B_BACK"), (hint.Lines[0].name, hint.Lines[1].name, hint.Btn_Close!.name));
+        others.ShowSettingHintPanel(null);
+        Assert.False(hint.IsShowing);
+        string own = hint.Lines[1].text;
+        others.ShowSettingHintPanel(new HintInfo(HintType.LinkAccount, "+15550100", "We don't recognise this code. Please try again."));
+        Assert.True(hint.IsShowing);
+        Assert.Equal(("+15550100", "We don't recognise this code. Please try again."), (hint.Lines[0].text, hint.Lines[1].text));
+        others.ShowSettingHintPanel(new HintInfo(HintType.GetCode, null, null));
+        Assert.Equal((string.Empty, "We don't recognise this code. Please try again."), (hint.Lines[0].text, hint.Lines[1].text));
+        Assert.NotEqual(own, hint.Lines[1].text);
+        // The back key closes it.
+        Assert.True(others.KeyEscapeClicked());
+        Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void A_reply_hint_while_the_code_pop_up_shows_comes_over_it_and_frees_its_send_button()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        var code = v.EmailCode!;
+        code.Road = new RoadFake();
+        code.Show(new GetAcountType(SettingType.SecureAccount, AccountType.Email, "pike@example.com", new ThirdAccountItem(3, true, "pike@example.com", "", "")));
+        code.InCode!.value = "654321";
+        code.SendCode();
+        Assert.True(code.isSendingMsg);
+        W.Facade.SendNotification(Constant.ViewMessage.SETTING_HINT_SHOW, new HintInfo(HintType.LinkAccount, "pike@example.com", "We don't recognise this code. Please try again."));
+        Assert.True(v.Others!.uiSettingHint!.IsShowing);
+        Assert.True(code.IsShowing);
+        Assert.False(code.isSendingMsg);
+        Assert.Equal("pike@example.com", v.Others.uiSettingHint.Lines[0].text);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_shown_choice_panel_but_not_one_whose_buttons_are_off()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.RecoveryPanel!;
+        Assert.False(panel.KeyEscapeClicked());
+        panel.Show();
+        panel.DisableButtons();
+        Assert.False(panel.KeyEscapeClicked());
+        Assert.True(panel.IsShowing);
+        panel.EnableButtons();
+        m.OnPressEscapeKey();
+        Assert.False(panel.IsShowing);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
     public void The_credits_are_a_clipped_list_that_scrolls_and_starts_at_its_top_on_each_show()
     {
         var credits = OpenSettings().View!.Others!.uiSettingCredits!;
@@ -784,40 +947,105 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
     }
 
-    [Theory]
-    [InlineData("nil", "100", 1, false)]
-    [InlineData("fb-1", "guest-1", 2, true)]
-    // Recovered by e-mail: no social identity, but another player than the device's guest.
-    [InlineData("nil", "guest-1", 2, true)]
-    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, string guestId, int mode, bool switches)
+    public static TheoryData<bool?, string, string, bool, AccountType?> GuestChoiceCases => new()
     {
-        m_Player.FacebookId = facebookId;
-        m_Player.googleId = "nil";
-        m_Player.appleId = "nil";
+        // guest flag (null: never written), Facebook id, Google id | asked first, signed out of
+        { null, "fb-1", "nil", false, null },        // no flag yet counts as a guest, whatever is linked
+        { true, "nil", "nil", false, null },
+        { false, "fb-1", "g-1", true, AccountType.Facebook },   // Facebook goes first
+        { false, "nil", "g-1", true, AccountType.Google },
+        // Recovered by e-mail: no social identity, yet not the device's guest: asked, nothing to sign out of.
+        { false, "nil", "nil", true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuestChoiceCases))]
+    public void The_recovery_choices_guest_button_tells_a_guest_on_the_hint_panel_and_asks_anyone_else_before_switching(bool? guestFlag, string facebookId,
+        string googleId, bool asked, AccountType? signedOut)
+    {
+        if (guestFlag is { } flag) m_Settings.SetBool(Constant.Setting.isGuest, flag);
+        else m_Settings.RemoveSetting(Constant.Setting.isGuest);
         var v = OpenSettings().View!;
-        var dialogs = new List<DialogParams>();
+        var others = v.Others!;
+        var account = new UserAccount { social_facebook_id = facebookId, social_google_id = googleId };
+        var signOuts = new List<AccountType>();
         var switched = new List<(string, string)>();
-        v.OpenDialog = dialogs.Add;
+        others.OwnAccount = () => account;
+        others.SignOut = signOuts.Add;
         v.SwitchToGuest = (id, token) => switched.Add((id, token));
-        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, guestId), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
         v.RecoveryPanel!.Show();
-        v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
-        Assert.Equal(mode, Assert.Single(dialogs).Mode);
-        dialogs[0].OnClickConfirm?.Invoke(null);
-        Assert.Equal(switches ? [(guestId, "guest-token")] : Array.Empty<(string, string)>(), switched);
+        W.Step();
+        W.Click(v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Button.GetComponent<UIWidget>()!);
+
+        Assert.False(v.RecoveryPanel.IsShowing);
+        var hint = others.uiSettingHint!;
+        var question = others.uiSettingGuestAccountHint!;
+        Assert.Equal((!asked, asked), (hint.IsShowing, question.IsShowing));
+        if (!asked)
+        {
+            Assert.Equal(("", "You are already a Guest."), (hint.Lines[0].text, hint.Lines[1].text));
+            Assert.Empty(switched);
+            return;
+        }
+        // "No" leaves everything as it was; "Yes" signs out, marks the guest and switches, the question still up.
+        W.Step();
+        W.Click(question.Buttons["B_NO"].GetComponent<UIWidget>()!);
+        Assert.False(question.IsShowing);
+        Assert.Empty(switched);
+        others.ShowSettingGuestAccountHintPanel();
+        W.Step();
+        W.Click(question.Buttons["B_YES"].GetComponent<UIWidget>()!);
+        Assert.Equal(signedOut is { } type ? [type] : Array.Empty<AccountType>(), signOuts);
+        Assert.True(m_Settings.GetBool(Constant.Setting.isGuest, false));
+        Assert.Equal([("guest-1", "guest-token")], switched);
+        Assert.True(question.IsShowing);
+    }
+
+    public static TheoryData<string, string, string, string, bool, bool, bool> SecuredChoiceCases => new()
+    {
+        // Facebook id, Google id, mail, phone | Facebook, e-mail, phone shown as linked
+        { "nil", "nil", "nil", "nil", false, false, false },
+        { "nil", "g-1", "nil", "nil", false, false, false },     // a linked Google account does not mark the Facebook choice
+        { "", "g-1", "", "", false, false, false },              // empty counts as not linked
+        { "fb-1", "nil", "nil", "nil", true, false, false },
+        { "nil", "nil", "pike@example.com", "nil", false, true, false },
+        { "fb-1", "g-1", "pike@example.com", "+15550100", true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecuredChoiceCases))]
+    public void The_secured_account_choices_show_each_linked_identity_by_its_mark_in_its_own_group(string facebook, string google, string mail, string phone,
+        bool facebookLinked, bool mailLinked, bool phoneLinked)
+    {
+        (m_Player.FacebookId, m_Player.googleId, m_Player.MailAddr, m_Player.PhoneNo) = (facebook, google, mail, phone);
+        var panel = OpenSettings().View!.SecuredPanel!;
+        panel.Show();
+        foreach (var (group, name, linked) in new[] { ("E_FaceBook", "B_FaceBook", facebookLinked), ("E_Email", "B_Email", mailLinked), ("E_Phone", "B_Phone", phoneLinked) })
+        {
+            var holder = panel.transform.FindDeep("E_Button")!.Find(group)!;
+            var button = holder.Find(name + "_Blue")!.gameObject;
+            var mark = holder.Find(name + "_Gray")!.gameObject;
+            Assert.Equal((!linked, !linked, linked), (button.activeSelf, button.GetComponent<BoxCollider>()!.enabled, mark.activeSelf));
+        }
     }
 
     [Fact]
     public void The_escape_key_folds_the_country_list_before_it_closes_the_phone_pop_up()
     {
         var m = OpenSettings();
-        var panel = m.View!.CodePanel!;
-        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        var panel = m.View!.AddPhone!;
+        panel.Show(SettingType.SecureAccount);
         panel.CountryList!.Toggle();
         m.OnPressEscapeKey();
         Assert.False(panel.CountryList.IsOpen);
         Assert.True(panel.IsShowing);
+        // Then the back key asks through the exit hint, whose exit closes the pop-up.
         m.OnPressEscapeKey();
+        W.Step();
+        Assert.True(panel.IsShowing && m.View.Others!.uiSettingExitHint!.IsShowing);
+        W.Click(m.View.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        W.Step();
         Assert.False(panel.IsShowing);
     }
 

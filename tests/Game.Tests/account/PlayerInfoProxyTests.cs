@@ -107,6 +107,16 @@ public sealed class PlayerInfoProxyTests
         static (UIFormId, PlayerInfoTarget, ShowInfoRange) Shape(OpenPlayerInfoEnums e) => (e.formID, e.infoTarget, e.showInfoRange);
     }
 
+    [Theory]
+    [InlineData(true, PlayerInfoTarget.self)]
+    [InlineData(false, PlayerInfoTarget.other)]
+    public void A_leaderboard_rows_tap_opens_the_card_even_on_the_players_own_row(bool mine, PlayerInfoTarget target)
+    {
+        // Unlike a bare id, the own row opens the card (not the full own screen).
+        var e = OpenPlayreInfoFormCommand.ForRankRow("100", mine);
+        Assert.Equal((UIFormId.PlayerInfoEnterForm, target, ShowInfoRange.PSOnly, "100", PlayerInfoShowType.Profile), (e.formID, e.infoTarget, e.showInfoRange, e.playerId, e.ShowType));
+    }
+
     [Fact]
     public void A_club_lists_tap_opens_the_card_without_its_club_part_the_own_card_for_the_own_id()
     {

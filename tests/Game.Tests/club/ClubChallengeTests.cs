@@ -108,6 +108,19 @@ public sealed class ClubChallengeTests : IDisposable
         Assert.Empty(map);
     }
 
+    [Theory]
+    [InlineData(ActivityType.Challenge, 1, "Challenge.01.Describe", 2)]
+    [InlineData(ActivityType.ClubChallenge, 1, "ClubChallenge.01.Describe", 2)]
+    [InlineData(ActivityType.ClubChallenge, 2, "ClubChallenge.02.Describe", 1)]
+    [InlineData(ActivityType.ClubChallenge, 99, null, 0)]
+    public void The_challenge_card_reads_a_club_challenge_from_the_club_challenge_table(ActivityType type, int eventId, string? describe, int fishery)
+    {
+        var record = type == ActivityType.ClubChallenge ? new ClubChallengeSingleData { event_id = eventId } : new ChallengeSingleData { event_id = eventId };
+        var row = Game.lobby.eventcentre.ChallengeInfo.RowOf(type, record);
+        Assert.Equal(describe, row?.DescribeId);
+        Assert.Equal(fishery, row?.FisheryId ?? 0);
+    }
+
     [Fact]
     public void Rank_ranges_are_found_by_place_and_labelled()
     {

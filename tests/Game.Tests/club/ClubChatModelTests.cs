@@ -41,6 +41,27 @@ public sealed class ClubChatModelTests
         return sc;
     }
 
+    // The request's kind and search type, whose line the reply holds (none, another member's, the player's lure
+    // request), the chat tab shown before; then the redraws the open tab is told, in order.
+    [Theory]
+    [InlineData(1, 3, "other", true, "AddToEnd,Refresh")]
+    [InlineData(1, 3, "other", false, "AddToEnd,ResetDataToLast")]
+    [InlineData(12, 3, "", true, "AddToEnd,Refresh")]
+    [InlineData(1, 3, "me-lure", true, "ResetDataToLast")]
+    [InlineData(1, 2, "other", true, "AddToTop")]
+    [InlineData(1, 1, "other", true, "Refresh")]
+    public void A_chat_reply_tells_the_open_tab_how_to_redraw(int kind, int search, string line, bool shownBefore, string redraws)
+    {
+        m_F.FormsUp.Add(UIFormId.ClubMainForm);
+        Chat.HasShowDafaultChatInfo = shownBefore;
+        var lines = new CCClubMessages();
+        if (line == "other") lines.Words.Add(new CCClubMsWord { TimeMil = 500, Words = "hi", MyUid = "someone" });
+        if (line == "me-lure") lines.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 600, MyUid = "me", FishId = 1001 });
+        m_F.Facade.Sent.Clear();
+        m_F.Club.ChatRefresh.Redraw(Page(kind, search, lines));
+        Assert.Equal(redraws, string.Join(",", m_F.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH).Select(n => n.Body)));
+    }
+
     private CSClubMessage LastRequest() => m_F.LastSent(CSClubMessage.Parser, Constant.CSMsg.CS_CLUB_MESSAGE);
 
     [Fact]

@@ -49,6 +49,28 @@ public sealed class ClubQueryTests
         Assert.Equal(2, f.SentCount(Members));
     }
 
+    /// <summary>Arriving in the lobby: the own members list is asked for only when the held club record is missing or another club's.</summary>
+    [Theory]
+    [InlineData("", null, 0)]
+    [InlineData("club-1", null, 1)]
+    [InlineData("club-1", "club-1", 0)]
+    [InlineData("club-2", "club-1", 1)]
+    public void The_lobby_arrival_fetches_the_own_members_when_the_held_club_is_not_the_players(string clubId, string? held, int requests)
+    {
+        var f = new ClubFixture(clubId: clubId);
+        if (held != null)
+        {
+            f.JoinClub(held);
+            var own = f.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+            own.NetStateCheck();
+            own.HandleRequest(new SCClubMember { Result = 0, Type = 1, ClubInfo = ClubFixture.Info(held) });
+            f.Sent.Clear();
+            if (clubId.Length > 0) f.JoinClub(clubId);
+        }
+        f.Club.OnMenuArrival();
+        Assert.Equal(requests, f.SentCount(Members));
+    }
+
     [Fact]
     public void An_unanswered_request_counts_as_failed_after_its_wait_and_is_asked_again()
     {

@@ -224,11 +224,18 @@ public sealed class OtherActivityFormTests : IDisposable
         // The fish come higher grade first, then higher fish id: the scored fish 1001, the lowest, is the fourth card.
         Assert.Equal(new[] { "0", "0", "0", "120" }, cards.Take(4).Select(c => c.Lab_Score!.text));
         Assert.False(cards[0].icon_NotStart!.gameObject.activeSelf);
+        // Each started card lays its fish's grade background on its face.
+        Assert.All(cards.Take(4), c =>
+        {
+            Assert.Equal("UI_Champion_fish_bg_" + (c.fishData?.dRFishTable.Rank ?? 1), c.icon_Item!.spriteName);
+            Assert.True(c.icon_Item.enabled);
+        });
 
         champ.ShowInfo(Entry(ActivityType.Championship, "next", ActivityStateType.showBeforeStart, fish: 4));
         Assert.All(cards.Take(4), c =>
         {
             Assert.True(c.icon_NotStart!.gameObject.activeSelf);
+            Assert.False(c.icon_Item!.enabled);
             Assert.Equal("", c.lab_AreaName!.text);
             Assert.Equal("", c.lab_FloorText!.text);
         });

@@ -188,4 +188,58 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(10, card.ShownPrice);
         Assert.Equal(1, card.ShownAmount);
     }
+
+    [Theory]
+    // Sample rows: 2 coins for tokens (5 the first), 4 a power-up (3 tokens, 10 at most), 5 gems (200 coins, once),
+    // 1 a lure (10 tokens, 5 at most; a lure card says nothing of its purchases left on its face).
+    [InlineData(2, "5", "UI_common_chip", -1)]
+    [InlineData(4, "3", "UI_common_chip", 10)]
+    [InlineData(5, "200", "UI_coins_00", 1)]
+    [InlineData(1, "10", "UI_common_chip", -1)]
+    public void In_the_list_a_card_shows_its_price_on_its_face_and_its_buy_button_only_once_lifted(int row, string price, string icon, int left)
+    {
+        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
+        Game.shoppage.ShopCard card = row == 1 ? Card(RedeemShopLureCard.Create) : Card(RedeemShopItemCard.Create);
+        card.SetShopItemInfo(Entry(row, 0));
+        var buy = card.btn_Buy!.transform.parent!.gameObject;
+        var leftNum = (card as RedeemShopItemCard)?.lab_LeftNum;
+        string leftText = Game.shoppage.ShopRewards.Text("fishing_left", "Left") + ": " + left;
+
+        Assert.False(buy.activeSelf);
+        Assert.True(card.gCardPrice!.activeSelf);
+        Assert.Equal(price, card.lab_CardPrice!.text);
+        Assert.True(card.icon_CardCostItem!.gameObject.activeSelf);
+        Assert.Equal(icon, card.icon_CardCostItem.spriteName);
+        Assert.False(card.gLimitBuyTimeNode!.activeSelf);
+        Assert.Equal(left >= 0, leftNum?.gameObject.activeSelf ?? false);
+        if (left >= 0) Assert.Equal(leftText, leftNum!.text);
+
+        // Lifted: the buy button and the purchases-left line stand where the face price and its "left" were.
+        card.OnDisplayInSceondFloor(target);
+        Assert.True(buy.activeSelf);
+        Assert.False(card.gCardPrice.activeSelf);
+        Assert.Equal(card.shopItemInfo.isLimitBuyTime, card.gLimitBuyTimeNode.activeSelf);
+        Assert.False(leftNum?.gameObject.activeSelf ?? false);
+
+        card.OnHideInFirstFloor(true);
+        Assert.False(buy.activeSelf);
+        Assert.True(card.gCardPrice.activeSelf);
+        Assert.False(card.gLimitBuyTimeNode.activeSelf);
+        Assert.Equal(left >= 0, leftNum?.gameObject.activeSelf ?? false);
+    }
+
+    [Fact]
+    public void A_price_cut_coupon_cuts_the_lifted_cards_buy_price_while_its_face_keeps_the_rows_price()
+    {
+        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
+        var card = Card(RedeemShopItemCard.Create);
+        // Sample row 5: gems for 200 coins.
+        card.SetShopItemInfo(Entry(5, 0));
+        card.OnDisplayInSceondFloor(target);
+        card.currShowCouponTable = new PlayerCouponRow(1, (int)CouponTargetType.Gem, Game.shop.ShopPurchase.CouponPriceOff, 0.2f);
+        card.SetPriceInfoByItemNum(1);
+        Assert.Equal(160, card.ShownPrice);
+        Assert.Equal("160", card.lab_Price!.text);
+        Assert.Equal("200", card.lab_CardPrice!.text);
+    }
 }

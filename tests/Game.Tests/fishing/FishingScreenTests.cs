@@ -34,6 +34,42 @@ public sealed class FishingScreenTests
         Assert.Equal(new[] { (true, false), (true, false), (false, true), (false, false) }, r.M.StrikesSent);
     }
 
+    public static TheoryData<string, bool, (int, int)[], bool> ReelFingers => new()
+    {
+        // case, a tutorial event running, its quest counts, the finger on the reel button
+        { "a new player's first cast", true, Array.Empty<(int, int)>(), true },
+        { "the first quest counted once", true, new[] { (1005001, 1) }, false },
+        { "no tutorial event", false, Array.Empty<(int, int)>(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReelFingers))]
+    public void The_tutorial_points_at_the_reel_button_until_its_first_quest_counts_and_the_first_touch_puts_it_away(
+        string why, bool tutorial, (int, int)[] counts, bool finger)
+    {
+        using var r = new FishingScreenRig();
+        using var kit = TestKit.TableKit.WithSamples();
+        var tables = new Game.player.PlayerTableLookup(() => kit.Data);
+        r.W.Facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Tables = tables });
+        var activity = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        if (tutorial)
+            activity.eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>())
+            {
+                eventTypeShowItemNewGuide = new Game.events.EventTypeShowItem
+                {
+                    activityType = Game.util.ActivityType.Event, event_id = 1005, objEventData = Game.devtools.TutorialLobbySheet.Event(tables, 1005, counts),
+                },
+            };
+        r.W.Facade.RegisterProxy(activity);
+
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 0);
+        Assert.True(finger == r.M.isShowGuide, why);
+        if (finger) Assert.Same(r.Panel.tStriker, r.M.ShownGuide!.parent);
+        r.W.Click(r.W.ScreenCentre(Striker(r)));
+        Assert.False(r.M.isShowGuide, why);
+        Assert.Equal(new[] { (true, false), (true, false) }, r.M.StrikesSent);
+    }
+
     [Fact]
     public void The_space_bar_held_with_key_repeat_is_one_touch_and_its_release_one_leave()
     {

@@ -81,6 +81,8 @@ public sealed class ResultScreenTests : IDisposable
         W.Facade.RegisterProxy(activity);
 
         var m = OpenSuccess(Fish(1001, 350));
+        Assert.False(m.isShowGuide, why);   // the card is still coming in
+        W.Step(5);
         Assert.True(finger == m.isShowGuide, why);
         if (finger) Assert.Same(m.View!.btn_Claim, m.ShownGuide!.parent);
         m.Claim();
@@ -172,6 +174,64 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Null(m_Store.GetSingleSucRes);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
     }
+
+    private (FishSuccessMediator m, Engine.Scene.Transform newFish, Engine.Scene.Transform boss) OpenWithTwoBanners()
+    {
+        var banners = new FishDataAnalysis { isNewFish = true, isBossFish = true };
+        var first = Fish(1001, 350);
+        var second = Fish(1002, 120);
+        first.fishDataAnalysis = second.fishDataAnalysis = banners;
+        var m = OpenSuccess(first, second);
+        return (m, m.View!.tTipOfNewFish!, m.View.tTipOfBossFish!);
+    }
+
+    [Fact]
+    public void The_card_pops_in_and_its_banners_follow_one_after_another()
+    {
+        var (m, newFish, boss) = OpenWithTwoBanners();
+        var card = m.View!.anim!.transform;
+        Assert.InRange(card.localScale.X, 0.85f, 0.999f);
+        Assert.Equal((0f, 0f), (newFish.localScale.X, boss.localScale.X));
+        W.Step(6);
+        Assert.Equal(1f, card.localScale.X, 3);
+        Assert.True(newFish.localScale.X > boss.localScale.X, "the second banner pops in after the first");
+        W.Step(10);
+        Assert.Equal((1f, 1f), (newFish.localScale.X, boss.localScale.X));
+    }
+
+    [Fact]
+    public void A_page_change_shows_the_next_fishs_banners_settled_at_once()
+    {
+        var (m, newFish, boss) = OpenWithTwoBanners();
+        W.Click(m.View!.btn_Next!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal((1f, 1f), (newFish.localScale.X, boss.localScale.X));
+    }
+
+    /// <summary>Duel coins the lobby has still to fly in: the counter's roll for the catch ends short of them.</summary>
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(200L, 550L)]
+    public void The_coin_fly_counts_the_duel_coins_still_to_land(long duelCoins, long target)
+    {
+        var forms = new MainFormsProxy();
+        W.Facade.RegisterProxy(forms);
+        if (duelCoins > 0) forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(0, null, null, duelCoins, 0, 0);
+        var m = OpenSuccess(Fish(1001, 350));
+        W.Click(m.View!.btn_Claim!.gameObject.GetComponent<UIWidget>()!);
+        var fly = (List<Game.util.ResFlyRewardItemData>)W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_SHOW_RESNOTIFY).Body!;
+        Assert.Equal((350L, target), (fly.Single().rewardItemData.rewardNum, fly.Single().targetNum));
+    }
+
+    [Theory]
+    [InlineData(0f, "single_click_1s")]
+    [InlineData(1f, "single_click_1s")]
+    [InlineData(1.01f, "single_click_2s")]
+    [InlineData(3.5f, "single_click_4s")]
+    [InlineData(5f, "single_click_5s")]
+    [InlineData(5.01f, "single_click_more_5s")]
+    [InlineData(600f, "single_click_more_5s")]
+    public void The_single_claim_is_reported_by_the_whole_seconds_it_took(float seconds, string value) =>
+        Assert.Equal(value, Game.platform.FirebaseUINormalData.ValueFor(seconds));
 
     [Fact]
     public void A_catch_without_coins_closes_at_once_and_one_fish_has_no_page_buttons()

@@ -38,6 +38,9 @@ public sealed class ShowResFlyCommandTests : IDisposable
         m_World.Facade.RegisterProxy(m_Store.Store);
         m_World.Facade.RegisterProxy(m_State);
         m_World.Facade.RegisterCommand<ShowResFlyCommand>(Constant.CmdMessage.CMD_SHOW_RESNOTIFY);
+        // The bar over the lobby, which keeps it in sight: the bar rolls its own counters.
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        UIExtension.OpenUIForm(m_World.UI, UIFormId.MainForms, null);
         UIExtension.OpenUIForm(m_World.UI, UIFormId.PlayerCurrencyForm, null);
         m_World.Step(4);
     }
@@ -86,12 +89,16 @@ public sealed class ShowResFlyCommandTests : IDisposable
     {
         var coins = Fly(RewardType.coin, 0, 300);
         var gems = Fly(RewardType.gem, 0, 5);
+        // The player holds the event currency's token: without one no counter is touched.
+        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.PlayerTokenSingleData(
+            new Game.protocol.CCTokenSingleData { ActivityId = "ev-7", CurrencyId = 7, TokenCount = 20, JoinMil = 0, DurEndMil = long.MaxValue }, null));
         var token = Fly(RewardType.Currency, 7, 9);
         Hand(new List<ResFlyRewardItemData> { coins });
         Hand(new List<ResFlyRewardItemData> { gems, coins });   // same frame: the notice is still loading
         m_World.Step(3);
         Hand(new List<ResFlyRewardItemData> { token, gems });   // open and flying
-        m_World.Step(15);
+        // The token's counter stays over the bar until the bar's roll of it is done.
+        m_World.Step(30);
 
         var landed = Landings().Select(f => (f.currencyType, f.fakeNum)).OrderBy(x => x.currencyType).ToList();
         Assert.Equal(new[] { (CurrencyType.Coin, 300L), (CurrencyType.Gem, 5L), (CurrencyType.Currerncy, 9L) }, landed);

@@ -154,6 +154,50 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
     }
 
+    // One chest, a page's worth of chest sections and more chests than the page has sections for: one section per
+    // opened chest up to the page's bound, the plain section always first.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(ShowRewardResPanel.MaxBagParts, ShowRewardResPanel.MaxBagParts)]
+    [InlineData(ShowRewardResPanel.MaxBagParts + 3, ShowRewardResPanel.MaxBagParts)]
+    public void Opened_chests_are_listed_one_section_each_up_to_the_pages_bound(int chests, int sections)
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, chests, 6));
+        var open = Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN)).Message as CSChestOpen;
+        Assert.Equal(Enumerable.Range(1, chests).Reverse(), open!.ChestIndexs);
+        ServerHolds(chests);
+        OpenReply(0);
+        m_World.Step(2);
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(3);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(sections + 1, Page.activityPart.Count);
+        Assert.Equal(1 + chests, Page.activityPart[0].ShownNodes.Count());
+        Assert.All(Page.activityPart.Skip(1), p => Assert.Equal(2, p.ShownNodes.Count()));
+    }
+
+    [Fact]
+    public void A_collection_claims_chests_open_together_under_its_chest_group()
+    {
+        var record = new CollectRewardData(new List<RewardItemData> { R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6) }, 1, 5, 3);
+        var reply = new SCCollectionReward { Result = 0, Type = 1, CollId = 5, RewardId = 1001 };
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, reply));
+        m_World.Step(3);
+        Assert.True(FormOpen);
+        var open = Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN)).Message as CSChestOpen;
+        Assert.Equal((OpenChestType.chestCollection, ChestMultiType.Multi, 1, 1001), (open!.ChestOpenType, open.MultiType, open.CollType, open.CollId));
+        Assert.Equal(new[] { 2, 1 }, open.ChestIndexs);
+        ServerHolds(2);
+        OpenReply(0);
+        m_World.Step(2);
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(3);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(new[] { 3, 2, 2 }, Page.activityPart.Select(p => p.ShownNodes.Count()));
+    }
+
     [Fact]
     public void A_refused_open_ends_the_exchange_and_the_page_lists_what_the_summary_holds()
     {

@@ -76,6 +76,44 @@ public sealed class ShowRewardProxyTests
         Assert.Same(reply, store.GetCurrSCRewardShowData());
     }
 
+    private static List<RewardItemData> TwoChests() => new() { R(RewardType.coin, 0, 50), R(RewardType.lureChest, 101, 2, 6) };
+
+    // Each source as its claim hands it to the summary: its own record (or the list itself) and its server reply.
+    public static readonly TheoryData<string, string, Func<List<RewardItemData>, object>, object?, int> SourceNotices = new()
+    {
+        { "mail", Constant.ViewMessage.MAIL_REWARD, l => l, new SCHandleMails { Result = 0, RequestMailIds = { 7 } }, OpenChestType.chestMail },
+        { "event", Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD, l => new Game.events.ActivityRewardData(l, null, -1),
+            new SCEventReward { Result = 0, RewardItems = { new CCEventRewardItem { RoomId = "ev-1", RewardPoint = 40 } } }, OpenChestType.chestEvent },
+        { "battle pass", Constant.ViewMessage.BATTLEPASS_REWARD, l => new BattlePassRewardData(l, false, 3, 9),
+            new SCBattlePass { Result = 0, Request = new CSBattlePass { Type = 1, ActivityId = "bp-1" } }, OpenChestType.battlePassChest },
+        { "club challenge", Constant.ViewMessage.CLUBACTIVITY_CHALLENGE_GET_REWARD, l => new Game.events.ActivityRewardData(l, null, -1),
+            new SCChallengeReward { Result = 0, Type = 2, ChallengeReward = { new CCChallengeReward { RoomId = "cc-1" } } }, OpenChestType.clubChallengeChest },
+        { "collection", Constant.ViewMessage.MSG_GETREWARD_COLLECT, l => new CollectRewardData(l, 1, 5, 3),
+            new SCCollectionReward { Result = 0, Type = 1, CollId = 5, RewardId = 1001 }, OpenChestType.chestCollection },
+        { "daily bonus", Constant.ViewMessage.MSG_DAILY_GETREWARD, l => new Game.events.DailyRewardData(Game.events.DailyType.DailySign, l),
+            new SCDaily { Result = 0, Request = new CSDaily { DailyId = "d-1" } }, OpenChestType.chestDaily },
+        { "wheel", Constant.ViewMessage.MSG_SPIN_GETREWARD, l => new Game.minigames.FullSpinRewardData(l, null), "spin-1", OpenChestType.clubSpinChest },
+        { "bingo", Constant.ViewMessage.MSG_BINGO_GETREWARDUI, l => new Game.minigames.BingoRewardData(l, 1, 0),
+            new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, OpenChestType.bingoRewardChest },
+        { "top-up track", Constant.ViewMessage.RECHAGER_REWARD, l => new RechargeRewardData(l, false, 1, "s"),
+            new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, OpenChestType.rechargeRewardChest },
+        { "island ladder", Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, l => l,
+            new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, OpenChestType.zelkonIslandChest },
+    };
+
+    [Theory]
+    [MemberData(nameof(SourceNotices))]
+    public void Every_source_notice_counts_its_chests_and_opens_them_in_one_request(string name, string eventName, Func<List<RewardItemData>, object> body, object? reply, int openType)
+    {
+        var store = new ShowRewardProxy();
+        Assert.True(store.SetShowInfo(new FullNotifyData(eventName, body(TwoChests()), reply)), name);
+        Assert.Equal((3, 2, true, openType), (store.RewardItemResData.Count, store.ChestCount, store.HasChest, store.GetCurrOpenChestType));
+        var open = MulChestOpenRequests.Build("u1", store.GetCurrOpenChestType, store.GetCurrSCRewardShowData(), store.ChestCount);
+        Assert.NotNull(open);
+        Assert.Equal((openType, ChestMultiType.Multi), (open!.ChestOpenType, open.MultiType));
+        Assert.Equal(new[] { 2, 1 }, open.ChestIndexs);
+    }
+
     [Fact]
     public void An_unknown_source_lists_nothing_and_a_source_without_its_list_is_refused()
     {

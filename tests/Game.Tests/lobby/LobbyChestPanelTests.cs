@@ -117,6 +117,33 @@ public sealed class LobbyChestPanelTests : IDisposable
         return (row, data);
     }
 
+    // The unlock hint on a waiting chest shows only while no slot unlocks with more than 999 ms left; a slot marked
+    // started whose start time is 0 counts as waiting itself (its own hint, no countdown).
+    // the other slot: started, start, time left (ms); the waiting slot's hint; the other slot's look
+    [Theory]
+    [InlineData(false, 0L, 0L, true, DuelSlotLook.Waiting)]
+    [InlineData(true, 1_000L, 60_000L, false, DuelSlotLook.Unlocking)]
+    [InlineData(true, 1_000L, 1_000L, false, DuelSlotLook.Unlocking)]
+    [InlineData(true, 1_000L, 999L, true, DuelSlotLook.Ready)]
+    [InlineData(true, 1_000L, -5_000L, true, DuelSlotLook.Ready)]
+    public void The_unlock_hint_shows_on_waiting_chests_only_while_no_slot_unlocks(bool started, long start, long left, bool hint, DuelSlotLook otherLook)
+    {
+        m_Now = 100_000;
+        var waiting = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 };
+        var other = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = started, unlocMil = start, durMil = m_Now - start + left, costSum = 30 };
+        var (row, _) = Row(waiting, other);
+        row.ShowInfo();
+        Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[0].Look);
+        Assert.Equal(hint, row.duelChestItems[0].sUnlock!.gameObject.activeSelf);
+        Assert.Equal(otherLook, row.duelChestItems[1].Look);
+        if (otherLook == DuelSlotLook.Unlocking) Assert.Equal(left == 1_000 ? "0m 1s" : "1m 0s", row.duelChestItems[1].lleftTime!.text);
+
+        // Started at 0 is not started: a waiting look with its own hint while nothing unlocks.
+        var (zero, _) = Row(new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = 0, durMil = 10_000, costSum = 30 });
+        zero.ShowInfo();
+        Assert.Equal(DuelSlotLook.Waiting, zero.duelChestItems[0].Look);
+    }
+
     [Fact]
     public void A_started_slot_turns_ready_with_its_pulse_and_sparkles_at_999_ms_left_and_loses_them_when_the_chest_goes()
     {

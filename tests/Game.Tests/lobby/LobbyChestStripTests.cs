@@ -211,38 +211,89 @@ public sealed class LobbyChestStripTests : IDisposable
         wheel.end_Mil = now - 1;
         w.Step();
         Assert.False(View.btn_Spin.gameObject.activeSelf);
+        Assert.True(View.IsShopWide, "the shop button takes the ended wheel's place");
         w.Step(15);
         Assert.Single(channel.Sent, id => id == Constant.CSMsg.CS_GET_PLAYER_INFO);
         Assert.False(View.btn_Spin.gameObject.activeSelf);
     }
 
-    // The island button sits beside the spin button while a wheel runs and takes its place once it has gone; over
-    // the shop button beside the wheel's, both clear of the row below; a hidden island is not moved.
-    [Fact]
-    public void The_island_button_stands_beside_the_spin_button_and_takes_its_place_when_the_wheel_is_gone()
+    private static Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+
+    // What the duel chest strip draws: no timed button may cover it.
+    private IEnumerable<Engine.Math.Rect> ChestRects() =>
+        View.t_DuelChestGroup!.gameObject.GetComponentsInChildren<Widgets.UISprite>(false).Select(c => c.GetRootRect());
+
+    // The knockout and the island share the match row's right end: the island alone takes the knockout's place; with
+    // it, it stands over it as a slim bar, clear of both the knockout and the duel chests; both shift a little while
+    // the quest panel shows, which is drawn smaller while both show; the game offer rises a step for each button.
+    [Theory]
+    [InlineData(false, false, false, 0f, null, 170f)]
+    [InlineData(true, false, false, 0f, null, 210f)]
+    [InlineData(true, false, true, -3f, null, 210f)]
+    [InlineData(false, true, false, 0f, 0f, 210f)]
+    [InlineData(false, true, true, 0f, 0f, 210f)]
+    [InlineData(true, true, false, 0f, 107f, 250f)]
+    [InlineData(true, true, true, -3f, 99f, 250f)]
+    public void The_island_takes_the_knockout_s_place_or_stands_over_it_and_the_quest_panel_and_game_offer_make_room(
+        bool knockoutShown, bool islandShown, bool questShown, float knockoutY, float? islandY, float offerY)
     {
+        var knockout = View.btn_knockout!;
         var island = View.btn_ZelkonIsland!;
-        var spin = View.btn_Spin!;
-        Assert.Equal(spin.localPosition, MainUIView.IslandInSpinsPlace);
+        var quest = View.newPlayerQuest!;
+        var offer = View.gameIBOfferNode!;
+        quest.gameObject.SetActive(questShown);
+        knockout.gameObject.SetActive(knockoutShown);
+        View.SetZelkonIslandPositon(false, false);
+        float fullScale = quest.transform.localScale.X;
+        // A hidden island is put away, wherever it stood.
         island.gameObject.SetActive(true);
+        offer.gameObject.SetActive(true);
+
+        View.SetZelkonIslandPositon(knockoutShown, islandShown);
+        View.PlaceGameOffer(knockoutShown, islandShown);
+
+        Assert.Equal(knockoutY, knockout.localPosition.Y);
+        Assert.Equal(islandY != null, island.gameObject.activeSelf);
+        Assert.Equal(offerY, offer.transform.localPosition.Y);
+        if (questShown)
+            Assert.Equal(fullScale * (knockoutShown && islandShown ? MainUIView.NewPlayerQuestStackScale : 1f), quest.transform.localScale.X, 3);
+        if (islandY is not float y) return;
+        Assert.Equal(y, island.localPosition.Y);
+        var islandRect = RectOf(island);
+        Assert.Equal(RectOf(knockout).center.X, islandRect.center.X, 1);
+        if (knockoutShown) Assert.False(islandRect.Overlaps(RectOf(knockout)), "the island over the knockout covers it");
+        else Assert.Equal(RectOf(knockout).height, islandRect.height, 1);
+        Assert.DoesNotContain(ChestRects(), islandRect.Overlaps);
+    }
+
+    // (Read without a frame between: the page's own tick would place the buttons for the store's empty schedule.)
+
+    // The shop button is round beside a running wheel, and once the wheel has gone it takes its place too, reaching
+    // over both places of the upper row without touching the buttons below.
+    [Fact]
+    public void The_shop_button_is_round_beside_the_wheel_and_widens_into_its_place_once_it_has_gone()
+    {
+        var spin = View.btn_Spin!;
+        var shop = View.btn_Shop!;
         spin.gameObject.SetActive(true);
-        View.SetZelkonIslandPositon(true, true);
-        w.Step();
-        var islandRect = island.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
-        var spinRect = spin.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
-        var shopRect = View.btn_Shop!.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
-        Assert.False(islandRect.Overlaps(spinRect));
-        Assert.False(islandRect.Overlaps(shopRect));
-        Assert.Equal(shopRect.center.X, islandRect.center.X, 1);
+        View.SetShopWide(false);
+        var round = RectOf(shop);
+        var spinPlace = RectOf(spin);
+        Assert.False(round.Overlaps(spinPlace), $"the round shop button {round} covers the spin button {spinPlace}");
+        Assert.Equal(RectOf(View.btn_Club!).width, round.width, 1);
 
         spin.gameObject.SetActive(false);
-        View.SetZelkonIslandPositon(false, true);
-        Assert.Equal(MainUIView.IslandInSpinsPlace, island.localPosition);
+        View.SetShopWide(true);
+        var wide = RectOf(shop);
+        Assert.Equal(round.x, wide.x, 1);
+        Assert.Equal(spinPlace.xMax, wide.xMax, 1);
+        Assert.False(wide.Overlaps(RectOf(View.btn_Club!)) || wide.Overlaps(RectOf(View.btn_Event!)));
+        // The offer dot keeps to the wide button's top right corner.
+        var dot = RectOf(View.gRedPointOffer!.transform).center;
+        Assert.True(wide.Contains(dot) && dot.X > spinPlace.x, "the offer dot stays at the shop button's right end");
 
-        island.localPosition = MainUIView.IslandBesideSpin;
-        island.gameObject.SetActive(false);
-        View.SetZelkonIslandPositon(false, false);
-        Assert.Equal(MainUIView.IslandBesideSpin, island.localPosition);
+        View.SetShopWide(false);
+        Assert.Equal(round.width, RectOf(shop).width, 1);
     }
 
     [Fact]
@@ -279,5 +330,69 @@ public sealed class LobbyChestStripTests : IDisposable
         chat.NewNormalMessage = chat.NewSystemMessage = 0;
         Main.CheckClubNewMessage();
         Assert.False(View.gRedPointClub.activeSelf);
+    }
+
+    // The club dot adds the unseen chat lines, the applications waiting and the announcements not read: 99 reads as
+    // it is, 100 or more as "99+", nothing shows no dot.
+    [Theory]
+    [InlineData(0, 0, 0, 0, null)]
+    [InlineData(1, 0, 0, 0, "1")]
+    [InlineData(0, 0, 2, 0, "2")]
+    [InlineData(0, 0, 0, 3, "3")]
+    [InlineData(40, 50, 4, 5, "99")]
+    [InlineData(40, 50, 5, 5, "99+")]
+    public void The_club_dot_counts_chat_lines_applications_and_announcements_together(int normal, int system, int applies, int announces, string? shown)
+    {
+        var club = new Game.club.ClubProxy { FormUp = _ => false };
+        w.Facade.RegisterProxy(club);
+        m_Store.Store.HasJoinClub = true;
+        var chat = club.getClubMessageModel();
+        chat.NewNormalMessage = normal;
+        chat.NewSystemMessage = system;
+        for (int i = 0; i < applies; i++) club.ClubApplyModel.applyTimeData.ApplyInfoInfo.Add(new Game.club.ApplyInfoData { PlayerID = "p" + i });
+        club.ClubAnnounceModel.announcesTimeData.NewAnnounceNum = announces;
+        Main.CheckClubNewMessage();
+        Assert.Equal(shown != null, View.gRedPointClub!.activeSelf);
+        if (shown != null) Assert.Equal(shown, View.lab_ClubTips!.text);
+    }
+
+    // The duel lock stays over the button when duels open, until the rewards after the level-up have been shown: it
+    // then shrinks away, leaving the button open; a second check while it shrinks finishes it at once; below level 2
+    // the check leaves it; an account change puts it away until the next refresh shows what the level locks.
+    [Fact]
+    public void The_duel_lock_shrinks_away_once_the_rewards_after_duels_open_are_shown()
+    {
+        var duelLock = View.icon_NewLock!;
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(40);
+        Assert.True(duelLock.activeSelf, "below level 2 the lock stays");
+
+        m_Store.Store.Lv = 2;
+        Main.SetDuelBtnState();
+        Assert.True(duelLock.activeSelf, "the lock waits for its animation");
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(3);
+        Assert.True(duelLock.activeSelf && duelLock.transform.localScale.X < 1f, "the lock shrinks");
+        w.Step(40);
+        Assert.False(duelLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
+        Assert.True(View.fx_Duel!.activeSelf, "the duel button open");
+
+        // Shown again (a new account below level 2 that reaches it): a second check finishes a running shrink at once.
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        m_Store.Store.Lv = 2;
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        w.Step(2);
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        Assert.False(duelLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
+
+        m_Store.Store.Lv = 1;
+        Main.SetDuelBtnState();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
+        Assert.False(duelLock.activeSelf);
     }
 }

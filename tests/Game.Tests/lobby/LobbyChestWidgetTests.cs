@@ -195,6 +195,17 @@ public sealed class LobbyChestWidgetTests : IDisposable
         over.Roll(3.1f);
         Assert.False(over.IsRolling);
         Assert.Equal("7/5", over.lPoint.text);
+
+        // A roll stopped half-way (the lobby closes) leaves the counter on the points now, not where the roll was.
+        var stopped = Points(4, 100_000);
+        stopped.ShowInfo();
+        stopped.UpdateChestPoint(2);
+        stopped.Roll(2.5f);
+        Assert.Equal("3/5", stopped.lPoint!.text);
+        stopped.StopRoll();
+        Assert.Equal((false, "4/5"), (stopped.IsRolling, stopped.lPoint.text));
+        stopped.Roll(1f);
+        Assert.Equal("4/5", stopped.lPoint.text);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
         ["event"] = m => m.OnEventClick(null!),
         ["rod"] = m => m.OnCurrRodClick(null!),
         ["duel"] = m => m.OnBtnBattleClick(null!),
+        ["club"] = m => m.OnClubBtnClick(null!),
     };
 
     [Theory]
@@ -61,6 +62,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     [InlineData("shop", "UI_home_shop", "shop_btn", "ce_first_view_shop")]   // the shop page shown logs its first view once
     [InlineData("event", "UI_home_event", "event_btn_1", null)]
     [InlineData("rod", "UI_home_rod", "rod_btn", null)]
+    [InlineData("club", "UI_home_club", null, null)]
     public void Each_button_logs_its_event_and_its_main_screen_tap_every_time_and_once(string button, string abEvent, string? mainTap, string? firstView)
     {
         s_Buttons[button](Main);

@@ -181,6 +181,8 @@ public sealed class NetworkStatisticsTests : IDisposable
 
         Confirm(result: 5);
         Assert.NotNull(Saved().nextReportNetMsgStats);
+        Confirm(result: null);
+        Assert.NotNull(Saved().nextReportNetMsgStats);
         Confirm(result: 0);
         Assert.Null(Saved().nextReportNetMsgStats);
         Assert.Equal(m_Device, Saved().last_report_timestamp);
@@ -190,9 +192,12 @@ public sealed class NetworkStatisticsTests : IDisposable
         Assert.True(record.isNeedUpdateReportMsgState(m_Device + 300_001));
     }
 
-    private void Confirm(int result)
+    /// <summary>The server's confirmation; a null result leaves the field out of the reply.</summary>
+    private void Confirm(int? result)
     {
-        var content = new SCReportNetMsgStats { Result = result }.ToByteArray();
+        var reply = new SCReportNetMsgStats();
+        if (result is { } r) reply.Result = r;
+        var content = reply.ToByteArray();
         new SCReportNetMsgStatsHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_REPORT_NET_MSG_STATS, TransId = 1, PacketLength = 12 + content.Length }, content));
     }
 

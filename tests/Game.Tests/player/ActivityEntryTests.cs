@@ -38,13 +38,14 @@ public class ActivityEntryTests
     }
 
     [Theory]
-    // ends of the current challenges relative to now -> ms until the next end
+    // ends of the current challenges relative to now -> ms until the earliest end, an ended one included
     [InlineData(new long[] { 300_000, 7_200_000 }, 300_000)]
     [InlineData(new long[] { 7_200_000, 300_000 }, 300_000)]
-    [InlineData(new long[] { -60_000 }, -1)]
-    [InlineData(new long[] { -60_000, 0, 300_000 }, 300_000)]
+    [InlineData(new long[] { -60_000 }, -60_000)]
+    [InlineData(new long[] { -60_000, 0, 300_000 }, -60_000)]
+    [InlineData(new long[] { 0, 300_000 }, 0)]
     [InlineData(new long[0], -1)]
-    public void The_next_challenge_end_counts_only_challenges_still_running(long[] ends, long expected)
+    public void The_next_challenge_end_is_the_earliest_current_end_even_once_passed(long[] ends, long expected)
     {
         using var f = new StoreFixture();
         long now = f.Clock.NowMil;

@@ -62,6 +62,27 @@ public sealed class RankedRecordTests
     }
 
     [Fact]
+    public void A_challenge_message_that_leaves_fields_out_keeps_the_records_times_flags_and_score()
+    {
+        var record = new ChallengeSingleData();
+        var first = new CCChallengeSingleData
+        {
+            BeforeMil = 10, JoinMil = 5, JoinEndMil = 40, DurEndMil = 50, AfterMil = 60, EventScheId = 7, EventId = 301, ActivityId = "a",
+            RoomId = "cl", MaxScore = 90, HasReward = true, HasRewarded = true, IsDesignatedFishery = true, DesignatedFisheryId = 4,
+        };
+        first.FishScores.Add(Scores(1001));
+        record.UpdateChallengeSingleData(first, Grade);
+        // Only the room and an empty fish list come in the second message.
+        record.UpdateChallengeSingleData(new CCChallengeSingleData { RoomId = "cl" }, Grade);
+        Assert.Equal((10L, 5L, 40L, 50L, 60L, 7, 301, "a"), (record.before_mil, record.join_mil, record.join_end_mil, record.dur_end_mil, record.after_mil, record.event_sche_id, record.event_id, record.activity_id));
+        Assert.Equal((90, true, true, true, 4), (record.max_score, record.has_reward, record.has_rewarded, record.is_designated_fishery, record.designated_fishery_id));
+        Assert.Empty(record.fish_scores);
+        // A carried false or zero does replace.
+        record.UpdateChallengeSingleData(new CCChallengeSingleData { MaxScore = 0, HasRewarded = false, IsDesignatedFishery = false }, Grade);
+        Assert.Equal((0, true, false, false), (record.max_score, record.has_reward, record.has_rewarded, record.is_designated_fishery));
+    }
+
+    [Fact]
     public void A_kept_record_is_answered_for_its_own_kind_and_room_only()
     {
         var store = new InteractDataProxy();

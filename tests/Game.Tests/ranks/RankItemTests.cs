@@ -173,6 +173,24 @@ public sealed class RankItemTests : IDisposable
     }
 
     [Fact]
+    public void The_players_row_stands_on_the_light_blue_bar_in_dark_text_and_a_reused_row_goes_back_to_the_dark_bar()
+    {
+        var row = Row();
+        var mine = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Rank = 2 });
+        var other = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5 });
+        var look = () => (row.s_Bg!.spriteName, row.lab_Name!.color, row.lab_Score!.color);
+
+        row.Show(RankRowData.Of(mine, "me"), "UI_common_trophy");
+        Assert.Equal((RankItem.OwnBar, Widgets.UIPalette.Ink, Widgets.UIPalette.Ink), look());
+        row.Show(RankRowData.Of(other, "me"), "UI_common_trophy");
+        Assert.Equal((RankItem.OtherBar, Widgets.UIPalette.TextLight, Widgets.UIPalette.TextGold), look());
+        // The pinned own row is the player's whatever it shows.
+        var pinned = RankItem.Create(w.Root.transform, "Mine", 10, System.Numerics.Vector2.Zero, true);
+        pinned.Show(RankRowData.Of(other, "me"), "UI_common_trophy");
+        Assert.Equal(RankItem.OwnBar, pinned.s_Bg!.spriteName);
+    }
+
+    [Fact]
     public void A_tier_row_shows_no_head_country_or_club()
     {
         var row = Row();

@@ -13,6 +13,9 @@ public sealed class RankMessageTests
     {
         { GlobalRankInfoSerialize.Build("abc", 1), "0A03616263 1001" },
         { GlobalRankInfoSerialize.Build("abc", 2), "0A03616263 1002" },
+        // The country board names its country; the world board never does.
+        { GlobalRankInfoSerialize.Build("abc", 2, "DE"), "0A03616263 1002 1A024445" },
+        { GlobalRankInfoSerialize.Build("abc", 1, "DE"), "0A03616263 1001" },
         { new CSFishRank { Uid = "abc", FishId = 7 }, "0A03616263 1007" },
         { new CSFishsMaxScore { Type = 2 }, "0802" },
         { new CSFishsMaxScore { Type = 1, FisheryId = 5 }, "0801 1005" },

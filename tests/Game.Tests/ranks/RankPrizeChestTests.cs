@@ -73,40 +73,81 @@ public sealed class RankPrizeChestTests : IDisposable
     }
 
     [Fact]
-    public void A_tier_row_shows_its_chest_slots_with_the_extra_count_beside_the_base_and_a_board_row_none()
+    public void A_tier_cell_shows_its_chest_slots_with_the_extra_count_beside_the_base_and_hides_the_rest()
     {
-        var item = RankItem.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+        var prizes = new RankPrizeProxy(RankPrizeProxy.NAME) { Tiers = () => new[] { Tier(1), Tier(2) }, ChestOf = (_, _) => Lure(101), CardsOf = LureCards };
+        prizes.GetPrizeInfo();
+        var cell = SingleRankPrize.Create(w.Root.transform, "0", 10);
         var chests = new List<RankPrizeChest> { new(101, 6, 6, 4), new(201, 7, 0, 0) };
-        item.Show(new RankRowData("2", 2, 200, "Tier 2", "Lake", 2, RankIndexState.NonExist, -1, false) { Chests = chests }, "UI_common_coin");
-        Assert.True(item.chestRow!.activeSelf);
-        Assert.Equal(new[] { true, true, false, false, false, false }, item.bags.Select(b => b.activeSelf).ToArray());
-        Assert.Equal(("x6", "+4", -21f), (item.cardsNum[0]!.text, item.cardExtraNum[0]!.text, item.cardExtraNum[0]!.transform.parent!.localPosition.X));
-        Assert.Equal(("x0", "", 0f), (item.cardsNum[1]!.text, item.cardExtraNum[1]!.text, item.cardExtraNum[1]!.transform.parent!.localPosition.X));
+        cell.SetPirzeInfo(prizes.PrizeInfo[1], chests, -1);
+        Assert.Equal(new[] { true, true, false, false, false, false }, cell.bags.Select(b => b!.activeSelf).ToArray());
+        Assert.Equal(("x6", "+4", -21f), (cell.cardsNum[0]!.text, cell.cardExtraNum[0]!.text, cell.cardExtraNum[0]!.transform.parent!.localPosition.X));
+        Assert.Equal(("x0", "", 0f), (cell.cardsNum[1]!.text, cell.cardExtraNum[1]!.text, cell.cardExtraNum[1]!.transform.parent!.localPosition.X));
+        Assert.Equal(("RANK 2", "x100", "200"), (cell.lab_Rank!.text, cell.lab_PrizeCurrNum!.text, cell.lab_Trohpies!.text));
 
-        item.Show(new RankRowData("p", 1, 900, "Angler", "", 3, RankIndexState.NonExist, -1, false), "UI_common_trophy");
-        Assert.False(item.chestRow.activeSelf);
+        // The same cell refilled with five chests: the extra mark of the slot before is gone where this tier gives none more.
+        cell.SetPirzeInfo(prizes.PrizeInfo[0], prizes.PrizeChests(prizes.PrizeInfo[0]), -1);
+        Assert.Equal(new[] { true, true, true, true, true, false }, cell.bags.Select(b => b!.activeSelf).ToArray());
+        Assert.All(cell.cardExtraNum.Take(5), l => Assert.Equal("", l!.text));
+        Assert.Equal("RANK 1", cell.lab_Rank.text);
     }
 
     [Fact]
-    public void The_chosen_tier_is_lit_in_its_own_row_a_recycled_row_goes_back_and_a_locked_fishery_greys_its_line()
+    public void The_chosen_tier_stands_on_the_green_bar_a_recycled_cell_goes_back_to_the_dark_one_and_a_locked_fishery_greys_its_line()
     {
         var prizes = new RankPrizeProxy(RankPrizeProxy.NAME) { Tiers = () => new[] { Tier(1), Tier(2), Tier(3) }, ChestOf = (_, _) => Lure(101), CardsOf = LureCards };
         prizes.GetPrizeInfo();
-        var item = RankItem.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
-        var plain = (item.s_Bg!.spriteName, item.lab_Name!.color, item.lab_Detail!.color);
+        var cell = SingleRankPrize.Create(w.Root.transform, "0", 10);
+        cell.FisheryUnlocked = id => id != 3;
+        var look = () => (cell.icon_Background!.spriteName, cell.lab_RankName!.color, cell.lab_RequireFishery!.color, cell.lab_RequireCups!.color);
 
-        item.Show(RankRowData.Of(prizes.PrizeInfo[1], 2, "Tier 2", "Lake"), "UI_common_coin");
-        Assert.Equal(("UI_common_panel_light", Widgets.UIPalette.Ink), (item.s_Bg.spriteName, item.lab_Name.color));
-        Assert.All(item.cardsNum, n => Assert.Equal(Widgets.UIPalette.Ink, n!.color));
+        cell.SetPirzeInfo(prizes.PrizeInfo[1], prizes.PrizeChests(prizes.PrizeInfo[1]), 2);
+        Assert.Equal(("UI_progress_bar_green", Engine.Math.Color.black, Game.core.VarConst.BlueTextColor, Game.core.VarConst.BlueTextColor), look());
+        Assert.Equal(Engine.Math.Color.white, cell.lab_FisheryName!.color);
 
-        // The same row reused for another tier shows the plain look again.
-        item.Show(RankRowData.Of(prizes.PrizeInfo[2], 2, "Tier 3", "River", fisheryUnlocked: false), "UI_common_coin");
-        Assert.Equal(plain.spriteName, item.s_Bg.spriteName);
-        Assert.Equal(plain.Item2, item.lab_Name.color);
-        Assert.Equal(Game.core.VarConst.lockFisheryTextColor, item.lab_Detail.color);
-        item.Show(RankRowData.Of(prizes.PrizeInfo[0], 2, "Tier 1", "Lake"), "UI_common_coin");
-        Assert.Equal(plain.Item3, item.lab_Detail.color);
+        // The same cell reused for another tier shows the plain bar again.
+        cell.FisheryUnlocked = _ => false;
+        cell.SetPirzeInfo(prizes.PrizeInfo[2], prizes.PrizeChests(prizes.PrizeInfo[2]), 2);
+        Assert.Equal(("UI_Bg_Black", Engine.Math.Color.white, Game.core.VarConst.DeepBlueTextColor, Game.core.VarConst.DeepBlueTextColor), look());
+        Assert.Equal(Game.core.VarConst.lockFisheryTextColor, cell.lab_FisheryName.color);
+        cell.FisheryUnlocked = _ => true;
+        cell.SetPirzeInfo(prizes.PrizeInfo[0], prizes.PrizeChests(prizes.PrizeInfo[0]), 2);
+        Assert.Equal(Engine.Math.Color.white, cell.lab_FisheryName.color);
         // No tier asked for (−1): none is lit.
-        Assert.False(RankRowData.Of(prizes.PrizeInfo[0], -1, "Tier 1", "Lake").Highlight);
+        cell.SetPirzeInfo(prizes.PrizeInfo[1], prizes.PrizeChests(prizes.PrizeInfo[1]), -1);
+        Assert.Equal("UI_Bg_Black", cell.icon_Background!.spriteName);
+    }
+
+    [Fact]
+    public void Six_cells_recycle_over_a_long_ladder_from_its_first_tier_and_the_chosen_tier_is_lit_where_it_is_scrolled_to()
+    {
+        var tiers = Enumerable.Range(1, 12).Select(Tier).ToArray();
+        var prizes = new RankPrizeProxy(RankPrizeProxy.NAME) { Tiers = () => tiers, ChestOf = (_, _) => Lure(101), CardsOf = LureCards };
+        var go = new Engine.Scene.GameObject(w.World, "View", w.Root.transform);
+        go.AddComponent<RankPrizeView>();
+        var mediator = new RankPrizeMediator(go) { Prizes = () => prizes, TierName = r => "Tier " + r, FisheryName = _ => "Lake" };
+        mediator.OnInit(null, null);
+        mediator.Show(9);
+        w.Step(3);
+        var view = mediator.View!;
+        Assert.Equal(RankPrizeView.CellPool, view.Items.Count);
+        Assert.Equal(12, view.content!.maxIndex);
+        string Shown() => string.Join(" ", view.Items.Where(c => c.gameObject.activeSelf).OrderByDescending(c => c.transform.localPosition.Y).Select(c => c.lab_Rank!.text[5..]));
+        // The list starts at the first tier; tier 9 is not scrolled to.
+        Assert.StartsWith("1 2 3 4 5", Shown());
+        Assert.DoesNotContain(view.Items, c => c.icon_Background!.spriteName == SingleRankPrize.HighlightBar);
+
+        // Scrolled down six cells: the cells have moved on to the tiers below, tier 9 lit in its own cell.
+        view.scrollView!.MoveRelative(new System.Numerics.Vector2(0, 6 * RankPrizeView.CellPitch));
+        w.Step(3);
+        Assert.Contains("9", Shown().Split(' '));
+        var lit = Assert.Single(view.Items, c => c.icon_Background!.spriteName == SingleRankPrize.HighlightBar);
+        Assert.Equal("RANK 9", lit.lab_Rank!.text);
+
+        // Opened again for another tier: back at the top, only that tier lit.
+        mediator.Show(2);
+        w.Step(3);
+        Assert.StartsWith("1 2 3 4 5", Shown());
+        Assert.Equal("RANK 2", Assert.Single(view.Items, c => c.icon_Background!.spriteName == SingleRankPrize.HighlightBar).lab_Rank!.text);
     }
 }

@@ -20,10 +20,14 @@ public sealed class RankRowTextTests
     }
 
     [Theory]
-    [InlineData(RankIndexState.Up, -3, "Icon_RankUp", "3")]
-    [InlineData(RankIndexState.Up, 100, "Icon_RankUp", "99+")]
-    [InlineData(RankIndexState.Down, 4, "Icon_RankDown", "4")]
-    [InlineData(RankIndexState.Equip, 0, "Icon_RankEQ", "")]
+    [InlineData(RankIndexState.Up, -3, "UI_club_rankup", "3")]
+    [InlineData(RankIndexState.Up, 100, "UI_club_rankup", "99+")]
+    // A rise or fall of a hundred places or more reads "99+" too.
+    [InlineData(RankIndexState.Up, -150, "UI_club_rankup", "99+")]
+    [InlineData(RankIndexState.Down, 150, "UI_club_rankdown", "99+")]
+    [InlineData(RankIndexState.Up, -99, "UI_club_rankup", "99")]
+    [InlineData(RankIndexState.Down, 4, "UI_club_rankdown", "4")]
+    [InlineData(RankIndexState.Equip, 0, "UI_club_rankhold", "")]
     [InlineData(RankIndexState.NonExist, -1, null, "")]
     public void Change_marks(RankIndexState state, int off, string? sprite, string text) =>
         Assert.Equal((sprite, text), RankRowText.Mark(state, off));

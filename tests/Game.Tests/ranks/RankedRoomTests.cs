@@ -1,5 +1,6 @@
 using Game.events;
 using Game.protocol;
+using Game.core;
 using Game.util;
 
 namespace Game.Tests.ranks;
@@ -8,6 +9,7 @@ namespace Game.Tests.ranks;
 /// A championship or challenge room's standings as one rank list (shared ranks, the own row from the profile, the
 /// reply's own row when the player is not listed, a rank only with a score), and a claim's granted rooms.
 /// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class RankedRoomTests
 {
     private static ActivityRankItemData Row(string id, int score, string country = "AU") =>
@@ -53,5 +55,34 @@ public sealed class RankedRoomTests
 
         Assert.Null(Game.events.ChampionshipReward.From(new SCChampionshipReward { Result = 0 }).ClaimedRoomId);
         Assert.Equal(1, Game.events.ChallengeReward.From(new SCChallengeReward()).result);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 1, 5 })]
+    [InlineData(false, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
+    [InlineData(true, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
+    [InlineData(false, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
+    public void A_championship_row_takes_the_place_of_the_first_row_with_its_score_a_challenge_row_the_place_where_the_score_last_fell(bool championship, int[] scores, int[] ranks)
+    {
+        using var f = new Game.Tests.player.StoreFixture();
+        var rows = scores.Select((s, i) => Row("p" + i, s)).ToArray();
+        var data = ActivityRankRows.Build(championship ? ActivityType.Championship : ActivityType.Challenge, "room", rows, null, false, 0, f.Store, true, rankOfFirstEqualScore: championship);
+        Assert.Equal(ranks, data.activityRankItemDatas.Select(r => r.rank));
+    }
+
+    [Theory]
+    [InlineData(1, 1, false, true)]
+    [InlineData(1, 2, false, false)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(1, 1, false, false, 5)]
+    public void A_challenge_claimed_in_first_place_counts_its_first_time_event(int kind, int myRank, bool club, bool counted, int result = 0)
+    {
+        using var kit = new Game.Tests.platform.PlatformKit();
+        var record = club ? new Game.player.ClubChallengeSingleData { room_id = "r1", myRank = myRank } : new Game.player.ChallengeSingleData { room_id = "r1", myRank = myRank };
+        RankClaimCache.Current.Remember("r1", record);
+        var reply = new SCChallengeReward { Result = result, Type = kind };
+        reply.ChallengeReward.Add(new CCChallengeReward { RoomId = "r1", ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 500 } } });
+        Game.flow.ProcedureMenu.SCMessageChallengeRankReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_CHALLENGE_REWARD, reply));
+        Assert.Equal(counted, kit.Analytics().Any(a => a.name == "ce_first_get_challenge_rank1"));
     }
 }

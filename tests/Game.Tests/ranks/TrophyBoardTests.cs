@@ -159,7 +159,8 @@ public sealed class TrophyBoardTests
         country.NetStateCheck();
         Assert.Single(rig.Sent);
         Assert.Equal(Constant.CSMsg.CS_GLOBAL_RANK, rig.Sent[0].Id);
-        Assert.Equal(new CSGlobalRank { Uid = "me", Type = 2 }, CSGlobalRank.Parser.ParseFrom(rig.Sent[0].Content));
+        // The country board asks for the player's own country.
+        Assert.Equal(new CSGlobalRank { Uid = "me", Type = 2, Country = "NO" }, CSGlobalRank.Parser.ParseFrom(rig.Sent[0].Content));
         rig.Clock += 15_001;
         Assert.Equal(NetDataState.FAILED, country.CurrDataState);
 

@@ -130,6 +130,48 @@ public class CameraControlTests
     }
 
     [Fact]
+    public void The_free_flight_camera_flies_on_its_keys_and_looks_with_the_pointer_held_only_while_the_right_button_is()
+    {
+        using var kit = new SceneKit();
+        var fly = new GameObject(kit.World, "FreeCam").AddComponent<CamController>();
+        var input = kit.Platform.SimulatedInput;
+        input.MousePosition = new Vector2(400, 300);
+        kit.Frame();
+        Assert.Equal(0f, fly.mYawAng, 3);
+        Assert.Equal(0f, fly.mPitchAng, 3);
+
+        // One 60th of a second is 5/6 of the 0.02 s step the speed is given per.
+        input.PressKey(KeyCode.W);
+        kit.Frame();
+        input.ReleaseKey(KeyCode.W);
+        Assert.Equal(0.2f * (1f / 60f) / 0.02f, fly.transform.position.Z, 3);
+        input.PressKey(KeyCode.A);
+        kit.Frame();
+        input.ReleaseKey(KeyCode.A);
+        Assert.True(fly.transform.position.X < 0f);
+
+        // Moving the mouse without the right button turns nothing and leaves the pointer free.
+        input.MousePosition = new Vector2(420, 300);
+        kit.Frame();
+        Assert.Equal(0f, fly.mYawAng, 3);
+        Assert.False(input.CursorLocked);
+
+        input.PressMouse(1);
+        kit.Frame();
+        Assert.True(input.CursorLocked);
+        input.MousePosition = new Vector2(430, 290);
+        kit.Frame();
+        Assert.Equal(0.1f * 1f * 57.29578f, fly.mYawAng, 2);
+        Assert.Equal(-0.1f * 1f * 57.29578f, fly.mPitchAng, 2);
+        for (int i = 0; i < 40; i++) { input.MousePosition += new Vector2(0, -10); kit.Frame(); }
+        Assert.Equal(-90f, fly.mPitchAng, 3);
+
+        input.ReleaseMouse(1);
+        kit.Frame();
+        Assert.False(input.CursorLocked);
+    }
+
+    [Fact]
     public void The_frame_rate_display_counts_the_frames_of_each_half_second()
     {
         using var kit = new SceneKit();

@@ -31,6 +31,12 @@ public class SkyTests
     [InlineData("Scene_MaiAMi", 12f)]
     [InlineData("Scene_Nowhere", 12f)]
     [InlineData("4", 12f)]
+    [InlineData(" 4", 12f)]
+    [InlineData("-1", 12f)]
+    [InlineData("scene_yamaxun", 12f)]
+    [InlineData(" Scene_YaMaXun", 12f)]
+    [InlineData("Scene_LeiKeYa, Scene_XiXiLi", 12f)]
+    [InlineData("Scene_ChangJiangSanXia,Scene_GanTeSi", 12f)]
     [InlineData("", 12f)]
     public void A_scene_name_that_is_no_scene_or_has_no_angles_keeps_the_angle(string name, float expected) =>
         Assert.Equal(expected, SceneSkyBoxSetting.SettingSceneSkyBox(name, 12f, new RandomSource(1)));
@@ -82,6 +88,17 @@ public class SkyTests
         Assert.Equal(SceneLoadSkyboxEventArgs.DefaultSkybox, kit.World.RenderSettings.skybox!.name);
         Assert.True(ok);
         Assert.True(log.Has("Assets/GameResources/Materials/Skybox/Sky/Sky_Storm"));
+
+        // Once a sky shows, a name without one leaves it in place, and the scene change still hears back.
+        GameEntry.Event.Fire(this, SceneLoadSkyboxEventArgs.Create("Sky/Sky_Dusk", null, null));
+        kit.Frame(2);
+        var dusk = kit.World.RenderSettings.skybox!;
+        Assert.Equal("Sky/Sky_Dusk", dusk.name);
+        ok = null;
+        GameEntry.Event.Fire(this, SceneLoadSkyboxEventArgs.Create("Sky/Sky_Nowhere", (o, _) => ok = o, null));
+        kit.Frame(2);
+        Assert.Same(dusk, kit.World.RenderSettings.skybox);
+        Assert.True(ok);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Game.shop;
 using Game.shoppage;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
@@ -39,7 +40,7 @@ public sealed class ShopPageCardTests : IDisposable
     private ShopProxy Catalogue => (ShopProxy)Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
 
     private ShopCard Card(ShopLabelType label, string shopId) =>
-        View.itemPanel!.dicItemParts[(int)label].shopItemNodes.Single(c => c.shopItemInfo.shopID == shopId);
+        View.itemPanel!.dicItemParts[(int)label].Cards.Single(c => c.shopItemInfo.shopID == shopId);
 
     // The fixture's shop with other coupons (and, when asked, fewer lures), applied as a fresh snapshot.
     private void Apply(Action<CCUserData> change)
@@ -60,19 +61,19 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void Each_label_shows_its_card_kind_and_given_back_cards_are_reused()
     {
-        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes, c => Assert.IsType<ShopSpecialSaleCard>(c));
-        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes, c => Assert.IsType<ShopLureCard>(c));
+        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards, c => Assert.IsType<ShopSpecialSaleCard>(c));
+        Assert.All(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards, c => Assert.IsType<ShopLureCard>(c));
         foreach (var label in new[] { ShopLabelType.Packs, ShopLabelType.Power, ShopLabelType.Gems, ShopLabelType.Coins })
-            Assert.All(View.itemPanel!.dicItemParts[(int)label].shopItemNodes, c => Assert.IsType<ShopItemCard>(c));
+            Assert.All(View.itemPanel!.dicItemParts[(int)label].Cards, c => Assert.IsType<ShopItemCard>(c));
         var pool = View.itemPanel!.cardsPool!;
         int lures = pool.MadeCount(ShopCardsInstancePool.Kind.Lure);
         Assert.Equal(2, lures);
 
         // One lure on sale gives a card back; two again take it from the pool instead of making a third.
         Apply(s => s.ActivityData.ShopData.Lure.Items.RemoveAt(1));
-        Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes);
+        Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards);
         Apply(_ => { });
-        Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes.Count);
+        Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.Count());
         Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
@@ -201,6 +202,8 @@ public sealed class ShopPageCardTests : IDisposable
         card.RealClock = () => real;
         card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
         Assert.Equal(m_Now + 86_400_000, card.EndTimeMil);
+        // The card counts down while the list shows it (a card scrolled far away is switched off).
+        Assert.True(View.itemPanel.SpringPos((int)ShopLabelType.Packs, -1));
 
         m_Rig.Frames(2);
         // A day to go on both (the words come from the text table).
@@ -227,9 +230,11 @@ public sealed class ShopPageCardTests : IDisposable
         var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        // A second pass entry (the other upgrade) gets no card of its own: the one card's form offers both.
+        Catalogue.GetBattlePassShopItemInfo.Add(pass with { shopID = "bp-2", eventID = 2 });
         m_Shop.UpdateAllShopInfo();
         Assert.Equal((int)ShopLabelType.BattlePass, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
         Assert.Equal("bp-1", card.shopItemInfo.shopID);
         Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
         Assert.False(card.icon_New!.gameObject.activeSelf);
@@ -262,7 +267,7 @@ public sealed class ShopPageCardTests : IDisposable
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
         Assert.Equal(purchased, card.btn_Buy!.color == Engine.Math.Color.black);
         Assert.Equal(purchased, card.lab_Price!.text == Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased"));
         Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ", card.GetRemaingTime(3_600_000));
@@ -281,7 +286,7 @@ public sealed class ShopPageCardTests : IDisposable
             ActivityType.BattlePass, null, false, true, 1);
         Catalogue.GetBattlePassShopItemInfo.Add(pass);
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
         var shown = card.shopItemList.Where(c => c.Cell.gameObject.activeSelf).Select(c => c.Cell.data).ToList();
         if (ornament is not { } id)
         {
@@ -290,6 +295,125 @@ public sealed class ShopPageCardTests : IDisposable
         }
         var cell = Assert.Single(shown);
         Assert.Equal(((int)Game.util.RewardType.ornament, id), (cell!.rewardType, cell.rewardId));
+    }
+
+    // The list's window in the root's space: from the bottom marker up to the top one.
+    private (float Bottom, float Top) Window()
+    {
+        var panel = View.itemPanel!;
+        return (UIRoot.GetRootSpace(panel.Bottom!).offset.Y, UIRoot.GetRootSpace(panel.Top!).offset.Y);
+    }
+
+    // Every card in use is on exactly while some of it lies in the list's window; a part none of whose height lies
+    // in it hides its heading too.
+    private void AssertOnlyWhatCanShowIsOn(string when)
+    {
+        var (bottom, top) = Window();
+        foreach (var part in View.itemPanel!.m_ActiveParts.Select(p => p.Part))
+        {
+            float partTop = UIRoot.GetRootSpace(part.transform).offset.Y;
+            bool partIn = partTop >= bottom && partTop - part.Height <= top;
+            Assert.True(partIn == part.heading!.gameObject.activeSelf, $"{when}: the heading of part {part.LabelID}");
+            foreach (var node in part.shopItemNodes.Where(n => n.gameObject.activeSelf))
+            {
+                var card = node.card!;
+                float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
+                bool reaches = partIn && centre + ShopCard.Height / 2f >= bottom && centre - ShopCard.Height / 2f <= top;
+                Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(ShopLabelType.Packs, "chest-1")]
+    [InlineData(ShopLabelType.Gems, "item-3")]
+    [InlineData(ShopLabelType.Lures, "lure-1")]
+    public void A_card_s_buy_button_works_once_it_is_seated_in_the_list_and_not_while_it_waits_in_the_pool(ShopLabelType label, string shopId)
+    {
+        var seated = Card(label, shopId);
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(seated.btn_Buy!.gameObject).OnClickBtn(seated.btn_Buy.gameObject);
+        Assert.Same(seated, Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD).Body);
+        Assert.True(seated.btn_Buy.gameObject.GetComponent<BoxCollider>()!.enabled);
+
+        var parked = View.itemPanel!.cardsPool!.GetActiveCardItem(label)!;
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(parked.btn_Buy!.gameObject).OnClickBtn(parked.btn_Buy.gameObject);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD);
+    }
+
+    [Fact]
+    public void A_jump_shows_a_part_s_head_under_the_window_s_top_or_a_later_card_just_above_the_window_s_centre()
+    {
+        var panel = View.itemPanel!;
+        var packs = panel.dicItemParts[(int)ShopLabelType.Packs];
+        var nodes = packs.shopItemNodes.Where(n => n.gameObject.activeSelf && n.card != null).ToList();
+        Assert.True(nodes.Count >= 2);
+        int first = nodes[0].card!.shopItemInfo.eventID, second = nodes[1].card!.shopItemInfo.eventID;
+        float Y(Engine.Scene.Transform t) => UIRoot.GetRootSpace(t).offset.Y;
+        void HeadShown(string when)
+        {
+            var (_, top) = Window();
+            Assert.True(Math.Abs(top - ShopItemPanel.SpringMargin - Y(packs.transform)) < 0.5f, $"{when}: the part's top at {Y(packs.transform)}, window top {top}");
+        }
+        void CardShown(ShopItemNode node, string when)
+        {
+            var (bottom, top) = Window();
+            Assert.True(Math.Abs((bottom + top) / 2f + ShopItemPanel.SpringMargin - Y(node.transform)) < 0.5f, $"{when}: the card at {Y(node.transform)}, window {bottom}..{top}");
+        }
+
+        // From the top of the list the part's first card lies below the window: the jump goes to the card itself.
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        CardShown(nodes[0], "its first card from below");
+        // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        HeadShown("its first card from above");
+        // A later card always gets the jump; the head without an entry or for an entry the part does not hold.
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, second));
+        CardShown(nodes[1], "a later card");
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, -1));
+        HeadShown("no entry");
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
+        HeadShown("an entry elsewhere");
+        // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
+        // empty band over its top).
+        Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
+        Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
+        Assert.Equal(System.Numerics.Vector2.Zero, panel.scrollView!.ConstrainOffset());
+        Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
+    }
+
+    [Fact]
+    public void Cards_scrolled_out_of_the_list_s_window_are_switched_off_and_come_back_as_the_list_nears_them()
+    {
+        var panel = View.itemPanel!;
+        m_Rig.Frames(1);
+        AssertOnlyWhatCanShowIsOn("at the top of the list");
+        var coins = panel.dicItemParts[(int)ShopLabelType.Coins];
+        Assert.All(coins.Cards, c => Assert.False(c.gameObject.activeSelf));
+
+        // The list scrolls (here a jump to the coins); what shows follows on the next frame.
+        Assert.True(panel.SpringPos((int)ShopLabelType.Coins, -1));
+        m_Rig.Frames(1);
+        AssertOnlyWhatCanShowIsOn("at the coins");
+        Assert.Contains(coins.Cards, c => c.gameObject.activeSelf);
+        var offers = panel.dicItemParts[(int)ShopLabelType.SpecialOffers];
+        Assert.False(offers.heading!.gameObject.activeSelf);
+
+        // A card switched off still shows when it is lifted into the detail view, and stays on while it is there.
+        var far = offers.Cards.First();
+        Assert.False(far.gameObject.activeSelf);
+        Lift(far);
+        m_Rig.Frames(15);
+        Assert.True(far.gameObject.activeInHierarchy);
+        Assert.Same(View.secondViewPos, far.transform.parent);
+
+        // Back at the top everything there is on again.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        panel.scrollView!.ResetPosition();
+        m_Rig.Frames(1);
+        AssertOnlyWhatCanShowIsOn("back at the top");
+        Assert.True(offers.heading.gameObject.activeSelf);
     }
 
     [Fact]
@@ -396,7 +520,7 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void An_offer_shows_its_price_on_its_face_in_the_list_a_bundle_lifts_with_its_buy_button_and_a_banner_stays()
     {
-        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();
         var bundle = offers.Single(c => c.shopItemInfo.shopID == "offer-202");
         // Another offer's card shows the banner offer (201, shown as one wide picture).
         var banner = offers.First(c => c != bundle && c.layoutType == ShopSpecialSaleLayoutType.Program);
@@ -481,7 +605,7 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void Offers_show_their_vip_points_power_ups_their_information_button_and_other_cards_neither()
     {
-        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();
         var bundle = offers.First(c => c.layoutType == ShopSpecialSaleLayoutType.Program);
         Assert.True(bundle.gVipInfo!.activeSelf);
         Assert.Equal("VIP +50", bundle.lab_VipPoint!.text);

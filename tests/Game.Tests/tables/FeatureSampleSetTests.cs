@@ -74,9 +74,9 @@ public class FeatureSampleSetTests
         Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);
         Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).chestID);
         Assert.Equal(3002, kit.Mgr<ChestDuelMgr>().GetChestDuelData(2)!.ChestRankId);
-        Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureData(101)!.CardCount);
-        Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodData(201)!.CardCount);
-        Assert.Equal(4, kit.Mgr<ChestPropDataMgr>().GetChestPropData(301)!.CardCount);
+        Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(101)!.CardCount);
+        Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodDataById(201)!.CardCount);
+        Assert.Equal(4, kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(301)!.CardCount);
         Assert.Equal("100_200,5_10,1", kit.Mgr<LuckChestDataMgr>().GetLuckChestData(1301)!.TotalAmount);
         Assert.Equal(Enumerable.Range(1, 8), kit.Mgr<ShopLabelsDataMgr>().LabelIds);
         Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetShopItemOfPowerUp(1)!.Id);
@@ -234,10 +234,10 @@ public class FeatureSampleSetTests
         var rows = new (string Kind, string Name, Func<int, object?> Find)[]
         {
             ("5", "power-up", id => kit.Mgr<Game.tables.equip.PowerUpDataMgr>().GetPowerUpData((Game.tables.equip.FishPowerUpType)id)),
-            ("6", "lure chest", id => kit.Mgr<ChestLureDataMgr>().GetChestLureData(id)),
-            ("7", "rod chest", id => kit.Mgr<Game.tables.chest.ChestRodDataMgr>().GetChestRodData(id)),
-            ("8", "power-up chest", id => kit.Mgr<Game.tables.chest.ChestPropDataMgr>().GetChestPropData(id)),
-            ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().GetCurrencyData(id)),
+            ("6", "lure chest", id => kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(id)),
+            ("7", "rod chest", id => kit.Mgr<Game.tables.chest.ChestRodDataMgr>().GetChestRodDataById(id)),
+            ("8", "power-up chest", id => kit.Mgr<Game.tables.chest.ChestPropDataMgr>().GetChestPropDataById(id)),
+            ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().getCurrencyTableByID(id)),
             ("14", "coupon", id => kit.Mgr<Game.tables.shop.CouponDataMgr>().GetCouponData(id)),
         };
         Assert.Contains(PaidRewards("6"), p => p.Table == "BattlePassRewardsTable");

@@ -143,7 +143,54 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(new[] { 1, 2, 3 }, challenge.GetRewardIdsOfGroup(30));
         Assert.True(champ.GetRewardData(1)!.Rewards[2].IsChest);
         Assert.Equal("Championship01Big", Mgr<ChampionshipDataMgr>().GetChampionshipData(1)!.BigIconId);
-        Assert.Equal(2, Mgr<ChallengeDataMgr>().GetChallengeData(1)!.Row.FisheryId);
+        Assert.Equal(2, Mgr<ChallengeDataMgr>().GetChallengeDataById(1)!.Row.FisheryId);
+    }
+
+    // Group 40 pays 2, 4 and 3 rewards (a lure chest of kind 6, a rank chest of kind 9, coins with the token's id
+    // 501, the token 502 only in its last band); group 41 has one band.
+    private const string ChallengeBands =
+        "#\tChallengeRewardsTable\t\t\t\t\t\t\t\n" +
+        "#\tId\t#\tRewardsGroupId\tTopRanking\tLowestRanking\tRewardsType\tRewardsId\tRewardsAmount\n" +
+        "#\tint\t\tint\tint\tint\tint list\tint list\tint list\n" +
+        "\t5\t\t40\t1\t1\t6,1\t101,501\t1,500\n" +
+        "\t6\t\t40\t2\t3\t9,1,2,1\t5,0,0,0\t1,300,20,100\n" +
+        "\t7\t\t40\t4\t10\t1,2,12\t0,0,502\t200,10,5\n" +
+        "\t8\t\t41\t11\t50\t2\t0\t5\n";
+
+    [Fact]
+    public void A_challenge_groups_bands_are_labelled_share_the_widest_reward_count_and_answer_token_and_reward_tests()
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => n == "ChallengeRewardsTable" ? ChallengeBands : t, new[] { "ChallengeRewardsTable" });
+        var mgr = new ChallengeRewardsDataMgr();
+        mgr.Load();
+
+        var map = mgr.GetDicChallengeRankRewards(40);
+        Assert.Equal(new[] { "1", "2-3.", "4-10." }, map.Keys);
+        Assert.All(map.Values, band => Assert.Equal(4, band.maxRewardNum));
+        Assert.Equal((1, 1), (map["1"].maxRank, map["1"].minRank));
+        Assert.Equal((4, 10), (map["4-10."].maxRank, map["4-10."].minRank));
+        // The lure chest keeps its kind as its chest type; a rank chest (9) is not a chest type.
+        Assert.Equal(new[] { (6, 101L, 1L, 6), (1, 501L, 500L, 0) }, map["1"].rewardItemList!.rewardItems.Select(r => (r.rewardType, r.rewardId, r.rewardNum, r.chestType)));
+        Assert.Equal(0, map["2-3."].rewardItemList!.rewardItems[0].chestType);
+        Assert.Equal(200, mgr.GetChallengeRewardsDataById(7)!.Rewards[0].Amount);
+        Assert.Equal(new[] { 5, 6, 7 }, mgr.GetChallengeRewardsInfo(40)!.Select(b => b.Id));
+
+        // A later query refills the same map with the other group's bands; an unknown group leaves it empty.
+        var second = mgr.GetDicChallengeRankRewards(41);
+        Assert.Same(map, second);
+        Assert.Equal(new[] { "11-50." }, map.Keys);
+        Assert.Equal(1, map["11-50."].maxRewardNum);
+        Assert.Empty(mgr.GetDicChallengeRankRewards(99));
+        Assert.Null(mgr.GetChallengeRewardsInfo(99));
+
+        // Only an event currency reward pays a token: coins of id 501 do not.
+        Assert.True(mgr.HasTargetToken(40, 502));
+        Assert.False(mgr.HasTargetToken(40, 501));
+        Assert.False(mgr.HasTargetToken(99, 502));
+        Assert.True(mgr.HasTargetReward(40, 6, 101));
+        Assert.True(mgr.HasTargetReward(40, 1, 501));
+        Assert.False(mgr.HasTargetReward(40, 6, 102));
+        Assert.False(mgr.HasTargetReward(41, 6, 101));
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class MissingRowLogTests
         { "event exchange", "NO Such EventExchangeData ID AS 987654" },
         { "event rank reward", "NO Such EventRankRewardsData ID AS 987654" },
         { "event list entry", "NO Such EventListFunctionData ID AS 987654" },
+        { "challenge band", "NO Such ChallengeRewardsData ID AS 987654" },
     };
 
     private static object? Look(TableKit kit, string what, int id) => what switch
@@ -59,6 +60,7 @@ public sealed class MissingRowLogTests
         "event exchange" => kit.Mgr<Game.tables.events.EventExchangeMgr>().GetExchangeData(id),
         "event list entry" => kit.Mgr<Game.tables.events.EventListFunctionDataMgr>().GetEventListFunctionData(id),
         "event rank reward" => kit.Mgr<Game.tables.events.EventRankRewardsDataMgr>().GetEventRankingRewardsDataById(id),
+        "challenge band" => kit.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>().GetChallengeRewardsDataById(id),
         "fish of a fishery" => kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(id) is { Count: > 0 } l ? l[0] : null,
         _ => throw new ArgumentOutOfRangeException(nameof(what)),
     };

@@ -54,4 +54,53 @@ public sealed class AdapteScreenTests
         // 720 × 1280 with the camera on 94 % of the height: r = 720 / (1280 × 0.94) / 0.5625.
         Assert.Equal(1f / 0.94f, Adapt(720, 1280, AdapteMode.FullScreen, 0.94f).X, 3);
     }
+
+    // ancestor scale → the object's scale relative to the UI root
+    [Theory]
+    [InlineData(1.2f, 1f, 1f, 1f)]
+    [InlineData(0.8f, 1.5f, 1f, 0.8f)]
+    public void A_reset_scale_object_keeps_only_the_smallest_factor_of_its_adapted_ancestor(float x, float y, float z, float m)
+    {
+        var world = new World { Platform = new NullPlatform(720, 1280) };
+        var root = new GameObject(world, "Root");
+        root.AddComponent<UIRoot>();
+        var panel = new GameObject(world, "Panel", root.transform);
+        panel.AddComponent<AdapteScreen>().Adapte_Mode = AdapteMode.NoAdaption;
+        panel.transform.localScale = new Vector3(x, y, z);
+        var middle = new GameObject(world, "Middle", panel.transform);
+        var go = new GameObject(world, "Icon", middle.transform);
+        go.SetActive(false);
+        go.AddComponent<AdapteScreen>().Adapte_Mode = AdapteMode.ResetScale;
+        go.SetActive(true);
+
+        var relative = go.transform.lossyScale / root.transform.lossyScale;
+        Assert.Equal(m, relative.X, 3);
+        Assert.Equal(m, relative.Y, 3);
+        Assert.Equal(m, relative.Z, 3);
+        Assert.Same(middle.transform, go.transform.parent);
+    }
+
+    [Fact]
+    public void An_adapter_enabled_again_after_the_screen_changed_adapts_again_and_an_unchanged_one_keeps_its_scale()
+    {
+        var platform = new NullPlatform(720, 1280);
+        var world = new World { Platform = platform };
+        var root = new GameObject(world, "Root");
+        root.AddComponent<UIRoot>();
+        var go = new GameObject(world, "Bg", root.transform);
+        go.AddComponent<AdapteScreen>().Adapte_Mode = AdapteMode.FullScreen;
+        Assert.Equal(1f, go.transform.localScale.X, 3);
+
+        go.SetActive(false);
+        go.transform.localScale = new Vector3(5, 5, 5);
+        go.SetActive(true);   // same screen: nothing to do
+        Assert.Equal(5f, go.transform.localScale.X, 3);
+
+        go.SetActive(false);
+        platform.ScreenWidth = 1080;
+        platform.ScreenHeight = 2340;
+        go.SetActive(true);
+        Assert.Equal(0.8205f, go.transform.localScale.X, 3);
+        Assert.Equal(1f, go.transform.localScale.Y, 3);
+    }
 }

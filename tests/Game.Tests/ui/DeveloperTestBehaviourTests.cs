@@ -105,12 +105,36 @@ public sealed class WaterTestBehaviourTests
         Assert.Equal(Game.core.SystemPerformance.High, test.currentWaterLevel);
         Assert.True(water.highWater!.activeSelf);
         Assert.False(water.middleWater!.activeSelf);
+        Assert.Equal(501, kit.Performance.MaxShaderLod);
 
         test.m_waterLevel = Game.core.SystemPerformance.Low;
         kit.Frame(1);
         Assert.Equal(Game.core.SystemPerformance.Low, test.currentWaterLevel);
         Assert.False(water.highWater.activeSelf);
         Assert.False(kit.World.Find("Rocks")!.activeSelf);
+        Assert.Equal(200, kit.Performance.MaxShaderLod);
+
+        test.m_waterLevel = Game.core.SystemPerformance.Middle;
+        kit.Frame(1);
+        Assert.True(water.middleWater.activeSelf);
+        Assert.Equal(501, kit.Performance.MaxShaderLod);
+    }
+
+    [Fact]
+    public void A_scene_with_only_the_extended_quality_switch_has_the_level_applied_by_it()
+    {
+        using var kit = new Game.Tests.scene.SceneKit();
+        var detail = new GameObject(kit.World, "Detail");
+        var quality = new GameObject(kit.World, "Quality").AddComponent<Game.scene.SceneObjManager_MoreSelect>();
+        quality.lowLevelActiveFalse = new[] { detail };
+        quality.highLevelActiveTrue = new[] { detail };
+        kit.Frame(1);
+
+        SceneTestShowWater.SetWaterLevel(Game.core.SystemPerformance.Low);
+        Assert.False(detail.activeSelf);
+        Assert.Equal(Game.core.SystemPerformance.Low, quality.AppliedLevel);
+        SceneTestShowWater.SetWaterLevel(Game.core.SystemPerformance.High);
+        Assert.True(detail.activeSelf);
     }
 
     [Fact]

@@ -73,6 +73,24 @@ public sealed class UIInputExTests : IDisposable
     }
 
     [Fact]
+    public void Focusing_a_field_keeps_a_window_focus_loss_from_counting_and_the_focus_coming_back_ends_the_typing()
+    {
+        Assert.False(Game.net.SetOnFoceNeedReconnect.getIsInputShow);
+        _input.isSelected = true;
+        Assert.True(Game.net.SetOnFoceNeedReconnect.getIsInputShow);
+
+        UIInputEx.OnApplicationFocus(false);   // the window lost the focus: typing goes on
+        Assert.True(_input.isSelected);
+        _input.value = "abc";
+
+        UIInputEx.OnApplicationFocus(true);
+        Assert.False(_input.isSelected);
+        Assert.Null(UIInputEx.selection);
+        Assert.Equal("abc", _label.text);
+        UIInputEx.OnApplicationFocus(true);    // nothing focused: nothing to do
+    }
+
+    [Fact]
     public void A_password_is_masked_and_never_stored()
     {
         _input.inputType = UIInputEx.InputType.Password;

@@ -101,6 +101,19 @@ public sealed class LocalShowUtilTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(6, true)]
+    public void The_power_up_offer_count_counts_only_above_three(int stored, bool expected)
+    {
+        // -1: the count was never stored.
+        if (stored >= 0) _s.SetInt("LocalLastOver20PowerUpNums", stored);
+        Assert.Equal(expected, L.HasOver20PowerUpNums());
+    }
+
+    [Theory]
     [InlineData(100220, true)]
     [InlineData(100263, true)]
     [InlineData(100108, false)]

@@ -29,6 +29,9 @@ public sealed class TemplateTests : IDisposable
         _t.Texts["b"] = "Bass";
         _t.Texts["ev"] = "Spring Cup";
         _t.Texts["self"] = "{TextId}";
+        _t.Texts["counted"] = "{Count} Pike";
+        _t.Texts["second"] = "{TextId_2}";
+        _t.Texts["twice"] = "{TextId_1}{TextId_1}";
     }
 
     public void Dispose() => _installed.Dispose();
@@ -48,6 +51,9 @@ public sealed class TemplateTests : IDisposable
     [InlineData("{Foo} here", "a", "Foo here")]
     [InlineData("{EventNameId}", "a", "ev")]
     [InlineData("x{TextId}y", "", "xy")]
+    // An inserted text is read again: its placeholders are filled in their turn.
+    [InlineData("Catch {TextId}", "counted", "Catch 5 Pike")]
+    [InlineData("{TextId}!", "second,b", "Bass!")]
     public void Quest_templates_fill_from_the_row(string template, string textIds, string expected) => Assert.Equal(expected, Quest(template, textIds));
 
     [Theory]
@@ -55,8 +61,16 @@ public sealed class TemplateTests : IDisposable
     [InlineData("{TextId_0} {TextId_9}", "a", " ")]
     [InlineData("a } b {TextId}", "a", "a } b Pike")]
     [InlineData("{TextId", "a", "{TextId")]
-    [InlineData("{TextId} then {Loop}", "self", "{TextId} then {Loop}")]
-    public void Templates_outside_the_limits_end_in_one_pass(string template, string textIds, string expected) => Assert.Equal(expected, Quest(template, textIds));
+    [InlineData("{TextId} then {Loop}", "self", " then {Loop}")]   // a column that names itself stops at the replacement bound
+    public void Templates_outside_the_limits_end(string template, string textIds, string expected) => Assert.Equal(expected, Quest(template, textIds));
+
+    [Fact]
+    public void A_text_that_doubles_itself_on_every_reading_stops_near_the_length_bound()
+    {
+        string filled = Quest("{TextId_1}", "twice")!;
+        Assert.InRange(filled.Length, 1, 2 * TU.MaxTemplateLength + 32);
+        Assert.Contains("{TextId_1}", filled);
+    }
 
     [Fact]
     public void Badge_templates_name_their_event_and_missing_rows_give_nothing()

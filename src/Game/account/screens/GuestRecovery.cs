@@ -6,9 +6,9 @@ using Game.ui;
 namespace Game.account.screens;
 
 /// <summary>
-/// The way back to the device's guest account, from the link form's recovery panel and the settings' recovery
-/// choices alike: a player with no social sign-in is told they are on it already; anyone else is asked, and a
-/// yes switches the client to the guest's saved id and token.
+/// The way back to the device's guest account from the link form's recovery panel: a player with no social
+/// sign-in is told they are on it already; anyone else is asked, and a yes switches the client to the guest's
+/// saved id and token. The settings' recovery choices ask through their own group and share only the switch.
 /// </summary>
 public static class GuestRecovery
 {

@@ -169,16 +169,31 @@ public sealed class SettingNoticePanel : Behaviour
 
 /// <summary>
 /// The settings screen's small pop-ups: the credits, the contact tips in front of the issue report, the exit
-/// hint, the wrong-code notice and the note after a sent report. The identity choices, the e-mail and phone
-/// entry with its code and hint lines, the issue report and the guest switch's question are the settings
-/// view's own panels and dialog; this host only adds the rest and hides, lifts and closes its own.
+/// hint, the reply hint, the wrong-code notice, the guest-account question and the note after a sent report. The
+/// identity choices, the e-mail and phone entry with its code step and the issue report are the settings view's own
+/// panels; this host only adds the rest and hides, lifts and closes its own.
 /// </summary>
 public sealed class UI_Setting_Others : Behaviour
 {
     /// <summary>What the wrong-code notice says when it is given no text.</summary>
     public const string DefaultWrongCodeText = "We don\u2019t recongnise this\ncode.Please try again.";
 
-    public SettingNoticePanel? uiSettingCredits, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips;
+    public SettingNoticePanel? uiSettingCredits, uiSettingHint, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips,
+        uiSettingGuestAccountHint;
+
+    /// <summary>The account record of the settings copy, whose social sign-in the guest switch ends; tests give it.</summary>
+    public Func<UserAccount?> OwnAccount = () => (Mvc.Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy)?.playerData?.account;
+
+    /// <summary>Signs out of Facebook or Google on the platform; the result does not matter to the switch.</summary>
+    public Action<AccountType> SignOut = type =>
+    {
+        if (GameEntry.Platform is not { } platform) return;
+        if (type == AccountType.Facebook) platform.FacebookLogout(_ => { });
+        else platform.GoogleLogout(_ => { });
+    };
+
+    /// <summary>What the guest-account question's yes ends with once the flag is set: the switch to the device's guest.</summary>
+    public Action GuestSwitch = () => { };
 
     /// <summary>Whether the settings screen is open, so that its report panel can be asked for.</summary>
     public Func<bool> SettingsOpen = () => GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.SettingMainForm);
@@ -187,7 +202,7 @@ public sealed class UI_Setting_Others : Behaviour
     public Action<string> Notify = name => Mvc.Facade.Instance?.SendNotification(name);
 
     public IEnumerable<SettingNoticePanel> Panels =>
-        new[] { uiSettingCredits, uiSettingWrongCode, uiSettingExitHint, uiSettingSendEmailInfo, uiSettingContactTips }.OfType<SettingNoticePanel>();
+        new[] { uiSettingCredits, uiSettingHint, uiSettingWrongCode, uiSettingExitHint, uiSettingGuestAccountHint, uiSettingSendEmailInfo, uiSettingContactTips }.OfType<SettingNoticePanel>();
 
     public bool IsShowing => gameObject.activeSelf;
 
@@ -208,6 +223,17 @@ public sealed class UI_Setting_Others : Behaviour
             [T("settings_exit_tip", "The code we sent you will no longer be asked for. Leave now?")],
             [new("B_Resume", "UI_common_btn_green", T("settings_exit_resume", "Resume"), p => p.Hide()),
              new("B_Exit", "UI_common_btn_red", T("settings_exit_exit", "Exit"), p => { p.Hide(); host.Notify(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT); })]);
+        // A reply's hint: the address or number it is about, and what the server said.
+        host.uiSettingHint = SettingNoticePanel.Build(t, "UI_Setting_Hint", T("settings_hint_title", "Notice"), "B_BACK", 860, 460,
+            ["", T("error_unknownoccurred", "Unknown error occurred.")], []);
+        host.uiSettingHint.Lines[0].name = "L_Code";
+        host.uiSettingHint.Lines[0].color = UIPalette.TextGold;
+        host.uiSettingHint.Lines[1].name = "L_Describe";
+        // Asked before the recovery choices go back to the guest account of a player who is not on it.
+        host.uiSettingGuestAccountHint = SettingNoticePanel.Build(t, "UI_Setting_GuestAccount_Hint", T("google_recoverguest", "Back to the guest account"), "B_Close", 900, 520,
+            [T("google_areyousure", "Are you sure? This device goes back to its guest account.")],
+            [new("B_NO", "UI_common_btn_red", T("facebook_no", "No"), p => p.Hide()),
+             new("B_YES", "UI_common_btn_green", T("facebook_yes", "Yes"), _ => host.GuestYes())]);
         host.uiSettingWrongCode = SettingNoticePanel.Build(t, "UI_Setting_WrongCode", T("settings_wrongcode_title", "Wrong code"), "B_BACK", 860, 460,
             [DefaultWrongCodeText], []);
         host.uiSettingWrongCode.EscapeSound = AudioClipType.Button_exit;
@@ -251,6 +277,44 @@ public sealed class UI_Setting_Others : Behaviour
     public void ShowExitHintPanel() => uiSettingExitHint?.Show();
 
     public void ShowSettingSendEmailInfoPanel() => uiSettingSendEmailInfo?.Show();
+
+    public void ShowSettingGuestAccountHintPanel() => uiSettingGuestAccountHint?.Show();
+
+    /// <summary>
+    /// The recovery choices' guest button, once the choices are hidden: a player whose guest flag is set (or was
+    /// never written) is told so on the hint panel; anyone else is asked first.
+    /// </summary>
+    public void RecoverGuestChosen()
+    {
+        if (GameEntry.Setting?.GetBool(Constant.Setting.isGuest, true) ?? true)
+            ShowSettingHintPanel(new HintInfo(HintType.IsGuestLongin, string.Empty, SettingTips.Hint_GuestLonginError));
+        else ShowSettingGuestAccountHintPanel();
+    }
+
+    /// <summary>
+    /// The guest question's yes: the account's Facebook sign-in ends, else its Google one; the guest flag is set
+    /// (saved with the switch's restart) and the client goes to the device's guest. The question stays up meanwhile.
+    /// </summary>
+    public void GuestYes()
+    {
+        var account = OwnAccount();
+        if (account?.IsBindFB == true) SignOut(AccountType.Facebook);
+        else if (account?.IsBindGoogle == true) SignOut(AccountType.Google);
+        GameEntry.Setting?.SetBool(Constant.Setting.isGuest, true);
+        GuestSwitch();
+    }
+
+    /// <summary>
+    /// The hint of a reply, only when one is given: its message replaces the panel's own when it has one, and the
+    /// address or number it is about shows above (nothing when it names none).
+    /// </summary>
+    public void ShowSettingHintPanel(HintInfo? hint)
+    {
+        if (hint == null || uiSettingHint is not { Lines.Count: >= 2 } panel) return;
+        panel.Show();
+        if (hint.HintInfoStr.Length > 0) panel.Lines[1].text = hint.HintInfoStr;
+        panel.Lines[0].text = hint.CodeInfoStr;
+    }
 
     /// <summary>The wrong-code notice with the text given, or its own wording when there is none.</summary>
     public void ShowSettingWrongCodePanel(string? text)

@@ -64,17 +64,35 @@ public sealed class SettingsMediator : BaseMediator
                 Show();
                 break;
             case Constant.ViewMessage.SETTING_HINT_SHOW when notification.Body is HintInfo hint:
-                v.CodePanel?.SetHint(hint.HintInfoStr);
-                v.CodePanel?.OnReceiveResp();
+                // A reply's hint (or a refusal of the entry's own check) shows on the group's hint panel; a reply
+                // frees the waiting button under it.
+                if (v.EmailCode is { IsShowing: true } code) code.OnReceiveResp();
+                foreach (var entry in Entries(v)) entry.OnReceiveResp();
+                v.Others?.ShowSettingHintPanel(hint);
                 break;
-            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse code:
-                v.CodePanel?.OnCodeSent(code);
+            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse reply:
+                // A new code for the code pop-up restarts its wait; a first code takes the entry to the code pop-up.
+                var first = notification.Name == Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE ? (SettingEntryPanel?)v.AddEmail : v.AddPhone;
+                if (v.EmailCode is { IsShowing: true } shown && first is not { IsShowing: true })
+                {
+                    if (reply.Item.Type == (int)shown.getAcountType.acountType) shown.ReGetCode();
+                }
+                else if (first != null)
+                {
+                    first.OnReceiveResp();
+                    first.HideToInputIdtyWindow(reply);
+                }
+                break;
+            case Constant.ViewMessage.SETTING_EMAILCODE_SHOW when notification.Body is GetAcountType record:
+                v.EmailCode?.Show(record);
                 break;
             case Constant.ViewMessage.SETTING_EMAILCODE_SHOW:
-                v.CodePanel?.OnReceiveResp();
+                foreach (var entry in Entries(v)) entry.OnReceiveResp();
+                v.EmailCode?.OnReceiveResp();
                 break;
             case Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW when notification.Body is string address:
-                v.CodePanel?.ShowSuccess(address);
+                v.EmailCode?.Hide();
+                v.AddEmailSuccess?.Show(address);
                 break;
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when notification.Body is string name:
                 if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = name;
@@ -97,7 +115,9 @@ public sealed class SettingsMediator : BaseMediator
             case Constant.ViewMessage.SETTING_CLOSE_ACCOUNT:
                 // The exit hint's exit: the code step it asked about goes with the group's panels.
                 v.Others?.SetAllPanelHide();
-                v.CodePanel?.Hide();
+                foreach (var entry in Entries(v)) entry.Hide();
+                v.AddEmailSuccess?.Hide();
+                v.EmailCode?.Hide();
                 break;
         }
     }
@@ -222,7 +242,9 @@ public sealed class SettingsMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, OnCodeReply);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
-        m_view?.CodePanel?.Hide();
+        foreach (var entry in Entries(m_view)) entry.Hide();
+        m_view?.AddEmailSuccess?.Hide();
+        m_view?.EmailCode?.Hide();
         m_view?.SecuredPanel?.Hide();
         m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
@@ -259,7 +281,8 @@ public sealed class SettingsMediator : BaseMediator
             Show();
             return;
         }
-        m_view?.CodePanel?.OnReceiveResp();
+        foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
+        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
         Show();
     }
@@ -267,17 +290,20 @@ public sealed class SettingsMediator : BaseMediator
     /// <summary>A found account is offered for the switch; any other result is told through the outcomes.</summary>
     private void OnRestoreReply(object? sender, SCMessage message)
     {
-        m_view?.CodePanel?.OnReceiveResp();
+        foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
+        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.RestoreResponse is not { } r || !IsCodeItem(r.Item)) return;
         if (r.Result == 0 && r.user_account.id != Player?.Id)
         {
-            m_view?.CodePanel?.Hide();
+            foreach (var entry in Entries(m_view)) entry.Hide();
+            m_view?.EmailCode?.Hide();
             m_view?.FoundPanel?.Show(r);
             return;
         }
         if (r.Result == 0)
         {
-            m_view?.CodePanel?.SetHint(SettingTips.Hint_Recover_This);
+            // The code recovers this very account: nothing to switch to.
+            m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
             return;
         }
         ThirdAccountInfo.SyncRestoreAccountResponse(r);
@@ -419,6 +445,10 @@ public sealed class SettingsMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.SettingMainForm, false);
     }
 
+    /// <summary>The e-mail and phone entry pop-ups of the view.</summary>
+    private static IEnumerable<SettingEntryPanel> Entries(SettingsView? v) =>
+        new SettingEntryPanel?[] { v?.AddEmail, v?.AddPhone }.OfType<SettingEntryPanel>();
+
     public override void OnPressEscapeKey()
     {
         var v = m_view;
@@ -426,12 +456,11 @@ public sealed class SettingsMediator : BaseMediator
         if (v?.Others?.KeyEscapeClicked() == true) return;
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
-        else if (v?.CodePanel is { IsShowing: true } code)
-        {
-            if (!code.FoldCountryList()) code.Leave();
-        }
-        else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
-        else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
+        else if (v?.EmailCode is { IsShowing: true } emailCode) emailCode.KeyEscapeClicked();
+        else if (v?.AddEmailSuccess?.KeyEscapeClicked() == true) { }
+        else if (Entries(v).FirstOrDefault(e => e.IsShowing) is { } entry) entry.KeyEscapeClicked();
+        else if (v?.SecuredPanel is { IsShowing: true } secured) secured.KeyEscapeClicked();
+        else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.KeyEscapeClicked();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
         else CloseBySelf();
     }

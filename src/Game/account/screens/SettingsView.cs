@@ -12,8 +12,8 @@ namespace Game.account.screens;
 
 /// <summary>
 /// The settings screen's widgets: the four switches above (sound, vibration, weight unit, water quality), the
-/// name, id and account rows below, the report and delete entries, and the pop-up panels of the account code,
-/// the account found and the issue report.
+/// name, id and account rows below, the report and delete entries, and the pop-up panels of the e-mail and phone
+/// entry with their code step and success note, the account found and the issue report.
 /// </summary>
 public sealed class SettingsView : BaseView
 {
@@ -32,7 +32,10 @@ public sealed class SettingsView : BaseView
     public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
     public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
-    public AccountCodePanel? CodePanel;
+    public UI_Setting_AddEmail? AddEmail;
+    public UI_Setting_AddPhone? AddPhone;
+    public UI_Setting_AddEmail_Success? AddEmailSuccess;
+    public UI_Setting_Email_code? EmailCode;
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
@@ -104,29 +107,34 @@ public sealed class SettingsView : BaseView
         Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
         Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
-        CodePanel = AccountCodePanel.Build(transform);
+        AddEmail = UI_Setting_AddEmail.Build(transform);
+        AddPhone = UI_Setting_AddPhone.Build(transform);
+        AddEmailSuccess = UI_Setting_AddEmail_Success.Build(transform);
+        EmailCode = UI_Setting_Email_code.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
         SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
         [
-            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+            // Only the account's own Facebook id marks the Facebook choice linked: a linked Google account does not.
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
-                () => OwnPlayer() is { } a && (UserAccount.IsFinishBind(a.FacebookId) || UserAccount.IsFinishBind(a.googleId))),
+                () => UserAccount.IsFinishBind(OwnPlayer()?.FacebookId), "E_FaceBook"),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr)),
+                () => AddEmail?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr), "E_Email"),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo)),
+                () => AddPhone?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo), "E_Phone"),
         ]);
         RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
         [
-            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
-            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
-            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => AddEmail?.Show(SettingType.Recover)),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => AddPhone?.Show(SettingType.Recover)),
             new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
-                () => GuestRecovery.Start(OwnPlayer(), OpenDialog, () => GuestRecovery.Switch(SwitchToGuest))),
+                () => Others?.RecoverGuestChosen()),
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         Others = UI_Setting_Others.Build(transform);
+        Others.GuestSwitch = () => GuestRecovery.Switch(SwitchToGuest);
         ReportPanel.OnInfo = () => Others.Notify(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW);
         // The credits link sits in the window's top corner, clear of the title ribbon.
         var credits = AccountArt.Label(t, "Btn_Credits", 6, 200, 50, new Vector2(-BoxWidth / 2f + 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
@@ -171,8 +179,7 @@ public sealed class SettingsView : BaseView
         if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 210, h / 2f - 50, 0);
     }
 
-    /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
-    public Action<DialogParams> OpenDialog = d => { if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
+    /// <summary>How the guest choice switches; the account switch unless a test records it.</summary>
     public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
 
     private static Game.player.PlayerDataProxy? OwnPlayer() =>

@@ -7,8 +7,8 @@ namespace Game.club;
 
 /// <summary>
 /// While the lobby runs, the chat replies that reached the subscribers tell the open chat tab how to redraw:
-/// the own new line goes to the newest, newer lines of others add at the end, an older page adds at the top,
-/// anything else refreshes in place.
+/// the own new line goes to the newest, newer lines of others add at the end (then the tab redraws in place), an
+/// older page adds at the top, anything else refreshes in place.
 /// </summary>
 public sealed class ClubChatRefresh
 {
@@ -48,7 +48,13 @@ public sealed class ClubChatRefresh
         {
             if (sc.Messages != null)
                 foreach (var r in sc.Messages.LureRequests) chat.SetAddItemData(r.TimeMil);
-            how = HasOwnLine(sc.Messages) ? ClubChatShowDataType.ResetDataToLast : ClubChatShowDataType.AddToEnd;
+            if (!HasOwnLine(sc.Messages))
+            {
+                // Newer lines of others add at the end; the tab then redraws as after any other reply.
+                m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.AddToEnd);
+                how = chat.HasShowDafaultChatInfo ? ClubChatShowDataType.Refresh : ClubChatShowDataType.ResetDataToLast;
+            }
+            else how = ClubChatShowDataType.ResetDataToLast;
         }
         else if (page && echo.MessageSearchType == 2) how = ClubChatShowDataType.AddToTop;
         else if (echo.Type is (int)ClubChatRequestDataType.Word or (int)ClubChatRequestDataType.Emoji && HasOwnLine(sc.Messages))

@@ -77,6 +77,19 @@ public sealed class FishSuccessMediator : BaseMediator
         Game.platform.Flurry.SetUITapPair("Zezezad", "claim_btn");
         SetViewInfo(false);
         m_EnterTime = 0f;
+        // The card pops in; once it stands, its star row plays and the tutorial may point at Claim.
+        if (m_view?.anim is { } card)
+        {
+            card.ResetAniToBegin();
+            card.PlayAniForward(OnCardShown, -1);
+        }
+        else OnCardShown();
+    }
+
+    private void OnCardShown()
+    {
+        if (m_Closed) return;
+        m_EnterTime = 0f;
         m_view?.fishCard?.starsCtrl?.ShowStar(false);
         CheckClaimFinger();
     }
@@ -94,16 +107,7 @@ public sealed class FishSuccessMediator : BaseMediator
     private void CheckClaimFinger()
     {
         if (m_view?.btn_Claim is not { } claim || isShowGuide) return;
-        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
-        if (activity.HasEventForGuide() is not { } tutorial || tutorial.objEventData is not EventSingleData ev || ev.isAllQuestFinished()) return;
-        if (FishingServices.Player?.Tables is not { } tables) return;
-        var stages = TutorialQuests.Stages(ev, tables);
-        if (stages.Count == 0) return;
-        var quests = TutorialQuests.StageQuests(ev, stages[0], tables);
-        if (quests.Count == 0) return;
-        int progress = 0;
-        tutorial.getGuideQuestInfo(quests[0].Id, ref progress);
-        if (progress > 1 || ev.isQuestAllFinishedByLabel(1)) return;
+        if (TutorialQuests.FirstStageProgress(FishingServices.Player?.Tables) is not { } progress || progress > 1) return;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new Vector2(0, -10), new Vector3(0.8f), new Vector3(1.1f), true);
         var model = new Game.catalog.GuideModel(claim, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 3, finger, null) { DepthParent = this };
         ShownGuide = model;
@@ -189,7 +193,25 @@ public sealed class FishSuccessMediator : BaseMediator
             b.gameObject.SetActive(flags[k]);
             if (!flags[k]) continue;
             b.localPosition = b.localPosition with { X = -v.halfWidth * (n - 1) + v.width * i };
+            PopBanner(b, i, isPageChange);
             i++;
+        }
+    }
+
+    /// <summary>A banner pops in after its place's delay; a page change shows it settled at once.</summary>
+    private static void PopBanner(Transform banner, int i, bool isPageChange)
+    {
+        foreach (var tween in banner.gameObject.GetComponents<UITweener>())
+        {
+            if (isPageChange)
+            {
+                tween.Sample(1f, true);
+                tween.enabled = false;
+                continue;
+            }
+            tween.delay = tween is TweenRotation ? FishSuccessView.BannerTurnDelay(i) : FishSuccessView.BannerPopDelay(i);
+            tween.Play(true);
+            tween.ResetToBeginning();
         }
     }
 
@@ -230,12 +252,17 @@ public sealed class FishSuccessMediator : BaseMediator
             if (coins > 0)
             {
                 var start = m_view?.fishCard?.icon_RewardItem?.transform.position ?? Vector3.Zero;
-                var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), start, null, 0);
+                // Duel coins the lobby has still to fly in are not on the counter yet: the roll ends short of them.
+                long duelCoins = (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.mainFormsData.mainUiDuelRewards?.getCoinsNum ?? 0;
+                var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), start, null, duelCoins > 0 ? coins + duelCoins : 0);
                 CoinFlies.Add(coins);
                 SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
             }
         }
         isFlyCoin = true;
+        if (FishingServices.HostedGameMode == Game.flow.GameMode.Single)
+            Game.platform.FirebaseStatistics.SetFirebaseUIData(Game.platform.FirebaseUINormalData.EventName, Game.platform.FirebaseUINormalData.Key,
+                Game.platform.FirebaseUINormalData.ValueFor(m_EnterTime));
         if (record != null)
         {
             m_view?.fishCard?.FinishRolls();
@@ -260,6 +287,7 @@ public sealed class FishSuccessMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         m_view?.StopAllCoroutines();
+        m_view?.anim?.ResetAniToBegin();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);
     }

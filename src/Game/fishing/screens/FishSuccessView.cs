@@ -22,12 +22,20 @@ public sealed class FishSuccessView : BaseView
     public LoopStars? loopStars;
     public int leftCount;
 
+    /// <summary>The card's entry animation (on "Icon_BackGround"); its end starts the star row and the tutorial's finger.</summary>
+    public Game.ui.UIAnimationCtrl? anim;
+
+    /// <summary>Seconds after the card is drawn at which banner i pops in (scale) and settles (rotation).</summary>
+    public static float BannerPopDelay(int i) => 0.5f + 0.2f * i;
+    public static float BannerTurnDelay(int i) => 0.85f + 0.2f * i;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
     {
         base.InitComponent();
         var t = transform;
+        anim = ViewLookup.Child(t, "Icon_BackGround")?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
         var card = ViewLookup.Child(t, "FishSuccessInfo");
         if (card != null)
         {

@@ -116,6 +116,7 @@ public sealed class FishingMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         if (m_SpaceHeld) m_SpaceHeld = false;
         isPress = false;
+        if (isShowGuide) HideGuidePanel();
         CloseTakeUpSound();
         Panel?.sliderInfo?.SaveShowTimes();
         m_view?.Reset();
@@ -205,6 +206,7 @@ public sealed class FishingMediator : BaseMediator
                 if (n.Body is not int left) break;
                 OpenWhenNeeded(ui);
                 m_view?.ShowFishingPanel(left);
+                BTypeGuide();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR:
                 if (n.Body != null) OpenWhenNeeded(ui);
@@ -306,6 +308,7 @@ public sealed class FishingMediator : BaseMediator
         if (panel.IsInstantShown) panel.SetInstantBtnShowState(0);
         if (panel.IsSonarShown) panel.SetSonarShowState(false);
         if (!StrikeModel.isFirstDamage) StrikeModel.isStrike = true;
+        if (!isPress && isShowGuide) HideGuidePanel();
         isPress = true;
         CloseTakeUpSound();
         if (GameEntry.Sound?.PlayUISound(AudioClipType.Take_up1) is int id) TakeUpId1 = id;
@@ -324,6 +327,7 @@ public sealed class FishingMediator : BaseMediator
         StrikeModel.isStrike = false;
         Strike();
         if (StrikeModel.isFirstDamage) StrikeModel.isFirstDamage = false;
+        if (isPress && isShowGuide) HideGuidePanel();
         isPress = false;
         CloseTakeUpSound();
         if (GameEntry.Sound?.PlayUISound(AudioClipType.Take_up2) is int id) TakeUpId2 = id;
@@ -334,6 +338,41 @@ public sealed class FishingMediator : BaseMediator
     {
         StrikesSent.Add((StrikeModel.isFirstDamage, StrikeModel.isStrike));
         SendNotification2GF(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = StrikeModel.isFirstDamage, isStrike = StrikeModel.isStrike });
+    }
+
+    /// <summary>The tutorial's finger on the reel button shows.</summary>
+    public bool isShowGuide { get; private set; }
+
+    /// <summary>The finger request shown last, if any (tests read it).</summary>
+    public Game.catalog.GuideModel? ShownGuide { get; private set; }
+
+    /// <summary>
+    /// Before the tutorial's first quest has counted anything (stage 1 under way), a finger points at the reel
+    /// button from the bottom right, just above this screen, until the button is pressed or let go.
+    /// </summary>
+    public void BTypeGuide()
+    {
+        if (TutorialQuests.FirstStageProgress(Player?.Tables) is not { } progress || progress >= 1) return;
+        InitGuidePanel();
+    }
+
+    private void InitGuidePanel()
+    {
+        if (Panel?.tStriker is not { } striker) return;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -10),
+            new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        var model = new Game.catalog.GuideModel(striker, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 1, finger, null) { DepthParent = this };
+        ShownGuide = model;
+        isShowGuide = true;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
+    private void HideGuidePanel()
+    {
+        isShowGuide = false;
+        ShownGuide = null;
+        var striker = Panel?.tStriker;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(striker));
     }
 
     public void CloseTakeUpSound()

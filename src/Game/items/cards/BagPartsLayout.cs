@@ -104,7 +104,7 @@ public sealed class BagPartsLayout : Behaviour
 
     private void ShowRod(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodData(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.Row is not { } row) return;
         var looks = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
         DRRodTableResourceId? look;
         int showRod = row.ShowRodId.Count > 0 ? row.ShowRodId[0] : 0;
@@ -126,7 +126,7 @@ public sealed class BagPartsLayout : Behaviour
 
     private void ShowFish(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row is not { } row) return;
         var looks = CatalogLookup.Mgr<FishTableResourceIdDataMgr>();
         FishTableResourceIdData? look;
         int showFish = row.ShowFishId.Count > 0 ? row.ShowFishId[0] : 0;

@@ -40,7 +40,7 @@ public static class RewardLookups
 
     public static string? LicenceSmallIcon(long fisheryId) => Game.catalog.CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo((int)fisheryId)?.SIconID;
 
-    public static string? CurrencyIcon(long currencyId) => Game.catalog.CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData((int)currencyId)?.Icon;
+    public static string? CurrencyIcon(long currencyId) => Game.catalog.CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID((int)currencyId)?.Icon;
 
     public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
 

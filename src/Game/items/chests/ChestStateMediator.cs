@@ -193,7 +193,7 @@ public sealed class ChestStateMediator : BaseMediator
         }
         ChestArt.Show(m_view.tBottomInfo, hasLines && type != ChestType.PropsChest);
         if (type == ChestType.LureChest)
-            ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(proxy.ChestId)?.Row.ChooseType ?? 0);
+            ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(proxy.ChestId)?.Row.ChooseType ?? 0);
         SetCurrAndTotalCardItemInfo();
         Flurry.SetUITapPair("Pack", "duel_pack_info");
         UpdateBoxState();

@@ -51,6 +51,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public bool IsRewardList => true;
 
+    public UIPanel? ListClip => panel;
+
     public override void Init(CardReward? _cardReward)
     {
         if (!BindCards(_cardReward)) return;
@@ -65,9 +67,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
     public static List<RewardItemData> RewardsOf(FullNotifyData data) =>
-        data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList
-        ?? (data.eventData as BattlePassRewardData)?.rewardList ?? (data.eventData as IRewardListBody)?.RewardList
-        ?? new List<RewardItemData>();
+        RewardLists.Of(data.eventData) ?? new List<RewardItemData>();
 
     public void Show(FullNotifyData data, Action closeForm)
     {

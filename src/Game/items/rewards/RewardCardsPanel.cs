@@ -190,7 +190,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
                 Fly(reward, node, (PlayerData as Game.player.PlayerDataProxy)?.GetPowerUpItem((int)reward.rewardId)?.num ?? 0);
                 return false;
             case RewardType.lureChest:
-                if (Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData((int)reward.rewardId)?.HasChoice == true) HasChooseChest = true;
+                if (Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById((int)reward.rewardId)?.HasChoice == true) HasChooseChest = true;
                 return true;
             case RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.MysteriousChest or RewardType.SkillChest:
                 return true;

@@ -61,7 +61,7 @@ public sealed class DrawMachine : ViewMsgHelper
                 }
         light1 = Tools_QZ.GetComponent<ChestFx>(transform, "Light1");
         light2 = Tools_QZ.GetComponent<ChestFx>(transform, "Light2");
-        secondPanel = Tools_QZ.CheckChild(transform.parent?.parent, "ChooseLicencePropPanel")?.gameObject;
+        secondPanel = Tools_QZ.CheckChild(transform.parent?.parent, "ChoosePropPanel")?.gameObject;
     }
 
     /// <summary>Decoys from now on follow <paramref name="seed"/> (the tests' fixed runs).</summary>

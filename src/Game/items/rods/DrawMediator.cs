@@ -200,18 +200,18 @@ public sealed class DrawMediator : BaseMediator
         bool free = proxy.CurrLicenceItem?.state == PlayerLicenceItem.StateUnlockUnreward;
         if (single != null)
         {
-            if (m_view.lab_SingleTimes != null) m_view.lab_SingleTimes.text = "x" + single.Times.ToString(CultureInfo.InvariantCulture);
-            if (m_view.lab_SinglePrice != null)
+            if (m_view.lab_Once != null) m_view.lab_Once.text = "x" + single.Times.ToString(CultureInfo.InvariantCulture);
+            if (m_view.lab_OncePrice != null)
             {
-                m_view.lab_SinglePrice.text = free ? Tools_QZ.TextUtil.GetResTextByID(LicencePerkPriceMgr.FreeTextId) : single.Price.ToString(CultureInfo.InvariantCulture);
-                m_view.lab_SinglePrice.transform.localPosition = new System.Numerics.Vector3(free ? -40 : 40, -28, 0);
+                m_view.lab_OncePrice.text = free ? Tools_QZ.TextUtil.GetResTextByID(LicencePerkPriceMgr.FreeTextId) : single.Price.ToString(CultureInfo.InvariantCulture);
+                m_view.lab_OncePrice.transform.localPosition = new System.Numerics.Vector3(free ? -40 : 40, -28, 0);
             }
-            m_view.icon_SingleGem?.gameObject.SetActive(!free);
+            m_view.icon_Gem?.gameObject.SetActive(!free);
         }
         if (multi != null)
         {
-            if (m_view.lab_MuiltTimes != null) m_view.lab_MuiltTimes.text = "x" + multi.Times.ToString(CultureInfo.InvariantCulture);
-            if (m_view.lab_MuiltPrice != null) m_view.lab_MuiltPrice.text = multi.Price.ToString(CultureInfo.InvariantCulture);
+            if (m_view.lab_Mulit != null) m_view.lab_Mulit.text = "x" + multi.Times.ToString(CultureInfo.InvariantCulture);
+            if (m_view.lab_MulitPrice != null) m_view.lab_MulitPrice.text = multi.Price.ToString(CultureInfo.InvariantCulture);
         }
     }
 

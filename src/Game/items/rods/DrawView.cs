@@ -16,8 +16,10 @@ public sealed class DrawView : BaseView
     public const string MediatorName = "Zezezad.DrawMediator";
 
     public GameObject? btn_Back, tPlayBtn, btn_Once, btn_Mulit, guideHand, choosePanel, questionPanel, btn_Yes, btn_No;
-    public UILabel? lab_SinglePrice, lab_SingleTimes, lab_MuiltPrice, lab_MuiltTimes, lab_Slot;
-    public UISprite? icon_SingleGem;
+    public UILabel? lab_OncePrice, lab_Once, lab_MulitPrice, lab_Mulit, lab_Slot;
+    public UISprite? icon_Gem;
+    /// <summary>The draw buttons' panel, drawn over the strip.</summary>
+    public UIPanel? btnsPanel;
     public DrawPanel? drawPanel;
     public QuestionPanel? replacePanel;
     /// <summary>The multiple draw's choice list.</summary>
@@ -30,19 +32,21 @@ public sealed class DrawView : BaseView
         if (Tools_QZ.CheckChild(transform, "Draw") == null) RodArt.LicenceDrawWindow(transform);
         base.InitComponent();
         btn_Back = Tools_QZ.CheckChild(transform, "Btn_Close")?.gameObject;
-        tPlayBtn = Tools_QZ.CheckChild(transform, "PlayBtns")?.gameObject;
+        var btns = Tools_QZ.CheckChild(transform, "Btns");
+        btnsPanel = btns?.gameObject.GetComponent<UIPanel>();
+        tPlayBtn = Tools_QZ.CheckChild(btns, "DrawBtns")?.gameObject;
         btn_Once = Tools_QZ.CheckChild(tPlayBtn?.transform, "Btn_Once")?.gameObject;
         btn_Mulit = Tools_QZ.CheckChild(tPlayBtn?.transform, "Btn_Mulit")?.gameObject;
-        lab_SinglePrice = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_SingleCost");
-        lab_SingleTimes = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_SingleTime");
-        icon_SingleGem = Tools_QZ.GetComponent<UISprite>(btn_Once?.transform, "Icon_Gem");
-        lab_MuiltPrice = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_MuiltCost");
-        lab_MuiltTimes = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_MuiltTime");
+        lab_OncePrice = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_CostNum");
+        lab_Once = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_PlayTimes");
+        icon_Gem = Tools_QZ.GetComponent<UISprite>(btn_Once?.transform, "Icon_Cash");
+        lab_MulitPrice = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_CostNum");
+        lab_Mulit = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_PlayTimes");
         lab_Slot = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Slot");
         guideHand = Tools_QZ.CheckChild(tPlayBtn?.transform, "SingClickHand")?.gameObject;
         drawPanel = Tools_QZ.GetComponent<DrawPanel>(transform, "Draw");
         drawPanel?.Init();
-        choosePanel = Tools_QZ.CheckChild(transform, "ChooseLicencePropPanel")?.gameObject;
+        choosePanel = Tools_QZ.CheckChild(transform, "ChoosePropPanel")?.gameObject;
         chooseList = choosePanel?.GetComponent<ChooseLicencePropPanel>();
         chooseList?.Init();
         replacePanel = Tools_QZ.GetComponent<QuestionPanel>(transform, "ReplaceQuestion");
@@ -63,6 +67,7 @@ public sealed class DrawView : BaseView
         if (form == null) return;
         if (drawPanel?.drawMachine?.gameObject.GetComponent<UIPanel>() is { } strip) strip.depth = form.depth + 2;
         chooseList?.SetDepth(form.depth);
+        if (btnsPanel != null) btnsPanel.depth = form.depth + 4;
         if (questionPanel?.GetComponent<UIPanel>() is { } question) question.depth = form.depth + 4;
     }
 }

@@ -148,13 +148,18 @@ public sealed class QuestionPanel : Behaviour
     {
         if (take)
         {
-            var back = gBackNew;
-            MoveTo(back?.transform, BackKept, () => (gBackNew, gBackOld) = (gBackOld, gBackNew));
-            MoveTo(nodeNew?.transform, Kept, () => (nodeNew, nodeOld) = (nodeOld, nodeNew));
-            Tag(nodeNew, "licence_old");
-            Tag(nodeOld, "licence_new");
-            nodeOld?.gameObject.SetActive(false);
-            if (gBackOld != null) gBackOld.alpha = 0f;
+            // The roles change hands now, not when the moves end: a reset or a new question in the middle of the
+            // moves (the form closed at once) would otherwise leave each widget under the other's role and tag.
+            LicenceProp? taken = nodeNew, dropped = nodeOld;
+            UISprite? takenBack = gBackNew, droppedBack = gBackOld;
+            MoveTo(takenBack?.transform, BackKept);
+            MoveTo(taken?.transform, Kept);
+            Tag(taken, "licence_old");
+            Tag(dropped, "licence_new");
+            dropped?.gameObject.SetActive(false);
+            if (droppedBack != null) droppedBack.alpha = 0f;
+            (nodeNew, nodeOld) = (dropped, taken);
+            (gBackNew, gBackOld) = (droppedBack, takenBack);
         }
         else
         {

@@ -17,12 +17,14 @@ public static class RodArt
     public const string BuffAtlas = "NewBuffAtlas";
 
     public static readonly Color BarColor = new(1f, 0.62f, 0.18f, 1f);
-    public static readonly Color MaxBarColor = new(1f, 0.85f, 0.2f, 1f);
     public static readonly Color Better = new(0.35f, 0.9f, 0.35f, 1f);
     public static readonly Color Worse = new(1f, 0.4f, 0.35f, 1f);
 
     public const int PerkWidth = 660, PerkHeight = 58, PerkStep = 64;
     public const int PreviewWidth = 385, PreviewHeight = 524;
+
+    /// <summary>The strip of the selected rod's bound lures over its preview, and the pitch of its cards.</summary>
+    public const int BindStripWidth = 380, BindStripHeight = 76, BindLureStep = 70;
     public const int LicenceTileWidth = 170, LicenceTileHeight = 200;
 
     // ---- shared pieces ----
@@ -106,8 +108,7 @@ public static class RodArt
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
         fill.color = BarColor;
-        var sign = CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_star", 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
-        sign.color = BarColor;
+        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
         _ = track;
         var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
         value.color = UIPalette.TextGold;
@@ -235,8 +236,13 @@ public static class RodArt
             new Vector3(-330, ListHeight + 34, 0), false);
         assign.gameObject.AddComponent<BoxCollider>().size = new Vector2(72, 72);
         CardArt.Sprite(assign.transform, "Icon_Lure", CardArt.CommonAtlas, "UI_common_lure", 44, 44, 8, Vector3.Zero, false);
-        ScrollGrid(lureBind.transform, "LureBind_Panel", 10, 10, new Vector3(3000, 0, 0), 12, 6, 40);
-        _ = lureCell;
+        // The selected rod's bound lures: a row of small cards along the top of the rod's preview.
+        var (bindView, bindGrid) = ScrollGrid(top.transform, "LureBind_Panel", BindStripWidth, BindStripHeight,
+            new Vector3(PreviewX, ContentY + PreviewHeight / 2f - BindStripHeight / 2f - 6, 0), 12, 0, BindLureStep);
+        bindView.movement = UIScrollView.Movement.Horizontal;
+        bindGrid.arrangement = UIGrid.Arrangement.Horizontal;
+        bindGrid.transform.localPosition = new Vector3(-BindStripWidth / 2f + BindLureStep / 2f + 6, 0, 0);
+        lureCell.gameObject.name = "LureCell";
         float by = ContentY - ListHeight / 2f + 46;
         Button(top.transform, "Btn_Upgrade", "LabT_rod_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade"), "green", 330, 90, new Vector3(InfoX - 180, by, 0), 7);
         Button(top.transform, "Btn_PerkDraw", "LabT_rod_drawperk", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_drawperk"), "purple", 330, 90, new Vector3(InfoX + 180, by, 0), 7);
@@ -713,11 +719,11 @@ public static class RodArt
         results.SetActive(false);
     }
 
-    private static void DrawPrice(Transform button, string costName, string timesName)
+    private static void DrawPrice(Transform button, string costName, string timesName, string gemName = "Icon_Gem")
     {
         var label = button.Find("LabT_rod_draw_single") ?? button.Find("LabT_rod_draw_multi") ?? button.Find("LabT_licence_draw_single") ?? button.Find("LabT_licence_draw_multi");
         if (label != null) label.localPosition = new Vector3(0, 26, 0);
-        CardArt.Sprite(button, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
+        CardArt.Sprite(button, gemName, CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
         var cost = Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
         cost.alignment = UILabel.Alignment.Left;
         var times = CardArt.Sprite(button, "Icon_Times", CardArt.CommonAtlas, "UI_common_dot_red", 74, 52, 10, new Vector3(190, 56, 0), true);
@@ -752,15 +758,18 @@ public static class RodArt
         draw.AddComponent<DrawPanel>();
         var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
         slotTitle.color = UIPalette.TextSoft;
-        var play = Node(window.transform, "PlayBtns", new Vector3(0, -300, 0));
+        // The draw buttons in a panel of their own, which the view keeps over the strip.
+        var btns = Node(window.transform, "Btns", Vector3.Zero);
+        btns.AddComponent<UIPanel>();
+        var play = Node(btns.transform, "DrawBtns", new Vector3(0, -300, 0));
         var single = Button(play.transform, "Btn_Once", "LabT_licence_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_single"), "blue", 420, 130, new Vector3(-260, 0, 0), 7);
-        DrawPrice(single.transform, "Lab_SingleCost", "Lab_SingleTime");
+        DrawPrice(single.transform, "Lab_CostNum", "Lab_PlayTimes", "Icon_Cash");
         var multi = Button(play.transform, "Btn_Mulit", "LabT_licence_draw_multi", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_multi"), "purple", 420, 130, new Vector3(260, 0, 0), 7);
-        DrawPrice(multi.transform, "Lab_MuiltCost", "Lab_MuiltTime");
+        DrawPrice(multi.transform, "Lab_CostNum", "Lab_PlayTimes", "Icon_Cash");
         var hand = CardArt.Sprite(play.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(-260, 100, 0), false);
         hand.color = UIPalette.SunnyYellow;
 
-        var choose = Node(window.transform, "ChooseLicencePropPanel", Vector3.Zero);
+        var choose = Node(window.transform, "ChoosePropPanel", Vector3.Zero);
         choose.AddComponent<UIPanel>();
         Panel(choose.transform, "Back", 1560, 800, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
         var chooseTitle = Text(choose.transform, "LabT_licence_choose", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_choose"), 1200, 60, 40, new Vector3(0, 330, 0), 16, "Heading");

@@ -66,6 +66,8 @@ public sealed class RodMaterialChooseMediator : BaseMediator
         m_view?.scrollView?.ResetPosition();
         EnableClose(true);
         m_view?.UpdateLanguage();
+        // The hand's sparkle stays inside the list it points into.
+        Tools_QZ.UIUtil.ClipParticle(m_view?.panel, m_view?.guideHand?.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray());
     }
 
     /// <summary>The main rod's candidates in the store's order; none without a main rod.</summary>

@@ -491,6 +491,7 @@ public sealed partial class RodMediator : BaseMediator
         {
             if (m_view?.icon_Select != null) m_view.icon_Select.enabled = false;
             panel.SetPreksInfo(null);
+            panel.SetBindLureInfo(null);
             return;
         }
         card.CardChecked();
@@ -503,6 +504,7 @@ public sealed partial class RodMediator : BaseMediator
         }
         panel.SetDefaultPropValue(card);
         panel.SetPreksInfo(rod);
+        panel.SetBindLureInfo(Player?.GetBindLuresByRod(card.RodSerialID, Interact?.CurrShowFisheryID ?? -1));
         SetSelect(card);
         UpdateRodUPgradeGuideState(rod);
     }

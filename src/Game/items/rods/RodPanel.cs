@@ -38,6 +38,15 @@ public sealed class RodPanel : ViewMsgHelper
     public UIGrid? usedGrid, unUsedGrid;
     public UISprite? Icon_waitUnUser;
     public SQCardRod? rodCell;
+
+    /// <summary>The lures bound to the selected rod: their cards (made on demand, named by their place), the strip and the card template.</summary>
+    public readonly List<SQCardLure> bindLureObjs = new();
+    public UIScrollView? bindLureScrollView;
+    public UIGrid? bindLureGrid;
+    public SQCardLure? bindLureCell;
+
+    /// <summary>The size of a bound lure's card against the template's.</summary>
+    public const float BindLureScale = 0.6f;
     public GameObject? guideHand;
     public int LastUseActiveNum, LastUnUseActiveNum;
 
@@ -71,6 +80,9 @@ public sealed class RodPanel : ViewMsgHelper
         unUsedGrid = Tools_QZ.GetComponent<UIGrid>(unUsedScrollView?.transform, "Grid");
         Icon_waitUnUser = Tools_QZ.GetComponent<UISprite>(unuse, "Icon_Wait");
         rodCell = Tools_QZ.GetComponent<SQCardRod>(transform, "RodCell");
+        bindLureScrollView = Tools_QZ.GetComponent<UIScrollView>(top, "LureBind_Panel");
+        bindLureGrid = Tools_QZ.GetComponent<UIGrid>(bindLureScrollView?.transform, "Grid");
+        bindLureCell = Tools_QZ.GetComponent<SQCardLure>(transform, "LureCell");
         guideHand = Tools_QZ.CheckChild(transform, "SingClickHand")?.gameObject;
 
         renderTex = new RenderTexture(RodArt.PreviewWidth, RodArt.PreviewHeight);
@@ -81,6 +93,38 @@ public sealed class RodPanel : ViewMsgHelper
         }
         GenerateRodPerkGrid();
         SetWaitRodDataIconState(false);
+    }
+
+    /// <summary>
+    /// The selected rod's bound lures, one card per fish of the shown fishery; cards are made from the template as
+    /// more are needed and kept, the ones beyond the list hidden, and the strip goes back to its start.
+    /// </summary>
+    public void SetBindLureInfo(IReadOnlyList<int>? fishIds)
+    {
+        int n = fishIds?.Count ?? 0;
+        if (bindLureCell != null && bindLureGrid != null)
+            while (bindLureObjs.Count < n)
+            {
+                var go = GameObject.Instantiate(bindLureCell.gameObject, bindLureGrid.transform);
+                go.name = bindLureObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                go.transform.localScale = new Vector3(BindLureScale, BindLureScale, 1f);
+                go.transform.localRotation = Quaternion.Identity;
+                go.SetActive(true);
+                var card = go.GetComponent<SQCardLure>()!;
+                card.InitCard();
+                bindLureObjs.Add(card);
+            }
+        var player = PlayerData as PlayerDataProxy;
+        int fishery = (InteractData as Game.lobby.InteractDataProxy)?.CurrShowFisheryID ?? -1;
+        for (int i = 0; i < bindLureObjs.Count; i++)
+        {
+            // A bound fish whose lure record is gone has no card to show.
+            var lure = i < n ? player?.GetLureItemByFishId(fishery, fishIds![i]) : null;
+            bindLureObjs[i].gameObject.SetActive(lure != null);
+            if (lure != null) bindLureObjs[i].SetCardInfo(lure);
+        }
+        bindLureGrid?.Reposition();
+        bindLureScrollView?.ResetPosition();
     }
 
     private void GenerateRodPerkGrid()

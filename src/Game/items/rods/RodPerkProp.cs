@@ -33,6 +33,12 @@ public class RodPerkProp : Behaviour
 
     public int Index { get; private set; }
 
+    /// <summary>The bar's sign: a full bar (the perk at its highest value) and any other.</summary>
+    public const string BarSignMax = "UI_Rod_bar_sign_max", BarSignOrange = "UI_Rod_bar_sign_orange";
+
+    /// <summary>The icon of a locked slot.</summary>
+    public const string LockedIcon = "UI_bonus_07";
+
     /// <summary>
     /// The perk slots "RodProp1" to "RodProp<paramref name="count"/>" under <paramref name="holder"/>, each set up with
     /// its number and added to <paramref name="into"/> in order; a slot the layout lacks is passed over.
@@ -107,7 +113,7 @@ public class RodPerkProp : Behaviour
         float progress = row == null ? 0f : RodPerksMgr.GetProgress(row, value);
         if (slider != null) slider.fillAmount = progress;
         if (lab_Prop != null) lab_Prop.text = name;
-        if (icon_Progress != null) icon_Progress.color = progress >= 1f ? RodArt.MaxBarColor : RodArt.BarColor;
+        CardArt.SetSprite(icon_Progress, CardArt.CommonAtlas, progress >= 1f ? BarSignMax : BarSignOrange);
         if (lab_PropValue != null)
             lab_PropValue.text = row != null && RodPerksMgr.IsShownAsNumber(row)
                 ? value.ToString("0.#", CultureInfo.InvariantCulture)
@@ -129,7 +135,7 @@ public class RodPerkProp : Behaviour
         prop = null;
         if (lab_PropValue != null) lab_PropValue.gameObject.SetActive(false);
         if (Index == -1) return;
-        CardArt.SetSprite(icon_Prop, CardArt.CommonAtlas, "UI_common_lock");
+        CardArt.SetSprite(icon_Prop, CardArt.CommonAtlas, LockedIcon);
         if (lab_Prop != null) lab_Prop.gameObject.SetActive(false);
         if (lab_Locked != null)
         {

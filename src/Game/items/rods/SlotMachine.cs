@@ -185,6 +185,9 @@ public sealed class SlotLine : Behaviour
     /// <summary>How long the settle bounce takes.</summary>
     public const float ShakeSeconds = 0.25f;
 
+    /// <summary>The fineness of a decoy's value within the reel's range.</summary>
+    public const int DecoySteps = 1000;
+
     private readonly TimedParts m_Tween = new();
     private Random m_Random = new(1041);
 
@@ -264,7 +267,8 @@ public sealed class SlotLine : Behaviour
     {
         if (!IsRandom) return;
         int grade = m_Random.Next(1, 5), kind = m_Random.Next(1, 5);
-        float value = randomRange.min + (float)m_Random.NextDouble() * (randomRange.max - randomRange.min);
+        // Both ends of the range can come up, the top value included.
+        float value = randomRange.min + m_Random.Next(0, DecoySteps + 1) / (float)DecoySteps * (randomRange.max - randomRange.min);
         item.SetItemState((GradeType)grade, kind, value);
     }
 

@@ -121,8 +121,9 @@ public class ActivityRankRewardView : Behaviour
     {
         if (type == ActivityType.Championship && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c)
             return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetRewardsOfGroup(c.RankingRewardsGroupId) ?? new List<RankRewardData>();
-        if (type == ActivityType.Challenge && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(eventId) is { } l)
-            return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetRewardsOfGroup(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>();
+        if (type == ActivityType.Challenge && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } l)
+            // A challenge's prize list holds one band per label: a later band of the same places replaces the earlier.
+            return ByBandText(Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetChallengeRewardsInfo(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>());
         if (type == ActivityType.ClubChallenge && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } club)
             return Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeRewardsDataMgr>()?.GetClubChallengeRewardsInfo(club.RankingRewardsGroupId) ?? new List<RankRewardData>();
         return new List<RankRewardData>();

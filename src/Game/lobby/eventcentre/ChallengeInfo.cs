@@ -45,6 +45,7 @@ public sealed class ChallengeInfo : ViewMsgHelper
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     private int m_RowFisheryId;
+    private bool m_HasRow;
 
     public static ChallengeInfo Create(Transform parent, int depth)
     {
@@ -86,9 +87,17 @@ public sealed class ChallengeInfo : ViewMsgHelper
         if (btn_CleamOrGetIt != null) ButtonBase.SetClickEvent(btn_CleamOrGetIt, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale);
     }
 
-    /// <summary>The challenge row of a record: the challenge table's for a challenge (a club challenge reads its own table, not kept here).</summary>
-    public static DRChallengeTable? RowOf(ChallengeSingleData record) =>
-        CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeData(record.event_id)?.Row;
+    /// <summary>
+    /// The description text and fishery of a record's row: the challenge table's for a challenge, the club challenge
+    /// table's for a club challenge (the two tables number their rows apart); null without a row.
+    /// </summary>
+    public static (string DescribeId, int FisheryId)? RowOf(ActivityType type, ChallengeSingleData record)
+    {
+        if (type == ActivityType.ClubChallenge)
+            return CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(record.event_id)?.Row is { } club
+                ? (club.DescribeId, club.FisheryId) : null;
+        return CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeDataById(record.event_id)?.Row is { } row ? (row.DescribeId, row.FisheryId) : null;
+    }
 
     public void ShowInfo(ActivityType type, object? record)
     {
@@ -96,7 +105,8 @@ public sealed class ChallengeInfo : ViewMsgHelper
         showItemActivityType = type;
         currentSingleData = data;
         nextUpdateTime = 0;
-        var row = RowOf(data);
+        var row = RowOf(type, data);
+        m_HasRow = row != null;
         IsDesignatedFishery = data.is_designated_fishery;
         m_RowFisheryId = row?.FisheryId ?? data.designated_fishery_id;
         if (type == ActivityType.Challenge && data.fish_scores.Count > 0 && data.fish_scores[0].score > 0)
@@ -110,7 +120,7 @@ public sealed class ChallengeInfo : ViewMsgHelper
             if (Lab_FloorInfo != null)
             {
                 Lab_FloorInfo.gameObject.SetActive(true);
-                Lab_FloorInfo.text = row == null ? "" : Local(Text, row.DescribeId, "Catch the biggest fish you can in this fishery.");
+                Lab_FloorInfo.text = row is not { } described ? "" : Local(Text, described.DescribeId, "Catch the biggest fish you can in this fishery.");
             }
             tStarList?.SetActive(false);
             if (Lab_ChallengeName != null) Lab_ChallengeName.text = Tools_QZ.TextUtil.GetFisheryName(m_RowFisheryId);
@@ -295,7 +305,9 @@ public sealed class ChallengeInfo : ViewMsgHelper
         if (data.fish_scores.Count == 0) return;
         int fishId = data.fish_scores[0].id;
         fishData = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId);
-        RankedActivityJump.Go(player?.GetCurrEquippedFishID() == fishId, false, fishData?.dRFishTable.FisheryId ?? m_RowFisheryId, fishId, view?.eventTypeShowItem);
+        // The lure page opens on the challenge's own fishery; the fish's when the challenge has no row.
+        int fishery = m_HasRow ? m_RowFisheryId : fishData?.dRFishTable.FisheryId ?? m_RowFisheryId;
+        RankedActivityJump.Go(player?.GetCurrEquippedFishID() == fishId, false, fishery, fishId, view?.eventTypeShowItem);
     }
 
     public void SetItemActive(bool isShow) => gameObject.SetActive(isShow);

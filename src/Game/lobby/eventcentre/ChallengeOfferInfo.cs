@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
+using Game.core;
+using Game.tables;
 using Game.shop.offers;
 using Game.tables.shop;
 using Game.ui;
@@ -63,7 +65,8 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
                 continue;
             }
             items.Add(cell);
-            ButtonBase.SetClickEvent(cell.gameObject, _ => { }, ButtonBase.TweenType.TweenScale_Self);
+            // A reward cell of the strip belongs to no shop card: its tap only clicks (the strip's own tap opens the offer).
+            ButtonBase.SetClickEvent(cell.gameObject, _ => GameEntry.Sound?.PlayUISound(AudioClipType.Button), ButtonBase.TweenType.TweenScale_Self);
         }
     }
 

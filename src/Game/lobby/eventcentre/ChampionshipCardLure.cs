@@ -52,7 +52,7 @@ public sealed class ChampionshipCardLure : ViewMsgHelper
         empty.color = new Color(1f, 1f, 1f, 0.6f);
         Label(empty.transform, "Lab_Empty", depth + 1, Width - 20, 60, Vector2.Zero, UITypeScale.Caption, UIPalette.TextSoft);
         var card = Sprite(root.transform, CardChildName, depth, Width, Height, Vector2.Zero, "UI_common_panel_light", sliced: true);
-        var item = Sprite(card.transform, "Icon_CardItem", depth + 1, Width - 16, Height - 16, Vector2.Zero, "UI_common_card_1", sliced: true);
+        var item = Sprite(card.transform, "Icon_CardItem", depth + 1, Width - 16, Height - 16, Vector2.Zero, GradeBackground(1), sliced: true);
         item.color = new Color(1f, 1f, 1f, 0.55f);
         Label(card.transform, "Lab_AreaName", depth + 4, Width - 20, 30, new Vector2(0, Height / 2f - 20), UITypeScale.Caption, UIPalette.Ink);
         Label(card.transform, "Lab_FloorInfo", depth + 4, Width - 20, 30, new Vector2(0, -Height / 2f + 56), UITypeScale.Caption, UIPalette.Ink);
@@ -130,7 +130,7 @@ public sealed class ChampionshipCardLure : ViewMsgHelper
         int grade = Math.Clamp(row?.Rank ?? 1, 1, 6);
         if (icon_Item != null)
         {
-            icon_Item.spriteName = "UI_common_card_" + grade.ToString(CultureInfo.InvariantCulture);
+            icon_Item.spriteName = GradeBackground(grade);
             icon_Item.enabled = isStart;
         }
         var fishTint = FishTint(score, isStart);
@@ -147,6 +147,9 @@ public sealed class ChampionshipCardLure : ViewMsgHelper
             fish_Fallback?.gameObject.SetActive(false);
         });
     }
+
+    /// <summary>The grade background of a card, grades 1 to 6.</summary>
+    public static string GradeBackground(int grade) => "UI_Champion_fish_bg_" + Math.Clamp(grade, 1, 6).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The fish picture's tint: white once the player has scored in a started championship, else a black silhouette.</summary>
     public static Color FishTint(int score, bool isStart) => isStart && score >= 1 ? Color.white : Color.black;

@@ -60,6 +60,10 @@ public class EventInfoManager : ViewMsgHelper
     /// <summary>The header's height above the page's centre: clear of the tab row above it.</summary>
     public const int HeaderY = 320;
 
+    /// <summary>The quest list's top edge, its unscaled height and its scale on the page.</summary>
+    public const float QuestListTop = -60, QuestListScale = 0.6f;
+    public const int QuestListHeight = 650;
+
     public static EventInfoManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now)
     {
         var root = new GameObject(parent.gameObject.world, "EventInfo", parent);
@@ -144,10 +148,11 @@ public class EventInfoManager : ViewMsgHelper
         // The cells draw with their own low depths: a panel of their own keeps them over the bubble's frame.
         m.t_RewardParent.AddComponent<UIPanel>().depth = depth + 41;
 
-        m.eventQuestManager = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(t, depth);
+        // The quest list hangs under the score bar's bubble and ends above the lobby's bottom menu.
+        m.eventQuestManager = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(t, depth, QuestListHeight);
         m.eventQuestManager.gameObject.name = "QuestList";
-        m.eventQuestManager.transform.localPosition = new Vector3(0, -330, 0);
-        m.eventQuestManager.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        m.eventQuestManager.transform.localPosition = new Vector3(0, QuestListTop - QuestListHeight * QuestListScale / 2f, 0);
+        m.eventQuestManager.transform.localScale = new Vector3(QuestListScale, QuestListScale, 1);
         m.eventQuestManager.Tables = tables;
         m.eventQuestManager.ServerNow = now;
         ButtonBase.SetClickEvent(m.Btn_more, _ => m.OnClickMoreBtn(), ButtonBase.TweenType.TweenScale);

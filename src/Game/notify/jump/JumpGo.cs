@@ -42,7 +42,7 @@ public static class JumpGo
                     ShowItem(ActivityType.Event, ev, ev.EventRow?.ShowWeight ?? 0, ev.cur_sum_score), Constant.ViewMessage.ACTIVITY_TYPE_INFO);
                 break;
             case ActivityType.Challenge when data.jumpDataObj is ChallengeSingleData c:
-                int weight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(c.event_id)?.ShowWeight ?? 0;
+                int weight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(c.event_id)?.ShowWeight ?? 0;
                 F?.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, ShowItem(ActivityType.Challenge, c, weight, c.max_score), Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
                 break;
             case ActivityType.Championship when data.jumpDataObj is ChampionshipSingleData cup:

@@ -93,7 +93,7 @@ public sealed class JumpMediator : BaseMediator
     {
         if (m_view == null) return false;
         Shown.IsToken = true;
-        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.CurrencyDataMgr>()?.GetCurrencyData(token.currency_id);
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.CurrencyDataMgr>()?.getCurrencyTableByID(token.currency_id);
         SetOwned(token.token_count);
         if (m_view.Lab_TokenName != null) m_view.Lab_TokenName.text = row == null ? "" : Tools_QZ.TextUtil.GetResTextByID(row.Notes);
         if (m_view.Lab_TokenDes != null) m_view.Lab_TokenDes.text = row == null ? "" : Tools_QZ.TextUtil.GetResTextByID(row.Des);

@@ -9,7 +9,7 @@ namespace Game.shop.offers;
 /// </summary>
 public sealed class PowUpIBOffer : IBOfferCheckInfo
 {
-    public const int Plenty = 20, MinKinds = 4, StoredAtMost = 3;
+    public const int Plenty = 20, MinKinds = 4;
 
     /// <summary>The six kinds in the order they are counted.</summary>
     public static readonly IReadOnlyList<int> Kinds = [5, 2, 6, 3, 4, 1];
@@ -18,7 +18,7 @@ public sealed class PowUpIBOffer : IBOfferCheckInfo
     {
         if (!base.CheckNewOffer(ref offerType, data)) return false;
         if (Store is not { } player || Tools_QZ.LocalShowUtil.Settings() is not { } settings) return false;
-        if (settings.GetInt(Constant.LocalData.LocalLastOver20PowerUpNums, 0) <= StoredAtMost) return false;
+        if (!Tools_QZ.LocalShowUtil.HasOver20PowerUpNums()) return false;
         int low = 0;
         foreach (int kind in Kinds) if ((player.GetPowerUpItem(kind)?.num ?? 0) < Plenty) low++;
         if (low < MinKinds) return false;

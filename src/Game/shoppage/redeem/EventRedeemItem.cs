@@ -19,6 +19,7 @@ public sealed class EventRedeemItem : Behaviour
         shopCard.PlaceInNode(transform, Vector3.Zero);
         shopCard.transform.localRotation = Quaternion.Identity;
         shopCard.transform.localScale = Vector3.One;
+        shopCard.OnSetInItemNode();
         // A card made under its pool's hidden root wakes (and starts its countdown) only when it is switched on
         // where it is shown: moving it there is not enough.
         shopCard.gameObject.SetActive(false);

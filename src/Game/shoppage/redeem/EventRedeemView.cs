@@ -256,6 +256,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
                 if (slot.card == null && cardsPool?.GetActiveCardItem(label) is { } card)
                 {
                     slot.SatleCard(card, label);
+                    card.SetExtraInit();
                 }
                 if (slot.card != null)
                 {

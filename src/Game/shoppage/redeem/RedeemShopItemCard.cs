@@ -23,6 +23,8 @@ public sealed class RedeemShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
     public UILabel? lab_ItemName;
+    /// <summary>The purchases left of a limited row, on the card's face in the list ("Left: n").</summary>
+    public UILabel? lab_LeftNum;
     /// <summary>The power-up's "i" button and the bubble that tells what it does.</summary>
     public UISprite? btn_Info;
     public BubblePoint? bubble;
@@ -33,6 +35,10 @@ public sealed class RedeemShopItemCard : ShopCard
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
         card.shopItem.Init(card);
         card.lab_ItemName = card.lab_Name;
+        // Where the lifted card shows its purchases-left line.
+        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 34, 24, 6, new Vector3(0, -Height / 2f + 103, 0));
+        card.lab_LeftNum.color = UIPalette.TextSoft;
+        card.lab_LeftNum.gameObject.SetActive(false);
         (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick);
         // Left of the picture, under the time left (the coupon tag has the right side).
         card.btn_Info.transform.localPosition = new Vector3(-Width / 2f + 34, Height / 2f - 118, 0);
@@ -82,6 +88,28 @@ public sealed class RedeemShopItemCard : ShopCard
         };
     }
 
+    /// <summary>The price stands on the card's face in the list; the buy button shows once the card is lifted.</summary>
+    protected override bool HasCardFacePrice => true;
+
+    /// <summary>
+    /// The purchases left: on the card's face in the list, and in the lifted card's purchases-left line, which takes
+    /// its place there.
+    /// </summary>
+    protected override void SetLimitBuyTimeInfo()
+    {
+        base.SetLimitBuyTimeInfo();
+        ShowLeftNum();
+    }
+
+    private void ShowLeftNum()
+    {
+        if (lab_LeftNum == null) return;
+        var info = shopItemInfo;
+        lab_LeftNum.gameObject.SetActive(info.isLimitBuyTime && !isShowInSecondCard);
+        if (info.isLimitBuyTime)
+            lab_LeftNum.text = ShopRewards.Text("fishing_left", "Left") + ": " + (info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+    }
+
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
 
     public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
@@ -112,6 +140,7 @@ public sealed class RedeemShopItemCard : ShopCard
         }
         base.OnDisplayInSceondFloor(target);
         shopItem?.SetClickAble(true);
+        ShowLeftNum();
     }
 
     public override void OnHideInFirstFloor(bool isFast)
@@ -127,6 +156,7 @@ public sealed class RedeemShopItemCard : ShopCard
         }
         base.OnHideInFirstFloor(isFast);
         shopItem?.SetClickAble(false);
+        ShowLeftNum();
     }
 
     /// <summary>The chest's content form shows the count's price itself: it hears of each count.</summary>

@@ -47,6 +47,14 @@ public sealed class RedeemShopLureCard : ShopCard
     public static long AmountAt(IReadOnlyList<int> amounts, int buyTimes) =>
         amounts.Count == 0 ? 0 : amounts[Math.Clamp(buyTimes, 0, amounts.Count - 1)];
 
+    /// <summary>The price stands on the card's face in the list; the buy button shows once the card is lifted.</summary>
+    protected override bool HasCardFacePrice => true;
+
+    // A limited lure row says nothing of its purchases left on its face, and only the caption when lifted; it sells
+    // out at its limit, and an unknown purchase count is not logged.
+    protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
+    protected override bool ChecksBuyTimeError => false;
+
     protected override long UnitAmount => RedeemCardRules.Row(shopItemInfo) is { } row ? AmountAt(row.RewardsAmount, shopItemInfo.buyTimes) : 0;
 
     protected override void ShowFace(ShopItemInfo info)

@@ -12,7 +12,7 @@ public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
 
     protected override void ClearIndexes() => _data.Clear();
 
-    public ChestLureData? GetChestLureData(int id)
+    public ChestLureData? GetChestLureDataById(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestLureData ID AS {0}", id);

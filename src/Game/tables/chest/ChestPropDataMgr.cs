@@ -12,7 +12,7 @@ public sealed class ChestPropDataMgr : IdRowDataMgr<DRChestPropTable>
 
     protected override void ClearIndexes() => _data.Clear();
 
-    public ChestPropData? GetChestPropData(int id)
+    public ChestPropData? GetChestPropDataById(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestPropData ID AS {0}", id);

@@ -12,7 +12,7 @@ public sealed class ChestRodDataMgr : IdRowDataMgr<DRChestRodTable>
 
     protected override void ClearIndexes() => _data.Clear();
 
-    public ChestRodData? GetChestRodData(int id)
+    public ChestRodData? GetChestRodDataById(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestRodData ID AS {0}", id);

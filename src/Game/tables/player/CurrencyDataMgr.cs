@@ -17,7 +17,8 @@ public sealed class CurrencyDataMgr : IdRowDataMgr<DRCurrencyTable>
 
     protected override void ClearIndexes() => _bingoIds.Clear();
 
-    public DRCurrencyTable? GetCurrencyData(int id) => FindRow(id);
+    /// <summary>The row of a currency id (a later row of the same id replaces an earlier one), or none.</summary>
+    public DRCurrencyTable? getCurrencyTableByID(int id) => FindRow(id);
 
     public IReadOnlyList<int> BingoCurrencyIds => _bingoIds;
 }

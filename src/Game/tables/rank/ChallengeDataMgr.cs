@@ -8,7 +8,7 @@ public sealed class ChallengeDataMgr : RowsDataMgr<DRChallengeTable>
     private readonly Dictionary<int, ChallengeData> _data = new();
 
     /// <summary>The record of an id, or null.</summary>
-    public ChallengeData? GetChallengeData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+    public ChallengeData? GetChallengeDataById(int id) => _data.TryGetValue(id, out var d) ? d : null;
 
     protected override void BuildIndexes(IReadOnlyList<DRChallengeTable> rows)
     {

@@ -391,7 +391,7 @@ public static class UISpriteNames
             case CurrencyType.Currerncy:
                 if (currentTokenCurrencyId == null) return string.Empty;
                 var currencies = GameEntry.Data is { } data && data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>() : null;
-                return currencies?.GetCurrencyData(currentTokenCurrencyId.Value)?.Icon ?? string.Empty;
+                return currencies?.getCurrencyTableByID(currentTokenCurrencyId.Value)?.Icon ?? string.Empty;
             default: return string.Empty;
         }
     }

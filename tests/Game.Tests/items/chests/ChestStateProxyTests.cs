@@ -141,4 +141,65 @@ public class ChestStateProxyTests
         Assert.Equal((-1, -1, ChestType.LureChest, -1), (store.DuelChestIndex, store.ChestId, store.ChestType, store.TotalCardNum));
         Assert.Null(store.AtLeastCardNums);
     }
+
+    // A slot record from the wire keeps the record's starting value for each field it lacks, not zero: a chest
+    // without a price costs 6, one without a start flag has not been started.
+    public static TheoryData<string, Action<CCChestDuelSingle>, Func<ChestDuelSingle, long>, long> MissingDuelFields => new()
+    {
+        { "has_unloc", c => c.ClearHasUnloc(), d => d.hasUnloc ? 1 : 0, 0 },
+        { "unloc_mil", c => c.ClearUnlocMil(), d => d.unlocMil, 4 },
+        { "dur_mil", c => c.ClearDurMil(), d => d.durMil, 5 },
+        { "cost_sum", c => c.ClearCostSum(), d => d.costSum, 6 },
+        { "rank", c => c.ClearRank(), d => d.rank, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingDuelFields))]
+    public void A_duel_slot_field_the_record_lacks_keeps_its_starting_value(string field, Action<CCChestDuelSingle> clear, Func<ChestDuelSingle, long> read, long expected)
+    {
+        var wire = new CCChestDuelSingle { CType = 7, CId = 201, HasUnloc = true, UnlocMil = 900, DurMil = 60_000, CostSum = 30, Rank = 3 };
+        var full = new ChestDuelSingle(wire);
+        clear(wire);
+        var slot = new ChestDuelSingle(wire);
+        Assert.True(expected == read(slot), field);
+        Assert.NotEqual(read(full), read(slot));
+        Assert.Equal((7, 201), (slot.chestType, slot.chestid));
+    }
+
+    [Fact]
+    public void Timed_and_point_slots_keep_their_starting_values_for_fields_the_record_lacks()
+    {
+        var time = new ChestTimeSingle(new CCChestTimeSingle());
+        var point = new ChestPointSingle(new CCChestPointSingle());
+        Assert.Equal((2, 3L, 4L), (time.winPointId, time.startMil, time.durMil));
+        Assert.Equal((2, 3L, 4L), (point.winPointId, point.startMil, point.durMil));
+        var sent = new ChestTimeSingle(new CCChestTimeSingle { WinPointId = 0, StartMil = 0, DurMil = 0 });
+        Assert.Equal((0, 0L, 0L), (sent.winPointId, sent.startMil, sent.durMil));
+    }
+
+    // Props lines: the gem line leads when there are no coins, and coins lead gems when there are both.
+    [Theory]
+    [InlineData(0, 5, new[] { RewardType.gem, RewardType.powUp })]
+    [InlineData(100, 0, new[] { RewardType.coin, RewardType.powUp })]
+    [InlineData(100, 5, new[] { RewardType.coin, RewardType.gem, RewardType.powUp })]
+    public void Props_lines_lead_with_the_coins_and_gems_the_chest_gives(int coin, int gem, RewardType[] order)
+    {
+        var store = Store();
+        store.SetPropReawrdsInfoDetail(coin, 0, gem, 0, 2, new List<Game.tables.chest.ChestRewardItemModel> { new(RewardType.powUp, 2, 0, 1, null) });
+        Assert.Equal(order, store.AtLeastCardNums!.Select(l => l.rewardType));
+    }
+
+    // Only a slot that is still unlocking blocks the others, and never itself.
+    [Fact]
+    public void A_slot_unlocking_in_slot_two_holds_back_slot_four_but_not_itself()
+    {
+        var running = Chest(true);
+        var waiting = Chest(false);
+        var store = Shown(Store((2, running), (4, waiting)), 4, waiting);
+        Assert.Equal(DuelChestStateType.OtherIsUnlock, store.ChestState);
+        Assert.False(store.CheckHasOtherChestHasUnlocking(2));
+        m_Now = Start + Dur + 1;
+        Assert.False(store.CheckHasOtherChestHasUnlocking(4));
+        Assert.Equal(DuelChestStateType.Lock, store.ChestState);
+    }
 }

@@ -196,4 +196,49 @@ public sealed class ChestWindowLayoutTests : IDisposable
         Assert.Equal(shown, Shown(v.icon_Rank));
         if (shown) Assert.Equal(sprite, v.icon_CardsBagRank!.spriteName);
     }
+
+    // The one action each state offers, with its time and price: a chest that needs no unlock time opens at once;
+    // a waiting chest shows its whole duration on the unlock action; a running one counts down and prices the early
+    // opening; one whose timer has passed opens for free; one behind another unlock costs its full price.
+    // started, start, duration, other slot unlocking; unlock, gems, open; time text (null: hidden); price
+    [Theory]
+    [InlineData(false, 0L, 0L, false, false, false, true, null, "")]
+    [InlineData(false, 0L, 7_200_000L, false, true, false, false, "2h 0m", "")]
+    [InlineData(true, Now - 1_800_000, 3_600_000L, false, false, true, false, "30m 0s", "15")]
+    [InlineData(true, Now - 10_000, 5_000L, false, false, false, true, null, "")]
+    [InlineData(false, 0L, 7_200_000L, true, false, true, false, null, "30")]
+    public void Each_state_offers_its_one_action_with_its_time_and_price(bool started, long start, long dur, bool otherRuns,
+        bool unlock, bool gems, bool open, string? time, string price)
+    {
+        var chest = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = started, unlocMil = start, durMil = dur, costSum = 30, rank = 1 };
+        var slots = m_Store.Store.GetDuelChestsData();
+        slots.hasChest2 = otherRuns;
+        slots.chestDuelSingle2 = otherRuns ? new ChestDuelSingle { chestid = 102, chestType = 6, hasUnloc = true, unlocMil = Now - 1_000, durMil = 60_000, costSum = 30, rank = 1 } : null;
+        slots.hasChest1 = true;
+        slots.chestDuelSingle1 = chest;
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, "1");
+        m_World.Open(UIFormId.ChestStateForm);
+        m_World.Step(10);
+        var v = m_World.Mediator<ChestStateMediator>(ChestStateMediator.NAME).View!;
+
+        Assert.Equal((unlock, gems, open), (v.btn_Unlock!.activeSelf, v.btn_UnlockWithMoney!.activeSelf, v.btn_Open!.activeSelf));
+        Assert.Equal(time != null, v.tTimeInfo!.gameObject.activeSelf);
+        if (time != null) Assert.Equal(time, v.lab_RemaingTime!.text);
+        if (gems) Assert.Equal(price, v.lab_CostGemNum!.text);
+    }
+
+    // A pack time cut of the current pass halves the wait: the whole duration struck through in grey beside the
+    // shortened one, and the price behind another unlock likewise.
+    [Fact]
+    public void A_pack_time_cut_shows_the_whole_duration_struck_through_beside_the_shortened_one()
+    {
+        var pass = new BattlePassSingleData(new Game.protocol.CCBattlePassSingleData(), null)
+        {
+            is_pack_time_short = true, is_pack_work = true, pack_short_mul = 0.5f, dur_end_mil = long.MaxValue,
+        };
+        m_Store.Store.NowBattlePassSingleData.Add(pass);
+        var v = Open(6, 101);
+        Assert.True(v.btn_Unlock!.activeSelf);
+        Assert.Equal("[888888][s]2h 0m[/s][-] 1h 0m", v.lab_RemaingTime!.text);
+    }
 }

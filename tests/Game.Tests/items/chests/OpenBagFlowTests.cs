@@ -171,6 +171,35 @@ public class OpenBagFlowTests
         result.Flow.CloseResult();
         Assert.Equal((OpenBagStep.WaitNextChest, 1, true), (result.Flow.Step, result.Finished, result.Store.IsWaitNextChest));
     }
+    // The next chest on the same screen starts over: its fly-in from the start, a fresh 5-second watch for its
+    // content (reported again when it runs out) and a normal net state.
+    [Fact]
+    public void The_next_chest_restarts_its_fly_in_and_its_five_second_watch()
+    {
+        var rig = new Rig(false, new() { Item(RewardType.license, 1, 1) });
+        rig.OpenChest();
+        rig.Flow.MarkChooseAnswered();
+        rig.Flow.CloseResult();
+        Assert.Equal(OpenBagStep.WaitNextChest, rig.Flow.Step);
+
+        rig.Store.Has_GetResponse = false;
+        rig.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+        rig.Flow.Enter(OpenBagStep.OpenBag);
+        Assert.Equal((0f, false, OpenBagNetState.Normal), (rig.Flow.FlyFactor, rig.Flow.CanClickOpen, rig.Store.OpenBagNetState));
+        rig.Run(0.25f);
+        Assert.InRange(rig.Flow.FlyFactor, 0.4f, 0.6f);
+        rig.Run(OpenBagFlow.ReplyWatchSeconds - 0.5f);
+        Assert.Empty(rig.Overdue);
+        rig.Run(0.5f);
+        Assert.Equal(new[] { OpenBagNetState.OpenReconnect }, rig.Overdue);
+        rig.Run(OpenBagFlow.ReplyWatchSeconds + 1f);
+        Assert.Single(rig.Overdue);   // once per watch
+
+        rig.Flow.Enter(OpenBagStep.OpenBag);   // the content asked again: a fresh watch
+        rig.Run(OpenBagFlow.ReplyWatchSeconds + 0.1f);
+        Assert.Equal(2, rig.Overdue.Count);
+    }
+
     [Fact]
     public void The_fast_show_option_takes_a_chest_from_its_fly_in_to_its_result_and_on_once_the_server_confirmed_it()
     {

@@ -320,4 +320,43 @@ public sealed class OpenBagMediatorTests : IDisposable
         m_World.Step(2);
         Assert.True(menu.activeSelf);
     }
+
+    // While the screen shows a chest, a new chest's announcement and content are taken only when the screen waits
+    // for its next chest: an announcement meanwhile is dropped, a content is stored for the running opening, and a
+    // "next chest" notice outside the wait changes nothing.
+    [Fact]
+    public void A_chest_announced_while_the_screen_is_busy_is_taken_only_when_it_waits_for_the_next()
+    {
+        m_World.Facade.RegisterCommand<SetBagTypeCommand>(Constant.CmdMessage.CMD_SET_BAGTYPE);
+        m_World.Facade.RegisterCommand<SetOpenBagInfoCommand>(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO);
+        var mediator = OpenScreen(withGroups: false);
+        var flow = mediator.Flow!;
+        int shownId = m_Store.CurrShowChestID;
+        var step = flow.Step;
+        Assert.False(m_Store.IsWaitNextChest);
+
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(shownId + 1000, 7, -1, null));
+        m_World.Step(2);
+        Assert.Equal(shownId, m_Store.CurrShowChestID);
+
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_SHOWNEXTCHEST);
+        m_World.Step(2);
+        Assert.Same(flow, mediator.Flow);
+        Assert.Equal(step, flow.Step);
+
+        // A content while busy is stored (the running opening reads it), without a move to a next chest.
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        content.chestId = shownId + 2000;
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO, content, "7");
+        m_World.Step(2);
+        Assert.Equal((shownId + 2000, 7), (m_Store.CurrShowChestID, m_Store.UnlockFisheryId));
+        Assert.Equal(step, flow.Step);
+
+        // Waiting for the next chest: its announcement is taken.
+        m_Store.IsWaitNextChest = true;
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(shownId + 3000, 6, -1, null));
+        m_World.Step(2);
+        Assert.Equal(shownId + 3000, m_Store.CurrShowChestID);
+    }
 }

@@ -146,6 +146,25 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         }
     }
 
+    // An empty result, a result of one, one of exactly a full list and one past the list's bound: the cells shown are
+    // the rewards up to the bound, each holding a card, and the confirmation still comes in.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards, Game.items.rewards.RewardCardsPanel.MaxCards)]
+    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards + 7, Game.items.rewards.RewardCardsPanel.MaxCards)]
+    public void A_result_list_of_any_length_shows_its_cells_up_to_the_bound_and_is_confirmed(int rewards, int shown)
+    {
+        var view = ResultOf(Enumerable.Range(0, rewards).Select(_ => new RewardItemData((int)RewardType.coin, 0, 5, 0)).ToList());
+        var panel = view.openBoxResPanel!;
+        Assert.Equal(shown, panel.ShownNodes.Count());
+        Assert.All(panel.ShownNodes, c => Assert.NotNull(c.card));
+        Assert.True(panel.IsSetRewardData);
+        Confirm();
+        Assert.True(panel.GetChooseData);
+        Assert.True(view.btn_Close!.activeSelf);
+    }
+
     [Fact]
     public void A_second_chest_with_fewer_rewards_hides_the_surplus_cells_gives_their_cards_back_and_waits_for_its_own_confirmation()
     {

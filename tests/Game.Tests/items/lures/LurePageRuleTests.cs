@@ -38,6 +38,19 @@ public sealed class LurePageRuleTests : IDisposable
 
     private static DRLureTable Row(int fish, int level) => CatalogLookup.Mgr<LureDataMgr>()!.GetLureData(fish, level)!;
 
+    [Fact]
+    public void Each_second_stage_lure_logs_a_known_equip_step_just_before_its_first_cast_step()
+    {
+        // A step missing from the install's step list would be logged as a stray name and break the funnel's order.
+        Assert.Equal(Game.fishing.WaitForInitFish.GoCastSteps.Keys.Order(), UpgradeFrame.SelectSteps.Keys.Order());
+        foreach (var (fish, step) in UpgradeFrame.SelectSteps)
+        {
+            int at = Game.platform.FlurryGuideStep.Known.ToList().IndexOf(step);
+            Assert.True(at >= 0, step + " is a known step");
+            Assert.Equal(Game.fishing.WaitForInitFish.GoCastSteps[fish], Game.platform.FlurryGuideStep.Known[at + 1]);
+        }
+    }
+
     [Theory]
     [InlineData(999_999L, "999999")]
     [InlineData(1_000_000L, "1000K")]
@@ -87,6 +100,11 @@ public sealed class LurePageRuleTests : IDisposable
         // A fish not held: only the get button could show, and this rig has no shop.
         frame.SetNullCard(CatalogLookup.Mgr<FishDataMgr>()!.GetFishData(1003));
         Assert.False(frame.btn_Get!.gameObject.activeSelf || frame.btn_Equip!.gameObject.activeSelf || frame.btn_Upgrade.gameObject.activeSelf);
+        // Its equip caption is the plain grey one; a held lure not equipped gets the bright one back.
+        var caption = frame.lab_Equip!;
+        Assert.Equal((false, VarConst.Gray, UILabel.Effect.None), (caption.applyGradient, caption.color, caption.effectStyle));
+        frame.SetEquippedState(false);
+        Assert.Equal((true, Engine.Math.Color.white, UILabel.Effect.Shadow), (caption.applyGradient, caption.color, caption.effectStyle));
     }
 
     [Theory]

@@ -141,4 +141,35 @@ public sealed class LicenceDrawStripTests : IDisposable
         Assert.False(oldWidget.gameObject.activeSelf);
         Assert.False(m_Question.btn_Yes.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void Taking_the_new_perk_swaps_roles_and_marks_even_when_the_panel_is_reset_before_the_moves_end(int framesBeforeReset)
+    {
+        string Mark(LicenceProp p) => Game.util.Tools_QZ.GetComponent<Widgets.UILabel>(p.transform, "Lab_Tag")!.text;
+        string T(string id) => Game.util.Tools_QZ.TextUtil.GetResTextByID(id);
+        m_Question.gameObject.SetActive(true);
+        m_Question.Reset();
+        var first = m_Question.nodeNew!;
+        m_Question.SetReplaceInfo(Nothing, Result);
+        m_Rig.Frames((int)(60 / m_Question.speed) + 30);
+        m_Question.Choose(true);
+        m_Rig.Frames(framesBeforeReset);
+        m_Question.Reset();
+
+        // The taken perk is the slot's own now: shown at the slot's place under the old mark; the other waits hidden
+        // to fly in with the new mark.
+        Assert.Same(first, m_Question.nodeOld);
+        Assert.True(first.gameObject.activeSelf);
+        Assert.Equal(QuestionPanel.Kept, first.transform.localPosition);
+        Assert.False(m_Question.nodeNew!.gameObject.activeSelf);
+        Assert.Equal((T("licence_old"), T("licence_new")), (Mark(m_Question.nodeOld!), Mark(m_Question.nodeNew)));
+        Assert.Equal((1f, 0f), (m_Question.gBackOld!.alpha, m_Question.gBackNew!.alpha));
+        Assert.Equal(QuestionPanel.BackKept, m_Question.gBackOld.transform.localPosition);
+
+        m_Question.SetReplaceInfo(Result, Result);
+        Assert.True(m_Question.nodeNew.gameObject.activeSelf, "the next offer flies in on the other widget");
+        Assert.NotSame(first, m_Question.nodeNew);
+    }
 }

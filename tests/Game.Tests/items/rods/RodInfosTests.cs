@@ -57,4 +57,25 @@ public sealed class RodInfosTests : IDisposable
         m_Infos.ShowRodPropInfo(true, () => finished = true);
         Assert.True(finished, "with nothing to play the entry ends at once");
     }
+
+    [Theory]
+    [InlineData(0.2f, RodPerkProp.BarSignMax)]
+    [InlineData(0.25f, RodPerkProp.BarSignMax)]
+    [InlineData(0.19f, RodPerkProp.BarSignOrange)]
+    [InlineData(0.01f, RodPerkProp.BarSignOrange)]
+    public void A_perk_at_its_highest_value_signs_its_bar_as_full_and_a_locked_slot_shows_the_lock(float value, string sign)
+    {
+        // Kind 1, range 1: weight of all fish, at most 0.2.
+        var rod = m_Rig.Player.GetRodItem(12)!;
+        rod.rodProperties.Clear();
+        rod.rodProperties.Add(new PlayerRodProperty { index = 1, proType = 1, rangeType = 1, perkValue = value });
+        m_Infos.SetRodPropInfos(12);
+        var slot = m_Infos.props[0];
+        Assert.Equal(sign, slot.icon_Progress!.spriteName);
+        Assert.True(slot.icon_Progress.gameObject.activeSelf);
+        var locked = m_Infos.props[1];
+        Assert.True(locked.isLocked);
+        Assert.Equal(RodPerkProp.LockedIcon, locked.icon_Prop!.spriteName);
+        Assert.False(locked.icon_Progress!.gameObject.activeSelf, "a locked slot shows no bar sign");
+    }
 }

@@ -50,6 +50,13 @@ public sealed class SlotMachineTests : IDisposable
         return machine;
     }
 
+    // The sample licence perk rows (the card rig's tables leave them out).
+    private static Game.tables.equip.DRLicensePerksTable FirstPerk(TestKit.TableKit kit)
+    {
+        GameEntry.Data = kit.Data;
+        return Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()!.AllRows[0];
+    }
+
     private int Notices(string name) => m_Rig.Facade.Sent.Count(n => n.Name == name);
 
     private static void Run(SlotMachine m, float seconds)
@@ -105,6 +112,57 @@ public sealed class SlotMachineTests : IDisposable
         // Asking for the state it is in does nothing.
         m.SetMachineState(SlotState.none);
         Assert.Equal(SlotState.none, m.currState);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_rolling_reel_fills_its_items_with_decoys_inside_the_range_of_its_own_value(int kind)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var perk = FirstPerk(kit);
+        var (lo, hi) = kind switch
+        {
+            1 => (perk.WeightAddMin, perk.WeightAddMax),
+            2 => (perk.CatchChanceAddMin, perk.CatchChanceAddMax),
+            _ => (perk.DpsAddMin, perk.DpsAddMax),
+        };
+        var m = Machine();
+        m.SetRangeInfo(perk);
+        var line = m.slotList[kind - 1];
+        Assert.Equal((lo, hi), line.randomRange);
+        var seen = new HashSet<string>();
+        line.Seed(7);
+        m.SetMachineState(SlotState.eu_Rolling);
+        for (int f = 0; f < 600; f++)
+        {
+            m.Step(1f / 60f, 0);
+            foreach (var item in line.items)
+            {
+                var text = item.lab_ValuePercent!.text;
+                if (text.Length == 0) continue;
+                seen.Add(item.icon_Back!.spriteName ?? "");
+                float v = float.Parse(text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture);
+                Assert.InRange(v, lo * 100f - 0.05f, hi * 100f + 0.05f);
+            }
+        }
+        // Decoys come in the four lower grades only.
+        var lower = Enumerable.Range(1, 4).Select(g => Constant.VarDics.FishGradeBack[(GradeType)g]).ToHashSet();
+        Assert.NotEmpty(seen);
+        Assert.Subset(lower, seen);
+    }
+
+    [Fact]
+    public void A_reel_of_another_kind_keeps_its_range_when_given_a_perk_row()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var perk = FirstPerk(kit);
+        var line = Machine().slotList[0];
+        line.realPrizeType = 4;
+        line.randomRange = (0.3f, 0.4f);
+        line.SetRangeInfo(perk);
+        Assert.Equal((0.3f, 0.4f), line.randomRange);
     }
 
     [Fact]

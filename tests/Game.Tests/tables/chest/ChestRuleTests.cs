@@ -43,11 +43,11 @@ public class ChestRuleTests
     public void Chest_managers_wrap_their_rows_and_log_unknown_ids()
     {
         using var kit = TableKit.WithSamples(binary: true);
-        Assert.Equal(7, kit.Mgr<ChestLureDataMgr>().GetChestLureData(102)!.CardCount);
-        Assert.Equal(3 + 3 + 2 + 1 + 1, kit.Mgr<ChestPropDataMgr>().GetChestPropData(302)!.CardCount);
-        Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodData(999));
-        Assert.Null(kit.Mgr<ChestLureDataMgr>().GetChestLureData(998));
-        Assert.Null(kit.Mgr<ChestPropDataMgr>().GetChestPropData(997));
+        Assert.Equal(7, kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(102)!.CardCount);
+        Assert.Equal(3 + 3 + 2 + 1 + 1, kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(302)!.CardCount);
+        Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodDataById(999));
+        Assert.Null(kit.Mgr<ChestLureDataMgr>().GetChestLureDataById(998));
+        Assert.Null(kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(997));
         Assert.Null(kit.Mgr<LuckChestDataMgr>().GetLuckChestData(996));
         foreach (var line in new[] { "NO Such ChestRodData ID AS 999", "NO Such ChestLureData ID AS 998", "NO Such ChestPropData ID AS 997", "NO LUCKCHEST SUCH AS ID :996" })
             Assert.True(kit.Logged(Framework.Log.LogLevel.Error, line), line);

@@ -3,7 +3,7 @@ using Mvc;
 namespace Game.util;
 
 /// <summary>The same store access and notification sending as the views' message helper, for objects without a scene node.</summary>
-public class NoMonoViewMsgHelper : INotifier
+public class PlainViewMsgHelper : INotifier
 {
     /// <summary>The name the player data store is registered under (the views' helper uses the same).</summary>
     public const string PlayerDataProxyName = "PlayerDataProxy";

@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.items.rewards;
+namespace Game.items;
 
 /// <summary>
 /// A fish-collection star milestone as the full-screen notice shows it: its rewards, whether it is a fish's (1) or
