@@ -38,10 +38,6 @@ public sealed class PowerUpBuyWindowTests : WindowSessionTest
         var server = _client.Server;
         server.PowerUps.SetCount(FirstPlayer, 1, 0);
         Assert.True(_client.RunUntil(ClientApp.LobbyShown, 6000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-        // The lobby claims the world's ended activities as it is reached, and their snapshots pay gems: the claim on its
-        // way is answered and no more go out (the match leaves the lobby, which lets its checks go again).
-        if (Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy interact) interact.NotGetReward = true;
-        Assert.True(_client.RunUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
         // One pack of weight power-ups costs 100 gems: exactly that many is enough.
         server.Accounts.Find(FirstPlayer)!.Gem = 100;
         var content = Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);

@@ -153,14 +153,13 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
 
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
-        // (The lobby's claims on the way in may have paid gems beyond the start kit's.)
-        long coins = Player.Coin, gems = Player.Gem;
-        Assert.True(gems >= CoinsPrice, "the gems for the coins: " + gems);
+        long coins = Player.Coin;
+        Assert.Equal(50L, Player.Gem);
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Coins]);
         Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
         Assert.NotNull(Shop.Lifted);
         Click(view.btn_SecondBuy!);
-        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == gems - CoinsPrice, 600), "coins bought: " + Player.Coin);
+        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
         coins = Player.Coin;
         DismissReward();
 
@@ -188,7 +187,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         DismissReward();
 
         // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
-        gems = Player.Gem;
+        long gems = Player.Gem;
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Gems]);
         var offer = Card(ShopLabelType.Gems, "item-3");
         Click(offer.GetComponent<UIWidget>()!);
@@ -219,16 +218,16 @@ public sealed class ShopWindowTests : WindowSessionTest
     public void Coins_and_gems_bought_show_on_the_player_bar_and_the_store_sheet_goes_when_pressed()
     {
         var view = OpenShop("fishing-shop-bar-");
-        long coins = Player.Coin, gems = Player.Gem;
+        long coins = Player.Coin;
         Assert.Equal(Number(coins), Bar.Lab_CoinNum!.text);
 
         Buy(view, ShopLabelType.Coins, "item-4");
-        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == gems - CoinsPrice, 600), "coins bought: " + Player.Coin);
+        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
 
         ClaimReward();
 
         Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
-        Assert.Equal(Number(gems - CoinsPrice), Bar.Lab_CashNum!.text);
+        Assert.Equal("0", Bar.Lab_CashNum!.text);
 
         // Gems for real money: the sheet's own buy button confirms, and the sheet goes at once.
         Buy(view, ShopLabelType.Gems, "item-3");
@@ -236,19 +235,16 @@ public sealed class ShopWindowTests : WindowSessionTest
         SimpleDialog.Open.Single().Press();
         Frames(3);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG), "the sheet is gone once pressed");
-        Assert.True(RunUntil(() => Player.Gem == gems - CoinsPrice + 100, 600), "certified and counted: " + Player.Gem);
+        Assert.True(RunUntil(() => Player.Gem == 100, 600), "certified and counted: " + Player.Gem);
         // A notice that goes with nothing in flight (closed from code) leaves the bar with the amounts, not the held ones.
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 300), "the gems' notice");
         Frames(30);
-        Assert.Equal(Number(gems - CoinsPrice), Bar.Lab_CashNum!.text);
+        Assert.Equal("0", Bar.Lab_CashNum!.text);
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
         Frames(10);
-        Assert.Equal(Number(gems - CoinsPrice + 100), Bar.Lab_CashNum!.text);
+        Assert.Equal("100", Bar.Lab_CashNum!.text);
         Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
     }
-
-    /// <summary>The gems the 10,000 coins cost (the start kit holds as many).</summary>
-    private const long CoinsPrice = 50;
 
     private static string Number(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -260,10 +256,9 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Contains(view.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
-        // Coins first: 10,000 for 50 gems (the start kit's, and what the lobby's claims paid besides).
-        long gemsBefore = Player.Gem;
+        // Coins first: 10,000 for the start kit's 50 gems.
         Buy(view, ShopLabelType.Coins, "item-4");
-        Assert.True(RunUntil(() => Player.Gem == gemsBefore - CoinsPrice, 600), "coins bought");
+        Assert.True(RunUntil(() => Player.Gem == 0, 600), "coins bought");
         long coins = Player.Coin;
         DismissReward();
 

@@ -3,7 +3,6 @@ using Game.core;
 using Game.player;
 using Game.skills;
 using Game.tables.sprites;
-using Game.ui;
 using LocalServer;
 using Widgets;
 
@@ -52,26 +51,6 @@ public sealed class SkillTreeWindowTests : IDisposable
     {
         _client = new InProcessClient("fishing-skills-window-", log: _ => { });
         Assert.True(_client.RunUntil(() => ClientApp.LobbyShown() && Player.Id != "nil"), "the lobby");
-        // The lobby claims the world's ended activities as it is reached: the claim on its way is answered, no more go
-        // out, and its notice is put away, so the panel is drawn over a clear lobby and no later snapshot undoes its points.
-        var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!;
-        interact.NotGetReward = true;
-        try
-        {
-            Assert.True(_client.RunUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
-            foreach (var form in new[] { UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm })
-                if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, form)) UIExtension.CloseUIForm(GameEntry.UI!, form, true);
-            _client.RunUntil(() => false, 10);
-            LearnFirstSkill();
-        }
-        finally
-        {
-            interact.NotGetReward = false;
-        }
-    }
-
-    private void LearnFirstSkill()
-    {
         int fishery = Player.GetEquidFisheryID;
         // The panel is drawn under the lobby's main page here, and the page's featured-offer button stands where the
         // first skill is: the button is put away for the pictures.
@@ -79,16 +58,16 @@ public sealed class SkillTreeWindowTests : IDisposable
         var panel = SkillsPanel.Create(Root.transform, null)!;
         panel.CurrShowFisheryID = fishery;
         panel.Open();
-        _client!.RunUntil(() => false, 5);
+        _client.RunUntil(() => false, 5);
         var first = panel.skillList.Single(n => n.pos == 1);
         var before = Shot("before");
         Assert.True(BackShown(before, first.icon_Back!, "UI_Skill_SkillIcon_3") > BackShown(before, first.icon_Back!, "UI_Skill_SkillIcon_2"), "not learnt yet");
 
         Tap(first.gameObject);
         Tap(panel.window!.btn_Upgrade!.gameObject);
-        Assert.True(_client!.RunUntil(() => Player.GetSkillItem(fishery, 1) != null, 600), "the upgrade reply");
+        Assert.True(_client.RunUntil(() => Player.GetSkillItem(fishery, 1) != null, 600), "the upgrade reply");
         panel.OnSkillUpdate();
-        _client!.RunUntil(() => false, 5);
+        _client.RunUntil(() => false, 5);
         var after = Shot("after");
         Assert.Equal(SkillState.eu_Unlock, first.skillState);
         double learnt = BackShown(after, first.icon_Back!, "UI_Skill_SkillIcon_2");

@@ -55,65 +55,6 @@ public abstract class WindowSessionTest : IDisposable
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
             && (!fishShown || IMainPageCards.Find()?.ShownFishId > 0)), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         Frames(settleFrames);
-        SettleLobbyClaims();
-    }
-
-    /// <summary>Pop-ups the lobby's claims of the account's ended activities bring up one by one, at most.</summary>
-    private const int MaxLobbyClaimPopUps = 80;
-
-    private static readonly (UIFormId Form, string[] Buttons)[] ClaimPopUps =
-    {
-        (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
-        (UIFormId.ShowRewardForm, new[] { "Icon_BackGround" }),
-    };
-
-    /// <summary>
-    /// The lobby claims what the world holds for a new account's ended activities as it is reached, one claim per
-    /// run with its notice, and opens the chests they bring: each is put away as a player does (a notice closed, a
-    /// chest tapped through), its close running the lobby's checks again, until nothing shows and no claim waits.
-    /// </summary>
-    protected void SettleLobbyClaims()
-    {
-        var ui = GameEntry.UI!;
-        for (int i = 0; i < MaxLobbyClaimPopUps; i++)
-        {
-            Assert.True(RunUntil(() => !Game.lobby.MainUIMediator.ClaimWaitCovers(), 1200), "the lobby's claim answered");
-            Frames(10);
-            if (Game.lobby.MainUIMediator.ClaimWaitCovers()) continue;
-            bool handled = false;
-            foreach (var (form, buttons) in ClaimPopUps)
-            {
-                if (UIExtension.GetUIForm(ui, form) is not { } open || !open.gameObject.activeInHierarchy) continue;
-                var button = buttons.Select(b => ShownChild(open.transform, b)).FirstOrDefault(b => b != null);
-                if (button?.gameObject.GetComponent<UIWidget>() is { } w) Click(w);
-                else Frames(30);
-                handled = true;
-                break;
-            }
-            if (handled) continue;
-            if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify))
-            {
-                // Nothing shows between two claims too: the lobby's next run may not have come yet, so what is still
-                // due is asked here (none is asked while the lobby's checks are held).
-                bool held = Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy { NotGetReward: true };
-                if (held || !Game.lobby.MainUICheckReward.CheckActivityNeedPostRankReward()) return;
-                continue;
-            }
-            UIExtension.CloseUIForm(ui, UIFormId.FullScreenNotify, true);
-            Frames(5);
-            GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));
-            Frames(10);
-        }
-        Assert.Fail($"the lobby's claims still show a pop-up after {MaxLobbyClaimPopUps}");
-    }
-
-    private static Engine.Scene.Transform? ShownChild(Engine.Scene.Transform under, string name)
-    {
-        if (!under.gameObject.activeInHierarchy) return null;
-        if (under.gameObject.name == name) return under;
-        foreach (var child in under.children)
-            if (ShownChild(child, name) is { } found) return found;
-        return null;
     }
 
     protected void Frames(int n)

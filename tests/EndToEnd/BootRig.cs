@@ -121,7 +121,7 @@ public sealed class BootRig : IDisposable
         m_Restarted = new LocalGameServer(new LocalServerOptions
         {
             Port = port, DataDir = options.DataDir, TablesDir = options.TablesDir, Seed = options.Seed, ServerTimeMil = options.ServerTimeMil, DayMil = options.DayMil,
-            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, News = options.News, Tutorial = options.Tutorial,
+            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, RankedRewards = options.RankedRewards, News = options.News, Tutorial = options.Tutorial,
         }).Start();
         Serving = m_Restarted;
     }
@@ -216,13 +216,6 @@ public sealed class BootRig : IDisposable
     }
 
     public bool ReachedLobby() => Current is ProcedureMenu;
-
-    /// <summary>
-    /// The lobby claims, as it is reached, what the world holds for the account's ended activities and reached
-    /// milestones; their notices, and the chests they open, are put away as a player does until none is left
-    /// (<see cref="SessionHarness.SettleLobbyClaims"/>), so a test's screens open over a clear lobby.
-    /// </summary>
-    public void SettleLobbyClaims() => new SessionHarness(this).SettleLobbyClaims();
 
     /// <summary>
     /// Runs until the lobby is up and the requests its arrival sends (the mail list through the tunnel, the club

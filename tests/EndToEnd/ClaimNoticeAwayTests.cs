@@ -20,7 +20,7 @@ public sealed class ClaimNoticeAwayTests
     [Fact]
     public void A_claims_notice_that_answers_during_a_match_waits_for_the_lobby()
     {
-        using var h = new SessionHarness();
+        using var h = new SessionHarness(o => o.RankedRewards = true);
         h.ConnectAndLogin();
         var ui = GameEntry.UI!;
         string? shown;

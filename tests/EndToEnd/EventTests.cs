@@ -20,12 +20,13 @@ public sealed class EventTests
     private static ActivityDataProxy Activity => (ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ActivityDataProxy.NAME)!;
 
     /// <summary>
-    /// The lobby reached with its checks held from before it is reached: its claims would take the events' rank and
-    /// point rewards the cases claim and read themselves. The hold goes with the case.
+    /// The lobby reached, with the sample world's ranked rewards due, and its checks held from before it is reached:
+    /// its claims would take the events' rank and point rewards the cases claim and read themselves. The hold goes
+    /// with the case.
     /// </summary>
     private static (SessionHarness H, LobbyChecksHold Hold) Ready()
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(o => o.RankedRewards = true);
         var hold = new LobbyChecksHold();
         h.ConnectAndLogin();
         h.ReachNormalState();

@@ -26,7 +26,7 @@ public sealed class JourneyTests
         return names;
     }
 
-    // The server as the run script starts it for the journey (the tutorial and the news on, then the journey's own
+    // The server as the run script starts it for the journey (the tutorial, the news and the ranked rewards on, then the journey's own
     // start options: its new account's seed), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
@@ -38,6 +38,7 @@ public sealed class JourneyTests
             {
                 o.Tutorial = true;
                 o.News = true;
+                o.RankedRewards = true;
                 if (LocalServer.Program.ApplyJourneyOptions(JourneyBook.Find(name)!.ServerOptions(), o) is { } wrong)
                     throw new InvalidOperationException($"the journey's server options are refused: {wrong}");
                 o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);

@@ -24,7 +24,6 @@ public sealed class JumpFormTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         var token = Player.GetAllNowTokenSingleData().FirstOrDefault(t => Player.GetChainOfferData().GetDataByTokenID(t.currency_id).Count > 0);
         Assert.NotNull(token);
 

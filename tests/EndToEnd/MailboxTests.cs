@@ -118,11 +118,9 @@ public class MailboxTests
         Assert.Equal((6, LocalMail.SampleLureChestId, false), (listed.Items.Single().RewardItem.Type, listed.Items.Single().RewardItem.Id, listed.Items.Single().HasOpened));
         Assert.Equal(coins + 100, Account(h).Coin);
 
-        // The chests the lobby opened for its own claims on the way in came before.
-        int before = h.Server.Received.Count;
         panel!.QuickClaim(null);
         Assert.True(h.PumpUntil(() => Rewards.CurrNetState == Game.items.ShowRewardNetState.Finish), "the chest opened; net state " + Rewards.CurrNetState);
-        var sent = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(h.Server.Received.Skip(before), r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
+        var sent = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(h.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
         Assert.Equal((Game.protocol.chest.OpenChestType.chestMail, mailId), (sent.ChestOpenType, sent.MailId));
         Assert.True(h.Server.Snapshot(Account(h)).AssetsData.Mails.Items.Single(x => x.MailId == mailId).Items.Single().HasOpened);
         Assert.True(h.PumpUntil(() => Account(h).Coin > coins + 100), "the chest's coins");
@@ -131,7 +129,7 @@ public class MailboxTests
         h.Settle();
         for (int i = 0; i < 60; i++) h.Step();
         h.Settle();
-        Assert.Single(h.Server.Received.Skip(before), r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN);
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
     }
 
     [Fact]

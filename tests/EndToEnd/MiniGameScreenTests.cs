@@ -26,7 +26,6 @@ public class MiniGameScreenTests
     {
         var h = new SessionHarness();
         h.ConnectAndLogin();
-        h.SettleLobbyClaims();
         var board = h.Player.GetNowBingoSingleData()!;
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BingoForm, new OpenBingoData(board.activity_id, -1));
         return (h, Mediator<BingoMediator>(h, BingoMediator.NAME));
@@ -161,7 +160,6 @@ public class MiniGameScreenTests
     {
         var h = new SessionHarness();
         h.ConnectAndLogin();
-        h.SettleLobbyClaims();
         var wheel = h.Player.GetSpinActivityData().GetVliableSpinData()!;
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.SpinForm, wheel.id);
         var screen = Mediator<SpinMediaotr>(h, SpinMediaotr.NAME);

@@ -43,7 +43,6 @@ public sealed class NewsTests
     {
         using var rig = new BootRig(configureServer: o => o.News = true);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         Assert.True(rig.RunUntil(() => Entry?.ShowNews != null, 1200), "the news pops up");
         Assert.Equal("nt-1", Entry!.ShowNews!.ActivityId);
         Assert.Equal("Welcome", Entry.lab_eventName!.text);
@@ -89,7 +88,6 @@ public sealed class NewsTests
     {
         using var rig = new BootRig(configureServer: o => o.News = true);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         Assert.True(rig.RunUntil(() => Entry?.ShowNews != null, 1200), "the news pops up");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-2" && Carousel?.IsMoving == false, 60), "the gift; shown " + Entry?.ShowNews?.ActivityId);
@@ -104,19 +102,17 @@ public sealed class NewsTests
         var listed = Assert.Single(Snap(rig, uid).AssetsData.NoticeReward.Items, n => n.ActivityId == "nt-2");
         Assert.False(Assert.Single(listed.Items).HasOpened);
 
-        // The chests the lobby opened for its own claims on the way in came before.
-        int before = rig.Server.Received.Count;
         panel!.QuickClaim(null);
         Assert.True(rig.RunUntil(() => Rewards.CurrNetState == Game.items.ShowRewardNetState.Finish, 600), "the summary; net state " + Rewards.CurrNetState);
-        var open = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(rig.Server.Received.Skip(before), r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
+        var open = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
         Assert.Equal((Game.protocol.chest.OpenChestType.noticeRewardChest, Game.protocol.chest.ChestMultiType.Multi, "nt-2"), (open.ChestOpenType, open.MultiType, open.RoomId));
         Assert.Equal(new[] { 1 }, open.ChestIndexs);
-        Assert.Single(rig.Server.Received.Skip(before), r => r.MsgId == Constant.CSMsg.CS_CHEST_CHOOSE);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.NotEmpty(Assert.Single(Rewards.RewardItemBagData).cardBagRewardsData);
         Assert.True(Assert.Single(Snap(rig, uid).AssetsData.NoticeReward.Items, n => n.ActivityId == "nt-2").Items[0].HasOpened);
 
         // Opened once: the lobby's pending chests find nothing more to open.
         for (int i = 0; i < 60; i++) rig.Step();
-        Assert.Single(rig.Server.Received.Skip(before), r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
     }
 }

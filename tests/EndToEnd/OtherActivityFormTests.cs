@@ -19,10 +19,10 @@ public sealed class OtherActivityFormTests
 {
     private static (SessionHarness H, OtherActivityMediator Form) OpenFromTile(ActivityType kind) => OpenFromTile(kind, null);
 
-    /// <param name="hold">Set: the lobby's checks are held from before the lobby is reached (its claims would take the ended rooms' rewards), until the case disposes the hold.</param>
+    /// <param name="hold">Set: the ended rooms' rewards are due, and the lobby's checks are held from before the lobby is reached (its claims would take them), until the case disposes the hold.</param>
     private static (SessionHarness H, OtherActivityMediator Form) OpenFromTile(ActivityType kind, Action<LobbyChecksHold>? hold)
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(hold != null ? o => o.RankedRewards = true : null);
         if (hold != null) hold(new LobbyChecksHold());
         h.ConnectAndLogin();
         h.ReachNormalState();

@@ -55,7 +55,6 @@ public sealed class ProfileOrnamentFlowTests
     private static PlayerInfoMediator OpenOwnProfile(BootRig rig)
     {
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
-        rig.SettleLobbyClaims();
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player.Id);
         PlayerInfoMediator? profile = null;
         Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Card is { gameObject.activeSelf: true }), "the profile did not open");
@@ -152,7 +151,6 @@ public sealed class ProfileOrnamentFlowTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
-        rig.SettleLobbyClaims();
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RankForm);
         RankMediator? ranks = null;
         Assert.True(rig.RunUntil(() => (ranks = Mediator<RankMediator>(RankMediator.NAME)) is { View.isInit: true } && ranks.Rows.Count > 1), "the world board's rows");

@@ -85,7 +85,6 @@ public sealed class QuitTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         var ui = GameEntry.UI!;
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.MainForms)), "lobby form");
         for (int i = 0; i < 30; i++) rig.Step();

@@ -30,12 +30,12 @@ public sealed class RankTests
     }
 
     /// <summary>
-    /// As <see cref="Ready"/>, with the lobby's checks held from before the lobby is reached: its claims would take
-    /// the ended rooms' rewards the case claims itself. The hold goes with the case.
+    /// As <see cref="Ready"/>, with the ended rooms' rewards due and the lobby's checks held from before the lobby is
+    /// reached: its claims would take the ended rooms' rewards the case claims itself. The hold goes with the case.
     /// </summary>
     private static (SessionHarness H, LobbyChecksHold Hold) ReadyUnclaimed()
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(o => o.RankedRewards = true);
         var hold = new LobbyChecksHold();
         h.ConnectAndLogin();
         h.ReachNormalState();

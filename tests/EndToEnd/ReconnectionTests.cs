@@ -31,7 +31,6 @@ public sealed class ReconnectionTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
 
@@ -55,7 +54,6 @@ public sealed class ReconnectionTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
         // The login and then the versus state are held a while, so each step shows.
@@ -118,7 +116,6 @@ public sealed class ReconnectionTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        rig.SettleLobbyClaims();
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
         int port = rig.Server.Port;

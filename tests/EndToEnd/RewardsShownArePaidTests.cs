@@ -219,7 +219,7 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // An event's reached milestone, claimed from its score bar on the events page.
-        ["event milestone"] = new(() => Lobby(claimsLeft: true), s =>
+        ["event milestone"] = new(() => Lobby(o => o.RankedRewards = true, claimsLeft: true), s =>
         {
             var h = s.H;
             var facade = Mvc.Facade.Instance!;
@@ -259,8 +259,6 @@ public sealed class RewardsShownArePaidTests
             var rig = new BootRig(configureServer: o => o.News = true);
             var s = new Session { Rig = rig, H = new SessionHarness(rig) };
             s.H.ConnectAndLogin();
-            // The news comes once the lobby's claims of the account's ended activities are put away.
-            s.H.SettleLobbyClaims();
             Assert.True(s.H.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-1", 1200), "the news pops up");
             // The chain's later items (the notice's own chest) are not this screen's to pay.
             s.Hold = new LobbyChecksHold();
@@ -278,8 +276,7 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // A pending chest the lobby opens (a club event room's): the opening is tapped through to its rewards.
-        // The chest waits for the case: the lobby's checks, which open pending chests themselves, are held from the start.
-        ["chest"] = new(() => Lobby(o => o.PendingRewards = true, claimsLeft: true), s =>
+        ["chest"] = new(() => Lobby(o => o.PendingRewards = true), s =>
         {
             var h = s.H;
             Assert.True(MainUICheckReward.HasClubEventChest(h.Player));

@@ -177,63 +177,6 @@ public sealed class SessionHarness : IDisposable
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
         Settle();
-        SettleLobbyClaims();
-    }
-
-    /// <summary>The chest opening and the reward summary a claim's chests bring, with the buttons that move them on.</summary>
-    private static readonly (Game.ui.UIFormId Form, string[] Buttons)[] ClaimScreens =
-    {
-        (Game.ui.UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
-        (Game.ui.UIFormId.ShowRewardForm, new[] { "Icon_BackGround" }),
-    };
-
-    /// <summary>Notices the lobby's claims bring up one by one, at most (a bound well above the sample world's).</summary>
-    public const int MaxLobbyClaimNotices = 80;
-
-    /// <summary>
-    /// The lobby claims, as it is reached, what the world holds for the account's ended activities and reached
-    /// milestones, one claim per run, each granted one shown as a notice: each notice is put away as a player does,
-    /// and its close runs the lobby's checks again, until no claim is on its way and no notice shows.
-    /// </summary>
-    public void SettleLobbyClaims()
-    {
-        var ui = Game.core.GameEntry.UI;
-        if (ui == null) return;
-        // With the lobby's checks held, a claim already on its way is answered and its notice put away, and no more is asked.
-        bool held = Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy { NotGetReward: true };
-        for (int i = 0; i < MaxLobbyClaimNotices; i++)
-        {
-            Assert.True(PumpUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 1200), "the lobby's claim answered");
-            Settle();
-            if (Game.lobby.RewardClaims.Current.IsWaiting) continue;
-            // A chest a claim brought opens, and what it held is summed up: each is tapped through as a player does.
-            bool tapped = false;
-            foreach (var (form, buttons) in ClaimScreens)
-            {
-                if (Game.ui.UIExtension.GetUIForm(ui, form) is not { } open || !open.gameObject.activeInHierarchy) continue;
-                if (ScreenInput.Shown(open.transform, buttons) is { } button) ScreenInput.Tap(this, button);
-                PumpUntil(() => false, 30);
-                tapped = true;
-                break;
-            }
-            if (tapped)
-            {
-                Settle();
-                continue;
-            }
-            if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify))
-            {
-                Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.FullScreenNotify, true);
-                PumpUntil(() => !Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FullScreenNotify), 120);
-                if (!held) Game.core.GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(0));
-                Settle();
-                continue;
-            }
-            if (held) return;
-            // The lobby's run may not have reached its claims yet (or was stopped by another pop-up): ask them here.
-            if (!Game.lobby.MainUICheckReward.CheckActivityNeedPostRankReward()) return;
-        }
-        Assert.Fail($"the lobby's claims still show a notice after {MaxLobbyClaimNotices}");
     }
 
     /// <summary>

@@ -67,10 +67,6 @@ public sealed class SkillTreeTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        // The lobby's claims bring snapshots of their own: the one on its way is answered, and no more go out, so
-        // the refusal's snapshot is the last the client takes.
-        using var hold = new LobbyChecksHold();
-        Assert.True(rig.RunUntil(() => !Game.lobby.RewardClaims.Current.IsWaiting, 600), "the lobby's claim answered");
         int fishery = Player.GetEquidFisheryID;
         // The server refuses, and its snapshot says the player has fewer points than the client thought.
         rig.Server.SetReply(Constant.CSMsg.CS_SKILL, request =>

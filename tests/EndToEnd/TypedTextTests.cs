@@ -72,7 +72,6 @@ public sealed class TypedTextTests
     {
         var rig = new BootRig(configureServer: serverFolder == null ? null : o => o.DataDir = serverFolder);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id != "nil" && Mediator<MainUIMediator>(MainUIMediator.NAME)?.View?.btn_Club != null), "the lobby");
-        rig.SettleLobbyClaims();
         var account = rig.Server.Accounts.Find(Player.Id)!;
         // Its level's rewards count as claimed: the test is about the club, not the level-up notice.
         (account.Coin, account.Lv, account.LvReward) = (5000, ClubRules.CreateMinLv, ClubRules.CreateMinLv);
@@ -190,7 +189,6 @@ public sealed class TypedTextTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
-        rig.SettleLobbyClaims();
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.ChangeNameForm);
         Game.account.screens.ChangeNameMediator? m = null;
         Assert.True(rig.RunUntil(() => (m = Mediator<Game.account.screens.ChangeNameMediator>(Game.account.screens.ChangeNameMediator.NAME)) is { View.S_InputBox: not null }), "the change-name pop-up");
