@@ -81,6 +81,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR,
         Constant.ViewMessage.MSG_CHECK_REQUESTLURE,
         Constant.ViewMessage.MSG_CHANGE_TOP_REWARDPANEL_DEPTH,
+        Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD,
     };
 
     public override void HandleNotification(INotification notification)
@@ -191,6 +192,9 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
                 CheckSendIBOfferNetMessage();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD:
+                CheckActivityReward();
                 break;
             case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
                 if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
@@ -444,6 +448,24 @@ public sealed partial class MainUIMediator : BaseMediator
     /// a loading form), so no match starts under the notice the reply brings.
     /// </summary>
     public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting || LvUpgradeRewardClaim.Current.IsWaiting;
+
+    /// <summary>
+    /// A screen over the lobby closed (or the own snapshot came): the first ended challenge, else championship, else
+    /// club challenge whose reward is due is claimed. Only with no reward notice or chest opening loading or open, the
+    /// lobby or the activity page on top, the lobby idle (not leaving for a match) and no claim already on its way
+    /// (a reward must not be asked for twice). True when the check ran.
+    /// </summary>
+    public static bool CheckActivityReward()
+    {
+        if (GameEntry.UI is not { } ui) return false;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) return false;
+        if (ui.GetTopUIForm(true)?.UIFormId is not ((int)UIFormId.MainForms or (int)UIFormId.OtherActivityForm)) return false;
+        if (Game.flow.ProcedureMenu.IsAwayFromLobby() || ClaimWaitCovers()) return false;
+        if (Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHALLENGE_REWARD) || Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD)) return false;
+        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return false;
+        activity.CheckHasReward();
+        return true;
+    }
 
     public void OnBtnSingleClick(ButtonBase btn)
     {
