@@ -124,6 +124,8 @@ public sealed class BootRig : IDisposable
             LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, RankedRewards = options.RankedRewards, News = options.News, Tutorial = options.Tutorial,
         }).Start();
         Serving = m_Restarted;
+        // The queries over the tunnel go to the new server too (the old one answers nothing once stopped).
+        Tunnel.Server = m_Restarted;
     }
 
     /// <summary>

@@ -73,7 +73,8 @@ public sealed class JourneyTests
         using var log = new LogCapture(thisThreadOnly: true);
         using var rig = Rig(ScreensJourney.Journey.Name, (width, height));
         var run = rig.App.JourneyRun!;
-        // The lobby puts the notices of the ranked rewards a new account is due away on its way, as the run script's server gives them.
+        // The lobby puts the notices of the ranked rewards a new account is due away on its way, as the run script's
+        // server gives them; their flights wait in real time, so a busy machine plays more frames through them.
         Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}");
         Assert.True(run.Result == 0, run.Failure);
     }
