@@ -107,6 +107,7 @@ public sealed class Autoplay
     {
         if (Result != null) return;
         m_InStep += dt;
+        m_LobbyQuiet += dt;
         if (m_ReleaseNext)
         {
             m_Input.ReleaseMouse();
@@ -138,8 +139,12 @@ public sealed class Autoplay
             // The search and the fishery's animation run by themselves.
             if (Open(ui, UIFormId.FishingKnockoutMatchForm) is not null) return;
         }
+        // A pop-up over the lobby: once it is put away the lobby's checks may bring the next, so the lobby must stay
+        // quiet a moment before a button of it is pressed, as a player looks before tapping.
+        if (PopUpOverLobby(ui)) m_LobbyQuiet = 0f;
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
+        if (Open(ui, UIFormId.ShowRewardForm) is { } summary) { OnRewardSummary(summary, dt); return; }
         if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
         if (Open(ui, UIFormId.WelcomeForm) is { } welcome) { OnWelcome(welcome, dt); return; }
         if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
@@ -151,8 +156,29 @@ public sealed class Autoplay
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
+    /// <summary>Seconds the lobby must stand with nothing over it and no claim on its way before a button of it is pressed.</summary>
+    public const float LobbyQuietSeconds = 1f;
+
+    private float m_LobbyQuiet;
+
+    private static readonly UIFormId[] LobbyPopUps =
+    {
+        UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm, UIFormId.OfferPopForm, UIFormId.WelcomeForm,
+        UIFormId.DailyBonusForm, UIFormId.BattlePassPopForm, UIFormId.BattlePassForm, UIFormId.RateForm, UIFormId.UINewsContentForm,
+        UIFormId.NewsMuiltyContentForm, UIFormId.UIWaitResponseForm,
+    };
+
+    private static bool PopUpOverLobby(Framework.UI.UIComponent ui) => LobbyPopUps.Any(id => UIExtension.IsLoadingOrOpenedUIForm(ui, id));
+
     private void OnLobby(Framework.UI.UIComponent ui)
     {
+        // A reward the lobby claimed is on its way: its wait overlay covers the page until the reply's notice comes.
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers())
+        {
+            m_LobbyQuiet = 0f;
+            return;
+        }
+        if (m_LobbyQuiet < LobbyQuietSeconds) return;
         if (Matches && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke" or "cancelled")
         {
@@ -207,8 +233,9 @@ public sealed class Autoplay
         if (m_NoticeWait > 0f) return;
         foreach (var (name, line) in NoticeButtons)
         {
-            var button = form.transform.FindDeep(name);
-            if (button == null || !button.gameObject.activeInHierarchy) continue;
+            // The notice keeps a panel per kind of reward, each with its own buttons: the shown panel's is the one.
+            var button = Journeys.JourneyContext.Shown(form.transform, name);
+            if (button == null) continue;
             var shown = Journeys.ShownRewards.Read(form.transform);
             if (!Click(button)) continue;
             NoticePutAway?.Invoke(form.transform, shown);
@@ -226,8 +253,8 @@ public sealed class Autoplay
     {
         ("Btn_Claim", "autoplay: claim the level-up rewards"),
         ("Close", "autoplay: open the level's fishery-unlock chest"),
-        // The reward notice of a daily sign-in.
-        ("Btn_Close", "autoplay: take the daily reward"),
+        // The reward notice of a daily sign-in, or of a reward the lobby claimed (an activity's rank or milestone).
+        ("Btn_Close", "autoplay: take the notice's reward"),
     };
 
     private float m_NoticeWait;
@@ -377,6 +404,15 @@ public sealed class Autoplay
     // A returning player's lobby can open with an offer over it (the featured offer of the day): a player closes it
     // to reach the cast button. Its close waits for the opening to finish, so it is asked again until it goes.
     /// <summary>The season pop-up of a new pass: put away, as a player who does not look at the pass now.</summary>
+    /// <summary>What a reward the lobby claimed held (a chest's contents, a club's milestone): a tap on it moves on.</summary>
+    private void OnRewardSummary(NGuiForm form, float dt)
+    {
+        m_NoticeWait -= dt;
+        if (m_NoticeWait > 0f || Journeys.JourneyContext.Shown(form.transform, "Icon_BackGround") is not { } back || !Click(back)) return;
+        m_Log("autoplay: put the reward summary away");
+        m_NoticeWait = 1f;
+    }
+
     private void ClosePassPop()
     {
         m_Log("autoplay: put the season pop-up away");
@@ -592,7 +628,10 @@ public sealed class Autoplay
         return true;
     }
 
-    /// <summary>The players panel: on its lure choice, the first card is tapped once.</summary>
+    /// <summary>
+    /// The players panel: on its lure choice, the card of the fish worth the most is tapped once (the robot picks
+    /// among the player's own lures, so a first card of little worth loses most duels).
+    /// </summary>
     private void OnDuelPanel(NGuiForm form)
     {
         if (m_Step is not ("duel-panel")) { Enter("duel-panel"); m_Picked = false; m_DuelPresses = 0; }
@@ -602,10 +641,27 @@ public sealed class Autoplay
         // A player taps a card once it stands on its slot, not while the offer's cards pop in.
         if (picker.gameObject.GetComponent<Game.duel.screens.CardsSelect>() is { IsEntering: true }) return;
         // The card's tap area is its root; the press goes to the middle of its picture.
-        var card = picker.FindDeep("Card")?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
+        var card = BestCard(picker)?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
         if (card == null || !card.gameObject.activeInHierarchy || !Click(card)) return;
         m_Picked = true;
         m_Log("autoplay: lure card chosen");
+    }
+
+    /// <summary>The shown lure card whose fish has the highest most points; the first shown one when none has a row.</summary>
+    internal static Engine.Scene.Transform? BestCard(Engine.Scene.Transform picker)
+    {
+        var fish = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>();
+        Game.items.cards.CardLureBig? best = null;
+        int bestPoints = int.MinValue;
+        foreach (var card in picker.gameObject.GetComponentsInChildren<Game.items.cards.CardLureBig>())
+        {
+            if (!card.gameObject.activeInHierarchy) continue;
+            int points = fish?.GetFishData(card.fishId)?.dRFishTable?.MaxPoints ?? int.MinValue + 1;
+            if (best != null && points <= bestPoints) continue;
+            best = card;
+            bestPoints = points;
+        }
+        return best?.transform;
     }
 
     /// <summary>The duel's or the knockout round's screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>

@@ -121,9 +121,11 @@ public sealed class BootRig : IDisposable
         m_Restarted = new LocalGameServer(new LocalServerOptions
         {
             Port = port, DataDir = options.DataDir, TablesDir = options.TablesDir, Seed = options.Seed, ServerTimeMil = options.ServerTimeMil, DayMil = options.DayMil,
-            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, News = options.News, Tutorial = options.Tutorial,
+            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, RankedRewards = options.RankedRewards, News = options.News, Tutorial = options.Tutorial,
         }).Start();
         Serving = m_Restarted;
+        // The queries over the tunnel go to the new server too (the old one answers nothing once stopped).
+        Tunnel.Server = m_Restarted;
     }
 
     /// <summary>

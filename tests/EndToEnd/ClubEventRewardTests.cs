@@ -122,8 +122,9 @@ public class ClubEventRewardTests
     {
         using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
-        h.ReachNormalState();
+        // The lobby's checks, which open pending chests themselves, are held from the start: the chest waits for the test.
         using var hold = new LobbyChecksHold();
+        h.ReachNormalState();
         var chests = h.Player.GetPlayerClubEventChestData();
         Assert.True(chests.IsExistChest(Room, 1, PlayerSnapshotParts.PendingChestId), "the room's chest waits");
         using var opened = new ChestOpenWatch();

@@ -15,9 +15,16 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class EventPageTests
 {
-    internal static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent()
+    internal static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent() => OpenEvent(out _, false);
+
+    /// <param name="claimsLeft">
+    /// The sample world's milestones are due and the lobby's checks are held from before the lobby is reached (its
+    /// claims would take the milestone the case claims itself) until the case disposes <paramref name="hold"/>.
+    /// </param>
+    private static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent(out LobbyChecksHold? hold, bool claimsLeft)
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(claimsLeft ? o => o.RankedRewards = true : null);
+        hold = claimsLeft ? new LobbyChecksHold() : null;
         h.ConnectAndLogin();
         h.ReachNormalState();
         var facade = Mvc.Facade.Instance!;
@@ -35,8 +42,9 @@ public sealed class EventPageTests
     [Fact]
     public void A_reached_milestone_claimed_from_the_score_bar_comes_back_claimed()
     {
-        var (h, page, item) = OpenEvent();
+        var (h, page, item) = OpenEvent(out var hold, claimsLeft: true);
         using var _ = h;
+        using var __ = hold;
         long coins = h.Player.Coin;
         var bar = page.View!.activityInfoManager!.activityEventInfo!;
         int index = bar.milestones.FindIndex(m => m.PointRequired == 30);

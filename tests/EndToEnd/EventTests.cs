@@ -19,12 +19,18 @@ public sealed class EventTests
 {
     private static ActivityDataProxy Activity => (ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ActivityDataProxy.NAME)!;
 
-    private static SessionHarness Ready()
+    /// <summary>
+    /// The lobby reached, with the sample world's ranked rewards due, and its checks held from before it is reached:
+    /// its claims would take the events' rank and point rewards the cases claim and read themselves. The hold goes
+    /// with the case.
+    /// </summary>
+    private static (SessionHarness H, LobbyChecksHold Hold) Ready()
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(o => o.RankedRewards = true);
+        var hold = new LobbyChecksHold();
         h.ConnectAndLogin();
         h.ReachNormalState();
-        return h;
+        return (h, hold);
     }
 
     private static EventSingleData Now(SessionHarness h) => h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId);
@@ -42,7 +48,9 @@ public sealed class EventTests
     [Fact]
     public void The_snapshot_brings_the_events_with_their_quests_labels_and_shop_and_their_phases_follow_the_five_times()
     {
-        using var h = Ready();
+        var (h, hold) = Ready();
+        using var _h = h;
+        using var _hold = hold;
         var now = Now(h);
         // Label 1's first quest is reached and its catch quest is one fish short: the label is not finished yet.
         Assert.Equal(new[] { 1 }, now.FinishedEvent);
@@ -84,7 +92,9 @@ public sealed class EventTests
     [Fact]
     public void A_point_claim_and_a_rank_claim_are_granted_once_and_their_snapshots_land_in_the_store()
     {
-        using var h = Ready();
+        var (h, hold) = Ready();
+        using var _h = h;
+        using var _hold = hold;
         long coins = h.Player.Coin, gems = h.Player.Gem;
 
         var point = Claim(h, new EventRequestItem(LocalEvents.NowRoomId, EventRewardType.PointReward, new List<int> { 30 }));
@@ -115,7 +125,9 @@ public sealed class EventTests
     [Fact]
     public void The_rank_list_comes_over_the_tunnel_with_the_players_place_and_a_tunnel_error_ends_the_wait()
     {
-        using var h = Ready();
+        var (h, hold) = Ready();
+        using var _h = h;
+        using var _hold = hold;
         RequestOutcome? outcome = null;
         Assert.True(Activity.RequestEventRank(LocalEvents.NowRoomId, o => outcome = o));
         Assert.True(h.PumpUntil(() => outcome != null), "the rank list");
@@ -143,7 +155,9 @@ public sealed class EventTests
     [Fact]
     public void A_claim_cut_by_a_dropped_connection_ends_as_lost_and_is_not_sent_again()
     {
-        using var h = Ready();
+        var (h, hold) = Ready();
+        using var _h = h;
+        using var _hold = hold;
         h.Server.HoldBack(Constant.CSMsg.CS_EVENT_REWARD);
         RequestOutcome? outcome = null;
         Assert.True(Activity.RequestEventReward(new[] { new EventRequestItem(LocalEvents.NowRoomId, EventRewardType.PointReward, new List<int> { 30 }) }, o => outcome = o));

@@ -26,7 +26,7 @@ public sealed class JourneyTests
         return names;
     }
 
-    // The server as the run script starts it for the journey (the tutorial and the news on, then the journey's own
+    // The server as the run script starts it for the journey (the tutorial, the news and the ranked rewards on, then the journey's own
     // start options: its new account's seed), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
@@ -38,6 +38,7 @@ public sealed class JourneyTests
             {
                 o.Tutorial = true;
                 o.News = true;
+                o.RankedRewards = true;
                 if (LocalServer.Program.ApplyJourneyOptions(JourneyBook.Find(name)!.ServerOptions(), o) is { } wrong)
                     throw new InvalidOperationException($"the journey's server options are refused: {wrong}");
                 o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
@@ -72,7 +73,9 @@ public sealed class JourneyTests
         using var log = new LogCapture(thisThreadOnly: true);
         using var rig = Rig(ScreensJourney.Journey.Name, (width, height));
         var run = rig.App.JourneyRun!;
-        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 10), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}");
+        // The lobby puts the notices of the ranked rewards a new account is due away on its way, as the run script's
+        // server gives them; their flights wait in real time, so a busy machine plays more frames through them.
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}");
         Assert.True(run.Result == 0, run.Failure);
     }
 

@@ -23,7 +23,7 @@ public sealed class LocalEventsTests : IDisposable
     [Fact]
     public void A_milestone_chest_lands_in_its_event_group_and_opens_once()
     {
-        using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => 1_800_000_000_000 }).Start();
+        using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, RankedRewards = true, ServerTimeMil = () => 1_800_000_000_000 }).Start();
         using var client = new WorldWireClient(server.Port);
         var login = client.Login();
         string uid = login.UserData.AccountData.Id;
@@ -54,6 +54,49 @@ public sealed class LocalEventsTests : IDisposable
     }
 
     private const int CatchQuest = 2, CatchQuestPoints = 20, FirstFish = 1001;
+
+    /// <summary>
+    /// The sample world's ranked rewards (the ended championship's, challenge's and event's rank rewards and the
+    /// milestones the sample scores reached) are due only with the server's switch; off, the rooms pay none and those
+    /// milestones read claimed. A milestone the player's own catch reaches is due either way. Label 1's quests are
+    /// worth 50 here: the start score 50 reaches milestone 30, the catch brings it to 100, past milestone 80.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sample_worlds_ranked_rewards_are_due_only_with_the_switch_and_a_milestone_a_catch_reaches_always(bool due)
+    {
+        var options = new LocalServerOptions { Port = 0, DataDir = m_Data, TablesDir = Tables(("QuestPointAmount", "50")), RankedRewards = due, ServerTimeMil = () => 1_800_000_000_000 };
+        using var server = new LocalGameServer(options).Start();
+        using var client = new WorldWireClient(server.Port);
+        string uid = client.Login().UserData.AccountData.Id;
+        var activity = client.Snapshot(uid).ActivityData;
+        Assert.Equal(due, activity.ChampionshipData.LastDatas.Single(r => r.RoomId == LocalRanks.EndedChampionshipRoom).HasReward);
+        Assert.Equal(due, activity.ChallengeData.LastDatas.Single(r => r.RoomId == LocalRanks.EndedChallengeRoom).HasReward);
+        var last = activity.EventData.LastDatas.Single(e => e.RoomId == LocalEvents.LastRoomId);
+        Assert.Equal(due, last.HasRankReward);
+        Assert.Equal(due ? Array.Empty<int>() : new[] { 30, 80, 150 }, last.PointsRewarded);
+        Assert.Equal(50, Now(client.Snapshot(uid)).CurSumScore);
+        Assert.Equal(due ? Array.Empty<int>() : new[] { 30 }, Now(client.Snapshot(uid)).PointsRewarded);
+
+        int Event(string room, int type, params int[] points) => client.Ask(Constant.CSMsg.CS_EVENT_REWARD,
+            new CSEventReward { Uid = uid, Items = { new CCEventRequestItem { RoomId = room, RewardType = type, RewardPoints = { points } } } },
+            Constant.CSMsg.SC_EVENT_REWARD, SCEventReward.Parser).Result;
+        var claims = new (string What, Func<int> Result)[]
+        {
+            ("the ended championship", () => client.Ask(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, new CSChampionshipReward { Uid = uid, RoomIds = { LocalRanks.EndedChampionshipRoom } },
+                Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCChampionshipReward.Parser).Result),
+            ("the ended challenge", () => client.Ask(Constant.CSMsg.CS_CHALLENGE_REWARD, new CSChallengeReward { Uid = uid, Type = 1, RoomIds = { LocalRanks.EndedChallengeRoom } },
+                Constant.CSMsg.SC_CHALLENGE_REWARD, SCChallengeReward.Parser).Result),
+            ("the ended event's rank", () => Event(LocalEvents.LastRoomId, 2)),
+            ("the ended event's milestone 150", () => Event(LocalEvents.LastRoomId, 1, 150)),
+            ("the running event's milestone 30", () => Event(LocalEvents.NowRoomId, 1, 30)),
+        };
+        foreach (var (what, result) in claims) Assert.True(due == (result() == 0), $"{what}: due {due}");
+
+        Assert.Equal(100, Now(Land(client, uid).UserData).CurSumScore);
+        Assert.Equal(0, Event(LocalEvents.NowRoomId, 1, 80));
+    }
 
     /// <summary>
     /// The sample tables with the current event's catch quest (one fish short at the start) changed by <paramref name="edit"/>

@@ -22,7 +22,7 @@ public sealed class LocalRankChestsTests : IDisposable
     }
 
     private LocalGameServer Server() =>
-        new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => 1_800_000_000_000 }).Start();
+        new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, RankedRewards = true, ServerTimeMil = () => 1_800_000_000_000 }).Start();
 
     [Fact]
     public void A_championship_rewards_chest_waits_in_its_room_over_a_restart_and_opens_together_once()

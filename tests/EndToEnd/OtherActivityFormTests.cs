@@ -17,9 +17,13 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class OtherActivityFormTests
 {
-    private static (SessionHarness H, OtherActivityMediator Form) OpenFromTile(ActivityType kind)
+    private static (SessionHarness H, OtherActivityMediator Form) OpenFromTile(ActivityType kind) => OpenFromTile(kind, null);
+
+    /// <param name="hold">Set: the ended rooms' rewards are due, and the lobby's checks are held from before the lobby is reached (its claims would take them), until the case disposes the hold.</param>
+    private static (SessionHarness H, OtherActivityMediator Form) OpenFromTile(ActivityType kind, Action<LobbyChecksHold>? hold)
     {
-        var h = new SessionHarness();
+        var h = new SessionHarness(hold != null ? o => o.RankedRewards = true : null);
+        if (hold != null) hold(new LobbyChecksHold());
         h.ConnectAndLogin();
         h.ReachNormalState();
         var facade = Mvc.Facade.Instance!;
@@ -70,8 +74,10 @@ public sealed class OtherActivityFormTests
     [Fact]
     public void The_challenge_card_of_the_ended_room_claims_its_reward_once()
     {
-        var (h, form) = OpenFromTile(ActivityType.Challenge);
+        LobbyChecksHold? held = null;
+        var (h, form) = OpenFromTile(ActivityType.Challenge, x => held = x);
         using var _ = h;
+        using var __ = held;
         var view = form.View!;
         // A new player sees the challenge guide over the form first, and closes it.
         Assert.True(h.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(GChallengeMediator.NAME) is GChallengeMediator), "the challenge guide");

@@ -29,6 +29,19 @@ public sealed class RankTests
         return h;
     }
 
+    /// <summary>
+    /// As <see cref="Ready"/>, with the ended rooms' rewards due and the lobby's checks held from before the lobby is
+    /// reached: its claims would take the ended rooms' rewards the case claims itself. The hold goes with the case.
+    /// </summary>
+    private static (SessionHarness H, LobbyChecksHold Hold) ReadyUnclaimed()
+    {
+        var h = new SessionHarness(o => o.RankedRewards = true);
+        var hold = new LobbyChecksHold();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        return (h, hold);
+    }
+
     /// <summary>A rank store on a clock the test steps, in place of the one made at start.</summary>
     private static RankProxy SteppedRanks(Func<long> clock)
     {
@@ -110,7 +123,9 @@ public sealed class RankTests
     [Fact]
     public void A_championship_rooms_standings_come_over_the_tunnel_and_its_ended_room_is_claimed_once()
     {
-        using var h = Ready();
+        var (h, hold) = ReadyUnclaimed();
+        using var _ = h;
+        using var __ = hold;
         var activity = (ActivityDataProxy)Facade.RetrieveProxy(ActivityDataProxy.NAME)!;
         var running = h.Player.GetPlayerChampionshipData().nowChampionShip!.Single(e => e.room_id == "ch-room-1");
         Assert.True(RankedActivityRequests.AskChampionshipRank(running.room_id, false));
@@ -141,7 +156,9 @@ public sealed class RankTests
     [Fact]
     public void A_challenge_claim_cut_by_a_dropped_connection_ends_as_lost_and_is_not_sent_again()
     {
-        using var h = Ready();
+        var (h, hold) = ReadyUnclaimed();
+        using var _ = h;
+        using var __ = hold;
         h.Server.HoldBack(Constant.CSMsg.CS_CHALLENGE_REWARD);
         RequestOutcome? outcome = null;
         Assert.True(RankedActivityRequests.ClaimChallenge(LocalRanks.EndedChallengeRoom, false, o => outcome = o));

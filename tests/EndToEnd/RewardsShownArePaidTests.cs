@@ -36,6 +36,10 @@ public sealed class RewardsShownArePaidTests
         public Dictionary<string, long>? Promised;
         /// <summary>The price the screen showed for what it pays (a spin's), which the payment is net of.</summary>
         public Dictionary<string, long>? Price;
+        /// <summary>The lobby's checks were held from the start: the account's rewards are still unclaimed.</summary>
+        public bool ClaimsLeft;
+        /// <summary>The lobby's key of the claim the case made on its own screen, when <see cref="ClaimsLeft"/>.</summary>
+        public string ClaimedKey = "";
 
         public void Dispose()
         {
@@ -45,7 +49,11 @@ public sealed class RewardsShownArePaidTests
         }
     }
 
-    private static Session Lobby(Action<LocalServerOptions>? configure = null)
+    /// <param name="claimsLeft">
+    /// Hold the lobby's checks as soon as the player is in, so the lobby does not claim what the world holds for the
+    /// account (a case that claims a reached milestone on its own screen needs it unclaimed).
+    /// </param>
+    private static Session Lobby(Action<LocalServerOptions>? configure = null, bool claimsLeft = false)
     {
         var s = new Session();
         s.H = new SessionHarness(o =>
@@ -55,9 +63,11 @@ public sealed class RewardsShownArePaidTests
             configure?.Invoke(o);
         });
         s.H.ConnectAndLogin();
+        s.ClaimsLeft = claimsLeft;
+        if (claimsLeft) s.Hold = new LobbyChecksHold();
         s.H.ReachNormalState();
         // The lobby's own checks are the cases' to run, one at a time.
-        s.Hold = new LobbyChecksHold();
+        s.Hold ??= new LobbyChecksHold();
         return s;
     }
 
@@ -209,7 +219,7 @@ public sealed class RewardsShownArePaidTests
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
         // An event's reached milestone, claimed from its score bar on the events page.
-        ["event milestone"] = new(() => Lobby(), s =>
+        ["event milestone"] = new(() => Lobby(o => o.RankedRewards = true, claimsLeft: true), s =>
         {
             var h = s.H;
             var facade = Mvc.Facade.Instance!;
@@ -222,6 +232,7 @@ public sealed class RewardsShownArePaidTests
             page.View!.activityListPanel!.OnButtonClick(page.View.activityListPanel.activityListItems.First(r => r.item?.roomId == item.roomId));
             var bar = page.View.activityInfoManager!.activityEventInfo!;
             bar.ClickPointItem(bar.milestones.FindIndex(m => m.PointRequired == 30));
+            s.ClaimedKey = $"event:{item.roomId}:1:30";
             bar.OnClickClaim();
             return Notice(h, "the milestone's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
@@ -407,8 +418,12 @@ public sealed class RewardsShownArePaidTests
         var paid = Purse.Of(h).Since(before);
         Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)} for {ShownRewards.Text(price)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
 
-        // Later frames, and the lobby's claim check of a return, pay nothing more for it.
-        MainUICheckReward.CheckActivityNeedPostRankReward();
+        // Later frames, and the lobby's claim check of a return, pay nothing more for it. Where the account's other
+        // rewards were left unclaimed for the case, the check would claim those: it must not ask for this one again.
+        if (s.ClaimsLeft && Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy { eventTypeCount: { } count })
+            Assert.DoesNotContain(s.ClaimedKey, MainUICheckReward.PendingRankClaims(count, Game.util.TimeUtil.TimeServer.GetServeTimeMil(),
+                MainUICheckReward.MilestonesOf(h.Player.Tables)).Select(k => k.Key));
+        else MainUICheckReward.CheckActivityNeedPostRankReward();
         h.PumpUntil(() => false, 60);
         h.Settle();
         Assert.Equal(paid, Purse.Of(h).Since(before));
@@ -475,11 +490,14 @@ public sealed class RewardsShownArePaidTests
             foreach (var id in showing.Keys.ToList())
                 if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "Btn_Skip", "Btn_ClickBack") is { } leave)
                     ScreenInput.Tap(h, leave);
-            rig.RunUntil(() => { Watch(); return showing.Count == 0; }, 60);
+            // A notice's last entry ends a moment of real time after its claim (the level-up notice's rewards fly first).
+            var settled = DateTime.UtcNow + TimeSpan.FromSeconds(1);
+            rig.RunUntil(() => { Watch(); return showing.Count == 0 || DateTime.UtcNow > settled; }, 600);
         }
         h.Settle();
         Watch();
-        Assert.True(showing.Count == 0, "still up: " + string.Join("; ", showing.Keys.Select(id => id + " visible " + UIExtension.GetUIForm(Ui, id)!.Visible + " top " + Ui.GetTopUIForm(true)?.UIFormId + " with " + string.Join(",",
+        string notice = (Mvc.Facade.Instance!.RetrieveMediator(Game.notify.FullScreenNotifyMediator.NAME) as Game.notify.FullScreenNotifyMediator)?.fullNotifyData?.eventName ?? "";
+        Assert.True(showing.Count == 0, "still up (last notice " + notice + "): " + string.Join("; ", showing.Keys.Select(id => id + " visible " + UIExtension.GetUIForm(Ui, id)!.Visible + " top " + Ui.GetTopUIForm(true)?.UIFormId + " with " + string.Join(",",
             UIExtension.GetUIForm(Ui, id)!.gameObject.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && (w.gameObject.name.StartsWith("Btn", StringComparison.Ordinal) || w.gameObject.name.Contains("Skip", StringComparison.Ordinal))).Select(w => w.gameObject.name)))));
 
         var want = (total.GetValueOrDefault(ShownRewards.Coins), total.GetValueOrDefault(ShownRewards.Gems));

@@ -24,7 +24,7 @@ public sealed class WorldDatabaseTests : IDisposable
     // A clock that moves only when a play moves it: two snapshots of the same state are the same bytes.
     private long m_Now = Start;
 
-    private LocalGameServer StartServer() => new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => m_Now }).Start();
+    private LocalGameServer StartServer() => new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, RankedRewards = true, ServerTimeMil = () => m_Now }).Start();
 
     /// <summary>One way of playing: the requests a player makes, each checked to be granted.</summary>
     public delegate void Play(WorldWireClient client, LocalGameServer server, string uid, CCUserData start, Action<long> advance);

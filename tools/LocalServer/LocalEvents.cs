@@ -116,14 +116,22 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
         lock (state) return state.ClaimedPoints.TryGetValue(roomId, out var points) ? points.ToList() : Array.Empty<int>();
     }
 
+    /// <summary>
+    /// The ended event pays its rank reward and the milestones the sample scores reached are due. Off, the ended event
+    /// pays none and those milestones count as claimed; the ones the player's own quests reach are due as ever.
+    /// </summary>
+    public bool SampleRewardsDue { get; set; } = true;
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData?.EventData is not { } events) return;
         m_States.TryGetValue(account.Id, out var state);
         if (events.NowDatas.FirstOrDefault(e => e.RoomId == NowRoomId) is { } now)
         {
-            if (state == null) FillQuests(now, null);
-            else lock (state) FillQuests(now, state);
+            int? start;
+            if (state == null) start = FillQuests(now, null);
+            else lock (state) start = FillQuests(now, state);
+            if (!SampleRewardsDue && start is int score) SettleSampleMilestones(now, score);
             AddLastEvent(events, now);
         }
         if (state == null) return;
@@ -158,9 +166,10 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
 
     // The current event's quests from the sample start and the fish the player landed since; the quests reached since
     // add their points to the event's score, and the label states and the redeem counts travel as the server sends them.
-    private void FillQuests(CCEventSingleData now, State? counted)
+    // Answers the score the sample start gave, before the quests the player reached since; null when it was filled before.
+    private int? FillQuests(CCEventSingleData now, State? counted)
     {
-        if (now.ItemsStats.Count > 0 || !m_Events.TryGetValue(now.EventId, out var row)) return;
+        if (now.ItemsStats.Count > 0 || !m_Events.TryGetValue(now.EventId, out var row)) return null;
         var quests = m_Quests.Where(q => q.QuestGroupId == row.QuestGroupId).ToList();
         int sum = 0, earned = 0;
         var state = new CCEventState();
@@ -183,9 +192,19 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
             label.IsFinished = label.FinshedIds.Count == byLabel.Count();
             state.LabelStates.Add(label);
         }
-        now.CurSumScore = Math.Max(now.CurSumScore, sum - earned) + earned;
+        int sampleScore = Math.Max(now.CurSumScore, sum - earned);
+        now.CurSumScore = sampleScore + earned;
         now.StateData = state;
         now.ShopData = new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } };
+        return sampleScore;
+    }
+
+    /// <summary>The event's milestones up to a score counted as claimed.</summary>
+    private void SettleSampleMilestones(CCEventSingleData entry, int score)
+    {
+        if (!m_Events.TryGetValue(entry.EventId, out var row)) return;
+        foreach (var m in m_Milestones.Where(m => m.GroupId == row.PointRewardsGroupId && m.PointRequired <= score).OrderBy(m => m.PointRequired))
+            if (!entry.PointsRewarded.Contains(m.PointRequired)) entry.PointsRewarded.Add(m.PointRequired);
     }
 
     public void FillVersusState(string accountId, SCGameVsState state) { }
@@ -245,12 +264,14 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
     {
         if (events.LastDatas.Any(e => e.RoomId == LastRoomId)) return;
         long join = now.JoinMil - 4 * m_DayMil;
-        events.LastDatas.Add(new CCEventSingleData
+        var last = new CCEventSingleData
         {
             JoinMil = join, BeforeMil = join + m_DayMil / 2, JoinEndMil = join + m_DayMil, DurEndMil = now.JoinMil - m_DayMil, AfterMil = now.AfterMil,
             EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
-            HasRankReward = true, RankRewardId = 2,
-        });
+            HasRankReward = SampleRewardsDue, RankRewardId = 2,
+        };
+        if (!SampleRewardsDue) SettleSampleMilestones(last, last.CurSumScore);
+        events.LastDatas.Add(last);
     }
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)

@@ -125,6 +125,8 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
             Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
+            Feature<LocalEvents>()!.SampleRewardsDue = options.RankedRewards;
+            Feature<LocalRanks>()!.SampleRewardsDue = options.RankedRewards;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalChests>()!.CollectionChests = collection.GroupChests;

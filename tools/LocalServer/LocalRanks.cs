@@ -408,6 +408,9 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     /// Adds the ended championship and challenge, their rewards due until claimed, and the announced ones of the
     /// next day (the challenge in a designated fishery), so every phase of both is on show.
     /// </summary>
+    /// <summary>The ended championship and challenge pay their rank reward (off: the player placed without one).</summary>
+    public bool SampleRewardsDue { get; set; } = true;
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var activity = snapshot.ActivityData ??= new CCUserDataActivity();
@@ -424,12 +427,12 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         (activity.ChampionshipData ??= new CCChampionshipData()).LastDatas.Add(new CCChampionshipSingleData
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 3, EventId = m_Ids.ChampionshipId,
-            ActivityId = "ch-0", RoomId = EndedChampionshipRoom, SumScore = 300, MyRank = EndedRoomPlace, HasReward = true, HasRewarded = championshipClaimed,
+            ActivityId = "ch-0", RoomId = EndedChampionshipRoom, SumScore = 300, MyRank = EndedRoomPlace, HasReward = SampleRewardsDue, HasRewarded = championshipClaimed,
         });
         (activity.ChallengeData ??= new CCChallengeData()).LastDatas.Add(new CCChallengeSingleData
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 6, EventId = m_Ids.ChallengeId,
-            ActivityId = "cl-0", RoomId = EndedChallengeRoom, MaxScore = 250, MyRank = EndedRoomPlace, HasReward = true, HasRewarded = challengeClaimed,
+            ActivityId = "cl-0", RoomId = EndedChallengeRoom, MaxScore = 250, MyRank = EndedRoomPlace, HasReward = SampleRewardsDue, HasRewarded = challengeClaimed,
         });
         // The running championship counts four fish: after the player's first, one already scored and two not yet.
         if (activity.ChampionshipData.NowDatas.FirstOrDefault() is { } running)

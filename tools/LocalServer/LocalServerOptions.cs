@@ -45,6 +45,14 @@ public sealed class LocalServerOptions
     /// <summary>The sample account keeps its pending chests of every source (off: they are left out of every snapshot).</summary>
     public bool PendingRewards { get; set; }
 
+    /// <summary>
+    /// Every account is due the sample world's ranked rewards: the rank rewards of the ended championship, challenge and
+    /// event, and the milestones the sample events' start scores reached (the stand-alone server's default). Off, those
+    /// rooms pay no rank reward and those milestones count as claimed, so a lobby's first visit claims nothing of
+    /// them; milestones the player's own quests reach are due as ever.
+    /// </summary>
+    public bool RankedRewards { get; set; }
+
     /// <summary>Every account's snapshot lists one notice a row of the news table, whose rewards it may claim (off: no notice is listed, so no news pops up).</summary>
     public bool News { get; set; }
 

@@ -32,7 +32,7 @@ public static class Program
     public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle stop)
     {
         // A local run lists the sample news and the tutorial events, as a new player would see them.
-        var options = new LocalServerOptions { Tutorial = true, News = true };
+        var options = new LocalServerOptions { Tutorial = true, News = true, RankedRewards = true };
         int httpPort = BootServices.DefaultHttpPort;
         int maintainPort = TunnelService.DefaultMaintainPort;
         string? resourceDir = null;

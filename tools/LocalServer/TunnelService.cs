@@ -21,13 +21,20 @@ public sealed class TunnelService : IDisposable
     /// several servers can run side by side; the run script names one and passes it to the client.</summary>
     public const int DefaultMaintainPort = 0;
 
-    private readonly LocalGameServer m_Server;
+    private LocalGameServer m_Server;
     private HttpListener? m_Listener;
     private CancellationTokenSource? m_Stop;
     private readonly List<JsonObject> m_Envelopes = new();
     private readonly ManualResetEventSlim m_Open = new(true);
 
     public TunnelService(LocalGameServer server) => m_Server = server;
+
+    /// <summary>The game server whose features answer the queries; a rig that restarts its server hands the new one here.</summary>
+    public LocalGameServer Server
+    {
+        get => Volatile.Read(ref m_Server);
+        set => Volatile.Write(ref m_Server, value ?? throw new ArgumentNullException(nameof(value)));
+    }
 
     /// <summary>The port of its own listener once started.</summary>
     public int Port { get; private set; }
@@ -122,7 +129,7 @@ public sealed class TunnelService : IDisposable
             LoopbackHttp.Keep(m_Envelopes, envelope);
             if (TryFrame(envelope["request_data"]?.GetValue<string>(), out var request))
             {
-                var replies = m_Server.AnswerTunnel(request);
+                var replies = Server.AnswerTunnel(request);
                 if (replies.Count > 0) response = Frame(replies[0].MsgId, replies[0].Message.ToByteArray());
             }
             string body = BodyOverride ?? new JsonObject

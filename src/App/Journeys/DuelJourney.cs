@@ -37,7 +37,7 @@ public static class DuelJourney
                 if (Form(UIFormId.BattleResultForm) != null && Shown(UIFormId.BattleResultForm, "CardBag") != null) chestShown = true;
                 fight.Watch(Form(UIFormId.BattleFishingForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null);
                 result.Watch(Form(UIFormId.BattleResultForm) != null, Shown(UIFormId.BattleResultForm, "Btn_Return") != null);
-            });
+            }, duels == 1 ? FirstDuelBound : Steps.DuelBound);
             yield return new LobbyStep();
         }
         yield return Steps.Expect("no button, title or number of the duel's fight or result under another form", () =>
@@ -66,6 +66,13 @@ public static class DuelJourney
     // entrance (its rewards flying to the bar, its wait spinner) are in flight before that. The autoplay leaves the
     // result by its way back two seconds in, so the result is read just before, with its way back shown.
     public const float FightSettle = 1.5f, ResultSettle = 1.9f;
+
+    /// <summary>
+    /// Seconds for the first duel's step: besides the duel (its search, the choice and the 180 s round) it plays the
+    /// single casts up to the duel level, after the first of which the lobby brings the claims the tutorial's welcome
+    /// held back, each notice and chest put away.
+    /// </summary>
+    public const float FirstDuelBound = 540f;
 
     private static int Chests(PlayerDuelChestsData d) => Enumerable.Range(1, 4).Count(i => d.GetDuelChestByIndex(i) != null);
 }

@@ -14,9 +14,9 @@ public static class EventQuestJourney
     public static readonly Journey Journey = new("eventquest",
         "the Events tab's event with a catch quest one fish short opens on its quest list; the quest's go button closes the page "
         + "on the lobby, a cast lands the fish it names and the store's event has the quest reached, its points on the row and "
-        + "the event's score up by them; the page opened again shows the row done with its points, and the score bar's Claim "
-        + "claims a reached milestone: the store's coins rise by its coins and it is recorded claimed; the restarted server's "
-        + "world has the counted catch, the claimed milestone and the coins",
+        + "the event's score up by them; the page opened again shows the row done with its points; the milestones the score "
+        + "reached were claimed by the lobby on the way back (their notices put away), so the store records them claimed; the "
+        + "restarted server's world has the counted catch, the claimed milestones and the coins",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -69,26 +69,18 @@ public static class EventQuestJourney
         });
         c.Shoot?.Invoke("eventquest-done");
 
-        // The lowest reached milestone not claimed is the one the bar's Claim takes.
-        long coins = player.Coin, paid = 0;
-        int milestone = 0;
-        yield return Steps.Expect("a reached milestone to claim", () =>
+        // The lobby claims what the score reached by itself on the way back (its notices were put away over the
+        // main page): the page has none of those milestones left to claim.
+        List<int> reached = new();
+        yield return Steps.Expect("the milestones the score reached, claimed by the lobby on the way back", () =>
         {
-            if (Event(room) is not { } ev || ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(m => m.PointRequired).FirstOrDefault() is not { } m)
-                return "no milestone to claim";
-            milestone = m.PointRequired;
-            for (int i = 0; i < m.RewardsType.Count && i < m.RewardsAmount.Count; i++)
-                if (m.RewardsType[i] == (int)Game.util.RewardType.coin) paid += m.RewardsAmount[i];
-            return null;
+            if (Event(room) is not { } ev) return "the store has no such event";
+            reached = ev.MilestonesDescending().Where(m => m.PointRequired <= ev.cur_sum_score).Select(m => m.PointRequired).ToList();
+            if (reached.Count == 0) return "the score reaches no milestone";
+            var open = ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).Select(m => m.PointRequired).ToList();
+            return open.Count == 0 ? null : $"milestones {string.Join(", ", open)} are still to claim";
         });
-        yield return Steps.Tap("the score bar's Claim", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
-        yield return Steps.Expect("the store's coins up by the milestone's coins and the milestone claimed", () =>
-        {
-            if (Event(room)?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
-            return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
-        });
-        yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
-        yield return Steps.World("the world's counted catch, claimed milestone and coins", (w, id) =>
+        yield return Steps.World("the world's counted catch, claimed milestones and coins", (w, id) =>
         {
             if (w.Account(id) is not { } a) return "no such account";
             if (a.Coin != player.Coin) return $"the world has {a.Coin} coins, the store {player.Coin}";
@@ -96,9 +88,10 @@ public static class EventQuestJourney
             string key = room + "#" + quest!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (!state.TryGetProperty("QuestCatches", out var catches) || !catches.TryGetProperty(key, out var n) || n.GetInt32() < 1)
                 return $"the world holds no catch counted for quest {quest.Id} of room {room}";
-            bool kept = state.GetProperty("ClaimedPoints") is { } claimed && claimed.TryGetProperty(room, out var points)
-                && points.EnumerateArray().Any(p => p.GetInt32() == milestone);
-            return kept ? null : $"the world does not hold milestone {milestone} of room {room} claimed";
+            var kept = state.GetProperty("ClaimedPoints") is { } claimed && claimed.TryGetProperty(room, out var points)
+                ? points.EnumerateArray().Select(p => p.GetInt32()).ToHashSet() : new HashSet<int>();
+            var missing = reached.Where(m => !kept.Contains(m)).ToList();
+            return missing.Count == 0 ? null : $"the world does not hold milestones {string.Join(", ", missing)} of room {room} claimed";
         });
     }
 

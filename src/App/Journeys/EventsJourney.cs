@@ -10,10 +10,12 @@ public static class EventsJourney
 {
     public static readonly Journey Journey = new("events",
         "the bottom bar's Events tab opens the events page on its list, which shows the events the server runs for the player "
-        + "(the store's running events, in its order); a tap on the first event with a milestone to claim opens it: the event guide "
-        + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the score "
-        + "bar's Claim claims the milestone: the reward notice comes, the store's coins rise by the milestone's coins and the "
-        + "event records it claimed; back returns to the list; the restarted server's world has the coins and the claimed milestone",
+        + "(the store's running events, in its order); a tap on the first event whose score reached a milestone opens it: the event guide "
+        + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the "
+        + "milestones its score reached that the lobby has not claimed by itself (a new account's welcome holds the lobby's claims until "
+        + "its first cast) are claimed one by one by the score bar's Claim: each reward notice comes, the store's coins rise by the "
+        + "milestone's coins and the event records it claimed; back returns to the list; the restarted server's world has the coins and "
+        + "every reached milestone claimed",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -35,22 +37,17 @@ public static class EventsJourney
             return running.All(listed.Contains) ? null : $"listed [{string.Join(", ", listed)}], running [{string.Join(", ", running)}]";
         });
         var player = Player!;
-        long coins = player.Coin;
         EventTypeShowItem? opened = null;
-        int milestone = 0;
-        long paid = 0;
-        yield return Steps.Expect("an event with a milestone to claim", () =>
+        List<int> reached = new();
+        yield return Steps.Expect("a listed event whose score reached milestones", () =>
         {
-            var row = FirstEventRow();
-            if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event with a milestone to claim";
+            var row = FirstReachedEventRow();
+            if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event has reached a milestone";
             opened = row.item;
-            var m = ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(r => r.PointRequired).First();
-            milestone = m.PointRequired;
-            for (int i = 0; i < m.RewardsType.Count && i < m.RewardsAmount.Count; i++)
-                if (m.RewardsType[i] == (int)Game.util.RewardType.coin) paid += m.RewardsAmount[i];
+            reached = ev.MilestonesDescending().Where(m => m.PointRequired <= ev.cur_sum_score).Select(m => m.PointRequired).ToList();
             return null;
         });
-        yield return Steps.Tap("the entry of the event with a milestone to claim", () => FirstEventRow()?.itemIcon?.transform,
+        yield return Steps.Tap("the entry of the event with reached milestones", () => FirstReachedEventRow()?.itemIcon?.transform,
             () => Form(UIFormId.Guide_EventForm) != null || Shown(Page(), "QuestList") != null);
         if (Form(UIFormId.Guide_EventForm) != null)
             yield return Steps.Tap(UIFormId.Guide_EventForm, "Btn_OK", () => Form(UIFormId.Guide_EventForm) == null);
@@ -66,29 +63,60 @@ public static class EventsJourney
         if (Game.lobby.eventcentre.EventPages.Current.UseSecondPage)
         {
             // The second page's bar claims nothing: its milestones open their rewards in a bubble.
-            foreach (var step in SecondPageMilestone(() => milestone)) yield return step;
+            int shown = 0;
+            yield return Steps.Expect("a reached milestone on the second page's bar", () =>
+            {
+                shown = ClaimableOf(opened)?.PointRequired ?? (reached.Count > 0 ? reached.Min() : 0);
+                return shown > 0 ? null : "no reached milestone";
+            });
+            foreach (var step in SecondPageMilestone(() => shown)) yield return step;
             yield break;
         }
-        yield return Steps.Tap("the score bar's Claim", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
-        yield return Steps.Expect($"the store's coins up by the milestone's coins and the milestone claimed", () =>
+        // The lobby claims a reached milestone by itself once its checks run (a new account's welcome holds them back
+        // until the first cast): what it has not claimed yet is claimed here, lowest first, as the score bar offers it.
+        for (int round = 0; round < MaxClaims && ClaimableOf(opened) is { } next; round++)
         {
-            var ev = (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.EventSingleData;
-            if (ev?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
-            return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
-        });
-        yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
-        // The back key goes to the topmost screen: the reward flight's notice stays on top while the bar rolls its count.
-        yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
+            long coins = player.Coin;
+            int milestone = next.PointRequired;
+            long paid = 0;
+            for (int i = 0; i < next.RewardsType.Count && i < next.RewardsAmount.Count; i++)
+                if (next.RewardsType[i] == (int)Game.util.RewardType.coin) paid += next.RewardsAmount[i];
+            yield return Steps.Tap($"the score bar's Claim of milestone {milestone}", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
+            yield return Steps.Expect($"the store's coins up by milestone {milestone}'s coins and the milestone claimed", () =>
+            {
+                var ev = Current(opened);
+                if (ev?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
+                return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
+            });
+            yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
+            // The reward flight's notice stays on top while the bar rolls its count and takes the next tap or key.
+            yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
+        }
+        yield return Steps.Expect("every milestone the score reached claimed", () =>
+            ClaimableOf(opened) is { } left ? $"milestone {left.PointRequired} of room {opened!.roomId} is still to claim" : null);
+        c.Shoot?.Invoke("events-claimed");
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
-        yield return Steps.World("the world's coins and the claimed milestone", (w, id) =>
+        yield return Steps.World("the world's coins and the reached milestones claimed", (w, id) =>
         {
             if (w.Account(id) is not { } a) return "no such account";
             if (a.Coin != player.Coin) return $"the world has {a.Coin} coins, the store {player.Coin}";
             var claimed = w.State(id, "events")?.GetProperty("ClaimedPoints");
-            bool kept = claimed is { } c && c.TryGetProperty(opened!.roomId, out var points) && points.EnumerateArray().Any(p => p.GetInt32() == milestone);
-            return kept ? null : $"the world does not hold milestone {milestone} of room {opened!.roomId} claimed";
+            var kept = claimed is { } c && c.TryGetProperty(opened!.roomId, out var points) ? points.EnumerateArray().Select(p => p.GetInt32()).ToHashSet() : new HashSet<int>();
+            var missing = reached.Where(m => !kept.Contains(m)).ToList();
+            return missing.Count == 0 ? null : $"the world does not hold milestones {string.Join(", ", missing)} of room {opened!.roomId} claimed";
         });
     }
+
+    /// <summary>The most milestones the score bar is used for: the sample world's events reach a few.</summary>
+    private const int MaxClaims = 8;
+
+    /// <summary>The store's current record of the opened event.</summary>
+    private static Game.player.EventSingleData? Current(EventTypeShowItem? opened) =>
+        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.EventSingleData;
+
+    /// <summary>The lowest milestone of the opened event its score reached and that is not claimed yet.</summary>
+    private static Game.tables.events.DREventPointRewardsTable? ClaimableOf(EventTypeShowItem? opened) =>
+        Current(opened) is { } ev ? ev.MilestonesDescending().Where(ev.IsMilestoneClaimable).OrderBy(r => r.PointRequired).FirstOrDefault() : null;
 
     /// <summary>
     /// The second page's score bar: the milestone to claim stands on it with its target; a tap on it opens the bubble
@@ -119,8 +147,9 @@ public static class EventsJourney
 
     private static Engine.Scene.Transform? Page() => Shown(UIFormId.MainForms, "Page_Events");
 
-    /// <summary>The list's row of its first event with a milestone to claim (waiting entries, which lead to the lure page, come before the events).</summary>
-    private static ActivityListItem? FirstEventRow() =>
+    /// <summary>The list's row of its first event whose score reached a milestone (waiting entries, which lead to the lure page, come before the events).</summary>
+    private static ActivityListItem? FirstReachedEventRow() =>
         Page()?.gameObject.GetComponentsInChildren<ActivityListItem>().FirstOrDefault(r => r.gameObject.activeInHierarchy
-            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.EventSingleData ev } && ev.GetPointRewardCount() > 0);
+            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.EventSingleData ev }
+            && ev.MilestonesDescending().Any(m => m.PointRequired <= ev.cur_sum_score));
 }

@@ -11,18 +11,26 @@ public static class FirstLaunchJourney
 {
     public static readonly Journey Journey = new("firstlaunch",
         "a new account's first lobby, before its first cast: the pop-ups come up one at a time (never two shown at once), and "
-        + "the tutorial's welcome holds every other pop-up back, past its own OK: the player meets the welcome alone; the first cast "
+        + "the lobby's claims for it may come first (their notices, with the chests they hold opened), then the tutorial's welcome "
+        + "holds every other pop-up back, past its own OK: after the welcome the player meets nothing else; the first cast "
         + "then plays; back in the lobby the pop-ups held back come (the pass's season pop-up among them), while the tutorial still "
         + "holds the news and the daily bonus back and the featured offer's button off the main page; the world keeps no news gift claimed and the tutorial under way",
         Script);
 
     /// <summary>
-    /// What a new player meets over the lobby before the first cast: the tutorial's welcome alone, which holds the
-    /// lobby's other pop-ups back until the menu is left.
+    /// What the rewards the lobby claims for the account bring (their notices, the chests they hold opened, the summary of
+    /// those chests): as many as the world holds for it, so they are not counted against <see cref="MaxPopUps"/>. They
+    /// may come only before the welcome, which holds the lobby's checks back until the menu is left.
     /// </summary>
-    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm };
+    public static readonly IReadOnlyList<UIFormId> ClaimScreens = new[] { UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm };
 
-    /// <summary>The most pop-ups the first lobby may bring: the welcome.</summary>
+    /// <summary>
+    /// What a new player meets over the lobby before the first cast: the lobby's claims, then the tutorial's welcome,
+    /// which holds the lobby's other pop-ups back until the menu is left.
+    /// </summary>
+    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm }.Concat(ClaimScreens).ToArray();
+
+    /// <summary>The most pop-ups besides the lobby's claims the first lobby may bring: the welcome.</summary>
     public const int MaxPopUps = 1;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -31,13 +39,16 @@ public static class FirstLaunchJourney
         yield return first;
         yield return Steps.Expect("the first lobby's pop-ups one at a time", () =>
             first.MostAtOnce <= 1 ? null : $"{first.MostAtOnce} shown at once: {string.Join(", ", first.Seen)}");
-        yield return Steps.Expect($"at most {MaxPopUps} pop-up before the first cast: the welcome holds the others back", () =>
+        yield return Steps.Expect($"at most {MaxPopUps} pop-up besides the lobby's claims before the first cast: the welcome holds the others back", () =>
         {
             string seen = string.Join(", ", first.Seen);
             c.Log($"journey firstlaunch: {first.Seen.Count} pop-ups before the first cast: {seen}");
             if (first.Seen.FirstOrDefault(f => !Allowed.Contains(f)) is var held && held != default) return $"{held} came up during the tutorial: {seen}";
             if (first.Seen.Count(f => f == UIFormId.WelcomeForm) != 1) return $"the tutorial's welcome not once: {seen}";
-            return first.Seen.Count <= MaxPopUps ? null : $"{first.Seen.Count}: {seen}";
+            int welcome = first.Seen.IndexOf(UIFormId.WelcomeForm);
+            if (first.Seen.Skip(welcome + 1).FirstOrDefault() is var late && late != default) return $"{late} came up after the welcome: {seen}";
+            int others = first.Seen.Count(f => !ClaimScreens.Contains(f));
+            return others <= MaxPopUps ? null : $"{others} besides the lobby's claims: {seen}";
         });
         yield return Steps.Cast();
         var after = new PopUpCount(c);

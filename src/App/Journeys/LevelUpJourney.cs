@@ -11,8 +11,9 @@ public static class LevelUpJourney
 
     public static readonly Journey Journey = new("levelup",
         $"single casts from the lobby (up to {MaxCasts}) until the store's level rises; back in the lobby the level-up notice comes "
-        + "with the level's rewards, its Claim pays them and the notice closes, leaving the lobby's main page clear; the store's "
-        + "coins and gems rise by the coins and gems the notice showed, once; the restarted server's world has the level and the "
+        + "with the level's rewards, its Claim pays them and the notice closes, leaving the lobby's main page clear once the "
+        + "notices of the rewards the lobby then claims are put away; the store's coins and gems rise by the coins and gems "
+        + "those notices showed, once; the restarted server's world has the level and the "
         + "store's coins and gems",
         Script);
 
@@ -45,13 +46,19 @@ public static class LevelUpJourney
             return shown.Count > 0 ? null : "the notice shows no coins or gems";
         }, bound: 30f);
         c.Shoot?.Invoke("levelup-notice");
+        // The lobby's checks go on once the notice closes: a reward they claim for the player (a milestone the catches
+        // reached) shows its own notice, which the lobby step puts away; it pays what it showed.
+        long putCoins = 0, putGems = 0;
+        yield return Steps.Do("what the notices put away so far showed", () =>
+            (putCoins, putGems) = (c.PutAway.GetValueOrDefault(ShownRewards.Coins), c.PutAway.GetValueOrDefault(ShownRewards.Gems)));
         yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Claim", () => Form(UIFormId.FullScreenNotify) == null, bound: 20f);
         yield return new LobbyStep(bound: 20f);
         yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once", () =>
         {
             long coinsShown = shown.GetValueOrDefault(ShownRewards.Coins), gemsShown = shown.GetValueOrDefault(ShownRewards.Gems);
-            return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
-                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown})";
+            long laterCoins = c.PutAway.GetValueOrDefault(ShownRewards.Coins) - putCoins, laterGems = c.PutAway.GetValueOrDefault(ShownRewards.Gems) - putGems;
+            return player.Coin == coins + coinsShown + laterCoins && player.Gem == gems + gemsShown + laterGems ? null
+                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}, then the lobby's claims +{laterCoins}), gems {gems} -> {player.Gem} (shown +{gemsShown}, then +{laterGems})";
         });
         yield return Steps.World("the world's level, coins and gems are the store's", (w, id) =>
         {

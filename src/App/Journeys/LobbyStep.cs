@@ -39,6 +39,8 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.WelcomeForm, new[] { "Btn_OK" }),
         // A new trophy season (the next day of the server's clock may begin one).
         (UIFormId.PlayerCupSeasonChangeForm, new[] { "Icon_BackGround" }),
+        // The rename prompt after the second duel: a player who keeps the name puts it off.
+        (UIFormId.ChangeNameForm, new[] { "B_Later" }),
     };
 
     public override bool Poll(JourneyContext c)
@@ -67,6 +69,14 @@ public sealed class LobbyStep : JourneyStep
                 m_Pause = PauseAfterTap;
                 return false;
             }
+            return false;
+        }
+        // A reward the lobby claims for the player keeps the wait overlay over the page until its reply has come
+        // (and its notice with it): nothing can be pressed meanwhile.
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers() || JourneyContext.Form(UIFormId.UIWaitResponseForm) != null)
+        {
+            m_Clear = 0f;
+            Waiting = "the lobby waits for the reply of a reward it claimed";
             return false;
         }
         bool main = App.ClientApp.LobbyShown()

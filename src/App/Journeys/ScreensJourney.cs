@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a cast and a club joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -92,9 +92,12 @@ public static class ScreensJourney
         },
         // A club joined (last: the club screen above is read as a new player meets it) brings its welcome rewards, which
         // the lobby shows in the reward summary; then the club's running event, opened from its box over the club's chat.
+        // The tutorial's closing greeting (its quests were played above) holds the lobby's pop-ups back until the player
+        // goes fishing: a cast comes first, as a player goes on from the greeting.
         new("the club's reward summary", Array.Empty<(UIFormId, string)>(), () => Shown(UIFormId.ShowRewardForm, "Icon_BackGround") != null)
         {
-            Before = _ => ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax)
+            Before = _ => new[] { Steps.Cast(), new LobbyStep() }
+                .Concat(ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax))
                 .Append(Steps.Key("Escape, the club closed", KeyCode.Escape, () => Form(UIFormId.ClubMainForm) == null, bound: 10f)),
             Close = (UIFormId.ShowRewardForm, "Icon_BackGround"),
         },

@@ -64,7 +64,10 @@ public static class Steps
     /// As <see cref="Duel(Action{Autoplay}?, float)"/>, with <paramref name="watch"/> called on every frame of the duel
     /// (before the scripted player's own input), so a journey can note what the screens showed on the way.
     /// </summary>
-    public static JourneyStep Duel(Action<Autoplay>? seen, Action watch, float bound = 300f) => new Dueling(seen, bound) { Watch = watch };
+    public static JourneyStep Duel(Action<Autoplay>? seen, Action watch, float bound = DuelBound) => new Dueling(seen, bound) { Watch = watch };
+
+    /// <summary>Seconds a duel's step may take: the search, the choice and the server's 180 s round, with the result.</summary>
+    public const float DuelBound = 300f;
 
     /// <summary>
     /// One knockout from the lobby's knockout button through its rounds to its result and back, played as "--autoplay

@@ -16,70 +16,42 @@ public static class TutorialJourney
 
     public static readonly Journey Journey = new("tutorial",
         "a new account's lobby shows the tutorial window with the first stage's quests; single casts from the cast button move "
-        + "its counts on and the window on to the next stage; once the casts' stages are done a duel finishes the last; the "
-        + "store's tutorial event has every quest reached and the points of every quest; the world keeps every quest's count "
-        + "at its target; the events page's Tutorial row shows its milestones, each claimed by its star and Claim: the notice "
-        + "shows and the store is paid the milestone's coins and gems once; the world keeps every milestone claimed and the "
-        + "store's coins and gems; the last claim ends the tutorial: the store holds the event no more, the main page greets "
-        + "its end and shows the tutorial window no more",
+        + "its counts on and the window on to the next stage; once the casts' stages are done a duel finishes the last; each "
+        + "milestone of the tutorial's points is claimed by the lobby as the points reach it, its notice put away over the main "
+        + "page; the last claim ends the tutorial: the store holds the event no more, the main page greets its end and shows "
+        + "the tutorial window no more; the world keeps every quest's count at its target, every milestone claimed and the "
+        + "store's coins and gems",
         Script);
 
     /// <summary>The tutorial's steps, which a journey of what a player meets after it plays first.</summary>
     internal static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
-        foreach (var step in QuestsDone(c)) yield return step;
-        yield return new LobbyStep();
-        int points = 0;
-        yield return Steps.Expect("the store's tutorial event: every quest reached, with its points", () =>
+        // The record as the new account has it: the last milestone's claim ends the tutorial and the store drops it.
+        EventSingleData? tutorial = null;
+        string room = "";
+        var milestones = new List<Game.tables.events.DREventPointRewardsTable>();
+        yield return Steps.Expect("the new account's tutorial event and its milestones in the tables", () =>
         {
             if (Event() is not { } ev) return "the store holds no tutorial event";
-            points = Quests(ev).Sum(q => q.QuestPointAmount);
-            if (!ev.isAllQuestFinished()) return Progress();
-            return ev.cur_sum_score == points ? null : $"the event's points {ev.cur_sum_score}, the quests' {points}";
+            (tutorial, room, milestones) = (ev, ev.room_id, Milestones(ev));
+            return milestones.Count > 0 ? null : "the tutorial has no milestones";
         });
-        var tutorial = Event()!;
-        string room = tutorial.room_id;
-        var milestones = Milestones(tutorial);
-        yield return Steps.Expect("the tutorial's milestones in the tables", () => milestones.Count > 0 ? null : "none");
-        yield return Steps.Tap("the bottom bar's Events tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Activities"),
-            () => Shown(UIFormId.MainForms, "Page_Events") != null);
-        yield return Steps.Tap("the events page's Tutorial row", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Events"), "Tutorial"),
-            () => Form(UIFormId.Guide_EventForm) != null || Shown(UIFormId.MainForms, "Icon_ScoreStar0") != null);
-        // With every quest reached the player is past the tutorial, so the first event shown brings the event guide up.
-        if (Form(UIFormId.Guide_EventForm) != null)
-            yield return Steps.Tap(UIFormId.Guide_EventForm, "Btn_OK", () => Form(UIFormId.Guide_EventForm) == null && Shown(UIFormId.MainForms, "Icon_ScoreStar0") != null);
-        var player = Player!;
-        long coins = player.Coin, gems = player.Gem;
-        for (int k = 0; k < milestones.Count; k++)
-        {
-            var m = milestones[k];
-            // The last claim ends the tutorial: the server gives the event no more and the store drops it.
-            bool last = k == milestones.Count - 1;
-            string star = "Icon_ScoreStar" + k.ToString(CultureInfo.InvariantCulture);
-            long paidCoins = Paid(m, Game.util.RewardType.coin), paidGems = Paid(m, Game.util.RewardType.gem);
-            yield return Steps.Tap(UIFormId.MainForms, star, () => Shown(UIFormId.MainForms, "Btn_Claim") != null);
-            yield return Steps.Do("the coins and gems before the claim", () => (coins, gems) = (player.Coin, player.Gem));
-            yield return Steps.Tap(UIFormId.MainForms, "Btn_Claim", () => Form(UIFormId.FullScreenNotify) != null);
-            yield return Steps.Expect($"the {m.PointRequired}-point milestone paid {paidCoins} coins and {paidGems} gems into the store", () =>
-                player.Coin == coins + paidCoins && player.Gem == gems + paidGems && (Claimed(tutorial).Contains(m.PointRequired) || last && Event() == null) ? null
-                : $"coins {player.Coin - coins:+#;-#;0}, gems {player.Gem - gems:+#;-#;0}, claimed {string.Join(",", Claimed(tutorial))}");
-            yield return Steps.Tap("the reward notice's button", () => Shown(UIFormId.FullScreenNotify, "Btn_Claim") ?? Shown(UIFormId.FullScreenNotify, "Btn_Close"),
-                () => Form(UIFormId.FullScreenNotify) == null);
-            yield return Steps.Expect("paid once: the store unchanged once the notice is closed", () =>
-                player.Coin == coins + paidCoins && player.Gem == gems + paidGems ? null : $"coins {player.Coin - coins:+#;-#;0}, gems {player.Gem - gems:+#;-#;0}");
-        }
-        yield return Steps.Expect("the tutorial ended: the store holds no tutorial event", () => Event() == null ? null : "the store still holds the tutorial event");
-        yield return Steps.Tap("the bottom bar's Fishing tab, back to the main page", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Fish"),
-            () => Form(UIFormId.WelcomeForm) != null, bound: 20f);
-        yield return Steps.Expect("the main page greets the tutorial's end", () =>
+        foreach (var step in QuestsDone(c)) yield return step;
+        // The points of the duel's stage reach the last milestones: the lobby claims them one by one, the notices are
+        // put away, and the last claim's greeting is what the main page shows then.
+        yield return new LobbyStep { Leave = UIFormId.WelcomeForm };
+        yield return Steps.WaitFor("the main page greets the tutorial's end", () => Form(UIFormId.WelcomeForm) != null, bound: 30f);
+        yield return Steps.Expect("the greeting reads its title", () =>
             ShownLabel(Form(UIFormId.WelcomeForm)?.transform, Game.lobby.MainUICheckReward.GuideEndWelcome.ShowLabtitle) != null ? null : "the welcome card does not read its title");
+        yield return Steps.Expect("the tutorial ended: the store holds no tutorial event", () => Event() == null ? null : "the store still holds the tutorial event: " + Progress());
         yield return new LobbyStep();
         yield return Steps.Expect("the lobby shows no tutorial window", () => Shown(UIFormId.MainForms, MainUIGuideEventPopWindow.WindowName) == null ? null : "the tutorial window still shows");
-        yield return Steps.World("the world's tutorial counts at their targets", (w, id) =>
+        var player = Player!;
+        yield return Steps.World("the world's tutorial counts at their targets, every milestone claimed, its coins and gems the store's", (w, id) =>
         {
             if (w.State(id, "tutorial") is not { } state) return "the world keeps no tutorial";
             var counts = state.GetProperty("Counts");
-            foreach (var q in Quests(tutorial))
+            foreach (var q in Quests(tutorial!))
             {
                 int n = counts.TryGetProperty(q.Id.ToString(CultureInfo.InvariantCulture), out var v) ? v.GetInt32() : 0;
                 if (n < q.QuestAmount) return $"the world counts quest {q.Id} at {n} of {q.QuestAmount}";
@@ -117,14 +89,8 @@ public static class TutorialJourney
         yield return Steps.Duel();
     }
 
-    /// <summary>The milestones the store has claimed: its tutorial event anew (a reply replaces the record), else the one held.</summary>
-    private static List<int> Claimed(EventSingleData held) => (Event() ?? held).points_rewarded ?? new List<int>();
-
     private static List<Game.tables.events.DREventPointRewardsTable> Milestones(EventSingleData ev) =>
         (ev.EventRow is { } row ? Player?.Tables.GetEventPointRewardRows(row.PointRewardsGroupId) : null)?.OrderBy(m => m.PointRequired).ToList() ?? new();
-
-    private static long Paid(Game.tables.events.DREventPointRewardsTable m, Game.util.RewardType kind) =>
-        Enumerable.Range(0, Math.Min(m.RewardsType.Count, m.RewardsAmount.Count)).Where(i => m.RewardsType[i] == (int)kind).Sum(i => (long)m.RewardsAmount[i]);
 
     private static EventSingleData? Event() =>
         (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.HasEventForGuide()?.objEventData as EventSingleData;

@@ -24,14 +24,5 @@ public static class BattlePassShopBuyReply
     }
 
     /// <summary>The picture of a bought pass by its kind; none for a kind without one.</summary>
-    public static SpecialRewardsData? PurchasedPassPicture(DRBattlePassPurchaseTable row)
-    {
-        string name = Tools_QZ.TextUtil.GetResTextOr(row.TextNameId, row.BPType == 2 ? "Ultra Pass" : "Advanced Pass");
-        return row.BPType switch
-        {
-            1 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_2", name, 200, 173),
-            2 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", name, 250, 217),
-            _ => null,
-        };
-    }
+    public static SpecialRewardsData? PurchasedPassPicture(DRBattlePassPurchaseTable row) => SpecialRewardsData.OfPurchasedPass(row);
 }

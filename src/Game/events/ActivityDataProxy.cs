@@ -152,7 +152,8 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     public Game.player.EventSingleData? RecordAtClaim(string roomId) =>
         roomId != null && m_RecordsAtClaim.TryGetValue(roomId, out var record) ? record : null;
 
-    private void RememberClaimedRecords(IEnumerable<EventRequestItem> claims)
+    /// <summary>Keeps the event records of the rooms a claim names, as they are now, for its reply's notice.</summary>
+    public void RememberClaimedRecords(IEnumerable<EventRequestItem> claims)
     {
         m_RecordsAtClaim.Clear();
         var events = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.PlayerData.playerEventData;

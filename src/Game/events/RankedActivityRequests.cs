@@ -52,12 +52,15 @@ public static class RankedActivityRequests
         return RankQueries.Send(road ?? ChannelRequests.Live, Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
     }
 
-    /// <summary>The rank ask of a room of a ranked kind: 21 for a championship, 24 for a challenge or club challenge; nothing for another kind.</summary>
-    public static bool AskRank(ActivityType type, string roomId, IRequestRoad? road = null) => type switch
+    /// <summary>
+    /// The rank ask of a room of a ranked kind: 21 for a championship, 24 for a challenge or club challenge; nothing
+    /// for another kind. <paramref name="justRank"/> asks for the player's place alone, without the room's list.
+    /// </summary>
+    public static bool AskRank(ActivityType type, string roomId, IRequestRoad? road = null, bool justRank = false) => type switch
     {
-        ActivityType.Championship => AskChampionshipRank(roomId, false, road),
-        ActivityType.Challenge => AskChallengeRank(roomId, false, false, road),
-        ActivityType.ClubChallenge => AskChallengeRank(roomId, false, true, road),
+        ActivityType.Championship => AskChampionshipRank(roomId, justRank, road),
+        ActivityType.Challenge => AskChallengeRank(roomId, justRank, false, road),
+        ActivityType.ClubChallenge => AskChallengeRank(roomId, justRank, true, road),
         _ => false,
     };
 

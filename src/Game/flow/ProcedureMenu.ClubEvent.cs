@@ -77,7 +77,7 @@ public sealed partial class ProcedureMenu
         else
         {
             var record = RankClaimCache.Current.Take(first!.roomId) ?? FindClubEventRecord(first.roomId);
-            Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(shown.Value.Notice, new ActivityRewardData(items, record, shown.Value.Point), reply));
+            Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(shown.Value.Notice, new ActivityRewardData(items, record, shown.Value.Point), reply));
         }
         facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.ClubEvent);
     }

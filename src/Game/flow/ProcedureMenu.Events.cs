@@ -81,7 +81,7 @@ public sealed partial class ProcedureMenu
         if (shown is { } s)
         {
             var record = FindEventRecord(first!.roomId);
-            Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(s.Notice, new ActivityRewardData(items, record, s.Point), reply));
+            Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(s.Notice, new ActivityRewardData(items, record, s.Point), reply));
         }
         facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.Event);
     }

@@ -146,7 +146,7 @@ public sealed partial class ProcedureMenu
             VisitState?.CheckPendingRewards();
             return record;
         }
-        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
+        Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
         return record;
     }
 }

@@ -47,6 +47,14 @@ public sealed partial class ProcedureMenu : ProcedureBase
 
     public PMenuStates CurState => curState;
 
+    /// <summary>
+    /// Whether the player is away from the lobby: another procedure is current (a match, a scene change), or the
+    /// lobby has asked for a match and is about to leave. The lobby's pending rewards and the notices of its claims
+    /// wait for the lobby then. Without a procedure machine (a client without its flow) nothing is away.
+    /// </summary>
+    public static bool IsAwayFromLobby() =>
+        GameEntry.Procedure?.CurrentProcedure is { } current && current is not ProcedureMenu { CurState: PMenuStates.OperatingUI };
+
     /// <summary>Whether the lobby or a match is current (leaving the window there counts the session as lost).</summary>
     public static bool IsMenuOrMainCurrent() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu or ProcedureMain;
 

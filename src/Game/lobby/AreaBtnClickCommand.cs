@@ -7,7 +7,8 @@ namespace Game.lobby;
 
 /// <summary>
 /// Applies a fishery selection of the strip: records it as the fishery the rods and lures pages show, centres the
-/// strip on it, and tells the pages to refresh. A locked fishery selects its locked lure look.
+/// strip on it, tells the pages to refresh and lights the lure scene for a fishery newly chosen. A locked fishery
+/// selects its locked lure look.
 /// </summary>
 public class AreaBtnClickCommand : SimpleCommand
 {
@@ -16,13 +17,14 @@ public class AreaBtnClickCommand : SimpleCommand
         if (notification.Body is not int fisheryID) return;
         var facade = Facade.Instance;
         if (facade?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact) return;
+        int previous = interact.CurrShowFisheryID;
         interact.CurrShowFisheryID = fisheryID;
         (facade.RetrieveMediator(MainFormsMediator.NAME) as MainFormsMediator)?.SetAreaHighLight(fisheryID);
         SendNotification(Constant.ViewMessage.CLICK_AREABTN, interact.CurrShowFisheryID);
 
         var player = facade.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
         int page = (facade.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.CurrShowPanelIndex ?? -1;
-        string chosen;
+        string? chosen;
         if (player != null && player.IsFisheryUnlock(fisheryID))
         {
             interact.CurrSelectedLureFishID = fisheryID == player.GetEquidFisheryID
@@ -37,7 +39,8 @@ public class AreaBtnClickCommand : SimpleCommand
                     case RodFormType.Form_Rod: chosen = Constant.ViewMessage.MSG_RODS_UPDATE; break;
                     case RodFormType.Form_Licence:
                         SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
-                        return;
+                        chosen = null;
+                        break;
                     case RodFormType.Form_Skills: chosen = Constant.ViewMessage.MSG_SKILL_UPDATE; break;
                     default:
                         SendNotification(Constant.ViewMessage.MSG_RODS_UPDATE, true);
@@ -52,6 +55,9 @@ public class AreaBtnClickCommand : SimpleCommand
             interact.CurrSelectedLureFishID = fisheryID * 1000 + 1;
             chosen = Constant.ViewMessage.MSG_LURES_UPDATE;
         }
-        SendNotification(chosen, true);
+        if (chosen != null) SendNotification(chosen, true);
+        // Another fishery: the lure scene behind the pages is lit for it (on every tab, the licence one too).
+        if (fisheryID != previous)
+            GameEntry.Camera?.GetCameraCompont<Game.catalog.IFishLight>(Game.scene.CameraLayer.Main)?.SetLureFormFishLight(fisheryID);
     }
 }

@@ -41,6 +41,9 @@ public class AreaSelect : ViewMsgHelper
     public float nextCheckTime;
     public float intervalTime = 3f;
 
+    /// <summary>Where the strip's requests go (the "new" marks cleared when a fishery is left).</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
     private InteractDataProxy? Interact => InteractData as InteractDataProxy;
 
     private static FisheryDataMgr? Fisheries => CatalogLookup.Mgr<FisheryDataMgr>();
@@ -162,8 +165,30 @@ public class AreaSelect : ViewMsgHelper
         SetHighLightAreaBtn(fisheryID);
         var interact = Interact;
         if (interact == null || fisheryID == interact.CurrShowFisheryID) return;
+        if (interact.CurrShowFisheryID != -1) ClearNewMarksOfLeftFishery(interact.CurrShowFisheryID, interact.CurrRodFormType);
         SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fisheryID);
     }
+
+    /// <summary>
+    /// The fishery being left has been looked at: on the rods page's rod list its new rods, on the lures page its new
+    /// lures, lose their "new" marks at the server (the licence and skills tabs show no new items, so they clear none).
+    /// </summary>
+    private void ClearNewMarksOfLeftFishery(int leftFishery, Constant.Enums.RodFormType rodForm)
+    {
+        if (PlayerData is not PlayerDataProxy player) return;
+        int page = mainFormsProxy?.CurrShowPanelIndex ?? -1;
+        if (page == (int)Constant.Enums.MainFormPanels.MainPanel_Rod)
+        {
+            if (rodForm == Constant.Enums.RodFormType.Form_Rod && player.GetRodData(leftFishery) is { NewRodsCount: > 0 } rods)
+                CancelNew(EquipType.rod, leftFishery, rods.newIDs);
+        }
+        else if (page == (int)Constant.Enums.MainFormPanels.MainPanel_Lure && player.GetLureData(leftFishery) is { newIds.Count: > 0 } lures)
+            CancelNew(EquipType.lure, leftFishery, lures.newIds);
+    }
+
+    /// <summary>Request 42 for every new item of one kind of a fishery (rods by serial id, lures by fish id).</summary>
+    private void CancelNew(EquipType kind, int fisheryId, IEnumerable<long> ids) =>
+        Road.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, Game.protocol.equipment.CancelEquipNewSerialize.SerializeCS((int)kind, fisheryId, ids));
 
     public virtual void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)
     {

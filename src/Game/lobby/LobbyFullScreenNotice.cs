@@ -1,3 +1,4 @@
+using Game.flow;
 using Game.util;
 
 namespace Game.lobby;
@@ -6,4 +7,10 @@ namespace Game.lobby;
 public sealed class LobbyFullScreenNotice : IFullScreenNotice
 {
     public void ShowFullScreenForm(FullNotifyData fullNotifyData) => MainUICheckReward.ShowFullScreenForm(fullNotifyData);
+
+    public void ShowClaimNotice(FullNotifyData fullNotifyData)
+    {
+        if (ProcedureMenu.IsAwayFromLobby()) HeldClaimNotices.Current.Hold(fullNotifyData);
+        else MainUICheckReward.ShowFullScreenForm(fullNotifyData);
+    }
 }

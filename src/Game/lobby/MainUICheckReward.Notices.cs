@@ -181,9 +181,6 @@ public static partial class MainUICheckReward
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }
-    public static bool CheckActivityNeedPostRankReward() =>
-        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);
-    public static void FastCheckActivityNeedPostRankReward() { }
 
     /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>
     public static int? OpenGuideEndWelcome() => GameEntry.UI is { } ui ? UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, GuideEndWelcome) : null;

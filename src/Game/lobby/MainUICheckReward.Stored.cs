@@ -15,6 +15,18 @@ namespace Game.lobby;
 public static partial class MainUICheckReward
 {
     /// <summary>
+    /// The oldest notice of a claim whose reply came while the player was away from the lobby (see
+    /// <see cref="HeldClaimNotices"/>): shown now, with the wait panel down.
+    /// </summary>
+    public static bool HasHeldClaimNotice()
+    {
+        if (HeldClaimNotices.Current.Take() is not { } notice) return false;
+        ShowFullScreenForm(notice);
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
+    }
+
+    /// <summary>
     /// One unshown purchase: the purchases already shown (by serial, "LocalShowRewardIDs") and the one shown now are
     /// reported to the server (request 78) so it drops them; later ones wait for later runs.
     /// </summary>
@@ -75,7 +87,13 @@ public static partial class MainUICheckReward
         }
         var facade = Facade.Instance;
         if (scShopBuy.ShopBuyType == ShopBuyTypeBattlePass)
+        {
             facade?.SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, scShopBuy.Result);
+            // A pass bought while the player was elsewhere shows as its picture, as a purchase made here does.
+            if (scShopBuy.Result == 0 && GameEntry.Data is { } data && data.HasData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()
+                && data.GetData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(scShopBuy.EventId) is { } row)
+                ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, row, null));
+        }
         else if (scShopBuy.ShopBuyType == ShopBuyTypeRedeem)
             facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
         if (scShopBuy.Result != 0) return;
@@ -104,27 +122,20 @@ public static partial class MainUICheckReward
     }
 
     /// <summary>
-    /// The prize of the boss fish caught last ("LocalBossReward"), shown full-screen once. The setting is cleared
-    /// only once the panel was asked for: a prize whose row is missing, or that the notice cannot show yet, stays
-    /// recorded instead of being lost.
+    /// The prize of the boss fish caught last ("LocalBossReward"), shown full-screen once: the setting is cleared
+    /// and saved before anything shows, so a prize is never shown twice (one whose row is missing is lost).
     /// </summary>
     public static bool HasBossReward()
     {
         var settings = GameEntry.Setting;
         int bossId = settings?.GetInt(Constant.LocalData.LocalBossReward, 0) ?? 0;
         if (settings == null || bossId <= 0) return false;
-        // Until the notice has the boss panel the prize stays recorded and the chain goes on past it.
-        if (!FullScreenNotifyKinds.CanShow(Constant.ViewMessage.BOSS_REWARD)) return false;
-        var rewards = BossRewards(bossId);
-        if (rewards == null)
-        {
-            GameFrameworkLog.Error(" HasBossReward but BossId can't find:{0}", bossId);
-            return false;
-        }
-        if (rewards.Count == 0) return false;
-        ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards, null));
         settings.SetInt(Constant.LocalData.LocalBossReward, -1);
         settings.Save();
+        var rewards = BossRewards(bossId);
+        if (rewards == null) GameFrameworkLog.Error(" HasBossReward but BossId can't find:{0}", bossId);
+        if (rewards is not { Count: > 0 }) return false;
+        ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards, null));
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }

@@ -51,10 +51,13 @@ public sealed partial class MainUIMediator
             tile.SetItemActive(i < entries.Count);
             if (i < entries.Count) tile.ShowInfo(entries[i]);
         }
+        bool inClub = Player?.HasJoinClub == true;
+        v.ShowEventButtonCount(EventButtonCount(counts, inClub, now));
         foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
         {
             if (tile == null) continue;
-            var first = counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
+            // A club challenge is the club's: outside a club its entry stays hidden even when the overview lists one.
+            var first = (type != ActivityType.ClubChallenge || inClub) && counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
             tile.SetItemActive(first != null);
             if (first == null) continue;
             tile.ShowInfo(first);
@@ -62,6 +65,42 @@ public sealed partial class MainUIMediator
             if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) AskTileRank(first);
         }
         v.StartCoroutine(ShowScoreUps(v));
+    }
+
+    /// <summary>The events button's counter: the events the lobby shows over those it counts (<see cref="Shown"/> of <see cref="Counted"/>).</summary>
+    public readonly record struct EventCount(int Shown, int Counted)
+    {
+        /// <summary>The counter's text; the count never reads below 0.</summary>
+        public string Text => Shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Math.Max(Counted, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>Nothing to open: the button goes dark and takes no taps.</summary>
+        public bool Empty => Counted < 1;
+    }
+
+    /// <summary>
+    /// The events button's count; null when the overview lists neither events nor club events. The events shown are
+    /// the overview's showing list less the fishery-bound events (the fishery's quest panel has them) and, outside a
+    /// club, less the club events; the count is the overview's event count less those left out, and less every
+    /// fishery-bound event that is neither running nor just ended.
+    /// </summary>
+    public static EventCount? EventButtonCount(EventTypeCount? counts, bool inClub, long now)
+    {
+        if (counts == null || !(counts.eventTypeShowLists.ContainsKey(ActivityType.Event) || counts.eventTypeShowLists.ContainsKey(ActivityType.ClubEvent))) return null;
+        var shown = new List<EventTypeShowItem>(counts.eventShowingLists);
+        int total = counts.AllEventCount, removed = 0;
+        foreach (var bound in counts.dicEventTypeShowItemFishery.Values)
+        {
+            if (shown.Remove(bound)) removed++;
+            if (bound.state(now) is not (ActivityStateType.duration or ActivityStateType.showAfterFisnish)) total--;
+        }
+        if (!inClub)
+            for (int i = shown.Count - 1; i >= 0; i--)
+                if (shown[i].activityType == ActivityType.ClubEvent)
+                {
+                    shown.RemoveAt(i);
+                    removed++;
+                }
+        return new EventCount(shown.Count, total - removed);
     }
 
     /// <summary>
@@ -75,11 +114,15 @@ public sealed partial class MainUIMediator
             || item.objEventData is TimedActivityEntry { OverviewScore: > 0 };
     }
 
-    /// <summary>Sends a tile's rank ask and stamps its kind's pacing.</summary>
-    public static void AskTileRank(EventTypeShowItem item)
+    /// <summary>
+    /// Sends a tile's rank ask (the player's place alone: the tile shows no list) and stamps its kind's pacing; none
+    /// for a tile without a room, or while the platform's guide is at its eighth step.
+    /// </summary>
+    public static bool AskTileRank(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
     {
+        if (string.IsNullOrEmpty(item.roomId) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
         IRankPacing.Current?.StampRankAsk(item.activityType);
-        RankedActivityRequests.AskRank(item.activityType, item.roomId);
+        return RankedActivityRequests.AskRank(item.activityType, item.roomId, road, justRank: true);
     }
 
     /// <summary>A ranked kind's reply for the room its tile shows puts the player's place on the tile.</summary>

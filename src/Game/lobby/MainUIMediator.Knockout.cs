@@ -69,6 +69,7 @@ public sealed partial class MainUIMediator
     /// <summary>Enters the open tournament: the request names it, then the match start takes over (no level check, no sound).</summary>
     public void OnKonckoutBtnClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         // Missing fishery resources are fetched first; the next press after their download enters the tournament.
         if (isCanDuel())
         {

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Log;
 using Framework.UI;
+using Game.level;
 using Game.core;
 using Game.lobby.navigation;
 using Game.player;
@@ -80,6 +81,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR,
         Constant.ViewMessage.MSG_CHECK_REQUESTLURE,
         Constant.ViewMessage.MSG_CHANGE_TOP_REWARDPANEL_DEPTH,
+        Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD,
     };
 
     public override void HandleNotification(INotification notification)
@@ -191,8 +193,11 @@ public sealed partial class MainUIMediator : BaseMediator
             case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
                 CheckSendIBOfferNetMessage();
                 break;
+            case Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD:
+                CheckActivityReward();
+                break;
             case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
-                if (Player is { } player) m_view?.ShowBattlePassQuestToast(player);
+                if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
@@ -437,8 +442,34 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
     public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
 
+    /// <summary>
+    /// A reward the lobby claimed (an activity's, or the level-up rewards) is on its way: its wait overlay covers the
+    /// page from the moment the claim is sent (the overlay's form may still be loading, and a match button would close
+    /// a loading form), so no match starts under the notice the reply brings.
+    /// </summary>
+    public static bool ClaimWaitCovers() => RewardClaims.Current.IsWaiting || LvUpgradeRewardClaim.Current.IsWaiting;
+
+    /// <summary>
+    /// A screen over the lobby closed (or the own snapshot came): the first ended challenge, else championship, else
+    /// club challenge whose reward is due is claimed. Only with no reward notice or chest opening loading or open, the
+    /// lobby or the activity page on top, the lobby idle (not leaving for a match) and no claim already on its way
+    /// (a reward must not be asked for twice). True when the check ran.
+    /// </summary>
+    public static bool CheckActivityReward()
+    {
+        if (GameEntry.UI is not { } ui) return false;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) return false;
+        if (ui.GetTopUIForm(true)?.UIFormId is not ((int)UIFormId.MainForms or (int)UIFormId.OtherActivityForm)) return false;
+        if (Game.flow.ProcedureMenu.IsAwayFromLobby() || ClaimWaitCovers()) return false;
+        if (Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHALLENGE_REWARD) || Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD)) return false;
+        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return false;
+        activity.CheckHasReward();
+        return true;
+    }
+
     public void OnBtnSingleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         // A press while the fishery's download runs waits for it: the match starts when the download ends.
@@ -512,6 +543,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// </summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
+        if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;

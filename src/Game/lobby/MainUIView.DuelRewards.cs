@@ -374,6 +374,7 @@ public sealed partial class MainUIView
             CardParent.ResetAniToBegin();
             CardParent.gameObject.SetActive(false);
         }
+        ResetBattlePassAnim();
     }
 
     public void CupAnimEnd() => EndLane(Icon_Cups);
@@ -414,5 +415,6 @@ public sealed partial class MainUIView
     public void OnDepthChanged(int depthInUIGroup)
     {
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
+        if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }
 }

@@ -102,6 +102,26 @@ public sealed partial class MainUIView
     public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;
 
     /// <summary>
+    /// The events button's counter and look: the count shown on it, the button lit and tappable while there is an
+    /// event to open, its picture dark and the button untappable otherwise (also when the overview lists no event at all).
+    /// </summary>
+    /// <summary>The tint of the events button's picture with nothing to open (the lobby's locked look).</summary>
+    public static readonly Engine.Math.Color DimIcon = new(0.25f, 0.3f, 0.38f, 1f);
+
+    public void ShowEventButtonCount(MainUIMediator.EventCount? count)
+    {
+        if (Lab_EventCount != null)
+        {
+            Lab_EventCount.gameObject.SetActive(count != null);
+            if (count is { } c) Lab_EventCount.text = c.Text;
+        }
+        bool open = count is { Empty: false };
+        if (btn_Event == null) return;
+        if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : DimIcon;
+        if (btn_Event.GetComponent<BoxCollider>() is { } box) box.enabled = open;
+    }
+
+    /// <summary>
     /// The arrow points down at the folded panel (pull it down) and up at the open one: the picture points down, so
     /// the vertical flip is a half turn.
     /// </summary>

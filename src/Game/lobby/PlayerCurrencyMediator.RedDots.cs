@@ -61,7 +61,7 @@ public sealed partial class PlayerCurrencyMediator
     {
         var passEvent = pass == null ? null : CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
         bool result = BattlePassRedDotRule.HasClaimableReward(pass, passEvent, CatalogLookup.Mgr<BattlePassRewardsDataMgr>(), CatalogLookup.Mgr<BattlePassLevelDataMgr>());
-        SetActive(m_view?.fx_zhujiemian, result);
+        m_view?.SetBattlePassSpin(result);
         SetActive(m_view?.Btn_BattlePass_Red, result);
         return result;
     }

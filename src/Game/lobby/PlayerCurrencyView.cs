@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Math;
 using Engine.Scene;
 using Game.core;
 using Game.ui;
@@ -180,6 +182,7 @@ public sealed class PlayerCurrencyView : BaseView
         Btn_Bingo_Red = Find(Btn_Bingo, "Icon_RedPoint");
         fx_battlePassLvUp = Find(Btn_BattlePass, "fx_battlePassLvUp");
         fx_zhujiemian = Find(Btn_BattlePass, "fx_zhujiemian");
+        InitBattlePassSpin();
         fx_box_4 = Find(Btn_Recharge, "fx_box_4");
         Icon_RechargePackage = Find(Btn_Recharge, "Icon_RechargePackage")?.gameObject.GetComponent<UITexture>();
 
@@ -200,6 +203,63 @@ public sealed class PlayerCurrencyView : BaseView
         foreach (var hidden in new[] { fx_battlePassLvUp, fx_zhujiemian, fx_jindujingyan_2, Currency, Btn_Daily, Btn_BattlePass, Btn_Recharge, Btn_Bingo, Btn_Help, Sl_ExpOld, CoinIBOfferNode, currencyNodeTemp })
             hidden?.gameObject.SetActive(false);
         Btns?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Seconds of one turn of the pass icon while a pass reward waits, and of one swell of the glow behind it.</summary>
+    public const float BattlePassSpinSeconds = 2.4f, BattlePassGlowSeconds = 0.9f;
+
+    /// <summary>The pass button's icon, which turns while a pass reward waits to be claimed.</summary>
+    public Transform? Icon_BattlePass;
+    public TweenRotation? battlePassIconSpin;
+    public TweenAlpha? battlePassGlowPulse;
+
+    private void InitBattlePassSpin()
+    {
+        Icon_BattlePass = Find(Btn_BattlePass, "Icon");
+        if (Icon_BattlePass != null)
+        {
+            battlePassIconSpin = Icon_BattlePass.gameObject.GetComponent<TweenRotation>() ?? Icon_BattlePass.gameObject.AddComponent<TweenRotation>();
+            battlePassIconSpin.from = Vector3.Zero;
+            battlePassIconSpin.to = new Vector3(0, 0, -360);
+            battlePassIconSpin.duration = BattlePassSpinSeconds;
+            battlePassIconSpin.style = UITweener.Style.Loop;
+            battlePassIconSpin.enabled = false;
+        }
+        if (fx_zhujiemian == null) return;
+        // The effect is a soft glow behind the button that swells and fades while the icon turns.
+        var glow = fx_zhujiemian.gameObject.GetComponent<UISprite>()
+            ?? UIWidgetBuilder.Sprite(fx_zhujiemian, "Glow", "Common", "UI_common_glow", 124, 124, 1, Vector3.Zero, false);
+        glow.color = new Color(1f, 0.86f, 0.35f, 1f);
+        battlePassGlowPulse = glow.gameObject.GetComponent<TweenAlpha>() ?? glow.gameObject.AddComponent<TweenAlpha>();
+        battlePassGlowPulse.from = 0.35f;
+        battlePassGlowPulse.to = 0.95f;
+        battlePassGlowPulse.duration = BattlePassGlowSeconds;
+        battlePassGlowPulse.style = UITweener.Style.PingPong;
+        battlePassGlowPulse.enabled = false;
+    }
+
+    /// <summary>
+    /// While a pass reward waits the icon turns from its start and the glow behind it plays; otherwise the glow
+    /// hides and the icon stands at its start again.
+    /// </summary>
+    public void SetBattlePassSpin(bool claimable)
+    {
+        if (battlePassIconSpin is { } spin)
+        {
+            bool was = spin.enabled;
+            if (!claimable || !was)
+            {
+                spin.ResetToBeginning();
+                spin.Sample(0f, false);
+            }
+            spin.enabled = claimable;
+        }
+        fx_zhujiemian?.gameObject.SetActive(claimable);
+        if (battlePassGlowPulse is { } pulse)
+        {
+            if (claimable && !pulse.enabled) pulse.PlayForward();
+            else if (!claimable) pulse.enabled = false;
+        }
     }
 
     protected override void OnDestroy()

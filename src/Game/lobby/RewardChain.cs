@@ -50,12 +50,16 @@ public sealed class RewardChain
     private void HandleCheckMainShowRewardEvent(object? sender, GameEventArgs e)
     {
         // The chain belongs to the lobby: a check asked for during a match waits for the next return.
-        if (GameEntry.Procedure?.CurrentProcedure is ProcedureMenu) CheckPlayerNotOpenChestReward();
+        CheckPlayerNotOpenChestReward();
     }
 
-    /// <summary>One run: stops at the first check that shows or claims something.</summary>
+    /// <summary>
+    /// One run: stops at the first check that shows or claims something. Away from the lobby (in a match, or with a
+    /// match asked for) nothing runs: whatever is pending waits for the next return.
+    /// </summary>
     public void CheckPlayerNotOpenChestReward()
     {
+        if (ProcedureMenu.IsAwayFromLobby()) return;
         var facade = Facade.Instance;
         if (facade?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact
             || facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player) return;
@@ -109,7 +113,7 @@ public sealed class RewardChain
 
         if (main && MainUICheckReward.HasDailyChest(player)) return true;
         if (MainUICheckReward.IsShowingFullScreenNotify() || MainUICheckReward.IsShowShowRewardForm()
-            || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
+            || MainUICheckReward.HasHeldClaimNotice() || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
             || MainUICheckReward.IsShowingPlayerVsCupChangeForm() || MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player)
             || MainUICheckReward.HasSpinChest(player) || MainUICheckReward.HasChooseChest(player)) return true;
         if (MainUICheckReward.HasShopChestToOpen(player) || MainUICheckReward.HasChainOfferChest(player)
@@ -185,13 +189,17 @@ public sealed class RewardChain
         return true;
     }
 
-    /// <summary>Reply 215: a reply with rewards becomes the stored record and is shown full-screen; the wait panel goes in every case.</summary>
+    /// <summary>
+    /// Reply 215: a reply with rewards becomes the stored record and is shown full-screen; the wait panel goes in
+    /// every case. Away from the lobby the record waits: the chain's level-up check shows it on the way back.
+    /// </summary>
     public void SCMessageLvUpgradeReward(object? sender, SCMessage message)
     {
         MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
         if (message.scObject is not SCLvUpgradeReward sc || sc.Rewards.Count == 0) return;
         var reward = SCLvUpgradeRewardHandler.ToRecord(sc);
         (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore)?.SetLvUpgradeReward(reward);
+        if (ProcedureMenu.IsAwayFromLobby()) return;
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
     }
 }

@@ -169,8 +169,10 @@ public sealed class TableActivityHeadingRows : ActivityHeadings.IRows
         {
             case EventSingleData ev: return ev.myRank;
             case ClubEventSingleData club: return club.club_rank;
+            case ChallengeSingleData { myRank: > 0 } challenge: return challenge.myRank;
+            case ChampionshipSingleData { myRank: > 0 } championship: return championship.myRank;
             case TimedActivityEntry entry:
-                // Challenge and championship records carry no place: it is the one the room's rank list last gave.
+                // A record without its place (an older snapshot): the one the room's rank list last gave.
                 var type = source switch
                 {
                     ActivityHeadings.Source.Championship => Game.util.ActivityType.Championship,

@@ -453,6 +453,34 @@ public sealed class OtherActivityFormTests : IDisposable
         Assert.Equal(asks, MainUIMediator.ShouldAskTileRank(item, T, pacing, store));
     }
 
+    [Theory]
+    [InlineData(ActivityType.Championship, "run", Constant.CSMsg.CS_CHAMPIONSHIP_RANK, false)]
+    [InlineData(ActivityType.Challenge, "run", Constant.CSMsg.CS_CHALLENGE_RANK, false)]
+    [InlineData(ActivityType.ClubChallenge, "run", Constant.CSMsg.CS_CHALLENGE_RANK, true)]
+    public void A_lobby_tiles_rank_ask_asks_the_players_place_alone_and_stamps_its_kind(ActivityType type, string room, int request, bool club)
+    {
+        var item = new EventTypeShowItem { activityType = type, roomId = room };
+        Assert.True(MainUIMediator.AskTileRank(item, road));
+        var sent = Assert.Single(road.Sent);
+        Assert.Equal(request, sent.Id);
+        // The tile shows the place only: the room's list is not asked for.
+        if (request == Constant.CSMsg.CS_CHAMPIONSHIP_RANK) Assert.True(CSChampionshipRank.Parser.ParseFrom(sent.Content).IsJustRank);
+        else
+        {
+            var ask = CSChallengeRank.Parser.ParseFrom(sent.Content);
+            Assert.Equal((true, club, room), (ask.IsJustRank, ask.IsClubRank, ask.RoomId));
+        }
+        Assert.Contains(type, pacing.Stamps);
+    }
+
+    [Fact]
+    public void A_lobby_tile_without_a_room_asks_nothing()
+    {
+        Assert.False(MainUIMediator.AskTileRank(new EventTypeShowItem { activityType = ActivityType.Challenge, roomId = "" }, road));
+        Assert.Empty(road.Sent);
+        Assert.Empty(pacing.Stamps);
+    }
+
     /// <summary>The lobby's rank pacing as the form and the tiles see it: open or closed, and the kinds stamped.</summary>
     private sealed class RecordingPacing : Mvc.Proxy, IRankPacing
     {

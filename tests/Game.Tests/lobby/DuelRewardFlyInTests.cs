@@ -161,4 +161,33 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Assert.Equal(mark, View.Icon_Cups![0].tweenPosition!.to);
         Assert.Equal(3, Shown(View.Icon_Cups));
     }
+
+    [Fact]
+    public void Pass_tokens_fly_up_to_ten_icons_from_the_page_layer_and_a_smaller_flight_hides_the_extra_icons()
+    {
+        Assert.NotNull(View.battlePassAnim);
+        var cases = new (int Tokens, int Icons)[] { (15, MainUIView.MaxTokenIcons), (3, 3), (0, 0) };
+        foreach (var (tokens, icons) in cases)
+        {
+            View.ShowMoveBattlePassAnim(tokens);
+            Assert.True(icons == View.LastTokenFlightIcons, $"{tokens} tokens");
+            Assert.True(icons == Shown(View.Icon_BattlePassAnims), $"{tokens} tokens: icons shown");
+        }
+        // The list grown for the largest flight is kept for the next ones.
+        Assert.Equal(MainUIView.MaxTokenIcons, View.Icon_BattlePassAnims!.Count);
+        // The page coming back hides every token left flying.
+        View.ShowMoveBattlePassAnim(4);
+        View.OnShowResetDuelAnim();
+        Assert.Equal(0, Shown(View.Icon_BattlePassAnims));
+    }
+
+    [Fact]
+    public void A_token_rise_with_nothing_risen_covers_the_lobby_for_no_time_so_the_page_goes_on_at_its_next_tick()
+    {
+        w.Facade.Sent.Clear();
+        View.isShowGetBattlePassAnim();
+        Assert.Equal(0, OverlayMs());
+        Assert.Equal(0f, View.LastTokenRiseSeconds);
+        Assert.Equal(0, View.LastTokenFlightIcons);
+    }
 }

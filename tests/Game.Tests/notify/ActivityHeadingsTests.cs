@@ -133,4 +133,22 @@ public sealed class ActivityHeadingsTests
         Assert.Null(Of(Constant.ViewMessage.MAIL_REWARD, null, -1, Tables(), Text));
         Assert.Equal(7, KindNames.Count);
     }
+
+    /// <summary>The game's own rows: the place a rank reward shows is the one the claimed record carries.</summary>
+    public static TheoryData<Source, TimedActivityEntry, int> RecordPlaces => new()
+    {
+        { Source.Challenge, new ChallengeSingleData(new CCChallengeSingleData { RoomId = "heading-cl-2", MyRank = 2, HasReward = true }), 2 },
+        { Source.ClubChallenge, new ClubChallengeSingleData(new CCChallengeSingleData { RoomId = "heading-cc-1", MyRank = 1, HasReward = true }), 1 },
+        { Source.Championship, new ChampionshipSingleData(new CCChampionshipSingleData { RoomId = "heading-ch-7", MyRank = 7, HasReward = true }), 7 },
+        // No place in the record and no rank list seen for its room: none to show.
+        { Source.Challenge, new ChallengeSingleData(new CCChallengeSingleData { RoomId = "heading-cl-none", HasReward = true }), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordPlaces))]
+    public void A_claimed_rank_reward_shows_the_place_its_record_carries(Source source, TimedActivityEntry record, int place)
+    {
+        // Before, these records' places were read only from a rank list the player may never have opened ("You finished 0").
+        Assert.Equal(place, TableActivityHeadingRows.Instance.Rank(source, record));
+    }
 }

@@ -1,3 +1,6 @@
+using Game.tables.battlepass;
+using Game.util;
+
 namespace Game.items.rewards;
 
 /// <summary>A picture reward (a battle pass purchase, for instance): the picture, its name and the width it is fitted to.</summary>
@@ -21,5 +24,18 @@ public sealed class SpecialRewardsData
         rewardName = _rewardName ?? "";
         imageWidth = _imageWidth;
         imageHight = _imageHight;
+    }
+
+    /// <summary>The picture of a bought pass by its kind (1 the advanced pass, 2 the ultra pass); none for a kind without one.</summary>
+    public static SpecialRewardsData? OfPurchasedPass(DRBattlePassPurchaseTable row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        string name = Tools_QZ.TextUtil.GetResTextOr(row.TextNameId, row.BPType == 2 ? "Ultra Pass" : "Advanced Pass");
+        return row.BPType switch
+        {
+            1 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_2", name, 200, 173),
+            2 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", name, 250, 217),
+            _ => null,
+        };
     }
 }

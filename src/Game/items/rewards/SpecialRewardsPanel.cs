@@ -66,8 +66,11 @@ public sealed class SpecialRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         ArgumentNullException.ThrowIfNull(data);
         Init();
         m_CloseForm = closeForm;
-        // An empty notice shows nothing: the host calls the panel only with a record.
-        if (data.eventData is not SpecialRewardsData record) { closeForm(); return; }
+        // A pass bought while the player was elsewhere comes as its purchase row, whose kind gives the picture. An
+        // empty notice shows nothing: the host calls the panel only with a record.
+        var record = data.eventData as SpecialRewardsData
+            ?? (data.eventData is Game.tables.battlepass.DRBattlePassPurchaseTable pass ? SpecialRewardsData.OfPurchasedPass(pass) : null);
+        if (record == null) { closeForm(); return; }
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Paymentsuccessful);
         gameObject.SetActive(true);
         if (lab_MainTitle != null) lab_MainTitle.text = Text("shop_successfulpurchase", "Purchase successful!");
