@@ -162,7 +162,27 @@ public class AreaSelect : ViewMsgHelper
         SetHighLightAreaBtn(fisheryID);
         var interact = Interact;
         if (interact == null || fisheryID == interact.CurrShowFisheryID) return;
+        if (interact.CurrShowFisheryID != -1) ClearNewMarksOfLeftFishery(interact);
         SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fisheryID);
+    }
+
+    /// <summary>
+    /// Leaving a fishery counts its new rods (on the rod list) or new lures (on the lure page) as seen: the server is
+    /// asked to clear their marks. The licence and skill forms clear nothing.
+    /// </summary>
+    private void ClearNewMarksOfLeftFishery(InteractDataProxy interact)
+    {
+        if (PlayerData is not PlayerDataProxy player || mainFormsProxy == null) return;
+        int left = interact.CurrShowFisheryID;
+        IReadOnlyList<long>? ids = null;
+        int kind = 0;
+        if (mainFormsProxy.CurrShowPanelIndex == (int)Constant.Enums.MainFormPanels.MainPanel_Rod && interact.CurrRodFormType == Constant.Enums.RodFormType.Form_Rod
+            && player.GetRodData(left) is { NewRodsCount: > 0 } rods)
+            (kind, ids) = ((int)EquipType.rod, rods.newIDs);
+        else if (mainFormsProxy.CurrShowPanelIndex == (int)Constant.Enums.MainFormPanels.MainPanel_Lure && player.GetLureData(left) is { newIds.Count: > 0 } lures)
+            (kind, ids) = ((int)EquipType.lure, lures.newIds);
+        if (ids == null) return;
+        Game.net.ChannelRequests.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, Game.protocol.equipment.CancelEquipNewSerialize.SerializeCS(kind, left, ids.ToArray()));
     }
 
     public virtual void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)
