@@ -251,8 +251,17 @@ public sealed class DrawMediator : BaseMediator
         StopWaiting();
         if (sc.Result != LicenceLotteryReason.licence_lottery_ok)
         {
-            Framework.Log.GameFrameworkLog.Error("licence draw refused: {0}", sc.Result);
+            Framework.Log.GameFrameworkLog.Error("{0}", LicenceLotteryReason.NameOf(sc.Result));
             ErrorStop();
+            // A draw still waiting for its settlement comes back, for its own fishery and slot.
+            if (Player?.GetLicenceChoose() is { } pending && LicenceChooseRules.IsPending(pending) && Interact is { } interact)
+            {
+                proxy.CurrDrawFisheryID = pending.FisheryId;
+                interact.CurrClickLicencePropIndex = pending.PropetyIndex;
+                SetUpSlot();
+                RestorePending(pending);
+                m_view?.tPlayBtn?.SetActive(false);
+            }
         }
         else if (sc.RequiredType == LicenceLotterytype.Lottery)
         {
