@@ -27,8 +27,8 @@ public sealed class SimpleAssetAtlasReleaseTests
         loader.ContentRoot = root;
         var cache = world.Root.DrawContext;
 
-        var a = loader.LoadABAtlas("Assets/Kits/a", "Kit");
-        var b = loader.LoadABAtlas("Assets/Kits/b", "Kit");
+        var a = loader.LoadABAtlas("Assets/Kits/a", "Kit")!;
+        var b = loader.LoadABAtlas("Assets/Kits/b", "Kit")!;
         Assert.NotEqual(a.texturePath, b.texturePath);
         var pageA = cache.GetTexture(a.texturePath);
         var pageB = cache.GetTexture(b.texturePath);
