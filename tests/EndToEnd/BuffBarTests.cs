@@ -87,6 +87,36 @@ public sealed class BuffBarTests
     }
 
     [Fact]
+    public void Catch_chance_with_a_lure_the_player_does_not_hold_opens_its_cannot_pop_up_and_switches_nothing()
+    {
+        using var rig = Lobby();
+        var view = Bar.View!;
+        int fishery = Player.GetEquidFisheryID;
+        var item = Player.GetFisheryItem(fishery)!;
+        var fishes = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!;
+        int unheld = fishes.GetFishDatasByFisheryId(fishery)!.Keys
+            .First(f => !fishes.isBossFish(f) && Player.GetLureItemByFishId(fishery, f) == null);
+        int own = item.fishId;
+        item.fishId = unheld;
+        int before = rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE);
+        var chance = view.GetBuffBtn(FishPowerUpType.CatchChanceAdd)!;
+        Tap(chance);
+        var window = chance.window!;
+        Assert.True(window.IsOpen && !window.IsLongPress);
+        Assert.False(window.btn_Buy!.gameObject.activeSelf);
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
+        Assert.False(Player.GetPowerUpItem((int)FishPowerUpType.CatchChanceAdd)!.isUsing);
+
+        // With the player's own lure again, the same tap switches it through the server.
+        item.fishId = own;
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.CLEAR_POPWINDOW);
+        Tap(chance);
+        Assert.True(rig.RunUntil(() => chance.IsShownOn, 300), "the switch reply");
+        Assert.Equal((2, true), (LastSwitch(rig).EquipId, LastSwitch(rig).Equipped));
+    }
+
+    [Fact]
     public void A_long_press_shows_the_information_bubble_until_the_finger_leaves_and_a_tap_then_only_closes_it()
     {
         using var rig = Lobby();

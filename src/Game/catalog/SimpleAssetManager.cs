@@ -95,7 +95,15 @@ public sealed class SimpleAssetManager : Behaviour
         };
     }
 
-    public void UnloadABAtlas(string bundlePath, string atlasName) => Table(ABRsType.atlas).Remove(bundlePath + "_" + atlasName);
+    /// <summary>
+    /// Forgets the atlas and frees its page texture from the draw cache (the page is what our atlas holds in place
+    /// of an object and a sprite material); a widget still showing it loads the page again at its next draw.
+    /// </summary>
+    public void UnloadABAtlas(string bundlePath, string atlasName)
+    {
+        if (!Table(ABRsType.atlas).Remove(bundlePath + "_" + atlasName, out var entry)) return;
+        if (entry is UIAtlas { texturePath: { } page } && GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(page);
+    }
 
     /// <summary>An object template: the layout text of the named object.</summary>
     public string? LoadABPfb(string bundlePath, string objectName) =>

@@ -83,14 +83,19 @@ public static class DuelServices
     public const int LureEquipType = (int)Game.util.EquipType.lure;
 
     /// <summary>
-    /// Tells the server which of the player's lures the match's next casts use (without making it the fishery's
-    /// equipped one). Without a lure of the player for that fish no equip request can be built, and none is sent.
+    /// Tells the server which lure the match's next casts use (without making it the fishery's equipped one): the
+    /// player's lure of that fish at its level. A duel or island card of a fish the player holds no lure of
+    /// (<paramref name="unheldAtLowestLevel"/>) names that fish's lowest lure level; elsewhere (a knockout round)
+    /// no equip request can be built without the player's lure, and none is sent.
     /// </summary>
-    public static void SendEquipLure(int fishId, int fisheryId = -1)
+    public static void SendEquipLure(int fishId, int fisheryId = -1, bool unheldAtLowestLevel = false)
     {
         if (FishingServices.Player is not { } player || string.IsNullOrEmpty(player.Id)) return;
+        var lures = FishingServices.Mgr<Game.tables.equip.LureDataMgr>();
         var lure = fisheryId > 0 ? player.GetLureItemByFishId(fisheryId, fishId) : player.GetLureItemByFishId(fishId);
-        if (lure == null || FishingServices.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(fishId, lure.level) is not { } row) return;
+        var row = lure != null ? lures?.GetLureData(fishId, lure.level)
+            : unheldAtLowestLevel && lures?.GetLevelRange(fishId) is { } range ? lures.GetLureData(fishId, range.min) : null;
+        if (row == null) return;
         ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false));
     }
 

@@ -230,9 +230,12 @@ public sealed partial class BuffUIMediator : BaseMediator
         {
             // The information bubble still shrinking away: this tap only ends the press that closed it.
             if (window is { IsLongPress: true, IsOpen: false, IsVisible: true }) return;
-            if (type == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped())
+            // Catch chance cannot ride with a boss fish's lure nor with a lure the player does not hold: its pop-up
+            // says so (the boss layout) and nothing is switched.
+            if (type == FishPowerUpType.CatchChanceAdd && (IsBossFishEquipped() || player.GetLureItemByFishId(player.GetCurrEquippedFishID()) == null))
             {
                 CloseAllWindows();
+                GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
                 window?.ShowWindow((int)count, false, true);
                 return;
             }

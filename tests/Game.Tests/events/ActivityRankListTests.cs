@@ -196,4 +196,31 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(club.Length > 0, row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(rod, row.cardRod!.Root.activeSelf);
     }
+
+    [Fact]
+    public void A_row_set_up_from_the_parts_it_holds_finds_each_of_them_and_shows_its_entry()
+    {
+        // A row a layout holds is bound by its parts' names: those a built row gives its parts, one by one.
+        var row = m_View.rows[1];
+        var parts = typeof(ActivityRankItem).GetFields()
+            .Where(f => typeof(Widgets.UIWidget).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Game.catalog.PlayerHeadShow)).ToList();
+        var built = parts.ToDictionary(f => f.Name, f => f.GetValue(row));
+        var emblem = row.clubEmblem!;
+        Assert.True(parts.Count >= 15 && built.Values.All(v => v != null), string.Join(", ", built.Where(b => b.Value == null).Select(b => b.Key)));
+        foreach (var f in parts) f.SetValue(row, null);
+        row.clubEmblem = null;
+
+        row.InitCompont();
+        Assert.All(parts, f => Assert.Same(built[f.Name], f.GetValue(row)));
+        Assert.Same(emblem.Back, row.clubEmblem!.Back);
+        Assert.Same(emblem.Head, row.clubEmblem.Head);
+        row.Show(Entry(4, "u4", 250, club: "c2"));
+        Assert.Equal(("5", "Other Club"), (row.lab_Rank!.text, row.lab_ClubName!.text));
+
+        // A row with none of the parts sets up empty, and keeps what it shows.
+        var bare = new GameObject(m_World, "Rank1").AddComponent<ActivityRankItem>();
+        bare.InitCompont();
+        Assert.All(parts, f => Assert.Null(f.GetValue(bare)));
+        Assert.Null(bare.clubEmblem);
+    }
 }

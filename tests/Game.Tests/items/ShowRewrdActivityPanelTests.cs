@@ -155,7 +155,9 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
         for (int i = 0; i < 30; i++) Advance(0.0);
         Assert.NotEqual(title, Banner.MoveUpAnim.transform.localPosition);
         Assert.Equal(1f, Banner.rankAnimCtrl!.transform.localScale.X, 3);
-        Assert.Equal(8, Banner.rankItems.Count);
+        // The rank block's rows, set up in order, keep what the layout shows.
+        Assert.Equal(Enumerable.Range(1, 8).Select(i => "Rank" + i), Banner.rankItems.Select(r => r.gameObject.name));
+        Assert.All(Banner.rankItems, r => Assert.Null(r.data));
 
         // Shown again, everything starts over hidden and in place.
         Banner.ShowAnim(false);

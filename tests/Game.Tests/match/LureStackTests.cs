@@ -98,6 +98,23 @@ public sealed class LureStackTests : IDisposable
     }
 
     [Fact]
+    public void A_card_of_a_fish_not_held_is_equipped_at_that_fishs_lowest_lure_level_by_either_switcher()
+    {
+        int lowest = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()!.GetAllLureData()
+            .Where(r => r.FishId == NotHeld).Min(r => r.LureLevel);
+        m_Stack.SetLuresInfo(Model(1001, false, 1001, NotHeld), 10);
+        int sent = m_Rig.Main.Frames.Count;
+        m_Stack.SwitchLure();
+        var switcher = SwitchCard.Build(m_Rig.Panel.transform, "SwitchCard", Vector3.Zero);
+        switcher.SetCardInfo(Model(1001, false, 1001, NotHeld));
+        switcher.OnSwitchClick();
+        var equips = m_Rig.Main.Frames.Skip(sent).Where(f => f.Id == Constant.CSMsg.CS_EQUIP_CHOOSE)
+            .Select(f => CSEquipChoose.Parser.ParseFrom(f.Content)).ToList();
+        Assert.Equal(new[] { NotHeld * 1000L + lowest, NotHeld * 1000L + lowest }, equips.Select(e => (long)e.EquipId));
+        Assert.All(equips, e => Assert.Equal((3, false), (e.EquipType, e.Equipped)));
+    }
+
+    [Fact]
     public void One_card_takes_no_tap_beyond_its_sound_and_a_missing_model_leaves_the_stack_as_it_was()
     {
         m_Stack.SetLuresInfo(Model(1001, true, 1001), 10);

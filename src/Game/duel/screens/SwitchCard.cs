@@ -124,7 +124,7 @@ public sealed class SwitchCard : Behaviour
         m_Swapped = false;
         usingCard1 = !usingCard1;
         btn_Upgrade?.gameObject.SetActive(false);
-        if (FrontCard is { fishId: > 0 } front) DuelServices.SendEquipLure(front.fishId, (int)(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1));
+        if (FrontCard is { fishId: > 0 } front) DuelServices.SendEquipLure(front.fishId, (int)(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1), unheldAtLowestLevel: true);
     }
 
     /// <summary>The upgrade button shows exactly when the lure (−1: the one in front) can go up a level.</summary>

@@ -214,7 +214,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         int fishery = DuelServices.Store?.GameVsStartEquipFisheryId ?? -1;
         Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(fishery, fishId), fishery);
         FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
-        DuelServices.SendEquipLure(fishId);
+        DuelServices.SendEquipLure(fishId, unheldAtLowestLevel: true);
     }
 
     /// <summary>

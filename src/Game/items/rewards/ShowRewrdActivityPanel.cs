@@ -26,7 +26,8 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
     public UISprite? Icon_ActivitytBg;
     public TweenPosition? tpTopAnim;
     public UIAnimationCtrl? rankAnimCtrl;
-    public readonly List<GameObject> rankItems = new();
+    /// <summary>The rank block's rows "Rank1" to "Rank8" that the layout holds, in that order, each set up once.</summary>
+    public readonly List<Game.lobby.eventcentre.ActivityRankItem> rankItems = new();
     public bool isShowRank;
 
     /// <summary>The big and small pictures the last layout asked for (null: none asked).</summary>
@@ -70,7 +71,12 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
         rankAnimCtrl = rank?.gameObject.GetComponent<UIAnimationCtrl>();
         rankItems.Clear();
         for (int i = 1; i <= RankRows; i++)
-            if (Tools_QZ.CheckChild(rank, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } row) rankItems.Add(row.gameObject);
+            if (Tools_QZ.CheckChild(rank, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } row)
+            {
+                var item = row.gameObject.GetComponent<Game.lobby.eventcentre.ActivityRankItem>() ?? row.gameObject.AddComponent<Game.lobby.eventcentre.ActivityRankItem>();
+                item.InitCompont();
+                rankItems.Add(item);
+            }
     }
 
     public void ShowAnim(bool _isShowRank)

@@ -292,6 +292,33 @@ public class ActivityRankItem : Behaviour
     }
 
     /// <summary>
+    /// Set-up of a row that a layout holds rather than <see cref="Create"/> (the reward banner's rank block): finds
+    /// the row's parts by their names under it, a part the layout lacks staying empty, so the row shows what the
+    /// layout shows until it is filled. The rod card is made in code only and is kept as it is.
+    /// </summary>
+    public void InitCompont()
+    {
+        var t = transform;
+        s_Bg = gameObject.GetComponent<UISprite>();
+        s_Medal = Tools_QZ.GetUISprite(t, "Icon_Medal");
+        lab_Rank = Tools_QZ.GetUILabel(t, "Lab_Rank");
+        s_playerHeadBg = Tools_QZ.GetUISprite(t, "Icon_headbg");
+        playerHead = Tools_QZ.GetComponent<PlayerHeadShow>(s_playerHeadBg?.transform, "Player");
+        s_LvBgIcon = Tools_QZ.GetUISprite(t, "Icon_LvBg");
+        lab_playerLv = Tools_QZ.GetUILabel(s_LvBgIcon?.transform, "Lab_Level");
+        lab_Name = Tools_QZ.GetUILabel(t, "Lab_Name");
+        s_playerCountry = Tools_QZ.GetUISprite(t, "Icon_Country");
+        s_playerTrophyBg = Tools_QZ.GetUISprite(t, "Icon_tropy");
+        lab_playerTrophy = Tools_QZ.GetUILabel(t, "Lab_tropy");
+        clubEmblem = Tools_QZ.GetUISprite(t, "Tex_Background") is { } back && Tools_QZ.GetUISprite(back.transform, "Tex_Head") is { } head
+            ? new ClubEmblem { Back = back, Head = head } : null;
+        tex_ClubFrame = Tools_QZ.GetUISprite(t, "Tex_Frame");
+        lab_ClubName = Tools_QZ.GetUILabel(t, "Lab_ClubName");
+        lab_Score = Tools_QZ.GetUILabel(t, "Lab_Score");
+        lab_pts = Tools_QZ.GetUILabel(t, "Lab_Pts");
+    }
+
+    /// <summary>
     /// The place of a row as shown: a player without points has no place ("---", the plain medal); the top three
     /// their medals; every other place the plain medal. The medal's width comes with it.
     /// </summary>
