@@ -66,7 +66,7 @@ public sealed class PowStaticWindow : ViewMsgHelper
         lab_CostNum = Tools_QZ.GetUILabel(t, "Lab_Num");
         icon_CostItem = Tools_QZ.GetUISprite(t, "Icon_Curr");
         if (lab_Title != null) lab_Title.text = Tools_QZ.TextUtil.GetPowerItemName((int)FishPowerUpType);
-        itemInfo = Game.catalog.CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemOfPowerUp((int)FishPowerUpType);
+        itemInfo = Game.catalog.CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPowerShopItemInfo((int)FishPowerUpType);
         if (itemInfo != null)
         {
             if (lab_CostNum != null && itemInfo.PriceNew.Count > 0) lab_CostNum.text = itemInfo.PriceNew[0].ToString(CultureInfo.InvariantCulture);

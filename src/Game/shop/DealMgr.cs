@@ -152,7 +152,7 @@ public static class DealMgr
                     case 1:
                         return item.PriceNew.Count == 0 ? null : "shop_pay_coins_" + item.PriceNew[0].ToString(CultureInfo.InvariantCulture);
                     case 2:
-                        var pay = item.PriceNew.Count == 0 ? null : CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(item.PriceNew[0]);
+                        var pay = item.PriceNew.Count == 0 ? null : CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(item.PriceNew[0]);
                         return pay == null ? null : "shop_pay_gems_" + pay.Price.ToString("G", CultureInfo.InvariantCulture);
                     case ShopItemsDataMgr.RewardPowerUp:
                         int id = item.RewardsId.Count == 0 ? 0 : item.RewardsId[0];

@@ -62,7 +62,7 @@ public record struct ShopItemInfo
             case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(eventID) is { } offer:
                 info.SetTerms(offer.IsLimitPurchase, offer.PurchaseTimes, offer.CurrencyType, offer.Price);
                 break;
-            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureData(eventID) is { } lure:
+            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureByID(eventID) is { } lure:
                 info.SetTerms(lure.IsLimitPurchase, lure.PurchaseTimes, lure.CurrencyType, lure.Price);
                 break;
             case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(eventID) is { } chest:
@@ -86,7 +86,7 @@ public record struct ShopItemInfo
                 break;
         }
         if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
-            info.payMentID = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(info.price) ?? string.Empty;
+            info.payMentID = CatalogLookup.Mgr<PayMentDataMgr>()?.GetSku(info.price) ?? string.Empty;
         return info;
     }
 

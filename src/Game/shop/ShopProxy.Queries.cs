@@ -163,7 +163,7 @@ public sealed partial class ShopProxy
 
     /// <summary>The entry that sells a power-up kind in the power-up label; the not-found entry when none does.</summary>
     public ShopItemInfo GetPowerUpShopItemInfoByKind(int powerUpType) =>
-        CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemOfPowerUp(powerUpType) is { } row ? GetPowerUpShopItemInfo(row.Id) : ShopItemInfo.NotFound;
+        CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPowerShopItemInfo(powerUpType) is { } row ? GetPowerUpShopItemInfo(row.Id) : ShopItemInfo.NotFound;
 
     /// <summary>The offer the pop-up and the lobby's offer button show: the highest weight, then the lowest row id; never a free one or a chain offer.</summary>
     public bool GetValiableShowOffer(out ShopItemInfo info)

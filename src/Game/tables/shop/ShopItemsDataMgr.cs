@@ -31,7 +31,13 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
 
     public DRShopItemsTable? GetShopItemData(int id) => FindRow(id);
 
-    public DRShopItemsTable? GetShopItemOfPowerUp(int powerUpType) => _byPowerUp.GetValueOrDefault(powerUpType);
+    /// <summary>The item row that sells a power-up type; none (logged) when no row does.</summary>
+    public DRShopItemsTable? GetPowerShopItemInfo(int powerUpType)
+    {
+        if (_byPowerUp.TryGetValue(powerUpType, out var row)) return row;
+        GameFrameworkLog.Error("NO POWER " + (Game.tables.equip.FishPowerUpType)powerUpType);
+        return null;
+    }
 
     /// <summary>
     /// The price of <paramref name="buyNum"/> units of an item, <paramref name="boughtBefore"/> units bought before,
