@@ -139,13 +139,13 @@ public static class DealMgr
         switch (reply.ShopBuyType)
         {
             case 1:
-                var offer = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(reply.EventId);
+                var offer = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(reply.EventId);
                 if (offer == null) return null;
                 return offer.CurrencyType == 1 && offer.Price <= 0 ? "shop_pay_offers_free" : "shop_pay_offers";
             case 3:
                 return "shop_pay_lures";
             case 4:
-                var item = CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(reply.EventId);
+                var item = CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(reply.EventId);
                 if (item == null || item.RewardsType.Count == 0) return null;
                 switch (item.RewardsType[0])
                 {

@@ -89,8 +89,8 @@ public class BadInputTests
         Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(5));
         Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic LicencePerkPrice ID:5"));
         Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(5));
-        Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChestData(5));
-        Assert.True(kit.Logged(LogLevel.Warning, "No ShopChestsTable ID:5"));
+        Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChest(5));
+        Assert.True(kit.Logged(LogLevel.Error, "No ShopChestsTable ID:5"));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(99, 3));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(3, 8));
         Assert.Null(kit.Mgr<FishTableResourceIdDataMgr>().GetFxId(1001));   // empty: none

@@ -29,7 +29,7 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
 
     protected override void ClearIndexes() => _byPowerUp.Clear();
 
-    public DRShopItemsTable? GetShopItemData(int id) => FindRow(id);
+    public DRShopItemsTable? GetShowItemByID(int id) => FindRow(id);
 
     /// <summary>The item row that sells a power-up type; none (logged) when no row does.</summary>
     public DRShopItemsTable? GetPowerShopItemInfo(int powerUpType)

@@ -21,6 +21,7 @@ public sealed class ShopLookupMissTests : IDisposable
         { "power", "NO POWER DoubleFish" },
         { "lure", "No Such ShopLure ID:77" },
         { "label", "No ShopLabelSuch ID:77" },
+        { "chest", "No ShopChestsTable ID:77" },
         { "item", null },
         { "offer", null },
         { "payment", null },
@@ -36,8 +37,9 @@ public sealed class ShopLookupMissTests : IDisposable
             "power" => _kit.Mgr<ShopItemsDataMgr>().GetPowerShopItemInfo(6),
             "lure" => _kit.Mgr<ShopLuresDataMgr>().GetShopLureByID(77),
             "label" => _kit.Mgr<ShopLabelsDataMgr>().GetShopLabelByID(77),
-            "item" => _kit.Mgr<ShopItemsDataMgr>().GetShopItemData(77),
-            "offer" => _kit.Mgr<ShopOffsersDataMgr>().GetShopOfferData(77),
+            "chest" => _kit.Mgr<ShopChestsDataMgr>().GetShopChest(77),
+            "item" => _kit.Mgr<ShopItemsDataMgr>().GetShowItemByID(77),
+            "offer" => _kit.Mgr<ShopOffsersDataMgr>().GetShopOfferByID(77),
             _ => _kit.Mgr<PayMentDataMgr>().GetPayMentByID(77),
         };
 
