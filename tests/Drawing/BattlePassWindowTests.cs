@@ -195,7 +195,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
 
         // The store's purchase of the advanced kind, certified by the server: the pass opens its advanced track and
         // the form refills with the advanced option purchased.
-        string product = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!.GetProductId(1);
+        string product = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!.GetSku(1);
         Game.shop.DealMgr.CertifyPurchase(product, Game.shop.DealMgr.PACKAGE_NAME, "window-pass-receipt", "", Player.Id + "_5_1");
         Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.bp_type == 2, 600), "the bought pass");
         Assert.True(RunUntil(() => !view.AdvanceBuyItemPanel.canBuy, 120), "the advanced option purchased");

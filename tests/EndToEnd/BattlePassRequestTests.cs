@@ -127,7 +127,7 @@ public class BattlePassRequestTests
         var pass = proxy.CurrBattlePassData!;
         Assert.Equal(1, pass.bp_type);
         var products = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!;
-        string advanced = products.GetProductId(1), ultra = products.GetProductId(2);
+        string advanced = products.GetSku(1), ultra = products.GetSku(2);
 
         // The store may start only for a kind of the running pass.
         Assert.NotEqual(0, Permission(h, 9, pass.activity_id));

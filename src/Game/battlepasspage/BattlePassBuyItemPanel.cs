@@ -166,7 +166,7 @@ public sealed class BattlePassBuyItemPanel
     public void CheckUpdatePriceLabel()
     {
         if (!checkPriceFlag || lab_Price == null || lab_Price.text.Length > 0) return;
-        var payment = Mgr<PayMentDataMgr>()?.GetPaymentData(price);
+        var payment = Mgr<PayMentDataMgr>()?.GetPayMentByID(price);
         if (payment == null || string.IsNullOrEmpty(payment.ProductId)) return;
         if (OfferLocalPrice.Text(price) is { } local)
         {

@@ -348,7 +348,7 @@ public static partial class CheckResource
 
             var offerPictures = new List<string>();
             foreach (var offer in player.GetShopOfferData())
-                if (offers?.GetShopOfferData(offer.commonInfo.event_id) is { } row)
+                if (offers?.GetShopOfferByID(offer.commonInfo.event_id) is { } row)
                 {
                     AddUIGroup(ui, row.MaininterfaceIconId, offerPictures);
                     AddUIGroup(ui, row.SpecialIconId, offerPictures);

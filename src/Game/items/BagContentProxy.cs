@@ -125,10 +125,10 @@ public class BagContentProxy : Proxy
         var entry = m_Model.currShopItemInfo;
         switch (entry.shopActivityType)
         {
-            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(entry.eventID) is { } chest:
+            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(entry.eventID) is { } chest:
                 SetPrice(chest.Price, chest.CurrencyType);
                 break;
-            case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(entry.eventID) is { } item:
+            case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(entry.eventID) is { } item:
                 if (item.PriceNew.Count > 0 && item.PriceNew[0] != 0) SetPrice(item.PriceNew[0], item.CurrencyType);
                 else SetRankChestPrice(item.RewardsId);
                 break;

@@ -298,7 +298,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     }
 
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
-        Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
+        Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferByID(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 
     public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
 

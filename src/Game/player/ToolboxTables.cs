@@ -105,9 +105,9 @@ public sealed class ToolboxTables : IToolboxTables
     {
         switch (type)
         {
-            case DollarType.Shop_Offer: return Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(itemId)?.Price;
-            case DollarType.Shop_Chest: return Mgr<ShopChestsDataMgr>()?.GetShopChestData(itemId)?.Price;
-            case DollarType.Shop_Lure: return Mgr<ShopLuresDataMgr>()?.GetShopLureData(itemId)?.Price;
+            case DollarType.Shop_Offer: return Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(itemId)?.Price;
+            case DollarType.Shop_Chest: return Mgr<ShopChestsDataMgr>()?.GetShopChest(itemId)?.Price;
+            case DollarType.Shop_Lure: return Mgr<ShopLuresDataMgr>()?.GetShopLureByID(itemId)?.Price;
             case DollarType.Shop_Item:
             {
                 var items = Mgr<ShopItemsDataMgr>();
@@ -128,23 +128,23 @@ public sealed class ToolboxTables : IToolboxTables
         }
     }
 
-    public string GetSku(int paymentId) => Mgr<PayMentDataMgr>()?.GetProductId(paymentId) ?? "";
+    public string GetSku(int paymentId) => Mgr<PayMentDataMgr>()?.GetSku(paymentId) ?? "";
 
     public int? GetShopLabelId(ActivityType type, int eventId) => type switch
     {
-        ActivityType.ShopOffer => Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(eventId)?.LabelId,
-        ActivityType.ShopLure => Mgr<ShopLuresDataMgr>()?.GetShopLureData(eventId)?.LabelId,
-        ActivityType.ShopChest => Mgr<ShopChestsDataMgr>()?.GetShopChestData(eventId)?.LabelId,
-        ActivityType.ShopItem => Mgr<ShopItemsDataMgr>()?.GetShopItemData(eventId)?.LabelId,
+        ActivityType.ShopOffer => Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(eventId)?.LabelId,
+        ActivityType.ShopLure => Mgr<ShopLuresDataMgr>()?.GetShopLureByID(eventId)?.LabelId,
+        ActivityType.ShopChest => Mgr<ShopChestsDataMgr>()?.GetShopChest(eventId)?.LabelId,
+        ActivityType.ShopItem => Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventId)?.LabelId,
         _ => null,
     };
 
     public int? GetShopShowWeight(ActivityType type, int eventId) => type switch
     {
-        ActivityType.ShopOffer => Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(eventId)?.ShowWeight,
-        ActivityType.ShopLure => Mgr<ShopLuresDataMgr>()?.GetShopLureData(eventId)?.ShowWeight,
-        ActivityType.ShopChest => Mgr<ShopChestsDataMgr>()?.GetShopChestData(eventId)?.ShowWeight,
-        ActivityType.ShopItem => Mgr<ShopItemsDataMgr>()?.GetShopItemData(eventId)?.ShowWeight,
+        ActivityType.ShopOffer => Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(eventId)?.ShowWeight,
+        ActivityType.ShopLure => Mgr<ShopLuresDataMgr>()?.GetShopLureByID(eventId)?.ShowWeight,
+        ActivityType.ShopChest => Mgr<ShopChestsDataMgr>()?.GetShopChest(eventId)?.ShowWeight,
+        ActivityType.ShopItem => Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventId)?.ShowWeight,
         ActivityType.BattlePass => Mgr<BattlePassPurchaseDataMgr>()?.GetPurchaseData(eventId)?.ShowWeight,
         ActivityType.ChainOffer => Mgr<ChainOfferDataMgr>()?.GetChainHead(eventId)?.ShowWeight,
         _ => null,

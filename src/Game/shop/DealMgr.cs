@@ -156,20 +156,20 @@ public static class DealMgr
         switch (reply.ShopBuyType)
         {
             case 1:
-                var offer = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(reply.EventId);
+                var offer = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(reply.EventId);
                 if (offer == null) return null;
                 return offer.CurrencyType == 1 && offer.Price <= 0 ? "shop_pay_offers_free" : "shop_pay_offers";
             case 3:
                 return "shop_pay_lures";
             case 4:
-                var item = CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(reply.EventId);
+                var item = CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(reply.EventId);
                 if (item == null || item.RewardsType.Count == 0) return null;
                 switch (item.RewardsType[0])
                 {
                     case 1:
                         return item.PriceNew.Count == 0 ? null : "shop_pay_coins_" + item.PriceNew[0].ToString(CultureInfo.InvariantCulture);
                     case 2:
-                        var pay = item.PriceNew.Count == 0 ? null : CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(item.PriceNew[0]);
+                        var pay = item.PriceNew.Count == 0 ? null : CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(item.PriceNew[0]);
                         return pay == null ? null : "shop_pay_gems_" + pay.Price.ToString("G", CultureInfo.InvariantCulture);
                     case ShopItemsDataMgr.RewardPowerUp:
                         int id = item.RewardsId.Count == 0 ? 0 : item.RewardsId[0];

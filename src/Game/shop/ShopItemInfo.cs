@@ -59,13 +59,13 @@ public record struct ShopItemInfo
             CatalogLookup.Mgr<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).costNum ?? 0;
         switch (actType)
         {
-            case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(eventID) is { } offer:
+            case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(eventID) is { } offer:
                 info.SetTerms(offer.IsLimitPurchase, offer.PurchaseTimes, offer.CurrencyType, offer.Price);
                 break;
-            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureData(eventID) is { } lure:
+            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureByID(eventID) is { } lure:
                 info.SetTerms(lure.IsLimitPurchase, lure.PurchaseTimes, lure.CurrencyType, lure.Price);
                 break;
-            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(eventID) is { } chest:
+            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(eventID) is { } chest:
                 bool rankChest = chest.RewardsType.Count > 0 && chest.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && chest.RewardsId.Count > 0;
                 info.SetTerms(chest.IsLimitPurchase, chest.PurchaseTimes, chest.CurrencyType, rankChest ? RankChestCost(chest.RewardsId[0]) : chest.Price);
                 break;
@@ -80,13 +80,13 @@ public record struct ShopItemInfo
                     rankChestTerms is { currencyID: > 0 } own ? own.currencyID : exchange.CurrencyType,
                     rankChestRow ? rankChestTerms?.costNum ?? 0 : EventExchangeMgr.GetPrice(exchange, buyTimes, 1, 1f));
                 break;
-            case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(eventID) is { } item:
+            case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventID) is { } item:
                 info.SetTerms(item.IsLimitPurchase, item.PurchaseTimes, item.CurrencyType,
                     ShopItemsDataMgr.ComputePrice(item, 1, buyTimes, 1f, RankChestCost));
                 break;
         }
         if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
-            info.payMentID = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(info.price) ?? string.Empty;
+            info.payMentID = CatalogLookup.Mgr<PayMentDataMgr>()?.GetSku(info.price) ?? string.Empty;
         return info;
     }
 

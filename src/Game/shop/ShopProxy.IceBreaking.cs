@@ -11,34 +11,31 @@ public sealed partial class ShopProxy
     public Action<Engine.Scene.Transform>? IBOfferOnCloseAction { get; set; }
 
     /// <summary>
-    /// After the offers are listed anew: the shared cool-down starts from the latest start of a running offer, the
-    /// record of offers whose pop-up was shown keeps only the offers still listed, and the pending start request is
-    /// sent again or dropped.
+    /// After the offers are listed anew, with the join times of every ice-breaking offer in the snapshot and the
+    /// latest join time of those the server started: the shared cool-down never moves back, the record of offers
+    /// whose pop-up was shown keeps only offers still in the snapshot (left alone while the snapshot has none), and
+    /// the pending start request is sent again or dropped.
     /// </summary>
-    private void AfterIceBreakingRebuild()
+    private void AfterIceBreakingRebuild(List<string> joins, long latestStart)
     {
         var player = PlayerData;
         if (Tools_QZ.LocalShowUtil.Settings() is { } settings)
         {
-            long latest = 0;
-            var present = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var list in m_Model.IceBreakingShopItemInfo.Values)
-                foreach (var entry in list)
-                    if (player?.GetShopOffer(entry.shopID ?? string.Empty)?.commonInfo is { } c)
-                    {
-                        present.Add(c.join_mil.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                        if (c.hasInit) latest = Math.Max(latest, c.join_mil);
-                    }
-            if (latest > 0 && latest > Tools_QZ.LocalShowUtil.GetLastStartIBOfferTime()) Tools_QZ.LocalShowUtil.SetStartIBOfferTimeMil(latest);
-            if (settings.HasSetting(Constant.LocalData.LocalShowedIBOfferId)
-                && settings.GetObject<List<string>>(Constant.LocalData.LocalShowedIBOfferId) is { } shown
-                && shown.RemoveAll(s => !present.Contains(s)) > 0)
-            {
-                settings.SetObject(Constant.LocalData.LocalShowedIBOfferId, shown);
-                settings.Save();
-            }
+            if (latestStart > 0 && latestStart > Tools_QZ.LocalShowUtil.GetLastStartIBOfferTime()) Tools_QZ.LocalShowUtil.SetStartIBOfferTimeMil(latestStart);
+            DeleNotExitIBOfferIds(joins, settings);
         }
         IBOfferWait.AfterRebuild(player);
+    }
+
+    /// <summary>Drops from the shown-offer record every join time not in <paramref name="joins"/>; nothing when the list is empty.</summary>
+    public static void DeleNotExitIBOfferIds(List<string>? joins, Framework.Setting.SettingComponent settings)
+    {
+        if (joins is not { Count: > 0 } || !settings.HasSetting(Constant.LocalData.LocalShowedIBOfferId)) return;
+        if (settings.GetObject<List<string>>(Constant.LocalData.LocalShowedIBOfferId) is not { } shown) return;
+        var present = new HashSet<string>(joins, StringComparer.Ordinal);
+        if (shown.RemoveAll(s => !present.Contains(s)) == 0) return;
+        settings.SetObject(Constant.LocalData.LocalShowedIBOfferId, shown);
+        settings.Save();
     }
 
     /// <summary>The running (started, not ended) ice-breaking offer of the kind whose activity id is <paramref name="activityId"/>.</summary>

@@ -45,8 +45,8 @@ public sealed partial class ShopProxy
             {
                 (IReadOnlyList<int> types, IReadOnlyList<int> ids)? firstReward = info.shopType switch
                 {
-                    ShopType.item when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID) is { } row => (row.RewardsType, row.RewardsId),
-                    ShopType.Chest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(info.eventID) is { } row => (row.RewardsType, row.RewardsId),
+                    ShopType.item when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(info.eventID) is { } row => (row.RewardsType, row.RewardsId),
+                    ShopType.Chest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(info.eventID) is { } row => (row.RewardsType, row.RewardsId),
                     _ => null,
                 };
                 if (firstReward is { } r && r.types.Count > 0 && r.ids.Count > 0 && r.types[0] == RewardLureChest)

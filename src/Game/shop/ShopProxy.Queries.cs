@@ -152,8 +152,8 @@ public sealed partial class ShopProxy
     {
         var (types, ids) = info.shopActivityType switch
         {
-            ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(info.eventID) is { } chest => (chest.RewardsType, chest.RewardsId),
-            ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID) is { } item => (item.RewardsType, item.RewardsId),
+            ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(info.eventID) is { } chest => (chest.RewardsType, chest.RewardsId),
+            ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(info.eventID) is { } item => (item.RewardsType, item.RewardsId),
             _ => (null, null),
         };
         return types is { Count: > 0 } && ids is { Count: > 0 } ? (types[0], ids[0]) : null;
@@ -176,7 +176,7 @@ public sealed partial class ShopProxy
         foreach (var entry in list)
         {
             if (entry.price == 0 || entry.shopType == ShopType.ChainOffer) continue;
-            int weight = rows?.GetShopOfferData(entry.eventID)?.ShowWeight ?? 0;
+            int weight = rows?.GetShopOfferByID(entry.eventID)?.ShowWeight ?? 0;
             if (!found || weight > bestWeight || (weight == bestWeight && entry.eventID <= info.eventID))
             {
                 info = entry;
@@ -197,7 +197,7 @@ public sealed partial class ShopProxy
             if (offers?.GetRewards(info.eventID).Any(r => r.RewardType == RewardSkillPoint && r.Id == rewardID) == true) result.Add(info);
         var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
-            if (items?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0, RewardsId.Count: > 0 } row
+            if (items?.GetShowItemByID(info.eventID) is { RewardsType.Count: > 0, RewardsId.Count: > 0 } row
                 && row.RewardsType[0] == RewardSkillPoint && row.RewardsId[0] == rewardID) result.Add(info);
         return result;
     }
@@ -211,7 +211,7 @@ public sealed partial class ShopProxy
     {
         var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
-            if (items?.GetShopItemData(info.eventID) is { } row && row.RewardsId.Count > 0 && row.RewardsId[0] == id
+            if (items?.GetShowItemByID(info.eventID) is { } row && row.RewardsId.Count > 0 && row.RewardsId[0] == id
                 && (!row.IsLimitPurchase || info.buyTimes < row.PurchaseTimes))
                 return info;
         ShopItemInfo? fallback = null;
@@ -227,7 +227,7 @@ public sealed partial class ShopProxy
         }
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())
         {
-            if (items?.GetShopItemData(info.eventID) is not { RewardsType.Count: > 0 } row) continue;
+            if (items?.GetShowItemByID(info.eventID) is not { RewardsType.Count: > 0 } row) continue;
             if (row.RewardsType[0] == RewardSkillPoint && row.RewardsId.Count > 0 && row.RewardsId[0] == id) return info;
             if (row.RewardsType[0] == RewardSkillChest) fallback ??= info;
         }
@@ -242,7 +242,7 @@ public sealed partial class ShopProxy
     {
         var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
-            if (items?.GetShopItemData(info.eventID) is { } row && (!row.IsLimitPurchase || info.buyTimes < row.PurchaseTimes))
+            if (items?.GetShowItemByID(info.eventID) is { } row && (!row.IsLimitPurchase || info.buyTimes < row.PurchaseTimes))
                 return info;
         ShopItemInfo? fallback = null;
         var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
@@ -256,7 +256,7 @@ public sealed partial class ShopProxy
             }
         }
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())
-            if (items?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0 } row && row.RewardsType[0] == RewardSkillChest) fallback ??= info;
+            if (items?.GetShowItemByID(info.eventID) is { RewardsType.Count: > 0 } row && row.RewardsType[0] == RewardSkillChest) fallback ??= info;
         return fallback ?? ShopItemInfo.NoSource;
     }
 

@@ -73,7 +73,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
 
     /// <summary>
     /// Label 1 and the ice-breaking offers: an offer of an ice-breaking row is kept by its kind while it runs and is
-    /// not sold out; it stands in label 1 only when its row shows it in the shop and the server started it. Other
+    /// not sold out (the start time and the shown-offer record count it even when ended or sold out); it stands in label 1 only when its row shows it in the shop and the server started it. Other
     /// offers stand there while they run (the end itself included) and are not sold out. Chain offers follow.
     /// </summary>
     public void UpdateShopOfferData(List<ShopOfferData> offers, List<ChainOfferSingleData> chainOffers)
@@ -83,14 +83,19 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         long now = Now;
         var offerRows = CatalogLookup.Mgr<ShopOffsersDataMgr>();
         var iceRows = CatalogLookup.Mgr<IceBreakingOfferDataMgr>();
+        // Every ice-breaking offer the snapshot lists counts here, ended and sold-out ones included.
+        var joins = new List<string>();
+        long latestStart = 0;
         foreach (var offer in offers)
         {
             var c = offer.commonInfo;
-            var row = offerRows?.GetShopOfferData(c.event_id);
+            var row = offerRows?.GetShopOfferByID(c.event_id);
             var ice = iceRows?.GetOfferTableBySecID(c.event_sche_id);
             bool shownByKind = false;
             if (row != null && ice != null)
             {
+                joins.Add(c.join_mil.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (c.hasInit) latestStart = Math.Max(latestStart, c.join_mil);
                 if (c.dur_end_mil < now) continue;
                 var entry = Make((int)ShopLabelType.SpecialOffers, c, ShopBuyType.SpecialSale, ActivityType.ShopOffer, c.activity_id);
                 if (!(row.IsLimitPurchase && c.buyTimes >= row.PurchaseTimes))
@@ -117,7 +122,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
                 ActivityType.ChainOffer, null, false, true, PlayerRank));
         }
         if (label.Count > 0) Sort(label);
-        AfterIceBreakingRebuild();
+        AfterIceBreakingRebuild(joins, latestStart);
     }
 
     /// <summary>The pass proxy whose purchase configuration the pass entries come from; the facade's by default.</summary>
@@ -176,7 +181,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         foreach (var item in items)
         {
             var c = item.commonInfo;
-            var row = rows?.GetShopItemData(c.event_id);
+            var row = rows?.GetShowItemByID(c.event_id);
             if (row == null) continue;
             if (row.LabelId == (int)ShopLabelType.Packs)
             {

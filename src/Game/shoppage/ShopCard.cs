@@ -346,7 +346,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         string local = GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
         if (local.Length > 0) return local;
-        var row = CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(info.price);
+        var row = CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(info.price);
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 

@@ -160,7 +160,7 @@ public sealed class ShopItemCard : ShopCard
 
     private static string NameOf(ShopItemInfo info, int type, int id, UILabel? secondName)
     {
-        string? textId = info.shopActivityType == ActivityType.ShopItem ? CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID)?.TextNameId : null;
+        string? textId = info.shopActivityType == ActivityType.ShopItem ? CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(info.eventID)?.TextNameId : null;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
         if (text.Length > 0 && text != textId) return text;
         string byKind = info.shopBuyType switch

@@ -95,7 +95,7 @@ public sealed class ShopLabelPanel : ViewMsgHelper
     public static string LabelName(int label)
     {
         // The pass's label has no row of the label table: its text id is the shop's own.
-        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
+        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.ResourceTextId;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
         if (text.Length > 0 && text != textId) return text;
         return (ShopLabelType)label switch

@@ -249,7 +249,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private static List<int> LabelOrder(IEnumerable<int> labels)
     {
         var table = CatalogLookup.Mgr<ShopLabelsDataMgr>();
-        int OrderOf(int label) => table?.GetShopLabelData(label)?.LabelOrder ?? int.MaxValue;
+        // The battle pass has no row of its own in the labels table: it goes after the rest.
+        int OrderOf(int label) => label == (int)ShopLabelType.BattlePass ? int.MaxValue : table?.GetShopLabelByID(label)?.LabelOrder ?? int.MaxValue;
         return labels.OrderBy(OrderOf).ThenBy(l => l).ToList();
     }
 

@@ -25,12 +25,12 @@ public static class ShopRewards
                 var own = Player?.GetShopItem(info.shopID ?? string.Empty);
                 if (own is { replaceReward: true, rewardType.Count: > 0 })
                     return (own.rewardType[0], own.rewardId is { Count: > 0 } ids ? ids[0] : 0, own.rewardNum is { Count: > 0 } nums ? nums[0] : 0);
-                if (CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0 } item)
+                if (CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(info.eventID) is { RewardsType.Count: > 0 } item)
                     return (item.RewardsType[0], item.RewardsId.Count > 0 ? item.RewardsId[0] : 0, item.RewardsAmount.Count > 0 ? item.RewardsAmount[0] : 0);
                 return (0, 0, 0);
-            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(info.eventID) is { RewardsType.Count: > 0 } row:
+            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(info.eventID) is { RewardsType.Count: > 0 } row:
                 return (row.RewardsType[0], row.RewardsId.Count > 0 ? row.RewardsId[0] : 0, row.RewardsAmount.Count > 0 ? row.RewardsAmount[0] : 0);
-            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureData(info.eventID) is { } lure:
+            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureByID(info.eventID) is { } lure:
                 return ((int)RewardType.lure, lure.LureId, lure.LureAmount);
             case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { RewardsType.Count: > 0 } exchange:
                 return (exchange.RewardsType[0], exchange.RewardsId.Count > 0 ? exchange.RewardsId[0] : 0, exchange.RewardsAmount.Count > 0 ? exchange.RewardsAmount[0] : 0);

@@ -167,7 +167,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
             ShowBattlePass(info);
             return;
         }
-        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(info.eventID);
         if (offerTable == null)
         {
             chainOfferTable = CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainHead(info.eventID);

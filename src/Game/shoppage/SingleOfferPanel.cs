@@ -151,7 +151,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     /// </summary>
     public void SetShopItemInfo(ShopItemInfo info)
     {
-        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(info.eventID);
         shopItemInfo = info;
         tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
         var player = Player;

@@ -92,9 +92,9 @@ public class BadInputTests
         Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(5));
         Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic RodPerkPriceTable ID:5"));
         Assert.Null(kit.Mgr<Game.tables.shop.ShopItemsDataMgr>().GetPowerShopItemInfo(99));
-        Assert.True(kit.Logged(LogLevel.Warning, "NO POWER 99"));
-        Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChestData(5));
-        Assert.True(kit.Logged(LogLevel.Warning, "No ShopChestsTable ID:5"));
+        Assert.True(kit.Logged(LogLevel.Error, "NO POWER 99"));
+        Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChest(5));
+        Assert.True(kit.Logged(LogLevel.Error, "No ShopChestsTable ID:5"));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(99, 3));
         Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(3, 8));
         Assert.Null(kit.Mgr<FishTableResourceIdDataMgr>().GetFxId(1001));   // empty: none

@@ -78,10 +78,10 @@ public class FeatureSampleSetTests
         Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodDataById(201)!.CardCount);
         Assert.Equal(4, kit.Mgr<ChestPropDataMgr>().GetChestPropDataById(301)!.CardCount);
         Assert.Equal("100_200,5_10,1", kit.Mgr<LuckChestDataMgr>().GetChestLuckData(1301)!.TotalAmount);
-        Assert.Equal(Enumerable.Range(1, 8), kit.Mgr<ShopLabelsDataMgr>().LabelIds);
+        Assert.Equal(Enumerable.Range(1, 8), kit.Mgr<ShopLabelsDataMgr>().GetLabelsList());
         Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetPowerShopItemInfo(1)!.Id);
-        Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChestData(2)!.Price);
-        Assert.Equal(10, kit.Mgr<ShopLuresDataMgr>().GetShopLureData(2)!.LureAmount);
+        Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChest(2)!.Price);
+        Assert.Equal(10, kit.Mgr<ShopLuresDataMgr>().GetShopLureByID(2)!.LureAmount);
         Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));

@@ -432,7 +432,7 @@ public sealed class BagContentMediator : BaseMediator
     /// <summary>The store's own price of the payment row's product, or the row id when the store has none.</summary>
     private static string LocalPrice(int paymentRow)
     {
-        string product = CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()?.GetProductId(paymentRow) ?? string.Empty;
+        string product = CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()?.GetSku(paymentRow) ?? string.Empty;
         string local = product.Length > 0 ? GameEntry.Platform?.QueryLocalPrice(product) ?? string.Empty : string.Empty;
         return local.Length > 0 ? UILabel.EscapeMarkup(local) : paymentRow.ToString(CultureInfo.InvariantCulture);
     }

@@ -74,7 +74,7 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
     {
         transform.localScale = Vector3.One;
         var mgr = CatalogLookup.Mgr<ShopOffsersDataMgr>();
-        offerTable = mgr?.GetShopOfferData(offerID);
+        offerTable = mgr?.GetShopOfferByID(offerID);
         var rewards = mgr?.GetRewards(offerID) ?? Array.Empty<Game.tables.common.TableReward>();
         for (int i = 0; i < items.Count; i++)
         {

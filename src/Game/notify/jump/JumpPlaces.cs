@@ -70,7 +70,7 @@ public static class JumpPlaces
         string? name = data.activityType switch
         {
             ActivityType.ShopOffer when data.jumpDataObj is int id =>
-                Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(id)?.TextNameId is { Length: > 0 } n ? text(n) : null,
+                Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferByID(id)?.TextNameId is { Length: > 0 } n ? text(n) : null,
             ActivityType.Event when data.jumpDataObj is EventSingleData ev => ev.EventRow?.NameId is { Length: > 0 } n ? text(n) : null,
             ActivityType.Challenge when data.jumpDataObj is ChallengeSingleData c && c.fish_scores.Count > 0 => Tools_QZ.TextUtil.GetFishName(c.fish_scores[0].id),
             ActivityType.ChainOffer when data.jumpDataObj is string activity && player?.GetChainOfferData().GetChainOfferSingleData(activity) is { } chain =>

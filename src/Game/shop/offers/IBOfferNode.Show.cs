@@ -152,7 +152,7 @@ public partial class IBOfferNode : InterfaceRTime
         var offer = playerData?.GetShopOffer(shopItemInfo.shopID ?? string.Empty);
         if (offer == null) return;
         EndTimeMil = offer.commonInfo.dur_end_mil;
-        var row = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(shopItemInfo.eventID);
+        var row = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(shopItemInfo.eventID);
         if (lab_OfferName != null && row != null) lab_OfferName.text = UILabel.EscapeMarkup(OfferTexts.Name(row));
         // The texture widget draws only a picture it has; the kit's gift stands in without one.
         if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;

@@ -105,7 +105,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     /// </summary>
     public void SetShopOfferInfo(ShopItemInfo info)
     {
-        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(info.eventID);
         shopItemInfo = info;
         IsCallOverEvent = false;
         m_Times.Reset();

@@ -26,5 +26,5 @@ public static class OfferLocalPrice
         return local.Length == 0 ? null : UILabel.EscapeMarkup(local);
     }
 
-    private static string ProductOf(int payment) => CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(payment) ?? string.Empty;
+    private static string ProductOf(int payment) => CatalogLookup.Mgr<PayMentDataMgr>()?.GetSku(payment) ?? string.Empty;
 }

@@ -313,7 +313,7 @@ public sealed class ChainOfferNode : ViewMsgHelper
     /// <summary>The store's local price text of a payment row's product; until the store knows it, the table's price in dollars.</summary>
     public static string StorePrice(int paymentId, out bool waiting)
     {
-        var row = Game.catalog.CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(paymentId);
+        var row = Game.catalog.CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(paymentId);
         string local = row == null ? string.Empty : GameEntry.Platform?.QueryLocalPrice(row.ProductId) ?? string.Empty;
         waiting = local.Length == 0;
         if (!waiting) return local;

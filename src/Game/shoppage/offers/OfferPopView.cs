@@ -114,7 +114,7 @@ public sealed class OfferPopView : BaseView
             SetDailyInfo(info);
             return;
         }
-        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(info.eventID);
         btn_BuyTrue?.gameObject.SetActive(true);
         if (offerTable is not { } row) return;
         var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID);

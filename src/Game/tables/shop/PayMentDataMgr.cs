@@ -21,11 +21,11 @@ public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
 
     protected override void ClearIndexes() => SkuArray = string.Empty;
 
-    public DRShopPaymentTable? GetPaymentData(int id) => FindRow(id);
+    public DRShopPaymentTable? GetPayMentByID(int id) => FindRow(id);
 
     /// <summary>The row of a store product id, or null.</summary>
     public DRShopPaymentTable? FindByProductId(string productId) => AllRows.FirstOrDefault(r => r.ProductId == productId);
 
     /// <summary>The store product of a payment id; empty for an id without a row.</summary>
-    public string GetProductId(int id) => FindRow(id)?.ProductId ?? string.Empty;
+    public string GetSku(int id) => FindRow(id)?.ProductId ?? string.Empty;
 }

@@ -6,10 +6,10 @@ namespace Game.tables.shop;
 /// <summary>Shop chest entries by entry id.</summary>
 public sealed class ShopChestsDataMgr : IdRowDataMgr<DRShopChestsTable>
 {
-    public DRShopChestsTable? GetShopChestData(int id)
+    public DRShopChestsTable? GetShopChest(int id)
     {
         var row = FindRow(id);
-        if (row == null) GameFrameworkLog.Warning("No ShopChestsTable ID:{0}", id);
+        if (row == null) GameFrameworkLog.Error("No ShopChestsTable ID:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return row;
     }
 }

@@ -29,13 +29,13 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
 
     protected override void ClearIndexes() => _byPowerUp.Clear();
 
-    public DRShopItemsTable? GetShopItemData(int id) => FindRow(id);
+    public DRShopItemsTable? GetShowItemByID(int id) => FindRow(id);
 
-    /// <summary>The shop item selling that power-up kind; none, logged, when the shop sells none.</summary>
+    /// <summary>The item row that sells a power-up type; none (logged) when no row does.</summary>
     public DRShopItemsTable? GetPowerShopItemInfo(int powerUpType)
     {
         if (_byPowerUp.TryGetValue(powerUpType, out var row)) return row;
-        GameFrameworkLog.Warning("NO POWER " + powerUpType.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GameFrameworkLog.Error("NO POWER " + (Game.tables.equip.FishPowerUpType)powerUpType);
         return null;
     }
 

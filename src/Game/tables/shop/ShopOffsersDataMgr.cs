@@ -22,7 +22,7 @@ public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
         _ornaments.Clear();
     }
 
-    public DRShopOffersTable? GetShopOfferData(int id) => FindRow(id);
+    public DRShopOffersTable? GetShopOfferByID(int id) => FindRow(id);
 
     public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
 

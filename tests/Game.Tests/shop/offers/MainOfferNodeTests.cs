@@ -46,7 +46,7 @@ public sealed class MainOfferNodeTests : IDisposable
         _fx.Dispose();
     }
 
-    private static DRShopOffersTable Row(int id) => Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(id)!;
+    private static DRShopOffersTable Row(int id) => Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferByID(id)!;
 
     private static List<RewardItemData> Coins(int count) =>
         Enumerable.Range(1, count).Select(i => new RewardItemData(1, 0, 100 * i, 0)).ToList();

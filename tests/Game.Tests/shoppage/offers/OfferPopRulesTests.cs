@@ -57,7 +57,7 @@ public sealed class OfferPopRulesTests : IDisposable
     {
         Offers(Lure(true, (index, 1002001)));
         var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
-        var row = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!;
+        var row = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferByID(204)!;
         var rewards = OfferPopView.Rewards(info, row, _fx.Store.Store);
         Assert.Equal((3, lureId), (rewards[0].rewardType, rewards[0].rewardId));
         Assert.Equal(coins, rewards[1].rewardNum);
@@ -70,7 +70,7 @@ public sealed class OfferPopRulesTests : IDisposable
     {
         Offers(Lure(false, (1, 1002001)));
         var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
-        var rewards = OfferPopView.Rewards(info, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!, _fx.Store.Store);
+        var rewards = OfferPopView.Rewards(info, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferByID(204)!, _fx.Store.Store);
         Assert.Equal(1001001L, rewards[0].rewardId);
     }
 

@@ -104,8 +104,8 @@ public class ShopRuleTests
         kit.Data.LoadAllData();
         kit.Data.LoadAllData();
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", payment.SkuArray);
-        Assert.Equal("com.example.fishing.starter", payment.GetProductId(2));
-        Assert.Equal(string.Empty, payment.GetProductId(9));
+        Assert.Equal("com.example.fishing.starter", payment.GetSku(2));
+        Assert.Equal(string.Empty, payment.GetSku(9));
         Assert.Equal(2, payment.FindByProductId("com.example.fishing.starter")!.Id);
         Assert.Null(payment.FindByProductId("nope"));
     }

@@ -1,0 +1,50 @@
+using Framework.Log;
+using Game.tables.shop;
+using TestKit;
+
+namespace Game.Tests.tables.shop;
+
+/// <summary>
+/// The shop table look-ups answer none for an unknown id, and those that name the miss say which id it was, so a
+/// snapshot naming a row the tables lack shows in the error log.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class ShopLookupMissTests : IDisposable
+{
+    private readonly TableKit _kit = TableKit.WithSamples();
+
+    public void Dispose() => _kit.Dispose();
+
+    public static TheoryData<string, string?> Misses => new()
+    {
+        // look-up, error it logs (none: a quiet miss)
+        { "power", "NO POWER DoubleFish" },
+        { "lure", "No Such ShopLure ID:77" },
+        { "label", "No ShopLabelSuch ID:77" },
+        { "chest", "No ShopChestsTable ID:77" },
+        { "item", null },
+        { "offer", null },
+        { "payment", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misses))]
+    public void An_unknown_id_answers_none_and_the_named_look_ups_log_it(string lookup, string? error)
+    {
+        // The sample items sell power-up types 1 and 4 only.
+        object? found = lookup switch
+        {
+            "power" => _kit.Mgr<ShopItemsDataMgr>().GetPowerShopItemInfo(6),
+            "lure" => _kit.Mgr<ShopLuresDataMgr>().GetShopLureByID(77),
+            "label" => _kit.Mgr<ShopLabelsDataMgr>().GetShopLabelByID(77),
+            "chest" => _kit.Mgr<ShopChestsDataMgr>().GetShopChest(77),
+            "item" => _kit.Mgr<ShopItemsDataMgr>().GetShowItemByID(77),
+            "offer" => _kit.Mgr<ShopOffsersDataMgr>().GetShopOfferByID(77),
+            _ => _kit.Mgr<PayMentDataMgr>().GetPayMentByID(77),
+        };
+
+        Assert.Null(found);
+        if (error != null) Assert.Contains(_kit.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        else Assert.Empty(_kit.Errors);
+    }
+}
