@@ -160,18 +160,31 @@ public sealed class PlayerChainOfferChest : PendingChestRecord<string>
 }
 
 /// <summary>Shop chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestShopData : PendingChestQueue { }
+public sealed class PlayerChestShopData : PendingChestQueue<ChestShopData>
+{
+    public List<ChestShopData> chestShopList => chests;
+
+    public void UpdateChestShopData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestShopData NewChest(CCItem item) => new(item);
+}
 
 /// <summary>Knockout chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestKnockoutData : PendingChestQueue
+public sealed class PlayerChestKnockoutData : PendingChestQueue<ChestKonckoutData>
 {
-    public List<ChestShopData> chestKnockoutList => chestShopList;
+    public List<ChestKonckoutData> chestKnockoutList => chests;
 
-    public void UpdateChestKnockoutData(IEnumerable<CCItem> items) => UpdateChestShopData(items);
+    public void UpdateChestKnockoutData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestKonckoutData NewChest(CCItem item) => new(item);
 }
 
 /// <summary>Battle pass purchase chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestBattlePassBuy : PendingChestQueue
+public sealed class PlayerChestBattlePassBuy : PendingChestQueue<ChestBPBuyData>
 {
-    public List<ChestShopData> chestBpBuyList => chestShopList;
+    public List<ChestBPBuyData> chestBpBuyList => chests;
+
+    public void UpdateChestShopData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestBPBuyData NewChest(CCItem item) => new(item);
 }

@@ -252,6 +252,26 @@ public class PendingChestTests
     }
 
     [Fact]
+    public void Each_chest_queue_holds_its_own_chest_kind_with_the_items_four_fields_and_the_shop_chest_its_parameter()
+    {
+        var withParam = new CCItem { Type = LureChest, Id = 3, Num = 2, ChestType = 6, HasParam = true, DynamicParam = new CCItemDynamicParam { Type = 2, Values = { 3 } } };
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { withParam.Clone() } };
+            a.ChestsKnockout = new CCItemList2 { Items = { withParam.Clone() } };
+            a.BattlePassBuy = new CCItemList2 { Items = { withParam.Clone() } };
+        }));
+        var shop = Assert.Single(f.Store.GetChestShopData().chestShopList);
+        var knockout = Assert.Single(f.Store.GetKnockoutChestData().chestKnockoutList);
+        var bought = Assert.Single(f.Store.GetBattlePassBuyChest().chestBpBuyList);
+        Assert.NotNull(shop.param);
+        foreach (QueuedChest chest in new QueuedChest[] { shop, knockout, bought })
+            Assert.Equal((LureChest, 3L, 2L, 6), (chest.type, chest.id, chest.num, chest.chestType));
+        Assert.True(f.Store.GetKnockoutChestData().IsExistChest(3) && f.Store.GetBattlePassBuyChest().IsExistChest(3));
+    }
+
+    [Fact]
     public void Every_assets_part_clears_the_pending_reward_and_renews_the_opened_together_list_but_keeps_the_other_records()
     {
         using var f = new StoreFixture();
