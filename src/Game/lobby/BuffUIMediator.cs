@@ -9,6 +9,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables;
 using Game.tables.equip;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -174,10 +175,7 @@ public sealed partial class BuffUIMediator : BaseMediator
     /// <summary>The count-up of every button, in the bar's order; the counts from before then go as each roll ends.</summary>
     public void ShowBuffAnim()
     {
-        var player = Player;
-        if (m_view == null || player == null) return;
-        foreach (var (_, type) in BuffUIView.Buttons)
-            m_view.GetBuffBtn(type)?.ShowBuffUpAnim(player.GetPowerUpItem((int)type), player.GetLastPowerUpData(), player.RemoveLastPowerUpData);
+        m_view?.ShowBuffAnim();
         isShowAnim = false;
         timeRegulator.DisableRegulator();
     }
@@ -194,22 +192,9 @@ public sealed partial class BuffUIMediator : BaseMediator
         SetDoubleIcon();
     }
 
-    /// <summary>
-    /// One button's count and look: a power-up switched on shows on only while pieces are held, and catch chance
-    /// shows off while a boss fish is equipped, whatever the store says.
-    /// </summary>
-    public void InitBuffCount(BuffBtnStateManager button, bool animate = false)
-    {
-        var player = Player;
-        var item = player?.GetPowerUpItem((int)button.fishPowerUpType);
-        // Before the count-up the count held before the last snapshot shows.
-        if (animate && player != null && player.GetLastPowerUpData().TryGetValue((int)button.fishPowerUpType, out var old)) item = old;
-        long count = item?.num ?? 0;
-        bool on = item is { isUsing: true } && count > 0;
-        if (button.fishPowerUpType == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped()) on = false;
-        button.ShowCount(count, on);
-        button.window?.Init();
-    }
+    /// <summary>One button's count and look (see <see cref="BuffBtnStateManager.InitMySelfBuff(PowerUpShowType, bool)"/>).</summary>
+    public void InitBuffCount(BuffBtnStateManager button, bool animate = false) =>
+        button.InitMySelfBuff(PowerUpShowType.ShowBuffCount, animate);
 
     /// <summary>A tap: a held kind switches; one the player holds none of opens its pop-up, unless it is already open.</summary>
     public void OnBtnbuffClick(FishPowerUpType type)
@@ -343,11 +328,5 @@ public sealed partial class BuffUIMediator : BaseMediator
             button.ShowDoubleIcon(on && type != FishPowerUpType.DoubleFish);
     }
 
-    private static bool IsBossFishEquipped()
-    {
-        var player = Player;
-        if (player == null) return false;
-        int fisheryId = player.GetEquidFisheryID;
-        return CatalogLookup.Mgr<FishDataMgr>()?.isBossFish(player.GetCurrEquippedFishID(), ref fisheryId) ?? false;
-    }
+    private static bool IsBossFishEquipped() => Player is { } player && BuffBtnStateManager.IsBossFishEquipped(player);
 }
