@@ -87,6 +87,20 @@ public sealed class BuffBarTests
     }
 
     [Fact]
+    public void A_tap_of_another_button_closes_the_open_pop_up_first()
+    {
+        using var rig = Lobby();
+        var view = Bar.View!;
+        var luck = view.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        Tap(luck);
+        Assert.True(luck.window!.IsOpen);
+        var peak = view.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        Tap(peak);
+        Assert.False(luck.window.IsOpen, "the held kind's tap closes the other pop-up");
+        Assert.True(rig.RunUntil(() => peak.IsShownOn, 300), "and still switches");
+    }
+
+    [Fact]
     public void A_long_press_shows_the_information_bubble_until_the_finger_leaves_and_a_tap_then_only_closes_it()
     {
         using var rig = Lobby();

@@ -211,13 +211,17 @@ public sealed partial class BuffUIMediator : BaseMediator
             window.Close();
             return;
         }
+        // Any other tap first closes the bar's other open pop-ups; a held kind's tap closes its own too, while a second
+        // tap of a kind held at none leaves its purchase pop-up open.
+        CloseAllWindows(count > 0 ? null : window);
         if (count > 0 && item != null)
         {
             // The information bubble still shrinking away: this tap only ends the press that closed it.
             if (window is { IsLongPress: true, IsOpen: false, IsVisible: true }) return;
-            if (type == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped())
+            // Catch chance needs the equipped fish's lure and no boss fish; otherwise the pop-up explains why.
+            if (type == FishPowerUpType.CatchChanceAdd && (IsBossFishEquipped() || player.GetLureItemByFishId(player.GetCurrEquippedFishID()) == null))
             {
-                CloseAllWindows();
+                GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
                 window?.ShowWindow((int)count, false, true);
                 return;
             }
@@ -233,7 +237,6 @@ public sealed partial class BuffUIMediator : BaseMediator
             return;
         }
         if (window == null || window.IsOpen || window.IsVisible) return;
-        CloseAllWindows();
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
         window.ShowWindow((int)count, false, IsBossFishEquipped());
     }
@@ -278,11 +281,14 @@ public sealed partial class BuffUIMediator : BaseMediator
         if (m_view?.GetBuffBtn(type)?.window is { IsOpen: true, IsLongPress: true } window) window.Close();
     }
 
-    public void CloseAllWindows()
+    public void CloseAllWindows() => CloseAllWindows(null);
+
+    /// <summary>Closes every open pop-up of the bar but <paramref name="keep"/>.</summary>
+    private void CloseAllWindows(PowStaticWindow? keep)
     {
         if (m_view == null) return;
         foreach (var w in m_view.windowList)
-            if (w.IsOpen) w.Close();
+            if (w.IsOpen && w != keep) w.Close();
     }
 
     private void OnEquipReply(object? sender, SCMessage message)
