@@ -161,7 +161,7 @@ public sealed class BuffBtnStateManager : Behaviour
         long count = item?.num ?? 0;
         bool on = item is { isUsing: true } && count > 0;
         if (on && fishPowerUpType == FishPowerUpType.CatchChanceAdd && player != null && IsBossFishEquipped(player)) on = false;
-        var entry = Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpEntry(fishPowerUpType);
+        var entry = Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(fishPowerUpType);
         string value = buff_Effect != null && entry?.dRPowerUpTable is { } row ? PowerUpDataMgr.GetShowValueText(row) : string.Empty;
         string name = buff_Name != null && entry != null ? entry.powerUpName : string.Empty;
         if (buff_icon != null) buff_icon.spriteName = UISpriteNames.getClickBuffIconSpriteName(fishPowerUpType, false);

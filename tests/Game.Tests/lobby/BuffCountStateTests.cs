@@ -71,7 +71,7 @@ public sealed class BuffCountStateTests : IDisposable
     [Fact]
     public void A_button_with_effect_and_name_labels_shows_the_catalogue_percentage_and_name_only_while_on()
     {
-        var entry = CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpEntry(FishPowerUpType.DpsAdd);
+        var entry = CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(FishPowerUpType.DpsAdd);
         Assert.NotNull(entry?.dRPowerUpTable);
         var button = Button(FishPowerUpType.DpsAdd, labels: true);
 
