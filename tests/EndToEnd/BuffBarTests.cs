@@ -117,6 +117,39 @@ public sealed class BuffBarTests
     }
 
     [Fact]
+    public void A_tap_of_another_button_closes_the_open_pop_up_first()
+    {
+        using var rig = Lobby();
+        var view = Bar.View!;
+        var luck = view.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        Tap(luck);
+        Assert.True(luck.window!.IsOpen);
+        var peak = view.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        Tap(peak);
+        Assert.False(luck.window.IsOpen, "the held kind's tap closes the other pop-up");
+        Assert.True(rig.RunUntil(() => peak.IsShownOn, 300), "and still switches");
+    }
+
+    [Fact]
+    public void Catch_chance_switches_only_with_a_lure_for_the_equipped_fish_and_otherwise_explains_in_its_pop_up()
+    {
+        using var rig = Lobby();
+        var chance = Bar.View!.GetBuffBtn(FishPowerUpType.CatchChanceAdd)!;
+        Assert.NotNull(Player.GetLureItemByFishId(Player.GetCurrEquippedFishID()));
+        Tap(chance);
+        Assert.True(rig.RunUntil(() => chance.IsShownOn, 300), "switched with the lure held");
+        Assert.Equal((int)FishPowerUpType.CatchChanceAdd, LastSwitch(rig).EquipId);
+
+        Player.PlayerData.lureData.Clear();
+        int before = rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE);
+        Tap(chance);
+        Assert.True(chance.window!.IsOpen && !chance.window.IsLongPress);
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
+        Assert.True(Player.GetPowerUpItem((int)FishPowerUpType.CatchChanceAdd)!.isUsing, "unchanged");
+    }
+
+    [Fact]
     public void A_long_press_shows_the_information_bubble_until_the_finger_leaves_and_a_tap_then_only_closes_it()
     {
         using var rig = Lobby();

@@ -24,7 +24,7 @@ public static class IconEntries
     public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(id)?.Icon);
 
     public static DRResourceUITable? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
-        CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType) is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
+        CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType)?.dRPowerUpTable is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
 
     public static DRResourceUITable? GetOrnamentUIDataByID(int id) =>
         GetResourceUIData(CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id)?.Row.IconId);

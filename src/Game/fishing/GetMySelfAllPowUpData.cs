@@ -36,7 +36,7 @@ public static class GetMySelfAllPowUpData
         {
             if (!item.isUsing) continue;
             var type = (FishPowerUpType)item.id;
-            var entry = catalogue?.GetPowerUpEntry(type);
+            var entry = catalogue?.GetPowerUpData(type);
             string value = type is FishPowerUpType.Sonar or FishPowerUpType.DoubleFish || entry?.dRPowerUpTable == null
                 ? string.Empty : Percent(entry.dRPowerUpTable.PowerUpValueShow);
             list.Add(new BuffItemData(PowerUpShowType.ShowBuffEffect, type, value, entry?.powerUpName ?? string.Empty));
@@ -75,5 +75,5 @@ public static class GetMySelfAllPowUpData
     }
 
     /// <summary>A fraction as the player reads it: 0.1 is "10%" (shortest form, up to seven significant digits).</summary>
-    public static string Percent(float value) => (value * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float value) => PowerUpDataMgr.PercentText(value);
 }

@@ -143,13 +143,37 @@ public sealed class BuffBtnStateManager : Behaviour
 
     public void SetFormBuffType(FishPowerUpType type) => fishPowerUpType = type;
 
-    /// <summary>Shows the count state: the count label and the switched-on or off look.</summary>
-    public void ShowCount(long count, bool switchedOn)
+    /// <summary>
+    /// The bar's count state of this button (show type 0; another show type only resets the pop-up and the type):
+    /// while <paramref name="isShowAnim"/> the count held before the last snapshot, when there is one, else the current
+    /// one. It shows switched on only while the power-up is switched on and pieces are held, and catch chance shows
+    /// off while a boss fish is equipped. An effect label takes the row's percentage and a name label its name.
+    /// </summary>
+    public void InitMySelfBuff(PowerUpShowType showType, bool isShowAnim)
     {
-        buffShowType = PowerUpShowType.ShowBuffCount;
+        window?.Init();
+        buffShowType = showType;
+        if (showType != PowerUpShowType.ShowBuffCount) return;
+        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        int type = (int)fishPowerUpType;
+        var item = player?.GetPowerUpItem(type);
+        if (isShowAnim && player != null && player.GetLastPowerUpData().TryGetValue(type, out var old)) item = old;
+        long count = item?.num ?? 0;
+        bool on = item is { isUsing: true } && count > 0;
+        if (on && fishPowerUpType == FishPowerUpType.CatchChanceAdd && player != null && IsBossFishEquipped(player)) on = false;
+        var entry = Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(fishPowerUpType);
+        string value = buff_Effect != null && entry?.dRPowerUpTable is { } row ? PowerUpDataMgr.GetShowValueText(row) : string.Empty;
+        string name = buff_Name != null && entry != null ? entry.powerUpName : string.Empty;
         if (buff_icon != null) buff_icon.spriteName = UISpriteNames.getClickBuffIconSpriteName(fishPowerUpType, false);
-        if (buff_Count != null) buff_Count.text = "x" + count.ToString(CultureInfo.InvariantCulture);
-        OnButtonStateChange(switchedOn);
+        ShowBuffState(on, value, name);
+        SetCountText(count);
+    }
+
+    /// <summary>Whether the fish equipped in the current fishery is a boss fish.</summary>
+    public static bool IsBossFishEquipped(PlayerDataProxy player)
+    {
+        int fisheryId = player.GetEquidFisheryID;
+        return Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.isBossFish(player.GetCurrEquippedFishID(), ref fisheryId) ?? false;
     }
 
     public void OnButtonStateChange(bool isShow)

@@ -9,6 +9,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables;
 using Game.tables.equip;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -174,10 +175,7 @@ public sealed partial class BuffUIMediator : BaseMediator
     /// <summary>The count-up of every button, in the bar's order; the counts from before then go as each roll ends.</summary>
     public void ShowBuffAnim()
     {
-        var player = Player;
-        if (m_view == null || player == null) return;
-        foreach (var (_, type) in BuffUIView.Buttons)
-            m_view.GetBuffBtn(type)?.ShowBuffUpAnim(player.GetPowerUpItem((int)type), player.GetLastPowerUpData(), player.RemoveLastPowerUpData);
+        m_view?.ShowBuffAnim();
         isShowAnim = false;
         timeRegulator.DisableRegulator();
     }
@@ -194,22 +192,9 @@ public sealed partial class BuffUIMediator : BaseMediator
         SetDoubleIcon();
     }
 
-    /// <summary>
-    /// One button's count and look: a power-up switched on shows on only while pieces are held, and catch chance
-    /// shows off while a boss fish is equipped, whatever the store says.
-    /// </summary>
-    public void InitBuffCount(BuffBtnStateManager button, bool animate = false)
-    {
-        var player = Player;
-        var item = player?.GetPowerUpItem((int)button.fishPowerUpType);
-        // Before the count-up the count held before the last snapshot shows.
-        if (animate && player != null && player.GetLastPowerUpData().TryGetValue((int)button.fishPowerUpType, out var old)) item = old;
-        long count = item?.num ?? 0;
-        bool on = item is { isUsing: true } && count > 0;
-        if (button.fishPowerUpType == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped()) on = false;
-        button.ShowCount(count, on);
-        button.window?.Init();
-    }
+    /// <summary>One button's count and look (see <see cref="BuffBtnStateManager.InitMySelfBuff(PowerUpShowType, bool)"/>).</summary>
+    public void InitBuffCount(BuffBtnStateManager button, bool animate = false) =>
+        button.InitMySelfBuff(PowerUpShowType.ShowBuffCount, animate);
 
     /// <summary>A tap: a held kind switches; one the player holds none of opens its pop-up, unless it is already open.</summary>
     public void OnBtnbuffClick(FishPowerUpType type)
@@ -226,6 +211,9 @@ public sealed partial class BuffUIMediator : BaseMediator
             window.Close();
             return;
         }
+        // Any other tap first closes the bar's other open pop-ups; a held kind's tap closes its own too, while a second
+        // tap of a kind held at none leaves its purchase pop-up open.
+        CloseAllWindows(count > 0 ? null : window);
         if (count > 0 && item != null)
         {
             // The information bubble still shrinking away: this tap only ends the press that closed it.
@@ -251,7 +239,6 @@ public sealed partial class BuffUIMediator : BaseMediator
             return;
         }
         if (window == null || window.IsOpen || window.IsVisible) return;
-        CloseAllWindows();
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
         window.ShowWindow((int)count, false, IsBossFishEquipped());
     }
@@ -296,11 +283,14 @@ public sealed partial class BuffUIMediator : BaseMediator
         if (m_view?.GetBuffBtn(type)?.window is { IsOpen: true, IsLongPress: true } window) window.Close();
     }
 
-    public void CloseAllWindows()
+    public void CloseAllWindows() => CloseAllWindows(null);
+
+    /// <summary>Closes every open pop-up of the bar but <paramref name="keep"/>.</summary>
+    private void CloseAllWindows(PowStaticWindow? keep)
     {
         if (m_view == null) return;
         foreach (var w in m_view.windowList)
-            if (w.IsOpen) w.Close();
+            if (w.IsOpen && w != keep) w.Close();
     }
 
     private void OnEquipReply(object? sender, SCMessage message)
@@ -346,11 +336,5 @@ public sealed partial class BuffUIMediator : BaseMediator
             button.ShowDoubleIcon(on && type != FishPowerUpType.DoubleFish);
     }
 
-    private static bool IsBossFishEquipped()
-    {
-        var player = Player;
-        if (player == null) return false;
-        int fisheryId = player.GetEquidFisheryID;
-        return CatalogLookup.Mgr<FishDataMgr>()?.isBossFish(player.GetCurrEquippedFishID(), ref fisheryId) ?? false;
-    }
+    private static bool IsBossFishEquipped() => Player is { } player && BuffBtnStateManager.IsBossFishEquipped(player);
 }

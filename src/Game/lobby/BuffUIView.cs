@@ -53,5 +53,19 @@ public sealed class BuffUIView : BaseView
         btn_doublefishbuff = GetBuffBtn(FishPowerUpType.DoubleFish);
     }
 
+    /// <summary>The count-up of every button, in the bar's order.</summary>
+    public void ShowBuffAnim()
+    {
+        foreach (var (_, type) in Buttons)
+            if (GetBuffBtn(type) is { } button) toPlayAnim(button);
+    }
+
+    /// <summary>One button's count-up against the counts held before the last snapshot, each forgotten when its roll ends.</summary>
+    public void toPlayAnim(BuffBtnStateManager button)
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) is not Game.player.PlayerDataProxy player) return;
+        button.ShowBuffUpAnim(player.GetPowerUpItem((int)button.fishPowerUpType), player.GetLastPowerUpData(), player.RemoveLastPowerUpData);
+    }
+
     public BuffBtnStateManager? GetBuffBtn(FishPowerUpType type) => BuffBtns.GetValueOrDefault(type);
 }

@@ -66,7 +66,7 @@ public sealed class ToolboxTables : IToolboxTables
     public string? GetRodTextNameId(long rodId) => Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId)?.TextNameId;
 
     public ToolboxRows.PowerUp? GetPowerUp(int powerUpType) =>
-        Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType) is { } row ? new ToolboxRows.PowerUp(row.TextNameId, row.TextDescribeId) : null;
+        Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.dRPowerUpTable is { } row ? new ToolboxRows.PowerUp(row.TextNameId, row.TextDescribeId) : null;
 
     public ToolboxRows.Ornament? GetOrnament(int id) =>
         Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id) is { } d ? new ToolboxRows.Ornament(d.Row.TextNameId, d.Row.DecorationType) : null;

@@ -41,7 +41,11 @@ public sealed class GSkillMediator : BaseMediator
         EnableClose(true);
     }
 
-    public override void OnPressEscapeKey() => Close();
+    public override void OnPressEscapeKey()
+    {
+        base.OnPressEscapeKey();
+        Close();
+    }
 
     private void Close() => ngui_Form?.Close(-1);
 }

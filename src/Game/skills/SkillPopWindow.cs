@@ -30,6 +30,9 @@ public sealed class SkillPopWindow : ViewMsgHelper
     public Transform? btn_Upgrade;
     public GameObject? targetFx;
 
+    /// <summary>The skill offer of the tree, asked to start when the points fall short of a cost.</summary>
+    public Game.shop.offers.SkillIBOfferNode? skillIBOfferNode;
+
     public int currFisheryID;
     /// <summary>The key of the player's skill item: the attribute of a tree node, the fish of a fish node.</summary>
     public int currSkillType;
@@ -123,6 +126,9 @@ public sealed class SkillPopWindow : ViewMsgHelper
                 lab_CoinNum.color = enough ? Color.white : Color.red;
             }
             SetBtnEnable(enough);
+            // Short of points: the skill offer for this fishery, unless it shows already.
+            if (!enough && skillIBOfferNode != null && !skillIBOfferNode.gameObject.activeInHierarchy)
+                skillIBOfferNode.CheckSendStartIBOfferNetMessage(currFisheryID);
         }
         LayOut(height, high);
         Place(high ? highVer : lowVer);
@@ -192,7 +198,7 @@ public sealed class SkillPopWindow : ViewMsgHelper
         transform.localPosition = new Vector3(transform.localPosition.X, transform.localPosition.Y, -10);
     }
 
-    /// <summary>On: the button takes taps and its caption is white; off: grey and no taps.</summary>
+    /// <summary>On: the button takes taps and its caption is white with its gradient and shadow; off: plain grey and no taps.</summary>
     public void SetBtnEnable(bool enable)
     {
         UpgradeEnabled = enable;
@@ -200,6 +206,7 @@ public sealed class SkillPopWindow : ViewMsgHelper
         if (labT_cards_upgrade != null)
         {
             labT_cards_upgrade.color = enable ? Color.white : Color.gray;
+            labT_cards_upgrade.applyGradient = enable;
             labT_cards_upgrade.effectStyle = enable ? UILabel.Effect.Shadow : UILabel.Effect.None;
         }
     }

@@ -288,6 +288,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         if (window == null || node.table == null) return;
         var dir = node.skillType == 6 ? BubbleDir.Dir_Bottom : (node as NormalSkill)?.dir ?? BubbleDir.Dir_Bottom;
         window.transform.SetParent(node.transform, false);
+        window.skillIBOfferNode = skillIBOfferNode;
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.skillType, dir, 0f);
         AimFx(skillFx, node.transform);
     }
@@ -543,6 +544,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         float x = node.transform.localPosition.X;
         float offset = x < -5f ? 80f : x > 5f ? -80f : 1f;
         window.transform.SetParent(node.transform, false);
+        window.skillIBOfferNode = skillIBOfferNode;
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.FishID, BubbleDir.Dir_Bottom, offset);
         AimFx(fishFx, node.transform);
     }

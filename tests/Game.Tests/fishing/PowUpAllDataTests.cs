@@ -69,9 +69,22 @@ public class PowUpAllDataTests
         using var kit = TableKit.WithSamples();
         var mgr = kit.Mgr<PowerUpDataMgr>();
         Assert.Equal(Enumerable.Range(1, 6), mgr.GetAllPowerUpData().Select(e => (int)e.BuffType));
-        Assert.Equal(("Icon_Exp", 0.2f), (mgr.GetPowerUpEntry(FishPowerUpType.WeightAdd)!.iconId, mgr.GetPowerUpEntry(FishPowerUpType.WeightAdd)!.dRPowerUpTable!.PowerUpValueShow));
-        Assert.Null(mgr.GetPowerUpEntry((FishPowerUpType)9));
+        Assert.Equal(("Icon_Exp", 0.2f), (mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.iconId, mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.dRPowerUpTable!.PowerUpValueShow));
+        Assert.Null(mgr.GetPowerUpData((FishPowerUpType)9));
         var bare = new PowerUpData(FishPowerUpType.Sonar, null);
         Assert.Equal(("", "", ""), (bare.powerUpName, bare.powerUpDescribeId, bare.iconId));
+    }
+
+    // The shortest form up to seven significant digits: no rounding to two places, no trailing zeros.
+    [Theory]
+    [InlineData(0.1f, "10%")]
+    [InlineData(0.125f, "12.5%")]
+    [InlineData(0.12345f, "12.345%")]
+    [InlineData(1.5f, "150%")]
+    [InlineData(0f, "0%")]
+    public void A_fraction_reads_as_its_percentage(float value, string text)
+    {
+        Assert.Equal(text, PowerUpDataMgr.PercentText(value));
+        Assert.Equal(text, GetMySelfAllPowUpData.Percent(value));
     }
 }

@@ -69,7 +69,7 @@ public class FeatureSampleSetTests
         Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetMaxPropNum(2, true));
         Assert.Equal((10f, 8f, 12f), kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
         Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetPrizeInfoByID(2)!.Price);
-        Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.TextNameId);
+        Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.dRPowerUpTable!.TextNameId);
         Assert.Equal(42, kit.Mgr<SkillsDataMgr>().normalSkillLevelSum);
         Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);
         Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).chestID);

@@ -238,7 +238,7 @@ public sealed class CaughtInfoWindow : Behaviour
     {
         if (showType != PowerUpShowType.ShowBuffEffect) return;
         var type = (FishPowerUpType)powerUpType;
-        var entry = CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpEntry(type);
+        var entry = CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(type);
         string value = entry?.dRPowerUpTable is { } row ? GetMySelfAllPowUpData.Percent(row.PowerUpValueShow) : string.Empty;
         entries.Add(new BuffItemData(showType, type, value, entry?.powerUpName ?? string.Empty));
     }

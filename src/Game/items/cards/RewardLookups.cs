@@ -44,7 +44,7 @@ public static class RewardLookups
 
     public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
 
-    public static string? PowerUpIcon(long powerUpType) => Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.IconId;
+    public static string? PowerUpIcon(long powerUpType) => Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.dRPowerUpTable?.IconId;
 
     public static string? SkillTicketIcon(long fisheryId) =>
         Game.catalog.CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)fisheryId)?.drFisheryTableResourceId.SkillsTicketIcon;

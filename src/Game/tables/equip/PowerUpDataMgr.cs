@@ -8,10 +8,8 @@ public sealed class PowerUpDataMgr : IdRowDataMgr<DRPowerUpTable>
 {
     private readonly Dictionary<FishPowerUpType, PowerUpData> _entries = new();
 
-    public DRPowerUpTable? GetPowerUpData(FishPowerUpType type) => FindRow((int)type);
-
     /// <summary>The catalogue entry of a kind; none before the table loads or for a kind it lacks.</summary>
-    public PowerUpData? GetPowerUpEntry(FishPowerUpType type) => _entries.GetValueOrDefault(type);
+    public PowerUpData? GetPowerUpData(FishPowerUpType type) => _entries.GetValueOrDefault(type);
 
     /// <summary>Every entry, in table order (a repeated kind keeps its first place and its later row).</summary>
     public PowerUpData[] GetAllPowerUpData() => _entries.Values.ToArray();
@@ -21,6 +19,8 @@ public sealed class PowerUpDataMgr : IdRowDataMgr<DRPowerUpTable>
     protected override void ClearIndexes() => _entries.Clear();
 
     /// <summary>The effect shown on the buff bar: value × 100 followed by "%".</summary>
-    public static string GetShowValueText(DRPowerUpTable row) =>
-        (TableRounding.Exact(row.PowerUpValueShow) * 100m).ToString("0.##", CultureInfo.InvariantCulture) + "%";
+    public static string GetShowValueText(DRPowerUpTable row) => PercentText(row.PowerUpValueShow);
+
+    /// <summary>A fraction as the player reads it: 0.1 is "10%" (shortest form, up to seven significant digits).</summary>
+    public static string PercentText(float value) => (value * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
 }
