@@ -213,6 +213,23 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(answered + 2, asked);
     }
 
+    [Theory]
+    [InlineData("GlobalRankPanel/Anchor_Top/Lab_RemaingTime")]
+    [InlineData("GlobalRankPanel/Anchor_Top/RankInfo3/Lab_Rank")]
+    [InlineData("GlobalRankPanel/Anchor_Center/SubPanel")]
+    [InlineData("GlobalRankPanel/Anchor_Center/Lab_NoData")]
+    [InlineData("GlobalRankPanel/Anchor_Center/Loading")]
+    [InlineData("GlobalRankPanel/Anchor_Center/MyItemPanel")]
+    [InlineData("GlobalRankPanel/Anchor_Center/SelfRankInfo/Icon_Background")]
+    public void The_trophy_tabs_widgets_stand_under_its_panel_by_name(string path)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        Assert.NotNull(m.View!.S_Bg!.transform.Find(path));
+        // Every list row has its own bar too.
+        Assert.All(m.View.page!.rows, r => Assert.Same(r.s_Bg!.transform, r.transform.Find("Icon_Background")));
+    }
+
     /// <summary>
     /// The trophy tab's two empty states are two widgets: "Loading" while the board on show is asked for (or its ask
     /// failed and is asked again), "Lab_NoData" once it came back with no rows, neither over a board with rows.
