@@ -25,7 +25,7 @@ public static class RankJourney
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
-        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel"), () => ListedOwnRow() != null);
+        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => ListedOwnRow() != null);
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
@@ -41,7 +41,7 @@ public static class RankJourney
             var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
             return named > 0 ? null : "no club row with a name";
         });
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "SelfRankInfo") != null);
         yield return OwnRow("the trophy board again");
         yield return Steps.World("the world's account name", (w, id) =>
             w.Account(id) is not { } a ? "no such account" : a.Name == player.Name ? null : $"the world's name '{a.Name}', the store's '{player.Name}'");
@@ -51,7 +51,7 @@ public static class RankJourney
     private static JourneyStep OwnRow(string what) => Steps.Expect(what, () =>
     {
         var player = Player!;
-        var own = Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel");
+        var own = Shown(UIFormId.RankForm, "SelfRankInfo");
         if (own == null) return "no own row";
         string? name = Text(Shown(own, Game.ranks.RankItem.NameLabel)), score = Text(Shown(own, Game.ranks.RankItem.TrophyScoreLabel)), place = Text(Shown(own, "Lab_No"));
         if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";

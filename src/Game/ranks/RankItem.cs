@@ -53,9 +53,11 @@ public sealed class RankItem : Behaviour
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
-        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
-        var r = bg.gameObject.AddComponent<RankItem>();
-        var t = bg.transform;
+        // The row is a bare widget of the row's size (it takes the taps); its bar is the child "Icon_Background".
+        var row = Game.ui.UIWidgetBuilder.Widget<UIWidget>(parent, name, depth, Width, Height, at);
+        var bg = ScreenWidgets.Sprite(row.transform, "Icon_Background", depth, Width, Height, Vector2.Zero, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
+        var r = row.gameObject.AddComponent<RankItem>();
+        var t = row.transform;
         const float left = -Width / 2f;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         r.s_Bg = bg;
@@ -114,7 +116,7 @@ public sealed class RankItem : Behaviour
         // A recycled row's place is wherever the list put it now: it slides in to that place.
         if (m_Slide is not { enabled: true }) m_Rest = transform.localPosition;
         var rest = m_Rest ?? transform.localPosition;
-        m_Fade = TweenAlpha.Begin(gameObject, AnimSeconds, 1f);
+        m_Fade = TweenAlpha.Begin(s_Bg?.gameObject ?? gameObject, AnimSeconds, 1f);
         m_Fade.from = 0f;
         m_Slide = TweenPosition.Begin(gameObject, AnimSeconds, rest);
         m_Slide.from = rest - new Vector3(AnimSlide, 0, 0);

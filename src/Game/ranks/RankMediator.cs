@@ -188,7 +188,7 @@ public sealed class RankMediator : BaseMediator
     {
         var panel = m_view?.fishPanel;
         if (panel == null) return;
-        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (m_view?.page?.Lab_Empty?.depth ?? 0) + 1);
+        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (m_view?.gLoading?.depth ?? 0) + 1);
         else panel.Refresh(Fisheries(), false);
     }
 
@@ -281,7 +281,6 @@ public sealed class RankMediator : BaseMediator
         m_view?.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
         m_Reset = false;
         Draw();
-        if (groups.Count > 0) m_view?.page?.Lab_Empty?.gameObject.SetActive(false);
     }
 
     private static string ScoreSprite(RankPanelType tab) => tab switch
@@ -294,19 +293,25 @@ public sealed class RankMediator : BaseMediator
     private void Draw()
     {
         var ranks = Ranks();
-        if (m_view?.page?.Lab_Empty is not { } empty || ranks == null) return;
+        if (m_view?.page is not { } page || ranks == null) return;
         var state = State(ranks);
-        empty.text = state switch
+        bool loading = state is NetDataState.RUNNING or NetDataState.NONE or NetDataState.FAILED;
+        var tab = ranks.CurrRankPanelType;
+        // Nothing on show: no rows on the page, and on the best-catch tab no cards either. The club tab says so in its own panel.
+        bool nothing = tab != RankPanelType.ClubRank && page.Rows.Count == 0
+            && (tab != RankPanelType.FishRank || (ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos.Count ?? 0) == 0);
+        m_view.gLoading?.gameObject.SetActive(nothing && loading);
+        if (m_view.gNoData is { } noData)
         {
-            NetDataState.RUNNING or NetDataState.NONE => Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading..."),
-            NetDataState.FAILED => Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading..."),
-            _ => Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet"),
-        };
-        if (ranks.CurrRankPanelType == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
+            noData.gameObject.SetActive(nothing && !loading);
+            noData.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet");
+        }
+        if (tab == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
         {
             // The club ranking is asked again each second; once a request ran out of its wait the tab says so.
-            if (ranks.GlobalClubRankData.HasTimedOut) empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out.");
-            m_view.clubPanel?.Loading(true, empty.text);
+            string text = ranks.GlobalClubRankData.HasTimedOut ? Game.util.Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out.")
+                : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
+            m_view.clubPanel?.Loading(true, text);
         }
         DrawCountdown(ranks);
     }

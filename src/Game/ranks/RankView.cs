@@ -37,10 +37,20 @@ public sealed class RankView : BaseView
     /// <summary>The switch's sliding knob ("Icon"), under the side of the board on show.</summary>
     public UISprite? t_Iconbackround;
     public RankPage? page;
+    /// <summary>The trophy tab's panel ("GlobalRankPanel"): its top ("Anchor_Top": countdown and last season) and centre ("Anchor_Center": the list, its empty and loading states and the own rows).</summary>
+    public GameObject? gRankPanel, anchorTop, anchorCenter;
+    /// <summary>Shown when the board on show has no rows ("Lab_NoData").</summary>
+    public UILabel? gNoData;
+    /// <summary>Shown while the board on show is asked for ("Loading").</summary>
+    public UILabel? gLoading;
+    /// <summary>The player's own row pinned below the list ("SelfRankInfo").</summary>
+    public RankItem? selfRankInfo;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
     /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
     public readonly List<(GameObject Slot, UISprite Medal, UILabel Name, UILabel Point)> lastSeason = new();
+    /// <summary>Each last-season slot's place ("Lab_Rank"), in slot order: drawn where no numbered medal stands, "-" in an empty slot.</summary>
+    public readonly List<UILabel> lab_Nos = new();
     public UILabel? Lab_LastSeason;
     /// <summary>Each last-season slot's country tag ("Icon_Country"), in slot order.</summary>
     public readonly List<(UISprite Tag, UILabel Code)> lastSeasonCountry = new();
@@ -61,20 +71,37 @@ public sealed class RankView : BaseView
         Lab_Title = title;
         btn_Close = close;
         page = p;
+        var world = bg.gameObject.world;
+        gRankPanel = new GameObject(world, "GlobalRankPanel", bg.transform);
+        anchorTop = new GameObject(world, "Anchor_Top", gRankPanel.transform);
+        anchorCenter = new GameObject(world, "Anchor_Center", gRankPanel.transform);
+        // The shared page's list, own rows and empty text move under the centre, where they stand (the anchors sit at the box's middle).
+        foreach (var part in new GameObject?[] { p.list?.Panel.gameObject, p.myPanel?.gameObject, p.myItem?.gameObject, p.Lab_Empty?.gameObject })
+            part?.transform.SetParent(anchorCenter.transform, false);
+        if (p.myItem != null) p.myItem.gameObject.name = "SelfRankInfo";
+        selfRankInfo = p.myItem;
+        if (p.Lab_Empty != null) p.Lab_Empty.gameObject.name = "Lab_NoData";
+        gNoData = p.Lab_Empty;
+        gLoading = ScreenWidgets.Label(anchorCenter.transform, "Loading", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
+        gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
+        gLoading.gameObject.SetActive(false);
         float tabY = BoxHeight / 2f - 110;
         (btn_GlobalRank, icon_Global, lab_Global) = Tab(bg.transform, "Btn_GRank", "ranking_duelranking", "Trophies", new Vector2(-BoxWidth / 2f + 200, tabY));
         (btn_FishRank, icon_FishRank, lab_FishRank) = Tab(bg.transform, "Btn_FishRank", "ranking_fishranking", "Best catch", new Vector2(-BoxWidth / 2f + 520, tabY));
         (btn_ClubRank, icon_ClubRank, lab_ClubRank) = Tab(bg.transform, "Btn_ClubRank", "clubcompetition_clubrank", "Clubs", new Vector2(-BoxWidth / 2f + 840, tabY));
         BuildAreaSwitch(bg.transform, new Vector2(BoxWidth / 2f - 220, tabY));
-        lab_RemaingTime = ScreenWidgets.Label(bg.transform, "Lab_RemaingTime", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
-        Lab_LastSeason = ScreenWidgets.Label(bg.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
+        lab_RemaingTime = ScreenWidgets.Label(anchorTop.transform, "Lab_RemaingTime", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
+        Lab_LastSeason = ScreenWidgets.Label(anchorTop.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
         Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");
         for (int i = 0; i < 3; i++)
         {
             float x = -BoxWidth / 2f + 560 + i * LastSeasonSlotWidth + LastSeasonSlotWidth / 2f;
-            var slot = new GameObject(bg.gameObject.world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bg.transform);
+            var slot = new GameObject(world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), anchorTop.transform);
             slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
             var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
+            var no = ScreenWidgets.Label(slot.transform, "Lab_Rank", SlotDepth + 1, 50, 40, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), UITypeScale.Caption, UIPalette.TextLight);
+            no.overflowMethod = UILabel.Overflow.ShrinkContent;
+            lab_Nos.Add(no);
             var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 150, 40, new Vector2(-LastSeasonSlotWidth / 2f + 135, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
             var tag = ScreenWidgets.Sprite(slot.transform, "Icon_Country", SlotDepth, 52, 28, new Vector2(LastSeasonSlotWidth / 2f - 140, 0), "UI_common_chip", "Common", sliced: true);
             var code = ScreenWidgets.Label(tag.transform, "Lab_Country", SlotDepth + 1, 46, 24, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
@@ -84,7 +111,7 @@ public sealed class RankView : BaseView
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));
         }
-        fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
+        fishPanel = FishRankPanel.Create(bg.transform, gLoading.gameObject);
         clubPanel = GlobalClubRankPanel.Create(bg.transform);
         clubPanel.gameObject.SetActive(false);
     }
@@ -165,8 +192,14 @@ public sealed class RankView : BaseView
         {
             var (_, medal, name, point) = lastSeason[i];
             var row = i < rows.Count ? rows[i] : null;
+            int numbered = row == null ? 0 : RankRowText.Medal(row.No, row.trophy);
             medal.enabled = row != null;
-            if (row != null) medal.spriteName = "UI_event_prize_" + Math.Clamp(RankRowText.Medal(row.No, row.trophy) is > 0 and var m ? m : 4, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (row != null) medal.spriteName = "UI_event_prize_" + (numbered > 0 ? numbered : 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (i < lab_Nos.Count)
+            {
+                lab_Nos[i].text = row == null ? "-" : RankRowText.Place(row.No, row.trophy);
+                lab_Nos[i].gameObject.SetActive(numbered == 0);
+            }
             name.text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
             name.SetPayingState(row?.GetWordType() ?? Game.protocol.NameStyle.None);
             point.text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);

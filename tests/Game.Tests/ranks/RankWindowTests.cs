@@ -164,6 +164,9 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(new[] { "6,200", "-", "-" }, slots.Select(s => s.Point.text));
         Assert.Equal(new[] { true, false, false }, slots.Select(s => s.Medal.enabled));
         Assert.Equal("", slots[2].Name.text);
+        // The place: on the numbered medal for the top three, and "-" written out where a slot has no row.
+        Assert.Equal(new[] { ("1", false), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
+        Assert.All(m.View.lab_Nos, l => Assert.Equal("Lab_Rank", l.gameObject.name));
     }
 
     /// <summary>
@@ -208,6 +211,54 @@ public sealed class RankWindowTests : IDisposable
         ranks.UpdateGlobalRankData(new Game.protocol.SCGlobalRank { Result = 0 });
         m.OnUpdate(1f, 1f);
         Assert.Equal(answered + 2, asked);
+    }
+
+    [Theory]
+    [InlineData("GlobalRankPanel/Anchor_Top/Lab_RemaingTime")]
+    [InlineData("GlobalRankPanel/Anchor_Top/RankInfo3/Lab_Rank")]
+    [InlineData("GlobalRankPanel/Anchor_Center/SubPanel")]
+    [InlineData("GlobalRankPanel/Anchor_Center/Lab_NoData")]
+    [InlineData("GlobalRankPanel/Anchor_Center/Loading")]
+    [InlineData("GlobalRankPanel/Anchor_Center/MyItemPanel")]
+    [InlineData("GlobalRankPanel/Anchor_Center/SelfRankInfo/Icon_Background")]
+    public void The_trophy_tabs_widgets_stand_under_its_panel_by_name(string path)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        Assert.NotNull(m.View!.S_Bg!.transform.Find(path));
+        // Every list row has its own bar too.
+        Assert.All(m.View.page!.rows, r => Assert.Same(r.s_Bg!.transform, r.transform.Find("Icon_Background")));
+    }
+
+    /// <summary>
+    /// The trophy tab's two empty states are two widgets: "Loading" while the board on show is asked for (or its ask
+    /// failed and is asked again), "Lab_NoData" once it came back with no rows, neither over a board with rows.
+    /// </summary>
+    [Theory]
+    [InlineData("asked", true, false)]
+    [InlineData("refused", true, false)]
+    [InlineData("answered empty", false, true)]
+    [InlineData("world board", false, false)]
+    public void The_trophy_tab_shows_loading_while_a_board_is_asked_for_and_no_data_once_it_came_back_empty(string country, bool loading, bool noData)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        Assert.Equal(NetDataState.RUNNING, ranks.LocalRankData.CurrDataState);
+        if (country != "asked")
+        {
+            ranks.UpdateLocalRankData(new Game.protocol.SCGlobalRank { Result = country == "refused" ? 1 : 0, Type = 2 });
+            m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL));
+        }
+        if (country == "world board") m.OnAreaSelectClick();
+        var v = m.View!;
+        Assert.Equal((loading, noData), (v.gLoading!.gameObject.activeSelf, v.gNoData!.gameObject.activeSelf));
+        Assert.Equal(("Loading", "Lab_NoData"), (v.gLoading.gameObject.name, v.gNoData.gameObject.name));
+        Assert.Equal(country == "world board", v.page!.list!.Panel.gameObject.activeSelf);
+        // The once-a-second look keeps the state it found.
+        m.OnUpdate(1f, 1f);
+        Assert.Equal(loading, v.gLoading.gameObject.activeSelf);
+        Assert.Equal(noData, v.gNoData.gameObject.activeSelf);
     }
 
     [Fact]
