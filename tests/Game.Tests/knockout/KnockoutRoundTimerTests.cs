@@ -191,7 +191,6 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         if (back == 0)
         {
             Assert.True(OverlayShown);
-            Assert.False(Mediator.OverlayDue);
             return;
         }
         Assert.True(OverlayHidden);
@@ -201,5 +200,30 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Frames(2);
         Assert.True(OverlayShown);
         Assert.False(Mediator.OverlayDue);
+    }
+
+    [Theory]
+    [InlineData("idle", true)]
+    [InlineData("waiting for a bite", false)]
+    [InlineData("ended", false)]
+    public void A_reconnection_into_a_running_cast_keeps_the_cast_strip_away_and_reads_the_state_once(string resume, bool strip)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        View.BetweenCasts!.gameObject.SetActive(false);
+        vs.NextGameState = resume switch
+        {
+            "idle" => typeof(Game.fishing.WaitForAction),
+            "waiting for a bite" => typeof(Game.fishing.WaitForCatch),
+            _ => typeof(Game.fishing.FishingEnd),
+        };
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.Equal(strip, View.BetweenCasts.gameObject.activeSelf);
+        Assert.Null(vs.NextGameState);
+        // The overlay comes back shortly after either way; the strip stays as the resumed state left it.
+        Assert.True(Mediator.OverlayDue);
+        Frames(6);
+        Assert.True(OverlayShown);
+        Assert.Equal(strip, View.BetweenCasts.gameObject.activeSelf);
     }
 }

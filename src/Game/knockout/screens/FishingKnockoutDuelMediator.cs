@@ -159,6 +159,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
+        ShowReconnectInfo();
         // Round 1's banner was left by the command that opened the screen: it runs once, now that the screen is up.
         if (Store is { ShowRoundInfoAction: { } show } store)
         {
@@ -261,7 +262,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
         waitShowUIRegulator.ResetPeriodTime(ReconnectShowDelay);
-        var next = DuelServices.VsProxy?.NextGameState;
+        if (DuelServices.VsProxy is not { } vs) return;
+        // The state to resume is read once: the round's state machine took it when the round started.
+        var next = vs.NextGameState;
+        vs.NextGameState = null;
         if (next != null && next != typeof(WaitForAction))
         {
             m_view?.BetweenCasts?.gameObject.SetActive(false);
@@ -269,7 +273,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             return;
         }
-        if (next != null || OverlayMayShow(GameEntry.fishingFSMCtrl?.CurrentState)) ShowBetweenCasts();
+        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction) ShowBetweenCasts();
     }
 
     /// <summary>The server time in milliseconds at which the round shown ends.</summary>
