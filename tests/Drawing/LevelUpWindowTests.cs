@@ -73,6 +73,24 @@ public sealed class LevelUpWindowTests : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// The share of the area's pixels that stand out from the full-screen backdrop colour by more than a tenth of the
+    /// range in some channel: under a backdrop that is nearly opaque the lobby's brightest parts stay within it.
+    /// </summary>
+    private static double ShowsThroughBackdrop(PngImage shot, int x0, int y0, int x1, int y1)
+    {
+        var (br, bg, bb, _) = UIPalette.Backdrop.ToBytes();
+        int standOut = 0, all = 0;
+        for (int y = y0; y < Math.Min(shot.Height, y1); y++)
+            for (int x = x0; x < Math.Min(shot.Width, x1); x++)
+            {
+                var p = shot.Pixel(x, y);
+                all++;
+                if (Math.Max(Math.Abs(p.r - br), Math.Max(Math.Abs(p.g - bg), Math.Abs(p.b - bb))) > 26) standOut++;
+            }
+        return all == 0 ? 1 : (double)standOut / all;
+    }
+
     [DisplayFact]
     public void A_landed_fish_raises_the_level_the_notice_shows_its_rewards_and_the_claim_rolls_the_bar_to_the_new_counts()
     {
@@ -102,6 +120,9 @@ public sealed class LevelUpWindowTests : IDisposable
             var sprite = panel.Find(part)!.gameObject.GetComponent<UISprite>()!;
             Assert.True(DrawnShare(panelShot, sprite) >= 0.5, $"the notice's {part} is not drawn");
         }
+        // The notice's backdrop shades the lobby: along the screen's left edge, clear of the notice's window, the
+        // lobby's side buttons and cards barely show through the dark blue.
+        Assert.True(ShowsThroughBackdrop(panelShot, 0, 80, 60, 620) < 0.01, "the lobby reads through the notice's backdrop");
         var reward = panel.gameObject.GetComponent<Game.level.LevelUpgradeReward>()!;
         var cell = Assert.Single(reward.levelRewardItems, c => c.gameObject.activeSelf);
         Assert.Equal("2", reward.lRewardLevel!.text);
