@@ -210,6 +210,47 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.False(shop.GetTokenShopItemInfoDic(3, ref passed, 9001));
     }
 
+    // Sample offer weights: 201 and 202 weigh 10, 203 weighs 5, 204 to 212 weigh 20; 999 has no row and weighs 0.
+    // An entry "n" costs 1, "n:0" is free, "n:c" is a chain offer.
+    [Theory]
+    [InlineData("205,204", 204)]         // equal weights: the lower row id, though it comes later
+    [InlineData("204,205", 204)]
+    [InlineData("203,201", 201)]         // the heavier offer, wherever it stands
+    [InlineData("999,203", 203)]         // an offer without a row weighs nothing
+    [InlineData("999", 999)]
+    [InlineData("204:0,203", 203)]       // a free offer is passed over, however heavy
+    [InlineData("204:0", -1)]            // and never shown, even alone
+    [InlineData("204:c,201", 201)]       // a chain offer is never the pop-up's
+    [InlineData("", -1)]
+    public void The_shown_offer_is_the_heaviest_paid_one_then_the_lowest_row(string entries, int expected)
+    {
+        var list = new List<ShopItemInfo>();
+        foreach (var e in entries.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = e.Split(':');
+            list.Add(new ShopItemInfo
+            {
+                labelID = (int)ShopLabelType.SpecialOffers, eventID = int.Parse(parts[0]), shopID = "offer-" + parts[0],
+                price = parts.Length > 1 && parts[1] == "0" ? 0 : 1,
+                shopType = parts.Length > 1 && parts[1] == "c" ? ShopType.ChainOffer : ShopType.Offer,
+            });
+        }
+        _shop.Model.dicShopItems[(int)ShopLabelType.SpecialOffers] = list;
+
+        Assert.Equal(expected >= 0, _shop.GetValiableShowOffer(out var shown));
+        Assert.Equal(expected >= 0 ? expected : 0, shown.eventID);
+    }
+
+    [Fact]
+    public void Only_skill_points_are_looked_for_among_offers_and_tokens()
+    {
+        Apply(SampleShop(offer201Bought: 0));
+        // Offer 202 pays lure chest 101 and currency 3001, yet neither kind is answered: only skill points are.
+        Assert.Empty(_shop.GetShopItemInfosByTD(6, 101));
+        Assert.Empty(_shop.GetShopItemInfosByTD(11, 3001));
+        Assert.Equal(-1, _shop.GetShopItemInfoByID(99, 201).eventID);
+    }
+
     [Fact]
     public void The_count_of_the_lifted_card_steps_between_one_and_fifty_and_reprices_it()
     {

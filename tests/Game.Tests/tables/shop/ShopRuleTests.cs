@@ -72,6 +72,21 @@ public class ShopRuleTests
         Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
 
     [Fact]
+    public void Ice_breaking_rows_sharing_a_schedule_id_answer_with_the_later_row()
+    {
+        var sample = File.ReadAllText(Path.Combine(TableKit.SampleFolder, "IceBreakingOfferTable.txt")).TrimEnd('\n') + "\n";
+        // Row 10 takes row 2's schedule id; row 2 stays findable by its own id.
+        string table = sample + "\t10\t\t0\t2\t-\t4\t3600\t7200\t5002\tTrue\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["IceBreakingOfferTable"] = table });
+        var ice = kit.Mgr<IceBreakingOfferDataMgr>();
+        Assert.Equal(10, ice.GetOfferTableBySecID(5002)!.Id);
+        Assert.Equal(5002, ice.GetOfferTableByID(2)!.EventsScheduleTableId);
+        Assert.Equal(2, ice.GetDataByLogic(2, 4)!.Id);   // by kind and situation the earlier row still comes first
+        Assert.Null(ice.GetOfferTableBySecID(4242));
+        Assert.Null(ice.GetOfferTableByID(4242));
+    }
+
+    [Fact]
     public void Offer_lookups_take_the_file_order_and_the_weight()
     {
         using var kit = TableKit.WithSamples();
