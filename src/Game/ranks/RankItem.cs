@@ -143,6 +143,20 @@ public sealed class RankItem : Behaviour
     /// <summary>The copy of the own row that sticks to the list's edge, drawn in the edge's tint.</summary>
     public bool TintedCopy { get; set; }
 
+    /// <summary>
+    /// The row with no place: the given player's name, level and head (the own bar for the player), with "-" for the
+    /// place and the score and no medal, tier or change mark.
+    /// </summary>
+    public void SetNoData(RankRowData who, string scoreSprite)
+    {
+        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0 }, scoreSprite);
+        s_Medal?.gameObject.SetActive(false);
+        lab_No?.gameObject.SetActive(true);
+        if (lab_No != null) lab_No.text = "-";
+        if (lab_Score != null) lab_Score.text = "-";
+        s_Mark?.gameObject.SetActive(false);
+    }
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;

@@ -139,6 +139,7 @@ public sealed class RankMediator : BaseMediator
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
                 // A new name shows on the world board once it is asked again, whichever board is on show.
                 if (ranks.CurrRankPanelType == RankPanelType.GlobalRank) ranks.RequestGlobalRankData();
+                Draw();
                 return;
         }
         bool shown = notification.Name switch
@@ -247,6 +248,19 @@ public sealed class RankMediator : BaseMediator
                 var ownClub = RankClubs.Own(player?.HasJoinClub == true);
                 // The player's own row shows the store's name, level and trophies, the current ones, not the board's copy.
                 RankRowData Current(RankRowData r) => player == null || !r.Mine ? r : r with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
+                m_LoadingLook = Loading(State(ranks));
+                if (m_LoadingLook)
+                {
+                    // Asked for (first time, again after a rename or the season's end, or after a failure): the old rows,
+                    // last season and countdown go, and the pinned row shows the player without a place.
+                    m_view?.SetLastSeason(Array.Empty<GlobalRankInfoItem>());
+                    m_view?.fishPanel?.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
+                    m_view?.page?.SetNoPlace(new RankRowData(me, 0, 0, player?.Name ?? "", "", 0, RankIndexState.NonExist, 0, true)
+                        { Level = player?.Lv, ShowsHead = true }, ScoreSprite(RankPanelType.GlobalRank));
+                    m_Reset = true;
+                    Draw();
+                    return;
+                }
                 rows = board.rankInfoList.Select(r => Current(RankRowData.Of(r, me, ownClub))).ToList();
                 m_view?.SetLastSeason(board.lastRankInfoList);
                 mine = board.selfRankInfo == null ? null : Current(RankRowData.Of(board.selfRankInfo, me, ownClub)) with
@@ -290,12 +304,23 @@ public sealed class RankMediator : BaseMediator
         _ => "UI_common_trophy",
     };
 
+    /// <summary>Whether the trophy tab's page is in its loading look.</summary>
+    private bool m_LoadingLook;
+
+    private static bool Loading(NetDataState state) => state is NetDataState.RUNNING or NetDataState.NONE or NetDataState.FAILED;
+
     private void Draw()
     {
         var ranks = Ranks();
         if (m_view?.page is not { } page || ranks == null) return;
         var state = State(ranks);
-        bool loading = state is NetDataState.RUNNING or NetDataState.NONE or NetDataState.FAILED;
+        bool loading = Loading(state);
+        // The trophy board went into or out of its loading look since it was filled (asked again, or answered): fill again.
+        if (ranks.CurrRankPanelType == RankPanelType.GlobalRank && loading != m_LoadingLook)
+        {
+            Fill();
+            return;
+        }
         var tab = ranks.CurrRankPanelType;
         // Nothing on show: no rows on the page, and on the best-catch tab no cards either. The club tab says so in its own panel.
         bool nothing = tab != RankPanelType.ClubRank && page.Rows.Count == 0
@@ -319,7 +344,7 @@ public sealed class RankMediator : BaseMediator
     private void DrawCountdown(RankProxy ranks)
     {
         if (m_view?.lab_RemaingTime is not { } label) return;
-        long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
+        long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank || m_LoadingLook ? 0
             : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
         label.gameObject.SetActive(left > 0);
         if (left > 0) label.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);

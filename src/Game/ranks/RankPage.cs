@@ -124,6 +124,26 @@ public sealed class RankPage
     /// </summary>
     public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
     {
+        m_NoPlace = null;
+        SetRows(rows, mine, scoreSprite, reset);
+    }
+
+    /// <summary>
+    /// No board to show yet: the list hidden and empty, the sticky copy off, and the pinned own row showing the
+    /// player without a place.
+    /// </summary>
+    public void SetNoPlace(RankRowData player, string scoreSprite)
+    {
+        m_NoPlace = player;
+        SetRows(new List<RankRowData>(), null, scoreSprite, true);
+    }
+
+    /// <summary>The player shown without a place in the pinned own row, while there is no board to show.</summary>
+    public RankRowData? NoPlace => m_NoPlace;
+    private RankRowData? m_NoPlace;
+
+    private void SetRows(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
+    {
         int keep = Offset;
         m_Rows = rows;
         m_Mine = mine;
@@ -189,12 +209,13 @@ public sealed class RankPage
     {
         list?.Panel.gameObject.SetActive(!m_Hidden && m_Rows.Count > 0);
         if (!m_Hidden && m_Rows.Count > 0) list?.Refill();
-        myItem?.gameObject.SetActive(!m_Hidden && m_Mine != null);
+        myItem?.gameObject.SetActive(!m_Hidden && (m_Mine != null || m_NoPlace != null));
         if (m_Mine != null)
         {
             myItem!.Show(m_Mine, m_ScoreSprite);
             stickyItem?.Show(m_Mine, m_ScoreSprite);
         }
+        else if (m_NoPlace != null) myItem?.SetNoData(m_NoPlace, m_ScoreSprite);
         if (m_Hidden || m_Mine == null) myPanel?.Hide();
         Lab_Empty?.gameObject.SetActive(!m_Hidden && m_Rows.Count == 0);
     }

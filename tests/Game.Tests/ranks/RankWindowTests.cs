@@ -261,6 +261,63 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(noData, v.gNoData.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// A board asked for again while its rows show (here after a rename) drops them: no list, no last season, no
+    /// countdown, "Loading" on and the pinned row showing the player with "-" for place and trophies. A refused ask
+    /// keeps that look; the reply brings the rows, last season and the player's place back.
+    /// </summary>
+    [Theory]
+    [InlineData("answered", false)]
+    [InlineData("asked again", true)]
+    [InlineData("refused", true)]
+    [InlineData("answered again", false)]
+    public void A_world_board_asked_again_shows_the_loading_look_until_its_reply(string step, bool loading)
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        player.Trophy = 1200;
+        var m = Window(player);
+        m.OnOpen(null);
+        if (step != "answered") m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME));
+        if (step is "refused" or "answered again")
+        {
+            var reply = new Game.protocol.SCGlobalRank { Result = step == "refused" ? 1 : 0, Type = 1, MyIndex = 2, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
+            reply.MyInfo = new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18 };
+            reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 5400, Lv = 30 });
+            reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18 });
+            ranks.UpdateGlobalRankData(reply);
+            m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL));
+        }
+        m.OnUpdate(1f, 1f);
+        var v = m.View!;
+        var own = v.selfRankInfo!;
+        Assert.Equal(loading, v.gLoading!.gameObject.activeSelf);
+        Assert.False(v.gNoData!.gameObject.activeSelf);
+        Assert.Equal(!loading, v.page!.list!.Panel.gameObject.activeSelf);
+        Assert.Equal(loading, m.Rows.Count == 0);
+        // The pinned row shows the player either way: without a place while loading, with it once answered.
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Equal("You", own.lab_Name!.text);
+        Assert.Equal(loading, own.lab_No!.gameObject.activeSelf && own.lab_No.text == "-" && own.lab_Score!.text == "-");
+        Assert.Equal(loading, v.lastSeason.All(s => s.Name.text == "" && s.Point.text == "-"));
+        if (loading) Assert.False(v.lab_RemaingTime!.gameObject.activeSelf);
+        if (loading) Assert.False(v.page.Gliding);
+    }
+
+    /// <summary>A board's first ask: nothing to show yet, so the pinned row shows the player without a place.</summary>
+    [Fact]
+    public void The_pinned_row_shows_the_player_without_a_place_during_a_boards_first_ask()
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        var m = Window(player);
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        Assert.Equal(NetDataState.RUNNING, ranks.LocalRankData.CurrDataState);
+        var own = m.View!.selfRankInfo!;
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Equal(("You", "-", "-", "Lv.18"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text, own.lab_LV!.text));
+        Assert.False(own.s_Medal!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_rename_asks_for_the_world_board_again_while_the_trophy_tab_shows()
     {
