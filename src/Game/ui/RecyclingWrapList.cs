@@ -44,6 +44,43 @@ public abstract class RecyclingWrapList : Behaviour
         return _link.Cache(transform);
     }
 
+    /// <summary>The panel's clip offset, place and softness after the last scroll reset.</summary>
+    public Vector2 GetPanelClipOffset;
+    public Vector3 GetPanelLocalPos;
+    public Vector2 Softness;
+
+    /// <summary>A reference object that does not scroll with the content; its origin marks the top of the visible area.</summary>
+    public Transform? notMoveTrans;
+
+    protected bool isGetMaxSize;
+    private Vector2 ViewSize;
+
+    protected Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
+
+    /// <summary>Resets the scroll view's position and records the panel's clip offset, place and softness.</summary>
+    public void ResetScroll()
+    {
+        if (mScroll == null || mPanel == null) return;
+        mScroll.ResetPosition();
+        GetPanelClipOffset = mPanel.clipOffset;
+        GetPanelLocalPos = mPanel.transform.localPosition;
+        Softness = mPanel.clipSoftness;
+    }
+
+    /// <summary>The view size over the content's scale, measured on first use and kept until <see cref="ResetGetMaxSize"/>.</summary>
+    public Vector2 MaxViewSize()
+    {
+        if (isGetMaxSize) return ViewSize;
+        if (mPanel == null) CacheScrollView();
+        var view = View;
+        var s = transform.localScale;
+        ViewSize = new Vector2(s.X == 0 ? 0 : view.X / s.X, s.Y == 0 ? 0 : view.Y / s.Y);
+        isGetMaxSize = true;
+        return ViewSize;
+    }
+
+    public void ResetGetMaxSize() => isGetMaxSize = false;
+
     /// <summary>The nearest clipping panel on the object or above it; the nearest panel of any kind when none clips.</summary>
     internal static UIPanel? NearestClippingPanel(Transform from)
     {

@@ -25,16 +25,8 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
     public UIWidget? EmptyItem;
 
     private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
-    public Vector2 GetPanelClipOffset;
-    public Vector3 GetPanelLocalPos;
-    public Vector2 Softness;
-
-    /// <summary>A reference object that does not scroll with the content; its origin marks the top of the visible area.</summary>
-    public Transform? notMoveTrans;
 
     private int realChildCount;
-    private bool isGetMaxSize;
-    private Vector2 ViewSize;
     private UICamera? _camera;
     private Action? _onResize;
 
@@ -272,27 +264,6 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
         if (mScroll != null && mPanel != null) WrapContentNew();
     }
 
-    public void ResetScroll()
-    {
-        if (mScroll == null || mPanel == null) return;
-        mScroll.ResetPosition();
-        GetPanelClipOffset = mPanel.clipOffset;
-        GetPanelLocalPos = mPanel.transform.localPosition;
-        Softness = mPanel.clipSoftness;
-    }
-
-    public Vector2 MaxViewSize()
-    {
-        if (isGetMaxSize) return ViewSize;
-        if (mPanel == null) CacheScrollView();
-        var view = mPanel?.GetViewSize() ?? Vector2.Zero;
-        var s = transform.localScale;
-        ViewSize = new Vector2(s.X == 0 ? 0 : view.X / s.X, s.Y == 0 ? 0 : view.Y / s.Y);
-        isGetMaxSize = true;
-        return ViewSize;
-    }
-
-    public void ResetGetMaxSize() => isGetMaxSize = false;
 
     public void ResetScreen()
     {
@@ -314,7 +285,6 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
         InitPanelLocalPos = GetPanelLocalPos;
     }
 
-    private Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
 
     public override Vector2 getMinSpringPos()
     {

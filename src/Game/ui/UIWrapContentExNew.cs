@@ -206,7 +206,6 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
         currentRealIndex.Insert(at < 0 ? ~at : at, r);
     }
 
-    private Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
 
     public override Vector2 getMinSpringPos()
     {
@@ -263,40 +262,6 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
 
     public Transform? GetItemTf(int index) => index >= 0 && index < mChildren.Count ? mChildren[index] : null;
 
-    /// <summary>The panel's clip offset, place and softness after the last scroll reset.</summary>
-    public Vector2 GetPanelClipOffset;
-    public Vector3 GetPanelLocalPos;
-    public Vector2 Softness;
-
-    /// <summary>A reference object that does not scroll with the content; its origin marks the top of the visible area.</summary>
-    public Transform? notMoveTrans;
-
-    private bool isGetMaxSize;
-    private Vector2 ViewSize;
-
-    /// <summary>Resets the scroll view's position and records the panel's clip offset, place and softness.</summary>
-    public void ResetScroll()
-    {
-        if (mScroll == null || mPanel == null) return;
-        mScroll.ResetPosition();
-        GetPanelClipOffset = mPanel.clipOffset;
-        GetPanelLocalPos = mPanel.transform.localPosition;
-        Softness = mPanel.clipSoftness;
-    }
-
-    /// <summary>The view size over the content's scale, measured on first use and kept until <see cref="ResetGetMaxSize"/>.</summary>
-    public Vector2 MaxViewSize()
-    {
-        if (isGetMaxSize) return ViewSize;
-        if (mPanel == null) CacheScrollView();
-        var view = View;
-        var s = transform.localScale;
-        ViewSize = new Vector2(s.X == 0 ? 0 : view.X / s.X, s.Y == 0 ? 0 : view.Y / s.Y);
-        isGetMaxSize = true;
-        return ViewSize;
-    }
-
-    public void ResetGetMaxSize() => isGetMaxSize = false;
 
     /// <summary>
     /// Where a row lies relative to the visible area, against the reference object at its top: <see cref="ItemShowType.Bottom"/>
