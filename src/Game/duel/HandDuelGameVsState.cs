@@ -39,12 +39,7 @@ public static class HandDuelGameVsState
                 if (ui == null) break;
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePlayerInfoForm))
                 {
-                    if (UIExtension.GetUIForm(ui, UIFormId.BattlePlayerInfoForm) is { } form && !form.gameObject.activeInHierarchy)
-                    {
-                        form.gameObject.SetActive(true);
-                        // A panel faded out on the way to the round would leave the picker invisible.
-                        if (form is NGuiForm { Panel: { } panel }) panel.alpha = 1f;
-                    }
+                    if (UIExtension.GetUIForm(ui, UIFormId.BattlePlayerInfoForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
                     FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEPLAYERINFO, offer, nameof(BattleInfoType.BattleInfo_Fish));
                 }
                 else UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);

@@ -265,7 +265,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
                 {
                     var snapshot = Game.match.ZelkonIslandSnapshot.Build(island, vs.CastState, FishingServices.Player);
-                    islandStore.UpdateZelkonIslandData(snapshot);
+                    islandStore.UpdateZelkonIslandStateData(snapshot);
                     islandStore.VsState = snapshot.room_vs_state;
                 }
                 SetProcedureGameMode(mode);

@@ -25,8 +25,7 @@ public class RoomVSGameOverDuel1v1
     {
         foreach (var item in rewards)
         {
-            // The four plain values only: the result screen shows no dynamic parameter.
-            var reward = new RewardItemData(item.Type, item.Id, item.Num, item.ChestType);
+            var reward = new RewardItemData(item);
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.coin: getCoinsNum = reward.rewardNum; break;

@@ -83,8 +83,7 @@ public sealed class CardsBag : Behaviour
                 ShowFull(chestType);
                 return;
             case ChestType.SkillChest:
-                // A skill pack the loaded table does not know keeps the bag's previous picture.
-                if (CatalogLookup.Mgr<Game.tables.equip.SkillPackDataMgr>() is { } packs && packs.GetSkillPackData(chestId) == null) return;
+                // Skill packs have no table of their own in this client yet: the chest is drawn by its type.
                 ShowFull(chestType);
                 return;
             default:

@@ -40,11 +40,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     /// <summary>The tournament's table row the screen was opened for; none for an unknown id.</summary>
     public DRKnockoutTable? Table => table;
 
-    // The match and battle stores, fetched on each open (the facade keeps them for the run).
-    private KnockoutProxy? knockoutProxy;
-    private BattlePlayerProxy? battlePlayerProxy;
-
-    private KnockoutProxy? Store => knockoutProxy ??= Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
+    private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -57,8 +53,6 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        knockoutProxy = Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
-        battlePlayerProxy = DuelServices.Store;
         m_view?.fisheryPanel?.Init();
         if (userData is not OpenKnockSearchInfo info)
         {
@@ -108,7 +102,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY:
                 v.ShowOnly(v.fisheryPanel);
                 v.fisheryPanel?.ResetAnim();
-                v.fisheryPanel?.SetFisheryInfo((battlePlayerProxy ?? DuelServices.Store)?.GameVsStartEquipFisheryId ?? -1);
+                v.fisheryPanel?.SetFisheryInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1);
                 break;
         }
     }
@@ -181,6 +175,6 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         if (v?.playersPanel is not { } panel) return;
         v.ShowOnly(panel);
         panel.ResetAnim();
-        panel.SetPlayersInfo((battlePlayerProxy ?? DuelServices.Store)?.GetBattlePlayerInfoModels);
+        panel.SetPlayersInfo(DuelServices.Store?.GetBattlePlayerInfoModels);
     }
 }
