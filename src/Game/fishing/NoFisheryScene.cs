@@ -15,7 +15,7 @@ public sealed class NoFisheryScene : IFishingScene
 
     public Vector3? RodLineEnd => null;
 
-    public IFishingRods? Rods => null;
+    public bool IsCurrentRodShown(string currentRodId) => true;
 
     public bool ShowCastFish(int fishId) => true;
 
