@@ -307,12 +307,21 @@ public sealed partial class PlayerCurrencyMediator
     /// <summary>Width the top-up button's picture is fitted to.</summary>
     public const int RechargePictureWidth = 75;
 
+    // Made once: the check runs every second while the button shows, and a lambda capturing the widget would
+    // allocate its closure on every call, even one that loads nothing.
+    private Action? m_FitRechargePicture;
+
     // The top-up picture, when its entry exists; without one the button keeps its own icon.
     private void SetRechargePicture()
     {
         var tex = m_view?.Icon_RechargePackage;
         if (tex == null || UIResourcePictures.Row(VarConst.RECHARGE_MAIN_ICON) == null) return;
-        UIResourcePictures.SetTexture(tex, VarConst.RECHARGE_MAIN_ICON, () => Tools_QZ.AdapteIconSizeWidth(tex, RechargePictureWidth, 0));
+        UIResourcePictures.SetTexture(tex, VarConst.RECHARGE_MAIN_ICON, m_FitRechargePicture ??= FitRechargePicture);
+    }
+
+    private void FitRechargePicture()
+    {
+        if (m_view?.Icon_RechargePackage is { } tex) Tools_QZ.AdapteIconSizeWidth(tex, RechargePictureWidth, 0);
     }
 
     private void OnBingoClick()
