@@ -31,6 +31,9 @@ public sealed class DuelFightingState : FsmState<GameBase>
     private readonly FlexibleRealTimeRegulator timeRegulator = new();
     private readonly FlexibleRealTimeRegulator WaitOuttimeRegulator = new();
     private bool isWaitClose;
+    // Set by the first sonar re-cast and kept while the state object lives: the opponent's later cast results are
+    // then no longer kept as their last one.
+    private bool isReCast;
     private Fsm<GameBase>? m_Owner;
 
     public States curState { get; private set; }
@@ -162,7 +165,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
-        switch (OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.BattleFishingForm, BackOrGiveUp))
+        switch (OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.BattleFishingForm, BackOrGiveUp, () => isReCast = true))
         {
             case RoundStep.Cast: curState = States.Cast; break;
             case RoundStep.Fighting: curState = States.Fighting; break;
@@ -283,6 +286,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         string own = DuelServices.OwnId;
         var proxy = FishingServices.ServerData;
         if (reply.FishingUid == own) OwnCastFinish(reply, BackOrGiveUp);
+        else if (!isReCast && reply.LoseType != (int)CastLoseType.GiveUp) proxy?.UpDateLastOppCastFinish(reply);
         var store = DuelServices.Store;
         if (store == null || store.GetBattleGameResultModel != null) return;
         var scores = DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores);

@@ -30,7 +30,7 @@ public sealed class DuelGame : VersusGame
                 fsm!.Start<DuelGameOverState>();
                 break;
             case DuelRoomStateType.Zezezad:
-                if (DuelServices.Store is { } store) DuelServices.ShowRod(store);
+                ShowRod();
                 if (vs!.NextGameState is { } next) SetPlayerState(next);
                 fsm!.Start<DuelFightingState>();
                 Reconnect();
@@ -46,6 +46,12 @@ public sealed class DuelGame : VersusGame
                 break;
         }
         FinishStart(vs);
+    }
+
+    /// <summary>Prepares the rod of every lure card, so a switch of cards can show that card's rod.</summary>
+    public void ShowRod()
+    {
+        if (DuelServices.Store is { } store) DuelServices.ShowRod(store);
     }
 
     protected override void AddFsmState()

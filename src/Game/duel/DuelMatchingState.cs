@@ -59,6 +59,8 @@ public sealed class DuelMatchingState : VersusMatchingState
         switch ((DuelRoomStateType)duel.RoomVsState)
         {
             case DuelRoomStateType.Zezezad:
+                // The round's lure cards need their rods before the fishing screen can switch between them.
+                ShowRod();
                 if (vs != null) vs.NextGameState = null;
                 curState = States.WaitingChangeState;
                 m_ProcedureOwner.ChangeState<DuelFightingState>();
@@ -73,6 +75,12 @@ public sealed class DuelMatchingState : VersusMatchingState
                 break;
         }
         return true;
+    }
+
+    /// <summary>Prepares the rod of every lure card (as the duel mode does on a restore).</summary>
+    public void ShowRod()
+    {
+        if (DuelServices.Store is { } store) DuelServices.ShowRod(store);
     }
 
     /// <summary>Back to the lobby: the mode shut down and the lobby's main page shown.</summary>

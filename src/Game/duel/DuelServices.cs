@@ -62,8 +62,10 @@ public static class DuelServices
     /// closed, the lobby and its bars shown (opened again when a cut closed them), the fishing machine idle, the
     /// lobby procedure asked for.
     /// </summary>
-    public static void BackToLobby(object sender)
+    public static void BackToLobby(object sender, bool pressFishButton = false)
     {
+        // A lobby that stayed open under the match may be on any page: the knockout's way back presses the fishing button.
+        bool lobbyWasOpen = GameEntry.UI is { } before && UIExtension.IsLoadingOrOpenedUIForm(before, UIFormId.MainForms);
         var host = GameEntry.GamePlay;
         if (host?.GameBase is { } game)
         {
@@ -75,6 +77,11 @@ public static class DuelServices
                 UIFormId.FishingKnockoutMatchForm, UIFormId.FishingKnockoutDuelForm, UIFormId.FishingKnockoutResultForm, UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
         FishingServices.ServerData?.ShowLobbyForms(false);
+        if (pressFishButton && lobbyWasOpen)
+        {
+            FishingServices.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)Game.lobby.EuMenuBtn.eu_fish);
+            FishingServices.Send(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
+        }
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
     }

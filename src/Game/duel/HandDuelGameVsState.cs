@@ -39,7 +39,12 @@ public static class HandDuelGameVsState
                 if (ui == null) break;
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePlayerInfoForm))
                 {
-                    if (UIExtension.GetUIForm(ui, UIFormId.BattlePlayerInfoForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+                    if (UIExtension.GetUIForm(ui, UIFormId.BattlePlayerInfoForm) is { } form && !form.gameObject.activeInHierarchy)
+                    {
+                        form.gameObject.SetActive(true);
+                        // A panel faded out on the way to the round would leave the picker invisible.
+                        if (form is NGuiForm { Panel: { } panel }) panel.alpha = 1f;
+                    }
                     FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEPLAYERINFO, offer, nameof(BattleInfoType.BattleInfo_Fish));
                 }
                 else UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);

@@ -255,7 +255,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
                 {
                     var snapshot = Game.match.ZelkonIslandSnapshot.Build(island, vs.CastState, FishingServices.Player);
-                    islandStore.UpdateZelkonIslandStateData(snapshot);
+                    islandStore.UpdateZelkonIslandData(snapshot);
                     islandStore.VsState = snapshot.room_vs_state;
                 }
                 SetProcedureGameMode(mode);

@@ -49,6 +49,6 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
         // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
         if (!m_ResultShown) return;
-        DuelServices.BackToLobby(this);
+        DuelServices.BackToLobby(this, pressFishButton: true);
     }
 }

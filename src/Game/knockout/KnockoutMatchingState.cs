@@ -310,7 +310,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     }
 
     /// <summary>The server no longer holds the tournament for this player: it ends here and the player is back in the lobby.</summary>
-    private void DuelRoomEnd() => DuelServices.BackToLobby(this);
+    private void DuelRoomEnd() => DuelServices.BackToLobby(this, pressFishButton: true);
 
     private static void CloseMatchForm()
     {

@@ -21,6 +21,10 @@ public sealed partial class PlayerCurrencyMediator
     /// <summary>Height of one row of the token list, and what the list's background adds to the rows.</summary>
     public const int TokenRowHeight = 45, TokenListPadding = 15;
 
+    // The UI-state store that keeps the current pass (the run's own when none is registered).
+    private static InteractDataProxy Interact =>
+        Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy ?? GameEntry.RunState<InteractDataProxy>();
+
     private Vector3 v_IconCoinPosition, v_IconCashPosition, v_IconCupPosition;
     private bool m_ExpirySent;
 
@@ -28,22 +32,17 @@ public sealed partial class PlayerCurrencyMediator
     {
         var v = m_view!;
         Bind(v.Btn_Set, OnSetBtnClick);
-        Bind(v.Btn_Setting, () => { OpenFromBubble(UIFormId.SettingMainForm, null); Log("UI_home_menu_settings"); });
-        Bind(v.Btn_GetCoin, () => OnAddClick(6));
-        Bind(v.Btn_GetCash, () => OnAddClick(5));
+        Bind(v.Btn_Setting, OnSettingFormBtnClick);
+        Bind(v.Btn_GetCoin, OnAddCoinClick);
+        Bind(v.Btn_GetCash, OnAddCashClick);
         Bind(v.Btn_Daily, OnDailyFormBtnClick);
-        Bind(v.Btn_Bingo, OnBingoBtnClick, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Bingo, OnBingoClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_Ach, () => { OpenFromBubble(UIFormId.AchForm, null); Log("UI_home_menu_achievements"); });
-        Bind(v.Btn_Mail, () => { OpenFromBubble(UIFormId.MailForm, null); Log("UI_home_menu_inbox"); });
-        Bind(v.Btn_Collection, () => { OpenFromBubble(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID); Log("UI_home_menu_collections"); });
+        Bind(v.Btn_Ach, OnAchClick);
+        Bind(v.Btn_Mail, OnMailClick);
+        Bind(v.Btn_Collection, OnCollectClick);
         Bind(v.Btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale, AudioClipType.Button_exit);
-        Bind(v.Btn_Rank, () =>
-        {
-            Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
-            Log("UI_home_rank");
-            Open(UIFormId.RankForm, null);
-        });
+        Bind(v.Btn_Rank, OnRankBtnClick);
         Bind(v.Btn_BattlePass, OnBattlePassClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Recharge, OnRechargeClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Currency, OnCurrencyClick, ButtonBase.TweenType.None, null);
@@ -64,12 +63,6 @@ public sealed partial class PlayerCurrencyMediator
     private void Open(UIFormId id, object? userData)
     {
         if (UI is { } ui) UIExtension.OpenUIForm(ui, id, userData);
-    }
-
-    private void OpenFromBubble(UIFormId id, object? userData)
-    {
-        Open(id, userData);
-        CloseBubble();
     }
 
     // ----- the menu bubble -----
@@ -134,7 +127,48 @@ public sealed partial class PlayerCurrencyMediator
         else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
     }
 
+    // ----- the bubble's entries -----
+
+    private void OnSettingFormBtnClick()
+    {
+        Open(UIFormId.SettingMainForm, null);
+        Log("UI_home_menu_settings");
+        CloseBubble();
+    }
+
+    private void OnMailClick()
+    {
+        Open(UIFormId.MailForm, null);
+        Log("UI_home_menu_inbox");
+        CloseBubble();
+    }
+
+    private void OnAchClick()
+    {
+        Open(UIFormId.AchForm, null);
+        Log("UI_home_menu_achievements");
+        CloseBubble();
+    }
+
+    private void OnCollectClick()
+    {
+        Open(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID);
+        Log("UI_home_menu_collections");
+        CloseBubble();
+    }
+
     // ----- the other buttons -----
+
+    private void OnRankBtnClick()
+    {
+        Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
+        Log("UI_home_rank");
+        Open(UIFormId.RankForm, null);
+    }
+
+    private void OnAddCoinClick() => OnAddClick(6);
+
+    private void OnAddCashClick() => OnAddClick(5);
 
     private void OnAddClick(int shopLabel)
     {
@@ -156,6 +190,7 @@ public sealed partial class PlayerCurrencyMediator
     private void OnSculptureClick()
     {
         Log("UI_home_profile");
+        // The own id opens the own profile on its profile tab with every tab offered (the command builds that body).
         SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
     }
 
@@ -171,7 +206,7 @@ public sealed partial class PlayerCurrencyMediator
         var passes = Player?.NowBattlePassSingleData;
         if (passes is not { Count: > 0 }) return;
         Log("UI_home_zelkon_pass");
-        Open(UIFormId.BattlePassForm, passes[0]);
+        Open(UIFormId.BattlePassForm, new Game.battlepass.OpenBattlePassFormData(passes[0], Game.battlepass.BattlePassTagType.eu_Reward, 0, false));
     }
 
     private void OnRechargeClick()
@@ -184,7 +219,9 @@ public sealed partial class PlayerCurrencyMediator
     private void OnHelpClick()
     {
         Log("UI_home_help_center");
+        if (GameEntry.Platform is { } platform) platform.HelpShiftMsgCnt = 0;
         SetActive(m_view?.Btn_Help_Red, false);
+        GameEntry.Platform?.ShowHelpShiftFAQ();
     }
 
     // ----- avatar, shortcut box and help button -----
@@ -196,19 +233,29 @@ public sealed partial class PlayerCurrencyMediator
         SetActive(v?.Sculpture, isShow);
         SetActive(v?.Btns, isShow);
         SetActive(v?.AnimBox, isShow);
-        // The desktop platform has no help desk: its button stays hidden.
-        SetActive(v?.Btn_Help, false);
+        // The help button shows only where the platform has a help desk (the desktop bridge has none).
+        if (isShow && !IsShowingGuide() && GameEntry.Platform?.IsHelpShiftAPIEnable() == true)
+        {
+            SetActive(v?.Btn_Help, true);
+            if (!showHelpBtnTime.isEnable()) showHelpBtnTime.ResetPeriodTime(HelpPollSeconds);
+            RefreshHelpRedIcon();
+        }
+        else SetActive(v?.Btn_Help, false);
     }
 
-    public void RefreshHelpRedIcon() => SetActive(m_view?.Btn_Help_Red, false);
+    /// <summary>The help button's red dot: lit while the help desk reports unread messages.</summary>
+    public void RefreshHelpRedIcon() => SetActive(m_view?.Btn_Help_Red, (GameEntry.Platform?.HelpShiftMsgCnt ?? 0) > 0);
 
     /// <summary>Shows the battle pass button while the player's first pass runs, and decides its red dot.</summary>
     public void isShowBattlePassBtn()
     {
+        Interact.UpdateVliableBattleSingleData();
         var pass = Player?.GetNowBattlePassSingleData();
         if (pass != null && TimeUtil.TimeServer.GetServeTimeMil() < pass.dur_end_mil)
         {
             SetActive(m_view?.Btn_BattlePass, true);
+            // A pass shown again may end again, and its end asks for the player's data again.
+            m_ExpirySent = false;
             bool claimable = ShowBattlePassRed(pass);
             IsShowBattleQuestNewState(claimable);
             showBattlePassRedTime.ResetPeriodTime(ShortcutCheckSeconds);
@@ -228,6 +275,7 @@ public sealed partial class PlayerCurrencyMediator
         if (data != null)
         {
             SetActive(m_view?.Btn_Recharge, true);
+            SetRechargePicture();
             SetActive(m_view?.Btn_Recharge_Red, data.hasCanClaimReward() > 0);
             SetActive(m_view?.fx_box_4, true);
             showRechargeBtnTime.ResetPeriodTime(ShortcutCheckSeconds);
@@ -256,9 +304,32 @@ public sealed partial class PlayerCurrencyMediator
         UpdateBtnsPosY();
     }
 
-    private void OnBingoBtnClick()
+    /// <summary>Width the top-up button's picture is fitted to.</summary>
+    public const int RechargePictureWidth = 75;
+
+    // Made once: the check runs every second while the button shows, and a lambda capturing the widget would
+    // allocate its closure on every call, even one that loads nothing.
+    private Action? m_FitRechargePicture;
+
+    // The top-up picture, when its entry exists; without one the button keeps its own icon.
+    private void SetRechargePicture()
     {
-        if (Player?.GetNowBingoSingleData() is { } bingo) Open(UIFormId.BingoForm, new Game.minigames.OpenBingoData(bingo.activity_id, -1));
+        var tex = m_view?.Icon_RechargePackage;
+        if (tex == null || UIResourcePictures.Row(VarConst.RECHARGE_MAIN_ICON) == null) return;
+        UIResourcePictures.SetTexture(tex, VarConst.RECHARGE_MAIN_ICON, m_FitRechargePicture ??= FitRechargePicture);
+    }
+
+    private void FitRechargePicture()
+    {
+        if (m_view?.Icon_RechargePackage is { } tex) Tools_QZ.AdapteIconSizeWidth(tex, RechargePictureWidth, 0);
+    }
+
+    private void OnBingoClick()
+    {
+        if (Player?.GetNowBingoSingleData() is not { } bingo
+            || Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingo.table_id) == null) return;
+        Log("UI_home_bingo");
+        Open(UIFormId.BingoForm, new Game.minigames.OpenBingoData(bingo.activity_id, -1));
     }
 
     /// <summary>Stacks the top-up and bingo buttons below the battle pass button.</summary>
@@ -292,6 +363,12 @@ public sealed partial class PlayerCurrencyMediator
         if (showBattlePassRedTime.IsTimeEnd()) isShowBattlePassBtn();
         if (showRechargeBtnTime.IsTimeEnd()) isShowRechargeBtn();
         if (showBingoBtnTime.IsTimeEnd()) isShowBingoBtn();
+        // The help desk's unread count is asked for while its button shows; the answer comes as "view_MAIN_HELP_COUNT".
+        if (m_view?.Btn_Help is { } help && help.gameObject.activeInHierarchy && showHelpBtnTime.IsTimeEnd())
+        {
+            showHelpBtnTime.ResetPeriodTime(HelpPollSeconds);
+            GameEntry.Platform?.GetHelpShiftMsgCnt();
+        }
     }
 
     // A pass that ended while the lobby shows its button hides it and asks once for the player's data again.
@@ -299,7 +376,7 @@ public sealed partial class PlayerCurrencyMediator
     {
         var button = m_view?.Btn_BattlePass;
         if (State.CurrencyShowMode != CurrInfoShowMode.eu_main || button == null || !button.gameObject.activeInHierarchy) return;
-        var pass = Player?.GetNowBattlePassSingleData();
+        var pass = Interact.CurrVliableBattlePassData;
         if (pass == null) { button.gameObject.SetActive(false); return; }
         if (pass.dur_end_mil >= TimeUtil.TimeServer.GetServeTimeMil()) return;
         button.gameObject.SetActive(false);
@@ -311,20 +388,33 @@ public sealed partial class PlayerCurrencyMediator
 
     // ----- the shortcut box slide -----
 
-    // The lobby pager keeps no chest area yet: the box always sits at its shown end.
+    // The box stands back while the lobby plays its duel chest animation or shows its chest area expanded.
     private void PlaceAnimBox()
     {
-        m_view?.AnimBoxAnim?.ResetAniToEnd();
-        SetAnimDelty(false);
+        var pager = mainFormsProxy;
+        if (pager != null && (pager.IsMainUIShowDuelChestAnim || pager.IsMainUIChestExpend))
+        {
+            m_view?.AnimBoxAnim?.ResetAniToBegin();
+            SetAnimDelty(true);
+        }
+        else
+        {
+            m_view?.AnimBoxAnim?.ResetAniToEnd();
+            SetAnimDelty(false);
+        }
     }
 
     private void SlideAnimBox(bool expand)
     {
         var anim = m_view?.AnimBoxAnim;
         if (anim == null) return;
-        if (expand) anim.PlayAniReverse(UIAnimationType.All, () => SetAnimDelty(true), -1);
-        else anim.PlayAniForward(UIAnimationType.All, () => SetAnimDelty(false), -1);
+        if (expand) anim.PlayAniReverse(UIAnimationType.All, ShowReverseAnimEnd, -1);
+        else anim.PlayAniForward(UIAnimationType.All, ShowForwardAnimEnd, -1);
     }
+
+    public void ShowReverseAnimEnd() => SetAnimDelty(true);
+
+    public void ShowForwardAnimEnd() => SetAnimDelty(false);
 
     public void SetAnimDelty(bool isNextBack)
     {
@@ -443,29 +533,43 @@ public sealed partial class PlayerCurrencyMediator
         return stored;
     }
 
-    /// <summary>Puts the coin, gem and token icons that a reward flight lifted out of the bar back in their places.</summary>
+    /// <summary>
+    /// Puts the coin, gem and token icons that a reward flight lifted out of the bar (onto another layer) back in
+    /// their places. A coin or gem icon whose hold animation still runs on screen stays with its flight.
+    /// </summary>
     public static void ResetCOINGEMPos()
     {
         var v = PlayerCurrencyView.Shown;
         if (v?.coinAnimNode == null || v.gemAnimNode == null) return;
-        Return(v, v.coinAnimNode, v.coinOriNode);
-        // The backing under a lent coin count is for the match screens only.
-        if (Tools_QZ.CheckChild(v.coinAnimNode, "Icon_Mask") is { } mask) mask.gameObject.SetActive(false);
-        Return(v, v.gemAnimNode, v.gemOriNode);
-        if (v.currencyAnimNode != null) Return(v, v.currencyAnimNode, v.currencyOriNode);
+        var coin = v.coinAnimNode;
+        if (coin.gameObject.layer != UILayer)
+        {
+            // The backing under a lent coin count is for the match screens only.
+            if (Tools_QZ.CheckChild(coin, "Icon_Mask") is { } mask) mask.gameObject.SetActive(false);
+            if (MayReturn(coin, v.coinNodeAnim)) Return(v, coin, v.coinOriNode, v.coinNodeAnim);
+        }
+        FullAlpha(coin);
+        var gem = v.gemAnimNode;
+        if (gem.gameObject.layer != UILayer && MayReturn(gem, v.gemNodeAnim)) Return(v, gem, v.gemOriNode, v.gemNodeAnim);
+        FullAlpha(gem);
+        if (v.currencyAnimNode is { } token && token.gameObject.layer != UILayer) Return(v, token, v.currencyOriNode, null);
     }
 
-    // Only an icon that a flight lifted out of its home (onto another layer) is put back.
-    private static void Return(PlayerCurrencyView v, Transform icon, Transform? home)
+    private static bool MayReturn(Transform icon, UIAnimationCtrl? hold) =>
+        !(hold?.IsPlaying() ?? false) || !icon.gameObject.activeInHierarchy;
+
+    private static void Return(PlayerCurrencyView v, Transform icon, Transform? home, UIAnimationCtrl? hold)
     {
-        if (home != null && icon.parent != home)
-        {
-            BaseView.SetLayerRecursively(icon.gameObject, UILayer);
-            icon.SetParent(home, true);
-            v.Returned(icon);
-            icon.gameObject.SetActive(false);
-            icon.gameObject.SetActive(true);
-        }
+        BaseView.SetLayerRecursively(icon.gameObject, UILayer);
+        if (home != null) icon.SetParent(home, true);
+        v.Returned(icon);
+        hold?.SetAniEnable(false);
+        icon.gameObject.SetActive(false);
+        icon.gameObject.SetActive(true);
+    }
+
+    private static void FullAlpha(Transform icon)
+    {
         if (icon.gameObject.GetComponent<UIWidget>() is { } w) w.alpha = 1f;
     }
 

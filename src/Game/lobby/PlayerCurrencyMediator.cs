@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
 using Game.player;
 using Game.ui;
@@ -27,6 +28,9 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
     public const float SmallTrophyScale = 0.86f;
 
     private readonly PlayerCurrencyView? m_view;
+
+    /// <summary>The lobby pager's store, fetched on the first open.</summary>
+    private MainFormsProxy? mainFormsProxy;
     private Coroutine? m_Refresh;
 
     public readonly FlexibleRealTimeRegulator showBattlePassRedTime = new();
@@ -78,6 +82,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
 
     public override void OnOpen(object? userData)
     {
+        mainFormsProxy ??= Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
         base.OnOpen(userData);
         if (m_view != null) Run.View = m_view;
         showRechargeBtnTime.DisableRegulator();
@@ -381,6 +386,8 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SHOW_TOKEN_MSG:
                 if (body != null && UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.JumpForm, new JumpFormData(RewardType.Currency, body as PlayerTokenSingleData));
+                // The item tooltip that led here goes in every case.
+                GameEntry.Bubble?.CloseBubble(false);
                 break;
             case Constant.ViewMessage.SET_TOKEN_CLICK:
                 OnTokenChosen(body as string);

@@ -33,6 +33,7 @@ public sealed class PlayerCurrencyView : BaseView
     public Transform? Btn_Daily_Red, Btn_BattlePass_Red, Btn_Recharge_Red, Btn_Bingo_Red;
     public Transform? Btn_Mail, Btn_Ach, Btn_Collection, Btn_Setting, Btn_Mail_Red, Btn_Ach_Red, Btn_Collection_Red;
     public Transform? fx_battlePassLvUp, fx_zhujiemian, fx_box_4, fx_jindujingyan_2, top_ExpIcons;
+    public UITexture? Icon_RechargePackage;
     public Transform? coinOriNode, gemOriNode, currencyOriNode, coinAnimNode, gemAnimNode, currencyAnimNode;
     public UIAnimationCtrl? AnimBoxAnim;
 
@@ -183,6 +184,7 @@ public sealed class PlayerCurrencyView : BaseView
         fx_zhujiemian = Find(Btn_BattlePass, "fx_zhujiemian");
         InitBattlePassSpin();
         fx_box_4 = Find(Btn_Recharge, "fx_box_4");
+        Icon_RechargePackage = Find(Btn_Recharge, "Icon_RechargePackage")?.gameObject.GetComponent<UITexture>();
 
         Btn_Mail = Find(SecondBubble, "Btn_Mail");
         Btn_Ach = Find(SecondBubble, "Btn_Ach");

@@ -32,14 +32,15 @@ public sealed class SCSellCardHandler : PacketHandlerBase
 
     private static void FlyCoins(SCSellCard sc)
     {
-        var page = Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as ILureSaleButtons;
-        var button = page?.SaleButton(sc.SellNum > 1);
-        if (button == null || !button.gameObject.activeInHierarchy) return;
-        // The coin counter holds its shown value while the coins fly; the fly hands the new total over.
+        // The coin counter holds its shown value for a few frames, so the snapshot's new total waits for the coins
+        // that fly (or, with no sell button on screen, for the hold's end).
         Game.ui.CurrencyCounterHold.Hold();
         // A lure id beyond the int32 range names no lure, so it prices as none.
         int lureId = sc.EquipId is >= int.MinValue and <= int.MaxValue ? (int)sc.EquipId : -1;
         long coins = CatalogLookup.Mgr<LureDataMgr>()?.GetSellCoinNumByLureID(lureId, sc.SellNum) ?? 0;
+        var page = Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as ILureSaleButtons;
+        var button = page?.SaleButton(sc.SellNum > 1);
+        if (button == null || !button.gameObject.activeInHierarchy) return;
         var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), button.transform.position, null, 0);
         Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
     }

@@ -15,6 +15,7 @@ public sealed class BattleChangeSceneCommand : SimpleCommand
         var setting = GameEntry.Setting;
         if (setting == null) return;
         int current = setting.HasSetting(Constant.ProcedureData.NextSceneId) ? setting.GetInt(Constant.ProcedureData.NextSceneId, -1) : -1;
+        // The island's match always names its fishery in the body, so a call without one is the duel's or knockout's.
         int target = notification.Body is int id
             ? id
             : (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GameVsStartEquipFisheryId ?? -1;

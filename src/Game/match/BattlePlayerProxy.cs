@@ -127,6 +127,8 @@ public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
         m_Model.battleGameResultModel = null;
         m_Model.roomMatchResponse = null;
         m_Model.BattleDuelFishScore = null;
+        // The screen gives its lure bar again when it opens for the next match.
+        BattleSwitchLureMgr = null;
         m_Model.isOppFishing = false;
         m_Model.isShowOppFishing = false;
     }

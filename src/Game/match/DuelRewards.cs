@@ -23,14 +23,18 @@ public sealed class DuelRewards
         this.getClubPackPointNum = getClubPackPointNum;
     }
 
-    /// <summary>From a game-over; a missing or empty message leaves every field empty (the reward list too).</summary>
+    /// <summary>
+    /// From a game-over; a missing message, or one without the duel's part (its result and mode are always there),
+    /// leaves every field empty (the reward list too). Each reward keeps its four plain values, without a dynamic
+    /// parameter.
+    /// </summary>
     public DuelRewards(SCRoomVsGameOver? over)
     {
         if (over?.Duel1V1Datas == null) return;
         rewardItems = new List<RewardItemData>();
         foreach (var item in over.Duel1V1Datas.Rewards)
         {
-            var reward = new RewardItemData(item);
+            var reward = new RewardItemData(item.Type, item.Id, item.Num, item.ChestType);
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.coin: getCoinsNum = reward.rewardNum; break;

@@ -9,4 +9,8 @@ public sealed class GameVsStateDataModel
     public DuelRoomStateType VsData;
     public Type? NextGameState;
     public bool isKnockoutMatching;
+
+    // Declared with the record and kept for its shape; no state reads them.
+    public Type? DuelFightingState;
+    public Type? ZelkonIslandFightingState;
 }

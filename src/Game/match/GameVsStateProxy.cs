@@ -21,7 +21,7 @@ public sealed class GameVsStateProxy : Proxy
     /// <summary>The knockout's restore snapshot, or none.</summary>
     public DuelKnockoutStateData? GetDuelKnockoutStateDataModel() => m_Model.duelKnockoutStateData;
 
-    public void UpdateZelkonIslandStateData(ZelkonIslandState? data) => m_Model.zelkonIslandStateData = data;
+    public void UpdateZelkonIslandData(ZelkonIslandState? data) => m_Model.zelkonIslandStateData = data;
 
     /// <summary>The island's restore snapshot, or none.</summary>
     public ZelkonIslandState? GetZelkonIslandStateDataModel() => m_Model.zelkonIslandStateData;
@@ -29,6 +29,10 @@ public sealed class GameVsStateProxy : Proxy
     public DuelRoomStateType VsState { get => m_Model.VsData; set => m_Model.VsData = value; }
 
     public bool IsKnockoutMatching { get => m_Model.isKnockoutMatching; set => m_Model.isKnockoutMatching = value; }
+
+    public Type? DuelFightingState { get => m_Model.DuelFightingState; set => m_Model.DuelFightingState = value; }
+
+    public Type? ZelkonIslandFightingState { get => m_Model.ZelkonIslandFightingState; set => m_Model.ZelkonIslandFightingState = value; }
 
     /// <summary>The fishing state the next game mode switches to on entry (the cast state for single fishing); none drops the snapshots.</summary>
     public Type? NextGameState

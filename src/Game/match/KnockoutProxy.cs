@@ -24,10 +24,12 @@ public sealed class KnockoutProxy : Proxy
     public KnockoutModel Model => knockoutModel;
 
     /// <summary>The deferred banner of a round: stored by the fishing-form command, run and dropped by the form once open.</summary>
-    public Action? ShowRoundInfoAction { get; set; }
+    private Action? showRoundAction;
+    public Action? ShowRoundInfoAction { get => showRoundAction; set => showRoundAction = value; }
 
     /// <summary>The knockout screen's lure card, whose fish the knockout's casts use; set when the screen is set up.</summary>
-    public ICastLureCard? KnockoutCardLure { get; set; }
+    private ICastLureCard? m_cardLure;
+    public ICastLureCard? KnockoutCardLure { get => m_cardLure; set => m_cardLure = value; }
 
     public long Knock_Match_Start_Mil { get => knockoutModel.KNOCK_match_start_mil; set => knockoutModel.KNOCK_match_start_mil = value; }
 

@@ -25,7 +25,8 @@ public class RoomVSGameOverDuel1v1
     {
         foreach (var item in rewards)
         {
-            var reward = new RewardItemData(item);
+            // The four plain values only: the result screen shows no dynamic parameter.
+            var reward = new RewardItemData(item.Type, item.Id, item.Num, item.ChestType);
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.coin: getCoinsNum = reward.rewardNum; break;

@@ -16,6 +16,7 @@ public sealed class ShowBattleFishingFormCommand : SimpleCommand
             var form = UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm);
             if (form != null && !form.gameObject.activeInHierarchy)
             {
+                // Shown again in place: a refocus would refresh the whole group, which wakes forms their screens hid.
                 form.gameObject.SetActive(true);
                 SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
             }

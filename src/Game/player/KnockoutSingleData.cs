@@ -30,4 +30,19 @@ public sealed class KnockoutSingleData
         if (s.HasKnockoutId) knockout_id = s.KnockoutId;
         if (s.HasGroupId) group_id = s.GroupId;
     }
+
+    /// <summary>
+    /// The tournament's phase at server time <paramref name="serverTime"/> (ms), each bound inclusive, tested in
+    /// this order: shown before its start, joinable, running; before its start (or, out of order, before its end)
+    /// over; its result shown through <see cref="after_mil"/>, over after that.
+    /// </summary>
+    public ActivityStateType state(long serverTime)
+    {
+        long t = serverTime;
+        if (join_mil <= t && t <= before_mil) return ActivityStateType.showBeforeStart;
+        if (before_mil <= t && t <= join_end_mil) return ActivityStateType.joining;
+        if (join_mil <= t && t <= dur_end_mil) return ActivityStateType.duration;
+        if (t < dur_end_mil) return ActivityStateType.activityOver;
+        return t <= after_mil ? ActivityStateType.showAfterFisnish : ActivityStateType.activityOver;
+    }
 }

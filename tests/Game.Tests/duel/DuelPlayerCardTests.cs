@@ -40,6 +40,26 @@ public sealed class DuelPlayerCardTests
     }
 
     [Fact]
+    public void Every_match_head_wears_the_players_frame_ring_not_the_card_background()
+    {
+        using var w = new UITestWorld();
+        // Frame 4002 is the ring round the head; background 5003 is the card's own backdrop.
+        var player = new UserSimpleInfo { uid = "opp", name = "Opp", avatarId = 3001, avatarFrameId = 4002, avatar_bg_Id = 5003, country = "" };
+        var model = new BattlePlayerInfoModel(player, 0, 0, 0, false, 0);
+
+        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        card.Own = () => null;
+        card.Show(model);
+        var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.SelfColor, true);
+        bar.SetPlayerInfo(model, true);
+        var seat = Game.knockout.screens.KnockoutDuelPlayerInfo.Build(w.Root.transform, "Seat", System.Numerics.Vector3.Zero);
+        seat.SetPlayerInfo(player, 0);
+
+        foreach (var head in new[] { card.Head, bar.Head, seat.playerHead })
+            Assert.Equal((3001, 4002), (head!.userHeadData!.avatar_id, head.userHeadData.avatarBgIconId));
+    }
+
+    [Fact]
     public void The_card_shows_the_three_statistics_under_their_titles_and_the_own_card_takes_the_club_stores_club()
     {
         using var w = new UITestWorld();

@@ -16,8 +16,10 @@ public sealed class AiEmojiCtrl
     public const float AnswerChance = 0.4f, AnswerMinSeconds = 2f, AnswerMaxSeconds = 4f;
 
     private ChatPanel? chatPanel;
-    private int? aiWaitingEmoji;
-    private double aiWaitingUntil;
+    // The waiting answer and its delay, at most one of each.
+    public readonly List<int> aiWaitingEmoji = new();
+    public readonly List<Game.util.FlexibleTimeRegulator> aiWaitingTimeEmoji = new();
+    private bool isAIFishingFinish;
     private readonly Func<double> m_Clock;
 
     /// <summary>The answers' delays run on this clock (the scaled game clock unless a test gives its own).</summary>
@@ -31,11 +33,11 @@ public sealed class AiEmojiCtrl
     public Random Random { get; set; }
 
     /// <summary>The release cue: the opponent's catch panel opened while an answer waits; taken by the next tick.</summary>
-    public bool IsAIFishingFinish { get; set; }
+    public bool IsAIFishingFinish { get => isAIFishingFinish; set => isAIFishingFinish = value; }
 
-    public bool CheckShowAISendChat => aiWaitingEmoji != null;
+    public bool CheckShowAISendChat => aiWaitingEmoji.Count > 0;
 
-    public int? WaitingAnswer => aiWaitingEmoji;
+    public int? WaitingAnswer => aiWaitingEmoji.Count > 0 ? aiWaitingEmoji[0] : null;
 
     public void InitComponent(ChatPanel? panel)
     {
@@ -43,7 +45,11 @@ public sealed class AiEmojiCtrl
         ClearAiAnswerEmoji();
     }
 
-    public void ClearAiAnswerEmoji() => aiWaitingEmoji = null;
+    public void ClearAiAnswerEmoji()
+    {
+        aiWaitingEmoji.Clear();
+        aiWaitingTimeEmoji.Clear();
+    }
 
     /// <summary>The player sent this item against the bot: an answer from the table waits 2 to 4 s (replacing any waiting one).</summary>
     public void PlayerSenderChat(int playerChatId)
@@ -56,8 +62,11 @@ public sealed class AiEmojiCtrl
             GameFrameworkLog.Error("AiEmojiOriData not exist,PlayerChatId:{0}", playerChatId);
             return;
         }
-        aiWaitingEmoji = entry.Answers[Random.Next(entry.Answers.Count)];
-        aiWaitingUntil = m_Clock() + AnswerMinSeconds + Random.NextDouble() * (AnswerMaxSeconds - AnswerMinSeconds);
+        ClearAiAnswerEmoji();
+        aiWaitingEmoji.Add(entry.Answers[Random.Next(entry.Answers.Count)]);
+        var delay = new Game.util.FlexibleTimeRegulator(m_Clock);
+        delay.ResetPeriodTime((float)(AnswerMinSeconds + Random.NextDouble() * (AnswerMaxSeconds - AnswerMinSeconds)));
+        aiWaitingTimeEmoji.Add(delay);
     }
 
     /// <summary>An initiative cue (0: the screen changed with the bot at one catch; 1: the bot's first catch).</summary>
@@ -88,8 +97,8 @@ public sealed class AiEmojiCtrl
     {
         if (!IsAIFishingFinish) return;
         IsAIFishingFinish = false;
-        if (aiWaitingEmoji is not { } answer || m_Clock() < aiWaitingUntil) return;
-        aiWaitingEmoji = null;
+        if (WaitingAnswer is not { } answer || aiWaitingTimeEmoji.Count == 0 || !aiWaitingTimeEmoji[0].IsTimeEnd()) return;
+        ClearAiAnswerEmoji();
         if (chatPanel == null)
         {
             GameFrameworkLog.Warning("Ai emoji time end, but !GamePlayingCtrl.Instance.CanShowAiEmoji. ");

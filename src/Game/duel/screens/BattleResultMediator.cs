@@ -251,7 +251,6 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         var v = m_view;
         if (v == null) return;
         var type = model?.battleResultType ?? BattleResultType.Draw;
-        if (v.Lab_Result != null) (v.Lab_Result.text, v.Lab_Result.color) = Title(type);
         var duel = model?.roomVSGameOverDuel1v1;
         var player = FishingServices.Player;
         string own = player?.Id ?? string.Empty;
@@ -265,13 +264,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         if (opp?.userSimpleInfo != null) SetFrontFrame(opp.userSimpleInfo.avatar_bg_Id, v.Tex_OppLoseFrame);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
-        var (ownColor, oppColor) = ScoreColors(type);
-        SetScore(v.Lab_SelfFishScore, self, ownColor);
-        SetScore(v.Lab_OppFishScore, other, oppColor);
-        // The win streak is the store's run of wins in a row (this win included), shown from two wins on.
-        int streak = type == BattleResultType.Win && (player?.Con_Win_Lose ?? 0) >= 2 ? Math.Clamp(player!.Con_Win_Lose, 0, 999) : 0;
-        v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
-        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = streak > 0 ? "Wins: " + streak.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        ShowResult(type, self, other, player?.Con_Win_Lose ?? 0);
         // Without a duel part the counters and the chest stay as they were.
         if (duel == null) return;
         if (v.Lab_Coin != null) v.Lab_Coin.text = duel.getCoinsNum.ToString(CultureInfo.InvariantCulture);
@@ -296,6 +289,21 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         {
             if (cell != null) cell.localPosition = cell.localPosition with { X = x * u };
         }
+    }
+
+    /// <summary>The outcome: its title, both scores in the outcome's colours and, for a win, the streak badge.</summary>
+    public void ShowResult(BattleResultType type, int self, int other, int winsInARow)
+    {
+        var v = m_view;
+        if (v == null) return;
+        if (v.Lab_Result != null) (v.Lab_Result.text, v.Lab_Result.color) = Title(type);
+        var (ownColor, oppColor) = ScoreColors(type);
+        SetScore(v.Lab_SelfFishScore, self, ownColor);
+        SetScore(v.Lab_OppFishScore, other, oppColor);
+        // The win streak is the store's run of wins in a row (this win included), shown from two wins on.
+        int streak = type == BattleResultType.Win && winsInARow >= 2 ? Math.Clamp(winsInARow, 0, 999) : 0;
+        v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
+        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = streak > 0 ? "Wins: " + streak.ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 
     /// <summary>The player's and the opponent's score colours of an outcome.</summary>

@@ -87,7 +87,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
         fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
         var rewards = DuelArt.Panel(c, "Icon_RewardBg", 760, 470, 12, new Vector3(0, 40, 0)).transform;
-        Lab_RewardsTitle = DuelArt.Label(rewards, "Lab_RewardsTitle", DuelArt.T("ui_rewards", "Rewards"), "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
+        Lab_RewardsTitle = DuelArt.Label(rewards, "LabT_fishing_rewards", DuelArt.T("ui_rewards", "Rewards"), "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
         // One row of counters (placed by the mediator) after the duel chest, which the row makes room for.
         var list = DuelArt.Node(rewards, "RewardList", new Vector3(0, -20, 0)).transform;
         RewardList = list;

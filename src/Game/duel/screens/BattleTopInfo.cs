@@ -28,16 +28,16 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
     {
         var root = DuelArt.Node(parent, name, pos);
         var bar = root.AddComponent<BattleTopInfo>();
-        DuelArt.Sprite(root.transform, "Bg", "UI_common_btn", Width, Height, 10, Vector3.Zero, true, side);
+        DuelArt.Sprite(root.transform, "Icon_Background", "UI_common_btn", Width, Height, 10, Vector3.Zero, true, side);
         float hx = headOnLeft ? -Width / 2f + 80 : Width / 2f - 80;
         DuelArt.Sprite(root.transform, "Icon_DefaultHead", "UI_common_avatar", 100, 100, 11, new Vector3(hx, 0, 0), false);
-        var head = DuelArt.Node(root.transform, "Head", new Vector3(hx, 0, 0));
+        var head = DuelArt.Node(DuelArt.Node(root.transform, "PlayerIcon", new Vector3(hx, 0, 0)).transform, "HeadItem", Vector3.Zero);
         head.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         head.AddComponent<UIWidget>().depth = 12;
         bar.Head = head.AddComponent<PlayerHeadShow>();
         float tx = headOnLeft ? 20 : -20;
-        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 360, 44, 14, new Vector3(tx, 26, 0));
-        bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 360, 52, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
+        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_PlayerName", "", "Body", 360, 44, 14, new Vector3(tx, 26, 0));
+        bar.Lab_Score = DuelArt.Label(DuelArt.Node(root.transform, "Icon_PointBack", new Vector3(tx, -26, 0)).transform, "Lab_TotalPoints", "0", "Number", 360, 52, 14, Vector3.Zero, UIPalette.TextGold);
         // The level on a chip under the head, the flag at the head's corner, the trophies at the bar's far end.
         var lv = DuelArt.Sprite(root.transform, "Icon_LV", "UI_common_chip", 84, 34, 13, new Vector3(hx, -44, 0));
         bar.Lab_LV = DuelArt.Label(lv.transform, "Lab_LV", "", "Caption", 80, 30, 14, Vector3.Zero);
@@ -49,8 +49,8 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         bar.Lab_CupNum = DuelArt.Label(root.transform, "Lab_CupNum", "", "Number", 90, 44, 14, new Vector3(cx + 20, 0, 0));
         bar.Lab_GuildName = DuelArt.Label(root.transform, "Lab_GuildName", "", "Caption", 10, 10, 14, Vector3.Zero);
         // Below both rows of the score board (the lure points and the lead bar), over the open water.
-        bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 320, 0));
-        bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "Lab_Bubble", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
+        bar.Bubble = DuelArt.Sprite(root.transform, "ChatShowItem", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 320, 0));
+        bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "ChatLab", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
         bar.Lab_Bubble.effectStyle = UILabel.Effect.None;
         bar.Bubble_Icon = DuelArt.Sprite(bar.Bubble.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 31, Vector3.Zero, false);
         bar.Bubble_Tex = DuelArt.Node(bar.Bubble.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
@@ -86,7 +86,7 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
             Lab_Name.text = UILabel.EscapeMarkup(info.name);
             Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
-        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
+        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
     }
 
     /// <summary>The largest total this bar has been given since its reset.</summary>

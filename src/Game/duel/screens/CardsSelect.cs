@@ -77,7 +77,14 @@ public sealed class CardsSelect : ViewMsgHelper
     {
         grid = DuelArt.Node(transform, "Grid", Vector3.Zero).transform;
         flyPos = DuelArt.Node(transform, "FlyPos", new Vector3(0, -560, 0)).transform;
+        createCardInfo();
+    }
+
+    /// <summary>The three holders ("Cell", "Cell 1", "Cell 2") under the grid, each with its big lure card and index.</summary>
+    public void createCardInfo()
+    {
         cards.Clear();
+        if (grid == null) return;
         for (int i = 0; i < CardCount; i++)
         {
             var holder = DuelArt.Node(grid, i == 0 ? "Cell" : "Cell " + i, Vector3.Zero).transform;
@@ -183,6 +190,7 @@ public sealed class CardsSelect : ViewMsgHelper
             if (flyObj == null) continue;
             m_From = flyObj.localPosition;
             m_FromScale = flyObj.localScale.X;
+            eventDelegate = playFinish;
             StartMotion(Motion.ToCentre);
         }
     }
@@ -204,8 +212,14 @@ public sealed class CardsSelect : ViewMsgHelper
         }
         if (!canFlyCard) return;
         canFlyCard = false;
-        StartMotion(Motion.FlyWait);
+        IEFlyCard();
     }
+
+    /// <summary>The flight: a 0.5 s wait, 0.25 s to the flight target at half size, 1 s held, then the hand-over (run by the frame steps).</summary>
+    public void IEFlyCard() => StartMotion(Motion.FlyWait);
+
+    /// <summary>What runs when the chosen card comes to rest in the centre ("playFinish"); dropped once it has run.</summary>
+    public Action? eventDelegate;
 
     public void HideCard()
     {
@@ -276,7 +290,9 @@ public sealed class CardsSelect : ViewMsgHelper
                 flyObj.localScale = new Vector3(s, s, 1);
                 if (k < 1f) return;
                 m_Motion = Motion.None;
-                playFinish();
+                var done = eventDelegate ?? playFinish;
+                eventDelegate = null;
+                done();
                 return;
             }
             case Motion.FlyWait:

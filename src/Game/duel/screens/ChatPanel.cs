@@ -52,7 +52,8 @@ public sealed class ChatPanel : Behaviour
     public AiEmojiCtrl aiEmojiCtrl = new();
     public bool isShowChat = true, isSendChat;
     public float waitTime = DefaultWaitTime;
-    private double m_LockUntil = -1;
+    /// <summary>The send lock's timer on the real clock; disabled while no lock runs.</summary>
+    public readonly FlexibleRealTimeRegulator resendTime = new();
     private int m_Depth;
 
     /// <summary>The mode of the screen hosting the panel: in a duel a bot opponent gets nothing sent.</summary>
@@ -71,8 +72,10 @@ public sealed class ChatPanel : Behaviour
         (panel.tChatTxt, panel.uIScrollViewChatTxt) = ScrollArea(picker, "ChatTxt", new Vector3(0, -20, 0), TextClip);
         panel.objEmoji = Template(panel.btEmoji, panel.tChatEmoji, ChatType.Chat_Emoji, depth + 22, EmojiTemplatePos);
         panel.objChatTxt = Template(panel.btChatTxt, panel.tChatTxt, ChatType.Chat_Word, depth + 22, TextTemplatePos);
-        panel.btnIsShowChat = DuelArt.Button(picker, "Btn_ShowChat", "", "UI_common_btn_gray", 200, 64, depth + 24, new Vector3(200, -160, 0));
+        var muteRow = DuelArt.Node(picker, "E_IsShowChat", new Vector3(200, -160, 0)).transform;
+        panel.btnIsShowChat = DuelArt.Button(muteRow, "Btn_ShowChat", "", "UI_common_btn_gray", 200, 64, depth + 24, Vector3.Zero);
         panel.Lab_Mute = panel.btnIsShowChat.gameObject.transform.Find("Lab_Btn_ShowChat")?.gameObject.GetComponent<UILabel>();
+        if (panel.Lab_Mute != null) panel.Lab_Mute.gameObject.name = "Lab_mute";
         panel.sIconMute = DuelArt.Sprite(panel.btnIsShowChat, "IconMute", "UI_common_lock", 44, 44, depth + 27, new Vector3(-80, 0, 0), false);
         panel.btn_Close = DuelArt.Button(picker, "btn_Close", "X", "UI_common_btn_red", 70, 70, depth + 24, new Vector3(300, 180, 0));
         // The picker's background takes presses itself, so a press on it between the cells neither reaches the
@@ -153,7 +156,7 @@ public sealed class ChatPanel : Behaviour
         Fill(btChatTxt, tChatTxt, decorations?.GetDecorationIdsOfType((int)ChatType.Chat_Word), ChatType.Chat_Word);
         ShowChatAnim?.ResetAniToBegin();
         ResetScrollViews();
-        if (m_LockUntil < 0) Unlock();
+        if (!resendTime.isEnable()) Unlock();
     }
 
     /// <summary>Where the cell at position i of its kind sits, relative to the first cell.</summary>
@@ -183,7 +186,8 @@ public sealed class ChatPanel : Behaviour
             cell.gameObject.name = "ChatBtn_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cell.gameObject.tag = ChatTag;
             cell.setInfo(kind, id);
-            ButtonBase.SetClickEvent(cell.gameObject, _ => OnCellClicked(cell), ButtonBase.TweenType.TweenScale_Self);
+            if (kind == ChatType.Chat_Emoji) ButtonBase.SetClickEvent(cell.gameObject, _ => OnEmojiBtnClicked(cell), ButtonBase.TweenType.TweenScale_Self);
+            else ButtonBase.SetClickEvent(cell.gameObject, _ => OnChatTxtBtnClicked(cell), ButtonBase.TweenType.TweenScale_Self);
         }
     }
 
@@ -255,6 +259,12 @@ public sealed class ChatPanel : Behaviour
         return string.IsNullOrEmpty(text) || text == key ? fallback : text;
     }
 
+    /// <summary>An emoji cell's tap.</summary>
+    public void OnEmojiBtnClicked(ChatInfoItem? cell) => OnCellClicked(cell);
+
+    /// <summary>A text line cell's tap.</summary>
+    public void OnChatTxtBtnClicked(ChatInfoItem? cell) => OnCellClicked(cell);
+
     /// <summary>A pick: sent (unless locked out or against a bot in a duel), shown as the player's own, the picker closed.</summary>
     public void OnCellClicked(ChatInfoItem? cell)
     {
@@ -274,7 +284,7 @@ public sealed class ChatPanel : Behaviour
     {
         if (IsAgainstBot()) return false;
         isSendChat = true;
-        m_LockUntil = TimerComponent.realtimeSinceStartupAsDouble + waitTime;
+        resendTime.ResetPeriodTime(waitTime);
         foreach (var c in btEmoji) c.SetBoxColliderStat(false);
         foreach (var c in btChatTxt) c.SetBoxColliderStat(false);
         DuelServices.Request(Constant.CSMsg.CS_CHAT, new CSChatRequest { UserId = DuelServices.OwnId, ChatId = id });
@@ -284,7 +294,7 @@ public sealed class ChatPanel : Behaviour
     private void Unlock()
     {
         isSendChat = false;
-        m_LockUntil = -1;
+        resendTime.DisableRegulator();
         foreach (var c in btEmoji) c.SetBoxColliderStat(true);
         foreach (var c in btChatTxt) c.SetBoxColliderStat(true);
     }
@@ -325,7 +335,7 @@ public sealed class ChatPanel : Behaviour
     /// <summary>Each frame (from the screen): the send lock's end and the bot's waiting answer.</summary>
     public void Tick()
     {
-        if (isSendChat && m_LockUntil >= 0 && TimerComponent.realtimeSinceStartupAsDouble >= m_LockUntil) Unlock();
+        if (isSendChat && resendTime.isEnable() && resendTime.IsTimeEnd()) Unlock();
         aiEmojiCtrl.Tick();
     }
 }

@@ -97,7 +97,7 @@ public sealed class DuelPlayerCard : Behaviour
         if (flag) Game.util.Tools_QZ.IconUtil.SetCountryFlag(info.country, S_Country);
         SetFrontFrame(info.avatar_bg_Id, Tex_FrontFrame);
         ShowBadges(info.equipBadageIds);
-        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
+        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
         ShowBack(false);
     }
 

@@ -20,6 +20,12 @@ public sealed class SearchingView : BaseView
     public UISprite? icon_Circle;
     public Transform? btn_Back, btn_Success;
 
+    /// <summary>An optional scrolling backdrop (a "Tex_Background" texture under the view) and its material.</summary>
+    public UITexture? tex_Background;
+    public Engine.Rendering.Material? mat;
+    public Vector2 offset = Vector2.Zero;
+    public const float xSpeed = 0.1f, ySpeed = 0.1f;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -37,7 +43,24 @@ public sealed class SearchingView : BaseView
         btn_Back = DuelArt.Button(bottom, "Btn_Back", DuelArt.T("common_back", "Back"), "UI_common_btn_red", 320, 120, 20, new Vector3(-300, 0, 0));
         btn_Success = DuelArt.Button(bottom, "Btn_Success", DuelArt.T("common_continue", "Continue"), "UI_common_btn_green", 320, 120, 20, new Vector3(300, 0, 0));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
+        tex_Background = Game.util.Tools_QZ.CheckChild(t, "Tex_Background")?.gameObject.GetComponent<UITexture>();
+        mat = tex_Background?.material;
+        offset = Vector2.Zero;
         isInit = true;
+    }
+
+    /// <summary>
+    /// Scrolls the backdrop's texture with the real time since start-up; the material is set again so the widget
+    /// redraws. The screen does not call it each frame: our layout draws a still shade and no backdrop texture.
+    /// </summary>
+    public override void OnUpdate()
+    {
+        float t = Game.util.TimerComponent.realtimeSinceStartup;
+        offset = new Vector2(t * xSpeed, t * ySpeed);
+        if (tex_Background == null || mat == null) return;
+        mat.mainTextureOffset = offset;
+        tex_Background.material = null;
+        tex_Background.material = mat;
     }
 
     /// <summary>Turns the circle by the real time since start-up (seconds).</summary>

@@ -45,7 +45,12 @@ public class CardComItem : CardCommon
     {
         rewardItemData = rewardData;
         lab_Num?.gameObject.SetActive(false);
-        if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.Identity;
+        if (tex_Item != null)
+        {
+            tex_Item.transform.localRotation = Quaternion.Identity;
+            // An earlier ornament's material must not tint the next picture.
+            GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
+        }
         var collider = gameObject.GetComponent<BoxCollider>();
         if (collider != null) collider.enabled = true;
         if (rewardData != null) Draw(rewardData);
@@ -163,6 +168,11 @@ public class CardComItem : CardCommon
                 ShowOnly(tex_Item);
                 var kit = kind == OrnamentType.Badge ? (CardArt.CommonUIAtlas, "Default_Badge") : (CardArt.CommonAtlas, "UI_common_avatar");
                 LoadOrKit(reward, row.IconId, kit, 300, OnOrnamentSetFinish);
+                if (tex_Item != null)
+                {
+                    if (string.IsNullOrEmpty(row.ExtraMat)) GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
+                    else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(row.ExtraMat), tex_Item);
+                }
                 break;
         }
     }

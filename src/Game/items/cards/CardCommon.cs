@@ -18,6 +18,10 @@ public class CardCommon : CardBase
         icon_CardFloor = tCard?.gameObject.GetComponent<UISprite>();
         icon_Item = transform.Find("Card/Icon_CardItem")?.gameObject.GetComponent<UISprite>();
         lab_FloorText = Tools_QZ.GetUILabel(transform, "Lab_FloorInfo");
+        // Effects placed on the card without a widget of their own draw just in front of or behind its floor.
+        if (icon_CardFloor != null)
+            foreach (var modifier in gameObject.GetComponentsInChildren<Game.scene.RenderueueModifier>(includeInactive: true))
+                if (modifier.m_target == null) modifier.m_target = icon_CardFloor;
     }
 
     public override void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);

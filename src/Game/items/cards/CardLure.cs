@@ -59,7 +59,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         lab_FloorInfo = Tools_QZ.GetUILabel(t, "Lab_FloorInfo");
         lab_AreaName = Tools_QZ.GetUILabel(t, "Lab_AreaName");
         icon_Equip = Tools_QZ.GetUISprite(t, "Icon_Equip");
-        if (icon_Equip != null) lab_Equip = Tools_QZ.GetUILabel(t, "Lab_Equip");
+        lab_Equip = Tools_QZ.GetUILabel(t, "Lab_Equip");
         lab_Grade = Tools_QZ.GetUILabel(t, "Lab_Quality");
         icon_Title = Tools_QZ.GetUISprite(t, "Icon_Title");
         icon_Frame = Tools_QZ.GetUISprite(t, "Icon_Frame");
@@ -181,26 +181,29 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
             return;
         }
         var lures = CatalogLookup.Mgr<LureDataMgr>();
+        // A reward naming no lure row, or a row naming no fish, leaves the widgets as drawn but forgets the lure (or
+        // its fish): the card no longer claims to show what it cannot.
         var row = lures?.GetLureData((int)rewardData.rewardId);
+        lureData = row;
         if (row == null) return;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(row.FishId);
-        if (fish == null) return;
-        lureData = row;
         fishData = fish;
+        if (fish == null) return;
         fishId = fish.dRFishTable.Id;
         var held = lureItem;
         long c = held?.cardNum ?? 0, n = rewardData.rewardNum;
         int v = held?.level ?? 0;
-        if (held != null) lureData = lures!.GetLureLevelData(fishId, v) ?? row;
-        grade = (GradeType)lureData.Rank;
+        if (held != null) row = lures!.GetLureLevelData(fishId, v) ?? row;
+        lureData = row;
+        grade = (GradeType)row.Rank;
         tState?.SetActive(false);
         SetUpgradeEffect(false);
         SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.dRFishTable.FisheryId, true)));
         bool firstTime = held == null || (c == n && v == 1);
-        SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(isIgnore && firstTime ? 0 : lureData.LureLevel));
+        SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(isIgnore && firstTime ? 0 : row.LureLevel));
         SetLureIcon(fish.dRFishTable);
         GradeHeader(fish.dRFishTable, grade);
-        int k = lureData.UpgradeNeedCard;
+        int k = row.UpgradeNeedCard;
         float x;
         if (newData)
         {
@@ -218,7 +221,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
             x = k == 0 ? 0f : (float)e / k;
             if (k == 0)
             {
-                SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(lureData.LureLevel));
+                SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(row.LureLevel));
                 SetBar(1f);
             }
             // A held lure's bar starts from the cards before the reward; a new lure's from what the bar shows.
@@ -517,8 +520,18 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         SetBar(0f);
     }
 
-    private bool IsEquipped(int fisheryId, int fish) =>
-        Player is { } p && p.GetEquippedFishID(fisheryId) == fish && p.GetEquidFisheryID == fisheryId;
+    /// <summary>
+    /// The lure equipped in fishery <paramref name="fisheryId"/> is drawn equipped only while the lobby shows the
+    /// equipped fishery: on another fishery's page, or in a form opened from it, it is a normal card. Before the lobby
+    /// has shown any fishery the card's own fishery stands in for it.
+    /// </summary>
+    private bool IsEquipped(int fisheryId, int fish)
+    {
+        if (Player is not { } p || p.GetEquippedFishID(fisheryId) != fish) return false;
+        int shown = (Mvc.Facade.Instance?.RetrieveProxy(IPlayerStoreLobby.ProxyName) as IPlayerStoreLobby)?.CurrShowFisheryID ?? -1;
+        if (shown < 1) shown = fisheryId;
+        return shown == p.GetEquidFisheryID;
+    }
 
     private void SetGreyed(bool grey)
     {

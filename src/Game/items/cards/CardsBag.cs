@@ -83,7 +83,8 @@ public sealed class CardsBag : Behaviour
                 ShowFull(chestType);
                 return;
             case ChestType.SkillChest:
-                // Skill packs have no table of their own in this client yet: the chest is drawn by its type.
+                // A skill pack the loaded table does not know keeps the bag's previous picture.
+                if (CatalogLookup.Mgr<Game.tables.equip.SkillPackDataMgr>() is { } packs && packs.GetSkillPackData(chestId) == null) return;
                 ShowFull(chestType);
                 return;
             default:

@@ -52,7 +52,7 @@ public class LicenceCard : CardBase
     /// <summary>The player's own licence; without licence data only the name and id are drawn.</summary>
     public void SetLicenceCardInfo(PlayerLicenceData? licenceData, bool isFakePro)
     {
-        SetHolder(Player?.Name ?? "", Player?.Id ?? "");
+        SetHolder(Player?.Name ?? "", Player?.Id ?? "", Player?.GetWordType() ?? -1);
         if (licenceData == null) return;
         SetText(lab_LV, licenceData.curLevel.ToString(CultureInfo.InvariantCulture));
         var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(licenceData.fisheryId);
@@ -64,7 +64,7 @@ public class LicenceCard : CardBase
     /// <summary>A licence the player does not hold yet, shown at level 1.</summary>
     public void SetLicenceCardInfo(int fisheryID, bool isPro)
     {
-        SetHolder(Player?.Name ?? "", Player?.Id ?? "");
+        SetHolder(Player?.Name ?? "", Player?.Id ?? "", Player?.GetWordType() ?? -1);
         SetText(lab_LV, "1");
         var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fisheryID);
         SetLicenceBack(row);
@@ -74,7 +74,7 @@ public class LicenceCard : CardBase
     /// <summary>Another player's licence: their name and id (drawn escaped: other players wrote them).</summary>
     public void SetOtherLicenceCardInfo(PlayerLicenceData? licenceData, string Name, string ID, bool isFakePro, int word_type)
     {
-        SetHolder(Name, ID);
+        SetHolder(Name, ID, word_type);
         if (licenceData == null) return;
         SetText(lab_LV, licenceData.curLevel.ToString(CultureInfo.InvariantCulture));
         var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(licenceData.fisheryId);
@@ -110,9 +110,11 @@ public class LicenceCard : CardBase
 
     public override void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);
 
-    private void SetHolder(string name, string id)
+    /// <summary>The holder's name in the style of their current word type (−1: none), and their id.</summary>
+    private void SetHolder(string name, string id, int wordType)
     {
         SetText(lab_PlayerName, UILabel.EscapeMarkup(name));
+        lab_PlayerName?.SetPayingState(wordType);
         SetText(lab_ID, "ID:" + UILabel.EscapeMarkup(id));
     }
 

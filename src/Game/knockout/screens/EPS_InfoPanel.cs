@@ -191,9 +191,18 @@ public sealed class EPS_InfoPanel : ViewMsgHelper
             if (shown) rewardsList[i].SetRewardsInfo(rewards[i]);
         }
         rewardGrid.Reposition();
+        // The list goes back to its start at once here, so the reset's flag is cleared as soon as it is raised.
+        isResetBackStartPosition = true;
         scrollView?.ResetPosition();
         scrollView?.RestrictWithinBounds();
+        isResetBackStartPosition = false;
     }
+
+    /// <summary>Raised while the reward list goes back to its start position.</summary>
+    public bool isResetBackStartPosition;
+
+    /// <summary>The seats' loading line: not used by the screen.</summary>
+    public UILabel? lab_PlayerLoadingInfo;
 
     /// <summary>A new reward row at the end of the list, named by its place in it; a drag on it scrolls the list.</summary>
     public EP_RewardsInfo GetRewardsNode()

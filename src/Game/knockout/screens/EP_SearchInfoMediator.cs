@@ -40,7 +40,11 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     /// <summary>The tournament's table row the screen was opened for; none for an unknown id.</summary>
     public DRKnockoutTable? Table => table;
 
-    private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
+    // The match and battle stores, fetched on each open (the facade keeps them for the run).
+    private KnockoutProxy? knockoutProxy;
+    private BattlePlayerProxy? battlePlayerProxy;
+
+    private KnockoutProxy? Store => knockoutProxy ??= Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -53,6 +57,8 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        knockoutProxy = Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
+        battlePlayerProxy = DuelServices.Store;
         m_view?.fisheryPanel?.Init();
         if (userData is not OpenKnockSearchInfo info)
         {
@@ -102,7 +108,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY:
                 v.ShowOnly(v.fisheryPanel);
                 v.fisheryPanel?.ResetAnim();
-                v.fisheryPanel?.SetFisheryInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1);
+                v.fisheryPanel?.SetFisheryInfo((battlePlayerProxy ?? DuelServices.Store)?.GameVsStartEquipFisheryId ?? -1);
                 break;
         }
     }
@@ -175,6 +181,6 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         if (v?.playersPanel is not { } panel) return;
         v.ShowOnly(panel);
         panel.ResetAnim();
-        panel.SetPlayersInfo(DuelServices.Store?.GetBattlePlayerInfoModels);
+        panel.SetPlayersInfo((battlePlayerProxy ?? DuelServices.Store)?.GetBattlePlayerInfoModels);
     }
 }

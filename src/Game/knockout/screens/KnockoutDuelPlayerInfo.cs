@@ -172,7 +172,7 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
             lab_PlayerName.SetPayingState(userSimpleInfo.GetWordType(TimeUtil.TimeServer.GetServeTimeMil()));
         }
         index = slotIndex;
-        playerHead?.UpdateOtherAvatar(new UserHeadData(userSimpleInfo.uid, userSimpleInfo.avatarId, userSimpleInfo.avatar_bg_Id, userSimpleInfo.facebookId, false));
+        playerHead?.UpdateOtherAvatar(new UserHeadData(userSimpleInfo.uid, userSimpleInfo.avatarId, userSimpleInfo.avatarFrameId, userSimpleInfo.facebookId, false));
         bool self = playerId.Length > 0 && playerId == DuelServices.OwnId;
         Icon_Self?.gameObject.SetActive(self);
         if (transformBg != null) transformBg.color = self ? DuelArt.SelfColor : Color.white;

@@ -5,8 +5,20 @@ namespace Game.tables.knockout;
 /// <summary>Knockout tournaments by id.</summary>
 public sealed class KnockoutDataMgr : RowsDataMgr<DRKnockoutTable>
 {
-    /// <summary>The tournament of an id, or null.</summary>
-    public DRKnockoutTable? GetKnockoutDataByID(int id) => FindRow(id);
+    private readonly Dictionary<int, DRKnockoutTable> dicKnockoutTable = new();
+
+    /// <summary>The loaded table's rows, in file order.</summary>
+    public IReadOnlyList<DRKnockoutTable> drKnockoutTable => Rows;
+
+    /// <summary>The tournament of an id (a later row of the same id wins), or null.</summary>
+    public DRKnockoutTable? GetKnockoutDataByID(int id) => dicKnockoutTable.GetValueOrDefault(id);
+
+    protected override void BuildIndexes(IReadOnlyList<DRKnockoutTable> rows)
+    {
+        foreach (var row in rows) dicKnockoutTable[row.Id] = row;
+    }
+
+    protected override void ClearIndexes() => dicKnockoutTable.Clear();
 
     /// <summary>
     /// Players of a round (from 1): the room size plays round 1, and entry r − 1 of the promotions advances from

@@ -5,13 +5,16 @@ namespace Game.tables.knockout;
 /// <summary>Knockout ranking rewards by id and per reward group in file order.</summary>
 public sealed class KnockoutRewardsDataMgr : RowsDataMgr<DRKnockoutRewardsTable>
 {
-    private readonly Dictionary<int, KnockoutRewardsData> _data = new();
-    private readonly Dictionary<int, List<KnockoutRewardsData>> _ofGroup = new();
+    private readonly Dictionary<int, KnockoutRewardsData> dicKnockoutRewardsTable = new();
+    private readonly Dictionary<int, List<KnockoutRewardsData>> dicMatchKnockoutRewardsTable = new();
 
-    public KnockoutRewardsData? GetRewardDataByID(int id) => _data.TryGetValue(id, out var d) ? d : null;
+    /// <summary>The loaded table's rows, in file order.</summary>
+    public IReadOnlyList<DRKnockoutRewardsTable> drKnowoutRewardsTable => Rows;
+
+    public KnockoutRewardsData? GetRewardDataByID(int id) => dicKnockoutRewardsTable.TryGetValue(id, out var d) ? d : null;
 
     /// <summary>The rewards of a group (a tournament's ranking reward group) in file order.</summary>
-    public IReadOnlyList<KnockoutRewardsData> GetRewardsByGroupID(int groupId) => ListOf(_ofGroup, groupId);
+    public IReadOnlyList<KnockoutRewardsData> GetRewardsByGroupID(int groupId) => ListOf(dicMatchKnockoutRewardsTable, groupId);
 
     /// <summary>Whether any place of a group pays that event token; false for a group the table lacks.</summary>
     public bool HasTokenInRewardData(int groupId, int tokenID)
@@ -39,14 +42,14 @@ public sealed class KnockoutRewardsDataMgr : RowsDataMgr<DRKnockoutRewardsTable>
         foreach (var row in rows)
         {
             var d = new KnockoutRewardsData(row);
-            _data[row.Id] = d;
-            AddTo(_ofGroup, row.RewardsGroupId, d);
+            dicKnockoutRewardsTable[row.Id] = d;
+            AddTo(dicMatchKnockoutRewardsTable, row.RewardsGroupId, d);
         }
     }
 
     protected override void ClearIndexes()
     {
-        _data.Clear();
-        _ofGroup.Clear();
+        dicKnockoutRewardsTable.Clear();
+        dicMatchKnockoutRewardsTable.Clear();
     }
 }

@@ -7,7 +7,7 @@ public sealed class AIInteractiveLibraryDataMgr : IdRowDataMgr<DRAIInteractiveLi
 {
     private readonly Dictionary<int, AIInteractiveLibraryData> _data = new();
 
-    protected override void AddRow(DRAIInteractiveLibraryTable row) => _data[row.Id] = new AIInteractiveLibraryData(row.Id, row.AiInteractiveId);
+    protected override void AddRow(DRAIInteractiveLibraryTable row) => _data[row.Id] = new AIInteractiveLibraryData(row);
 
     protected override void ClearIndexes() => _data.Clear();
 

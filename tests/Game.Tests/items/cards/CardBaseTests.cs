@@ -42,6 +42,23 @@ public sealed class CardBaseTests : IDisposable
     }
 
     [Fact]
+    public void Effects_on_a_card_without_a_widget_of_their_own_follow_its_floor_and_those_with_one_keep_it()
+    {
+        var card = CardArt.Lure(m_Rig.Panel.transform, "Card", CardPos.LureForm);
+        var loose = new GameObject(m_Rig.World, "Glow", card.transform).AddComponent<Game.scene.RenderueueModifier>();
+        var hidden = new GameObject(m_Rig.World, "Sparks", card.transform).AddComponent<Game.scene.RenderueueModifier>();
+        hidden.gameObject.SetActive(false);
+        var own = new GameObject(m_Rig.World, "OwnTarget", card.transform).AddComponent<UISprite>();
+        var aimed = new GameObject(m_Rig.World, "Aimed", card.transform).AddComponent<Game.scene.RenderueueModifier>();
+        aimed.m_target = own;
+        card.InitCard();
+        Assert.NotNull(card.icon_CardFloor);
+        Assert.Same(card.icon_CardFloor, loose.m_target);
+        Assert.Same(card.icon_CardFloor, hidden.m_target);
+        Assert.Same(own, aimed.m_target);
+    }
+
+    [Fact]
     public void A_reset_without_a_shift_changes_nothing_and_a_widget_added_after_the_shift_moves_down_on_reset()
     {
         var card = NewLureCard();

@@ -105,6 +105,22 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(new Engine.Math.Color(121 / 255f, 211 / 255f, 1f, 1f), ready.BackEffectNormal.transform.GetChild(0).GetComponent<UISprite>()!.color);
     }
 
+    // The fishery the lobby shows (0: none yet), the card's state: the equipped lure of fishery 1 is drawn equipped
+    // only while the lobby shows fishery 1, in the lure page's form and in the owned-lure form alike.
+    [Theory]
+    [InlineData(1, CardState.Card_Equipped)]
+    [InlineData(2, CardState.Card_Normal)]
+    [InlineData(0, CardState.Card_Equipped)]
+    public void The_equipped_lure_is_drawn_equipped_only_while_the_lobby_shows_its_fishery(int shown, CardState state)
+    {
+        m_Rig.Facade.RegisterProxy(new Game.lobby.InteractDataProxy { CurrShowFisheryID = shown });
+        var page = LureFormCard();
+        page.SetCardInfo(1, 1001);
+        var owned = LureFormCard();
+        owned.SetCardInfo(m_Rig.Player.GetLureItemByFishId(1001));
+        Assert.Equal((state, state, state == CardState.Card_Equipped), (page.currCardState, owned.currCardState, page.icon_Equip!.gameObject.activeSelf));
+    }
+
     [Fact]
     public void Looking_at_a_new_lure_sends_one_clear_request_and_hides_the_mark_at_once_and_an_old_one_sends_nothing()
     {
@@ -259,6 +275,17 @@ public sealed class CardDrawTests : IDisposable
         card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.rod, rewardId = 11, rewardNum = 1 }, true, false, false, () => calls++);
         Assert.Equal((before, 0), (card.lab_Progress.text, calls));
         Assert.True(log.Has(Framework.Log.LogLevel.Error, "Can't not Set rod Info in LureCard"));
+    }
+
+    [Fact]
+    public void A_lure_reward_naming_no_lure_row_keeps_the_widgets_forgets_the_lure_and_never_calls_back()
+    {
+        var card = Bound(CardArt.Lure(m_Rig.Panel.transform, "Lure", CardPos.OpenBox));
+        card.SetCardInfo(1, 1001);
+        string before = card.lab_Progress!.text;
+        int calls = 0;
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 987654321, rewardNum = 3 }, true, false, false, () => calls++);
+        Assert.Equal((before, 0, true), (card.lab_Progress.text, calls, card.lureData == null));
     }
 
     [Fact]

@@ -55,4 +55,19 @@ public sealed class LicenceCardTests : IDisposable
         Assert.Equal(LicenceCard.TitleBlue, bare.icon_Licence!.spriteName);
         Assert.False(bare.ShowsPro);
     }
+
+    // Another player's word type, whether their name wears the paying gradient; a redraw without one takes it off.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    public void Another_players_licence_draws_their_name_in_the_style_of_their_word_type(int wordType, bool gradient)
+    {
+        var card = Card();
+        var licence = new PlayerLicenceData { fisheryId = 1, curLevel = 2 };
+        card.SetOtherLicenceCardInfo(licence, "Rival", "77", false, 3);
+        card.SetOtherLicenceCardInfo(licence, "Rival", "77", false, wordType);
+        Assert.Equal((gradient, "ID:77"), (card.lab_PlayerName!.applyGradient, card.lab_ID!.text));
+    }
 }
