@@ -13,10 +13,6 @@ namespace Game.fishing;
 public sealed class Fighting : FishingStateBase
 {
     private readonly FightStep step = new();
-    // The screen record and its notification are sent every frame of the fight: one of each, filled in place, so a
-    // frame makes no garbage (the fishing screen copies the values out; nobody keeps the record).
-    private readonly FishingRealTimeData record = new();
-    private Mvc.Notification? info;
     private readonly LineSplashes splashes = new();
     private float fightLineTime;
 
@@ -80,17 +76,17 @@ public sealed class Fighting : FishingStateBase
     {
         if (!step.IsPaused)
         {
-            splashes.FollowLine(dt);
+            splashes.playerFollowLineEffect(dt);
             fightLineTime -= realDt;
             if (fightLineTime <= 0f)
             {
                 fightLineTime = FightLinePeriod;
-                splashes.Play(FishParticType.FightLine, 0.1f);
+                splashes.playerFightLineEffect();
             }
-            if (legStarted) splashes.Play(FishParticType.FishJump, 0.1f);
+            if (legStarted) splashes.PlayerJumpEffect();
         }
         // Paused at a hard limit in the beginner's fight, the line shows where to wait.
-        if (atHardLimit) splashes.WaitBack(dt);
+        if (atHardLimit) splashes.playerWaitBackEffect(dt);
     }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
@@ -109,13 +105,12 @@ public sealed class Fighting : FishingStateBase
     {
         var m = Minigame;
         var element = FishingServices.Run.Scene.GetFisheryElement();
-        record.Set(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
+        var record = new FishingRealTimeData(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
             m.LineTension, m.ComboGradientFill, m.IsComboActive, m.ComboProgressPercent / 100f, m.IsMaxCombo,
             m.ComboMultiplier, m.RecordCombo, m.ComboProgressPercent, m.FishMaxHP, m.FishHP, m.TakenDamage, m.ShouldTakeDamage,
             1f - m.FishPosition.Z, element?.PointFromFishToWorld(m.FishPosition) ?? m.FishPosition,
             isGetFish ? FishingHealth.FishState.State_Die : m.IsComboActive ? FishingHealth.FishState.State_Angry : FishingHealth.FishState.State_Normal);
-        info ??= new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
-        Mvc.Facade.Instance?.NotifyObservers(info);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
         if (record.isShowSpeed) m.AfterDamageTaken();
     }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Game.fishing;
 
-/// <summary>What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO").</summary>
+/// <summary>
+/// What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO"): a new record every
+/// frame, so a screen that holds the last one holds that frame's values.
+/// </summary>
 public sealed class FishingRealTimeData
 {
     public float energySliderValue;
@@ -27,8 +30,7 @@ public sealed class FishingRealTimeData
 
     public FishingRealTimeData() { }
 
-    /// <summary>Fills this record in place: the fight sends one record every frame, kept by its state, not a new one.</summary>
-    public void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
+    public FishingRealTimeData(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
         float energySliderValue, float energyColorfulWIdth, bool showColorful, float comboSliderValue, bool isFullCombo,
         int currComboCount, int maxComboCount, float comboPercent, float fishHealthTotal, float currFishHealth,
         float healthDownSpeed, bool isShowSpeed, float distance, Vector3 fishPos, FishingHealth.FishState fishState)

@@ -3,7 +3,7 @@ using Game.protocol;
 namespace Game.player;
 
 /// <summary>Pending chests the lobby opens from the end: shop chests, knockout chests or battle-pass purchase chests.</summary>
-public sealed class PendingChestQueue
+public class PendingChestQueue
 {
     public readonly List<ChestShopData> chestShopList = new();
 

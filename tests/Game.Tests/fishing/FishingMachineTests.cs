@@ -126,6 +126,23 @@ public sealed class FishingMachineTests : IDisposable
     }
 
     [Fact]
+    public void An_outstanding_finish_request_counts_as_past_the_fight_even_in_the_idle_and_waiting_states()
+    {
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        using var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(server);
+        foreach (var state in new[] { typeof(WaitForAction), typeof(WaitForInitFish) })
+        {
+            if (m_Machine.CurrentState!.GetType() != state) { Ask(state); Frame(); }
+            Assert.IsType(state, m_Machine.CurrentState);
+            server.UpdateCsCastFinishTranId(0);
+            Assert.False(m_Machine.isStateOverFishing());
+            server.UpdateCsCastFinishTranId(17);
+            Assert.True(m_Machine.isStateOverFishing());
+        }
+    }
+
+    [Fact]
     public void A_switch_to_a_state_the_machine_lacks_is_ignored()
     {
         Ask(typeof(SingleGameState));

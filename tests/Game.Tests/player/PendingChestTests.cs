@@ -134,6 +134,50 @@ public class PendingChestTests
         Assert.Empty(f.Store.GetPlayerChestClubChallenge().groups);
     }
 
+    private static CCItem Chest(int id) => new() { Type = LureChest, Id = id };
+
+    // Each activity source fills its own record from its own list: (source, the list set, the record's pending query) → key found
+    public static TheoryData<string, Action<CCUserDataAssets>, Func<PlayerDataProxy, string?>> ActivitySources => new()
+    {
+        { "event", a => a.Event = new CCEventList { Items = { new CCEvent { RoomId = "e", RewardPoint = 40, Items = { new CCEventSingle { RewardItem = Chest(1) } } } } },
+            p => p.GetChestEvent().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
+        { "club event", a => a.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce", RewardPoint = 7, Items = { new CCClubEventSingle { RewardItem = Chest(2) } } } } },
+            p => p.GetPlayerClubEventChestData().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
+        { "championship", a => a.Championship = new CCChampionshipList { Items = { new CCChampionship { RoomId = "ch", Items = { new CCChampionshipSingle { RewardItem = Chest(3) } } } } },
+            p => p.GetChestChampionship().hasNotOpenChampionshipChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "club challenge", a => a.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc", Items = { new CCChallengeSingle { RewardItem = Chest(4) } } } } },
+            p => p.GetPlayerChestClubChallenge().hasNotOpenClubChallengeChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "club pack", a => a.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp", Items = { new CCClubPackSingle { RewardItem = Chest(5) } } } } },
+            p => p.GetPlayerClubChestsData().HasNotOpenClubChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "mail", a => a.Mails = new CCMailList { Items = { new CCMail { MailId = 77, Items = { new CCMailSingle { RewardItem = Chest(6) } } } } },
+            p => p.GetMailChestsData().hasNotOpenMailChest(out var d, ref Unused) ? d.Keys.Single().key.ToString() : null },
+        { "top-up", a => a.AccRechargeReward = new CCAccRechargeList { Items = { new CCAccRecharge { ActivityId = "r", Items = { new CCAccRechargeSingle { RewardItem = Chest(7) } } } } },
+            p => p.GetRechargeChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "island", a => a.ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "z", Items = { new CCZelkonIslandSingle { RewardItem = Chest(8) } } } } },
+            p => p.GetZelkonIslandChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "battle pass", a => a.BattlePassReward = new CCBattlePassList { Items = { new CCBattlePass { ActivityId = "bp", Items = { new CCBattlePassSingle { RewardItem = Chest(9) } } } } },
+            p => p.GetBattlePassChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "chain offer", a => a.ChainOfferReward = new CCChainOfferList { Items = { new CCChainOffer { ActivityId = "co", Items = { new CCChainOfferSingle { RewardItem = Chest(10) } } } } },
+            p => p.GetChainOfferChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+    };
+
+    private static int Unused;
+
+    [Theory]
+    [MemberData(nameof(ActivitySources))]
+    public void Each_source_fills_its_own_record_with_its_key_and_point_result(string source, Action<CCUserDataAssets> set, Func<PlayerDataProxy, string?> pending)
+    {
+        using var f = new StoreFixture();
+        Assert.Null(pending(f.Store));
+        f.Apply(Snap.Assets(set));
+        string expected = source switch { "event" => "e/40", "club event" => "ce/7", "championship" => "ch", "club challenge" => "cc", "club pack" => "cp",
+            "mail" => "77", "top-up" => "r", "island" => "z", "battle pass" => "bp", _ => "co" };
+        Assert.Equal(expected, pending(f.Store));
+        // No other source's record took the list.
+        Assert.Empty(f.Store.GetChestChallenge().chestChallengeList);
+        Assert.Empty(f.Store.GetNoticeChests().noticeChestList);
+    }
+
     [Fact]
     public void Queue_sources_answer_for_their_last_chest_and_level_chests_by_level()
     {
