@@ -74,10 +74,12 @@ public sealed class Fighting : FishingStateBase
 
     private void PlaySplashes(float dt, float realDt, bool legStarted, bool atHardLimit)
     {
+        // The fight-line period is real time: it runs on through a tutorial pause, and the first running frame
+        // after a long pause splashes at once.
+        fightLineTime -= realDt;
         if (!step.IsPaused)
         {
             splashes.playerFollowLineEffect(dt);
-            fightLineTime -= realDt;
             if (fightLineTime <= 0f)
             {
                 fightLineTime = FightLinePeriod;
@@ -87,6 +89,7 @@ public sealed class Fighting : FishingStateBase
         }
         // Paused at a hard limit in the beginner's fight, the line shows where to wait.
         if (atHardLimit) splashes.playerWaitBackEffect(dt);
+        else if (step.InSafeBand) splashes.ResetWaitBack();
     }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)

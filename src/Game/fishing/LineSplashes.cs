@@ -45,6 +45,9 @@ public sealed class LineSplashes
         waitBackAddTime = 0f;
     }
 
+    /// <summary>The wait-back timer starts over (the tutorial's fight is clear of its warnings again); its period stays.</summary>
+    public void ResetWaitBack() => waitBackAddTime = 0f;
+
     /// <summary>The fight's line splash, every 0.08 s of real time.</summary>
     public void playerFightLineEffect() => Play(FishParticType.FightLine, 0.1f);
 

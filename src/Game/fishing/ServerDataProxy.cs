@@ -65,7 +65,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     /// The model id of the rod to show: the rod equipped in the equipped fishery for the cast's fish (the equipped
     /// fish when none was set), through its model row; empty without a player, a rod or a resource row.
     /// </summary>
-    public string getCurrentRodId
+    public virtual string getCurrentRodId
     {
         get
         {

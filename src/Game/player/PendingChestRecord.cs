@@ -35,10 +35,6 @@ public class PendingChestRecord<TKey> where TKey : notnull
         return false;
     }
 
-    /// <summary>One group of a server record: its key, its point result and its slots (opened flag and reward) in order.</summary>
-    protected static PendingChestGroup<TKey> Slots(TKey key, int rewardPoint, IEnumerable<(bool Opened, Game.protocol.CCItem? Item)> slots) =>
-        new(key, rewardPoint, slots.ToList());
-
     /// <summary>Whether some group of that key still holds the chest, unopened, at the 1-based slot.</summary>
     public bool IsExistChest(TKey key, int Index, int chestID)
     {

@@ -4,8 +4,7 @@ namespace Game.player;
 
 // The pending-chest record of each source, by its own name: one shape (PendingChestRecord, PendingChestQueue), each
 // with its update from the snapshot's list, its list and its query under the names the lobby and the chest screen
-// use. Each update builds one group per server record: its key, its point result when it has one, and one slot per
-// server item with the item's opened flag and reward.
+// use. Each update builds one element per server record, of the source's own element kind.
 
 /// <summary>Event prize chests, one group per event room.</summary>
 public sealed class PlayerChestEvent : PendingChestRecord<string>
@@ -13,7 +12,7 @@ public sealed class PlayerChestEvent : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chestEventList => groups;
 
     public void updateChestEventData(IEnumerable<CCEvent> events) =>
-        Update(events.Select(e => Slots(e.RoomId, e.RewardPoint, e.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(events.Select(e => new ChestEvent(e)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -25,7 +24,7 @@ public sealed class PlayerClubChestEvent : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chestEventList => groups;
 
     public void updateChestEventData(IEnumerable<CCClubEvent> events) =>
-        Update(events.Select(e => Slots(e.RoomId, e.RewardPoint, e.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(events.Select(e => new ClubChestEvent(e)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -37,7 +36,7 @@ public sealed class PlayerChestChallenge : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chestChallengeList => groups;
 
     public void updateChestChallengeData(IEnumerable<CCChallenge> challenges) =>
-        Update(challenges.Select(c => Slots(c.RoomId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(challenges.Select(c => new ChestChallenge(c)));
 
     public bool hasNotOpenChallengeChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -49,7 +48,7 @@ public sealed class PlayerChestChampionship : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chestChampionshipList => groups;
 
     public void updateChestChampionshipData(IEnumerable<CCChampionship> championships) =>
-        Update(championships.Select(c => Slots(c.RoomId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(championships.Select(c => new ChestChampionship(c)));
 
     public bool hasNotOpenChampionshipChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -61,7 +60,7 @@ public sealed class PlayerChestClubChallenge : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chestClubChallengeList => groups;
 
     public void updateClubChestChallengeData(IEnumerable<CCChallenge> challenges) =>
-        Update(challenges.Select(c => Slots(c.RoomId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(challenges.Select(c => new ChestClubChallenge(c)));
 
     public bool hasNotOpenClubChallengeChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -73,7 +72,7 @@ public sealed class PlayerClubPackChestsData : PendingChestRecord<string>
     public List<PendingChestGroup<string>> clubPackList => groups;
 
     public void UpdateChestClubPackData(IEnumerable<CCClubPack> packs) =>
-        Update(packs.Select(p => Slots(p.ActivityId, 0, p.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(packs.Select(p => new ClubPack(p)));
 
     public bool HasNotOpenClubChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -85,7 +84,7 @@ public sealed class PlayerChestsAchData : PendingChestRecord<int>
     public List<PendingChestGroup<int>> chestAchList => groups;
 
     public void UpdateAchChestsData(IEnumerable<CCAchievement> achievements) =>
-        Update(achievements.Select(a => Slots(a.AchiId, 0, a.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(achievements.Select(a => new ChestAchData(a)));
 }
 
 /// <summary>Mail chests, one group per mail.</summary>
@@ -94,7 +93,7 @@ public sealed class PlayerMailChestsData : PendingChestRecord<long>
     public List<PendingChestGroup<long>> playerMailChests => groups;
 
     public void UpdatePlayerMailChestsData(IEnumerable<CCMail> mails) =>
-        Update(mails.Select(m => Slots(m.MailId, 0, m.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(mails.Select(m => new MailChests(m)));
 
     public bool hasNotOpenMailChest(out Dictionary<PendingChestGroup<long>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -106,7 +105,7 @@ public sealed class PlayerNoticeChests : PendingChestRecord<string>
     public List<PendingChestGroup<string>> noticeChestList => groups;
 
     public void UpdatePlayerNoticeChests(IEnumerable<CCNotice> notices) =>
-        Update(notices.Select(n => Slots(n.ActivityId, 0, n.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(notices.Select(n => new NoticeChest(n)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -118,7 +117,7 @@ public sealed class PlayerRechargeChest : PendingChestRecord<string>
     public List<PendingChestGroup<string>> RechargeChestList => groups;
 
     public void updateRechargehest(IEnumerable<CCAccRecharge> recharges) =>
-        Update(recharges.Select(r => Slots(r.ActivityId, 0, r.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(recharges.Select(r => new RechargeChest(r)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -130,7 +129,7 @@ public sealed class PlayerZelkonIslandChest : PendingChestRecord<string>
     public List<PendingChestGroup<string>> zelkonIslandChestList => groups;
 
     public void updateZelkonIslandChest(IEnumerable<CCZelkonIsland> seasons) =>
-        Update(seasons.Select(z => Slots(z.ActivityId, 0, z.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(seasons.Select(z => new ZelkonIslandChest(z)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -142,7 +141,7 @@ public sealed class PlayerBattlePassChest : PendingChestRecord<string>
     public List<PendingChestGroup<string>> battlePassChestList => groups;
 
     public void updateBattlePassData(IEnumerable<CCBattlePass> passes) =>
-        Update(passes.Select(b => Slots(b.ActivityId, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(passes.Select(b => new BattlePassChest(b)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
@@ -154,25 +153,38 @@ public sealed class PlayerChainOfferChest : PendingChestRecord<string>
     public List<PendingChestGroup<string>> chainOfferChestList => groups;
 
     public void updateChainOfferChest(IEnumerable<CCChainOffer> offers) =>
-        Update(offers.Select(c => Slots(c.ActivityId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        Update(offers.Select(c => new ChainOfferChest(c)));
 
     public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
         hasNotOpenChest(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Shop chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestShopData : PendingChestQueue { }
+public sealed class PlayerChestShopData : PendingChestQueue<ChestShopData>
+{
+    public List<ChestShopData> chestShopList => chests;
+
+    public void UpdateChestShopData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestShopData NewChest(CCItem item) => new(item);
+}
 
 /// <summary>Knockout chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestKnockoutData : PendingChestQueue
+public sealed class PlayerChestKnockoutData : PendingChestQueue<ChestKonckoutData>
 {
-    public List<ChestShopData> chestKnockoutList => chestShopList;
+    public List<ChestKonckoutData> chestKnockoutList => chests;
 
-    public void UpdateChestKnockoutData(IEnumerable<CCItem> items) => UpdateChestShopData(items);
+    public void UpdateChestKnockoutData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestKonckoutData NewChest(CCItem item) => new(item);
 }
 
 /// <summary>Battle pass purchase chests, a queue the lobby opens from its end.</summary>
-public sealed class PlayerChestBattlePassBuy : PendingChestQueue
+public sealed class PlayerChestBattlePassBuy : PendingChestQueue<ChestBPBuyData>
 {
-    public List<ChestShopData> chestBpBuyList => chestShopList;
+    public List<ChestBPBuyData> chestBpBuyList => chests;
+
+    public void UpdateChestShopData(IEnumerable<CCItem> items) => Fill(items);
+
+    protected override ChestBPBuyData NewChest(CCItem item) => new(item);
 }

@@ -36,7 +36,7 @@ public partial class PlayerDataProxy
         if (assetsData.ClubPack != null) m.clubPackChest.UpdateChestClubPackData(assetsData.ClubPack.Items);
         if (assetsData.ClubEvent != null) m.clubEventChests.updateChestEventData(assetsData.ClubEvent.Items);
         if (assetsData.ClubChallenge != null) m.chestClubChallenge.updateClubChestChallengeData(assetsData.ClubChallenge.Items);
-        if (assetsData.Spin != null) m.chestSpin.Update(assetsData.Spin.Items.Select(s => Group(s.SpinId, 0, s.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        if (assetsData.Spin != null) m.chestSpin.Update(assetsData.Spin.Items.Select(s => new ChestSpin(s)));
         if (assetsData.Daily != null) m.dailyChest.updateChestDailyData(assetsData.Daily.Items);
         if (assetsData.BattlePassReward != null) m.battlePassChest.updateBattlePassData(assetsData.BattlePassReward.Items);
         if (assetsData.BattlePassBuy != null) m.battlePassBuyChest.UpdateChestShopData(assetsData.BattlePassBuy.Items);
