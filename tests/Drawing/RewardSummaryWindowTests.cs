@@ -78,13 +78,13 @@ public sealed class RewardSummaryWindowTests : IDisposable
             return App.ClientApp.LobbyShown() && Player.Id != "nil";
         }, 3000), "the lobby");
         Assert.NotNull(m_Held);
-        Assert.Single(Player.GetKnockoutChestData().chestShopList);
+        Assert.Single(Player.GetKnockoutChestData().chestKnockoutList);
 
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(Constant.ViewMessage.KNOCKOUT_GET_REWARD,
             new List<RewardItemData> { new((int)RewardType.coin, 0, 100, 0), new((int)RewardType.lureChest, PlayerSnapshotParts.PendingChestId, 1, 6) }, null));
         Assert.True(_client.RunUntil(() => Store.CurrNetState == ShowRewardNetState.Finish, 1200), "the summary; net state " + Store.CurrNetState);
         Assert.Equal((1, 1), (_client.Server.Count(Constant.CSMsg.CS_CHEST_OPEN), _client.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE)));
-        Assert.Empty(Player.GetKnockoutChestData().chestShopList);
+        Assert.Empty(Player.GetKnockoutChestData().chestKnockoutList);
         _client.Frames(60);
 
         // The result page is on top: its close button is drawn lit, and a tap on it closes the summary.

@@ -38,7 +38,7 @@ public sealed class RewardSummaryTests
         h.ConnectAndLogin();
         using var hold = new LobbyChecksHold();
         h.ReachNormalState();
-        Assert.Single(h.Player.GetKnockoutChestData().chestShopList);
+        Assert.Single(h.Player.GetKnockoutChestData().chestKnockoutList);
 
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, KnockoutReward());
         Assert.True(h.PumpUntil(() => Store.CurrNetState == ShowRewardNetState.Finish), "the summary; net state " + Store.CurrNetState);
@@ -51,7 +51,7 @@ public sealed class RewardSummaryTests
 
         // The server holds nothing more: no pending chest reward, no knockout chest.
         Assert.Empty(h.Player.GetChestRewardDatas());
-        Assert.Empty(h.Player.GetKnockoutChestData().chestShopList);
+        Assert.Empty(h.Player.GetKnockoutChestData().chestKnockoutList);
         var page = Summary!.View!.resPanel!;
         Assert.True(SummaryOpen);
         Assert.Equal(2, page.activityPart.Count);
@@ -113,7 +113,7 @@ public sealed class RewardSummaryTests
         Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.True(SummaryOpen);
         Assert.Equal(2, Summary!.View!.resPanel!.normalPart!.ShownNodes.Count());
-        Assert.Single(h.Player.GetKnockoutChestData().chestShopList);
+        Assert.Single(h.Player.GetKnockoutChestData().chestKnockoutList);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class FishSizeDataMgr : DataBase
             GameFrameworkLog.Warning("No fish size step '{0}'; force scale 1 used.", sizeStep);
             return 1f;
         }
-        return row.GetAgressionRank(fishRank);
+        return row.ForceScale(fishRank);
     }
 
     /// <summary>The class name in the current language, or the empty text when the star count has no class.</summary>

@@ -172,7 +172,7 @@ public static class StartupScene
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_SHOP_BUY, Game.battlepasspage.BattlePassShopBuyReply.SCBattlePassShopBuyMessage);
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGet);
-        Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGet);
+        Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGetInMatch);
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();

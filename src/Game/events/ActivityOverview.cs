@@ -58,8 +58,8 @@ public static class ActivityOverview
         Walk(m.playerEventData.lastEventSingleData, ActivityType.Event, false);
         Walk(m.playerChampionshipData.nowChampionShip, ActivityType.Championship, true);
         Walk(m.playerChampionshipData.lastChampionShip, ActivityType.Championship, false);
-        Walk(m.playerClubChallengeData.nowChallengeData, ActivityType.ClubChallenge, true);
-        Walk(m.playerClubChallengeData.lastChallengeData, ActivityType.ClubChallenge, false);
+        Walk(m.playerClubChallengeData.nowClubChallengeData, ActivityType.ClubChallenge, true);
+        Walk(m.playerClubChallengeData.lastClubChallengeData, ActivityType.ClubChallenge, false);
         Walk(m.playerChallengeData.nowChallengeData, ActivityType.Challenge, true);
         Walk(m.playerChallengeData.lastChallengeData, ActivityType.Challenge, false);
 

@@ -14,12 +14,7 @@ public static class CastRequest
     /// <summary>Sends a cast of <paramref name="fish"/> on the request road; false when it could not be built (a reconnection starts).</summary>
     public static bool Send(CastType castType, int fish)
     {
-        var player = FishingServices.Player;
-        if (fish < 1 && player != null)
-        {
-            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
-            if (FishingServices.ServerData is { } proxy) proxy.EquipFishiD = fish;
-        }
+        fish = WithFallback(fish);
         var body = CastSerialize.SerializeCS(castType, fish);
         if (body == null)
         {
@@ -28,6 +23,19 @@ public static class CastRequest
         }
         ChannelRequests.Send(Constant.CSMsg.CS_CAST, body);
         return true;
+    }
+
+    /// <summary>
+    /// The fish itself, or for none (below 1) the equipped fishery's equipped fish, which the session then learns as
+    /// the cast's fish.
+    /// </summary>
+    public static int WithFallback(int fish)
+    {
+        var player = FishingServices.Player;
+        if (fish >= 1 || player == null) return fish;
+        fish = player.GetEquippedFishID(player.GetEquidFisheryID);
+        if (FishingServices.ServerData is { } proxy) proxy.EquipFishiD = fish;
+        return fish;
     }
 
     /// <summary>

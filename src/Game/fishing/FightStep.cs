@@ -28,6 +28,12 @@ public sealed class FightStep
     /// <summary>The tension is held still until the player presses.</summary>
     public bool IsWiatGuide { get; private set; }
 
+    /// <summary>
+    /// Under the no-fail rule, this frame's tension was clear of both warnings with the fight running: the
+    /// wait-back splash's timer starts over.
+    /// </summary>
+    public bool InSafeBand { get; private set; }
+
     /// <summary>The fight paused at least once (the tutorial's rescue was used).</summary>
     public bool HasGuide { get; private set; }
 
@@ -95,6 +101,7 @@ public sealed class FightStep
     {
         legStarted = false;
         atHardLimit = false;
+        InSafeBand = false;
         if (!(dt > 0f) || !float.IsFinite(dt)) dt = 0f;
         m.TimeInStatus += dt;
 
@@ -123,6 +130,7 @@ public sealed class FightStep
             {
                 IsPaused = false;
                 IsWiatGuide = false;
+                InSafeBand = true;
             }
         }
         breakMarker = m.LineTension < FightTuning.BreakLow ? -BreakMarker : m.LineTension > FightTuning.BreakHigh ? BreakMarker : 0f;

@@ -13,8 +13,9 @@ namespace Game.fishing;
 public sealed class Fighting : FishingStateBase
 {
     private readonly FightStep step = new();
-    // The screen record and its notification are sent every frame of the fight: one of each, filled in place, so a
-    // frame makes no garbage (the fishing screen copies the values out; nobody keeps the record).
+    // The screen record and its notification go out every frame of the fight: one of each, refilled, so a frame
+    // makes no garbage. Every field is written each frame, and the fishing screen copies the values into its own
+    // record, so nothing it holds changes under it.
     private readonly FishingRealTimeData record = new();
     private Mvc.Notification? info;
     private readonly LineSplashes splashes = new();
@@ -78,19 +79,22 @@ public sealed class Fighting : FishingStateBase
 
     private void PlaySplashes(float dt, float realDt, bool legStarted, bool atHardLimit)
     {
+        // The fight-line period is real time: it runs on through a tutorial pause, and the first running frame
+        // after a long pause splashes at once.
+        fightLineTime -= realDt;
         if (!step.IsPaused)
         {
-            splashes.FollowLine(dt);
-            fightLineTime -= realDt;
+            splashes.playerFollowLineEffect(dt);
             if (fightLineTime <= 0f)
             {
                 fightLineTime = FightLinePeriod;
-                splashes.Play(FishParticType.FightLine, 0.1f);
+                splashes.playerFightLineEffect();
             }
-            if (legStarted) splashes.Play(FishParticType.FishJump, 0.1f);
+            if (legStarted) splashes.PlayerJumpEffect();
         }
         // Paused at a hard limit in the beginner's fight, the line shows where to wait.
-        if (atHardLimit) splashes.WaitBack(dt);
+        if (atHardLimit) splashes.playerWaitBackEffect(dt);
+        else if (step.InSafeBand) splashes.ResetWaitBack();
     }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)

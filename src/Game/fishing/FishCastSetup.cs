@@ -53,15 +53,14 @@ public static class FishCastSetup
         var sizes = FishingServices.Mgr<FishSizeDataMgr>();
         var size = sizes?.GetFishSizeData(fishStar);
         var fishery = fish == null ? null : FishingServices.Mgr<FisheryDataMgr>()?.GetFisheryData(fish.dRFishTable.FisheryId);
-        var chart = FishingServices.Mgr<FishAggressionDataMgr>()?.GetForceChart(fishEquipId);
+        var chart = FishingServices.Mgr<FishAggressionDataMgr>()?.GetFishAggressionDataList(fishEquipId);
         string? missing = fish == null ? "fish row" : size == null ? "size row" : fishery == null ? "fishery row" : chart == null ? "aggression chart" : null;
         if (missing != null)
         {
             GameFrameworkLog.Error("Cast of fish {0} (star {1}) cannot be fought: its {2} is missing; the cast is cancelled.", fishEquipId, fishStar, missing);
             return false;
         }
-        int rank = fish!.dRFishTable.Rank;
-        float scale = rank is >= 1 and <= 7 ? size!.GetAgressionRank(rank) : 1f;
+        float scale = FishingData.getForceScale(size!, fish!.dRFishTable.Rank);
         var model = new FishAggressionModel(chart!.Select(p => new FishAggressionData(p)).ToList(), scale);
         var element = FishingServices.Run.Scene.GetFisheryElement();
         int dps = fishery!.dRFisheryTable.Dps;

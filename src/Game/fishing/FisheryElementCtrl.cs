@@ -109,6 +109,26 @@ public sealed class FisheryElementCtrl
     }
 
     /// <summary>
+    /// Fish space to world as a matrix over column points (world = M·(x, y, z, 1)): its rows hold the images of
+    /// the fish axes, (X.x, X.y, X.z, O.x), (0, 1, 0, O.y), (Z.x, Z.y, Z.z, O.z), (0, 0, 0, 1). Built on first use.
+    /// </summary>
+    public Matrix4x4 FishToWorldTM
+    {
+        get
+        {
+            BuildTM();
+            return new Matrix4x4(
+                axisX.X, axisX.Y, axisX.Z, origin.X,
+                0f, 1f, 0f, origin.Y,
+                axisZ.X, axisZ.Y, axisZ.Z, origin.Z,
+                0f, 0f, 0f, 1f);
+        }
+    }
+
+    /// <summary>World to fish space over column points: the inverse of <see cref="FishToWorldTM"/>; the identity for a flat area.</summary>
+    public Matrix4x4 WorldToFishTM => Matrix4x4.Invert(FishToWorldTM, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>
     /// Plays (or moves) the particle of a kind at a world point. A jump splash is heard each time; the pull-in
     /// splash is heard when it starts, not while it follows the fish.
     /// </summary>

@@ -180,6 +180,9 @@ public sealed class FishingData : DataBase
         DefaultFisheryCombo = fisheryDps;
     }
 
+    /// <summary>The force scale of a fish of rank <paramref name="quility"/> at a size row: the row's aggression column of ranks 1 to 7, 1 for any other rank.</summary>
+    public static float getForceScale(Game.tables.fish.DRFishSizeTable row, int quility) => row.ForceScale(quility);
+
     /// <summary>
     /// One draw of a normal distribution (Box–Muller) kept within [min, max], by redrawing until it falls inside.
     /// The redraws are bounded: a window the distribution almost never reaches would otherwise hang the frame, so

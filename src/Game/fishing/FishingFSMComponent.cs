@@ -107,17 +107,71 @@ public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeG
         if (e is not ChangePlayerStateEventArgs<FishingFSMComponent> change || change.ChangeToState is not { } target) return;
         var fsm = fishingFSM;
         if (fsm == null || fsm.GetState(target) == null || fsm.CurrentState == null || fsm.CurrentState.GetType() == target) return;
-        var scene = FishingServices.Run.Scene;
-        if (scene.IsCurrentRodShown(FishingServices.ServerData?.getCurrentRodId ?? string.Empty))
+        var rods = FishingServices.Run.Scene.Rods;
+        string currentRod = FishingServices.ServerData?.getCurrentRodId ?? string.Empty;
+        string? shown = rods?.ShownRodId;
+        // With no rod for the fish (no player or rod row) nothing could ever be shown: the switch is not held back.
+        if (rods == null || currentRod.Length == 0 || shown == currentRod)
         {
             isCanStartFishing = target == typeof(WaitForAction);
             fsm.ChangeState(target);
             return;
         }
-        // The rod of the current fish is not on screen: the target waits until it has been shown (StartFsm).
+        // The rod of the current fish is not on screen: the target waits in ChangeToState until it has been shown
+        // (StartFsm), and no rod change is allowed meanwhile unless the machine is only going idle.
         ChangeToState = target;
-        isCanStartFishing = target == typeof(WaitForAction);
-        if (target != typeof(WaitForAction)) fsm.ChangeState(target);
+        isCanStartFishing = false;
+        if (shown == null) ShowCurrentRod(rods, currentRod);
+        else if (target == typeof(WaitForAction)) GoIdleWithCurrentRod(rods, fsm, currentRod);
+        else fsm.ChangeState(target);
+    }
+
+    /// <summary>
+    /// No rod is on show: the current fish's rod becomes the current key; when its entity is there it is shown and
+    /// the waiting target applied, then the lure goes onto it; otherwise it is loaded (unless it already is), and
+    /// the machine stays where it is until the shown rod starts it again.
+    /// </summary>
+    private void ShowCurrentRod(IFishingRods rods, string currentRod)
+    {
+        rods.MakeCurrent(currentRod);
+        if (rods.HasRod(currentRod))
+        {
+            rods.ShowRod(currentRod);
+            StartFsm();
+            rods.AttachLure();
+        }
+        else if (!rods.IsLoadingRod(currentRod)) rods.RequestRod();
+    }
+
+    /// <summary>
+    /// Another rod is on show and the machine is to go idle: the current fish's rod is shown (and given the lure),
+    /// every other rod hidden, and the machine goes idle; a rod still loading is waited for, and a rod the group
+    /// lacks is loaded while the machine stays where it is.
+    /// </summary>
+    private void GoIdleWithCurrentRod(IFishingRods rods, Fsm<FishingFSMComponent> fsm, string currentRod)
+    {
+        isCanStartFishing = true;
+        if (rods.IsLoadingRod(currentRod)) return;
+        var all = rods.RodIds;
+        if (all.Count == 0)
+        {
+            fsm.ChangeState<WaitForAction>();
+            return;
+        }
+        bool found = false;
+        foreach (var id in all.ToArray())
+        {
+            if (id == currentRod)
+            {
+                found = true;
+                rods.MakeCurrent(id);
+                rods.ShowRod(id);
+                rods.AttachLure();
+            }
+            else rods.HideRod(id);
+        }
+        if (found) fsm.ChangeState<WaitForAction>();
+        else rods.RequestRod();
     }
 
     protected override void OnDestroy() => DestroyFsm();

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Game.fishing;
 
-/// <summary>What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO").</summary>
+/// <summary>
+/// What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO"). The fight refills its
+/// own record every frame rather than making one sixty times a second, so a screen never keeps the record it is
+/// handed: it copies the values into a record of its own (<see cref="CopyFrom"/>).
+/// </summary>
 public sealed class FishingRealTimeData
 {
     public float energySliderValue;
@@ -27,7 +31,15 @@ public sealed class FishingRealTimeData
 
     public FishingRealTimeData() { }
 
-    /// <summary>Fills this record in place: the fight sends one record every frame, kept by its state, not a new one.</summary>
+    public FishingRealTimeData(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
+        float energySliderValue, float energyColorfulWIdth, bool showColorful, float comboSliderValue, bool isFullCombo,
+        int currComboCount, int maxComboCount, float comboPercent, float fishHealthTotal, float currFishHealth,
+        float healthDownSpeed, bool isShowSpeed, float distance, Vector3 fishPos, FishingHealth.FishState fishState) =>
+        Set(lineLowColorValue, lineHightColorValue, lowWarning, highWarning, energySliderValue, energyColorfulWIdth,
+            showColorful, comboSliderValue, isFullCombo, currComboCount, maxComboCount, comboPercent, fishHealthTotal,
+            currFishHealth, healthDownSpeed, isShowSpeed, distance, fishPos, fishState);
+
+    /// <summary>Fills every field, in the full constructor's order.</summary>
     public void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
         float energySliderValue, float energyColorfulWIdth, bool showColorful, float comboSliderValue, bool isFullCombo,
         int currComboCount, int maxComboCount, float comboPercent, float fishHealthTotal, float currFishHealth,
@@ -53,4 +65,12 @@ public sealed class FishingRealTimeData
         this.fishPos = fishPos;
         this.fishState = fishState;
     }
+
+    /// <summary>Takes every field of <paramref name="other"/>: how a screen keeps a frame's values.</summary>
+    public void CopyFrom(FishingRealTimeData other) =>
+        Set(other.lineLowColorValue, other.lineHightColorValue, other.lineTensionTooLowWarningThreshold,
+            other.lineTensionTooHightWarningThreshold, other.energySliderValue, other.energyColorfulWIdth, other.showColorful,
+            other.comboSliderValue, other.isFullCombo, other.currComboCount, other.maxComboCount, other.comboPercent,
+            other.fishHealthTotal, other.currFishHealth, other.healthDownSpeed, other.isShowSpeed, other.distance,
+            other.fishPos, other.fishState);
 }

@@ -14,8 +14,11 @@ public interface IFishingScene
     /// <summary>World position of the rod's line end; none when no fighting rod is shown.</summary>
     Vector3? RodLineEnd { get; }
 
-    /// <summary>The rod of the current fish is on screen, so the machine may leave the idle state.</summary>
-    bool IsCurrentRodShown(string currentRodId);
+    /// <summary>
+    /// The scene's rods, which the machine checks before it switches; none where no rod can be shown, and then every
+    /// rod counts as the one on show.
+    /// </summary>
+    IFishingRods? Rods { get; }
 
     /// <summary>Puts the cast's fish model in place; true when it is there now (the bite may come).</summary>
     bool ShowCastFish(int fishId);

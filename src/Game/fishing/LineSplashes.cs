@@ -28,7 +28,7 @@ public sealed class LineSplashes
     }
 
     /// <summary>Advances the follow-line timer and plays the splash when its period is up.</summary>
-    public void FollowLine(float dt)
+    public void playerFollowLineEffect(float dt)
     {
         followAddTime += dt;
         if (waitFollowLineTime > followAddTime) return;
@@ -37,13 +37,22 @@ public sealed class LineSplashes
     }
 
     /// <summary>Advances the wait-back timer and plays the splash when its period is up.</summary>
-    public void WaitBack(float dt)
+    public void playerWaitBackEffect(float dt)
     {
         waitBackAddTime += dt;
         if (waitBackTime > waitBackAddTime) return;
         if (Play(FishParticType.waitBack, 0.1f)) waitBackTime = FishingServices.Run.Cosmetic.Range(WaitBackMin, WaitBackMax);
         waitBackAddTime = 0f;
     }
+
+    /// <summary>The wait-back timer starts over (the tutorial's fight is clear of its warnings again); its period stays.</summary>
+    public void ResetWaitBack() => waitBackAddTime = 0f;
+
+    /// <summary>The fight's line splash, every 0.08 s of real time.</summary>
+    public void playerFightLineEffect() => Play(FishParticType.FightLine, 0.1f);
+
+    /// <summary>The fish's jump splash, at each new leg of its swim.</summary>
+    public void PlayerJumpEffect() => Play(FishParticType.FishJump, 0.1f);
 
     /// <summary>
     /// Plays a splash of the kind where the line crosses the water, raised by <paramref name="raise"/>; false when

@@ -15,7 +15,7 @@ public sealed class NoFisheryScene : IFishingScene
 
     public Vector3? RodLineEnd => null;
 
-    public bool IsCurrentRodShown(string currentRodId) => true;
+    public IFishingRods? Rods => null;
 
     public bool ShowCastFish(int fishId) => true;
 

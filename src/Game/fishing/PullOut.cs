@@ -81,9 +81,17 @@ public sealed class PullOut : FishingStateBase
             ChangeTo<FishingEnd>();
             return false;
         }
-        var a = Server?.castFishDataAnalysis?.GetFishDataAnalysis(0);
+        return SlowMotionFor(FishingServices.HostedGameMode, Server?.castFishDataAnalysis?.GetFishDataAnalysis(0));
+    }
+
+    /// <summary>
+    /// Whether the lift of a catch, judged by its first fish, is slowed: in a duel or an island match only a catch that
+    /// takes the lead over the opponent; in every other mode a boss, a new fish, a record or a heavy fish.
+    /// </summary>
+    public static bool SlowMotionFor(GameMode mode, FishDataAnalysis? a)
+    {
         if (a == null) return false;
-        return FishingServices.HostedGameMode is GameMode.Duel1v1 or GameMode.ZelkonIslandGame
+        return mode is GameMode.Duel1v1 or GameMode.ZelkonIslandGame
             ? a.isDuelBigFish
             : a.isBossFish || a.isNewFish || a.isFishScoreRecodeUp || a.isAllFishScoreRecodeUp || a.isFishWeightOverSlowMotion;
     }

@@ -25,6 +25,9 @@ public sealed class SCCastHandler : PacketHandlerBase
         var sc = Parse<SCCast>(packet);
         if (sc == null) return;
         // Every cast reply counts here, a refused one and an opponent's too: the subscribers decide what it means.
+        var guide = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide()?.objEventData as Game.player.EventSingleData;
+        for (int i = UsePowerGuideRecords(guide != null && guide.isQuestAllFinishedByLabel(4), guide != null && guide.isQuestAllFinishedByLabel(5), sc); i > 0; i--)
+            Game.platform.Flurry.SetGuideData("Guide_UsePower");
         FishingDay2();
         bool any = false;
         foreach (var (on, tap) in s_Props)
@@ -35,6 +38,17 @@ public sealed class SCCastHandler : PacketHandlerBase
         }
         if (any) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_use_props");
         Dispatch(sc);
+    }
+
+    /// <summary>
+    /// How many power-up tutorial steps a cast reply records: while the tutorial's power-up quests (label 4 done,
+    /// label 5 not yet) are on, one for the weight power-up used and one more when the double hook is used too; none
+    /// when the reply does not say whether the weight power-up was used.
+    /// </summary>
+    public static int UsePowerGuideRecords(bool label4Finished, bool label5Finished, SCCast sc)
+    {
+        if (!label4Finished || label5Finished || !sc.HasUsePowerWeightAdd || !sc.UsePowerWeightAdd) return 0;
+        return sc.HasUsePowerDoubleFish && sc.UsePowerDoubleFish ? 2 : 1;
     }
 
     /// <summary>A cast more than a day after the first login goes to both services once per install.</summary>

@@ -2,6 +2,7 @@ using Framework.Log;
 using Game.catalog;
 using Game.core;
 using Game.protocol;
+using Game.tables.equip;
 using Mvc;
 
 namespace Game.fishing;
@@ -64,7 +65,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     /// The model id of the rod to show: the rod equipped in the equipped fishery for the cast's fish (the equipped
     /// fish when none was set), through its model row; empty without a player, a rod or a resource row.
     /// </summary>
-    public string getCurrentRodId
+    public virtual string getCurrentRodId
     {
         get
         {
@@ -126,6 +127,15 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     public SCCastFishDataAnalysis? castFishDataAnalysis => m_CastFishDataAnalysis;
 
     public IReadOnlyDictionary<string, SCCastFinish>? OppCastFinishs => dicOppScCastFinishs;
+
+    /// <summary>The display size per fish row id of the last cast or catch; none before the first.</summary>
+    public IReadOnlyDictionary<int, float>? castFinishFishSizeLists => castFinishFishSizeList;
+
+    /// <summary>The star of each caught fish before the catch, by fish id.</summary>
+    public IReadOnlyDictionary<int, int> DicOldFishLevel => fishOldLevelCache;
+
+    /// <summary>The game mode of the stored versus state; none without one.</summary>
+    public Game.flow.GameMode getGameMode => GameVsState is { } vs ? (Game.flow.GameMode)vs.GameMode : Game.flow.GameMode.Null;
 
     /// <summary>Drops what a cast left: both replies, the pending request and the transaction id (idle and cast states).</summary>
     public void ClearCast()
@@ -433,12 +443,12 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         var chosen = castRes.Fishs[index];
         if (player != null)
         {
-            if (castRes.HasUsePowerBiggerFishAdd) SetPlayerPowerItem(player, 5, castRes.UsePowerBiggerFishAdd);
-            if (castRes.HasUsePowerCatchChanceAdd) SetPlayerPowerItem(player, 2, castRes.UsePowerCatchChanceAdd);
-            if (castRes.HasUsePowerDoubleFish) SetPlayerPowerItem(player, 6, castRes.UsePowerDoubleFish);
-            if (castRes.HasUsePowerDpsAdd) SetPlayerPowerItem(player, 3, castRes.UsePowerDpsAdd);
-            if (castRes.HasUsePowerSonar) SetPlayerPowerItem(player, 4, castRes.UsePowerSonar);
-            if (castRes.HasUsePowerWeightAdd) SetPlayerPowerItem(player, 1, castRes.UsePowerWeightAdd);
+            if (castRes.HasUsePowerBiggerFishAdd) SetPlayerPowerItem(player, FishPowerUpType.BiggerFishAdd, castRes.UsePowerBiggerFishAdd);
+            if (castRes.HasUsePowerCatchChanceAdd) SetPlayerPowerItem(player, FishPowerUpType.CatchChanceAdd, castRes.UsePowerCatchChanceAdd);
+            if (castRes.HasUsePowerDoubleFish) SetPlayerPowerItem(player, FishPowerUpType.DoubleFish, castRes.UsePowerDoubleFish);
+            if (castRes.HasUsePowerDpsAdd) SetPlayerPowerItem(player, FishPowerUpType.DpsAdd, castRes.UsePowerDpsAdd);
+            if (castRes.HasUsePowerSonar) SetPlayerPowerItem(player, FishPowerUpType.Sonar, castRes.UsePowerSonar);
+            if (castRes.HasUsePowerWeightAdd) SetPlayerPowerItem(player, FishPowerUpType.WeightAdd, castRes.UsePowerWeightAdd);
         }
         if (chosen.FishId < 1) return;
         if (!FishCastSetup.InitFishAggressionValue(m, chosen.FishId, chosen.FishHp, chosen.FishHpLosePerSecond, chosen.FishStar, castRes.ComboMax))
@@ -496,9 +506,9 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         FishingServices.Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(), Constant.Enums.FishRes.Res_Single_Fail.ToString());
     }
 
-    private static void SetPlayerPowerItem(Game.player.PlayerDataProxy player, int type, bool isUsing)
+    private static void SetPlayerPowerItem(Game.player.PlayerDataProxy player, FishPowerUpType type, bool isPowerItemUsing)
     {
-        if (player.GetPowerUpItem(type) is { } item) item.isUsing = isUsing;
+        if (player.GetPowerUpItem((int)type) is { } item) item.isUsing = isPowerItemUsing;
     }
 
     /// <summary>
@@ -551,8 +561,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             {
                 bool isDuelBigFish = FishRecords.IsDuelBigFish(battle?.BattleDuelFishScore, battle?.GetBattlePlayerInfoModels, ownUid, f.FishId, f.Score);
                 display.Add(f);
-                m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(
-                    records.Judge(group == FishListType.BossFish, f, fishScore, allFishMaxScore, isDuelBigFish, ref isHasMaxFish, scoreUpFishId));
+                SetCastFishDataAnalysis(records, group, f, fishScore, allFishMaxScore, isDuelBigFish, ref isHasMaxFish, scoreUpFishId);
                 fishOldLevelCache.TryAdd(f.FishId, player?.GetFishStarByFishID(f.FishId) ?? 0);
                 var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
                 if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
@@ -563,6 +572,15 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             foreach (var f in display) player.playerFishVsData.RecordCatch(f.FishId, f.Score, f.Star, f.Weight);
         sortedCastFinishFishList = display;
     }
+
+    /// <summary>
+    /// Judges one caught fish of the reply against the records before the catch and appends its analysis.
+    /// <paramref name="isHasMaxFish"/> and <paramref name="ScoreUpFishId"/> are shared by every fish of the reply.
+    /// </summary>
+    private void SetCastFishDataAnalysis(FishRecords records, FishListType currentfishListType, SCCastFinishFish scCastFinishFish,
+        IReadOnlyDictionary<int, int> FishScore, int AllFishMaxScore, bool isDuelBigFish, ref bool isHasMaxFish, List<int> ScoreUpFishId) =>
+        m_CastFishDataAnalysis!.UpdateAllFishDataAnalysis(records.Judge(currentfishListType == FishListType.BossFish, scCastFinishFish,
+            FishScore, AllFishMaxScore, isDuelBigFish, ref isHasMaxFish, ScoreUpFishId));
 
     /// <summary>Display order: higher score, then higher star, then higher fish id first; a total order.</summary>
     public static int orderByDesCompareTo(SCCastFinishFish a, SCCastFinishFish b)

@@ -15,6 +15,7 @@ public sealed class SingleFish_RetryCommand : SimpleCommand
     {
         if (GameEntry.UI is { } ui)
         {
+            UIExtension.SetCurrFormShow(ui, false);
             UIExtension.SetMainFormsAlpha(ui, false);
             UIExtension.SetBuffUIFormsAlpha(ui, false);
             UIFormId? id = notification.Body switch { UIFormId f => f, int i => (UIFormId)i, _ => null };

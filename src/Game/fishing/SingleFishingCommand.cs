@@ -6,7 +6,7 @@ using Mvc;
 namespace Game.fishing;
 
 /// <summary>
-/// The lobby's cast ("CMD_STARTFISHING_SINGLE"): the lobby and the power-up bar fade out, the single fishing screen
+/// The lobby's cast ("CMD_STARTFISHING_SINGLE"): the currency bar, the lobby and the power-up bar go, the single fishing screen
 /// opens (or comes back) in the single layout, the game side is asked to start single fishing, and a reward fly
 /// still on screen goes.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class SingleFishingCommand : SimpleCommand
         var ui = GameEntry.UI;
         if (ui != null)
         {
+            // The lobby's bottom bar goes with the lobby's forms; hidden on its own, nothing would give it back.
+            UIExtension.SetCurrFormShow(ui, false);
             UIExtension.SetMainFormsAlpha(ui, false);
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }

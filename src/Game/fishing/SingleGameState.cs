@@ -22,6 +22,8 @@ public sealed class SingleGameState : FsmState<GameBase>
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
         FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        FishingServices.Subscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+        FishingServices.Subscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
         FishingServices.ResumeAfterReconnection(this);
     }
 
@@ -30,6 +32,17 @@ public sealed class SingleGameState : FsmState<GameBase>
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        FishingServices.Unsubscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+        FishingServices.Unsubscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+    }
+
+    private void OnShowEntitySuccess(object? sender, GameEventArgs e) { }
+
+    /// <summary>A model that could not be shown is only logged; the cast goes on without it.</summary>
+    private void OnShowEntityFailure(object? sender, GameEventArgs e)
+    {
+        if (e is Framework.Entity.ShowEntityFailureEventArgs failure)
+            GameFrameworkLog.Error("Show entity failure with error message '{0}'.", failure.ErrorMessage);
     }
 
     public void SetPlayerState(Type type) => FishingServices.SetPlayerState(this, type);
@@ -91,6 +104,7 @@ public sealed class SingleGameState : FsmState<GameBase>
     public void BackOrGiveUp()
     {
         GiveUpRunningCast();
+        if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.FishBrokeForm)) GameFrameworkLog.Error(" Close FishBrokeForm:::");
         FishingForms.CloseSingleScreens();
         FishingServices.ServerData?.ShowLobbyForms(false);
         var host = GameEntry.GamePlay;

@@ -51,8 +51,8 @@ public sealed class WaitForFighting : FishingStateBase
         if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
         // The strike window holds while the session is restored: the wait form covers the strike button.
         if (Game.net.ReconnectData.IsRestoring) return;
-        splashes.FollowLine(elapseSeconds);
-        splashes.WaitBack(elapseSeconds);
+        splashes.playerFollowLineEffect(elapseSeconds);
+        splashes.playerWaitBackEffect(elapseSeconds);
         swimTime += elapseSeconds;
         float t = MathF.Min(1f, swimTime / FinishTime);
         m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
@@ -133,8 +133,7 @@ public sealed class WaitForFighting : FishingStateBase
         switch (type)
         {
             case UI2GFEventType.ReSonar:
-                Minigame.FishLoaded = false;
-                ChangeTo<WaitForCatch>();
+                WaitCastFishRespone();
                 break;
             case UI2GFEventType.StrikeDamage:
                 // The guided first casts count their strikes as tutorial steps.
@@ -146,6 +145,13 @@ public sealed class WaitForFighting : FishingStateBase
                 isStartFishing = true;
                 break;
         }
+    }
+
+    /// <summary>A sonar re-cast: back to the wait for the bite; the re-cast's reply loads the next fish.</summary>
+    private void WaitCastFishRespone()
+    {
+        Minigame.FishLoaded = false;
+        ChangeTo<WaitForCatch>();
     }
 
     protected override void onReconnectSuccess(SCGameVsState? vs)

@@ -76,7 +76,7 @@ public sealed class WaitForInitFish : FishingStateBase
     {
         var player = FishingServices.Player;
         var proxy = FishingServices.ServerData;
-        int fish = CastFish(GameEntry.GamePlay?.GameMode ?? GameMode.Null, player?.GetCurrEquippedFishID() ?? 0, proxy);
+        int fish = CastRequest.WithFallback(CastFish(GameEntry.GamePlay?.GameMode ?? GameMode.Null, player?.GetCurrEquippedFishID() ?? 0, proxy));
         if (Game.lobby.TutorialQuests.SecondStageFishStep(fish, GoCastSteps) is { } step) Game.platform.Flurry.SetGuideData(step);
         if (!CastRequest.Send(castType, fish)) return;
         Game.platform.Flurry.SetUITapPair("Zezezad", "cast_btn");

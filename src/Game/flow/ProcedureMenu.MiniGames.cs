@@ -48,7 +48,7 @@ public sealed partial class ProcedureMenu
             foreach (var item in entry.ItemRewards)
                 rewards.Add(new RewardItemData(item));
         VisitState?.CloseRewardWait();
-        bool formOpen = GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.BingoForm);
+        bool formOpen = GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BingoForm);
         // The screen's own wait for this claim ends here: without the full-screen notice nothing else would end it.
         var screen = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName);
         bool single = request.Type == 2 && rewards.Count == 1 && formOpen;
@@ -59,10 +59,12 @@ public sealed partial class ProcedureMenu
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.MysteriousChest or RewardType.SkillChest:
-                    GameEntry.Event?.Fire(null, Game.level.CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+                    GameEntry.Event?.Fire(GameEntry.Procedure?.CurrentProcedure, Game.level.CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
                     return;
                 case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency or RewardType.SkillPoint:
                 {
+                    // The counters keep what they show until the reward has flown from the claimed cell to them.
+                    Game.ui.CurrencyCounterHold.Hold();
                     int cell = request.Items.Count > 0 ? request.Items[0].ItemIndex : 1;
                     var start = screen?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
                     facade?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { new(reward, start, null, 0) });
@@ -73,14 +75,21 @@ public sealed partial class ProcedureMenu
                     return;
             }
         }
-        int value = request.Type switch
-        {
-            3 => request.Items.Count > 0 ? request.Items[0].PageIndex : -1,
-            4 => request.Items.Count == 1 ? request.Items[0].PageNum : -1,
-            _ => -1,
-        };
+        int value = BingoRewardValue(request);
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_BINGO_GETREWARDUI, new BingoRewardData(rewards, request.Type, value), reply));
     }
+
+    /// <summary>
+    /// What a bingo claim's notice shows beside its rewards: a cell's page number, a level's page index, a target's
+    /// page number when the claim names one cell (else −1).
+    /// </summary>
+    public static int BingoRewardValue(CSBingo request) => request.Type switch
+    {
+        2 => request.Items.Count > 0 ? request.Items[0].PageNum : -1,
+        3 => request.Items.Count > 0 ? request.Items[0].PageIndex : -1,
+        4 => request.Items.Count == 1 ? request.Items[0].PageNum : -1,
+        _ => -1,
+    };
 
     public static void SCSpinMessage(object? sender, SCMessage message)
     {

@@ -33,7 +33,7 @@ public static class ZelkonIslandReplyRelay
             case ZelkonIslandSerilize.eu_Reward:
                 if (reply.ZelkonIslandRewards.Count == 0) return;
                 var reward = new ZelkonIslandRewardData(reply.ZelkonIslandRewards[0]);
-                MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, reward.rewardList, reply));
+                MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, reward, reply));
                 facade?.SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH);
                 break;
             case ZelkonIslandSerilize.eu_BuyLine:

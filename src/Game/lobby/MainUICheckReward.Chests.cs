@@ -88,13 +88,13 @@ public static partial class MainUICheckReward
     }
 
     /// <summary>Shop, battle-pass purchase and knockout chests open from the end of their list.</summary>
-    private static bool QueueChest(PlayerDataProxy player, PendingChestQueue queue, int openType, bool withParam)
+    private static bool QueueChest(PlayerDataProxy player, IPendingChestQueue queue, int openType, bool withParam)
     {
-        var list = queue.chestShopList;
+        var list = queue.Chests;
         if (list.Count == 0) return false;
         var last = list[^1];
         int index = list.Count;
-        return ClaimChest(player, last.type, last.id, last.chestType, withParam ? last.param : null,
+        return ClaimChest(player, last.type, last.id, last.chestType, withParam && last is ChestShopData shop ? shop.param : null,
             () => OpenChestSerialize.SerializeCS(player.Id, openType, index, ChestId(last.id)),
             $"chest:{openType}::{index}:{last.id}",
             o => o.RecordOpen(openType, index, ChestId(last.id), null, 0));

@@ -15,8 +15,7 @@ public sealed class DailyChest : PendingChestRecord<string>
     public void updateChestDailyData(IEnumerable<CCDaily> ccDaily)
     {
         ArgumentNullException.ThrowIfNull(ccDaily);
-        Update(ccDaily.Select(d => new PendingChestGroup<string>(d.DailyId, 0,
-            d.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)).ToList())));
+        Update(ccDaily.Select(d => new ChestDaily(d)));
     }
 
     /// <summary>

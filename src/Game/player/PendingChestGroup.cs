@@ -8,7 +8,7 @@ namespace Game.player;
 /// room, a challenge or championship room, a mail, a notice, an achievement or an activity, named by
 /// <see cref="key"/>. A slot is addressed by its 1-based position in <see cref="items"/> when it is opened.
 /// </summary>
-public sealed class PendingChestGroup<TKey> where TKey : notnull
+public class PendingChestGroup<TKey> where TKey : notnull
 {
     public TKey key;
     /// <summary>The point result the open request sends back (event and club-event rooms); 0 for the others.</summary>
@@ -17,13 +17,18 @@ public sealed class PendingChestGroup<TKey> where TKey : notnull
     public List<ChestEventSingle>? items;
 
     public PendingChestGroup(TKey key, int rewardPoint, IReadOnlyList<(bool Opened, CCItem? Item)>? slots)
+        : this(key, rewardPoint, slots, static (opened, reward) => new ChestEventSingle(opened, reward)) { }
+
+    /// <summary>A group whose slots are the source's own entry kind, each made by <paramref name="newSlot"/>.</summary>
+    protected PendingChestGroup(TKey key, int rewardPoint, IReadOnlyList<(bool Opened, CCItem? Item)>? slots,
+        Func<bool, RewardItemData?, ChestEventSingle> newSlot)
     {
         this.key = key;
         this.rewardPoint = rewardPoint;
         if (slots == null || slots.Count == 0) return;
         items = new List<ChestEventSingle>(slots.Count);
         foreach (var (opened, item) in slots)
-            items.Add(new ChestEventSingle(opened, item == null ? null : new RewardItemData(item)));
+            items.Add(newSlot(opened, item == null ? null : new RewardItemData(item)));
     }
 
     /// <summary>

@@ -10,19 +10,16 @@ public sealed class PlayerChallengeData
 
     private readonly Func<long> _now;
     private readonly Func<IPlayerTableLookup?> _tables;
-    private readonly bool _club;
 
     public PlayerChallengeData() : this(() => 0) { }
 
     public PlayerChallengeData(Func<long> now) : this(now, () => null) { }
 
     /// <summary>... and whose token and reward look-ups read the challenge tables through <paramref name="tables"/>.</summary>
-    /// <param name="club">The club challenges' record: its entries are <see cref="ClubChallengeSingleData"/>, with the club's fields.</param>
-    public PlayerChallengeData(Func<long> now, Func<IPlayerTableLookup?> tables, bool club = false)
+    public PlayerChallengeData(Func<long> now, Func<IPlayerTableLookup?> tables)
     {
         _now = now;
         _tables = tables;
-        _club = club;
     }
 
     /// <summary>The current challenges whose rank rewards pay that token (event currency); a new list.</summary>
@@ -42,11 +39,9 @@ public sealed class PlayerChallengeData
     public void UpdatePlayerChallengeData(CCChallengeData challengeData)
     {
         ArgumentNullException.ThrowIfNull(challengeData);
-        lastChallengeData = challengeData.LastDatas.Select(Entry).ToList();
-        nowChallengeData = challengeData.NowDatas.Select(Entry).ToList();
+        lastChallengeData = challengeData.LastDatas.Select(d => new ChallengeSingleData(d)).ToList();
+        nowChallengeData = challengeData.NowDatas.Select(d => new ChallengeSingleData(d)).ToList();
     }
-
-    private ChallengeSingleData Entry(CCChallengeSingleData d) => _club ? new ClubChallengeSingleData(d) : new ChallengeSingleData(d);
 
     /// <summary>Milliseconds until the earliest end of a current challenge (negative once one has ended); -1 without current challenges.</summary>
     public long GetNotifyTime()

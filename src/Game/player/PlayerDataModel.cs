@@ -35,7 +35,7 @@ public sealed class PlayerDataModel
     public PlayerEventData playerEventData;
     public ShopData shopData;
     /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
-    public PlayerChallengeData playerClubChallengeData;
+    public PlayerClubChallengeData playerClubChallengeData;
     public PlayerBattlePassData battlePassData;
     public PlayerTokenData playerTokenData;
     public PlayerCouponData couponData;
@@ -95,26 +95,26 @@ public sealed class PlayerDataModel
     public PlayerDuelChestsData duelChestsData;
     public PlayerChestLvData chestLvDatas = new();
     public PlayerChestRewardData chestRewardData;
-    public PendingChestRecord<string> chestEvent = new();
-    public PendingChestRecord<string> chestChampionship = new();
-    public PendingChestRecord<string> chestChallenge = new();
-    public PendingChestQueue chestShop = new();
-    public PendingChestRecord<int> achChest = new();
-    public PendingChestRecord<long> mailChests = new();
-    public PendingChestQueue knockoutChests = new();
-    public PendingChestRecord<string> clubPackChest = new();
+    public PlayerChestEvent chestEvent = new();
+    public PlayerChestChampionship chestChampionship = new();
+    public PlayerChestChallenge chestChallenge = new();
+    public PlayerChestShopData chestShop = new();
+    public PlayerChestsAchData achChest = new();
+    public PlayerMailChestsData mailChests = new();
+    public PlayerChestKnockoutData knockoutChests = new();
+    public PlayerClubPackChestsData clubPackChest = new();
     public PlayerChestCollectionData collectionChests = new();
     public PendingChestRecord<string> chestSpin = new();
     public DailyChest dailyChest = new();
     public PendingChestRecord<string> bingoChest = new();
-    public PendingChestRecord<string> clubEventChests = new();
-    public PendingChestRecord<string> chestClubChallenge = new();
-    public PendingChestRecord<string> battlePassChest = new();
-    public PendingChestQueue battlePassBuyChest = new();
-    public PendingChestRecord<string> zelkonIslandChest = new();
-    public PendingChestRecord<string> chainOfferChest = new();
-    public PendingChestRecord<string> rechargeChest = new();
-    public PendingChestRecord<string> noticeChests = new();
+    public PlayerClubChestEvent clubEventChests = new();
+    public PlayerChestClubChallenge chestClubChallenge = new();
+    public PlayerBattlePassChest battlePassChest = new();
+    public PlayerChestBattlePassBuy battlePassBuyChest = new();
+    public PlayerZelkonIslandChest zelkonIslandChest = new();
+    public PlayerChainOfferChest chainOfferChest = new();
+    public PlayerRechargeChest rechargeChest = new();
+    public PlayerNoticeChests noticeChests = new();
 
     /// <summary>The pending licence choice: the snapshot's own record; none until a snapshot carries one.</summary>
     public CCLicenceChoose? LicenceChoose { get; set; }
@@ -179,7 +179,7 @@ public sealed class PlayerDataModel
     {
         playerChallengeData = new PlayerChallengeData(now, tables);
         playerChampionshipData = new PlayerChampionshipData(now);
-        playerClubChallengeData = new PlayerChallengeData(now, tables, club: true);
+        playerClubChallengeData = new PlayerClubChallengeData();
         playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);

@@ -20,9 +20,9 @@ public partial class PlayerDataProxy
     public List<PlayerClubPackSingleData> GetLastClubPackData() => playerData.clubPackData.lastClubPackData;
     public List<string> GetClubPackAutoRewardIDs(bool isAuto) => playerData.clubPackData.GetCanPostRewardIDs(isAuto);
     public PlayerClubPackSingleData? GetLastTopCanGetReward(string club_ID) => playerData.clubPackData.GetLastTopCanGetRewardData(club_ID);
-    public List<ChallengeSingleData>? NowClubChallengeData => playerData.playerClubChallengeData.nowChallengeData;
-    public List<ChallengeSingleData>? LastClubChallengeData => playerData.playerClubChallengeData.lastChallengeData;
-    public PlayerChallengeData GetPlayerClubChallengeData() => playerData.playerClubChallengeData;
+    public List<ClubChallengeSingleData>? NowClubChallengeData => playerData.playerClubChallengeData.nowClubChallengeData;
+    public List<ClubChallengeSingleData>? LastClubChallengeData => playerData.playerClubChallengeData.lastClubChallengeData;
+    public PlayerClubChallengeData GetPlayerClubChallengeData() => playerData.playerClubChallengeData;
 
     /// <summary>
     /// Whether the fish is listed in a current challenge that has opened (joining or any later phase);

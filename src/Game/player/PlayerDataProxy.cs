@@ -509,7 +509,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
             SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
         }
         if (activityData.ClubEventData != null) m.playerClubEventData.UpdatePlayerClubEventData(activityData.ClubEventData, Tables, ClubId, () => Now);
-        if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
+        if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerClubChallengeData(activityData.ClubChallengeData);
         if (activityData.SpinData != null) m.spinActivityData.UpdateSpinData(activityData.SpinData);
         if (activityData.DailyData != null) m.dailyActivityData.UpdateDailyData(activityData.DailyData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);

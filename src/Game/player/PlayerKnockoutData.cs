@@ -44,7 +44,15 @@ public sealed class PlayerKnockoutData
             }
         }
         if (byEvent.Count == 0) return null;
-        // Larger display weight first, then the smaller event id: a total order over distinct events.
-        return byEvent.OrderByDescending(e => e.Value.Weight).ThenBy(e => e.Key).First().Value.Knockout;
+        var events = byEvent.Select(e => (Id: e.Key, ShowWeight: e.Value.Weight)).ToList();
+        events.Sort(eventOrderByCompareTo);
+        return byEvent[events[0].Id].Knockout;
+    }
+
+    /// <summary>The order of the candidate events: the larger display weight first, then the smaller row id; equal rows are equal.</summary>
+    public static int eventOrderByCompareTo((int Id, int ShowWeight) a, (int Id, int ShowWeight) b)
+    {
+        int c = b.ShowWeight.CompareTo(a.ShowWeight);
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
     }
 }

@@ -111,22 +111,39 @@ public static class DealMgr
         PrepareBuyItemPlatform(sku, profile);
     }
 
-    /// <summary>Reply 226 as the lobby and match procedures subscribe it (whichever is current).</summary>
+    /// <summary>
+    /// Reply 226 as the lobby procedure subscribes it: the shop page (when it is the lobby's page) re-reads its
+    /// catalogue, granted or not; a reply to an event shop purchase has the event pages' redeem tab re-read its goods
+    /// (a pass purchase reports to the pass screens through its own subscriber); then the result is handled.
+    /// </summary>
     public static void BuyItemFinish(object? sender, Game.net.SCMessage e)
     {
         if (e.scObject is not SCShopBuy reply) return;
-        // The shop page re-reads its catalogue after every purchase reply, granted or not.
-        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
-        OnShopBuyReply(reply);
-        // The event pages' redeem tab re-reads its goods after every reply to one of its purchases.
+        RefreshShopPage();
         if (reply.ShopBuyType == (int)ShopType.EventShopData) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
+        OnShopBuyReply(reply);
     }
 
-    /// <summary>Reply 226 as the match procedure subscribes it: handled as in the lobby, then a granted purchase is counted.</summary>
+    /// <summary>Reply 226 as the match procedure subscribes it: the shop page as in the lobby, the result, then a granted purchase is counted.</summary>
     public static void OnMatchShopBuyMessage(object? sender, Game.net.SCMessage e)
     {
-        BuyItemFinish(sender, e);
-        if (e.scObject is SCShopBuy { Result: PurchaseResultGranted } reply) SetShopBuyFlurry(reply);
+        if (e.scObject is not SCShopBuy reply) return;
+        RefreshShopPage();
+        OnShopBuyReply(reply);
+        if (reply.Result == PurchaseResultGranted) SetShopBuyFlurry(reply);
+    }
+
+    /// <summary>The shop's entries are rebuilt after a purchase reply only while the lobby's page is the shop.</summary>
+    public static bool ShopPageShown() =>
+        Mvc.Facade.Instance?.RetrieveProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) is IOfferPopState lobby
+        && lobby.CurrPressedMenuBtnIndex == ShopPageIndex;
+
+    /// <summary>The lobby's page index of the shop.</summary>
+    public const int ShopPageIndex = 0;
+
+    private static void RefreshShopPage()
+    {
+        if (ShopPageShown()) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
     }
 
     /// <summary>The power-up names of the "Shop" taps, by power-up id 1 to 6.</summary>

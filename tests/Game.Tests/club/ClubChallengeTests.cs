@@ -69,15 +69,15 @@ public sealed class ClubChallengeTests : IDisposable
     [Fact]
     public void A_club_challenge_reads_its_club_fields_and_keeps_what_a_later_record_leaves_out()
     {
-        var store = new PlayerChallengeData(() => 0, () => null, club: true);
+        var store = new PlayerClubChallengeData();
         var first = new CCChallengeSingleData
         {
             JoinMil = J, BeforeMil = B, JoinEndMil = JE, DurEndMil = DE, AfterMil = A, EventId = 2, ActivityId = "cc-1", RoomId = "room", ChamId = "ch",
             GroupId = 4, MaxScore = 70, RewardId = 9, ClubId = "club1", ConnActivityId = "ce-1", MyRank = 3,
             FishScores = { new CCInt3 { Key = 101, Value1 = 50, Value2 = 2 } },
         };
-        store.UpdatePlayerChallengeData(new CCChallengeData { NowDatas = { first } });
-        var entry = Assert.IsType<ClubChallengeSingleData>(Assert.Single(store.nowChallengeData!));
+        store.UpdatePlayerClubChallengeData(new CCChallengeData { NowDatas = { first } });
+        var entry = Assert.IsType<ClubChallengeSingleData>(Assert.Single(store.nowClubChallengeData!));
         Assert.Equal(("club1", "ce-1", 3, "ch", 4, 9), (entry.club_id, entry.club_activity_id, entry.myRank, entry.cham_id, entry.group_id, entry.reward_id));
         Assert.Equal(new FishScoreStar(101, 50, 2), Assert.Single(entry.fish_scores));
         // Each fish takes its grade from its fish row, as a challenge's do.

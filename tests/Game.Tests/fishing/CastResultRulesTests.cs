@@ -64,6 +64,31 @@ public sealed class CastResultRulesTests
     public void The_lift_slows_the_game_and_brings_it_back(float liftTime, float scale) =>
         Assert.Equal(scale, PullOut.SlowMotionScale(liftTime), 4);
 
+    // (mode, the first fish's marks) → the lift is slowed
+    [Theory]
+    [InlineData(Game.flow.GameMode.Single, "boss", true)]
+    [InlineData(Game.flow.GameMode.Single, "new", true)]
+    [InlineData(Game.flow.GameMode.Single, "record", true)]
+    [InlineData(Game.flow.GameMode.Single, "best", true)]
+    [InlineData(Game.flow.GameMode.Single, "heavy", true)]
+    [InlineData(Game.flow.GameMode.Single, "lead", false)]
+    [InlineData(Game.flow.GameMode.Single, "", false)]
+    [InlineData(Game.flow.GameMode.Knockout, "boss", true)]
+    [InlineData(Game.flow.GameMode.Duel1v1, "boss", false)]      // a duel slows only for the lead over the opponent
+    [InlineData(Game.flow.GameMode.Duel1v1, "lead", true)]
+    [InlineData(Game.flow.GameMode.ZelkonIslandGame, "best", false)]
+    [InlineData(Game.flow.GameMode.ZelkonIslandGame, "lead", true)]
+    [InlineData(Game.flow.GameMode.Single, null, false)]          // no analysis: no slow motion
+    public void The_lift_is_slowed_for_a_remarkable_catch_and_in_a_duel_only_for_the_lead(Game.flow.GameMode mode, string? mark, bool slowed)
+    {
+        var a = mark == null ? null : new FishDataAnalysis
+        {
+            isBossFish = mark == "boss", isNewFish = mark == "new", isFishScoreRecodeUp = mark == "record",
+            isAllFishScoreRecodeUp = mark == "best", isFishWeightOverSlowMotion = mark == "heavy", isDuelBigFish = mark == "lead",
+        };
+        Assert.Equal(slowed, PullOut.SlowMotionFor(mode, a));
+    }
+
     [Fact]
     public void An_analysis_list_answers_nothing_past_its_end_and_counts_its_tips()
     {

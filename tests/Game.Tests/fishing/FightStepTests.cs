@@ -185,6 +185,31 @@ public sealed class FightStepTests
         Assert.False(fight.IsWiatGuide);
     }
 
+    // One first frame under the no-fail rule at a tension, reel held or released: whether the fight pauses, holds
+    // the tension for a press, sits at a hard limit (the wait-back splash runs) or is clear of both warnings (its
+    // timer starts over). Without the rule nothing of it applies.
+    [Theory]
+    [InlineData(true, 0.5f, true, false, false, false, true)]
+    [InlineData(true, 0.09f, false, true, true, true, false)]
+    [InlineData(true, 0.09f, true, true, false, true, false)]
+    [InlineData(true, 0.91f, true, true, true, true, false)]
+    [InlineData(true, 0.91f, false, true, false, true, false)]
+    [InlineData(true, 0.14f, false, true, true, false, false)]
+    [InlineData(true, 0.14f, true, false, false, false, true)]
+    [InlineData(true, 0.85f, true, true, true, false, false)]
+    [InlineData(true, 0.85f, false, false, false, false, true)]
+    [InlineData(false, 0.09f, false, false, false, false, false)]
+    public void The_no_fail_rule_sorts_each_tension_into_pause_hold_hard_limit_or_clear(
+        bool rule, float tension, bool pressed, bool paused, bool held, bool hardLimit, bool clear)
+    {
+        // No reel pull yet: the tension is the fish's share alone, 0.5 + force × 40 / 130.
+        var (m, fight) = Fight(force: (tension - 0.5f) * 130f / 40f);
+        if (!pressed) fight.Reel(m, isStrike: false);
+        fight.Frame(m, Dt, rule, out _, out bool atHardLimit);
+        Assert.Equal(tension, m.LineTension, 4);
+        Assert.Equal((paused, held, hardLimit, clear), (fight.IsPaused, fight.IsWiatGuide, atHardLimit, fight.InSafeBand));
+    }
+
     // (debug build, the scene has the override) → the legs' targets are drawn from the override's ranges
     [Theory]
     [InlineData(true, true, true)]

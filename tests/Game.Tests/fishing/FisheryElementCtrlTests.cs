@@ -47,6 +47,29 @@ public sealed class FisheryElementCtrlTests
     }
 
     [Fact]
+    public void The_matrices_hold_the_fish_axes_in_their_rows_and_undo_each_other()
+    {
+        foreach (var corners in new[] { Rectangle, Skewed })
+        {
+            var e = Element(corners);
+            var m = e.FishToWorldTM;
+            var o = e.GetWorldPositionFromFishPosition(Vector3.Zero);
+            var x = e.GetWorldPositionFromFishPosition(Vector3.UnitX) - o;
+            Assert.Equal((x.X, x.Z, o.X, o.Z), (m.M11, m.M13, m.M14, m.M34));
+            var p = new Vector3(0.4f, 2f, -0.7f);
+            var byHand = new Vector3(m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14, m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24,
+                m.M31 * p.X + m.M32 * p.Y + m.M33 * p.Z + m.M34);
+            var w = e.PointFromFishToWorld(p);
+            Assert.Equal(w.X, byHand.X, 4);
+            Assert.Equal(w.Y, byHand.Y, 4);
+            Assert.Equal(w.Z, byHand.Z, 4);
+            var off = e.WorldToFishTM * m - Matrix4x4.Identity;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++) Assert.True(MathF.Abs(off[r, c]) < 1e-4f, $"({r},{c}) off by {off[r, c]}");
+        }
+    }
+
+    [Fact]
     public void A_flat_area_maps_to_its_centre_instead_of_infinity()
     {
         var e = Element(new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(3, 0, 0) });

@@ -63,6 +63,21 @@ public sealed class FishingAnalyticsTests : IDisposable
         Assert.Equal(props.Length > 0 ? new[] { "ce_first_use_props" } : Array.Empty<string>(), m_Kit.Firebase());
     }
 
+    // (power-up quests: label 4 done, label 5 done; weight power-up: -1 not said, 0 off, 1 on; double hook) → tutorial steps
+    [Theory]
+    [InlineData(true, false, 1, false, 1)]
+    [InlineData(true, false, 1, true, 2)]     // the double hook used too counts a second step
+    [InlineData(true, false, 0, true, 0)]     // without the weight power-up nothing counts
+    [InlineData(true, false, -1, true, 0)]    // a reply that does not say
+    [InlineData(false, false, 1, true, 0)]    // before the power-up quests
+    [InlineData(true, true, 1, true, 0)]      // after them
+    public void A_cast_reply_counts_the_power_up_tutorial_steps_only_while_its_quests_are_on(bool label4, bool label5, int weight, bool doubleHook, int steps)
+    {
+        var sc = new SCCast { CastType = 1, Result = 0, UsePowerDoubleFish = doubleHook };
+        if (weight >= 0) sc.UsePowerWeightAdd = weight == 1;
+        Assert.Equal(steps, SCCastHandler.UsePowerGuideRecords(label4, label5, sc));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]

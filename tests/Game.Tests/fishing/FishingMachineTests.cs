@@ -18,10 +18,11 @@ public sealed class FishingMachineTests : IDisposable
 {
     private sealed class Scene : IFishingScene
     {
-        public bool RodShown = true;
+        /// <summary>The scene's rods; none (every rod counts as shown) unless a test gives it some.</summary>
+        public SceneRods? SceneRods;
         public FisheryElementCtrl? GetFisheryElement() => null;
         public Vector3? RodLineEnd => null;
-        public bool IsCurrentRodShown(string currentRodId) => RodShown;
+        public IFishingRods? Rods => SceneRods;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() { }
         public bool SwitchShownFish(int fishId) => false;
@@ -80,17 +81,59 @@ public sealed class FishingMachineTests : IDisposable
         Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
     }
 
+    /// <summary>
+    /// A rod group with the rods a test names, recording what the machine asks of it in order ("current:X",
+    /// "show:X", "hide:X", "lure in STATE", "request").
+    /// </summary>
+    private sealed class SceneRods : IFishingRods
+    {
+        private readonly FishingFSMComponent m_Machine;
+        public SceneRods(FishingFSMComponent machine) => m_Machine = machine;
+        public string? Shown;
+        public List<string> Group = new();
+        public HashSet<string> Loading = new();
+        public readonly List<string> Asked = new();
+        public string? ShownRodId => Shown;
+        public IReadOnlyList<string> RodIds => Group;
+        public bool HasRod(string modelId) => Group.Contains(modelId);
+        public bool IsLoadingRod(string modelId) => Loading.Contains(modelId);
+        public void MakeCurrent(string modelId) => Asked.Add("current:" + modelId);
+        public void ShowRod(string modelId) { Shown = modelId; Asked.Add("show:" + modelId); }
+        public void HideRod(string modelId) { if (Shown == modelId) Shown = null; Asked.Add("hide:" + modelId); }
+        public void AttachLure() => Asked.Add("lure in " + m_Machine.CurrentState?.GetType().Name);
+        public void RequestRod() => Asked.Add("request");
+    }
+
+    /// <summary>The fishing state whose current fish has the rod <paramref name="rodId"/>.</summary>
+    private sealed class RodServer : ServerDataProxy
+    {
+        private readonly string m_Rod;
+        public RodServer(string rodId) : base(NAME) => m_Rod = rodId;
+        public override string getCurrentRodId => m_Rod;
+    }
+
+    private Game.Tests.items.cards.CardFacade CurrentFishRod(string rodId)
+    {
+        var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(new RodServer(rodId));
+        return facade;
+    }
+
+    private SceneRods ShowRods(string? shown, params string[] group) =>
+        m_Scene.SceneRods = new SceneRods(m_Machine) { Shown = shown, Group = group.ToList() };
+
     [Fact]
     public void A_switch_while_the_rod_is_not_shown_waits_for_it_and_a_later_start_enters_the_target_again()
     {
-        m_Scene.RodShown = false;
+        using var facade = CurrentFishRod("RodA");
+        var rods = ShowRods("RodB", "RodB");
         Ask(typeof(WaitForInitFish));
         Frame();
         Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
         Assert.Equal(typeof(WaitForInitFish), m_Machine.ChangeToState);
         Assert.False(m_Machine.isCanChangeRod());
 
-        m_Scene.RodShown = true;
+        rods.Shown = "RodA";
         Ask(typeof(WaitForAction));
         Frame();
         Assert.IsType<WaitForAction>(m_Machine.CurrentState);
@@ -101,6 +144,71 @@ public sealed class FishingMachineTests : IDisposable
         Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
         Assert.Null(m_Machine.ChangeToState);
         Assert.Equal(new[] { MinigameStatus.ROD_THROWING }, m_Statuses);
+    }
+
+    public static TheoryData<string, string[], bool, string[], Type, Type?> NoRodOnShow => new()
+    {
+        // current fish's rod, rod group, that rod loading, what the rods were asked, state after, target still waiting
+        { "RodA", new[] { "RodA" }, false, new[] { "current:RodA", "show:RodA", "lure in WaitForInitFish" }, typeof(WaitForInitFish), null },
+        { "RodA", new[] { "RodC" }, false, new[] { "current:RodA", "request" }, typeof(WaitForAction), typeof(WaitForInitFish) },
+        { "RodA", Array.Empty<string>(), true, new[] { "current:RodA" }, typeof(WaitForAction), typeof(WaitForInitFish) },
+        // A fish without a rod row: nothing could ever be shown, so the cast is not held back.
+        { "", Array.Empty<string>(), false, Array.Empty<string>(), typeof(WaitForInitFish), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoRodOnShow))]
+    public void A_cast_asked_for_with_no_rod_on_show_shows_the_fishs_rod_or_loads_it_and_waits(
+        string currentRod, string[] group, bool loading, string[] asked, Type after, Type? waiting)
+    {
+        using var facade = CurrentFishRod(currentRod);
+        var rods = ShowRods(null, group);
+        if (loading) rods.Loading.Add(currentRod);
+        Ask(typeof(WaitForInitFish));
+        Frame();
+        Assert.Equal(asked, rods.Asked);
+        Assert.IsType(after, m_Machine.CurrentState);
+        Assert.Equal(waiting, m_Machine.ChangeToState);
+        if (waiting == null) return;
+        Assert.False(m_Machine.isCanChangeRod());
+        // The loaded rod is shown: the entity-shown work starts the machine, which enters the cast that waited.
+        rods.Shown = currentRod;
+        m_Machine.StartFsm();
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Null(m_Machine.ChangeToState);
+    }
+
+    public static TheoryData<string[], bool, string[], Type> AnotherRodOnShowGoingIdle => new()
+    {
+        // rod group, the fish's rod loading, what the rods were asked, state after
+        { new[] { "RodB", "RodA" }, false, new[] { "hide:RodB", "current:RodA", "show:RodA", "lure in WaitForInitFish" }, typeof(WaitForAction) },
+        { new[] { "RodB" }, false, new[] { "hide:RodB", "request" }, typeof(WaitForInitFish) },
+        { new[] { "RodB" }, true, Array.Empty<string>(), typeof(WaitForInitFish) },
+        { Array.Empty<string>(), false, Array.Empty<string>(), typeof(WaitForAction) },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnotherRodOnShowGoingIdle))]
+    public void Going_idle_while_another_rod_shows_puts_the_fishs_rod_up_and_hides_the_others(
+        string[] group, bool loading, string[] asked, Type after)
+    {
+        using var facade = CurrentFishRod("RodA");
+        var rods = ShowRods("RodA", "RodA");
+        Ask(typeof(WaitForInitFish));
+        Frame();
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Empty(rods.Asked); // the fish's rod is on show: the switch goes through as asked
+
+        rods.Shown = "RodB";
+        rods.Group = group.ToList();
+        if (loading) rods.Loading.Add("RodA");
+        Ask(typeof(WaitForAction));
+        Frame();
+        Assert.Equal(asked, rods.Asked);
+        Assert.IsType(after, m_Machine.CurrentState);
+        Assert.Equal(typeof(WaitForAction), m_Machine.ChangeToState);
+        Assert.True(m_Machine.isCanStartFishing);
+        Assert.True(m_Machine.isCanChangeRod());
     }
 
     [Fact]
@@ -123,6 +231,23 @@ public sealed class FishingMachineTests : IDisposable
         Assert.Null(m_Machine.FishingFsm);
         Assert.Equal(0, GameEntry.Event.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
         Assert.False(m_Machine.isCanStartFishing);
+    }
+
+    [Fact]
+    public void An_outstanding_finish_request_counts_as_past_the_fight_even_in_the_idle_and_waiting_states()
+    {
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        using var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(server);
+        foreach (var state in new[] { typeof(WaitForAction), typeof(WaitForInitFish) })
+        {
+            if (m_Machine.CurrentState!.GetType() != state) { Ask(state); Frame(); }
+            Assert.IsType(state, m_Machine.CurrentState);
+            server.UpdateCsCastFinishTranId(0);
+            Assert.False(m_Machine.isStateOverFishing());
+            server.UpdateCsCastFinishTranId(17);
+            Assert.True(m_Machine.isStateOverFishing());
+        }
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public sealed class ResultScreenTests : IDisposable
         public int Hidden, LinesPutAway;
         public FisheryElementCtrl? GetFisheryElement() => null;
         public System.Numerics.Vector3? RodLineEnd => null;
-        public bool IsCurrentRodShown(string currentRodId) => true;
+        public IFishingRods? Rods => null;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() => Hidden++;
         public void ResetRodLineToIdle() => LinesPutAway++;

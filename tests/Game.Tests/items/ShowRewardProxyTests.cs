@@ -99,6 +99,8 @@ public sealed class ShowRewardProxyTests
             new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, OpenChestType.rechargeRewardChest },
         { "island ladder", Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, l => l,
             new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, OpenChestType.zelkonIslandChest },
+        { "island ladder level record", Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD, l => new Game.island.ZelkonIslandRewardData(3, l),
+            new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, OpenChestType.zelkonIslandChest },
     };
 
     [Theory]

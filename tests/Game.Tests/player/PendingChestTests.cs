@@ -134,6 +134,102 @@ public class PendingChestTests
         Assert.Empty(f.Store.GetPlayerChestClubChallenge().groups);
     }
 
+    private static CCItem Chest(int id) => new() { Type = LureChest, Id = id };
+
+    // Each activity source fills its own record from its own list: (source, the list set, the record's pending query) → key found
+    public static TheoryData<string, Action<CCUserDataAssets>, Func<PlayerDataProxy, string?>> ActivitySources => new()
+    {
+        { "event", a => a.Event = new CCEventList { Items = { new CCEvent { RoomId = "e", RewardPoint = 40, Items = { new CCEventSingle { RewardItem = Chest(1) } } } } },
+            p => p.GetChestEvent().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
+        { "club event", a => a.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce", RewardPoint = 7, Items = { new CCClubEventSingle { RewardItem = Chest(2) } } } } },
+            p => p.GetPlayerClubEventChestData().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
+        { "championship", a => a.Championship = new CCChampionshipList { Items = { new CCChampionship { RoomId = "ch", Items = { new CCChampionshipSingle { RewardItem = Chest(3) } } } } },
+            p => p.GetChestChampionship().hasNotOpenChampionshipChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "club challenge", a => a.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc", Items = { new CCChallengeSingle { RewardItem = Chest(4) } } } } },
+            p => p.GetPlayerChestClubChallenge().hasNotOpenClubChallengeChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "club pack", a => a.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp", Items = { new CCClubPackSingle { RewardItem = Chest(5) } } } } },
+            p => p.GetPlayerClubChestsData().HasNotOpenClubChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "mail", a => a.Mails = new CCMailList { Items = { new CCMail { MailId = 77, Items = { new CCMailSingle { RewardItem = Chest(6) } } } } },
+            p => p.GetMailChestsData().hasNotOpenMailChest(out var d, ref Unused) ? d.Keys.Single().key.ToString() : null },
+        { "top-up", a => a.AccRechargeReward = new CCAccRechargeList { Items = { new CCAccRecharge { ActivityId = "r", Items = { new CCAccRechargeSingle { RewardItem = Chest(7) } } } } },
+            p => p.GetRechargeChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "island", a => a.ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "z", Items = { new CCZelkonIslandSingle { RewardItem = Chest(8) } } } } },
+            p => p.GetZelkonIslandChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "battle pass", a => a.BattlePassReward = new CCBattlePassList { Items = { new CCBattlePass { ActivityId = "bp", Items = { new CCBattlePassSingle { RewardItem = Chest(9) } } } } },
+            p => p.GetBattlePassChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+        { "chain offer", a => a.ChainOfferReward = new CCChainOfferList { Items = { new CCChainOffer { ActivityId = "co", Items = { new CCChainOfferSingle { RewardItem = Chest(10) } } } } },
+            p => p.GetChainOfferChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+    };
+
+    private static int Unused;
+
+    [Theory]
+    [MemberData(nameof(ActivitySources))]
+    public void Each_source_fills_its_own_record_with_its_key_and_point_result(string source, Action<CCUserDataAssets> set, Func<PlayerDataProxy, string?> pending)
+    {
+        using var f = new StoreFixture();
+        Assert.Null(pending(f.Store));
+        f.Apply(Snap.Assets(set));
+        string expected = source switch { "event" => "e/40", "club event" => "ce/7", "championship" => "ch", "club challenge" => "cc", "club pack" => "cp",
+            "mail" => "77", "top-up" => "r", "island" => "z", "battle pass" => "bp", _ => "co" };
+        Assert.Equal(expected, pending(f.Store));
+        // No other source's record took the list.
+        Assert.Empty(f.Store.GetChestChallenge().chestChallengeList);
+        Assert.Empty(f.Store.GetNoticeChests().noticeChestList);
+    }
+
+    // Each source builds its own element kind from its record, whose slots are the source's own entry kind, and whose
+    // key reads under the source's name: (the list set, the record's first element's named key and slot) → kinds, key
+    public static TheoryData<Action<CCUserDataAssets>, Func<PlayerDataProxy, (object? Element, object? Key, object? Slot)>, string, string, string> ElementKinds => new()
+    {
+        { a => a.Event = new CCEventList { Items = { new CCEvent { RoomId = "e", Items = { new CCEventSingle { RewardItem = Chest(1) } } } } },
+            p => p.GetChestEvent().chestEventList.FirstOrDefault() is ChestEvent c ? (c, c.roomId, c.ChestEventSingleList?[0]) : default, "ChestEvent", "e", "ChestEventSingle" },
+        { a => a.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce", Items = { new CCClubEventSingle { RewardItem = Chest(2) } } } } },
+            p => p.GetPlayerClubEventChestData().chestEventList.FirstOrDefault() is ClubChestEvent c ? (c, c.roomId, c.ChestEventSingleList?[0]) : default, "ClubChestEvent", "ce", "ChestEventSingle" },
+        { a => a.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "c", Items = { new CCChallengeSingle { RewardItem = Chest(3) } } } } },
+            p => p.GetChestChallenge().chestChallengeList.FirstOrDefault() is ChestChallenge c ? (c, c.roomId, c.ChestChallengeSingleList?[0]) : default, "ChestChallenge", "c", "ChestChallengeSingle" },
+        { a => a.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc", Items = { new CCChallengeSingle { RewardItem = Chest(4) } } } } },
+            p => p.GetPlayerChestClubChallenge().chestClubChallengeList.FirstOrDefault() is ChestClubChallenge c ? (c, c.roomId, c.ChestChallengeSingleList?[0]) : default, "ChestClubChallenge", "cc", "ChestClubChallengeSingle" },
+        { a => a.Championship = new CCChampionshipList { Items = { new CCChampionship { RoomId = "ch", Items = { new CCChampionshipSingle { RewardItem = Chest(5) } } } } },
+            p => p.GetChestChampionship().chestChampionshipList.FirstOrDefault() is ChestChampionship c ? (c, c.roomId, c.ChestChampionshipSingleList?[0]) : default, "ChestChampionship", "ch", "ChestChampionshipSingle" },
+        { a => a.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp", Items = { new CCClubPackSingle { RewardItem = Chest(6) } } } } },
+            p => p.GetPlayerClubChestsData().clubPackList.FirstOrDefault() is ClubPack c ? (c, c.activityID, c.packs?[0]) : default, "ClubPack", "cp", "SingleClubPack" },
+        { a => a.Mails = new CCMailList { Items = { new CCMail { MailId = 77, Items = { new CCMailSingle { RewardItem = Chest(7) } } } } },
+            p => p.GetMailChestsData().playerMailChests.FirstOrDefault() is MailChests c ? (c, c.mailId, c.mailSingles?[0]) : default, "MailChests", "77", "MailSingle" },
+        { a => a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "n", Items = { new CCNoticeSingle { RewardItem = Chest(8) } } } } },
+            p => p.GetNoticeChests().noticeChestList.FirstOrDefault() is NoticeChest c ? (c, c.activity_id, c.ChestNoticeSingleList?[0]) : default, "NoticeChest", "n", "ChestEventSingle" },
+        { a => a.AccRechargeReward = new CCAccRechargeList { Items = { new CCAccRecharge { ActivityId = "r", Items = { new CCAccRechargeSingle { RewardItem = Chest(9) } } } } },
+            p => p.GetRechargeChest().RechargeChestList.FirstOrDefault() is RechargeChest c ? (c, c.activity_id, c.ChestRechargeSingleList?[0]) : default, "RechargeChest", "r", "ChestEventSingle" },
+        { a => a.ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "z", Items = { new CCZelkonIslandSingle { RewardItem = Chest(10) } } } } },
+            p => p.GetZelkonIslandChest().zelkonIslandChestList.FirstOrDefault() is ZelkonIslandChest c ? (c, c.activity_id, c.ChestZelkonIslandSingleList?[0]) : default, "ZelkonIslandChest", "z", "ChestEventSingle" },
+        { a => a.BattlePassReward = new CCBattlePassList { Items = { new CCBattlePass { ActivityId = "bp", Items = { new CCBattlePassSingle { RewardItem = Chest(11) } } } } },
+            p => p.GetBattlePassChest().battlePassChestList.FirstOrDefault() is BattlePassChest c ? (c, c.activity_id, c.ChestBattlePassSingleList?[0]) : default, "BattlePassChest", "bp", "ChestEventSingle" },
+        { a => a.ChainOfferReward = new CCChainOfferList { Items = { new CCChainOffer { ActivityId = "co", Items = { new CCChainOfferSingle { RewardItem = Chest(12) } } } } },
+            p => p.GetChainOfferChest().chainOfferChestList.FirstOrDefault() is ChainOfferChest c ? (c, c.activity_id, c.ChestChainOfferSingleList?[0]) : default, "ChainOfferChest", "co", "ChestEventSingle" },
+        { a => a.Achievement = new CCAchievementList { Items = { new CCAchievement { AchiId = 5, Items = { new CCAchievementSingle { RewardItem = Chest(13) } } } } },
+            p => p.GetChestAchData().chestAchList.FirstOrDefault() is ChestAchData c ? (c, c.achID, c.ChestAchList?[0]) : default, "ChestAchData", "5", "ChestEventSingle" },
+        { a => a.Daily = new CCDailyList { Items = { new CCDaily { DailyId = "d", Items = { new CCDailySingle { RewardItem = Chest(14) } } } } },
+            p => p.GetDailyChest().chestDailyList.FirstOrDefault() is ChestDaily c ? (c, c.daily_id, c.chestDailySingleList?[0]) : default, "ChestDaily", "d", "ChestDailySingle" },
+        { a => a.Spin = new CCSpinList { Items = { new CCSpin { SpinId = "s", Items = { new CCSpinSingle { RewardItem = Chest(15) } } } } },
+            p => p.GetSpinChest().groups.FirstOrDefault() is ChestSpin c ? (c, c.spin_Id, c.chestSpinSingleList?[0]) : default, "ChestSpin", "s", "ChestSpinSingle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ElementKinds))]
+    public void Each_source_builds_its_own_element_and_slot_kind_keyed_by_its_own_name(
+        Action<CCUserDataAssets> set, Func<PlayerDataProxy, (object? Element, object? Key, object? Slot)> first, string element, string key, string slot)
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(set));
+        var (e, k, s) = first(f.Store);
+        Assert.Equal(element, e?.GetType().Name);
+        Assert.Equal(key, Convert.ToString(k, System.Globalization.CultureInfo.InvariantCulture));
+        var entry = Assert.IsAssignableFrom<ChestEventSingle>(s);
+        Assert.Equal(slot, entry.GetType().Name);
+        Assert.False(entry.hasOpened);
+        Assert.True(entry.isEventRewardChest());
+    }
+
     [Fact]
     public void Queue_sources_answer_for_their_last_chest_and_level_chests_by_level()
     {
@@ -153,6 +249,26 @@ public class PendingChestTests
         f.Apply(Snap.Assets(a => a.ChestsShop = new CCItemList2()));
         Assert.False(f.Store.GetChestShopData().IsExistChest(9));
         Assert.True(f.Store.GetChestLvData().IsExistChest(4));
+    }
+
+    [Fact]
+    public void Each_chest_queue_holds_its_own_chest_kind_with_the_items_four_fields_and_the_shop_chest_its_parameter()
+    {
+        var withParam = new CCItem { Type = LureChest, Id = 3, Num = 2, ChestType = 6, HasParam = true, DynamicParam = new CCItemDynamicParam { Type = 2, Values = { 3 } } };
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { withParam.Clone() } };
+            a.ChestsKnockout = new CCItemList2 { Items = { withParam.Clone() } };
+            a.BattlePassBuy = new CCItemList2 { Items = { withParam.Clone() } };
+        }));
+        var shop = Assert.Single(f.Store.GetChestShopData().chestShopList);
+        var knockout = Assert.Single(f.Store.GetKnockoutChestData().chestKnockoutList);
+        var bought = Assert.Single(f.Store.GetBattlePassBuyChest().chestBpBuyList);
+        Assert.NotNull(shop.param);
+        foreach (QueuedChest chest in new QueuedChest[] { shop, knockout, bought })
+            Assert.Equal((LureChest, 3L, 2L, 6), (chest.type, chest.id, chest.num, chest.chestType));
+        Assert.True(f.Store.GetKnockoutChestData().IsExistChest(3) && f.Store.GetBattlePassBuyChest().IsExistChest(3));
     }
 
     [Fact]

@@ -59,4 +59,23 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
         Match(Reply(4, 4, 3));
         Assert.Equal(new[] { "Shop/shop_pay_coins_50", "Shop/once_shop_pay_coins_50", "Shop/shop_pay_coins_50", "Shop/shop_pay_coins_50" }, m_Analytics.Taps());
     }
+
+    // (the procedure, the lobby's page, the kind bought) → the shop re-reads its entries, the redeem tab its goods
+    [Theory]
+    [InlineData("menu", Game.lobby.EuMenuBtn.eu_shop, 4, true, false)]
+    [InlineData("menu", Game.lobby.EuMenuBtn.eu_fish, 4, false, false)]     // another page: no rebuild
+    [InlineData("menu", Game.lobby.EuMenuBtn.eu_fish, 7, false, true)]      // an event shop purchase: its redeem tab
+    [InlineData("match", Game.lobby.EuMenuBtn.eu_shop, 4, true, false)]
+    [InlineData("match", Game.lobby.EuMenuBtn.eu_shop, 7, true, false)]     // the match does not refresh the redeem tab
+    public void A_purchase_reply_rebuilds_the_shop_only_on_its_page_and_the_redeem_tab_only_from_the_lobby(string procedure, Game.lobby.EuMenuBtn page, int buyType, bool shop, bool redeem)
+    {
+        using var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(new Game.lobby.InteractDataProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) { CurrPressedMenuBtnIndex = (int)page });
+        var message = new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply(buyType, 4, 0, result: 3));
+        if (procedure == "menu") DealMgr.BuyItemFinish(this, message);
+        else DealMgr.OnMatchShopBuyMessage(this, message);
+        var names = facade.Sent.Select(n => n.Name).ToList();
+        Assert.Equal(shop, names.Contains(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS));
+        Assert.Equal(redeem, names.Contains(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM));
+    }
 }

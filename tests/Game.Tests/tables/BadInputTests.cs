@@ -56,9 +56,9 @@ public class BadInputTests
         string text = "\t1\t\t7\t-\t30\t1.5\n\t2\t\t8\t-\t10\t1\n\t3\t\t8\t-\t20\t3\n";
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishAgressionTable"] = text });
         var mgr = kit.Mgr<FishAggressionDataMgr>();
-        Assert.Null(mgr.GetForceChart(7));
-        Assert.Null(mgr.GetForceChart(404));
-        Assert.Equal(new[] { new FishForcePoint(0, 10), new FishForcePoint(1, 10), new FishForcePoint(3, 20) }, mgr.GetForceChart(8));
+        Assert.Null(mgr.GetFishAggressionDataList(7));
+        Assert.Null(mgr.GetFishAggressionDataList(404));
+        Assert.Equal(new[] { new FishForcePoint(0, 10), new FishForcePoint(1, 10), new FishForcePoint(3, 20) }, mgr.GetFishAggressionDataList(8));
         // Only the fish without any row is an error; a short chart is a warning.
         Assert.Equal(new[] { "dicFishAggressionData not FishId::404" }, kit.Errors);
     }

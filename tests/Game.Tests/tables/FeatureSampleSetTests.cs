@@ -51,7 +51,7 @@ public class FeatureSampleSetTests
         Assert.Equal(4, kit.Mgr<FishDataMgr>().GetFishDatasByFisheryId(1)!.Count);
         Assert.Equal(new[] { 1004 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
         Assert.Equal(new[] { 1001, 1002, 1003 }, kit.Mgr<FishDataMgr>().GetNormalFishIDs(1));
-        Assert.NotNull(kit.Mgr<FishAggressionDataMgr>().GetForceChart(2001));
+        Assert.NotNull(kit.Mgr<FishAggressionDataMgr>().GetFishAggressionDataList(2001));
         Assert.Equal("Bone_Mouth", kit.Mgr<FishModelDataMgr>().GetFishModelDataByFishId(1001)!.BoneName);
         Assert.Equal("Model_Fish_2003", kit.Mgr<FishTableResourceIdDataMgr>().GetFishTableResourceIdData(2003)!.dRFishTableResourceId.ModelId);
         Assert.Equal(new[] { 1, 2 }, kit.Mgr<FisheryDataMgr>().ListFisheryIds);

@@ -36,14 +36,10 @@ public sealed class FightPresentation : IFishingScene
     public Vector3? RodLineEnd => Ensure()?.Rod.RodLineEndTransform.position;
 
     /// <summary>
-    /// The fight's rod stands for the rod of every fish. Without a fishery nothing can show a rod, so the machine
-    /// is not held waiting for one that would never come.
+    /// The equipment display's rods, which the machine checks before it switches (the fight draws its own rod over
+    /// them); none before the display exists.
     /// </summary>
-    public bool IsCurrentRodShown(string currentRodId)
-    {
-        Ensure();
-        return true;
-    }
+    public IFishingRods? Rods => GameEntry.Equip is { } equip ? new EquipRods(equip) : null;
 
     public bool ShowCastFish(int fishId)
     {

@@ -28,6 +28,9 @@ public sealed class WaterSplashes : Behaviour
 
     private float m_WaterHeight;
 
+    /// <summary>The height the spring-back wake starts at, whatever the point it is played at.</summary>
+    public const float WaitBackY = -0.3f;
+
     public float WaterHeight
     {
         get => m_WaterHeight;
@@ -117,6 +120,10 @@ public sealed class WaterSplashes : Behaviour
                 var p = at with { Y = at.Y + 0.12f };
                 if (wake.IsPlaying) wake.MoveTo(p);
                 else wake.Play(p);
+                break;
+            case FishParticType.waitBack:
+                // The line's wake as it springs back starts just under the water, a little nearer the player.
+                m_Single[kind].Play(new Vector3(at.X, WaitBackY, at.Z - 0.25f));
                 break;
             case FishParticType.CameraWaterEffect:
                 m_Single[kind].Stop();

@@ -22,7 +22,10 @@ public sealed class FishingMediator : BaseMediator
 {
     private readonly FishingView? m_view;
     public PlayerStrikeDataModel StrikeModel = new() { isFirstDamage = true, isStrike = false };
+    /// <summary>The last fight frame's values, in the screen's own record (none after a frame without values).</summary>
     public FishingRealTimeData? fishingData;
+    // The fight refills the record it sends every frame, so the screen keeps a copy, never the sender's record.
+    private readonly FishingRealTimeData m_LastFrame = new();
     public int TakeUpId1 = -1, TakeUpId2 = -1;
     public bool isPress;
 
@@ -213,8 +216,13 @@ public sealed class FishingMediator : BaseMediator
                 m_view?.SetSonarShowState(n.Body as ShowStrikeBtnInfo, Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHING_INFO:
-                fishingData = n.Body as FishingRealTimeData;
-                if (fishingData != null) Panel?.SetFishingDataInfo(fishingData);
+                if (n.Body is FishingRealTimeData frame)
+                {
+                    m_LastFrame.CopyFrom(frame);
+                    fishingData = m_LastFrame;
+                    Panel?.SetFishingDataInfo(fishingData);
+                }
+                else fishingData = null;
                 break;
             case Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE:
                 if (n.Body is ShowFishingModuleInfo module) Panel?.ApplyModule(module, CloseTakeUpSound);

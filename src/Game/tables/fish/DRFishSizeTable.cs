@@ -47,6 +47,9 @@ public sealed class DRFishSizeTable : DRBase
 
     public float GetAgressionRankAt(int index) => m_AgressionRank.GetAt(index);
 
+    /// <summary>The force scale of a fish of that rank at this size: its aggression column of ranks 1 to 7, 1 for any other rank.</summary>
+    public float ForceScale(int rank) => rank is >= 1 and <= 7 ? GetAgressionRank(rank) : 1f;
+
     protected override void ReadColumns(DataRowReader r)
     {
         WeightRatioMin = r.ReadSingle();

@@ -9,35 +9,31 @@ namespace Game.tables.fish;
 /// </summary>
 public sealed class FishAggressionDataMgr : DataBase
 {
-    private readonly Dictionary<int, List<DRFishAgressionTable>> _charts = new();
+    private readonly Dictionary<int, List<DRFishAgressionTable>> dicFishAggressionData = new();
 
     protected override void OnLoad()
     {
         var table = RequireDataTable<DRFishAgressionTable>();
-        _charts.Clear();
+        dicFishAggressionData.Clear();
         // The point id is only unique within a fish, so the rows are walked here rather than keyed by id.
         foreach (var row in table)
         {
-            if (!_charts.TryGetValue(row.FishId, out var chart)) _charts[row.FishId] = chart = new List<DRFishAgressionTable>();
+            if (!dicFishAggressionData.TryGetValue(row.FishId, out var chart)) dicFishAggressionData[row.FishId] = chart = new List<DRFishAgressionTable>();
             int at = chart.FindIndex(p => p.Id == row.Id);
             if (at >= 0) chart[at] = row;
             else chart.Add(row);
         }
     }
 
-    protected override void OnUnload() => _charts.Clear();
-
-    /// <summary>The chart rows of a fish, or an empty list.</summary>
-    public IReadOnlyList<DRFishAgressionTable> GetAggressionRows(int fishId) =>
-        _charts.TryGetValue(fishId, out var chart) ? chart : Array.Empty<DRFishAgressionTable>();
+    protected override void OnUnload() => dicFishAggressionData.Clear();
 
     /// <summary>
     /// The chart the fight runs: a point at time 0 with the first force is put in front when the first point starts
     /// later. A fish with fewer than two points has no usable chart: logged, null.
     /// </summary>
-    public IReadOnlyList<FishForcePoint>? GetForceChart(int fishId)
+    public IReadOnlyList<FishForcePoint>? GetFishAggressionDataList(int fishId)
     {
-        if (!_charts.TryGetValue(fishId, out var rows))
+        if (!dicFishAggressionData.TryGetValue(fishId, out var rows))
         {
             GameFrameworkLog.Error("dicFishAggressionData not FishId::" + fishId);
             return null;

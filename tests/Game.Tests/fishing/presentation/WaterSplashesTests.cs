@@ -73,6 +73,16 @@ public sealed class WaterSplashesTests
         for (int i = 0; i < wake.transform.childCount; i++) Assert.False(wake.transform.GetChild(i).gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(2f, 0.1f, 5f)]
+    [InlineData(-1f, 3f, 0f)]
+    public void The_spring_back_wake_starts_under_the_water_a_quarter_unit_nearer(float x, float y, float z)
+    {
+        m_Splashes.Play(FishParticType.waitBack, new Vector3(x, y, z));
+        var wake = Assert.Single(m_Splashes.Playing(FishParticType.waitBack));
+        Assert.Equal(new Vector3(x, -0.3f, z - 0.25f), wake.Origin);
+    }
+
     [Fact]
     public void The_bite_splash_has_no_stop_and_switching_the_splashes_off_ends_them_all()
     {
