@@ -243,6 +243,36 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
     }
 
+    public static TheoryData<string, bool> ReconnectCases => new()
+    {
+        // the fishing state the round resumes in, whether the between-casts layout shows
+        { "idle", true },
+        { "waiting for a bite", false },
+        { "ended", false },
+        { "none", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReconnectCases))]
+    public void A_reconnection_shows_the_cast_layout_only_when_the_round_resumes_idle_and_reads_the_state_once(string resume, bool layout)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        // The connection went while a cast ran: the layout was away.
+        View.ShowBetweenCasts(false);
+        vs.NextGameState = resume switch
+        {
+            "idle" => typeof(Game.fishing.WaitForAction),
+            "waiting for a bite" => typeof(Game.fishing.WaitForCatch),
+            "ended" => typeof(Game.fishing.FishingEnd),
+            _ => null,
+        };
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.Equal(layout, View.Btn_Cast!.gameObject.activeSelf);
+        Assert.Equal(!layout, View.isCast);
+        Assert.Null(vs.NextGameState);
+    }
+
     /// <summary>A lure card of the round whose lure targets the fish.</summary>
     internal static BattleChooseFishCardData Card(int fishId)
     {

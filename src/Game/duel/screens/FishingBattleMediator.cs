@@ -95,6 +95,7 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 Refresh();
+                ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
                 ShowOppFishingTipsPanel(true, n.Body as string);
@@ -204,6 +205,33 @@ public class FishingBattleMediator : BaseMediator
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
+        ShowReconnectInfo();
+    }
+
+    /// <summary>
+    /// After a reconnection (or a relaunch into a running round), by the fishing state the round resumes in: idle
+    /// brings the between-casts layout and the power-up bar; a cast being resumed keeps the cast buttons, the chat,
+    /// the lure stack and the power-up bar away, the fishing form carrying the cast. With no state to resume the
+    /// layout comes only while the fishing machine idles. Returns whether a cast is being resumed.
+    /// </summary>
+    public bool ShowReconnectInfo()
+    {
+        if (DuelServices.VsProxy is not { } vs) return false;
+        var next = vs.NextGameState;
+        if (next == null || next == typeof(WaitForAction))
+        {
+            if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+            {
+                ShowUnFishingUI();
+                if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+            }
+            if (next != null) vs.NextGameState = null;
+            return false;
+        }
+        m_view?.ShowBetweenCasts(false);
+        if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, false);
+        vs.NextGameState = null;
+        return true;
     }
 
     // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.
