@@ -50,7 +50,7 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The A/B event a cast reports.</summary>
     protected virtual string CastEventName => "UI_deul_cast";
 
-    /// <summary>The form of this screen, named by the give-up dialog.</summary>
+    /// <summary>The form of this screen: its opening announcement, and the form the give-up dialog names.</summary>
     protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
 
     /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
@@ -68,6 +68,7 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
         Constant.ViewMessage.FISHING_CHAT_FINISH,
         Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
     };
 
     public override void HandleNotification(INotification n)
@@ -95,6 +96,11 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 Refresh();
+                ShowReconnectInfo();
+                break;
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is Framework.UI.OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)FormId:
+                // Only once the opening is announced: a restore opens this screen before its round has started, and
+                // the round takes the fishing state to resume from the versus store as it starts.
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
@@ -205,7 +211,6 @@ public class FishingBattleMediator : BaseMediator
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
-        ShowReconnectInfo();
     }
 
     /// <summary>
