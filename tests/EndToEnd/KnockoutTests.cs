@@ -103,7 +103,8 @@ public sealed class KnockoutTests
     {
         Game.knockout.screens.FishingKnockoutDuelMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.KnockoutFishingView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator;
-        Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.PanelOf(own) != null, 120), "the knockout screen's chat");
+        // The overlay, chat included, comes back 2.7 s after the round's banner began.
+        Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.PanelOf(own) != null, 300), "the knockout screen's chat");
         var screen = Screen()!;
         var view = screen.View!;
         var chat = view.E_Chat!;

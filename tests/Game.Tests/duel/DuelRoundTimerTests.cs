@@ -6,6 +6,7 @@ using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.core;
+using Game.ui;
 using Game.util;
 
 namespace Game.Tests.duel;
@@ -241,6 +242,70 @@ public sealed class DuelRoundTimerTests : IDisposable
         // Slot 1: 120 against nothing; slot 2: nothing on either side.
         Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
+    }
+
+    public static TheoryData<string, bool> ReconnectCases => new()
+    {
+        // the fishing state the round resumes in, whether the between-casts layout shows
+        { "idle", true },
+        { "waiting for a bite", false },
+        { "ended", false },
+        { "none", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReconnectCases))]
+    public void A_reconnection_shows_the_cast_layout_only_when_the_round_resumes_idle_and_reads_the_state_once(string resume, bool layout)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        // The connection went while a cast ran: the layout was away.
+        View.ShowBetweenCasts(false);
+        vs.NextGameState = resume switch
+        {
+            "idle" => typeof(Game.fishing.WaitForAction),
+            "waiting for a bite" => typeof(Game.fishing.WaitForCatch),
+            "ended" => typeof(Game.fishing.FishingEnd),
+            _ => null,
+        };
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.Equal(layout, View.Btn_Cast!.gameObject.activeSelf);
+        Assert.Equal(!layout, View.isCast);
+        Assert.Null(vs.NextGameState);
+    }
+
+    public static TheoryData<string, UIFormId?, bool> OpeningCases => new()
+    {
+        // what the screen hears after it has opened with a resume state pending, whether it then applies it
+        { "nothing yet", null, false },
+        { "another form's opening", UIFormId.ZelkonIslandFishingForm, false },
+        { "its own opening", UIFormId.BattleFishingForm, true },
+    };
+
+    /// <summary>
+    /// A restore opens the screen before the round starts, and the round reads the state to resume as it starts: the
+    /// screen's opening leaves that state to the round and applies it only once its opening is announced.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OpeningCases))]
+    public void An_opening_leaves_the_state_to_resume_to_the_round_until_it_is_announced(string heard, UIFormId? opened, bool applied)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        m_Mediator.OnClose(false, null);
+        View.ShowBetweenCasts(false);
+        vs.NextGameState = typeof(Game.fishing.WaitForCatch);
+        m_Mediator.OnOpen(null);
+        Assert.Equal(typeof(Game.fishing.WaitForCatch), vs.NextGameState);
+        if (opened is { } id)
+        {
+            var form = new GameObject(w.World, "Opened").AddComponent<Framework.UI.UIForm>();
+            form.OnInit(1, "Opened", null!, false, false, null, (int)id);
+            w.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+        }
+        Assert.True(applied == (vs.NextGameState == null), heard);
+        // A resumed cast keeps the cast button away; a screen that has not applied it shows the between-casts layout.
+        Assert.Equal(!applied, View.Btn_Cast!.gameObject.activeSelf);
     }
 
     /// <summary>A lure card of the round whose lure targets the fish.</summary>

@@ -133,4 +133,97 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.False(banner.activeSelf);
         Assert.True(ended);
     }
+
+    private KnockoutFishingView View => Mediator.View!;
+
+    /// <summary>Whether every root of the overlay (board, round line, bottom strip, time-up banner) shows.</summary>
+    private bool OverlayShown => View.KnockoutInfoPanel.Count == 4 && View.KnockoutInfoPanel.TrueForAll(t => t.gameObject.activeSelf);
+
+    private bool OverlayHidden => View.KnockoutInfoPanel.TrueForAll(t => !t.gameObject.activeSelf);
+
+    /// <summary>Frames with the game clock moving on with them (this world runs no timer component).</summary>
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Game.core.GameEntry.RunState<ClockRunState>().ScaleTime += UITestWorld.Frame;
+            w.Step();
+        }
+    }
+
+    private void Announce(int round) => w.Facade.SendNotification(Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, new KnockoutRoundInfo(round, 0));
+
+    public static TheoryData<string, double> OverlayCases => new()
+    {
+        // what keeps the overlay away, seconds until it is back (0: it never went)
+        { "round start", 2.7 },
+        { "shown with a round to come", 3.0 },
+        { "reconnected during a round start", 0.5 },
+        { "shown with nothing to come", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverlayCases))]
+    public void The_overlay_stays_away_while_a_round_banner_plays_and_comes_back_after_its_delay(string what, double back)
+    {
+        Assert.True(OverlayShown);
+        switch (what)
+        {
+            case "round start":
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                Announce(2);
+                // The announced round is consumed by its banner, so showing the screen again does not wait for it.
+                Assert.Null(m_Store.getknockoutRoundData);
+                break;
+            case "shown with a round to come":
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+                break;
+            case "reconnected during a round start":
+                Announce(2);
+                w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+                break;
+            case "shown with nothing to come":
+                View.SetInfoPanelActive(false);
+                w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+                break;
+        }
+        if (back == 0)
+        {
+            Assert.True(OverlayShown);
+            return;
+        }
+        Assert.True(OverlayHidden);
+        int frames = (int)Math.Round(back / UITestWorld.Frame);
+        Frames(frames - 1);
+        Assert.True(OverlayHidden);
+        Frames(2);
+        Assert.True(OverlayShown);
+        Assert.False(Mediator.OverlayDue);
+    }
+
+    [Theory]
+    [InlineData("idle", true)]
+    [InlineData("waiting for a bite", false)]
+    [InlineData("ended", false)]
+    public void A_reconnection_into_a_running_cast_keeps_the_cast_strip_away_and_reads_the_state_once(string resume, bool strip)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        View.BetweenCasts!.gameObject.SetActive(false);
+        vs.NextGameState = resume switch
+        {
+            "idle" => typeof(Game.fishing.WaitForAction),
+            "waiting for a bite" => typeof(Game.fishing.WaitForCatch),
+            _ => typeof(Game.fishing.FishingEnd),
+        };
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.Equal(strip, View.BetweenCasts.gameObject.activeSelf);
+        Assert.Null(vs.NextGameState);
+        // The overlay comes back shortly after either way; the strip stays as the resumed state left it.
+        Assert.True(Mediator.OverlayDue);
+        Frames(6);
+        Assert.True(OverlayShown);
+        Assert.Equal(strip, View.BetweenCasts.gameObject.activeSelf);
+    }
 }

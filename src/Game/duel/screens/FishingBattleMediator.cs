@@ -50,7 +50,7 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The A/B event a cast reports.</summary>
     protected virtual string CastEventName => "UI_deul_cast";
 
-    /// <summary>The form of this screen, named by the give-up dialog.</summary>
+    /// <summary>The form of this screen: its opening announcement, and the form the give-up dialog names.</summary>
     protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
 
     /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
@@ -68,6 +68,7 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
         Constant.ViewMessage.FISHING_CHAT_FINISH,
         Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
     };
 
     public override void HandleNotification(INotification n)
@@ -95,6 +96,12 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 Refresh();
+                ShowReconnectInfo();
+                break;
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is Framework.UI.OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)FormId:
+                // Only once the opening is announced: a restore opens this screen before its round has started, and
+                // the round takes the fishing state to resume from the versus store as it starts.
+                ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
                 ShowOppFishingTipsPanel(true, n.Body as string);
@@ -204,6 +211,32 @@ public class FishingBattleMediator : BaseMediator
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
+    }
+
+    /// <summary>
+    /// After a reconnection (or a relaunch into a running round), by the fishing state the round resumes in: idle
+    /// brings the between-casts layout and the power-up bar; a cast being resumed keeps the cast buttons, the chat,
+    /// the lure stack and the power-up bar away, the fishing form carrying the cast. With no state to resume the
+    /// layout comes only while the fishing machine idles. Returns whether a cast is being resumed.
+    /// </summary>
+    public bool ShowReconnectInfo()
+    {
+        if (DuelServices.VsProxy is not { } vs) return false;
+        var next = vs.NextGameState;
+        if (next == null || next == typeof(WaitForAction))
+        {
+            if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+            {
+                ShowUnFishingUI();
+                if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+            }
+            if (next != null) vs.NextGameState = null;
+            return false;
+        }
+        m_view?.ShowBetweenCasts(false);
+        if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, false);
+        vs.NextGameState = null;
+        return true;
     }
 
     // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.

@@ -31,6 +31,10 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
     public Camera? fishCamera { get; set; }
     public GyroCamera? gyroCamera { get; set; }
     public CameraShake? mainCameraShake { get; set; }
+    /// <summary>The cast's authored camera motions (optional): played from the start at each throw, rewound by a reset.</summary>
+    public Game.ui.UIAnimationCtrl? CameraRotation1 { get; set; }
+    public Game.ui.UIAnimationCtrl? CameraRotation2 { get; set; }
+
     public Light? Spot1 { get; private set; }
     public Light? Spot2 { get; private set; }
     public Light? fishLight { get; set; }
@@ -162,6 +166,8 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
     public void ResetData()
     {
         shakeTime = 2f; fps = 20f; frameTime = 0.03f; shakeDelta = 0.005f;
+        CameraRotation1?.ResetAniToBegin();
+        CameraRotation2?.ResetAniToBegin();
         if (mainCamera != null)
         {
             mainCamera.transform.localRotation = Euler(oldRotation);
@@ -229,6 +235,8 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
                 if (fishCameraParent != null) fishCameraParent.localRotation = Euler(oldRotation);
                 if (fishCamera != null) fishCamera.transform.localRotation = Quaternion.Identity;
                 if (parent != null) parent.localRotation = Quaternion.Identity;
+                CameraRotation1?.PlayAniForward(Game.ui.UIAnimationType.All, null, -1);
+                CameraRotation2?.PlayAniForward(Game.ui.UIAnimationType.All, null, -1);
                 break;
             case MinigameStatus.WAIT_FOR_CATCH:
             case MinigameStatus.FINISHED:

@@ -392,6 +392,7 @@ public sealed class FishingMediator : BaseMediator
 
     public void InstantCastFinishRequest()
     {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var panel = Panel;
         if (panel != null && panel.IsSonarShown) panel.SetSonarShowState(false);
         var m = FishingServices.Minigame;
@@ -399,7 +400,6 @@ public sealed class FishingMediator : BaseMediator
         var request = CastFinishSerialize.getSerializeCS(FishingServices.HostedGameMode, true, CastLoseType.NormalLose, 0f, m.IsUseInstantCatch);
         FishingServices.ServerData?.setCastFishingRequestData(request);
         SendNotification(Constant.CmdMessage.CMD_SEND_CAST_FINISH, request);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         SendNotification(Constant.CmdMessage.CMD_INSTANT_CAST_FINISH);
     }
 }

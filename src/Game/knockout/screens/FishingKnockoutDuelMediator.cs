@@ -84,6 +84,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
+                if (n.Body is not false) ShowOverlayUnlessRoundPending();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO:
                 // A give-up or a failed cast changes no score.
@@ -94,8 +95,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 ResetBoard();
                 ResetTimeUp();
-                EndTime = Store?.knockoutRoundEndtMil ?? 0;
-                Refresh();
+                ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
                 SetTipsShow(tip);
@@ -150,6 +150,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_BoardPlayers = null;
         m_ShownLeft = -1;
         m_ShownLure = (-1, -1);
+        waitShowUIRegulator.DisableRegulator();
         ResetTimeUp();
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
@@ -158,12 +159,15 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
+        ShowReconnectInfo();
         // Round 1's banner was left by the command that opened the screen: it runs once, now that the screen is up.
         if (Store is { ShowRoundInfoAction: { } show } store)
         {
+            HideOverlayFor(PendingRoundShowDelay);
             store.ShowRoundInfoAction = null;
             show();
         }
+        else m_view?.SetInfoPanelActive(true);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -191,6 +195,85 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         foreach (var panel in m_view.PlayerPanels) panel?.UpdateBubble(now);
         m_view.E_Chat?.Tick();
         UpdateLeftTime();
+        if (waitShowUIRegulator.IsTimeEnd() && m_view.isInit)
+        {
+            waitShowUIRegulator.DisableRegulator();
+            ShowPlayerAndLureInfo(true);
+        }
+    }
+
+    /// <summary>
+    /// How long the overlay stays away before it comes back: after a reconnection, at a round's start (the round
+    /// banner stands and its fish flies up to the round line first), and when a round's banner is still to come as
+    /// the screen is shown or made visible again.
+    /// </summary>
+    public const float ReconnectShowDelay = 0.5f, RoundStartShowDelay = 2.7f, PendingRoundShowDelay = 3f;
+
+    /// <summary>When it ends, the overlay is brought back.</summary>
+    private readonly FlexibleTimeRegulator waitShowUIRegulator = new();
+
+    /// <summary>Whether the overlay is waiting to come back.</summary>
+    public bool OverlayDue => waitShowUIRegulator.IsTimeEnable();
+
+    /// <summary>
+    /// The overlay away (the board's entry rewound, the power-up bar hidden), or back: only while the player is
+    /// between casts (a cast running keeps it away until the cast is over), with the power-up bar, and the round
+    /// banner's fish aimed at the round line's picture.
+    /// </summary>
+    public void ShowPlayerAndLureInfo(bool show)
+    {
+        var v = m_view;
+        if (v == null) return;
+        if (!show)
+        {
+            if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+            v.SetInfoPanelActive(false);
+            return;
+        }
+        if (!OverlayMayShow(GameEntry.fishingFSMCtrl?.CurrentState)) return;
+        v.SetInfoPanelActive(true);
+        if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, true);
+        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+    }
+
+    /// <summary>The overlay may come back when no cast runs: the fishing machine idle (or not running at all).</summary>
+    public static bool OverlayMayShow(Framework.Fsm.FsmState<FishingFSMComponent>? state) => state is null or WaitForAction;
+
+    private void HideOverlayFor(float seconds)
+    {
+        ShowPlayerAndLureInfo(false);
+        waitShowUIRegulator.ResetPeriodTime(seconds);
+    }
+
+    /// <summary>The screen shown again: a round banner still to come keeps the overlay away a while; else it shows.</summary>
+    private void ShowOverlayUnlessRoundPending()
+    {
+        if (Store is { } store && (store.ShowRoundInfoAction != null || store.getknockoutRoundData != null)) HideOverlayFor(PendingRoundShowDelay);
+        else if (m_view is { InfoPanelActive: false } v) v.SetInfoPanelActive(true);
+    }
+
+    /// <summary>
+    /// After a reconnection: the round's window and the board from the store, the overlay back shortly; a cast being
+    /// resumed keeps the cast button, the chat, the lure strip and the power-up bar away (the fishing form carries
+    /// the cast), else the between-casts strip shows when the player is idle.
+    /// </summary>
+    private void ShowReconnectInfo()
+    {
+        EndTime = Store?.knockoutRoundEndtMil ?? 0;
+        Refresh();
+        waitShowUIRegulator.ResetPeriodTime(ReconnectShowDelay);
+        if (DuelServices.VsProxy is not { } vs) return;
+        // The state to resume is read once: the round's state machine took it when the round started.
+        var next = vs.NextGameState;
+        vs.NextGameState = null;
+        if (next != null && next != typeof(WaitForAction))
+        {
+            m_view?.BetweenCasts?.gameObject.SetActive(false);
+            m_view?.E_Chat?.SetState(false);
+            if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+            return;
+        }
+        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction) ShowBetweenCasts();
     }
 
     /// <summary>The server time in milliseconds at which the round shown ends.</summary>
@@ -286,12 +369,16 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         var v = m_view;
         if (v == null) return;
-        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
-        v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
+        if (v.InfoPanelActive) ShowPlayerAndLureInfo(false);
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? EndTime;
+        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+        waitShowUIRegulator.ResetPeriodTime(RoundStartShowDelay);
+        v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
         ResetBoard();
         Refresh();
+        // The announced round is shown: nothing is pending any more.
+        Store?.setknockoutRoundData(null);
     }
 
     private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;

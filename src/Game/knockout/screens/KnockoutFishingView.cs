@@ -59,6 +59,20 @@ public sealed class KnockoutFishingView : BaseView
     /// </summary>
     public const float LureX = 400, UpgradeY = 232;
 
+    /// <summary>
+    /// The knockout overlay shown between casts: the board, the round line, the bottom strip and the time-up banner.
+    /// Its roots are the screen's anchors (each keeps to its own screen edge), hidden and shown together.
+    /// </summary>
+    public readonly List<Transform> KnockoutInfoPanel = new();
+
+    /// <summary>Whether the overlay shows (its first root stands for all of them).</summary>
+    public bool InfoPanelActive => KnockoutInfoPanel.Count > 0 && KnockoutInfoPanel[0].gameObject.activeInHierarchy;
+
+    public void SetInfoPanelActive(bool active)
+    {
+        foreach (var root in KnockoutInfoPanel) root.gameObject.SetActive(active);
+    }
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -106,6 +120,8 @@ public sealed class KnockoutFishingView : BaseView
         Upgrade.upgradeEffect = Card_Lure.tUpgradeLight;
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
+        KnockoutInfoPanel.Clear();
+        KnockoutInfoPanel.AddRange(new[] { left, top, bottom, centre });
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }

@@ -60,6 +60,22 @@ public sealed class FightCameraTests
         Assert.Equal(rig.Main.fieldOfView, rig.Fish.fieldOfView);
     }
 
+    [Theory]
+    [InlineData(Game.fishing.MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH, true)]
+    [InlineData(Game.fishing.MinigameResult.SUCCESS, false)]
+    public void The_casts_camera_motions_play_from_the_throw_and_a_failed_cast_rewinds_them(Game.fishing.MinigameResult result, bool rewound)
+    {
+        var rig = new Rig();
+        var node = new GameObject(rig.World, "CameraRotation1");
+        rig.Ctl.CameraRotation1 = Game.duel.screens.ResultAnims.Scale(node, 1f, 2f, 1f);
+        rig.Model.Update(MinigameStatus.ROD_THROWING);
+        for (int i = 0; i < 5; i++) { rig.World.Update(0.1f); rig.World.LateUpdate(); }
+        Assert.True(node.transform.localScale.X > 1.2f);
+        rig.Model.Finished(result);
+        rig.Model.Update(MinigameStatus.END);
+        Assert.Equal(rewound, node.transform.localScale.X == 1f);
+    }
+
     [Fact]
     public void The_pull_in_zooms_by_its_progress_from_the_view_it_began_with()
     {
