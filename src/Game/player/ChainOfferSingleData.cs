@@ -19,11 +19,14 @@ public sealed class ChainOfferSingleData
     {
         if (singleData.HasActivityId) activity_id = singleData.ActivityId;
         if (singleData.HasEventScheId) event_sche_id = singleData.EventScheId;
-        // The chain id travels as 64 bits but names a 32-bit table id: its low 32 bits are the id.
-        if (singleData.HasChainOfferGroupId) chain_offer_group_id = unchecked((int)singleData.ChainOfferGroupId);
+        if (singleData.HasChainOfferGroupId) chain_offer_group_id = (int)singleData.ChainOfferGroupId;
         if (singleData.HasJoinMil) join_nil = singleData.JoinMil;
         if (singleData.HasDurEndMil) dur_end_nil = singleData.DurEndMil;
         if (singleData.HasAfterShowMil) after_show_mil = singleData.AfterShowMil;
         if (singleData.HasBuyedIndex) buied_index = singleData.BuyedIndex;
     }
+
+    /// <summary>The chain id travels as 64 bits; a value outside the table's 32-bit ids names no chain.</summary>
+    public static bool FitsTableId(CCChainOfferSingleData d) =>
+        !d.HasChainOfferGroupId || d.ChainOfferGroupId is >= int.MinValue and <= int.MaxValue;
 }

@@ -4,8 +4,7 @@ namespace Game.Tests.player;
 
 /// <summary>
 /// The player's chain offers as snapshots bring them: both lists replaced whole (or kept when the snapshot has none),
-/// earlier offers found only by their activity id, the chain named by the low 32 bits of its 64-bit id, and absent
-/// fields left at their defaults.
+/// earlier offers found only by their activity id, and absent fields left at their defaults.
 /// </summary>
 public sealed class ChainOfferRecordTests : IDisposable
 {
@@ -47,19 +46,6 @@ public sealed class ChainOfferRecordTests : IDisposable
         Assert.Equal(4, _f.Store.GetChainOfferDataByID("old")!.buied_index);
         Assert.Null(_f.Store.GetChainOfferDataByGroupID(1));
         Assert.Equal("now", _f.Store.GetChainOfferDataByGroupID(2)!.activity_id);
-    }
-
-    [Theory]
-    // 64-bit chain id on the wire -> the chain it names
-    [InlineData(7L, 7)]
-    [InlineData((1L << 32) + 7, 7)]
-    [InlineData(0xFFFF_FFFFL, -1)]
-    public void The_chain_is_named_by_the_low_32_bits_of_its_id(long wire, int chain)
-    {
-        Apply(new CCChainOfferData { NowDatas = { new CCChainOfferSingleData { ActivityId = "a", ChainOfferGroupId = wire } } });
-        var record = Assert.Single(_f.Store.NowChainOfferSingleData);
-        Assert.Equal(chain, record.chain_offer_group_id);
-        Assert.Same(record, _f.Store.GetChainOfferDataByGroupID(chain));
     }
 
     [Fact]
