@@ -102,6 +102,41 @@ public sealed class LocalEventsTests : IDisposable
     /// The sample tables with the current event's catch quest (one fish short at the start) changed by <paramref name="edit"/>
     /// on its label's rows: the columns named take the values given.
     /// </summary>
+    [Theory]
+    // the gems row's currency and price -> result
+    [InlineData("3", "0", 0)]                       // sold for real money, given away
+    [InlineData("3", "5", LocalShop.WrongCurrency)] // priced for real money: only the store sells it
+    public void A_redeem_row_given_away_for_real_money_is_bought_for_nothing(string currency, string price, int result)
+    {
+        string dir = Tables();
+        string path = Path.Combine(dir, "EventExchangeTable.txt");
+        var lines = File.ReadAllLines(path);
+        var names = lines[1].Split('\t');
+        for (int i = 3; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            if (cells[Array.IndexOf(names, "Id")] != "5") continue;
+            cells[Array.IndexOf(names, "CurrencyType")] = currency;
+            cells[Array.IndexOf(names, "Price")] = price;
+            lines[i] = string.Join('\t', cells);
+        }
+        File.WriteAllLines(path, lines);
+        using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, TablesDir = dir, ServerTimeMil = () => 1_800_000_000_000 }).Start();
+        using var client = new WorldWireClient(server.Port);
+        var login = client.Login();
+        string uid = login.UserData.AccountData.Id;
+        var room = login.UserData.ActivityData.EventData.NowDatas.Single(e => e.RoomId == LocalEvents.NowRoomId);
+        long gems = login.UserData.AssetsData.Gem, coins = login.UserData.AssetsData.Coin;
+
+        // The client sends a gift as a one-unit coin purchase of the row.
+        var buy = new CSShopBuy { Uid = uid, PriceType = 1, ShopBuyType = 7, ShopBuyId = room.ActivityId, ShopBuyNum = 1, EventId = 5 };
+        var reply = client.Ask(Constant.CSMsg.CS_SHOP_BUY, buy, Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser);
+
+        Assert.Equal(result, reply.Result);
+        var after = client.Snapshot(uid).AssetsData;
+        Assert.Equal((gems + (result == 0 ? 5 : 0), coins), (after.Gem, after.Coin));
+    }
+
     private string Tables(params (string, string)[] edit)
     {
         string dir = Path.Combine(m_Data, "tables");

@@ -178,7 +178,9 @@ public sealed class LocalShopGrantTests : IDisposable
             File.Copy(Path.Combine(sample, t + ".txt"), Path.Combine(_tables, t + ".txt"));
         // Goods 90: 10 coins buy two "cheaper lures" coupons and five event tokens.
         File.AppendAllText(Path.Combine(_tables, "ShopItemsTable.txt"),
-            "\t90\t\tShop.Coupon\t4\t1\t0\t0\t0\t0\t0\tIcon_Exp\t0\t1\t10\t0\tFalse\t0\tFalse\t14,12\t2," + Token + "\t2,5\t-\t10\n");
+            "\t90\t\tShop.Coupon\t4\t1\t0\t0\t0\t0\t0\tIcon_Exp\t0\t1\t10\t0\tFalse\t0\tFalse\t14,12\t2," + Token + "\t2,5\t-\t10\n"
+            // Goods 91: sold for real money but given away: 100 coins.
+            + "\t91\t\tShop.Gift\t4\t1\t0\t0\t0\t0\t0\tIcon_Exp\t0\t3\t0\t0\tFalse\t0\tFalse\t1\t0\t100\t-\t0\n");
         _shop = LocalShop.Load(_tables, () => Now, () => _lures, _powerUps);
     }
 
@@ -261,6 +263,18 @@ public sealed class LocalShopGrantTests : IDisposable
         Assert.Equal((0, 100_000L - 10 - 1_500), (used.Result, _account.Coin));
         Assert.Equal(1, Snapshot().ActivityData.CouponData.NowDatas.Single().CouponNum);
     }
+    [Theory]
+    // price type -> result (goods 91 is a real-money entry at price 0; goods 3 is priced for real money)
+    [InlineData("item-91", 1, 0)]
+    [InlineData("item-91", 2, LocalShop.WrongCurrency)]
+    [InlineData("item-3", 1, LocalShop.WrongCurrency)]
+    public void A_real_money_entry_given_away_is_taken_as_a_coin_purchase_of_nothing(string shopId, int priceType, int result)
+    {
+        var reply = Buy(shopId, 4, priceType);
+        Assert.Equal((result, 100_000L + (result == 0 ? 100 : 0), 10_000L), (reply.Result, _account.Coin, _account.Gem));
+        if (result == 0) Assert.Equal((1, 100L), (reply.ItemRewards.Single().Type, reply.ItemRewards.Single().Num));
+    }
+
     [Fact]
     public void Skill_points_bought_go_onto_the_fisherys_skill_tree()
     {

@@ -22,7 +22,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
     /// <summary>The player's place in the ended event, which decides its rank reward.</summary>
     public const int LastEventRank = 4;
     private const int Refused = 1, Coin = 1, Gem = 2, PointReward = 1, RankReward = 2;
-    private const int EventShopType = 7, TokenCurrency = 4, LureCardsType = 3, LureCouponTarget = 5, PriceOffCoupon = 2, AddAmountCoupon = 1;
+    private const int EventShopType = 7, StoreCurrency = 3, TokenCurrency = 4, LureCardsType = 3, LureCouponTarget = 5, PriceOffCoupon = 2, AddAmountCoupon = 1;
 
     /// <summary>The shop, whose coupons the redeem purchases spend; none spends no coupon.</summary>
     public Func<LocalShop?>? Shop { get; set; }
@@ -348,6 +348,8 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
                 Coin => account.Coin,
                 Gem => account.Gem,
                 TokenCurrency => view.ActivityData?.TokenData?.NowDatas.FirstOrDefault()?.TokenCount ?? 0,
+                // A row sold for real money but given away is bought for nothing.
+                StoreCurrency when row.Prices.All(p => p == 0) => 0,
                 _ => -1,
             };
             if (balance < 0) return RefusedBuy(buy, LocalShop.WrongCurrency);

@@ -212,7 +212,9 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
         var coupons = buy.HasCouponId ? before?.ActivityData?.CouponData : null;
         int count = buy.HasShopBuyNum ? buy.ShopBuyNum : 1;
         if (count < 1 || count > MaxCount) return Refused(buy, BadCount);
-        if (goods.Currency != buy.PriceType || goods.Currency is not (Coin or Gem)) return Refused(buy, WrongCurrency);
+        // A real-money entry given away is bought as a coin purchase of nothing.
+        bool givenAway = goods.Currency == Dollor && buy.PriceType == Coin && goods.Prices.Count > 0 && goods.Prices[0] == 0;
+        if (!givenAway && (goods.Currency != buy.PriceType || goods.Currency is not (Coin or Gem))) return Refused(buy, WrongCurrency);
         lock (m_Lock)
         {
             var player = Player(account.Id);

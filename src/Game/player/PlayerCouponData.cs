@@ -95,7 +95,7 @@ public sealed class PlayerCouponData
 
     /// <summary>
     /// Usable before shown-only before over; then the earlier end of use; then by target, and within one target
-    /// by discount kind, the larger discount first. A total order: the keys are compared one after another.
+    /// by discount kind, the larger discount first, then by id. A total order: the keys are compared one after another.
     /// </summary>
     public static int Compare(CouponSingleData a, CouponSingleData b, long now)
     {
@@ -107,7 +107,9 @@ public sealed class PlayerCouponData
         if (c != 0) return c;
         c = (a.table?.CouponType ?? 0).CompareTo(b.table?.CouponType ?? 0);
         if (c != 0) return c;
-        return (b.table?.Discount ?? 0f).CompareTo(a.table?.Discount ?? 0f);
+        c = (b.table?.Discount ?? 0f).CompareTo(a.table?.Discount ?? 0f);
+        // Coupons alike in every key keep one order on every rebuild, so the pre-selected one does not change.
+        return c != 0 ? c : a.id.CompareTo(b.id);
     }
 
     /// <summary>True once, at the first call after the earliest usable coupon's end of use; then the next end is awaited.</summary>

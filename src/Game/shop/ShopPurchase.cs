@@ -61,14 +61,23 @@ public static class ShopPurchase
         request = null;
         realMoney = null;
         couponId = UsableCoupon(player, couponId, now, out float priceOff);
+        bool eventShop = info.shopType == ShopType.EventShopData;
         if (info.currencyType == (int)CurrencyType.Dollor)
         {
+            if (info.price == 0)
+            {
+                // A real-money entry given away is taken as a coin purchase of one unit; the store is not involved.
+                request = eventShop
+                    ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, 1, info.eventID, couponId)
+                    : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
+                if (player != null) request.Uid = player.Id;
+                return ShopBuyOutcome.Sent;
+            }
             realMoney = RealMoneyRequest(info, couponId);
             return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
         }
         long total = TotalPrice(info, count, priceOff, player?.GetRankByCups() ?? 1);
         if (total < 0 || player == null) return ShopBuyOutcome.Nothing;
-        bool eventShop = info.shopType == ShopType.EventShopData;
         int priceType;
         switch (info.currencyType)
         {
@@ -95,6 +104,34 @@ public static class ShopPurchase
             : ShopBuySerialize.Create(priceType, (int)info.shopType, info.shopID ?? string.Empty, count, couponId);
         request.Uid = player.Id;
         return ShopBuyOutcome.Sent;
+    }
+
+    /// <summary>
+    /// The offer pop-up's buy tap, always one unit and no coupon: a coin or gem offer goes as the shop's purchase
+    /// marked with the row −1 (the server's sign that the pop-up sold it), an offer given away for real money as a
+    /// plain coin purchase, a priced real-money offer as a store purchase of the shop's own kinds (1 to 5).
+    /// </summary>
+    public static ShopBuyOutcome DecideOffer(ShopItemInfo info, PlayerDataProxy? player, long now, out CSShopBuy? request, out PurchaseRequestInfo? realMoney)
+    {
+        long coupon = ShopBuySerialize.NoCoupon;
+        if (info.currencyType == (int)CurrencyType.Dollor && info.price != 0)
+        {
+            request = null;
+            realMoney = info.shopType is ShopType.EventShopData ? NotSoldForMoney() : RealMoneyRequest(info, coupon);
+            return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
+        }
+        var outcome = Decide(info, 1, ref coupon, player, now, out request, out realMoney);
+        if (request != null && info.currencyType is (int)CurrencyType.Coin or (int)CurrencyType.Gem) request.EventId = OfferPopEventId;
+        return outcome;
+    }
+
+    /// <summary>The row the offer pop-up's coin and gem purchases name.</summary>
+    public const int OfferPopEventId = -1;
+
+    private static PurchaseRequestInfo? NotSoldForMoney()
+    {
+        GameFrameworkLog.Error("DollarType ERROR!!!");
+        return null;
     }
 
     /// <summary>

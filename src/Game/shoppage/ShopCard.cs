@@ -281,8 +281,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             _ => null,
         };
         if (HasCardFacePrice) SetCardFacePrice(info, currencyIcon);
-        if (dollar) lab_Price.text = StorePrice(info);
-        else if (ShownPrice == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
+        // A price of 0 is free whatever the currency: a real-money entry given away shows no store price.
+        if (ShownPrice == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
+        else if (dollar) lab_Price.text = StorePrice(info);
         else if (ShownPrice < 0) lab_Price.text = "-";
         else lab_Price.text = ShownPrice.ToString("N0", CultureInfo.InvariantCulture);
         bool withIcon = currencyIcon != null && ShownPrice > 0;
@@ -442,8 +443,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (lab_CardPrice == null || icon_CardCostItem == null) return;
         bool dollar = info.currencyType == (int)CurrencyType.Dollor;
         bool withIcon = !dollar && info.price != 0 && currencyIcon != null;
-        if (dollar) lab_CardPrice.text = StorePrice(info);
-        else if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
+        if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
+        else if (dollar) lab_CardPrice.text = StorePrice(info);
         else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
         icon_CardCostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);

@@ -138,6 +138,21 @@ public class ActivityPartTests
         f.Store.PlayerData.couponData.SortByTargetType((int)CouponTargetType.PowerUp);
     }
 
+    [Fact]
+    public void Coupons_alike_in_every_sort_key_stand_in_id_order_whatever_the_snapshot_order()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        // Forty coupons of one row and one end, ids shuffled: the list is the same on every rebuild.
+        var ids = Enumerable.Range(1, 40).Select(i => (long)(i * 37 % 41)).ToArray();
+        f.Apply(Activity(a =>
+        {
+            a.CouponData = new CCCouponData();
+            a.CouponData.NowDatas.Add(ids.Select(id => Coupon(id, 1, now + 1000, now + 5000)));
+        }));
+        Assert.Equal(ids.OrderBy(i => i), f.Store.GetCouponDataByTargetType(CouponTargetType.Coin)!.Select(c => c.id));
+    }
+
     [Theory]
     // ms after the first coupon's end -> refresh signal
     [InlineData(-1, false)]

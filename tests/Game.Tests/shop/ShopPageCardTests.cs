@@ -748,6 +748,11 @@ public sealed class ShopPageCardTests : IDisposable
         chest.SetShopItemInfo(chest.shopItemInfo with { price = 0 });
         Assert.Equal("Free", chest.lab_CardPrice!.text);
         Assert.False(chest.icon_CardCostItem!.gameObject.activeSelf);
+
+        // So does a real-money entry given away, on its face and on its buy button: no store price.
+        chest.SetShopItemInfo(chest.shopItemInfo with { currencyType = 3, price = 0 });
+        chest.SetPriceInfoByItemNum(1);
+        Assert.Equal(("Free", "Free"), (chest.lab_CardPrice.text, chest.lab_Price!.text));
     }
 
     [Fact]

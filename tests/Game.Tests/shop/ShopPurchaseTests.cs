@@ -138,4 +138,44 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Equal(productInfo, money?.Product_Info);
         if (money != null) Assert.Equal(((DollarType)(int)type, 3), (money.DollarType, money.ItemID));
     }
+
+    [Theory]
+    // shop type, chosen count, coupon -> price type, shop type, count, coupon sent (-1: none), event row (0: none)
+    [InlineData(ShopType.item, 3, 7L, 1, 4, 1, 7L, 0)]
+    [InlineData(ShopType.Offer, 1, -1L, 1, 1, 1, -1L, 0)]
+    [InlineData(ShopType.EventShopData, 2, -1L, 1, 7, 1, -1L, 3)]
+    public void A_real_money_entry_given_away_is_bought_as_one_unit_for_coins(ShopType type, int count, long coupon,
+        int priceType, int shopType, int num, long sentCoupon, int row)
+    {
+        var info = Entry(type, 3, 0, eventId: 3, shopId: "item-3");
+        Assert.Equal(ShopBuyOutcome.Sent, Decide(info, count, coupon, out var request, out var money));
+        Assert.Null(money);
+        Assert.Equal(("p1", priceType, shopType, "item-3", num), (request!.Uid, request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum));
+        Assert.Equal(sentCoupon, request.HasCouponId ? request.CouponId : -1L);
+        Assert.Equal(row, request.HasEventId ? request.EventId : 0);
+    }
+
+    [Theory]
+    // shop type, currency, price, product -> outcome, price type sent (0: no request), event row sent (null: absent), dollar type asked
+    [InlineData(ShopType.Offer, 1, 100, "", ShopBuyOutcome.Sent, 1, -1, null)]
+    [InlineData(ShopType.Offer, 2, 150, "", ShopBuyOutcome.Sent, 2, -1, null)]
+    [InlineData(ShopType.Offer, 2, 151, "", ShopBuyOutcome.NotEnoughGem, 0, null, null)]
+    [InlineData(ShopType.Offer, 3, 0, "", ShopBuyOutcome.Sent, 1, null, null)]          // given away: no row
+    [InlineData(ShopType.Offer, 3, 5, "gems100", ShopBuyOutcome.RealMoney, 0, null, DollarType.Shop_Offer)]
+    [InlineData(ShopType.BattlePass, 3, 5, "gems100", ShopBuyOutcome.RealMoney, 0, null, DollarType.Shop_BattlePass)]
+    [InlineData(ShopType.EventShopData, 3, 5, "gems100", ShopBuyOutcome.Nothing, 0, null, null)] // the pop-up sells shop kinds 1 to 5 only
+    public void The_offer_pop_up_buys_one_unit_and_marks_its_coin_and_gem_purchases(ShopType type, int currency, int price, string product,
+        ShopBuyOutcome outcome, int priceType, int? row, DollarType? dollar)
+    {
+        var info = Entry(type, currency, price, eventId: 207, shopId: "offer-207", payment: product);
+        Assert.Equal(outcome, ShopPurchase.DecideOffer(info, _store.Store, _store.Clock.NowMil, out var request, out var money));
+        Assert.Equal(priceType, request?.PriceType ?? 0);
+        if (request != null)
+        {
+            Assert.Equal(((int)type, "offer-207", 1, false), (request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
+            Assert.Equal(row, request.HasEventId ? request.EventId : null);
+        }
+        Assert.Equal(dollar, money?.DollarType);
+        if (money != null) Assert.Equal((207, "offer-207"), (money.ItemID, money.Product_Info));
+    }
 }

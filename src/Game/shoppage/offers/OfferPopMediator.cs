@@ -127,8 +127,7 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
             OnCloseClick();
             return;
         }
-        long coupon = ShopBuySerialize.NoCoupon;
-        LastBuy = ShopPurchase.Decide(info, 1, ref coupon, Player, Now, out var request, out var realMoney);
+        LastBuy = ShopPurchase.DecideOffer(info, Player, Now, out var request, out var realMoney);
         switch (LastBuy)
         {
             case ShopBuyOutcome.Sent:
