@@ -5,6 +5,9 @@ namespace Game.protocol;
 /// <summary>Builds request 73 from the session's network statistics, which their owner keeps and adjusts.</summary>
 public static class ReportNetMsgStatsSerialize
 {
+    /// <summary>The report of this client, under the own id.</summary>
+    public static byte[]? SerializeCS(CCNetMsgStats netMsgStats) => SerializeCS(Game.net.ChannelManager.ChannelMain.PlayerId(), netMsgStats);
+
     public static byte[]? SerializeCS(string? userId, CCNetMsgStats netMsgStats)
     {
         ArgumentNullException.ThrowIfNull(netMsgStats);

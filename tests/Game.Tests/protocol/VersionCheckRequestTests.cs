@@ -24,3 +24,28 @@ public sealed class VersionCheckRequestTests : IDisposable
         Assert.Equal(new[] { 0, 1, 3, 4 }, Enum.GetValues<DeviceType>().Select(t => (int)t));
     }
 }
+
+/// <summary>The reports built for this client read the own id and the equipped fishery from the player store.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClientReportRequestTests
+{
+    [Fact]
+    public void The_frame_rate_and_statistics_reports_carry_the_stores_id_and_fishery()
+    {
+        var facade = new Game.Tests.ui.UITestFacade();
+        try
+        {
+            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "12" };
+            player.PlayerData.fisheryData.equipId = 3;
+            facade.RegisterProxy(player);
+
+            Assert.Equal("0A 02 31 32 10 3A 18 02 20 03 28 01", Hex.Of(ReportFPSSerialize.SerializeCS(58, (int)SystemPerformance.High, 1)!));
+            var stats = CSReportNetMsgStats.Parser.ParseFrom(ReportNetMsgStatsSerialize.SerializeCS(new CCNetMsgStats())!);
+            Assert.Equal("12", stats.UserId);
+        }
+        finally
+        {
+            facade.Dispose();
+        }
+    }
+}
