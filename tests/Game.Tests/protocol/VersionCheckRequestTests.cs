@@ -1,3 +1,4 @@
+using Game.net;
 using Game.core;
 using Game.protocol;
 using Game.Tests.core;

@@ -1,7 +1,7 @@
 using Game.core;
-using Game.net;
+using Game.protocol;
 
-namespace Game.protocol;
+namespace Game.net;
 
 /// <summary>Builds request 199, the version and resource check: the device type, the client's version name and its test group.</summary>
 public static class VersionResourceCheckSerialize

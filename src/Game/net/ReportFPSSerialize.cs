@@ -1,6 +1,7 @@
 using Game.core;
+using Game.protocol;
 
-namespace Game.protocol;
+namespace Game.net;
 
 /// <summary>Builds request 44: one frame-rate sample with the quality level, the screen and the equipped fishery.</summary>
 public static class ReportFPSSerialize
@@ -9,7 +10,7 @@ public static class ReportFPSSerialize
     public static byte[]? SerializeCS(int fps, int quality_lv, int UILocation)
     {
         var store = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
-        return SerializeCS(Game.net.ChannelManager.ChannelMain.PlayerId(), fps, quality_lv, UILocation, store?.GetEquidFisheryID ?? 0);
+        return SerializeCS(ChannelManager.ChannelMain.PlayerId(), fps, quality_lv, UILocation, store?.GetEquidFisheryID ?? 0);
     }
 
     public static byte[]? SerializeCS(string? ownId, int fps, int qualityLv, int uiLocation, int equippedFisheryId) =>
