@@ -89,13 +89,16 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     /// <summary>Whether the profile held is the wanted player's and still fresh.</summary>
     public bool HasFreshProfileOf(string id) => NetDataState == NetDataState.SUCCESS && ReceiveDataID == id;
 
-    /// <summary>Asks for the profile of <see cref="TargetID"/> (the own id when none is given).</summary>
+    /// <summary>
+    /// Asks for the profile of <see cref="TargetID"/> (the own id when none is given). The room is always written, the
+    /// empty text for a profile not opened from an activity's rank list.
+    /// </summary>
     public void SendPlayerInfoRequest()
     {
         string own = PlayerData?.Id ?? ChannelManager.ChannelMain.PlayerId();
         string target = TargetID.Length > 0 ? TargetID : own;
         var bytes = UpdateUserDataSerialize.SerializeCS(own, ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
-            out bool isMyId, target, Type, RoomID.Length > 0 ? RoomID : null, true);
+            out bool isMyId, target, Type, RoomID, true);
         if (bytes == null) return;
         SendQuery(bytes, isMyId);
         GetPlayerInfoDataNetState.Handle_Request();

@@ -22,6 +22,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
             RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
+            ActivityRankProfileRequest { PlayerId.Length: > 0 } rank => ForActivityRank(rank, proxy.PlayerData?.Id),
             _ => null,
         };
         if (body == null) return;
@@ -46,6 +47,11 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     /// <summary>The body for a leaderboard row's tap: the player's card (the own card on the own row), the card's tabs only.</summary>
     public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
         mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
+
+    /// <summary>The body for an activity rank row's tap: as a bare id, with the list's query type and room for another player.</summary>
+    public static OpenPlayerInfoEnums ForActivityRank(ActivityRankProfileRequest rank, string? ownId) => rank.PlayerId == ownId
+        ? ForId(rank.PlayerId, ownId)
+        : new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, rank.PlayerId, rank.QueryType, rank.RoomId);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

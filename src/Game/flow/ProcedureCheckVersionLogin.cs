@@ -53,7 +53,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     /// <summary>Version-file requests made on this pass (each retry is a new one).</summary>
     public int VersionFileRequests { get; private set; }
 
-    public static string DeviceTypeName => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? "IOS" : "Android";
+    public static string DeviceTypeName => VersionResourceCheckSerialize.CurrentDeviceType.ToString();
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
@@ -117,8 +117,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 break;
             case PCheckVersionStates.TcpVersionResourceRequest:
                 if (GiveUpAfter(ref m_TcpVersionSends, "version check")) break;
-                ChannelRequests.Send(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
-                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", GameEntry.Platform?.GetCurrentVersionType() ?? 0)!);
+                ChannelRequests.Send(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, VersionResourceCheckSerialize.SerializeCS());
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
                 timeRegulator = TcpRetrySeconds;
                 break;

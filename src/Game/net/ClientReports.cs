@@ -15,12 +15,8 @@ public static class ClientReports
     public const string PurchaseErrorCode = "purchase_error_code";
 
     /// <summary>Request 44: one frame-rate sample with the device tier, where it was taken and the equipped fishery.</summary>
-    public static void SendFps(int fps, SystemPerformance tier, int uiLocation)
-    {
-        var store = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
-        Send(Constant.CSMsg.CS_REPORT_FPS,
-            ReportFPSSerialize.SerializeCS(ChannelManager.ChannelMain.PlayerId(), fps, (int)tier, uiLocation, store?.GetEquidFisheryID ?? 0));
-    }
+    public static void SendFps(int fps, SystemPerformance tier, int uiLocation) =>
+        Send(Constant.CSMsg.CS_REPORT_FPS, ReportFPSSerialize.SerializeCS(fps, (int)tier, uiLocation));
 
     /// <summary>Request 70 of a purchase error: the native layer's JSON text; an empty text reports nothing.</summary>
     public static void SendPurchaseErrorCode(string? json)

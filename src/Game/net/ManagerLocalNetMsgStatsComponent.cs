@@ -183,7 +183,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
     private static void SendReport(NetMsgStats report)
     {
         if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
-        var content = ReportNetMsgStatsSerialize.SerializeCS(ChannelManager.ChannelMain.PlayerId(), ToMessage(report));
+        var content = ReportNetMsgStatsSerialize.SerializeCS(ToMessage(report));
         if (content == null) return;
         ChannelRequests.Send(Constant.CSMsg.CS_REPORT_NET_MSG_STATS, content);
     }

@@ -70,6 +70,9 @@ public interface IPlayerTableLookup
     /// <summary>The currency row's token kind (1 common, 2 bingo), or null when the currency table has no such row.</summary>
     int? GetCurrencyType(int currencyId) => null;
 
+    /// <summary>The currency row itself, or null when the currency table has no such row.</summary>
+    Game.tables.player.DRCurrencyTable? GetCurrencyTable(int currencyId) => null;
+
     /// <summary>The battle pass level the token sum reaches in the event's level group; null without the event row or its levels.</summary>
     int? GetBattlePassLevel(int eventId, int sumToken) => null;
 

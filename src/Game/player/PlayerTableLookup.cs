@@ -143,7 +143,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public PlayerCouponRow? GetCouponRow(int tableId) =>
         Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
 
-    public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId)?.CurrencyType;
+    public int? GetCurrencyType(int currencyId) => GetCurrencyTable(currencyId)?.CurrencyType;
+
+    public DRCurrencyTable? GetCurrencyTable(int currencyId) => Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId);
 
     public int? GetBattlePassLevel(int eventId, int sumToken)
     {

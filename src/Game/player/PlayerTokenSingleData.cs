@@ -13,6 +13,8 @@ public sealed class PlayerTokenSingleData
     public long token_count;
     /// <summary>The currency row's token kind (1 common, 2 bingo); null when the currency table has no row.</summary>
     public int? currencyType;
+    /// <summary>The token's currency row (its name, picture and kind); null when the currency table has no row.</summary>
+    public Game.tables.player.DRCurrencyTable? table;
 
     public PlayerTokenSingleData(CCTokenSingleData data, IPlayerTableLookup? tables)
     {
@@ -23,6 +25,7 @@ public sealed class PlayerTokenSingleData
         if (data.HasJoinMil) join_mil = data.JoinMil;
         if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
         if (data.HasTokenCount) token_count = data.TokenCount;
+        table = tables?.GetCurrencyTable(currency_id);
         currencyType = tables?.GetCurrencyType(currency_id);
     }
 }

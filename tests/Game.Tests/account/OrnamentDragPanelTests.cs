@@ -196,6 +196,26 @@ public sealed class OrnamentDragPanelTests
         Assert.Equal(PlayerInfoShowType.Profile, mediator.Shown);
     }
 
+    /// <summary>Only a reply that says it failed asks for the own data again and leaves the badge list; an absent result is a success.</summary>
+    [Theory]
+    [InlineData(null, 0, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 1, false)]
+    public void An_ornament_reply_that_reports_a_failure_asks_for_the_own_data_and_leaves_the_badge_list(int? result, int ownRefreshes, bool listStays)
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        var road = new Game.Tests.net.RoadFake();
+        mediator.Road = road;
+        Frames(3);
+        var reply = new SCOrnmentOperate { OperateType = 1, OrnmentType = 6 };
+        if (result is int r) reply.Result = r;
+
+        Game.net.ChannelManager.ChannelMain.HandleSCMsg(this, new Game.net.SCMessage(Game.core.Constant.CSMsg.SC_ORNMENT_OPERATE, reply));
+
+        Assert.Equal(ownRefreshes, road.Sent.Count(s => s.Id == Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO));
+        Assert.Equal(listStays, mediator.IsBadgeListShown);
+    }
+
     [Fact]
     public void A_tapped_new_emoji_loses_its_mark_and_the_red_points_count_it_no_more()
     {

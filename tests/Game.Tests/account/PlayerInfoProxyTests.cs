@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.ui;
 using Game.util;
+using Game.Tests.protocol;
 
 namespace Game.Tests.account;
 
@@ -115,6 +116,33 @@ public sealed class PlayerInfoProxyTests
         // Unlike a bare id, the own row opens the card (not the full own screen).
         var e = OpenPlayreInfoFormCommand.ForRankRow("100", mine);
         Assert.Equal((UIFormId.PlayerInfoEnterForm, target, ShowInfoRange.PSOnly, "100", PlayerInfoShowType.Profile), (e.formID, e.infoTarget, e.showInfoRange, e.playerId, e.ShowType));
+    }
+
+    /// <summary>From the tap to the query's bytes: the rank list's activity names the context, its room is sent, and elsewhere the room is the empty text.</summary>
+    [Theory]
+    [InlineData("rank list of an event", ActivityType.Event, "7", "0A 03 31 30 30 12 02 33 34 18 01 22 01 37 28 01")]
+    [InlineData("rank list of a challenge", ActivityType.Challenge, "7", "0A 03 31 30 30 12 02 33 34 18 02 22 01 37 28 01")]
+    [InlineData("rank list of a championship", ActivityType.Championship, "7", "0A 03 31 30 30 12 02 33 34 18 03 22 01 37 28 01")]
+    [InlineData("rank list of a club event", ActivityType.ClubEvent, "7", "0A 03 31 30 30 12 02 33 34 18 00 22 01 37 28 01")]
+    [InlineData("a robot's row", ActivityType.Event, "7", "0A 03 31 30 30 12 02 33 34 18 01 22 01 37 28 01", "r34")]
+    public void A_rank_rows_profile_query_names_the_lists_activity_and_room(string _, ActivityType list, string room, string hex, string id = "34")
+    {
+        var proxy = Proxy();
+        var body = OpenPlayreInfoFormCommand.ForActivityRank(new ActivityRankProfileRequest(id, list, room), "100");
+        Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.other), (body.formID, body.infoTarget));
+        OpenPlayreInfoFormCommand.Apply(proxy, body);
+        proxy.SendPlayerInfoRequest();
+        Assert.Equal(hex, Hex.Of(Assert.Single(m_Sent)));
+    }
+
+    [Fact]
+    public void A_profile_opened_elsewhere_sends_the_empty_room_and_the_own_rank_row_opens_the_own_screen()
+    {
+        var proxy = Proxy();
+        Open(proxy, "34");
+        Assert.Equal("0A 03 31 30 30 12 02 33 34 18 00 22 00 28 01", Hex.Of(Assert.Single(m_Sent)));
+        var own = OpenPlayreInfoFormCommand.ForActivityRank(new ActivityRankProfileRequest("100", ActivityType.Event, "7"), "100");
+        Assert.Equal((UIFormId.PlayerInfoForm, PlayerInfoTarget.self, 0, ""), (own.formID, own.infoTarget, own.type, own.roomID));
     }
 
     [Fact]

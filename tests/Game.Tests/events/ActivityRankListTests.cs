@@ -5,6 +5,7 @@ using Game.lobby.eventcentre;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;
+using Game.util;
 
 namespace Game.Tests.events;
 
@@ -30,7 +31,7 @@ public sealed class ActivityRankListTests : IDisposable
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true };
     private readonly ClubProxy m_Club = new();
     private readonly ActivityRankView m_View;
-    private readonly List<string> m_Opened = new();
+    private readonly List<Game.ui.ActivityRankProfileRequest> m_Opened = new();
 
     public ActivityRankListTests()
     {
@@ -65,7 +66,7 @@ public sealed class ActivityRankListTests : IDisposable
     /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>
     private static ActivityRankData Room(int count, int own)
     {
-        var data = new ActivityRankData { activityRoomId = "room" };
+        var data = new ActivityRankData { activityRoomId = "room", activityType = ActivityType.Championship };
         for (int i = 0; i < count; i++) data.activityRankItemDatas.Add(Entry(i, i == own ? "me" : "u" + i));
         data.myselfRankItemData = data.activityRankItemDatas[own];
         data.selfIndex = own + 1;
@@ -101,7 +102,8 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.True(InView(row), "place 121 in view");
         Assert.Equal(("121", "P120"), (row.lab_Rank!.text, row.lab_Name!.text));
         m_View.OnRowClick(row);
-        Assert.Equal(new[] { "u120" }, m_Opened);
+        // The profile query names the list's activity and room.
+        Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
 
         // The pinned own row glides the list to the player's place.
         Assert.Equal("251", m_View.myselfItem!.lab_Rank!.text);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Scene;
+using Framework.Base;
 using Framework.Setting;
 using Game.core;
 using Game.net;
@@ -60,6 +61,39 @@ public sealed class TunnelEnvelopeTests : IDisposable
         Assert.Equal(-1, new sendhttpData().requestId);
         Assert.Equal("a%20b%2Fc", WebUtility.EscapeString("a b/c"));
         Assert.Equal("a b/c", WebUtility.UnescapeString("a%20b%2Fc"));
+    }
+
+    [Theory]
+    [InlineData(ServerType.NormalServer, false, "https://localhost:8443/fapi/tcp_protobuf")]
+    [InlineData(ServerType.NormalServer, true, "https://localhost:8862/fapi/tcp_protobuf")]
+    [InlineData(ServerType.LocalServer, false, "http://127.0.0.1:8860/fapi/tcp_protobuf")]
+    [InlineData(ServerType.LocalServer, true, "http://127.0.0.1:8862/fapi/tcp_protobuf")]
+    [InlineData(ServerType.TestServer_B, false, "http://localhost:8860/fapi/tcp_protobuf")]
+    [InlineData(ServerType.TestServer_C, true, "http://127.0.0.1:8862/fapi/tcp_protobuf")]
+    public void Only_the_normal_server_is_asked_over_https_and_the_maintenance_check_has_its_own_port(ServerType server, bool maintain, string address)
+    {
+        var b = new GameObject(new World(), "Base").AddComponent<BaseComponent>();
+        b.ServerType = server;
+        GameEntry.Base = b;
+        Assert.Equal(address, HttpComponent.TunnelUrl(maintain));
+    }
+
+    /// <summary>Answers that must reach no handler and write no error, and answers that must be logged as broken.</summary>
+    [Theory]
+    [InlineData("http://127.0.0.1:8860/res/version.txt", "not an envelope", null)]
+    [InlineData("http://127.0.0.1:8860/fapi/tcp_protobuf", "{\"result\":0,\"response\":\"\",\"error\":\"\"}", null)]
+    [InlineData("http://127.0.0.1:8860/fapi/tcp_protobuf", "{\"result\":0}", null)]
+    [InlineData("http://127.0.0.1:8860/fapi/tcp_protobuf", "not an envelope", " WebRequestSuccessEventArgs UserData q ,byte 15 bytes  errorInfo ")]
+    [InlineData("http://127.0.0.1:8860/fapi/tcp_protobuf", "{\"result\":7,\"response\":\"\",\"error\":\"busy\"}", " HandleTcpProtobuf error q ,byte 41 bytes  errorInfo busy")]
+    public void An_answer_is_the_tunnels_only_by_its_address_and_an_empty_success_dispatches_and_logs_nothing(string uri, string body, string? error)
+    {
+        var http = new GameObject(new World(), "Http").AddComponent<HttpComponent>();
+        using var log = new LogCapture(thisThreadOnly: true);
+
+        http.OnWebRequestSuccess(this, Framework.WebRequest.WebRequestSuccessEventArgs.Create(1, uri, System.Text.Encoding.UTF8.GetBytes(body), "q"));
+
+        if (error == null) Assert.Empty(log.Errors);
+        else Assert.StartsWith(error, Assert.Single(log.Errors));
     }
 
     public sealed class sendhttpDataProbe

@@ -23,6 +23,10 @@ public class SampleLookupTests
         Assert.Null(tables.GetCouponRow(999));
         Assert.Equal((1, 2), (tables.GetCurrencyType(9001), tables.GetCurrencyType(9002)));
         Assert.Null(tables.GetCurrencyType(1));
+        // A token holds its currency's row; a token of an unknown currency holds none.
+        var token = new PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { ActivityId = "a", CurrencyId = 9002 }, tables);
+        Assert.Equal((9002, 2), (token.table?.Id, token.currencyType));
+        Assert.Null(new PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 1 }, tables).table);
         Assert.Equal(10, tables.GetChestWinPointAmount(1));
         Assert.Null(tables.GetChestWinPointAmount(999));
         Assert.True(tables.HasRechargeSchedule(1));

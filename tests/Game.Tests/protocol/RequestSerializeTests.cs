@@ -1,3 +1,4 @@
+using Game.net;
 using Game.protocol;
 
 namespace Game.Tests.protocol;

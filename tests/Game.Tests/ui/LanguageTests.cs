@@ -52,6 +52,35 @@ public sealed class LanguageTests
     }
 
     [Fact]
+    public void The_wait_form_is_localised_but_never_fades_and_a_reopened_form_is_not_localised_again()
+    {
+        TestFormMediator.Created.Clear();
+        using var w = new UITestWorld(new Dictionary<string, string>
+        {
+            ["TestA"] = TestLayouts.Form("TestA"),
+            ["UIWaitResponseForm"] = TestLayouts.Form("UIWaitResponseForm", "Game.Tests.ui.LaunchTestMediator"),
+        });
+        NGuiForm.SetMainFont(new UIFont("Main"));
+        w.Rows.Add(new UIFormRow((int)UIFormId.PlayerInfoForm, "TestA", "Normal", false, false));
+        w.Rows.Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Launch", false, false));
+        w.Localization.Set(14, "plain", "Plain text");
+        w.Open(UIFormId.PlayerInfoForm);
+        w.Open(UIFormId.UIWaitResponseForm);
+        var wait = UIExtension.GetUIForm(w.UI, UIFormId.UIWaitResponseForm)!;
+        Assert.Equal(("Plain text", false), (wait.transform.FindDeep("Lab_plain")!.gameObject.GetComponent<UILabel>()!.text, wait.isCanAlphaForm));
+
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.PlayerInfoForm)!;
+        // The pass runs once per form instance: reopened from the pool, a label whose text is now a key keeps it.
+        w.Localization.Set(14, "Plain text", "Changed");
+        UIExtension.CloseUIForm(w.UI, form);
+        w.Step(2);
+        w.Open(UIFormId.PlayerInfoForm);
+        var reopened = UIExtension.GetUIForm(w.UI, UIFormId.PlayerInfoForm)!;
+        Assert.Same(form, reopened);
+        Assert.Equal("Plain text", reopened.transform.FindDeep("Lab_plain")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
     public void Labels_collected_as_static_are_those_whose_names_contain_the_pattern()
     {
         var world = new Engine.Scene.World();

@@ -197,8 +197,9 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void OnOrnamentReply(object? sender, SCMessage message)
     {
-        // The store has the reply's snapshot already; a refused change shows what the server keeps.
-        if (message.scObject is Game.protocol.SCOrnmentOperate reply && (!reply.HasResult || reply.Result != 0))
+        // The store has the reply's snapshot already; a refused change shows what the server keeps. A reply without
+        // a result is a success, as for every reply.
+        if (message.scObject is Game.protocol.SCOrnmentOperate { HasResult: true, Result: not 0 })
         {
             RequestOwnData();
             LeaveBadgeList();

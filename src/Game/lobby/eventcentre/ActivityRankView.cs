@@ -38,8 +38,8 @@ public class ActivityRankView : Behaviour
     public int rowLimit = int.MaxValue;
     private float m_ListWidth;
 
-    /// <summary>Opens a player's profile by id; the profile command by default.</summary>
-    public Action<string> OpenProfile = id => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+    /// <summary>Opens a row player's profile with the list's activity and room; the profile command by default.</summary>
+    public Action<Game.ui.ActivityRankProfileRequest> OpenProfile = request => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, request);
 
     /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view, over the player's pinned row.</summary>
     public static ActivityRankView Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows)
@@ -196,7 +196,7 @@ public class ActivityRankView : Behaviour
     {
         if (row.data is not { userId.Length: > 0 } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        OpenProfile(d.userId);
+        OpenProfile(new Game.ui.ActivityRankProfileRequest(d.userId, shown?.activityType ?? default, shown?.activityRoomId ?? string.Empty));
     }
 
     /// <summary>The list position (0-based) of the player's own row, −1 when the list does not hold it.</summary>
