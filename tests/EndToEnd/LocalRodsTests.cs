@@ -199,7 +199,7 @@ public sealed class LocalRodsTests
     [InlineData(RodRequestType.FisheryAllUnEquipRods, 2)]
     public void The_rod_list_gives_a_fisherys_rods_or_only_those_no_lure_is_bound_to(int type, int count)
     {
-        var reply = Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(type, Fishery));
+        var reply = Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.SerializeCS(type, Fishery));
         Assert.Equal(0, reply.Result);
         Assert.Equal(type, reply.Request.Type);
         Assert.Equal(count, reply.TempRodDatas.Count);
@@ -229,7 +229,7 @@ public sealed class LocalRodsTests
         Assert.Equal(before, Snapshot().AssetsData.Rods.Single().Items.Select(r => r.SerialId));
         if (issued == 0) return;
 
-        var fetched = Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.TargetIds(serials));
+        var fetched = Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.targetRodSerializeCS(serials));
         Assert.Equal(serials, fetched.TempRodDatas.Select(t => t.RodItem.SerialId));
         Assert.All(fetched.TempRodDatas, t => Assert.Equal((Fishery, true), (t.FisheryId, t.RodItem.IsNew)));
         Assert.Equal(before.Concat(serials), Snapshot().AssetsData.Rods.Single().Items.Select(r => r.SerialId));
@@ -243,7 +243,7 @@ public sealed class LocalRodsTests
     public void Seen_rods_lose_their_new_marks_and_the_others_keep_theirs()
     {
         var serials = m_Rods.IssueRods(m_Account, new RodGrant(Fishery, 1, 1, 2)).ToArray();
-        Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.TargetIds(serials));
+        Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.targetRodSerializeCS(serials));
         bool IsNew(long serial) => m_Rods.RodsOf(m_Account, Fishery).Single(r => r.SerialId == serial).IsNew;
 
         var lure = Ask<SCCancelEquipNew>(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, CancelEquipNewSerialize.Create(3, Fishery, new[] { serials[0] }));

@@ -38,7 +38,7 @@ public static class ChestRequests
 
     /// <summary>Asks for the rod records of these serial ids (request 79): a rod chest's rods, filed apart from the snapshot.</summary>
     public static bool TargetRods(IEnumerable<long> serialIds) =>
-        Send(Constant.CSMsg.CS_ROD_REQUEST, Game.protocol.equipment.RodRequestSerialize.TargetIds(serialIds));
+        Send(Constant.CSMsg.CS_ROD_REQUEST, Game.protocol.equipment.RodRequestSerialize.targetRodSerializeCS(serialIds));
 
     /// <summary>
     /// The open request of a cached record, built as its source builds it; null for a source that has no

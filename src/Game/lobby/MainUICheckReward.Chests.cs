@@ -50,14 +50,14 @@ public static partial class MainUICheckReward
     /// <summary>The first fish-collection record with an unopened entry, at that entry's 1-based position.</summary>
     public static bool HasChestCollection(PlayerDataProxy player)
     {
-        int index = 0;
-        var group = player.GetCollectionChestsData().HasNotOpenChests(ref index);
-        if (group?.items is not { } slots || index < 1 || index > slots.Count) return false;
-        var item = slots[index - 1].reward_Item ?? new RewardItemData();
-        return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
-            () => CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), group.key.Type, (int)group.key.Id),
-            $"chest:{OpenChestType.chestCollection}:{group.key.Type}/{group.key.Id}:{index}:{item.rewardId}",
-            o => o.RecordCollectionOpen(index, ChestId(item.rewardId), group.key.Type, (int)group.key.Id));
+        int index = -1;
+        var data = player.GetCollectionChestsData().HasNotOpenChests(ref index);
+        if (data == null || index < 1 || index > data.collectionSingleList.Count) return false;
+        var chest = data.collectionSingleList[index - 1];
+        return ClaimChest(player, chest.type, chest.id, chest.chestType, null,
+            () => CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(chest.id), data.type, (int)data.id),
+            $"chest:{OpenChestType.chestCollection}:{data.type}/{data.id}:{index}:{chest.id}",
+            o => o.RecordCollectionOpen(index, ChestId(chest.id), data.type, (int)data.id));
     }
 
     private static bool RecordChest<TKey>(PlayerDataProxy player, PendingChestRecord<TKey> record, int openType,

@@ -406,7 +406,15 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
                 list.Add(new PlayerRodItem(temp.RodItem));
             }
             foreach (var (fisheryId, list) in groups)
-                GetRodData(fisheryId)?.UpDateNewChangeRodItem(list);
+            {
+                // A rod delivered for a fishery the player held no rods of yet starts that fishery's rod set.
+                if (!m.rodData.TryGetValue(fisheryId, out var rods))
+                {
+                    if (!ServerBounds.Within(fisheryId, 0, Game.catalog.FisheryDataMgr.MaxFisheryId, "temp_rod_datas fishery_id")) continue;
+                    m.rodData[fisheryId] = rods = new PlayerRodData(this) { fisheryId = fisheryId };
+                }
+                rods.UpDateNewChangeRodItem(list);
+            }
         }
 
         UpdatePlayerDataChests(assetsData);

@@ -62,7 +62,7 @@ public sealed class PlayerRodData
         if (target.Count > 0)
         {
             // Rods that were bound and are missing now: ask for them by serial; the reply comes back through UpDateNewChangeRodItem.
-            playerData.RequestSender.SendMessage(79, RodRequestSerialize.TargetIds(target));
+            playerData.RequestSender.SendMessage(79, RodRequestSerialize.targetRodSerializeCS(target));
         }
     }
 

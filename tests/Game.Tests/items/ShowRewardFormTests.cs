@@ -4,6 +4,7 @@ using Game.items.rewards;
 using Game.net;
 using Game.protocol;
 using Game.protocol.chest;
+using Game.protocol.equipment;
 using Game.Tests.core;
 using Game.Tests.player;
 using Game.Tests.ui;
@@ -214,6 +215,94 @@ public sealed class ShowRewardFormTests : IDisposable
         m_World.Step(3);
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
         Assert.Equal(new[] { 3, 2, 2 }, Page.activityPart.Select(p => p.ShownNodes.Count()));
+    }
+
+    /// <summary>The server holds one opened rod chest with the rod of that serial.</summary>
+    private void ServerHoldsRodChest(long serial)
+    {
+        var assets = new CCUserDataAssets();
+        var chest = new CCChestReward { Has = true, OpenType = 7, ChestType = (int)ChestType.RodChest, ChestId = 201 };
+        chest.MustGet.Add(new CCItem { Type = (int)RewardType.rod, Id = serial, Num = 1 });
+        assets.ChestRewards.Add(chest);
+        m_Store.Apply(new CCUserData { AssetsData = assets });
+    }
+
+    private void PlayerGetsRod(long serial)
+    {
+        var snapshot = new CCUserData { AssetsData = new CCUserDataAssets() };
+        snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 1, RodItem = Snap.Rod(serial) });
+        m_Store.Apply(snapshot);
+    }
+
+    // A rod chest whose rod the store holds goes straight on to the clear. A rod it lacks is asked for by serial and
+    // the clear waits: for the rod reply's notice when it brings the rod, or for the next 5 s check when the rod
+    // arrived some other way; a reply that still lacks it changes nothing.
+    [Theory]
+    [InlineData("known")]
+    [InlineData("reply")]
+    [InlineData("check")]
+    public void A_rod_chests_rod_is_asked_for_only_when_missing_and_the_clear_waits_for_it(string how)
+    {
+        const long serial = 9_000_000_001;
+        m_Store.Apply(Snap.WithLuresAndRods(new[] { Snap.Lures(1, Snap.Lure(1001, rod: 11)) }, new[] { Snap.Rods(1, Snap.Rod(11)) }));
+        if (how == "known") PlayerGetsRod(serial);
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.rodChest, 201, 1, (int)ChestType.RodChest));
+        ServerHoldsRodChest(serial);
+        OpenReply(0);
+        m_World.Step(2);
+
+        if (how == "known")
+        {
+            Assert.Empty(Requests(Constant.CSMsg.CS_ROD_REQUEST));
+            Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+            Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+            return;
+        }
+        var ask = Assert.Single(Requests(Constant.CSMsg.CS_ROD_REQUEST)).Message as CSRodRequest;
+        Assert.Equal(RodRequestType.FisheryTargetIdRods, ask!.Type);
+        Assert.Equal(new[] { serial }, ask.TargetIds);
+        Assert.Equal(ShowRewardNetState.WaitRodDataUpdate, m_Proxy.CurrNetState);
+        Assert.False(Assert.IsType<ShowResState>(State).InsertAllRod);
+
+        // A rod reply without the rod: still waiting, nothing cleared.
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs);
+        m_World.Step(2);
+        Assert.Empty(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Equal(ShowRewardNetState.WaitRodDataUpdate, m_Proxy.CurrNetState);
+
+        PlayerGetsRod(serial);
+        if (how == "reply")
+        {
+            m_World.Facade.SendNotification(Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs);
+            Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        }
+        else
+        {
+            m_World.Step(10);
+            Assert.Empty(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+            m_World.Step(45);
+            Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        }
+        Assert.Single(Requests(Constant.CSMsg.CS_ROD_REQUEST));
+        Assert.True(Assert.IsType<ShowResState>(State).InsertAllRod);
+        Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+    }
+
+    [Fact]
+    public void A_chest_reply_reaching_the_one_by_one_show_changes_nothing()
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, new List<RewardItemData> { R(RewardType.coin, 0, 100), R(RewardType.gem, 0, 5) });
+        m_World.Step(3);
+        var show = Assert.IsType<ShowRewardState>(State);
+        var net = m_Proxy.CurrNetState;
+
+        foreach (var name in new[] { Constant.ViewMessage.MSG_OPEN_MULCHEST, Constant.ViewMessage.MSG_CLEAR_MULCHEST, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs })
+            m_World.Facade.SendNotification(name);
+        m_World.Step(2);
+
+        Assert.Same(show, State);
+        Assert.Equal(net, m_Proxy.CurrNetState);
+        Assert.Empty(m_Store.Sender.Sent);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class PlayerRequestSenderTests
         Game.core.GameEntry.ResetForNewRun();
         using var log = new LogCapture();
 
-        new PlayerRequestSender().SendMessage(79, RodRequestSerialize.TargetIds(new long[] { 5 }));
+        new PlayerRequestSender().SendMessage(79, RodRequestSerialize.targetRodSerializeCS(new long[] { 5 }));
 
         Assert.Contains(log.Lines, l => l.Contains("79") && l.Contains("dropped"));
     }

@@ -253,7 +253,7 @@ public class MiniGameRecordTests
         Assert.True(f.Store.GetBingoChest().IsExistChest("b", 1, 4));
         int index = -1;
         var group = f.Store.GetCollectionChestsData().HasNotOpenChests(ref index);
-        Assert.Equal(((2, 10L), 3), (group!.key, index));
+        Assert.Equal((2, 10L, 3), (group!.type, group.id, index));
         Assert.True(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 2, 10));
         Assert.False(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 1, 10));
     }

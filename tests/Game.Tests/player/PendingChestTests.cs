@@ -345,6 +345,64 @@ public class PendingChestTests
         Assert.Equal(new[] { (1, 0L), (1, 0L), (2, 0L), (3, 777L), (3, 1003001L), (4, 999L), (4, 102L), (4, 101L), (5, 0L) }, sorted);
     }
 
+    private static CCCollection Collection(int type, long id, params bool[] opened)
+    {
+        var c = new CCCollection { Type = type, Id = id };
+        for (int i = 0; i < opened.Length; i++)
+            c.Items.Add(new CCCollectionSingle { HasOpened = opened[i], RewardItem = new CCItem { Type = LureChest, Id = 70 + i, Num = 1, ChestType = 6 } });
+        return c;
+    }
+
+    // The collection's records: the first record with a chest not opened yet, and that chest's 1-based position;
+    // a record whose chests are all open (or that has none) is passed over; none left answers nothing and -1.
+    public static TheoryData<string, CCCollection[], long?, int> CollectionPatterns() => new()
+    {
+        { "opened, then two unopened", new[] { Collection(1, 10, true, false, false) }, 10, 2 },
+        { "first chest unopened", new[] { Collection(1, 10, false, true) }, 10, 1 },
+        { "all open, then a record with one left", new[] { Collection(1, 10, true, true), Collection(2, 10, true, true, false) }, 10, 3 },
+        { "an empty record, then one left", new[] { Collection(1, 11), Collection(2, 12, false) }, 12, 1 },
+        { "all open", new[] { Collection(1, 10, true), Collection(2, 10, true, true) }, null, -1 },
+        { "no records", new CCCollection[0], null, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CollectionPatterns))]
+    public void The_first_collection_record_with_an_unopened_chest_is_named_with_that_chests_position(string name, CCCollection[] records, long? id, int index)
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a => { a.Collections = new CCCollectionList(); a.Collections.Items.Add(records); }));
+        int found = 5;
+        var data = f.Store.GetCollectionChestsData().HasNotOpenChests(ref found);
+        Assert.True(id == data?.id, name);
+        Assert.Equal(index, found);
+        if (data == null) return;
+        Assert.Equal(index, data.GetNotOpenChest());
+        var chest = data.collectionSingleList[index - 1];
+        Assert.Equal((false, LureChest, 70L + index - 1, 1L, 6), (chest.hasOpen, chest.type, chest.id, chest.num, chest.chestType));
+        // The chest is still there at its position under its own record's type and id only.
+        var store = f.Store.GetCollectionChestsData();
+        Assert.True(store.IsExistChest(index, (int)chest.id, data.type, data.id), name);
+        Assert.False(store.IsExistChest(index, (int)chest.id + 1, data.type, data.id), name);
+        Assert.False(store.IsExistChest(index, (int)chest.id, data.type + 5, data.id), name);
+        Assert.False(store.IsExistChest(index + 5, (int)chest.id, data.type, data.id), name);
+    }
+
+    [Fact]
+    public void A_collection_chest_keeps_only_the_fields_its_server_record_carries()
+    {
+        var bare = new CCCollection();
+        bare.Items.Add(new CCCollectionSingle { RewardItem = new CCItem { Type = LureChest, Id = 9 } });
+        bare.Items.Add(new CCCollectionSingle { HasOpened = true });
+        var data = new CollectionData(bare);
+        Assert.Equal((0, 0L), (data.type, data.id));
+        var (chest, empty) = (data.collectionSingleList[0], data.collectionSingleList[1]);
+        Assert.Equal((false, LureChest, 9L, 0L, 0), (chest.hasOpen, chest.type, chest.id, chest.num, chest.chestType));
+        Assert.Equal((true, 0, 0L, 0L, 0), (empty.hasOpen, empty.type, empty.id, empty.num, empty.chestType));
+        // Only a chest not opened yet is named; a record whose chests are all open names none.
+        Assert.Equal(1, data.GetNotOpenChest());
+        Assert.Equal(-1, new CollectionData(Collection(1, 1, true, true)).GetNotOpenChest());
+    }
+
     [Fact]
     public void Every_chest_getter_answers_the_same_record_until_the_model_is_renewed()
     {

@@ -167,6 +167,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
         cell.gameObject.SetActive(false);
         openBoxResPanel.cell = cell.gameObject;
+        openBoxResPanel.softClipPanel = resultScrollPanel;
         openBoxResPanel.Init(cardsPool);
         btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, ResultButtonY, 0), () => OnClose?.Invoke()).Button;
         lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", Game.util.Tools_QZ.TextUtil.GetResTextOr("chest_confirming", "Confirming..."), 400, 40, 28, 20, new Vector3(0, ResultButtonY, 0), "Body", UIPalette.TextSoft);

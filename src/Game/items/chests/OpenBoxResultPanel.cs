@@ -48,6 +48,9 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
     public UILabel? lab_BagName;
     public UILabel? lab_CardsNum;
 
+    /// <summary>The list's clip region: the cards' particle effects are cut at it while the result shows.</summary>
+    public UIPanel? softClipPanel;
+
     /// <summary>The template of the cells; it is cell 0 and further cells are copies of it.</summary>
     public GameObject? cell;
     public CardsObjectPool? cardsPool;
@@ -130,6 +133,8 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
     {
         ArgumentNullException.ThrowIfNull(rewardsData);
         int n = ServerBounds.Cap(rewardsData.Count, Game.items.rewards.RewardCardsPanel.MaxCards, "chest result cards shown");
+        // Cards that go back to the pool leave the list's clip region with the cells they leave.
+        ClipParticle(false);
         while (cardNodes.Count < n && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = cardNodes.Count - 1; i >= 0; i--)
         {
@@ -150,6 +155,18 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
             else node.btns_AnimCtrl?.ResetAniToBegin();
         }
         IsSetRewardData = true;
+        ClipParticle(true);
+    }
+
+    /// <summary>
+    /// Cuts the particle effects of the cells' cards at the list's clip region (a card's glow must not draw over
+    /// the header or the claim button as the list scrolls), or lets them out of it again.
+    /// </summary>
+    public void ClipParticle(bool isClip)
+    {
+        var systems = cardNodes.SelectMany(n => n.gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true)).ToArray();
+        if (isClip) Tools_QZ.UIUtil.ClipParticle(softClipPanel, systems);
+        else Tools_QZ.UIUtil.ReleaseParticleClip(systems);
     }
 
     /// <summary>Makes cell <paramref name="index"/>: a copy of the template under the grid, named by its index.</summary>
@@ -190,6 +207,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
     /// <summary>Empties the grid: every card back to the pool, the cells shrunk with their buttons rewound, and the chest no longer confirmed.</summary>
     public void Reset()
     {
+        ClipParticle(false);
         foreach (var node in cardNodes)
         {
             GiveBack(node);

@@ -183,7 +183,7 @@ public sealed class ShowResState : FsmState<ShowRewardMediator>
     private void SendRodRequest()
     {
         if (owner?.Player is { } player && Store is { } store)
-            player.RequestSender.SendMessage(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.TargetIds(store.NeedUpdateRodSerialIDs));
+            player.RequestSender.SendMessage(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.targetRodSerializeCS(store.NeedUpdateRodSerialIDs));
     }
 
     private void PresentStep()

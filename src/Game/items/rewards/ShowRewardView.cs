@@ -13,8 +13,8 @@ public sealed class ShowRewardView : BaseView
 {
     public GameObject? gRewardStartPanel;
     public UIAnimationCtrl? rewardStartAnimCtrl;
-    public ShowRewardCollectPanel? collectPanel;
     public ShowRewrdActivityPanel? activityPanel;
+    public ShowRewardCollectPanel? collectPanel;
     public ShowRewardPanel? showRewardPanel;
     public GameObject? gResPanel;
     public ShowRewardResPanel? resPanel;
@@ -30,10 +30,10 @@ public sealed class ShowRewardView : BaseView
         var root = transform;
         gRewardStartPanel = Tools_QZ.CheckChild(root, "RewardStartPanel")?.gameObject;
         rewardStartAnimCtrl = gRewardStartPanel?.GetComponent<UIAnimationCtrl>();
-        collectPanel = Tools_QZ.GetComponent<ShowRewardCollectPanel>(gRewardStartPanel?.transform, "CollectRewardsPanel");
-        collectPanel?.Init();
         activityPanel = Tools_QZ.GetComponent<ShowRewrdActivityPanel>(gRewardStartPanel?.transform, "ActivityRewardsPanel");
         activityPanel?.Init();
+        collectPanel = Tools_QZ.GetComponent<ShowRewardCollectPanel>(gRewardStartPanel?.transform, "CollectRewardsPanel");
+        collectPanel?.Init();
         showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(root, "ShowRewardPanel");
         showRewardPanel?.Init();
         gResPanel = Tools_QZ.CheckChild(root, "ResPanel")?.gameObject;

@@ -133,7 +133,7 @@ public sealed class RodFormProxy : Proxy, IRodPageJump
         {
             var ids = fish?.GetFishsByFisheryAndRank(fisheryID, rank) ?? new List<int>();
             rodFormData.fishIDsRankDic[rank] = ids;
-            rodFormData.fishSkillLevelSum += (skills?.GetSkillDataByID(SkillsDataMgr.RankSkillIds[rank - 1])?.MaxLevel ?? 0) * ids.Count;
+            rodFormData.fishSkillLevelSum += (skills?.GetBeforeSkillTableByFishRank(rank)?.MaxLevel ?? 0) * ids.Count;
         }
     }
 
@@ -146,6 +146,9 @@ public sealed class RodFormProxy : Proxy, IRodPageJump
     /// at least <see cref="UnEquipRodsFreshMil"/> older than the server clock (a page left open refetches, a quick
     /// tab switch does not).
     /// </summary>
+    public bool GetUnEquipRodsDataTimeDicRods(int fisheryId) => GetUnEquipRodsDataTimeDicRods(fisheryId, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+
+    /// <summary>The same against the given server time (ms).</summary>
     public bool GetUnEquipRodsDataTimeDicRods(int fisheryId, long nowMil)
     {
         if (!rodFormData.GetUnEquipRodsDataTimeDic.TryGetValue(fisheryId, out long at)) return true;

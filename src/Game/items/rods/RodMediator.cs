@@ -314,8 +314,7 @@ public sealed partial class RodMediator : BaseMediator
         m_view?.SkillsPanel?.ResetBtnsState();
         bool unlocked = CheckUnlockStateIsTrue();
         m_view?.RodPanel?.SetPreviewActive(true);
-        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
-        if (unlocked && (rodFormProxy?.GetUnEquipRodsDataTimeDicRods(interact.CurrShowFisheryID, now) ?? true))
+        if (unlocked && (rodFormProxy?.GetUnEquipRodsDataTimeDicRods(interact.CurrShowFisheryID) ?? true))
         {
             UpdateRodsInfo(false, true, false);
             SendRodRequest();
@@ -477,7 +476,7 @@ public sealed partial class RodMediator : BaseMediator
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery <= 0) return;
         int type = RodRequestSerialize.TypeForFishery(Player?.GetRodData(fishery) != null);
-        Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(type, fishery));
+        Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.SerializeCS(type, fishery));
     }
 
     private static bool Send(int id, IMessage message) => ChannelRequests.Send(id, message);

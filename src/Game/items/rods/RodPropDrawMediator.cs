@@ -208,7 +208,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         OnClose();
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0)
-            ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery));
+            ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllRods, fishery));
     }
 
     /// <summary>

@@ -227,7 +227,7 @@ public sealed class RodUpgradeMediator : BaseMediator
             ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh);
         CloseWaitForm();
         int fishery = Interact?.CurrShowFisheryID ?? -1;
-        if (fishery > 0) Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, fishery));
+        if (fishery > 0) Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllUnEquipRods, fishery));
     }
 
     private static void CloseWaitForm()

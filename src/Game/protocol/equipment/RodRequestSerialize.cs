@@ -19,14 +19,15 @@ public static class RodRequestSerialize
         return RequestGuard.Checked(msg);
     }
 
-    /// <summary>FisheryAllRods or FisheryAllUnEquipRods for one fishery.</summary>
-    public static CSRodRequest ForFishery(int type, int fisheryId) => Create(type, fisheryId, 0, null, null);
+    /// <summary>A request by kind for one fishery (all rods, all unbound rods, the top unbound rods); a top count of 0 or less is left off.</summary>
+    public static CSRodRequest SerializeCS(int type, int fisheryId, int top_count = 0) => Create(type, fisheryId, top_count, null, null);
 
-    public static CSRodRequest ExceptIds(int fisheryId, IEnumerable<long> exceptIds) =>
+    /// <summary>The fishery's rods but those listed; no list sends no ids.</summary>
+    public static CSRodRequest exceptRodSerializeCS(int fisheryId, IEnumerable<long>? exceptIds) =>
         Create(RodRequestType.FisheryExceptIdRods, fisheryId, 0, exceptIds, null);
 
-    /// <summary>Rods by serial id, whatever their fishery: no fishery id goes out.</summary>
-    public static CSRodRequest TargetIds(IEnumerable<long> serialIds) =>
+    /// <summary>Rods by serial id, whatever their fishery: no fishery id goes out; no list sends no ids.</summary>
+    public static CSRodRequest targetRodSerializeCS(IEnumerable<long>? serialIds) =>
         Create(RodRequestType.FisheryTargetIdRods, null, 0, null, serialIds);
 
     /// <summary>FisheryAllUnEquipRods once the player data holds a rod record for the fishery, else FisheryAllRods.</summary>

@@ -197,7 +197,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Equal(OpenBagNetState.WaitAllRodData, m_Store.OpenBagNetState);
         Assert.False(mediator.Flow!.CanClickOpen);
 
-        var reply = new Game.protocol.SCRodRequest { Result = 0, Request = Game.protocol.equipment.RodRequestSerialize.TargetIds(asked) };
+        var reply = new Game.protocol.SCRodRequest { Result = 0, Request = Game.protocol.equipment.RodRequestSerialize.targetRodSerializeCS(asked) };
         for (int i = 0; i < brought; i++)
             reply.TempRodDatas.Add(new Game.protocol.CCTempRodData { FisheryId = 1, RodItem = new Game.protocol.CCRodItem { Id = 1001, Level = 1, SerialId = 7_000 + i } });
         m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, reply);

@@ -165,6 +165,30 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         Assert.True(view.btn_Close!.activeSelf);
     }
 
+    // A card's effect in the list is cut at the list's clip region while the result shows, so it never draws over
+    // the header or the claim button as the list scrolls; a reset lets it out again, so nothing the cells leave in
+    // the pool for the reveal stays cut at a list that is gone.
+    [Fact]
+    public void The_cells_effects_are_cut_at_the_lists_clip_region_while_the_result_shows_and_let_out_at_its_reset()
+    {
+        var rewards = Enumerable.Range(0, 5).Select(i => new RewardItemData((int)RewardType.lure, 1_001_001L + i, 1, 0)).ToList();
+        var view = ResultOf(rewards);
+        var panel = view.openBoxResPanel!;
+        var effects = panel.ShownNodes.Take(2).Select(cell =>
+        {
+            var fx = new Engine.Scene.GameObject(cell.gameObject.world, "Fx", cell.transform.GetChild(0));
+            fx.AddComponent<Engine.Particles.ParticleSystem>();
+            return fx.AddComponent<Widgets.UIParticleWidget>();
+        }).ToList();
+
+        panel.ShowGetRewardsResult(rewards);
+        Assert.NotNull(view.resultScrollPanel);
+        Assert.All(effects, fx => Assert.Same(view.resultScrollPanel, fx.clipArea));
+
+        panel.Reset();
+        Assert.All(effects, fx => Assert.Null(fx.clipArea));
+    }
+
     [Fact]
     public void A_second_chest_with_fewer_rewards_hides_the_surplus_cells_gives_their_cards_back_and_waits_for_its_own_confirmation()
     {

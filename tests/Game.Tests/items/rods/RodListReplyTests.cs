@@ -52,7 +52,7 @@ public sealed class RodListReplyTests : IDisposable
     {
         long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
         Assert.True(Form.GetUnEquipRodsDataTimeDicRods(A, now));
-        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, A), (A, 13), (B, 21)), F);
+        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllUnEquipRods, A), (A, 13), (B, 21)), F);
         Assert.Equal(new long[] { 13 }, Unbound(m_A));
         Assert.Equal(new long[] { 21 }, Unbound(m_B));
         // The record is the server clock when the list came: fresh now, due again once the window has passed.
@@ -65,7 +65,7 @@ public sealed class RodListReplyTests : IDisposable
     [Fact]
     public void An_empty_full_list_leaves_the_fishery_without_unbound_rods_so_merged_rods_do_not_linger()
     {
-        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, A)), F);
+        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllUnEquipRods, A)), F);
         Assert.Empty(Unbound(m_A));
         Assert.False(m_A.ContainRodItem(11));
     }
@@ -75,7 +75,7 @@ public sealed class RodListReplyTests : IDisposable
     [InlineData(RodRequestType.FisheryExceptIdRods)]
     public void Target_and_except_id_rods_are_added_and_an_empty_reply_of_them_changes_nothing(int type)
     {
-        var request = type == RodRequestType.FisheryTargetIdRods ? RodRequestSerialize.TargetIds(new long[] { 14 }) : RodRequestSerialize.ExceptIds(A, new long[] { 11 });
+        var request = type == RodRequestType.FisheryTargetIdRods ? RodRequestSerialize.targetRodSerializeCS(new long[] { 14 }) : RodRequestSerialize.exceptRodSerializeCS(A, new long[] { 11 });
         SCRodRquestHandle.Apply(Reply(request, (A, 14)), F);
         Assert.Equal(new long[] { 11, 12, 14 }, Unbound(m_A));
         SCRodRquestHandle.Apply(Reply(request), F);
@@ -85,7 +85,7 @@ public sealed class RodListReplyTests : IDisposable
     [Fact]
     public void Rods_of_a_fishery_the_store_holds_no_record_of_are_dropped()
     {
-        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, A), (A, 15), (903, 31)), F);
+        SCRodRquestHandle.Apply(Reply(RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllRods, A), (A, 15), (903, 31)), F);
         Assert.Equal(new long[] { 15 }, Unbound(m_A));
         Assert.Null(Player.GetRodData(903));
     }

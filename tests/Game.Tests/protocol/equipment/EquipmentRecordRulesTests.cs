@@ -85,7 +85,7 @@ public class EquipmentRecordRulesTests
     [Fact]
     public void Rod_list_reply_is_applied_only_with_its_echo()
     {
-        var ok = new SCRodRequest { Result = 0, Request = RodRequestSerialize.TargetIds(new long[] { 5, 300 }) };
+        var ok = new SCRodRequest { Result = 0, Request = RodRequestSerialize.targetRodSerializeCS(new long[] { 5, 300 }) };
         ok.TempRodDatas.Add(new CCTempRodData { FisheryId = 1, RodItem = new CCRodItem { Id = 1, Level = 1, SerialId = 5, Rank = 0 } });
         Assert.True(RodRequestRules.IsApplicable(ok));
         Assert.False(RodRequestRules.DeliversAll(ok, new long[] { 5, 300 }));

@@ -18,8 +18,8 @@ public class EquipmentRequestBuilderTests
         { "licence draw", () => LicenceLotterySerialize.Draw("u1", 3, 2, DrawType.Mulit) },
         { "licence settle", () => LicenceLotterySerialize.Settle("u1", 3, 2, DrawType.Sinlge, 1) },
         { "rod lottery", () => RodLotterySerialize.Create("u1", 3, 5, RodLotteryType.Mulit, 1) },
-        { "rod request by fishery", () => RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, 3) },
-        { "rod request except ids", () => RodRequestSerialize.ExceptIds(3, new long[] { 1 }) },
+        { "rod request by fishery", () => RodRequestSerialize.SerializeCS(RodRequestType.FisheryAllRods, 3) },
+        { "rod request except ids", () => RodRequestSerialize.exceptRodSerializeCS(3, new long[] { 1 }) },
         { "skill upgrade", () => SkillOperationSerialize.Create(SkillType.GoldIncrease, 1, SkillType.GoldIncrease) },
     };
 
@@ -83,7 +83,7 @@ public class EquipmentRequestBuilderTests
         var general = RodRequestSerialize.Create(RodRequestType.FisheryTopUnEquipRods, 3, 0, null, null);
         Assert.False(general.HasTopCount);
         Assert.True(RodRequestSerialize.Create(RodRequestType.FisheryTopUnEquipRods, 3, 4, null, null).HasTopCount);
-        Assert.False(RodRequestSerialize.TargetIds(new long[] { 5 }).HasFisheryId);
+        Assert.False(RodRequestSerialize.targetRodSerializeCS(new long[] { 5 }).HasFisheryId);
         Assert.Equal(RodRequestType.FisheryAllUnEquipRods, RodRequestSerialize.TypeForFishery(holdsRodRecord: true));
         Assert.Equal(RodRequestType.FisheryAllRods, RodRequestSerialize.TypeForFishery(holdsRodRecord: false));
     }
