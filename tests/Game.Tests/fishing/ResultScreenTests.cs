@@ -136,6 +136,28 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, scene.Hidden);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_score_pops_up_while_it_rolls_and_settles_once_it_lands_or_at_once_on_a_page_change(bool pageWhilePopped)
+    {
+        FishingServices.Run.Scene = new ShownFish();
+        var m = OpenSuccess(Fish(1001, 350), Fish(1002, 120, total: 400, baseScore: 400));
+        var card = m.View!.fishCard!;
+        var score = card.lab_PointNum!.transform;
+        W.Step(5);    // 0.5 s: the roll and its pop still wait for their delay
+        Assert.Equal(1f, score.localScale.X, 3);
+        W.Step(8);    // 1.3 s: rolling to the base score
+        Assert.True(score.localScale.X > 1.1f, "popped while rolling: " + score.localScale.X);
+        if (pageWhilePopped)
+        {
+            W.Click(m.View.btn_Next!.gameObject.GetComponent<UIWidget>()!);
+            Assert.Equal(("400", 1f), (Text(card.lab_PointNum), score.localScale.X));
+        }
+        W.Step(32);   // 4.5 s: base and extra score landed
+        Assert.Equal((pageWhilePopped ? "400" : "1284", 1f), (Text(card.lab_PointNum), score.localScale.X));
+    }
+
     [Fact]
     public void A_page_that_shows_another_model_tells_the_fishing_end_and_one_drawn_by_the_same_model_does_not()
     {

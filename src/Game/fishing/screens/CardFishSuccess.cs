@@ -86,10 +86,18 @@ public sealed class CardFishSuccess : Behaviour
         {
             Set(lab_PointNum, info.totalPoints.ToString(CultureInfo.InvariantCulture));
             Set(lab_Weight, TextTemplate.Fill(unit, weight.ToString("0.##", CultureInfo.InvariantCulture)));
+            view.singlePointAnimCtrl?.ResetAniToBegin();
         }
         else
         {
+            // The score pops up as its roll starts and settles when the base score is reached.
+            if (view.singlePointAnimCtrl is { } pop)
+            {
+                if (pop.tweenScale != null) pop.tweenScale.delay = view.ShowPointDelay;
+                pop.PlayAniForward(null, -1);
+            }
             var roll = TweenNumber.StartScroll(lab_PointNum, (long)info.fishBaseScore, 0, 0.7f, null, view.ShowPointDelay);
+            if (roll != null) roll.OnFinishScroll = () => view.PopScore(false);
             view.StartExtraScore((int)info.fishBaseScore, info.totalPoints, lab_PointNum);
             TweenFloatNumber.StartScroll(lab_Weight, weight, 0f, 0.7f, null, view.ShowWeightDelay)?.SetFormat(unit);
         }

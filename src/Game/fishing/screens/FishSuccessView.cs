@@ -28,6 +28,9 @@ public sealed class FishSuccessView : BaseView
     /// <summary>The whole view's fade: at its end while the screen is up, played back to nothing by the claim.</summary>
     public Game.ui.UIAnimationCtrl? viewAnimCtrl;
 
+    /// <summary>The score label's pop (a scale-up on the label itself): up while the score rolls, back down when it lands.</summary>
+    public Game.ui.UIAnimationCtrl? singlePointAnimCtrl;
+
     /// <summary>Seconds after the card is drawn at which banner i pops in (scale) and settles (rotation).</summary>
     public static float BannerPopDelay(int i) => 0.5f + 0.2f * i;
     public static float BannerTurnDelay(int i) => 0.85f + 0.2f * i;
@@ -45,6 +48,7 @@ public sealed class FishSuccessView : BaseView
         {
             fishCard = card.gameObject.GetComponent<CardFishSuccess>() ?? card.gameObject.AddComponent<CardFishSuccess>();
             fishCard.Init();
+            singlePointAnimCtrl = fishCard.lab_PointNum?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
         }
         var tips = ViewLookup.Child(t, "TopFishSpecialTip");
         if (tips != null)
@@ -82,6 +86,18 @@ public sealed class FishSuccessView : BaseView
 
     public Transform?[] Banners => new[] { tTipOfNewFish, tTipOfBossFish, tTipOfFishHigher, tTipMaxFish };
 
+    /// <summary>
+    /// Pops the score label up (<paramref name="up"/>) or back down, at once: the first pop of a catch waits for the
+    /// score's roll and is started by the card with its own delay.
+    /// </summary>
+    public void PopScore(bool up)
+    {
+        if (singlePointAnimCtrl is not { } pop) return;
+        if (pop.tweenScale != null) pop.tweenScale.delay = 0f;
+        if (up) pop.PlayAniForward(null, -1);
+        else pop.PlayAniReverse(null, -1);
+    }
+
     /// <summary>After its delay, the score rolls on from the base score to the total with a pop.</summary>
     public void StartExtraScore(int baseScore, int total, UILabel? label)
     {
@@ -92,8 +108,8 @@ public sealed class FishSuccessView : BaseView
     private IEnumerator ExtraScore(int baseScore, int total, UILabel label)
     {
         yield return new WaitForSecondsRealtime(ShowExtraDelay);
-        label.transform.localScale = new System.Numerics.Vector3(1.25f, 1.25f, 1);
+        PopScore(true);
         var roll = TweenNumber.StartScroll(label, total, baseScore, 0.7f);
-        if (roll != null) roll.OnFinishScroll = () => label.transform.localScale = System.Numerics.Vector3.One;
+        if (roll != null) roll.OnFinishScroll = () => PopScore(false);
     }
 }
