@@ -52,6 +52,7 @@ public sealed partial class MainUIMediator
             if (i < entries.Count) tile.ShowInfo(entries[i]);
         }
         bool inClub = Player?.HasJoinClub == true;
+        v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         v.ShowEventButtonCount(EventButtonCount(counts, inClub, now));
         foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
         {

@@ -201,6 +201,46 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.True(view.icon_Background.enabled);
     }
 
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(3, 0f)]
+    [InlineData(1, 34f)]
+    [InlineData(3, -12.5f)]
+    public void The_strip_put_on_a_page_sits_on_its_point_raised_by_the_bottom_offset_wherever_it_was(int page, float offset)
+    {
+        OpenLobby();
+        var strip = PagerMediator.View!.areaSelect!;
+        strip.BottomUIDY = () => offset;
+        strip.transform.localPosition = new System.Numerics.Vector3(55, 80, 3);
+        strip.transform.localScale = new System.Numerics.Vector3(0.5f, 0.5f, 1);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, page);
+
+        Assert.Equal(new System.Numerics.Vector3(0, offset, 0), strip.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, strip.transform.localScale);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "1")]
+    [InlineData(99, true, "99")]
+    [InlineData(120, true, "99+")]
+    public void The_events_button_badges_the_newly_started_events_with_their_count(int started, bool shown, string text)
+    {
+        OpenLobby();
+        var view = Main.View!;
+        Assert.NotNull(view.sNewActivityStartTips);
+        Assert.False(view.sNewActivityStartTips.gameObject.activeSelf);
+        Assert.Same(view.btn_Event, view.sNewActivityStartTips.transform.parent);
+
+        view.ShowNewActivityStart(started);
+
+        Assert.Equal(shown, view.sNewActivityStartTips.gameObject.activeSelf);
+        if (shown) Assert.Equal(text, view.lab_NewActivityStartCount!.text);
+        view.ShowNewActivityStart(0);
+        Assert.False(view.sNewActivityStartTips.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
     {
