@@ -20,6 +20,9 @@ public class AreaBtn : ViewMsgHelper
 {
     public const int UniqueFishNodeIndex = 9999;
 
+    /// <summary>The unique-fish flag's height on the button, lowered under the seasonal badge while it shows.</summary>
+    public const float UniqueFlagY = 37, UniqueFlagSeasonalY = 7;
+
     /// <summary>The words under a locked fishery's level while the text table has none of its own.</summary>
     public const string RequireLevelText = "Unlocks at level";
 
@@ -112,7 +115,10 @@ public class AreaBtn : ViewMsgHelper
         if (!unlocked) gRedPoint?.SetActive(false);
     }
 
-    /// <summary>The red dot for the shown page: new rods on the rods page, upgradable lures on the lures page.</summary>
+    /// <summary>
+    /// The red dot for the shown page: new rods, unclaimed licence rewards or an unseen skills tip on the rods page's
+    /// tabs, upgradable lures (and the unique-fish flag) on the lures page.
+    /// </summary>
     public virtual void SetRedPointInfo()
     {
         if (mainFormsProxy == null || mainFormsProxy.CurrShowPanelIndex == -1) return;
@@ -125,14 +131,23 @@ public class AreaBtn : ViewMsgHelper
         {
             case MainFormPanels.MainPanel_Rod:
                 var form = interact?.CurrRodFormType ?? RodFormType.Form_Rod;
-                if (form == RodFormType.Form_Rod) ShowCount(player?.GetRodData(FisheryID)?.NewRodsCount ?? 0);
+                if (form == RodFormType.Form_Rod) ShowCount(player?.GetUnShowRodNumByFisheryID(FisheryID) ?? 0);
                 else if (form == RodFormType.Form_Licence)
                 {
                     var licence = player?.GetLicenceData(FisheryID);
                     if (licence != null) ShowCount(licence.unlock_UnRewardNum);
                 }
+                // The skills tab: one mark on an open fishery until its skills tip has been seen.
+                else if (form == RodFormType.Form_Skills) ShowCount(Tools_QZ.LocalShowUtil.HasShowSkillOnFisheryID(FisheryID) ? 0 : 1);
                 break;
             case MainFormPanels.MainPanel_Lure:
+                if (icon_Flag != null)
+                {
+                    icon_Flag.alpha = player?.HasAvailableUniqueFish(FisheryID) == true ? 1f : 0f;
+                    // Under the seasonal badge when there is one.
+                    var at = icon_Flag.transform.localPosition;
+                    icon_Flag.transform.localPosition = new Vector3(at.X, icon_SeasonalIcon is { enabled: true } ? UniqueFlagSeasonalY : UniqueFlagY, at.Z);
+                }
                 int lures = player?.GetCanUpgradeLureNum(FisheryID) ?? 0;
                 ShowCount(UINeighbourStandIns.IsShowingGuide() ? 0 : lures);
                 break;
