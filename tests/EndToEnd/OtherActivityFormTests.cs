@@ -32,7 +32,7 @@ public sealed class OtherActivityFormTests
         lobby.ShowEventTiles();
         var tile = kind == ActivityType.Championship ? lobby.View!.tileChampionship! : lobby.View!.tileChallenge!;
         Assert.NotNull(tile.eventTypeShowItem);
-        lobby.OnStaticTileClick(tile);
+        lobby.OnChampioshORChallengeClick(tile);
         Assert.True(h.PumpUntil(() => facade.RetrieveMediator(OtherActivityMediator.NAME) is OtherActivityMediator { IsCurrShowPanel: true }), "the other activity form");
         return (h, (OtherActivityMediator)facade.RetrieveMediator(OtherActivityMediator.NAME)!);
     }

@@ -201,6 +201,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
+                ShowEventScoreUPItems();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
                 m_view?.guideEventPopWindow?.ResetState();

@@ -242,6 +242,27 @@ public sealed class LobbyPagerTests : IDisposable
     }
 
     [Fact]
+    public void Score_rises_are_shown_and_cleared_half_a_second_after_the_reward_chain_ends_not_at_a_refresh()
+    {
+        OpenLobby();
+        var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        w.Facade.RegisterProxy(store);
+        var rise = new Game.events.EventTypeScoreUpItem { activityType = Game.util.ActivityType.Event, roomId = "room-1", isUp = true };
+        store.eventTypeScoreUpItems = new Game.events.EventTypeScoreUpItems();
+        store.eventTypeScoreUpItems.eventTypeShowItemScoreUpLists[Game.util.ActivityType.Event] = new() { rise };
+
+        Main.ShowEventTiles();
+        w.Step(10);
+        Assert.True(rise.isUp, "a refresh of the tiles keeps the rise for the end of the reward chain");
+
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP);
+        w.Step(3);
+        Assert.True(rise.isUp, "the rise waits half a second");
+        w.Step(4);
+        Assert.False(rise.isUp);
+    }
+
+    [Fact]
     public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
     {
         OpenLobby();
