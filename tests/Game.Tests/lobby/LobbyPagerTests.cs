@@ -262,6 +262,46 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.False(rise.isUp);
     }
 
+    public static TheoryData<string, bool, bool, bool> ChampionshipLockCases => new()
+    {
+        // the tutorial event, tile shown, lock gone at once, lock gone after its animation
+        { "first group done", true, false, true },
+        { "first group done", false, true, true },
+        { "first group open", true, false, false },
+        { "none", true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChampionshipLockCases))]
+    public void The_championship_tiles_lock_goes_once_the_tutorial_events_first_quest_group_is_done(string guide, bool tileShown, bool goneAtOnce, bool gone)
+    {
+        OpenLobby();
+        var tile = Main.View!.tileChampionship!;
+        var record = new Game.player.EventSingleData();
+        if (guide == "first group open") record.EventIsFinishedByLabelId[1] = false;
+        tile.GuideEvent = () => guide == "none" ? null : new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = record };
+        tile.gameObject.SetActive(tileShown);
+        tile.objLock!.SetActive(true);
+        var grey = new Engine.Math.Color(0.6f, 0.6f, 0.6f, 1f);
+        (tile.lab_Rank!.color, tile.s_RankIcon!.color) = (grey, grey);
+
+        Main.CheckUnLockState();
+        Assert.Equal(!goneAtOnce, tile.objLock.activeSelf);
+        w.Step(6);
+
+        Assert.Equal(!gone, tile.objLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, tile.objLock.transform.localScale);
+        var rank = tileShown && gone ? Engine.Math.Color.white : grey;
+        Assert.Equal((rank, rank), (tile.lab_Rank.color, tile.s_RankIcon.color));
+
+        // An account change puts the lock back at its start, hidden.
+        tile.objLock.SetActive(true);
+        tile.objLock.transform.localScale = new System.Numerics.Vector3(0.3f, 0.3f, 1);
+        Main.ClearAllLockState();
+        Assert.False(tile.objLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, tile.objLock.transform.localScale);
+    }
+
     [Fact]
     public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
     {
