@@ -36,7 +36,7 @@ public sealed partial class MainUIMediator
     }
 
     /// <summary>Fills the tiles; an empty slot or a kind without an entry hides its tile.</summary>
-    public void ShowEventTiles()
+    public void ShowEventItems()
     {
         if (m_view is not { isInit: true } v) return;
         BindTiles(v);
@@ -63,7 +63,7 @@ public sealed partial class MainUIMediator
             if (first == null) continue;
             tile.ShowInfo(first);
             tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
-            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) AskTileRank(first);
+            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed partial class MainUIMediator
     /// Sends a tile's rank ask (the player's place alone: the tile shows no list) and stamps its kind's pacing; none
     /// for a tile without a room, or while the platform's guide is at its eighth step.
     /// </summary>
-    public static bool AskTileRank(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
+    public static bool sendRankAsk(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(item.roomId) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
         IRankPacing.Current?.StampRankAsk(item.activityType);

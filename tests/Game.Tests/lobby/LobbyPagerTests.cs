@@ -251,7 +251,7 @@ public sealed class LobbyPagerTests : IDisposable
         store.eventTypeScoreUpItems = new Game.events.EventTypeScoreUpItems();
         store.eventTypeScoreUpItems.eventTypeShowItemScoreUpLists[Game.util.ActivityType.Event] = new() { rise };
 
-        Main.ShowEventTiles();
+        Main.ShowEventItems();
         w.Step(10);
         Assert.True(rise.isUp, "a refresh of the tiles keeps the rise for the end of the reward chain");
 
