@@ -29,10 +29,10 @@ public sealed class OtherActivityFormTests
         var facade = Mvc.Facade.Instance!;
         Assert.True(h.PumpUntil(() => facade.RetrieveMediator(MainUIMediator.NAME) is MainUIMediator { View.tileChampionship: not null }), "the lobby's main page");
         var lobby = (MainUIMediator)facade.RetrieveMediator(MainUIMediator.NAME)!;
-        lobby.ShowEventTiles();
+        lobby.ShowEventItems();
         var tile = kind == ActivityType.Championship ? lobby.View!.tileChampionship! : lobby.View!.tileChallenge!;
         Assert.NotNull(tile.eventTypeShowItem);
-        lobby.OnStaticTileClick(tile);
+        lobby.OnChampioshORChallengeClick(tile);
         Assert.True(h.PumpUntil(() => facade.RetrieveMediator(OtherActivityMediator.NAME) is OtherActivityMediator { IsCurrShowPanel: true }), "the other activity form");
         return (h, (OtherActivityMediator)facade.RetrieveMediator(OtherActivityMediator.NAME)!);
     }

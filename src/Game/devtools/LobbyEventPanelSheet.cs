@@ -31,7 +31,7 @@ public sealed class LobbyEventPanelSheet : Behaviour
     {
         if (++m_Frame != SetUpFrame) return;
         if (Facade.Instance?.RetrieveMediator(MainUIMediator.NAME) is not MainUIMediator main) return;
-        main.ShowEventTiles();
+        main.ShowEventItems();
         if (m_Folded) main.OnBtnExpendClick(null);
     }
 }

@@ -98,6 +98,15 @@ public sealed class LevelRewardItem : Behaviour
             (sRewardIcon.atlasName, sRewardIcon.spriteName) = (art.Atlas, art.Sprite);
             Tools_QZ.AdapteIconSizeHeight(sRewardIcon, IconHeight);
         }
+        // An event currency or a coupon shows its own picture in the texture, fitted to the icon's height once loaded.
+        var picture = type switch
+        {
+            RewardType.Currency => Game.catalog.IconEntries.GetCurrencyUIResData(unchecked((int)reward.rewardId)),
+            RewardType.Coupon => Game.catalog.IconEntries.GetCouponUIResData(unchecked((int)reward.rewardId)),
+            _ => null,
+        };
+        if (picture != null && sRewardTexIcon is { } tex)
+            Game.catalog.IconEntries.SetTex(picture, tex, () => Tools_QZ.AdapteIconSizeHeight(tex, IconHeight));
         if (sRewardNum != null) sRewardNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -20,6 +20,9 @@ public class AreaBtn : ViewMsgHelper
 {
     public const int UniqueFishNodeIndex = 9999;
 
+    /// <summary>The unique-fish flag's height on the button, lowered under the seasonal badge while it shows.</summary>
+    public const float UniqueFlagY = 37, UniqueFlagSeasonalY = 7;
+
     /// <summary>The words under a locked fishery's level while the text table has none of its own.</summary>
     public const string RequireLevelText = "Unlocks at level";
 
@@ -88,6 +91,7 @@ public class AreaBtn : ViewMsgHelper
             else if (lab_SeasonRemaingTime != null) lab_SeasonRemaingTime.alpha = 0f;
             var row = entry.dRFisheryTable;
             if (lab_LV != null) lab_LV.text = (seasonal ? row.SeasonalUnlockLevelMin : row.UnlockLevel).ToString(CultureInfo.InvariantCulture);
+            SetIcon(entry);
         }
         var name = ViewLookup.Child(transform, "Lab_Name", logMissing: false)?.GetComponent<UILabel>();
         if (name != null) name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(FisheryID));
@@ -95,12 +99,40 @@ public class AreaBtn : ViewMsgHelper
         SetLockedState(_fisheryItem?.unlocked ?? false);
     }
 
+    /// <summary>The fishery's picture from the resource table, beside the cell's sprite; shown once it has loaded.</summary>
+    public UITexture? tex_Icon;
+
+    /// <summary>
+    /// The fishery's menu picture (its seasonal one in season) where the resource table names one: a texture shows in
+    /// the cell's picture texture over the kit's sprite, an atlas sprite goes on the sprite. Without an entry the cell
+    /// keeps the kit's picture.
+    /// </summary>
+    public void SetIcon(FisheryData fisheryData)
+    {
+        var resources = mgr?.GetFisheryResourceIdData(fisheryData.Id)?.drFisheryTableResourceId;
+        string? id = resources?.MenuIconId;
+        var picture = Game.catalog.IconEntries.GetResourceUIData(id);
+        if (picture == null || string.IsNullOrEmpty(picture.ResourceName)) return;
+        tex_Icon ??= ViewLookup.Child(transform, "Tex_Icon", logMissing: false)?.GetComponent<UITexture>();
+        var sprite = icon_Btn as UISprite;
+        Game.lobby.eventcentre.ScreenWidgets.ResourcePicture(sprite, tex_Icon, id, () =>
+        {
+            // The picture stands in for the sprite, and takes the lock's tint the sprite had.
+            if (sprite != null) sprite.enabled = false;
+            if (tex_Icon != null) tex_Icon.color = IsUnlocked ? Color.white : LockedTint;
+        });
+    }
+
+    /// <summary>The tint of a locked fishery's picture.</summary>
+    public static readonly Color LockedTint = new(0.25f, 0.3f, 0.38f, 1f);
+
     public virtual void SetLockedState(bool unlocked)
     {
         IsUnlocked = unlocked;
         bool seasonal = icon_SeasonalIcon != null && icon_SeasonalIcon.enabled;
         var tint = unlocked ? Color.white : Color.black;
-        if (icon_Btn != null) icon_Btn.color = unlocked ? Color.white : new Color(0.25f, 0.3f, 0.38f, 1f);
+        if (icon_Btn != null) icon_Btn.color = unlocked ? Color.white : LockedTint;
+        if (tex_Icon != null) tex_Icon.color = unlocked ? Color.white : LockedTint;
         if (icon_SeasonalIcon != null) icon_SeasonalIcon.color = tint;
         if (icon_Locked != null) icon_Locked.gameObject.SetActive(!unlocked);
         if (lab_unlcokLV != null)
@@ -112,7 +144,10 @@ public class AreaBtn : ViewMsgHelper
         if (!unlocked) gRedPoint?.SetActive(false);
     }
 
-    /// <summary>The red dot for the shown page: new rods on the rods page, upgradable lures on the lures page.</summary>
+    /// <summary>
+    /// The red dot for the shown page: new rods, unclaimed licence rewards or an unseen skills tip on the rods page's
+    /// tabs, upgradable lures (and the unique-fish flag) on the lures page.
+    /// </summary>
     public virtual void SetRedPointInfo()
     {
         if (mainFormsProxy == null || mainFormsProxy.CurrShowPanelIndex == -1) return;
@@ -125,14 +160,23 @@ public class AreaBtn : ViewMsgHelper
         {
             case MainFormPanels.MainPanel_Rod:
                 var form = interact?.CurrRodFormType ?? RodFormType.Form_Rod;
-                if (form == RodFormType.Form_Rod) ShowCount(player?.GetRodData(FisheryID)?.NewRodsCount ?? 0);
+                if (form == RodFormType.Form_Rod) ShowCount(player?.GetUnShowRodNumByFisheryID(FisheryID) ?? 0);
                 else if (form == RodFormType.Form_Licence)
                 {
                     var licence = player?.GetLicenceData(FisheryID);
                     if (licence != null) ShowCount(licence.unlock_UnRewardNum);
                 }
+                // The skills tab: one mark on an open fishery until its skills tip has been seen.
+                else if (form == RodFormType.Form_Skills) ShowCount(Tools_QZ.LocalShowUtil.HasShowSkillOnFisheryID(FisheryID) ? 0 : 1);
                 break;
             case MainFormPanels.MainPanel_Lure:
+                if (icon_Flag != null)
+                {
+                    icon_Flag.alpha = player?.HasAvailableUniqueFish(FisheryID) == true ? 1f : 0f;
+                    // Under the seasonal badge when there is one.
+                    var at = icon_Flag.transform.localPosition;
+                    icon_Flag.transform.localPosition = new Vector3(at.X, icon_SeasonalIcon is { enabled: true } ? UniqueFlagSeasonalY : UniqueFlagY, at.Z);
+                }
                 int lures = player?.GetCanUpgradeLureNum(FisheryID) ?? 0;
                 ShowCount(UINeighbourStandIns.IsShowingGuide() ? 0 : lures);
                 break;

@@ -14,6 +14,9 @@ public static class AreaCellLayout
 {
     public const string Atlas = "Common";
 
+    /// <summary>The size of a fishery's picture on its cell (the pictures are 8 by 5).</summary>
+    public const int PictureWidth = 176, PictureHeight = 110;
+
     /// <summary>Builds cell <paramref name="index"/> under the grid; its child 0 is the button the strip drives.</summary>
     public static GameObject Build(World world, Transform grid, int index)
     {
@@ -24,6 +27,12 @@ public static class AreaCellLayout
         btn.gameObject.AddComponent<BoxCollider>();
 
         var icon = Sprite(world, btn.transform, "Icon", "UI_scene_island", 150, 110, new Vector2(0, 18), 2);
+        // The fishery's own picture, where the resource table names one, shows here in place of the kit's island.
+        var picture = new GameObject(world, "Tex_Icon", btn.transform) { layer = btn.gameObject.layer };
+        picture.transform.localPosition = new Vector3(0, 18, 0);
+        var tex = picture.AddComponent<UITexture>();
+        (tex.width, tex.height, tex.depth) = (PictureWidth, PictureHeight, 2);
+        tex.enabled = false;
         var require = Label(world, icon.transform, "LabT_cards_requirelevel", "", 22, new Vector2(0, -44), 240, 5);
         require.color = new Color(1f, 0.93f, 0.7f, 1f);
 

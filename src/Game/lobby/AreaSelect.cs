@@ -44,6 +44,9 @@ public class AreaSelect : ViewMsgHelper
     /// <summary>Where the strip's requests go (the "new" marks cleared when a fishery is left).</summary>
     public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
 
+    /// <summary>How far the platform raises the bottom of the screen's content (a phone's home bar); none on desktop.</summary>
+    public Func<float> BottomUIDY { get; set; } = () => GameEntry.Platform?.GetBottomUIDY() ?? 0f;
+
     private InteractDataProxy? Interact => InteractData as InteractDataProxy;
 
     private static FisheryDataMgr? Fisheries => CatalogLookup.Mgr<FisheryDataMgr>();
@@ -216,9 +219,14 @@ public class AreaSelect : ViewMsgHelper
         ISINIT = true;
     }
 
+    /// <summary>
+    /// Back on its page's anchor point, raised by the platform's bottom offset, centred on the shown fishery, fading
+    /// its buttons in.
+    /// </summary>
     public virtual void Reset()
     {
         transform.localScale = Vector3.One;
+        transform.localPosition = new Vector3(0, BottomUIDY(), 0);
         var interact = Interact;
         if (interact == null || interact.CurrShowFisheryID < 1) scrollView?.ResetPosition();
         else SetHighLightAreaBtn(interact.CurrShowFisheryID);

@@ -101,9 +101,8 @@ public sealed class MainFormsMediator : BaseMediator
                     // The anchor point has no content of its own: it is laid out here, before the strip sits on it.
                     point.UpdateAnchors();
                     strip.transform.SetParent(point.transform, false);
-                    var p = strip.transform.localPosition;
-                    strip.transform.localPosition = new System.Numerics.Vector3(0, p.Y, p.Z);
                     strip.SetAnchor(point);
+                    // The reset also puts it on the point, raised by the platform's bottom offset.
                     strip.Reset();
                     strip.UpdateRedPointInfo();
                 }

@@ -13,8 +13,8 @@ namespace Game.lobby;
 
 /// <summary>
 /// The main page's event tiles: filled from the activity overview whenever the page refreshes, a tap on an event
-/// tile opens the events page on it, a tap on a static tile the other activity form; half a second after the page
-/// shows, the tiles whose score rose play their banner and the rises are cleared.
+/// tile opens the events page on it, a tap on a static tile the other activity form; half a second after the reward
+/// chain ends, the tiles whose score rose play their banner and the rises are cleared.
 /// </summary>
 public sealed partial class MainUIMediator
 {
@@ -36,7 +36,7 @@ public sealed partial class MainUIMediator
     }
 
     /// <summary>Fills the tiles; an empty slot or a kind without an entry hides its tile.</summary>
-    public void ShowEventTiles()
+    public void ShowEventItems()
     {
         if (m_view is not { isInit: true } v) return;
         BindTiles(v);
@@ -52,6 +52,7 @@ public sealed partial class MainUIMediator
             if (i < entries.Count) tile.ShowInfo(entries[i]);
         }
         bool inClub = Player?.HasJoinClub == true;
+        v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         v.ShowEventButtonCount(EventButtonCount(counts, inClub, now));
         foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
         {
@@ -62,9 +63,8 @@ public sealed partial class MainUIMediator
             if (first == null) continue;
             tile.ShowInfo(first);
             tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
-            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) AskTileRank(first);
+            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
         }
-        v.StartCoroutine(ShowScoreUps(v));
     }
 
     /// <summary>The events button's counter: the events the lobby shows over those it counts (<see cref="Shown"/> of <see cref="Counted"/>).</summary>
@@ -118,7 +118,7 @@ public sealed partial class MainUIMediator
     /// Sends a tile's rank ask (the player's place alone: the tile shows no list) and stamps its kind's pacing; none
     /// for a tile without a room, or while the platform's guide is at its eighth step.
     /// </summary>
-    public static bool AskTileRank(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
+    public static bool sendRankAsk(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(item.roomId) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
         IRankPacing.Current?.StampRankAsk(item.activityType);
@@ -139,12 +139,21 @@ public sealed partial class MainUIMediator
         if (tile?.eventTypeShowItem?.roomId == data.activityRoomId) tile.UpdateRank(data.selfRank);
     }
 
-    private System.Collections.IEnumerator ShowScoreUps(MainUIView v)
+    /// <summary>
+    /// Once the lobby's reward chain has run its course: half a second on, the tiles whose score rose play their
+    /// banner, and the rises are cleared so each shows once.
+    /// </summary>
+    public void ShowEventScoreUPItems()
     {
-        yield return new WaitForSecondsRealtime(ScoreUpShowDelay);
+        if (m_view is { isInit: true } v && v.gameObject.activeInHierarchy) v.StartCoroutine(CheckEventScoreUPItems(v));
+    }
+
+    private System.Collections.IEnumerator CheckEventScoreUPItems(MainUIView v)
+    {
+        yield return new WaitForSeconds(ScoreUpShowDelay);
         if (!IsCurrShowPanel) yield break;
-        foreach (var tile in v.eventTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
-        foreach (var tile in v.StaticTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in v.StaticTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in v.eventTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
         Activities?.eventTypeScoreUpItems?.ClearUps();
         Activities?.clubEventTypeScoreUpItems?.clearDate();
     }
@@ -154,30 +163,55 @@ public sealed partial class MainUIMediator
         if (m_TilesBound) return;
         m_TilesBound = true;
         foreach (var tile in v.eventTiles)
-            ButtonBase.SetClickEvent(tile.gameObject, _ => OnEventTileClick(tile), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
         foreach (var tile in v.StaticTiles)
-            ButtonBase.SetClickEvent(tile.gameObject, _ => OnStaticTileClick(tile), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
     }
 
-    /// <summary>An event tile: the events page opens on its entry.</summary>
-    public void OnEventTileClick(ActivityMainUIItem tile)
+    /// <summary>The A/B events of the three event tiles, by the tile's place.</summary>
+    private static readonly string[] s_EventTileEvents = ["UI_home_event_sub1", "UI_home_event_sub2", "UI_home_event_sub3"];
+
+    /// <summary>
+    /// An event tile: the events page opens on its entry (a club reputation group's event opens its own screen). The
+    /// main-screen tap is logged as the events button's second tap ("event_btn_2") for every tile, the A/B event by
+    /// the tile's place.
+    /// </summary>
+    public void OnActivityClick(ActivityMainUIItem? tile)
     {
-        if (tile.eventTypeShowItem is not { } item) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        Game.platform.Flurry.SetMainUIFlurryData("event_btn_" + (tile.transform.GetSiblingIndex() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (tile == null) return;
+        Game.platform.Flurry.SetMainUIFlurryData("event_btn_2");
+        if (tile.eventTypeShowItem is not { } item) return;
+        int place = m_view?.eventTiles.IndexOf(tile) ?? -1;
+        if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
         // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
         if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
         if (Interact is { } interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
-        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1));
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
     }
 
-    /// <summary>A static tile: the other activity form opens on its entry, with no way back stored.</summary>
-    public void OnStaticTileClick(ActivityMainUIItemStatic tile)
+    /// <summary>A static tile: its analytics by kind, then the other activity form opens on its entry, with no way back stored.</summary>
+    public void OnChampioshORChallengeClick(ActivityMainUIItemStatic? tile)
     {
-        if (tile.eventTypeShowItem is not { } item) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        Game.platform.Flurry.SetMainUIFlurryData(tile.gameObject.name);
+        if (tile == null) return;
+        var item = tile.eventTypeShowItem;
+        switch (item?.activityType)
+        {
+            case ActivityType.Championship:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_championship", "", null);
+                Game.platform.Flurry.SetMainUIFlurryData("championship_btn");
+                break;
+            case ActivityType.ClubChallenge:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_grand_challenge", "", null);
+                break;
+            case ActivityType.Challenge:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_challenge", "", null);
+                Game.platform.Flurry.SetMainUIFlurryData("challenge_btn");
+                break;
+        }
+        if (item == null) return;
         if (Interact is { } interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
         Activities?.setOtherActivityPanelData(null);

@@ -12,7 +12,7 @@ public sealed partial class MainUIMediator
     /// The tick's island step: shown with the time left while the player's current island season runs, hidden
     /// otherwise. True when the island counts as shown (the layout then makes room for it).
     /// </summary>
-    private bool UpdateZelkonIslandButton()
+    private bool UpdateZelkonIslandState()
     {
         var button = m_view?.btn_ZelkonIsland;
         if (button == null) return false;

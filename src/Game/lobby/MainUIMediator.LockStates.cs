@@ -1,32 +1,44 @@
 using System.Numerics;
+using Engine.Scene;
 using Widgets;
 
 namespace Game.lobby;
 
 /// <summary>
-/// The main screen's unlock animation: once the rewards after a level-up have been shown, the duel button's lock
-/// (still shown over the button that opened) shrinks away; a new account or a recovered one puts the locks back as
-/// they start.
+/// The main screen's unlock animations: once the rewards after a level-up or a quest have been shown, the duel
+/// button's lock and the championship tile's lock (still shown over what opened) shrink away; a new account or a
+/// recovered one puts the locks back as they start.
 /// </summary>
 public sealed partial class MainUIMediator
 {
     /// <summary>How long the duel lock takes to shrink away.</summary>
     public const float DuelUnlockSeconds = 0.35f;
 
-    /// <summary>The duel lock unlocks when the player's level opens duels: a running animation is finished at once, else it plays.</summary>
+    /// <summary>
+    /// After the rewards of a level-up or a quest: the duel lock unlocks when the player's level opens duels, and the
+    /// championship tile's lock once the tutorial event's first quest group is done. A running animation is finished
+    /// at once, else it plays.
+    /// </summary>
     public void CheckUnLockState()
     {
-        if (m_view?.icon_NewLock is not { } duelLock || (Player?.Lv ?? 1) < DuelUnlockLevel || !duelLock.activeSelf) return;
-        var running = duelLock.GetComponent<TweenScale>();
+        if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.icon_NewLock is { activeSelf: true } duelLock)
+            Shrink(duelLock, EndDuelUnlock);
+        ReleaseChampionshipLock();
+    }
+
+    /// <summary>Shrinks a lock away and then runs <paramref name="end"/>; a lock already shrinking ends at once.</summary>
+    private static void Shrink(GameObject lockMark, Action end)
+    {
+        var running = lockMark.GetComponent<TweenScale>();
         if (running is { enabled: true })
         {
             running.enabled = false;
-            EndDuelUnlock();
+            end();
             return;
         }
-        var shrink = TweenScale.Begin(duelLock, DuelUnlockSeconds, new Vector3(0.01f, 0.01f, 1f));
+        var shrink = TweenScale.Begin(lockMark, DuelUnlockSeconds, new Vector3(0.01f, 0.01f, 1f));
         shrink.onFinished.Clear();
-        shrink.AddOnFinished(EndDuelUnlock);
+        shrink.AddOnFinished(end);
     }
 
     private void EndDuelUnlock()
@@ -37,12 +49,40 @@ public sealed partial class MainUIMediator
         duelLock.transform.localScale = Vector3.One;
     }
 
+    /// <summary>
+    /// The championship tile is locked while the tutorial event's first quest group is open; once it is done the
+    /// lock goes (at once on a hidden tile, shrinking on a shown one) and the tile's rank reads in full colour.
+    /// </summary>
+    private void ReleaseChampionshipLock()
+    {
+        if (m_view?.tileChampionship is not { } tile || tile.GuideEvent() is not { } guide || !guide.isEventQuestAllFinishedByLabel(1)) return;
+        if (tile.objLock is not { activeSelf: true } lockMark)
+        {
+            tile.ShowUnlockedRank();
+            return;
+        }
+        if (!tile.gameObject.activeSelf)
+        {
+            lockMark.SetActive(false);
+            return;
+        }
+        Shrink(lockMark, () =>
+        {
+            tile.ShowUnlockedRank();
+            lockMark.SetActive(false);
+            lockMark.transform.localScale = Vector3.One;
+        });
+    }
+
     /// <summary>After an account change: the locks at their start, hidden until the next refresh shows what the level locks.</summary>
     public void ClearAllLockState()
     {
-        if (m_view?.icon_NewLock is not { } duelLock) return;
-        if (duelLock.GetComponent<TweenScale>() is { } running) running.enabled = false;
-        duelLock.transform.localScale = Vector3.One;
-        duelLock.SetActive(false);
+        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.tileChampionship?.objLock })
+        {
+            if (lockMark == null) continue;
+            if (lockMark.GetComponent<TweenScale>() is { } running) running.enabled = false;
+            lockMark.transform.localScale = Vector3.One;
+            lockMark.SetActive(false);
+        }
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class MainUIMediator
         if (button == null || !button.gameObject.activeSelf) return;
         if (Interact?.CurrVliableSpinSingleData is not { } wheel)
         {
-            UpdateSpinButton();
+            UpdateSpinState();
             return;
         }
         if (wheel.end_Mil >= TimeUtil.TimeServer.GetServeTimeMil()) return;
@@ -34,7 +34,7 @@ public sealed partial class MainUIMediator
         Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false));
     }
 
-    private void UpdateSpinButton()
+    private void UpdateSpinState()
     {
         var button = m_view?.btn_Spin;
         if (button == null || Interact is not { } interact) return;
@@ -73,7 +73,7 @@ public sealed partial class MainUIMediator
         interact.UpdateVliableSpinSingleData();
         if (interact.CurrVliableSpinSingleData is not { } wheel)
         {
-            UpdateSpinButton();
+            UpdateSpinState();
             return;
         }
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_spin", "", null);

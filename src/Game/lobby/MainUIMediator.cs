@@ -165,7 +165,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
-                ShowEventTiles();
+                ShowEventItems();
                 CheckChestState();
                 break;
             case Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK:
@@ -201,6 +201,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
+                ShowEventScoreUPItems();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
                 m_view?.guideEventPopWindow?.ResetState();
@@ -356,9 +357,9 @@ public sealed partial class MainUIMediator : BaseMediator
             interact.CurrPressedMenuBtnIndex = PANELINDEX;
             interact.UpdateVliableSpinSingleData();
         }
-        UpdateSpinButton();
+        UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
-        UpdateZelkonIslandButton();
+        UpdateZelkonIslandState();
         m_view.ShowDownloadTip(isDownloadingAllFishery, null);
         SetDuelBtnState();
         SetOfferState();
@@ -366,7 +367,7 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckChestState();
         RefreshEventPanel();
         RefreshChestStrip();
-        ShowEventTiles();
+        ShowEventItems();
     }
 
     /// <summary>The equipped cards, and the rod card's title.</summary>
@@ -759,12 +760,12 @@ public sealed partial class MainUIMediator : BaseMediator
         SecondTicks++;
         UpdateKnockoutButton();
         bool knockoutShown = m_view.btn_knockout?.gameObject.activeSelf == true;
-        UpdateSpinButton();
+        UpdateSpinState();
         bool islandWasShown = m_view.btn_ZelkonIsland?.gameObject.activeSelf == true;
         // The island's countdown keeps to its own second of real time; a tick that comes early leaves the layout as it is.
         if (islandWasShown && RealTime() <= nextUpdateTime) return;
         if (islandWasShown) nextUpdateTime = RealTime() + updateInterval;
-        bool islandShown = UpdateZelkonIslandButton();
+        bool islandShown = UpdateZelkonIslandState();
         m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
         m_view.PlaceGameOffer(knockoutShown, islandShown);
         // The buttons above may have come or gone: the quest panel keeps clear of them.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.lobby;
@@ -119,6 +120,14 @@ public sealed partial class MainUIView
         if (btn_Event == null) return;
         if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : DimIcon;
         if (btn_Event.GetComponent<BoxCollider>() is { } box) box.enabled = open;
+    }
+
+    /// <summary>The badge of newly started events: their count ("99+" above 99), hidden at none.</summary>
+    public void ShowNewActivityStart(int started)
+    {
+        if (sNewActivityStartTips == null) return;
+        sNewActivityStartTips.gameObject.SetActive(started >= 1);
+        if (started >= 1 && lab_NewActivityStartCount != null) lab_NewActivityStartCount.text = Tools_QZ.GetRedPointCount(started);
     }
 
     /// <summary>

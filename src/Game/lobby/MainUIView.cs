@@ -98,6 +98,9 @@ public sealed partial class MainUIView : BaseView
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
     public UILabel? Lab_EventTitle, Lab_EventCount;
+    /// <summary>The events button's badge of events started since the player last looked, with its count.</summary>
+    public UISprite? sNewActivityStartTips;
+    public UILabel? lab_NewActivityStartCount;
     public UILabel? Lab_fishery;
 
     /// <summary>The row of the four duel chest slots.</summary>
@@ -166,6 +169,8 @@ public sealed partial class MainUIView : BaseView
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
             Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
             Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
+            sNewActivityStartTips = ViewLookup.Child(btn_Event, "newActivityStartTips", logMissing: false)?.GetComponent<UISprite>();
+            lab_NewActivityStartCount = sNewActivityStartTips == null ? null : ViewLookup.Child(sNewActivityStartTips.transform, "Lab_newActivityStart", logMissing: false)?.GetComponent<UILabel>();
         }
         objEventLock?.SetActive(false);
 

@@ -460,7 +460,7 @@ public sealed class OtherActivityFormTests : IDisposable
     public void A_lobby_tiles_rank_ask_asks_the_players_place_alone_and_stamps_its_kind(ActivityType type, string room, int request, bool club)
     {
         var item = new EventTypeShowItem { activityType = type, roomId = room };
-        Assert.True(MainUIMediator.AskTileRank(item, road));
+        Assert.True(MainUIMediator.sendRankAsk(item, road));
         var sent = Assert.Single(road.Sent);
         Assert.Equal(request, sent.Id);
         // The tile shows the place only: the room's list is not asked for.
@@ -476,7 +476,7 @@ public sealed class OtherActivityFormTests : IDisposable
     [Fact]
     public void A_lobby_tile_without_a_room_asks_nothing()
     {
-        Assert.False(MainUIMediator.AskTileRank(new EventTypeShowItem { activityType = ActivityType.Challenge, roomId = "" }, road));
+        Assert.False(MainUIMediator.sendRankAsk(new EventTypeShowItem { activityType = ActivityType.Challenge, roomId = "" }, road));
         Assert.Empty(road.Sent);
         Assert.Empty(pacing.Stamps);
     }

@@ -82,6 +82,51 @@ public sealed class LevelUpgradeRewardPanelTests : IDisposable
         Assert.Same(cells[1].transform, m_Panel.flyRewardList[1].targetTrans);
     }
 
+    [Theory]
+    [InlineData(RewardType.Currency, 9001, "UI_token_spring.png")]
+    [InlineData(RewardType.Coupon, 1, "UI_coupon_item.png")]
+    [InlineData(RewardType.lure, 1001, null)]
+    public void An_event_currency_or_a_coupon_shows_its_own_picture_in_the_texture_moved_4_right(RewardType type, long id, string? picture)
+    {
+        string rows = File.ReadAllText(Path.Combine(TestKit.TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
+            "\t9001\t\t\tBase\tCoupon_ItemNum\t0\t\tUI_coupon_item.png\n";
+        using var kit = TestKit.TableKit.WithSamples(replace: new Dictionary<string, string> { ["ResourceUITable"] = rows });
+        GameEntry.Data = kit.Data;
+        GameEntry.DataTable = kit.DataTable;
+        var before = Tools_QZ.IconUtil.Loader;
+        var loader = new TextureLoads();
+        Tools_QZ.IconUtil.Loader = loader;
+        try
+        {
+            m_Panel.ShowInfo(new LvUpgradeRewardData(0, 5, new List<RewardItemData> { Item(type, id, 3) }));
+            var cell = m_Panel.levelRewardItems[0];
+            bool texture = picture != null;
+            Assert.Equal(picture == null ? Array.Empty<string>() : new[] { picture }, loader.Paths);
+            Assert.Equal(texture, cell.sRewardTexIcon!.gameObject.activeSelf);
+            Assert.Equal(!texture, cell.sRewardIcon!.gameObject.activeSelf);
+            Assert.Equal(cell.oldLocalPosition.X + (texture ? 4 : 0), cell.sRewardTexIcon.transform.localPosition.X);
+            Assert.Equal("x3", cell.sRewardNum!.text);
+        }
+        finally
+        {
+            Tools_QZ.IconUtil.Loader = before;
+        }
+    }
+
+    private sealed class TextureLoads : Game.util.IUIIconLoader
+    {
+        public readonly List<string> Paths = new();
+        public void SetUIAtlas(string atlasName, Widgets.UISprite sprite, string? spriteName, Action<GameObject>? onSet) => onSet?.Invoke(sprite.gameObject);
+        public void SetUITex(string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        {
+            Paths.Add(path);
+            onSet?.Invoke(tex.gameObject);
+        }
+        public void SetUIMat(string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
+        public void ReleaseTexInfo(Widgets.UITexture tex) { }
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) <= tolerance;

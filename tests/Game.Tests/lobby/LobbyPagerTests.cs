@@ -201,6 +201,107 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.True(view.icon_Background.enabled);
     }
 
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(3, 0f)]
+    [InlineData(1, 34f)]
+    [InlineData(3, -12.5f)]
+    public void The_strip_put_on_a_page_sits_on_its_point_raised_by_the_bottom_offset_wherever_it_was(int page, float offset)
+    {
+        OpenLobby();
+        var strip = PagerMediator.View!.areaSelect!;
+        strip.BottomUIDY = () => offset;
+        strip.transform.localPosition = new System.Numerics.Vector3(55, 80, 3);
+        strip.transform.localScale = new System.Numerics.Vector3(0.5f, 0.5f, 1);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, page);
+
+        Assert.Equal(new System.Numerics.Vector3(0, offset, 0), strip.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, strip.transform.localScale);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "1")]
+    [InlineData(99, true, "99")]
+    [InlineData(120, true, "99+")]
+    public void The_events_button_badges_the_newly_started_events_with_their_count(int started, bool shown, string text)
+    {
+        OpenLobby();
+        var view = Main.View!;
+        Assert.NotNull(view.sNewActivityStartTips);
+        Assert.False(view.sNewActivityStartTips.gameObject.activeSelf);
+        Assert.Same(view.btn_Event, view.sNewActivityStartTips.transform.parent);
+
+        view.ShowNewActivityStart(started);
+
+        Assert.Equal(shown, view.sNewActivityStartTips.gameObject.activeSelf);
+        if (shown) Assert.Equal(text, view.lab_NewActivityStartCount!.text);
+        view.ShowNewActivityStart(0);
+        Assert.False(view.sNewActivityStartTips.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Score_rises_are_shown_and_cleared_half_a_second_after_the_reward_chain_ends_not_at_a_refresh()
+    {
+        OpenLobby();
+        var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        w.Facade.RegisterProxy(store);
+        var rise = new Game.events.EventTypeScoreUpItem { activityType = Game.util.ActivityType.Event, roomId = "room-1", isUp = true };
+        store.eventTypeScoreUpItems = new Game.events.EventTypeScoreUpItems();
+        store.eventTypeScoreUpItems.eventTypeShowItemScoreUpLists[Game.util.ActivityType.Event] = new() { rise };
+
+        Main.ShowEventItems();
+        w.Step(10);
+        Assert.True(rise.isUp, "a refresh of the tiles keeps the rise for the end of the reward chain");
+
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP);
+        w.Step(3);
+        Assert.True(rise.isUp, "the rise waits half a second");
+        w.Step(4);
+        Assert.False(rise.isUp);
+    }
+
+    public static TheoryData<string, bool, bool, bool> ChampionshipLockCases => new()
+    {
+        // the tutorial event, tile shown, lock gone at once, lock gone after its animation
+        { "first group done", true, false, true },
+        { "first group done", false, true, true },
+        { "first group open", true, false, false },
+        { "none", true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChampionshipLockCases))]
+    public void The_championship_tiles_lock_goes_once_the_tutorial_events_first_quest_group_is_done(string guide, bool tileShown, bool goneAtOnce, bool gone)
+    {
+        OpenLobby();
+        var tile = Main.View!.tileChampionship!;
+        var record = new Game.player.EventSingleData();
+        if (guide == "first group open") record.EventIsFinishedByLabelId[1] = false;
+        tile.GuideEvent = () => guide == "none" ? null : new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = record };
+        tile.gameObject.SetActive(tileShown);
+        tile.objLock!.SetActive(true);
+        var grey = new Engine.Math.Color(0.6f, 0.6f, 0.6f, 1f);
+        (tile.lab_Rank!.color, tile.s_RankIcon!.color) = (grey, grey);
+
+        Main.CheckUnLockState();
+        Assert.Equal(!goneAtOnce, tile.objLock.activeSelf);
+        w.Step(6);
+
+        Assert.Equal(!gone, tile.objLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, tile.objLock.transform.localScale);
+        var rank = tileShown && gone ? Engine.Math.Color.white : grey;
+        Assert.Equal((rank, rank), (tile.lab_Rank.color, tile.s_RankIcon.color));
+
+        // An account change puts the lock back at its start, hidden.
+        tile.objLock.SetActive(true);
+        tile.objLock.transform.localScale = new System.Numerics.Vector3(0.3f, 0.3f, 1);
+        Main.ClearAllLockState();
+        Assert.False(tile.objLock.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, tile.objLock.transform.localScale);
+    }
+
     [Fact]
     public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
     {

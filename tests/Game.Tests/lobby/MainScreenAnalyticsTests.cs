@@ -87,4 +87,57 @@ public sealed class MainScreenAnalyticsTests : IDisposable
         Assert.Equal(step == null ? Array.Empty<string>() : new[] { step }, m_Analytics.Flurry.Where(f => f.Category == "Tutorial").Select(f => f.Value));
         Assert.Equal(logged ? new[] { "Duel/duel_btn", "Duel/once_duel_btn" } : Array.Empty<string>(), m_Analytics.Taps());
     }
+
+    private static Game.events.EventTypeShowItem Entry(Game.util.ActivityType type) => new() { activityType = type, roomId = type + "-room" };
+
+    [Theory]
+    [InlineData(0, "UI_home_event_sub1")]
+    [InlineData(1, "UI_home_event_sub2")]
+    [InlineData(2, "UI_home_event_sub3")]
+    public void An_event_tile_logs_its_place_and_the_events_buttons_second_tap_and_opens_the_events_page(int place, string abEvent)
+    {
+        var tile = Main.View!.eventTiles[place];
+        tile.eventTypeShowItem = Entry(Game.util.ActivityType.Event);
+        w.Facade.Sent.Clear();
+
+        Main.OnActivityClick(tile);
+
+        Assert.Equal(new[] { abEvent }, m_Analytics.Firebase());
+        Assert.Equal(new[] { "TAP_repeatedly/event_btn_2", "TAP_once/event_btn_2" }, m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value));
+        // The events page takes the stored entry as it shows.
+        var page = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL).Body as Game.lobby.navigation.MenuBtnSelectModel;
+        Assert.Equal(((int)EuMenuBtn.eu_activities, false), (page!.euMenuBtn, page.isShowSpecialBoss));
+    }
+
+    [Fact]
+    public void An_empty_event_tile_logs_only_the_tap_and_opens_nothing()
+    {
+        var tile = Main.View!.eventTiles[1];
+        tile.eventTypeShowItem = null;
+        w.Facade.Sent.Clear();
+
+        Main.OnActivityClick(tile);
+
+        Assert.Empty(m_Analytics.Firebase());
+        Assert.Equal(new[] { "TAP_repeatedly/event_btn_2", "TAP_once/event_btn_2" }, m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value));
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+    }
+
+    [Theory]
+    [InlineData(Game.util.ActivityType.Championship, "UI_home_championship", "championship_btn")]
+    [InlineData(Game.util.ActivityType.Challenge, "UI_home_challenge", "challenge_btn")]
+    [InlineData(Game.util.ActivityType.ClubChallenge, "UI_home_grand_challenge", null)]
+    public void A_ranked_tile_logs_its_kind(Game.util.ActivityType type, string abEvent, string? mainTap)
+    {
+        var tile = Main.View!.tileChampionship!;
+        tile.eventTypeShowItem = Entry(type);
+
+        Main.OnChampioshORChallengeClick(tile);
+
+        Assert.Equal(new[] { abEvent }, m_Analytics.Firebase());
+        var expected = mainTap == null ? Array.Empty<string>() : new[] { "TAP_repeatedly/" + mainTap, "TAP_once/" + mainTap };
+        Assert.Equal(expected, m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value));
+        var shown = ((InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!).getActivityShowPanelData;
+        Assert.Equal(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, shown!.commandName);
+    }
 }

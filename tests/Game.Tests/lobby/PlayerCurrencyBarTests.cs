@@ -269,6 +269,26 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.False(View.Btn_Ach_Red!.gameObject.activeSelf);
     }
 
+    // A claimable pass reward spins the pass icon and lights its glow; without one (no pass at all here) the icon
+    // stands still at its start, the glow goes and so does the dot.
+    [Fact]
+    public void A_claimable_pass_reward_spins_the_pass_icon_and_lights_its_glow_until_none_is_left()
+    {
+        View.Btn_BattlePass!.gameObject.SetActive(true);
+        View.Btn_BattlePass_Red!.gameObject.SetActive(true);
+        View.SetBattlePassSpin(true);
+        m_World.Step(5);
+        Assert.True(View.battlePassIconSpin!.enabled);
+        Assert.True(View.fx_zhujiemian!.gameObject.activeSelf);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, View.Icon_BattlePass!.transform.localRotation);
+
+        Assert.False(Bar.ShowBattlePassRed(null));
+        Assert.False(View.battlePassIconSpin.enabled);
+        Assert.False(View.fx_zhujiemian.gameObject.activeSelf);
+        Assert.False(View.Btn_BattlePass_Red.gameObject.activeSelf);
+        Assert.True(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, View.Icon_BattlePass.transform.localRotation) is > 0.9999f or < -0.9999f);
+    }
+
     // While a duel's rewards wait to fly in on the lobby, a plain write holds them back: coins less the duel's coins,
     // trophies less a positive change; once they have landed (the record gone) the full amounts show.
     [Fact]

@@ -218,6 +218,13 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         if (lab_Rank != null) lab_Rank.color = locked ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.white;
     }
 
+    /// <summary>The rank badge and number in full colour, as the tile shows them once its lock has gone.</summary>
+    public void ShowUnlockedRank()
+    {
+        if (lab_Rank != null) lab_Rank.color = Color.white;
+        if (s_RankIcon != null) s_RankIcon.color = Color.white;
+    }
+
     public void setIconState(bool _isNotStart)
     {
         if (s_EventIcon != null) s_EventIcon.color = _isNotStart ? new Color(0.15f, 0.15f, 0.2f, 1f) : Color.white;
