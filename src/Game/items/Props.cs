@@ -67,8 +67,8 @@ public sealed class Props : ViewMsgHelper
         var held = fish == null ? null : player?.GetLureItemByFishId(fish.FisheryId, fishID);
         if (fish != null && lures != null && held != null)
         {
-            var cur = lures.GetLureData(held.fishId, held.level);
-            var next = cur == null ? null : lures.GetLureData(cur.FishId, cur.LureLevel + 1);
+            var cur = lures.GetLureData(held.fishId, held.level)?.drLureTable;
+            var next = cur == null ? null : lures.GetLureData(cur.FishId, cur.LureLevel + 1)?.drLureTable;
             if (next != null && next.LureLevel == cur!.LureLevel) next = null;
             if (fish.IsBossFish) SetPropAlpha(false, false);
             else if (cur != null)
@@ -102,7 +102,7 @@ public sealed class Props : ViewMsgHelper
         else if (fish != null && lures != null && player != null && player.IsFisheryUnlock(fish.FisheryId))
         {
             SetRodAlpha(false, false);
-            var row = lures.GetLureData(fishID, 1);
+            var row = lures.GetLureData(fishID, 1)?.drLureTable;
             if (fish.IsBossFish) SetPropAlpha(false, false);
             else
             {
