@@ -26,6 +26,9 @@ public static class LurePageLayout
     private static readonly Color Ink = new(0.16f, 0.27f, 0.38f, 1f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
 
+    /// <summary>How long the record block takes to fade in or out.</summary>
+    public const float RecordFadeSeconds = 0.2f;
+
     /// <summary>Builds the page under the view (once; a tree that is already there is kept).</summary>
     public static void Build(Transform view)
     {
@@ -140,6 +143,10 @@ public static class LurePageLayout
 
         var record = Sprite(centre.transform, "Record", Atlas, "UI_common_panel_inner", 500, 170, 3, new Vector3(0, 395, 0), true);
         record.color = new Color(0.1f, 0.3f, 0.5f, 0.85f);
+        // The block fades as one: a panel of its own carries the alpha to the stars, labels and button inside it.
+        record.gameObject.AddComponent<UIPanel>().depth = 1;
+        var fade = record.gameObject.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.fadePanel, fade.enabled) = (0f, 1f, RecordFadeSeconds, true, false);
         record.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
         Label(record.transform, "Lab_Best", T("ui_lure_best_catch", "BEST CATCH"), 24, 300, 34, 4, new Vector3(0, 58, 0), Cream);
         var stars = Node(world, record.transform, "Stars", new Vector3(0, 16, 0));
