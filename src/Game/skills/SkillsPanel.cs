@@ -248,6 +248,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         if (sl_Progress != null) sl_Progress.fillAmount = Math.Clamp(x, 0f, 1f);
         if (lab_Progress != null) lab_Progress.text = string.Format(CultureInfo.InvariantCulture, "{0:0.0}%", x * 100f);
         if (lab_CoinNum != null) lab_CoinNum.text = (player?.GetSkillCoin(fishery) ?? 0).ToString(CultureInfo.InvariantCulture);
+        Game.catalog.IconEntries.SetSkillsTicketSprite(fishery, tex_Coin);
     }
 
     /// <summary>The fish skills' levels a fishery can reach: per rank, the rank row's maximum times its number of fish.</summary>
