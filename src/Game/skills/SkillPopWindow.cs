@@ -96,7 +96,12 @@ public sealed class SkillPopWindow : ViewMsgHelper
             if (icon_Back.gameObject.GetComponent<BoxCollider>() == null) icon_Back.gameObject.AddComponent<BoxCollider>();
             icon_Back.gameObject.tag = KeepOpenTag;
         }
-        if (btn_Upgrade != null) TagAll(btn_Upgrade);
+        if (btn_Upgrade != null)
+        {
+            TagAll(btn_Upgrade);
+            // The button's touch area lies over the back's: a press on it is the button's.
+            if (icon_Back != null && btn_Upgrade.gameObject.GetComponent<UIWidget>() is { } area && area.depth <= icon_Back.depth) area.depth = icon_Back.depth + 1;
+        }
     }
 
     private static void TagAll(Transform t)

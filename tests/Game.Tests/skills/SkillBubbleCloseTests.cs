@@ -18,9 +18,23 @@ public sealed class SkillBubbleCloseTests : SkillTreePanelTests
 
     private SkillPopWindow Open()
     {
-        var node = m_Panel.skillList.First(n => n.table != null);
-        ButtonBase.Get(node.gameObject.transform).OnClickBtn(node.gameObject);
-        return m_Panel.window!;
+        // Points for any cost, so the upgrade button takes presses.
+        int fishery = m_Panel.CurrShowFisheryID;
+        var data = m_Rig.Player.GetPlayerSkillData(fishery);
+        if (data == null)
+        {
+            data = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery });
+            m_Rig.Player.PlayerData.skillData[fishery] = data;
+        }
+        data.skillPointNum = 100000;
+        // The first node whose skill can be bought now: its bubble has the upgrade button.
+        var window = m_Panel.window!;
+        foreach (var node in m_Panel.skillList.Where(n => n.table != null))
+        {
+            ButtonBase.Get(node.gameObject.transform).OnClickBtn(node.gameObject);
+            if (window.skillState is Game.tables.sprites.SkillState.eu_CanUnlock or Game.tables.sprites.SkillState.eu_Unlock) return window;
+        }
+        throw new InvalidOperationException("no node to buy in the sample tree");
     }
 
     private void PressAt(Vector2 screen)
@@ -51,6 +65,10 @@ public sealed class SkillBubbleCloseTests : SkillTreePanelTests
         PressAt(CentreOf(window.icon_Back!));
         Seconds(SkillPopWindow.OpenSeconds);
         Assert.True(window.IsShown);
+        // The button's press is the button's: the bubble's back beneath it does not take it.
+        var button = window.btn_Upgrade!.gameObject;
+        Assert.True(window.UpgradeEnabled);
+        Assert.Same(button, m_Rig.Root.uiCamera.Raycast(m_Rig.Root, CentreOf(button.GetComponent<UIWidget>()!)));
 
         PressAt(new Vector2(3, 3));
         Assert.True(window.IsShown);             // shrinking back first
