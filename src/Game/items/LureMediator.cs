@@ -204,7 +204,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         int page = m_view?.basePanel?.depth ?? uiGroupDepth;
-        if (m_view?.recordPanel != null) m_view.recordPanel.depth = page + 1;
+        if (m_view != null) foreach (var fade in m_view.FadePanels) fade.depth = page + 1;
         if (m_view?.softPanel != null) m_view.softPanel.depth = page + 2;
         if (m_view?.gUpgradeFrame?.GetComponent<UIPanel>() is { } frame) frame.depth = page + 4;
     }
