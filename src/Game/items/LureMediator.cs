@@ -515,7 +515,8 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
             if (!boss) view.recordPointAnimCtrl?.PlayAniForward(null, -1);
         }
-        ShowRecord(card.fishId);
+        // The fishery card has no record of its own.
+        if (!boss) ShowRecord(card.fishId);
         card.CardChecked();
         if (fish != null && fish.IsBossFish)
         {

@@ -171,6 +171,9 @@ public static class LurePageLayout
         Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), Ink).effectStyle = UILabel.Effect.None;
     }
 
+    /// <summary>The next level's gains pop up to this scale and settle in this time when they are highlighted.</summary>
+    public const float GainPopScale = 1.35f, GainPopSeconds = 0.35f;
+
     /// <summary>How long the record block, the property rows and the rod card take to fade in or out.</summary>
     public const float GroupFadeSeconds = 0.2f;
 
@@ -193,7 +196,12 @@ public static class LurePageLayout
         Sprite(row.transform, "Icon", Atlas, icon, 48, 48, 4, new Vector3(-200, 0, 0), false);
         Label(row.transform, "Lab_Title", title, 24, 150, 34, 4, new Vector3(-95, 0, 0), Cream);
         Label(row.transform, "Lab_ValuePercent", "", 30, 150, 40, 4, new Vector3(60, 0, 0), Color.white);
-        if (extra) Label(row.transform, "Lab_ExtraVal", "", 26, 110, 36, 4, new Vector3(180, 0, 0), new Color(0.55f, 1f, 0.45f, 1f));
+        if (!extra) return;
+        var gain = Label(row.transform, "Lab_ExtraVal", "", 26, 110, 36, 4, new Vector3(180, 0, 0), new Color(0.55f, 1f, 0.45f, 1f));
+        // The gain's highlight: it pops up and settles.
+        var pop = gain.gameObject.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.method, pop.enabled) = (Vector3.One * GainPopScale, Vector3.One, GainPopSeconds, UITweener.Method.EaseOut, false);
+        gain.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
     }
 
     private static GameObject Node(World world, Transform parent, string name, Vector3 pos)

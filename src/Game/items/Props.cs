@@ -54,6 +54,11 @@ public sealed class Props : ViewMsgHelper
         propWidget = m_PropNode?.gameObject.GetComponent<UIWidget>();
         m_PropFade = m_PropNode?.gameObject.GetComponent<UIPanel>();
         extraValAnimCtrl = gameObject.GetComponent<UIAnimationCtrl>();
+        // The highlight plays the gains' own pops.
+        if (extraValAnimCtrl != null)
+            foreach (var gain in new[] { lab_Weight_Extra, lab_Chance_Extra })
+                if (gain?.gameObject.GetComponent<UIAnimationCtrl>() is { } pop && extraValAnimCtrl.uiMoreChildAni?.Contains(pop) != true)
+                    extraValAnimCtrl.AddAnimationChild(pop);
         panel = gameObject.GetComponent<UIPanel>();
         // The rod card stands beside the values, under the same column.
         var column = transform.parent;

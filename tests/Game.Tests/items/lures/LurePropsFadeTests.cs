@@ -108,4 +108,20 @@ public sealed class LurePropsFadeTests : IDisposable
         _rig.Frames(20);
         Assert.Equal((0f, 0f), (_props.PropAlpha, _props.RodAlpha));
     }
+
+    [Fact]
+    public void Another_fish_with_a_gain_pops_the_gain_and_the_same_fish_again_leaves_it_still()
+    {
+        Settled(1001);
+        var gain = new[] { _props.lab_Chance_Extra!, _props.lab_Weight_Extra! }.First(l => l.gameObject.activeSelf);
+        _props.SetProps(1002);
+        _rig.Frames(1);
+        Assert.True(gain.transform.localScale.X > 1.05f);
+        _rig.Frames(30);
+        Assert.Equal(1f, gain.transform.localScale.X, 3);
+
+        _props.SetProps(1002);
+        _rig.Frames(1);
+        Assert.Equal(1f, gain.transform.localScale.X, 3);
+    }
 }
