@@ -75,6 +75,10 @@ public sealed class LureWindowTests : WindowSessionTest
         var layout = Page.View;
         Assert.True(ArtCheck.Match(page, "Common", "UI_common_btn_blue", Root.DesignToScreen(Button(layout.frame.btn_GoFish).GetRootRect()), Root.pixelScale,
             Engine.Math.Color.white, sliced: true) >= 0.6, "the go-fishing button of the equipped lure is drawn");
+        // The lure's values and its rod card draw over the page's column, not under it.
+        var weightRow = layout.props!.gWeight!;
+        double rowMatch = ArtCheck.Match(page, Game.items.LurePageLayout.Atlas, "UI_common_panel_inner", Root.DesignToScreen(weightRow.GetRootRect()), Root.pixelScale, weightRow.color, sliced: true);
+        Assert.True(rowMatch >= 0.5, $"the lure's weight row is drawn ({rowMatch:0.00})");
         // The preview shows the fish viewer camera's picture, and that camera draws while the page shows.
         var fishCamera = GameEntry.Camera!.GetCamera(Game.scene.CameraLayer.RenderFish)!;
         Assert.NotNull(layout.tex_FishPreview!.renderTexture);

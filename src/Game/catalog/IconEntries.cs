@@ -72,6 +72,21 @@ public static class IconEntries
         SetTex(GetResourceUIData(icon), tex, action);
     }
 
+    /// <summary>The kit's picture of a skill ticket: what a sprite shows for a fishery whose ticket names no atlas sprite.</summary>
+    public const string KitSkillsTicketAtlas = "NewCommonAtlas", KitSkillsTicketSprite = "Icon_Default_SkillTokens";
+
+    /// <summary>
+    /// The skills ticket of a fishery on a sprite widget: the ticket's atlas sprite, or the kit's ticket for a
+    /// fishery without a resource row or whose ticket is not an atlas sprite.
+    /// </summary>
+    public static void SetSkillsTicketSprite(int fisheryID, UISprite? sprite)
+    {
+        if (sprite == null) return;
+        var icon = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryID)?.drFisheryTableResourceId.SkillsTicketIcon;
+        if (GetResourceUIData(icon) is { UISpriteName.Length: > 0 } row && UIResourcePictures.IsAtlasSprite(row)) SetAtlas(row, sprite);
+        else (sprite.atlasName, sprite.spriteName) = (KitSkillsTicketAtlas, KitSkillsTicketSprite);
+    }
+
     /// <summary>The back of a spin-wheel segment of that rarity.</summary>
     public static void SetSpinBackTex(int rare, UITexture? tex) =>
         SetTex(GetResourceUIData("UI_wheel_part_" + rare.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_1"), tex);

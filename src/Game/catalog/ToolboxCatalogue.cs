@@ -34,9 +34,9 @@ public static class ToolboxCatalogue
         public static FishData? GetFishDataByID(int ID) => Tools_QZ.MGR<FishDataMgr>().GetFishData(ID);
 
         /// <summary>The lure row of a lure id; an id the table lacks also leaves the lure manager's warning.</summary>
-        public static DRLureTable? GetLureDataByID(int ID) => Tools_QZ.MGR<LureDataMgr>().GetLureData(ID);
+        public static DRLureTable? GetLureDataByID(int ID) => Tools_QZ.MGR<LureDataMgr>().GetLureData(ID)?.drLureTable;
 
-        public static DRLureTable? GetLureDataByFish(int fishID, int level) => Tools_QZ.MGR<LureDataMgr>().GetLureData(fishID, level);
+        public static DRLureTable? GetLureDataByFish(int fishID, int level) => Tools_QZ.MGR<LureDataMgr>().GetLureData(fishID, level)?.drLureTable;
 
         /// <summary>The boss fish of a fishery's boss lure at a level; −1 when there is none.</summary>
         public static int GetBossFishID(int fisheryID, int level) => Tools_QZ.MGR<LureDataMgr>().GetBossFishID(fisheryID, level);

@@ -100,8 +100,8 @@ public static class DuelServices
         if (FishingServices.Player is not { } player || string.IsNullOrEmpty(player.Id)) return;
         var lures = FishingServices.Mgr<Game.tables.equip.LureDataMgr>();
         var lure = fisheryId > 0 ? player.GetLureItemByFishId(fisheryId, fishId) : player.GetLureItemByFishId(fishId);
-        var row = lure != null ? lures?.GetLureData(fishId, lure.level)
-            : unheldAtLowestLevel && lures?.GetLevelRange(fishId) is { } range ? lures.GetLureData(fishId, range.min) : null;
+        var row = lure != null ? lures?.GetLureData(fishId, lure.level)?.drLureTable
+            : unheldAtLowestLevel ? lures?.GetLureData(fishId, lures.GetLureMinLevelData(fishId))?.drLureTable : null;
         if (row == null) return;
         ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false));
     }

@@ -205,7 +205,7 @@ public sealed class ChangeScene : IReference
         if (equip == null || player == null) return;
         var item = player.GetFisheryLureItem(player.GetEquidFisheryID);
         string modelId = item == null ? LureTableResourceIdDataMgr.DefaultLureModelId
-            : CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureTableResourceIdData(item.fishId * 1000 + item.level)?.ModelId
+            : CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureTableResourceIdData(LureDataMgr.GetLureId(item.fishId, item.level))?.dRLureTableResourceId.ModelId
               ?? LureTableResourceIdDataMgr.DefaultLureModelId;
         var keys = equip.ModelKeys;
         if (string.IsNullOrEmpty(keys.CurrentLureId) || equip.GetRodEntity(0, EntityGroupName.Rod) == null || keys.CurrentLureId == modelId) return;

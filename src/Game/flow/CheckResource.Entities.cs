@@ -95,7 +95,7 @@ public static partial class CheckResource
     public static void CheckLureResourece(DownLoadEntityData data, ResourceGroupsBatchCallback? callBack)
     {
         int fishId = data.fisheryId, lureLv = data.equipId;
-        string modelId = Mgr<LureTableResourceIdDataMgr>()?.GetLureTableResourceIdData(fishId * 1000 + lureLv)?.ModelId
+        string modelId = Mgr<LureTableResourceIdDataMgr>()?.GetLureTableResourceIdData(LureDataMgr.GetLureId(fishId, lureLv))?.dRLureTableResourceId.ModelId
             ?? LureTableResourceIdDataMgr.DefaultLureModelId;
         if (string.IsNullOrEmpty(modelId)) return;
         if (Mgr<ResourceModelDataMgr>() is { } keys) keys.CurrentLureId = modelId;

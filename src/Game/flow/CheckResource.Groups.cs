@@ -62,7 +62,7 @@ public static partial class CheckResource
             var fishery = fisheries.GetFisheryData(fisheryId)?.dRFisheryTable;
             string modelId = LureTableResourceIdDataMgr.DefaultLureModelId;
             int fishId = -1;
-            if (fishery != null && lureRows?.GetLureData(fishery.FisheryLureId) is { } defaultLure)
+            if (fishery != null && lureRows?.GetLureData(fishery.FisheryLureId)?.drLureTable is { } defaultLure)
             {
                 fishId = defaultLure.FishId;
                 modelId = LureModel(lureModels, defaultLure.FishId, defaultLure.LureLevel, modelId);
@@ -89,7 +89,7 @@ public static partial class CheckResource
 
     private static string LureModel(LureTableResourceIdDataMgr? models, int fishId, int level, string fallback)
     {
-        if (models?.GetLureTableResourceIdData(fishId * 1000 + level) is { } row) return row.ModelId;
+        if (models?.GetLureTableResourceIdData(LureDataMgr.GetLureId(fishId, level)) is { } row) return row.dRLureTableResourceId.ModelId;
         GameFrameworkLog.Error("fishid::" + fishId + "  level " + level);
         return fallback;
     }

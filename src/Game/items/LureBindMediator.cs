@@ -167,7 +167,7 @@ public sealed class LureBindMediator : BaseMediator
         var rod = proxy?.CurrBindRodItem;
         var card = proxy?.CurrClickCard;
         if (proxy == null || rod == null || card?.lureItem is not { } lure || proxy.WaitRespon) return;
-        var row = CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(lure.fishId, lure.level);
+        var row = CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(lure.fishId, lure.level)?.drLureTable;
         if (row == null) return;
         SendBindMessage(lure.rodSerialId != rod.serialId, row.Id, rod.serialId, lure);
         ReleaseFrame();

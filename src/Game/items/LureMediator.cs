@@ -204,6 +204,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         int page = m_view?.basePanel?.depth ?? uiGroupDepth;
+        if (m_view != null) foreach (var fade in m_view.FadePanels) fade.depth = page + 1;
         if (m_view?.softPanel != null) m_view.softPanel.depth = page + 2;
         if (m_view?.gUpgradeFrame?.GetComponent<UIPanel>() is { } frame) frame.depth = page + 4;
     }
@@ -229,21 +230,45 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         var interact = Interact;
         var player = Player;
         if (data != null) data.showFirstFishID = model.selectId;
-        var fish = model.selectId > 0 ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(model.selectId)?.dRFishTable : null;
+        var fishes = CatalogLookup.Mgr<FishDataMgr>();
+        var fish = model.selectId > 0 ? fishes?.GetFishData(model.selectId)?.dRFishTable : null;
         if (fish != null && interact != null && player != null && lureFormProxy != null)
         {
             int f = fish.FisheryId;
-            interact.CurrShowFisheryID = f;
-            interact.CurrSelectedLureFishID = model.selectId;
-            if (player.GetFisheryItem(f) != null && player.GetLureData(f) is { } records) lureFormProxy.SetClickLure(records);
+            bool expired = fish.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(fish.Id);
+            var records = player.GetFisheryItem(f) != null ? player.GetLureData(f) : null;
+            if (records != null && !expired)
+            {
+                lureFormProxy.SetClickLure(records);
+                interact.CurrSelectedLureFishID = model.selectId;
+                interact.CurrShowFisheryID = f;
+                UpdatePanelInfo(false);
+                OnLureCardClick(m_view?.GetCard(model.selectId), true);
+            }
+            else if (records != null)
+            {
+                // The expired unique fish gives way to the fishery's boss lure: the panel update replaces it with the
+                // boss lure of the shown records, so those are this fishery's before it runs.
+                var boss = player.GetFisheryBossLureItem(f);
+                interact.CurrSelectedLureFishID = model.selectId;
+                interact.CurrShowFisheryID = f;
+                lureFormProxy.SetClickLure(records);
+                UpdatePanelInfo(false);
+                if (boss != null) interact.CurrSelectedLureFishID = boss.fishId;
+            }
             else
             {
+                // A fishery the player has not reached shows its locked cards; an expired unique fish there shows the
+                // fishery's first boss fish instead.
+                int shown = expired && fishes?.GetBossFishsList(f) is { Count: > 0 } bosses ? bosses[0] : model.selectId;
+                interact.CurrSelectedLureFishID = shown;
+                interact.CurrShowFisheryID = f;
                 lureFormProxy.SetlockLureData();
-                m_view?.ReleaseUpgradeFrame(CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(model.selectId));
+                m_view?.ReleaseUpgradeFrame(fishes?.GetFishData(model.selectId));
                 m_view?.props?.SetAllNull(true);
+                UpdatePanelInfo(false);
+                OnLureCardClick(m_view?.GetCard(shown), true);
             }
-            UpdatePanelInfo(false);
-            OnLureCardClick(m_view?.GetCard(model.selectId), true);
             (Facade.Instance?.RetrieveMediator(MainFormsMediator.NAME) as MainFormsMediator)?.SetAreaHighLight(f);
         }
         else
@@ -252,7 +277,15 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fishery);
         }
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        // The page fades in from the faint state leaving it left it in.
+        if (m_view?.transform.parent is { } parent) TweenAlpha.Begin(parent.gameObject, PageFadeSeconds, 1f);
     }
+
+    /// <summary>How long the page takes to fade in once the pager has centred on it.</summary>
+    public const float PageFadeSeconds = 0.2f;
+
+    /// <summary>The page's alpha while another page is shown (its panel is off as well).</summary>
+    public const float HiddenAlpha = 0.1f;
 
     private void OnShow()
     {
@@ -263,7 +296,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         // The page covers the screen: the lure scene's camera draws and the fishery scene behind stops.
         GameEntry.Camera?.SetSceneShowCamera(true);
         GameEntry.Camera?.SetMainCameraShow(false);
-        if (m_view.basePanel != null) m_view.basePanel.alpha = 1f;
+        if (m_view.basePanel != null) m_view.basePanel.enabled = true;
         int fishery = Interact?.CurrShowFisheryID ?? 1;
         LightPreview(fishery);
         if (m_view.icon_Fishery != null) m_view.icon_Fishery.alpha = 0f;
@@ -301,12 +334,13 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     {
         if (IsCurrShowPanel && m_view != null)
         {
-            if (m_view.basePanel != null) m_view.basePanel.alpha = 0f;
+            if (m_view.transform.parent is { } parent) SetAlphaNow(parent.gameObject, HiddenAlpha);
             m_view.tLureWindow?.gameObject.SetActive(false);
             m_view.ReleaseUpgradeFrame(null);
-            if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
-            IsCurrShowPanel = false;
             m_view.animCtrl?.ResetAniToBegin();
+            if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
+            if (m_view.basePanel != null) m_view.basePanel.enabled = false;
+            IsCurrShowPanel = false;
             // The next showing starts the preview afresh: the same fish's model plays its camera move again.
             m_view.fishAnimator = null;
             m_view.cameraAnimCtrl?.ResetAniToBegin();
@@ -481,11 +515,14 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
             if (!boss) view.recordPointAnimCtrl?.PlayAniForward(null, -1);
         }
-        ShowRecord(card.fishId);
+        // The fishery card has no record of its own.
+        if (!boss) ShowRecord(card.fishId);
         card.CardChecked();
         if (fish != null && fish.IsBossFish)
         {
             int fishery = fish.FisheryId;
+            // The fishery card has no record: the block fades out.
+            if (view.RecordAlpha > 0.9f) view.recordAnimCtrl?.PlayAniReverse(null, -1);
             // The fishery's picture fades in over a quarter second.
             if (view.icon_Fishery != null)
             {
@@ -511,15 +548,14 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (view.lab_FishDes != null) view.lab_FishDes.text = FisheryDescription(fishery);
             // The fishery card is the fishery's general lure: it wears the plain grade line, not the boss's.
             SetGrade((int)GradeType.Grade_basic);
-            view.gRecord?.SetActive(false);
         }
         else
         {
-            if (view.icon_Fishery != null) view.icon_Fishery.alpha = 0f;
+            if (view.icon_Fishery != null) SetAlphaNow(view.icon_Fishery.gameObject, 0f);
+            if (view.RecordAlpha < 0.1f) view.recordAnimCtrl?.PlayAniForward(null, -1);
             view.icon_Fishery?.gameObject.SetActive(false);
             view.btn_Rank?.gameObject.SetActive(true);
             if (card.lureData != null) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure", "lure_id", card.lureData.Id);
-            view.gRecord?.SetActive(true);
             view.LabT_cards_generallure?.gameObject.SetActive(false);
             view.lab_LockFisheryTip?.gameObject.SetActive(false);
             if (fish != null)
@@ -545,6 +581,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             view.frame?.SetUpgradeInfo(card.lureData);
         }
     }
+
+    // Sets an alpha at once, ending a fade that is still running on the object.
+    private static void SetAlphaNow(GameObject go, float alpha) => TweenAlpha.Begin(go, 0f, alpha);
 
     private void SetGrade(int rank)
     {

@@ -140,7 +140,7 @@ public static class LurePageLayout
 
         var record = Sprite(centre.transform, "Record", Atlas, "UI_common_panel_inner", 500, 170, 3, new Vector3(0, 395, 0), true);
         record.color = new Color(0.1f, 0.3f, 0.5f, 0.85f);
-        record.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        Fader(record.gameObject);
         Label(record.transform, "Lab_Best", T("ui_lure_best_catch", "BEST CATCH"), 24, 300, 34, 4, new Vector3(0, 58, 0), Cream);
         var stars = Node(world, record.transform, "Stars", new Vector3(0, 16, 0));
         var star = Node(world, stars.transform, "Star", Vector3.Zero);
@@ -156,18 +156,37 @@ public static class LurePageLayout
         var props = Node(world, centre.transform, "Props", new Vector3(0, 170, 0));
         props.AddComponent<Game.ui.UIAnimationCtrl>();
         var node = Node(world, props.transform, "PropNode", Vector3.Zero);
-        node.AddComponent<Game.ui.UIAnimationCtrl>();
+        Fader(node);
         PropRow(node.transform, "1", T("ui_lure_health", "HEALTH"), "UI_common_gear", new Vector3(0, 70, 0), false);
         PropRow(node.transform, "2", T("ui_lure_weight", "WEIGHT"), "UI_common_fish", new Vector3(0, 0, 0), true);
         PropRow(node.transform, "3", T("ui_lure_chance", "CHANCE"), "UI_common_star", new Vector3(0, -70, 0), true);
         var exp = Label(props.transform, "Lab_Exp", "", 24, 480, 36, 5, new Vector3(0, -128, 0), Ink);
         exp.effectStyle = UILabel.Effect.None;
 
+        // The rod card fades with its caption.
         var rodHolder = Node(world, centre.transform, "RodCard", new Vector3(-150, -75, 0));
-        rodHolder.AddComponent<Game.ui.UIAnimationCtrl>();
+        Fader(rodHolder);
         CardArt.SquareRod(rodHolder.transform, "SQCardRod").transform.localScale = new Vector3(1.05f, 1.05f, 1f);
-        Label(centre.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(80, -55, 0), Ink).effectStyle = UILabel.Effect.None;
-        Label(centre.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(80, -95, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(230, 20, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), Ink).effectStyle = UILabel.Effect.None;
+    }
+
+    /// <summary>The next level's gains pop up to this scale and settle in this time when they are highlighted.</summary>
+    public const float GainPopScale = 1.35f, GainPopSeconds = 0.35f;
+
+    /// <summary>How long the record block, the property rows and the rod card take to fade in or out.</summary>
+    public const float GroupFadeSeconds = 0.2f;
+
+    /// <summary>
+    /// A group that fades as one: a panel of its own carries the alpha to everything inside it (a widget's alpha reaches
+    /// none of its children), its fade runs from hidden to shown, and its animation controller plays it either way.
+    /// </summary>
+    private static void Fader(GameObject group)
+    {
+        group.AddComponent<UIPanel>().depth = 1;
+        var fade = group.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.fadePanel, fade.enabled) = (0f, 1f, GroupFadeSeconds, true, false);
+        group.AddComponent<Game.ui.UIAnimationCtrl>();
     }
 
     private static void PropRow(Transform parent, string name, string title, string icon, Vector3 pos, bool extra)
@@ -177,7 +196,12 @@ public static class LurePageLayout
         Sprite(row.transform, "Icon", Atlas, icon, 48, 48, 4, new Vector3(-200, 0, 0), false);
         Label(row.transform, "Lab_Title", title, 24, 150, 34, 4, new Vector3(-95, 0, 0), Cream);
         Label(row.transform, "Lab_ValuePercent", "", 30, 150, 40, 4, new Vector3(60, 0, 0), Color.white);
-        if (extra) Label(row.transform, "Lab_ExtraVal", "", 26, 110, 36, 4, new Vector3(180, 0, 0), new Color(0.55f, 1f, 0.45f, 1f));
+        if (!extra) return;
+        var gain = Label(row.transform, "Lab_ExtraVal", "", 26, 110, 36, 4, new Vector3(180, 0, 0), new Color(0.55f, 1f, 0.45f, 1f));
+        // The gain's highlight: it pops up and settles.
+        var pop = gain.gameObject.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.method, pop.enabled) = (Vector3.One * GainPopScale, Vector3.One, GainPopSeconds, UITweener.Method.EaseOut, false);
+        gain.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
     }
 
     private static GameObject Node(World world, Transform parent, string name, Vector3 pos)

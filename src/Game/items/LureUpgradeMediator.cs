@@ -234,10 +234,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (fishID == -1) fishID = Interact?.CurrSelectedLureFishID ?? -1;
         var item = player?.GetLureItemByFishId(fishID);
         if (view == null || player == null || lures == null || item == null) return;
-        var row = lures.GetLureData(item.fishId, item.level);
-        if (row == null) return;
+        var lure = lures.GetLureData(item.fishId, item.level);
+        if (lure == null) return;
+        var row = lure.drLureTable;
         long totalCoins = 0, totalCards = 0;
-        var maxRow = lures.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum, ref totalCoins, ref totalCards);
+        var maxRow = lures.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum, ref totalCoins, ref totalCards);
         view.card?.SetCardInfo(item);
         view.starsCtrl?.ResetAllStar();
         view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
@@ -252,7 +253,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         {
             if (view.lab_UpgradeCostMax != null) view.lab_UpgradeCostMax.text = CostText(totalCoins);
             if (view.lab_UpgradeMax != null)
-                view.lab_UpgradeMax.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), maxRow.LureLevel - row.LureLevel);
+                view.lab_UpgradeMax.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), maxRow.drLureTable.LureLevel - row.LureLevel);
         }
         SetExtraInfo(row, maxWeight);
     }
@@ -264,7 +265,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     {
         var view = m_view;
         if (view == null) return;
-        var next = lureData.UpgradeNeedCard != 0 ? Lures?.GetLureData(lureData.FishId, lureData.LureLevel + 1) : null;
+        var next = lureData.UpgradeNeedCard != 0 ? Lures?.GetLureData(lureData.FishId, lureData.LureLevel + 1)?.drLureTable : null;
         if (next != null && next.LureLevel == lureData.LureLevel) next = null;
         if (lureData.UpgradeNeedCard != 0 && next == null) return;
         if (next == null)
@@ -315,9 +316,10 @@ public sealed class LureUpgradeMediator : BaseMediator
         var player = Player;
         var item = view?.card?.lureItem;
         if (view == null || player == null || item == null) return;
-        var row = Lures?.GetLureData(fishId, item.level);
-        if (row == null) return;
-        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
+        var lure = Lures?.GetLureData(fishId, item.level);
+        if (lure == null) return;
+        var row = lure.drLureTable;
+        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum);
         view.btn_UpgradeMax?.gameObject.SetActive(maxRow != null);
         bool maxShown = maxRow != null;
         if (view.btn_Upgrade != null) view.btn_Upgrade.localPosition = new System.Numerics.Vector3(maxShown ? 60 : 250, -300, 0);
@@ -419,7 +421,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         var item = view?.card?.lureItem;
         var player = Player;
         if (view == null || item == null || player == null || IsWaitingForReply) return;
-        var row = Lures?.GetLureData(fishId, item.level);
+        var row = Lures?.GetLureData(fishId, item.level)?.drLureTable;
         if (row == null) return;
         if (row.UpgradeNeedCard != 0 && !player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
@@ -472,9 +474,10 @@ public sealed class LureUpgradeMediator : BaseMediator
         var item = view?.card?.lureItem;
         var player = Player;
         if (view == null || item == null || player == null || IsWaitingForReply) return;
-        var row = Lures?.GetLureData(fishId, item.level);
-        if (row == null) return;
-        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
+        var lure = Lures?.GetLureData(fishId, item.level);
+        if (lure == null) return;
+        var row = lure.drLureTable;
+        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum);
         if (maxRow == null)
         {
             view.btn_UpgradeMax?.gameObject.SetActive(false);
@@ -486,7 +489,7 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (Send(player.Id, row, maxRow.LureLevel, item))
+        if (Send(player.Id, row, maxRow.drLureTable.LureLevel, item))
             FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
@@ -535,7 +538,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// </summary>
     private void PlayerUpgradeAnimShow(LureUpgradeView view, DRLureTable row, int targetLevel)
     {
-        var next = Lures?.GetLureData(row.FishId, targetLevel);
+        var next = Lures?.GetLureData(row.FishId, targetLevel)?.drLureTable;
         m_From = row;
         m_To = next;
         view.CloseAllEffect();
@@ -650,7 +653,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     {
         if (message.scObject is not SCSellCard reply || reply.EquipType != UpgradeFrame.EquipTypeLure) return;
         int lureId = reply.EquipId is >= int.MinValue and <= int.MaxValue ? (int)reply.EquipId : -1;
-        if (Lures?.GetLureData(lureId) is { } row) SetPanelInfo(row.FishId, false);
+        if (Lures?.GetLureData(lureId)?.drLureTable is { } row) SetPanelInfo(row.FishId, false);
     }
 
     /// <summary>
@@ -715,7 +718,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_AutoCloseLeft = -1f;
         if (!hasUpgrade) return;
         var item = Player?.GetLureItemByFishId(fishId);
-        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level);
+        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level)?.drLureTable;
         bool more = item != null && row != null && row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard
             && (row.Rank != (int)GradeType.Grade_special || (Player?.IsValidabelUniqueFish(row.FishId) ?? false));
         if (!more) OnPressEscapeKey();
@@ -742,7 +745,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (quests == null || ev == null || quests.Count == 0) return false;
         var view = m_view;
         var item = view?.card?.lureItem;
-        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level);
+        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level)?.drLureTable;
         foreach (var q in quests)
         {
             if (Game.tables.activity.QuestEnumNames.Parse(q.ResourceType, Game.tables.activity.EventQuestReSourceType.Null) != Game.tables.activity.EventQuestReSourceType.Lure) continue;

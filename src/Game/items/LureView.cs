@@ -42,6 +42,14 @@ public sealed class LureView : BaseView
     public GameObject? fx;
     public UIAnimationCtrl? animCtrl, gradeAnimCtrl, recordAnimCtrl, recordPointAnimCtrl;
     public UIWidget? recordWidget;
+    /// <summary>The record block's own panel, which carries its fade to everything inside it.</summary>
+    public UIPanel? recordPanel;
+
+    /// <summary>The panels the record block, the property rows and the rod card fade by; they draw over the page's own.</summary>
+    public readonly List<UIPanel> FadePanels = new();
+
+    /// <summary>How far the record block is shown: its panel's alpha (a widget's alpha reaches none of its children), else its widget's.</summary>
+    public float RecordAlpha => recordPanel?.alpha ?? recordWidget?.alpha ?? 1f;
     public GameObject? gFisheryProtection;
     public GameObject? obj_Hand, obj_UpgradeTips;
     public UITexture? tex_FishPreview;
@@ -83,6 +91,10 @@ public sealed class LureView : BaseView
         gRecord = Tools_QZ.CheckChild(transform, "Record")?.gameObject;
         recordAnimCtrl = gRecord?.GetComponent<UIAnimationCtrl>();
         recordWidget = gRecord?.GetComponent<UIWidget>();
+        recordPanel = gRecord?.GetComponent<UIPanel>();
+        FadePanels.Clear();
+        foreach (var name in new[] { "Record", "PropNode", "RodCard" })
+            if (Tools_QZ.CheckChild(transform, name)?.gameObject.GetComponent<UIPanel>() is { } fade) FadePanels.Add(fade);
         recordPointAnimCtrl = gRecord == null ? null : Tools_QZ.CheckChild(gRecord.transform, "Lab_Num")?.gameObject.GetComponent<UIAnimationCtrl>();
         btn_Rank = tAnchor_Center == null ? null : Tools_QZ.CheckChild(tAnchor_Center, "Btn_Rank");
         stars = Tools_QZ.CheckChild(transform, "Stars")?.gameObject.GetComponent<StarControllor>();

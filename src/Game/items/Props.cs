@@ -24,10 +24,14 @@ public sealed class Props : ViewMsgHelper
     public UIWidget? rodWidget, propWidget;
     public UIPanel? panel;
     private Engine.Scene.Transform? m_PropNode, m_RodHolder;
+    private UIPanel? m_PropFade, m_RodFade;
 
-    /// <summary>Whether the property rows and the rod card show (their fades are plain switches here).</summary>
-    public bool PropsShown => m_PropNode?.gameObject.activeSelf ?? false;
-    public bool RodShown => m_RodHolder?.gameObject.activeSelf ?? false;
+    /// <summary>
+    /// How far the property rows and the rod card show, 0 to 1: each group's own panel carries its fade (a widget's
+    /// alpha reaches none of its children), else the group's widget does.
+    /// </summary>
+    public float PropAlpha => m_PropFade?.alpha ?? propWidget?.alpha ?? 0f;
+    public float RodAlpha => m_RodFade?.alpha ?? rodWidget?.alpha ?? 0f;
 
     /// <summary>Times the next-level gains were highlighted (a switch of fish with a gain replays it, the same fish does not).</summary>
     public int HighlightCount { get; private set; }
@@ -47,13 +51,22 @@ public sealed class Props : ViewMsgHelper
         lab_Chance_Extra = Tools_QZ.GetUILabel(gChacne?.transform, "Lab_ExtraVal");
         lab_Exp = Tools_QZ.GetUILabel(transform, "Lab_Exp");
         animCtrlProp = m_PropNode?.gameObject.GetComponent<UIAnimationCtrl>();
+        propWidget = m_PropNode?.gameObject.GetComponent<UIWidget>();
+        m_PropFade = m_PropNode?.gameObject.GetComponent<UIPanel>();
         extraValAnimCtrl = gameObject.GetComponent<UIAnimationCtrl>();
+        // The highlight plays the gains' own pops.
+        if (extraValAnimCtrl != null)
+            foreach (var gain in new[] { lab_Weight_Extra, lab_Chance_Extra })
+                if (gain?.gameObject.GetComponent<UIAnimationCtrl>() is { } pop && extraValAnimCtrl.uiMoreChildAni?.Contains(pop) != true)
+                    extraValAnimCtrl.AddAnimationChild(pop);
         panel = gameObject.GetComponent<UIPanel>();
         // The rod card stands beside the values, under the same column.
         var column = transform.parent;
         cardRod = column == null ? null : Tools_QZ.CheckChild(column, "SQCardRod")?.gameObject.GetComponent<SQCardRod>();
         m_RodHolder = cardRod?.transform.parent;
         cardRodAnimCtrl = m_RodHolder?.gameObject.GetComponent<UIAnimationCtrl>();
+        rodWidget = m_RodHolder?.gameObject.GetComponent<UIWidget>();
+        m_RodFade = m_RodHolder?.gameObject.GetComponent<UIPanel>();
         cardRod?.InitCard();
     }
 
@@ -67,10 +80,14 @@ public sealed class Props : ViewMsgHelper
         var held = fish == null ? null : player?.GetLureItemByFishId(fish.FisheryId, fishID);
         if (fish != null && lures != null && held != null)
         {
-            var cur = lures.GetLureData(held.fishId, held.level);
-            var next = cur == null ? null : lures.GetLureData(cur.FishId, cur.LureLevel + 1);
+            var cur = lures.GetLureData(held.fishId, held.level)?.drLureTable;
+            var next = cur == null ? null : lures.GetLureData(cur.FishId, cur.LureLevel + 1)?.drLureTable;
             if (next != null && next.LureLevel == cur!.LureLevel) next = null;
-            if (fish.IsBossFish) SetPropAlpha(false, false);
+            if (fish.IsBossFish)
+            {
+                // The boss lure shows only its experience line and its rod.
+                if (PropAlpha > 0.9f) animCtrlProp?.PlayAniReverse(null, -1);
+            }
             else if (cur != null)
             {
                 SetPropAlpha(true, false);
@@ -96,13 +113,15 @@ public sealed class Props : ViewMsgHelper
             }
             if (cur != null && lab_Exp != null) lab_Exp.text = ExpText(cur);
             var rod = cur == null ? null : player!.GetEquippedRod(cur.FisheryId, cur.FishId);
-            SetRodAlpha(true, false);
+            m_RodHolder?.gameObject.SetActive(true);
+            // The rod card fades in for another rod, or when it was faded out; the same rod stays as it stands.
+            if ((rod?.serialId ?? -1) != (cardRod?.RodSerialID ?? -1) || RodAlpha < 0.1f) SetRodAlpha(true, false);
             cardRod?.SetRodInfo(rod, -1);
         }
         else if (fish != null && lures != null && player != null && player.IsFisheryUnlock(fish.FisheryId))
         {
             SetRodAlpha(false, false);
-            var row = lures.GetLureData(fishID, 1);
+            var row = lures.GetLureData(fishID, 1)?.drLureTable;
             if (fish.IsBossFish) SetPropAlpha(false, false);
             else
             {
@@ -147,13 +166,44 @@ public sealed class Props : ViewMsgHelper
         if (lab_Exp != null) lab_Exp.text = "";
     }
 
-    public void SetPropAlpha(bool isShow, bool isFast) => m_PropNode?.gameObject.SetActive(isShow);
+    /// <summary>
+    /// Fades the property rows in or out; fast jumps to the end. A fade in starts only from hidden (below 0.1), a fade
+    /// out only from shown (above 0.1).
+    /// </summary>
+    public void SetPropAlpha(bool isShow, bool isFast)
+    {
+        var fade = animCtrlProp;
+        if (fade == null)
+        {
+            m_PropNode?.gameObject.SetActive(isShow);
+            return;
+        }
+        if (isFast)
+        {
+            if (isShow) fade.ResetAniToEnd(); else fade.ResetAniToBegin();
+        }
+        else if (isShow && PropAlpha < 0.1f) fade.PlayAniForward(null, -1);
+        else if (!isShow && PropAlpha > 0.1f) fade.PlayAniReverse(null, -1);
+    }
 
+    /// <summary>
+    /// Fades the rod card in (always, replaying the fade when it already shows) or out (only from shown); fast jumps
+    /// to the end. A faded-out rod card takes no taps: it would open the pop-up of a rod no longer shown.
+    /// </summary>
     public void SetRodAlpha(bool isShow, bool isFast)
     {
-        m_RodHolder?.gameObject.SetActive(isShow);
-        var column = transform.parent;
-        foreach (var name in new[] { "Lab_RodTitle", "Lab_RodHint" })
-            column?.Find(name)?.gameObject.SetActive(isShow);
+        var fade = cardRodAnimCtrl;
+        if (cardRod?.boxCollider is { } box) box.enabled = isShow;
+        if (fade == null)
+        {
+            m_RodHolder?.gameObject.SetActive(isShow);
+            return;
+        }
+        if (isFast)
+        {
+            if (isShow) fade.ResetAniToEnd(); else fade.ResetAniToBegin();
+        }
+        else if (isShow) fade.PlayAniForward(null, -1);
+        else if (RodAlpha > 0.1f) fade.PlayAniReverse(null, -1);
     }
 }

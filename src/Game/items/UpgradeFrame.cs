@@ -148,7 +148,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
         if (lureData == null || panel is { alpha: <= 0f }) return;
         var held = Player?.GetLureItemByFishId(lureData.FishId);
         if (held == null) return;
-        SetUpgradeInfo(Lures?.GetLureData(held.fishId, held.level));
+        SetUpgradeInfo(Lures?.GetLureData(held.fishId, held.level)?.drLureTable);
     }
 
     /// <summary>A fish whose lure the player does not hold (or none): only the get button, when the shop sells the lure.</summary>
@@ -240,7 +240,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(all ? "UI_lure_sellall" : "UI_lure_sell1", "", null);
         int count = all ? SellCardSerialize.SellAllCount(held.cardNum) : 1;
         if (count < 1 || count > held.cardNum) return;
-        var row = Lures?.GetLureData(held.fishId, held.level);
+        var row = Lures?.GetLureData(held.fishId, held.level)?.drLureTable;
         if (row == null) return;
         SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
         SendRequest(Constant.CSMsg.CS_SELL_CARD, Google.Protobuf.MessageExtensions.ToByteArray(SellCardSerialize.SerializeCS(player.Id, EquipTypeLure, row.Id, count)));

@@ -22,7 +22,7 @@ public sealed class BattleCardSource
     /// <summary>The running client's player store and lure table, looked up at each call.</summary>
     public static BattleCardSource Client => new(
         (fishery, fish) => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetLureItemByFishId(fishery, fish),
-        (fish, level) => GameEntry.Data is { } data && data.HasData<LureDataMgr>() ? data.GetData<LureDataMgr>()?.GetLureLevelData(fish, level) : null);
+        (fish, level) => GameEntry.Data is { } data && data.HasData<LureDataMgr>() ? data.GetData<LureDataMgr>()?.GetLureData(fish, level)?.drLureTable : null);
 
     /// <summary>
     /// The cards of the fish, in order: the player's lure (or a level-0 lure with no card, not owned) with its table

@@ -55,7 +55,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public PlayerLureRow? GetLureData(int fishId, int level)
     {
-        var row = Mgr<LureDataMgr>()?.GetLureLevelData(fishId, level);
+        var row = Mgr<LureDataMgr>()?.GetLureData(fishId, level)?.drLureTable;
         // The mean weight is the asked fish's: every boss of a fishery shares one set of boss lure rows.
         return row == null ? null : ToRow(row, fishId);
     }
@@ -64,7 +64,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     {
         var lures = Mgr<LureDataMgr>();
         if (lures == null) return null;
-        var row = lures.GetLureData(lureId);
+        var row = lures.GetLureData(lureId)?.drLureTable;
         return row == null ? null : ToRow(row, row.FishId);
     }
 
@@ -74,7 +74,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return new PlayerLureRow(row.Id, row.FishId, row.LureLevel, row.Rank, row.UpgradeNeedCard, (float)LureDataMgr.GetMeanWeight(maxWeight, row));
     }
 
-    public int GetLureMaxLevel(int fishId) => Mgr<LureDataMgr>()?.GetLureLevelData(fishId, int.MaxValue)?.LureLevel ?? 0;
+    public int GetLureMaxLevel(int fishId) => Mgr<LureDataMgr>()?.GetLureData(fishId, int.MaxValue)?.drLureTable?.LureLevel ?? 0;
 
     // Without a lure table every fish has the default range and no step is known, so the level stays where it is.
     public int CanUpdateMaxLureLevel(int fishId, int level, long cardNum, int targetLv) =>

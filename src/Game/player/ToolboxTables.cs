@@ -39,7 +39,7 @@ public sealed class ToolboxTables : IToolboxTables
         Mgr<FisheryDataMgr>()?.GetFisheryData(fisheryId) is { } f ? new ToolboxRows.Fishery(f.dRFisheryTable.Order, f.IsInSpecial) : null;
 
     public ToolboxRows.Lure? GetLure(int lureId) =>
-        Mgr<LureDataMgr>()?.GetLureData(lureId) is { } row
+        Mgr<LureDataMgr>()?.GetLureData(lureId)?.drLureTable is { } row
             ? new ToolboxRows.Lure(row.FishId, row.FisheryId, row.Rank, row.LureLevel, row.UpgradeNeedCard, row.LureMeanWeight, row.LureWeightStandardDeviance)
             : null;
 

@@ -77,7 +77,7 @@ public sealed partial class ShopProxy
             if (guarantees[g - 1] > 0) UpdateFishGradeShopItemInfo(chest.FisheryId, g, info);
     }
 
-    private static int? FishOfLure(int lureId) => CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId)?.FishId;
+    private static int? FishOfLure(int lureId) => CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId)?.drLureTable?.FishId;
 
     private void AddFish(int fishID, ShopLabelType label, ShopItemInfo info)
     {

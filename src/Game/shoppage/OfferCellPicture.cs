@@ -63,7 +63,7 @@ public sealed class OfferCellPicture : Behaviour, Game.shop.offers.IOfferCellPic
         {
             case RewardType.lure:
                 Show(Shown.Lure);
-                if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)reward.rewardId) is { } lure)
+                if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)reward.rewardId)?.drLureTable is { } lure)
                     cardlure?.SetCardInfo(lure.FisheryId, lure.FishId);
                 return;
             case RewardType.rod:

@@ -38,11 +38,13 @@ public sealed class FishSkillDetailNode : ViewMsgHelper
     public void SetFishInfo(int fishID)
     {
         FishID = fishID;
-        // The fish's own picture where the fish atlas has it; the generic fish otherwise.
+        // The fish's large picture from its resource row; the generic fish where the row names none.
         if (tex_Fish != null && CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID) != null)
         {
             tex_Fish.atlasName = "Common";
             tex_Fish.spriteName = "UI_common_fish";
+            var res = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishID)?.dRFishTableResourceId;
+            IconEntries.SetAtlas(IconEntries.GetResourceUIData(res?.IconLargeId), tex_Fish);
         }
         UpdateSkillInfo();
     }

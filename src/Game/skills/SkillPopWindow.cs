@@ -29,6 +29,17 @@ public sealed class SkillPopWindow : ViewMsgHelper
     public UILabel? gPrevious, gNext, gMax;
     public Transform? btn_Upgrade;
     public GameObject? targetFx;
+    /// <summary>The bubble's own panel (none in our layout) and its open and close animation.</summary>
+    public UIPanel? panel;
+    public UIAnimationCtrl? animCtrl;
+
+    /// <summary>The tag of the objects a press may land on without closing the bubble: the bubble and its button.</summary>
+    public const string KeepOpenTag = "Finish";
+
+    /// <summary>How long the bubble takes to open or close, and the scale it opens from.</summary>
+    public const float OpenSeconds = 0.15f, OpenFromScale = 0.8f;
+
+    private UIAnimationCtrl.AnimationOutFinishListener? m_Hide;
 
     /// <summary>The skill offer of the tree, asked to start when the points fall short of a cost.</summary>
     public Game.shop.offers.SkillIBOfferNode? skillIBOfferNode;
@@ -69,6 +80,45 @@ public sealed class SkillPopWindow : ViewMsgHelper
         if (gMax != null) gMax.text = Text("UI_skill_max");
         if (labT_cards_upgrade != null) labT_cards_upgrade.text = Text("cards_upgrade");
         ButtonBase.SetClickEvent(btn_Upgrade, OnUpgradeClick, ButtonBase.TweenType.TweenScale_Self);
+        panel = gameObject.GetComponent<UIPanel>();
+        animCtrl = gameObject.GetComponent<UIAnimationCtrl>();
+        if (animCtrl == null)
+        {
+            // The bubble grows out of its node and shrinks back into it (the tween before the controller, which finds it).
+            var grow = gameObject.AddComponent<TweenScale>();
+            (grow.from, grow.to, grow.duration, grow.method, grow.enabled) = (Vector3.One * OpenFromScale, Vector3.One, OpenSeconds, UITweener.Method.EaseOut, false);
+            animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
+        }
+        m_Hide = () => gameObject.SetActive(false);
+        // A press on the bubble's back or on its button keeps it open; any other press closes it.
+        if (icon_Back != null)
+        {
+            if (icon_Back.gameObject.GetComponent<BoxCollider>() == null) icon_Back.gameObject.AddComponent<BoxCollider>();
+            icon_Back.gameObject.tag = KeepOpenTag;
+        }
+        if (btn_Upgrade != null)
+        {
+            TagAll(btn_Upgrade);
+            // The button's touch area lies over the back's: a press on it is the button's.
+            if (icon_Back != null && btn_Upgrade.gameObject.GetComponent<UIWidget>() is { } area && area.depth <= icon_Back.depth) area.depth = icon_Back.depth + 1;
+        }
+    }
+
+    private static void TagAll(Transform t)
+    {
+        t.gameObject.tag = KeepOpenTag;
+        for (int i = 0; i < t.childCount; i++) TagAll(t.GetChild(i));
+    }
+
+    /// <summary>A press anywhere but on the bubble or its button closes it.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (!gameObject.activeInHierarchy || !world.Input.GetMouseButtonDown(0)) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        if (root == null) return;
+        var hit = root.uiCamera.Raycast(root, world.Input.mousePosition);
+        if (hit == null || hit.tag != KeepOpenTag) OnBackClick(null);
     }
 
     public bool IsShown => gameObject.activeSelf;
@@ -78,11 +128,13 @@ public sealed class SkillPopWindow : ViewMsgHelper
     {
         gameObject.SetActive(false);
         gameObject.SetActive(true);
+        Game.catalog.IconEntries.SetSkillsTicketSprite(fisheryID, tex_Coin);
         currFisheryID = fisheryID;
         currTable = skillTable;
         currSkillType = skillType;
         dir = bubbleDir;
         xOffset = offset;
+        animCtrl?.PlayAniForward(null, -1);
         UpdateSkillInfo();
     }
 
@@ -211,7 +263,18 @@ public sealed class SkillPopWindow : ViewMsgHelper
         }
     }
 
-    public void OnBackClick(ButtonBase? button) => gameObject.SetActive(false);
+    /// <summary>Closes the bubble once its close animation has played; a press while it opens or closes does nothing.</summary>
+    public void OnBackClick(ButtonBase? button)
+    {
+        if (!gameObject.activeSelf) return;
+        if (animCtrl == null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if (animCtrl.IsPlaying()) return;
+        animCtrl.PlayAniReverse(m_Hide, -1);
+    }
 
     /// <summary>Unlocks or raises the shown skill, when it is below its maximum and the points cover the cost.</summary>
     public void OnUpgradeClick(ButtonBase? button)

@@ -7,18 +7,13 @@ namespace Game.skills;
 /// </summary>
 public sealed class SkillTicketSkill : NormalSkill
 {
-    /// <summary>The skill ticket's picture.</summary>
-    public const string TicketSprite = "Icon_Default_SkillTokens";
-    public const string TicketAtlas = "NewCommonAtlas";
-
     public override void SetStaticInfo() { }
 
     public override void SetSkillInfo()
     {
         if (icon_Skill != null)
         {
-            icon_Skill.atlasName = TicketAtlas;
-            icon_Skill.spriteName = TicketSprite;
+            Game.catalog.IconEntries.SetSkillsTicketSprite(FisheryId, icon_Skill);
             icon_Skill.width = icon_Skill.height = 92;
         }
         base.SetSkillInfo();

@@ -28,6 +28,26 @@ public sealed class SkillsPanel : ViewMsgHelper
     /// <summary>The ring unit of the fish details: a ring's direction is scaled by it.</summary>
     public const float nodeWidth = 77f;
 
+    /// <summary>The rows of the five-to-a-row fish placement: half a row's stagger, a row's height and a node's.</summary>
+    public const float nodeHeight = 38.5f, linePreHeight = 154f, preNodeHeight = 77f;
+
+    /// <summary>The height of a tree view that shows the whole tree: a shorter view hangs the tree from its top and scrolls a tapped node into view.</summary>
+    public const float TreeFitHeight = 1010f;
+
+    /// <summary>How hard the tree springs to a tapped node.</summary>
+    public const float NodeSpringStrength = 7f;
+
+    /// <summary>The tree view's panel, whether its scroll view has been set up, and its scroll limits (−1 until the first tap).</summary>
+    public UIPanel? skillPanel;
+    public bool isInitScrollview;
+    public float high = -1f, low = -1f;
+
+    /// <summary>Whether the tree hangs from the top of its view (a view shorter than the tree), rather than sitting in its middle.</summary>
+    public bool TreePivotTop { get; private set; }
+
+    /// <summary>The tree view's height: its clipping's; a view that does not clip shows the whole tree.</summary>
+    public float SkillPanelHeight => skillPanel is { hasClipping: true } p ? p.baseClipRegion.W : TreeFitHeight + 1f;
+
     /// <summary>One direction per ring of four fish around the rank's first fish (the layout's choice).</summary>
     public List<System.Numerics.Vector2> dirs = new() { new(0f, 2.3f), new(2.3f, 2.3f), new(0f, 4.6f), new(4.6f, 4.6f) };
 
@@ -114,6 +134,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         tGet = Tools_QZ.CheckChild(t, "Btn_GetCoin");
         gSkills = Tools_QZ.CheckChild(t, "tSkills");
         scrollView = Tools_QZ.CheckChild(gSkills, "SubPanel");
+        skillPanel = scrollView?.gameObject.GetComponent<UIPanel>();
         tfishBtns = Tools_QZ.CheckChild(scrollView, "Btns");
         tbtnsNode = Tools_QZ.CheckChild(scrollView, "BtnsNode");
         btn_Back = Tools_QZ.CheckChild(t, "Btn_Back");
@@ -248,6 +269,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         if (sl_Progress != null) sl_Progress.fillAmount = Math.Clamp(x, 0f, 1f);
         if (lab_Progress != null) lab_Progress.text = string.Format(CultureInfo.InvariantCulture, "{0:0.0}%", x * 100f);
         if (lab_CoinNum != null) lab_CoinNum.text = (player?.GetSkillCoin(fishery) ?? 0).ToString(CultureInfo.InvariantCulture);
+        Game.catalog.IconEntries.SetSkillsTicketSprite(fishery, tex_Coin);
     }
 
     /// <summary>The fish skills' levels a fishery can reach: per rank, the rank row's maximum times its number of fish.</summary>
@@ -263,8 +285,27 @@ public sealed class SkillsPanel : ViewMsgHelper
 
     public void UpdateNormalSkillInfo(bool updateScrollView)
     {
-        if (updateScrollView && scrollView?.gameObject.GetComponent<UIScrollView>() is { } scroll) scroll.ResetPosition();
+        if (updateScrollView)
+        {
+            // The first setting up waits a frame, for the view's layout.
+            if (isInitScrollview) SetUpScrollView();
+            else if (gameObject.activeInHierarchy) StartCoroutine(InitScrollView());
+        }
         foreach (var node in skillList) node.SetSkillInfo();
+    }
+
+    private System.Collections.IEnumerator InitScrollView()
+    {
+        yield return null;
+        SetUpScrollView();
+        isInitScrollview = true;
+    }
+
+    /// <summary>The tree sits in the middle of a view it fits, and hangs from the top of a shorter one; back at its start.</summary>
+    private void SetUpScrollView()
+    {
+        TreePivotTop = SkillPanelHeight <= TreeFitHeight;
+        scrollView?.gameObject.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
     public void UpdateFishsSkillInfo(bool updateScrollView)
@@ -291,6 +332,15 @@ public sealed class SkillsPanel : ViewMsgHelper
         window.skillIBOfferNode = skillIBOfferNode;
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.skillType, dir, 0f);
         AimFx(skillFx, node.transform);
+        if (high == -1f && low == -1f)
+        {
+            float a = (TreeFitHeight - SkillPanelHeight) * 0.5f;
+            high = a - 66f + 86f;
+            low = -66f - a + 86f;
+        }
+        // A tree taller than its view springs the tapped node (and its bubble) into view.
+        if (TreePivotTop && scrollView != null && low <= high)
+            SpringPanel.Begin(scrollView.gameObject, new Vector3(0, -Math.Clamp(node.transform.localPosition.Y, low, high), 0), NodeSpringStrength);
     }
 
     /// <summary>A fish-rank node: the fish details of its rank replace the tree.</summary>
@@ -535,6 +585,21 @@ public sealed class SkillsPanel : ViewMsgHelper
         var d = ringDirs[Math.Min((p - 1) / 4, ringDirs.Count - 1)] * nodeWidth;
         for (int turn = 0; turn < (p - 1) % 4; turn++) d = new System.Numerics.Vector2(d.Y, -d.X);
         return new Vector3(d.X, d.Y, 0);
+    }
+
+    /// <summary>
+    /// Where fish <paramref name="p"/> of <paramref name="count"/> sits in a five-to-a-row placement: the columns from
+    /// the middle outwards, staggered half a row, each row a row's height below the one before, the rows centred on
+    /// the group. The tree lays its fish on rings (<see cref="GetFishNodePos2"/>).
+    /// </summary>
+    public static Vector3 GetFishNodePos(int p, int count)
+    {
+        ReadOnlySpan<float> xs = [0f, -nodeWidth, nodeWidth, -2 * nodeWidth, 2 * nodeWidth];
+        ReadOnlySpan<float> stagger = [nodeHeight, -nodeHeight, -nodeHeight, nodeHeight, nodeHeight];
+        int c = ((p % 5) + 5) % 5;
+        float rows = (float)Math.Ceiling(count / 5.0) - 1f;
+        float y = rows * nodeHeight + stagger[c] - linePreHeight * (float)Math.Floor(p / 5.0);
+        return new Vector3(xs[c], y, 0);
     }
 
     /// <summary>A fish of the details: the pop-up of its own fish skill, below it.</summary>

@@ -299,7 +299,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
     [MemberData(nameof(Taps))]
     public void A_reward_cell_tap_does_what_its_kind_says(int type, long id, string expected)
     {
-        m_Bar.Taps.LureOf = lure => lure == 1001001 ? m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001) : null;
+        m_Bar.Taps.LureOf = lure => lure == 1001001 ? m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001)?.drLureTable : null;
         m_Bar.Taps.FishOf = fish => "fish " + fish;
         m_Bar.Taps.IsFixedRod = rod => rod == 7;
         m_Bar.Taps.PlayerRank = () => 2;
@@ -316,7 +316,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
             if (name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT && body is BaseChestInfo c) done.Add($"chest {c.chestId}/{c.chestType}/{c.rank}");
         foreach (var (form, data) in m_Opened) done.Add(form == UIFormId.FishContentForm ? "form FishContentForm" : $"form {form} {data}");
         Assert.Equal(expected, string.Join(" ", done));
-        if (type == (int)RewardType.lure && expected != "") Assert.Equal("fish " + m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001)!.FishId, m_Opened[0].data);
+        if (type == (int)RewardType.lure && expected != "") Assert.Equal("fish " + m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001)!.drLureTable.FishId, m_Opened[0].data);
     }
 
     [Fact]

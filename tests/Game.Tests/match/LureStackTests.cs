@@ -100,8 +100,8 @@ public sealed class LureStackTests : IDisposable
     [Fact]
     public void A_card_of_a_fish_not_held_is_equipped_at_that_fishs_lowest_lure_level_by_either_switcher()
     {
-        int lowest = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()!.GetAllLureData()
-            .Where(r => r.FishId == NotHeld).Min(r => r.LureLevel);
+        int lowest = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()!.GetAllLureData()!
+            .Select(r => r.drLureTable).Where(r => r.FishId == NotHeld).Min(r => r.LureLevel);
         m_Stack.SetLuresInfo(Model(1001, false, 1001, NotHeld), 10);
         int sent = m_Rig.Main.Frames.Count;
         m_Stack.SwitchLure();

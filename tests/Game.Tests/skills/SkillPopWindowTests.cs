@@ -9,6 +9,7 @@ namespace Game.Tests.skills;
 /// The skill bubble opened from a tree node: the tree hands it its skill offer at each opening, and the upgrade
 /// caption is lit (white, gradient, shadow) only while the fishery's points cover the cost.
 /// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class SkillPopWindowTests : SkillTreePanelTests
 {
     private SkillPopWindow OpenFirstNode(int points)

@@ -63,7 +63,7 @@ public class FeatureSampleSetTests
         Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetLevelResources(2).Count);
         Assert.Equal(3, kit.Mgr<RodPerksMgr>().GetRodPerk(2, 1)!.Id);
         Assert.Equal(180, kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(2)!.Price);
-        Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureLevelData(1002, 5)!.Id);
+        Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureData(1002, 5)?.drLureTable!.Id);
         Assert.Equal("Model_Lure_1", kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 1));
         Assert.Equal(300, kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!.ProLicensePrice);
         Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetMaxPropNum(2, true));

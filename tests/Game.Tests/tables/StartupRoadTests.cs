@@ -27,6 +27,6 @@ public sealed class StartupRoadTests
         Assert.DoesNotContain(log.Entries, l => l.level >= LogLevel.Error);
         Assert.Equal("Stillwater Lake", kit.Data.GetData<ResourceTextDataMgr>()!.GetTextRealString(
             kit.Data.GetData<FisheryResourceIdDataMgr>()!.GetFisheryResourceIdData(1)!.drFisheryTableResourceId.TextNameId));
-        Assert.Equal(1004005, kit.Data.GetData<LureDataMgr>()!.GetBossLureLevelData(1, 8)!.Id);
+        Assert.Equal(1004005, kit.Data.GetData<LureDataMgr>()!.GetLureData(1004, 8)!.drLureTable.Id);
     }
 }

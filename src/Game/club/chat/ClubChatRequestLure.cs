@@ -162,8 +162,8 @@ public sealed class ClubChatRequestLure : Behaviour
         Icon_Lure?.Show(lure.fishId);
         var own = player?.GetLureItemByFishId(lure.fishId);
         long cards = own?.cardNum ?? 0;
-        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)
-            ?? CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, 1);
+        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)?.drLureTable
+            ?? CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, 1)?.drLureTable;
         int need = own == null ? 0 : lureRow?.UpgradeNeedCard ?? 0;
         int rank = lureRow?.Rank ?? fish?.dRFishTable.Rank ?? 0;
         if (Lab_SelfLureInfo != null)

@@ -55,7 +55,7 @@ public sealed class ClubRequestCardLure : Behaviour
     {
         fishID = item.fishId;
         picture?.Show(item.fishId);
-        var row = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(item.fishId, item.level);
+        var row = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(item.fishId, item.level)?.drLureTable;
         int need = row?.UpgradeNeedCard ?? 0;
         if (Lab_lureLevel != null) Lab_lureLevel.text = Tools_QZ.TextUtil.GetLVString(item.level);
         if (Lab_Progress != null) Lab_Progress.text = need != 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", item.cardNum, need) : item.cardNum.ToString(CultureInfo.InvariantCulture);

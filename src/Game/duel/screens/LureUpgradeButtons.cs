@@ -78,10 +78,10 @@ public sealed class LureUpgradeButtons
     public static LureDataMgr? Lures => FishingServices.Mgr<LureDataMgr>();
 
     /// <summary>The player's lure of a fish and its row at the lure's level; none when either is missing.</summary>
-    public static (PlayerLureItem Item, DRLureTable Row)? LureOf(int fishId)
+    public static (PlayerLureItem Item, LureData Lure)? LureOf(int fishId)
     {
-        if (fishId < 1 || Player?.GetLureItemByFishId(fishId) is not { } item || Lures?.GetLureData(item.fishId, item.level) is not { } row) return null;
-        return (item, row);
+        if (fishId < 1 || Player?.GetLureItemByFishId(fishId) is not { } item || Lures?.GetLureData(item.fishId, item.level) is not { } lure) return null;
+        return (item, lure);
     }
 
     /// <summary>Whether the lure can go up a level: its row, enough cards, room to grow, and an open window for a unique fish.</summary>
@@ -95,16 +95,17 @@ public sealed class LureUpgradeButtons
     public void Refresh(int fishId)
     {
         hasUpgrade = false;
-        if (LureOf(fishId) is not var (item, row) || !CanUpgrade(item, row) || Player is not { } player)
+        if (LureOf(fishId) is not var (item, lure) || !CanUpgrade(item, lure.drLureTable) || Player is not { } player)
         {
             Show(btn_Upgrade, false);
             Show(btn_UpgradeMax, false);
             SetEnabled(btn_UpgradeMax, false);
             return;
         }
+        var row = lure.drLureTable;
         Show(btn_Upgrade, true);
         long coins = 0, cards = 0;
-        var max = OfferMax ? Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum, ref coins, ref cards) : null;
+        var max = OfferMax ? Lures!.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum, ref coins, ref cards) : null;
         SetText(lab_Cost, CostText(row.UpgradeNeedCoins));
         if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
@@ -120,7 +121,7 @@ public sealed class LureUpgradeButtons
         if (max != null)
         {
             SetText(lab_CostMax, CostText(coins));
-            SetText(lab_UpgradeMax, TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), max.LureLevel - row.LureLevel));
+            SetText(lab_UpgradeMax, TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), max.drLureTable.LureLevel - row.LureLevel));
         }
         SetTextGray(false);
     }
@@ -133,7 +134,8 @@ public sealed class LureUpgradeButtons
     {
         // One request until the reply refreshes the buttons, however the press arrives.
         if (hasUpgrade) return false;
-        if (LureOf(fishId) is not var (item, row) || Player is not { } player) return false;
+        if (LureOf(fishId) is not var (item, lure) || Player is not { } player) return false;
+        var row = lure.drLureTable;
         bool sent = UpgradeOneLevel(player, item, row);
         // Every tap that found the lure counts in the guide event's funnel.
         SetClickFlurry();
@@ -162,15 +164,16 @@ public sealed class LureUpgradeButtons
     public bool OnUpgradeMaxClick(int fishId)
     {
         if (hasUpgrade) return false;
-        if (LureOf(fishId) is not var (item, row) || Player is not { } player) return false;
-        var max = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
+        if (LureOf(fishId) is not var (item, lure) || Player is not { } player) return false;
+        var row = lure.drLureTable;
+        var max = Lures!.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum);
         if (max == null)
         {
             Show(btn_UpgradeMax, false);
             return false;
         }
         if (row.UpgradeNeedCard == 0 || !UniqueFishOpen(player, row)) return false;
-        if (!Send(player, row, max.LureLevel)) return false;
+        if (!Send(player, row, max.drLureTable.LureLevel)) return false;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
         return true;
     }

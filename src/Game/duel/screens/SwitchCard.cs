@@ -131,7 +131,7 @@ public sealed class SwitchCard : Behaviour
     public void SetUpgradeBtnEnable(int fishId)
     {
         int fish = fishId == -1 ? FrontCard?.fishId ?? 0 : fishId;
-        btn_Upgrade?.gameObject.SetActive(LureUpgradeButtons.LureOf(fish) is var (item, row) && LureUpgradeButtons.CanUpgrade(item, row));
+        btn_Upgrade?.gameObject.SetActive(LureUpgradeButtons.LureOf(fish) is var (item, lure) && LureUpgradeButtons.CanUpgrade(item, lure.drLureTable));
     }
 
     public void UpdateCardsState()

@@ -224,7 +224,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     public void SetUpgradeBtnEnable(long lureID)
     {
         int fish = lureID == -1 ? FrontFishId
-            : lureID >= 1 && lureID <= int.MaxValue && LureUpgradeButtons.Lures?.GetLureData((int)lureID) is { } row ? row.FishId : 0;
+            : lureID >= 1 && lureID <= int.MaxValue && LureUpgradeButtons.Lures?.GetLureData((int)lureID)?.drLureTable is { } row ? row.FishId : 0;
         Upgrade?.Refresh(fish);
     }
 

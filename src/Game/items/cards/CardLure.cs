@@ -111,7 +111,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         CardState state;
         if (held != null)
         {
-            lureData = lures?.GetLureLevelData(f, held.level);
+            lureData = lures?.GetLureData(f, held.level)?.drLureTable;
             fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
             grade = (GradeType)(lureData?.Rank ?? 1);
             SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(held.level));
@@ -120,7 +120,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         }
         else
         {
-            lureData = lures?.GetLureLevelData(f, 1);
+            lureData = lures?.GetLureData(f, 1)?.drLureTable;
             fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
             grade = (GradeType)(lureData?.Rank ?? 1);
             SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(0));
@@ -154,7 +154,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
     {
         if (_lureItem == null) return;
         fishId = _lureItem.fishId;
-        lureData = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(PlayerLureItem.FishIdLevel2LureId(_lureItem.fishId, _lureItem.level));
+        lureData = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(PlayerLureItem.FishIdLevel2LureId(_lureItem.fishId, _lureItem.level))?.drLureTable;
         fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
         if (lureData == null || fishData == null) return;
         var fish = fishData.dRFishTable;
@@ -183,7 +183,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         var lures = CatalogLookup.Mgr<LureDataMgr>();
         // A reward naming no lure row, or a row naming no fish, leaves the widgets as drawn but forgets the lure (or
         // its fish): the card no longer claims to show what it cannot.
-        var row = lures?.GetLureData((int)rewardData.rewardId);
+        var row = lures?.GetLureData((int)rewardData.rewardId)?.drLureTable;
         lureData = row;
         if (row == null) return;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(row.FishId);
@@ -193,7 +193,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         var held = lureItem;
         long c = held?.cardNum ?? 0, n = rewardData.rewardNum;
         int v = held?.level ?? 0;
-        if (held != null) row = lures!.GetLureLevelData(fishId, v) ?? row;
+        if (held != null) row = lures!.GetLureData(fishId, v)?.drLureTable ?? row;
         lureData = row;
         grade = (GradeType)row.Rank;
         tState?.SetActive(false);

@@ -80,7 +80,7 @@ public sealed class CardResNode : ViewMsgHelper
         }
         card?.UpdateState();
         var lures = CatalogLookup.Mgr<LureDataMgr>();
-        var row = lures?.GetLureData((int)rewardData.rewardId);
+        var row = lures?.GetLureData((int)rewardData.rewardId)?.drLureTable;
         if (row == null) return;
         // Cards enough, room to grow, and for a unique fish a window open now.
         var player = PlayerData as PlayerDataProxy;
@@ -110,7 +110,7 @@ public sealed class CardResNode : ViewMsgHelper
             if ((PlayerData as PlayerDataProxy)?.GetRodItem(rewardData.rewardId) != null) UIExtension.OpenUIForm(ui, UIFormId.RodSingleForm, (int)rewardData.rewardId);
         }
         else if (rewardData.rewardType == (int)RewardType.lure
-            && CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId) is { } row
+            && CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId)?.drLureTable is { } row
             && CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(row.FishId) is { } fish)
             UIExtension.OpenUIForm(ui, UIFormId.FishContentForm, fish);
     }
@@ -119,7 +119,7 @@ public sealed class CardResNode : ViewMsgHelper
     {
         if (gameObject.IsDestroyed || rewardData == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId) is { } row && GameEntry.UI is { } ui)
+        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId)?.drLureTable is { } row && GameEntry.UI is { } ui)
             UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, row.FishId);
     }
 }

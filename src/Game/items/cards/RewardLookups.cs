@@ -30,7 +30,7 @@ public static class RewardLookups
     public static RankChestInfo ResolveDuelChest(long duelId) =>
         Game.catalog.CatalogLookup.Mgr<ChestDuelMgr>()?.GetChestDuelData((int)duelId) is { } row ? ResolveRankChest(row.ChestRankId) : new RankChestInfo(0, 0, 0, 0);
 
-    public static DRLureTable? Lure(long lureId) => Game.catalog.CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)lureId);
+    public static DRLureTable? Lure(long lureId) => Game.catalog.CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)lureId)?.drLureTable;
 
     public static DRRodTable? Rod(long rodId) => Game.catalog.CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rodId);
 

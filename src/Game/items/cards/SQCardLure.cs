@@ -47,7 +47,7 @@ public class SQCardLure : CardBase
         }
         fishID = _lureItem.fishId;
         fishData = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID);
-        lureData = CatalogLookup.Mgr<LureDataMgr>()?.GetLureLevelData(fishID, _lureItem.level);
+        lureData = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(fishID, _lureItem.level)?.drLureTable;
         if (fishData != null) DrawFish(fishData.dRFishTable);
     }
 
@@ -105,7 +105,7 @@ public class SQCardLure : CardBase
         Action? OnTweenFinish = null, bool isIgnore = false)
     {
         if (rewardData == null) return;
-        var row = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId);
+        var row = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId)?.drLureTable;
         icon_BindAssign?.gameObject.SetActive(false);
         if (row == null) return;
         var held = Player?.GetLureItemByFishId(row.FishId);

@@ -297,7 +297,7 @@ public sealed class BagContentMediator : BaseMediator
             PlaceTopRow(store, v.cardsInfo, v.lab_CardsNum);
             SetCaption(ChestArt.Text("fishing_guaranteedracecards", "Guaranteed cards"), v.Top - 345);
             BagContentView.Place(v.singleLure, 0, v.Top - 420);
-            var lure = CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(row.NonrandomLureId);
+            var lure = CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(row.NonrandomLureId)?.drLureTable;
             if (lure != null) v.card_Lure?.SetCardInfo(lure.FisheryId, lure.FishId);
             v.singleLureInfo?.SetCardInfo(Math.Max(1, lure?.Rank ?? 1), row.NonrandomLureAmount, true);
             return;

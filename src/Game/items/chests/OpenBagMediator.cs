@@ -488,7 +488,7 @@ public sealed class OpenBagMediator : BaseMediator
         if (proxy == null || proxy.UnlockFisheryId == -1 || Interact is not { EquipeLureByOpenChest: true } interact) return false;
         int fishery = proxy.UnlockFisheryId;
         if (Player?.GetFisheryBossLureItem(fishery) is not { } boss) return false;
-        if (Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(boss.fishId, boss.level) is not { } row) return false;
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(boss.fishId, boss.level)?.drLureTable is not { } row) return false;
         interact.isEquipLure = false;
         bool sceneChanging = false;
         if (GameEntry.Setting is { } setting && setting.GetInt(Constant.ProcedureData.NextSceneId, -1) != fishery)

@@ -23,7 +23,7 @@ public class Tool_RewardItemShowRewardNode : Tool_RewardItemBaseNode
     }
 
     private static DRLureTable? Lure(int lureId) =>
-        GameEntry.Data is { } data && data.HasData<LureDataMgr>() ? data.GetData<LureDataMgr>()?.GetLureData(lureId) : null;
+        GameEntry.Data is { } data && data.HasData<LureDataMgr>() ? data.GetData<LureDataMgr>()?.GetLureData(lureId)?.drLureTable : null;
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 

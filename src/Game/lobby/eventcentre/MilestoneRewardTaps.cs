@@ -19,7 +19,7 @@ public sealed class MilestoneRewardTaps
     public Action<UIFormId, object> OpenForm = (id, data) => { if (GameEntry.UI is { } ui) Game.ui.UIExtension.OpenUIForm(ui, id, data); };
     public Action PlayButtonSound = () => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
     /// <summary>What a reward cell's tap looks up: the lure, its fish's row, fixed-value rods, the player's rank and chests.</summary>
-    public Func<long, Game.tables.equip.DRLureTable?> LureOf = id => Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData((int)id);
+    public Func<long, Game.tables.equip.DRLureTable?> LureOf = id => Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData((int)id)?.drLureTable;
     public Func<int, object?> FishOf = fishId => GameEntry.Data is { } d && d.HasData<Game.catalog.FishDataMgr>() ? d.GetData<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
     public Func<long, bool> IsFixedRod = id => Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(id) == true;
     public Func<int> PlayerRank = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetRankByCups() ?? 1;

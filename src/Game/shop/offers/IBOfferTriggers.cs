@@ -32,7 +32,7 @@ public static class IBOfferTriggers
     /// </summary>
     public static bool OnLureUpgraded(int equipId, int nextLevel)
     {
-        var lure = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(equipId);
+        var lure = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(equipId)?.drLureTable;
         if (lure == null) return false;
         // The lure row's id is the fish id × 1000 and the level: the levels gained are the new level minus the old.
         LureIBOffer.AddUpgradeInfo(lure.FisheryId, nextLevel - equipId % 1000);
@@ -42,7 +42,7 @@ public static class IBOfferTriggers
         if (check.CheckNewOffer(ref logic, lure.FishId))
         {
             if (logic is not ((int)IBOfferLogicType.UpgradeSignleLure_L or (int)IBOfferLogicType.UpgradeSignleLure_M)) return false;
-            var first = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureLevelData(lure.FishId, 1);
+            var first = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(lure.FishId, 1)?.drLureTable;
             if (first == null) return false;
             param = new() { IBOfferSerialize.GetParam(1, 3, (int)IBOfferDynaParaType.lure, first.Id) };
         }

@@ -26,7 +26,7 @@ public sealed class LureIBOffer : IBOfferCheckInfo
             var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id)?.dRFishTable;
             var lure = player.GetLureItemByFishId(id);
             if (fish == null || lure == null) return false;
-            int need = CatalogLookup.Mgr<LureDataMgr>()?.GetLureLevelData(id, lure.level)?.UpgradeNeedCard ?? 0;
+            int need = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(id, lure.level)?.drLureTable?.UpgradeNeedCard ?? 0;
             if (need < 1 || player.Coin < need) return false;
             // The coin comparison is against the card requirement, as the offer's designers set it.
             if (fish.Rank == RankL && lure.cardNum == need - 1) offerType = (int)IBOfferLogicType.UpgradeSignleLure_L;

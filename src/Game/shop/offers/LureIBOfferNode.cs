@@ -23,7 +23,7 @@ public sealed class LureIBOfferNode : IBOfferNode
         List<CCOfferDynamicParam>? param;
         if (logic is (int)IBOfferLogicType.UpgradeSignleLure_L or (int)IBOfferLogicType.UpgradeSignleLure_M)
         {
-            var first = CatalogLookup.Mgr<LureDataMgr>()?.GetLureLevelData(id, 1);
+            var first = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(id, 1)?.drLureTable;
             if (first == null) return;
             param = new() { IBOfferSerialize.GetParam(1, 3, (int)IBOfferDynaParaType.lure, first.Id) };
         }

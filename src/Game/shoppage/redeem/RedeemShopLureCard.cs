@@ -60,7 +60,7 @@ public sealed class RedeemShopLureCard : ShopCard
     protected override void ShowFace(ShopItemInfo info)
     {
         var (_, lureId, _) = ShopRewards.FirstReward(info);
-        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId) is { } lure
+        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId)?.drLureTable is { } lure
             && ShopLureCard.ShowLureFish(lure.FishId, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
     }
 

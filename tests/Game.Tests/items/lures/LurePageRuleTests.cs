@@ -36,7 +36,7 @@ public sealed class LurePageRuleTests : IDisposable
         return frame;
     }
 
-    private static DRLureTable Row(int fish, int level) => CatalogLookup.Mgr<LureDataMgr>()!.GetLureData(fish, level)!;
+    private static DRLureTable Row(int fish, int level) => CatalogLookup.Mgr<LureDataMgr>()!.GetLureData(fish, level)!.drLureTable;
 
     [Fact]
     public void Each_second_stage_lure_logs_a_known_equip_step_just_before_its_first_cast_step()

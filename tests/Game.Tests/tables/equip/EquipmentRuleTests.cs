@@ -18,7 +18,7 @@ public class EquipmentRuleTests
     public void Lure_levels_are_clamped_to_the_fish_range(int fishId, int level, int expectedId)
     {
         using var kit = TableKit.WithSamples();
-        Assert.Equal(expectedId, kit.Mgr<LureDataMgr>().GetLureLevelData(fishId, level)!.Id);
+        Assert.Equal(expectedId, kit.Mgr<LureDataMgr>().GetLureData(fishId, level)!.drLureTable.Id);
     }
 
     [Fact]
@@ -27,19 +27,18 @@ public class EquipmentRuleTests
         using var kit = TableKit.WithSamples();
         var lures = kit.Mgr<LureDataMgr>();
         var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!.dRFishTable;
-        Assert.Equal(2004005, lures.GetLureLevelData(boss, 12)!.Id);
-        Assert.Equal(2004001, lures.GetBossLureLevelData(2, 1)!.Id);
-        Assert.Equal(2004001, lures.GetLureLevelData(2004, 0)!.Id);   // by id too, through the boss rows
-        Assert.Null(lures.GetLureLevelData(4242, 1));
-        Assert.Equal((1, 5), lures.GetLevelRange(1001));
-        Assert.Equal(3, lures.GetMaxStar(1001));
-        Assert.Equal(30, lures.GetSellCoins(2, 3));
-        Assert.Equal(0, lures.GetSellCoins(6, 3));        // no price row for grade 6
+        Assert.Equal(2004005, lures.GetLureData(boss.Id, 12)!.drLureTable.Id);
+        Assert.Equal(2004, lures.GetBossFishID(2, 1));
+        Assert.Equal(2004001, lures.GetLureData(2004, 0)!.drLureTable.Id);
+        Assert.Null(lures.GetLureData(4242, 1));
+        Assert.Equal((1, 5), (lures.GetLureMinLevelData(1001), lures.GetLureMaxLevelData(1001)));
+        Assert.Equal(3, lures.GetLureMaxStar(1001));
+        Assert.Equal(30, lures.GetSellCoinNumByLureID(1002001, 3));   // grade 2 pays 10 a card
         Assert.Null(lures.GetLureData(424242));
         Assert.True(kit.Logged(LogLevel.Warning, "can not GetLureData of Id::424242"));
         Assert.Equal(LureTableResourceIdDataMgr.DefaultLureModelId, kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 9));
         // MaxWeight × (e^(μ + σ²/2) / 10 + 0.15) with μ 0.7, σ 0.3
-        var level = lures.GetLureLevelData(1001, 1)!;
+        var level = lures.GetLureData(1001, 1)!.drLureTable;
         Assert.Equal(2.5 * (Math.Exp(0.7 + 0.045) / 10 + 0.15), LureDataMgr.GetMeanWeight(2.5f, level), 4);
     }
 
@@ -57,11 +56,12 @@ public class EquipmentRuleTests
         Assert.True(kit.Logged(LogLevel.Error, "NULL4242"));
 
         var models = kit.Mgr<LureTableResourceIdDataMgr>();
-        Assert.Equal(1001001, models.GetLureTableResourceIdData(1001, 1)!.Id);
+        Assert.Equal(1001001, models.GetLureTableResourceIdData(1001, 1)!.dRLureTableResourceId.Id);
         Assert.Null(models.GetLureTableResourceIdData(1001, 9));     // no clamping
         Assert.True(kit.Logged(LogLevel.Error, " current FishId not have lureTableResoureId: 1001  level:9"));
         Assert.Null(models.GetLureTableResourceIdData(1001009));      // by id: silent
-        Assert.Equal(models.Count, models.GetAllLureTableResourceIdData().Count);
+        Assert.Equal(models.Count, models.GetAllLureTableResourceIdData().Length);
+        Assert.Same(models.GetLureTableResourceIdData(1001002), models.GetLureTableResourceIdData(1001, 2));
         // Before the table loads a miss is no failure of a look-up.
         Assert.Null(new LureTableResourceIdDataMgr().GetLureTableResourceIdData(1001, 1));
     }
@@ -75,7 +75,7 @@ public class EquipmentRuleTests
         boss[5] = "True";
         string fish = TableKit.SampleText("FishTable") + string.Join('\t', boss) + "\n";
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishTable"] = fish });
-        Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureLevelData(1005, 3)!.Id);
+        Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureData(1005, 3)!.drLureTable.Id);
         Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
     }
 

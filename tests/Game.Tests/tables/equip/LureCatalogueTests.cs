@@ -42,7 +42,7 @@ public class LureCatalogueTests
     public void A_fish_and_level_give_the_row_of_the_level_clamped_into_the_fish_range(int fish, int level, int expected)
     {
         using var kit = Kit();
-        Assert.Equal(expected, kit.Mgr<LureDataMgr>().GetLureData(fish, level)?.Id ?? -1);
+        Assert.Equal(expected, kit.Mgr<LureDataMgr>().GetLureData(fish, level)?.drLureTable?.Id ?? -1);
     }
 
     [Fact]
@@ -80,6 +80,51 @@ public class LureCatalogueTests
         Assert.Null(kit.Mgr<LureDataMgr>().GetFishLureData(2001));
     }
 
+    // The fish table, not a row's grade, says which rows form a fishery's boss family: 2002 is an ordinary fish whose
+    // rows carry the boss grade, 2004 the boss fish of fishery 2 with rows of grade 5, and 9001 is no fish at all.
+    private static TableKit KeyedKit()
+    {
+        var header = string.Join('\n', TableKit.SampleText("LureTable").Split('\n').Take(3));
+        var rows = new[]
+        {
+            Row(2002, 2, 7, 1, 1, 1, 1), Row(2002, 2, 7, 2, 2, 0, 0),
+            Row(2004, 2, 5, 1, 1, 1, 1), Row(2004, 2, 5, 2, 1, 1, 1), Row(2004, 2, 5, 3, 3, 0, 0),
+            Row(9001, 9, 1, 1, 1, 0, 0),
+        };
+        return TableKit.WithSamples(replace: new Dictionary<string, string> { ["LureTable"] = header + "\n" + string.Join('\n', rows) + "\n" });
+    }
+
+    [Theory]
+    [InlineData(2002, 2, 2002002, 1, 2)]   // boss grade on an ordinary fish: its own family
+    [InlineData(2004, 9, 2004003, 1, 3)]   // a boss fish: the family of its fishery, whatever the rows' grade
+    [InlineData(9001, 1, -1, 1, 6)]        // a fish the fish table lacks: its row by id only
+    public void The_fish_table_decides_which_family_a_lure_row_joins(int fish, int level, int expected, int min, int max)
+    {
+        using var kit = KeyedKit();
+        var lures = kit.Mgr<LureDataMgr>();
+        Assert.Equal(expected, lures.GetLureData(fish, level)?.drLureTable.Id ?? -1);
+        Assert.Equal((min, max), (lures.GetLureMinLevelData(fish), lures.GetLureMaxLevelData(fish)));
+        Assert.NotNull(lures.GetLureData(LureDataMgr.GetLureId(fish, 1)));
+    }
+
+    [Fact]
+    public void A_fishery_boss_family_names_its_boss_fish_and_every_look_up_shares_one_record_per_row()
+    {
+        using var kit = KeyedKit();
+        var lures = kit.Mgr<LureDataMgr>();
+        Assert.Equal((2004, -1), (lures.GetBossFishID(2, 3), lures.GetBossFishID(2, 4)));
+        Assert.Null(lures.GetFishLureData(9001));
+        Assert.True(kit.Logged(LogLevel.Error, "NULL9001"));
+
+        var byId = lures.GetLureData(2004002)!;
+        Assert.Same(byId, lures.GetLureData(2004, 2));
+        Assert.Same(byId, lures.GetFishLureData(2004)!.LureDatas![2]);
+        var all = lures.GetAllLureData()!;
+        Assert.Equal(new[] { 2002001, 2002002, 2004001, 2004002, 2004003, 9001001 }, all.Select(l => l.drLureTable.Id));
+        Assert.Contains(byId, all);
+        Assert.Null(new LureDataMgr().GetAllLureData());
+    }
+
     [Theory]
     [InlineData(2, 35, 6, 4)]   // steps 2→3 (10) and 3→4 (20) paid, 4→5 (30) not
     [InlineData(2, 9, 6, 2)]
@@ -115,8 +160,8 @@ public class LureCatalogueTests
         var row = lures.GetLureData(fish, level)!;
         long c = -7, k = -7;
         var reached = lures.GetCanUpgradeMaxLureTableData(row, coins, cards, ref c, ref k);
-        Assert.Equal(expected, reached?.LureLevel ?? -1);
+        Assert.Equal(expected, reached?.drLureTable.LureLevel ?? -1);
         Assert.Equal((totalCoins, totalCards), (c, k));
-        Assert.Equal(reached?.Id, lures.GetCanUpgradeMaxLureTableData(row, coins, cards)?.Id);
+        Assert.Same(reached, lures.GetCanUpgradeMaxLureTableData(row, coins, cards));
     }
 }
