@@ -148,6 +148,7 @@ public class Fish : EntityLogicEx
         if (gameObject.GetComponent<Animator>() is not { } animator) return;
         animator.speed = 1f;
         if (gameObject.GetComponent<FixPosY>() is { } pin) pin.enabled = false;
+        gameObject.GetComponent<Game.ui.UIAnimationCtrl>()?.ResetAniToBegin();
     }
 
     private void SubscribeFollow()

@@ -99,4 +99,23 @@ public sealed class PresentationEntityTests
         Assert.Equal(new Vector3(0, 1, 0), fish.ParentPosition);
         Assert.Equal(Vector3.Zero, new FishEntityData().ParentPosition);
     }
+
+    [Fact]
+    public void A_fish_hidden_puts_its_model_animation_back_to_its_start()
+    {
+        using var kit = new EquipKit();
+        var fish = (Fish)kit.ShowFish("Model_Fish_1")!.Logic!;
+        var animator = fish.gameObject.GetComponent<Engine.Animation.Animator>() ?? fish.gameObject.AddComponent<Engine.Animation.Animator>();
+        animator.speed = 0.25f;
+        var pin = fish.gameObject.GetComponent<FixPosY>() ?? fish.gameObject.AddComponent<FixPosY>();
+        pin.enabled = true;
+        var show = fish.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        show.AnimationInListener = () => { };
+
+        fish.InternalSetVisible(false);
+
+        Assert.Equal(1f, animator.speed);
+        Assert.False(pin.enabled);
+        Assert.Null(show.AnimationInListener); // rewound: its run and listener are gone
+    }
 }

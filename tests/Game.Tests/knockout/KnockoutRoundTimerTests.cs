@@ -1,4 +1,5 @@
 using Engine.Math;
+using Engine.Scene;
 using Game.core;
 using Game.match;
 using Game.knockout.screens;
@@ -160,7 +161,24 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         { "shown with a round to come", 3.0 },
         { "reconnected during a round start", 0.5 },
         { "shown with nothing to come", 0 },
+        { "opened with round 1's banner to come", 2.7 },
+        { "brought back with a round announced", 3.0 },
     };
+
+    /// <summary>The screen's opening announced, as the form manager does once the opener's flow is done.</summary>
+    private void Announced(UIFormId id)
+    {
+        var form = new GameObject(w.World, "Opened").AddComponent<Framework.UI.UIForm>();
+        form.OnInit(1, "Opened", null!, false, false, null, (int)id);
+        w.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+    }
+
+    /// <summary>The screen closed and opened again, as a restore or the command does.</summary>
+    private void Reopen()
+    {
+        Mediator.OnClose(false, null);
+        Mediator.OnOpen(null);
+    }
 
     [Theory]
     [MemberData(nameof(OverlayCases))]
@@ -187,6 +205,22 @@ public sealed class KnockoutRoundTimerTests : IDisposable
                 View.SetInfoPanelActive(false);
                 w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
                 break;
+            case "opened with round 1's banner to come":
+                int banners = 0;
+                m_Store.ShowRoundInfoAction = () => { banners++; Announce(1); };
+                Reopen();
+                // The overlay waits for the banner, which comes once the opening is announced; the reconnection
+                // display run by the opening does not cut the banner's wait short.
+                Assert.True(OverlayHidden);
+                Assert.Equal(0, banners);
+                Announced(UIFormId.FishingKnockoutDuelForm);
+                Assert.Equal(1, banners);
+                Assert.Null(m_Store.ShowRoundInfoAction);
+                break;
+            case "brought back with a round announced":
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
+                break;
         }
         if (back == 0)
         {
@@ -200,6 +234,62 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Frames(2);
         Assert.True(OverlayShown);
         Assert.False(Mediator.OverlayDue);
+    }
+
+    public static TheoryData<string, UIFormId?, bool> OpeningCases => new()
+    {
+        // what the screen hears after it has opened with a cast to resume, whether it then applies the resumed layout
+        { "nothing yet", null, false },
+        { "another form's opening", UIFormId.FishingKnockoutMatchForm, false },
+        { "its own opening", UIFormId.FishingKnockoutDuelForm, true },
+    };
+
+    /// <summary>
+    /// A restore into a running cast opens the screen before the round starts, and the round reads the fishing state
+    /// to resume as it starts: the opening leaves that state to the round and applies it once the opening is announced.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OpeningCases))]
+    public void A_restore_into_a_running_cast_leaves_the_state_to_resume_to_the_round_until_the_opening_is_announced(string heard, UIFormId? opened, bool applied)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        Mediator.OnClose(false, null);
+        vs.NextGameState = typeof(Game.fishing.WaitForCatch);
+        Mediator.OnOpen(null);
+        Assert.Equal(typeof(Game.fishing.WaitForCatch), vs.NextGameState);
+        Assert.True(View.BetweenCasts!.gameObject.activeSelf);
+        if (opened is { } id) Announced(id);
+        Assert.True(applied == (vs.NextGameState == null), heard);
+        // A resumed cast keeps the cast button and the chat away; until then the between-casts layout stands.
+        Assert.Equal(!applied, View.BetweenCasts.gameObject.activeSelf);
+        Assert.Equal(applied, Mediator.OverlayDue);
+    }
+
+    private float BoardX => View.PlayerInfosParent!.localPosition.X;
+
+    [Theory]
+    [InlineData("after its delay")]
+    [InlineData("at once")]
+    public void The_board_comes_in_from_the_left_edge_when_the_overlay_comes_back(string how)
+    {
+        Mediator.ShowPlayerAndLureInfo(false);
+        Assert.True(OverlayHidden);
+        Assert.Equal(-KnockoutFishingView.BoardEntryDistance, BoardX);
+        if (how == "at once")
+        {
+            // Shown again with nothing to wait for: the board stands in its place, not off the screen.
+            w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+            Assert.True(OverlayShown);
+            Assert.Equal(0f, BoardX);
+            return;
+        }
+        Mediator.ShowPlayerAndLureInfo(true);
+        Assert.True(OverlayShown);
+        w.Step();
+        Assert.InRange(BoardX, -KnockoutFishingView.BoardEntryDistance + 1, -1);
+        for (int i = 0; i < 4; i++) w.Step();
+        Assert.Equal(0f, BoardX);
     }
 
     [Theory]

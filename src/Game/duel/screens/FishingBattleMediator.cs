@@ -154,6 +154,50 @@ public class FishingBattleMediator : BaseMediator
         Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
     }
 
+    /// <summary>The tutorial event's stage whose power-up quest the cast guide with its tip serves.</summary>
+    public const int PowerUpGuideLabel = 5;
+
+    /// <summary>
+    /// The cast finger with the "tap to cast" tip, for the tutorial event's power-up stage: the first open power-up
+    /// quest of that stage decides. The tip shows in the player's first duel before any cast of it has ended, and
+    /// whenever the player has the quest's power-up (one at least) switched on. Nothing in the screen's own flow
+    /// calls it; a guide flow may.
+    /// </summary>
+    public void ShowBattleBTypeGuide()
+    {
+        if ((Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide() is not { } tutorial
+            || tutorial.objEventData is not Game.player.EventSingleData ev || ev.isQuestAllFinishedByLabel(PowerUpGuideLabel)
+            || FishingServices.Player is not { Tables: { } tables } player) return;
+        foreach (var q in Game.lobby.TutorialQuests.StageQuests(ev, PowerUpGuideLabel, tables))
+        {
+            if (ev.isQuestFished(q.Id)) continue;
+            if (Game.tables.activity.QuestEnumNames.Parse(q.ResourceType, Game.tables.activity.EventQuestReSourceType.Null) != Game.tables.activity.EventQuestReSourceType.PowerUp) continue;
+            bool firstDuel = player.Duel_Times <= 0 && Game.player.GuideDuelGetFishData.Load(GameEntry.Setting) is not { getFishCount: > 0 };
+            var r1 = Game.tables.activity.QuestEnumNames.Parse(q.Restrictions1, Game.tables.activity.EventQuestLimiteType.Unlimited);
+            var r2 = Game.tables.activity.QuestEnumNames.Parse(q.Restrictions2, Game.tables.activity.EventQuestLimiteType.Unlimited);
+            float? kind = r2 == Game.tables.activity.EventQuestLimiteType.PowerUpId && q.Restrictions2Value.Count > 0 ? q.Restrictions2Value[0]
+                : r1 == Game.tables.activity.EventQuestLimiteType.PowerUpId && q.Restrictions1Value.Count > 0 ? q.Restrictions1Value[0] : null;
+            bool switchedOn = kind is { } k && player.GetPowerUpItem((int)k) is { num: >= 1, isUsing: true };
+            if (firstDuel || switchedOn) ShowCastTipGuide();
+            return;
+        }
+    }
+
+    /// <summary>The cast finger with the tip bubble above the button, in place of a plain finger showing.</summary>
+    private void ShowCastTipGuide()
+    {
+        if (m_view?.Btn_Cast is not { } cast) return;
+        HideCastGuide();
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30),
+            new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        var bubble = new Game.catalog.GuideBubbleData(new System.Numerics.Vector2(0, 40), Tools_QZ.TextUtil.GetResTextByID(LanguageVar.popup_clickcast),
+            Game.catalog.guideDirection.Top, 200, 0, 22);
+        var model = new Game.catalog.GuideModel(cast, Game.catalog.GuideDataType.Both, true, (ngui_Form?.Panel?.depth ?? 0) + 1, finger, bubble) { DepthParent = this };
+        CastGuide = model;
+        isShowCastGuide = true;
+        Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
     private void HideCastGuide()
     {
         if (!isShowCastGuide) return;

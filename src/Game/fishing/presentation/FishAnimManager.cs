@@ -79,8 +79,13 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The particle attached at the last pull-out, if any.</summary>
     public GameObject? CarriedParticle { get; private set; }
 
-    /// <summary>Plays the "Fishflapping" sound of a jump replay.</summary>
-    public Action? FlapSound { get; set; }
+    /// <summary>Plays the "Fishflapping" sound of a jump replay (the UI sound unless a test listens instead).</summary>
+    public Action FlapSound { get; set; } = PlayFlapSound;
+
+    private static void PlayFlapSound()
+    {
+        if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, AudioClipType.Fishflapping);
+    }
 
     public Transform? localParent => transform.Find("FishParent");
 
@@ -464,7 +469,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>Replays the jump: the flap sound, the "Jump" state from its start, the camera water effect.</summary>
     public void playZeroAnim()
     {
-        FlapSound?.Invoke();
+        FlapSound();
         ResetAnim();
         FishAnim?.Play("Jump", 0, 0f);
         isPlayRockAnim = false;
@@ -517,7 +522,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The clip of an animation: named after the enumerator.</summary>
     public static string GetClipName(FishAnimType type) => type.ToString();
 
-    public static AnimationClip? GetAnimClip(Animator? animator, string name) => RodAnimCtrl.GetAnimClip(animator, name);
+    public static AnimationClip? GetAnimClip(Animator? animator, string? name) => string.IsNullOrEmpty(name) ? null : RodAnimCtrl.GetAnimClip(animator, name);
 
     public static void GetAllAnimClip(Animator animator, Dictionary<string, AnimationClip> map) => RodAnimCtrl.GetAllAnimClip(animator, map);
 

@@ -444,7 +444,9 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
         }
     }
 
-    private static float SineOut(float a) => MathF.Sin(Math.Clamp(a, 0f, 1f) * MathF.PI / 2f);
+    // The sine ease-out of a motion's progress a: past its end (a up to 1.1) it turns back a little, and the lerp
+    // factor is clamped to [0, 1].
+    public static float SineOut(float a) => MathF.Sin(a * MathF.PI / 2f);
 
     /// <summary>The slide to the end X after the strike; ends at 110 % of its length.</summary>
     public void PlayCastUpAnimation(float t, float d)
@@ -461,7 +463,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     {
         float a = d > 0f ? t / d : 1.1f;
         if (a >= 1.1f) { isReBack = false; rodTime = 0f; return; }
-        transform.localPosition = Vector3.Lerp(oldPosition, Vector3.Zero, SineOut(a));
+        transform.localPosition = Vector3.Lerp(oldPosition, Vector3.Zero, Math.Clamp(SineOut(a), 0f, 1f));
     }
 
     public void OnMinigameChanged()
@@ -637,8 +639,17 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     protected override void OnDestroy()
     {
         OnHide();
+        material = null;
         if (m_StrikeHandler != null) GameEntry.Event?.Unsubscribe(UI2GFEventArgs.EventId, m_StrikeHandler);
         m_StrikeHandler = null;
+    }
+
+    /// <summary>The layer of an object and of its direct children (one level down, not the whole tree).</summary>
+    public static void SetLayer(GameObject? obj, int layer)
+    {
+        if (obj == null) return;
+        obj.layer = layer;
+        foreach (var child in obj.transform.children) child.gameObject.layer = layer;
     }
 
     public static Quaternion EulerToQuaternion(Vector3 deg) => Transform.FromEuler(deg);

@@ -66,7 +66,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
-        Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
+        Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
     };
 
     public override void HandleNotification(INotification n)
@@ -80,11 +80,23 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 m_view?.BetweenCasts?.gameObject.SetActive(false);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
-            case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
                 if (n.Body is not false) ShowOverlayUnlessRoundPending();
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
+                // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
+                ResetBoard();
+                ResetTimeUp();
+                ShowBetweenCasts();
+                ShowDefaultInfo();
+                ScreenShown(retry: true);
+                break;
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishingKnockoutDuelForm:
+                // Only once the opening is announced: a restore opens this screen before the round has started, and
+                // the round takes the fishing state to resume from the versus store as it starts.
+                ScreenShown(retry: false);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO:
                 // A give-up or a failed cast changes no score.
@@ -152,22 +164,50 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_ShownLure = (-1, -1);
         waitShowUIRegulator.DisableRegulator();
         ResetTimeUp();
-        showTimeEnd = false;
-        EndTime = Store?.knockoutRoundEndtMil ?? 0;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
+        ShowDefaultInfo();
+        // Round 1's banner, left by the command that opened the screen, comes once the opening is announced: the
+        // overlay waits for it.
+        if (Store?.ShowRoundInfoAction != null) ShowPlayerAndLureInfo(false);
+        else ShowOverlayAtOnce();
+    }
+
+    /// <summary>The round's window and the board from the store, the time-up banner free to fire again, the lure card.</summary>
+    private void ShowDefaultInfo()
+    {
+        showTimeEnd = false;
+        EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
+        if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
+    }
+
+    /// <summary>
+    /// The screen up (its opening announced, or brought back while hidden): the reconnection layout; a round banner
+    /// still to come keeps the overlay away a while (on a return also a round announced but not yet shown); the
+    /// banner left by the opener runs once; the seconds' pulse starts over.
+    /// </summary>
+    private void ScreenShown(bool retry)
+    {
         ShowReconnectInfo();
-        // Round 1's banner was left by the command that opened the screen: it runs once, now that the screen is up.
-        if (Store is { ShowRoundInfoAction: { } show } store)
+        var store = Store;
+        if (store != null && (store.ShowRoundInfoAction != null || (retry && store.getknockoutRoundData != null))) HideOverlayFor(PendingRoundShowDelay);
+        if (store?.ShowRoundInfoAction is { } show)
         {
-            HideOverlayFor(PendingRoundShowDelay);
             store.ShowRoundInfoAction = null;
             show();
         }
-        else m_view?.SetInfoPanelActive(true);
+        m_view?.anim_TimePulse?.ResetAniToBegin();
+    }
+
+    /// <summary>The overlay shown now, its board in place unless its entry is running.</summary>
+    private void ShowOverlayAtOnce()
+    {
+        if (m_view is not { } v) return;
+        v.SetInfoPanelActive(true);
+        if (v.anim_PlayerInfos is { } entry && !entry.IsPlaying()) entry.ResetAniToEnd();
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -226,14 +266,19 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (v == null) return;
         if (!show)
         {
+            v.anim_PlayerInfos?.ResetAniToBegin();
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             v.SetInfoPanelActive(false);
             return;
         }
-        if (!OverlayMayShow(GameEntry.fishingFSMCtrl?.CurrentState)) return;
-        v.SetInfoPanelActive(true);
-        if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, true);
-        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+        if (OverlayMayShow(GameEntry.fishingFSMCtrl?.CurrentState))
+        {
+            v.SetInfoPanelActive(true);
+            if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, true);
+            v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+        }
+        // The board comes in either way: a cast running keeps the overlay away, and it shows with its board in place.
+        v.anim_PlayerInfos?.PlayAniForward(null, -1);
     }
 
     /// <summary>The overlay may come back when no cast runs: the fishing machine idle (or not running at all).</summary>
@@ -249,7 +294,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void ShowOverlayUnlessRoundPending()
     {
         if (Store is { } store && (store.ShowRoundInfoAction != null || store.getknockoutRoundData != null)) HideOverlayFor(PendingRoundShowDelay);
-        else if (m_view is { InfoPanelActive: false } v) v.SetInfoPanelActive(true);
+        else if (m_view is { InfoPanelActive: false }) ShowOverlayAtOnce();
     }
 
     /// <summary>

@@ -30,6 +30,12 @@ public sealed class KnockoutFishingView : BaseView
     public UILabel? LabT_knockout_timeup;
     public UIAnimationCtrl? anim_TimeUp, anim_TimePulse;
     public Transform? Btn_Cast, BetweenCasts, PlayerInfosParent;
+
+    /// <summary>The score board's entry: its root slides in from beyond the left edge to its place.</summary>
+    public UIAnimationCtrl? anim_PlayerInfos;
+
+    /// <summary>How far left of its place the board starts its entry (past the screen's edge), and how long it takes.</summary>
+    public const float BoardEntryDistance = 560, BoardEntrySeconds = 0.35f;
     public ChatPanel? E_Chat;
 
     /// <summary>The lure card of the round's target fish, beside the cast button.</summary>
@@ -79,8 +85,11 @@ public sealed class KnockoutFishingView : BaseView
     {
         base.InitComponent();
         var t = transform;
-        var left = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
+        var anchorLeft = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
+        // The board's root, which slides in from the left edge each time the overlay comes back.
+        var left = DuelArt.Node(anchorLeft, "PlayerInfosParent", Vector3.Zero).transform;
         PlayerInfosParent = left;
+        anim_PlayerInfos = Game.duel.screens.ResultAnims.Slide(left.gameObject, new Vector3(-BoardEntryDistance, 0, 0), Vector3.Zero, BoardEntrySeconds);
         Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", KnockoutDuelPlayerInfo.Width, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
         DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", KnockoutDuelPlayerInfo.Width - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
@@ -121,7 +130,7 @@ public sealed class KnockoutFishingView : BaseView
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
         KnockoutInfoPanel.Clear();
-        KnockoutInfoPanel.AddRange(new[] { left, top, bottom, centre });
+        KnockoutInfoPanel.AddRange(new[] { anchorLeft, top, bottom, centre });
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }

@@ -175,4 +175,32 @@ public sealed class RodAnimCtrlTests
         rig.Rod.StartMinigame();
         Assert.True(rig.Rod.isAddListener);
     }
+
+    // (progress of the post-strike slide, share of the way from the start X to world X 0 then; -1: the slide has ended)
+    [Theory]
+    [InlineData(0.5f, 0.70711f)]
+    [InlineData(1.0f, 1f)]
+    [InlineData(1.05f, 0.99692f)]  // past its length the sine eases back a little until 110 %
+    [InlineData(1.11f, -1f)]
+    public void The_slide_after_the_strike_eases_by_the_sine_to_110_percent(float progress, float share)
+    {
+        var rig = new Rig();
+        rig.Rod.transform.position = new Vector3(4f, 0, 0);
+        rig.Rod.StartMinigame();
+        rig.Rod.transform.position = new Vector3(4f, 0, 0); // the start's reset re-centres the rod; an ended slide leaves it be
+        rig.Rod.PlayCastUpAnimation(progress * RodAnimCtrl.MoveUpTime, RodAnimCtrl.MoveUpTime);
+        Assert.Equal(share < 0f, rig.Rod.isMove);
+        Assert.Equal(share < 0f ? 4f : 4f * (1f - share), rig.Rod.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void The_layer_is_set_on_the_object_and_its_children_only()
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var child = new GameObject(world, "child", root.transform);
+        var grandchild = new GameObject(world, "grandchild", child.transform);
+        RodAnimCtrl.SetLayer(root, 14);
+        Assert.Equal((14, 14, 0), (root.layer, child.layer, grandchild.layer));
+    }
 }
