@@ -8,10 +8,15 @@ public static class RewardHintSerialize
     /// <summary>The kind of hint the client clears: pending shop rewards.</summary>
     public const int ShopRewardsType = 1;
 
+    /// <summary>The kind is set with each id appended, so a request without ids carries neither field.</summary>
     public static CSRewardHint Create(IEnumerable<long> serialIds, int type = ShopRewardsType)
     {
-        var request = new CSRewardHint { Type = type };
-        request.SerIds.AddRange(serialIds);
+        var request = new CSRewardHint();
+        foreach (long id in serialIds)
+        {
+            request.Type = type;
+            request.SerIds.Add(id);
+        }
         return request;
     }
 

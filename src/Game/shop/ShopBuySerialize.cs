@@ -40,6 +40,14 @@ public static class ShopBuySerialize
             BillData = Bill(productId, token, payload, ProfileId),
         };
 
+    /// <summary>The event store form: as the store form, with the event row of an event-shop entry.</summary>
+    public static CSShopBuy CreateStore(int priceType, int shopBuyType, string buyID, int buyNum, int eventId, string productId, string token, string payload, string ProfileId)
+    {
+        var request = CreateStore(priceType, shopBuyType, buyID, buyNum, productId, token, payload, ProfileId);
+        request.EventId = eventId;
+        return request;
+    }
+
     /// <summary>A chain-offer step bought for coins, gems or tokens: always one unit, shop type 6.</summary>
     public static CSShopBuy CreateChainOfferNormal(int currencyType, string buyID, int index) =>
         new() { Uid = PlayerId, PriceType = currencyType, ShopBuyNum = 1, ShopBuyType = ChainOfferShopType, ShopBuyId = buyID ?? string.Empty, ItemIndex = index };

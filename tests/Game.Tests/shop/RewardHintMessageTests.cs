@@ -12,7 +12,7 @@ public sealed class RewardHintMessageTests
     public static TheoryData<string, Func<IMessage>, string> Encodings => new()
     {
         { "shop rewards by serial id, unpacked in order", () => RewardHintSerialize.Create(new long[] { 7, 300 }), "08 01 10 07 10 AC 02" },
-        { "no ids writes only the kind", () => RewardHintSerialize.Create(Array.Empty<long>()), "08 01" },
+        { "no ids writes neither the kind nor an id", () => RewardHintSerialize.Create(Array.Empty<long>()), "" },
         { "a negative id takes ten bytes", () => RewardHintSerialize.Create(new long[] { -1 }), "08 01 10 FF FF FF FF FF FF FF FF FF 01" },
         { "types unpacked after the ids", () => new CSRewardHint { SerIds = { 2 }, Types_ = { 5, 6 } }, "10 02 18 05 18 06" },
         { "reply with its request and an empty snapshot",
@@ -39,6 +39,8 @@ public sealed class RewardHintMessageTests
         // The single-id and list forms build the same request, ids in list order.
         Assert.Equal(Hex.Bytes("08 01 10 07"), RewardHintSerialize.SerializeCSShop(7));
         Assert.Equal(RewardHintSerialize.SerializeCS(new long[] { 7, 300 }), RewardHintSerialize.SerializeCSShops(new List<long> { 7, 300 }));
+        Assert.Equal(Hex.Bytes("08 01 10 05 10 07 10 03"), RewardHintSerialize.SerializeCSShops(new List<long> { 5, 7, 3 }));
+        Assert.Empty(RewardHintSerialize.SerializeCSShops(new List<long>())!);
         var reply = ProtocolCodec.DeserializeSC(Constant.CSMsg.SC_REWARD_HINT, Hex.Bytes("08 00 12 02 08 01"));
         Assert.Equal(1, Assert.IsType<SCRewardHint>(reply).Request.Type);
         // Without its required result the reply is not taken.

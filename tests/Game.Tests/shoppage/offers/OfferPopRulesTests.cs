@@ -52,6 +52,7 @@ public sealed class OfferPopRulesTests : IDisposable
     [Theory]
     [InlineData(1, 1002001L, 20000L)]   // index 1 names the first reward's lure
     [InlineData(0, 1001001L, 20000L)]   // index 0 addresses no reward
+    [InlineData(2, 1001001L, 20000L)]   // the last reward takes it: a coin reward keeps its amount
     [InlineData(3, 1001001L, 20000L)]   // above the two rewards: none
     public void A_started_offers_parameters_change_the_reward_at_their_index_only(int index, long lureId, long coins)
     {
@@ -61,6 +62,8 @@ public sealed class OfferPopRulesTests : IDisposable
         var rewards = OfferPopView.Rewards(info, row, _fx.Store.Store);
         Assert.Equal((3, lureId), (rewards[0].rewardType, rewards[0].rewardId));
         Assert.Equal(coins, rewards[1].rewardNum);
+        // Only the reward at the index carries the parameter.
+        Assert.Equal(new[] { index == 1, index == 2 }, rewards.Select(r => r.param != null));
         // The table's own rewards stay as they are for the next showing.
         Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewards(204)[0].Id);
     }
