@@ -91,7 +91,9 @@ public sealed class NotifyScreenshotTests
         var img = Jump.Value;
         bool light((byte r, byte g, byte b, byte a) p) => p.b > 230 && p.g > 170 && p.r < 150;
         Assert.True(Count(img, 500, 200, 780, 232, Gold) > 2000, "no title ribbon");
-        Assert.True(Count(img, 425, 250, 495, 320, Gold) > 800, "no skill-point icon");
+        // The skill token wears its fishery's ticket picture, an orange bolt.
+        bool orange((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 80 && p.g < 190 && p.b < 90;
+        Assert.True(Count(img, 425, 250, 495, 320, orange) > 300, "no skill-ticket icon");
         // Four rows, each a light band with its text, above the box's own light border; nothing is drawn beneath the box.
         // A row's light top counts once: lit lines closer than half a row belong to the same row.
         int bands = 0, lastLit = -100;
