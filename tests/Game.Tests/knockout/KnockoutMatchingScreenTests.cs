@@ -203,4 +203,27 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         Mediator.SetKnockoutLeftTime(0);
         Assert.Equal(0, Store(w).KnockoutEventLeftTime);
     }
+
+    [Fact]
+    public void A_tap_on_a_reward_of_any_row_asks_for_its_bubble()
+    {
+        var bubbles = new Engine.Scene.GameObject(w.World, "Bubbles").AddComponent<Game.catalog.BubbleComponent>();
+        var before = GameEntry.Bubble;
+        GameEntry.Bubble = bubbles;
+        try
+        {
+            var v = Mediator.View!.infoPanel!;
+            v.SetRewardsInfo(Enumerable.Range(1, 3).Select(Place).ToList());
+            w.Step();
+            // The last row is a copy made for the third place: its cell still answers a tap.
+            var cell = v.rewardsList[2].rewards[0];
+            Assert.True(cell.gameObject.activeInHierarchy);
+            Widgets.UIEventListener.Get(cell.gameObject).onClick!.Invoke(cell.gameObject);
+            Assert.NotEmpty(bubbles.dicBubblePool);
+        }
+        finally
+        {
+            GameEntry.Bubble = before;
+        }
+    }
 }
