@@ -6,6 +6,7 @@ using Framework.ReferencePool;
 using Game.core;
 using Game.duel;
 using Game.flow;
+using Game.Tests.core;
 
 namespace Game.Tests.duel;
 
@@ -14,6 +15,7 @@ namespace Game.Tests.duel;
 /// everything of its match (every flag, count, owner and timer as a new object has them), and a mode hands each of its
 /// pooled states back once.
 /// </summary>
+[Collection(RegistryCollection.Name)]
 public sealed class DuelStatePoolTests : IDisposable
 {
     public void Dispose() => GameEntry.ResetForNewRun();
