@@ -16,8 +16,20 @@ namespace Game.duel;
 /// the round to the fighting state. The client never picks for the player: when the choice time runs out it asks
 /// for the versus state, and the server's answer decides.
 /// </summary>
-public sealed class DuelChooseFishState : FsmState<GameBase>
+public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static DuelChooseFishState Create() => Framework.ReferencePool.ReferencePool.Acquire<DuelChooseFishState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        timeRegulator.ResetRegulator();
+        m_PickGuard.ResetRegulator();
+        m_ProcedureOwner = null;
+        curState = default;
+    }
+
     public enum States { Init = 0, LoadingResources = 1, WaitingScChooseFish = 2, GotoFishing = 3 }
 
     /// <summary>A pick is sent at most once in this many seconds, however often the panel reports a tap.</summary>

@@ -21,8 +21,22 @@ namespace Game.duel;
 /// The round ends only when the server's game-over arrives (or a versus state that carries it); the client's round
 /// clock only arms a short hold before leaving and says when the push is overdue.
 /// </summary>
-public sealed class DuelFightingState : FsmState<GameBase>
+public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static DuelFightingState Create() => Framework.ReferencePool.ReferencePool.Acquire<DuelFightingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        timeRegulator.ResetRegulator();
+        WaitOuttimeRegulator.ResetRegulator();
+        isWaitClose = false;
+        isReCast = false;
+        m_Owner = null;
+        curState = default;
+    }
+
     public enum States { Init = 0, Cast = 1, WaitingForAction = 2, ChangeEquip = 3, WitingForResponse = 4, Fighting = 5, gotoEnd = 6, WaitingForEnd = 7, WaitInit = 8 }
 
     public const float PollSeconds = 5f;

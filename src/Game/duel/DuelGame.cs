@@ -57,9 +57,9 @@ public sealed class DuelGame : VersusGame
     protected override void AddFsmState()
     {
         base.AddFsmState();
-        fsmStates.Add(new DuelChooseFishState());
-        fsmStates.Add(new DuelFightingState());
-        fsmStates.Add(new DuelGameOverState());
-        fsmStates.Add(new DuelMatchingState());
+        fsmStates.Add(DuelChooseFishState.Create());
+        fsmStates.Add(DuelFightingState.Create());
+        fsmStates.Add(DuelGameOverState.Create());
+        fsmStates.Add(DuelMatchingState.Create());
     }
 }

@@ -14,8 +14,18 @@ namespace Game.duel;
 /// <see cref="LastCastResultGate"/>), the fishing screen closes, a trophy season change opens its pop-up, the result screen opens once with the stored
 /// game-over, and the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the match.
 /// </summary>
-public sealed class DuelGameOverState : FsmState<GameBase>
+public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static DuelGameOverState Create() => Framework.ReferencePool.ReferencePool.Acquire<DuelGameOverState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        curState = default;
+        m_LastCast.Reset();
+    }
+
     public enum States { Init = 0, WaitingforGetReward = 2 }
 
     public States curState { get; private set; }

@@ -16,8 +16,17 @@ namespace Game.duel;
 /// the server's confirmation, shows the pairing on the players panel for 4.5 s and hands over to the lure choice.
 /// A cancel or a refusal returns the player to the lobby; a reconnection that finds the room moved on follows it.
 /// </summary>
-public sealed class DuelMatchingState : VersusMatchingState
+public sealed class DuelMatchingState : VersusMatchingState, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static DuelMatchingState Create() => Framework.ReferencePool.ReferencePool.Acquire<DuelMatchingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        ClearMatching();
+    }
+
     protected override void CSRoomMatch(MatchType type) => RoomMatchSerialize.Send(type);
 
     protected override void GoToChoice(Fsm<GameBase> fsm, SCRoomMatch reply)

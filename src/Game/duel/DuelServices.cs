@@ -133,7 +133,8 @@ public static class DuelServices
                 keys.CurrentRodId = modelId;
                 int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
                 if (known || GameEntry.Entity is { } manager && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) continue;
-                EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+                // A rod not shown yet goes through the resource check: fetched when its group is missing, shown when it is there.
+                CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(fishery, rod.id, EntityGroupName.Rod, null, data), CheckResource.OnDownloadEntityComplete);
             }
         }
         ChangeScene.ChangeSceneEquipRod(player?.GetEquippedRod(fishery, store.GameVsStartEquipFishId), fishery);

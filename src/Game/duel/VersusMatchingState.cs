@@ -75,6 +75,23 @@ public abstract class VersusMatchingState : FsmState<GameBase>
     private readonly FlexibleRealTimeRegulator SoundTimeRegulator = new();
     private int Duel1Id = -1, Duel2Id = -1;
 
+    /// <summary>Puts the matching back as a new state object has it (a pooled state starts the next match clean).</summary>
+    protected void ClearMatching()
+    {
+        EnterAnimTimeRegulator.ResetRegulator();
+        timeRegulator.ResetRegulator();
+        ShowPlayRegulator.ResetRegulator();
+        DuelMatch2TimeRegulator.ResetRegulator();
+        SoundTimeRegulator.ResetRegulator();
+        scRoomMatch = null;
+        m_ProcedureOwner = null;
+        is_match_confirmed = false;
+        is_match_success = false;
+        curState = default;
+        Duel1Id = -1;
+        Duel2Id = -1;
+    }
+
     /// <summary>The playing search sounds' serial ids (-1 when none), for the tests.</summary>
     public (int First, int Second) SearchSounds => (Duel1Id, Duel2Id);
 

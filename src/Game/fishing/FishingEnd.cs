@@ -54,6 +54,7 @@ public sealed class FishingEnd : FishingStateBase
     {
         var m = Minigame;
         m.Updated();
+        if (m.MinigameResult == MinigameResult.SUCCESS && GetResponse && isReconnect()) return;
         AddTime += elapseSeconds;
         var proxy = Server;
         var reply = proxy?.CastFinishData;
@@ -150,6 +151,24 @@ public sealed class FishingEnd : FishingStateBase
         }
         Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, l);
         return machine?.CurrentState == this;
+    }
+
+    /// <summary>
+    /// The restore check after a reconnection that named a state to resume in: a landed cast resumed here waits (true)
+    /// until its fish is on show, then gets the landed picture back and the marker goes; any other state's marker just
+    /// goes. False without a marker.
+    /// </summary>
+    public bool isReconnect()
+    {
+        var proxy = Server;
+        if (proxy?.ReconnectType == null) return false;
+        if (proxy.ReconnectType == typeof(FishingEnd))
+        {
+            if (!FishingServices.Run.Scene.RestoreLandedFish()) return true;
+            Minigame.FishLoaded = true;
+        }
+        proxy.ReconnectType = null;
+        return false;
     }
 
     /// <summary>

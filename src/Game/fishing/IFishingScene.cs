@@ -37,6 +37,12 @@ public interface IFishingScene
     /// <summary>The rod's line is hooked again to the landed fish now shown (its hook bone and line link).</summary>
     void HookLineToShownFish() { }
 
+    /// <summary>
+    /// After a reconnection that resumes a landed cast: the landed picture is put back at once (the rod in its landed
+    /// pose with the lure unseen, the fish set up and in place). False when no fish is on show to restore.
+    /// </summary>
+    bool RestoreLandedFish() => false;
+
     /// <summary>The fishing screen of the running mode is open (the strike button can be shown).</summary>
     bool IsFishingFormOpen { get; }
 

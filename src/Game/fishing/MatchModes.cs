@@ -41,6 +41,8 @@ public sealed class MatchModes : IMatchModes
 
     public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
 
+    public Game.protocol.SCGameVsState? StoredVersusState => FishingServices.ServerData?.GameVsState;
+
     public void StoreVersusState(Game.protocol.SCGameVsState? state) => FishingServices.ServerData?.UpdateGameVsStateData(state);
 
     public bool AnalyseVersusState(bool isInUIModel) => FishingServices.ServerData?.gameVsStateDataAnalysis(isInUIModel) ?? false;

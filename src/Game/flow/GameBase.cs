@@ -43,6 +43,9 @@ public abstract class GameBase
     protected void DestroyFsm()
     {
         if (fsm != null) GameEntry.Fsm?.DestroyFsm<GameBase>(FsmName);
+        // A mode's pooled states go back to the pool for the next match of the mode.
+        foreach (var state in fsmStates)
+            if (state is Framework.ReferencePool.IReference pooled) Framework.ReferencePool.ReferencePool.Release(pooled);
         fsmStates.Clear();
         fsm = null;
     }

@@ -30,6 +30,9 @@ public interface IMatchModes
     /// <summary>A versus state is stored for the recovery check.</summary>
     bool HasVersusState { get; }
 
+    /// <summary>The versus state stored for the recovery check; none when there is none.</summary>
+    Game.protocol.SCGameVsState? StoredVersusState => null;
+
     /// <summary>Stores a versus state for the recovery check, or drops the stored one (none).</summary>
     void StoreVersusState(Game.protocol.SCGameVsState? state);
 

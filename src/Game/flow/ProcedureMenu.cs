@@ -237,8 +237,9 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // that were waiting for the lobby fly in now when the lobby is on top.
         Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
         if (VisitState is { HasLobbyDuelRewards: true } && GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)) FirePendingRewardChecks();
-        // The check consumed the state, so the screens are told with nothing (they read what they need themselves).
-        Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, null);
+        // The screens are told with the state still stored: nothing once the check consumed it, the state itself in the
+        // developer's test scene, which the check leaves alone.
+        Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, modes?.StoredVersusState);
     }
 
     private void FirePendingRewardChecks() =>

@@ -244,15 +244,16 @@ public static partial class MainUICheckReward
     public static readonly IReadOnlyList<int> LobbyAchievementGroups = Array.AsReadOnly(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 });
 
     /// <summary>
-    /// The lobby's closing announcements: reached achievements not yet announced on this device, then, once per
-    /// lobby visit and with the lobby on top, the star milestone of the equipped fishery not yet shown, as the
-    /// notice's collection tip.
+    /// The lobby's closing announcements, only while the lobby is on top: reached achievements not yet announced on
+    /// this device, then, once per lobby visit, the star milestone of the equipped fishery not yet shown, as the
+    /// notice's collection tip. Under another form nothing happens, and the visit keeps its chance of the star notice.
     /// </summary>
     public static void IsShowCollectionPopPanel(PlayerDataProxy player)
     {
+        if (GameEntry.UI is not { } ui || !UIExtension.IsTopMainForms(ui)) return;
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, LobbyAchievementGroups.ToArray());
-        if (Interact is not { } interact || GameEntry.UI is not { } ui || !interact.CanPopStarRewardWindow) return;
-        if (UIExtension.IsTopMainForms(ui)) ShowStarNotice(player);
+        if (Interact is not { } interact || !interact.CanPopStarRewardWindow) return;
+        ShowStarNotice(player);
         interact.CanPopStarRewardWindow = false;
     }
 

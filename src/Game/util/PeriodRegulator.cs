@@ -52,6 +52,14 @@ public abstract class PeriodRegulator
 
     public void DisableRegulator() => enable = false;
 
+    /// <summary>Back to how it was made: disabled, with no period and no start (for an owner that is used again).</summary>
+    public void ResetRegulator()
+    {
+        enable = false;
+        WaitSeconds = 0f;
+        StartSeconds = 0d;
+    }
+
     /// <summary>Seconds since the start.</summary>
     protected float Elapsed => (float)(Now - StartSeconds);
 

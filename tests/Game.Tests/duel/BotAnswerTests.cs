@@ -26,7 +26,11 @@ public sealed class BotAnswerTests : IDisposable
         GameEntry.Data = m_Kit.Data;
         w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me" });
         var panel = ChatPanel.Build(w.Root.transform, "E_Chat", Vector3.Zero, 40);
-        m_Bot = new AiEmojiCtrl(() => m_Clock, new Random(7));
+        m_Bot = panel.aiEmojiCtrl;
+        // The controller is a component of the panel's own object.
+        Assert.Same(m_Bot, panel.gameObject.GetComponent<AiEmojiCtrl>());
+        m_Bot.Clock = () => m_Clock;
+        m_Bot.Random = new Random(7);
         m_Bot.InitComponent(panel);
     }
 

@@ -29,6 +29,14 @@ public sealed class FishingMachineTests : IDisposable
         public int LineHooked;
         public void HookLineToShownFish() => LineHooked++;
         public bool IsFishingFormOpen => true;
+        public bool FishOnShow;
+        public int Restored;
+        public bool RestoreLandedFish()
+        {
+            if (!FishOnShow) return false;
+            Restored++;
+            return true;
+        }
         public void Vibrate() { }
         public void VibrateCancel() { }
         public void SetCameraShake(bool isStartShark, int cameraShakeType) { }
@@ -343,5 +351,41 @@ public sealed class FishingMachineTests : IDisposable
         player.PlayerData.playerFisheryVsData.dicfisheryVsDatas[fishery].all_Star = 6;
         Frame();
         Assert.Equal(4, server.OldFisheryShowStar);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_landed_cast_resumed_at_its_end_waits_for_its_fish_and_any_other_resume_marker_just_goes(bool resumedAtTheEnd)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        server.ReconnectType = resumedAtTheEnd ? typeof(FishingEnd) : typeof(WaitForCatch);
+        server.CastFinishData = new Game.protocol.SCCastFinish { Result = 0 };
+        FishingServices.Minigame.Finished(MinigameResult.SUCCESS);
+        Ask(typeof(FishingEnd));
+        Frame(3 * 60);
+        Assert.IsType<FishingEnd>(m_Machine.CurrentState);
+        if (resumedAtTheEnd)
+        {
+            // No fish on show yet: the landed end stays put, its delayed end status held back.
+            Assert.Equal(typeof(FishingEnd), server.ReconnectType);
+            Assert.DoesNotContain(MinigameStatus.END, m_Statuses);
+            m_Scene.FishOnShow = true;
+            Frame();
+            Assert.Equal(1, m_Scene.Restored);
+            Assert.True(FishingServices.Minigame.FishLoaded);
+            Assert.Null(server.ReconnectType);
+            Frame(2 * 60);
+        }
+        else
+        {
+            Assert.Null(server.ReconnectType);
+            Assert.Equal(0, m_Scene.Restored);
+        }
+        Assert.Equal(MinigameStatus.END, m_Statuses[^1]);
+        Frame(3 * 60);
+        Assert.Equal(1, m_Statuses.Count(s => s == MinigameStatus.END));
     }
 }

@@ -158,6 +158,72 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         // The shown rows stand one pitch apart from the top of the list, inside its scrolling window.
         Assert.Equal(Enumerable.Range(0, shown).Select(i => -EPS_InfoPanel.RewardPitch * i), v.rewardsList.Take(shown).Select(r => r.transform.localPosition.Y));
         Assert.All(v.rewardsList, r => Assert.Same(v.rewardGrid!.transform, r.transform.parent));
+        // Every row is a copy of the hidden template with widgets of its own, and the template stays out of the list.
+        Assert.False(v.rewardsCell!.gameObject.activeSelf);
+        Assert.NotSame(v.rewardGrid!.transform, v.rewardsCell.transform.parent);
+        Assert.All(v.rewardsList, r =>
+        {
+            Assert.NotSame(v.rewardsCell, r);
+            Assert.Same(r.transform, r.lab_Rank!.transform.parent!.parent);
+            Assert.All(r.rewards, c => Assert.Same(r.grid!.transform, c.transform.parent));
+        });
         Assert.Equal(tables.Contains(0), log.Has(Framework.Log.LogLevel.Error, "RETURN !!!!!!!!!!!!!!!!!!!!!!!!!!!!"));
+    }
+
+    // The player's own knockout window (ms from now, 0 for none), the activity list's knockout on offer (ms from
+    // now, 0 for none), then the event end kept (ms from now, 0 for none) and whether the list was checked again.
+    [Theory]
+    [InlineData(90_000, 50_000, 90_000, false)]
+    [InlineData(0, 50_000, 50_000, false)]
+    [InlineData(500, 50_000, 50_000, false)]
+    [InlineData(0, 500, 0, true)]
+    [InlineData(0, 0, 0, false)]
+    public void The_events_end_comes_from_the_players_window_else_from_the_knockout_on_offer(int ownIn, int offeredIn, int keptIn, bool checkedAgain)
+    {
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        w.Facade.RegisterProxy(player);
+        if (ownIn > 0)
+        {
+            var tables = new Game.Tests.player.FakePlayerTables();
+            tables.Schedules[7] = new Game.player.PlayerScheduleRow(7, 2, Array.Empty<int>());
+            player.Tables = tables;
+            player.PlayerData.playerKnockoutData.listKnockoutSingleData = new List<Game.player.KnockoutSingleData>
+            {
+                new() { event_sche_id = 7, event_id = 2, before_mil = now - 1000, dur_end_mil = now + ownIn },
+            };
+        }
+        var counts = new Game.events.EventTypeCount(new Dictionary<ActivityType, List<Game.events.EventTypeShowItem>>(), () => now, false, null, null);
+        counts.showKnockout = offeredIn > 0 ? new ShowKnockout(ActivityType.Knockout, "a", 3, 3, now + offeredIn) : null;
+        w.Facade.RegisterProxy(new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME, () => now) { eventTypeCount = counts });
+
+        Mediator.SetKnockoutLeftTime(2);
+        Assert.Equal(keptIn == 0 ? 0 : (now + keptIn) / 1000, Store(w).KnockoutEventLeftTime);
+        Assert.Equal(checkedAgain, offeredIn > 0 && counts.showKnockout == null);
+        Mediator.SetKnockoutLeftTime(0);
+        Assert.Equal(0, Store(w).KnockoutEventLeftTime);
+    }
+
+    [Fact]
+    public void A_tap_on_a_reward_of_any_row_asks_for_its_bubble()
+    {
+        var bubbles = new Engine.Scene.GameObject(w.World, "Bubbles").AddComponent<Game.catalog.BubbleComponent>();
+        var before = GameEntry.Bubble;
+        GameEntry.Bubble = bubbles;
+        try
+        {
+            var v = Mediator.View!.infoPanel!;
+            v.SetRewardsInfo(Enumerable.Range(1, 3).Select(Place).ToList());
+            w.Step();
+            // The last row is a copy made for the third place: its cell still answers a tap.
+            var cell = v.rewardsList[2].rewards[0];
+            Assert.True(cell.gameObject.activeInHierarchy);
+            Widgets.UIEventListener.Get(cell.gameObject).onClick!.Invoke(cell.gameObject);
+            Assert.NotEmpty(bubbles.dicBubblePool);
+        }
+        finally
+        {
+            GameEntry.Bubble = before;
+        }
     }
 }

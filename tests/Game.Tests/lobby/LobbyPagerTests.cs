@@ -415,4 +415,27 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal(true, Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_LURES_UPDATE).Body);
         Assert.Equal(0, Count(Constant.ViewMessage.MSG_RODS_UPDATE));
     }
+
+    [Fact]
+    public void The_closing_announcements_wait_while_a_form_covers_the_lobby_and_come_once_it_is_on_top()
+    {
+        OpenLobby();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        Interact.CanPopStarRewardWindow = true;
+        UIExtension.OpenDialogForm(w.UI, new DialogParams { Mode = 1, Title = "T" });
+        w.Step(3);
+        Assert.False(UIExtension.IsTopMainForms(w.UI));
+        w.Facade.Sent.Clear();
+
+        MainUICheckReward.IsShowCollectionPopPanel(player);
+        Assert.Equal(0, Count(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW));
+        Assert.True(Interact.CanPopStarRewardWindow);
+
+        UIExtension.CloseUIForm(w.UI, UIFormId.DialogFormG, true);
+        w.Step(3);
+        Assert.True(UIExtension.IsTopMainForms(w.UI));
+        MainUICheckReward.IsShowCollectionPopPanel(player);
+        Assert.Equal(1, Count(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW));
+        Assert.False(Interact.CanPopStarRewardWindow);
+    }
 }

@@ -11,7 +11,7 @@ namespace Game.duel.screens;
 /// gives, by the device's plan (<see cref="BotEmojiPlan"/>), and its answers to the player's items, drawn from the
 /// interaction table, shown at the earliest 2 to 4 s later at the next release cue with a 40 % chance.
 /// </summary>
-public sealed class AiEmojiCtrl
+public sealed class AiEmojiCtrl : Engine.Scene.Behaviour
 {
     public const float AnswerChance = 0.4f, AnswerMinSeconds = 2f, AnswerMaxSeconds = 4f;
 
@@ -20,17 +20,15 @@ public sealed class AiEmojiCtrl
     public readonly List<int> aiWaitingEmoji = new();
     public readonly List<Game.util.FlexibleTimeRegulator> aiWaitingTimeEmoji = new();
     private bool isAIFishingFinish;
-    private readonly Func<double> m_Clock;
 
-    /// <summary>The answers' delays run on this clock (the scaled game clock unless a test gives its own).</summary>
-    public AiEmojiCtrl(Func<double>? clock = null, Random? random = null)
-    {
-        m_Clock = clock ?? (() => Game.util.TimerComponent.scaletimeSinceStartupAsDouble);
-        Random = random ?? new Random();
-    }
+    /// <summary>The clock the answers' delays run on: the scaled game clock unless a test gives its own.</summary>
+    public Func<double> Clock { get; set; } = () => Game.util.TimerComponent.scaletimeSinceStartupAsDouble;
 
     /// <summary>The draws of the answers and of the 40 % chance.</summary>
-    public Random Random { get; set; }
+    public Random Random { get; set; } = new();
+
+    /// <summary>The controller on the chat panel's object, added there the first time it is asked for.</summary>
+    public static AiEmojiCtrl On(Engine.Scene.GameObject panel) => panel.GetComponent<AiEmojiCtrl>() ?? panel.AddComponent<AiEmojiCtrl>();
 
     /// <summary>The release cue: the opponent's catch panel opened while an answer waits; taken by the next tick.</summary>
     public bool IsAIFishingFinish { get => isAIFishingFinish; set => isAIFishingFinish = value; }
@@ -64,7 +62,7 @@ public sealed class AiEmojiCtrl
         }
         ClearAiAnswerEmoji();
         aiWaitingEmoji.Add(entry.Answers[Random.Next(entry.Answers.Count)]);
-        var delay = new Game.util.FlexibleTimeRegulator(m_Clock);
+        var delay = new Game.util.FlexibleTimeRegulator(Clock);
         delay.ResetPeriodTime((float)(AnswerMinSeconds + Random.NextDouble() * (AnswerMaxSeconds - AnswerMinSeconds)));
         aiWaitingTimeEmoji.Add(delay);
     }

@@ -49,7 +49,9 @@ public sealed class ChatPanel : Behaviour
     /// <summary>The tag of the picker's own touch areas: a press on any other touch area closes the open picker.</summary>
     public const string ChatTag = "Chat";
     public readonly List<ChatInfoItem> btChatTxt = new(), btEmoji = new();
-    public AiEmojiCtrl aiEmojiCtrl = new();
+    /// <summary>The bot-emoji controller: a component beside the panel on its object.</summary>
+    public AiEmojiCtrl aiEmojiCtrl => m_AiEmojiCtrl ??= AiEmojiCtrl.On(gameObject);
+    private AiEmojiCtrl? m_AiEmojiCtrl;
     public bool isShowChat = true, isSendChat;
     public float waitTime = DefaultWaitTime;
     /// <summary>The send lock's timer on the real clock; disabled while no lock runs.</summary>

@@ -54,6 +54,8 @@ public sealed class FightPresentation : IFishingScene
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HookLineToShownFish();
     }
 
+    public bool RestoreLandedFish() => m_Fight != null && !m_Fight.IsDestroyed && m_Fight.RestoreLandedFish();
+
     public void HideCastFish()
     {
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();

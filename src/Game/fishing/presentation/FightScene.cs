@@ -158,6 +158,16 @@ public sealed class FightScene : Behaviour
         return !string.IsNullOrEmpty(a) && a == resources!.GetFishTableResourceIdData(fishB)?.dRFishTableResourceId.ModelId;
     }
 
+    /// <summary>The landed picture after a reconnection; false when the fish is not on show.</summary>
+    public bool RestoreLandedFish()
+    {
+        if (Fish.IsDestroyed || !Fish.gameObject.activeInHierarchy) return false;
+        Rod.setReconnectEnd();
+        Fish.SetupFish(Fish.FishId);
+        Fish.SetReconnectData();
+        return true;
+    }
+
     public void HideFish()
     {
         Fish.SetRenderState(false, false, true);

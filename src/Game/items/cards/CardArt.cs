@@ -257,6 +257,9 @@ public static class CardArt
 
     public const int BigStars = 3;
 
+    /// <summary>How high over the licence icon its pop-up stands (clear of the icon at its foot).</summary>
+    public const float LicencePopY = 165f;
+
     /// <summary>The big lure card: the lure card with the best result (stars and score) and the competition icons under it.</summary>
     public static CardLureBig BigLure(Transform parent, string name)
     {
@@ -285,12 +288,10 @@ public static class CardArt
         catcher.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 3000);
         catcher.gameObject.SetActive(false);
         var pop = new GameObject(card.gameObject.world, "PopWindow", licence.transform);
-        pop.transform.localPosition = new Vector3(0, 120, 0);
-        Sprite(pop.transform, "Icon_Background", CommonAtlas, "UI_common_panel_light", 260, 150, 41, Vector3.Zero, true);
-        var prop = new GameObject(card.gameObject.world, "LicenceProp", pop.transform);
-        Label(prop.transform, "Lab_Title", "", 22, 240, 30, 42, new Vector3(0, 48, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
-        for (int i = 0; i < 3; i++)
-            Label(prop.transform, "Lab_Value" + i, "", 20, 240, 28, 42, new Vector3(0, 14 - 32 * i, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
+        pop.transform.localPosition = new Vector3(0, LicencePopY, 0);
+        // The pop-up holds the kit's licence perk tile, as the licence screens draw a slot.
+        Sprite(pop.transform, "Icon_Background", CommonAtlas, "UI_common_panel_light", LicencePropArt.TileWidth + 40, LicencePropArt.TileHeight + 40, 41, Vector3.Zero, true);
+        LicencePropArt.LicenceTile(pop.transform, "LicenceProp", Vector3.Zero, 42);
         var scale = pop.AddComponent<Widgets.TweenScale>();
         scale.from = new Vector3(0f, 0f, 1);
         scale.to = Vector3.One;

@@ -141,7 +141,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
     /// A match's card: the player's lure when the card is owned; for a card not owned, when the match shows
     /// fisheries for those, the fishery's boss lure; else the card's fish shown locked.
     /// </summary>
-    public void SetCardInfo(long fisheryId, Game.match.BattleChooseFishCardData? card, bool isShowFishery)
+    public virtual void SetCardInfo(long fisheryId, Game.match.BattleChooseFishCardData? card, bool isShowFishery)
     {
         if (card == null) return;
         if (card.hadGetCard && card.playerLureItem is { } chosen && Player?.GetLureItemByFishId(chosen.fishId) is { } held) SetCardInfo(held);

@@ -21,8 +21,7 @@ public class CardLureBig : CardLure
     /// <summary>The licence pop-up, its background, its animation, its perk lines and the catcher that closes it.</summary>
     public GameObject? PopWindow, Icon_TipsBackground, Icon_PopBg;
     public Game.ui.UIAnimationCtrl? PopAnimationCtrl;
-    public UILabel? lab_LicenceTitle;
-    public readonly UILabel?[] lab_LicenceValues = new UILabel?[3];
+    public LicenceProp? licenceProp;
     public UILabel? lab_Point;
     public readonly List<GameObject> LureStars = new();
     public int index;
@@ -38,11 +37,10 @@ public class CardLureBig : CardLure
         PopWindow = Tools_QZ.CheckChild(gLicence?.transform, "PopWindow")?.gameObject;
         Icon_TipsBackground = Tools_QZ.CheckChild(PopWindow?.transform, "Icon_Background")?.gameObject;
         PopAnimationCtrl = PopWindow?.GetComponent<Game.ui.UIAnimationCtrl>();
-        var prop = Tools_QZ.CheckChild(PopWindow?.transform, "LicenceProp");
-        lab_LicenceTitle = Tools_QZ.GetUILabel(prop, "Lab_Title");
-        for (int i = 0; i < lab_LicenceValues.Length; i++) lab_LicenceValues[i] = Tools_QZ.GetUILabel(prop, "Lab_Value" + i);
+        licenceProp = Tools_QZ.CheckChild(PopWindow?.transform, "LicenceProp")?.GetComponent<LicenceProp>();
         Icon_PopBg = Tools_QZ.CheckChild(gLicence?.transform, "Icon_PopBg")?.gameObject;
         Icon_PopBg?.SetActive(false);
+        licenceProp?.Init();
         ButtonBase.SetClickEvent(gLicence?.transform, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(Icon_PopBg?.transform, _ => OnCloseBtn(), ButtonBase.TweenType.TweenScale);
         t_IconPoint = Tools_QZ.CheckChild(info, "Icon_Point")?.gameObject;
@@ -118,13 +116,15 @@ public class CardLureBig : CardLure
     }
 
     /// <summary>
-    /// The licence perk of the card's fish in its fishery's licence, for the pop-up: its bonuses line by line. The
-    /// pop-up of a card right of the first opens to the left, clear of the screen's edge.
+    /// The licence perk for the pop-up: the slot of the card's fish in its fishery's licence (a match's card asks for
+    /// the fish it offers, even where it shows the fishery's boss lure). The pop-up of a card right of the first
+    /// opens to the left, clear of the screen's edge.
     /// </summary>
     public PlayerLicenceItem? getLicence()
     {
         var player = PlayerData as PlayerDataProxy;
-        int fish = fishData?.dRFishTable.Id ?? 0, fishery = fishData?.dRFishTable.FisheryId ?? 0;
+        int fish = m_Choice?.fishId ?? fishData?.dRFishTable.Id ?? 0;
+        int fishery = m_Choice != null ? (int)m_Choice.fisheryId : fishData?.dRFishTable.FisheryId ?? 0;
         var slot = fish == 0 ? null : player?.GetLicenceData(fishery)?.GetLicenceItem(fish);
         if (slot == null)
         {
@@ -133,11 +133,25 @@ public class CardLureBig : CardLure
         }
         if (index > 0 && Icon_TipsBackground != null) Icon_TipsBackground.transform.localPosition = Icon_TipsBackground.transform.localPosition with { X = -120 };
         gLicence?.SetActive(true);
-        if (lab_LicenceTitle != null) lab_LicenceTitle.text = Tools_QZ.TextUtil.GetFishName(fish);
-        var lines = new[] { ("Weight", slot.weightAdd), ("Catch chance", slot.catchChanceAdd), ("Damage", slot.dpsAdd) };
-        for (int i = 0; i < lab_LicenceValues.Length; i++)
-            if (lab_LicenceValues[i] is { } l) l.text = lines[i].Item2 > 0 ? lines[i].Item1 + " +" + Tools_QZ.TextUtil.GetPercentString(lines[i].Item2) : string.Empty;
+        licenceProp?.SetPropInfo(slot);
         return slot;
+    }
+
+    // The match card being drawn, while its drawing runs.
+    private Game.match.BattleChooseFishCardData? m_Choice;
+
+    /// <summary>A match's card: drawn as any lure card, its licence perk read for the fish the card offers.</summary>
+    public override void SetCardInfo(long fisheryId, Game.match.BattleChooseFishCardData? card, bool isShowFishery)
+    {
+        m_Choice = card;
+        try
+        {
+            base.SetCardInfo(fisheryId, card, isShowFishery);
+        }
+        finally
+        {
+            m_Choice = null;
+        }
     }
 
     /// <summary>The licence icon's tap: the pop-up and its catcher come up.</summary>

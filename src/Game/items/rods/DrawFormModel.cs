@@ -1,5 +1,7 @@
 using Game.tables.equip;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>The licence perk draw's state: the slot and its perk kind, the results of the last draw and the pick, and whether a request is out.</summary>

@@ -6,6 +6,8 @@ using Game.protocol;
 using Game.tables.equip;
 using Mvc;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>

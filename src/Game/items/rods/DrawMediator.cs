@@ -16,6 +16,8 @@ using Google.Protobuf;
 using Mvc;
 using static Game.core.Constant.Enums;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using Engine.Scene;
 using Game.ui;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>The licence perk draw's strip as the screen drives it: start, stop on a result, or show a perk at rest.</summary>

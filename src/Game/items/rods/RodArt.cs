@@ -14,7 +14,7 @@ namespace Game.items.rods;
 /// </summary>
 public static class RodArt
 {
-    public const string BuffAtlas = "NewBuffAtlas";
+    public const string BuffAtlas = LicencePropArt.BuffAtlas;
 
     public static readonly Color BarColor = new(1f, 0.62f, 0.18f, 1f);
     public static readonly Color Better = new(0.35f, 0.9f, 0.35f, 1f);
@@ -25,7 +25,7 @@ public static class RodArt
 
     /// <summary>The strip of the selected rod's bound lures over its preview, and the pitch of its cards.</summary>
     public const int BindStripWidth = 380, BindStripHeight = 76, BindLureStep = 70;
-    public const int LicenceTileWidth = 170, LicenceTileHeight = 200;
+    public const int LicenceTileWidth = LicencePropArt.TileWidth, LicenceTileHeight = LicencePropArt.TileHeight;
 
     // ---- shared pieces ----
 
@@ -451,21 +451,7 @@ public static class RodArt
     }
 
     /// <summary>A licence perk tile: the perk's fish (or the versus mark), its three bonuses, and its state.</summary>
-    public static LicenceProp LicenceTile(Transform parent, string name, Vector3 pos, int depth)
-    {
-        var go = Node(parent, name, pos);
-        go.AddComponent<BoxCollider>().size = new Vector2(LicenceTileWidth, LicenceTileHeight);
-        var back = Panel(go.transform, "Icon_PropBack", LicenceTileWidth, LicenceTileHeight, Vector3.Zero, depth, "UI_common_panel_inner");
-        back.color = new Color(1f, 1f, 1f, 0.95f);
-        CardArt.Sprite(go.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 90, 90, depth + 2, new Vector3(0, 38, 0), false);
-        CardArt.Sprite(go.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 86, 86, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
-        CardArt.Sprite(go.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_lock", 70, 70, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
-        Text(go.transform, "Lab_FishName", "", LicenceTileWidth - 12, 30, 20, new Vector3(0, -22, 0), depth + 2);
-        for (int i = 0; i < 3; i++) PerkBonusIcon(go.transform, i, new Vector3(-52 + i * 52, -62, 0), 40, new Vector3(0, -30, 0), depth + 2);
-        var state = Text(go.transform, "Lab_State", "", LicenceTileWidth - 12, 40, 24, new Vector3(0, -66, 0), depth + 3, "Heading");
-        state.gameObject.SetActive(false);
-        return go.AddComponent<LicenceProp>();
-    }
+    public static LicenceProp LicenceTile(Transform parent, string name, Vector3 pos, int depth) => LicencePropArt.LicenceTile(parent, name, pos, depth);
 
     /// <summary>A tap on a perk's bonus icon tells the most a perk of its kind can give of that bonus.</summary>
     public static Game.catalog.BubblePoint AddBonusTip(UISprite icon, int i, Vector2 size)
@@ -479,19 +465,8 @@ public static class RodArt
     // An icon raised by this much shows its value under it.
     private const float ValueIconRaise = LicenceProp.ValueIconY;
 
-    /// <summary>
-    /// One of a perk's three bonus icons (weight, catch chance, reel speed) in a holder at <paramref name="at"/>, with
-    /// its value label inside at <paramref name="labelAt"/> from the icon.
-    /// </summary>
-    private static UISprite PerkBonusIcon(Transform parent, int i, Vector3 at, int size, Vector3 labelAt, int depth)
-    {
-        var holder = Node(parent, "Prop" + i, at);
-        var icon = CardArt.Sprite(holder.transform, LicenceProp.PropIconNames[i], BuffAtlas, new[] { "UI_icon_weight", "UI_icon_chance", "UI_icon_stopwatch" }[i],
-            size, size, depth, Vector3.Zero, false);
-        var value = Text(icon.transform, "Lab_Value", "", 110, 26, 20, labelAt, depth + 1, "Number");
-        value.color = UIPalette.TextGold;
-        return icon;
-    }
+    private static UISprite PerkBonusIcon(Transform parent, int i, Vector3 at, int size, Vector3 labelAt, int depth) =>
+        LicencePropArt.PerkBonusIcon(parent, i, at, size, labelAt, depth);
 
     // ---- windows ----
 

@@ -10,6 +10,8 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>

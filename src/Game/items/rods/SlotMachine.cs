@@ -10,6 +10,8 @@ using Game.util;
 using Widgets;
 using static Game.core.Constant.Enums;
 
+using Game.items.cards;
+
 namespace Game.items.rods;
 
 /// <summary>How the lamps of the slot machine run: ready, rolling, a prize, a big prize.</summary>

@@ -25,8 +25,11 @@ public sealed class EPR_RewardItems : RewardItems
     {
         if (isInit) return;
         base.Init();
-        ButtonBase.SetClickEvent(gameObject, _ => OnRewardClick(), ButtonBase.TweenType.None);
+        BindTap();
     }
+
+    /// <summary>A tap shows the reward's bubble; a copied cell binds it again (a copy carries no handlers).</summary>
+    public void BindTap() => ButtonBase.SetClickEvent(gameObject, _ => OnRewardClick(), ButtonBase.TweenType.None);
 
     protected override string AmountText(long amount) => "x " + amount.ToString(CultureInfo.InvariantCulture);
 

@@ -81,6 +81,10 @@ public sealed class EPS_InfoPanel : ViewMsgHelper
         p.panel.baseClipRegion = new Vector4(0, 0, 520, RewardWindowHeight);
         p.scrollView = sub.AddComponent<UIScrollView>();
         p.scrollView.movement = UIScrollView.Movement.Vertical;
+        // The reward row every place's row is copied from; it stays hidden outside the list.
+        p.rewardsCell = EP_RewardsInfo.Build(node.transform, "RewardsCell", Vector3.Zero);
+        p.rewardsCell.gameObject.AddComponent<UIDragScrollView>();
+        p.rewardsCell.gameObject.SetActive(false);
         var grid = DuelArt.Node(sub.transform, "Grid", new Vector3(0, RewardWindowHeight / 2 - RewardPitch / 2, 0));
         p.rewardGrid = grid.AddComponent<UIGrid>();
         p.rewardGrid.arrangement = UIGrid.Arrangement.Vertical;
@@ -204,13 +208,21 @@ public sealed class EPS_InfoPanel : ViewMsgHelper
     /// <summary>The seats' loading line: not used by the screen.</summary>
     public UILabel? lab_PlayerLoadingInfo;
 
-    /// <summary>A new reward row at the end of the list, named by its place in it; a drag on it scrolls the list.</summary>
+    /// <summary>The template of a reward row (hidden); the list's rows are copies of it.</summary>
+    public EP_RewardsInfo? rewardsCell;
+
+    /// <summary>A new reward row at the end of the list: a copy of the template, named by its place in it; a drag on it scrolls the list.</summary>
     public EP_RewardsInfo GetRewardsNode()
     {
-        var row = EP_RewardsInfo.Build(rewardGrid!.transform, rewardsList.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
-        row.transform.localScale = Vector3.One;
-        row.gameObject.AddComponent<BoxCollider>().size = new Vector2(490, 130);
-        row.gameObject.AddComponent<UIDragScrollView>().scrollView = scrollView;
+        var go = GameObject.Instantiate(rewardsCell!.gameObject, rewardGrid!.transform);
+        go.name = rewardsList.Count.ToString(CultureInfo.InvariantCulture);
+        go.transform.localScale = Vector3.One;
+        go.transform.localRotation = Quaternion.Identity;
+        go.SetActive(true);
+        var row = go.GetComponent<EP_RewardsInfo>()!;
+        row.Init();
+        go.AddComponent<BoxCollider>().size = new Vector2(490, 130);
+        if (go.GetComponent<UIDragScrollView>() is { } drag) drag.scrollView = scrollView;
         rewardsList.Add(row);
         return row;
     }

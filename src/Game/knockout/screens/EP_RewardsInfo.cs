@@ -44,9 +44,14 @@ public sealed class EP_RewardsInfo : Behaviour
         return info;
     }
 
+    /// <summary>The cells bound to their taps and hidden until a place fills them (a row copied from another binds them anew).</summary>
     public void Init()
     {
-        foreach (var cell in rewards) cell.gameObject.SetActive(false);
+        foreach (var cell in rewards)
+        {
+            cell.BindTap();
+            cell.gameObject.SetActive(false);
+        }
     }
 
     /// <summary>A place's medal (the first three have their own) and its number.</summary>

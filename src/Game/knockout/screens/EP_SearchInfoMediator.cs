@@ -49,16 +49,24 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
-        if (m_view == null || m_view.isInit) return;
-        m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.Btn_Close, _ => OnPressEscapeKey());
+        if (m_view != null && !m_view.isInit)
+        {
+            m_view.InitComponent();
+            ButtonBase.SetClickEvent(m_view.Btn_Close, _ => OnBackClick());
+        }
+        UpdateLanguage(m_view);
     }
+
+    /// <summary>The close button: the same as Esc.</summary>
+    public void OnBackClick() => OnPressEscapeKey();
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         knockoutProxy = Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
         battlePlayerProxy = DuelServices.Store;
+        // The licence draw does not stay over the queue.
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DrawForm)) UIExtension.CloseUIForm(ui, UIFormId.DrawForm, false);
         m_view?.fisheryPanel?.Init();
         if (userData is not OpenKnockSearchInfo info)
         {
@@ -90,7 +98,8 @@ public sealed class EP_SearchInfoMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.MSG_UPDATE_KNOCKOUTMATCHING, Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS, Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UPDATE_KNOCKOUTMATCHING, Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS,
+        Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY,
     };
 
     public override void HandleNotification(INotification n)
@@ -99,6 +108,15 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         if (v == null) return;
         switch (n.Name)
         {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(v);
+                // The texts made from the table and the room follow the language too.
+                if (v.infoPanel?.gameObject.activeSelf == true && table != null)
+                {
+                    v.infoPanel.SetRoundInfo(table);
+                    UpdateMatchingInfo();
+                }
+                break;
             case Constant.ViewMessage.MSG_UPDATE_KNOCKOUTMATCHING:
                 if (v.infoPanel?.gameObject.activeSelf == true) UpdateMatchingInfo();
                 break;
@@ -134,8 +152,27 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public void SetKnockoutLeftTime(int tableId)
     {
         if (Store is not { } store) return;
-        var open = tableId == 0 ? null : Game.match.ShowKnockout.OfPlayer(FishingServices.Player, TimeUtil.TimeServer.GetServeTimeMil());
-        store.KnockoutEventLeftTime = (open?.endTime ?? 0) / 1000;
+        store.KnockoutEventLeftTime = EventEndMil(tableId) / 1000;
+    }
+
+    /// <summary>
+    /// The running knockout event's end (server ms): the player's own knockout window while it is open; else the
+    /// activity list's knockout on offer, which the list checks again when it closes within a second (0 then); 0 for
+    /// no tournament or no window.
+    /// </summary>
+    private static long EventEndMil(int tableId)
+    {
+        if (tableId == 0) return 0;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (Game.match.ShowKnockout.OfPlayer(FishingServices.Player, now) is { } own) return own.endTime;
+        var overview = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        if (overview?.showKnockout is not { } offered) return 0;
+        if (offered.endTime - now < Game.match.ShowKnockout.ClosingMil)
+        {
+            overview.CheckShowKnockoutID();
+            return 0;
+        }
+        return offered.endTime;
     }
 
     /// <summary>The elapsed wait (from the queue's start on the server clock) and the event's time left.</summary>

@@ -489,8 +489,11 @@ public sealed class CardDrawTests : IDisposable
         big.SetCardInfo(1, 1002);
         Assert.True(big.gLicence.activeSelf);
         Assert.False(big.PopWindow!.activeSelf);
-        Assert.Contains("15%", big.lab_LicenceValues[0]!.text);
-        Assert.Equal(string.Empty, big.lab_LicenceValues[1]!.text);
+        // The pop-up shows the slot as the licence screens' perk tile does: the fish, and only the bonuses it gives.
+        var prop = big.licenceProp!;
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), prop.lab_FishName!.text);
+        Assert.Equal("15.0%", prop.propLabs[0].text);
+        Assert.Equal(new[] { true, false, false }, prop.propLabs.Select(l => l.gameObject.activeSelf));
         Assert.Equal(-120f, big.Icon_TipsBackground!.transform.localPosition.X);
         big.OnClickBtn();
         Assert.True(big.PopWindow.activeSelf);
@@ -499,6 +502,11 @@ public sealed class CardDrawTests : IDisposable
         Assert.False(big.Icon_PopBg.activeSelf);
         big.SetCardInfo(1, 1002);
         Assert.False(big.PopWindow.activeSelf);
+
+        // A match card reads the perk of the fish it offers, not of the lure it happens to draw.
+        prop.lab_FishName.text = "";
+        big.SetCardInfo(1, new Game.match.BattleChooseFishCardData(1, 1002, false, null, new Game.player.PlayerLureItem { fishId = 1001 }), false);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), prop.lab_FishName!.text);
     }
 
     // A legendary lure sparkles gold and a special one red, whether or not its upgrade is ready; other grades neither.

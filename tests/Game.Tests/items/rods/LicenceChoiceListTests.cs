@@ -1,3 +1,4 @@
+using Game.items.cards;
 using Engine.Scene;
 using Game.items.rods;
 using Game.Tests.items.cards;

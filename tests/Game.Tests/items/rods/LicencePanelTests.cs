@@ -1,3 +1,4 @@
+using Game.items.cards;
 using Engine.Scene;
 using Game.core;
 using Game.items.rods;

@@ -1,3 +1,4 @@
+using Game.items.cards;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;

@@ -1,7 +1,7 @@
 using Framework.Log;
 using Game.player;
 
-namespace Game.items.rods;
+namespace Game.items.cards;
 
 /// <summary>One licence perk as a draw offered it or a slot holds it: its position in the offering message, kind, three bonus fractions and fish.</summary>
 public sealed class LicencePropInfo

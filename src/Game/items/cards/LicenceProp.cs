@@ -1,10 +1,9 @@
 using Engine.Scene;
-using Game.items.cards;
 using Game.player;
 using Game.util;
 using Widgets;
 
-namespace Game.items.rods;
+namespace Game.items.cards;
 
 /// <summary>
 /// One licence perk as a tile: the perk's fish (or the versus mark), its weight, catch-chance and reel-speed
