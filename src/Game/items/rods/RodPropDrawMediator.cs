@@ -47,11 +47,27 @@ public sealed class RodPropDrawMediator : BaseMediator
 
     private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
 
-    public override string[] ListNotificationInterests() => new[] { Constant.ViewMessage.CLICK_DRAW_RODPROP };
+    public override string[] ListNotificationInterests() => new[] { Constant.ViewMessage.CLICK_DRAW_RODPROP, Constant.ViewMessage.SETTING_SET_LANGUAGE };
 
     public override void HandleNotification(INotification notification)
     {
-        if (notification.Body is int index && proxy?.CanDraw == true) SelectSlot(index);
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.CLICK_DRAW_RODPROP:
+                if (notification.Body is int index && proxy?.CanDraw == true) SelectSlot(index);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+        }
+    }
+
+    /// <summary>A slot's tap clicks; only a slot that holds a perk asks to be chosen (a locked or empty one does nothing more).</summary>
+    private void OnSlotClick(int slot)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (proxy?.currDrawRodItem is not { } rod || slot < 0 || slot >= rod.rodProperties.Count) return;
+        SendNotification(Constant.ViewMessage.CLICK_DRAW_RODPROP, slot);
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -66,7 +82,7 @@ public sealed class RodPropDrawMediator : BaseMediator
             for (int i = 0; i < m_view.perksList.Count; i++)
             {
                 int slot = i;
-                ButtonBase.SetClickEvent(m_view.perksList[i].gameObject, _ => SendNotification(Constant.ViewMessage.CLICK_DRAW_RODPROP, slot), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.SetClickEvent(m_view.perksList[i].gameObject, _ => OnSlotClick(slot), ButtonBase.TweenType.TweenScale_Self);
             }
             m_view.isInit = true;
         }
@@ -90,6 +106,8 @@ public sealed class RodPropDrawMediator : BaseMediator
         SetRodPropInfo();
         SelectSlot(0);
         EnableClose(true);
+        // A language chosen while the window was closed reaches its fixed texts here.
+        UpdateLanguage(m_view);
     }
 
     public override void OnClose(bool isShutdown, object? userData)

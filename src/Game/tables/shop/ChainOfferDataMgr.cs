@@ -10,20 +10,20 @@ namespace Game.tables.shop;
 /// </summary>
 public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
 {
-    private readonly Dictionary<int, List<DRChainOfferTable>> _chains = new();
-    private readonly Dictionary<int, List<TableReward>> _rewards = new();
-    private readonly Dictionary<int, List<int>> _chainsOfCurrency = new();
-    private readonly Dictionary<int, List<int>> _ornaments = new();
+    private readonly Dictionary<int, List<DRChainOfferTable>> dicChainOfferGroups = new();
+    private readonly Dictionary<int, List<TableReward>> dicChainOfferRewardsData = new();
+    private readonly Dictionary<int, List<int>> dicTokenWithID = new();
+    private readonly Dictionary<int, List<int>> dicOrnamentsByGroupID = new();
 
     protected override void AddRow(DRChainOfferTable row)
     {
-        if (!_chains.TryGetValue(row.GroupID, out var steps)) _chains[row.GroupID] = steps = new List<DRChainOfferTable>();
+        if (!dicChainOfferGroups.TryGetValue(row.GroupID, out var steps)) dicChainOfferGroups[row.GroupID] = steps = new List<DRChainOfferTable>();
         steps.Add(row);
         var rewards = TableRewards.Build(row.RewardTypes, row.RewardIDs, row.RewardNums, "ChainOfferTable", row.Id);
-        _rewards[row.Id] = rewards;
+        dicChainOfferRewardsData[row.Id] = rewards;
         foreach (int currency in TableRewards.IdsOfKind(rewards, TableRewards.Currency))
         {
-            if (!_chainsOfCurrency.TryGetValue(currency, out var groups)) _chainsOfCurrency[currency] = groups = new List<int>();
+            if (!dicTokenWithID.TryGetValue(currency, out var groups)) dicTokenWithID[currency] = groups = new List<int>();
             if (!groups.Contains(row.GroupID)) groups.Add(row.GroupID);
         }
         // Every ornament reward of the chain in step order, repeats kept: a chain that gives one ornament twice
@@ -31,17 +31,17 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
         foreach (var reward in rewards)
         {
             if (reward.RewardType != TableRewards.Ornament) continue;
-            if (!_ornaments.TryGetValue(row.GroupID, out var ornaments)) _ornaments[row.GroupID] = ornaments = new List<int>();
+            if (!dicOrnamentsByGroupID.TryGetValue(row.GroupID, out var ornaments)) dicOrnamentsByGroupID[row.GroupID] = ornaments = new List<int>();
             ornaments.Add(reward.Id);
         }
     }
 
     protected override void ClearIndexes()
     {
-        _chains.Clear();
-        _rewards.Clear();
-        _chainsOfCurrency.Clear();
-        _ornaments.Clear();
+        dicChainOfferGroups.Clear();
+        dicChainOfferRewardsData.Clear();
+        dicTokenWithID.Clear();
+        dicOrnamentsByGroupID.Clear();
     }
 
     /// <summary>The currency of a step bought with an event currency (the chain screens' token-priced steps).</summary>
@@ -60,7 +60,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     /// <summary>The steps of a chain in file order; null (logged) for an unknown chain.</summary>
     public IReadOnlyList<DRChainOfferTable>? GetChain(int groupId)
     {
-        if (_chains.TryGetValue(groupId, out var steps)) return steps;
+        if (dicChainOfferGroups.TryGetValue(groupId, out var steps)) return steps;
         GameFrameworkLog.Warning("NO SUCH DRChainOfferTable GROUP BY ID: " + groupId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
@@ -69,11 +69,11 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public IReadOnlyList<DRChainOfferTable>? getChainOfferTablesByGroupID(int id) => GetChain(id);
 
     /// <summary>Whether the chain is in the table; asks quietly, for callers that skip an unknown chain.</summary>
-    public bool HasChainOfferData(int groupID) => _chains.ContainsKey(groupID);
+    public bool HasChainOfferData(int groupID) => dicChainOfferGroups.ContainsKey(groupID);
 
     /// <summary>A new list of the chain's steps priced in event currency, in file order; empty for none or an unknown chain.</summary>
     public List<DRChainOfferTable> GetCurrenyBuyChainOfferData(int groupID) =>
-        _chains.TryGetValue(groupID, out var steps) ? steps.Where(s => s.CurrencyType == TokenCurrency).ToList() : new List<DRChainOfferTable>();
+        dicChainOfferGroups.TryGetValue(groupID, out var steps) ? steps.Where(s => s.CurrencyType == TokenCurrency).ToList() : new List<DRChainOfferTable>();
 
     /// <summary>The first step, which stands for the whole chain in the shop.</summary>
     public DRChainOfferTable? GetChainHead(int groupId) => GetChain(groupId)?[0];
@@ -83,7 +83,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
 
     public IReadOnlyList<TableReward>? GetRewards(int stepId)
     {
-        if (_rewards.TryGetValue(stepId, out var l)) return l;
+        if (dicChainOfferRewardsData.TryGetValue(stepId, out var l)) return l;
         GameFrameworkLog.Warning("NO SUCH DRChainOfferTable REWARD BY ID: " + stepId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
@@ -92,18 +92,18 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public IReadOnlyList<TableReward>? getChainRewardDataByChainID(int id) => GetRewards(id);
 
     public IReadOnlyList<int> GetChainsOfCurrency(int currencyId) =>
-        _chainsOfCurrency.TryGetValue(currencyId, out var l) ? l : Array.Empty<int>();
+        dicTokenWithID.TryGetValue(currencyId, out var l) ? l : Array.Empty<int>();
 
     /// <summary>The chains that pay the event currency <paramref name="tokenID"/>; null when none does.</summary>
     public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) =>
-        _chainsOfCurrency.TryGetValue(tokenID, out var l) && l.Count > 0 ? l : null;
+        dicTokenWithID.TryGetValue(tokenID, out var l) && l.Count > 0 ? l : null;
 
     /// <summary>Whether a step of the chain pays that reward kind and id; false for a chain without steps.</summary>
     public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID)
     {
-        if (!_chains.TryGetValue(groupID, out var steps)) return false;
+        if (!dicChainOfferGroups.TryGetValue(groupID, out var steps)) return false;
         foreach (var step in steps)
-            if (_rewards.TryGetValue(step.Id, out var rewards) && rewards.Any(r => r.RewardType == rewardType && r.Id == rewardID)) return true;
+            if (dicChainOfferRewardsData.TryGetValue(step.Id, out var rewards) && rewards.Any(r => r.RewardType == rewardType && r.Id == rewardID)) return true;
         return false;
     }
 
@@ -111,7 +111,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
 
     /// <summary>The ornaments a chain gives, in step order with repeats; null (quietly) when it gives none or is unknown.</summary>
     public IReadOnlyList<int>? GetOrnamentsByGroudID(int GroupID) =>
-        _ornaments.TryGetValue(GroupID, out var l) ? l : null;
+        dicOrnamentsByGroupID.TryGetValue(GroupID, out var l) ? l : null;
 
     /// <summary>With <paramref name="bought"/> steps bought: the step b + 1 is buyable, earlier ones bought, later ones locked.</summary>
     public static ChainOfferStepState GetStepState(int posType, int bought) =>

@@ -132,4 +132,43 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         Assert.False(m_View.tFrame!.gameObject.activeSelf);
         Assert.Equal("37", RodPropDrawMediator.CellText(37f));
     }
+    [Fact]
+    public void Only_a_slot_that_holds_a_perk_can_be_chosen_by_a_tap()
+    {
+        // Rod 11 holds two perks: the first two slots take a tap, the locked third leaves the choice where it was.
+        var cases = new (int slot, int chosen)[] { (1, 1), (2, 1), (0, 0), (3, 0) };
+        foreach (var (slot, chosen) in cases)
+        {
+            var widget = m_View.perksList[slot].gameObject;
+            ButtonBase.Get(widget)!.OnClickBtn(widget);
+            Assert.True(m_Proxy.CurrClickPropIndex == chosen, $"tap on slot {slot}");
+        }
+    }
+
+    [Fact]
+    public void The_fixed_texts_follow_a_language_switch_while_open_and_one_made_while_closed()
+    {
+        var before = UIServices.Localization;
+        var loc = new UILocalizationStandIn();
+        loc.Set(14, "rod_draw_single", "Draw once");
+        loc.Set(8, "rod_draw_single", "抽一次");
+        loc.Set(1, "rod_draw_single", "Einmal");
+        UIServices.Localization = loc;
+        try
+        {
+            var label = m_View.btn_Single!.transform.FindDeep("LabT_rod_draw_single")!.gameObject.GetComponent<Widgets.UILabel>()!;
+            loc.Language = 8;
+            m_Rig.Facade.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE);
+            Assert.Equal("抽一次", label.text);
+
+            m_Draw.OnClose(false, null);
+            loc.Language = 1;
+            m_Draw.OnOpen(null);
+            Assert.Equal("Einmal", label.text);
+        }
+        finally
+        {
+            UIServices.Localization = before;
+        }
+    }
 }
