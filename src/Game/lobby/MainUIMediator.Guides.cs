@@ -184,7 +184,7 @@ public sealed partial class MainUIMediator
                 if ((UI ?? GameEntry.UI) is { } ui)
                     UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, WelcomeData.Start(Tools_QZ.TextUtil.GetFisheryName(1, false)));
             }
-            objEventLockFor(!reached);
+            LureCardLockFor(!reached);
             if (progress < 1) Point(m_view?.btn_Cast, GuideDataType.Both, Bubble(LanguageVar.popup_clickcast, new Vector2(0, 40), guideDirection.Top, 160, 0));
             else if (progress == 1) Point(m_view?.btn_Cast, GuideDataType.onlyBubbleTip, Bubble(LanguageVar.popup_clickcast_1, new Vector2(0, 52), guideDirection.Top, 202, -10, quest.QuestAmount - 1), withFinger: false);
             else if (progress <= 4) Point(m_view?.btn_Cast, GuideDataType.onlyFingerClick, null);
@@ -214,7 +214,7 @@ public sealed partial class MainUIMediator
         if (Stage(1) != int.MinValue)
         {
             Game.platform.Flurry.SetGuideData("23.finish_stage2");
-            objEventLockFor(false);
+            LureCardLockFor(false);
         }
         if (Stage(2) is var third && third != int.MinValue && !ev.isQuestAllFinishedByLabel(third))
         {
@@ -293,7 +293,8 @@ public sealed partial class MainUIMediator
     }
 
     // The event tile's lock while the first quest is not reached.
-    private void objEventLockFor(bool locked) => m_view?.objEventLock?.SetActive(locked);
+    /// <summary>The lure card stays locked until the first casts of the tutorial are done.</summary>
+    private void LureCardLockFor(bool locked) => m_view?.objLock?.SetActive(locked);
 
     /// <summary>Shows a guide overlay.</summary>
     public void InitGuidePanel(GuideModel model)

@@ -6,7 +6,7 @@ namespace Game.lobby;
 
 /// <summary>
 /// The main screen's unlock animations: once the rewards after a level-up or a quest have been shown, the duel
-/// button's lock and the championship tile's lock (still shown over what opened) shrink away; a new account or a
+/// button's lock, the lure card's lock and the championship tile's lock (still shown over what opened) shrink away; a new account or a
 /// recovered one puts the locks back as they start.
 /// </summary>
 public sealed partial class MainUIMediator
@@ -16,14 +16,14 @@ public sealed partial class MainUIMediator
 
     /// <summary>
     /// After the rewards of a level-up or a quest: the duel lock unlocks when the player's level opens duels, and the
-    /// championship tile's lock once the tutorial event's first quest group is done. A running animation is finished
+    /// lure card's and the championship tile's locks once the tutorial event's first quest group is done. A running animation is finished
     /// at once, else it plays.
     /// </summary>
     public void CheckUnLockState()
     {
         if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.icon_NewLock is { activeSelf: true } duelLock)
             Shrink(duelLock, EndDuelUnlock);
-        ReleaseChampionshipLock();
+        ReleaseFirstStageLocks();
     }
 
     /// <summary>Shrinks a lock away and then runs <paramref name="end"/>; a lock already shrinking ends at once.</summary>
@@ -50,12 +50,14 @@ public sealed partial class MainUIMediator
     }
 
     /// <summary>
-    /// The championship tile is locked while the tutorial event's first quest group is open; once it is done the
-    /// lock goes (at once on a hidden tile, shrinking on a shown one) and the tile's rank reads in full colour.
+    /// The championship tile and the lure card are locked while the tutorial event's first quest group is open; once
+    /// it is done the lure card's lock shrinks away and the tile's goes (at once on a hidden tile, shrinking on a
+    /// shown one), the tile's rank then reading in full colour.
     /// </summary>
-    private void ReleaseChampionshipLock()
+    private void ReleaseFirstStageLocks()
     {
         if (m_view?.tileChampionship is not { } tile || tile.GuideEvent() is not { } guide || !guide.isEventQuestAllFinishedByLabel(1)) return;
+        ReleaseLureCardLock();
         if (tile.objLock is not { activeSelf: true } lockMark)
         {
             tile.ShowUnlockedRank();
@@ -74,10 +76,21 @@ public sealed partial class MainUIMediator
         });
     }
 
+    /// <summary>The lure card's lock shrinks away once the tutorial's first casts are done (at once when it is already shrinking).</summary>
+    private void ReleaseLureCardLock()
+    {
+        if (m_view?.objLock is not { activeSelf: true } lureLock) return;
+        Shrink(lureLock, () =>
+        {
+            lureLock.SetActive(false);
+            lureLock.transform.localScale = Vector3.One;
+        });
+    }
+
     /// <summary>After an account change: the locks at their start, hidden until the next refresh shows what the level locks.</summary>
     public void ClearAllLockState()
     {
-        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.tileChampionship?.objLock })
+        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.objLock, m_view?.objEventLock, m_view?.tileChampionship?.objLock })
         {
             if (lockMark == null) continue;
             if (lockMark.GetComponent<TweenScale>() is { } running) running.enabled = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.events;
 using Game.player;
+using Game.util;
 using Widgets;
 
 namespace Game.lobby;
@@ -72,20 +73,48 @@ public sealed partial class MainUIView
 
     /// <summary>
     /// Fills the new-player quest panel when the equipped fishery is fishery 1 and its fishery-guide event has a quest
-    /// not yet reached: the first such quest of the first stage not all finished (from the panel's stage on once it
-    /// has one). False when the panel has nothing to show.
+    /// not yet reached. A fresh panel takes the first such quest of the stages in order; a panel that already shows a
+    /// stage goes on from that stage only (<see cref="hasUnFishinQuestLable"/>), so it never steps back to an earlier
+    /// one. False when the panel has nothing to show.
     /// </summary>
     public bool ShowFisheryGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, int equippedFishery, IPlayerTableLookup? tables)
     {
-        if (newPlayerQuest == null || tables == null || equippedFishery != 1 || counts == null) return false;
+        if (newPlayerQuest is not { } panel || tables == null || equippedFishery != 1 || counts == null) return false;
         if (!counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) || item.objEventData is not EventSingleData ev) return false;
-        int from = newPlayerQuest.currShowEventQuestLabelId;
-        int stage = TutorialQuests.CurrentStage(ev, tables, from);
-        if (stage < 0 && from >= 0) stage = TutorialQuests.CurrentStage(ev, tables);
-        if (stage < 0 || TutorialQuests.FirstOpenQuest(ev, stage, tables) is not { } quest) return false;
-        newPlayerQuest.SetMainWindowInfo(mediator, ev, stage, quest);
+        if (panel.currShowEventQuestLabelId == -1)
+        {
+            foreach (int label in TutorialQuests.Stages(ev, tables))
+                if (!ev.isQuestAllFinishedByLabel(label) && TutorialQuests.FirstOpenQuest(ev, label, tables) is { } open)
+                    return FillNewPlayerQuest(mediator, ev, label, open);
+            return false;
+        }
+        if (ev.isAllQuestFinished()) return false;
+        int stage = hasUnFishinQuestLable(ev, panel.eventQuestData, panel.currShowEventQuestLabelId, tables);
+        return stage >= 0 && TutorialQuests.FirstOpenQuest(ev, stage, tables) is { } quest && FillNewPlayerQuest(mediator, ev, stage, quest);
+    }
+
+    private bool FillNewPlayerQuest(MainUIMediator? mediator, EventSingleData ev, int stage, Game.tables.events.DREventQuestTable quest)
+    {
+        newPlayerQuest!.SetMainWindowInfo(mediator, ev, stage, quest);
         newPlayerQuest.currShowEventQuestLabelId = stage;
         return true;
+    }
+
+    /// <summary>
+    /// The stage the new-player panel goes on to: from <paramref name="lable"/> upwards, label by label while the
+    /// quest's group has quests under it, the first whose quests are not all finished. -1 when the labels run out
+    /// (a gap ends the walk) or the record, the quest or the tables are missing.
+    /// </summary>
+    public int hasUnFishinQuestLable(EventSingleData? eventSingleData, Game.tables.events.DREventQuestTable? eventQuestData, int lable, IPlayerTableLookup? tables)
+    {
+        if (eventSingleData == null || eventQuestData == null || tables?.GetEventQuestRows(eventQuestData.QuestGroupId) is not { } rows) return -1;
+        // Each step needs a label the group has quests under, so the walk is bounded by the group's size.
+        for (int label = lable; rows.Any(q => q.LabelId == label); label++)
+        {
+            if (!eventSingleData.isQuestAllFinishedByLabel(label)) return label;
+            if (label == int.MaxValue) break;
+        }
+        return -1;
     }
 
     /// <summary>
@@ -103,6 +132,37 @@ public sealed partial class MainUIView
             guideEventPopWindow.currShowEventQuestLabelId = stage;
         }
         guideEventPopWindow.SetWindowInfo(mediator, ev, stage, TutorialQuests.StageQuests(ev, stage, tables));
+        return true;
+    }
+
+    /// <summary>The tutorial event whose first point reward the events entry's claim pointer waits for.</summary>
+    public Func<EventTypeShowItem?> ClaimGuideItem = () =>
+        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.eventTypeShowItemGuide;
+
+    public Func<long> ClaimGuideNow = TimeUtil.TimeServer.GetServeTimeMil;
+
+    public Func<int> ClaimGuideCaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Caught_Fishs ?? 0;
+
+    /// <summary>Shows a guide overlay through the pooled guide controller.</summary>
+    public Action<Game.catalog.GuideModel> ShowClaimGuide = m => Game.catalog.EquipCtrl.Use(c => c.ShowGuide(m));
+
+    /// <summary>
+    /// The claim pointer on the events entry: a finger pointing down-right and a "click to claim" bubble to its right,
+    /// for a player past the first catch whose tutorial event (not yet over) has its first point reward earned and
+    /// unclaimed. True when it shows. The lobby keeps it ready for its mediator; no lobby flow asks for it yet.
+    /// </summary>
+    public bool isGuideEvent(Transform? guideParent)
+    {
+        if (guideParent == null || ClaimGuideItem() is not { } item) return false;
+        if ((int)item.state(ClaimGuideNow()) > (int)ActivityStateType.showAfterFisnish) return false;
+        if (ClaimGuideCaughtFish() <= 1) return false;
+        if (!item.getIsGuideCleamFirstPointReward(out _)) return false;
+        int depth = (EventPanel?.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
+        float halfWidth = (btn_Event?.GetComponent<UIWidget>()?.width ?? 0) / 2f;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f, 1.4f, 1.4f), false);
+        var bubble = new Game.catalog.GuideBubbleData(new Vector2(halfWidth, 0), Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_clicktoclaim),
+            Game.catalog.guideDirection.Right, 200, 0, 22);
+        ShowClaimGuide(new Game.catalog.GuideModel(guideParent, Game.catalog.GuideDataType.Both, true, depth, finger, bubble));
         return true;
     }
 }

@@ -97,6 +97,8 @@ public sealed partial class MainUIView : BaseView
     public GameObject? gStreakWin;
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
+    /// <summary>The lure card's lock: over the card while the tutorial's first casts are under way.</summary>
+    public GameObject? objLock;
     public UILabel? Lab_EventTitle, Lab_EventCount;
     /// <summary>The events button's badge of events started since the player last looked, with its count.</summary>
     public UISprite? sNewActivityStartTips;
@@ -153,6 +155,8 @@ public sealed partial class MainUIView : BaseView
         Lab_RodBtnName = currRodCard == null ? null : ViewLookup.Child(currRodCard, "Lab_rod")?.GetComponent<UILabel>();
         Lab_LureName = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Lab_lure", logMissing: false)?.GetComponent<UILabel>();
         (gRedPointLure, lab_LureRedTips) = RedPoint(currLureCard, "Lab_LureTips");
+        objLock = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Obj_LureLock")?.gameObject;
+        objLock?.SetActive(false);
         (gRedPointRod, lab_rodRedTips) = RedPoint(currRodCard, "Lab_RodTips");
 
         btn_Shop = ViewLookup.Child(t, "Btn_Shop");

@@ -42,14 +42,11 @@ public static class TutorialQuests
     /// <summary>Whether the quest group has quests under the stage.</summary>
     public static bool HasStage(EventSingleData ev, int label, IPlayerTableLookup tables) => StageQuests(ev, label, tables).Count > 0;
 
-    /// <summary>
-    /// The stage to show: from <paramref name="from"/> on (every stage when it is below 0), the first whose quests
-    /// are not all finished; -1 when every stage is done.
-    /// </summary>
-    public static int CurrentStage(EventSingleData ev, IPlayerTableLookup tables, int from = -1)
+    /// <summary>The first stage, in order, whose quests are not all finished; -1 when every stage is done.</summary>
+    public static int CurrentStage(EventSingleData ev, IPlayerTableLookup tables)
     {
         foreach (int label in Stages(ev, tables))
-            if (label >= from && !ev.isQuestAllFinishedByLabel(label)) return label;
+            if (!ev.isQuestAllFinishedByLabel(label)) return label;
         return -1;
     }
 

@@ -303,6 +303,17 @@ public sealed class LobbyPagerTests : IDisposable
     }
 
     [Fact]
+    public void The_lure_cards_lock_comes_with_the_card_and_starts_hidden()
+    {
+        OpenLobby();
+        var view = Main.View!;
+        var lureLock = Assert.IsType<Engine.Scene.GameObject>(view.objLock);
+        Assert.Equal("Obj_LureLock", lureLock.name);
+        Assert.Same(view.currLureCard, lureLock.transform.parent);
+        Assert.False(lureLock.activeSelf);
+    }
+
+    [Fact]
     public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
     {
         OpenLobby();

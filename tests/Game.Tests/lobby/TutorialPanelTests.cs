@@ -79,6 +79,96 @@ public sealed class TutorialPanelTests : IDisposable
         Assert.True(panel.IsGoEnabled);
     }
 
+    public static TheoryData<string, (int, int, bool)[], int, int> NextStage => new()
+    {
+        // case, quest statistics, the panel's stage, the stage it goes on to (-1: none)
+        { "its stage open", Array.Empty<(int, int, bool)>(), 1, 1 },
+        { "its stage done", new[] { (1010001, 2, true) }, 1, 2 },
+        { "the later stage open", new[] { (1010001, 2, true) }, 2, 2 },
+        { "all done", new[] { (1010001, 2, true), (1010002, 4, true), (1010003, 2, true) }, 1, -1 },
+        { "an earlier stage open again", new[] { (1010002, 4, true), (1010003, 2, true) }, 2, -1 },
+        { "past the last stage", Array.Empty<(int, int, bool)>(), 3, -1 },
+        { "a stage without quests ends the walk", Array.Empty<(int, int, bool)>(), 0, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextStage))]
+    public void The_panel_goes_on_from_its_own_stage_to_the_first_open_one_and_never_back(string kind, (int, int, bool)[] stats, int from, int next)
+    {
+        Assert.NotEmpty(kind);
+        var (view, _) = Lobby();
+        var quest = m_Tables.GetEventQuestRows(1010)![0];
+        var ev = Event(1010, stats);
+        Assert.Equal(next, view.hasUnFishinQuestLable(ev, quest, from, m_Tables));
+        Assert.Equal(-1, view.hasUnFishinQuestLable(null, quest, from, m_Tables));
+        Assert.Equal(-1, view.hasUnFishinQuestLable(ev, null, from, m_Tables));
+    }
+
+    [Fact]
+    public void A_panel_on_a_later_stage_hides_rather_than_step_back_to_an_earlier_one()
+    {
+        var (view, panel) = Lobby();
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(Event(1010, (1010001, 2, true))), 1, m_Tables));
+        Assert.Equal(2, panel.currShowEventQuestLabelId);
+
+        var reopened = Event(1010, (1010002, 4, true), (1010003, 2, true));
+        Assert.False(view.ShowFisheryGuideEventPopWindow(null, Counts(reopened), 1, m_Tables));
+        Assert.Equal((2, 1010002), (panel.currShowEventQuestLabelId, panel.eventQuestData!.Id));
+
+        // A fresh panel starts from the first open stage.
+        var (fresh, freshPanel) = Lobby();
+        Assert.True(fresh.ShowFisheryGuideEventPopWindow(null, Counts(reopened), 1, m_Tables));
+        Assert.Equal((1, 1010001), (freshPanel.currShowEventQuestLabelId, freshPanel.eventQuestData!.Id));
+    }
+
+    public static TheoryData<string, int, bool, int, long, bool> ClaimGuide => new()
+    {
+        // case, event score, first reward claimed, fish caught, server time, pointer shown
+        { "earned and unclaimed while running", 10, false, 2, 1000, true },
+        { "earned and unclaimed while the result shows", 10, false, 2, 5500, true },
+        { "the event over", 10, false, 2, 7000, false },
+        { "a single fish caught", 10, false, 1, 1000, false },
+        { "the score short of the first reward", 9, false, 5, 1000, false },
+        { "the first reward claimed", 10, true, 5, 1000, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimGuide))]
+    public void The_events_entry_points_at_an_earned_unclaimed_first_reward_of_the_tutorial_event(string kind, int score, bool claimed, int caught, long now, bool shown)
+    {
+        Assert.NotEmpty(kind);
+        var (view, _) = Lobby();
+        var data = new CCEventSingleData { EventId = 1005, RoomId = "tut", BeforeMil = 0, JoinMil = 0, DurEndMil = 5000, AfterMil = 6000, CurSumScore = score };
+        if (claimed) data.PointsRewarded.Add(10);
+        var item = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = new EventSingleData(data, m_Tables, () => now) };
+        var panel = new GameObject(m_World, "TopRight");
+        panel.AddComponent<UIPanel>().depth = 30;
+        view.EventPanel = new GameObject(m_World, "EventPanel", panel.transform);
+        var button = new GameObject(m_World, "Btn_Events", panel.transform);
+        button.AddComponent<UIWidget>().width = 180;
+        view.btn_Event = button.transform;
+        var models = new List<Game.catalog.GuideModel>();
+        (view.ClaimGuideItem, view.ClaimGuideNow, view.ClaimGuideCaughtFish, view.ShowClaimGuide) = (() => item, () => now, () => caught, models.Add);
+
+        Assert.Equal(shown, view.isGuideEvent(button.transform));
+        Assert.Equal(shown ? 1 : 0, models.Count);
+        if (shown)
+        {
+            var m = models[0];
+            Assert.Equal((button.transform, Game.catalog.GuideDataType.Both, true, 31), (m.parent, m.guideDataType, m.isShowPanel, m.depth));
+            Assert.Equal((true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector3(1.4f)), (m.guideFingerData!.showFinger, m.guideFingerData.guideDirection, m.guideFingerData.scaleTo));
+            var b = m.guideBubbleData!;
+            Assert.Equal((new System.Numerics.Vector2(90, 0), Game.catalog.guideDirection.Right, 200, 22), (b.position, b.guideDirection, b.textWidth, b.tipFontSiz));
+        }
+
+        // Without a tutorial event or a parent nothing shows.
+        view.ClaimGuideItem = () => null;
+        Assert.False(view.isGuideEvent(button.transform));
+        view.ClaimGuideItem = () => item;
+        Assert.False(view.isGuideEvent(null));
+        Assert.Equal(shown ? 1 : 0, models.Count);
+    }
+
     // quest statistics → the fish the second stage still asks for, whether one of its quests is reached, and the cast step of fish 1002
     public static TheoryData<(int, int, bool)[], int[], bool, string?> SecondStage => new()
     {
