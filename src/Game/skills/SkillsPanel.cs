@@ -370,6 +370,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         {
             tfishBtns.SetParent(gSkills, true);
             tfishBtns.gameObject.SetActive(true);
+            ShowRankRowLines(false);
             MoveRankRow(RankRowDetailsPosition, null);
         }
     }
@@ -395,6 +396,14 @@ public sealed class SkillsPanel : ViewMsgHelper
         if (tbtnsNode != null && tfishBtns.parent != tbtnsNode) tfishBtns.SetParent(tbtnsNode, false);
         tfishBtns.localPosition = System.Numerics.Vector3.Zero;
         tfishBtns.gameObject.SetActive(true);
+        ShowRankRowLines(true);
+    }
+
+    /// <summary>The rank nodes' lines up to the tree: drawn only while the row stands in the tree.</summary>
+    private void ShowRankRowLines(bool show)
+    {
+        foreach (var node in fishSkillList)
+            if (Tools_QZ.CheckChild(node.transform, "Lines") is { } lines) lines.gameObject.SetActive(show);
     }
 
     /// <summary>Fades a panel to <paramref name="alpha"/> in <see cref="FoldSeconds"/> s after <paramref name="delay"/>, then runs <paramref name="done"/>.</summary>

@@ -16,8 +16,12 @@ public sealed class SkillRankRowTests : SkillTreePanelTests
 
     private FishSkill Rank(int rank) => m_Panel.fishSkillList.Single(f => f.fishRank == rank);
 
+    // The rank nodes' lines up to the tree.
+    private bool LinesShown => m_Panel.fishSkillList.All(f => f.transform.Find("Lines")!.gameObject.activeSelf);
+
     private void AtHome()
     {
+        Assert.True(LinesShown, "the lines up to the tree are drawn at home");
         Assert.Same(m_Panel.tbtnsNode, Row.parent);
         Assert.Equal(Vector3.Zero, Row.localPosition);
         Assert.True(Row.gameObject.activeSelf);
@@ -42,6 +46,7 @@ public sealed class SkillRankRowTests : SkillTreePanelTests
         Assert.Equal(SkillsPanel.RankRowDetailsPosition, Row.localPosition);
         Assert.False(m_Panel.scrollView!.gameObject.activeSelf, "the tree is hidden");
         Assert.True(Row.gameObject.activeInHierarchy, "the row is still shown");
+        Assert.False(m_Panel.fishSkillList.Any(f => f.transform.Find("Lines")!.gameObject.activeSelf), "no lines up to a tree that is gone");
         var shown = Rank(2);
         Assert.NotSame(m_Panel.skillPanel, shown.icon_Arrow!.panel);
         Assert.Equal(1f, shown.icon_Arrow.panel!.alpha);
