@@ -6,6 +6,7 @@ using Framework.Base;
 using Framework.Entity;
 using Game.core;
 using Game.scene;
+using Widgets;
 
 namespace Game.catalog;
 
@@ -24,6 +25,22 @@ public sealed class ModelRenderCameras : Behaviour
     /// <summary>How far in front of the viewed rod's middle the rod camera stands.</summary>
     public const float RodCameraDistance = 3.6f;
 
+    /// <summary>How long the fish camera takes to close in on a newly shown fish, in seconds.</summary>
+    public const float PreviewMoveSeconds = 0.6f;
+
+    /// <summary>How much farther than its resting place the fish camera starts its move in.</summary>
+    public const float PreviewMoveStartFactor = 1.6f;
+
+    /// <summary>
+    /// Where the fish camera rests and where it looks, in its stand's space. The stand sits under the viewed fish,
+    /// turned with the fish, so the camera's height over the stand is the height the screen adaption raises.
+    /// </summary>
+    public static readonly Vector3 FishCameraRest = new(-FishCameraDistance, 0.7f, 0);
+    public static readonly Vector3 FishCameraAim = new(0, 0.5f, 0);
+
+    /// <summary>The fish camera's starting place for its move in: on its line of sight, farther from the fish.</summary>
+    public static Vector3 FishCameraStart => FishCameraAim + (FishCameraRest - FishCameraAim) * PreviewMoveStartFactor;
+
     public Camera? FishCamera { get; private set; }
     public Camera? RodCamera { get; private set; }
     public TempFishsShowCtrl? FishControl { get; private set; }
@@ -32,21 +49,23 @@ public sealed class ModelRenderCameras : Behaviour
 
     protected override void Awake()
     {
-        FishCamera = Make("RenderFishCamera", (int)EntityLayerType.FishModel);
+        var stand = new GameObject(world, "RenderFishStand", transform);
+        FishCamera = Make("RenderFishCamera", (int)EntityLayerType.FishModel, stand.transform);
+        AddPreviewMove(FishCamera.gameObject);
         FishControl = FishCamera.gameObject.AddComponent<TempFishsShowCtrl>();
         FishControl.m_Camera = FishCamera;
         AimFish(FishCamera, null);
 
-        RodCamera = Make("RodRenderCamera", (int)EntityLayerType.RodModel);
+        RodCamera = Make("RodRenderCamera", (int)EntityLayerType.RodModel, transform);
         var axis = Vector3.Transform(Vector3.UnitY, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation));
         var middle = Constant.LocalData.ShowRodModelPosition + axis * (ProceduralModels.RodLength / 2);
         RodCamera.transform.position = middle + new Vector3(0, 0, -RodCameraDistance);
         RodCamera.transform.LookAt(middle);
     }
 
-    private Camera Make(string name, int layer)
+    private Camera Make(string name, int layer, Transform parent)
     {
-        var go = new GameObject(world, name, transform);
+        var go = new GameObject(world, name, parent);
         var cam = go.AddComponent<Camera>();
         cam.backgroundColor = Color.clear;
         cam.depth = 1;
@@ -76,14 +95,46 @@ public sealed class ModelRenderCameras : Behaviour
         AimFish(FishCamera, fish);
     }
 
-    /// <summary>The fish camera looks at the viewed fish's body (its inner node when the model has one) from the fish's side.</summary>
+    /// <summary>
+    /// The fish camera's move in on a newly shown fish: a push along its line of sight from farther out to its
+    /// resting place, easing out; it waits at its end until the lure page plays it.
+    /// </summary>
+    public static TweenPosition AddPreviewMove(GameObject camera)
+    {
+        var move = camera.AddComponent<TweenPosition>();
+        move.from = FishCameraStart;
+        move.to = FishCameraRest;
+        move.duration = PreviewMoveSeconds;
+        move.method = UITweener.Method.EaseOut;
+        move.Sample(1f, true);
+        move.enabled = false;
+        camera.AddComponent<Game.ui.UIAnimationCtrl>();
+        return move;
+    }
+
+    /// <summary>
+    /// The fish camera looks at the viewed fish's body (its inner node when the model has one) from the fish's side:
+    /// its stand goes under that point, turned with the fish, and the camera faces the point from its resting
+    /// place. A move under way goes on from where it is.
+    /// </summary>
     public static void AimFish(Camera cam, Entity? fish)
     {
         var rotation = EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowFishModelRotation);
         var target = Constant.LocalData.ShowFishModelPosition;
         if (fish != null && !fish.gameObject.IsDestroyed) target = (fish.transform.Find("FishParent") ?? fish.transform).position;
-        cam.transform.position = target + Vector3.Transform(new Vector3(-FishCameraDistance, 0.2f, 0), rotation);
+        var stand = cam.transform.parent;
+        if (stand == null)
+        {
+            cam.transform.position = target + Vector3.Transform(FishCameraRest - FishCameraAim, rotation);
+            cam.transform.LookAt(target);
+            return;
+        }
+        stand.rotation = rotation;
+        stand.position = target - Vector3.Transform(FishCameraAim, rotation);
+        var now = cam.transform.localPosition;
+        cam.transform.localPosition = FishCameraRest;
         cam.transform.LookAt(target);
+        if (cam.gameObject.GetComponent<TweenPosition>() != null) cam.transform.localPosition = now;
     }
 
     /// <summary>The picture size of a screen's render target: its widget's size in screen pixels, at least 16 each way.</summary>

@@ -42,7 +42,11 @@ public sealed partial class ProcedureMenu
     private static void HandToLurePreview(Entity fish)
     {
         if (Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.ILureSaleButtons.MediatorName) is not ILurePreview lure || !lure.IsShowing) return;
-        lure.ShowFish(fish.gameObject.GetComponent<Engine.Animation.Animator>() ?? fish.gameObject.GetComponentInChildren<Engine.Animation.Animator>());
+        // A model without an animator of its own gets an empty one: the screen knows a shown model by its animator,
+        // and without one the preview's camera move would never start.
+        var animator = fish.gameObject.GetComponent<Engine.Animation.Animator>() ?? fish.gameObject.GetComponentInChildren<Engine.Animation.Animator>()
+            ?? fish.gameObject.AddComponent<Engine.Animation.Animator>();
+        lure.ShowFish(animator);
     }
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;

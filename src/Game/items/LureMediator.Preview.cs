@@ -19,9 +19,6 @@ public sealed partial class LureMediator
 
     public const int FxLayer = 12;
 
-    // The preview camera's move, when the camera of the fish preview carries one.
-    private UITweener? PreviewMove => GameEntry.Camera?.GetCamera(CameraLayer.RenderFish)?.gameObject.GetComponent<TweenPosition>();
-
     /// <summary>
     /// While the preview camera moves onto a newly shown fish, the fish's animation speed and its height pin follow
     /// the move's progress; once the move has ended the pin lets go.
@@ -34,8 +31,8 @@ public sealed partial class LureMediator
         if (view?.fx != null) view.fx.layer = FxLayer;
         if (!isShowFishAnim || view?.fishAnimator is not { } animator || !animator.gameObject.activeInHierarchy) return;
         var pin = animator.gameObject.GetComponent<FixPosY>();
-        var move = PreviewMove;
-        if (move == null || !move.enabled || move.tweenFactor >= 1f)
+        var move = view.tp;
+        if (move == null || view.cameraAnimCtrl is not { } ctrl || !ctrl.IsPlaying())
         {
             isShowFishAnim = false;
             if (pin != null) pin.enabled = false;

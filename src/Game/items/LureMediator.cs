@@ -48,6 +48,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     {
         var view = m_view;
         if (view == null || animator == null || ReferenceEquals(animator, view.fishAnimator)) return;
+        view.BindPreviewCamera();
         view.cameraAnimCtrl?.PlayAniForward(null, -1);
         view.fishAnimator = animator;
         var pin = animator.gameObject.GetComponent<Game.catalog.FixPosY>();
@@ -314,6 +315,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     /// </summary>
     private void LightPreview(int fishery)
     {
+        m_view?.BindPreviewCamera();
         if (m_view?.tex_FishPreview is { } tex && GameEntry.Camera?.GetCamera(CameraLayer.RenderFish) is { } cam)
         {
             var root = tex.gameObject.GetComponentInParent<UIRoot>();

@@ -56,6 +56,7 @@ public sealed class LureView : BaseView
     /// <summary>The animator of the fish model the preview shows; the camera move that frames it.</summary>
     public Engine.Animation.Animator? fishAnimator;
     public UIAnimationCtrl? cameraAnimCtrl;
+    public TweenPosition? tp;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -119,6 +120,19 @@ public sealed class LureView : BaseView
         props?.Init();
         stars?.Init();
         content?.Init(scrollView);
+        BindPreviewCamera();
+    }
+
+    /// <summary>
+    /// Takes the fish preview camera's move (<see cref="tp"/>) and its controller; the camera may register after
+    /// the page is built, so the page asks again when it shows.
+    /// </summary>
+    public void BindPreviewCamera()
+    {
+        if (cameraAnimCtrl != null && tp != null && !cameraAnimCtrl.gameObject.IsDestroyed) return;
+        var cam = Game.core.GameEntry.Camera?.GetCamera(Game.scene.CameraLayer.RenderFish);
+        cameraAnimCtrl = cam?.gameObject.GetComponent<UIAnimationCtrl>();
+        tp = cam?.gameObject.GetComponent<TweenPosition>();
     }
 
     public void RegisterButtonEvents() => frame?.RegisterButtonEvent();

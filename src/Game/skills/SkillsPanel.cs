@@ -79,6 +79,15 @@ public sealed class SkillsPanel : ViewMsgHelper
     public bool isDragVliable;
     public System.Numerics.Vector2 lastPos, currPos, offset;
 
+    /// <summary>
+    /// Where the fish-rank row stands while the fish details show, in the space of "tSkills": across the top of the
+    /// details, its arrows pointing down at the rank rings, which the fish view's window keeps below it.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 RankRowDetailsPosition = new(0f, 365f, 0f);
+
+    /// <summary>How long the fish-rank row takes to glide between the tree and the fish details.</summary>
+    public const float RankRowMoveSeconds = 0.3f;
+
     /// <summary>How long the tree and the fish details take to fade into each other, and the later one's delay.</summary>
     public const float FoldSeconds = 0.3f, FoldDelay = 0.15f;
 
@@ -353,9 +362,48 @@ public sealed class SkillsPanel : ViewMsgHelper
         SetFishNodesInfo();
         SetFishsRank(node.fishRank);
         if (!opening) return;
-        // The tree fades out while the fish details fade in a moment later; the tree hides once faded.
+        // The tree fades out while the fish details fade in a moment later; the tree hides once faded. The rank
+        // row leaves the tree and glides to the top of the details, where it picks the rank shown.
         Fade(scrollView, 0f, 0f, () => scrollView?.gameObject.SetActive(false));
         Fade(fishsScrollView, 1f, FoldDelay, null, from: 0f);
+        if (tfishBtns != null && gSkills != null && tfishBtns.parent == tbtnsNode)
+        {
+            tfishBtns.SetParent(gSkills, true);
+            tfishBtns.gameObject.SetActive(true);
+            ShowRankRowLines(false);
+            MoveRankRow(RankRowDetailsPosition, null);
+        }
+    }
+
+    /// <summary>The rank row glides from where it stands to <paramref name="to"/> in its parent's space, then runs <paramref name="done"/>.</summary>
+    private void MoveRankRow(System.Numerics.Vector3 to, Action? done)
+    {
+        if (tfishBtns == null) return;
+        var move = TweenPosition.Begin(tfishBtns.gameObject, RankRowMoveSeconds, to);
+        move.onFinished.Clear();
+        if (done != null) move.onFinished.Add(done);
+    }
+
+    /// <summary>The rank row back at its home in the tree, at rest.</summary>
+    private void HomeRankRow()
+    {
+        if (tfishBtns == null) return;
+        if (tfishBtns.gameObject.GetComponent<TweenPosition>() is { } move)
+        {
+            move.onFinished.Clear();
+            move.enabled = false;
+        }
+        if (tbtnsNode != null && tfishBtns.parent != tbtnsNode) tfishBtns.SetParent(tbtnsNode, false);
+        tfishBtns.localPosition = System.Numerics.Vector3.Zero;
+        tfishBtns.gameObject.SetActive(true);
+        ShowRankRowLines(true);
+    }
+
+    /// <summary>The rank nodes' lines up to the tree: drawn only while the row stands in the tree.</summary>
+    private void ShowRankRowLines(bool show)
+    {
+        foreach (var node in fishSkillList)
+            if (Tools_QZ.CheckChild(node.transform, "Lines") is { } lines) lines.gameObject.SetActive(show);
     }
 
     /// <summary>Fades a panel to <paramref name="alpha"/> in <see cref="FoldSeconds"/> s after <paramref name="delay"/>, then runs <paramref name="done"/>.</summary>
@@ -400,6 +448,13 @@ public sealed class SkillsPanel : ViewMsgHelper
         scrollView?.gameObject.SetActive(true);
         Fade(fishsScrollView, 0f, 0f, () => gFishDetails?.gameObject.SetActive(false));
         Fade(scrollView, 1f, FoldDelay, null, from: 0f);
+        // The rank row glides back to its place in the tree; it joins the tree (and its fade) once there, so the
+        // fading tree does not take it from sight on the way.
+        if (tfishBtns != null && tbtnsNode != null && tfishBtns.parent != tbtnsNode)
+        {
+            var home = tfishBtns.parent == null ? System.Numerics.Vector3.Zero : tfishBtns.parent.InverseTransformPoint(tbtnsNode.position);
+            MoveRankRow(home, HomeRankRow);
+        }
         UpdateNormalSkillInfo(false);
         ResetRankNodes();
     }
@@ -407,6 +462,7 @@ public sealed class SkillsPanel : ViewMsgHelper
     public void ResetBtnsState()
     {
         isEnableBtnsAnim = false;
+        HomeRankRow();
         StopFades();
         gFishDetails?.gameObject.SetActive(false);
         scrollView?.gameObject.SetActive(true);
