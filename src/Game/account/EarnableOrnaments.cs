@@ -60,7 +60,7 @@ public static class EarnableOrnaments
 
         var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
         foreach (var offer in p.GetShopOfferData())
-            yield return Ints(offers?.GetOrnamentIds(offer.commonInfo.event_id));
+            yield return Ints(offers?.GetOrnamentsByGroudID(offer.commonInfo.event_id));
 
         foreach (var item in p.GetShopItemData())
             if (item.replaceReward && item.rewardType is { Count: > 0 } types && types[0] == Game.tables.common.TableRewards.Ornament

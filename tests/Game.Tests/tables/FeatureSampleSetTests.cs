@@ -82,7 +82,7 @@ public class FeatureSampleSetTests
         Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetPowerShopItemInfo(1)!.Id);
         Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChest(2)!.Price);
         Assert.Equal(10, kit.Mgr<ShopLuresDataMgr>().GetShopLureByID(2)!.LureAmount);
-        Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
+        Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentsByGroudID(202));
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9001));

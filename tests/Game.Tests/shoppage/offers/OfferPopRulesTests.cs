@@ -62,7 +62,7 @@ public sealed class OfferPopRulesTests : IDisposable
         Assert.Equal((3, lureId), (rewards[0].rewardType, rewards[0].rewardId));
         Assert.Equal(coins, rewards[1].rewardNum);
         // The table's own rewards stay as they are for the next showing.
-        Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewards(204)[0].Id);
+        Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewardsItemInfo(204)![0].rewardId);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public class ShopRuleTests
         Assert.Equal(new[] { 1, 2 }, IceBreakingOfferDataMgr.GetDynamicParamIndexes(ice.GetOfferTableByID(3)!));
         var offers = kit.Mgr<ShopOffsersDataMgr>();
         Assert.Equal(201, offers.GetPopUpOffer(new[] { 203, 202, 201 })!.Id);   // weight 10 twice: the lower id
-        Assert.Equal(3, offers.GetRewards(201).Count);
+        Assert.Equal(3, offers.GetRewardsItemInfo(201)!.Count);
         var chains = kit.Mgr<ChainOfferDataMgr>();
         Assert.Equal(new[] { 1, 2, 3 }, chains.GetChain(1)!.Select(s => s.Id));
         Assert.Equal("Chain.Spring", chains.GetChainHead(1)!.TextNameId);
