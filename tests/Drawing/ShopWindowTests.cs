@@ -301,4 +301,29 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetChestShopData().chestShopList.Count == queued + 1, 600), "the chest waits among the shop chests");
         Assert.True(Player.GetChestShopData().IsExistChest(302), "the bought chest is the last one");
     }
+
+    // The centred coupon running out under a lifted card fills the row again and redraws the page behind it (a
+    // card's name written over shows its entry again), and the card stays lifted.
+    [DisplayFact]
+    public void A_coupon_running_out_under_the_lifted_card_refreshes_the_row_and_the_page()
+    {
+        var view = OpenShop("fishing-shop-coupon-end-");
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        Click(lure.GetComponent<UIWidget>()!);
+        Assert.Same(lure, Shop.Lifted);
+        Frames(10);
+        Assert.True(view.gCoupons!.activeSelf, "coupons row");
+        var other = Card(ShopLabelType.Coins, "item-4");
+        string name = other.lab_Name!.text;
+        other.lab_Name.text = "stale";
+
+        Catalogue.CurrShowCouponsTime = Player.ServerClock.GetServeTimeMil() + 400;
+        Frames(3);
+        Assert.Equal("stale", other.lab_Name.text);     // still running: nothing refilled
+        Assert.True(RunUntil(() => other.lab_Name.text != "stale", 240), "the page redrawn when the coupon ran out");
+        Assert.Equal(name, other.lab_Name.text);
+        Assert.Same(lure, Shop.Lifted);
+        Assert.True(view.gCoupons.activeSelf, "coupons row still shown");
+    }
 }
