@@ -83,7 +83,7 @@ public static class EarnableOrnaments
             if (!track.hasScheduleRow || track.dRRechargeScheduleTable is not { } schedule) continue;
             foreach (var step in schedule.Steps)
                 if (!track.rewarded_steps.Contains(step.RechargeStep))
-                    yield return Ints(recharge?.GetOrnamentIds(schedule.RechargeGroupId, step.RechargeStep));
+                    yield return Ints(recharge?.GetOrnamentsByGroudAndStep(schedule.RechargeGroupId, step.RechargeStep));
         }
     }
 }

@@ -92,8 +92,8 @@ public class FeatureSampleSetTests
             kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
         Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferTableBySecID(5002)!.Id);
         Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
-        Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);
-        Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentIds(1, 2));
+        Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetRechargeScheduleTableByGroup(2)!.Id);
+        Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentsByGroudAndStep(1, 2));
         Assert.Equal(9, kit.Mgr<LevelDataMgr>().HighestRateUsLevel);
         Assert.Equal(3, kit.Mgr<PlayerVipMgr>().GetVipLevel(500));
         Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<PlayerDecorationDataMgr>().GetDecorationIdsOfType(2));

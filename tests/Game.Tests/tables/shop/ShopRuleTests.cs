@@ -103,11 +103,11 @@ public class ShopRuleTests
         Assert.Equal(new[] { 3002 }, chains.GetOrnamentIds(1));
         Assert.Null(chains.GetChain(77));
         var recharge = kit.Mgr<RechargeDataMgr>();
-        Assert.Equal(2, recharge.GetRechargeData(1, 2)!.Id);
-        Assert.Equal(new[] { 2 }, recharge.GetGroupsOfCurrency(9001));
-        Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 50));
-        Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 500));
-        Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, -20));
+        Assert.Equal(2, recharge.GetRechargeTableByGroupAndStep(1, 2)!.Id);
+        Assert.Equal(new[] { 2 }, recharge.GetRechargesByTokens(9001)!);
+        Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 50));
+        Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 500));
+        Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, -20));
         Assert.Empty(kit.Errors);
     }
 
