@@ -141,7 +141,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public int? GetChestWinPointAmount(int winPointId) => Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(winPointId)?.WinPointAmount;
 
     public PlayerCouponRow? GetCouponRow(int tableId) =>
-        Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
+        Mgr<CouponDataMgr>()?.getCouponTableByID(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
 
     public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId)?.CurrencyType;
 

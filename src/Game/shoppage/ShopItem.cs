@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.core;
 using Game.items.cards;
 using Game.items.rewards;
+using Game.tables;
 using Game.tables.chest;
 using Game.tables.player;
 using Game.ui;
@@ -251,6 +252,7 @@ public sealed class ShopItem : Behaviour
 
     public void OnShopItemClick()
     {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var card = parentShopCard;
         if (card == null) return;
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && OpenChestContent()) return;

@@ -26,6 +26,7 @@ public sealed class ShopLookupMissTests : IDisposable
         { "offer", null },
         { "offer rewards", "No RewardsInfo ID:77" },
         { "offer ornaments", null },
+        { "coupon", "NO SUCH DRCouponTable BY ID: 77" },
         { "payment", null },
     };
 
@@ -44,6 +45,7 @@ public sealed class ShopLookupMissTests : IDisposable
             "offer" => _kit.Mgr<ShopOffsersDataMgr>().GetShopOfferByID(77),
             "offer rewards" => _kit.Mgr<ShopOffsersDataMgr>().GetRewardsItemInfo(77),
             "offer ornaments" => _kit.Mgr<ShopOffsersDataMgr>().GetOrnamentsByGroudID(77),
+            "coupon" => _kit.Mgr<CouponDataMgr>().getCouponTableByID(77),
             _ => _kit.Mgr<PayMentDataMgr>().GetPayMentByID(77),
         };
 
