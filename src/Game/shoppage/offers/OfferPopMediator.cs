@@ -127,6 +127,14 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
             OnCloseClick();
             return;
         }
+        // A real-money offer priced 0 is a gift: it is claimed at once as a coin purchase, and the pop-up goes.
+        if (FreeGiftRequest(info) is { } gift)
+        {
+            LastBuy = ShopBuyOutcome.Sent;
+            PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(gift));
+            OnCloseClick();
+            return;
+        }
         long coupon = ShopBuySerialize.NoCoupon;
         LastBuy = ShopPurchase.Decide(info, 1, ref coupon, Player, Now, out var request, out var realMoney);
         switch (LastBuy)
@@ -143,11 +151,20 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
             case ShopBuyOutcome.RealMoney:
                 GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, realMoney));
                 break;
+            // A real-money offer the store cannot sell (logged) keeps the pop-up open.
+            case ShopBuyOutcome.Nothing when info.currencyType == (int)Game.tables.common.CurrencyType.Dollor:
+                break;
             default:
                 OnCloseClick();
                 break;
         }
     }
+
+    /// <summary>The claim of a real-money offer priced 0: one unit, as a coin purchase, without a coupon; none for any other offer.</summary>
+    public static Game.protocol.CSShopBuy? FreeGiftRequest(ShopItemInfo info) =>
+        info.currencyType == (int)Game.tables.common.CurrencyType.Dollor && info.price == 0
+            ? ShopBuySerialize.Create((int)Game.tables.common.CurrencyType.Coin, (int)info.shopType, info.shopID ?? string.Empty, 1, ShopBuySerialize.NoCoupon)
+            : null;
 
     /// <summary>Closes at once; an ice-breaking node's fly-in runs once with the pop-up's picture.</summary>
     public void OnCloseClick()
