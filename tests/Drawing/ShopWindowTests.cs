@@ -246,6 +246,26 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
     }
 
+    // The coin and gem packs show their rows' own special icons at the icons' own pixel size, drawn from the Common atlas.
+    [DisplayFact]
+    public void The_coin_and_gem_packs_show_their_rows_special_icons_at_their_own_size()
+    {
+        var view = OpenShop("fishing-shop-icons-");
+        foreach (var (label, shopId, sprite) in new[] { (ShopLabelType.Coins, "item-4", "UI_icon_coin"), (ShopLabelType.Gems, "item-3", "UI_icon_gem") })
+        {
+            Click(view.labelPanel!.tabs[(int)label]);
+            Frames(60);
+            var icon = ((ShopItemCard)Card(label, shopId)).shopItem!.icon_ShopItem!;
+            Assert.True(icon.gameObject.activeInHierarchy, shopId + ": the icon shows");
+            var native = icon.atlas!.GetSprite(sprite)!;
+            Assert.Equal((sprite, (int)native.rect.width, (int)native.rect.height), (icon.spriteName, icon.width, icon.height));
+            Assert.True(icon.width < ShopItem.BaseSize, "the icon keeps its own size in the larger cell");
+            var shot = Shot("shop-icon-" + shopId);
+            Assert.True(ArtCheck.Match(shot, "Common", sprite, Root.DesignToScreen(icon.GetRootRect()), Root.pixelScale, icon.color, sliced: false) >= 0.6,
+                shopId + ": the special icon is drawn");
+        }
+    }
+
     private static string Number(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [DisplayFact]
