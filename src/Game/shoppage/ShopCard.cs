@@ -10,6 +10,7 @@ using Game.player;
 using Game.tables.common;
 using Game.tables.shop;
 using Game.ui;
+using Game.tables;
 using Game.util;
 using Widgets;
 
@@ -210,6 +211,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// </summary>
     public virtual void OnBuyClick()
     {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (!isShowInSecondCard)
         {
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
@@ -611,6 +613,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
+        // In the detail view a drag on the buy button no longer scrolls the list behind it.
+        SetBuyDragScroll(false);
         // A card its list node had switched off (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         FlyTo(target, Vector3.Zero, false);
@@ -633,6 +637,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (!isShowInSecondCard) return;
         isShowInSecondCard = false;
+        SetBuyDragScroll(true);
         if (firstFloorTrans != null) FlyTo(firstFloorTrans, m_FirstFloorPlace, isFast);
         else ResetDepth();
         SetDefaultCouponInfo();
@@ -642,6 +647,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             ShowBuyButton(false);
             gLimitBuyTimeNode?.SetActive(false);
         }
+    }
+
+    private void SetBuyDragScroll(bool on)
+    {
+        if (btn_Buy?.gameObject.GetComponent<UIDragScrollView>() is { } drag) drag.enabled = on;
     }
 
     // The card changes parent where it is on screen, then tweens to its place and to its parent's scale.

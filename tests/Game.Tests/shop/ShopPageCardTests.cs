@@ -188,6 +188,23 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((1, 3L), (sonar.ShownCount, sonar.ShownAmount));
     }
 
+    // A lifted card's buy button no longer drags the list behind the detail view; back in the list it does again.
+    [Theory]
+    [InlineData(ShopLabelType.Power, "item-2")]
+    [InlineData(ShopLabelType.Gems, "item-3")]
+    [InlineData(ShopLabelType.Lures, "lure-1")]
+    [InlineData(ShopLabelType.SpecialOffers, "offer-202")]
+    public void A_lifted_card_s_buy_button_holds_the_list_still(ShopLabelType label, string shopId)
+    {
+        var card = Card(label, shopId);
+        var drag = card.btn_Buy!.gameObject.GetComponent<UIDragScrollView>()!;
+        Assert.True(drag.enabled);
+        Lift(card);
+        Assert.False(drag.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(drag.enabled);
+    }
+
     [Fact]
     public void A_timed_card_and_the_lures_part_ask_for_fresh_data_once_when_their_time_is_up()
     {
