@@ -347,7 +347,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     protected static string StorePrice(ShopItemInfo info)
     {
         string local = GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
-        if (local.Length > 0) return local;
+        if (local.Length > 0) return CurrencyUtil.Joined(local);
         var row = CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(info.price);
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }

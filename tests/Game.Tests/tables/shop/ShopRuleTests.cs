@@ -124,4 +124,18 @@ public class ShopRuleTests
         Assert.Equal(2, payment.FindByProductId("com.example.fishing.starter")!.Id);
         Assert.Null(payment.FindByProductId("nope"));
     }
+
+    // A store price text splits into the text as the store gives it and an empty second part, whatever its currency
+    // sign or separators; no text gives two empty parts and never fails.
+    [Theory]
+    [InlineData("US$4.99", "US$4.99")]
+    [InlineData("4,99 €", "4,99 €")]
+    [InlineData("¥ 1,200", "¥ 1,200")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void A_store_price_text_splits_into_itself_and_an_empty_part(string? text, string part0)
+    {
+        Assert.Equal((part0, ""), CurrencyUtil.ReplaceAndSplit(text));
+        Assert.Equal(part0, CurrencyUtil.Joined(text));
+    }
 }
