@@ -246,6 +246,26 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
     }
 
+    // The coin and gem packs show their rows' own special icons at the icons' own pixel size, drawn from the Common atlas.
+    [DisplayFact]
+    public void The_coin_and_gem_packs_show_their_rows_special_icons_at_their_own_size()
+    {
+        var view = OpenShop("fishing-shop-icons-");
+        foreach (var (label, shopId, sprite) in new[] { (ShopLabelType.Coins, "item-4", "UI_icon_coin"), (ShopLabelType.Gems, "item-3", "UI_icon_gem") })
+        {
+            Click(view.labelPanel!.tabs[(int)label]);
+            Frames(60);
+            var icon = ((ShopItemCard)Card(label, shopId)).shopItem!.icon_ShopItem!;
+            Assert.True(icon.gameObject.activeInHierarchy, shopId + ": the icon shows");
+            var native = icon.atlas!.GetSprite(sprite)!;
+            Assert.Equal((sprite, (int)native.rect.width, (int)native.rect.height), (icon.spriteName, icon.width, icon.height));
+            Assert.True(icon.width < ShopItem.BaseSize, "the icon keeps its own size in the larger cell");
+            var shot = Shot("shop-icon-" + shopId);
+            Assert.True(ArtCheck.Match(shot, "Common", sprite, Root.DesignToScreen(icon.GetRootRect()), Root.pixelScale, icon.color, sliced: false) >= 0.6,
+                shopId + ": the special icon is drawn");
+        }
+    }
+
     private static string Number(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [DisplayFact]
@@ -300,5 +320,30 @@ public sealed class ShopWindowTests : WindowSessionTest
         Buy(view, ShopLabelType.Packs, "chest-2");
         Assert.True(RunUntil(() => Player.GetChestShopData().chestShopList.Count == queued + 1, 600), "the chest waits among the shop chests");
         Assert.True(Player.GetChestShopData().IsExistChest(302), "the bought chest is the last one");
+    }
+
+    // The centred coupon running out under a lifted card fills the row again and redraws the page behind it (a
+    // card's name written over shows its entry again), and the card stays lifted.
+    [DisplayFact]
+    public void A_coupon_running_out_under_the_lifted_card_refreshes_the_row_and_the_page()
+    {
+        var view = OpenShop("fishing-shop-coupon-end-");
+        Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        Click(lure.GetComponent<UIWidget>()!);
+        Assert.Same(lure, Shop.Lifted);
+        Frames(10);
+        Assert.True(view.gCoupons!.activeSelf, "coupons row");
+        var other = Card(ShopLabelType.Coins, "item-4");
+        string name = other.lab_Name!.text;
+        other.lab_Name.text = "stale";
+
+        Catalogue.CurrShowCouponsTime = Player.ServerClock.GetServeTimeMil() + 400;
+        Frames(3);
+        Assert.Equal("stale", other.lab_Name.text);     // still running: nothing refilled
+        Assert.True(RunUntil(() => other.lab_Name.text != "stale", 240), "the page redrawn when the coupon ran out");
+        Assert.Equal(name, other.lab_Name.text);
+        Assert.Same(lure, Shop.Lifted);
+        Assert.True(view.gCoupons.activeSelf, "coupons row still shown");
     }
 }

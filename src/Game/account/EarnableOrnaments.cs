@@ -60,7 +60,7 @@ public static class EarnableOrnaments
 
         var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
         foreach (var offer in p.GetShopOfferData())
-            yield return Ints(offers?.GetOrnamentIds(offer.commonInfo.event_id));
+            yield return Ints(offers?.GetOrnamentsByGroudID(offer.commonInfo.event_id));
 
         foreach (var item in p.GetShopItemData())
             if (item.replaceReward && item.rewardType is { Count: > 0 } types && types[0] == Game.tables.common.TableRewards.Ornament
@@ -83,7 +83,7 @@ public static class EarnableOrnaments
             if (!track.hasScheduleRow || track.dRRechargeScheduleTable is not { } schedule) continue;
             foreach (var step in schedule.Steps)
                 if (!track.rewarded_steps.Contains(step.RechargeStep))
-                    yield return Ints(recharge?.GetOrnamentIds(schedule.RechargeGroupId, step.RechargeStep));
+                    yield return Ints(recharge?.GetOrnamentsByGroudAndStep(schedule.RechargeGroupId, step.RechargeStep));
         }
     }
 }

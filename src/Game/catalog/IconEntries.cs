@@ -21,7 +21,7 @@ public static class IconEntries
 
     public static DRResourceUITable? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
 
-    public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(id)?.Icon);
+    public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(id)?.Icon);
 
     public static DRResourceUITable? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
         CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType)?.dRPowerUpTable is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;

@@ -343,7 +343,7 @@ public static partial class CheckResource
             }
             var offers = Mgr<Game.tables.shop.ShopOffsersDataMgr>();
             foreach (var offer in player.GetShopOfferData())
-                foreach (var id in offers?.GetOrnamentIds(offer.commonInfo.event_id) ?? Array.Empty<int>()) AddUIGroup(ui, DecorationIcon(id), ornaments);
+                foreach (var id in offers?.GetOrnamentsByGroudID(offer.commonInfo.event_id) ?? Array.Empty<int>()) AddUIGroup(ui, DecorationIcon(id), ornaments);
             list.AddRange(ornaments);
 
             var offerPictures = new List<string>();

@@ -141,7 +141,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public int? GetChestWinPointAmount(int winPointId) => Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(winPointId)?.WinPointAmount;
 
     public PlayerCouponRow? GetCouponRow(int tableId) =>
-        Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
+        Mgr<CouponDataMgr>()?.getCouponTableByID(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
 
     public int? GetCurrencyType(int currencyId) => GetCurrencyTable(currencyId)?.CurrencyType;
 
@@ -182,12 +182,12 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         _ => null,
     };
 
-    public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
+    public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetRechargeScheduleTable(scheduleId) != null;
 
     public PlayerRechargeSchedule? GetRechargeSchedule(int scheduleId)
     {
-        if (Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) is not { } schedule) return null;
-        var steps = Mgr<RechargeDataMgr>()?.GetStepsOfGroup(schedule.RechargeGroupId) ?? Array.Empty<Game.tables.shop.DRRechargeTable>();
+        if (Mgr<RechargeScheduleDataMgr>()?.GetRechargeScheduleTable(scheduleId) is not { } schedule) return null;
+        var steps = Mgr<RechargeDataMgr>()?.GetRechargeTablesByGroup(schedule.RechargeGroupId) ?? Array.Empty<Game.tables.shop.DRRechargeTable>();
         return new PlayerRechargeSchedule(schedule.Id, schedule.RechargeGroupId, schedule.RechargeType,
             steps.Select(s => new PlayerRechargeStepRow(s.Id, s.RechargeStep, s.RechargeNum, s.LastTime, s.Icon)).ToList());
     }

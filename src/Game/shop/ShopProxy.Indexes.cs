@@ -24,16 +24,17 @@ public sealed partial class ShopProxy
             foreach (var info in specials)
             {
                 if (info.shopType is ShopType.BattlePass or ShopType.ChainOffer) continue;
-                var rewards = offers?.GetRewards(info.eventID);
+                var rewards = offers?.GetRewardsItemInfo(info.eventID);
                 if (rewards == null) continue;
                 foreach (var reward in rewards)
                 {
-                    if (reward.RewardType == RewardLure && reward.Id != 0)
+                    int id = (int)reward.rewardId;
+                    if (reward.rewardType == RewardLure && id != 0)
                     {
-                        if (FishOfLure(reward.Id) is int fish) AddFish(fish, ShopLabelType.SpecialOffers, info);
+                        if (FishOfLure(id) is int fish) AddFish(fish, ShopLabelType.SpecialOffers, info);
                     }
-                    else if (reward.RewardType == RewardLureChest) ApplyChestRule(reward.Id, ShopLabelType.SpecialOffers, info);
-                    else if (reward.RewardType == RewardCurrency) UpdateTokenShopItemInfoDic(reward.Id, info);
+                    else if (reward.rewardType == RewardLureChest) ApplyChestRule(id, ShopLabelType.SpecialOffers, info);
+                    else if (reward.rewardType == RewardCurrency) UpdateTokenShopItemInfoDic(id, info);
                 }
             }
         if (m_Model.dicShopItems.TryGetValue((int)ShopLabelType.Lures, out var lures))

@@ -135,8 +135,8 @@ public sealed partial class ShopProxy
             {
                 (int)ShopLabelType.Packs => FirstRewardOfPack(info) is var (rewardType, rewardId) && rewardType == type && rewardId == id,
                 (int)ShopLabelType.SpecialOffers => info.shopType == ShopType.Offer
-                    && CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { } rewards
-                    && rewards.Any(r => r.RewardType == type && (long)r.Id == id),
+                    && CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(info.eventID) is { } rewards
+                    && rewards.Any(r => r.rewardType == type && r.rewardId == id),
                 _ => false,
             };
             if (!pays) continue;
@@ -194,7 +194,8 @@ public sealed partial class ShopProxy
         if (rewardType != RewardSkillPoint) return result;
         var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
-            if (offers?.GetRewards(info.eventID).Any(r => r.RewardType == RewardSkillPoint && r.Id == rewardID) == true) result.Add(info);
+            if (info.shopType == ShopType.Offer
+                && offers?.GetRewardsItemInfo(info.eventID)?.Any(r => r.rewardType == RewardSkillPoint && r.rewardId == rewardID) == true) result.Add(info);
         var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
             if (items?.GetShowItemByID(info.eventID) is { RewardsType.Count: > 0, RewardsId.Count: > 0 } row
@@ -219,10 +220,10 @@ public sealed partial class ShopProxy
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
         {
             if (info.shopBuyType != ShopBuyType.SpecialSale || offers == null) continue;
-            foreach (var reward in offers.GetRewards(info.eventID))
+            foreach (var reward in offers.GetRewardsItemInfo(info.eventID) ?? Array.Empty<RewardItemData>())
             {
-                if (reward.RewardType == RewardSkillPoint && reward.Id == id) return info;
-                if (reward.RewardType == RewardSkillChest) fallback ??= info;
+                if (reward.rewardType == RewardSkillPoint && reward.rewardId == id) return info;
+                if (reward.rewardType == RewardSkillChest) fallback ??= info;
             }
         }
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())
@@ -249,10 +250,10 @@ public sealed partial class ShopProxy
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
         {
             if (info.shopBuyType != ShopBuyType.SpecialSale || offers == null) continue;
-            foreach (var reward in offers.GetRewards(info.eventID))
+            foreach (var reward in offers.GetRewardsItemInfo(info.eventID) ?? Array.Empty<RewardItemData>())
             {
-                if (reward.RewardType == RewardSkillPoint) return info;
-                if (reward.RewardType == RewardSkillChest) fallback ??= info;
+                if (reward.rewardType == RewardSkillPoint) return info;
+                if (reward.rewardType == RewardSkillChest) fallback ??= info;
             }
         }
         foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())

@@ -10,6 +10,7 @@ using Game.player;
 using Game.tables.common;
 using Game.tables.shop;
 using Game.ui;
+using Game.tables;
 using Game.util;
 using Widgets;
 
@@ -210,6 +211,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// </summary>
     public virtual void OnBuyClick()
     {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (!isShowInSecondCard)
         {
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
@@ -346,7 +348,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     protected static string StorePrice(ShopItemInfo info)
     {
         string local = GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
-        if (local.Length > 0) return local;
+        if (local.Length > 0) return CurrencyUtil.Joined(local);
         var row = CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(info.price);
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
@@ -612,6 +614,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
+        // In the detail view a drag on the buy button no longer scrolls the list behind it.
+        SetBuyDragScroll(false);
         // A card its list node had switched off (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         FlyTo(target, Vector3.Zero, false);
@@ -634,6 +638,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     {
         if (!isShowInSecondCard) return;
         isShowInSecondCard = false;
+        SetBuyDragScroll(true);
         if (firstFloorTrans != null) FlyTo(firstFloorTrans, m_FirstFloorPlace, isFast);
         else ResetDepth();
         SetDefaultCouponInfo();
@@ -643,6 +648,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             ShowBuyButton(false);
             gLimitBuyTimeNode?.SetActive(false);
         }
+    }
+
+    private void SetBuyDragScroll(bool on)
+    {
+        if (btn_Buy?.gameObject.GetComponent<UIDragScrollView>() is { } drag) drag.enabled = on;
     }
 
     // The card changes parent where it is on screen, then tweens to its place and to its parent's scale.

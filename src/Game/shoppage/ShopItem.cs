@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.core;
 using Game.items.cards;
 using Game.items.rewards;
+using Game.tables;
 using Game.tables.chest;
 using Game.tables.player;
 using Game.ui;
@@ -78,7 +79,58 @@ public sealed class ShopItem : Behaviour
 
     public Shown ShownWidget { get; private set; }
 
-    /// <summary>Shows a reward by its kind; a kind the cell has no picture for leaves it as it was.</summary>
+    /// <summary>
+    /// Shows a reward by its kind. With useItemInfo (a shop card's own entry) coins and gems show the special icon of the
+    /// entry's shop-item row instead of the plain coin or gem. A kind the cell has no picture for (a lure, a rod) shows
+    /// the kit's picture of the kind, so a reused card never keeps the previous entry's picture.
+    /// </summary>
+    public void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
+    {
+        if (useItemInfo && shopItemInfo != null && (RewardType)reward.rewardType is RewardType.coin or RewardType.gem)
+        {
+            data = reward;
+            SetShopItemIcon(reward, shopItemInfo, true);
+            return;
+        }
+        SetRewardItem(reward);
+    }
+
+    /// <summary>
+    /// The icon of coins, gems, power-ups and event currencies. With useItemInfo coins and gems take the special icon of
+    /// shop-item row <paramref name="shopItemInfo"/>.eventID at its own pixel size; the plain icon shows until it has
+    /// arrived, and stays when the row or its picture is missing. Any other kind is logged and changes nothing.
+    /// </summary>
+    public void SetShopItemIcon(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
+    {
+        var type = (RewardType)reward.rewardType;
+        if (type is not (RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency))
+        {
+            Framework.Log.GameFrameworkLog.Error("Set Item Error");
+            return;
+        }
+        data = reward;
+        if (type == RewardType.Currency) { ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward); return; }
+        ShowKitPicture(reward);
+        if (!useItemInfo || shopItemInfo == null || type == RewardType.powUp) return;
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopItemsDataMgr>()?.GetShowItemByID(shopItemInfo.Value.eventID);
+        var res = RewardPictures.Row(row?.SpecialIconId);
+        if (res == null || string.IsNullOrEmpty(res.UIAtlas) || res.UIAtlas == "0") return;
+        var icon = icon_ShopItem;
+        RewardPictures.SetSprite(icon, row!.SpecialIconId, () =>
+        {
+            if (data != reward || icon == null) return;
+            if (icon.atlas?.GetSprite(icon.spriteName) == null) { ShowKitPicture(reward); return; }
+            // The special icon keeps its own pixel size; a cell smaller than the full card's scales it with the cell.
+            icon.MakePixelPerfect();
+            if (size < BaseSize)
+            {
+                icon.width = Math.Max(1, icon.width * size / BaseSize);
+                icon.height = Math.Max(1, icon.height * size / BaseSize);
+            }
+        });
+    }
+
+    /// <summary>Shows a reward by its kind; a kind the cell has no picture for shows the kit's picture of the kind.</summary>
     public void SetRewardItem(RewardItemData reward)
     {
         data = reward;
@@ -108,6 +160,10 @@ public sealed class ShopItem : Behaviour
                 ShowKitPicture(reward);
                 // An offer's cell fits the icon to its width, keeping its aspect.
                 if (offerWidths is { } fit && icon_ShopItem != null && reward.rewardType != (int)RewardType.Coupon) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, fit.Icon);
+                return;
+            default:
+                // No picture of its own here (a lure, a rod): the kind's kit picture, never the previous entry's.
+                ShowKitPicture(reward);
                 return;
         }
     }
@@ -217,8 +273,15 @@ public sealed class ShopItem : Behaviour
         tex_Item?.gameObject.SetActive(widget == Shown.Texture);
     }
 
-    private void SetShopCardsBag(RewardItemData reward)
+    /// <summary>The chest picture of a chest reward (a rank chest as the chest of the player's cup rank); any other kind is logged.</summary>
+    public void SetShopCardsBag(RewardItemData reward)
     {
+        if ((RewardType)reward.rewardType is not (RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest
+            or RewardType.rankChest or RewardType.MysteriousChest or RewardType.SkillChest))
+        {
+            Framework.Log.GameFrameworkLog.Error("SetBagInfo ERROR");
+            return;
+        }
         if (shopCardBag == null) return;
         if (reward.rewardType == (int)RewardType.rankChest)
         {
@@ -251,6 +314,7 @@ public sealed class ShopItem : Behaviour
 
     public void OnShopItemClick()
     {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var card = parentShopCard;
         if (card == null) return;
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && OpenChestContent()) return;

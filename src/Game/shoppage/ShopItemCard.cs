@@ -92,7 +92,7 @@ public sealed class ShopItemCard : ShopCard
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);
         if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, FloorOf(info));
-        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
+        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 }, info, true);
         lab_SecondName?.gameObject.SetActive(false);
         if (lab_Name != null)
         {

@@ -423,12 +423,17 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view.lab_Time != null) m_view.lab_Time.text = ShopRewards.Text("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
     }
 
-    /// <summary>The row again for the lifted card (a coupon ran out), sorted anew.</summary>
+    /// <summary>
+    /// The row again for the lifted card (a coupon ran out), sorted anew, then the page: the cards in the list wear
+    /// the coupon tags and prices of the coupons still held. The lifted card keeps its count and chosen coupon.
+    /// </summary>
     private void UpdateCouponsInfo()
     {
         if (m_view?.gCoupons is not { activeSelf: true } || m_Lifted == null || Proxy is not { } p) return;
         Player?.SortCouponData((int)m_Lifted.shopItemInfo.shopBuyType);
         m_view.SetCouponsInfo(m_Lifted, true, p, Player, Now);
+        UpdateAllShopInfo();
+        if (m_Lifted == null) return;
         m_Lifted.SetPriceInfoByItemNum(p.CountReadyToBuy);
         ShowDetailPrice();
     }

@@ -34,8 +34,8 @@ public static class ShopRewards
                 return ((int)RewardType.lure, lure.LureId, lure.LureAmount);
             case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { RewardsType.Count: > 0 } exchange:
                 return (exchange.RewardsType[0], exchange.RewardsId.Count > 0 ? exchange.RewardsId[0] : 0, exchange.RewardsAmount.Count > 0 ? exchange.RewardsAmount[0] : 0);
-            case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { Count: > 0 } rewards:
-                return (rewards[0].RewardType, rewards[0].Id, rewards[0].Amount);
+            case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(info.eventID) is { Count: > 0 } rewards:
+                return (rewards[0].rewardType, (int)rewards[0].rewardId, (int)rewards[0].rewardNum);
             default:
                 return (0, 0, 0);
         }
@@ -63,9 +63,9 @@ public static class ShopRewards
     public static List<RewardItemData> AllRewards(ShopItemInfo info)
     {
         var list = new List<RewardItemData>();
-        if (info.shopActivityType == ActivityType.ShopOffer && CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { } rewards)
+        if (info.shopActivityType == ActivityType.ShopOffer && CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(info.eventID) is { } rewards)
         {
-            foreach (var r in rewards) list.Add(new RewardItemData { rewardType = r.RewardType, rewardId = r.Id, rewardNum = r.Amount, chestType = -1 });
+            foreach (var r in rewards) list.Add(new RewardItemData(r));
             return list;
         }
         var (type, id, amount) = FirstReward(info);

@@ -53,7 +53,7 @@ public sealed class ShowCouponInfoMediator : BaseMediator
     /// <summary>Shows the coupon of a row id; an unknown row leaves the form as it was.</summary>
     public void SetCouponInfo(int rowId)
     {
-        if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(rowId) is not { } row) return;
+        if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(rowId) is not { } row) return;
         var (atlas, sprite, goods) = CouponArt.Goods((CouponTargetType)row.TargetType);
         Game.items.cards.CardArt.SetSprite(m_view.tex_Coupon, Game.items.cards.CardArt.ItemAtlas, CouponArt.PictureOf(row.CouponType));
         Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);

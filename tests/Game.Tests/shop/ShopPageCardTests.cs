@@ -188,6 +188,23 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((1, 3L), (sonar.ShownCount, sonar.ShownAmount));
     }
 
+    // A lifted card's buy button no longer drags the list behind the detail view; back in the list it does again.
+    [Theory]
+    [InlineData(ShopLabelType.Power, "item-2")]
+    [InlineData(ShopLabelType.Gems, "item-3")]
+    [InlineData(ShopLabelType.Lures, "lure-1")]
+    [InlineData(ShopLabelType.SpecialOffers, "offer-202")]
+    public void A_lifted_card_s_buy_button_holds_the_list_still(ShopLabelType label, string shopId)
+    {
+        var card = Card(label, shopId);
+        var drag = card.btn_Buy!.gameObject.GetComponent<UIDragScrollView>()!;
+        Assert.True(drag.enabled);
+        Lift(card);
+        Assert.False(drag.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(drag.enabled);
+    }
+
     [Fact]
     public void A_timed_card_and_the_lures_part_ask_for_fresh_data_once_when_their_time_is_up()
     {
@@ -644,9 +661,51 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(widget == ShopItem.Shown.Texture, cell.tex_Item!.gameObject.activeSelf);
         Assert.Equal(widget == ShopItem.Shown.Bag, cell.gShopCardBag!.activeSelf);
         if (sprite != null) Assert.Equal(sprite, cell.icon_ShopItem.spriteName);
-        // A lure or a rod has no picture here: the cell keeps what it showed.
-        cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 });
-        Assert.Equal(widget, cell.ShownWidget);
+        // A lure has no picture of its own here: a reused cell shows the lure's kit picture, not what it showed before.
+        var lure = new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 };
+        cell.SetRewardItem(lure);
+        Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
+        Assert.False(cell.gShopCardBag.activeSelf);
+        Assert.Equal(ShopItem.PictureOf(lure).Sprite, cell.icon_ShopItem.spriteName);
+    }
+
+    // A coin or gem reward from elsewhere than the shop's own entry (useItemInfo false), or of a row that is gone, shows the
+    // plain coin or gem of the kit at the cell's size, never what a reused cell showed before. (The row's special icon
+    // itself, which needs the atlas, is checked in the window.)
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", (int)RewardType.coin)]
+    [InlineData(ShopLabelType.Gems, "item-3", (int)RewardType.gem)]
+    public void A_coin_or_gem_cell_without_its_row_s_special_icon_shows_the_plain_one(ShopLabelType label, string shopId, int type)
+    {
+        CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        var card = Card(label, shopId);
+        var cell = ((ShopItemCard)card).shopItem!;
+        var reward = new RewardItemData { rewardType = type, rewardId = 0, rewardNum = 100, chestType = -1 };
+        foreach (var (info, useItemInfo) in new[] { (card.shopItemInfo, false), (card.shopItemInfo with { eventID = 99_999 }, true) })
+        {
+            // A card first showing a chest, then reused for the entry.
+            cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lureChest, rewardId = 1, rewardNum = 1, chestType = -1 });
+            cell.SetRewardItem(reward, info, useItemInfo);
+            Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
+            Assert.False(cell.gShopCardBag!.activeSelf);
+            Assert.Equal((ShopRewardsPlain(type), ShopItem.BaseSize), (cell.icon_ShopItem!.spriteName, cell.icon_ShopItem.width));
+        }
+    }
+
+    private static string ShopRewardsPlain(int type) => type == (int)RewardType.coin ? "UI_coins_00" : "UI_gems_00";
+
+    [Fact]
+    public void Asking_a_cell_for_an_icon_or_a_chest_of_the_wrong_kind_is_logged_and_changes_nothing()
+    {
+        var card = Card(ShopLabelType.Gems, "item-3");
+        var cell = ((ShopItemCard)card).shopItem!;
+        string? before = cell.icon_ShopItem!.spriteName;
+        using var log = new LogCapture();
+        cell.SetShopItemIcon(new RewardItemData { rewardType = (int)RewardType.lureChest, rewardId = 1, rewardNum = 1, chestType = -1 }, card.shopItemInfo, true);
+        cell.SetShopCardsBag(new RewardItemData { rewardType = (int)RewardType.gem, rewardId = 0, rewardNum = 1, chestType = -1 });
+        cell.SetShopCardsBag(new RewardItemData { rewardType = 17, rewardId = 0, rewardNum = 1, chestType = -1 });
+        Assert.Equal(new[] { "Error: Set Item Error", "Error: SetBagInfo ERROR", "Error: SetBagInfo ERROR" }, log.Lines.Where(l => l.Contains("Set")).ToArray());
+        Assert.Equal((ShopItem.Shown.Icon, before), (cell.ShownWidget, cell.icon_ShopItem.spriteName));
     }
 
     private static bool Active(GameObject? go) => go != null && go.activeSelf;

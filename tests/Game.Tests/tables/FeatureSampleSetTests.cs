@@ -82,7 +82,7 @@ public class FeatureSampleSetTests
         Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetPowerShopItemInfo(1)!.Id);
         Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChest(2)!.Price);
         Assert.Equal(10, kit.Mgr<ShopLuresDataMgr>().GetShopLureByID(2)!.LureAmount);
-        Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
+        Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentsByGroudID(202));
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9001));
@@ -91,9 +91,9 @@ public class FeatureSampleSetTests
         Assert.Equal((true, false, false), (kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3002),
             kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
         Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferTableBySecID(5002)!.Id);
-        Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
-        Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);
-        Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentIds(1, 2));
+        Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().getCouponTableByID(2)!.Discount);
+        Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetRechargeScheduleTableByGroup(2)!.Id);
+        Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentsByGroudAndStep(1, 2));
         Assert.Equal(9, kit.Mgr<LevelDataMgr>().HighestRateUsLevel);
         Assert.Equal(3, kit.Mgr<PlayerVipMgr>().GetVipLevel(500));
         Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<PlayerDecorationDataMgr>().GetDecorationIdsOfType(2));
@@ -238,7 +238,7 @@ public class FeatureSampleSetTests
             ("7", "rod chest", id => kit.Mgr<Game.tables.chest.ChestRodDataMgr>().GetChestRodDataById(id)),
             ("8", "power-up chest", id => kit.Mgr<Game.tables.chest.ChestPropDataMgr>().GetChestPropDataById(id)),
             ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().getCurrencyTableByID(id)),
-            ("14", "coupon", id => kit.Mgr<Game.tables.shop.CouponDataMgr>().GetCouponData(id)),
+            ("14", "coupon", id => kit.Mgr<Game.tables.shop.CouponDataMgr>().getCouponTableByID(id)),
         };
         Assert.Contains(PaidRewards("6"), p => p.Table == "BattlePassRewardsTable");
         foreach (var (kind, name, find) in rows)

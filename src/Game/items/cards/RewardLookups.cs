@@ -42,7 +42,7 @@ public static class RewardLookups
 
     public static string? CurrencyIcon(long currencyId) => Game.catalog.CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID((int)currencyId)?.Icon;
 
-    public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
+    public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID((int)couponId)?.SmallIcon;
 
     public static string? PowerUpIcon(long powerUpType) => Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.dRPowerUpTable?.IconId;
 

@@ -41,7 +41,7 @@ public static class RewardPictures
         RewardType.SkillPoint => (Game.items.cards.CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"),
         RewardType.Currency => (Game.items.cards.CardArt.CommonAtlas, "UI_common_chip"),
         RewardType.Coupon => (Game.items.cards.CardArt.ItemAtlas, CouponArt.PictureOf(
-            Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.GetCouponData((int)reward.rewardId)?.CouponType ?? 0)),
+            Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.getCouponTableByID((int)reward.rewardId)?.CouponType ?? 0)),
         _ => RewardIcons.IconOf(reward.rewardType, reward.rewardId),
     };
 

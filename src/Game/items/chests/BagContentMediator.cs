@@ -434,6 +434,6 @@ public sealed class BagContentMediator : BaseMediator
     {
         string product = CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()?.GetSku(paymentRow) ?? string.Empty;
         string local = product.Length > 0 ? GameEntry.Platform?.QueryLocalPrice(product) ?? string.Empty : string.Empty;
-        return local.Length > 0 ? UILabel.EscapeMarkup(local) : paymentRow.ToString(CultureInfo.InvariantCulture);
+        return local.Length > 0 ? UILabel.EscapeMarkup(Game.util.CurrencyUtil.Joined(local)) : paymentRow.ToString(CultureInfo.InvariantCulture);
     }
 }

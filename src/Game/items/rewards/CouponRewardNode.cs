@@ -49,7 +49,7 @@ public sealed class CouponRewardNode : Behaviour
     public bool SetCounponInfo(RewardItemData reward)
     {
         Init();
-        if (reward.rewardType != (int)RewardType.Coupon || CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)reward.rewardId) is not { } row)
+        if (reward.rewardType != (int)RewardType.Coupon || CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID((int)reward.rewardId) is not { } row)
         {
             Framework.Log.GameFrameworkLog.Error("NO SUCH DRCouponTable BY ID: {0}", reward.rewardId);
             return false;

@@ -75,12 +75,12 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
         transform.localScale = Vector3.One;
         var mgr = CatalogLookup.Mgr<ShopOffsersDataMgr>();
         offerTable = mgr?.GetShopOfferByID(offerID);
-        var rewards = mgr?.GetRewards(offerID) ?? Array.Empty<Game.tables.common.TableReward>();
+        var rewards = mgr?.GetRewardsItemInfo(offerID) ?? Array.Empty<RewardItemData>();
         for (int i = 0; i < items.Count; i++)
         {
             bool on = i < rewards.Count;
             items[i].gameObject.SetActive(on);
-            if (on) items[i].SetRewardItem(new RewardItemData(rewards[i].RewardType, rewards[i].Id, rewards[i].Amount, 0));
+            if (on) items[i].SetRewardItem(new RewardItemData(rewards[i].rewardType, rewards[i].rewardId, rewards[i].rewardNum, 0));
         }
         if (offerTable == null) return;
         if (lab_OfferName != null) lab_OfferName.text = Local(Text, offerTable.TextNameId, "Special offer");

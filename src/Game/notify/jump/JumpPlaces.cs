@@ -132,8 +132,8 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
         if (Mgr<Game.tables.shop.RechargeDataMgr>() is not { } steps) return null;
         int group = schedule.RechargeGroupId;
         bool gives = IsToken(rewardType)
-            ? steps.GetGroupsOfCurrency(rewardId).Contains(group)
-            : steps.GetStepsOfGroup(group).Any(step => steps.GetRewards(step.Id).Any(r => r.RewardType == rewardType && r.Id == rewardId));
+            ? steps.GetRechargesByTokens(rewardId)?.Contains(group) == true
+            : steps.HasRewardByTD(group, rewardType, rewardId);
         return gives ? track : null;
     }
 

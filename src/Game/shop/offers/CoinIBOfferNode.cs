@@ -21,5 +21,5 @@ public sealed class CoinIBOfferNode : IBOfferNode
 
     public override void TestSendNetMessage() => IBOfferStart.Send(offerType, (int)IBOfferLogicType.CoinLess30000, null, keepPending: false);
 
-    public override void SetIBOfferOnCloseAction(Transform tPopOfferTexture) => animationCtrl?.PlayInAnimation();
+    public override void SetIBOfferOnCloseAction(Transform tPopOfferTexture) => animationCtrl?.PlayAniForward(Game.ui.UIAnimationType.All, null, 0);
 }

@@ -31,6 +31,7 @@ public partial class IBOfferNode : InterfaceRTime
     public IBOfferCheckInfo? checkInfo;
     public GameObject? gRedPoint;
     public UIAnimationCtrl? animationCtrl;
+    public TweenPosition? tweenPosition;
     private float m_SinceRefresh = updateInterval;
 
     public long EndTimeMil { get; set; } = -1;
@@ -54,11 +55,16 @@ public partial class IBOfferNode : InterfaceRTime
         tex_Offer = Tools_QZ.GetUITexture(t, "Tex_Offer");
         icon_Offer = Tools_QZ.GetUISprite(t, "Icon_Offer");
         animationCtrl = tex_Offer?.gameObject.GetComponent<UIAnimationCtrl>();
+        tweenPosition = tex_Offer?.gameObject.GetComponent<TweenPosition>();
         gRedPoint = Tools_QZ.CheckChild(t, "RedPoint")?.gameObject;
         if (gameObject.GetComponent<BoxCollider>() == null) gameObject.AddComponent<BoxCollider>().size = new Vector2(150, 170);
         ButtonBase.SetClickEvent(gameObject, _ => OnNdoeClick(), ButtonBase.TweenType.TweenScale_Self);
         EndTimeMil = -1;
     }
+
+    /// <summary>Where the kit node's picture rests, and how long it takes to fly there from a closing pop-up.</summary>
+    public static readonly Vector3 PictureRest = new(0, 12, 0);
+    public const float FlyInSeconds = 0.45f;
 
     // The node as the art kit draws it: a gift on a glowing badge, the offer's name under it, the time left on a bar.
     private static void BuildKitNode(Transform t)
@@ -67,7 +73,11 @@ public partial class IBOfferNode : InterfaceRTime
         Sprite(t, "Icon_Glow", "UI_common_glow", 170, 170, 30, new Vector3(0, 10, 0)).color = new Engine.Math.Color(1f, 0.89f, 0.48f, 1f);
         var tex = new GameObject(world, "Tex_Offer", t).AddComponent<UITexture>();
         (tex.width, tex.height, tex.depth) = (110, 110, 31);
-        tex.transform.localPosition = new Vector3(0, 12, 0);
+        tex.transform.localPosition = PictureRest;
+        // The fly-in: from wherever the closing pop-up showed the picture back to its place (the start is set then).
+        var fly = tex.gameObject.AddComponent<TweenPosition>();
+        (fly.from, fly.to, fly.duration, fly.method) = (PictureRest, PictureRest, FlyInSeconds, UITweener.Method.EaseOut);
+        fly.enabled = false;
         tex.gameObject.AddComponent<UIAnimationCtrl>();
         Sprite(tex.transform, "Icon_Offer", "UI_common_gift", 100, 100, 32, Vector3.Zero);
         Label(t, "Lab_OfferName", 170, 22, 34, new Vector3(0, -52, 0), "Body");
@@ -122,6 +132,16 @@ public partial class IBOfferNode : InterfaceRTime
 
     /// <summary>A kind's own further rule on an otherwise qualifying offer.</summary>
     protected virtual bool Qualifies(ShopOfferData offer) => true;
+
+    /// <summary>Whether the offer instance's pop-up was opened by itself already (a missing record: not).</summary>
+    protected bool IsShown(ShopItemInfo entry)
+    {
+        var settings = Tools_QZ.LocalShowUtil.Settings();
+        var offer = playerData?.GetShopOffer(entry.shopID ?? string.Empty);
+        if (settings == null || offer == null || !settings.HasSetting(Constant.LocalData.LocalShowedIBOfferId)) return false;
+        return settings.GetObject<List<string>>(Constant.LocalData.LocalShowedIBOfferId)?
+            .Contains(offer.commonInfo.join_mil.ToString(CultureInfo.InvariantCulture)) == true;
+    }
 
     /// <summary>Records the offer instance as shown; true when it was not yet (its first showing).</summary>
     protected bool MarkShown(ShopItemInfo entry)
@@ -193,11 +213,16 @@ public partial class IBOfferNode : InterfaceRTime
     /// <summary>The test panel's forced start; the base starts nothing.</summary>
     public virtual void TestSendNetMessage() { }
 
-    /// <summary>The fly-in from the closing pop-up's picture to the node.</summary>
+    /// <summary>
+    /// The fly-in from the closing pop-up's picture to the node: the picture's move starts where the pop-up showed
+    /// it, then every animation of the picture plays forward from its start.
+    /// </summary>
     public virtual void SetIBOfferOnCloseAction(Transform tPopOfferTexture)
     {
+        if (tweenPosition != null && tex_Offer?.transform.parent is { } space)
+            tweenPosition.from = space.InverseTransformPoint(tPopOfferTexture.position);
         animationCtrl?.ResetAniToBegin();
-        animationCtrl?.PlayInAnimation();
+        animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
     protected override void Update()

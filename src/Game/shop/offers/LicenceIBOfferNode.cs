@@ -25,6 +25,25 @@ public sealed class LicenceIBOfferNode : IBOfferNode
         return professional < 3;
     }
 
+    /// <summary>
+    /// Shows the first qualifying licence offer; its picture rests at its end on every showing, and the pop-up
+    /// opens by itself on the first. The red dot keeps its state until a tap.
+    /// </summary>
+    public override void CheckIceBreakShowState()
+    {
+        if (!FirstQualifying(out var entry, out _))
+        {
+            if (gameObject.activeInHierarchy) gameObject.SetActive(false);
+            return;
+        }
+        shopItemInfo = entry;
+        SetOfferInfo();
+        bool first = MarkShown(entry);
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+        animationCtrl?.ResetAniToEnd();
+        if (first) OpenPopUp(withCloseAction: true);
+    }
+
     public override void CheckSendStartIBOfferNetMessage(object? data)
     {
         if (Check(data, out int logic)) IBOfferStart.Send(offerType, logic, null, keepPending: true);

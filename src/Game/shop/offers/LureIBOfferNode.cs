@@ -17,6 +17,27 @@ public sealed class LureIBOfferNode : IBOfferNode
         base.Init();
     }
 
+    /// <summary>
+    /// Shows the first qualifying lure offer. Its pop-up opens by itself only over the lobby itself (the lure page
+    /// may sit under another form), and only then does the offer count as shown, so a covered lobby shows it later.
+    /// </summary>
+    public override void CheckIceBreakShowState()
+    {
+        if (!FirstQualifying(out var entry, out _))
+        {
+            if (gameObject.activeInHierarchy) gameObject.SetActive(false);
+            return;
+        }
+        shopItemInfo = entry;
+        SetOfferInfo();
+        CheckRedPointShow();
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+        animationCtrl?.ResetAniToEnd();
+        if (Game.core.GameEntry.UI is not { } ui || !Game.ui.UIExtension.IsTopMainForms(ui) || IsShown(entry)) return;
+        OpenPopUp(withCloseAction: true);
+        MarkShown(entry);
+    }
+
     public override void CheckSendStartIBOfferNetMessage(object? data)
     {
         if (data is not int id || !Check(data, out int logic)) return;

@@ -23,7 +23,7 @@ public static class OfferLocalPrice
         string sku = ProductOf(payment);
         if (sku.Length == 0) return null;
         string local = GameEntry.Platform?.QueryLocalPrice(sku) ?? string.Empty;
-        return local.Length == 0 ? null : UILabel.EscapeMarkup(local);
+        return local.Length == 0 ? null : UILabel.EscapeMarkup(Game.util.CurrencyUtil.Joined(local));
     }
 
     private static string ProductOf(int payment) => CatalogLookup.Mgr<PayMentDataMgr>()?.GetSku(payment) ?? string.Empty;

@@ -15,8 +15,8 @@ public static class OfferRewards
     public static List<RewardItemData> Of(ShopItemInfo info, DRShopOffersTable row, PlayerDataProxy? player)
     {
         var list = new List<RewardItemData>();
-        var rewards = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(row.Id);
-        if (rewards != null) foreach (var r in rewards) list.Add(new RewardItemData(r.RewardType, r.Id, r.Amount, 0));
+        var rewards = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(row.Id);
+        if (rewards != null) foreach (var r in rewards) list.Add(new RewardItemData(r.rewardType, r.rewardId, r.rewardNum, 0));
         if (player?.GetShopOffer(info.shopID ?? string.Empty)?.commonInfo is { hasInit: true, hasParam: true, param: { } dynamic })
             foreach (var p in dynamic)
                 if (p.Index >= 1 && p.Index <= list.Count) list[p.Index - 1].UpdateInfoByParam(p.Param);

@@ -25,9 +25,9 @@ public sealed class WinIBOfferNode : IBOfferNode
     // One parameter per flagged reward: the reward's own kind, for the fishery.
     private static List<CCOfferDynamicParam> Params(DRIceBreakingOfferTable row, Game.player.ShopOfferData offer, int fishery)
     {
-        var rewards = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(offer.commonInfo.event_id);
+        var rewards = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(offer.commonInfo.event_id);
         return IBOfferStart.PerFlaggedSlot(row, index =>
-            IBOfferSerialize.GetParam(index, rewards != null && index <= rewards.Count ? rewards[index - 1].RewardType : 0, (int)IBOfferDynaParaType.fishery, fishery));
+            IBOfferSerialize.GetParam(index, rewards != null && index <= rewards.Count ? rewards[index - 1].rewardType : 0, (int)IBOfferDynaParaType.fishery, fishery));
     }
 
     /// <summary>The lobby's refresh with its check's result; a due pop-up opens (recorded as shown).</summary>

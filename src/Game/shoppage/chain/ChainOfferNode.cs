@@ -316,7 +316,7 @@ public sealed class ChainOfferNode : ViewMsgHelper
         var row = Game.catalog.CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(paymentId);
         string local = row == null ? string.Empty : GameEntry.Platform?.QueryLocalPrice(row.ProductId) ?? string.Empty;
         waiting = local.Length == 0;
-        if (!waiting) return local;
+        if (!waiting) return Game.util.CurrencyUtil.Joined(local);
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 

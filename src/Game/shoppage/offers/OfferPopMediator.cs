@@ -132,6 +132,8 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
         {
             case ShopBuyOutcome.Sent:
                 PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                // A real-money offer priced 0 is a gift: it is claimed at once and the pop-up goes.
+                if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor) OnCloseClick();
                 break;
             case ShopBuyOutcome.NotEnoughCoin:
                 if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
@@ -141,6 +143,9 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
                 break;
             case ShopBuyOutcome.RealMoney:
                 GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, realMoney));
+                break;
+            // A real-money offer the store cannot sell (logged) keeps the pop-up open.
+            case ShopBuyOutcome.Nothing when info.currencyType == (int)Game.tables.common.CurrencyType.Dollor:
                 break;
             default:
                 OnCloseClick();

@@ -265,7 +265,7 @@ public sealed class RechargePanel : ViewMsgHelper
         var row = record?.GetStepRow(cell.currentStep);
         if (row != null)
         {
-            ShowStepReward(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList(),
+            ShowStepReward(CatalogLookup.Mgr<RechargeDataMgr>()?.getRechargeRewardDataByID(row.Id)?.Select(r => new RewardItemData(r)).ToList(),
                 record!.rewarded_steps.Contains(cell.currentStep));
             if (IconNumber(row.Icon) is int k && cell.btn_item != null) ShowHighlight(cell.btn_item.transform, k);
         }

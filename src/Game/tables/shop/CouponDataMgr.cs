@@ -8,7 +8,13 @@ public sealed class CouponDataMgr : IdRowDataMgr<DRCouponTable>
     public const int AddAmount = 1;
     public const int PriceOff = 2;
 
-    public DRCouponTable? GetCouponData(int id) => FindRow(id);
+    /// <summary>The coupon row of an id; a miss is logged.</summary>
+    public DRCouponTable? getCouponTableByID(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) Framework.Log.GameFrameworkLog.Error("NO SUCH DRCouponTable BY ID: " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
     /// <summary>
     /// An <c>AddAmount</c> coupon makes a count count × (1 + discount), a <c>PriceOff</c> coupon a price

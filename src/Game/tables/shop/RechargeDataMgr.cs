@@ -1,4 +1,7 @@
+using System.Globalization;
+using Framework.Log;
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.shop;
 
@@ -8,28 +11,38 @@ namespace Game.tables.shop;
 /// </summary>
 public sealed class RechargeDataMgr : IdRowDataMgr<DRRechargeTable>
 {
-    private readonly Dictionary<(int group, int step), DRRechargeTable> _byStep = new();
-    private readonly Dictionary<int, List<DRRechargeTable>> _byGroup = new();
-    private readonly Dictionary<int, List<TableReward>> _rewards = new();
-    private readonly Dictionary<int, List<int>> _groupsOfCurrency = new();
-    private readonly Dictionary<(int group, int step), List<int>> _ornaments = new();
+    /// <summary>What an id look-up that misses writes to the error log, followed by the id.</summary>
+    public const string NoSuchRowLog = "NO SUCH DRRechargeTable REWARD BY ID: ";
 
+    private readonly Dictionary<int, Dictionary<int, DRRechargeTable>> _byStep = new();
+    private readonly Dictionary<int, List<DRRechargeTable>> _byGroup = new();
+    private readonly Dictionary<int, List<RewardItemData>> _rewards = new();
+    private readonly Dictionary<int, List<int>> _groupsOfCurrency = new();
+    private readonly Dictionary<int, Dictionary<int, List<int>>> _ornaments = new();
+
+    // A second row of a (group, step) pair is not a step of its own, but its ornaments join the step's.
     protected override void AddRow(DRRechargeTable row)
     {
-        _byStep.TryAdd((row.RechargeGroupId, row.RechargeStep), row);
-        if (!_byGroup.TryGetValue(row.RechargeGroupId, out var steps)) _byGroup[row.RechargeGroupId] = steps = new List<DRRechargeTable>();
-        steps.Add(row);
+        int group = row.RechargeGroupId;
+        if (!_byStep.TryGetValue(group, out var steps)) _byStep[group] = steps = new Dictionary<int, DRRechargeTable>();
+        steps.TryAdd(row.RechargeStep, row);
+        if (!_byGroup.TryGetValue(group, out var rows)) _byGroup[group] = rows = new List<DRRechargeTable>();
+        rows.Add(row);
         var rewards = TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "RechargeTable", row.Id);
-        _rewards[row.Id] = rewards;
-        foreach (int currency in TableRewards.IdsOfKind(rewards, TableRewards.Currency))
+        _rewards[row.Id] = rewards.Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList();
+        foreach (var r in rewards)
         {
-            if (!_groupsOfCurrency.TryGetValue(currency, out var groups)) _groupsOfCurrency[currency] = groups = new List<int>();
-            if (!groups.Contains(row.RechargeGroupId)) groups.Add(row.RechargeGroupId);
+            if (r.RewardType != TableRewards.Currency) continue;
+            if (!_groupsOfCurrency.TryGetValue(r.Id, out var groups)) _groupsOfCurrency[r.Id] = groups = new List<int>();
+            if (!groups.Contains(group)) groups.Add(group);
         }
-        var key = (row.RechargeGroupId, row.RechargeStep);
-        if (!_ornaments.TryGetValue(key, out var ornaments)) _ornaments[key] = ornaments = new List<int>();
-        foreach (int id in TableRewards.IdsOfKind(rewards, TableRewards.Ornament))
-            if (!ornaments.Contains(id)) ornaments.Add(id);
+        var ornaments = rewards.Where(r => r.RewardType == TableRewards.Ornament).Select(r => r.Id).ToList();
+        if (_ornaments.TryGetValue(group, out var byStep) && byStep.TryGetValue(row.RechargeStep, out var list)) list.AddRange(ornaments);
+        else if (ornaments.Count > 0)
+        {
+            if (byStep == null) _ornaments[group] = byStep = new Dictionary<int, List<int>>();
+            byStep[row.RechargeStep] = ornaments;
+        }
     }
 
     protected override void ClearIndexes()
@@ -41,20 +54,55 @@ public sealed class RechargeDataMgr : IdRowDataMgr<DRRechargeTable>
         _ornaments.Clear();
     }
 
-    public DRRechargeTable? GetRechargeData(int id) => FindRow(id);
+    /// <summary>Every step row, in file order.</summary>
+    public IReadOnlyList<DRRechargeTable> GetRechargeTabls() => AllRows;
 
-    public DRRechargeTable? GetRechargeData(int groupId, int step) => _byStep.GetValueOrDefault((groupId, step));
+    /// <summary>The group's rows in file order; none for an unknown group.</summary>
+    public IReadOnlyList<DRRechargeTable>? GetRechargeTablesByGroup(int groupId) => _byGroup.GetValueOrDefault(groupId);
 
-    public IReadOnlyList<DRRechargeTable> GetStepsOfGroup(int groupId) =>
-        _byGroup.TryGetValue(groupId, out var l) ? l : Array.Empty<DRRechargeTable>();
+    /// <summary>The group's rows by step number; none for an unknown group.</summary>
+    public IReadOnlyDictionary<int, DRRechargeTable>? GetRechargeTableStepDataByGroup(int GroupID) => _byStep.GetValueOrDefault(GroupID);
 
-    public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
+    public DRRechargeTable? GetRechargeTableByGroupAndStep(int GroupID, int step) =>
+        _byStep.TryGetValue(GroupID, out var steps) ? steps.GetValueOrDefault(step) : null;
 
-    public IReadOnlyList<int> GetGroupsOfCurrency(int currencyId) =>
-        _groupsOfCurrency.TryGetValue(currencyId, out var l) ? l : Array.Empty<int>();
+    /// <summary>The row of an id; a miss is logged.</summary>
+    public DRRechargeTable? getDRRechargeTableByID(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error(NoSuchRowLog + id.ToString(CultureInfo.InvariantCulture));
+        return row;
+    }
 
-    public IReadOnlyList<int> GetOrnamentIds(int groupId, int step) =>
-        _ornaments.TryGetValue((groupId, step), out var l) ? l : Array.Empty<int>();
+    /// <summary>The row's rewards (chest type -1), the table's own records: copy one before changing it. A miss is logged.</summary>
+    public IReadOnlyList<RewardItemData>? getRechargeRewardDataByID(int id)
+    {
+        if (_rewards.TryGetValue(id, out var l)) return l;
+        GameFrameworkLog.Error(NoSuchRowLog + id.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>The ornament ids of each step of the group that gives any; none when no step does.</summary>
+    public IReadOnlyDictionary<int, List<int>>? GetAllOrnamentsByGroudID(int GroupID) => _ornaments.GetValueOrDefault(GroupID);
+
+    public IReadOnlyList<int>? GetOrnamentsByGroudAndStep(int GroupID, int step) =>
+        _ornaments.TryGetValue(GroupID, out var byStep) ? byStep.GetValueOrDefault(step) : null;
+
+    /// <summary>The groups that award the event currency, each once, in file order; none when no group does.</summary>
+    public IReadOnlyList<int>? GetRechargesByTokens(int tokenID) => _groupsOfCurrency.GetValueOrDefault(tokenID);
+
+    /// <summary>Whether some step of the group gives the reward (by kind and id); false for an unknown group.</summary>
+    public bool HasRewardByTD(int groupID, int rewardType, int rewardID)
+    {
+        if (!_byGroup.TryGetValue(groupID, out var rows)) return false;
+        foreach (var row in rows)
+        {
+            int n = Math.Min(row.RewardsType?.Count ?? 0, row.RewardsId?.Count ?? 0);
+            for (int i = 0; i < n; i++)
+                if (row.RewardsType![i] == rewardType && row.RewardsId![i] == rewardID) return true;
+        }
+        return false;
+    }
 
     /// <summary>Gems still to top up for a step: clamp(<c>RechargeNum</c> − topped up, 0, <c>RechargeNum</c>).</summary>
     public static long GetRemaining(DRRechargeTable step, long toppedUp) =>

@@ -11,9 +11,9 @@ public sealed class RechargeScheduleDataMgr : IdRowDataMgr<DRRechargeScheduleTab
 
     protected override void ClearIndexes() => _byGroup.Clear();
 
-    public DRRechargeScheduleTable? GetScheduleData(int id) => FindRow(id);
+    public DRRechargeScheduleTable? GetRechargeScheduleTable(int Id) => FindRow(Id);
 
-    public DRRechargeScheduleTable? GetScheduleByGroup(int rechargeGroupId) => _byGroup.GetValueOrDefault(rechargeGroupId);
+    public DRRechargeScheduleTable? GetRechargeScheduleTableByGroup(int groupId) => _byGroup.GetValueOrDefault(groupId);
 
     /// <summary>The content text id of the track screen for a track kind (1 by day, 2 by date); null for another kind.</summary>
     public static string? GetContentTextId(int rechargeType) => rechargeType switch

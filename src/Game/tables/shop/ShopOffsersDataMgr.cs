@@ -1,19 +1,27 @@
 using System.Globalization;
+using Framework.Log;
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.shop;
 
 /// <summary>Shop offers by id, each with its reward list and the ids of its ornament rewards.</summary>
 public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
 {
-    private readonly Dictionary<int, List<TableReward>> _rewards = new();
+    private readonly Dictionary<int, List<RewardItemData>> _rewards = new();
     private readonly Dictionary<int, List<int>> _ornaments = new();
 
+    // A repeated row id replaces the reward list but adds to the ornament list; a row without ornaments has none.
     protected override void AddRow(DRShopOffersTable row)
     {
         var rewards = TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "ShopOffersTable", row.Id);
-        _rewards[row.Id] = rewards;
-        _ornaments[row.Id] = TableRewards.IdsOfKind(rewards, TableRewards.Ornament);
+        _rewards[row.Id] = rewards.Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList();
+        foreach (var r in rewards)
+        {
+            if (r.RewardType != TableRewards.Ornament) continue;
+            if (!_ornaments.TryGetValue(row.Id, out var ids)) _ornaments[row.Id] = ids = new List<int>();
+            if (!ids.Contains(r.Id)) ids.Add(r.Id);
+        }
     }
 
     protected override void ClearIndexes()
@@ -24,9 +32,19 @@ public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
 
     public DRShopOffersTable? GetShopOfferByID(int id) => FindRow(id);
 
-    public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
+    /// <summary>
+    /// The offer's rewards in row order (chest type -1); none, logged, for an unknown row. The records are the
+    /// table's own: copy one before changing it.
+    /// </summary>
+    public IReadOnlyList<RewardItemData>? GetRewardsItemInfo(int id)
+    {
+        if (_rewards.TryGetValue(id, out var l)) return l;
+        GameFrameworkLog.Error("No RewardsInfo ID:" + id.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
 
-    public IReadOnlyList<int> GetOrnamentIds(int id) => _ornaments.TryGetValue(id, out var l) ? l : Array.Empty<int>();
+    /// <summary>The distinct ornament ids among the offer's rewards, in row order; none when it gives no ornament.</summary>
+    public IReadOnlyList<int>? GetOrnamentsByGroudID(int id) => _ornaments.TryGetValue(id, out var l) ? l : null;
 
     /// <summary>The offer the pop-up shows among some offers: highest <c>ShowWeight</c>, on equal weight the lower id.</summary>
     public DRShopOffersTable? GetPopUpOffer(IEnumerable<int> offerIds)

@@ -7,6 +7,7 @@ using Game.shoppage.offers;
 using Game.tables.shop;
 using Game.Tests.core;
 using Game.Tests.shop.offers;
+using Game.util;
 
 namespace Game.Tests.shoppage.offers;
 
@@ -32,6 +33,32 @@ public sealed class OfferPopRulesTests : IDisposable
     [InlineData(7, 4f, null)]
     public void The_value_badge_shows_a_share_off_a_price_cut_or_a_multiple(int type, float value, string? text) =>
         Assert.Equal(text, OfferPopView.ValueBadge(type, value));
+
+    public static TheoryData<int, int, bool> Gifts => new()
+    {
+        // currency, price (a payment row for real money), claimed at once as a gift
+        { 3, 0, true },
+        { 3, 2, false },    // a store product: the store sells it
+        { 2, 0, false },    // free gems price: the ordinary purchase
+        { 1, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void A_real_money_offer_priced_0_is_claimed_as_one_coin_purchase_without_a_coupon(int currency, int price, bool gift)
+    {
+        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, 201, "offer-201", 0,
+            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+        info.currencyType = currency;
+        info.price = price;
+
+        // Without a player the shop's decision sends only what costs nothing: the gift.
+        ShopPurchase.DecideOffer(info, null, 0, out var request, out _);
+
+        Assert.Equal(gift, request != null);
+        if (request == null) return;
+        Assert.Equal((1, (int)ShopType.Offer, "offer-201", 1, false), (request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
+    }
 
     private void Offers(params CCShopOfferSingle[] offers)
     {
@@ -65,7 +92,7 @@ public sealed class OfferPopRulesTests : IDisposable
         // Only the reward at the index carries the parameter.
         Assert.Equal(new[] { index == 1, index == 2 }, rewards.Select(r => r.param != null));
         // The table's own rewards stay as they are for the next showing.
-        Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewards(204)[0].Id);
+        Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewardsItemInfo(204)![0].rewardId);
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public sealed class ShopLookupMissTests : IDisposable
         { "chest", "No ShopChestsTable ID:77" },
         { "item", null },
         { "offer", null },
+        { "offer rewards", "No RewardsInfo ID:77" },
+        { "offer ornaments", null },
+        { "coupon", "NO SUCH DRCouponTable BY ID: 77" },
         { "payment", null },
     };
 
@@ -40,11 +43,33 @@ public sealed class ShopLookupMissTests : IDisposable
             "chest" => _kit.Mgr<ShopChestsDataMgr>().GetShopChest(77),
             "item" => _kit.Mgr<ShopItemsDataMgr>().GetShowItemByID(77),
             "offer" => _kit.Mgr<ShopOffsersDataMgr>().GetShopOfferByID(77),
+            "offer rewards" => _kit.Mgr<ShopOffsersDataMgr>().GetRewardsItemInfo(77),
+            "offer ornaments" => _kit.Mgr<ShopOffsersDataMgr>().GetOrnamentsByGroudID(77),
+            "coupon" => _kit.Mgr<CouponDataMgr>().getCouponTableByID(77),
             _ => _kit.Mgr<PayMentDataMgr>().GetPayMentByID(77),
         };
 
         Assert.Null(found);
         if (error != null) Assert.Contains(_kit.Errors, e => e.Contains(error, StringComparison.Ordinal));
         else Assert.Empty(_kit.Errors);
+    }
+
+    [Fact]
+    public void An_offer_keeps_every_reward_and_each_ornament_once()
+    {
+        string text = File.ReadAllText(Path.Combine(TableKit.SampleFolder, "ShopOffersTable.txt"));
+        const string starter = "1,2,11\t0,0,3001\t5000,50,1";
+        Assert.Contains(starter, text);
+        text = text.Replace(starter, "11,1,11,11\t501,0,501,502\t1,500,1,1", StringComparison.Ordinal);
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["ShopOffersTable"] = text });
+        var offers = kit.Mgr<ShopOffsersDataMgr>();
+
+        var rewards = offers.GetRewardsItemInfo(201)!;
+        Assert.Equal(new[] { (11, 501L, 1L), (1, 0L, 500L), (11, 501L, 1L), (11, 502L, 1L) },
+            rewards.Select(r => (r.rewardType, r.rewardId, r.rewardNum)));
+        Assert.All(rewards, r => Assert.Equal(-1, r.chestType));
+        Assert.Equal(new[] { 501, 502 }, offers.GetOrnamentsByGroudID(201));
+        Assert.Null(offers.GetOrnamentsByGroudID(203));   // coins only: no ornament list
+        Assert.Empty(kit.Errors);
     }
 }

@@ -96,18 +96,18 @@ public class ShopRuleTests
         Assert.Equal(new[] { 1, 2 }, IceBreakingOfferDataMgr.GetDynamicParamIndexes(ice.GetOfferTableByID(3)!));
         var offers = kit.Mgr<ShopOffsersDataMgr>();
         Assert.Equal(201, offers.GetPopUpOffer(new[] { 203, 202, 201 })!.Id);   // weight 10 twice: the lower id
-        Assert.Equal(3, offers.GetRewards(201).Count);
+        Assert.Equal(3, offers.GetRewardsItemInfo(201)!.Count);
         var chains = kit.Mgr<ChainOfferDataMgr>();
         Assert.Equal(new[] { 1, 2, 3 }, chains.GetChain(1)!.Select(s => s.Id));
         Assert.Equal("Chain.Spring", chains.GetChainHead(1)!.TextNameId);
         Assert.Equal(new[] { 3002 }, chains.GetOrnamentIds(1));
         Assert.Null(chains.GetChain(77));
         var recharge = kit.Mgr<RechargeDataMgr>();
-        Assert.Equal(2, recharge.GetRechargeData(1, 2)!.Id);
-        Assert.Equal(new[] { 2 }, recharge.GetGroupsOfCurrency(9001));
-        Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 50));
-        Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 500));
-        Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, -20));
+        Assert.Equal(2, recharge.GetRechargeTableByGroupAndStep(1, 2)!.Id);
+        Assert.Equal(new[] { 2 }, recharge.GetRechargesByTokens(9001)!);
+        Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 50));
+        Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 500));
+        Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, -20));
         Assert.Empty(kit.Errors);
     }
 
@@ -123,5 +123,19 @@ public class ShopRuleTests
         Assert.Equal(string.Empty, payment.GetSku(9));
         Assert.Equal(2, payment.FindByProductId("com.example.fishing.starter")!.Id);
         Assert.Null(payment.FindByProductId("nope"));
+    }
+
+    // A store price text splits into the text as the store gives it and an empty second part, whatever its currency
+    // sign or separators; no text gives two empty parts and never fails.
+    [Theory]
+    [InlineData("US$4.99", "US$4.99")]
+    [InlineData("4,99 €", "4,99 €")]
+    [InlineData("¥ 1,200", "¥ 1,200")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void A_store_price_text_splits_into_itself_and_an_empty_part(string? text, string part0)
+    {
+        Assert.Equal((part0, ""), CurrencyUtil.ReplaceAndSplit(text));
+        Assert.Equal(part0, CurrencyUtil.Joined(text));
     }
 }
