@@ -75,9 +75,8 @@ public sealed class LaunchView : BaseView
         if (m_lHint != null) m_lHint.text = text ?? string.Empty;
     }
 
-    public static string SizeText(long bytes, bool megabytes) => megabytes
-        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} MB", bytes / 1048576.0)
-        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} KB", bytes / 1024.0);
+    public static string SizeText(long bytes, bool megabytes) =>
+        megabytes ? Game.util.StringCtrl.GetByteLengthStringMB(bytes) : Game.util.StringCtrl.GetByteLengthStringKB(bytes);
 
     public void SetProgressInfo(DownloadInfo? info)
     {
