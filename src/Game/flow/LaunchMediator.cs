@@ -38,6 +38,17 @@ public sealed class LaunchMediator : BaseMediator
         if (LastHint != null) View?.SetHintText(LastHint);
     }
 
+    /// <summary>
+    /// The launch screen is gone for good until a restart: its picture is given back and the garbage left by the boot
+    /// (tables parsed, downloads unpacked) is collected now, before the lobby's first frames rather than during them.
+    /// </summary>
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        View?.ReleaseLoadingPicture();
+        GC.Collect();
+    }
+
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.LAUNCH_SET_HINT, Constant.ViewMessage.SET_DOWNLOAD_PROGRESS,

@@ -63,6 +63,23 @@ public sealed class LaunchView : BaseView
         foreach (var (part, partHome) in _logo) part.localPosition = partHome + shift;
     }
 
+    /// <summary>
+    /// Gives back the downloaded picture the launch screen drew (nothing else shows it), so the texture does not stay
+    /// loaded for the rest of the session; a later opening loads it again. The built-in backdrop is left alone.
+    /// </summary>
+    public void ReleaseLoadingPicture(Action<string>? release = null)
+    {
+        if (loadingTexture?.texturePath is not { Length: > 0 } path) return;
+        loadingTexture.texturePath = null;
+        loadingTexture.gameObject.SetActive(false);
+        (release ?? ReleaseFromDrawCache)(path);
+    }
+
+    private static void ReleaseFromDrawCache(string path)
+    {
+        if (Game.core.GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(path);
+    }
+
     public void SetActive(bool showHint)
     {
         DownloadParent?.SetActive(!showHint);
@@ -75,9 +92,8 @@ public sealed class LaunchView : BaseView
         if (m_lHint != null) m_lHint.text = text ?? string.Empty;
     }
 
-    public static string SizeText(long bytes, bool megabytes) => megabytes
-        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} MB", bytes / 1048576.0)
-        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} KB", bytes / 1024.0);
+    public static string SizeText(long bytes, bool megabytes) =>
+        megabytes ? Game.util.StringCtrl.GetByteLengthStringMB(bytes) : Game.util.StringCtrl.GetByteLengthStringKB(bytes);
 
     public void SetProgressInfo(DownloadInfo? info)
     {

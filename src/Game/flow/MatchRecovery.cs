@@ -38,14 +38,23 @@ public static class MatchRecovery
     }
 
     /// <summary>
-    /// Whether the server is still setting a match room up: fighting is reported false (or the room's match is
-    /// over), matching false and room set-up true, each present in the reply. Such a reply is asked again later.
+    /// Whether the server is still setting a match room up: fighting, matching and room set-up are each present,
+    /// fighting and matching false and set-up true. Such a reply is asked again a second later; the lobby waits for
+    /// the next one, while a running match still hands it to its stage.
     /// </summary>
-    public static bool IsRoomIniting(SCGameVsState reply)
+    public static bool IsRoomIniting(SCGameVsState reply) => IsRoomIniting(reply, acceptOverRoom: false);
+
+    /// <summary>
+    /// The same for the first screen after login, which also waits out a set-up reply that reports a fighting room
+    /// whose match is already over: it must not carry the player into the first scene on a finished room.
+    /// </summary>
+    public static bool IsRoomInitingAfterLogin(SCGameVsState reply) => IsRoomIniting(reply, acceptOverRoom: true);
+
+    private static bool IsRoomIniting(SCGameVsState reply, bool acceptOverRoom)
     {
         bool over = reply.Duel1V1 is { RoomVsState: RoomGameOver } || reply.DuelKnockout is { RoomVsState: RoomGameOver }
             || reply.ZelkonIsland is { RoomVsState: RoomGameOver };
-        return reply.HasIsRoomFighting && (!reply.IsRoomFighting || over)
+        return reply.HasIsRoomFighting && (!reply.IsRoomFighting || (acceptOverRoom && over))
             && reply.HasIsInMatching && !reply.IsInMatching
             && reply.HasIsRoomIniting && reply.IsRoomIniting;
     }

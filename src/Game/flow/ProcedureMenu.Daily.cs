@@ -31,7 +31,8 @@ public sealed partial class ProcedureMenu
         if (reply.Result != ReplyResult.Success)
         {
             GameFrameworkLog.Warning("Daily claim refused: result {0}.", reply.Result);
-            if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.DailyBonusForm))
+            // Only the daily window in view hears of it: one hidden behind another screen, or gone, is left alone.
+            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.DailyBonusForm) is { isActiveAndEnabled: true })
             {
                 PopDailyFail(ui);
                 facade?.SendNotification(Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(false, type));

@@ -61,6 +61,25 @@ public sealed class LaunchAndLoadingFormTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_launch_screen_gives_back_its_downloaded_picture_once_and_leaves_the_backdrop()
+    {
+        var (view, _, _) = Launch();
+        var released = new List<string>();
+
+        view.ReleaseLoadingPicture(released.Add);   // only the built-in backdrop: nothing to give back
+        Assert.Empty(released);
+
+        view.ShowLoadingPicture("/data/Loading/pic_a", (12f, -150f));
+        view.ReleaseLoadingPicture(released.Add);
+        Assert.Equal(new[] { "/data/Loading/pic_a" }, released);
+        Assert.Null(view.loadingTexture!.texturePath);
+        Assert.False(view.loadingTexture.gameObject.activeSelf);
+
+        view.ReleaseLoadingPicture(released.Add);   // closed again: given back once
+        Assert.Single(released);
+    }
+
+    [Fact]
     public void The_loading_bar_follows_the_scene_load_while_open_and_stops_listening_once_closed()
     {
         var scenes = new GameObject(_world, "Scene").AddComponent<SceneComponent>();
