@@ -1,3 +1,4 @@
+using Framework.Fsm;
 using Game.platform;
 using Game.util;
 
@@ -41,9 +42,23 @@ public sealed class OpenBagFlow
 
     private readonly OpenBagProxy m_Store;
 
-    public OpenBagFlow(OpenBagProxy store) => m_Store = store;
+    /// <summary>The name of the screen's machine.</summary>
+    public const string MachineName = "Zezezad.OpenBagMediator";
 
-    public OpenBagStep Step { get; private set; } = OpenBagStep.OpenBag;
+    private readonly FsmManager m_Fsms = new();
+    private readonly Fsm<OpenBagFlow> m_Machine;
+
+    public OpenBagFlow(OpenBagProxy store)
+    {
+        m_Store = store;
+        m_Machine = m_Fsms.CreateFsm(MachineName, this, new OpenBagState(), new ShowNormalRewardState(), new ShowCardsState(),
+            new ShowOpenBagResultState(), new WaitNextChestState());
+    }
+
+    /// <summary>The framework machine that runs the steps (one state per step).</summary>
+    public Fsm<OpenBagFlow> Machine => m_Machine;
+
+    public OpenBagStep Step => m_Machine.CurrentState is OpenBagStepState s ? s.Step : OpenBagStep.OpenBag;
 
     // ---- what the screen reports back ----
     /// <summary>A plain reward leaves for its counter (with the count as the counters take it).</summary>
@@ -122,9 +137,17 @@ public sealed class OpenBagFlow
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
     public bool ChooseAnswered { get; private set; }
 
+    /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
     public void Enter(OpenBagStep step)
     {
-        Step = step;
+        var type = OpenBagStepState.TypeOf(step);
+        if (m_Machine.IsRunning) m_Machine.ChangeState(type);
+        else m_Machine.Start(type);
+    }
+
+    // What a state does on entry, by its step.
+    internal void EnterStep(OpenBagStep step)
+    {
         Speed = 1f;
         switch (step)
         {
@@ -178,10 +201,13 @@ public sealed class OpenBagFlow
     public void RestartWatch() => StartWatch();
 
     /// <summary>One frame: <paramref name="dt"/> seconds of real time.</summary>
-    public void Update(float dt)
+    public void Update(float dt) => m_Fsms.Update(dt, dt);
+
+    // What the running state does in one frame of dt seconds of real time.
+    internal void UpdateStep(OpenBagStep step, float dt)
     {
         float t = dt * Speed;
-        switch (Step)
+        switch (step)
         {
             case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
             case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;

@@ -351,4 +351,54 @@ public class OpenBagFlowTests
         Assert.Equal(8, Assert.Single(single.Flow.Shown).rewardId);
         Assert.Empty(single.LastCards);
     }
+
+    // The screen's steps run as the states of one framework machine: each state the machine passes through is
+    // recorded after every frame and every tap, in order, with repeats folded.
+    private static List<Type> Trace(Rig rig, Action<Action<Action>> script)
+    {
+        var seen = new List<Type>();
+        void Note()
+        {
+            var t = rig.Flow.Machine.CurrentState!.GetType();
+            if (seen.Count == 0 || seen[^1] != t) seen.Add(t);
+        }
+        Note();
+        script(act => { act(); Note(); });
+        return seen;
+    }
+
+    [Fact]
+    public void A_chest_passes_through_the_machines_states_in_order_with_or_without_a_choice()
+    {
+        var plain = new Rig(false, new() { Item(RewardType.coin, 0, 50), Item(RewardType.lure, 7, 2) });
+        Assert.Equal(OpenBagFlow.MachineName, plain.Flow.Machine.Name);
+        var order = Trace(plain, step =>
+        {
+            for (int i = 0; i < 36; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // open
+            for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // the coins leave for their counter
+            for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // the lure card is done
+            step(plain.Flow.MarkChooseAnswered);
+            step(plain.Flow.CloseResult);
+        });
+        Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowNormalRewardState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState) }, order);
+
+        var choice = new Rig(false, null, new[] { Item(RewardType.lure, 1, 2), Item(RewardType.lure, 2, 2) });
+        order = Trace(choice, step =>
+        {
+            for (int i = 0; i < 36; i++) step(() => choice.Flow.Update(Frame));
+            step(choice.Flow.Tap);
+            for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));
+            step(choice.Flow.Tap);   // no pick yet: the group stays
+            step(() => choice.Flow.Pick(2));
+            for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));   // the pause after the pick ends
+            step(choice.Flow.MarkChooseAnswered);
+            step(choice.Flow.CloseResult);
+            step(() => choice.Flow.Enter(OpenBagStep.OpenBag));   // the next chest
+        });
+        Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState), typeof(OpenBagState) }, order);
+        Assert.Equal(new[] { 2 }, Assert.Single(choice.Chosen));
+    }
 }
