@@ -53,7 +53,20 @@ public sealed class OpenBagFlow
         m_Store = store;
         m_Machine = m_Fsms.CreateFsm(MachineName, this, new OpenBagState(), new ShowNormalRewardState(), new ShowCardsState(),
             new ShowOpenBagResultState(), new WaitNextChestState());
+        foreach (var name in new[] { IsClickKey, CanClickOpenKey, CanShowNextKey, HasShowFirstKey }) SetFlag(name, false);
     }
+
+    // The machine's own flags, kept by name: a tap waiting for the state ("IsClick"), the chest may be opened
+    // ("CanClickOpen"), the reveal may go on ("CanShowNext"), the first card has been turned ("HasShowFirst").
+    public const string IsClickKey = "IsClick", CanClickOpenKey = "CanClickOpen", CanShowNextKey = "CanShowNext", HasShowFirstKey = "HasShowFirst";
+    private static readonly object s_True = true, s_False = false;
+
+    internal bool Flag(string name) => m_Machine.GetData<bool>(name);
+
+    // Boxed once: setting a flag every frame allocates nothing.
+    internal void SetFlag(string name, bool value) => m_Machine.SetData(name, value ? s_True : s_False);
+
+    internal OpenBagProxy Store => m_Store;
 
     /// <summary>The framework machine that runs the steps (one state per step).</summary>
     public Fsm<OpenBagFlow> Machine => m_Machine;
@@ -94,7 +107,7 @@ public sealed class OpenBagFlow
 
     // ---- opening ----
     public float FlyFactor { get; private set; }
-    public bool CanClickOpen { get; private set; }
+    public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
     public bool IsOpening { get; private set; }
     public float OpenFactor { get; private set; }
     private float m_Watch;
@@ -113,12 +126,12 @@ public sealed class OpenBagFlow
 
     // ---- cards ----
     /// <summary>The card (one item) or the choice group (its options) on show.</summary>
-    public IReadOnlyList<RewardItemData> Shown { get; private set; } = Array.Empty<RewardItemData>();
-    public bool IsChooseMode { get; private set; }
+    public IReadOnlyList<RewardItemData> Shown { get; internal set; } = Array.Empty<RewardItemData>();
+    public bool IsChooseMode { get; internal set; }
     /// <summary>The 1-based option picked in the group on show; 0 while none is.</summary>
     public int Picked { get; private set; }
     public float FlipFactor { get; private set; }
-    public bool IsWaitShowCardTime { get; private set; }
+    public bool IsWaitShowCardTime { get; internal set; }
 
     /// <summary>
     /// The reveal's first cards come in with an entry animation: until it has ended (<see cref="CardsEntryEnded"/>)
@@ -126,16 +139,16 @@ public sealed class OpenBagFlow
     /// </summary>
     public bool WaitsForCardsEntry { get; set; }
     /// <summary>The entry of the reveal's first cards has ended: a tap may go on.</summary>
-    public bool CanShowNext { get; private set; }
+    public bool CanShowNext { get => Flag(CanShowNextKey); internal set => SetFlag(CanShowNextKey, value); }
     /// <summary>The first card has been turned (a chest of given cards waits for a tap for it; a group turns by itself).</summary>
-    public bool HasShowFirst { get; private set; }
+    public bool HasShowFirst { get => Flag(HasShowFirstKey); internal set => SetFlag(HasShowFirstKey, value); }
     private float m_PickWait;
     /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
     public float Speed { get; private set; } = 1f;
 
     // ---- result ----
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
-    public bool ChooseAnswered { get; private set; }
+    public bool ChooseAnswered { get; internal set; }
 
     /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
     public void Enter(OpenBagStep step)
@@ -173,25 +186,10 @@ public sealed class OpenBagFlow
                 HasShowFirst = m_Store.IsMulCardsBox || !WaitsForCardsEntry;
                 SetFirstReward();
                 break;
-            case OpenBagStep.ShowOpenBagResult:
-                ChooseAnswered = false;
-                Shown = Array.Empty<RewardItemData>();
-                IsChooseMode = false;
-                IsWaitShowCardTime = false;
-                StartWatch();
-                SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
-                if (Flurry.PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
-                ResultShown?.Invoke();
-                break;
-            case OpenBagStep.WaitNextChest:
-                m_Store.Param = null;
-                m_Store.IsWaitNextChest = true;
-                Finished?.Invoke();
-                break;
         }
     }
 
-    private void StartWatch()
+    internal void StartWatch()
     {
         m_Watch = ReplyWatchSeconds;
         m_Watching = true;
@@ -212,26 +210,11 @@ public sealed class OpenBagFlow
             case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
             case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;
             case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
-            case OpenBagStep.ShowOpenBagResult:
-                if (ChooseAnswered)
-                {
-                    if (FastShowReward())
-                    {
-                        AutoClosed?.Invoke();
-                        Enter(OpenBagStep.WaitNextChest);
-                    }
-                }
-                else if (Tick(dt))
-                {
-                    m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
-                    ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
-                }
-                break;
         }
     }
 
     // True once when the running watch runs out.
-    private bool Tick(float dt)
+    internal bool Tick(float dt)
     {
         if (!m_Watching) return false;
         m_Watch -= dt;

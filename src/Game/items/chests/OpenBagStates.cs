@@ -1,4 +1,6 @@
 using Framework.Fsm;
+using Game.platform;
+using Game.util;
 
 namespace Game.items.chests;
 
@@ -45,14 +47,57 @@ public sealed class ShowCardsState : OpenBagStepState
     public override OpenBagStep Step => OpenBagStep.ShowCards;
 }
 
-/// <summary>The result, acknowledged to the server.</summary>
+/// <summary>The result, acknowledged to the server: the picks of a multi-card chest are sent, and the reply is watched.</summary>
 public sealed class ShowOpenBagResultState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowOpenBagResult;
+
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnEnter(fsm);
+        var flow = fsm.Owner;
+        var store = flow.Store;
+        flow.ChooseAnswered = false;
+        flow.Shown = Array.Empty<RewardItemData>();
+        flow.IsChooseMode = false;
+        flow.IsWaitShowCardTime = false;
+        flow.StartWatch();
+        flow.SendChoose?.Invoke(store.IsMulCardsBox ? store.ChooseRewardIndexs.ToList() : null);
+        if (Flurry.PackTapName(store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
+        flow.ResultShown?.Invoke();
+    }
+
+    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        var flow = fsm.Owner;
+        if (flow.ChooseAnswered)
+        {
+            // The device's fast-show shortcut moves on from a confirmed result by itself.
+            if (flow.FastShowReward())
+            {
+                flow.AutoClosed?.Invoke();
+                flow.Enter(OpenBagStep.WaitNextChest);
+            }
+        }
+        else if (flow.Tick(realElapseSeconds))
+        {
+            flow.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+            flow.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
+        }
+    }
 }
 
-/// <summary>The screen waits for the next chest.</summary>
+/// <summary>The screen waits for the next chest: the chest's parameter is dropped and the next one asked for.</summary>
 public sealed class WaitNextChestState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.WaitNextChest;
+
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnEnter(fsm);
+        var store = fsm.Owner.Store;
+        store.Param = null;
+        store.IsWaitNextChest = true;
+        fsm.Owner.Finished?.Invoke();
+    }
 }
