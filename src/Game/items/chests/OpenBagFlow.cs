@@ -14,6 +14,17 @@ public enum OpenBagStep
     WaitNextChest = 4,
 }
 
+/// <summary>
+/// Where a plain reward is in its presentation, as the plain-reward state keeps it: flying in, waiting on the panel
+/// for the tap that scales it out, or neither (scaling out, and the pause before the next one).
+/// </summary>
+public enum AnimState
+{
+    eu_None = 0,
+    eu_FlyState = 1,
+    eu_WaitScaleAnimState = 2,
+}
+
 /// <summary>Where a plain reward is in its presentation.</summary>
 public enum PlainRewardPhase
 {
@@ -119,9 +130,17 @@ public sealed class OpenBagFlow
     public bool InsertAllRod { get; private set; } = true;
 
     // ---- plain rewards ----
-    public int PlainIndex { get; private set; } = -1;
-    public PlainRewardPhase PlainPhase { get; private set; }
-    public float PlainFactor { get; private set; }
+    public int PlainIndex { get; internal set; } = -1;
+    public PlainRewardPhase PlainPhase { get; internal set; }
+    public float PlainFactor { get; internal set; }
+
+    /// <summary>The plain reward's presentation as its state names it; the scale-out and the pause are both <c>eu_None</c>.</summary>
+    public AnimState PlainAnimState => PlainPhase switch
+    {
+        PlainRewardPhase.FlyIn => AnimState.eu_FlyState,
+        PlainRewardPhase.WaitTap => AnimState.eu_WaitScaleAnimState,
+        _ => AnimState.eu_None,
+    };
     public RewardItemData? PlainReward => PlainIndex >= 0 && PlainIndex < m_Store.MustGetNormalRewardCount ? m_Store.MustGetNormalRewardItemList[PlainIndex] : null;
 
     // ---- cards ----
@@ -177,10 +196,6 @@ public sealed class OpenBagFlow
                 // A quick opening shows no chest arriving.
                 if (!m_Store.IsQuickOopen) PlaySound?.Invoke(AudioClipType.Chest_appear);
                 break;
-            case OpenBagStep.ShowNormalReward:
-                PlainIndex = -1;
-                CheckReward();
-                break;
             case OpenBagStep.ShowCards:
                 CanShowNext = !WaitsForCardsEntry;
                 HasShowFirst = m_Store.IsMulCardsBox || !WaitsForCardsEntry;
@@ -208,7 +223,6 @@ public sealed class OpenBagFlow
         switch (step)
         {
             case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
-            case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;
             case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
         }
     }
@@ -350,56 +364,6 @@ public sealed class OpenBagFlow
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
-    private void CheckReward()
-    {
-        PlainIndex++;
-        if (PlainIndex >= m_Store.MustGetNormalRewardCount)
-        {
-            if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-            else
-            {
-                m_Store.CurrShowTotalRewardIndex = PlainIndex;
-                Enter(OpenBagStep.ShowCards);
-            }
-            return;
-        }
-        if (PlainIndex > 0) m_Store.CurrShowTotalRewardIndex++;
-        PlainPhase = PlainRewardPhase.FlyIn;
-        PlainFactor = 0f;
-    }
-
-    private void UpdatePlain(float t)
-    {
-        switch (PlainPhase)
-        {
-            case PlainRewardPhase.FlyIn:
-                PlainFactor = Math.Min(1f, PlainFactor + t / PlainFlySeconds);
-                if (PlainFactor >= 1f) PlainPhase = PlainRewardPhase.WaitTap;
-                break;
-            case PlainRewardPhase.ScaleOut:
-                PlainFactor = Math.Min(1f, PlainFactor + t / PlainScaleSeconds);
-                if (PlainFactor >= 1f)
-                {
-                    PlainPhase = PlainRewardPhase.Pause;
-                    PlainFactor = 0f;
-                }
-                break;
-            case PlainRewardPhase.Pause:
-                PlainFactor += t;
-                if (PlainFactor >= PlainPause) CheckReward();
-                break;
-        }
-    }
-
-    // The plain rewards counted as the counters take them: a chest whose rewards the server has not yet put into
-    // the player's snapshot sends its coins and gems with a negative count (the counter adds them when they land).
-    private RewardItemData CounterEntry(RewardItemData reward)
-    {
-        var entry = new RewardItemData(reward);
-        if (reward.rewardType is (int)RewardType.coin or (int)RewardType.gem && !m_Store.HasInsert) entry.rewardNum = -reward.rewardNum;
-        return entry;
-    }
-
     private void SetFirstReward()
     {
         IsChooseMode = false;
@@ -453,6 +417,11 @@ public sealed class OpenBagFlow
     /// <summary>A tap anywhere on the screen.</summary>
     public void Tap()
     {
+        // The tap waits in the machine for the running state, which takes it at once.
+        SetFlag(IsClickKey, true);
+        if (m_Machine.CurrentState is OpenBagStepState state) state.Tap();
+        if (!Flag(IsClickKey)) return;
+        SetFlag(IsClickKey, false);
         switch (Step)
         {
             case OpenBagStep.OpenBag:
@@ -462,16 +431,6 @@ public sealed class OpenBagFlow
                 IsOpening = true;
                 OpenFactor = 0f;
                 PlaySound?.Invoke(AudioClipType.Rip);
-                break;
-            case OpenBagStep.ShowNormalReward:
-                // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
-                if (PlainPhase == PlainRewardPhase.WaitTap && PlainReward is { } reward)
-                {
-                    PlainPhase = PlainRewardPhase.ScaleOut;
-                    PlainFactor = 0f;
-                    FlyToCounter?.Invoke(CounterEntry(reward));
-                }
-                else if (PlainPhase == PlainRewardPhase.Pause) CheckReward();
                 break;
             case OpenBagStep.ShowCards:
                 if (IsWaitShowCardTime)

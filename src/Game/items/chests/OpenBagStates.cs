@@ -12,6 +12,24 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
 {
     public abstract OpenBagStep Step { get; }
 
+    /// <summary>The flow whose screen runs the machine; set when the machine is made, dropped when it is destroyed.</summary>
+    protected OpenBagFlow owner = null!;
+
+    protected override void OnInit(Fsm<OpenBagFlow> fsm) => owner = fsm.Owner;
+
+    protected override void OnDestroy(Fsm<OpenBagFlow> fsm) => owner = null!;
+
+    /// <summary>Takes the tap waiting in the machine ("IsClick"), if this state answers taps.</summary>
+    internal virtual void Tap() { }
+
+    /// <summary>Clears the waiting tap; true when there was one.</summary>
+    protected bool TakeClick()
+    {
+        if (!owner.Flag(OpenBagFlow.IsClickKey)) return false;
+        owner.SetFlag(OpenBagFlow.IsClickKey, false);
+        return true;
+    }
+
     protected override void OnEnter(Fsm<OpenBagFlow> fsm) => fsm.Owner.EnterStep(Step);
 
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds) =>
@@ -35,10 +53,90 @@ public sealed class OpenBagState : OpenBagStepState
     public override OpenBagStep Step => OpenBagStep.OpenBag;
 }
 
-/// <summary>The chest's plain rewards, one by one, each sent to its counter.</summary>
+/// <summary>
+/// The chest's plain rewards, one by one: each flies in, a tap (taps during the fly-in are ignored) scales it out
+/// and sends it to its counter, and the next comes half a second later or at the next tap.
+/// </summary>
 public sealed class ShowNormalRewardState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowNormalReward;
+
+    /// <summary>The plain reward's presentation.</summary>
+    public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
+
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnEnter(fsm);
+        owner.SetFlag(OpenBagFlow.IsClickKey, false);
+        owner.PlainIndex = -1;
+        CheckReward();
+    }
+
+    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        float t = realElapseSeconds * owner.Speed;
+        switch (owner.PlainPhase)
+        {
+            case PlainRewardPhase.FlyIn:
+                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainFlySeconds);
+                if (owner.PlainFactor >= 1f) owner.PlainPhase = PlainRewardPhase.WaitTap;
+                break;
+            case PlainRewardPhase.ScaleOut:
+                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainScaleSeconds);
+                if (owner.PlainFactor >= 1f)
+                {
+                    owner.PlainPhase = PlainRewardPhase.Pause;
+                    owner.PlainFactor = 0f;
+                }
+                break;
+            case PlainRewardPhase.Pause:
+                owner.PlainFactor += t;
+                if (owner.PlainFactor >= OpenBagFlow.PlainPause) CheckReward();
+                break;
+        }
+    }
+
+    internal override void Tap()
+    {
+        if (!TakeClick()) return;
+        // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
+        if (owner.PlainPhase == PlainRewardPhase.WaitTap && owner.PlainReward is { } reward)
+        {
+            owner.PlainPhase = PlainRewardPhase.ScaleOut;
+            owner.PlainFactor = 0f;
+            owner.FlyToCounter?.Invoke(CounterEntry(reward));
+        }
+        else if (owner.PlainPhase == PlainRewardPhase.Pause) CheckReward();
+    }
+
+    // The next plain reward, or on to the cards (or the result) after the last.
+    private void CheckReward()
+    {
+        var store = owner.Store;
+        owner.PlainIndex++;
+        if (owner.PlainIndex >= store.MustGetNormalRewardCount)
+        {
+            if (store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
+            else
+            {
+                store.CurrShowTotalRewardIndex = owner.PlainIndex;
+                owner.Enter(OpenBagStep.ShowCards);
+            }
+            return;
+        }
+        if (owner.PlainIndex > 0) store.CurrShowTotalRewardIndex++;
+        owner.PlainPhase = PlainRewardPhase.FlyIn;
+        owner.PlainFactor = 0f;
+    }
+
+    // The plain rewards counted as the counters take them: a chest whose rewards the server has not yet put into
+    // the player's snapshot sends its coins and gems with a negative count (the counter adds them when they land).
+    private RewardItemData CounterEntry(RewardItemData reward)
+    {
+        var entry = new RewardItemData(reward);
+        if (reward.rewardType is (int)RewardType.coin or (int)RewardType.gem && !owner.Store.HasInsert) entry.rewardNum = -reward.rewardNum;
+        return entry;
+    }
 }
 
 /// <summary>The chest's cards, with a pick in each choice group.</summary>
@@ -55,7 +153,7 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {
         base.OnEnter(fsm);
-        var flow = fsm.Owner;
+        var flow = owner;
         var store = flow.Store;
         flow.ChooseAnswered = false;
         flow.Shown = Array.Empty<RewardItemData>();
