@@ -148,8 +148,8 @@ public sealed class OpenBagFlow
     public IReadOnlyList<RewardItemData> Shown { get; internal set; } = Array.Empty<RewardItemData>();
     public bool IsChooseMode { get; internal set; }
     /// <summary>The 1-based option picked in the group on show; 0 while none is.</summary>
-    public int Picked { get; private set; }
-    public float FlipFactor { get; private set; }
+    public int Picked { get; internal set; }
+    public float FlipFactor { get; internal set; }
     public bool IsWaitShowCardTime { get; internal set; }
 
     /// <summary>
@@ -161,9 +161,10 @@ public sealed class OpenBagFlow
     public bool CanShowNext { get => Flag(CanShowNextKey); internal set => SetFlag(CanShowNextKey, value); }
     /// <summary>The first card has been turned (a chest of given cards waits for a tap for it; a group turns by itself).</summary>
     public bool HasShowFirst { get => Flag(HasShowFirstKey); internal set => SetFlag(HasShowFirstKey, value); }
-    private float m_PickWait;
+    // Seconds left of the pause after a pick.
+    internal float m_PickWait;
     /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
-    public float Speed { get; private set; } = 1f;
+    public float Speed { get; internal set; } = 1f;
 
     // ---- result ----
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
@@ -196,11 +197,6 @@ public sealed class OpenBagFlow
                 // A quick opening shows no chest arriving.
                 if (!m_Store.IsQuickOopen) PlaySound?.Invoke(AudioClipType.Chest_appear);
                 break;
-            case OpenBagStep.ShowCards:
-                CanShowNext = !WaitsForCardsEntry;
-                HasShowFirst = m_Store.IsMulCardsBox || !WaitsForCardsEntry;
-                SetFirstReward();
-                break;
         }
     }
 
@@ -223,7 +219,6 @@ public sealed class OpenBagFlow
         switch (step)
         {
             case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
-            case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
         }
     }
 
@@ -364,56 +359,6 @@ public sealed class OpenBagFlow
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
-    private void SetFirstReward()
-    {
-        IsChooseMode = false;
-        Picked = 0;
-        ShowAt(m_Store.CurrShowTotalRewardIndex);
-    }
-
-    // The reveal position's card or group: the card rewards first, then the groups in order.
-    private void ShowAt(int position)
-    {
-        int n = position - m_Store.MustGetNormalRewardCount;
-        FlipFactor = 0f;
-        Picked = 0;
-        if (n >= 0 && n < m_Store.MustGetRewardCount)
-        {
-            Shown = new[] { m_Store.MustGetRewardItemList[n] };
-            IsChooseMode = false;
-            m_Store.CurrShowMustRewardIndex = n + 1;
-            CardsShown?.Invoke(Shown);
-        }
-        else
-        {
-            int g = n - m_Store.MustGetRewardCount;
-            if (g < 0 || g >= m_Store.ChooseRewardList.Count) { Shown = Array.Empty<RewardItemData>(); return; }
-            m_Store.CurrShowChooseRewardIndex = g + 1;
-            Shown = m_Store.ChooseRewardList[g].rewardItems;
-            IsChooseMode = true;
-            CardsShown?.Invoke(Shown);
-        }
-    }
-
-    private void UpdateCards(float dt, float t)
-    {
-        FlipFactor = Math.Min(1f, FlipFactor + t / FlipSeconds);
-        if (!IsWaitShowCardTime) return;
-        m_PickWait -= dt;
-        if (m_PickWait > 0) return;
-        IsWaitShowCardTime = false;
-        Speed = 1f;
-        if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-        else ShowNextReward(false);
-    }
-
-    private void ShowNextReward(bool isClickBgToNext)
-    {
-        if (isClickBgToNext && m_Store.IsMulCardsBox && Shown.Count > 0) LastCardSound?.Invoke(Shown[^1]);
-        m_Store.CurrShowTotalRewardIndex++;
-        ShowAt(m_Store.CurrShowTotalRewardIndex);
-    }
-
     /// <summary>A tap anywhere on the screen.</summary>
     public void Tap()
     {
@@ -431,30 +376,6 @@ public sealed class OpenBagFlow
                 IsOpening = true;
                 OpenFactor = 0f;
                 PlaySound?.Invoke(AudioClipType.Rip);
-                break;
-            case OpenBagStep.ShowCards:
-                if (IsWaitShowCardTime)
-                {
-                    // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
-                    Speed = HurrySpeed;
-                    m_PickWait = Math.Min(m_PickWait, HurriedWait);
-                    return;
-                }
-                if (!CanShowNext) return;
-                if (!HasShowFirst)
-                {
-                    HasShowFirst = true;
-                    FlipFactor = 0f;
-                    return;
-                }
-                if (FlipFactor < 1f)
-                {
-                    FlipFactor = 1f;
-                    return;
-                }
-                if (IsChooseMode && Picked == 0) return;
-                if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-                else ShowNextReward(true);
                 break;
         }
     }

@@ -143,6 +143,90 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 public sealed class ShowCardsState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowCards;
+
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnEnter(fsm);
+        // A screen that draws the reveal's entry holds the first tap back until the entry has ended; a stack of given
+        // cards then waits for a tap to turn its front card, while a group turns by itself.
+        owner.CanShowNext = !owner.WaitsForCardsEntry;
+        owner.HasShowFirst = owner.Store.IsMulCardsBox || !owner.WaitsForCardsEntry;
+        owner.IsChooseMode = false;
+        owner.Picked = 0;
+        ShowAt(owner.Store.CurrShowTotalRewardIndex);
+    }
+
+    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        float t = realElapseSeconds * owner.Speed;
+        owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagFlow.FlipSeconds);
+        if (!owner.IsWaitShowCardTime) return;
+        owner.m_PickWait -= realElapseSeconds;
+        if (owner.m_PickWait > 0) return;
+        owner.IsWaitShowCardTime = false;
+        owner.Speed = 1f;
+        if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
+        else ShowNextReward(false);
+    }
+
+    internal override void Tap()
+    {
+        if (!TakeClick()) return;
+        if (owner.IsWaitShowCardTime)
+        {
+            // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
+            owner.Speed = OpenBagFlow.HurrySpeed;
+            owner.m_PickWait = Math.Min(owner.m_PickWait, OpenBagFlow.HurriedWait);
+            return;
+        }
+        if (!owner.CanShowNext) return;
+        if (!owner.HasShowFirst)
+        {
+            owner.HasShowFirst = true;
+            owner.FlipFactor = 0f;
+            return;
+        }
+        if (owner.FlipFactor < 1f)
+        {
+            owner.FlipFactor = 1f;
+            return;
+        }
+        if (owner.IsChooseMode && owner.Picked == 0) return;
+        if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
+        else ShowNextReward(true);
+    }
+
+    private void ShowNextReward(bool isClickBgToNext)
+    {
+        if (isClickBgToNext && owner.Store.IsMulCardsBox && owner.Shown.Count > 0) owner.LastCardSound?.Invoke(owner.Shown[^1]);
+        owner.Store.CurrShowTotalRewardIndex++;
+        ShowAt(owner.Store.CurrShowTotalRewardIndex);
+    }
+
+    // The reveal position's card or group: the card rewards first, then the groups in order.
+    private void ShowAt(int position)
+    {
+        var store = owner.Store;
+        int n = position - store.MustGetNormalRewardCount;
+        owner.FlipFactor = 0f;
+        owner.Picked = 0;
+        if (n >= 0 && n < store.MustGetRewardCount)
+        {
+            owner.Shown = new[] { store.MustGetRewardItemList[n] };
+            owner.IsChooseMode = false;
+            store.CurrShowMustRewardIndex = n + 1;
+            owner.CardsShown?.Invoke(owner.Shown);
+        }
+        else
+        {
+            int g = n - store.MustGetRewardCount;
+            if (g < 0 || g >= store.ChooseRewardList.Count) { owner.Shown = Array.Empty<RewardItemData>(); return; }
+            store.CurrShowChooseRewardIndex = g + 1;
+            owner.Shown = store.ChooseRewardList[g].rewardItems;
+            owner.IsChooseMode = true;
+            owner.CardsShown?.Invoke(owner.Shown);
+        }
+    }
 }
 
 /// <summary>The result, acknowledged to the server: the picks of a multi-card chest are sent, and the reply is watched.</summary>
