@@ -117,17 +117,15 @@ public sealed class OpenBagFlow
     public Func<bool> FastShowReward = Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     // ---- opening ----
-    public float FlyFactor { get; private set; }
+    public float FlyFactor { get; internal set; }
     public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
-    public bool IsOpening { get; private set; }
-    public float OpenFactor { get; private set; }
+    public bool IsOpening { get; internal set; }
+    public float OpenFactor { get; internal set; }
     private float m_Watch;
     private bool m_Watching;
-    private bool m_ContentSeen;
-    private int m_RodRequests;
 
     /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
-    public bool InsertAllRod { get; private set; } = true;
+    public bool InsertAllRod { get; internal set; } = true;
 
     // ---- plain rewards ----
     public int PlainIndex { get; internal set; } = -1;
@@ -178,49 +176,19 @@ public sealed class OpenBagFlow
         else m_Machine.Start(type);
     }
 
-    // What a state does on entry, by its step.
-    internal void EnterStep(OpenBagStep step)
-    {
-        Speed = 1f;
-        switch (step)
-        {
-            case OpenBagStep.OpenBag:
-                FlyFactor = 0f;
-                CanClickOpen = false;
-                IsOpening = false;
-                OpenFactor = 0f;
-                InsertAllRod = false;
-                m_ContentSeen = false;
-                m_RodRequests = 0;
-                m_Store.OpenBagNetState = OpenBagNetState.Normal;
-                StartWatch();
-                // A quick opening shows no chest arriving.
-                if (!m_Store.IsQuickOopen) PlaySound?.Invoke(AudioClipType.Chest_appear);
-                break;
-        }
-    }
-
     internal void StartWatch()
     {
         m_Watch = ReplyWatchSeconds;
         m_Watching = true;
     }
 
+    internal void StopWatch() => m_Watching = false;
+
     /// <summary>Restarts the 5-second watch after a resend.</summary>
     public void RestartWatch() => StartWatch();
 
     /// <summary>One frame: <paramref name="dt"/> seconds of real time.</summary>
     public void Update(float dt) => m_Fsms.Update(dt, dt);
-
-    // What the running state does in one frame of dt seconds of real time.
-    internal void UpdateStep(OpenBagStep step, float dt)
-    {
-        float t = dt * Speed;
-        switch (step)
-        {
-            case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
-        }
-    }
 
     // True once when the running watch runs out.
     internal bool Tick(float dt)
@@ -230,58 +198,6 @@ public sealed class OpenBagFlow
         if (m_Watch > 0) return false;
         m_Watching = false;
         return true;
-    }
-
-    private void UpdateOpenBag(float dt, float t)
-    {
-        if (IsOpening)
-        {
-            OpenFactor = Math.Min(1f, OpenFactor + t / OpenSeconds);
-            if (OpenFactor >= 1f && !WaitsForBagOpenMessage) FinishBagOpen();
-            return;
-        }
-        if (m_Store.IsQuickOopen)
-        {
-            if (!m_Store.Has_GetResponse) return;
-            ContentSeen();
-            if (!CheckRods(dt)) return;
-            m_Store.IsQuickOopen = false;
-            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
-            Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
-        FlyFactor = Math.Clamp(FlyFactor + t * FlySpeed, 0f, 1f);
-        if (!m_Store.Has_GetResponse)
-        {
-            if (Tick(dt))
-            {
-                m_Store.OpenBagNetState = OpenBagNetState.OpenReconnect;
-                ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
-            }
-            return;
-        }
-        if (!m_ContentSeen)
-        {
-            ContentSeen();
-            m_Watching = false;
-        }
-        // The chest flies in meanwhile, but opens only once its rods are there.
-        if (!CheckRods(dt) || FlyFactor < 1f) return;
-        if (!IsOpening && FastShowReward())
-        {
-            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
-            Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
-        CanClickOpen = true;
-    }
-
-    // Once per chest, when its content has come.
-    private void ContentSeen()
-    {
-        if (m_ContentSeen) return;
-        m_ContentSeen = true;
-        InsertKnown?.Invoke(m_Store.HasInsert);
     }
 
     /// <summary>The entry of the reveal's first cards has ended.</summary>
@@ -302,40 +218,8 @@ public sealed class OpenBagFlow
         if (Step == OpenBagStep.OpenBag && IsOpening) FinishBagOpen();
     }
 
-    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
-    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
-    private bool CheckRods(float dt)
-    {
-        if (InsertAllRod) return true;
-        if (m_Store.AllRodsHeld())
-        {
-            RodsIn();
-            return true;
-        }
-        if (m_Store.OpenBagNetState == OpenBagNetState.Normal)
-        {
-            m_Store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
-            AskForRods();
-        }
-        else if (m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && Tick(dt)) AskForRods();
-        return false;
-    }
-
-    private void AskForRods()
-    {
-        if (m_RodRequests >= MaxRodRequests)
-        {
-            m_Watching = false;
-            RodsMissing?.Invoke();
-            return;
-        }
-        m_RodRequests++;
-        RequestRods?.Invoke(m_Store.CardRewardIds());
-        StartWatch();
-    }
-
     // The rods are in: the wait ends, and a rod chest's cards and result take their display order.
-    private void RodsIn()
+    internal void RodsIn()
     {
         InsertAllRod = true;
         m_Watching = false;
@@ -351,7 +235,7 @@ public sealed class OpenBagFlow
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
     // (only chests, licences or ornaments) goes straight to its result.
-    private void FinishBagOpen()
+    internal void FinishBagOpen()
     {
         IsOpening = false;
         if (m_Store.MustGetNormalRewardCount > 0) Enter(OpenBagStep.ShowNormalReward);
@@ -365,19 +249,8 @@ public sealed class OpenBagFlow
         // The tap waits in the machine for the running state, which takes it at once.
         SetFlag(IsClickKey, true);
         if (m_Machine.CurrentState is OpenBagStepState state) state.Tap();
-        if (!Flag(IsClickKey)) return;
+        // A state that takes no taps leaves none waiting.
         SetFlag(IsClickKey, false);
-        switch (Step)
-        {
-            case OpenBagStep.OpenBag:
-                if (!CanClickOpen || IsOpening) return;
-                FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
-                CanClickOpen = false;
-                IsOpening = true;
-                OpenFactor = 0f;
-                PlaySound?.Invoke(AudioClipType.Rip);
-                break;
-        }
     }
 
     /// <summary>The card's reveal was hurried to its end: the card counts as turned, so the next tap goes on.</summary>

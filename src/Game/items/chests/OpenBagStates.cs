@@ -30,10 +30,8 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
         return true;
     }
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm) => fsm.Owner.EnterStep(Step);
-
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds) =>
-        fsm.Owner.UpdateStep(Step, realElapseSeconds);
+    // Every state starts at the real pace (a hurry belongs to the pause it hurried).
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm) => owner.Speed = 1f;
 
     /// <summary>The state type that runs a step.</summary>
     public static Type TypeOf(OpenBagStep step) => step switch
@@ -51,6 +49,134 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
 public sealed class OpenBagState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.OpenBag;
+
+    // The chest's insert flag has been passed on (once per chest, when its content has come).
+    private bool isSetInsertState;
+    // Requests for a rod chest's rods made so far.
+    private int rodRequests;
+
+    protected override void OnInit(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnInit(fsm);
+        // The machine is still being made: its flags are set on it directly.
+        fsm.SetData(OpenBagFlow.CanClickOpenKey, false);
+        fsm.SetData(OpenBagFlow.IsClickKey, false);
+    }
+
+    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    {
+        base.OnEnter(fsm);
+        var store = owner.Store;
+        owner.SetFlag(OpenBagFlow.IsClickKey, false);
+        owner.FlyFactor = 0f;
+        owner.CanClickOpen = false;
+        owner.IsOpening = false;
+        owner.OpenFactor = 0f;
+        owner.InsertAllRod = false;
+        isSetInsertState = false;
+        rodRequests = 0;
+        store.OpenBagNetState = OpenBagNetState.Normal;
+        owner.StartWatch();
+        // A quick opening shows no chest arriving.
+        if (!store.IsQuickOopen) owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
+    }
+
+    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        float dt = realElapseSeconds, t = dt * owner.Speed;
+        var store = owner.Store;
+        if (owner.IsOpening)
+        {
+            owner.OpenFactor = Math.Min(1f, owner.OpenFactor + t / OpenBagFlow.OpenSeconds);
+            if (owner.OpenFactor >= 1f && !owner.WaitsForBagOpenMessage) owner.FinishBagOpen();
+            return;
+        }
+        if (store.IsQuickOopen)
+        {
+            if (!store.Has_GetResponse) return;
+            SetInsertState();
+            if (!CheckRods(dt)) return;
+            store.IsQuickOopen = false;
+            if (store.IsMulCardsBox) store.SystemRandomChoose();
+            owner.Enter(OpenBagStep.ShowOpenBagResult);
+            return;
+        }
+        owner.FlyFactor = Math.Clamp(owner.FlyFactor + t * OpenBagFlow.FlySpeed, 0f, 1f);
+        if (!store.Has_GetResponse)
+        {
+            if (owner.Tick(dt))
+            {
+                store.OpenBagNetState = OpenBagNetState.OpenReconnect;
+                owner.ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
+            }
+            return;
+        }
+        if (!isSetInsertState)
+        {
+            SetInsertState();
+            owner.StopWatch();
+        }
+        // The chest flies in meanwhile, but opens only once its rods are there.
+        if (!CheckRods(dt) || owner.FlyFactor < 1f) return;
+        if (owner.FastShowReward())
+        {
+            if (store.IsMulCardsBox) store.SystemRandomChoose();
+            owner.Enter(OpenBagStep.ShowOpenBagResult);
+            return;
+        }
+        owner.CanClickOpen = true;
+    }
+
+    internal override void Tap()
+    {
+        if (!TakeClick() || !owner.CanClickOpen || owner.IsOpening) return;
+        FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
+        owner.CanClickOpen = false;
+        owner.IsOpening = true;
+        owner.OpenFactor = 0f;
+        owner.PlaySound?.Invoke(AudioClipType.Rip);
+    }
+
+    // Once per chest, when its content has come: the reveal and the result take its insert flag.
+    private void SetInsertState()
+    {
+        if (isSetInsertState) return;
+        isSetInsertState = true;
+        owner.InsertKnown?.Invoke(owner.Store.HasInsert);
+    }
+
+    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
+    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
+    private bool CheckRods(float dt)
+    {
+        var store = owner.Store;
+        if (owner.InsertAllRod) return true;
+        if (store.AllRodsHeld())
+        {
+            owner.RodsIn();
+            return true;
+        }
+        if (store.OpenBagNetState == OpenBagNetState.Normal)
+        {
+            store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
+            AskForRods();
+        }
+        else if (store.OpenBagNetState == OpenBagNetState.WaitAllRodData && owner.Tick(dt)) AskForRods();
+        return false;
+    }
+
+    private void AskForRods()
+    {
+        if (rodRequests >= OpenBagFlow.MaxRodRequests)
+        {
+            owner.StopWatch();
+            owner.RodsMissing?.Invoke();
+            return;
+        }
+        rodRequests++;
+        owner.RequestRods?.Invoke(owner.Store.CardRewardIds());
+        owner.StartWatch();
+    }
 }
 
 /// <summary>
