@@ -401,4 +401,45 @@ public class OpenBagFlowTests
         Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState), typeof(OpenBagState) }, order);
         Assert.Equal(new[] { 2 }, Assert.Single(choice.Chosen));
     }
+
+    [Fact]
+    public void The_machine_keeps_its_flags_by_name_and_names_each_plain_rewards_presentation()
+    {
+        var rig = new Rig(false, new() { Item(RewardType.coin, 0, 50), Item(RewardType.lure, 7, 2) });
+        var m = rig.Flow.Machine;
+        bool Flag(string name) => m.GetData<bool>(name);
+
+        Assert.False(Flag("CanClickOpen"));
+        for (int i = 0; i < 36; i++) rig.Flow.Update(Frame);
+        Assert.True(Flag("CanClickOpen"));
+        rig.Flow.Tap();
+        Assert.False(Flag("CanClickOpen"));   // one tap opens the chest
+        Assert.False(Flag("IsClick"));        // and the state took it
+
+        // The plain reward: its fly-in ignores a tap, a tap on the waiting reward scales it out.
+        while (rig.Flow.Step == OpenBagStep.OpenBag) rig.Flow.Update(Frame);
+        Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
+        rig.Flow.Tap();
+        Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
+        Assert.Empty(rig.Flown);
+        for (int i = 0; i < 30; i++) rig.Flow.Update(Frame);
+        Assert.Equal(AnimState.eu_WaitScaleAnimState, rig.Flow.PlainAnimState);
+        rig.Flow.Tap();
+        Assert.Equal(AnimState.eu_None, rig.Flow.PlainAnimState);
+        Assert.Single(rig.Flown);
+        Assert.False(Flag("IsClick"));
+
+        // The cards: a screen that draws the entry holds the reveal until the entry has ended.
+        rig.Flow.WaitsForCardsEntry = true;
+        while (rig.Flow.Step == OpenBagStep.ShowNormalReward) rig.Flow.Update(Frame);
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
+        Assert.False(Flag("CanShowNext"));
+        Assert.False(Flag("HasShowFirst"));
+        rig.Flow.Tap();
+        Assert.False(Flag("HasShowFirst"));   // too early: nothing turns
+        rig.Flow.CardsEntryEnded();
+        Assert.True(Flag("CanShowNext"));
+        rig.Flow.Tap();
+        Assert.True(Flag("HasShowFirst"));
+    }
 }
