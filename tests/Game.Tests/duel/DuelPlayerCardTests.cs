@@ -157,4 +157,36 @@ public sealed class DuelPlayerCardTests
         opp.UpdateBubble(t0 + BattleTopInfo.BubbleSeconds);
         Assert.False(opp.Bubble!.gameObject.activeSelf);
     }
+    /// <summary>
+    /// The bubble comes on for any chat id: one without a decoration keeps the line shown before and does not renew
+    /// its time; showing a player again starts without the last player's bubble.
+    /// </summary>
+    [Fact]
+    public void An_unknown_chat_id_brings_the_bubble_back_unchanged_and_a_new_player_clears_it()
+    {
+        using var w = new UITestWorld();
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        w.Facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "me" });
+        var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
+        var opp = new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "opp" }, 0, 0, 0, false, 0);
+        bar.SetPlayerInfo(opp, true);
+        float t0 = Game.util.TimerComponent.realtimeSinceStartup;
+
+        bar.ShowChat(false, 2001, true);
+        string line = bar.Lab_Bubble!.text;
+        Assert.NotEqual("", line);
+        bar.UpdateBubble(t0 + BattleTopInfo.BubbleSeconds);
+        Assert.False(bar.Bubble!.gameObject.activeSelf);
+
+        bar.ShowChat(false, 999_999, true);
+        Assert.True(bar.Bubble.gameObject.activeSelf);
+        Assert.Equal(line, bar.Lab_Bubble.text);
+        bar.UpdateBubble(t0 + BattleTopInfo.BubbleSeconds + 0.1f);
+        Assert.False(bar.Bubble.gameObject.activeSelf);
+
+        bar.ShowChat(false, 2001, true);
+        bar.SetPlayerInfo(opp, true);
+        Assert.False(bar.Bubble.gameObject.activeSelf);
+    }
 }

@@ -136,4 +136,25 @@ public sealed class RewardRowTests
         Assert.Null(cell.rewardObj);
         Assert.NotNull(cell.rewardData);
     }
+    /// <summary>A cell draws only its own kinds: a trophy or a duel chest gets the object the pool gives, unfilled.</summary>
+    [Theory]
+    [InlineData(RewardType.tyophy, RewardPrefabType.eu_icon)]
+    [InlineData(RewardType.chest_duel, RewardPrefabType.eu_cardBag)]
+    public void A_cell_leaves_a_kind_past_its_own_unfilled(RewardType kind, RewardPrefabType prefab)
+    {
+        var cell = new GameObject(m_World, "Cell", m_Screen.transform).AddComponent<RewardCell>();
+        new GameObject(m_World, "RewardNode", cell.transform);
+        cell.Init(m_Pool);
+        var spare = m_Pool.GetRewardObj(prefab)!;
+        var sprite = spare.GetComponent<Widgets.UISprite>();
+        if (sprite != null) sprite.spriteName = "UI_was_here";
+        var bag = spare.GetComponent<Game.items.cards.CardsBag>();
+        bag?.SetBagInfo(201, Game.util.ChestType.RodChest, 0, null);
+        m_Pool.ReleaseRewardObj(prefab, spare);
+
+        cell.SetNormalReward(R(kind, 1, 4));
+        Assert.Same(spare, cell.rewardObj);
+        if (sprite != null) Assert.Equal("UI_was_here", sprite.spriteName);
+        if (bag != null) Assert.Equal((201, Game.util.ChestType.RodChest), (bag.ID, bag.Type));
+    }
 }

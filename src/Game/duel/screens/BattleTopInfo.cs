@@ -87,6 +87,9 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
             Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
+        // A newly shown player starts without a bubble of the one shown before.
+        bubbleUntil = 0f;
+        Bubble?.gameObject.SetActive(false);
     }
 
     /// <summary>The largest total this bar has been given since its reset.</summary>
@@ -141,11 +144,13 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
     /// </summary>
     public void ShowChat(bool isMySelf, int chatId, bool Left)
     {
-        // An id without a decoration has nothing to show: no empty bubble is opened for it.
-        var decoration = ChatTexts.Decoration(chatId);
-        if (Bubble == null || Lab_Bubble == null || decoration == null) return;
-        float now = Game.util.TimerComponent.realtimeSinceStartup;
+        if (Bubble == null || Lab_Bubble == null) return;
+        // The bubble comes on first; an id without a decoration leaves its content as it was, and its time is not
+        // renewed, so a bubble already over goes again at the next frame.
         Bubble.gameObject.SetActive(true);
+        var decoration = ChatTexts.Decoration(chatId);
+        if (decoration == null) return;
+        float now = Game.util.TimerComponent.realtimeSinceStartup;
         bubbleUntil = now + BubbleSeconds;
         if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)
         {

@@ -1,3 +1,4 @@
+using Framework.Fsm;
 using Game.platform;
 using Game.util;
 
@@ -11,6 +12,17 @@ public enum OpenBagStep
     ShowCards = 2,
     ShowOpenBagResult = 3,
     WaitNextChest = 4,
+}
+
+/// <summary>
+/// Where a plain reward is in its presentation, as the plain-reward state keeps it: flying in, waiting on the panel
+/// for the tap that scales it out, or neither (scaling out, and the pause before the next one).
+/// </summary>
+public enum AnimState
+{
+    eu_None = 0,
+    eu_FlyState = 1,
+    eu_WaitScaleAnimState = 2,
 }
 
 /// <summary>Where a plain reward is in its presentation.</summary>
@@ -41,9 +53,36 @@ public sealed class OpenBagFlow
 
     private readonly OpenBagProxy m_Store;
 
-    public OpenBagFlow(OpenBagProxy store) => m_Store = store;
+    /// <summary>The name of the screen's machine.</summary>
+    public const string MachineName = "Zezezad.OpenBagMediator";
 
-    public OpenBagStep Step { get; private set; } = OpenBagStep.OpenBag;
+    private readonly FsmManager m_Fsms = new();
+    private readonly Fsm<OpenBagFlow> m_Machine;
+
+    public OpenBagFlow(OpenBagProxy store)
+    {
+        m_Store = store;
+        m_Machine = m_Fsms.CreateFsm(MachineName, this, new OpenBagState(), new ShowNormalRewardState(), new ShowCardsState(),
+            new ShowOpenBagResultState(), new WaitNextChestState());
+        foreach (var name in new[] { IsClickKey, CanClickOpenKey, CanShowNextKey, HasShowFirstKey }) SetFlag(name, false);
+    }
+
+    // The machine's own flags, kept by name: a tap waiting for the state ("IsClick"), the chest may be opened
+    // ("CanClickOpen"), the reveal may go on ("CanShowNext"), the first card has been turned ("HasShowFirst").
+    public const string IsClickKey = "IsClick", CanClickOpenKey = "CanClickOpen", CanShowNextKey = "CanShowNext", HasShowFirstKey = "HasShowFirst";
+    private static readonly object s_True = true, s_False = false;
+
+    internal bool Flag(string name) => m_Machine.GetData<bool>(name);
+
+    // Boxed once: setting a flag every frame allocates nothing.
+    internal void SetFlag(string name, bool value) => m_Machine.SetData(name, value ? s_True : s_False);
+
+    internal OpenBagProxy Store => m_Store;
+
+    /// <summary>The framework machine that runs the steps (one state per step).</summary>
+    public Fsm<OpenBagFlow> Machine => m_Machine;
+
+    public OpenBagStep Step => m_Machine.CurrentState is OpenBagStepState s ? s.Step : OpenBagStep.OpenBag;
 
     // ---- what the screen reports back ----
     /// <summary>A plain reward leaves for its counter (with the count as the counters take it).</summary>
@@ -78,32 +117,38 @@ public sealed class OpenBagFlow
     public Func<bool> FastShowReward = Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     // ---- opening ----
-    public float FlyFactor { get; private set; }
-    public bool CanClickOpen { get; private set; }
-    public bool IsOpening { get; private set; }
-    public float OpenFactor { get; private set; }
+    public float FlyFactor { get; internal set; }
+    public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
+    public bool IsOpening { get; internal set; }
+    public float OpenFactor { get; internal set; }
     private float m_Watch;
     private bool m_Watching;
-    private bool m_ContentSeen;
-    private int m_RodRequests;
 
     /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
-    public bool InsertAllRod { get; private set; } = true;
+    public bool InsertAllRod { get; internal set; } = true;
 
     // ---- plain rewards ----
-    public int PlainIndex { get; private set; } = -1;
-    public PlainRewardPhase PlainPhase { get; private set; }
-    public float PlainFactor { get; private set; }
+    public int PlainIndex { get; internal set; } = -1;
+    public PlainRewardPhase PlainPhase { get; internal set; }
+    public float PlainFactor { get; internal set; }
+
+    /// <summary>The plain reward's presentation as its state names it; the scale-out and the pause are both <c>eu_None</c>.</summary>
+    public AnimState PlainAnimState => PlainPhase switch
+    {
+        PlainRewardPhase.FlyIn => AnimState.eu_FlyState,
+        PlainRewardPhase.WaitTap => AnimState.eu_WaitScaleAnimState,
+        _ => AnimState.eu_None,
+    };
     public RewardItemData? PlainReward => PlainIndex >= 0 && PlainIndex < m_Store.MustGetNormalRewardCount ? m_Store.MustGetNormalRewardItemList[PlainIndex] : null;
 
     // ---- cards ----
     /// <summary>The card (one item) or the choice group (its options) on show.</summary>
-    public IReadOnlyList<RewardItemData> Shown { get; private set; } = Array.Empty<RewardItemData>();
-    public bool IsChooseMode { get; private set; }
+    public IReadOnlyList<RewardItemData> Shown { get; internal set; } = Array.Empty<RewardItemData>();
+    public bool IsChooseMode { get; internal set; }
     /// <summary>The 1-based option picked in the group on show; 0 while none is.</summary>
-    public int Picked { get; private set; }
-    public float FlipFactor { get; private set; }
-    public bool IsWaitShowCardTime { get; private set; }
+    public int Picked { get; internal set; }
+    public float FlipFactor { get; internal set; }
+    public bool IsWaitShowCardTime { get; internal set; }
 
     /// <summary>
     /// The reveal's first cards come in with an entry animation: until it has ended (<see cref="CardsEntryEnded"/>)
@@ -111,159 +156,48 @@ public sealed class OpenBagFlow
     /// </summary>
     public bool WaitsForCardsEntry { get; set; }
     /// <summary>The entry of the reveal's first cards has ended: a tap may go on.</summary>
-    public bool CanShowNext { get; private set; }
+    public bool CanShowNext { get => Flag(CanShowNextKey); internal set => SetFlag(CanShowNextKey, value); }
     /// <summary>The first card has been turned (a chest of given cards waits for a tap for it; a group turns by itself).</summary>
-    public bool HasShowFirst { get; private set; }
-    private float m_PickWait;
+    public bool HasShowFirst { get => Flag(HasShowFirstKey); internal set => SetFlag(HasShowFirstKey, value); }
+    // Seconds left of the pause after a pick.
+    internal float m_PickWait;
     /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
-    public float Speed { get; private set; } = 1f;
+    public float Speed { get; internal set; } = 1f;
 
     // ---- result ----
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
-    public bool ChooseAnswered { get; private set; }
+    public bool ChooseAnswered { get; internal set; }
 
+    /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
     public void Enter(OpenBagStep step)
     {
-        Step = step;
-        Speed = 1f;
-        switch (step)
-        {
-            case OpenBagStep.OpenBag:
-                FlyFactor = 0f;
-                CanClickOpen = false;
-                IsOpening = false;
-                OpenFactor = 0f;
-                InsertAllRod = false;
-                m_ContentSeen = false;
-                m_RodRequests = 0;
-                m_Store.OpenBagNetState = OpenBagNetState.Normal;
-                StartWatch();
-                // A quick opening shows no chest arriving.
-                if (!m_Store.IsQuickOopen) PlaySound?.Invoke(AudioClipType.Chest_appear);
-                break;
-            case OpenBagStep.ShowNormalReward:
-                PlainIndex = -1;
-                CheckReward();
-                break;
-            case OpenBagStep.ShowCards:
-                CanShowNext = !WaitsForCardsEntry;
-                HasShowFirst = m_Store.IsMulCardsBox || !WaitsForCardsEntry;
-                SetFirstReward();
-                break;
-            case OpenBagStep.ShowOpenBagResult:
-                ChooseAnswered = false;
-                Shown = Array.Empty<RewardItemData>();
-                IsChooseMode = false;
-                IsWaitShowCardTime = false;
-                StartWatch();
-                SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
-                if (Flurry.PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
-                ResultShown?.Invoke();
-                break;
-            case OpenBagStep.WaitNextChest:
-                m_Store.Param = null;
-                m_Store.IsWaitNextChest = true;
-                Finished?.Invoke();
-                break;
-        }
+        var type = OpenBagStepState.TypeOf(step);
+        if (m_Machine.IsRunning) m_Machine.ChangeState(type);
+        else m_Machine.Start(type);
     }
 
-    private void StartWatch()
+    internal void StartWatch()
     {
         m_Watch = ReplyWatchSeconds;
         m_Watching = true;
     }
 
+    internal void StopWatch() => m_Watching = false;
+
     /// <summary>Restarts the 5-second watch after a resend.</summary>
     public void RestartWatch() => StartWatch();
 
     /// <summary>One frame: <paramref name="dt"/> seconds of real time.</summary>
-    public void Update(float dt)
-    {
-        float t = dt * Speed;
-        switch (Step)
-        {
-            case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
-            case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;
-            case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
-            case OpenBagStep.ShowOpenBagResult:
-                if (ChooseAnswered)
-                {
-                    if (FastShowReward())
-                    {
-                        AutoClosed?.Invoke();
-                        Enter(OpenBagStep.WaitNextChest);
-                    }
-                }
-                else if (Tick(dt))
-                {
-                    m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
-                    ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
-                }
-                break;
-        }
-    }
+    public void Update(float dt) => m_Fsms.Update(dt, dt);
 
     // True once when the running watch runs out.
-    private bool Tick(float dt)
+    internal bool Tick(float dt)
     {
         if (!m_Watching) return false;
         m_Watch -= dt;
         if (m_Watch > 0) return false;
         m_Watching = false;
         return true;
-    }
-
-    private void UpdateOpenBag(float dt, float t)
-    {
-        if (IsOpening)
-        {
-            OpenFactor = Math.Min(1f, OpenFactor + t / OpenSeconds);
-            if (OpenFactor >= 1f && !WaitsForBagOpenMessage) FinishBagOpen();
-            return;
-        }
-        if (m_Store.IsQuickOopen)
-        {
-            if (!m_Store.Has_GetResponse) return;
-            ContentSeen();
-            if (!CheckRods(dt)) return;
-            m_Store.IsQuickOopen = false;
-            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
-            Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
-        FlyFactor = Math.Clamp(FlyFactor + t * FlySpeed, 0f, 1f);
-        if (!m_Store.Has_GetResponse)
-        {
-            if (Tick(dt))
-            {
-                m_Store.OpenBagNetState = OpenBagNetState.OpenReconnect;
-                ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
-            }
-            return;
-        }
-        if (!m_ContentSeen)
-        {
-            ContentSeen();
-            m_Watching = false;
-        }
-        // The chest flies in meanwhile, but opens only once its rods are there.
-        if (!CheckRods(dt) || FlyFactor < 1f) return;
-        if (!IsOpening && FastShowReward())
-        {
-            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
-            Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
-        CanClickOpen = true;
-    }
-
-    // Once per chest, when its content has come.
-    private void ContentSeen()
-    {
-        if (m_ContentSeen) return;
-        m_ContentSeen = true;
-        InsertKnown?.Invoke(m_Store.HasInsert);
     }
 
     /// <summary>The entry of the reveal's first cards has ended.</summary>
@@ -284,40 +218,8 @@ public sealed class OpenBagFlow
         if (Step == OpenBagStep.OpenBag && IsOpening) FinishBagOpen();
     }
 
-    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
-    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
-    private bool CheckRods(float dt)
-    {
-        if (InsertAllRod) return true;
-        if (m_Store.AllRodsHeld())
-        {
-            RodsIn();
-            return true;
-        }
-        if (m_Store.OpenBagNetState == OpenBagNetState.Normal)
-        {
-            m_Store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
-            AskForRods();
-        }
-        else if (m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && Tick(dt)) AskForRods();
-        return false;
-    }
-
-    private void AskForRods()
-    {
-        if (m_RodRequests >= MaxRodRequests)
-        {
-            m_Watching = false;
-            RodsMissing?.Invoke();
-            return;
-        }
-        m_RodRequests++;
-        RequestRods?.Invoke(m_Store.CardRewardIds());
-        StartWatch();
-    }
-
     // The rods are in: the wait ends, and a rod chest's cards and result take their display order.
-    private void RodsIn()
+    internal void RodsIn()
     {
         InsertAllRod = true;
         m_Watching = false;
@@ -333,7 +235,7 @@ public sealed class OpenBagFlow
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
     // (only chests, licences or ornaments) goes straight to its result.
-    private void FinishBagOpen()
+    internal void FinishBagOpen()
     {
         IsOpening = false;
         if (m_Store.MustGetNormalRewardCount > 0) Enter(OpenBagStep.ShowNormalReward);
@@ -341,154 +243,14 @@ public sealed class OpenBagFlow
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
-    private void CheckReward()
-    {
-        PlainIndex++;
-        if (PlainIndex >= m_Store.MustGetNormalRewardCount)
-        {
-            if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-            else
-            {
-                m_Store.CurrShowTotalRewardIndex = PlainIndex;
-                Enter(OpenBagStep.ShowCards);
-            }
-            return;
-        }
-        if (PlainIndex > 0) m_Store.CurrShowTotalRewardIndex++;
-        PlainPhase = PlainRewardPhase.FlyIn;
-        PlainFactor = 0f;
-    }
-
-    private void UpdatePlain(float t)
-    {
-        switch (PlainPhase)
-        {
-            case PlainRewardPhase.FlyIn:
-                PlainFactor = Math.Min(1f, PlainFactor + t / PlainFlySeconds);
-                if (PlainFactor >= 1f) PlainPhase = PlainRewardPhase.WaitTap;
-                break;
-            case PlainRewardPhase.ScaleOut:
-                PlainFactor = Math.Min(1f, PlainFactor + t / PlainScaleSeconds);
-                if (PlainFactor >= 1f)
-                {
-                    PlainPhase = PlainRewardPhase.Pause;
-                    PlainFactor = 0f;
-                }
-                break;
-            case PlainRewardPhase.Pause:
-                PlainFactor += t;
-                if (PlainFactor >= PlainPause) CheckReward();
-                break;
-        }
-    }
-
-    // The plain rewards counted as the counters take them: a chest whose rewards the server has not yet put into
-    // the player's snapshot sends its coins and gems with a negative count (the counter adds them when they land).
-    private RewardItemData CounterEntry(RewardItemData reward)
-    {
-        var entry = new RewardItemData(reward);
-        if (reward.rewardType is (int)RewardType.coin or (int)RewardType.gem && !m_Store.HasInsert) entry.rewardNum = -reward.rewardNum;
-        return entry;
-    }
-
-    private void SetFirstReward()
-    {
-        IsChooseMode = false;
-        Picked = 0;
-        ShowAt(m_Store.CurrShowTotalRewardIndex);
-    }
-
-    // The reveal position's card or group: the card rewards first, then the groups in order.
-    private void ShowAt(int position)
-    {
-        int n = position - m_Store.MustGetNormalRewardCount;
-        FlipFactor = 0f;
-        Picked = 0;
-        if (n >= 0 && n < m_Store.MustGetRewardCount)
-        {
-            Shown = new[] { m_Store.MustGetRewardItemList[n] };
-            IsChooseMode = false;
-            m_Store.CurrShowMustRewardIndex = n + 1;
-            CardsShown?.Invoke(Shown);
-        }
-        else
-        {
-            int g = n - m_Store.MustGetRewardCount;
-            if (g < 0 || g >= m_Store.ChooseRewardList.Count) { Shown = Array.Empty<RewardItemData>(); return; }
-            m_Store.CurrShowChooseRewardIndex = g + 1;
-            Shown = m_Store.ChooseRewardList[g].rewardItems;
-            IsChooseMode = true;
-            CardsShown?.Invoke(Shown);
-        }
-    }
-
-    private void UpdateCards(float dt, float t)
-    {
-        FlipFactor = Math.Min(1f, FlipFactor + t / FlipSeconds);
-        if (!IsWaitShowCardTime) return;
-        m_PickWait -= dt;
-        if (m_PickWait > 0) return;
-        IsWaitShowCardTime = false;
-        Speed = 1f;
-        if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-        else ShowNextReward(false);
-    }
-
-    private void ShowNextReward(bool isClickBgToNext)
-    {
-        if (isClickBgToNext && m_Store.IsMulCardsBox && Shown.Count > 0) LastCardSound?.Invoke(Shown[^1]);
-        m_Store.CurrShowTotalRewardIndex++;
-        ShowAt(m_Store.CurrShowTotalRewardIndex);
-    }
-
     /// <summary>A tap anywhere on the screen.</summary>
     public void Tap()
     {
-        switch (Step)
-        {
-            case OpenBagStep.OpenBag:
-                if (!CanClickOpen || IsOpening) return;
-                FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
-                CanClickOpen = false;
-                IsOpening = true;
-                OpenFactor = 0f;
-                PlaySound?.Invoke(AudioClipType.Rip);
-                break;
-            case OpenBagStep.ShowNormalReward:
-                // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
-                if (PlainPhase == PlainRewardPhase.WaitTap && PlainReward is { } reward)
-                {
-                    PlainPhase = PlainRewardPhase.ScaleOut;
-                    PlainFactor = 0f;
-                    FlyToCounter?.Invoke(CounterEntry(reward));
-                }
-                else if (PlainPhase == PlainRewardPhase.Pause) CheckReward();
-                break;
-            case OpenBagStep.ShowCards:
-                if (IsWaitShowCardTime)
-                {
-                    // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
-                    Speed = HurrySpeed;
-                    m_PickWait = Math.Min(m_PickWait, HurriedWait);
-                    return;
-                }
-                if (!CanShowNext) return;
-                if (!HasShowFirst)
-                {
-                    HasShowFirst = true;
-                    FlipFactor = 0f;
-                    return;
-                }
-                if (FlipFactor < 1f)
-                {
-                    FlipFactor = 1f;
-                    return;
-                }
-                if (IsChooseMode && Picked == 0) return;
-                if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-                else ShowNextReward(true);
-                break;
-        }
+        // The tap waits in the machine for the running state, which takes it at once.
+        SetFlag(IsClickKey, true);
+        if (m_Machine.CurrentState is OpenBagStepState state) state.Tap();
+        // A state that takes no taps leaves none waiting.
+        SetFlag(IsClickKey, false);
     }
 
     /// <summary>The card's reveal was hurried to its end: the card counts as turned, so the next tap goes on.</summary>

@@ -62,6 +62,8 @@ public class RewardCell : ViewMsgHelper
         if (rewardObj == null) return;
         rewardObj.SetActive(true);
         Place(rewardObj, rewardData.rewardType);
+        // Kinds past the cell's own (trophies, duel chests, win points) keep the object as the pool gave it.
+        if (rewardData.rewardType < 1 || rewardData.rewardType > 16) return;
         RewardObjFiller.Fill(rewardObj, rewardData.rewardType, rewardData.rewardId, CellWidths);
     }
 

@@ -6,25 +6,30 @@ namespace Game.tables.chest;
 /// <summary>Lure chests (chest type 6) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
 {
-    private readonly Dictionary<int, ChestLureData> _data = new();
+    private readonly Dictionary<int, ChestLureData> dicChestLureData = new();
 
-    protected override void AddRow(DRChestLureTable row) => _data[row.Id] = new ChestLureData(row);
+    protected override void AddRow(DRChestLureTable row) => dicChestLureData[row.Id] = new ChestLureData(row);
 
-    protected override void ClearIndexes() => _data.Clear();
+    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    protected override void OnLoad()
+    {
+        dicChestLureData.Clear();
+        base.OnLoad();
+    }
 
     public ChestLureData? GetChestLureDataById(int id)
     {
-        if (_data.TryGetValue(id, out var data)) return data;
+        if (dicChestLureData.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestLureData ID AS {0}", id);
         return null;
     }
 
     /// <summary>The lure cards a chest gives (fixed and random); 0 for a chest that is not a lure chest.</summary>
-    public int GetRewardCardNum(int id) => _data.TryGetValue(id, out var data) ? data.CardCount : 0;
+    public int GetRewardCardNum(int id) => dicChestLureData.TryGetValue(id, out var data) ? data.CardCount : 0;
 
     /// <summary>The chest's guaranteed lure lines by rarity (the common rank only with <paramref name="includeNormal"/>); null for an id not in the table.</summary>
     public List<ChestRewardItemModel>? GetAtLeastRewardsInfo(int chestId, bool includeNormal) =>
-        _data.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo(includeNormal) : null;
+        dicChestLureData.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo(includeNormal) : null;
 
-    public IEnumerable<ChestLureData> GetAllChestLureData() => AllRows.Select(r => _data[r.Id]);
+    public IEnumerable<ChestLureData> GetAllChestLureData() => AllRows.Select(r => dicChestLureData[r.Id]);
 }

@@ -6,25 +6,30 @@ namespace Game.tables.chest;
 /// <summary>Power-up chests (chest type 8) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestPropDataMgr : IdRowDataMgr<DRChestPropTable>
 {
-    private readonly Dictionary<int, ChestPropData> _data = new();
+    private readonly Dictionary<int, ChestPropData> dicChestPropData = new();
 
-    protected override void AddRow(DRChestPropTable row) => _data[row.Id] = new ChestPropData(row);
+    protected override void AddRow(DRChestPropTable row) => dicChestPropData[row.Id] = new ChestPropData(row);
 
-    protected override void ClearIndexes() => _data.Clear();
+    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    protected override void OnLoad()
+    {
+        dicChestPropData.Clear();
+        base.OnLoad();
+    }
 
     public ChestPropData? GetChestPropDataById(int id)
     {
-        if (_data.TryGetValue(id, out var data)) return data;
+        if (dicChestPropData.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestPropData ID AS {0}", id);
         return null;
     }
 
     /// <summary>The chest's power-up lines by kind; an empty list for an id not in the table.</summary>
     public List<ChestRewardItemModel> GetAtRewardsInfo(int chestId) =>
-        _data.TryGetValue(chestId, out var data) ? data.GetAtRewardsInfo() : new List<ChestRewardItemModel>();
+        dicChestPropData.TryGetValue(chestId, out var data) ? data.GetAtRewardsInfo() : new List<ChestRewardItemModel>();
 
     /// <summary>The power-ups a chest gives (its positive kind columns); 0 for an id not in the table.</summary>
-    public int GetRewardPropItemsNum(int chestId) => _data.TryGetValue(chestId, out var data) ? data.CardCount : 0;
+    public int GetRewardPropItemsNum(int chestId) => dicChestPropData.TryGetValue(chestId, out var data) ? data.CardCount : 0;
 
-    public IEnumerable<ChestPropData> GetAllChestPropData() => AllRows.Select(r => _data[r.Id]);
+    public IEnumerable<ChestPropData> GetAllChestPropData() => AllRows.Select(r => dicChestPropData[r.Id]);
 }

@@ -9,7 +9,7 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
     /// <summary>The rank chest the free-chest slot shows while no free chest is ready.</summary>
     public const int FreeSlotRankChestId = 3001;
 
-    private readonly Dictionary<int, RankChestInfos> _infos = new();
+    private readonly Dictionary<int, RankChestInfos> dicChestRankInfos = new();
 
     protected override void AddRow(DRChestRankTable row)
     {
@@ -20,14 +20,14 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
         var byRank = new Dictionary<int, RankChestInfo>();
         for (int k = 1; k <= row.RankCount; k++)
             byRank[k] = new RankChestInfo(row.GetRank(k), row.ChestType, currency[k - 1], price[k - 1]);
-        _infos[row.Id] = new RankChestInfos(row.Id, row.ChestType, byRank);
+        dicChestRankInfos[row.Id] = new RankChestInfos(row.Id, row.ChestType, byRank);
     }
 
     // Each load builds the ranks afresh; an unload drops the rows but keeps the ranks, so a rank chest still
     // resolves after it.
     protected override void OnLoad()
     {
-        _infos.Clear();
+        dicChestRankInfos.Clear();
         base.OnLoad();
     }
 
@@ -38,9 +38,9 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
     public static readonly RankChestInfos NoRankChest = new(0, 0, new Dictionary<int, RankChestInfo>());
 
     /// <summary>The chests of a rank chest by player rank, or <see cref="NoRankChest"/> for an id not in the table.</summary>
-    public RankChestInfos GetChestInfoByID(int rankChestId) => _infos.GetValueOrDefault(rankChestId) ?? NoRankChest;
+    public RankChestInfos GetChestInfoByID(int rankChestId) => dicChestRankInfos.GetValueOrDefault(rankChestId) ?? NoRankChest;
 
     /// <summary>The chest of a rank chest at a player rank; an empty (all zero) one for an unknown id or rank.</summary>
     public RankChestInfo GetRankChestInfo(int rankChestId, int playerRank) =>
-        _infos.TryGetValue(rankChestId, out var infos) && infos.rankToChestID.TryGetValue(playerRank, out var info) ? info : default;
+        dicChestRankInfos.TryGetValue(rankChestId, out var infos) && infos.rankToChestID.TryGetValue(playerRank, out var info) ? info : default;
 }

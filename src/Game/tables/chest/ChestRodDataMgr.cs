@@ -6,25 +6,30 @@ namespace Game.tables.chest;
 /// <summary>Rod chests (chest type 7) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestRodDataMgr : IdRowDataMgr<DRChestRodTable>
 {
-    private readonly Dictionary<int, ChestRodData> _data = new();
+    private readonly Dictionary<int, ChestRodData> dicChestRodData = new();
 
-    protected override void AddRow(DRChestRodTable row) => _data[row.Id] = new ChestRodData(row);
+    protected override void AddRow(DRChestRodTable row) => dicChestRodData[row.Id] = new ChestRodData(row);
 
-    protected override void ClearIndexes() => _data.Clear();
+    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    protected override void OnLoad()
+    {
+        dicChestRodData.Clear();
+        base.OnLoad();
+    }
 
     public ChestRodData? GetChestRodDataById(int id)
     {
-        if (_data.TryGetValue(id, out var data)) return data;
+        if (dicChestRodData.TryGetValue(id, out var data)) return data;
         GameFrameworkLog.Error("NO Such ChestRodData ID AS {0}", id);
         return null;
     }
 
     /// <summary>The chest's rod lines by level; null for an id not in the table.</summary>
     public List<ChestRewardItemModel>? GetAtLeastRewardsInfo(int chestId) =>
-        _data.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo() : null;
+        dicChestRodData.TryGetValue(chestId, out var data) ? data.GetAtLeastRewardsInfo() : null;
 
     /// <summary>The rods a chest gives (its positive level amounts); 0 for an id not in the table.</summary>
-    public int GetRewardRodItemsNum(int chestId) => _data.TryGetValue(chestId, out var data) ? data.CardCount : 0;
+    public int GetRewardRodItemsNum(int chestId) => dicChestRodData.TryGetValue(chestId, out var data) ? data.CardCount : 0;
 
-    public IEnumerable<ChestRodData> GetAllChestRodData() => AllRows.Select(r => _data[r.Id]);
+    public IEnumerable<ChestRodData> GetAllChestRodData() => AllRows.Select(r => dicChestRodData[r.Id]);
 }

@@ -351,4 +351,95 @@ public class OpenBagFlowTests
         Assert.Equal(8, Assert.Single(single.Flow.Shown).rewardId);
         Assert.Empty(single.LastCards);
     }
+
+    // The screen's steps run as the states of one framework machine: each state the machine passes through is
+    // recorded after every frame and every tap, in order, with repeats folded.
+    private static List<Type> Trace(Rig rig, Action<Action<Action>> script)
+    {
+        var seen = new List<Type>();
+        void Note()
+        {
+            var t = rig.Flow.Machine.CurrentState!.GetType();
+            if (seen.Count == 0 || seen[^1] != t) seen.Add(t);
+        }
+        Note();
+        script(act => { act(); Note(); });
+        return seen;
+    }
+
+    [Fact]
+    public void A_chest_passes_through_the_machines_states_in_order_with_or_without_a_choice()
+    {
+        var plain = new Rig(false, new() { Item(RewardType.coin, 0, 50), Item(RewardType.lure, 7, 2) });
+        Assert.Equal(OpenBagFlow.MachineName, plain.Flow.Machine.Name);
+        var order = Trace(plain, step =>
+        {
+            for (int i = 0; i < 36; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // open
+            for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // the coins leave for their counter
+            for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
+            step(plain.Flow.Tap);   // the lure card is done
+            step(plain.Flow.MarkChooseAnswered);
+            step(plain.Flow.CloseResult);
+        });
+        Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowNormalRewardState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState) }, order);
+
+        var choice = new Rig(false, null, new[] { Item(RewardType.lure, 1, 2), Item(RewardType.lure, 2, 2) });
+        order = Trace(choice, step =>
+        {
+            for (int i = 0; i < 36; i++) step(() => choice.Flow.Update(Frame));
+            step(choice.Flow.Tap);
+            for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));
+            step(choice.Flow.Tap);   // no pick yet: the group stays
+            step(() => choice.Flow.Pick(2));
+            for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));   // the pause after the pick ends
+            step(choice.Flow.MarkChooseAnswered);
+            step(choice.Flow.CloseResult);
+            step(() => choice.Flow.Enter(OpenBagStep.OpenBag));   // the next chest
+        });
+        Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState), typeof(OpenBagState) }, order);
+        Assert.Equal(new[] { 2 }, Assert.Single(choice.Chosen));
+    }
+
+    [Fact]
+    public void The_machine_keeps_its_flags_by_name_and_names_each_plain_rewards_presentation()
+    {
+        var rig = new Rig(false, new() { Item(RewardType.coin, 0, 50), Item(RewardType.lure, 7, 2) });
+        var m = rig.Flow.Machine;
+        bool Flag(string name) => m.GetData<bool>(name);
+
+        Assert.False(Flag("CanClickOpen"));
+        for (int i = 0; i < 36; i++) rig.Flow.Update(Frame);
+        Assert.True(Flag("CanClickOpen"));
+        rig.Flow.Tap();
+        Assert.False(Flag("CanClickOpen"));   // one tap opens the chest
+        Assert.False(Flag("IsClick"));        // and the state took it
+
+        // The plain reward: its fly-in ignores a tap, a tap on the waiting reward scales it out.
+        while (rig.Flow.Step == OpenBagStep.OpenBag) rig.Flow.Update(Frame);
+        Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
+        rig.Flow.Tap();
+        Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
+        Assert.Empty(rig.Flown);
+        for (int i = 0; i < 30; i++) rig.Flow.Update(Frame);
+        Assert.Equal(AnimState.eu_WaitScaleAnimState, rig.Flow.PlainAnimState);
+        rig.Flow.Tap();
+        Assert.Equal(AnimState.eu_None, rig.Flow.PlainAnimState);
+        Assert.Single(rig.Flown);
+        Assert.False(Flag("IsClick"));
+
+        // The cards: a screen that draws the entry holds the reveal until the entry has ended.
+        rig.Flow.WaitsForCardsEntry = true;
+        while (rig.Flow.Step == OpenBagStep.ShowNormalReward) rig.Flow.Update(Frame);
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
+        Assert.False(Flag("CanShowNext"));
+        Assert.False(Flag("HasShowFirst"));
+        rig.Flow.Tap();
+        Assert.False(Flag("HasShowFirst"));   // too early: nothing turns
+        rig.Flow.CardsEntryEnded();
+        Assert.True(Flag("CanShowNext"));
+        rig.Flow.Tap();
+        Assert.True(Flag("HasShowFirst"));
+    }
 }

@@ -80,4 +80,22 @@ public class ChestRuleTests
         Assert.Null(ranks.GetChestRankDataByID(3003));
         Assert.Equal(new RankChestInfo(302, 8, 1, 900), ranks.GetRankChestInfo(3003, 6));
     }
+    /// <summary>Only the rank chests drop their rows on an unload; the lure, rod and power-up chests and the chest layouts keep answering.</summary>
+    [Fact]
+    public void An_unload_keeps_the_chest_maps()
+    {
+        using var kit = TableKit.WithSamples(binary: true);
+        var lures = kit.Mgr<ChestLureDataMgr>();
+        var rods = kit.Mgr<ChestRodDataMgr>();
+        var props = kit.Mgr<ChestPropDataMgr>();
+        var layouts = kit.Mgr<Game.tables.ResourceChestUITableDataMgr>();
+        int layoutCount = layouts.GetAllChestLayouts().Count;
+        Assert.True(layoutCount > 0);
+        foreach (var mgr in new Game.tables.DataBase[] { lures, rods, props, layouts }) mgr.Unload();
+
+        Assert.Equal(7, lures.GetChestLureDataById(102)?.CardCount);
+        Assert.Equal(3, rods.GetRewardRodItemsNum(201));
+        Assert.Equal(10, props.GetRewardPropItemsNum(302));
+        Assert.Equal(layoutCount, layouts.GetAllChestLayouts().Count);
+    }
 }
