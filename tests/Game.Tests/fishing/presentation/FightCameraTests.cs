@@ -249,4 +249,126 @@ public sealed class FightCameraTests
         rig.Ctl.setFishLight(999); // fishing lighting without a row keeps the previous values
         Assert.Equal(3f, l0.intensity);
     }
+
+    // Between casts a held mouse button is the finger of the look: one frame of input, then one camera step.
+    private sealed class Finger
+    {
+        public readonly Rig Rig = new();
+        public bool OverWidget, Hidden;
+        public int Refreshes;
+        private readonly Engine.Platform.SimulatedInput m_In;
+        public Finger()
+        {
+            m_In = ((Engine.Platform.NullPlatform)Rig.World.Platform).SimulatedInput;
+            // The camera's depth is the depth of the look's screen points: a fishery's camera stands behind the origin.
+            Rig.Parent.parent!.position = new Vector3(0f, 3.2f, -14f);
+            Rig.Ctl.SetUp();
+            Rig.Ctl.PointerOverWidget = () => OverWidget;
+            Rig.Ctl.CanHideUI = () => true;
+            Rig.Ctl.IsFingerPressingHideUI = () => Hidden;
+            Rig.Ctl.SetFingerPressingHideUI = on => Hidden = on;
+            Rig.Ctl.RefreshMainUI = () => Refreshes++;
+        }
+        public void Press() => m_In.PressMouse();
+        public void Release() => m_In.ReleaseMouse();
+        public void MoveBy(float dx, float dy) => m_In.MousePosition += new Vector2(dx, dy);
+        public void Frames(int n, float dt = 0.05f)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                m_In.NextFrame();
+                Rig.World.Input.NextFrame(dt);
+                Rig.Ctl.Step(dt);
+            }
+        }
+        public Vector3 Look => Wrap(Rig.Main.transform.localEulerAngles);
+        private static Vector3 Wrap(Vector3 e) => new(W(e.X), W(e.Y), W(e.Z));
+        private static float W(float a) => a > 180f ? a - 360f : a;
+    }
+
+    [Fact]
+    public void A_finger_held_over_a_second_hides_the_screens_and_release_shows_them_then_refreshes_after_a_fifth()
+    {
+        var f = new Finger();
+        f.MoveBy(400, 300);
+        f.Press();
+        f.Frames(19);                   // 0.95 s held: not yet over the second
+        Assert.False(f.Hidden);
+        f.Frames(2);
+        Assert.True(f.Hidden);
+        f.Release();
+        f.Frames(1);                    // the frame the finger lifts still counts it down
+        Assert.True(f.Hidden);
+        f.Frames(1);
+        Assert.False(f.Hidden);
+        Assert.Equal(0, f.Refreshes);
+        f.Frames(3);                    // 0.15 s after the screens came back
+        Assert.Equal(0, f.Refreshes);
+        f.Frames(2);
+        Assert.Equal(1, f.Refreshes);
+        f.Frames(10);
+        Assert.Equal(1, f.Refreshes);
+    }
+
+    [Fact]
+    public void A_drag_turns_the_look_within_its_clamps_and_release_eases_back_to_rest_in_the_return_time()
+    {
+        var f = new Finger();
+        var rest = f.Look;
+        f.MoveBy(400, 300);
+        f.Press();
+        f.Frames(1);
+        for (int i = 0; i < 40; i++) { f.MoveBy(30, -30); f.Frames(1); }   // far to the right and up
+        Assert.Equal(CameraMinigameControler.MaxX, f.Look.Y, 2);
+        Assert.Equal(CameraMinigameControler.MinY, f.Look.X, 2);
+        Assert.False(f.Rig.Ctl.gyroCamera!.StoredFlag);
+        f.Release();
+        f.Frames(11);                   // the lift, then half the return
+        Assert.True(f.Rig.Ctl.hasFingerPress);
+        Assert.InRange(f.Look.Y, rest.Y + 0.5f, CameraMinigameControler.MaxX - 0.5f);
+        f.Frames(11);
+        Assert.False(f.Rig.Ctl.hasFingerPress);
+        Assert.True(f.Rig.Ctl.gyroCamera!.StoredFlag);
+    }
+
+    [Fact]
+    public void A_finger_resting_on_a_widget_freezes_the_drift_until_it_lifts()
+    {
+        var f = new Finger();
+        f.Frames(30);                   // 1.5 s of drift
+        float phase = f.Rig.Ctl.InitStateAddTime;
+        Assert.Equal(0.15f, phase, 3);
+        var look = f.Look;
+        f.OverWidget = true;
+        f.Press();
+        f.Frames(30);
+        Assert.Equal(phase, f.Rig.Ctl.InitStateAddTime);
+        Assert.Equal(look, f.Look);
+        Assert.False(f.Rig.Ctl.hasFingerPress);
+        f.Release();
+        f.Frames(1);
+        f.OverWidget = false;
+        f.Frames(2);
+        Assert.True(f.Rig.Ctl.InitStateAddTime > phase);
+    }
+
+    [Fact]
+    public void The_tutorial_look_eases_back_to_rest_in_two_and_a_half_seconds_and_holds_off_the_drift_meanwhile()
+    {
+        var f = new Finger();
+        var rest = f.Look;
+        f.Rig.Ctl.GuideCameraMove();
+        Assert.Equal(-10f, f.Look.Y, 2);
+        Assert.Equal(5.8f, f.Look.X, 2);
+        f.Frames(25);                   // halfway
+        Assert.True(f.Rig.Ctl.isGuide);
+        Assert.InRange(f.Look.Y, -6f, -4f);
+        Assert.Equal(0f, f.Rig.Ctl.InitStateAddTime);
+        f.Frames(26);
+        Assert.False(f.Rig.Ctl.isGuide);
+        Assert.Equal(rest.Y, f.Look.Y, 2);
+        Assert.Equal(rest.X, f.Look.X, 2);
+        f.Frames(1);                    // the drift takes over again
+        Assert.True(f.Rig.Ctl.InitStateAddTime > 0f);
+    }
 }
