@@ -78,9 +78,12 @@ public sealed partial class MainUIMediator
             // The tutorial event leads from now on.
             GameEntry.Setting?.SetBool(Constant.LocalData.LocalisGuideFinish, true);
             BTypeGuide(tutorial);
+            // Through the first casts the chests stay out of view; the unlock animations bring them in at level 2.
+            if ((Player?.Lv ?? 1) <= 1) m_view?.ShowChestState(false, false);
             return;
         }
         ATypeGuide();
+        m_view?.ShowChestState(true, false);
     }
 
     private void ATypeGuide()

@@ -24,6 +24,19 @@ public sealed partial class MainUIMediator
         if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.icon_NewLock is { activeSelf: true } duelLock)
             Shrink(duelLock, EndDuelUnlock);
         ReleaseFirstStageLocks();
+        ReleaseChestGroup();
+    }
+
+    /// <summary>
+    /// The chest group, kept out of view through the first casts, slides in once the level opens duels (a slide
+    /// already running ends at once).
+    /// </summary>
+    private void ReleaseChestGroup()
+    {
+        if (m_view?.ChestParentAnim is not { } anim || m_view.ChestParent is not { } group) return;
+        if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
+        if (anim.IsPlaying()) anim.ResetAniToEnd();
+        else if (group.localPosition.X != 0f) anim.PlayAniForward(Game.ui.UIAnimationType.All, null, 0);
     }
 
     /// <summary>Shrinks a lock away and then runs <paramref name="end"/>; a lock already shrinking ends at once.</summary>
@@ -97,5 +110,6 @@ public sealed partial class MainUIMediator
             lockMark.transform.localScale = Vector3.One;
             lockMark.SetActive(false);
         }
+        m_view?.ShowChestState(true, false);
     }
 }

@@ -35,13 +35,34 @@ public sealed partial class MainUIView
 
     private UIAnimationCtrl? m_DuelGroupAnim, m_TopGroupAnim;
 
+    /// <summary>
+    /// The group holding the whole panel and its toggle. It slides in from off the page's left side (its begin
+    /// state) to x 0 (its end state, the panel in place); the first tutorial casts keep it out of view.
+    /// </summary>
+    public UIAnimationCtrl? ChestParentAnim;
+    public Transform? ChestParent;
+
+    /// <summary>How far left of its place the chest group waits out of view, in the pixels of a 1280x720 window.</summary>
+    public const float ChestParentHiddenX = -1000f;
+
+    public const float ChestParentSlideSeconds = 0.4f;
+
     /// <summary>Builds the panel's two groups and the toggle; the chest widgets are then built into the groups.</summary>
     private void InitChestStrip(Transform t)
     {
         var world = t.gameObject.world;
-        var strip = new GameObject(world, "ExpendChestAnim", t);
+        var group = new GameObject(world, "ChestParent", t);
+        ChestParent = group.transform;
+        var slide = group.AddComponent<TweenPosition>();
+        (slide.from, slide.to) = (new Vector3(ChestParentHiddenX * Layout720.Scale, 0, 0), Vector3.Zero);
+        slide.duration = ChestParentSlideSeconds;
+        slide.method = UITweener.Method.EaseOut;
+        slide.enabled = false;
+        ChestParentAnim = group.AddComponent<UIAnimationCtrl>();
+        ChestParentAnim.ResetAniToEnd();
+        var strip = new GameObject(world, "ExpendChestAnim", ChestParent);
         ExpendChestAnim = strip.AddComponent<UIAnimationCtrl>();
-        var toggle = Layout720.Content(t, "Btn_ExpendChest");
+        var toggle = Layout720.Content(ChestParent, "Btn_ExpendChest");
         toggle.localPosition = ExpendTogglePosition * Layout720.Scale;
         Btn_ExpendChest = toggle;
         var back = DuelChestItem.Sprite(toggle, "Img_Back", DuelChestItem.CommonAtlas, "UI_common_btn_blue", 56, 56, 2, Vector3.Zero, true);
@@ -117,6 +138,21 @@ public sealed partial class MainUIView
         if (open) ExpendChestAnim?.ResetAniToBegin();
         else ExpendChestAnim?.ResetAniToEnd();
     }
+
+    /// <summary>
+    /// The chest group out of view (<paramref name="isShow"/> false: at its begin state), in place at once, or
+    /// sliding in (<paramref name="isPlayAnim"/>).
+    /// </summary>
+    public void ShowChestState(bool isShow, bool isPlayAnim)
+    {
+        if (ChestParentAnim == null) return;
+        if (!isShow) ChestParentAnim.ResetAniToBegin();
+        else if (!isPlayAnim) ChestParentAnim.ResetAniToEnd();
+        else ChestParentAnim.PlayAniForward(UIAnimationType.All, null, 0);
+    }
+
+    /// <summary>Whether the chest group stands in place (not out of view and not sliding).</summary>
+    public bool IsChestGroupInPlace => ChestParent != null && ChestParent.localPosition.X == 0f && ChestParentAnim?.IsPlaying() != true;
 
     /// <summary>After an unfold (<paramref name="isNextBack"/>) the top chests wait for the row on the next fold; after a fold the row waits for them.</summary>
     public void IsShowAnimState(bool isNextBack)

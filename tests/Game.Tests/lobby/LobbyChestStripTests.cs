@@ -395,4 +395,79 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
         Assert.False(duelLock.activeSelf);
     }
+
+    private float ChestGroupX => View.ChestParent!.localPosition.X;
+
+    private System.Numerics.Vector3 FirstDuelSlot => View.duelChests!.duelChestItems[0].transform.position;
+
+    // The chest group holds the whole panel and its toggle: out of view it waits off the page's left side, and the
+    // unlock check after the rewards slides it back to x 0 once the level opens duels (a slide under way ends at once);
+    // below that level, or already in place, the check leaves it. The chests land on the same slots afterwards.
+    [Theory]
+    // level, group out of view before the check, a second check while it slides, in place after the check and 40 frames
+    [InlineData(1, true, false, false)]
+    [InlineData(2, true, false, true)]
+    [InlineData(2, true, true, true)]
+    [InlineData(2, false, false, true)]
+    public void The_chest_group_slides_back_into_place_after_the_rewards_once_duels_open(int level, bool hidden, bool checkTwice, bool inPlace)
+    {
+        var slot = FirstDuelSlot;
+        Assert.True(View.IsChestGroupInPlace, "the group starts in place");
+        Assert.Same(View.ChestParent, View.ExpendChestAnim!.transform.parent);
+        Assert.Same(View.ChestParent, View.Btn_ExpendChest!.parent);
+        if (hidden)
+        {
+            View.ShowChestState(false, false);
+            Assert.True(ChestGroupX < -500f && FirstDuelSlot.X < slot.X, "out of view to the left");
+        }
+        m_Store.Store.Lv = level;
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        if (checkTwice)
+        {
+            w.Step(1);
+            Assert.True(View.ChestParentAnim!.IsPlaying(), "the group slides");
+            w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+            Assert.Equal(0f, ChestGroupX);
+            Assert.False(View.ChestParentAnim.IsPlaying());
+        }
+        w.Step(40);
+        Assert.Equal(inPlace, View.IsChestGroupInPlace);
+        if (inPlace) Assert.Equal(slot, FirstDuelSlot);
+    }
+
+    [Fact]
+    public void An_account_change_puts_the_chest_group_back_in_place_and_a_slide_in_ends_there()
+    {
+        View.ShowChestState(false, false);
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
+        Assert.True(View.IsChestGroupInPlace);
+
+        View.ShowChestState(false, false);
+        View.ShowChestState(true, true);
+        w.Step(1);
+        Assert.True(ChestGroupX < 0f && View.ChestParentAnim!.IsPlaying(), "sliding in");
+        w.Step(40);
+        Assert.True(View.IsChestGroupInPlace);
+    }
+
+    // The lobby's guides: through the tutorial's first casts (level 1) the chest group is kept out of view; past
+    // level 1 it stays where it is; without the tutorial event it stands in place.
+    [Theory]
+    // tutorial event, level, group out of view before, in place after the guides
+    [InlineData(true, 1, false, false)]
+    [InlineData(true, 2, false, true)]
+    [InlineData(false, 1, true, true)]
+    public void The_tutorial_keeps_the_chest_group_out_of_view_through_the_first_casts(bool tutorial, int level, bool hiddenBefore, bool inPlace)
+    {
+        var events = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME)
+        {
+            eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>()),
+        };
+        if (tutorial) events.eventTypeCount!.eventTypeShowItemNewGuide = new Game.events.EventTypeShowItem { objEventData = new Game.player.EventSingleData() };
+        w.Facade.RegisterProxy(events);
+        m_Store.Store.Lv = level;
+        if (hiddenBefore) View.ShowChestState(false, false);
+        Main.ShowGuide();
+        Assert.Equal(inPlace, View.IsChestGroupInPlace);
+    }
 }
