@@ -25,6 +25,9 @@ public sealed class FishingRunState
     /// </summary>
     public Action<float, float>? LookDrag { get; set; }
 
+    /// <summary>The fishing screen's drag-to-look area: the fight camera's widget test looks through it.</summary>
+    public Engine.Scene.GameObject? LookWidget { get; set; }
+
     /// <summary>The beginner record's rule as last read, and the settings and the record's revision in them it was read from.</summary>
     public (Framework.Setting.SettingStore store, long revision, bool allows)? NoFailRecord { get; set; }
 

@@ -238,10 +238,35 @@ public sealed class FightScene : Behaviour
         CameraCtl.ModelSource = () => Model;
         if (FollowsMachine) CameraCtl.ModeSource = () => (FishingServices.HostedGame != null, FishingServices.HostedGameMode);
         else CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
-        CameraCtl.LobbyPageSource = () => (int)Constant.Enums.MainFormPanels.MainPanel_MainUI;
-        // Hiding the lobby's screens under a held finger belongs to the lobby scene, which is not built.
-        CameraCtl.CanHideUI = () => false;
+        // Method groups made once here: the look asks these every idle frame and must not allocate.
+        CameraCtl.LobbyPageSource = LobbyPage;
+        CameraCtl.CanHideUI = LobbyOnTop;
+        CameraCtl.PointerOverWidget = PointerOverScreenWidget;
         CameraCtl.SetUp();
+    }
+
+    /// <summary>The lobby pager's page shown now; a run without the lobby counts as its main page.</summary>
+    public static int LobbyPage() =>
+        Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy forms
+            ? forms.CurrShowPanelIndex
+            : (int)Constant.Enums.MainFormPanels.MainPanel_MainUI;
+
+    /// <summary>A held finger may hide the lobby's screens: the lobby is the top form and no tutorial guide shows.</summary>
+    public static bool LobbyOnTop() =>
+        GameEntry.UI is { } ui && Game.ui.UIExtension.IsTopMainForms(ui) && !Game.ui.UINeighbourStandIns.IsShowingGuide();
+
+    private bool PointerOverScreenWidget() =>
+        PointerOverWidget(world.Input, GameEntry.UI?.GetUIRoot() as Widgets.UIRoot, GameEntry.RunState<FishingRunState>().LookWidget);
+
+    /// <summary>
+    /// Whether the first touch lies over a screen widget (the UI ray at its position), looking through the fishing
+    /// screen's drag-to-look area so a drag there still turns the camera.
+    /// </summary>
+    public static bool PointerOverWidget(Engine.Inputs.InputState input, Widgets.UIRoot? root, GameObject? lookWidget)
+    {
+        if (root == null || input.touchCount == 0) return false;
+        var ignore = lookWidget is { IsDestroyed: false } ? lookWidget : null;
+        return root.uiCamera.Raycast(root, input.GetTouch(0).position, ignore) != null;
     }
 
     private Vector3 CameraPoint(Vector3 local) => Vector3.Transform(local, MainCamera.transform.rotation) + MainCamera.transform.position;

@@ -83,7 +83,10 @@ public sealed class FishingMediator : BaseMediator
             ButtonBase.SetTouchEvent(panel.tStriker, _ => Touch());
         }
         if (m_view?.tLook != null)
+        {
+            GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
             ButtonBase.SetDragEvent(m_view.tLook.gameObject, (_, dx, dy) => GameEntry.RunState<FishingRunState>().LookDrag?.Invoke(dx, dy), ButtonBase.TweenType.None);
+        }
     }
 
     /// <summary>Every opening starts from the closed panel with the boost strip shown.</summary>

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Game.core;
+using Game.fishing;
+using Game.fishing.presentation;
+using Game.flow;
+using Game.lobby;
+using Game.ui;
+using Widgets;
+using Panels = Game.core.Constant.Enums.MainFormPanels;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The fight camera between casts of a single-player match started from the lobby, with the real screens over it:
+/// a finger on a button of the fishing screen is not a look finger, a finger on its open scene is, a held one hides
+/// the lobby's screens, and the lobby's page decides whether the look runs at all.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class FightCameraWiringTests
+{
+    [Fact]
+    public void Between_casts_the_look_follows_the_screens_over_it()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntilLobbySettled(), "lobby");
+        Assert.Equal((int)Panels.MainPanel_MainUI, FightScene.LobbyPage());
+
+        // The lobby's cast button, then the player back at rest between casts.
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Assert.True(rig.RunUntil(() => GameEntry.GamePlay?.GameMode == GameMode.Single && Fight() is { Live: true }), "the match");
+        FishingServices.SetPlayerState(this, typeof(WaitForAction));
+        Assert.True(rig.RunUntil(() => FishingServices.Minigame.Status == MinigameStatus.FINISHED && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction), "idle");
+        for (int i = 0; i < 30; i++) rig.Step();
+        var cam = Fight()!.CameraCtl;
+        var ui = GameEntry.UI!;
+        var root = (UIRoot)ui.GetUIRoot()!;
+        // The lobby form stays open under the fishing screen (its group draws above), so it is the top form.
+        Assert.True(FightScene.LobbyOnTop(), "top form " + ui.GetTopUIForm(true)?.UIFormId);
+
+        // Untouched on the main page: the drift runs.
+        float drift = cam.InitStateAddTime;
+        Step(rig, 10);
+        Assert.True(cam.InitStateAddTime > drift, "the drift runs between casts");
+
+        // A finger on one of the fishing screen's buttons: no look finger, the drift holds where it is.
+        var fishing = UIExtension.GetUIForm(ui, UIFormId.FishingForm)!;
+        var button = fishing.gameObject.GetComponentsInChildren<BoxCollider>()
+            .First(c => c.enabled && c.gameObject.name is not ("Drag_Look" or "Btn_Striker"));
+        var input = rig.Platform.SimulatedInput;
+        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
+        input.PressMouse();
+        rig.Step();
+        Assert.True(FightScene.PointerOverWidget(rig.App.World.Input, root, GameEntry.RunState<FishingRunState>().LookWidget), button.gameObject.name);
+        drift = cam.InitStateAddTime;
+        Step(rig, 70);
+        Assert.False(cam.hasFingerPress, "a finger on " + button.gameObject.name + " turned the look");
+        Assert.Equal(drift, cam.InitStateAddTime);
+        Assert.False(GameEntry.Camera!.IsFingerPressingHideUI, "a finger on a button hid the screens");
+        input.MousePosition = Vector2.Zero;
+        rig.Step();
+        input.ReleaseMouse();
+        Step(rig, 5);
+
+        // A finger on the open scene (the drag-to-look area) is a look finger; held past a second it hides the
+        // lobby's screens, and a drag turns the view, which eases back to rest after the lift rather than snapping.
+        var open = OpenScenePoint(root, fishing);
+        input.MousePosition = open;
+        input.PressMouse();
+        rig.Step();
+        Assert.False(FightScene.PointerOverWidget(rig.App.World.Input, root, GameEntry.RunState<FishingRunState>().LookWidget));
+        Assert.True(cam.hasFingerPress && cam.isCurrentFingerPress);
+        var atPress = cam.transform.localRotation;
+        Step(rig, 75);
+        Assert.True(GameEntry.Camera!.IsFingerPressingHideUI, "a held finger hides the lobby's screens");
+        input.MousePosition = open + new Vector2(60, 0);
+        Step(rig, 3);
+        var turned = cam.transform.localRotation;
+        Assert.True(Quaternion.Dot(atPress, turned) < 0.99999f, "the drag turned the view");
+        input.ReleaseMouse();
+        Step(rig, 2);
+        Assert.False(GameEntry.Camera!.IsFingerPressingHideUI, "the screens show again on the lift");
+        Assert.True(cam.isStartBack, "the view eases back");
+        Assert.True(Quaternion.Dot(turned, cam.transform.localRotation) > 0.9999f, "the view snapped back at the lift");
+
+        // On another page of the lobby the look stands still: no drift.
+        var forms = (MainFormsProxy)Mvc.Facade.Instance.RetrieveProxy(MainFormsProxy.NAME)!;
+        Step(rig, 80);
+        forms.CurrShowPanelIndex = (int)Panels.MainPanel_Rod;
+        rig.Step();
+        drift = cam.InitStateAddTime;
+        Step(rig, 10);
+        Assert.Equal(drift, cam.InitStateAddTime);
+        forms.CurrShowPanelIndex = (int)Panels.MainPanel_MainUI;
+        Step(rig, 10);
+        Assert.True(cam.InitStateAddTime > drift, "the drift goes on back on the main page");
+    }
+
+    private static FightScene? Fight() => (GameEntry.RunState<FishingRunState>().Scene as FightPresentation)?.Fight;
+
+    private static void Step(BootRig rig, int frames)
+    {
+        for (int i = 0; i < frames; i++) rig.Step();
+    }
+
+    /// <summary>A point of the screen that no widget but the drag-to-look area covers.</summary>
+    private static Vector2 OpenScenePoint(UIRoot root, NGuiForm fishing)
+    {
+        var others = fishing.gameObject.GetComponentsInChildren<BoxCollider>()
+            .Where(c => c.enabled && c.gameObject.name != "Drag_Look").Select(c => root.DesignToScreen(c.GetRootRect())).ToList();
+        for (float y = 200; y < 600; y += 40)
+            for (float x = 300; x < 1000; x += 40)
+                if (!others.Any(r => r.Contains(new Vector2(x, y)))) return new Vector2(x, y);
+        throw new Xunit.Sdk.XunitException("no open point on the fishing screen");
+    }
+}
