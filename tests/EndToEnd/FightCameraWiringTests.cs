@@ -44,10 +44,12 @@ public sealed class FightCameraWiringTests
 
         // A finger on one of the fishing screen's buttons: no look finger, the drift holds where it is.
         var fishing = UIExtension.GetUIForm(ui, UIFormId.FishingForm)!;
-        var button = fishing.gameObject.GetComponentsInChildren<BoxCollider>()
-            .First(c => c.enabled && c.gameObject.name is not ("Drag_Look" or "Btn_Striker"));
+        // The idle screen's buttons (the boosts' strip) come up over a few frames.
+        BoxCollider? button = null;
+        Assert.True(rig.RunUntil(() => (button = fishing.gameObject.GetComponentsInChildren<BoxCollider>()
+            .FirstOrDefault(c => c.enabled && c.gameObject.name is not ("Drag_Look" or "Btn_Striker"))) != null, 600), "a button of the idle fishing screen");
         var input = rig.Platform.SimulatedInput;
-        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
+        input.MousePosition = root.DesignToScreen(button!.GetRootRect()).center;
         input.PressMouse();
         rig.Step();
         Assert.True(FightScene.PointerOverWidget(rig.App.World.Input, root, GameEntry.RunState<FishingRunState>().LookWidget), button.gameObject.name);
