@@ -74,6 +74,9 @@ public sealed class FightCameraWiringTests
         var atPress = cam.transform.localRotation;
         Step(rig, 75);
         Assert.True(GameEntry.Camera!.IsFingerPressingHideUI, "a held finger hides the lobby's screens");
+        // The forms follow the gesture: the fishing screen has faded out (a fifth of a second) while the finger stays.
+        float shownAlpha = 1f;
+        Assert.True(rig.RunUntil(() => fishing.Panel is { alpha: 0f }, 60), "the fishing screen faded under the held finger");
         input.MousePosition = open + new Vector2(60, 0);
         Step(rig, 3);
         var turned = cam.transform.localRotation;
@@ -83,6 +86,7 @@ public sealed class FightCameraWiringTests
         Assert.False(GameEntry.Camera!.IsFingerPressingHideUI, "the screens show again on the lift");
         Assert.True(cam.isStartBack, "the view eases back");
         Assert.True(Quaternion.Dot(turned, cam.transform.localRotation) > 0.9999f, "the view snapped back at the lift");
+        Assert.True(rig.RunUntil(() => fishing.Panel is { alpha: var a } && a == shownAlpha, 60), "the fishing screen came back after the lift");
 
         // On another page of the lobby the look stands still: no drift.
         var forms = (MainFormsProxy)Mvc.Facade.Instance.RetrieveProxy(MainFormsProxy.NAME)!;

@@ -67,6 +67,8 @@ public class CameraComponent : GameFrameworkComponent
         UINeighbourStandIns.ViewPortRectH = viewPortRectH;
         UINeighbourStandIns.ViewPortRectY = viewPortRectY;
         UINeighbourStandIns.UIModelCamera = () => GetCamera(CameraLayer.UIModel);
+        // The forms that may fade follow the fight camera's held-finger gesture between casts.
+        UINeighbourStandIns.IsFingerPressingHideUI = () => IsFingerPressingHideUI;
         if (!RegisterChildCameras()) return;
         if (viewPortRectH != 1f && GetCamera(CameraLayer.RenderFish)?.GetComponent<TweenPosition>() is { } tween)
         {
