@@ -15,7 +15,8 @@ public sealed class LobbyStep : JourneyStep
 
     private const float PauseAfterTap = 0.6f;
 
-    private float m_Clear, m_Pause;
+    private float m_Clear, m_Pause, m_Looked;
+    private UIFormId? m_Seen;
 
     public LobbyStep(float bound = 90f) : base("the lobby's main page with nothing over it", bound) { }
 
@@ -51,7 +52,10 @@ public sealed class LobbyStep : JourneyStep
             if (form == Leave || JourneyContext.Form(form) is not { } open) continue;
             m_Clear = 0f;
             Waiting = $"{form} is open";
-            if (m_Pause > 0f) return false;
+            // Looked at before it is put away, as a tap on any other screen is (Steps.ReactionSeconds).
+            if (m_Seen != form) { m_Seen = form; m_Looked = 0f; }
+            m_Looked += c.FrameSeconds;
+            if (m_Pause > 0f || m_Looked < Steps.ReactionSeconds) return false;
             if (buttons == null)
             {
                 c.PressKey(KeyCode.Escape);
@@ -81,6 +85,7 @@ public sealed class LobbyStep : JourneyStep
         }
         bool main = App.ClientApp.LobbyShown()
             && Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) is Game.lobby.MainUIMediator { IsCurrShowPanel: true };
+        m_Seen = null;
         if (!main) { m_Clear = 0f; Waiting = "the lobby's main page is not shown"; return false; }
         m_Clear += c.FrameSeconds;
         Waiting = "the main page has not stayed clear yet";

@@ -10,6 +10,15 @@ public static class Steps
     /// <summary>Seconds a step may take unless it says otherwise.</summary>
     public const float DefaultBound = 15f;
 
+    /// <summary>
+    /// Seconds a widget stands shown, and reachable, before a journey taps it (and before a key is pressed), as a
+    /// player looks at a screen before acting on it. A tap in the very frame a screen comes up meets a screen that
+    /// has not yet lived through its first second: its refreshes, its replies, its timers. A fault that only a
+    /// screen left open for a moment shows (the spin wheel's refresh that gave its buttons back mid-spin) then
+    /// passed every journey and met every player.
+    /// </summary>
+    public const float ReactionSeconds = 1.5f;
+
     /// <summary>Waits until the condition holds.</summary>
     public static JourneyStep WaitFor(string what, Func<bool> condition, float bound = DefaultBound) =>
         new Expecting(what, () => condition() ? null : "not yet", bound);
@@ -118,6 +127,7 @@ public static class Steps
 
         private int m_Taps;
         private float m_SinceTap;
+        private float m_Looked;
 
         public override bool Poll(JourneyContext c)
         {
@@ -128,7 +138,14 @@ public static class Steps
                 if (m_SinceTap < RetapSeconds) { Waiting = "the tap led nowhere yet"; return false; }
                 if (m_Taps >= MaxTaps) { Waiting = $"{MaxTaps} taps led nowhere"; return false; }
             }
-            if (find() is not { } target) { Waiting = "not shown"; return false; }
+            if (find() is not { } target) { m_Looked = 0f; Waiting = "not shown"; return false; }
+            if (!JourneyContext.At(target, out _, out var unreachable)) { m_Looked = 0f; Waiting = unreachable; return false; }
+            if (m_Taps == 0 && m_Looked < ReactionSeconds)
+            {
+                m_Looked += c.FrameSeconds;
+                Waiting = "looked at before the tap";
+                return false;
+            }
             if (!c.TryTap(target, out var why)) { Waiting = why; return false; }
             m_Taps++;
             m_SinceTap = 0f;
@@ -149,6 +166,7 @@ public static class Steps
         private float m_Held;
         private int m_Carried = -1;
         private bool m_Dropped;
+        private float m_Looked;
 
         public override bool Poll(JourneyContext c)
         {
@@ -162,8 +180,14 @@ public static class Steps
             {
                 if (m_Held == 0f)
                 {
-                    if (from() is not { } start) { Waiting = "the widget to carry is not shown"; return false; }
-                    if (!JourneyContext.At(start, out m_From, out var why)) { Waiting = why; return false; }
+                    if (from() is not { } start) { m_Looked = 0f; Waiting = "the widget to carry is not shown"; return false; }
+                    if (!JourneyContext.At(start, out m_From, out var why)) { m_Looked = 0f; Waiting = why; return false; }
+                    if (m_Looked < ReactionSeconds)
+                    {
+                        m_Looked += c.FrameSeconds;
+                        Waiting = "looked at before the press";
+                        return false;
+                    }
                     c.Input.MousePosition = m_From;
                     c.Input.PressMouse();
                     m_Held = float.Epsilon;
@@ -199,11 +223,18 @@ public static class Steps
     private sealed class Keying(string what, KeyCode key, Func<bool>? until, float bound) : JourneyStep(what, bound)
     {
         private bool m_Pressed;
+        private float m_Looked;
 
         public override bool Poll(JourneyContext c)
         {
             if (!m_Pressed)
             {
+                if (m_Looked < ReactionSeconds)
+                {
+                    m_Looked += c.FrameSeconds;
+                    Waiting = "the screen looked at before the key";
+                    return false;
+                }
                 c.PressKey(key);
                 m_Pressed = true;
                 return until == null;

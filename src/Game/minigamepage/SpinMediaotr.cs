@@ -40,6 +40,13 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public long currTime, leftTime;
     public bool isWaitNewData, isSelfClose;
 
+    /// <summary>
+    /// A spin runs: from the click that sent it to its notice, or to the stop of a refused or lost one. The panel's
+    /// refresh, which a reply's snapshot brings in the middle of a spin, must not give the buttons back meanwhile,
+    /// and the wheel at rest between two stops is not an idle screen.
+    /// </summary>
+    public bool IsSpinning { get; private set; }
+
     /// <summary>Server time, real time, the player, the wheel rows and where requests go; tests set their own.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
     public Func<float> RealTime = () => TimerComponent.realtimeSinceStartup;
@@ -88,6 +95,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     {
         base.OnOpen(userData);
         if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
+        IsSpinning = false;
         StartTimeing(false);
         Enable(true);
         Wheel?.NormalFx?.SetActive(true);
@@ -149,7 +157,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         nextUpdateTime = real + updateInterval;
         int left = SpinDataMgr.GetSpinsLeft(row, record.drawed_Sum_OneTime, record.drawed_Sum_FiveTime);
         if (m_view?.lab_Left != null) m_view.lab_Left.text = Format("spins_left", "{0} spins left", left);
-        proxy.CanDraw = left > 0 && Wheel is { CanSpin: true };
+        proxy.CanDraw = !IsSpinning && left > 0 && Wheel is { CanSpin: true };
         if (Wheel is { currState: WheelRotateState.eu_None })
         {
             UpdateHighLightState();
@@ -261,6 +269,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         wheel.SetToMaxSpeedState();
         wheel.stopSpeed = single ? 2 : 7;
         wheel.maxSpeedWaitTime = single ? 1 : 2;
+        IsSpinning = true;
         SendDrawMessage(type, record.id, price, costType);
         wheel.SetDarkIndex(record.drawed_Indexes.ToList());
         Enable(false);
@@ -305,6 +314,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     /// <summary>A refused spin or no reply: the wheel stops without a result and the screen is usable again.</summary>
     public void ErrorStop()
     {
+        IsSpinning = false;
         Wheel?.SetToNoneState();
         ResetHighLight();
         Enable(true);
@@ -368,7 +378,8 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             }
             case WheelRotateState.eu_None:
             {
-                if (proxy.WaitResponse || proxy.CanDraw) return;
+                // Only the end of a stop's hold of a running spin; a stray ask at rest opens no empty notice.
+                if (!IsSpinning || proxy.WaitResponse) return;
                 int next = proxy.GetResIndex();
                 if (next < 0) Finish();
                 else StopOn(wheel, next);
@@ -389,6 +400,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 
     private void Finish()
     {
+        IsSpinning = false;
         Enable(true);
         if (proxy?.CurrSpinData is { } record && proxy.CurrSpinTable is { } row)
         {
