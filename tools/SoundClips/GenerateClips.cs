@@ -39,6 +39,14 @@ Write("Sound/Fish_Landed", Concat(Splash(0.3, 27), Arpeggio(new[] { 587.33, 739.
 Write("Sound/Ambient_Lake", Water(4.0, 0.015, 28));
 Write("Sound/Ambient_River", Water(4.0, 0.05, 29));
 Write("UISound/Lureupgrade", Concat(Sweep(0.25, 400, 1200), Arpeggio(new[] { 783.99, 1046.5, 1318.5 }, 0.07)));
+// The spin wheel: its start (one spin, five), the tick at each segment passed, the turn on to the next of five
+// results, and the stop on a plain segment or a jackpot.
+Write("UISound/SingleRotate", Sweep(0.35, 300, 900));
+Write("UISound/MulRotate", Concat(Sweep(0.25, 300, 900), Sweep(0.3, 450, 1200)));
+Write("UISound/SpinTurn", Bell(2093, 0.1));
+Write("UISound/RotatePepeat", Sweep(0.2, 600, 1100));
+Write("UISound/NormalReward", Arpeggio(new[] { 659.25, 880.00, 1174.66 }, 0.08));
+Write("UISound/JackPotReward", Concat(Arpeggio(new[] { 523.25, 659.25, 783.99, 1046.5, 1318.5 }, 0.07), Chord(new[] { 523.25, 659.25, 783.99, 1046.5 }, 0.7)));
 
 void Write(string name, float[] samples)
 {

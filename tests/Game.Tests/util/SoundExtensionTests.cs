@@ -188,8 +188,16 @@ public sealed class SoundExtensionTests : IDisposable
         AudioClipType.Take_up2, AudioClipType.star, AudioClipType.Countdown_1, AudioClipType.Countdown_2, AudioClipType.Lureupgrade,
     };
 
+    /// <summary>The spin wheel's: its start, its ticks, the turn on to the next result, and its two kinds of stop.</summary>
+    public static TheoryData<AudioClipType> SpinSounds => new()
+    {
+        AudioClipType.SingleRotate, AudioClipType.MulRotate, AudioClipType.SpinTurn, AudioClipType.RotatePepeat,
+        AudioClipType.NormalReward, AudioClipType.JackPotReward,
+    };
+
     [Theory]
     [MemberData(nameof(FishingSounds))]
+    [MemberData(nameof(SpinSounds))]
     public void Every_sound_the_cast_and_its_screens_play_has_a_shipped_row_and_clip(AudioClipType clip)
     {
         string root = Framework.DataTable.AssetContentRoot.FindDefault();
