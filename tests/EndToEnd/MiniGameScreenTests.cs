@@ -4,6 +4,7 @@ using Game.minigames;
 using Game.net;
 using Game.player;
 using Game.ui;
+using Game.util;
 
 namespace EndToEnd;
 
@@ -225,12 +226,16 @@ public class MiniGameScreenTests
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result)
+    [InlineData(-1, true)]
+    [InlineData(2, true)]
+    // A refusal to save has the session's own dialog; the wheel says nothing over it.
+    [InlineData(503, false)]
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result, bool told)
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
         h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
         {
             Result = result, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
@@ -241,7 +246,79 @@ public class MiniGameScreenTests
         Assert.Equal(WheelRotateState.eu_None, wheel.currState);
         Assert.Equal(0, screen.proxy!.ResIndexCount);
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+        Assert.False(screen.IsSpinning);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
+        Assert.Equal(told ? new[] { "The spin did not go through. Please try again." } : Array.Empty<string>(), tips);
+    }
+
+    /// <summary>
+    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops, the screen
+    /// closes and the player is told; the coin bar takes the previewed price back.
+    /// </summary>
+    [Fact]
+    public void A_spin_whose_reply_never_comes_stops_after_its_wait_closes_the_screen_and_says_so()
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
+        var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
+        h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        h.Advance(SpinMediaotr.ReplyWait - 1f);
+        Assert.Equal(WheelRotateState.eu_CheckNextReward, wheel.currState);
+        Assert.True(GameEntry.UI is { } open && UIExtension.IsLoadingOrOpenedUIForm(open, UIFormId.SpinForm));
+        Assert.Empty(tips);
+        Assert.False(interact.IsAllowSetCurrencyNum);
+        Assert.True(h.PumpUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.SpinForm), 180), "the screen closes after its wait");
+        Assert.Equal(WheelRotateState.eu_None, wheel.currState);
+        Assert.False(screen.IsSpinning);
+        Assert.True(interact.IsAllowSetCurrencyNum);
+        Assert.Equal(new[] { "The server did not answer the spin in time. Please try again later." }, tips);
+    }
+
+    /// <summary>
+    /// A spin made once the screen has stood open a while, as a player makes it: the reply's snapshot refreshes the
+    /// panel in the middle of the spin, and still the wheel stops, the notice shows and the screen is given back.
+    /// </summary>
+    [Theory]
+    [InlineData(SpinType.eu_Single, 1)]
+    [InlineData(SpinType.eu_Mult, 5)]
+    public void A_spin_made_after_a_look_at_the_screen_ends_in_its_notice_and_gives_the_screen_back(SpinType type, int results)
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        h.Advance(2f);
+        Assert.True(screen.OnSpinClick(type));
+        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the reply arrives");
+        // The snapshot's refresh came while the spin runs: the buttons stay off until it ends.
+        Assert.False(screen.proxy!.CanDraw);
+        Assert.False(screen.isEnableClose);
+        Assert.True(h.PumpUntil(() => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify), 3000), "the notice after the last stop; the wheel " + wheel.currState);
+        Assert.Equal(results, screen.proxy.ResRewardItemData.Count);
+        Assert.Equal(WheelRotateState.eu_None, wheel.currState);
+        Assert.False(screen.IsSpinning);
+        Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+        Assert.True(screen.View!.btn_Once!.GetComponent<Widgets.BoxCollider>()!.enabled);
+    }
+
+    /// <summary>A wheel that pays each segment once marks the segments won before as claimed as soon as it opens, before any spin.</summary>
+    [Fact]
+    public void A_wheel_of_one_win_per_segment_marks_its_earlier_wins_claimed_when_it_opens()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        h.Player.GetSpinActivityData().UpdateSpinData(new Game.protocol.CCSpinData
+        {
+            NowDatas = { new Game.protocol.CCSpinSingleData { SpinId = "once", SpinTableId = 2, StartMil = now - 60_000, DurMil = 86_400_000, DrawedSumTimeOne = 1, DrawedIndexs = { 2 } } },
+        });
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.SpinForm, "once");
+        var screen = Mediator<SpinMediaotr>(h, SpinMediaotr.NAME);
+        var wheel = screen.View!.spinWheel!;
+        Assert.Equal(3, wheel.totalCount);
+        Assert.Equal(new[] { false, true, false }, wheel.wheelParts.Take(3).Select(p => p.lab_Claimed!.gameObject.activeSelf));
+        Assert.Equal(new[] { false, true, false }, wheel.wheelParts.Take(3).Select(p => p.isDark));
     }
 
     [Theory]

@@ -99,11 +99,7 @@ public sealed partial class ProcedureMenu
         if (!success)
         {
             GameFrameworkLog.Warning("Spin request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
-            if (request.Type == 1 && screen != null)
-            {
-                screen.StartTimeing(false);
-                screen.ErrorStop();
-            }
+            if (request.Type == 1) screen?.Refused(reply.HasResult ? reply.Result : -1);
             return;
         }
         if (request.Type == 1)

@@ -10,6 +10,9 @@ public interface ISpinScreen
     void StartTimeing(bool waitResponse);
 
     void ErrorStop();
+
+    /// <summary>The server refused the spin (<paramref name="result"/> not 0): the wait ends, the wheel stops and the player is told.</summary>
+    void Refused(int result);
 }
 
 /// <summary>
