@@ -30,7 +30,8 @@ public sealed class JourneyRunnerTests
         {
             (Steps.Tap(UIFormId.MailForm, "Btn_Mail", bound: 2f), new[] { "step 1", "'Btn_Mail' on MailForm", "not shown" }),
             (Steps.Expect("the coins", () => "coins +0", bound: 1f), new[] { "waited 1 s for the coins", "coins +0" }),
-            (Steps.Key("the Escape's answer", KeyCode.Escape, () => false, bound: 1f), new[] { "the Escape's answer", "nothing came of the key" }),
+            // The key is pressed once the screen has been looked at; its answer is awaited from there.
+            (Steps.Key("the Escape's answer", KeyCode.Escape, () => false, bound: Steps.ReactionSeconds + 1f), new[] { "the Escape's answer", "nothing came of the key" }),
         };
         foreach (var (step, named) in cases)
         {
@@ -60,21 +61,24 @@ public sealed class JourneyRunnerTests
     public void A_key_is_let_go_at_the_next_frame_and_a_journey_of_done_steps_passes()
     {
         bool sawDown = false, sawUpAfter = false;
+        int downAt = -1;
         var input = new SimulatedInput();
         var runner = new JourneyRunner(new Journey("keys", "nothing", _ => new[]
         {
             Steps.Key("Escape", KeyCode.Escape),
             Steps.Expect("let go", () => input.IsKeyDown(KeyCode.Escape) ? "held" : null),
         }), new JourneyContext(input, _ => { }));
-        for (int i = 0; i < 20 && runner.Result == null; i++)
+        for (int i = 0; i < (int)(Steps.ReactionSeconds / Frame) + 20 && runner.Result == null; i++)
         {
             runner.BeforeFrame(Frame);
             input.NextFrame();
-            if (input.IsKeyDown(KeyCode.Escape)) sawDown = true;
+            if (input.IsKeyDown(KeyCode.Escape)) { sawDown = true; if (downAt < 0) downAt = i; }
             else if (sawDown) sawUpAfter = true;
         }
         Assert.Equal(0, runner.Result);
         Assert.True(sawDown && sawUpAfter);
+        // Not in the first frame: a player looks at the screen before pressing.
+        Assert.InRange(downAt * Frame, Steps.ReactionSeconds - Frame, Steps.ReactionSeconds + 3 * Frame);
     }
 
     /// <summary>

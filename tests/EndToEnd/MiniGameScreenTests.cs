@@ -308,11 +308,15 @@ public class MiniGameScreenTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
+        // The login's snapshots are all in before the store is given the wheel the server does not offer.
+        h.Settle();
+        h.Advance(3f);
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         h.Player.GetSpinActivityData().UpdateSpinData(new Game.protocol.CCSpinData
         {
             NowDatas = { new Game.protocol.CCSpinSingleData { SpinId = "once", SpinTableId = 2, StartMil = now - 60_000, DurMil = 86_400_000, DrawedSumTimeOne = 1, DrawedIndexs = { 2 } } },
         });
+        Assert.NotNull(h.Player.GetSpinActivityData().GetNowSpinSingleData("once"));
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.SpinForm, "once");
         var screen = Mediator<SpinMediaotr>(h, SpinMediaotr.NAME);
         var wheel = screen.View!.spinWheel!;
