@@ -140,7 +140,9 @@ public static class Steps
             }
             if (find() is not { } target) { m_Looked = 0f; Waiting = "not shown"; return false; }
             if (!JourneyContext.At(target, out _, out var unreachable)) { m_Looked = 0f; Waiting = unreachable; return false; }
-            if (m_Taps == 0 && m_Looked < ReactionSeconds)
+            // Again before a second tap: a button that went away and came back (a spin's buttons, off while it
+            // turns, on again a frame before its notice covers them) is not tapped the frame it is back.
+            if (m_Looked < ReactionSeconds)
             {
                 m_Looked += c.FrameSeconds;
                 Waiting = "looked at before the tap";
@@ -149,6 +151,7 @@ public static class Steps
             if (!c.TryTap(target, out var why)) { Waiting = why; return false; }
             m_Taps++;
             m_SinceTap = 0f;
+            m_Looked = 0f;
             c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: tap {JourneyContext.PathOf(target)} at ({c.Input.MousePosition.X:F0}, {c.Input.MousePosition.Y:F0})"));
             return until == null;
         }
