@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The client in its lobby fuzzed with short server messages, each frame timed: no message may cost more than a
+/// frame's work or hold memory. A frame over the bound is replayed push by push in the same client, each alone in
+/// a frame of its own, so the failure names the one message (its id, length and bytes) that costs the time; the
+/// process's memory is read as it goes. `PUSH_FUZZ_INPUTS` and `PUSH_FUZZ_SEEDS` (comma-separated) run it longer,
+/// as the figures in bench/RESULTS.md were measured; the suite runs a short one.
+/// </summary>
+[Collection(SoakCollection.Name)]
+public sealed class PushFuzzTests
+{
+    private const int DefaultInputs = 20_000;
+    private const int PushesPerFrame = 4;
+    // A frame of the lobby is a few ms; a push that makes one take this long does far more than a frame's work.
+    private static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(100);
+    private const long MostResidentBytes = 600L * 1024 * 1024;
+    // Every so many frames the process's memory is read (the collector's own count, and the resident set).
+    private const int SampleEvery = 500;
+
+    private static int Inputs => int.TryParse(Environment.GetEnvironmentVariable("PUSH_FUZZ_INPUTS"), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DefaultInputs;
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        string? named = Environment.GetEnvironmentVariable("PUSH_FUZZ_SEEDS");
+        foreach (string s in (named ?? "7101").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            seeds.Add(int.Parse(s, CultureInfo.InvariantCulture));
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void No_short_message_costs_more_than_a_frame_or_holds_memory(int seed)
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby, 8000), "lobby; stuck in " + rig.Current?.GetType().Name);
+        for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        var random = new Random(seed);
+        var fuzz = new RandomMessages(random);
+        // `PUSH_FUZZ_IDS` (comma-separated) fuzzes only those messages, to look at one handler closely.
+        var only = (Environment.GetEnvironmentVariable("PUSH_FUZZ_IDS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
+        var kinds = PushSoakTests.Kinds.Where(k => only.Count == 0 || only.Contains(k.Id)).ToArray();
+        long residentAtStart = Process.GetCurrentProcess().WorkingSet64;
+        var slow = new List<(int Input, int Id, byte[] Bytes)>();
+        double slowest = 0;
+        long mostResident = 0, mostManaged = 0;
+        var frame = new List<(int Input, int Id, byte[] Bytes)>(PushesPerFrame);
+        int frames = 0;
+        for (int sent = 0; sent < Inputs;)
+        {
+            frame.Clear();
+            for (int k = 0; k < PushesPerFrame && sent < Inputs; k++, sent++)
+            {
+                var (id, type) = kinds[random.Next(kinds.Length)];
+                byte[] bytes;
+                if (random.Next(2) == 0)
+                {
+                    // Half the inputs are a few random bytes: what they decode to, if anything, is anyone's guess.
+                    bytes = new byte[random.Next(1, MostRandomBytes + 1)];
+                    random.NextBytes(bytes);
+                }
+                else
+                {
+                    var message = fuzz.Make(type);
+                    // The notice of a login on another device ends the session by design: the fuzz stays in the lobby.
+                    if (message is SCSystemMessage { WinMsg: { Type: 1 } window }) window.Type = 3;
+                    bytes = message.ToByteArray();
+                }
+                if (IsLoginElsewhere(id, bytes)) continue;
+                frame.Add((sent, id, bytes));
+            }
+            var took = TimedFrame(rig, frame);
+            slowest = Math.Max(slowest, took.TotalMilliseconds);
+            if (took > SlowFrame && slow.Count < 50) slow.AddRange(frame);
+            if (++frames % SampleEvery == 0)
+            {
+                mostManaged = Math.Max(mostManaged, GC.GetTotalMemory(false));
+                mostResident = Math.Max(mostResident, Process.GetCurrentProcess().WorkingSet64);
+                if (Environment.GetEnvironmentVariable("PUSH_FUZZ_TRACE") == "1")
+                    Console.WriteLine(FormattableString.Invariant($"  {sent} inputs: resident {Process.GetCurrentProcess().WorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB, slowest {slowest:F0} ms"));
+            }
+        }
+        mostResident = Math.Max(mostResident, Process.GetCurrentProcess().WorkingSet64);
+        Console.WriteLine(FormattableString.Invariant(
+            $"push fuzz, seed {seed}: {Inputs} inputs in {frames} frames, the slowest frame {slowest:F1} ms, {slow.Count} pushes in frames over {SlowFrame.TotalMilliseconds} ms; most resident {mostResident >> 20} MB ({residentAtStart >> 20} MB in the lobby before), most managed {mostManaged >> 20} MB"));
+
+        // Each push of a slow frame alone, in a frame of its own after a quiet one: the slow one names itself.
+        var culprits = new List<string>();
+        foreach (var (input, id, bytes) in slow)
+        {
+            // The quickest of three, so a frame the shared machine's load or a collection slowed names nothing.
+            var alone = TimeSpan.MaxValue;
+            for (int turn = 0; turn < 3; turn++)
+            {
+                rig.App.RunFrame();
+                var once = TimedFrame(rig, new List<(int, int, byte[])> { (input, id, bytes) });
+                if (once < alone) alone = once;
+            }
+            if (alone > SlowFrame)
+                culprits.Add(FormattableString.Invariant($"input {input} (seed {seed}): message {id}, {bytes.Length} bytes, {alone.TotalMilliseconds:F0} ms alone: {Convert.ToHexString(bytes)}"));
+        }
+        Assert.True(culprits.Count == 0, "messages that cost more than a frame:\n" + string.Join("\n", culprits.Take(10)));
+        Assert.True(mostResident <= MostResidentBytes, $"the client's resident set reached {mostResident >> 20} MB");
+    }
+
+    private const int MostRandomBytes = 64;
+
+    // Random bytes may decode to the notice of a login on another device too, which ends the session by design.
+    private static bool IsLoginElsewhere(int id, byte[] bytes)
+    {
+        if (id != Constant.CSMsg.SC_MESSAGE) return false;
+        try { return SCSystemMessage.Parser.ParseFrom(bytes) is { WinMsg: { Type: 1 } }; }
+        catch (InvalidProtocolBufferException) { return false; }
+    }
+
+    private static TimeSpan TimedFrame(BootRig rig, List<(int Input, int Id, byte[] Bytes)> pushes)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (var (_, id, bytes) in pushes)
+        {
+            var packet = new NetMessage(new SCPacketHeader { MsgId = id, TransId = 0, PacketLength = PacketHeaderBase.PacketHeadPartLength + bytes.Length }, bytes);
+            ChannelManager.ChannelMain.NetworkChannelHelper!.FireMyNetMessage(packet);
+        }
+        rig.App.RunFrame();
+        return Stopwatch.GetElapsedTime(start);
+    }
+}
