@@ -21,7 +21,7 @@ public sealed class PushFuzzTests
     private const int PushesPerFrame = 4;
     // A frame of the lobby is a few ms; a push that makes one take this long does far more than a frame's work.
     private static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(100);
-    private const long MostResidentBytes = 600L * 1024 * 1024;
+    private const long MostManagedBytes = 600L * 1024 * 1024;
     // Every so many frames the process's memory is read (the collector's own count, and the resident set).
     private const int SampleEvery = 500;
 
@@ -43,12 +43,20 @@ public sealed class PushFuzzTests
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby, 8000), "lobby; stuck in " + rig.Current?.GetType().Name);
         for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        // `PUSH_FUZZ_FORM` (a form id) opens that form first, so the pushes meet the screen that shows them.
+        if (int.TryParse(Environment.GetEnvironmentVariable("PUSH_FUZZ_FORM"), NumberStyles.None, CultureInfo.InvariantCulture, out int form))
+        {
+            Game.ui.UIExtension.OpenUIForm(GameEntry.UI!, form);
+            for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        }
         var random = new Random(seed);
         var fuzz = new RandomMessages(random);
         // `PUSH_FUZZ_IDS` (comma-separated) fuzzes only those messages, to look at one handler closely.
         var only = (Environment.GetEnvironmentVariable("PUSH_FUZZ_IDS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
         var kinds = PushSoakTests.Kinds.Where(k => only.Count == 0 || only.Contains(k.Id)).ToArray();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         long residentAtStart = Process.GetCurrentProcess().WorkingSet64;
         var slow = new List<(int Input, int Id, byte[] Bytes)>();
         double slowest = 0;
@@ -71,6 +79,9 @@ public sealed class PushFuzzTests
                 else
                 {
                     var message = fuzz.Make(type);
+                    // Most handlers stop at a result other than 0: half the messages carry 0, so their work is fuzzed too.
+                    if (type.FindFieldByName("result") is { IsRepeated: false, FieldType: Google.Protobuf.Reflection.FieldType.Int32 } result && random.Next(2) == 0)
+                        result.Accessor.SetValue(message, 0);
                     // The notice of a login on another device ends the session by design: the fuzz stays in the lobby.
                     if (message is SCSystemMessage { WinMsg: { Type: 1 } window }) window.Type = 3;
                     bytes = message.ToByteArray();
@@ -109,7 +120,9 @@ public sealed class PushFuzzTests
                 culprits.Add(FormattableString.Invariant($"input {input} (seed {seed}): message {id}, {bytes.Length} bytes, {alone.TotalMilliseconds:F0} ms alone: {Convert.ToHexString(bytes)}"));
         }
         Assert.True(culprits.Count == 0, "messages that cost more than a frame:\n" + string.Join("\n", culprits.Take(10)));
-        Assert.True(mostResident <= MostResidentBytes, $"the client's resident set reached {mostResident >> 20} MB");
+        // The process holds the test host and the local server too, and its resident set is still the boot's for the
+        // first thousands of frames (garbage not yet collected): the client's own bound is on its heap.
+        Assert.True(mostManaged <= MostManagedBytes, $"the client's heap reached {mostManaged >> 20} MB");
     }
 
     private const int MostRandomBytes = 64;
