@@ -27,7 +27,9 @@ internal static class ServerMemoryProbe
         int atOnce = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 250;
         string dir = Path.Combine(Path.GetTempPath(), "fishing-server-memory-" + Environment.ProcessId);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(LocalServer.Program).Assembly.Location, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dir })
+        // `SERVER_MEMORY_DLL` runs another build of the server (an earlier one, for a figure before a change).
+        string dll = Environment.GetEnvironmentVariable("SERVER_MEMORY_DLL") is { Length: > 0 } other ? other : typeof(LocalServer.Program).Assembly.Location;
+        foreach (var a in new[] { dll, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dir })
             start.ArgumentList.Add(a);
         using var server = Process.Start(start)!;
         try
@@ -42,7 +44,7 @@ internal static class ServerMemoryProbe
             Phase(sampler, "a 2 GB tunnel body with its length", () => Body(tunnel, chunked: false));
             Phase(sampler, "a 2 GB chunked tunnel body", () => Body(tunnel, chunked: true));
             Phase(sampler, "300 frames of 4 MB before login", () => Frames(game, 300, 4 * 1024 * 1024));
-            Phase(sampler, $"{atOnce} connections sending a frame of {MaxContent >> 20} MB at once", () => FramesAtOnce(game, atOnce));
+            Phase(sampler, $"{atOnce} connections sending a frame of {(MaxContent + 16) >> 20} MB at once", () => FramesAtOnce(game, atOnce));
             Phase(sampler, $"{connections} connections opened and closed", () => Connections(game, connections));
             Phase(sampler, "10000 connections opened and closed, timed", () => ConnectionPace(game, 10_000));
             return 0;

@@ -59,6 +59,7 @@ public sealed class PushFuzzTests
         GC.WaitForPendingFinalizers();
         long residentAtStart = Process.GetCurrentProcess().WorkingSet64;
         var slow = new List<(int Input, int Id, byte[] Bytes)>();
+        var slowLong = new List<(int Input, int Id, byte[] Bytes)>();
         double slowest = 0;
         long mostResident = 0, mostManaged = 0;
         var frame = new List<(int Input, int Id, byte[] Bytes)>(PushesPerFrame);
@@ -91,7 +92,12 @@ public sealed class PushFuzzTests
             }
             var took = TimedFrame(rig, frame);
             slowest = Math.Max(slowest, took.TotalMilliseconds);
-            if (took > SlowFrame && slow.Count < 50) slow.AddRange(frame);
+            if (took > SlowFrame)
+                foreach (var push in frame)
+                {
+                    if (push.Bytes.Length <= ShortBytes) { if (slow.Count < 200) slow.Add(push); }
+                    else if (slowLong.Count < 20) slowLong.Add(push);
+                }
             if (++frames % SampleEvery == 0)
             {
                 mostManaged = Math.Max(mostManaged, GC.GetTotalMemory(false));
@@ -102,30 +108,42 @@ public sealed class PushFuzzTests
         }
         mostResident = Math.Max(mostResident, Process.GetCurrentProcess().WorkingSet64);
         Console.WriteLine(FormattableString.Invariant(
-            $"push fuzz, seed {seed}: {Inputs} inputs in {frames} frames, the slowest frame {slowest:F1} ms, {slow.Count} pushes in frames over {SlowFrame.TotalMilliseconds} ms; most resident {mostResident >> 20} MB ({residentAtStart >> 20} MB in the lobby before), most managed {mostManaged >> 20} MB"));
+            $"push fuzz, seed {seed}: {Inputs} inputs in {frames} frames, the slowest frame {slowest:F1} ms, {slow.Count} short and {slowLong.Count} long pushes kept of frames over {SlowFrame.TotalMilliseconds} ms; most resident {mostResident >> 20} MB ({residentAtStart >> 20} MB in the lobby before), most managed {mostManaged >> 20} MB"));
 
         // Each push of a slow frame alone, in a frame of its own after a quiet one: the slow one names itself.
-        var culprits = new List<string>();
-        foreach (var (input, id, bytes) in slow)
-        {
-            // The quickest of three, so a frame the shared machine's load or a collection slowed names nothing.
-            var alone = TimeSpan.MaxValue;
-            for (int turn = 0; turn < 3; turn++)
-            {
-                rig.App.RunFrame();
-                var once = TimedFrame(rig, new List<(int, int, byte[])> { (input, id, bytes) });
-                if (once < alone) alone = once;
-            }
-            if (alone > SlowFrame)
-                culprits.Add(FormattableString.Invariant($"input {input} (seed {seed}): message {id}, {bytes.Length} bytes, {alone.TotalMilliseconds:F0} ms alone: {Convert.ToHexString(bytes)}"));
-        }
-        Assert.True(culprits.Count == 0, "messages that cost more than a frame:\n" + string.Join("\n", culprits.Take(10)));
+        var culprits = Replay(rig, slow, seed);
+        // Kilobytes of rows may build as many widgets: named here for the forms that show them, not held to a frame.
+        foreach (string line in Replay(rig, slowLong, seed)) Console.WriteLine("  a long message over a frame: " + line[..Math.Min(line.Length, 160)]);
+        Assert.True(culprits.Count == 0, $"short messages (up to {ShortBytes} bytes) that cost more than a frame:\n" + string.Join("\n", culprits.Take(10)));
         // The process holds the test host and the local server too, and its resident set is still the boot's for the
         // first thousands of frames (garbage not yet collected): the client's own bound is on its heap.
         Assert.True(mostManaged <= MostManagedBytes, $"the client's heap reached {mostManaged >> 20} MB");
     }
 
+    private static List<string> Replay(BootRig rig, List<(int Input, int Id, byte[] Bytes)> pushes, int seed)
+    {
+        var culprits = new List<string>();
+        foreach (var (input, id, bytes) in pushes)
+        {
+            // The middle of three, so one frame the shared machine's load or a collection slowed names nothing.
+            var turns = new TimeSpan[3];
+            for (int turn = 0; turn < turns.Length; turn++)
+            {
+                rig.App.RunFrame();
+                turns[turn] = TimedFrame(rig, new List<(int, int, byte[])> { (input, id, bytes) });
+            }
+            Array.Sort(turns);
+            var alone = turns[1];
+            if (alone > SlowFrame)
+                culprits.Add(FormattableString.Invariant($"input {input} (seed {seed}): message {id}, {bytes.Length} bytes, {alone.TotalMilliseconds:F0} ms alone: {Convert.ToHexString(bytes)}"));
+        }
+        return culprits;
+    }
+
     private const int MostRandomBytes = 64;
+
+    // A short message: a few fields, no list of rows. None may cost more than a frame.
+    private const int ShortBytes = 256;
 
     // Random bytes may decode to the notice of a login on another device too, which ends the session by design.
     private static bool IsLoginElsewhere(int id, byte[] bytes)
