@@ -105,6 +105,36 @@ public sealed class FrameBudgetTests : IDisposable
         Assert.True(m_Server.FrameBudget.Kept <= Budget, $"{m_Server.FrameBudget.Kept} bytes kept");
     }
 
+    [Fact]
+    public void An_http_body_that_finds_no_room_in_the_budget_is_refused_and_a_small_one_passes()
+    {
+        using var tunnel = new TunnelService(m_Server) { BodyTime = TimeSpan.FromMilliseconds(500) }.Start(0);
+        using var holder = Connect();
+        holder.GetStream().Write(Header(Large, 9999));
+        holder.GetStream().Write(new byte[Large / 2]);
+        HangGuard.Until(() => m_Server.FrameBudget.Lent >= Large, "the large frame to hold its room");
+
+        Assert.StartsWith("HTTP/1.1 503", Post(tunnel, Large / 2));
+        Assert.Contains(Logged(), l => l.Contains($"an HTTP body of {Large / 2} bytes found no room") && l.Contains("503"));
+        // A small body (an envelope, which this is not) is read from the reserve and answered for what it is.
+        Assert.StartsWith("HTTP/1.1 400", Post(tunnel, 100));
+    }
+
+    private static string Post(TunnelService tunnel, int bodyLength)
+    {
+        using var tcp = new TcpClient();
+        tcp.Connect(IPAddress.Loopback, tunnel.Port);
+        tcp.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
+        var stream = tcp.GetStream();
+        stream.Write(System.Text.Encoding.ASCII.GetBytes($"POST {TunnelService.Path} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {bodyLength}\r\n\r\n"));
+        try { stream.Write(new byte[bodyLength]); }
+        catch (IOException) { }
+        var line = new System.Text.StringBuilder();
+        var one = new byte[1];
+        while (stream.Read(one) == 1 && one[0] != '\n') line.Append((char)one[0]);
+        return line.ToString();
+    }
+
     [Theory]
     [InlineData("half a header", 7, 0)]
     [InlineData("a header alone", FrameFormat.HeaderLength, 0)]
