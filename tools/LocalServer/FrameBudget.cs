@@ -92,16 +92,6 @@ public sealed class FrameBudget
         }
     }
 
-    /// <summary>Lets go of every kept buffer (a server at rest after a burst of large frames).</summary>
-    public void Trim()
-    {
-        lock (m_Lock)
-        {
-            m_Kept.Clear();
-            m_KeptBytes = 0;
-        }
-    }
-
     // Room for a frame of this length when lentNow bytes are lent: the reserve is the small frames' alone.
     private long Room(int length, long lentNow) => (length <= SmallBytes ? Bytes : Bytes - Reserve) - lentNow;
 
