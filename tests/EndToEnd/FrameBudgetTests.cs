@@ -181,7 +181,7 @@ public sealed class FrameBudgetTests : IDisposable
     public async Task The_budget_lends_within_its_bytes_keeps_what_comes_back_and_refuses_what_never_fits()
     {
         // Lengths past the small frames' bound, so the reserve is the small ones' alone.
-        var budget = new FrameBudget(1_000_000, 100_000);
+        var budget = new FrameBudget(1_000_000, 100_000) { IdleTrimAfter = TimeSpan.FromHours(1) };
         var large = (await budget.RentAsync(850_000, TimeSpan.Zero))!;
         Assert.Equal(850_000, large.Length);
         // A large frame past the large frames' room waits and is refused when its wait ends.
@@ -206,5 +206,17 @@ public sealed class FrameBudgetTests : IDisposable
         var other = (await budget.RentAsync(400_000, TimeSpan.Zero))!;
         Assert.True(budget.Lent + budget.Kept <= budget.Bytes, $"{budget.Lent} lent and {budget.Kept} kept");
         budget.Return(other);
+    }
+
+    [Fact]
+    public async Task A_budget_at_rest_lets_the_large_buffers_go_and_keeps_the_small_ones()
+    {
+        var budget = new FrameBudget(1_000_000, 100_000) { IdleTrimAfter = TimeSpan.FromMilliseconds(50) };
+        var large = (await budget.RentAsync(500_000, TimeSpan.Zero))!;
+        var small = (await budget.RentAsync(1_000, TimeSpan.Zero))!;
+        budget.Return(small);
+        budget.Return(large);
+
+        HangGuard.Until(() => budget.Kept == 1_000, "the large buffer to be let go once the budget rests");
     }
 }

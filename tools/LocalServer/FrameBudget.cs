@@ -46,6 +46,14 @@ public sealed class FrameBudget
     /// <summary>Bytes of given-back buffers kept for reuse.</summary>
     public long Kept { get { lock (m_Lock) return m_KeptBytes; } }
 
+    /// <summary>
+    /// How long the budget must lend nothing before the kept buffers of large frames are let go and the collector
+    /// gives their memory back: a burst of large frames (an attack, or a test) leaves the server as it found it.
+    /// </summary>
+    public TimeSpan IdleTrimAfter { get; init; } = TimeSpan.FromSeconds(2);
+
+    private Timer? m_TrimTimer;
+
     /// <summary>Frames waiting for room.</summary>
     public int Waiting { get { lock (m_Lock) return m_Waiting.Count; } }
 
@@ -89,7 +97,31 @@ public sealed class FrameBudget
                 m_KeptBytes += buffer.Length;
             }
             GrantWaiting();
+            if (m_Lent == 0 && m_Kept.Keys.Any(l => l > SmallBytes))
+            {
+                m_TrimTimer ??= new Timer(_ => TrimIfIdle(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                m_TrimTimer.Change(IdleTrimAfter, Timeout.InfiniteTimeSpan);
+            }
         }
+    }
+
+    // The large kept buffers go once nothing was lent for a while (a rent since leaves them: its return arms again).
+    private void TrimIfIdle()
+    {
+        lock (m_Lock)
+        {
+            if (m_Lent != 0) return;
+            var large = m_Kept.Keys.Where(l => l > SmallBytes).ToList();
+            if (large.Count == 0) return;
+            foreach (int length in large)
+            {
+                m_KeptBytes -= (long)length * m_Kept[length].Count;
+                m_Kept.Remove(length);
+            }
+        }
+        // Large arrays live on the large object heap, which a quiet server would not collect: the memory is given
+        // back to the system now, once per burst.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // Room for a frame of this length when lentNow bytes are lent: the reserve is the small frames' alone.
