@@ -19,6 +19,7 @@ public static class Program
         if (args.Length > 0 && args[0] == LzmaProbe.Argument) return LzmaProbe.Run(args);
         if (args.Length > 0 && args[0] == WorldSoakProbe.Argument) return WorldSoakProbe.Run(args);
         if (args.Length > 0 && args[0] == ServerMemoryProbe.Argument) return ServerMemoryProbe.Run(args);
+        if (args.Length > 0 && args[0] == CastCostProbe.Argument) return CastCostProbe.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

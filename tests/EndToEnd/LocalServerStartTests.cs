@@ -107,6 +107,36 @@ public class LocalServerStartTests : IDisposable
     }
 
     /// <summary>
+    /// Run with no data folder named, the server keeps its world where the README and the run script say: in the
+    /// user's configuration folder, made for the owner alone (never in the shared temporary folder, which another
+    /// user could make first).
+    /// </summary>
+    [Fact]
+    public async Task Without_a_data_folder_the_world_is_in_the_users_configuration_folder_made_for_the_owner_alone()
+    {
+        string config = Path.Combine(m_Root, "config");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(LocalServer.Program).Assembly.Location, "--port", "0", "--http-port", "0", "--maintain-port", "0" })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = config;
+        using var process = Process.Start(start)!;
+        try
+        {
+            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(HangGuard.ChildProcessBound);
+            string expected = Path.Combine(config, "Fishing-local-server");
+            Assert.EndsWith("data in " + expected, ready);
+            Assert.True(File.Exists(Path.Combine(expected, WorldDatabase.FileName)));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(expected));
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync().WaitAsync(HangGuard.ChildProcessBound);
+        }
+    }
+
+    /// <summary>
     /// A journey's start options: the server says at start what every new account gets; an account made by a login
     /// over the wire gets it once, in its first snapshot, and an account that logs in again gets nothing more.
     /// </summary>

@@ -82,12 +82,16 @@ public sealed class WorldStartFaultTests : IDisposable
         { "newer", $"has schema version {WorldDatabase.SchemaVersion + 1}, newer than this server's {WorldDatabase.SchemaVersion}" },
         { "truncated", "is damaged" },
         { "overwritten", "is damaged" },
+        // A page in the middle garbled: SQLite's check reports pages of problems; the refusal shows the first.
+        { "a page garbled", "is damaged (SQLite's check found" },
         { "a feature's state", "holds a chests state this server cannot read" },
         { "an account's row", "holds an account this server cannot read" },
         // SQLite would take an empty file for a new world: one that lost its bytes is not written over.
         { "emptied", "is damaged (it is empty: 0 bytes)" },
         { "a folder", "is a folder, not a file" },
     };
+
+    private const int MostRefusalLength = 260;
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -121,6 +125,14 @@ public sealed class WorldStartFaultTests : IDisposable
                 Directory.CreateDirectory(DbPath);
                 File.WriteAllText(Path.Combine(DbPath, "note"), "kept");
                 break;
+            case "a page garbled":
+            {
+                var bytes = File.ReadAllBytes(DbPath);
+                Assert.True(bytes.Length >= 4 * 4096, "the world is big enough to garble a page of");
+                new Random(5).NextBytes(bytes.AsSpan(2 * 4096 + 8, 4096 - 8));
+                File.WriteAllBytes(DbPath, bytes);
+                break;
+            }
             case "overwritten":
             {
                 var bytes = File.ReadAllBytes(DbPath);
@@ -138,6 +150,13 @@ public sealed class WorldStartFaultTests : IDisposable
         string line = OneLine(error);
         Assert.Contains(reason, line);
         Assert.Contains("left as it is", line);
+        // A line a player reads: the check's whole report, pages of it, goes to a file beside the world.
+        Assert.True(line.Length <= MostRefusalLength + DbPath.Length, $"a refusal of {line.Length} characters: {line}");
+        if (line.Contains("SQLite's check found"))
+        {
+            Assert.Contains(WorldDatabase.CheckReportFileName, line);
+            Assert.True(File.ReadAllLines(Path.Combine(m_Data, WorldDatabase.CheckReportFileName)).Length > 2, "the report beside the world");
+        }
         Assert.Equal(before, Hash());
     }
 

@@ -202,7 +202,8 @@ public sealed class BootServices : IDisposable
             return;
         }
         // No other path takes a body; one that comes is read within the bound, then left unused.
-        if (LoopbackHttp.ReadBody(ctx, BodyTime) == null) return;
+        using (var unused = LoopbackHttp.ReadBody(ctx, BodyTime, m_Server))
+            if (unused == null) return;
         byte[]? body = null;
         if (path.StartsWith("/version/", StringComparison.Ordinal))
         {

@@ -48,6 +48,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
+        FrameBudget = new FrameBudget(options.FrameBudgetBytes);
         m_World = WorldDatabase.Open(options.DataDir, options.CommitFault);
         try
         {
@@ -280,6 +281,24 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>A session's traffic counts changed (see <see cref="LocalServerOptions.TrafficChanged"/>).</summary>
     internal void OnTraffic(ServerSession session) => m_Options.TrafficChanged?.Invoke(session);
 
+    /// <summary>The bytes of requests being read that every session and the HTTP sides share.</summary>
+    public FrameBudget FrameBudget { get; }
+
+    internal TimeSpan FrameWait => m_Options.FrameWait;
+    internal TimeSpan FrameTime => m_Options.FrameTime;
+
+    /// <summary>Cancelled when the server stops: the waits of its sessions end with it.</summary>
+    internal CancellationToken Stopping => m_Stop?.Token ?? CancellationToken.None;
+
+    /// <summary>A line about refused input or a closed session, where the options send it.</summary>
+    internal void Log(string line) => m_Options.Log(line);
+
+    /// <summary>Connections closed as they were accepted, past <see cref="LocalServerOptions.MaxSessions"/>.</summary>
+    public int RefusedCount => Volatile.Read(ref m_RefusedCount);
+
+    private int m_RefusedCount;
+    private long m_LastRefusalLog = long.MinValue / 2;
+
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
     public int Port { get; private set; }
 
@@ -329,11 +348,14 @@ public sealed class LocalGameServer : IDisposable
         lock (m_WorldLock) m_World ??= WorldDatabase.Open(m_Options.DataDir, m_Options.CommitFault);
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         listener.Bind(new IPEndPoint(IPAddress.Loopback, m_Options.Port));
-        listener.Listen(16);
+        // The kernel caps the backlog at its own somaxconn; a short one made connections that came in a burst wait
+        // a second for their SYN to be sent again.
+        listener.Listen(Backlog);
         m_Listener = listener;
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         m_Stop = new CancellationTokenSource();
-        _ = AcceptLoopAsync(listener, m_Stop.Token);
+        // Its own thread: the accept never waits for a pool thread that requests are holding.
+        new Thread(() => AcceptLoop(listener)) { IsBackground = true, Name = "local server accept " + Port }.Start();
         _ = TickLoopAsync(m_Stop.Token);
         return this;
     }
@@ -614,28 +636,51 @@ public sealed class LocalGameServer : IDisposable
         return refusal.IsInitialized() ? (msgId, refusal) : null;
     }
 
-    private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
+    /// <summary>Connections the listener's queue holds while the accept loop takes the ones before them.</summary>
+    public const int Backlog = 4096;
+
+    private void AcceptLoop(Socket listener)
     {
-        while (!stop.IsCancellationRequested)
+        while (true)
         {
             Socket client;
             try
             {
-                client = await listener.AcceptAsync(stop).ConfigureAwait(false);
+                client = listener.Accept();
             }
-            catch (Exception)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-            client.NoDelay = true;
+            if (m_Sessions.Count >= m_Options.MaxSessions)
+            {
+                Interlocked.Increment(ref m_AcceptedCount);
+                Refuse(client);
+                continue;
+            }
+            try { client.NoDelay = true; }
+            catch (SocketException) { client.Close(); continue; }
             int id = Interlocked.Increment(ref m_NextSessionId);
             var session = new ServerSession(id, client, this);
             m_Sessions[id] = session;
             // A session that closed before it was in the table is taken out here; one that closes later, in OnClosed.
             if (session.Closed) OnClosed(session);
             Interlocked.Increment(ref m_AcceptedCount);
-            _ = session.RunAsync();
+            // On the pool: a client whose first frame is already there would otherwise be served on this thread.
+            _ = Task.Run(session.RunAsync);
         }
+    }
+
+    // Past the sessions' bound a connection is closed at once; a burst of them is one line a second, with its count.
+    private void Refuse(Socket client)
+    {
+        int refused = Interlocked.Increment(ref m_RefusedCount);
+        try { client.LingerState = new LingerOption(true, 0); } catch (SocketException) { }
+        client.Close();
+        long now = Environment.TickCount64;
+        long last = Interlocked.Read(ref m_LastRefusalLog);
+        if (now - last >= 1000 && Interlocked.CompareExchange(ref m_LastRefusalLog, now, last) == last)
+            Log($"{m_Sessions.Count} sessions are open, the most this server holds ({m_Options.MaxSessions}); a new connection is closed as it comes ({refused} so far)");
     }
 
     /// <summary>A closed session leaves the tables: nothing of a connection stays once it has gone.</summary>
@@ -647,11 +692,12 @@ public sealed class LocalGameServer : IDisposable
 
     internal async Task OnRequestAsync(ServerSession session, ReceivedRequest request)
     {
-        if (m_Options.RecordReceived) m_Received.Enqueue(request);
+        // The content's buffer goes back to the frame budget once the request is handled: what outlives it is a copy.
+        if (m_Options.RecordReceived) m_Received.Enqueue(request with { Content = request.Content.ToArray() });
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
         // One request at a time: its changes are committed before any of its replies goes out.
-        var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
+        var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request with { Content = request.Content.ToArray() }) : Answer(request)).ToList());
         if (outcome == Outcome.NotSaved)
         {
             // A login that could not be saved leaves the connection as it was: not logged in.

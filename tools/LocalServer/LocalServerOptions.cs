@@ -24,8 +24,39 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool RecordReceived { get; set; }
 
-    /// <summary>Folder of the server's world database (accounts and every player's state).</summary>
-    public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
+    /// <summary>
+    /// Folder of the server's world database (accounts and every player's state); by default
+    /// <see cref="DefaultDataDir"/>, the folder the README names and the run script passes.
+    /// </summary>
+    public string DataDir { get; set; } = DefaultDataDir();
+
+    /// <summary>
+    /// "Fishing-local-server" in the user's configuration folder ($XDG_CONFIG_HOME, else ~/.config): the user's own,
+    /// never a folder of the shared temporary one, which another user could make first and read.
+    /// </summary>
+    public static string DefaultDataDir()
+    {
+        string? config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        // A relative XDG_CONFIG_HOME is invalid by its own rules and is ignored, as the run script's shell would not.
+        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
+            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(config, "Fishing-local-server");
+    }
+
+    /// <summary>Bytes of requests being read that every session and HTTP body share (see <see cref="FrameBudget"/>).</summary>
+    public long FrameBudgetBytes { get; set; } = FrameBudget.DefaultBytes;
+
+    /// <summary>How long a frame may wait for room in the budget before its session is closed.</summary>
+    public TimeSpan FrameWait { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a frame may take to arrive whole once its first byte came (half a frame, then silence).</summary>
+    public TimeSpan FrameTime { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Sessions open at once; a connection past them is closed as it is accepted, with a logged line.</summary>
+    public int MaxSessions { get; set; } = 1000;
+
+    /// <summary>Where the server's lines about refused input go (standard error unless a test reads them).</summary>
+    public Action<string> Log { get; set; } = line => Console.Error.WriteLine("local server: " + line);
 
     /// <summary>Folder of the sample data set's row files; by default the nearest "Assets/GameResources/DataTables".</summary>
     public string? TablesDir { get; set; }

@@ -26,10 +26,12 @@ public static class LoopbackHttp
     public const int KeptRequests = 1024;
 
     /// <summary>
-    /// The request's body, read within <see cref="MaxBodyBytes"/> and <paramref name="bodyTime"/>; null when it was
-    /// refused, the answer (413 too large, 408 too slow) sent and the connection closed, so nothing more of it is read.
+    /// The request's body, read within <see cref="MaxBodyBytes"/> and <paramref name="bodyTime"/> into buffers of the
+    /// server's frame budget (dispose it to give them back); null when it was refused, the answer (413 too large, 408
+    /// too slow, 503 no room in the budget within the body's time) sent and the connection closed, so nothing more of
+    /// it is read.
     /// </summary>
-    public static byte[]? ReadBody(HttpListenerContext ctx, TimeSpan bodyTime)
+    public static RentedBody? ReadBody(HttpListenerContext ctx, TimeSpan bodyTime, LocalGameServer server)
     {
         var request = ctx.Request;
         if (request.ContentLength64 > MaxBodyBytes)
@@ -37,20 +39,47 @@ public static class LoopbackHttp
             Refuse(ctx, 413);
             return null;
         }
-        if (!request.HasEntityBody) return Array.Empty<byte>();
+        if (!request.HasEntityBody) return new RentedBody(server.FrameBudget, Array.Empty<byte>());
         long deadline = Stopwatch.GetTimestamp() + (long)(bodyTime.TotalSeconds * Stopwatch.Frequency);
-        using var body = new MemoryStream();
-        var buffer = new byte[64 * 1024];
+        TimeSpan Left() => TimeSpan.FromSeconds(Math.Max(0, (double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency));
+        // A body of a known length is read into a buffer of that length; one of chunks into buffers that double, one
+        // byte past the bound at most, which is enough to know it is too long.
+        bool known = request.ContentLength64 >= 0;
+        int first = known ? (int)request.ContentLength64 : FrameBudget.SmallBytes;
+        var body = Rent(server, first, Left(), ctx);
+        if (body == null) return null;
+        int length = 0;
         while (true)
         {
-            var left = TimeSpan.FromSeconds((double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency);
-            // One byte past the bound is enough to know the body is too long.
-            var read = request.InputStream.ReadAsync(buffer, 0, (int)Math.Min(buffer.Length, MaxBodyBytes + 1 - body.Length));
+            if (length == body.Buffer.Length)
+            {
+                if (known || length > MaxBodyBytes)
+                {
+                    // A known length is read no further: what follows it is not this body.
+                    if (known) return body;
+                    body.Dispose();
+                    Refuse(ctx, 413);
+                    return null;
+                }
+                var larger = Rent(server, (int)Math.Min((long)body.Buffer.Length * 2, MaxBodyBytes + 1L), Left(), ctx);
+                if (larger == null)
+                {
+                    body.Dispose();
+                    return null;
+                }
+                body.Buffer.AsSpan(0, length).CopyTo(larger.Buffer);
+                larger.Length = length;
+                body.Dispose();
+                body = larger;
+            }
+            var read = request.InputStream.ReadAsync(body.Buffer, length, body.Buffer.Length - length);
             bool arrived;
+            var left = Left();
             try { arrived = left > TimeSpan.Zero && read.Wait(left); }
             catch (AggregateException) { arrived = true; }
             if (!arrived)
             {
+                body.Dispose();
                 Refuse(ctx, 408);
                 return null;
             }
@@ -58,17 +87,27 @@ public static class LoopbackHttp
             try { n = read.GetAwaiter().GetResult(); }
             catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
             {
+                body.Dispose();
                 Refuse(ctx, 400);
                 return null;
             }
-            if (n <= 0) return body.ToArray();
-            body.Write(buffer, 0, n);
-            if (body.Length > MaxBodyBytes)
-            {
-                Refuse(ctx, 413);
-                return null;
-            }
+            if (n <= 0) return body;
+            length += n;
+            body.Length = length;
         }
+    }
+
+    // A buffer of the budget for a body, or null with the refusal sent when none came within the body's time.
+    private static RentedBody? Rent(LocalGameServer server, int length, TimeSpan wait, HttpListenerContext ctx)
+    {
+        byte[]? buffer;
+        try { buffer = server.FrameBudget.RentAsync(length, wait, server.Stopping).GetAwaiter().GetResult(); }
+        catch (OperationCanceledException) { buffer = null; }
+        if (buffer != null) return new RentedBody(server.FrameBudget, buffer);
+        var budget = server.FrameBudget;
+        server.Log($"an HTTP body of {length} bytes found no room in the frame budget ({budget.Bytes} bytes, {budget.Lent} lent) within {wait.TotalSeconds:0.#} s; it is refused with 503");
+        Refuse(ctx, 503);
+        return null;
     }
 
     /// <summary>Answers with a status and closes the connection, so what the client still sends is never read.</summary>

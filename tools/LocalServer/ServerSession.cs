@@ -46,17 +46,33 @@ public sealed class ServerSession
         {
             while (!m_Closed)
             {
-                if (!await ReadExactlyAsync(header).ConfigureAwait(false)) break;
+                // A client may be quiet between frames as long as it likes; once a frame has begun it has to come whole.
+                if (!await ReadExactlyAsync(header, firstByteWaits: true).ConfigureAwait(false)) break;
                 // The frame format's bound, the same the client reads by: a longer frame is never read, its session ends.
                 var read = FrameFormat.ReadHeader(header);
                 if (!read.IsLengthValid)
                 {
-                    Console.Error.WriteLine($"local server: session {Id} sent a frame of length {read.Length}, outside {FrameFormat.HeadPartLength} to {FrameFormat.MaxLength}; the session is closed");
+                    m_Server.Log($"session {Id} sent a frame of length {read.Length}, outside {FrameFormat.HeadPartLength} to {FrameFormat.MaxLength}; the session is closed");
                     break;
                 }
-                var content = new byte[read.ContentLength];
-                if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
-                await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, read.MsgId, read.TransId, content)).ConfigureAwait(false);
+                var budget = m_Server.FrameBudget;
+                var content = await budget.RentAsync(read.ContentLength, m_Server.FrameWait, m_Server.Stopping).ConfigureAwait(false);
+                if (content == null)
+                {
+                    if (!m_Server.Stopping.IsCancellationRequested)
+                        m_Server.Log($"session {Id} announced a frame of {read.ContentLength} bytes (request {read.MsgId}) that found no room in the frame budget ({budget.Bytes} bytes, {budget.Lent} lent, {budget.Waiting} frames waiting) within {m_Server.FrameWait.TotalSeconds:0.#} s; the session is closed");
+                    break;
+                }
+                try
+                {
+                    if (content.Length > 0 && !await ReadExactlyAsync(content, firstByteWaits: false).ConfigureAwait(false)) break;
+                    await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, read.MsgId, read.TransId, content)).ConfigureAwait(false);
+                }
+                finally
+                {
+                    // The handlers parse the content before they return; nothing of a request holds on to its buffer.
+                    budget.Return(content);
+                }
                 Interlocked.Add(ref m_HandledBytes, HeaderLength + content.Length);
                 m_Server.OnTraffic(this);
             }
@@ -71,14 +87,36 @@ public sealed class ServerSession
         }
     }
 
-    private async Task<bool> ReadExactlyAsync(byte[] buffer)
+    /// <summary>
+    /// Fills the buffer; false when the client closed, or stopped sending for the server's frame time in the middle of
+    /// it (logged). With <paramref name="firstByteWaits"/> the wait for the first byte has no end (an idle client).
+    /// </summary>
+    private async Task<bool> ReadExactlyAsync(byte[] buffer, bool firstByteWaits)
     {
         int offset = 0;
-        while (offset < buffer.Length)
+        if (firstByteWaits)
         {
-            int n = await m_Socket.ReceiveAsync(buffer.AsMemory(offset), SocketFlags.None).ConfigureAwait(false);
-            if (n <= 0) return false;
-            offset += n;
+            int first = await m_Socket.ReceiveAsync(buffer.AsMemory(0, 1), SocketFlags.None).ConfigureAwait(false);
+            if (first <= 0) return false;
+            offset = first;
+        }
+        if (offset >= buffer.Length) return true;
+        using var time = CancellationTokenSource.CreateLinkedTokenSource(m_Server.Stopping);
+        time.CancelAfter(m_Server.FrameTime);
+        try
+        {
+            while (offset < buffer.Length)
+            {
+                int n = await m_Socket.ReceiveAsync(buffer.AsMemory(offset), SocketFlags.None, time.Token).ConfigureAwait(false);
+                if (n <= 0) return false;
+                offset += n;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            if (!m_Server.Stopping.IsCancellationRequested)
+                m_Server.Log($"session {Id} sent {offset} of {buffer.Length} bytes of a frame's {(firstByteWaits ? "header" : "content")} and nothing more for {m_Server.FrameTime.TotalSeconds:0.#} s; the session is closed");
+            return false;
         }
         return true;
     }

@@ -104,7 +104,7 @@ public sealed class TunnelService : IDisposable
                 Close(ctx, 404, null);
                 return;
             }
-            var read = LoopbackHttp.ReadBody(ctx, BodyTime);
+            using var read = LoopbackHttp.ReadBody(ctx, BodyTime, Server);
             if (read == null) return;
             if (!m_Open.IsSet)
             {
@@ -119,7 +119,7 @@ public sealed class TunnelService : IDisposable
             }
             byte[]? response = null;
             JsonObject? envelope = null;
-            try { envelope = JsonNode.Parse(read) as JsonObject; }
+            try { envelope = JsonNode.Parse(read.Span) as JsonObject; }
             catch (JsonException) { }
             if (envelope == null)
             {

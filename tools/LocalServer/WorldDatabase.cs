@@ -9,7 +9,7 @@ namespace LocalServer;
 /// each account's state of every feature, one row per (account, feature) holding that feature's state serialized.
 /// The journal is write-ahead and every request's changes are one transaction, committed before its replies go out.
 /// Only this server uses the folder while it runs (an OS lock on "world.lock"), and only its owner can read the
-/// files (mode 0600, which SQLite gives the WAL and shm files too). A file it cannot trust (damaged, from a newer
+/// files (mode 0600, which SQLite gives the WAL and shm files too) or a folder it made (0700). A file it cannot trust (damaged, from a newer
 /// schema) stops the start with a <see cref="WorldStartException"/> and is left as it is.
 /// </summary>
 public sealed class WorldDatabase : IDisposable
@@ -67,7 +67,9 @@ public sealed class WorldDatabase : IDisposable
     /// </summary>
     public static WorldDatabase Open(string dataDir, Action? commitFault = null)
     {
-        Directory.CreateDirectory(dataDir);
+        // A folder made here is the owner's alone (0700), as its files are; one that is there is taken as it is.
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dataDir);
+        else Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string path = System.IO.Path.Combine(dataDir, FileName);
         FileStream lockFile;
         try
@@ -216,20 +218,53 @@ public sealed class WorldDatabase : IDisposable
         long version = Scalar("PRAGMA user_version");
         if (version > SchemaVersion)
             throw new WorldStartException($"the world database '{Path}' has schema version {version}, newer than this server's {SchemaVersion}; it was left as it is (use a newer server)");
-        using var cmd = Command("PRAGMA quick_check");
-        string verdict = cmd.ExecuteScalar() as string ?? "no answer";
-        if (verdict != "ok")
-            throw new WorldStartException($"the world database '{Path}' is damaged ({OneLine(verdict)}); it was left as it is (move it aside to start a new world)");
+        var problems = new List<string>();
+        using (var cmd = Command("PRAGMA quick_check"))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read())
+                foreach (string line in (r.IsDBNull(0) ? "no answer" : r.GetString(0)).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    problems.Add(line);
+        if (problems is ["ok"]) return;
+        // The whole report can run to pages: the refusal is one short line, the report a file beside the world.
+        string first = problems.FirstOrDefault(p => !p.StartsWith("***", StringComparison.Ordinal)) ?? problems.FirstOrDefault() ?? "no answer";
+        if (first.Length > ShownProblemLength) first = first[..ShownProblemLength] + "...";
+        string where = WriteReport(problems) != null ? $"; the whole report is in {CheckReportFileName} beside it" : "";
+        int count = problems.Count(p => !p.StartsWith("***", StringComparison.Ordinal));
+        throw new WorldStartException($"the world database '{Path}' is damaged (SQLite's check found {Math.Max(1, count)} {(count == 1 ? "problem" : "problems")}, the first: {first}{where}); it was left as it is (move it aside to start a new world)");
+    }
+
+    /// <summary>The report of a damaged file's check, beside it.</summary>
+    public const string CheckReportFileName = "world.check.txt";
+
+    // How much of the check's first problem the refusal shows.
+    private const int ShownProblemLength = 80;
+
+    // Null when the folder takes no file (the refusal then says only what it shows).
+    private string? WriteReport(List<string> problems)
+    {
+        string report = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, CheckReportFileName);
+        try
+        {
+            using var file = new FileStream(report, OwnerOnly(FileMode.Create, FileShare.Read));
+            using var writer = new StreamWriter(file);
+            writer.WriteLine($"SQLite's quick_check of '{Path}' at {DateTimeOffset.UtcNow:u}:");
+            foreach (string line in problems) writer.WriteLine(line);
+            return report;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Write-ahead journal, then the migrations from the file's version up, each step in its own transaction.</summary>
     private void Migrate()
     {
-        // NORMAL in WAL mode syncs at checkpoints, not at each commit: a killed server loses nothing committed (the
-        // WAL is written before the reply goes out); only a power cut may lose the last commits, which a local test
-        // peer can afford, and the tests' many requests do not each wait for a disk sync.
+        // FULL in WAL mode syncs the WAL at each commit, so what a reply says was done is on the disk before the
+        // reply goes out and survives a power cut too (NORMAL synced only at checkpoints: a killed process lost
+        // nothing, a power cut could lose the last commits). bench/RESULTS.md has its cost per cast.
         Execute("PRAGMA journal_mode=WAL");
-        Execute("PRAGMA synchronous=NORMAL");
+        Execute("PRAGMA synchronous=FULL");
         Execute("PRAGMA foreign_keys=ON");
         for (long version = Scalar("PRAGMA user_version"); version < SchemaVersion; version++)
         {

@@ -25,7 +25,7 @@ public partial class Tools_QZ
             _ => Constant.LocalData.LocalLastWorldRankData,
         };
 
-        /// <summary>Stores today's snapshot: the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
+        /// <summary>Stores today's snapshot (saved with the settings' next deferred write): the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
         public static void SetLastVliabelRankData(LocalRankDataType _type, Dictionary<string, long>? _rankDic)
         {
             if (_rankDic == null) return;
@@ -50,7 +50,9 @@ public partial class Tools_QZ
                 S.SetObject(key + "Oldest", snapshot);
             }
             S.SetObject(key, list);
-            S.Save();
+            // Every board reply stores its snapshot: a burst of replies (a server that pushes them) costs one write
+            // in the background a moment later, never a wait for the disk in the frame that handles each.
+            S.Store.SaveSoon();
         }
 
         /// <summary>The latest snapshot of an earlier day; the first one ever stored when there is none.</summary>

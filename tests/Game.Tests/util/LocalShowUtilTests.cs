@@ -164,6 +164,9 @@ public sealed class LocalShowUtilTests : IDisposable
         Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Global));
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 1 });
         Assert.Equal(1, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
+        // Stored for the settings' deferred write, not written (and waited for) in the frame of the reply.
+        Assert.True(_s.Store.SavePending, "the snapshot waits for no deferred save");
+        Assert.False(File.Exists(Path.Combine(_folder.Path, SettingStore.FileName)), "the snapshot was written at once");
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 2 });
         Assert.Single(_s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")!);
         now += Day;
