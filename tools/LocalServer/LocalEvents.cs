@@ -122,6 +122,13 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
     /// </summary>
     public bool SampleRewardsDue { get; set; } = true;
 
+    /// <summary>
+    /// The current event's quests start where the sample left them (the first reached, the rest one short), a redeem
+    /// row was bought once, and an ended run of an earlier event is listed. Off, a new account's quests start at none
+    /// and it is shown no ended event it never entered.
+    /// </summary>
+    public bool SampleProgress { get; set; } = true;
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData?.EventData is not { } events) return;
@@ -132,7 +139,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
             if (state == null) start = FillQuests(now, null);
             else lock (state) start = FillQuests(now, state);
             if (!SampleRewardsDue && start is int score) SettleSampleMilestones(now, score);
-            AddLastEvent(events, now);
+            if (SampleProgress) AddLastEvent(events, now);
         }
         if (state == null) return;
         lock (state)
@@ -178,7 +185,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
             var label = new CCEventLabelState { LabelId = byLabel.Key };
             foreach (var (quest, i) in byLabel.Select((q, i) => (q, i)))
             {
-                int start = StartCount(quest, byLabel.Key, i);
+                int start = SampleProgress ? StartCount(quest, byLabel.Key, i) : 0;
                 int caught = counted?.QuestCatches.GetValueOrDefault(RoomRow(now.RoomId, quest.Id)) ?? 0;
                 int count = (int)Math.Min((long)start + caught, quest.QuestAmount);
                 bool reached = count >= quest.QuestAmount;
@@ -195,7 +202,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
         int sampleScore = Math.Max(now.CurSumScore, sum - earned);
         now.CurSumScore = sampleScore + earned;
         now.StateData = state;
-        now.ShopData = new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } };
+        now.ShopData = SampleProgress ? new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } } : new CCEventShopData();
         return sampleScore;
     }
 

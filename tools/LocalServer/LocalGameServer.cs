@@ -127,6 +127,8 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             Feature<LocalEvents>()!.SampleRewardsDue = options.RankedRewards;
             Feature<LocalRanks>()!.SampleRewardsDue = options.RankedRewards;
+            Feature<LocalEvents>()!.SampleProgress = options.SampleProgress;
+            Feature<LocalRanks>()!.SampleProgress = options.SampleProgress;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalChests>()!.CollectionChests = collection.GroupChests;
@@ -1057,7 +1059,7 @@ public sealed class LocalGameServer : IDisposable
         };
         if (account.FacebookId != null) snapshot.AccountData.FacebookId = account.FacebookId;
         var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
-        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
+        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds, m_Options.SampleProgress);
         foreach (var feature in m_Features) feature.Apply(snapshot, account);
         return snapshot;
     }
