@@ -129,6 +129,9 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
     /// </summary>
     public bool SampleProgress { get; set; } = true;
 
+    /// <summary>The event of the listed ended run (a row named apart from the running one's); null lists the running event's own.</summary>
+    public int? EndedEventId { get; set; }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData?.EventData is not { } events) return;
@@ -274,7 +277,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
         var last = new CCEventSingleData
         {
             JoinMil = join, BeforeMil = join + m_DayMil / 2, JoinEndMil = join + m_DayMil, DurEndMil = now.JoinMil - m_DayMil, AfterMil = now.AfterMil,
-            EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
+            EventScheId = 8, EventId = EndedEventId ?? now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
             HasRankReward = SampleRewardsDue, RankRewardId = 2,
         };
         if (!SampleRewardsDue) SettleSampleMilestones(last, last.CurSumScore);

@@ -128,6 +128,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalEvents>()!.SampleRewardsDue = options.RankedRewards;
             Feature<LocalRanks>()!.SampleRewardsDue = options.RankedRewards;
             Feature<LocalEvents>()!.SampleProgress = options.SampleProgress;
+            Feature<LocalEvents>()!.EndedEventId = m_SampleIds.EndedEventId;
             Feature<LocalRanks>()!.SampleProgress = options.SampleProgress;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
