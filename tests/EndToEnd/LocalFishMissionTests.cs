@@ -75,7 +75,8 @@ public sealed class LocalFishMissionTests
         var restarted = LocalBattlePass.Load(null, s_Fish);
         restarted.LoadState(m_Account.Id, pass.SaveState(m_Account.Id)!);
         var after = Pass(restarted);
-        Assert.Equal(new[] { 5, 0, 5, 0, 6 }, after.ItemsStats.Select(s => s.QuestFinCount));
+        // A mission stops at its target: the any-fish mission of one fish reads 1, not the 6 fish landed.
+        Assert.Equal(new[] { 5, 0, 5, 0, 1 }, after.ItemsStats.Select(s => s.QuestFinCount));
         Assert.Equal(start + 30, after.SumToken);
     }
 

@@ -973,7 +973,7 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// Gives a new account what the server's start option names, before its first snapshot: the currencies added,
-    /// the level raised (its rewards left to be claimed), the cards put on the lure the snapshot shows equipped, and the
+    /// the level raised (its rewards left to be claimed, the fisheries of the levels reached opened), the cards put on the lure the snapshot shows equipped, and the
     /// landed fish counted toward every achievement that counts landed fish.
     /// </summary>
     private void Seed(LocalAccount account, NewAccountSeed seed)
@@ -981,6 +981,7 @@ public sealed class LocalGameServer : IDisposable
         account.Coin += seed.Coins;
         account.Gem += seed.Gems;
         account.Lv = Math.Max(account.Lv, seed.Level);
+        m_Levels.OpenFisheriesOfReachedLevels(account);
         if (seed.LureCards > 0 && account.Fisheries.FirstOrDefault(f => f.Unlocked) is { LureFishIds: [var fish, ..] })
             Lures.Grant(account.Id, fish, 1, seed.LureCards);
         if (seed.FishAchievement > 0) Feature<LocalAchievements>()?.CountLandedFish(account.Id, seed.FishAchievement);
