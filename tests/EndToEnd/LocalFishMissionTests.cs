@@ -29,7 +29,8 @@ public sealed class LocalFishMissionTests
     [InlineData(new[] { 1001 }, new[] { 1, 0, 1, 0, 1 })]
     [InlineData(new[] { 1002 }, new[] { 0, 0, 0, 0, 1 })]
     [InlineData(new[] { 2001, 2002 }, new[] { 0, 0, 0, 0, 0 })]
-    [InlineData(new[] { 1001, 1003, 1001, 2001 }, new[] { 2, 0, 2, 0, 3 })]
+    // The any-fish mission (mission 5) wants one fish: three landed read 1, its target.
+    [InlineData(new[] { 1001, 1003, 1001, 2001 }, new[] { 2, 0, 2, 0, 1 })]
     [InlineData(new[] { 999_999 }, new[] { 0, 0, 0, 0, 0 })]
     public void A_landed_fish_moves_only_the_pass_missions_that_name_it(int[] fish, int[] expected)
     {

@@ -52,6 +52,8 @@ public sealed class NewAccountEarnedNothingTests : IDisposable
         Check(a.ShopData.Offer.Items.Any(o => o.BuyTimes > 0), "a bought offer");
         Check(d.VsData.Fishs.Count > 0 || d.VsData.Fisherys.Any(f => f.AllStar > 0 || f.RewardStar.Count > 0), "a best catch or collection stars");
         Check(d.AssetsData.VipPoint > 0 || d.AssetsData.ChestPoint.PointCount > 0, "VIP or win points");
+        var duel = d.AssetsData.ChestDuel;
+        Check(duel.HasChest1 || duel.HasChest2 || duel.HasChest3 || duel.HasChest4, "a duel chest of a duel never won");
         Check(d.AssetsData.LvReward < d.AssetsData.Lv, "a level's rewards to claim");
         return found;
     }

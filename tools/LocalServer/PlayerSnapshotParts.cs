@@ -6,7 +6,8 @@ namespace LocalServer;
 /// The parts of the login snapshot beyond the equipment: versus records and statistics, VIP points, the duel,
 /// timed and win-point chest slots, pending chests of several sources, a unique fish, an event, a championship
 /// and a challenge with their five times, a battle pass, tokens, coupons, the shop, club packs and club events,
-/// mini-games, a knockout, a club challenge, island, chain offer, top-up and notice seasons, and the events joined. Times follow the server clock and the server's day, so a
+/// mini-games, a knockout, a club challenge, island, chain offer, top-up and notice seasons, and the events joined (the made-up
+/// progress of a played account only with the sample progress). Times follow the server clock and the server's day, so a
 /// test that shortens the day sees chests become ready and windows close as the day turns.
 /// </summary>
 public static class PlayerSnapshotParts
@@ -236,6 +237,8 @@ public static class PlayerSnapshotParts
             HasChest2 = true, ChestData2 = new CCChestDuelSingle { CType = DuelLureChestType, CId = DuelLureChestId + 1, HasUnloc = false, DurMil = dayMil / 4, CostSum = 30, Rank = 2 },
             HasChest3 = false, HasChest4 = false, GenChestIndex = 3,
         };
+        // Those are chests of duels won: a new account has won none, its slots are empty until it does.
+        if (!sampleProgress) assets.ChestDuel = new CCChestDuelData { HasChest1 = false, HasChest2 = false, HasChest3 = false, HasChest4 = false, GenChestIndex = 1 };
         // The free chests are ready at the next and the one after the next day boundary.
         assets.ChestTime = new CCChestTimeData
         {
