@@ -190,12 +190,20 @@ internal sealed class ChildServer : IDisposable
     {
         string dll = typeof(LocalServer.Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dataDir, "--report-traffic" }) start.ArgumentList.Add(a);
+        // The sample world's progress, as the rig's in-process server gives it: the new player's win-point chest is ready.
+        foreach (var a in new[] { dll, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dataDir, "--report-traffic", "--sample-progress" }) start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         try
         {
             // Read on a pool thread: the test's own context does not run continuations while it waits.
-            var read = Task.Run(process.StandardOutput.ReadLine);
+            // The server's notices of its start options come before the readiness line (a few at most).
+            var read = Task.Run(() =>
+            {
+                string? line = null;
+                for (int i = 0; i < 8 && (line = process.StandardOutput.ReadLine()) != null; i++)
+                    if (line.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal)) break;
+                return line;
+            });
             Assert.True(read.Wait(HangGuard.ChildProcessBound), "the child server's readiness line");
             string? ready = read.Result;
             Assert.True(ready != null && ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal), "the readiness line, not: " + ready);

@@ -26,8 +26,8 @@ public sealed class JourneyTests
         return names;
     }
 
-    // The server as the run script starts it for the journey (the tutorial, the news and the ranked rewards on, then the journey's own
-    // start options: its new account's seed), and a first lobby visit of the day:
+    // The server as the run script starts it for the journey (the stand-alone server's defaults: the tutorial and the news on, nothing
+    // earned; then the journey's own start options: the sample progress, the ranked rewards, its new account's seed), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
     private static BootRig Rig(string name, (int, int)? screen = null)
@@ -36,9 +36,12 @@ public sealed class JourneyTests
         return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper, screen: screen,
             configureServer: o =>
             {
-                o.Tutorial = true;
-                o.News = true;
-                o.RankedRewards = true;
+                // The stand-alone server's defaults, the rig's switches turned to them.
+                var standAlone = LocalServer.Program.StandAlone();
+                o.Tutorial = standAlone.Tutorial;
+                o.News = standAlone.News;
+                o.RankedRewards = standAlone.RankedRewards;
+                o.SampleProgress = standAlone.SampleProgress;
                 if (LocalServer.Program.ApplyJourneyOptions(JourneyBook.Find(name)!.ServerOptions(), o) is { } wrong)
                     throw new InvalidOperationException($"the journey's server options are refused: {wrong}");
                 o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);

@@ -29,7 +29,8 @@ public sealed class LocalFishMissionTests
     [InlineData(new[] { 1001 }, new[] { 1, 0, 1, 0, 1 })]
     [InlineData(new[] { 1002 }, new[] { 0, 0, 0, 0, 1 })]
     [InlineData(new[] { 2001, 2002 }, new[] { 0, 0, 0, 0, 0 })]
-    [InlineData(new[] { 1001, 1003, 1001, 2001 }, new[] { 2, 0, 2, 0, 3 })]
+    // The any-fish mission (mission 5) wants one fish: three landed read 1, its target.
+    [InlineData(new[] { 1001, 1003, 1001, 2001 }, new[] { 2, 0, 2, 0, 1 })]
     [InlineData(new[] { 999_999 }, new[] { 0, 0, 0, 0, 0 })]
     public void A_landed_fish_moves_only_the_pass_missions_that_name_it(int[] fish, int[] expected)
     {
@@ -75,7 +76,8 @@ public sealed class LocalFishMissionTests
         var restarted = LocalBattlePass.Load(null, s_Fish);
         restarted.LoadState(m_Account.Id, pass.SaveState(m_Account.Id)!);
         var after = Pass(restarted);
-        Assert.Equal(new[] { 5, 0, 5, 0, 6 }, after.ItemsStats.Select(s => s.QuestFinCount));
+        // A mission stops at its target: the any-fish mission of one fish reads 1, not the 6 fish landed.
+        Assert.Equal(new[] { 5, 0, 5, 0, 1 }, after.ItemsStats.Select(s => s.QuestFinCount));
         Assert.Equal(start + 30, after.SumToken);
     }
 

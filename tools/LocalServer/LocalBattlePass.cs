@@ -126,8 +126,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                 foreach (var stats in pass.ItemsStats)
                 {
                     if (!m_CatchQuests.TryGetValue(stats.QuestId, out var quest) || !state.Catches.TryGetValue(stats.QuestId, out int caught)) continue;
+                    // A mission stops at its target: a catch past it counts for nothing (its row showed 6/5).
                     int before = stats.QuestFinCount;
-                    stats.QuestFinCount = (int)Math.Min((long)before + caught, int.MaxValue);
+                    stats.QuestFinCount = (int)Math.Min((long)before + caught, Math.Max(before, quest.Amount));
                     if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points;
                 }
             }

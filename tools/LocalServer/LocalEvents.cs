@@ -122,6 +122,16 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
     /// </summary>
     public bool SampleRewardsDue { get; set; } = true;
 
+    /// <summary>
+    /// The current event's quests start where the sample left them (the first reached, the rest one short), a redeem
+    /// row was bought once, and an ended run of an earlier event is listed. Off, a new account's quests start at none
+    /// and it is shown no ended event it never entered.
+    /// </summary>
+    public bool SampleProgress { get; set; } = true;
+
+    /// <summary>The event of the listed ended run (a row named apart from the running one's); null lists the running event's own.</summary>
+    public int? EndedEventId { get; set; }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData?.EventData is not { } events) return;
@@ -132,7 +142,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
             if (state == null) start = FillQuests(now, null);
             else lock (state) start = FillQuests(now, state);
             if (!SampleRewardsDue && start is int score) SettleSampleMilestones(now, score);
-            AddLastEvent(events, now);
+            if (SampleProgress) AddLastEvent(events, now);
         }
         if (state == null) return;
         lock (state)
@@ -178,7 +188,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
             var label = new CCEventLabelState { LabelId = byLabel.Key };
             foreach (var (quest, i) in byLabel.Select((q, i) => (q, i)))
             {
-                int start = StartCount(quest, byLabel.Key, i);
+                int start = SampleProgress ? StartCount(quest, byLabel.Key, i) : 0;
                 int caught = counted?.QuestCatches.GetValueOrDefault(RoomRow(now.RoomId, quest.Id)) ?? 0;
                 int count = (int)Math.Min((long)start + caught, quest.QuestAmount);
                 bool reached = count >= quest.QuestAmount;
@@ -195,7 +205,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
         int sampleScore = Math.Max(now.CurSumScore, sum - earned);
         now.CurSumScore = sampleScore + earned;
         now.StateData = state;
-        now.ShopData = new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } };
+        now.ShopData = SampleProgress ? new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } } : new CCEventShopData();
         return sampleScore;
     }
 
@@ -267,7 +277,7 @@ public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
         var last = new CCEventSingleData
         {
             JoinMil = join, BeforeMil = join + m_DayMil / 2, JoinEndMil = join + m_DayMil, DurEndMil = now.JoinMil - m_DayMil, AfterMil = now.AfterMil,
-            EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
+            EventScheId = 8, EventId = EndedEventId ?? now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
             HasRankReward = SampleRewardsDue, RankRewardId = 2,
         };
         if (!SampleRewardsDue) SettleSampleMilestones(last, last.CurSumScore);

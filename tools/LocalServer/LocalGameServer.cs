@@ -128,6 +128,9 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             Feature<LocalEvents>()!.SampleRewardsDue = options.RankedRewards;
             Feature<LocalRanks>()!.SampleRewardsDue = options.RankedRewards;
+            Feature<LocalEvents>()!.SampleProgress = options.SampleProgress;
+            Feature<LocalEvents>()!.EndedEventId = m_SampleIds.EndedEventId;
+            Feature<LocalRanks>()!.SampleProgress = options.SampleProgress;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalChests>()!.CollectionChests = collection.GroupChests;
@@ -1016,7 +1019,7 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// Gives a new account what the server's start option names, before its first snapshot: the currencies added,
-    /// the level raised (its rewards left to be claimed), the cards put on the lure the snapshot shows equipped, and the
+    /// the level raised (its rewards left to be claimed, the fisheries of the levels reached opened), the cards put on the lure the snapshot shows equipped, and the
     /// landed fish counted toward every achievement that counts landed fish.
     /// </summary>
     private void Seed(LocalAccount account, NewAccountSeed seed)
@@ -1024,6 +1027,7 @@ public sealed class LocalGameServer : IDisposable
         account.Coin += seed.Coins;
         account.Gem += seed.Gems;
         account.Lv = Math.Max(account.Lv, seed.Level);
+        m_Levels.OpenFisheriesOfReachedLevels(account);
         if (seed.LureCards > 0 && account.Fisheries.FirstOrDefault(f => f.Unlocked) is { LureFishIds: [var fish, ..] })
             Lures.Grant(account.Id, fish, 1, seed.LureCards);
         if (seed.FishAchievement > 0) Feature<LocalAchievements>()?.CountLandedFish(account.Id, seed.FishAchievement);
@@ -1103,7 +1107,7 @@ public sealed class LocalGameServer : IDisposable
         };
         if (account.FacebookId != null) snapshot.AccountData.FacebookId = account.FacebookId;
         var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
-        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
+        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds, m_Options.SampleProgress);
         foreach (var feature in m_Features) feature.Apply(snapshot, account);
         return snapshot;
     }

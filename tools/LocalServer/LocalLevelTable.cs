@@ -53,6 +53,17 @@ public sealed class LocalLevelTable
     public Level? Find(int id) => m_Levels.TryGetValue(id, out var l) ? l : null;
 
     /// <summary>
+    /// Opens every fishery that a level up to the account's opens: a level given outright (a journey's seed) opens
+    /// them as the levels reached by casts do, so the level's fishery chest never names a fishery the world keeps locked.
+    /// </summary>
+    public void OpenFisheriesOfReachedLevels(LocalAccount account)
+    {
+        foreach (var level in m_Levels.Values)
+            if (level.Id <= account.Lv && level.UnlockFisheryId > 0 && account.Fisheries.FirstOrDefault(f => f.FisheryId == level.UnlockFisheryId) is { } kit)
+                kit.Unlocked = true;
+    }
+
+    /// <summary>
     /// Adds experience and raises the level while the level's need is met and a next level exists; at the last level
     /// the experience keeps growing. A level that needs no experience is passed at once. Each level reached opens
     /// its fishery for good.

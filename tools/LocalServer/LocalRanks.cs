@@ -411,6 +411,12 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     /// <summary>The ended championship and challenge pay their rank reward (off: the player placed without one).</summary>
     public bool SampleRewardsDue { get; set; } = true;
 
+    /// <summary>
+    /// The ended championship and challenge list the player placed, and the running championship has a fish scored.
+    /// Off, a new account is shown no ended room it never entered and no score it never made.
+    /// </summary>
+    public bool SampleProgress { get; set; } = true;
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var activity = snapshot.ActivityData ??= new CCUserDataActivity();
@@ -424,12 +430,14 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         }
         long now = m_Now(), dayStart = now - now % m_DayMil;
         long join = dayStart - 3 * m_DayMil, before = join + m_DayMil / 2, joinEnd = join + m_DayMil, durEnd = dayStart - m_DayMil / 2, after = dayStart + 2 * m_DayMil;
-        (activity.ChampionshipData ??= new CCChampionshipData()).LastDatas.Add(new CCChampionshipSingleData
+        activity.ChampionshipData ??= new CCChampionshipData();
+        activity.ChallengeData ??= new CCChallengeData();
+        if (SampleProgress) activity.ChampionshipData.LastDatas.Add(new CCChampionshipSingleData
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 3, EventId = m_Ids.ChampionshipId,
             ActivityId = "ch-0", RoomId = EndedChampionshipRoom, SumScore = 300, MyRank = EndedRoomPlace, HasReward = SampleRewardsDue, HasRewarded = championshipClaimed,
         });
-        (activity.ChallengeData ??= new CCChallengeData()).LastDatas.Add(new CCChallengeSingleData
+        if (SampleProgress) activity.ChallengeData.LastDatas.Add(new CCChallengeSingleData
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 6, EventId = m_Ids.ChallengeId,
             ActivityId = "cl-0", RoomId = EndedChallengeRoom, MaxScore = 250, MyRank = EndedRoomPlace, HasReward = SampleRewardsDue, HasRewarded = challengeClaimed,
@@ -437,7 +445,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         // The running championship counts four fish: after the player's first, one already scored and two not yet.
         if (activity.ChampionshipData.NowDatas.FirstOrDefault() is { } running)
         {
-            int[] scores = { 45, 0, 0 };
+            int[] scores = SampleProgress ? new[] { 45, 0, 0 } : new[] { 0, 0, 0 };
             foreach (var f in m_Fish.Where(f => f.Grade < UniqueGrade && running.FishScores.All(s => s.Key != f.Id)).Take(4 - running.FishScores.Count).ToList())
             {
                 int at = running.FishScores.Count - 1;

@@ -78,11 +78,21 @@ public sealed class LocalServerOptions
 
     /// <summary>
     /// Every account is due the sample world's ranked rewards: the rank rewards of the ended championship, challenge and
-    /// event, and the milestones the sample events' start scores reached (the stand-alone server's default). Off, those
+    /// event, and the milestones the sample events' start scores reached (a journey's start option that claims them; off
+    /// for the stand-alone server, whose new account entered none of those rooms). Off, those
     /// rooms pay no rank reward and those milestones count as claimed, so a lobby's first visit claims nothing of
     /// them; milestones the player's own quests reach are due as ever.
     /// </summary>
     public bool RankedRewards { get; set; }
+
+    /// <summary>
+    /// Every account starts with the sample world's made-up progress, as a fixture for the tests that read it: scores in
+    /// the running rooms, the pass's tokens and first mission done, event tokens, best catches with their stars, a
+    /// bought offer, club contributions, last week's club pack and settled club event, the ended event of an earlier
+    /// run. Off (the stand-alone server's default), a new account has earned nothing: its results, ranks and
+    /// milestones come only from what it plays.
+    /// </summary>
+    public bool SampleProgress { get; set; } = true;
 
     /// <summary>Every account's snapshot lists one notice a row of the news table, whose rewards it may claim (off: no notice is listed, so no news pops up).</summary>
     public bool News { get; set; }

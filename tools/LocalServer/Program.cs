@@ -17,7 +17,14 @@ public static class Program
     /// <summary>How a line of <c>--report-traffic</c> begins: then the client's port, the bytes handled and the bytes written.</summary>
     public const string TrafficLine = "traffic";
 
-    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic] [--no-tutorial] [--seed-new-accounts " + NewAccountSeed.Form + "]";
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic] [--no-tutorial] [--sample-progress] [--ranked-rewards] [--seed-new-accounts " + NewAccountSeed.Form + "]";
+
+    /// <summary>
+    /// The stand-alone server's options before its arguments: a local run lists the sample news and the tutorial
+    /// events, as a new player would see them, and a new account starts with nothing earned (no score, token, star,
+    /// result or ranked reward it did not play for). The journeys' in-process servers start from these too.
+    /// </summary>
+    public static LocalServerOptions StandAlone() => new() { Tutorial = true, News = true, RankedRewards = false, SampleProgress = false };
 
     public static int Main(string[] args)
     {
@@ -31,8 +38,7 @@ public static class Program
     /// <summary>Starts the server, reports readiness on <paramref name="output"/> and serves until <paramref name="stop"/> is set.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle stop)
     {
-        // A local run lists the sample news and the tutorial events, as a new player would see them.
-        var options = new LocalServerOptions { Tutorial = true, News = true, RankedRewards = true };
+        var options = StandAlone();
         int httpPort = BootServices.DefaultHttpPort;
         int maintainPort = TunnelService.DefaultMaintainPort;
         string? resourceDir = null;
@@ -50,7 +56,7 @@ public static class Program
                 };
                 continue;
             }
-            if (name is JourneyTutorialOff or JourneySeedOption)
+            if (name is JourneyTutorialOff or JourneySeedOption or JourneySampleProgress or JourneyRankedRewards)
             {
                 if (ApplyJourneyOption(args, ref i, options) is { } wrong) return Fail(error, wrong);
                 continue;
@@ -134,6 +140,8 @@ public static class Program
             using (boot)
             {
                 if (!options.Tutorial) output.WriteLine("Local game server: no account gets the tutorial (a journey past it)");
+                if (options.SampleProgress) output.WriteLine("Local game server: every account starts with the sample world's progress (a journey that reads it)");
+                if (options.RankedRewards) output.WriteLine("Local game server: every account is due the sample world's ranked rewards (a journey that claims them)");
                 if (options.NewAccountSeed is { } seed) output.WriteLine($"Local game server: every new account is seeded for a journey: {seed}");
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}, maintenance {tunnel.Port}), data in {options.DataDir}"));
@@ -154,11 +162,18 @@ public static class Program
     /// <summary>The start option of a journey played past the tutorial: no account gets it.</summary>
     public const string JourneyTutorialOff = "--no-tutorial";
 
+    /// <summary>The start option of a journey that reads the sample world's progress (scores, tokens, stars, ended rooms): every account starts with it.</summary>
+    public const string JourneySampleProgress = "--sample-progress";
+
+    /// <summary>The start option of a journey that claims the sample world's ranked rewards (the ended rooms' ranks, the sample scores' milestones).</summary>
+    public const string JourneyRankedRewards = "--ranked-rewards";
+
     /// <summary>The start option of a journey whose feature a new account cannot reach: what every new account starts with.</summary>
     public const string JourneySeedOption = "--seed-new-accounts";
 
     /// <summary>
-    /// Applies the journeys' start options (<see cref="JourneyTutorialOff"/>, <see cref="JourneySeedOption"/> and its
+    /// Applies the journeys' start options (<see cref="JourneyTutorialOff"/>, <see cref="JourneySampleProgress"/>,
+    /// <see cref="JourneyRankedRewards"/>, <see cref="JourneySeedOption"/> and its
     /// value) to the options; the in-process servers of the tests take a journey's options through this too, so both
     /// start the same server. Null when every argument was one of them, else what was wrong.
     /// </summary>
@@ -175,6 +190,12 @@ public static class Program
         {
             case JourneyTutorialOff:
                 options.Tutorial = false;
+                return null;
+            case JourneySampleProgress:
+                options.SampleProgress = true;
+                return null;
+            case JourneyRankedRewards:
+                options.RankedRewards = true;
                 return null;
             case JourneySeedOption:
                 if (i + 1 >= args.Count) return $"{JourneySeedOption} needs a value ({NewAccountSeed.Form})";

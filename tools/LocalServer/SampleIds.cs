@@ -18,6 +18,13 @@ public sealed class SampleIds
     public int UniqueFishScheduleId { get; private set; } = 2;
     /// <summary>The first rows of the event, championship and challenge tables.</summary>
     public int EventId { get; private set; } = 1;
+
+    /// <summary>
+    /// The event of the ended run the sample lists beside the running one: a later ranking row with the first row's
+    /// reward groups and a name of its own, so the two rooms are never told apart only by their dates; the first
+    /// row's when the table has no such row.
+    /// </summary>
+    public int EndedEventId { get; private set; } = 1;
     public int ChampionshipId { get; private set; } = 1;
     public int ChallengeId { get; private set; } = 1;
     /// <summary>The first rows of the club event and club pack schedule tables.</summary>
@@ -109,7 +116,16 @@ public sealed class SampleIds
         }
         if (Rows(dir, "CouponTable") is { } coupons) CouponIds.AddRange(coupons.Rows.Select(r => Int(r[coupons.Columns["Id"]])).Take(3));
         if (Rows(dir, "ChestWinPointTable") is { } points) WinPointIds.AddRange(points.Rows.Select(r => Int(r[points.Columns["Id"]])).Take(2));
-        if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events) EventId = Int(events.Rows[0][events.Columns["Id"]]);
+        if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events)
+        {
+            var c = events.Columns;
+            var first = events.Rows[0];
+            EventId = Int(first[c["Id"]]);
+            string[] groups = { "PointRewardsGroupId", "RankingRewardsGroupId" };
+            var ended = events.Rows.Skip(1).FirstOrDefault(r => r[c["NameId"]] != first[c["NameId"]] && r[c["IsRanking"]].Trim() == "True"
+                && groups.All(g => r[c[g]] == first[c[g]]));
+            EndedEventId = ended != null ? Int(ended[c["Id"]]) : EventId;
+        }
         if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
         if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents)
         {

@@ -24,6 +24,8 @@ public static class BattlePassJourney
         Script)
     {
         Seed = new JourneySeed(Gems: GrantedGems),
+        // It reads the pass's reached levels, which a plain new account has not earned.
+        SampleProgress = true,
     };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)

@@ -17,7 +17,11 @@ public static class BingoJourney
         $"the player bar's bingo button opens the board; {Flips} cells are tapped one by one: each is answered and turned within "
         + $"{FlipBound:F0} s, well inside the board's own wait for a reply (the board free again, the cell open); the world "
         + "keeps as many open cells as were flipped",
-        Script);
+        Script)
+    {
+        // It reads the bingo tokens, which a plain new account has not earned.
+        SampleProgress = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

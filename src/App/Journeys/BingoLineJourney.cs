@@ -18,7 +18,11 @@ public static class BingoLineJourney
         "the player bar's bingo button opens the board; the first row's cells are tapped one by one, each answered and turned "
         + $"within {FlipBound:F0} s; the completed row finishes the page: within {LineBound:F0} s the store holds the page passed "
         + "and its reward claimed, the board offers the next page, and the world keeps the page done and rewarded with a next page",
-        Script);
+        Script)
+    {
+        // It reads the bingo tokens, which a plain new account has not earned.
+        SampleProgress = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

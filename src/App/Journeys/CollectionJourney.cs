@@ -14,7 +14,11 @@ public static class CollectionJourney
         + $"button); single casts (up to {MaxCasts}) until the book shows a step's Claim (a fish card's or the fishery's star "
         + "row); its tap brings the reward notice, whose coins and gems are the store's rise, once, and the step's Claim is gone; "
         + "the restarted server's world keeps the claim and the store's coins and gems",
-        Script);
+        Script)
+    {
+        // It reads the sample's best catches with their stars, which a plain new account has not earned.
+        SampleProgress = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

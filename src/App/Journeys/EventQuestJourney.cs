@@ -17,7 +17,11 @@ public static class EventQuestJourney
         + "the event's score up by them; the page opened again shows the row done with its points; the milestones the score "
         + "reached were claimed by the lobby on the way back (their notices put away), so the store records them claimed; the "
         + "restarted server's world has the counted catch, the claimed milestones and the coins",
-        Script);
+        Script)
+    {
+        // It reads the sample event's quests one fish short, which a plain new account has not earned.
+        SampleProgress = true, RankedRewards = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

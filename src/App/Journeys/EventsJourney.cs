@@ -16,7 +16,11 @@ public static class EventsJourney
         + "its first cast) are claimed one by one by the score bar's Claim: each reward notice comes, the store's coins rise by the "
         + "milestone's coins and the event records it claimed; back returns to the list; the restarted server's world has the coins and "
         + "every reached milestone claimed",
-        Script);
+        Script)
+    {
+        // It reads the sample event's reached milestones, which a plain new account has not earned.
+        SampleProgress = true, RankedRewards = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

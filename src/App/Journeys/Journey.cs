@@ -20,13 +20,25 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     public JourneySeed? Seed { get; init; }
 
     /// <summary>
-    /// The local server's start options this journey needs: the seed of every new account. The run script starts its
+    /// The journey reads the sample world's progress (the rooms' scores and the ended ones, the pass's tokens, the
+    /// collection's stars, last week's club results): its server gives every account that, as a plain new account has
+    /// none of it.
+    /// </summary>
+    public bool SampleProgress { get; init; }
+
+    /// <summary>The journey claims the sample world's ranked rewards (the ended rooms' ranks, the milestones the sample scores reached).</summary>
+    public bool RankedRewards { get; init; }
+
+    /// <summary>
+    /// The local server's start options this journey needs: the sample world's progress and ranked rewards, and the seed of every new account. The run script starts its
     /// server with them ("--journey-server NAME" prints them) and the suite's in-process server takes the same ones, so a journey meets one server either way. Only a start option of the
     /// server gives anything: no request of the game's gives a client what it did not earn.
     /// </summary>
     public IReadOnlyList<string> ServerOptions()
     {
         var options = new List<string>();
+        if (SampleProgress) options.Add("--sample-progress");
+        if (RankedRewards) options.Add("--ranked-rewards");
         if (Seed is { } seed)
         {
             options.Add("--seed-new-accounts");

@@ -23,6 +23,9 @@ public sealed class LobbyStep : JourneyStep
     /// <summary>A form of the pop-ups this step leaves open (the one a journey waits for); none when null.</summary>
     public UIFormId? Leave { get; init; }
 
+    /// <summary>Looked at every frame the step is asked, before anything is put away (a journey that notes what came up).</summary>
+    public Action? Watch { get; init; }
+
     // What comes up over the lobby by itself, and the button that puts it away (null: Escape).
     private static readonly (UIFormId Form, string[]? Buttons)[] PopUps =
     {
@@ -46,6 +49,7 @@ public sealed class LobbyStep : JourneyStep
 
     public override bool Poll(JourneyContext c)
     {
+        Watch?.Invoke();
         m_Pause -= c.FrameSeconds;
         foreach (var (form, buttons) in PopUps)
         {

@@ -16,7 +16,11 @@ public static class ScreensJourney
         "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
         + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a cast and a club joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
-        Script);
+        Script)
+    {
+        // It reads the sample world's rooms, offers and results on every screen, which a plain new account has not earned.
+        SampleProgress = true, RankedRewards = true,
+    };
 
     // A screen: how it is named in a failure, the taps that open it from the lobby (a form and a widget each), and
     // when it stands open.
