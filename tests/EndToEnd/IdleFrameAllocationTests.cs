@@ -51,7 +51,7 @@ public sealed class IdleFrameAllocationTests
 
     /// <summary>
     /// A whole heartbeat of the idle lobby, from one quiet moment to the next: the heartbeat sent, its reply, the
-    /// network counts of both and the settings' deferred save of them (a message each way, a file written), which
+    /// network counts of both and the settings file written with each count (a message each way, the file), which
     /// come every few seconds for as long as a session runs: counting one once read the stored record back from its
     /// JSON and compared two object trees, and the save made the whole file's text and a buffer grown from nothing,
     /// about 40 KB a heartbeat. The bound is the loose one of a single beat; the beats' test below holds them to none.
@@ -68,19 +68,21 @@ public sealed class IdleFrameAllocationTests
         Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
         WaitForQuiet(Frame);
 
+        var counted = HeartCounts();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
-        Assert.True(settings.SavePending, "the heartbeat's count was not stored");
         WaitForQuiet(Frame);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(rig.ReachedLobby());
+        Assert.True(HeartCounts().sent > counted.sent, "the heartbeat was not counted");
+        Assert.Equal(HeartCounts(), SavedHeartCounts());
         Assert.True(allocated <= MostPerHeartbeat, $"{allocated} B over a heartbeat");
     }
 
     /// <summary>
     /// The idle lobby over a span of heartbeats, each with its reply, the network counts of both, the online time
-    /// and the settings' deferred save: once one beat has made what the beats keep (the request's frame, the reply's
+    /// and the settings file written with each count: once one beat has made what the beats keep (the request's frame, the reply's
     /// object, the save's buffer), the beats of a session allocate nothing on the main thread either.
     /// </summary>
     [Fact]
@@ -197,7 +199,7 @@ public sealed class IdleFrameAllocationTests
 
     /// <summary>
     /// Bytes allocated over the frames between two heartbeats: the window starts once a heartbeat was answered
-    /// and the network statistics it counted were saved (the settings' deferred save), and ends before the next
+    /// and the network statistics it counted were saved, and ends before the next
     /// heartbeat is due, so it holds no network traffic and no file write, and measures the same frames on every
     /// run (the clock is stepped).
     /// </summary>
@@ -217,7 +219,7 @@ public sealed class IdleFrameAllocationTests
 
     /// <summary>
     /// Bytes allocated over at least two whole heartbeats, each with its reply, the network counts of both, the
-    /// online time and the settings' deferred save. The scene's one frame-rate sample goes out first (a request of
+    /// online time and the settings file written with each count. The scene's one frame-rate sample goes out first (a request of
     /// its own, once per scene), then one whole beat makes what the beats keep (the request's frame, the reply's
     /// object, the save's buffer).
     /// </summary>
@@ -230,9 +232,9 @@ public sealed class IdleFrameAllocationTests
         WaitForQuiet(frame);
 
         int most = (int)(4 * channel.HeartBeatInterval * 60);
-        int frames = 0, beats = 0, saves = 0;
+        int frames = 0, beats = 0;
         long beat = -1;
-        bool pending = settings.SavePending;
+        var counted = HeartCounts();
         long before = GC.GetAllocatedBytesForCurrentThread();
         while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
         {
@@ -242,14 +244,28 @@ public sealed class IdleFrameAllocationTests
             frames++;
             long sent = ChannelManager.ChannelMain.HeartTransId;
             if (sent > 0 && sent != beat) { beats++; beat = sent; }
-            if (pending && !settings.SavePending) saves++;
-            pending = settings.SavePending;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(beats >= 2 && ChannelManager.ChannelMain.HeartTransId == -1, $"{beats} heartbeats answered in {frames} frames");
-        Assert.True(saves >= beats, $"{saves} saves for {beats} heartbeats");
+        // Every beat and its reply were counted, and the file holds the counts as they stand.
+        Assert.True(HeartCounts().answered - counted.answered >= beats, $"{HeartCounts().answered - counted.answered} replies counted for {beats} heartbeats");
+        Assert.Equal(HeartCounts(), SavedHeartCounts());
         return allocated;
+    }
+
+    private static (int sent, int answered) HeartCounts()
+    {
+        var heart = GameEntry.managerLocalNetMsgStatsComponent!.localNetMsgStatsData!.currentReportNetMsgStats.heartData!;
+        return (heart.totalCount, heart.successCount);
+    }
+
+    /// <summary>The heartbeat counts as a fresh store reads them from the settings file.</summary>
+    private static (int sent, int answered) SavedHeartCounts()
+    {
+        var folder = Path.GetDirectoryName(GameEntry.Setting!.Store.FilePath)!;
+        var heart = new Framework.Setting.SettingStore(folder).GetObject<LocalNetMsgStatsData>(Constant.LocalData.LocalRecodeNetMsgStatsData)!.currentReportNetMsgStats.heartData!;
+        return (heart.totalCount, heart.successCount);
     }
 
     /// <summary>Frames until the heartbeat sent is answered and the counts it made are saved.</summary>

@@ -90,15 +90,14 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         }
         if (record == null) return;
         change(record, NowMills);
-        // Counts come with every heartbeat and its reply: a flushed settings write for each would stall the main
-        // thread every few seconds, so they are saved by the settings' deferred save (within seconds, and at exit).
-        // The record's creation, the cut of a report and its confirmation still save at once.
+        // The stored record is the only copy of the counts: each count is written through at once, so a crash or a
+        // killed process loses none of them (a heartbeat every few seconds makes this a small write that often).
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;
         setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record, NetMsgStatsJson.Default.LocalNetMsgStatsData);
         Stored(setting.Store);
-        setting.Store.SaveSoon();
+        setting.Save();
     }
 
     public void CountConnectAttempt() => Count((r, now) =>

@@ -188,7 +188,8 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
                 AddCurrent(-here);
                 CacheObject2Index.TryAdd(t.gameObject, -here);
             }
-            if (cullContent)
+            // A widget under the player's finger keeps its state: culling it away mid-press would lose the release.
+            if (cullContent && !IsPressed(t.gameObject))
             {
                 float band = mHorizontal ? itemSize(itemRealIndex(axis)) : DefaultItemSize;
                 float lo = (mHorizontal ? _corners[0].X : _corners[0].Y) - band;
@@ -197,6 +198,15 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
             }
         }
         if (mScroll != null) mScroll.restrictWithinPanel = !allWithinRange;
+    }
+
+    private UICamera? _camera;
+
+    // The camera is looked up when first needed (this form makes no start-up subscription to find it by).
+    private bool IsPressed(GameObject go)
+    {
+        _camera ??= gameObject.GetComponentInParent<UIRoot>()?.uiCamera;
+        return _camera != null && _camera.IsPressed(go);
     }
 
     private void AddCurrent(int r)

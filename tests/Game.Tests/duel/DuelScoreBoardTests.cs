@@ -165,6 +165,8 @@ public sealed class DuelScoreBoardTests : IDisposable
         window.SetWindowInfo(all);
         Assert.Equal(new[] { "Item1", "buff2", "buff3", "buff4", "buff5", "buff6", "buff7", "buff8" }, window.BuffItems.Select(b => b.gameObject.name));
         Assert.Equal(Enumerable.Range(1, 8).Select(i => i * 0.1f), window.BuffItems.Select(b => b.gameObject.GetComponent<Widgets.TweenScale>()!.delay), new FloatEq());
+        // Each boost's icon is fitted to a width of 30, its height following the picture's own proportions.
+        Assert.All(window.BuffItems, b => Assert.Equal(30, b.Find("Icon")!.GetComponent<Widgets.UISprite>()!.width));
         Assert.Equal("300", window.lab_PointNum!.text);
         Assert.Same(all, window.battleGetFishDataModel);
 

@@ -43,7 +43,7 @@ public sealed class NetworkStatisticsTests : IDisposable
 
     private static void SetRealTime(double seconds) => GameEntry.RunState<ClockRunState>().RealTime = seconds;
 
-    /// <summary>The record as a fresh store reads it back from the file, once the deferred save of counts is done.</summary>
+    /// <summary>The record as a fresh store reads it back from the file, once every write started is done.</summary>
     private LocalNetMsgStatsData Saved()
     {
         m_Setting.Store.SaveIfPending();
@@ -55,19 +55,19 @@ public sealed class NetworkStatisticsTests : IDisposable
         new SettingStore(m_Folder.Path).GetObject<LocalNetMsgStatsData>(Constant.LocalData.LocalRecodeNetMsgStatsData)!;
 
     [Fact]
-    public void Counts_are_saved_by_the_deferred_save_and_a_confirmation_at_once()
+    public void Every_count_and_a_confirmation_are_on_disk_at_once()
     {
         m_Stats.getLocalNetMsgStatsData();
         m_Stats.CountHeartSent();
+        Assert.Equal(1, OnDisk().currentReportNetMsgStats.heartData!.totalCount);
         m_Stats.CountHeartReply();
+        m_Stats.CountHeartMissed();
 
-        // The counts are in the store at once, on disk within the settings' deferred save.
-        Assert.Equal(1, m_Stats.localNetMsgStatsData!.currentReportNetMsgStats.heartData!.totalCount);
-        Assert.True(m_Setting.Store.SavePending);
-        Assert.Equal(0, OnDisk().currentReportNetMsgStats.heartData!.totalCount);
-        Assert.Equal(1, Saved().currentReportNetMsgStats.heartData!.successCount);
+        // No save is left for later: the file read back by a fresh store already holds every count.
+        Assert.False(m_Setting.Store.SavePending);
+        var heart = OnDisk().currentReportNetMsgStats.heartData!;
+        Assert.Equal((1, 1, 1), (heart.totalCount, heart.successCount, heart.failCount));
 
-        // A confirmation is written through at once, with the counts made before it.
         m_Stats.CountHeartSent();
         m_Device += 1000;
         m_Stats.ConfirmReport();

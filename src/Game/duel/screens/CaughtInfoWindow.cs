@@ -26,7 +26,7 @@ public sealed class CaughtInfoWindow : Behaviour
 
     /// <summary>The delay step of the boosts popping in, and an icon's width.</summary>
     public const float BuffDelayStep = 0.1f;
-    public const int BuffIconWidth = 54, BuffCell = 96;
+    public const int BuffIconWidth = 30, BuffCell = 96;
 
     /// <summary>The power-up icons by power-up type (1 to 6).</summary>
     private static readonly string[] s_PowerIcons = { "UI_icon_weight", "UI_icon_chance", "UI_icon_hook", "UI_icon_sonar", "UI_icon_luck", "UI_Icon_LureAll" };

@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
 
@@ -6,12 +5,16 @@ namespace Game.tables.luck;
 
 /// <summary>
 /// Bingo boards by id, with their target rewards unpacked and their target chest pictures. A board whose packed
-/// target rewards cannot be read is logged and keeps no target rewards; the other boards still load.
+/// target rewards cannot be read fails the load, naming the table and the row: a board missing its target rewards
+/// would play on without the chests it promises.
 /// </summary>
 public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
 {
     private readonly Dictionary<int, List<BingoTargetReward>> _targets = new();
     private readonly Dictionary<int, List<string>> _chestIcons = new();
+
+    // Why the last build of the lookups could not read a board; the load fails with it once the build is done.
+    private string? _fault;
 
     public DRBingoTable? GetBingoData(int id) => FindRow(id);
 
@@ -64,6 +67,15 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
             _ => false,
         };
 
+    protected override void OnLoad()
+    {
+        _fault = null;
+        base.OnLoad();
+        if (_fault == null) return;
+        ClearIndexes();
+        throw new Framework.GameFrameworkException(_fault);
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRBingoTable> rows)
     {
         foreach (var row in rows)
@@ -71,13 +83,13 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
             _chestIcons[row.Id] = string.IsNullOrEmpty(row.TargetLevelChestIcons) ? new List<string>() : row.TargetLevelChestIcons.Split(',').ToList();
             if (!RewardLists.TryUnpack(row.TargetLevelRewardTypes, row.TargetLevelRewardIds, row.TargetLevelRewardCounts, out var stages, out string error))
             {
-                GameFrameworkLog.Error("Bingo board '{0}' has target rewards that can not be read: {1}.", row.Id, error);
-                continue;
+                _fault = $"Can not load {nameof(DRBingoTable)} row {row.Id}: its target rewards can not be read: {error}.";
+                return;
             }
             if (stages.Count < row.TargetLevels.Count)
             {
-                GameFrameworkLog.Error("Bingo board '{0}' has {1} target levels but {2} target rewards.", row.Id, row.TargetLevels.Count, stages.Count);
-                continue;
+                _fault = $"Can not load {nameof(DRBingoTable)} row {row.Id}: {row.TargetLevels.Count} target levels but {stages.Count} target rewards.";
+                return;
             }
             var targets = new List<BingoTargetReward>(row.TargetLevels.Count);
             for (int i = 0; i < row.TargetLevels.Count; i++) targets.Add(new BingoTargetReward(row.TargetLevels[i], stages[i]));

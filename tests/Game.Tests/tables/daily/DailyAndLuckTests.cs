@@ -164,15 +164,14 @@ public sealed class DailyAndLuckTests : IDisposable
     [InlineData("TargetLevelRewardIds", "1001_0", "2 reward kinds but 1 item ids")]
     [InlineData("TargetLevelRewardCounts", "1_x,20", "not a whole number")]
     [InlineData("TargetLevelRewardCounts", "1,20", "holds 2 kinds but 2 ids and 1 amounts")]
-    public void A_board_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string column, string value, string reason)
+    public void A_board_whose_packed_rewards_can_not_be_read_fails_the_load_naming_the_table_and_row(string column, string value, string reason)
     {
-        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, column, value), new[] { "BingoTable" });
         var bingo = new BingoDataMgr();
-        bingo.Load();
-        Assert.NotNull(bingo.GetBingoData(1));
-        Assert.Empty(bingo.GetTargetRewards(1));
-        Assert.Single(bingo.GetTargetRewards(2));
-        Assert.True(log.Has(LogLevel.Error, reason), string.Join(" | ", log.Entries.Select(l => l.text)));
+        var failure = Assert.Throws<Framework.GameFrameworkException>(bingo.Load);
+        Assert.Contains("DRBingoTable row 1", failure.Message);
+        Assert.Contains(reason, failure.Message);
+        // Nothing half-built is left behind for a screen to read.
+        Assert.Empty(bingo.GetTargetRewards(2));
     }
 }

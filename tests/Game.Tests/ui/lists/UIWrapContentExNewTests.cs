@@ -9,7 +9,9 @@ namespace Game.Tests.ui.lists;
 /// <summary>The wrap list of items of different sizes, over the tables its owner fills.</summary>
 public sealed class UIWrapContentExNewTests
 {
-    private readonly World _world = new() { Platform = new NullPlatform(720, 1280) };
+    private readonly NullPlatform _platform = new(720, 1280);
+    private readonly World _world;
+    private readonly UIRoot _root;
     private readonly UIScrollView _sv;
     private readonly UIWrapContentExNew _list;
     private readonly List<Transform> _pool = new();
@@ -17,7 +19,8 @@ public sealed class UIWrapContentExNewTests
 
     public UIWrapContentExNewTests()
     {
-        var root = new GameObject(_world, "UI Root").AddComponent<UIRoot>();
+        _world = new World { Platform = _platform };
+        var root = _root = new GameObject(_world, "UI Root").AddComponent<UIRoot>();
         var view = new GameObject(_world, "View", root.transform);
         var panel = view.AddComponent<UIPanel>();
         panel.clipping = UIPanel.Clipping.SoftClip;
@@ -120,5 +123,34 @@ public sealed class UIWrapContentExNewTests
         _calls.Clear();
         _list.UpdateContent();
         Assert.Equal(Enumerable.Range(0, 6).Select(i => (i, i)), _calls);
+    }
+
+    /// <summary>
+    /// Scrolled far past the pool's reach, culling hides every widget, except the one the player is pressing: that
+    /// one keeps its state until the press ends.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Culling_leaves_the_widget_the_player_presses_as_it_was(bool pressed)
+    {
+        FillTables();
+        _list.Init(1 - 20, 0);
+        var row = _pool[0];
+        Assert.True(row.gameObject.activeSelf);
+        row.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 40);
+        if (pressed)
+        {
+            _platform.SimulatedInput.MousePosition = _root.DesignToScreen(row.gameObject.GetComponent<BoxCollider>()!.GetRootRect()).center;
+            _platform.SimulatedInput.PressMouse();
+            _platform.BeginFrame(Engine.Math.Color.black);
+            _root.ProcessInput(_platform.SimulatedInput);
+            Assert.True(_root.uiCamera.IsPressed(row.gameObject));
+        }
+
+        _sv.MoveRelative(new Vector2(0, -300));
+
+        Assert.Equal(pressed, row.gameObject.activeSelf);
+        Assert.All(_pool.Skip(1), t => Assert.False(t.gameObject.activeSelf));
     }
 }
