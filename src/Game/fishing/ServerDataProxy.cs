@@ -38,6 +38,9 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
 
     public int EquipFishiD { get; set; } = -1;
 
+    /// <summary>The fish of the cast being fought (the cast reply's fish the fight set up); 0 before the first.</summary>
+    public int FightFishId { get; private set; }
+
     // The store lives as long as the process's facade; the record belongs to this run's player, so it is kept with the run.
     /// <summary>Keeps the last level-up reward record built from a reply; the lobby shows it again while it has entries.</summary>
     public void SetLvUpgradeReward(Game.level.LvUpgradeReward? reward) => GameEntry.RunState<Game.level.LvUpgradeRewardRunState>().Stored = reward;
@@ -451,6 +454,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             if (castRes.HasUsePowerWeightAdd) SetPlayerPowerItem(player, FishPowerUpType.WeightAdd, castRes.UsePowerWeightAdd);
         }
         if (chosen.FishId < 1) return;
+        FightFishId = chosen.FishId;
         if (!FishCastSetup.InitFishAggressionValue(m, chosen.FishId, chosen.FishHp, chosen.FishHpLosePerSecond, chosen.FishStar, castRes.ComboMax))
         {
             CancelCast(m);

@@ -139,8 +139,16 @@ public sealed class ChangeScene : IReference
     /// Shows a rod item's model as the scene's rod (a rod equipped during a match): the other rods a duel showed are
     /// hidden, the model is shown (loaded first when it is not), and the lure shown goes onto it, or the fishery's
     /// lure is asked for when none is shown. Nothing while the fishing machine does not allow a rod change (a cast
-    /// under way), and nothing for a rod without model rows.
+    /// under way), and nothing for a rod without model rows. During a match the rod is made current but kept hidden
+    /// (<see cref="MatchDrawsItsOwnRod"/>).
     /// </summary>
+    /// <summary>
+    /// Whether a match is under way: its fight draws the rod in the player's hands itself, so the scene's rod entities
+    /// (which stand unplaced at the scene's origin, upright in the water in front of the player) stay hidden; they
+    /// still take the model key and the lure, and the lobby shows its rod again when it comes back.
+    /// </summary>
+    public static bool MatchDrawsItsOwnRod => GameEntry.Procedure?.CurrentProcedure is ProcedureMain;
+
     public static void ChangeSceneEquipRod(PlayerRodItem? rodItem, int fisheryId)
     {
         if (GameEntry.RodChangeGate is { } machine && !machine.isCanChangeRod()) return;
@@ -164,7 +172,8 @@ public sealed class ChangeScene : IReference
                 if (!string.IsNullOrEmpty(keys.CurrentRodId)) equip.SetEntityVisable<Rod>(keys.CurrentRodId, 0, false, EntityGroupName.Rod, null);
                 keys.CurrentRodId = modelId;
             }
-            equip.SetRodEntityVisable(modelId, 0, true, EntityGroupName.Rod, null);
+            if (MatchDrawsItsOwnRod) equip.SetEntityVisable<Rod>(entity, false, EntityGroupName.Rod, null);
+            else equip.SetRodEntityVisable(modelId, 0, true, EntityGroupName.Rod, null);
             if (entity.Logic is not Rod rod) return;
             if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure) AttachLure(rod, lure);
             else if (Player?.GetFisheryLureItem(fisheryId) is { } item)

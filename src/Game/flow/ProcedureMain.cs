@@ -183,11 +183,15 @@ public sealed class ProcedureMain : ProcedureBase
         if (e is not ShowEntitySuccessEventArgs shown || shown.Entity is not { } entity || GameEntry.Equip is not { } equip) return;
         switch (entity.Logic)
         {
-            case Rod:
+            case Rod loaded:
             {
+                // A rod loaded during the match (the round's rod, another card's) is the scene's model only: the
+                // fight draws the rod in the player's hands, and an entity shown here would stand at the scene's origin.
+                if (loaded.EntityGroup != EntityGroupName.RodModel) loaded.InternalSetVisible(false);
                 var rod = equip.GetRodEntity(0, EntityGroupName.Rod);
                 if (rod == null || rod.Entity.Id != entity.Id || EquipComponent.KeyOf(entity) != equip.CurrentServerRodId()) return;
                 rod.SetRodRunData(shown.UserData);
+                rod.InternalSetVisible(false);
                 GameEntry.GamePlay?.Modes?.OnRodShown();
                 if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure)
                 {

@@ -217,7 +217,7 @@ public sealed class FishRankCard : ViewMsgHelper
                 frame.enabled = !string.IsNullOrEmpty(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(club.Reputation));
             }
             if (Find<UISprite>("Tex_Frame/Tex_Background") is { } back) back.spriteName = ClubEmblem.BackSprite(club.ClubFrameIcon);
-            if (Find<UISprite>("Tex_Frame/Tex_Background/Tex_Head") is { } head) head.spriteName = ClubEmblem.HeadSprite(club.ClubIcon);
+            if (Find<UISprite>("Tex_Frame/Tex_Background/Tex_Head") is { } head) (head.atlasName, head.spriteName) = ClubEmblem.HeadPicture(club.ClubIcon);
         }
         if (lab_ClubName != null) lab_ClubName.text = club?.ClubName ?? "";
     }

@@ -246,7 +246,7 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(0.5f, pack.GetProgressTowards(pack.GetClubPackRewardsData(1)!, 5_000));
 
         var ui = Mgr<ClubUIDataMgr>();
-        Assert.Equal((2, 2), (ui.HeadCount, ui.BackCount));
+        Assert.Equal((8, 2), (ui.HeadCount, ui.BackCount));
         Assert.Equal(new[] { 5 }, ui.GetIDsByTypeID(3));
         using (var log = new LogCapture())
         {
@@ -332,7 +332,7 @@ public sealed class MatchAndClubTests : IDisposable
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 3, 4), new[] { "ClubUITable" });
         var ui = new ClubUIDataMgr();
         ui.Load();
-        Assert.Equal((2, 0), (ui.HeadCount, ui.BackCount));
-        Assert.True(log.Has(LogLevel.Error, "2 emblems and 0 backgrounds"));
+        Assert.Equal((8, 0), (ui.HeadCount, ui.BackCount));
+        Assert.True(log.Has(LogLevel.Error, "8 emblems and 0 backgrounds"));
     }
 }

@@ -139,6 +139,90 @@ public sealed class SpriteAtlasPairTests : IDisposable
         AssertNone(faults, kinds.Count, 5);
     }
 
+    /// <summary>
+    /// Every (kind, id) a reward column of a sample table names: a column "...Type(s)" paired with its "...Id(s)"
+    /// column of the same row, both lists read item by item.
+    /// </summary>
+    private static List<(string Where, int Type, long Id)> TableRewards()
+    {
+        var found = new List<(string, int, long)>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Repo, "Assets", "GameResources", "DataTables"), "*.txt"))
+        {
+            var lines = File.ReadAllLines(file);
+            if (lines.Length < 4) continue;
+            var header = lines[1].Split('\t');
+            for (int c = 0; c < header.Length; c++)
+            {
+                string name = header[c];
+                if (!name.Contains("Reward", StringComparison.Ordinal) || name.Contains("Group", StringComparison.Ordinal) || !name.EndsWith("Type", StringComparison.Ordinal) && !name.EndsWith("Types", StringComparison.Ordinal)) continue;
+                int ids = Array.IndexOf(header, name.EndsWith('s') ? name[..^5] + "Ids" : name[..^4] + "Id");
+                if (ids < 0) continue;
+                foreach (var line in lines.Skip(3).Where(l => !l.StartsWith('#')))
+                {
+                    var cells = line.Split('\t');
+                    if (cells.Length <= Math.Max(c, ids)) continue;
+                    var types = cells[c].Split(',', StringSplitOptions.RemoveEmptyEntries);
+                    var values = cells[ids].Split(',', StringSplitOptions.RemoveEmptyEntries);
+                    for (int k = 0; k < Math.Min(types.Length, values.Length); k++)
+                        if (int.TryParse(types[k], System.Globalization.CultureInfo.InvariantCulture, out int t) && t > 0
+                            && long.TryParse(values[k], System.Globalization.CultureInfo.InvariantCulture, out long id))
+                            found.Add(($"{Path.GetFileNameWithoutExtension(file)} {cells[1]} {name}", t, id));
+                }
+            }
+        }
+        return found;
+    }
+
+    [Fact]
+    public void Every_reward_of_the_tables_and_every_kind_has_a_kit_picture_of_its_atlas_never_an_empty_box()
+    {
+        var faults = new List<string>();
+        var rewards = TableRewards();
+        // Every kind there is, with an id no table holds, takes its kind's fallback.
+        var cases = rewards.Concat(Enum.GetValues<RewardType>().Select(k => ("kind " + k, (int)k, 999_999L))).Append(("an unknown kind", 77, 1L)).ToList();
+        foreach (var (where, type, id) in cases)
+        {
+            var (atlas, sprite) = Game.items.cards.RewardPictures.KitPictureOf(new RewardItemData(type, id, 1, 0));
+            if (Fault(atlas, sprite) is { } why) faults.Add($"{where} (kind {type}, id {id}): {why}");
+        }
+        AssertNone(faults, cases.Count, 50);
+        // Each token of the currency table shows its own picture, not one token for all (a currency the table
+        // lacks, as a bingo level's currency 5, takes the generic token above).
+        var tokens = Rows<Game.tables.player.DRCurrencyTable>().Select(r => (long)r.Id).ToList();
+        Assert.True(tokens.Count >= 2, "tokens: " + tokens.Count);
+        var pictures = tokens.Select(t => Game.items.cards.RewardPictures.KitPictureOf(new RewardItemData((int)RewardType.Currency, t, 1, 0)).Sprite).ToList();
+        Assert.Equal(tokens.Count, pictures.Distinct().Count());
+        Assert.DoesNotContain(Game.items.cards.RewardPictures.GenericTokenSprite, pictures);
+    }
+
+    [Fact]
+    public void Each_event_card_of_the_tables_shows_a_picture_of_its_own_and_each_club_emblem_its_own()
+    {
+        var faults = new List<string>();
+        var cards = Rows<DREventTable>().Select(r => ("event " + r.Id, r.BigIconId))
+            .Concat(Rows<Game.tables.rank.DRChampionshipTable>().Select(r => ("championship " + r.Id, r.BigIconId)))
+            .Concat(Rows<Game.tables.rank.DRChallengeTable>().Select(r => ("challenge " + r.Id, r.BigIconId)))
+            .Concat(Rows<Game.tables.club.DRClubEventTable>().Select(r => ("club event " + r.Id, r.BigIconId))).ToList();
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (card, id) in cards)
+        {
+            if (ResourceFault(id) is { } why) { faults.Add($"{card}: {why}"); continue; }
+            string picture = UIResourcePictures.Row(id)!.Path;
+            if (files.TryGetValue(picture, out var other)) faults.Add($"{card} shows {picture}, as {other} does");
+            else files[picture] = card;
+        }
+        var heads = Rows<Game.tables.club.DRClubUITable>().Where(r => r.UITypeId == 1).ToList();
+        var shown = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var head in heads)
+        {
+            var (atlas, sprite) = Game.club.ClubEmblem.HeadPicture(head.Id);
+            if (Fault(atlas, sprite) is { } why) faults.Add($"emblem {head.Id}: {why}");
+            else if (!shown.TryAdd(sprite, head.Id)) faults.Add($"emblem {head.Id} shows {sprite}, as emblem {shown[sprite]} does");
+        }
+        AssertNone(faults, cards.Count + heads.Count, 12);
+        Assert.True(heads.Count >= 4, "emblems: " + heads.Count);
+    }
+
     [Fact]
     public void Every_pass_season_s_pictures_are_rows_of_the_kind_their_widgets_show()
     {

@@ -128,8 +128,8 @@ public sealed class PlayerInfoView : BaseView
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
         Btn_Avatar = KindTab(o, "Btn_Avatar", AccountArt.T("profile_kind_avatar", "Avatars"), 0, "UI_common_avatar");
-        Btn_AvatarF = KindTab(o, "Btn_AvatarF", AccountArt.T("profile_kind_frame", "Frames"), 1, "UI_common_frame_1");
-        Btn_Bg = KindTab(o, "Btn_Bg", AccountArt.T("profile_kind_card", "Cards"), 2, "UI_common_card_1");
+        Btn_AvatarF = KindTab(o, "Btn_AvatarF", AccountArt.T("profile_kind_frame", "Frames"), 1, "UI_tab_icon_frame");
+        Btn_Bg = KindTab(o, "Btn_Bg", AccountArt.T("profile_kind_card", "Cards"), 2, "UI_tab_icon_card");
         Btn_Emoji = KindTab(o, "Btn_Emoji", AccountArt.T("profile_kind_emoji", "Emojis"), 3, null);
         // A drag anywhere on the page's area scrolls whichever page is shown, also between and past the cells.
         var dragArea = UIWidgetBuilder.Widget<UIWidget>(o, "Drag", 2, (int)NotDragOrnamentPanel.ViewWidth, (int)NotDragOrnamentPanel.ViewHeight, OrnamentAreaAt);

@@ -21,6 +21,9 @@ public sealed class ClubMemberInfo : ViewMsgHelper
     public const string SelfBackground = "UI_vs_bluebar", OtherBackground = "UI_Bg_Black";
     public const string SelfAtlas = "Club", OtherAtlas = "NewCommonAtlas";
 
+    /// <summary>The kit's picture beside a member's donations: a lure card (what members give one another).</summary>
+    public const string DonationSprite = "UI_club_donate";
+
     public UISprite? Icon_Background, icon_State, icon_rankMedal, icon_Donate;
     public UILabel? lab_No, lab_PlayerName, lab_Member, lab_LV, lab_Cups, lab_Donate;
     public Transform? btn_ClickBack, head;
@@ -56,7 +59,7 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 32, 140, 50, 5, new Vector2(80, 0));
         ClubScreenArt.Sprite(t, "Icon_Cup", "UI_common_trophy", 56, 56, 4, new Vector2(190, 0), false);
         row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 34, 150, 50, 5, new Vector2(300, 0), UILabel.Alignment.Left);
-        row.icon_Donate = ClubScreenArt.Sprite(t, "Icon_Donate", "UI_common_card_1", 44, 56, 4, new Vector2(410, 0), false);
+        row.icon_Donate = ClubScreenArt.Sprite(t, "Icon_Donate", DonationSprite, 44, 56, 4, new Vector2(410, 0), false);
         row.lab_Donate = ClubScreenArt.Text(t, "Lab_DonateNum", UITypeScale.Number.Name, 34, 120, 50, 5, new Vector2(505, 0), UILabel.Alignment.Left);
         row.icon_State = ClubScreenArt.Sprite(t, "Icon_State", Game.tables.sprites.UISpriteNames.Icon_ClubPlayerStateColorDic[ClubPlayerState.eu_Green], 30, 30, 6, new Vector2(-380, -30), false);
         row.icon_State.atlasName = "Club";

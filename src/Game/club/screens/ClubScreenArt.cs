@@ -179,8 +179,17 @@ public sealed class ClubEmblem
         Frame?.gameObject.SetActive(false);
     }
 
-    /// <summary>The picture name of an emblem id (ids of the club table start at 1; anything else takes the first).</summary>
+    /// <summary>The kit's picture of an emblem id that has no row of its own (ids of the club table start at 1; anything else takes the first).</summary>
     public static string HeadSprite(int headId) => Heads[headId >= 1 ? (headId - 1) % Heads.Length : 0];
+
+    /// <summary>
+    /// The picture of an emblem id: the atlas sprite its club badge row names (through the UI resource table), so each
+    /// emblem of the table shows its own; the kit's picture of <see cref="HeadSprite"/> for an id without such a row.
+    /// </summary>
+    public static (string Atlas, string Sprite) HeadPicture(int headId) =>
+        Game.catalog.IconEntries.GetClubUIDataByID(headId) is { } row && Game.tables.UIResourcePictures.IsAtlasSprite(row)
+            ? (row.UIAtlas, row.UISpriteName)
+            : (ClubScreenArt.Atlas, HeadSprite(headId));
 
     /// <summary>The floor name of a background id.</summary>
     public static string BackSprite(int frameId) => "UI_common_card_" + ((frameId >= 1 ? (frameId - 1) % 7 : 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -189,7 +198,7 @@ public sealed class ClubEmblem
     {
         Back.gameObject.SetActive(true);
         Back.spriteName = BackSprite(frameId);
-        Head.spriteName = HeadSprite(headId);
+        (Head.atlasName, Head.spriteName) = HeadPicture(headId);
     }
 }
 

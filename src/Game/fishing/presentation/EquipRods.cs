@@ -49,7 +49,12 @@ public sealed class EquipRods : IFishingRods
         if (m_Equip.ModelKeys.CurrentRodId != modelId) m_Equip.ModelKeys.CurrentRodId = modelId;
     }
 
-    public void ShowRod(string modelId) => m_Equip.SetRodEntityVisable(modelId, 0, true, EntityGroupName.Rod, null);
+    /// <summary>Starts the rod of that model for the casts; in a match it stays hidden, the fight drawing the rod in the player's hands.</summary>
+    public void ShowRod(string modelId)
+    {
+        m_Equip.SetRodEntityVisable(modelId, 0, true, EntityGroupName.Rod, null);
+        if (ChangeScene.MatchDrawsItsOwnRod) HideRod(modelId);
+    }
 
     public void HideRod(string modelId) => m_Equip.SetEntityVisable<Rod>(modelId, 0, false, EntityGroupName.Rod, null);
 

@@ -155,6 +155,21 @@ public sealed class FishingPanel : Behaviour
 
     public void CloseItem() => tItems?.gameObject.SetActive(false);
 
+    /// <summary>
+    /// The fought fish's own picture (its fish row's icon, as its card and lure show it) on the tension slider's knob
+    /// and the health marker; a fish without a row keeps the kit's fish.
+    /// </summary>
+    public void ShowFightFish(int fishId)
+    {
+        if (Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable is not { } fish) return;
+        var (atlas, sprite) = Game.catalog.FishPictures.Of(fish);
+        var knob = tSlider == null ? null : ViewLookup.Child(tSlider, "Sl_Strike_A", logMissing: false);
+        foreach (var icon in new[] { knob == null ? null : ViewLookup.Get<UISprite>(knob, "Icon_Fish"), fishHealth?.icon_Fish })
+        {
+            if (icon != null) (icon.atlasName, icon.spriteName) = (atlas, sprite);
+        }
+    }
+
     public void ShowFishingPanel()
     {
         tItems?.gameObject.SetActive(false);

@@ -44,6 +44,7 @@ public sealed class FishingView : BaseView
     {
         if (fishingPanel == null) return;
         fishingPanel.ShowFishingPanel();
+        fishingPanel.ShowFightFish(Game.fishing.FishingServices.ServerData?.FightFishId ?? 0);
         fishingPanel.SetInstantBtnShowState(instantCatchleft);
         fishingPanel.SetRodShowState(true);
     }

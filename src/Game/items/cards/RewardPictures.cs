@@ -39,11 +39,28 @@ public static class RewardPictures
     {
         RewardType.ornament => (Game.items.cards.CardArt.CommonUIAtlas, "Default_Badge"),
         RewardType.SkillPoint => (Game.items.cards.CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"),
-        RewardType.Currency => (Game.items.cards.CardArt.CommonAtlas, "UI_common_chip"),
+        RewardType.Currency => (Game.items.cards.CardArt.CommonAtlas, CurrencyKitSprite((int)reward.rewardId)),
         RewardType.Coupon => (Game.items.cards.CardArt.ItemAtlas, CouponArt.PictureOf(
             Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.getCouponTableByID((int)reward.rewardId)?.CouponType ?? 0)),
         _ => RewardIcons.IconOf(reward.rewardType, reward.rewardId),
     };
+
+    /// <summary>The kit's picture of a currency that has no token of its own in the kit.</summary>
+    public const string GenericTokenSprite = "UI_common_token";
+
+    /// <summary>
+    /// The kit's token of a currency: its picture row's own sprite when that is one of the common atlas, else the kit
+    /// token named as its picture file ("UI_token_shell.png" is drawn in the common atlas as "UI_token_shell" too), else
+    /// the generic token; a currency without a row or a picture gets the generic token, never an empty box.
+    /// </summary>
+    public static string CurrencyKitSprite(int currencyId)
+    {
+        var row = Row(RewardLookups.CurrencyIcon(currencyId));
+        if (row == null) return GenericTokenSprite;
+        if (UIResourcePictures.IsAtlasSprite(row)) return row.UIAtlas == Game.items.cards.CardArt.CommonAtlas ? row.UISpriteName : GenericTokenSprite;
+        string name = System.IO.Path.GetFileNameWithoutExtension(row.Path ?? string.Empty);
+        return name.StartsWith("UI_token_", StringComparison.Ordinal) ? name : GenericTokenSprite;
+    }
 
     /// <summary>
     /// Whether a texture asked for has arrived: only then may it take the kit picture's place, since a texture whose

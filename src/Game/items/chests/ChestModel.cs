@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Math;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.catalog;
@@ -8,8 +9,8 @@ using Game.util;
 namespace Game.items.chests;
 
 /// <summary>
-/// The chest of the opening screen as a model made by code: a banded body, a lid on its back hinge, a lock on the
-/// seam and the light inside. It stands far from every scene on its own layer (<see cref="EntityLayerType.ChestModel"/>),
+/// The chest of the opening screen as a model made by code: a banded body with metal corners, a rounded banded lid
+/// on its back hinge, a lock with a star on the seam and the light inside. It stands far from every scene on its own layer (<see cref="EntityLayerType.ChestModel"/>),
 /// where only its own camera sees it; the camera draws it into a picture that the screen's lid texture shows, and
 /// it draws only while the screen shows its chest.
 /// </summary>
@@ -62,13 +63,19 @@ public sealed class ChestModel : Behaviour
         var pivot = new GameObject(world, "LidPivot", chest).transform;
         pivot.localPosition = new Vector3(0, 0.8f, 0.5f);
         model.lidPivot = pivot;
-        model.Part(pivot, "Lid", new Vector3(1.6f, 0.36f, 1f), new Vector3(0, 0.18f, -0.5f), true);
-        model.Part(pivot, "LidTop", new Vector3(1.48f, 0.16f, 0.82f), new Vector3(0, 0.43f, -0.5f), true);
-        model.Part(pivot, "LidBandL", new Vector3(0.16f, 0.54f, 1.04f), new Vector3(-0.5f, 0.26f, -0.5f), false);
-        model.Part(pivot, "LidBandR", new Vector3(0.16f, 0.54f, 1.04f), new Vector3(0.5f, 0.26f, -0.5f), false);
-        model.Part(pivot, "Lock", new Vector3(0.28f, 0.34f, 0.1f), new Vector3(0, 0.02f, -1.03f), false);
-        model.Trim(pivot, "Keyhole", new Vector3(0.06f, 0.12f, 0.02f), new Vector3(0, -0.04f, -1.085f), 0.2f);
-        model.Trim(pivot, "LidGroove", new Vector3(1.46f, 0.025f, 0.02f), new Vector3(0, 0.36f, -1.005f), 0.55f);
+        // A treasure chest's lid: a low rim under a rounded arch, metal bands following the arch over it, and ends
+        // capped in metal; the lock hangs from the lid's front over the seam.
+        model.Part(pivot, "Lid", new Vector3(1.6f, 0.12f, 1f), new Vector3(0, 0.06f, -0.5f), true);
+        model.Shape(pivot, "LidArch", KitMeshes.Arch(1.56f, 1f, 0.42f), new Vector3(0, 0.12f, -0.5f), true);
+        model.Part(pivot, "LidBandL", new Vector3(0.16f, 0.14f, 1.04f), new Vector3(-0.5f, 0.07f, -0.5f), false);
+        model.Part(pivot, "LidBandR", new Vector3(0.16f, 0.14f, 1.04f), new Vector3(0.5f, 0.07f, -0.5f), false);
+        model.Shape(pivot, "LidArchBandL", KitMeshes.Arch(0.16f, 1.06f, 0.45f), new Vector3(-0.5f, 0.12f, -0.5f), false);
+        model.Shape(pivot, "LidArchBandR", KitMeshes.Arch(0.16f, 1.06f, 0.45f), new Vector3(0.5f, 0.12f, -0.5f), false);
+        model.Shape(pivot, "LidEndL", KitMeshes.Arch(0.06f, 1.04f, 0.44f), new Vector3(-0.79f, 0.12f, -0.5f), false);
+        model.Shape(pivot, "LidEndR", KitMeshes.Arch(0.06f, 1.04f, 0.44f), new Vector3(0.79f, 0.12f, -0.5f), false);
+        model.Part(pivot, "Lock", new Vector3(0.3f, 0.36f, 0.1f), new Vector3(0, 0.02f, -1.03f), false);
+        model.Shape(pivot, "LockStar", KitMeshes.Star(0.1f, 0.045f, 0.04f), new Vector3(0, 0.1f, -1.09f), true);
+        model.Trim(pivot, "Keyhole", new Vector3(0.05f, 0.1f, 0.02f), new Vector3(0, -0.07f, -1.085f), 0.2f);
         SetLayer(root, (int)EntityLayerType.ChestModel);
 
         model.picture = new RenderTexture(PictureSize, PictureSize);
@@ -102,6 +109,13 @@ public sealed class ChestModel : Behaviour
 
     private void Part(Transform parent, string name, Vector3 size, Vector3 pos, bool wood) =>
         (wood ? m_Wood : m_Metal).Add(Box(parent, name, size, pos));
+
+    private void Shape(Transform parent, string name, MeshData mesh, Vector3 pos, bool wood)
+    {
+        var r = Box(parent, name, Vector3.One, pos);
+        r.gameObject.GetComponent<MeshFilter>()!.mesh = mesh;
+        (wood ? m_Wood : m_Metal).Add(r);
+    }
 
     // A dark detail in the wood's or metal's own colour, darkened by the factor given.
     private void Trim(Transform parent, string name, Vector3 size, Vector3 pos, float shade) =>

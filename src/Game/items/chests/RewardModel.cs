@@ -11,7 +11,7 @@ namespace Game.items.chests;
 
 /// <summary>
 /// The coin and the gem of the chest opening's plain rewards as models made by code: a gold disc with a raised rim
-/// and a faceted blue stone, turning slowly. They stand far from every scene on their own layer
+/// and a star stamped on it, and a faceted blue stone, turning slowly. They stand far from every scene on their own layer
 /// (<see cref="EntityLayerType.UIModel"/>) where only their own camera sees them; the camera draws the one on show
 /// into the picture of this texture on the reward panel. Built once with the screen and reused for every reward; the
 /// camera draws only while a model is on show and the panel shows it.
@@ -66,15 +66,15 @@ public sealed class RewardModel : Behaviour
     }
 
     // A coin standing on its edge, facing the camera: a deep gold disc, a brighter face inset in it and a pale
-    // diamond stamped in the middle; the rim is the disc's edge standing proud of the face.
+    // star stamped in the middle; the rim is the disc's edge standing proud of the face.
     private static GameObject BuildCoin(Transform parent)
     {
         var coin = new GameObject(parent.gameObject.world, "Coin", parent);
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         Part(coin.transform, "Rim", Disc(1f, 0.2f, 40), new Color(0.86f, 0.58f, 0.1f), face);
         Part(coin.transform, "Face", Disc(0.8f, 0.24f, 40), new Color(1f, 0.82f, 0.24f), face);
-        Part(coin.transform, "Stamp", MeshFactory.Box(new Vector3(0.38f, 0.38f, 0.28f)), new Color(1f, 0.93f, 0.55f),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
+        // The emblem: a star standing proud of both faces, in a paler gold than the face.
+        Part(coin.transform, "Stamp", KitMeshes.Star(0.5f, 0.22f, 0.3f), new Color(1f, 0.93f, 0.55f), Quaternion.Identity);
         coin.SetActive(false);
         return coin;
     }

@@ -522,7 +522,9 @@ public static class UISpriteNames
     {
         RewardType.coin => ("Common", Icon_CoinResID),
         RewardType.gem => ("Common", Icon_GemResID),
-        RewardType.powUp => ("NewItemAtlas", getClickBuffIconSpriteName((FishPowerUpType)rewardId, false)),
+        // A power-up kind the game does not know has no icon of its own: it shows the generic reward's.
+        RewardType.powUp when rewardId is > 0 and <= int.MaxValue && Enum.IsDefined((FishPowerUpType)rewardId)
+            => ("NewItemAtlas", getClickBuffIconSpriteName((FishPowerUpType)rewardId, false)),
         RewardType.tyophy => ("Common", "UI_common_trophy"),
         _ => ("Common", "UI_common_gift"),
     };
