@@ -52,6 +52,9 @@ public sealed class LocalLevelTable
 
     public Level? Find(int id) => m_Levels.TryGetValue(id, out var l) ? l : null;
 
+    /// <summary>The last level of the table: no account stands past it (the client has no row to draw its bar from).</summary>
+    public int TopLevel => m_Levels.Count == 0 ? 1 : m_Levels.Keys.Max();
+
     /// <summary>
     /// Adds experience and raises the level while the level's need is met and a next level exists; at the last level
     /// the experience keeps growing. A level that needs no experience is passed at once. Each level reached opens

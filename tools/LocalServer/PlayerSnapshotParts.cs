@@ -86,7 +86,7 @@ public static class PlayerSnapshotParts
         };
         activity.AccRechargeData = new CCAccRechargeData
         {
-            NowDatas = { new CCAccRechargeSingleData { ActivityId = "ar-1", EventScheId = ids.RechargeScheduleId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, GemSum = 60 } },
+            NowDatas = { new CCAccRechargeSingleData { ActivityId = "ar-1", EventScheId = ids.RechargeScheduleId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil } },
         };
         activity.NoticeData = new CCNoticeData
         {

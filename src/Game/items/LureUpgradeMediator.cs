@@ -301,7 +301,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         var view = m_view;
         var player = Player;
         if (view == null || player == null) return;
-        int needed = CatalogLookup.Mgr<LevelDataMgr>()?.GetLevelData(player.Lv)?.UpgradeNeedExp ?? 0;
+        int needed = CatalogLookup.Mgr<LevelDataMgr>()?.GetBarLevelData(player.Lv)?.UpgradeNeedExp ?? 0;
         if (view.icon_Exp != null) view.icon_Exp.fillAmount = needed > 0 ? Math.Clamp((float)player.Exp / needed, 0f, 1f) : 1f;
         if (view.lab_Lv != null) view.lab_Lv.text = player.Lv.ToString(CultureInfo.InvariantCulture);
     }
