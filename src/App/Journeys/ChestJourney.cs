@@ -124,10 +124,20 @@ public static class ChestJourney
                         MostShown = Math.Max(MostShown, n);
             var flow = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.Flow;
             if (flow is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) return true;
-            Waiting = flow == null ? "no chest opening" : $"the opening at {flow.Step}";
+            var reveal = Form(UIFormId.OpenBagForm)?.gameObject.GetComponentInChildren<OpenBagView>()?.newShowCardsPanel;
+            Waiting = flow == null ? "no chest opening"
+                : $"the opening at {flow.Step} (reward {(Mvc.Facade.Instance?.RetrieveProxy(Game.items.OpenBagProxy.NAME) as Game.items.OpenBagProxy)?.CurrShowTotalRewardIndex}, can show next {flow.CanShowNext}, first shown {flow.HasShowFirst}, "
+                  + $"flip {flow.FlipFactor:F2}, reveal playing {reveal?.isPlayAnim})";
             m_Since += c.FrameSeconds;
-            if (m_Since < TapEvery || Shown(UIFormId.OpenBagForm, "Btn_ClickBack") is not { } screen) return false;
-            if (c.TryTap(screen, out _)) m_Since = 0f;
+            if (m_Since < TapEvery) return false;
+            // The screen's backing takes a tap where nothing lies over it; over the revealed card, the card's face does.
+            foreach (var name in new[] { "Btn_ClickBack", "F" })
+            {
+                if (Shown(UIFormId.OpenBagForm, name) is not { } target || !c.TryTap(target, out _)) continue;
+                m_Since = 0f;
+                c.Log($"journey: tap the opening's {name}; " + Waiting);
+                break;
+            }
             return false;
         }
     }
