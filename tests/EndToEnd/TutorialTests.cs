@@ -96,8 +96,10 @@ public sealed class TutorialTests
         var window = Main.View!.guideEventPopWindow!;
         Assert.True(h.PumpUntil(() => window.gameObject.activeInHierarchy && window.ShownRows.Any(), 300), "the tutorial window");
         var ui = GameEntry.UI!;
-        foreach (var shown in new[] { UIFormId.WelcomeForm })
-            if (UIExtension.GetUIForm(ui, shown) is { } up) { up.OnPressEscapeKey(); h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, shown), 120); }
+        // The new player's welcome card comes first; it is put away, and the page is on top.
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WelcomeForm), 600), "the welcome card");
+        UIExtension.CloseUIForm(ui, UIFormId.WelcomeForm, true);
+        Assert.True(h.PumpUntil(() => UIExtension.IsTopMainForms(ui), 300), "the page on top");
         var row = window.ShownRows.First(r => r.eventQuestData?.Id == 1005001);
         Assert.True(h.PumpUntil(() => row.Lab_Value?.text == "0/3", 300), row.Lab_Value?.text);
 
@@ -109,7 +111,7 @@ public sealed class TutorialTests
         Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(ui, UIFormId.BattlePassPopForm) is { } f && f.gameObject.activeInHierarchy, 300), "the pass's pop-up");
         UIExtension.GetUIForm(ui, UIFormId.BattlePassPopForm)!.OnPressEscapeKey();
         Assert.True(h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassPopForm), 300), "the pop-up put away");
-        Assert.True(h.PumpUntil(() => row.Lab_Value?.text == "1/3", 300), $"the row reads {row.Lab_Value?.text}");
+        Assert.True(h.PumpUntil(() => row.Lab_Value?.text == "1/3", 300), $"the row reads {row.Lab_Value?.text}, the page on top: {UIExtension.IsTopMainForms(ui)}");
     }
 
     [Fact]
