@@ -243,6 +243,9 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.starsCtrl?.ResetAllStar();
         view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
         float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable.MaxWeight ?? 0f;
+        // A reveal's roll of another lure's values, cut short when the pop-up closed, must not finish over this lure's.
+        LabelNumberRoll.Stop(view.lab_CurrChance);
+        LabelNumberRoll.Stop(view.lab_CurrWeight);
         if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
         if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();
