@@ -106,10 +106,11 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         StartInLobby("fishing-topup-window-");
         var track = Player.GetShowAccRechargeSingleData;
         Assert.NotNull(track);
-        Assert.Equal(("ar-1", 60), (track!.activity_id, track.gem_sum));
+        // A new account has topped up nothing.
+        Assert.Equal(("ar-1", 0), (track!.activity_id, track.gem_sum));
         Assert.Empty(track.can_reward_steps);
 
-        // 100 gems through the desktop store: requested, confirmed, certified; the track counts them.
+        // 100 gems through the desktop store, twice: requested, confirmed, certified; the track counts them.
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RechargeForm, track);
         Frames(30);
         var screen = (RechargeMediator)Mvc.Facade.Instance!.RetrieveMediator(RechargeView.MediatorName)!;
@@ -117,11 +118,14 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         Assert.False(panel.rechargeRewardItemList[0].CanClaim);
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.RechargeForm, true);
         Frames(10);
-        GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.PurchaseRequest,
-            new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_Item, ItemID = 3, Product_Info = "item-3" }));
-        ConfirmStore();
-        Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.gem_sum == 160, 600), "counted: " + Player.GetShowAccRechargeSingleData?.gem_sum);
-        DismissReward();
+        foreach (int sum in new[] { 100, 200 })
+        {
+            GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.PurchaseRequest,
+                new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_Item, ItemID = 3, Product_Info = "item-3" }));
+            ConfirmStore();
+            Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.gem_sum == sum, 600), "counted: " + Player.GetShowAccRechargeSingleData?.gem_sum);
+            DismissReward();
+        }
 
         // The track screen: goal 1 reached; its claim goes out once, the notice shows its reward, the cell turns claimed.
         track = Player.GetShowAccRechargeSingleData!;

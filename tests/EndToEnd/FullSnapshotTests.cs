@@ -127,7 +127,8 @@ public class FullSnapshotTests
         Assert.Equal("ko-1", Assert.Single(store.GetPlayerKnockoutData()!).activity_id);
         Assert.Same(store.GetZelkonIslandSingleDataByID("zi-1"), store.GetNowZelkonIslandData());
         Assert.Same(store.GetChainOfferDataByID("co-1"), Assert.Single(store.NowChainOfferSingleData));
-        Assert.Equal(60, store.GetAccRechargeSingleDataByActivityID("ar-1")?.gem_sum);
+        // A new account has topped up nothing: the track is there, its sum 0.
+        Assert.Equal(0, store.GetAccRechargeSingleDataByActivityID("ar-1")?.gem_sum);
         Assert.Equal(new[] { "nt-1", "nt-2", "nt-3", "nt-4", "nt-5" }, store.NowNoticeSingleDatas.Select(n => n.activity_id));
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_daily);
 

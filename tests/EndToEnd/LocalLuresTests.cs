@@ -53,23 +53,27 @@ public sealed class LocalLuresTests
     }
 
     [Theory]
-    [InlineData(1, 1000, 10, 2, 0, 900, 6)]       // one step: 100 coins, 4 cards
-    [InlineData(1, 1000, 10, 3, 0, 700, 0)]       // two steps: 300 coins, 10 cards
-    [InlineData(1, 1000, 9, 3, 3, 1000, 9)]       // cards short
-    [InlineData(1, 250, 50, 3, 1, 250, 50)]       // coins short
-    [InlineData(5, 9000, 50, 6, 4, 9000, 50)]     // the top level
-    [InlineData(2, 1000, 50, 2, 5, 1000, 50)]     // not above the lure's level
+    [InlineData(1, 1000, 10, 2, 0, 900, 6, 10)]       // one step: 100 coins, 4 cards, the row's 10 XP
+    [InlineData(1, 1000, 10, 3, 0, 700, 0, 30)]       // two steps: 300 coins, 10 cards, 10 + 20 XP
+    [InlineData(1, 1000, 9, 3, 3, 1000, 9, 0)]        // cards short
+    [InlineData(1, 250, 50, 3, 1, 250, 50, 0)]        // coins short
+    [InlineData(5, 9000, 50, 6, 4, 9000, 50, 0)]      // the top level
+    [InlineData(2, 1000, 50, 2, 5, 1000, 50, 0)]      // not above the lure's level
     public void An_upgrade_pays_every_step_to_the_target_or_is_refused_and_changes_nothing(int level, long coins, long cards, int next, int result,
-        long coinsAfter, long cardsAfter)
+        long coinsAfter, long cardsAfter, long expGained)
     {
         var rig = new Rig();
         rig.Account.Coin = coins;
+        long exp = 0;
+        rig.Lures.AddExp = (account, gained) => { Assert.Same(rig.Account, account); exp += gained; };
         rig.Lures.Grant(Uid, 1001, level, cards);
         var reply = rig.Upgrade(1001000 + level, next);
         Assert.Equal(result, reply.Result);
         Assert.Equal(1, reply.UpgradeType);
         Assert.Equal(result == 0 ? next : level, reply.UserData.AssetsData.Lures[0].Items[0].Level);
         Assert.Equal((coinsAfter, cardsAfter), (reply.UserData.AssetsData.Coin, rig.Lure(1001)!.CardNum));
+        // The experience the upgrade pop-up promises ("+10XP" for the first step) is paid, and only for a granted upgrade.
+        Assert.Equal(expGained, exp);
     }
 
     [Theory]

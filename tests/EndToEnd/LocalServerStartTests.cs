@@ -175,6 +175,24 @@ public class LocalServerStartTests : IDisposable
     }
 
     /// <summary>
+    /// A seeded level is a level of the level table: one past the table's last (the sample's is 10) starts the account
+    /// at the last, so its bar is a row the client has, and one within the table is kept as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(10, 10)]
+    [InlineData(12, 10)]
+    [InlineData(100, 10)]
+    public void A_seeded_level_never_puts_an_account_past_the_level_table(int seeded, int level)
+    {
+        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "level" + seeded) };
+        Assert.Null(LocalServer.Program.ApplyJourneyOptions(new[] { "--seed-new-accounts", "level=" + seeded }, options));
+        using var server = new LocalGameServer(options).Start();
+        using var wire = new WorldWireClient(server.Port);
+        Assert.Equal(level, wire.Login().UserData.AssetsData.Lv);
+    }
+
+    /// <summary>
     /// A seed of landed fish: a new account starts with them counted toward the achievement that counts landed fish
     /// (and no other), says so at start, is not given them again at its next login, and keeps them after a restart.
     /// </summary>

@@ -60,6 +60,32 @@ public sealed class LocalTopUpTests
         return (SCAccRecharge)message;
     }
 
+    /// <summary>
+    /// A new account has topped up nothing: the world's track starts at 0 ("Topped up 0 so far"), not at a sample's
+    /// figure it never paid for, and logging in again adds nothing.
+    /// </summary>
+    [Fact]
+    public void A_new_accounts_track_has_counted_no_top_up()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "topup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = dir }).Start();
+            using var wire = new WorldWireClient(server.Port);
+            var login = wire.Login();
+            var track = login.UserData.ActivityData.AccRechargeData.NowDatas.Single(t => t.ActivityId == LocalTopUp.TrackId);
+            Assert.Equal((0, 1), (track.GemSum, track.GemStep));
+            Assert.Empty(track.CanRewardSteps);
+            using var again = new WorldWireClient(server.Port);
+            var back = again.Login(login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            Assert.Equal(0, back.UserData.ActivityData.AccRechargeData.NowDatas.Single(t => t.ActivityId == LocalTopUp.TrackId).GemSum);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void The_track_runs_as_the_date_track_and_a_store_top_up_reaches_its_first_goal()
     {

@@ -82,6 +82,38 @@ public sealed class TutorialTests
         Assert.Equal((2, 1), (Count(FisheryGuide, 1010001), Count(FisheryGuide, 1010002)));
     }
 
+    /// <summary>
+    /// A pop-up that comes up over the lobby on the way back from a cast (the pass's season pop-up) ends the lobby's
+    /// return checks before their score-up check: once it is put away and the page is on top again, the tutorial's
+    /// rows read the landed fish's count, without a visit to another page.
+    /// </summary>
+    [Fact]
+    public void A_landed_fish_shows_on_the_tutorial_rows_once_a_pop_up_over_the_lobby_is_put_away()
+    {
+        using var rig = NewPlayer();
+        var h = rig.H;
+        Assert.True(h.PumpUntil(() => Main.IsCurrShowPanel, 120), "main page");
+        var window = Main.View!.guideEventPopWindow!;
+        Assert.True(h.PumpUntil(() => window.gameObject.activeInHierarchy && window.ShownRows.Any(), 300), "the tutorial window");
+        var ui = GameEntry.UI!;
+        // The new player's welcome card comes first; it is put away, and the page is on top.
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WelcomeForm), 600), "the welcome card");
+        UIExtension.CloseUIForm(ui, UIFormId.WelcomeForm, true);
+        Assert.True(h.PumpUntil(() => UIExtension.IsTopMainForms(ui), 300), "the page on top");
+        var row = window.ShownRows.First(r => r.eventQuestData?.Id == 1005001);
+        Assert.True(h.PumpUntil(() => row.Lab_Value?.text == "0/3", 300), row.Lab_Value?.text);
+
+        Landed(rig, 1001);
+        h.RefreshPlayer(() => Count(Tutorial, 1005001) == 1);
+        var pass = h.Player.GetPlayerBattlePassData().GetNowBattlePassSingleData();
+        Assert.NotNull(pass);
+        UIExtension.OpenUIForm(ui, UIFormId.BattlePassPopForm, pass);
+        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(ui, UIFormId.BattlePassPopForm) is { } f && f.gameObject.activeInHierarchy, 300), "the pass's pop-up");
+        UIExtension.GetUIForm(ui, UIFormId.BattlePassPopForm)!.OnPressEscapeKey();
+        Assert.True(h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassPopForm), 300), "the pop-up put away");
+        Assert.True(h.PumpUntil(() => row.Lab_Value?.text == "1/3", 300), $"the row reads {row.Lab_Value?.text}, the page on top: {UIExtension.IsTopMainForms(ui)}");
+    }
+
     [Fact]
     public void A_go_action_whose_destination_is_not_there_does_nothing_and_a_lure_quest_opens_the_lure_page_with_a_way_back()
     {

@@ -213,6 +213,8 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             reward.OpenType = openType;
             if (busy && reward.ChooseList.Count > 0) return null;
             Credit(account, reward.MustGet);
+            // The reply's snapshot already holds what it always gives: the client counts it as held, not as to come.
+            reward.HasInsert = true;
             // It waits for its acknowledgement as any opened chest does; behind another one, it needs none.
             if (!busy)
             {
@@ -744,8 +746,14 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
                     m_DuelChests.Add(new DuelChestRow(C("Id"), C("ChestRankId"), C("UnlockTime"), C("UnlockInstantCost")));
                 }
             if (Rows(dir, "LureTable") is { } lureRows)
+            {
+                // A chest's cards are cards of a fish's lure, whatever level the player holds it at: one row per fish
+                // (its first), so the cards of one fish come as one reward and are the ones the player's lure takes.
+                var fishes = new HashSet<int>();
                 foreach (var r in lureRows.Rows)
-                    m_LureIds.Add((Int(r[lureRows.Columns["Id"]]), Int(r[lureRows.Columns["FisheryId"]])));
+                    if (fishes.Add(Int(r[lureRows.Columns["FishId"]])))
+                        m_LureIds.Add((Int(r[lureRows.Columns["Id"]]), Int(r[lureRows.Columns["FisheryId"]])));
+            }
         }
 
         private static (Dictionary<string, int> Columns, List<string[]> Rows)? Rows(string dir, string table)

@@ -124,6 +124,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubs>()!.Membership = Feature<LocalClubChat>()!.OnMembership;
             Feature<LocalClubChat>()!.Lures = () => Lures;
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
+            Lures.AddExp = m_Levels.AddExp;
             Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             Feature<LocalEvents>()!.SampleRewardsDue = options.RankedRewards;
@@ -1026,7 +1027,8 @@ public sealed class LocalGameServer : IDisposable
     {
         account.Coin += seed.Coins;
         account.Gem += seed.Gems;
-        account.Lv = Math.Max(account.Lv, seed.Level);
+        // A level past the table's last is brought back to it: the level table has no row beyond it to level from.
+        account.Lv = Math.Max(account.Lv, Math.Min(seed.Level, m_Levels.TopLevel));
         m_Levels.OpenFisheriesOfReachedLevels(account);
         if (seed.LureCards > 0 && account.Fisheries.FirstOrDefault(f => f.Unlocked) is { LureFishIds: [var fish, ..] })
             Lures.Grant(account.Id, fish, 1, seed.LureCards);

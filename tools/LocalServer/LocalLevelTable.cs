@@ -52,6 +52,9 @@ public sealed class LocalLevelTable
 
     public Level? Find(int id) => m_Levels.TryGetValue(id, out var l) ? l : null;
 
+    /// <summary>The last level of the table: no account stands past it (the client has no row to draw its bar from).</summary>
+    public int TopLevel => m_Levels.Count == 0 ? 1 : m_Levels.Keys.Max();
+
     /// <summary>
     /// Opens every fishery that a level up to the account's opens: a level given outright (a journey's seed) opens
     /// them as the levels reached by casts do, so the level's fishery chest never names a fishery the world keeps locked.

@@ -23,7 +23,7 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
     // Refusals, as the replies' Result carries them.
     public const int Refused = 1, CoinLess = 1, CardLess = 3, LevelMax = 4, LevelError = 5, NotExist = 6;
 
-    private sealed record Row(int Id, int FishId, int FisheryId, int Rank, int Level, int NeedCard, int NeedCoins);
+    private sealed record Row(int Id, int FishId, int FisheryId, int Rank, int Level, int NeedCard, int NeedCoins, int AddExp = 0);
 
     private sealed class Held
     {
@@ -67,7 +67,7 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
                 foreach (var r in rows)
                 {
                     var row = new Row(Int(r[c["Id"]]), Int(r[c["FishId"]]), Int(r[c["FisheryId"]]), Int(r[c["Rank"]]), Int(r[c["LureLevel"]]),
-                        Int(r[c["UpgradeNeedCard"]]), Int(r[c["UpgradeNeedCoins"]]));
+                        Int(r[c["UpgradeNeedCard"]]), Int(r[c["UpgradeNeedCoins"]]), c.TryGetValue("UpgradeAddExp", out int xp) ? Int(r[xp]) : 0);
                     lures.m_Rows[row.Id] = row;
                 }
             }
@@ -265,12 +265,13 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         var family = Family(row);
         if (row.Level >= family.Keys.Last()) return LevelMax;
         if (nextLevel <= row.Level || !family.ContainsKey(nextLevel)) return LevelError;
-        long coins = 0, cards = 0;
+        long coins = 0, cards = 0, exp = 0;
         for (int l = row.Level; l < nextLevel; l++)
         {
             if (!family.TryGetValue(l, out var step)) return LevelError;
             coins += step.NeedCoins;
             cards += step.NeedCard;
+            exp += Math.Max(0, step.AddExp);
         }
         if ((snap.AssetsData?.Coin ?? 0) < coins) return CoinLess;
         if (item.CardNum < cards) return CardLess;
@@ -282,8 +283,14 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
             held.Cards = item.CardNum - cards;
             p.CoinDelta -= coins;
         }
+        // Each step pays the experience its row names (the upgrade pop-up shows it as "+N XP"); the level table's
+        // owner raises the player, outside this feature's lock.
+        if (exp > 0) AddExp?.Invoke(account, exp);
         return 0;
     }
+
+    /// <summary>Experience an upgrade earns, added the way the server levels players.</summary>
+    public Action<LocalAccount, long>? AddExp { get; set; }
 
     // Assigning binds the lure to the rod by hand; taking it off gives it back to the fishery's first rod, automatically.
     private int Bind(LocalAccount account, int lureId, bool isBind, long rodSerId, Func<CCUserData> snapshot)

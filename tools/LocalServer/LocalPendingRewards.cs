@@ -182,7 +182,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
     private static CCChestReward Purse(int openType, CCItem chest, LocalAccount account)
     {
         account.Coin += ChestCoins;
-        return new CCChestReward { Has = true, OpenType = openType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = ChestCoins } } };
+        return new CCChestReward { Has = true, HasInsert = true, OpenType = openType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = ChestCoins } } };
     }
 
     private static CCItem? TakeRecordSlot(CCUserDataAssets assets, CSChestOpen open, State state)

@@ -93,7 +93,7 @@ public static class PlayerSnapshotParts
         };
         activity.AccRechargeData = new CCAccRechargeData
         {
-            NowDatas = { new CCAccRechargeSingleData { ActivityId = "ar-1", EventScheId = ids.RechargeScheduleId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, GemSum = sampleProgress ? 60 : 0 } },
+            NowDatas = { new CCAccRechargeSingleData { ActivityId = "ar-1", EventScheId = ids.RechargeScheduleId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil } },
         };
         activity.NoticeData = new CCNoticeData
         {

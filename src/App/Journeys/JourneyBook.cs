@@ -32,6 +32,7 @@ public static class JourneyBook
         DuelJourney.Journey,
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,
+        ChestJourney.Journey,
         RodUpgradeJourney.Journey,
         KnockoutJourney.Journey,
         LevelUpJourney.Journey,

@@ -34,8 +34,10 @@ public static class LureUpgradeJourney
         yield return Steps.Expect("the login's snapshot brings the cards", () =>
             player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
         yield return new LobbyStep();
-        int level = player.GetLureItemByFishId(fish)!.level;
-        long cards = player.GetLureItemByFishId(fish)!.cardNum, coins = player.Coin;
+        int level = player.GetLureItemByFishId(fish)!.level, lv = player.Lv;
+        long cards = player.GetLureItemByFishId(fish)!.cardNum, coins = player.Coin, exp = player.Exp;
+        // The experience the upgrade pop-up promises ("+N XP"): the row of the level the lure leaves.
+        int promised = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(fish, level)?.drLureTable.UpgradeAddExp ?? 0;
         yield return Steps.Tap("the bottom bar's Lures tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Cards"), () => LurePage() != null);
         yield return Steps.Tap("the lure page's upgrade button", () => Shown(LurePage(), "Btn_Upgrade"), () => Form(UIFormId.LureUpgradeForm) != null);
         yield return Steps.Tap(UIFormId.LureUpgradeForm, "Btn_Upgrade", () => player.GetLureItemByFishId(fish)?.level > level, bound: 30f);
@@ -45,6 +47,11 @@ public static class LureUpgradeJourney
             if (item == null || item.level != level + 1) return $"the lure is at level {item?.level}";
             return item.cardNum < cards && player.Coin < coins ? null : $"cards {cards} -> {item.cardNum}, coins {coins} -> {player.Coin}";
         });
+        yield return Steps.Expect("the upgrade paid the experience it promised", () =>
+            promised <= 0 ? "the lure's row promises no experience"
+            : player.Lv > lv || player.Exp == exp + promised ? null : $"experience {exp} -> {player.Exp}, the pop-up promised +{promised}");
+        yield return Steps.World("the world's experience is the store's", (w, id) =>
+            w.Account(id) is { } a && a.Exp == player.Exp && a.Lv == player.Lv ? null : $"the world has level {w.Account(id)?.Lv}, experience {w.Account(id)?.Exp}; the store {player.Lv}, {player.Exp}");
         yield return Steps.World("the world's lure at that level", (w, id) =>
         {
             if (w.State(id, "lures") is not { } state || !state.TryGetProperty("Lures", out var lures)) return "the world holds no lures";

@@ -59,6 +59,18 @@ public static class RodUpgradeJourney
         });
         // The merge plays its animation; the player watches it to its end and takes the new rod with its OK button.
         yield return Steps.WaitFor("the merge's animation played to its end, with its OK button", () => UpgradeView()?.animPanel is { IsShowing: true, IsOver: true }, 15f);
+        yield return Steps.Expect("the merge's result reads the new level's values and its own headings", () =>
+        {
+            if (UpgradeView()?.animPanel is not { } panel) return "no merge animation";
+            var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.GetRodData(player.GetRodItem(fishery, serial)?.id ?? 0);
+            if (row == null) return "the upgraded rod has no row";
+            string chance = Game.util.Tools_QZ.TextUtil.GetPercentString(row.InstantCatchChance), points = Game.util.Tools_QZ.TextUtil.GetPercentString(row.PointAdd);
+            if (panel.lab_LVal1?.text != chance || panel.lab_LVal2?.text != points)
+                return $"the values read {panel.lab_LVal1?.text} and {panel.lab_LVal2?.text}, the rod's row {chance} and {points}";
+            foreach (var label in new[] { panel.gLab_NewRod?.GetComponent<Widgets.UILabel>(), panel.lab_New })
+                if (label != null && label.gameObject.activeInHierarchy && label.text.StartsWith("rod_", StringComparison.Ordinal)) return $"a heading reads its key \"{label.text}\"";
+            return null;
+        }, 3f);
         yield return Steps.Tap("the animation's OK button", () => UpgradeView()?.animPanel?.btn_OK?.transform,
             () => UpgradeView() is { animPanel.IsShowing: false, gBasePanel.activeSelf: true });
         yield return Steps.World("the world's rod at that level, the merged rods gone", (w, id) =>

@@ -84,9 +84,25 @@ public static class TutorialJourney
             casts++;
             yield return Steps.Cast();
             yield return new LobbyStep();
+            // Back on the main page the window's rows read the counts the landed fish brought, without another page.
+            if (!CastStagesDone()) yield return Steps.Expect("the tutorial window's rows read the store's counts", RowsBehind, bound: 10f);
         }
         yield return Steps.Expect($"the casts' stages done within {MaxCasts} casts", () => CastStagesDone() ? null : Progress());
         yield return Steps.Duel();
+    }
+
+    /// <summary>The first shown row whose count is not the store's, or null when each reads it.</summary>
+    private static string? RowsBehind()
+    {
+        if (Event() is not { } ev) return "the store holds no tutorial event";
+        if (Shown(UIFormId.MainForms, MainUIGuideEventPopWindow.WindowName)?.gameObject.GetComponent<MainUIGuideEventPopWindow>() is not { } window) return "the tutorial window is not shown";
+        foreach (var row in window.ShownRows)
+        {
+            if (row.eventQuestData is not { } q) continue;
+            string count = MainUINewPlayerQuest.CountText(TutorialQuests.Count(ev, q.Id), q.QuestAmount);
+            if (row.Lab_Value?.text != count) return $"quest {q.Id}'s row reads {row.Lab_Value?.text}, the store {count}";
+        }
+        return null;
     }
 
     private static List<Game.tables.events.DREventPointRewardsTable> Milestones(EventSingleData ev) =>

@@ -243,6 +243,9 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.starsCtrl?.ResetAllStar();
         view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
         float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable.MaxWeight ?? 0f;
+        // A reveal's roll of another lure's values, cut short when the pop-up closed, must not finish over this lure's.
+        LabelNumberRoll.Stop(view.lab_CurrChance);
+        LabelNumberRoll.Stop(view.lab_CurrWeight);
         if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
         if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();
@@ -301,7 +304,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         var view = m_view;
         var player = Player;
         if (view == null || player == null) return;
-        int needed = CatalogLookup.Mgr<LevelDataMgr>()?.GetLevelData(player.Lv)?.UpgradeNeedExp ?? 0;
+        int needed = CatalogLookup.Mgr<LevelDataMgr>()?.GetBarLevelData(player.Lv)?.UpgradeNeedExp ?? 0;
         if (view.icon_Exp != null) view.icon_Exp.fillAmount = needed > 0 ? Math.Clamp((float)player.Exp / needed, 0f, 1f) : 1f;
         if (view.lab_Lv != null) view.lab_Lv.text = player.Lv.ToString(CultureInfo.InvariantCulture);
     }

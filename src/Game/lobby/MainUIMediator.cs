@@ -313,7 +313,12 @@ public sealed partial class MainUIMediator : BaseMediator
 
     public override void OnReveal()
     {
-        if (IsCurrShowPanel && UI is { } ui && UIExtension.IsTopMainForms(ui)) SetCurrLureCard();
+        if (!IsCurrShowPanel || UI is not { } ui || !UIExtension.IsTopMainForms(ui)) return;
+        SetCurrLureCard();
+        // A pop-up that came up on the way back from a cast (the pass's season pop-up, a chest) ends the lobby's
+        // return checks before their score-up check: the tutorial rows read the landed fish's counts once the page
+        // is on top again, instead of waiting for a visit to another page.
+        UpdateTutorialProgress();
     }
 
     public override void OnClose(bool isShutdown, object? userData)

@@ -67,7 +67,7 @@ public sealed class WelcomeCurrencyPanel : ViewMsgHelper
     public void SetLvInfo(int lv, long exp)
     {
         var levels = GameEntry.Data is { } data && data.HasData<LevelDataMgr>() ? data.GetData<LevelDataMgr>() : null;
-        int need = levels?.GetLevelData(lv)?.UpgradeNeedExp ?? 0;
+        int need = levels?.GetBarLevelData(lv)?.UpgradeNeedExp ?? 0;
         int level = Player?.Lv ?? lv;
         float fill = need > 0 ? GameEntry.Platform?.GetReleaExpFillAmount(level, exp, need) ?? (float)exp / need : 1f;
         string shown = level.ToString(CultureInfo.InvariantCulture);

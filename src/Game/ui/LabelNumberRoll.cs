@@ -64,6 +64,23 @@ public abstract class LabelNumberRoll : Behaviour
         ShowStep(mFactor);
     }
 
+    /// <summary>
+    /// Ends every roll left on <paramref name="label"/> where it stands, without its end text or its callbacks: a
+    /// screen about to write the label anew (for another item) must not have a roll it left unfinished (hidden in
+    /// the middle) write the old item's end over it once the screen shows again.
+    /// </summary>
+    public static void Stop(UILabel? label)
+    {
+        if (label == null) return;
+        foreach (var roll in label.gameObject.GetComponents<LabelNumberRoll>())
+        {
+            roll.mIsFinished = true;
+            roll.OnFinishScroll = null;
+            roll.OnFinishScrollObj = null;
+            if (roll.enabled) roll.enabled = false;
+        }
+    }
+
     public void ScrollFinish()
     {
         mFactor = 1f;

@@ -120,10 +120,11 @@ public sealed class WelcomeScreenTests : IDisposable
 
     public static TheoryData<int, long, string, float> Levels => new()
     {
-        // level, experience, experience label, fill (sample levels: 1 needs 100, 2 needs 250)
+        // level, experience, experience label, fill (sample levels: 1 needs 100, 2 needs 250, the last, 10, 4000)
         { 1, 0, "0/100", 0f },
         { 2, 100, "100/250", 0.4f },
-        { 999, 5, "5/0", 1f },
+        // Past the table: the last level's bar, not a need of 0.
+        { 999, 2000, "2000/4000", 0.5f },
     };
 
     [Theory]

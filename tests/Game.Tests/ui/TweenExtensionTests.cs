@@ -52,6 +52,29 @@ public sealed class TweenExtensionTests
             Assert.True(from <= to ? values[i] > values[i - 1] : values[i] < values[i - 1], string.Join(",", values));
     }
 
+    /// <summary>
+    /// A roll cut short while its screen was hidden is stopped before the label is written for another item: shown
+    /// again, the label keeps the new text instead of the old roll's end (the lure pop-up once showed the last
+    /// upgraded lure's 50% and 6.11 kg beside another lure's next values).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stopped_roll_never_writes_its_end_over_a_new_text(bool decimals)
+    {
+        int finished = 0;
+        LabelNumberRoll roller = decimals ? TweenFloatNumber.StartScroll(_label, 6.11f, 5.5f, 0.5f)! : TweenNumber.StartScroll(_label, 50, 40, 0.5f)!;
+        roller.OnFinishScroll = () => finished++;
+        for (int i = 0; i < 10; i++) Frame();
+        _label.gameObject.SetActive(false);
+        LabelNumberRoll.Stop(_label);
+        _label.text = "40%";
+        _label.gameObject.SetActive(true);
+        Run(() => false, 90);
+        Assert.Equal(("40%", 0), (_label.text, finished));
+        Assert.True(roller.mIsFinished);
+    }
+
     [Fact]
     public void Equal_ends_finish_on_the_first_frame()
     {

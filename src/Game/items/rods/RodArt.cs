@@ -166,7 +166,8 @@ public static class RodArt
         var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", 310, 86, 6, pos, true);
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(310, 86);
         CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", 1, 1, 0, Vector3.Zero, false).enabled = false;
-        Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 270, 60, 38, Vector3.Zero, 7, "Heading");
+        // A "LabT_" name whose text is another key (the skills tab's) is read by that key on a language change.
+        Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 270, 60, 38, Vector3.Zero, 7, "Heading").textKey = textId;
         var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(140, 34, 0), false);
         Text(dot.transform, "Lab_Tips", "", 36, 30, 22, Vector3.Zero, 9, "Number");
         dot.gameObject.SetActive(false);
@@ -516,6 +517,8 @@ public static class RodArt
 
         var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
         var heading = Text(anim.transform, "LabT_rod_newrod", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 80, 54, new Vector3(0, 395, 0), 12, "Heading");
+        // The layout's name keeps its "LabT_" form while its text is another key's: the language pass reads the key.
+        heading.textKey = "rod_upgrade_done";
         heading.color = UIPalette.TextGold;
         var burst = ChestFx.Build(anim.transform, "fx_diaoyugan", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 260f, 11, 41, 1.4f);
         burst.loop = false;
@@ -539,6 +542,7 @@ public static class RodArt
         var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
         for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, 640);
         var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
+        isNew.textKey = "rod_newproperty";
         isNew.color = UIPalette.SunnyYellow;
         Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);
         anim.SetActive(false);

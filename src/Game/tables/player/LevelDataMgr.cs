@@ -29,13 +29,26 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
     }
 
     /// <summary>
+    /// The row an experience bar at a level is drawn from: the level's own, or for a level past the table's last the
+    /// last row (an account the server put beyond the table still levels from the top level's bar, and the bar is
+    /// redrawn every frame, so that case is not logged as a missing row). A level below the first, or a gap, has none.
+    /// </summary>
+    public DRLevelTable? GetBarLevelData(int level)
+    {
+        var rows = AllRows;
+        if (rows.Count > 0 && level > rows.Max(r => r.Id)) return rows.MaxBy(r => r.Id);
+        return GetLevelData(level);
+    }
+
+    /// <summary>
     /// The experience bar at a level: the part of the level's experience reached, from 0 to 1, and the experience the
-    /// level needs. A level the table lacks, or one that needs no experience, shows a full bar instead of dividing by
-    /// zero; experience beyond the need (the last level keeps gaining) stays a full bar.
+    /// level needs (past the table, the last level's, see <see cref="GetBarLevelData"/>). A level the table lacks, or one
+    /// that needs no experience, shows a full bar instead of dividing by zero; experience beyond the need (the last
+    /// level keeps gaining) stays a full bar.
     /// </summary>
     public float GetExpFill(int level, long currExp, out int need)
     {
-        need = GetLevelData(level)?.UpgradeNeedExp ?? 0;
+        need = GetBarLevelData(level)?.UpgradeNeedExp ?? 0;
         if (need <= 0) return 1f;
         return (float)Math.Clamp((double)currExp / need, 0d, 1d);
     }
