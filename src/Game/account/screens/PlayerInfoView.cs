@@ -62,6 +62,8 @@ public sealed class PlayerInfoView : BaseView
     {
         base.InitComponent();
         var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, "profile_title", "Profile");
+        // The player bar shows over the profile: its counters keep off the title and the close button.
+        BarClearance.Place(box.transform, BoxHeight, AccountArt.TitleAbove);
         Btn_Close = close;
         var t = box.transform;
         (Btn_TabProfile, Tab_Profile) = Tab(t, "Btn_TabProfile", AccountArt.T("profile_tab_profile", "Profile"), -420);
