@@ -41,16 +41,15 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
     public GameObject? gIcon_Wait;
     public Transform? btn_Close;
 
-    /// <summary>The window's box: its height, its middle below the panel's origin, and how far its title bar reaches above it.</summary>
-    public const float WindowHeight = 1130, WindowY = -10, TitleAbove = 37;
+    /// <summary>
+    /// How far the layout sets the window below the screen's middle: its title bar's top then meets the foot of the
+    /// player bar's row, whose counters stay in view over the summary (64 design units, a whole 36 pixels at 720, so the
+    /// box keeps its pixel rows; its foot then stands at the screen's bottom edge).
+    /// </summary>
+    public const float Drop = 64;
 
     public void Init()
     {
-        // The player bar stays in view over the summary: the window keeps below its row, so the bar's counters lie
-        // on neither the title nor the first row of rewards.
-        var (scale, centre) = BarClearance.Placement(WindowHeight, TitleAbove);
-        transform.localScale = new Vector3(scale, scale, 1f);
-        transform.localPosition = new Vector3(0, centre - WindowY * scale, transform.localPosition.Z);
         activityPart.Clear();
         var scroll = Tools_QZ.CheckChild(transform, "ScrollView");
         scrollView = scroll?.gameObject.GetComponent<UIScrollView>();
