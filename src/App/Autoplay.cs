@@ -640,6 +640,9 @@ public sealed class Autoplay
         if (picker == null || !picker.gameObject.activeInHierarchy) return;
         // A player taps a card once it stands on its slot, not while the offer's cards pop in.
         if (picker.gameObject.GetComponent<Game.duel.screens.CardsSelect>() is { IsEntering: true }) return;
+        // What the player reads of the choice's time as the cards stand ready (a choice shown at its end is a fault).
+        if (form.transform.FindDeep("Lab_TimeLeft")?.gameObject.GetComponent<Widgets.UILabel>() is { } left)
+            m_Log($"autoplay: the lure choice reads '{left.text}'");
         // The card's tap area is its root; the press goes to the middle of its picture.
         var card = BestCard(picker)?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
         if (card == null || !card.gameObject.activeInHierarchy || !Click(card)) return;

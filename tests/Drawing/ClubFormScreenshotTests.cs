@@ -22,21 +22,27 @@ public sealed class ClubFormScreenshotTests
     private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test) =>
         img.Count(Scale(img, x0), Scale(img, y0), Scale(img, x1), Scale(img, y1), test);
 
+    // The settings window stands below the player bar.
+    private static readonly BarPlacedWindow SettingsAt = new(Game.club.ClubInfoPanel.Height, Game.club.ClubMainView.TitleAbove);
+
+    private static int In(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test) =>
+        Count(img, SettingsAt.X(x0), SettingsAt.Y(y0), SettingsAt.X(x1), SettingsAt.Y(y1), test);
+
     [DisplayFact]
     public void The_settings_screen_shows_the_clubs_description_rule_trophies_and_the_save_button()
     {
         var img = Settings.Value;
-        Assert.True(Count(img, 440, 62, 840, 116, Yellow) > 5000, "title bar");
+        Assert.True(In(img, 440, 62, 840, 116, Yellow) > 5000, "title bar");
         // The description in dark text inside its light field.
-        int field = Count(img, 612, 190, 990, 272, Light);
-        int text = Count(img, 615, 212, 860, 252, Dark);
+        int field = In(img, 612, 190, 990, 272, Light);
+        int text = In(img, 615, 212, 860, 252, Dark);
         Assert.True(field > 15_000 && text > 300, $"description field {field}, text {text}");
         // The club's name in light text where a founder would type it.
-        Assert.True(Count(img, 615, 142, 715, 160, Light) > 80, "club name");
+        Assert.True(In(img, 615, 142, 715, 160, Light) > 80, "club name");
         // Join rule and trophy minimum in the kit's gold, with their steppers.
-        Assert.True(Count(img, 740, 388, 850, 410, p => p.r > 220 && p.g > 180 && p.b < 140) > 150, "join rule");
-        Assert.True(Count(img, 765, 450, 830, 472, p => p.r > 220 && p.g > 180 && p.b < 140) > 80, "trophies");
-        Assert.True(Count(img, 560, 555, 720, 590, Green) > 2500, "save button");
+        Assert.True(In(img, 740, 388, 850, 410, p => p.r > 220 && p.g > 180 && p.b < 140) > 150, "join rule");
+        Assert.True(In(img, 765, 450, 830, 472, p => p.r > 220 && p.g > 180 && p.b < 140) > 80, "trophies");
+        Assert.True(In(img, 560, 555, 720, 590, Green) > 2500, "save button");
     }
 
     [DisplayFact]

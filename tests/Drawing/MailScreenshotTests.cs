@@ -25,17 +25,23 @@ public sealed class MailScreenshotTests
     private static bool Water((byte r, byte g, byte b, byte a) p) => p.b > 130 && p.r < 80 && p.b > p.r + 80;
     private static bool TabBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 120 && p.g > 120;
 
+    // The inbox stands below the player bar.
+    private static readonly BarPlacedWindow InboxAt = new(Game.mail.MailView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+
+    private static int At(PngImage img, int x, int y, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        Count(img, InboxAt.X(x), InboxAt.Y(y), half, test);
+
     [DisplayFact]
     public void The_inbox_lights_its_tab_and_marks_the_unread_mail()
     {
         var img = Inbox.Value;
-        Assert.True(Count(img, 480, 43, 8, Yellow) > 100, "no title ribbon");
-        Assert.True(Count(img, 330, 133, 6, TabBlue) > 60, "the mail tab is not lit");
-        Assert.True(Count(img, 640, 243, 8, Light) > 150, "the unread mail's row is not light");
-        Assert.True(Count(img, 245, 224, 3, Red) > 10, "no red dot on the unread mail");
-        Assert.True(Count(img, 1040, 245, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
+        Assert.True(At(img, 480, 43, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(At(img, 330, 133, 6, TabBlue) > 60, "the mail tab is not lit");
+        Assert.True(At(img, 640, 243, 8, Light) > 150, "the unread mail's row is not light");
+        Assert.True(At(img, 245, 224, 3, Red) > 10, "no red dot on the unread mail");
+        Assert.True(At(img, 1040, 245, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
         // A read mail's row is the darker panel.
-        Assert.True(Count(img, 640, 340, 8, Light) < 10, "the read mail's row is light");
+        Assert.True(At(img, 640, 340, 8, Light) < 10, "the read mail's row is light");
     }
 
     [DisplayFact]

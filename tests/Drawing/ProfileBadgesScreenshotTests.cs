@@ -13,6 +13,9 @@ public sealed class ProfileBadgesScreenshotTests
     private static readonly Lazy<PngImage> Badges = new(() => AppProcess.Gallery(ProfileGallerySheet.BadgeListEntry, 20));
     private static readonly Lazy<PngImage> Emojis = new(() => AppProcess.Gallery(ProfileGallerySheet.EmojiEntry, 20));
 
+    // The profile window stands below the player bar.
+    private static readonly BarPlacedWindow ProfileAt = new(Game.account.screens.PlayerInfoView.BoxHeight, Game.account.screens.PlayerInfoView.TitleAbove);
+
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
         img.CountAround(cx, cy, half, test);
 
@@ -27,24 +30,24 @@ public sealed class ProfileBadgesScreenshotTests
     {
         var img = Badges.Value;
         // Top row: the trophy, the star and the star badge.
-        foreach (int x in new[] { 562, 640, 717 }) Assert.True(Count(img, x, 240, 8, Gold) > 60, $"no shown badge at {x}");
+        foreach (int x in new[] { 562, 640, 717 }) Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(240), 8, Gold) > 60, $"no shown badge at {x}");
         // Below, three to a row: the anchor and the crown, the crown marked new; the third place of that row stays empty.
-        Assert.True(Count(img, 556, 400, 8, Sky) > 60, "no anchor badge");
-        Assert.True(Count(img, 640, 405, 8, Gold) + Count(img, 640, 405, 8, Red) > 60, "no crown badge");
-        Assert.True(Count(img, 669, 373, 4, Red) > 20, "the new badge is not marked");
-        Assert.True(Count(img, 717, 400, 8, PanelBlue) > 200, "a badge shows where none is owned");
+        Assert.True(Count(img, ProfileAt.X(556), ProfileAt.Y(400), 8, Sky) > 60, "no anchor badge");
+        Assert.True(Count(img, ProfileAt.X(640), ProfileAt.Y(405), 8, Gold) + Count(img, ProfileAt.X(640), ProfileAt.Y(405), 8, Red) > 60, "no crown badge");
+        Assert.True(Count(img, ProfileAt.X(669), ProfileAt.Y(373), 4, Red) > 20, "the new badge is not marked");
+        Assert.True(Count(img, ProfileAt.X(717), ProfileAt.Y(400), 8, PanelBlue) > 200, "a badge shows where none is owned");
     }
 
     [DisplayFact]
     public void The_emoji_page_shows_the_match_row_the_other_own_emojis_and_the_dark_ones_to_obtain()
     {
         var img = Emojis.Value;
-        Assert.True(Count(img, 1020, 190, 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(1020), ProfileAt.Y(190), 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
         foreach (int x in new[] { 580, 659, 738, 816, 895, 974, 1053, 1132 })
-            Assert.True(Count(img, x, 312, 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
-        Assert.True(Count(img, 580, 405, 10, Gold) > 40, "no thumbs up below the match row");
-        Assert.True(Count(img, 659, 405, 10, Sky) > 40, "no fish below the match row");
-        Assert.True(Count(img, 686, 381, 4, Red) > 20, "the new emoji is not marked");
-        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, x, 517, 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
+            Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(312), 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
+        Assert.True(Count(img, ProfileAt.X(580), ProfileAt.Y(405), 10, Gold) > 40, "no thumbs up below the match row");
+        Assert.True(Count(img, ProfileAt.X(659), ProfileAt.Y(405), 10, Sky) > 40, "no fish below the match row");
+        Assert.True(Count(img, ProfileAt.X(686), ProfileAt.Y(381), 4, Red) > 20, "the new emoji is not marked");
+        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(517), 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
     }
 }

@@ -18,6 +18,9 @@ public sealed class ProfileScreenshotTests
     private static readonly Lazy<PngImage> AccountSelect = new(() => AppProcess.Gallery(ProfileGallerySheet.AccountSelectEntry, 20));
     private static readonly Lazy<PngImage> Cards = new(() => AppProcess.Gallery(ProfileGallerySheet.CardsEntry, 20));
 
+    // The profile window stands below the player bar.
+    private static readonly BarPlacedWindow ProfileAt = new(Game.account.screens.PlayerInfoView.BoxHeight, Game.account.screens.PlayerInfoView.TitleAbove);
+
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
         img.CountAround(cx, cy, half, test);
 
@@ -31,29 +34,29 @@ public sealed class ProfileScreenshotTests
     public void The_profile_shows_its_lit_tab_the_worn_frame_and_badges_and_the_statistics()
     {
         var img = Profile.Value;
-        Assert.True(Count(img, 544, 112, 8, Yellow) > 100, "the profile tab is not lit");
-        Assert.True(Count(img, 780, 112, 8, Yellow) < 10, "the progress tab is lit");
+        Assert.True(Count(img, ProfileAt.X(544), ProfileAt.Y(112), 8, Yellow) > 100, "the profile tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(780), ProfileAt.Y(112), 8, Yellow) < 10, "the progress tab is lit");
         // The worn frame (the blue lagoon ring) around the head.
-        Assert.True(Count(img, 319, 205, 6, RingBlue) + Count(img, 268, 258, 6, RingBlue) > 20, "no blue ring around the head");
+        Assert.True(Count(img, ProfileAt.X(319), ProfileAt.Y(205), 6, RingBlue) + Count(img, ProfileAt.X(268), ProfileAt.Y(258), 6, RingBlue) > 20, "no blue ring around the head");
         // Two worn badges: a gold trophy and a star; the third slot stays empty.
-        Assert.True(Count(img, 234, 545, 10, Yellow) > 60, "no first badge");
-        Assert.True(Count(img, 319, 545, 10, Yellow) > 60, "no second badge");
-        Assert.True(Count(img, 403, 545, 10, Yellow) < 5, "the empty slot shows a badge");
+        Assert.True(Count(img, ProfileAt.X(234), ProfileAt.Y(545), 10, Yellow) > 60, "no first badge");
+        Assert.True(Count(img, ProfileAt.X(319), ProfileAt.Y(545), 10, Yellow) > 60, "no second badge");
+        Assert.True(Count(img, ProfileAt.X(403), ProfileAt.Y(545), 10, Yellow) < 5, "the empty slot shows a badge");
         // The statistics' values are drawn in white on their cells.
-        Assert.True(Count(img, 634, 206, 14, Light) > 20, "no value in the first statistic");
+        Assert.True(Count(img, ProfileAt.X(634), ProfileAt.Y(206), 14, Light) > 20, "no value in the first statistic");
     }
 
     [DisplayFact]
     public void The_ornament_tab_lists_the_frames_with_the_worn_one_marked()
     {
         var img = Ornaments.Value;
-        Assert.True(Count(img, 1016, 112, 8, Yellow) > 100, "the ornament tab is not lit");
-        Assert.True(Count(img, 765, 190, 6, LitTab) > 80, "the frames tab is not lit");
-        Assert.True(Count(img, 640, 190, 6, LitTab) < 5, "the avatars tab is lit");
+        Assert.True(Count(img, ProfileAt.X(1016), ProfileAt.Y(112), 8, Yellow) > 100, "the ornament tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(765), ProfileAt.Y(190), 6, LitTab) > 80, "the frames tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(640), ProfileAt.Y(190), 6, LitTab) < 5, "the avatars tab is lit");
         // Three owned frames in dark cells; the worn lagoon frame's cell is the light bar.
-        foreach (int x in new[] { 597, 879 }) Assert.True(Count(img, x, 356, 4, CellDark) > 60, $"no frame cell at {x}");
-        Assert.True(Count(img, 745, 345, 4, Bar) > 30, "the worn frame is not marked");
-        Assert.True(Count(img, 604, 345, 4, Bar) < 5, "a frame not worn is marked");
+        foreach (int x in new[] { 597, 879 }) Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(356), 4, CellDark) > 60, $"no frame cell at {x}");
+        Assert.True(Count(img, ProfileAt.X(745), ProfileAt.Y(345), 4, Bar) > 30, "the worn frame is not marked");
+        Assert.True(Count(img, ProfileAt.X(604), ProfileAt.Y(345), 4, Bar) < 5, "a frame not worn is marked");
     }
 
     private static bool Coral((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 60 && p.g < 190 && p.b < 150 && p.r - p.b > 80;
@@ -66,20 +69,20 @@ public sealed class ProfileScreenshotTests
     public void The_cards_page_marks_the_worn_coral_frame_and_the_card_wears_it()
     {
         var img = Cards.Value;
-        Assert.True(Count(img, 890, 190, 6, LitTab) > 80, "the cards tab is not lit");
-        Assert.True(Count(img, 765, 190, 6, LitTab) < 5, "the frames tab is lit");
+        Assert.True(Count(img, ProfileAt.X(890), ProfileAt.Y(190), 6, LitTab) > 80, "the cards tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(765), ProfileAt.Y(190), 6, LitTab) < 5, "the frames tab is lit");
         // The card's edges show the coral frame on both sides and at the foot.
-        Assert.True(Count(img, 160, 380, 4, Coral) > 30, "no coral frame on the card's left edge");
-        Assert.True(Count(img, 478, 380, 4, Coral) > 30, "no coral frame on the card's right edge");
-        Assert.True(Count(img, 320, 588, 4, Coral) > 30, "no coral frame at the card's foot");
+        Assert.True(Count(img, ProfileAt.X(160), ProfileAt.Y(380), 4, Coral) > 30, "no coral frame on the card's left edge");
+        Assert.True(Count(img, ProfileAt.X(478), ProfileAt.Y(380), 4, Coral) > 30, "no coral frame on the card's right edge");
+        Assert.True(Count(img, ProfileAt.X(320), ProfileAt.Y(588), 4, Coral) > 30, "no coral frame at the card's foot");
         // The worn coral cell is the light bar, the classic one is not.
-        Assert.True(Count(img, 886, 345, 4, Bar) > 30, "the worn card frame is not marked");
-        Assert.True(Count(img, 604, 345, 4, Bar) < 5, "a card frame not worn is marked");
+        Assert.True(Count(img, ProfileAt.X(886), ProfileAt.Y(345), 4, Bar) > 30, "the worn card frame is not marked");
+        Assert.True(Count(img, ProfileAt.X(604), ProfileAt.Y(345), 4, Bar) < 5, "a card frame not worn is marked");
         // Its gold selection frame stands out from the light bar at the cell's left edge; the classic cell has none.
-        Assert.True(Count(img, 872, 320, 2, FrameGold) > 8, "the worn card frame's cell has no gold selection frame");
-        Assert.True(Count(img, 589, 320, 2, FrameGold) < 3, "a card frame not worn has a selection frame");
+        Assert.True(Count(img, ProfileAt.X(872), ProfileAt.Y(320), 2, FrameGold) > 8, "the worn card frame's cell has no gold selection frame");
+        Assert.True(Count(img, ProfileAt.X(589), ProfileAt.Y(320), 2, FrameGold) < 3, "a card frame not worn has a selection frame");
         // The locked kelp card, in the locked grid under the owned ones, is sold in the shop: it carries the green buy button.
-        Assert.True(Count(img, 645, 503, 4, Green) > 10, "the sold card frame has no buy button");
+        Assert.True(Count(img, ProfileAt.X(645), ProfileAt.Y(503), 4, Green) > 10, "the sold card frame has no buy button");
     }
 
     [DisplayFact]

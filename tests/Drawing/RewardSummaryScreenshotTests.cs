@@ -45,7 +45,8 @@ public sealed class RewardSummaryScreenshotTests
     private static bool White(Color32Like c) => c.R > 235 && c.G > 235 && c.B > 235;
 
     /// <summary>Where the page's cells stand: five to a line, 190 units apart, centred; the plain line's middle and the first chest line's.</summary>
-    private const float PlainY = 270f, ChestY = -178f, CellStep = 190f;
+    /// <remarks>The result page's window stands <see cref="Game.items.rewards.ShowRewardResPanel.Drop"/> below the screen's middle.</remarks>
+    private const float PlainY = 270f - Game.items.rewards.ShowRewardResPanel.Drop, ChestY = -178f - Game.items.rewards.ShowRewardResPanel.Drop, CellStep = 190f;
 
     private static float CellX(int index, int inLine) => (index - (inLine - 1) / 2f) * CellStep;
 
@@ -70,7 +71,7 @@ public sealed class RewardSummaryScreenshotTests
     private static bool Ink(Color32Like c) => c.R < 80 && c.G < 90 && c.B < 110;
 
     /// <summary>The first chest section's banner: its name's middle, on the light ribbon.</summary>
-    private const float BannerNameX = 60f, BannerNameY = 44f;
+    private const float BannerNameX = 60f, BannerNameY = 44f - Game.items.rewards.ShowRewardResPanel.Drop;
 
     [DisplayFact]
     public void The_chest_sections_name_reads_dark_on_its_light_ribbon()

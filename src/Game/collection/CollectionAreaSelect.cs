@@ -84,8 +84,9 @@ public sealed class FishCollectionAreaBtn : AreaBtn
         var info = ViewLookup.Child(transform, "StarsInfo", logMissing: false);
         if (info == null)
         {
-            var star = CardArt.Sprite(transform, "StarsInfo", FishInfoCard.Atlas, "UI_fish_star_gold", 36, 36, 6, new Vector3(new Vector2(-60, 40), 0), false);
-            ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 36, new Vector2(64, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+            // Along the card's top edge, above the picture: a locked card's lock and level stand lower, in the picture.
+            var star = CardArt.Sprite(transform, "StarsInfo", FishInfoCard.Atlas, "UI_fish_star_gold", 32, 32, 6, new Vector3(new Vector2(-50, 72), 0), false);
+            ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 32, new Vector2(74, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
             info = star.transform;
         }
         gStarInfo = info.gameObject;

@@ -80,7 +80,8 @@ public sealed class DiffItem : ViewMsgHelper
         if (index == 0 && parent.tStartLab != null)
         {
             parent.tStartLab.SetParent(transform, false);
-            parent.tStartLab.localPosition = new Vector3(-RowWidth / 2f + 110, -15, 0);
+            // Level with the first star: the first row stands at the view's foot, and a word below its middle was cut by the clip.
+            parent.tStartLab.localPosition = new Vector3(-RowWidth / 2f + 110, 0, 0);
             parent.tStartLab.gameObject.SetActive(true);
             isShowTip = true;
         }

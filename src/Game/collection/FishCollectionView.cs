@@ -21,7 +21,7 @@ public sealed class FishCollectionView : BaseView
     public const string MediatorName = "Zezezad.FishCollectionMediator";
     public const int BoxWidth = 1250, BoxHeight = 700, CardPool = 13, CardPitch = 124;
     public const int FishListWidth = FishInfoCard.Width + 10, FishListHeight = 400;
-    public static readonly Vector2 FishBlockAt = new(-215, 40), StarBlockAt = new(410, 40);
+    public static readonly Vector2 FishBlockAt = new(-215, 54), StarBlockAt = new(410, 54);
 
     /// <summary>The book's units to the screen's design units.</summary>
     public const float Scale = 1.6f;
@@ -59,10 +59,11 @@ public sealed class FishCollectionView : BaseView
         box.transform.localPosition = new Vector3(0, -BoxDrop, 0);
         btn_Close = close;
 
-        var total = CardArt.Sprite(box.transform, "S_Total", "Common", "UI_common_chip", 250, 64, 4, new Vector3(new Vector2(StarBlockAt.X - 40, BoxHeight / 2f - 32), 0), true);
+        // The total, the guide button and the frame's close button side by side along the top edge, each clear of the next.
+        var total = CardArt.Sprite(box.transform, "S_Total", "Common", "UI_common_chip", 230, 64, 4, new Vector3(new Vector2(StarBlockAt.X - 50, BoxHeight / 2f - 32), 0), true);
         CardArt.Sprite(total.transform, "Icon_Star", FishInfoCard.Atlas, "UI_fish_star_gold", 46, 46, 5, new Vector3(new Vector2(-90, 0), 0), false);
         lab_AllStarsInfo = ScreenWidgets.Label(total.transform, "Lab_AllNum", 5, 170, 52, new Vector2(20, 2), UITypeScale.Number, UIPalette.TextGold);
-        var guide = CardArt.Sprite(box.transform, "Icon_Guide", "Common", "UI_common_btn_blue", 64, 64, 5, new Vector3(new Vector2(StarBlockAt.X + 140, BoxHeight / 2f - 32), 0), true);
+        var guide = CardArt.Sprite(box.transform, "Icon_Guide", "Common", "UI_common_btn_blue", 64, 64, 5, new Vector3(new Vector2(StarBlockAt.X + 110, BoxHeight / 2f - 32), 0), true);
         guide.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         ScreenWidgets.Label(guide.transform, "Lab_Q", 6, 50, 50, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "?";
         btn_Guide = guide.gameObject;

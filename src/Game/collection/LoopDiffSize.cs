@@ -85,7 +85,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
         list.scrollView.restrictWithinPanel = false;
         list.rewardNodesRoot = new GameObject(go.world, "RewardPool", go.transform).transform;
         list.rewardNodesRoot.gameObject.SetActive(false);
-        var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 26, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
+        var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 34, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
         list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), 0), false);

@@ -109,7 +109,10 @@ public sealed class DailyBounsItem : Behaviour
         icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         CardArt.Label(icon.transform, "Lab_Claim", Width - 30, 40, 26, 14, new Vector3(0, 2, 0));
         CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
-        var time = CardArt.Label(bg.transform, "Lab_time", Width - 10, 26, 20, 14, new Vector3(0, -Height / 2f + 74, 0));
+        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines: the reward's
+        // count above keeps its own line.
+        var time = CardArt.Label(bg.transform, "Lab_time", Width - 30, 48, 18, 16, new Vector3(0, -Height / 2f + 36, 0));
+        time.maxLines = 2;
         time.color = UIPalette.Sun;
         var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
@@ -238,7 +241,7 @@ public sealed class DailyBounsItem : Behaviour
         EndTime = end;
         isRe_Signin = state == DailyCellState.MissedReSignable;
         SetActive(s_Signed, false);
-        SetActive(Lab_Time, false);
+        ShowCountdown(false);
         Item_Signed?.SetActive(state == DailyCellState.Signed);
         Btn_Claim?.SetActive(state is not (DailyCellState.Signed or DailyCellState.Missed));
         bool clickable = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable;
@@ -265,7 +268,7 @@ public sealed class DailyBounsItem : Behaviour
     private void WriteCountdown()
     {
         if (Lab_Time == null) return;
-        Lab_Time.gameObject.SetActive(true);
+        ShowCountdown(true);
         Lab_Time.text = Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, EndTime - Now()) / 1000);
     }
 
@@ -287,7 +290,7 @@ public sealed class DailyBounsItem : Behaviour
 
     public void DisableBtn()
     {
-        SetActive(Lab_Time, false);
+        ShowCountdown(false);
         if (ClaimBox != null) ClaimBox.enabled = false;
         flexibleTimeRegulator.DisableRegulator();
     }
@@ -308,6 +311,13 @@ public sealed class DailyBounsItem : Behaviour
     }
 
     protected override void LateUpdate() => Tick();
+
+    /// <summary>The countdown or the button's own word, never both on the button.</summary>
+    private void ShowCountdown(bool on)
+    {
+        SetActive(Lab_Time, on);
+        SetActive(Lab_Claim, !on);
+    }
 
     private static void SetActive(Component? c, bool on) => c?.gameObject.SetActive(on);
 }

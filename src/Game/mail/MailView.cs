@@ -44,6 +44,8 @@ public sealed class MailView : BaseView
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var (box, title, close) = Game.club.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);
+        // The player bar is laid under the mailbox: the window keeps below the bar's row, so neither covers the other.
+        BarClearance.Place(box.transform, WindowHeight, Game.club.ClubScreenArt.TitleAbove);
         Lab_WindowName = title;
         Lab_WindowName.gameObject.name = "Lab_WindowName";
         Btn_Close = close;

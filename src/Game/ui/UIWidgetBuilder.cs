@@ -51,10 +51,16 @@ public static class UIWidgetBuilder
     /// switched off, dimmed by a black shade of <paramref name="shade"/> alpha (none at 0): the backdrop at
     /// <paramref name="depth"/>, the shade one above. Returns the holder named <paramref name="name"/>.
     /// </summary>
+    /// <summary>How far the backdrop reaches past the screen's sides and its top and bottom (2400 by 1350 on a 16:9 screen).</summary>
+    public const float BackdropBleedX = 62, BackdropBleedY = 35;
+
     public static GameObject FisheryBack(Transform parent, string name, int depth, float shade)
     {
         var holder = new GameObject(parent.gameObject.world, name, parent);
-        Widget<UIFisheryBackdrop>(holder.transform, "Backdrop", depth, 2400, 1350, Vector2.Zero);
+        // A little past the screen's edges at any shape: a 4:3 screen is taller in design units than the 16:9 layout,
+        // and a fixed 16:9 picture left bands above and below it.
+        var back = Widget<UIFisheryBackdrop>(holder.transform, "Backdrop", depth, 2400, 1350, Vector2.Zero);
+        back.anchor = new UIAnchor { left = -BackdropBleedX, right = -BackdropBleedX, top = -BackdropBleedY, bottom = -BackdropBleedY };
         if (shade > 0f)
         {
             var s = Widget<UISprite>(holder.transform, "Shade", depth + 1, 4000, 3000, Vector2.Zero);

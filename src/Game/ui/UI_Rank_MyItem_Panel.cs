@@ -16,7 +16,8 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// </summary>
 /// <remarks>
 /// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
-/// at y 0 on the top edge and at y = row height − view height on the bottom edge.
+/// at y 0 on the top edge and at y = row height − view height on the bottom edge. While the copy is pinned, the list's
+/// clip gives up that edge's slot to it: the rows scroll in the rest of the view and none is ever drawn under the copy.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
@@ -43,6 +44,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     private Func<int> m_RowCount = () => 0;
     private Vector3 m_FirstPos;
     private Vector2 m_FirstClip;
+    private Vector4 m_FullClipRegion;
 
     /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
     public static UI_Rank_MyItem_Panel Create(Transform parent, string name, int depth, Vector2 position)
@@ -70,6 +72,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         sMyItemBg = rowBackground;
         m_FirstPos = scroll.transform.localPosition;
         m_FirstClip = uiScrollPanel?.clipOffset ?? Vector2.Zero;
+        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
         uiMyPanel?.gameObject.SetActive(false);
         MyItemShowType = ItemShowType.Center;
         myRankItemParam = null;
@@ -81,6 +84,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     public void Hide()
     {
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Tracking = false;
         isUpToShow = false;
     }
@@ -92,6 +96,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (uiScrollView == null) return;
         if (myRankItemParam != null) MyItemShowType = Where(myRankItemParam);
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Check = CheckPeriod;
         m_Tracking = true;
     }
@@ -121,16 +126,42 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             case ItemShowType.Top:
                 MyItem.localPosition = new Vector3(p.X, 0, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             case ItemShowType.Bottom:
                 MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - m_ViewHeight, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             default:
                 uiMyPanel.gameObject.SetActive(false);
+                GiveBackEdge();
                 return;
         }
         if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
+    }
+
+    /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
+    public float ReservedTop { get; private set; }
+    public float ReservedBottom { get; private set; }
+
+    // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
+    // half a slot away from that edge).
+    private void TakeEdge(ItemShowType type, float slot)
+    {
+        if (uiScrollPanel == null || m_FullClipRegion.W <= slot) return;
+        ReservedTop = type == ItemShowType.Top ? slot : 0;
+        ReservedBottom = type == ItemShowType.Bottom ? slot : 0;
+        var full = m_FullClipRegion;
+        var region = new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
+        if (uiScrollPanel.baseClipRegion != region) uiScrollPanel.baseClipRegion = region;
+    }
+
+    private void GiveBackEdge()
+    {
+        ReservedTop = ReservedBottom = 0;
+        if (uiScrollPanel != null && m_FullClipRegion.W > 0 && uiScrollPanel.baseClipRegion != m_FullClipRegion)
+            uiScrollPanel.baseClipRegion = m_FullClipRegion;
     }
 
     /// <summary>Starts the glide that brings the own row to the middle of the view (only once a place is known).</summary>

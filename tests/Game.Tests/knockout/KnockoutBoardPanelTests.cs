@@ -52,6 +52,20 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_sent_back_to_the_place_it_still_stands_on_stays_there()
+    {
+        // A later order sends a slot back to where it stands before the spring of the order in between has moved it:
+        // that spring must stop, or it carries the slot on into another slot's place.
+        var slot = new Engine.Scene.GameObject(w.Root.gameObject.world, "slot", w.Root.transform).transform;
+        var here = new System.Numerics.Vector3(0, 100, 0);
+        slot.localPosition = here;
+        FishingKnockoutDuelMediator.MoveTo(slot, new System.Numerics.Vector3(0, -200, 0), false);
+        FishingKnockoutDuelMediator.MoveTo(slot, here, false);
+        w.Step(60);
+        Assert.Equal(here, slot.localPosition);
+    }
+
+    [Fact]
     public void Each_slot_shows_its_players_name_and_head_and_only_the_own_slot_its_mark()
     {
         var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;

@@ -32,6 +32,16 @@ public sealed class RankPageTests : IDisposable
 
     private bool StickyShown => page.myPanel!.uiMyPanel!.gameObject.activeSelf;
 
+    /// <summary>The places of the seen rows that lie under the pinned copy of the own row.</summary>
+    private List<int> UnderCopy()
+    {
+        var copy = page.stickyItem!.s_Bg!.GetRootRect();
+        return page.rows
+            .Where(r => r.gameObject.activeInHierarchy && r.shown != null && r.s_Bg!.panel!.GetRootClipRect().Contains(r.s_Bg.GetRootRect().center)
+                && r.s_Bg.GetRootRect().Overlaps(copy))
+            .Select(r => r.shown!.No).ToList();
+    }
+
     [Fact]
     public void A_board_of_thousands_of_rows_drags_with_momentum_through_a_few_widgets_and_stops_at_its_ends()
     {
@@ -87,6 +97,9 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
         Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
         Assert.Equal(201, page.stickyItem.shown!.No);
+        // The copy takes the view's bottom slot: the rows scroll above it, none drawn under it.
+        Assert.Empty(UnderCopy());
+        Assert.Equal(Enumerable.Range(1, RankPage.PageRows - 1), Seen());
 
         page.ScrollToMyItem();
         for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
@@ -102,13 +115,15 @@ public sealed class RankPageTests : IDisposable
         Assert.True(StickyShown);
         Assert.Equal(ItemShowType.Top, page.myPanel.MyItemShowType);
         Assert.Equal(page.myPanel.topColor, page.stickyItem.s_Bg.color);
+        Assert.Empty(UnderCopy());
 
         // A refresh of the same board keeps the list where it was; a new board starts at its top.
         int at = page.Offset;
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", false);
         w.Step(2);
         Assert.Equal(at, page.Offset);
-        Assert.Equal(Enumerable.Range(at + 1, RankPage.PageRows), Seen());
+        // The view's top slot is the pinned copy's.
+        Assert.Equal(Enumerable.Range(at + 2, RankPage.PageRows - 1), Seen());
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", true);
         w.Step(2);
         Assert.Equal(0, page.Offset);

@@ -13,6 +13,9 @@ internal static class AccountArt
 {
     public const string Atlas = "Common";
 
+    /// <summary>How far a window's title ribbon reaches above its box (the ribbon, 96 high, stands 8 below the top edge).</summary>
+    public const float TitleAbove = 40;
+
     public static string T(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
 
     /// <summary>

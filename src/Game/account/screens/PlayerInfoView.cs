@@ -15,6 +15,9 @@ public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
     public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6;
+
+    /// <summary>How far the title ribbon reaches above the box.</summary>
+    public const float TitleAbove = AccountArt.TitleAbove;
     /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
     public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
@@ -62,6 +65,8 @@ public sealed class PlayerInfoView : BaseView
     {
         base.InitComponent();
         var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, "profile_title", "Profile");
+        // The player bar shows over the profile: its counters keep off the title and the close button.
+        BarClearance.Place(box.transform, BoxHeight, TitleAbove);
         Btn_Close = close;
         var t = box.transform;
         (Btn_TabProfile, Tab_Profile) = Tab(t, "Btn_TabProfile", AccountArt.T("profile_tab_profile", "Profile"), -420);

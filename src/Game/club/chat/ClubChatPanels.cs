@@ -724,6 +724,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Lab_Input.supportEncoding = false;
         p.input = field.gameObject.AddComponent<UIInputEx>();
         p.input.label = p.Lab_Input;
+        // The typed line in the same dark ink as the placeholder: the field is light.
+        p.input.activeTextColor = UIPalette.Ink;
         p.input.characterLimit = 0;
         p.input.isLineMulti = false;
         p.input.onReturnKey = UIInputEx.OnReturnKey.Submit;

@@ -98,6 +98,8 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         var t = go.transform;
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, title, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_create"), Width, Height, 2);
+        // The player bar shows over the club's info window: its counters keep off the title.
+        BarClearance.Place(box.transform, Height, ClubScreenArt.TitleAbove);
         (p.lab_Title, p.btn_Close) = (title, close);
         var b = box.transform;
 

@@ -57,6 +57,8 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.lab_SearchName.supportEncoding = false;
         v.input_SearchName = field.gameObject.AddComponent<UIInputEx>();
         v.input_SearchName.label = v.lab_SearchName;
+        // The typed name in the same dark ink as the placeholder: the field is light.
+        v.input_SearchName.activeTextColor = UIPalette.Ink;
         v.input_SearchName.characterLimit = ClubRules.NameMaxLength;
         v.input_SearchName.defaultText = ClubScreenArt.T("club_theclubname");
         v.btn_Search = ClubScreenArt.Button(box.transform, "Btn_Search", "UI_common_btn_green", ClubScreenArt.T("club_search"), 260, 84, 6, new Vector2(140, 0));

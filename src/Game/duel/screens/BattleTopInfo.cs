@@ -39,8 +39,9 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         bar.Lab_Name = DuelArt.Label(root.transform, "Lab_PlayerName", "", "Body", 360, 44, 14, new Vector3(tx, 26, 0));
         bar.Lab_Score = DuelArt.Label(DuelArt.Node(root.transform, "Icon_PointBack", new Vector3(tx, -26, 0)).transform, "Lab_TotalPoints", "0", "Number", 360, 52, 14, Vector3.Zero, UIPalette.TextGold);
         // The level on a chip under the head, the flag at the head's corner, the trophies at the bar's far end.
-        var lv = DuelArt.Sprite(root.transform, "Icon_LV", "UI_common_chip", 84, 34, 13, new Vector3(hx, -44, 0));
-        bar.Lab_LV = DuelArt.Label(lv.transform, "Lab_LV", "", "Caption", 80, 30, 14, Vector3.Zero);
+        // Drawn over the head's frame ring, whose lower edge it overlaps: under it the level read cut in half.
+        var lv = DuelArt.Sprite(root.transform, "Icon_LV", "UI_common_chip", 84, 34, 24, new Vector3(hx, -46, 0));
+        bar.Lab_LV = DuelArt.Label(lv.transform, "Lab_LV", "", "Caption", 80, 30, 25, Vector3.Zero);
         bar.Tex_Country = DuelArt.Sprite(root.transform, "Tex_Country", "UI_common_white", 36, 24, 14, new Vector3(hx + (headOnLeft ? 40 : -40), 38, 0), false);
         bar.Tex_Country.atlasName = Game.util.Tools_QZ.IconUtil.FlagAtlas;
         bar.Tex_Country.gameObject.SetActive(false);

@@ -95,7 +95,10 @@ public static class CardArt
         var title = Sprite(card.transform, "Icon_Title", ItemAtlas, "UI_fish_title_common", CardWidth - 12, 34, 11, new Vector3(0, 84, 0), true);
         Label(title.transform, "Lab_FloorInfo", CardWidth - 20, 30, 20, 12, Vector3.Zero);
         // Just under the name bar: a Chinese name fills its line's height, so the line may not reach up into the bar.
-        Label(card.transform, "Lab_AreaName", CardWidth - 16, 16, 14, 6, new Vector3(0, 61, 0)).color = new Engine.Math.Color(1f, 1f, 1f, 0.85f);
+        // A line this small reads in the body face with a hairline edge: the numbers face and the kit's outline swallow its letters.
+        var area = Label(card.transform, "Lab_AreaName", CardWidth - 16, 16, 14, 6, new Vector3(0, 61, 0));
+        (area.style, area.fontSize, area.color, area.effectDistance) = (Widgets.UITypeScale.Body.Name, 15, Engine.Math.Color.white, 1f);
+        area.effectColor = new Engine.Math.Color(0.04f, 0.1f, 0.2f, 0.9f);
         Label(card.transform, "Lab_Quality", CardWidth - 16, 20, 16, 6, new Vector3(0, -38, 0));
         var info = new GameObject(go.world, "UpgradeInfo", card.transform);
         info.transform.localPosition = new Vector3(0, -68, 0);

@@ -41,6 +41,13 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
     public GameObject? gIcon_Wait;
     public Transform? btn_Close;
 
+    /// <summary>
+    /// How far the layout sets the window below the screen's middle: its title bar's top then meets the foot of the
+    /// player bar's row, whose counters stay in view over the summary (64 design units, a whole 36 pixels at 720, so the
+    /// box keeps its pixel rows; its foot then stands at the screen's bottom edge).
+    /// </summary>
+    public const float Drop = 64;
+
     public void Init()
     {
         activityPart.Clear();

@@ -542,7 +542,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0), atOnce);
     }
 
-    private static void MoveTo(Transform t, Vector3 place, bool atOnce)
+    /// <summary>
+    /// Carries a panel to its place. A panel that still stands where it belongs stops a spring started by an order
+    /// before (two orders in one frame): that spring would carry it on into another panel's place.
+    /// </summary>
+    internal static void MoveTo(Transform t, Vector3 place, bool atOnce)
     {
         var spring = t.gameObject.GetComponent<SpringPosition>();
         if (atOnce)
@@ -552,7 +556,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             return;
         }
         if (spring is { enabled: true } && spring.target == place) return;
-        if (t.localPosition == place) return;
+        if (t.localPosition == place)
+        {
+            if (spring != null) spring.enabled = false;
+            return;
+        }
         SpringPosition.Begin(t.gameObject, place, MoveStrength);
     }
 
