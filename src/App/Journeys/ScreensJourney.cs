@@ -132,10 +132,11 @@ public static class ScreensJourney
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
+            foreach (var step in CompositionCheck.KeepFrame(c, screen.Name)) yield return step;
             yield return Steps.Do("read " + screen.Name, () =>
             {
                 c.Shoot?.Invoke(string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", ""));
-                foreach (var fault in CompositionCheck.Find())
+                foreach (var fault in CompositionCheck.Find().Select(f => f.ToString()).Concat(CompositionCheck.ReadFrame(c, screen.Name).Select(f => f.ToString())))
                 {
                     found.Add($"{screen.Name}: {fault}");
                     c.Log($"journey screens: {screen.Name}: {fault}");
@@ -156,8 +157,18 @@ public static class ScreensJourney
                         () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
-        yield return Steps.Expect("no screen with a button, title or number under another form", () =>
-            found.Count == 0 ? null : found.Count + " covered:\n  " + string.Join("\n  ", found));
+        // One fish, one picture: over every screen read.
+        yield return Steps.Do("the fish the screens showed", () =>
+        {
+            foreach (var fault in c.FrameCheck.FishFaults())
+            {
+                found.Add(fault.ToString());
+                c.Log($"journey screens: {fault}");
+            }
+        });
+        yield return Steps.Expect("no screen with a button, title or number under another form (nor, in a window, text hard to read, a counter over a title "
+            + "or a button, content cut, a picture that drew nothing, a fish of two pictures)", () =>
+            found.Count == 0 ? null : found.Count + " faults:\n  " + string.Join("\n  ", found));
         // What the screens showed of the player, the bar's name and counters, is what the world keeps.
         var player = Player!;
         yield return Steps.World("the world's account has the name, coins and gems the bar shows", (w, id) =>
