@@ -59,6 +59,7 @@ public sealed class ClientApp
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
                 Window = platform.IsHeadless ? null : auto,
+                FrameSizes = options.JourneyFrameSizes,
             });
         }
         Platform = platform;

@@ -304,6 +304,14 @@ public sealed class RaylibPlatform : IPlatform
 
     public void KeepFrames(bool keep) => _keepOnRequest = keep;
 
+    public bool ResizeWindow(int width, int height)
+    {
+        if (width < MinWidth || height < MinHeight) return false;
+        RL.SetWindowSize(width, height);
+        _renderer.DropKeptPictures(CacheDrop.Resized);
+        return true;
+    }
+
     public unsafe FramePixels? LastFrame()
     {
         if (!_hasLastFrame || _lastFrame.Width <= 0 || _lastFrame.Height <= 0 || _lastFrame.Format != PixelFormat.UncompressedR8G8B8A8) return null;

@@ -173,6 +173,50 @@ public static class CompositionCheck
         yield return Steps.WaitFor("a frame of " + screen + " kept", () => ++frames > 1, bound: 5f);
     }
 
+    // Frames a screen is given to lay itself out anew after the window took a new size.
+    private const int ResizeFrames = 4;
+
+    /// <summary>
+    /// The steps that read a screen: its rectangles (<see cref="Find"/>) and, in a window, its frame, at each of the
+    /// journey's frame sizes (the window sized to each, then back to its own); each fault goes to <paramref name="fault"/>,
+    /// named with the size where there are several. <paramref name="shot"/> names the picture taken at the window's own size.
+    /// </summary>
+    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, Action<string> fault)
+    {
+        var window = c.Window;
+        var sizes = window == null || c.FrameSizes.Count == 0 ? new[] { (0, 0) } : c.FrameSizes.ToArray();
+        (int W, int H) home = (0, 0);
+        yield return Steps.Do("note the window's size", () => home = window == null ? (0, 0) : (window.ScreenWidth, window.ScreenHeight));
+        foreach (var (w, h) in sizes)
+        {
+            string at = sizes.Length > 1 ? $" at {w}x{h}" : "";
+            if (window != null && w > 0)
+                foreach (var step in Sized(window, w, h, screen)) yield return step;
+            foreach (var step in KeepFrame(c, screen + at)) yield return step;
+            yield return Steps.Do("read " + screen + at, () =>
+            {
+                if (shot != null && window != null && (w == 0 || (w, h) == home)) c.Shoot?.Invoke(shot);
+                foreach (var f in Find().Select(x => x.ToString()).Concat(ReadFrame(c, screen + at).Select(x => x.ToString()))) fault($"{screen}{at}: {f}");
+            });
+        }
+        if (window != null && sizes.Length > 1)
+            foreach (var step in Sized(window, -1, -1, screen, () => home)) yield return step;
+    }
+
+    /// <summary>The window sized to <paramref name="width"/> x <paramref name="height"/> (or to what <paramref name="to"/> says then) and the screen laid out for it.</summary>
+    private static IEnumerable<JourneyStep> Sized(Engine.Platform.IPlatform window, int width, int height, string screen, Func<(int W, int H)>? to = null)
+    {
+        (int W, int H) size = (width, height);
+        yield return Steps.Do($"size the window for {screen}", () =>
+        {
+            if (to != null) size = to();
+            if ((window.ScreenWidth, window.ScreenHeight) != size) window.ResizeWindow(size.W, size.H);
+        });
+        int after = 0;
+        yield return Steps.WaitFor($"the window at its size for {screen}", () =>
+            (window.ScreenWidth, window.ScreenHeight) == size && ++after > ResizeFrames, bound: 10f);
+    }
+
     /// <summary>
     /// A moment of a match (its fight, its result) read once it has stood shown for its settling time and is ready,
     /// once per match: what is still in flight before that (the slider coming in, rewards flying to the bar, the wait

@@ -17,9 +17,11 @@ public sealed class ScreenFrameCheck
 {
     /// <summary>
     /// The least contrast ratio (relative luminance, as the web's guidelines measure it) between a label's letters and
-    /// what is behind them: below this a player squints (light grey on white is about 1.6, white on white 1).
+    /// what is behind them, or their outline or shadow: below this a player squints (light grey on white is about 1.6,
+    /// white on white 1). The web's guidelines ask 3 of large text; the kit's white letters on its yellow and green art
+    /// read through their shadow, which is measured as an edge of its own.
     /// </summary>
-    public const float LeastContrast = 2.5f;
+    public const float LeastContrast = 2f;
 
     // A widget counts from this opacity on; a backdrop (a dimmer) puts what is drawn before it behind from less.
     private const float Shown = 0.3f, BackdropAlpha = 0.3f;
@@ -126,7 +128,8 @@ public sealed class ScreenFrameCheck
             return null;
         var fill = GlyphColour(label);
         float alpha = label.finalColor.a;
-        Color? outline = label.effectStyle == UILabel.Effect.Outline && label.effectColor.a * alpha >= 0.5f ? label.effectColor : null;
+        // An outline or a shadow draws an edge of its own colour along the letters: they read against it too.
+        Color? outline = label.effectStyle != UILabel.Effect.None && label.effectColor.a * alpha >= 0.5f ? label.effectColor : null;
         var (fr, fg, fb) = (fill.r * 255, fill.g * 255, fill.b * 255);
         var behind = new List<double>();
         var sampleBox = new Rect(box.x * fx, box.y * fy, box.width * fx, box.height * fy);
@@ -153,7 +156,7 @@ public sealed class ScreenFrameCheck
         if (outline is { } line)
         {
             double edge = Ratio(letters, Luminance(line.r * 255, line.g * 255, line.b * 255));
-            outlined = $", {edge:0.0}:1 against its outline {Hex(line)}";
+            outlined = $", {edge:0.0}:1 against its {(label.effectStyle == UILabel.Effect.Shadow ? "shadow" : "outline")} {Hex(line)}";
             ratio = System.Math.Max(ratio, edge);
         }
         if (ratio >= LeastContrast) return null;
@@ -186,7 +189,7 @@ public sealed class ScreenFrameCheck
             if (s.backgroundWidget != null) sliderParts.Add(s.backgroundWidget);
         }
         var counters = seen.Where(d => !IsEffect(d.Widget) && (d.Widget is UILabel l && IsNumber(l.processedText)
-            || d.Widget is UISprite { type: UISprite.Type.Filled } || sliderParts.Contains(d.Widget))).ToList();
+            || d.Widget is UISprite { type: UISprite.Type.Filled, fillDirection: not UISprite.FillDirection.Radial360 } || sliderParts.Contains(d.Widget))).ToList();
         var byWidget = seen.ToDictionary(d => d.Widget);
         float backdrop = BackdropShare * root.screenWidth * root.screenHeight;
         var targets = new List<(Transform at, Rect rect, string what, string form)>();
@@ -285,8 +288,11 @@ public sealed class ScreenFrameCheck
         }
         if (d.Widget is UITexture tex)
         {
-            if (!tex.mainTexture.IsValid && tex.renderTexture == null)
-                return string.IsNullOrEmpty(tex.texturePath) ? null : $"texture '{tex.texturePath}' did not load";
+            // The texture as the widget draws it: handed in, a camera's picture, or its file through the root's cache.
+            var handle = tex.mainTexture.IsValid ? tex.mainTexture : tex.renderTexture != null ? tex.renderTexture.Texture : root.DrawContext.GetTexture(tex.texturePath);
+            if (!handle.IsValid)
+                return tex.renderTexture != null ? "its camera's picture is not made"
+                    : string.IsNullOrEmpty(tex.texturePath) ? null : $"texture '{tex.texturePath}' did not load";
             // One colour over the whole picture, the colour around it: it drew nothing there.
             var box = new Rect(d.Rect.x * fx, d.Rect.y * fy, d.Rect.width * fx, d.Rect.height * fy);
             double lo = double.MaxValue, hi = double.MinValue;

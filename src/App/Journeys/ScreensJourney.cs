@@ -8,12 +8,12 @@ namespace App.Journeys;
 /// <summary>
 /// Every screen a player opens from the lobby, opened by its own button with the bars and panels that show with it,
 /// read by <see cref="CompositionCheck"/>: nothing of one form under another's widget. It reads rectangles, so the
-/// suite plays it at several window sizes.
+/// suite plays it headless at several window sizes; in a window it reads each screen's frame too (<see cref="ScreenFrameCheck"/>).
 /// </summary>
 public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
-        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
+        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, a club's card, the menu, mailbox, leaderboards, profile, "
         + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a cast and a club joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
@@ -58,6 +58,12 @@ public static class ScreensJourney
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
         new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
+        // A club of the search list, its row tapped: the club's card with its Join button.
+        new("the club's card", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "Lab_ClubName") },
+            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null) { Under = () => Form(UIFormId.ClubMainForm) != null },
+        // The player bar's menu (mail, achievements, collection, settings), open over the lobby.
+        new("the menu", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set") },
+            () => Shown(UIFormId.PlayerCurrencyForm, "SecondBubble") != null && Shown(UIFormId.PlayerCurrencyForm, "Btn_Mail") != null),
         new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null),
         new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
         new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
@@ -132,16 +138,13 @@ public static class ScreensJourney
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
-            foreach (var step in CompositionCheck.KeepFrame(c, screen.Name)) yield return step;
-            yield return Steps.Do("read " + screen.Name, () =>
+            string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
+            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, fault =>
             {
-                c.Shoot?.Invoke(string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", ""));
-                foreach (var fault in CompositionCheck.Find().Select(f => f.ToString()).Concat(CompositionCheck.ReadFrame(c, screen.Name).Select(f => f.ToString())))
-                {
-                    found.Add($"{screen.Name}: {fault}");
-                    c.Log($"journey screens: {screen.Name}: {fault}");
-                }
-            });
+                found.Add(fault);
+                c.Log("journey screens: " + fault);
+            }))
+                yield return step;
             if (screen.Close is { } close)
                 yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
             else if (screen.Page)

@@ -51,6 +51,12 @@ public interface IPlatform : IDisposable
     /// <summary>The last finished frame a kept read-back holds, as pixels; null with no window or when frames are not kept.</summary>
     FramePixels? LastFrame() => null;
 
+    /// <summary>
+    /// Asks the window for a new size in pixels, as a player's drag of its border does (the next frames see it); false
+    /// where there is no window to size.
+    /// </summary>
+    bool ResizeWindow(int width, int height) => false;
+
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 
