@@ -106,6 +106,9 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         { "lost in its outline", ScreenFault.LowContrast, "Lab_Fishery" },
         { "number over a title", ScreenFault.CounterOver, "Lab_Title" },
         { "bar over a button", ScreenFault.CounterOver, "Btn_Claim" },
+        // The coin counter's box over the end of a title, its number clear of it (the currency bar over a screen's title).
+        { "counter's box over a title", ScreenFault.CounterOver, "Lab_Title" },
+        { "button over a button", ScreenFault.CounterOver, "Btn_Help" },
         { "cut by its panel", ScreenFault.Cut, "Lab_Long" },
         { "cut across its scroll", ScreenFault.Cut, "Icon_Milestone" },
         { "off the window", ScreenFault.Cut, "Lab_Edge" },
@@ -136,6 +139,18 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
                 var bar = f.Sprite("Bar_Level", "UI_common_bar", 300, 60, y: -150);
                 bar.type = UISprite.Type.Filled;
                 bar.fillAmount = 0.6f;
+                break;
+            case "counter's box over a title":
+                f.Label("Lab_Title", "Rewards", Dark, w: 260, y: 200);
+                var pill = f.Sprite("Coins", "UI_common_panel_inner", 260, 70, x: 230, y: 200);
+                pill.type = UISprite.Type.Sliced;
+                f.Label("Lab_Coins", "1000", Color.white, w: 100, x: 50, parent: pill.transform);
+                break;
+            case "button over a button":
+                var close = f.Sprite("Btn_Close", "UI_common_btn_blue", 100, 100, x: 300, y: 200);
+                close.gameObject.AddComponent<BoxCollider>();
+                var help = f.Sprite("Btn_Help", "UI_common_btn_green", 100, 100, x: 250, y: 230);
+                help.gameObject.AddComponent<BoxCollider>();
                 break;
             case "cut by its panel":
                 var p = f.ClippingPanel("List", 300, 100);

@@ -181,7 +181,8 @@ public static class CompositionCheck
     /// journey's frame sizes (the window sized to each, then back to its own); each fault goes to <paramref name="fault"/>,
     /// named with the size where there are several. <paramref name="shot"/> names the picture taken at the window's own size.
     /// </summary>
-    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, Action<string> fault)
+    /// <param name="onlyForm">The form whose widgets' faults alone count (a menu dropped over the others on purpose); every form's when null.</param>
+    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, string? onlyForm, Action<string> fault)
     {
         var window = c.Window;
         var sizes = window == null || c.FrameSizes.Count == 0 ? new[] { (0, 0) } : c.FrameSizes.ToArray();
@@ -196,7 +197,9 @@ public static class CompositionCheck
             yield return Steps.Do("read " + screen + at, () =>
             {
                 if (shot != null && window != null && (w == 0 || (w, h) == home)) c.Shoot?.Invoke(shot);
-                foreach (var f in Find().Select(x => x.ToString()).Concat(ReadFrame(c, screen + at).Select(x => x.ToString()))) fault($"{screen}{at}: {f}");
+                var covered = Find().Where(x => onlyForm == null || x.Form == onlyForm).Select(x => x.ToString());
+                var drawn = ReadFrame(c, screen + at).Where(x => onlyForm == null || x.Form == onlyForm).Select(x => x.ToString());
+                foreach (var f in covered.Concat(drawn)) fault($"{screen}{at}: {f}");
             });
         }
         if (window != null && sizes.Length > 1)

@@ -191,6 +191,14 @@ public sealed class ScreenFrameCheck
         var counters = seen.Where(d => !IsEffect(d.Widget) && (d.Widget is UILabel l && IsNumber(l.processedText)
             || d.Widget is UISprite { type: UISprite.Type.Filled, fillDirection: not UISprite.FillDirection.Radial360 } || sliderParts.Contains(d.Widget))).ToList();
         var byWidget = seen.ToDictionary(d => d.Widget);
+        // A number's pill: the small sprite above it that holds it (the coin counter's box) is the counter as a player sees it.
+        foreach (var number in counters.Where(k => k.Widget is UILabel).ToList())
+            for (Transform? t = number.Widget.transform.parent; t != null; t = t.parent)
+            {
+                if (t.gameObject.GetComponent<UISprite>() is not { } pill || !byWidget.TryGetValue(pill, out var box)) continue;
+                if (box.Rect.Covers(number.Rect) && Area(box.Rect) <= 6 * Area(number.Rect) && !counters.Contains(box)) counters.Add(box);
+                break;
+            }
         float backdrop = BackdropShare * root.screenWidth * root.screenHeight;
         var targets = new List<(Transform at, Rect rect, string what, string form)>();
         foreach (var box in root.gameObject.GetComponentsInChildren<BoxCollider>())
@@ -208,6 +216,7 @@ public sealed class ScreenFrameCheck
             if (label.gameObject.GetComponentInParent<BoxCollider>() is { enabled: true }) continue;
             targets.Add((label.transform, d.Rect, "title", d.Form));
         }
+        int targetQueue(Transform at) => at.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w].Queue).DefaultIfEmpty(-1).Max();
         foreach (var (at, rect, what, form) in targets)
         {
             float area = Area(rect);
@@ -218,6 +227,9 @@ public sealed class ScreenFrameCheck
             {
                 // The button's own number or bar, or the title's own widget, is part of it.
                 if (IsAncestor(at, k.Widget.transform) || IsAncestor(k.Widget.transform, at)) continue;
+                // Another form's counter under a later form's button or title is that form's cover, which the check of
+                // rectangles names; over it, or within one form either way, it is this check's.
+                if (k.Form != form && targetQueue(at) > k.Queue) continue;
                 float ka = Area(k.Rect);
                 var overlap = k.Rect.Intersect(rect);
                 float share = Area(overlap) / System.Math.Max(1f, System.Math.Min(ka, area));
@@ -227,9 +239,26 @@ public sealed class ScreenFrameCheck
                 if (share > most) { most = share; worst = k; }
             }
             if (worst != null)
-                yield return new ScreenFault(ScreenFault.CounterOver, form, PathIn(at),
-                    $"the {what} is {most:P0} under {(worst.Widget is UILabel wl ? $"the number \"{Short(wl.processedText)}\"" : "the bar")} '{worst.Form}:{PathIn(worst.Widget.transform)}'");
+            {
+                string by = worst.Widget is UILabel wl ? $"the number \"{Short(wl.processedText)}\"" : worst.Widget is UISprite { type: UISprite.Type.Filled } ? "the bar" : "the counter";
+                yield return new ScreenFault(ScreenFault.CounterOver, form, PathIn(at), $"the {what} is {most:P0} under {by} '{worst.Form}:{PathIn(worst.Widget.transform)}'");
+            }
         }
+        // A button over another of its form (a help button on a close button): neither can be read or touched whole. A small
+        // button wholly inside a larger one (an info button on a card) is laid there on purpose.
+        var buttons = targets.Where(x => x.what == "button").ToList();
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i], buttons[j]);
+                // Across forms the check of rectangles names what one form's widget hides of another's.
+                if (a.form != b.form || IsAncestor(a.at, b.at) || IsAncestor(b.at, a.at)) continue;
+                float small = System.Math.Min(Area(a.rect), Area(b.rect));
+                if (small <= 0 || a.rect.Covers(b.rect) || b.rect.Covers(a.rect)) continue;
+                float share = Area(a.rect.Intersect(b.rect)) / small;
+                if (share > CounterShare)
+                    yield return new ScreenFault(ScreenFault.CounterOver, b.form, PathIn(b.at), $"the button is {share:P0} over the button '{a.form}:{PathIn(a.at)}'");
+            }
     }
 
     private static Rect Inner(Rect r) => new(r.x + 0.2f * r.width, r.y + 0.2f * r.height, 0.6f * r.width, 0.6f * r.height);

@@ -37,8 +37,11 @@ public static class ScreensJourney
         /// <summary>A screen opened from a page of the pager: once it is closed the bottom bar's main tab goes back.</summary>
         public bool OverPage { get; init; }
 
-        /// <summary>For a screen that comes up by itself: the widget a player taps to put it away.</summary>
+        /// <summary>For a screen that comes up by itself, or a menu its button closes: the widget a player taps to put it away.</summary>
         public (UIFormId Form, string Widget)? Close { get; init; }
+
+        /// <summary>A pop-up over the lobby's other forms on purpose: only the faults of this form's own widgets count.</summary>
+        public UIFormId? Only { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -62,8 +65,11 @@ public static class ScreensJourney
         new("the club's card", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "Lab_ClubName") },
             () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null) { Under = () => Form(UIFormId.ClubMainForm) != null },
         // The player bar's menu (mail, achievements, collection, settings), open over the lobby.
+        // It drops over whatever the lobby shows there, on purpose: only its own form's faults count, and its button puts it
+        // away (Escape would go on to the lobby's question to quit).
         new("the menu", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set") },
-            () => Shown(UIFormId.PlayerCurrencyForm, "SecondBubble") != null && Shown(UIFormId.PlayerCurrencyForm, "Btn_Mail") != null),
+            () => Shown(UIFormId.PlayerCurrencyForm, "SecondBubble") != null && Shown(UIFormId.PlayerCurrencyForm, "Btn_Mail") != null)
+            { Close = (UIFormId.PlayerCurrencyForm, "Btn_Set"), Only = UIFormId.PlayerCurrencyForm },
         new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null),
         new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
         new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
@@ -139,7 +145,7 @@ public static class ScreensJourney
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
             string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
-            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, fault =>
+            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, screen.Only?.ToString(), fault =>
             {
                 found.Add(fault);
                 c.Log("journey screens: " + fault);
