@@ -163,12 +163,12 @@ public static class LurePageLayout
         var exp = Label(props.transform, "Lab_Exp", "", 24, 480, 36, 5, new Vector3(0, -128, 0), Ink);
         exp.effectStyle = UILabel.Effect.None;
 
-        // The rod card fades with its caption.
+        // The rod card fades with its caption, which stands on the props panel's blue: light letters, as the props' own.
         var rodHolder = Node(world, centre.transform, "RodCard", new Vector3(-150, -75, 0));
         Fader(rodHolder);
         CardArt.SquareRod(rodHolder.transform, "SQCardRod").transform.localScale = new Vector3(1.05f, 1.05f, 1f);
-        Label(rodHolder.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(230, 20, 0), Ink).effectStyle = UILabel.Effect.None;
-        Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(230, 20, 0), UIPalette.TextSoft).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), UIPalette.TextSoft).effectStyle = UILabel.Effect.None;
     }
 
     /// <summary>The next level's gains pop up to this scale and settle in this time when they are highlighted.</summary>
