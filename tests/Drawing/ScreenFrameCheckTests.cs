@@ -142,7 +142,7 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
                 break;
             case "counter's box over a title":
                 f.Label("Lab_Title", "Rewards", Dark, w: 260, y: 200);
-                var pill = f.Sprite("Coins", "UI_common_panel_inner", 260, 70, x: 230, y: 200);
+                var pill = f.Sprite("Coins", "UI_common_panel_inner", 260, 70, x: 170, y: 200);
                 pill.type = UISprite.Type.Sliced;
                 f.Label("Lab_Coins", "1000", Color.white, w: 100, x: 50, parent: pill.transform);
                 break;

@@ -182,10 +182,12 @@ public static class CompositionCheck
     /// named with the size where there are several. <paramref name="shot"/> names the picture taken at the window's own size.
     /// </summary>
     /// <param name="onlyForm">The form whose widgets' faults alone count (a menu dropped over the others on purpose); every form's when null.</param>
-    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, string? onlyForm, Action<string> fault)
+    /// <param name="ownSizeOnly">Read at the window's own size alone: what a new size puts away (a menu closes on a layout change).</param>
+    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, string? onlyForm, Action<string> fault,
+        bool ownSizeOnly = false)
     {
         var window = c.Window;
-        var sizes = window == null || c.FrameSizes.Count == 0 ? new[] { (0, 0) } : c.FrameSizes.ToArray();
+        var sizes = window == null || c.FrameSizes.Count == 0 || ownSizeOnly ? new[] { (0, 0) } : c.FrameSizes.ToArray();
         (int W, int H) home = (0, 0);
         yield return Steps.Do("note the window's size", () => home = window == null ? (0, 0) : (window.ScreenWidth, window.ScreenHeight));
         foreach (var (w, h) in sizes)

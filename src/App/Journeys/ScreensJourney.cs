@@ -13,7 +13,7 @@ namespace App.Journeys;
 public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
-        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, a club's card, the menu, mailbox, leaderboards, profile, "
+        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, a club's card, the player bar's menu, mailbox, leaderboards, profile, "
         + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a cast and a club joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
@@ -40,8 +40,12 @@ public static class ScreensJourney
         /// <summary>For a screen that comes up by itself, or a menu its button closes: the widget a player taps to put it away.</summary>
         public (UIFormId Form, string Widget)? Close { get; init; }
 
-        /// <summary>A pop-up over the lobby's other forms on purpose: only the faults of this form's own widgets count.</summary>
-        public UIFormId? Only { get; init; }
+        /// <summary>
+        /// What stands open after one of the taps (a menu the next tap picks from), read as a screen of its own; it lies
+        /// over the lobby's other forms on purpose, so only the faults of its own form's widgets count. It is read at the
+        /// window's own size (a new size is a layout change, which closes a menu).
+        /// </summary>
+        public (int AfterTap, string Name, UIFormId Only)? OnTheWay { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -65,12 +69,10 @@ public static class ScreensJourney
         new("the club's card", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "Lab_ClubName") },
             () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null) { Under = () => Form(UIFormId.ClubMainForm) != null },
         // The player bar's menu (mail, achievements, collection, settings), open over the lobby.
-        // It drops over whatever the lobby shows there, on purpose: only its own form's faults count, and its button puts it
-        // away (Escape would go on to the lobby's question to quit).
-        new("the menu", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set") },
-            () => Shown(UIFormId.PlayerCurrencyForm, "SecondBubble") != null && Shown(UIFormId.PlayerCurrencyForm, "Btn_Mail") != null)
-            { Close = (UIFormId.PlayerCurrencyForm, "Btn_Set"), Only = UIFormId.PlayerCurrencyForm },
-        new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null),
+        // On the way the player bar's menu (mail, achievements, collection, settings) stands open: it drops over whatever
+        // the lobby shows there on purpose, so only its own form's faults count.
+        new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null)
+            { OnTheWay = (0, "the menu", UIFormId.PlayerCurrencyForm) },
         new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
         new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
         new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null),
@@ -116,8 +118,9 @@ public static class ScreensJourney
         new("the club event", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "E_ClubEvent") }, () => Form(UIFormId.ClubEventForm) != null),
     };
 
-    // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
-    private const float Settle = 2f;
+    // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read;
+    // and a menu on the way, which only drops open.
+    private const float Settle = 2f, MenuSettle = 1f;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -138,6 +141,17 @@ public static class ScreensJourney
                 (UIFormId Form, string Widget)? next = last ? null : screen.Taps[i + 1];
                 yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", () => FindTap(form, widget),
                     last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
+                if (screen.OnTheWay is { } way && way.AfterTap == i)
+                {
+                    float opened = 0;
+                    yield return Steps.WaitFor(way.Name + " settled", () => (opened += c.FrameSeconds) >= MenuSettle, bound: MenuSettle + 5f);
+                    foreach (var step in CompositionCheck.ReadScreen(c, way.Name, string.Join("-", way.Name.Split(' ').Skip(1)), way.Only.ToString(), fault =>
+                    {
+                        found.Add(fault);
+                        c.Log("journey screens: " + fault);
+                    }, ownSizeOnly: true))
+                        yield return step;
+                }
             }
             if (screen.Guide is { } guide && guide() != null)
                 yield return Steps.Tap("the guide over " + screen.Name, guide, () => guide() == null, bound: 10f);
@@ -145,7 +159,7 @@ public static class ScreensJourney
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
             string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
-            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, screen.Only?.ToString(), fault =>
+            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, null, fault =>
             {
                 found.Add(fault);
                 c.Log("journey screens: " + fault);
