@@ -102,6 +102,8 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         // Light grey on the white panel (the gear menu's labels), and white typed on white (a search box).
         { "grey on white", ScreenFault.LowContrast, "Lab_Mail" },
         { "white on white", ScreenFault.LowContrast, "Lab_Search" },
+        // White letters with the kit's soft shadow on a white button (the player bar's menu): the shadow alone does not carry them.
+        { "shadowed white on white", ScreenFault.LowContrast, "Lab_Text" },
         // Dark letters in a dark outline on a dark ground: the letters are lost in their outline.
         { "lost in its outline", ScreenFault.LowContrast, "Lab_Fishery" },
         { "number over a title", ScreenFault.CounterOver, "Lab_Title" },
@@ -121,6 +123,7 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         {
             case "grey on white": f.Label("Lab_Mail", "Mail", new Color(0.8f, 0.8f, 0.82f)); break;
             case "white on white": f.Label("Lab_Search", "Fishers", Color.white); break;
+            case "shadowed white on white": f.Label("Lab_Text", "Mail", Color.white).effectStyle = UILabel.Effect.Shadow; break;
             case "lost in its outline":
                 f.Sprite("Bg_Dark", "UI_common_panel_inner", 500, 120).type = UISprite.Type.Sliced;
                 var lost = f.Label("Lab_Fishery", "Coral Bay", new Color(0.15f, 0.25f, 0.45f));
@@ -199,6 +202,9 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
             var p = f.ClippingPanel("List", 600, 100, y: -220);
             f.Label("Lab_Long", "Legendary", Dark, w: 300, h: 60, parent: p.transform);
             f.Sprite("Icon_Box", "UI_common_box", 80, 80, x: -350, y: 0);
+            // White letters with the kit's shadow on its yellow ribbon read through the shadow.
+            f.Sprite("Ribbon", "UI_common_bar", 300, 70, x: 300, y: -20).type = UISprite.Type.Sliced;
+            f.Label("Lab_Ribbon", "Lake", Color.white, w: 200, x: 300, y: -20).effectStyle = UILabel.Effect.Shadow;
         });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -29,6 +29,8 @@ public sealed class ScreenFrameCheck
     private const float BackdropShare = 0.85f;
     // The share of the smaller of a counter and its target that must overlap before it counts (rounded art meets).
     private const float CounterShare = 0.25f;
+    // The same for two buttons, whose rectangles' corners meet round art without a player seeing it.
+    private const float ButtonShare = 0.3f;
     // The share of a widget its panel or the window may cut before it counts (a shadow, a glow at the edge).
     private const float CutShare = 0.12f;
     // A pixel this far (RGB distance) from the letters' colour and their outline's is taken for what is behind them.
@@ -155,9 +157,14 @@ public sealed class ScreenFrameCheck
         string outlined = "";
         if (outline is { } line)
         {
-            double edge = Ratio(letters, Luminance(line.r * 255, line.g * 255, line.b * 255));
-            outlined = $", {edge:0.0}:1 against its {(label.effectStyle == UILabel.Effect.Shadow ? "shadow" : "outline")} {Hex(line)}";
-            ratio = System.Math.Max(ratio, edge);
+            // The edge as drawn: its colour laid over what is behind at its opacity.
+            float a = System.Math.Clamp(line.a * alpha, 0f, 1f);
+            double edge = Ratio(letters, a * Luminance(line.r * 255, line.g * 255, line.b * 255) + (1 - a) * back);
+            bool shadow = label.effectStyle == UILabel.Effect.Shadow;
+            outlined = $", {edge:0.0}:1 against its {(shadow ? "shadow" : "outline")} {Hex(line)}";
+            // An outline rings every letter: they read against it. A shadow is an edge on one side only, the letters'
+            // own body still lies on what is behind them: it counts half (the mean of the two ratios, on their scale).
+            ratio = System.Math.Max(ratio, shadow ? System.Math.Sqrt(ratio * edge) : edge);
         }
         if (ratio >= LeastContrast) return null;
         return $"\"{Short(label.processedText)}\" {Hex(fill)} is {Ratio(letters, back):0.0}:1 against the pixels behind it (luminance {back:0.00}){outlined}, under {LeastContrast:0.0}:1";
@@ -204,10 +211,13 @@ public sealed class ScreenFrameCheck
         foreach (var box in root.gameObject.GetComponentsInChildren<BoxCollider>())
         {
             if (!box.enabled || !box.gameObject.activeInHierarchy) continue;
+            // What the button draws, its glows and sparkles left out (soft art around it); its own art alone where it has
+            // some, the widgets below it (a cell's icon and label) where it has none.
             var own = box.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w])
-                .Where(d => Area(d.Rect) < backdrop).ToList();
+                .Where(d => Area(d.Rect) < backdrop && !IsEffect(d.Widget)).ToList();
             if (own.Count == 0) continue;
-            targets.Add((box.transform, own.Select(d => d.Rect).Aggregate((a, b) => a.Union(b)), "button", own[0].Form));
+            var art = box.gameObject.GetComponent<UIWidget>() is { } self && byWidget.TryGetValue(self, out var drawnSelf) && !IsEffect(self) ? drawnSelf : null;
+            targets.Add((box.transform, art?.Rect ?? own.Select(d => d.Rect).Aggregate((a, b) => a.Union(b)), "button", own[0].Form));
         }
         foreach (var d in seen)
         {
@@ -225,8 +235,10 @@ public sealed class ScreenFrameCheck
             float most = 0;
             foreach (var k in counters)
             {
-                // The button's own number or bar, or the title's own widget, is part of it.
-                if (IsAncestor(at, k.Widget.transform) || IsAncestor(k.Widget.transform, at)) continue;
+                // The button's own number or bar, or the title's own widget, is part of it; so is the count laid beside an
+                // item's button in its cell (the "x5" of a reward).
+                if (IsAncestor(at, k.Widget.transform) || IsAncestor(k.Widget.transform, at)
+                    || what == "button" && k.Widget is UILabel && k.Widget.transform.parent == at.parent) continue;
                 // Another form's counter under a later form's button or title is that form's cover, which the check of
                 // rectangles names; over it, or within one form either way, it is this check's.
                 if (k.Form != form && targetQueue(at) > k.Queue) continue;
@@ -234,8 +246,8 @@ public sealed class ScreenFrameCheck
                 var overlap = k.Rect.Intersect(rect);
                 float share = Area(overlap) / System.Math.Max(1f, System.Math.Min(ka, area));
                 if (share <= CounterShare) continue;
-                // A badge: a small number at a button's corner, on purpose.
-                if (what == "button" && ka < 0.3f * area && !Inner(rect).Contains(k.Rect.center)) continue;
+                // A badge: a number smaller than the button at its corner or edge (a level on an avatar), on purpose.
+                if (what == "button" && ka < 0.5f * area && !Inner(rect).Contains(k.Rect.center)) continue;
                 if (share > most) { most = share; worst = k; }
             }
             if (worst != null)
@@ -256,7 +268,7 @@ public sealed class ScreenFrameCheck
                 float small = System.Math.Min(Area(a.rect), Area(b.rect));
                 if (small <= 0 || a.rect.Covers(b.rect) || b.rect.Covers(a.rect)) continue;
                 float share = Area(a.rect.Intersect(b.rect)) / small;
-                if (share > CounterShare)
+                if (share > ButtonShare)
                     yield return new ScreenFault(ScreenFault.CounterOver, b.form, PathIn(b.at), $"the button is {share:P0} over the button '{a.form}:{PathIn(a.at)}'");
             }
     }
