@@ -23,7 +23,8 @@ public static class LurePageLayout
     /// <summary>The preview's picture, the shape of the fish camera's card on the screen (0.22 × 0.50 of it).</summary>
     public const int PreviewWidth = 265, PreviewHeight = 340;
 
-    private static readonly Color Ink = new(0.16f, 0.27f, 0.38f, 1f);
+    // The captions stand on the page's blue panels: light letters, as the props' own.
+    private static readonly Color Ink = UIPalette.TextSoft;
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
 
     /// <summary>Builds the page under the view (once; a tree that is already there is kept).</summary>
@@ -163,12 +164,12 @@ public static class LurePageLayout
         var exp = Label(props.transform, "Lab_Exp", "", 24, 480, 36, 5, new Vector3(0, -128, 0), Ink);
         exp.effectStyle = UILabel.Effect.None;
 
-        // The rod card fades with its caption, which stands on the props panel's blue: light letters, as the props' own.
+        // The rod card fades with its caption.
         var rodHolder = Node(world, centre.transform, "RodCard", new Vector3(-150, -75, 0));
         Fader(rodHolder);
         CardArt.SquareRod(rodHolder.transform, "SQCardRod").transform.localScale = new Vector3(1.05f, 1.05f, 1f);
-        Label(rodHolder.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(230, 20, 0), UIPalette.TextSoft).effectStyle = UILabel.Effect.None;
-        Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), UIPalette.TextSoft).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(230, 20, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(rodHolder.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(230, -20, 0), Ink).effectStyle = UILabel.Effect.None;
     }
 
     /// <summary>The next level's gains pop up to this scale and settle in this time when they are highlighted.</summary>
