@@ -111,6 +111,8 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         // The coin counter's box over the end of a title, its number clear of it (the currency bar over a screen's title).
         { "counter's box over a title", ScreenFault.CounterOver, "Lab_Title" },
         { "button over a button", ScreenFault.CounterOver, "Btn_Help" },
+        // The coin counter's icon, sticking out of its pill, over the ribbon a window's title stands on.
+        { "counter's icon over a title's ribbon", ScreenFault.CounterOver, "S_Title" },
         { "cut by its panel", ScreenFault.Cut, "Lab_Long" },
         { "cut across its scroll", ScreenFault.Cut, "Icon_Milestone" },
         { "off the window", ScreenFault.Cut, "Lab_Edge" },
@@ -148,6 +150,15 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
                 var pill = f.Sprite("Coins", "UI_common_panel_inner", 260, 70, x: 170, y: 200);
                 pill.type = UISprite.Type.Sliced;
                 f.Label("Lab_Coins", "1000", Color.white, w: 100, x: 50, parent: pill.transform);
+                break;
+            case "counter's icon over a title's ribbon":
+                var ribbon = f.Sprite("S_Title", "UI_common_bar", 320, 70, y: 200);
+                ribbon.type = UISprite.Type.Sliced;
+                f.Label("Lab_title", "Profile", Color.white, w: 240, parent: ribbon.transform).effectStyle = UILabel.Effect.Outline;
+                var coins = f.Sprite("Btn_GetCoin", "UI_common_panel_inner", 200, 60, x: 260, y: 200);
+                coins.type = UISprite.Type.Sliced;
+                f.Label("Lab_CoinNum", "11000", Color.white, w: 140, x: 20, parent: coins.transform);
+                f.Sprite("Icon_Coin", "UI_common_box", 70, 70, x: -100, parent: coins.transform);
                 break;
             case "button over a button":
                 var close = f.Sprite("Btn_Close", "UI_common_btn_blue", 100, 100, x: 300, y: 200);

@@ -198,14 +198,12 @@ public sealed class ScreenFrameCheck
         var counters = seen.Where(d => !IsEffect(d.Widget) && (d.Widget is UILabel l && IsNumber(l.processedText)
             || d.Widget is UISprite { type: UISprite.Type.Filled, fillDirection: not UISprite.FillDirection.Radial360 } || sliderParts.Contains(d.Widget))).ToList();
         var byWidget = seen.ToDictionary(d => d.Widget);
-        // A number's pill: the small sprite above it that holds it (the coin counter's box) is the counter as a player sees it.
+        // A number's pill: the small sprite above it that holds it (the coin counter's box), with what the pill holds (its
+        // coin icon, its plus), is the counter as a player sees it.
         foreach (var number in counters.Where(k => k.Widget is UILabel).ToList())
-            for (Transform? t = number.Widget.transform.parent; t != null; t = t.parent)
-            {
-                if (t.gameObject.GetComponent<UISprite>() is not { } pill || !byWidget.TryGetValue(pill, out var box)) continue;
-                if (box.Rect.Covers(number.Rect) && Area(box.Rect) <= 6 * Area(number.Rect) && !counters.Contains(box)) counters.Add(box);
-                break;
-            }
+            if (Holder(number, byWidget) is { } box)
+                foreach (var w in box.Widget.gameObject.GetComponentsInChildren<UIWidget>())
+                    if (byWidget.TryGetValue(w, out var part) && !IsEffect(w) && !counters.Contains(part)) counters.Add(part);
         float backdrop = BackdropShare * root.screenWidth * root.screenHeight;
         var targets = new List<(Transform at, Rect rect, string what, string form)>();
         foreach (var box in root.gameObject.GetComponentsInChildren<BoxCollider>())
@@ -224,7 +222,9 @@ public sealed class ScreenFrameCheck
             if (d.Widget is not UILabel label || label.processedText.Trim().Length == 0) continue;
             if (!label.gameObject.name.Contains("title", StringComparison.OrdinalIgnoreCase)) continue;
             if (label.gameObject.GetComponentInParent<BoxCollider>() is { enabled: true }) continue;
-            targets.Add((label.transform, d.Rect, "title", d.Form));
+            // The title with the ribbon it stands on.
+            var ribbon = Holder(d, byWidget);
+            targets.Add((ribbon?.Widget.transform ?? label.transform, ribbon == null ? d.Rect : ribbon.Rect.Union(d.Rect), "title", d.Form));
         }
         int targetQueue(Transform at) => at.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w].Queue).DefaultIfEmpty(-1).Max();
         foreach (var (at, rect, what, form) in targets)
@@ -271,6 +271,17 @@ public sealed class ScreenFrameCheck
                 if (share > ButtonShare)
                     yield return new ScreenFault(ScreenFault.CounterOver, b.form, PathIn(b.at), $"the button is {share:P0} over the button '{a.form}:{PathIn(a.at)}'");
             }
+    }
+
+    /// <summary>The small sprite above a label that holds it (a counter's pill, a title's ribbon), or null.</summary>
+    private static Drawn? Holder(Drawn label, Dictionary<UIWidget, Drawn> byWidget)
+    {
+        for (Transform? t = label.Widget.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UISprite>() is not { } sprite || !byWidget.TryGetValue(sprite, out var box)) continue;
+            return box.Rect.Covers(label.Rect) && Area(box.Rect) <= 6 * Area(label.Rect) ? box : null;
+        }
+        return null;
     }
 
     private static Rect Inner(Rect r) => new(r.x + 0.2f * r.width, r.y + 0.2f * r.height, 0.6f * r.width, 0.6f * r.height);
