@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Takes again the screenshots kept in docs/screenshots/ (1280x720): the club, mailbox, leaderboards, profile,
-# settings and club event as the screens journey opens them from the lobby, the duel's and the knockout's fight, the
-# long chest result and the lobby in Chinese. Each comes from a run of scripts/run.sh (a journey against its own
+# Takes again the screenshots kept in docs/screenshots/ (1280x720): every screen the screens journey opens from the
+# lobby (each page, each screen of the lobby's and the player bar's buttons, the pop-ups within them), named by the
+# screen, the duel's and the knockout's fight, the long chest result and the lobby in Chinese. Each comes from a run of scripts/run.sh (a journey against its own
 # local server, or a gallery entry), so they show the screens with the bars and panels a player sees over them.
 # Needs a display: under a virtual one,
 #   xvfb-run -a -s "-screen 0 1280x720x24" bash scripts/screenshots.sh
@@ -39,12 +39,15 @@ keep() {
     if command -v convert >/dev/null; then convert "$WORK/$1" -strip -alpha off -define png:compression-level=9 "$OUT/$2"
     else cp "$WORK/$1" "$OUT/$2"; fi
 }
-keep screens-club.png club.png
-keep screens-mailbox.png mailbox.png
-keep screens-leaderboards.png leaderboards.png
-keep screens-profile.png profile.png
-keep screens-settings.png settings.png
-keep screens-club-event.png club-event.png
+# The screens journey names a picture by its screen ("screens-club-event.png"): each is kept by that name. A journey
+# that stopped early took fewer; the two it always reads first and last must be there.
+for shot in "$WORK"/screens-*.png; do
+    [ -f "$shot" ] || continue
+    name=$(basename "$shot")
+    keep "$name" "${name#screens-}"
+done
+[ -f "$WORK/screens-lobbys-main-page.png" ] || missing+=(lobbys-main-page.png)
+[ -f "$WORK/screens-club-event.png" ] || missing+=(club-event.png)
 keep duel-duel-fight.png duel-fight.png
 keep knockout-knockout-fight.png knockout-fight.png
 keep chest-result.png chest-result.png
@@ -54,4 +57,4 @@ if [ ${#missing[@]} -gt 0 ]; then
     echo "screenshots.sh: not taken: ${missing[*]}" >&2
     exit 1
 fi
-echo "screenshots.sh: ten pictures in $OUT"
+echo "screenshots.sh: $(ls "$OUT" | wc -l) pictures in $OUT"

@@ -68,6 +68,12 @@ public sealed class AppOptions
     public Action<long>? JourneyAdvanceServerClock { get; init; }
 
     /// <summary>
+    /// The window sizes a journey in a window reads each screen's frame at (the window is sized to each and back before
+    /// the journey goes on); the launch size alone when empty.
+    /// </summary>
+    public IReadOnlyList<(int Width, int Height)> JourneyFrameSizes { get; init; } = Array.Empty<(int, int)>();
+
+    /// <summary>
     /// The journey whose local server's start options to print, one a line, and exit (--journey-server NAME): the run
     /// script starts its server with them for a "--journey NAME" run.
     /// </summary>

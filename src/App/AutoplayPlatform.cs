@@ -35,6 +35,9 @@ public sealed class AutoplayPlatform : IPlatform
     public void ShowPendingFrame() => m_Inner.ShowPendingFrame();
     public bool SaveScreenshot(string path) => m_Inner.SaveScreenshot(path);
     public bool SaveScreenshot(string path, Engine.Math.Rect area) => m_Inner.SaveScreenshot(path, area);
+    public void KeepFrames(bool keep) => m_Inner.KeepFrames(keep);
+    public bool ResizeWindow(int width, int height) => m_Inner.ResizeWindow(width, height);
+    public FramePixels? LastFrame() => m_Inner.LastFrame();
     public void SetTargetFrameRate(int framesPerSecond) => m_Inner.SetTargetFrameRate(framesPerSecond);
 
     public void IdleFrame()

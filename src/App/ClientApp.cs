@@ -58,6 +58,8 @@ public sealed class ClientApp
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
+                Window = platform.IsHeadless ? null : auto,
+                FrameSizes = options.JourneyFrameSizes,
             });
         }
         Platform = platform;

@@ -17,6 +17,8 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibInput _input;
     private readonly RaylibAudioDevice _audio;
     private readonly bool _keepLastFrame;
+    // Frames kept on request (a check of the screen reads one), besides those kept for the screenshot.
+    private bool _keepOnRequest;
     private Image _lastFrame;
     private bool _hasLastFrame;
     private bool _disposed;
@@ -269,7 +271,7 @@ public sealed class RaylibPlatform : IPlatform
         bool deferred = _frameDeferred;
         _frameDeferred = false;
         _renderer.EndFrame();
-        if (_keepLastFrame)
+        if (_keepLastFrame || _keepOnRequest)
         {
             Rlgl.DrawRenderBatchActive();
             if (_hasLastFrame) RL.UnloadImage(_lastFrame);
@@ -298,6 +300,24 @@ public sealed class RaylibPlatform : IPlatform
         var part = RL.ImageFromImage(_lastFrame, new Rectangle(x0, y0, x1 - x0, y1 - y0));
         try { return Export(part, path); }
         finally { RL.UnloadImage(part); }
+    }
+
+    public void KeepFrames(bool keep) => _keepOnRequest = keep;
+
+    public bool ResizeWindow(int width, int height)
+    {
+        if (width < MinWidth || height < MinHeight) return false;
+        RL.SetWindowSize(width, height);
+        _renderer.DropKeptPictures(CacheDrop.Resized);
+        return true;
+    }
+
+    public unsafe FramePixels? LastFrame()
+    {
+        if (!_hasLastFrame || _lastFrame.Width <= 0 || _lastFrame.Height <= 0 || _lastFrame.Format != PixelFormat.UncompressedR8G8B8A8) return null;
+        var pixels = new byte[_lastFrame.Width * _lastFrame.Height * 4];
+        new ReadOnlySpan<byte>(_lastFrame.Data, pixels.Length).CopyTo(pixels);
+        return new FramePixels(_lastFrame.Width, _lastFrame.Height, pixels);
     }
 
     /// <summary>Writes the last finished frame as PNG; false when frames are not kept or the file cannot be written.</summary>

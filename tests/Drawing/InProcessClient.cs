@@ -10,7 +10,7 @@ using LocalServer;
 namespace Drawing;
 
 /// <summary>
-/// The whole client in a real 1280x720 window inside the test process, against a local server with its boot and
+/// The whole client in a real window (1280x720 unless sized) inside the test process, playing a journey when named,, against a local server with its boot and
 /// tunnel services on loopback, all in one temp folder (client data, server data, screenshots). Dispose destroys the
 /// client's objects, closes the window, stops the services and clears the registry for the next run.
 /// </summary>
@@ -28,7 +28,9 @@ public sealed class InProcessClient : IDisposable
     /// do: what the frames show then does not depend on how fast the machine answered.
     /// </param>
     public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
-        Action<LocalServerOptions>? configureServer = null, bool repeatable = false, bool duels = false, int? testFish = null)
+        Action<LocalServerOptions>? configureServer = null, bool repeatable = false, bool duels = false, int? testFish = null,
+        string? journey = null, (int Width, int Height)? size = null, Framework.Localization.Language? language = null,
+        IReadOnlyList<(int Width, int Height)>? frameSizes = null)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
@@ -37,19 +39,42 @@ public sealed class InProcessClient : IDisposable
             Directory.CreateDirectory(resources);
             // The rig reads the frames the server received.
             var serverOptions = new LocalServerOptions { Port = 0, RecordReceived = true, DataDir = Path.Combine(Dir.FullName, "server") };
+            long shift = 0;
+            if (journey != null)
+            {
+                // The server as the run script starts it for a journey: the tutorial, the news and the ranked rewards on,
+                // then the journey's own start options; its clock follows the client's stepped clock.
+                serverOptions.Tutorial = true;
+                serverOptions.News = true;
+                serverOptions.RankedRewards = true;
+                if (LocalServer.Program.ApplyJourneyOptions(global::App.Journeys.JourneyBook.Find(journey)!.ServerOptions(), serverOptions) is { } wrong)
+                    throw new InvalidOperationException($"the journey's server options are refused: {wrong}");
+                serverOptions.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
+            }
             configureServer?.Invoke(serverOptions);
             Server = new LocalGameServer(serverOptions).Start();
-            // The day's daily bonus counts as already shown: it would open by itself over the lobby the tests drive.
-            TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(Path.Combine(Dir.FullName, "client")), serverOptions.ServerTimeMil());
+            // The day's daily bonus counts as already shown: it would open by itself over the lobby the tests drive (a
+            // journey meets it as a player does on the day's first visit).
+            if (journey == null) TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(Path.Combine(Dir.FullName, "client")), serverOptions.ServerTimeMil());
+            if (language is { } chosen)
+            {
+                // The language a player chose before, kept in the client's settings as the language window keeps it.
+                var settings = new Framework.Setting.SettingStore(Path.Combine(Dir.FullName, "client"));
+                settings.SetString(Game.core.Constant.Setting.Language, chosen.ToString());
+                if (!settings.Save()) throw new IOException("the client's settings could not be written");
+            }
             Boot = new BootServices(Server, 0, resources).Start();
             Tunnel = new TunnelService(Server).Start(0);
             Boot.Tunnel = Tunnel;
-            Platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
+            Platform = new RaylibPlatform(size?.Width ?? 1280, size?.Height ?? 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
                 keepLastFrame: true, log: log, scriptedInput: scriptedInput);
             App = new ClientApp(new AppOptions
             {
                 DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, AwaitOutsideWork = repeatable, Autoplay = autoplay, AutoplayDuels = duels,
-                Developer = testFish != null, TestFish = testFish,
+                Developer = testFish != null || journey != null && global::App.Journeys.JourneyBook.Find(journey)!.NeedsDeveloper, TestFish = testFish,
+                Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null,
+                JourneyAdvanceServerClock = journey != null ? ms => Interlocked.Add(ref shift, ms) : null,
+                JourneyFrameSizes = frameSizes ?? Array.Empty<(int, int)>(),
                 ConfigureRun = () =>
                 {
                     BootBuildSettings.ResourceMode = ResourceMode.Package;

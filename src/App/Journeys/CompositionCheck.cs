@@ -106,7 +106,7 @@ public static class CompositionCheck
     /// A glow or a light around a button, soft art a player sees through whatever its rectangle; or the tutorial's
     /// pointing finger, which points over what it points at on purpose.
     /// </summary>
-    private static bool IsEffect(UIWidget w)
+    internal static bool IsEffect(UIWidget w)
     {
         string name = w.gameObject.name;
         if (name.StartsWith("fx", StringComparison.OrdinalIgnoreCase) || name.StartsWith("eff", StringComparison.OrdinalIgnoreCase)) return true;
@@ -116,7 +116,7 @@ public static class CompositionCheck
         return false;
     }
 
-    private static bool IsNumber(string text)
+    internal static bool IsNumber(string text)
     {
         bool digit = false;
         foreach (char ch in text.Trim())
@@ -128,7 +128,7 @@ public static class CompositionCheck
     }
 
     /// <summary>The widget's rectangle on the screen, cut by the clipping panels it draws in.</summary>
-    private static Rect ScreenRect(UIRoot root, UIWidget w)
+    internal static Rect ScreenRect(UIRoot root, UIWidget w)
     {
         var r = w.GetRootRect();
         for (Transform? t = w.panel?.transform; t != null; t = t.parent)
@@ -137,7 +137,7 @@ public static class CompositionCheck
         return root.DesignToScreen(r);
     }
 
-    private static string FormOf(Transform t)
+    internal static string FormOf(Transform t)
     {
         for (Transform? p = t; p != null; p = p.parent)
             if (p.gameObject.GetComponent<NGuiForm>() is { } f) return f.Name;
@@ -145,7 +145,7 @@ public static class CompositionCheck
     }
 
     /// <summary>The path from the widget's form down to it, at most five names.</summary>
-    private static string PathIn(Transform t)
+    internal static string PathIn(Transform t)
     {
         var names = new List<string>();
         for (Transform? p = t; p != null && p.gameObject.GetComponent<NGuiForm>() == null && names.Count < 5; p = p.parent) names.Add(p.gameObject.name);
@@ -154,26 +154,104 @@ public static class CompositionCheck
     }
 
     /// <summary>
+    /// The faults the window's last finished frame shows of the screen (<see cref="ScreenFrameCheck"/>): none where the
+    /// journey has no window, or no frame was kept (<see cref="KeepFrame"/> a frame before).
+    /// </summary>
+    public static List<ScreenFault> ReadFrame(App.Journeys.JourneyContext c, string screen)
+    {
+        if (c.Window is not { } window || GameEntry.UI?.GetUIRoot() is not UIRoot root || window.LastFrame() is not { } frame) return new();
+        window.KeepFrames(false);
+        return c.FrameCheck.Read(root, frame, window.Renderer, screen);
+    }
+
+    /// <summary>The steps that have the window keep its next finished frame for <see cref="ReadFrame"/> (nothing without a window).</summary>
+    public static IEnumerable<JourneyStep> KeepFrame(App.Journeys.JourneyContext c, string screen)
+    {
+        if (c.Window is not { } window) yield break;
+        yield return Steps.Do("keep the window's frame of " + screen, () => window.KeepFrames(true));
+        int frames = 0;
+        yield return Steps.WaitFor("a frame of " + screen + " kept", () => ++frames > 1, bound: 5f);
+    }
+
+    // Frames a screen is given to lay itself out anew after the window took a new size.
+    private const int ResizeFrames = 4;
+
+    /// <summary>
+    /// The steps that read a screen: its rectangles (<see cref="Find"/>) and, in a window, its frame, at each of the
+    /// journey's frame sizes (the window sized to each, then back to its own); each fault goes to <paramref name="fault"/>,
+    /// named with the size where there are several. <paramref name="shot"/> names the picture taken at the window's own size.
+    /// </summary>
+    /// <param name="onlyForm">The form whose widgets' faults alone count (a menu dropped over the others on purpose); every form's when null.</param>
+    /// <param name="ownSizeOnly">Read at the window's own size alone: what a new size puts away (a menu closes on a layout change).</param>
+    public static IEnumerable<JourneyStep> ReadScreen(App.Journeys.JourneyContext c, string screen, string? shot, string? onlyForm, Action<string> fault,
+        bool ownSizeOnly = false)
+    {
+        var window = c.Window;
+        var sizes = window == null || c.FrameSizes.Count == 0 || ownSizeOnly ? new[] { (0, 0) } : c.FrameSizes.ToArray();
+        (int W, int H) home = (0, 0);
+        yield return Steps.Do("note the window's size", () => home = window == null ? (0, 0) : (window.ScreenWidth, window.ScreenHeight));
+        foreach (var (w, h) in sizes)
+        {
+            string at = sizes.Length > 1 ? $" at {w}x{h}" : "";
+            if (window != null && w > 0)
+                foreach (var step in Sized(window, w, h, screen)) yield return step;
+            foreach (var step in KeepFrame(c, screen + at)) yield return step;
+            yield return Steps.Do("read " + screen + at, () =>
+            {
+                if (shot != null && window != null && (w == 0 || (w, h) == home)) c.Shoot?.Invoke(shot);
+                var covered = Find().Where(x => onlyForm == null || x.Form == onlyForm).Select(x => x.ToString());
+                var drawn = ReadFrame(c, screen + at).Where(x => onlyForm == null || x.Form == onlyForm).Select(x => x.ToString());
+                foreach (var f in covered.Concat(drawn)) fault($"{screen}{at}: {f}");
+            });
+        }
+        if (window != null && sizes.Length > 1)
+            foreach (var step in Sized(window, -1, -1, screen, () => home)) yield return step;
+    }
+
+    /// <summary>The window sized to <paramref name="width"/> x <paramref name="height"/> (or to what <paramref name="to"/> says then) and the screen laid out for it.</summary>
+    private static IEnumerable<JourneyStep> Sized(Engine.Platform.IPlatform window, int width, int height, string screen, Func<(int W, int H)>? to = null)
+    {
+        (int W, int H) size = (width, height);
+        yield return Steps.Do($"size the window for {screen}", () =>
+        {
+            if (to != null) size = to();
+            if ((window.ScreenWidth, window.ScreenHeight) != size) window.ResizeWindow(size.W, size.H);
+        });
+        int after = 0;
+        yield return Steps.WaitFor($"the window at its size for {screen}", () =>
+            (window.ScreenWidth, window.ScreenHeight) == size && ++after > ResizeFrames, bound: 10f);
+    }
+
+    /// <summary>
     /// A moment of a match (its fight, its result) read once it has stood shown for its settling time and is ready,
     /// once per match: what is still in flight before that (the slider coming in, rewards flying to the bar, the wait
     /// spinner) is no fault. The faults go into <paramref name="covered"/> and the log; with a window the moment is
-    /// also saved as a picture named by the journey and the moment (the last match's stays).
+    /// also saved as a picture named by the journey and the moment (the last match's stays), and its frame is read.
     /// </summary>
     public sealed class Moment(App.Journeys.JourneyContext c, string journey, string moment, float settle, SortedSet<string> covered)
     {
         private float m_Shown;
-        private bool m_Read;
+        private bool m_Read, m_Keeping;
 
         public void Watch(bool shown, bool ready = true)
         {
             m_Shown = shown ? m_Shown + c.FrameSeconds : 0;
             if (m_Read || m_Shown < settle || !ready) return;
+            // With a window, the frame the moment is read on is kept first: the next call reads it.
+            if (c.Window is { } window && !m_Keeping)
+            {
+                window.KeepFrames(true);
+                m_Keeping = true;
+                return;
+            }
             m_Read = true;
             c.Shoot?.Invoke(journey + "-" + moment);
             foreach (var fault in Find())
                 if (covered.Add($"the {journey}'s {moment}: {fault}")) c.Log($"journey {journey}: the {moment}: {fault}");
+            foreach (var fault in ReadFrame(c, $"the {journey}'s {moment}"))
+                if (covered.Add($"the {journey}'s {moment}: {fault}")) c.Log($"journey {journey}: the {moment}: {fault}");
         }
     }
 
-    private static float Area(Rect r) => r.width > 0 && r.height > 0 ? r.width * r.height : 0;
+    internal static float Area(Rect r) => r.width > 0 && r.height > 0 ? r.width * r.height : 0;
 }

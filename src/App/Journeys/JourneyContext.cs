@@ -45,6 +45,18 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string>? Shoot { get; init; }
 
+    /// <summary>
+    /// The window the journey plays in, whose frames a check of the screen reads (<see cref="ScreenFrameCheck"/>); null
+    /// where there is no window (headless: the checks of rectangles alone run).
+    /// </summary>
+    public IPlatform? Window { get; init; }
+
+    /// <summary>The window sizes each screen's frame is read at; the window's own size alone when empty.</summary>
+    public IReadOnlyList<(int Width, int Height)> FrameSizes { get; init; } = Array.Empty<(int, int)>();
+
+    /// <summary>The check of the frames the journey reads; it keeps what it saw over the journey's screens (the fish and their pictures).</summary>
+    public ScreenFrameCheck FrameCheck { get; } = new();
+
     /// <summary>The local server's game port a second player connects to: the run's own, read when the second player starts.</summary>
     public Func<int> ServerPort { get; init; } = () => Game.net.NetBuildSettings.TcpPort;
 

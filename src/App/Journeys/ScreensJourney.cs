@@ -8,12 +8,12 @@ namespace App.Journeys;
 /// <summary>
 /// Every screen a player opens from the lobby, opened by its own button with the bars and panels that show with it,
 /// read by <see cref="CompositionCheck"/>: nothing of one form under another's widget. It reads rectangles, so the
-/// suite plays it at several window sizes.
+/// suite plays it headless at several window sizes; in a window it reads each screen's frame too (<see cref="ScreenFrameCheck"/>).
 /// </summary>
 public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
-        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
+        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, a club's card, the player bar's menu, mailbox, leaderboards, profile, "
         + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a cast and a club joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script)
@@ -41,8 +41,15 @@ public static class ScreensJourney
         /// <summary>A screen opened from a page of the pager: once it is closed the bottom bar's main tab goes back.</summary>
         public bool OverPage { get; init; }
 
-        /// <summary>For a screen that comes up by itself: the widget a player taps to put it away.</summary>
+        /// <summary>For a screen that comes up by itself, or a menu its button closes: the widget a player taps to put it away.</summary>
         public (UIFormId Form, string Widget)? Close { get; init; }
+
+        /// <summary>
+        /// What stands open after one of the taps (a menu the next tap picks from), read as a screen of its own; it lies
+        /// over the lobby's other forms on purpose, so only the faults of its own form's widgets count. It is read at the
+        /// window's own size (a new size is a layout change, which closes a menu).
+        /// </summary>
+        public (int AfterTap, string Name, UIFormId Only)? OnTheWay { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -62,7 +69,14 @@ public static class ScreensJourney
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
         new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
-        new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null),
+        // A club of the search list, its row tapped: the club's card with its Join button.
+        new("the club's card", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "Lab_ClubName") },
+            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null) { Under = () => Form(UIFormId.ClubMainForm) != null },
+        // The player bar's menu (mail, achievements, collection, settings), open over the lobby.
+        // On the way the player bar's menu (mail, achievements, collection, settings) stands open: it drops over whatever
+        // the lobby shows there on purpose, so only its own form's faults count.
+        new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null)
+            { OnTheWay = (0, "the menu", UIFormId.PlayerCurrencyForm) },
         new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
         new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
         new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null),
@@ -108,8 +122,9 @@ public static class ScreensJourney
         new("the club event", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "E_ClubEvent") }, () => Form(UIFormId.ClubEventForm) != null),
     };
 
-    // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
-    private const float Settle = 2f;
+    // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read;
+    // and a menu on the way, which only drops open.
+    private const float Settle = 2f, MenuSettle = 1f;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -130,21 +145,30 @@ public static class ScreensJourney
                 (UIFormId Form, string Widget)? next = last ? null : screen.Taps[i + 1];
                 yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", () => FindTap(form, widget),
                     last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
+                if (screen.OnTheWay is { } way && way.AfterTap == i)
+                {
+                    float opened = 0;
+                    yield return Steps.WaitFor(way.Name + " settled", () => (opened += c.FrameSeconds) >= MenuSettle, bound: MenuSettle + 5f);
+                    foreach (var step in CompositionCheck.ReadScreen(c, way.Name, string.Join("-", way.Name.Split(' ').Skip(1)), way.Only.ToString(), fault =>
+                    {
+                        found.Add(fault);
+                        c.Log("journey screens: " + fault);
+                    }, ownSizeOnly: true))
+                        yield return step;
+                }
             }
             if (screen.Guide is { } guide && guide() != null)
                 yield return Steps.Tap("the guide over " + screen.Name, guide, () => guide() == null, bound: 10f);
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
-            yield return Steps.Do("read " + screen.Name, () =>
+            string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
+            foreach (var step in CompositionCheck.ReadScreen(c, screen.Name, shot, null, fault =>
             {
-                c.Shoot?.Invoke(string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", ""));
-                foreach (var fault in CompositionCheck.Find())
-                {
-                    found.Add($"{screen.Name}: {fault}");
-                    c.Log($"journey screens: {screen.Name}: {fault}");
-                }
-            });
+                found.Add(fault);
+                c.Log("journey screens: " + fault);
+            }))
+                yield return step;
             if (screen.Close is { } close)
                 yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
             else if (screen.Page)
@@ -160,8 +184,18 @@ public static class ScreensJourney
                         () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
-        yield return Steps.Expect("no screen with a button, title or number under another form", () =>
-            found.Count == 0 ? null : found.Count + " covered:\n  " + string.Join("\n  ", found));
+        // One fish, one picture: over every screen read.
+        yield return Steps.Do("the fish the screens showed", () =>
+        {
+            foreach (var fault in c.FrameCheck.FishFaults())
+            {
+                found.Add(fault.ToString());
+                c.Log($"journey screens: {fault}");
+            }
+        });
+        yield return Steps.Expect("no screen with a button, title or number under another form (nor, in a window, text hard to read, a counter over a title "
+            + "or a button, content cut, a picture that drew nothing, a fish of two pictures)", () =>
+            found.Count == 0 ? null : found.Count + " faults:\n  " + string.Join("\n  ", found));
         // What the screens showed of the player, the bar's name and counters, is what the world keeps.
         var player = Player!;
         yield return Steps.World("the world's account has the name, coins and gems the bar shows", (w, id) =>

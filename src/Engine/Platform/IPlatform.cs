@@ -42,6 +42,21 @@ public interface IPlatform : IDisposable
     /// </summary>
     bool SaveScreenshot(string path, Engine.Math.Rect area) => false;
 
+    /// <summary>
+    /// Keeps every finished frame from now on (a read-back of the window each frame) for <see cref="LastFrame"/>, until
+    /// called with false; a platform made to keep its frames (for its screenshot) keeps them whatever this says.
+    /// </summary>
+    void KeepFrames(bool keep) { }
+
+    /// <summary>The last finished frame a kept read-back holds, as pixels; null with no window or when frames are not kept.</summary>
+    FramePixels? LastFrame() => null;
+
+    /// <summary>
+    /// Asks the window for a new size in pixels, as a player's drag of its border does (the next frames see it); false
+    /// where there is no window to size.
+    /// </summary>
+    bool ResizeWindow(int width, int height) => false;
+
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 

@@ -140,6 +140,8 @@ public static class VarConst
     public static readonly Color MaxFishColor = C(249, 209, 70);
     public static readonly Color NewFishColor = C(50, 50, 50);
     public static readonly Color Gray = C(70, 70, 70);
+    /// <summary>The label of a switched-off button on its grey art: muted, yet light enough to read on the dark grey.</summary>
+    public static readonly Color GrayLabel = C(185, 185, 185);
     public static readonly Color SpinHighLineColor = C(255, 235, 166);
     public static readonly Color ClubPurple = C(173, 100, 255);
     public static readonly Color notWhite = C(226, 226, 226);

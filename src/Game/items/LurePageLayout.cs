@@ -23,7 +23,8 @@ public static class LurePageLayout
     /// <summary>The preview's picture, the shape of the fish camera's card on the screen (0.22 × 0.50 of it).</summary>
     public const int PreviewWidth = 265, PreviewHeight = 340;
 
-    private static readonly Color Ink = new(0.16f, 0.27f, 0.38f, 1f);
+    // The captions stand on the page's blue panels: light letters, as the props' own.
+    private static readonly Color Ink = UIPalette.TextSoft;
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
 
     /// <summary>Builds the page under the view (once; a tree that is already there is kept).</summary>

@@ -133,7 +133,7 @@ public sealed class RodUpgradeView : BaseView
         if (btn_Upgrade?.GetComponent<UISprite>() is { } s) CardArt.SetSprite(s, CardArt.CommonAtlas, enabled ? "UI_common_btn_green" : "UI_common_btn_gray");
         if (lab_RodUpgrade != null)
         {
-            lab_RodUpgrade.color = enabled ? UIPalette.TextLight : Game.core.VarConst.Gray;
+            lab_RodUpgrade.color = enabled ? UIPalette.TextLight : Game.core.VarConst.GrayLabel;
             lab_RodUpgrade.effectStyle = enabled ? UILabel.Effect.Shadow : UILabel.Effect.None;
             lab_RodUpgrade.applyGradient = enabled;
         }

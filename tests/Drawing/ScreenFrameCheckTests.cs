@@ -1,0 +1,251 @@
+using App;
+using App.Journeys;
+using Engine.Math;
+using Engine.Raylib;
+using Engine.Scene;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The check of the rendered frame on small fixture screens drawn in a real window: each planted fault (grey letters
+/// on white, a bar over a title, a child cut by its panel, a sprite its atlas lacks, one fish of two pictures) is named
+/// with its widget's path, and the fixture without it passes.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) : IClassFixture<ScreenFrameCheckTests.Window>
+{
+    private static readonly Color Dark = new(0.12f, 0.16f, 0.3f);
+
+    /// <summary>One window for the class's fixtures, each drawn in a world of its own.</summary>
+    public sealed class Window : IDisposable
+    {
+        private RaylibPlatform? m_Platform;
+
+        public RaylibPlatform Platform => m_Platform ??= new RaylibPlatform(1280, 720, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), log: _ => { });
+
+        public void Dispose() => m_Platform?.Dispose();
+    }
+
+    /// <summary>A white panel in the middle of a 1280x720 window, the fixture's widgets on it; the faults of one drawn frame.</summary>
+    private List<ScreenFault> Check(Action<Fixture> build, ScreenFrameCheck? check = null, string screen = "the fixture")
+    {
+        var platform = window.Platform;
+        var world = new World { Platform = platform };
+        var root = new GameObject(world, "UI Root").AddComponent<UIRoot>();
+        // The atlases are found under the folder that holds Assets/.
+        root.contentRoot = Path.GetDirectoryName(ContentRoot.Find());
+        root.manualHeight = 720;
+        var f = new Fixture(world, root);
+        var panel = f.Sprite("Bg_Panel", "UI_common_panel_light", 900, 600);
+        panel.type = UISprite.Type.Sliced;
+        build(f);
+        platform.KeepFrames(true);
+        for (int i = 0; i < 2; i++)
+        {
+            platform.BeginFrame(new Color(0.2f, 0.45f, 0.7f));
+            root.Draw(platform.Renderer);
+            platform.EndFrame();
+        }
+        platform.KeepFrames(false);
+        var frame = platform.LastFrame() ?? throw new InvalidOperationException("the window kept no frame");
+        return (check ?? new ScreenFrameCheck(() => new Dictionary<string, int>())).Read(root, frame, platform.Renderer, screen);
+    }
+
+    public sealed class Fixture(World world, UIRoot root)
+    {
+        private int m_Depth;
+
+        public T Add<T>(string name, int w, int h, float x = 0, float y = 0, Transform? parent = null) where T : UIWidget, new()
+        {
+            var go = new GameObject(world, name, parent ?? root.transform);
+            go.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+            var c = go.AddComponent<T>();
+            c.width = w;
+            c.height = h;
+            c.depth = ++m_Depth;
+            return c;
+        }
+
+        public UISprite Sprite(string name, string sprite, int w, int h, float x = 0, float y = 0, Transform? parent = null)
+        {
+            var s = Add<UISprite>(name, w, h, x, y, parent);
+            s.atlasName = "Common";
+            s.spriteName = sprite;
+            return s;
+        }
+
+        public UILabel Label(string name, string text, Color colour, int w = 300, int h = 60, float x = 0, float y = 0, Transform? parent = null)
+        {
+            var l = Add<UILabel>(name, w, h, x, y, parent);
+            l.text = text;
+            l.fontSize = 40;
+            l.color = colour;
+            return l;
+        }
+
+        public UIPanel ClippingPanel(string name, int w, int h, float x = 0, float y = 0)
+        {
+            var go = new GameObject(world, name, root.transform);
+            go.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+            var p = go.AddComponent<UIPanel>();
+            p.depth = 5;
+            p.clipping = UIPanel.Clipping.SoftClip;
+            p.baseClipRegion = new System.Numerics.Vector4(0, 0, w, h);
+            return p;
+        }
+    }
+
+    public static TheoryData<string, string, string> Planted() => new()
+    {
+        // Light grey on the white panel (the gear menu's labels), and white typed on white (a search box).
+        { "grey on white", ScreenFault.LowContrast, "Lab_Mail" },
+        { "white on white", ScreenFault.LowContrast, "Lab_Search" },
+        // White letters with the kit's soft shadow on a white button (the player bar's menu): the shadow alone does not carry them.
+        { "shadowed white on white", ScreenFault.LowContrast, "Lab_Text" },
+        // Dark letters in a dark outline on a dark ground: the letters are lost in their outline.
+        { "lost in its outline", ScreenFault.LowContrast, "Lab_Fishery" },
+        { "number over a title", ScreenFault.CounterOver, "Lab_Title" },
+        { "bar over a button", ScreenFault.CounterOver, "Btn_Claim" },
+        // The coin counter's box over the end of a title, its number clear of it (the currency bar over a screen's title).
+        { "counter's box over a title", ScreenFault.CounterOver, "Lab_Title" },
+        { "button over a button", ScreenFault.CounterOver, "Btn_Help" },
+        // The coin counter's icon, sticking out of its pill, over the ribbon a window's title stands on.
+        { "counter's icon over a title's ribbon", ScreenFault.CounterOver, "S_Title" },
+        { "cut by its panel", ScreenFault.Cut, "Lab_Long" },
+        { "cut across its scroll", ScreenFault.Cut, "Icon_Milestone" },
+        { "off the window", ScreenFault.Cut, "Lab_Edge" },
+        { "sprite not in its atlas", ScreenFault.EmptyPicture, "Icon_Shell" },
+    };
+
+    private static void Plant(string name, Fixture f)
+    {
+        switch (name)
+        {
+            case "grey on white": f.Label("Lab_Mail", "Mail", new Color(0.8f, 0.8f, 0.82f)); break;
+            case "white on white": f.Label("Lab_Search", "Fishers", Color.white); break;
+            case "shadowed white on white": f.Label("Lab_Text", "Mail", Color.white).effectStyle = UILabel.Effect.Shadow; break;
+            case "lost in its outline":
+                f.Sprite("Bg_Dark", "UI_common_panel_inner", 500, 120).type = UISprite.Type.Sliced;
+                var lost = f.Label("Lab_Fishery", "Coral Bay", new Color(0.15f, 0.25f, 0.45f));
+                lost.effectStyle = UILabel.Effect.Outline;
+                lost.effectColor = new Color(0.1f, 0.2f, 0.4f);
+                lost.effectDistance = 2f;
+                break;
+            case "number over a title":
+                f.Label("Lab_Title", "Rewards", Dark, y: 200);
+                f.Label("Lab_Coins", "12,500", Dark, w: 200, y: 200);
+                break;
+            case "bar over a button":
+                var button = f.Sprite("Btn_Claim", "UI_common_btn_green", 240, 90, y: -150);
+                button.type = UISprite.Type.Sliced;
+                button.gameObject.AddComponent<BoxCollider>();
+                var bar = f.Sprite("Bar_Level", "UI_common_bar", 300, 60, y: -150);
+                bar.type = UISprite.Type.Filled;
+                bar.fillAmount = 0.6f;
+                break;
+            case "counter's box over a title":
+                f.Label("Lab_Title", "Rewards", Dark, w: 260, y: 200);
+                var pill = f.Sprite("Coins", "UI_common_panel_inner", 260, 70, x: 170, y: 200);
+                pill.type = UISprite.Type.Sliced;
+                f.Label("Lab_Coins", "1000", Color.white, w: 100, x: 50, parent: pill.transform);
+                break;
+            case "counter's icon over a title's ribbon":
+                var ribbon = f.Sprite("S_Title", "UI_common_bar", 320, 70, y: 200);
+                ribbon.type = UISprite.Type.Sliced;
+                f.Label("Lab_title", "Profile", Color.white, w: 240, parent: ribbon.transform).effectStyle = UILabel.Effect.Outline;
+                var coins = f.Sprite("Btn_GetCoin", "UI_common_panel_inner", 200, 60, x: 260, y: 200);
+                coins.type = UISprite.Type.Sliced;
+                f.Label("Lab_CoinNum", "11000", Color.white, w: 140, x: 20, parent: coins.transform);
+                f.Sprite("Icon_Coin", "UI_common_box", 70, 70, x: -100, parent: coins.transform);
+                break;
+            case "button over a button":
+                var close = f.Sprite("Btn_Close", "UI_common_btn_blue", 100, 100, x: 300, y: 200);
+                close.gameObject.AddComponent<BoxCollider>();
+                var help = f.Sprite("Btn_Help", "UI_common_btn_green", 100, 100, x: 250, y: 230);
+                help.gameObject.AddComponent<BoxCollider>();
+                break;
+            case "cut by its panel":
+                var p = f.ClippingPanel("List", 300, 100);
+                f.Label("Lab_Long", "Legendary Golden Marlin", Dark, w: 600, h: 60, parent: p.transform);
+                break;
+            case "cut across its scroll":
+                var s = f.ClippingPanel("Milestones", 600, 80);
+                s.gameObject.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Horizontal;
+                f.Sprite("Icon_Milestone", "UI_common_box", 100, 140, y: 20, parent: s.transform);
+                break;
+            case "off the window": f.Label("Lab_Edge", "Start", Dark, w: 200, x: -640); break;
+            case "sprite not in its atlas": f.Sprite("Icon_Shell", "UI_icon_shell_token_missing", 100, 100); break;
+        }
+    }
+
+    [DisplayTheory]
+    [MemberData(nameof(Planted))]
+    public void A_planted_fault_is_named_with_its_widget(string planted, string kind, string path)
+    {
+        var faults = Check(f => Plant(planted, f));
+        Assert.True(faults.Any(x => x.Kind == kind && x.Path.EndsWith(path, StringComparison.Ordinal)),
+            $"{planted}: no {kind} of {path} among {faults.Count} faults:\n  " + string.Join("\n  ", faults));
+    }
+
+    /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a child inside its panel, art the atlas has.</summary>
+    [DisplayFact]
+    public void The_fixture_laid_out_well_has_no_fault()
+    {
+        var faults = Check(f =>
+        {
+            f.Label("Lab_Mail", "Mail", Dark, y: 220);
+            f.Label("Lab_Title", "Rewards", Dark, y: 150);
+            f.Label("Lab_Coins", "12,500", Dark, w: 200, x: 300, y: 150);
+            var outlined = f.Label("Lab_Fishery", "Coral Bay", Color.white, y: 80);
+            outlined.effectStyle = UILabel.Effect.Outline;
+            outlined.effectColor = new Color(0.1f, 0.2f, 0.4f);
+            var button = f.Sprite("Btn_Claim", "UI_common_btn_green", 240, 90, y: -20);
+            button.type = UISprite.Type.Sliced;
+            button.gameObject.AddComponent<BoxCollider>();
+            var claim = f.Label("Lab_Claim", "Claim", Color.white, w: 200, parent: button.transform);
+            claim.effectStyle = UILabel.Effect.Outline;
+            claim.effectColor = new Color(0.1f, 0.35f, 0.1f);
+            var bar = f.Sprite("Bar_Level", "UI_common_bar", 300, 40, y: -120);
+            bar.type = UISprite.Type.Filled;
+            bar.fillAmount = 0.6f;
+            var p = f.ClippingPanel("List", 600, 100, y: -220);
+            f.Label("Lab_Long", "Legendary", Dark, w: 300, h: 60, parent: p.transform);
+            f.Sprite("Icon_Box", "UI_common_box", 80, 80, x: -350, y: 0);
+            // White letters with the kit's shadow on its yellow ribbon read through the shadow.
+            f.Sprite("Ribbon", "UI_common_bar", 300, 70, x: 300, y: -20).type = UISprite.Type.Sliced;
+            f.Label("Lab_Ribbon", "Lake", Color.white, w: 200, x: 300, y: -20).effectStyle = UILabel.Effect.Shadow;
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>One fish shown with two pictures on two screens is named with both; with one picture on both it passes.</summary>
+    [DisplayTheory]
+    [InlineData("UI_common_badge", true)]
+    [InlineData("UI_common_box", false)]
+    public void One_fish_of_two_pictures_on_two_screens_is_named(string secondPicture, bool fault)
+    {
+        var check = new ScreenFrameCheck(() => new Dictionary<string, int> { ["Common/UI_common_box"] = 1003, ["Common/UI_common_badge"] = 1003 });
+        Check(f => f.Sprite("Tex_Fish", "UI_common_box", 120, 120, x: -200), check, "the collection");
+        Check(f => f.Sprite("Icon_Fish", secondPicture, 120, 120, x: 200), check, "the profile");
+        var faults = check.FishFaults();
+        if (!fault)
+        {
+            Assert.Empty(faults);
+            return;
+        }
+        var f = Assert.Single(faults);
+        Assert.Equal((ScreenFault.FishPictures, "fish 1003"), (f.Kind, f.Form));
+        Assert.Contains("the collection", f.Measure);
+        Assert.Contains("the profile", f.Measure);
+    }
+
+    /// <summary>The ratio is the web guidelines' relative-luminance contrast: 21 for black on white, 1 for a colour on itself.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, 255, 255, 255, 21.0)]
+    [InlineData(255, 255, 255, 255, 255, 255, 1.0)]
+    [InlineData(119, 119, 119, 255, 255, 255, 4.48)]
+    public void The_contrast_ratio_is_measured_from_relative_luminance(int r1, int g1, int b1, int r2, int g2, int b2, double ratio) =>
+        Assert.Equal(ratio, ScreenFrameCheck.Ratio(ScreenFrameCheck.Luminance(r1, g1, b1), ScreenFrameCheck.Luminance(r2, g2, b2)), 2);
+}
