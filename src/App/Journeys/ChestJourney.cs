@@ -21,7 +21,11 @@ public static class ChestJourney
         + "coin bar read more than the coins the store holds once the chest is claimed, which are the world's; the summary "
         + "lists each lure once, its cards add up to the summary's \"X n\", and each lure's cards are what the store's and "
         + "the world's lure of that fish gained",
-        Script);
+        Script)
+    {
+        // It opens a duel chest already in its slot, which a plain new account has not won.
+        SampleProgress = true,
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
