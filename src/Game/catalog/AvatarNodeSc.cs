@@ -226,6 +226,26 @@ public class AvatarNodeSc : Behaviour
 
     public void HidePlayerTex() { }
 
+    /// <summary>
+    /// What the node draws now, read back for checks: null when it shows the avatar ornament <paramref name="avatarId"/>
+    /// in the ring <paramref name="frameId"/> (0 stands for each kind's default), else what it shows instead.
+    /// </summary>
+    public string? Misses(int avatarId, int frameId)
+    {
+        string? avatar = OrnamentPath(avatarId == 0 ? DefaultAvatarId : avatarId), frame = OrnamentPath(frameId == 0 ? DefaultFrameId : frameId);
+        if (avatarTex == null || frameSprite == null) return "no picture or ring in the node";
+        if (avatar == null || frame == null) return $"no picture for avatar {avatarId} or frame {frameId} in the tables";
+        if (!avatarTex.gameObject.activeSelf || !Shows(avatarTex, avatar)) return $"the picture shows {avatarTex.texturePath ?? "nothing"}, not {avatar}";
+        if (!frameSprite.gameObject.activeSelf || !Shows(frameSprite, frame)) return $"the ring shows {frameSprite.texturePath ?? "nothing"}, not {frame}";
+        return null;
+    }
+
+    private static string? OrnamentPath(int decorationId)
+    {
+        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
+        return decoration == null ? null : CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable?.Path;
+    }
+
     // ---------------------------------------------------------------- helpers
 
     private int ParentDepth()

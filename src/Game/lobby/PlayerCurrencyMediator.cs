@@ -457,6 +457,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
 
     private void UpdateSelfAvatar()
     {
+        m_view?.playerHeadShow?.UpdateSelfAvatar();
         if (m_view?.Lab_Name == null || Player is not { } p) return;
         m_view.Lab_Name.text = UILabel.EscapeMarkup(p.Name);
         m_view.Lab_Name.SetPayingState(p.GetWordType());
