@@ -38,6 +38,44 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable, R
     /// <summary>Every text record, in map order (the name is the catalogue's own).</summary>
     public ResourceTextData[] GetAllRodAssetData() => Records.ToArray();
 
+    // Per language code: each shown text (line breaks as shown) to the text it has in the other language, or null
+    // where keys that read alike there read apart in the other one.
+    private readonly Dictionary<(int From, int To), Dictionary<string, string?>> m_Carry = new();
+
+    /// <summary>
+    /// A label's text written from this table in language <paramref name="from"/>, as it reads in <paramref name="to"/>:
+    /// false when no key reads so, or when the keys that do read apart in <paramref name="to"/>.
+    /// </summary>
+    public bool TryCarry(string shown, int from, int to, out string carried)
+    {
+        carried = shown;
+        if (from == to || string.IsNullOrEmpty(shown)) return false;
+        if (!m_Carry.TryGetValue((from, to), out var map))
+        {
+            map = new Dictionary<string, string?>(StringComparer.Ordinal);
+            foreach (var record in Records)
+            {
+                if (record.drResourceTextTable is not { } row) continue;
+                string? a = Column(row, from), b = Column(row, to);
+                if (string.IsNullOrEmpty(a) || string.IsNullOrEmpty(b)) continue;
+                a = a.Replace("/r", "\n", StringComparison.Ordinal);
+                b = b.Replace("/r", "\n", StringComparison.Ordinal);
+                map[a] = map.TryGetValue(a, out var seen) && seen != b ? null : b;
+            }
+            m_Carry[(from, to)] = map;
+        }
+        if (!map.TryGetValue(shown, out var found) || found == null) return false;
+        carried = found;
+        return true;
+    }
+
+    private static string? Column(DRResourceTextTable row, int language) => language switch
+    {
+        LanguageChineseSimplified => row.Chinese,
+        LanguageEnglish => row.English,
+        _ => null,
+    };
+
     /// <summary>The text of a key in the current language; the key itself when unknown or in another language.</summary>
     public string GetTextRealString(string key, bool withBBCode = false)
     {

@@ -11,6 +11,12 @@ public sealed class GameUILocalization : IUILocalization
 
     public string GetResTextByID(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 
+    public bool TryCarry(string shown, int from, out string carried)
+    {
+        carried = shown;
+        return Game.catalog.CatalogLookup.Mgr<ResourceTextDataMgr>() is { } texts && texts.TryCarry(shown, from, Language, out carried);
+    }
+
     public bool TryGetString(string key, out string value)
     {
         value = GameEntry.Localization?.GetRawString(key) ?? key;
