@@ -57,6 +57,8 @@ public static partial class LanguageJourney
                 return Left(Form(UIFormId.SettingMainForm)?.transform, chinese);
             });
             yield return Steps.Key("Escape, the settings closed", KeyCode.Escape, () => Form(UIFormId.SettingMainForm) == null, bound: 10f);
+            // Back in the lobby its own notices come up (a reward the return brings): put away as a player does.
+            yield return new LobbyStep();
             yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Set", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_Setting") != null);
             yield return Steps.Expect($"the gear menu in {language}", () =>
             {

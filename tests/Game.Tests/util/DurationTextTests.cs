@@ -115,6 +115,18 @@ public sealed class DurationTextTests : IDisposable
     }
 
     [Fact]
+    public void ACountdownBuiltAheadFollowsALanguageSwitchAtItsNextTick()
+    {
+        var chinese = new InMemoryTextSource().Add("shop_time_days", "d", "天").Add("shop_time_hours", "h", "小时");
+        Tools_QZ.TextUtil.TextSource = chinese;
+        var texts = new CountdownTexts();
+        Assert.Equal("6d 5h", texts.Next(536_700_000));
+        chinese.CurrentLanguage = InMemoryTextSource.ChineseSimplified;
+        // The same shown value, built before in English: given again, in Chinese.
+        Assert.Equal("6天 5小时", texts.Next(536_699_000));
+    }
+
+    [Fact]
     public void ATemplateWithABrokenPlaceholderShowsAsWrittenInsteadOfThrowing()
     {
         Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("club_min", "{0} min {2} {x").Add("club_ago", "ago");
