@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.RegularExpressions;
 using Engine.Platform;
 using Engine.Scene;
@@ -36,6 +37,8 @@ public static partial class LanguageJourney
     {
         yield return new LobbyStep();
         string id = Player!.Id;
+        // The Latin words the Chinese texts hold, read once for the journey (the texts do not change while it plays).
+        var latin = new Lazy<HashSet<string>>(ChineseLatinWords);
 
         foreach (var language in new[] { Language.ChineseSimplified, Language.English })
         {
@@ -47,14 +50,14 @@ public static partial class LanguageJourney
             yield return Steps.Expect($"the settings and the developer tools in {language}", () =>
             {
                 c.Shoot?.Invoke(tag + "-devtools");
-                return Left(Form(UIFormId.SettingMainForm)?.transform, chinese);
+                return Left(Form(UIFormId.SettingMainForm)?.transform, chinese, latin);
             });
             yield return Steps.Tap("the developer tools' close button", () => ShownPath(UIFormId.SettingMainForm, "DevTools", "Btn_Close"),
                 () => Shown(UIFormId.SettingMainForm, "DevTools") == null);
             yield return Steps.Expect($"the settings alone in {language}", () =>
             {
                 c.Shoot?.Invoke(tag + "-settings");
-                return Left(Form(UIFormId.SettingMainForm)?.transform, chinese);
+                return Left(Form(UIFormId.SettingMainForm)?.transform, chinese, latin);
             });
             yield return Steps.Key("Escape, the settings closed", KeyCode.Escape, () => Form(UIFormId.SettingMainForm) == null, bound: 10f);
             // Back in the lobby its own notices come up (a reward the return brings): put away as a player does.
@@ -63,7 +66,7 @@ public static partial class LanguageJourney
             yield return Steps.Expect($"the gear menu in {language}", () =>
             {
                 c.Shoot?.Invoke(tag + "-gear-menu");
-                return Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese);
+                return Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese, latin);
             });
             yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Set", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_Setting") == null);
             foreach (var (button, page) in Pages)
@@ -72,8 +75,8 @@ public static partial class LanguageJourney
                 yield return Steps.Expect($"the lobby's {page} in {language}", () =>
                 {
                     c.Shoot?.Invoke(tag + "-" + page);
-                    return Left(Form(UIFormId.MainForms)?.transform, chinese) is { } why ? why
-                        : Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese) is { } bar ? "the player bar: " + bar : null;
+                    return Left(Form(UIFormId.MainForms)?.transform, chinese, latin) is { } why ? why
+                        : Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese, latin) is { } bar ? "the player bar: " + bar : null;
                 }, bound: 5f);
             }
         }
@@ -88,7 +91,7 @@ public static partial class LanguageJourney
                 var lobby = Form(UIFormId.MainForms)?.transform;
                 string? saved = GameEntry.Setting?.GetString(Constant.Setting.Language, "");
                 if (GameEntry.Localization?.Language != language || saved != language.ToString()) return $"the language {GameEntry.Localization?.Language}, saved '{saved}'";
-                if (Left(lobby, chinese) is { } why) return why;
+                if (Left(lobby, chinese, latin) is { } why) return why;
                 if (chinese && !ShownTexts(lobby).Any(x => HasHan(x.Text))) return "no label of the lobby reads in Chinese";
                 return Player?.Id == id ? null : $"the account {Player?.Id}, not {id}";
             });
@@ -109,10 +112,10 @@ public static partial class LanguageJourney
     // The developer switches name their own state in the words the tools are known by ("NFR", "Use Cam Blue", the
     // other language's own name): they read the same in either language.
     // The settings' version line carries the build's marks (server, A/B letters, resource mode) as the test servers read them.
-    private static readonly HashSet<string> s_StateLabels = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Frozen.FrozenSet<string> s_StateLabels = new[]
     {
         "Btn_Language", "Btn_FR", "Btn_IB", "Btn_UseCameraBlue", "Btn_ChangeUserAB", "Btn_SetView", "L_Num",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     // Marks that read the same in either language: the weights' unit suffixes and the player's id caption.
     private static readonly string[] s_BothLanguages = { "KG", "LBS", "ID" };
@@ -121,10 +124,10 @@ public static partial class LanguageJourney
     /// Null when no shown label under <paramref name="under"/> is left in the other language: in Chinese, none holds a
     /// Latin word that no Chinese text of the dictionaries (nor the player's name) holds; in English, none holds a Han character.
     /// </summary>
-    private static string? Left(Transform? under, bool chinese)
+    private static string? Left(Transform? under, bool chinese, Lazy<HashSet<string>> latin)
     {
         if (under == null) return "the screen is not shown";
-        var allowed = chinese ? ChineseLatinWords() : null;
+        var allowed = chinese ? latin.Value : null;
         var name = Player?.Name ?? string.Empty;
         var left = new List<string>();
         foreach (var (path, text) in ShownTexts(under))
@@ -147,12 +150,9 @@ public static partial class LanguageJourney
         }
     }
 
-    private static HashSet<string>? s_ChineseLatin;
-
     /// <summary>The Latin words the Chinese texts themselves hold (units, "VIP", "LV" and the like), upper-cased.</summary>
     private static HashSet<string> ChineseLatinWords()
     {
-        if (s_ChineseLatin != null) return s_ChineseLatin;
         var words = new HashSet<string>(s_BothLanguages, StringComparer.Ordinal);
         void Add(string? s)
         {
@@ -169,7 +169,7 @@ public static partial class LanguageJourney
             foreach (var d in xml.Root!.Elements("Dictionary").Where(d => (string?)d.Attribute("Language") == nameof(Language.ChineseSimplified)))
                 foreach (var s in d.Elements("String")) Add((string?)s.Attribute("Value"));
         }
-        return s_ChineseLatin = words;
+        return words;
     }
 
     [GeneratedRegex("[A-Za-z]{2,}")]

@@ -261,8 +261,20 @@ public class AvatarNodeSc : Behaviour
         if (avatarTex != null) avatarTex.gameObject.SetActive(!show);
     }
 
-    private static bool Shows(UITexture tex, string rowPath) =>
-        tex.texturePath is { } p && p.Replace('\\', '/').EndsWith("/" + rowPath.Replace('\\', '/'), StringComparison.Ordinal);
+    // Whether the texture's file is the row's picture: its path ends in "/" + the row's path, either separator
+    // standing for the other. Compared in place: heads are bound again on every scroll of a list.
+    private static bool Shows(UITexture tex, string rowPath)
+    {
+        if (tex.texturePath is not { } p || p.Length <= rowPath.Length) return false;
+        int start = p.Length - rowPath.Length;
+        if (p[start - 1] is not ('/' or '\\')) return false;
+        for (int i = 0; i < rowPath.Length; i++)
+        {
+            char a = p[start + i], b = rowPath[i];
+            if (a != b && !(a is ('/' or '\\') && b is ('/' or '\\'))) return false;
+        }
+        return true;
+    }
 
     private static bool ShowsPicture(UITexture tex, LocalPicture picture) => tex.texturePath != null && tex.texturePath == picture.FilePath;
 

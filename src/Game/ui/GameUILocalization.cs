@@ -14,7 +14,7 @@ public sealed class GameUILocalization : IUILocalization
     public bool TryCarry(string shown, int from, out string carried)
     {
         carried = shown;
-        return Game.catalog.CatalogLookup.Mgr<ResourceTextDataMgr>() is { } texts && texts.TryCarry(shown, from, Language, out carried);
+        return GameEntry.FindData<ResourceTextDataMgr>() is { } texts && texts.TryCarry(shown, from, Language, out carried);
     }
 
     public bool TryGetString(string key, out string value)

@@ -88,13 +88,31 @@ internal static class ClubChatArt
         return (back, head);
     }
 
-    /// <summary>The player's own head, or another's from the card the chat holds; no card leaves the head as it is.</summary>
+    /// <summary>
+    /// The player's own head (what the store wears now), or another's from the card the chat holds. Rows are bound
+    /// again as the list scrolls: a head that already shows the same avatar, frame and photo only takes the new id.
+    /// </summary>
     public static void ShowHead(PlayerHeadShow? head, bool own, string? uid, int avatarId, int frameId, string? socialId)
     {
         if (head == null) return;
         head.InitAvatar();
+        string social = socialId is null or "undefined" or "nil" ? string.Empty : socialId;
+        if (head.userHeadData is { } shown && shown.avatar_id == avatarId && shown.avatarBgIconId == frameId
+            && (shown.fb_id == social || avatarId > 0) && head.playerdate != null == own)
+        {
+            shown.uid = uid ?? string.Empty;
+            if (head.avatarNodeSc != null) head.avatarNodeSc.showingUid = shown.uid;
+            return;
+        }
         if (own) head.UpdateSelfAvatar();
-        else head.UpdateOtherAvatar(new UserHeadData(uid, avatarId, frameId, socialId, false));
+        else
+        {
+            head.playerdate = null;
+            // The row's own record is written over rather than a new one made for every bind.
+            var data = head.userHeadData ?? new UserHeadData(uid, avatarId, frameId, social, false);
+            (data.uid, data.avatar_id, data.avatarBgIconId, data.fb_id, data.hide_facebook_photo) = (uid ?? string.Empty, avatarId, frameId, social, false);
+            head.UpdateOtherAvatar(data);
+        }
     }
 
     /// <summary>A name as the chat draws it: escaped, in the paying name style when it has one.</summary>
@@ -219,7 +237,10 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (known)
         {
             bool own = string.Equals(data.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
-            if (own || card != null) ClubChatArt.ShowHead(playerHead, own, card?.uid, card?.avatarId ?? 0, card?.avatarFrameId ?? 0, card?.facebookId);
+            // The own line wears what the store wears now (the chat's card of the player may be older).
+            var me = own ? ctx.Player() : null;
+            if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
+            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
             ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
