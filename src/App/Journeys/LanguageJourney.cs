@@ -68,7 +68,7 @@ public static partial class LanguageJourney
                 c.Shoot?.Invoke(tag + "-gear-menu");
                 return Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese, latin);
             });
-            yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Set", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_Setting") == null);
+            // The menu folds at a tap outside it: the first page's button below does that.
             foreach (var (button, page) in Pages)
             {
                 yield return Steps.Tap(UIFormId.MainForms, button, () => Shown(UIFormId.MainForms, page) != null);
