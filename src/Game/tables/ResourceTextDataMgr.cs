@@ -39,12 +39,13 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable, R
     public ResourceTextData[] GetAllRodAssetData() => Records.ToArray();
 
     // Per language code: each shown text (line breaks as shown) to the text it has in the other language, or null
-    // where keys that read alike there read apart in the other one.
+    // where the keys that read alike there read apart in the other one with no reading most of them share.
     private readonly Dictionary<(int From, int To), Dictionary<string, string?>> m_Carry = new();
 
     /// <summary>
     /// A label's text written from this table in language <paramref name="from"/>, as it reads in <paramref name="to"/>:
-    /// false when no key reads so, or when the keys that do read apart in <paramref name="to"/>.
+    /// false when no key reads so, or when the keys that do read apart in <paramref name="to"/> and no one reading
+    /// is shared by more of them than any other ("Coins" is the coin counter's word in three keys, a pack's name in one).
     /// </summary>
     public bool TryCarry(string shown, int from, int to, out string carried)
     {
@@ -52,7 +53,7 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable, R
         if (from == to || string.IsNullOrEmpty(shown)) return false;
         if (!m_Carry.TryGetValue((from, to), out var map))
         {
-            map = new Dictionary<string, string?>(StringComparer.Ordinal);
+            var readings = new Dictionary<string, Dictionary<string, int>>(StringComparer.Ordinal);
             foreach (var record in Records)
             {
                 if (record.drResourceTextTable is not { } row) continue;
@@ -60,7 +61,15 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable, R
                 if (string.IsNullOrEmpty(a) || string.IsNullOrEmpty(b)) continue;
                 a = a.Replace("/r", "\n", StringComparison.Ordinal);
                 b = b.Replace("/r", "\n", StringComparison.Ordinal);
-                map[a] = map.TryGetValue(a, out var seen) && seen != b ? null : b;
+                if (!readings.TryGetValue(a, out var counts)) readings[a] = counts = new Dictionary<string, int>(StringComparer.Ordinal);
+                counts[b] = counts.GetValueOrDefault(b) + 1;
+            }
+            map = new Dictionary<string, string?>(readings.Count, StringComparer.Ordinal);
+            foreach (var (a, counts) in readings)
+            {
+                int most = counts.Values.Max();
+                var best = counts.Where(kv => kv.Value == most).Select(kv => kv.Key).ToList();
+                map[a] = best.Count == 1 ? best[0] : null;
             }
             m_Carry[(from, to)] = map;
         }

@@ -28,7 +28,8 @@ public sealed class TableManagerTests : IDisposable
         _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n\t3\t\t\tBase\tSingle\t0\tspr\tTex/Single\n\t4\t\t\tBase\ticon\tOther\tlow\tAtlas/Lower\n");
         _kit.TextTable<DRUIMatResource>("\t1\t\t\tBase\tMat\tUIMat\tMaterials/M\n");
         _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n\t2\t\t\tmain_free\t免费\tFree\n\t3\t\t\tlicence_free\t免费\tFree\n"
-            + "\t4\t\t\tshop_open\t打开\tOpen\n\t5\t\t\tclub_open\t开放\tOpen\n\t6\t\t\tgo_on\t继续/r钓鱼\tGo on/rfishing\n");
+            + "\t4\t\t\tshop_open\t打开\tOpen\n\t5\t\t\tclub_open\t开放\tOpen\n\t6\t\t\tgo_on\t继续/r钓鱼\tGo on/rfishing\n"
+            + "\t7\t\t\tshop_coins\t金币\tCoins\n\t8\t\t\tfishing_coins\t金币\tCoins\n\t9\t\t\toffer_coins\t金币礼包\tCoins\n");
         _kit.TextTable<DRResourceChestUITable>("\t4\t\t2\t\tChest\tFishery\n");
         _kit.World.Update(1.0 / 60);
         _kit.Data.LoadAllData();
@@ -123,6 +124,7 @@ public sealed class TableManagerTests : IDisposable
     [InlineData("你好", 8, 14, true, "Hi")]
     [InlineData("Free", 14, 8, true, "免费")]               // two keys, one reading
     [InlineData("Open", 14, 8, false, "Open")]              // two keys, two readings: not guessed
+    [InlineData("Coins", 14, 8, true, "金币")]               // three keys, the reading two of them share
     [InlineData("Go on\nfishing", 14, 8, true, "继续\n钓鱼")] // line marks as the lookup shows them
     [InlineData("Angler100001", 14, 8, false, "Angler100001")]
     [InlineData("Hi", 14, 14, false, "Hi")]

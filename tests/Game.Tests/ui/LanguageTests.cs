@@ -66,6 +66,43 @@ public sealed class LanguageTests
         Assert.Equal(("Tutorial", "Free", "3/5"), (keyed.text, written.text, rewritten.text));
     }
 
+    // The pass over every form on a language change reaches forms whose own mediator does not listen for it.
+    [Fact]
+    public void A_language_change_relabels_every_form_under_the_root_whatever_its_mediator_listens_for()
+    {
+        var world = new Engine.Scene.World();
+        var root = new Engine.Scene.GameObject(world, "UI Root");
+        var page = new Engine.Scene.GameObject(world, "Page_Shop", root.transform);
+        UILabel Label(string name, string text)
+        {
+            var l = new Engine.Scene.GameObject(world, name, page.transform).AddComponent<UILabel>();
+            l.text = text;
+            return l;
+        }
+        var loc = new UILocalizationStandIn();
+        foreach (var (key, en, zh) in new[] { ("Lobby.Shop", "Shop", "商店"), ("recharge_title", "Top-up Rewards", "累计充值"), ("Shop.Gems", "Gems", "宝石") })
+        {
+            loc.Set(14, key, en);
+            loc.Set(8, key, zh);
+        }
+        var keyed = Label("Lab_PageTitle", "").SetKeyedText("Lobby.Shop", "Shop");
+        var labT = Label("LabT_recharge_title", "Top-up Rewards");
+        var written = Label("Lab_Label", "Gems");
+        var name = Label("Lab_Name", "Angler100001");
+        page.SetActive(false);   // a page not shown now is read again all the same
+        var relabel = new LanguageRelabelMediator(() => root.transform);
+        var previous = UIServices.Localization;
+        try
+        {
+            UIServices.Localization = loc;
+            relabel.OnRegister();
+            loc.Language = 8;
+            relabel.HandleNotification(new Mvc.Notification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE));
+        }
+        finally { UIServices.Localization = previous; }
+        Assert.Equal(new[] { "商店", "累计充值", "宝石", "Angler100001" }, new[] { keyed.text, labT.text, written.text, name.text });
+    }
+
     [Fact]
     public void Labels_are_localised_once_at_initialisation_when_the_main_font_is_set_except_in_the_launch_form()
     {

@@ -1,0 +1,50 @@
+using Mvc;
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>
+/// The one pass over every form a language change makes, whether or not the form's own mediator listens for the
+/// change: a label that names a text key reads the key again, a static "LabT_" label its id, and a label written
+/// once from the text table, which kept no key, the text its key has now (when one reading fits). Screens that
+/// compose texts from keys and counts write those again on the same notification.
+/// </summary>
+public sealed class LanguageRelabelMediator : Mediator
+{
+    public const string NAME = "Game.ui.LanguageRelabelMediator";
+
+    /// <summary>The root whose forms are relabelled; the form manager's unless given.</summary>
+    private readonly Func<Engine.Scene.Transform?> m_Root;
+
+    private int m_Language;
+
+    public LanguageRelabelMediator(Func<Engine.Scene.Transform?>? root = null) : base(NAME)
+    {
+        m_Root = root ?? (() => (Game.core.GameEntry.UI?.GetUIRoot() as UIRoot)?.transform);
+    }
+
+    public override void OnRegister() => m_Language = UIServices.Localization.Language;
+
+    public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE };
+
+    public override void HandleNotification(INotification notification)
+    {
+        var loc = UIServices.Localization;
+        int before = m_Language;
+        m_Language = loc.Language;
+        if (before == m_Language || m_Root() is not { } root) return;
+        Relabel(root, loc, before);
+    }
+
+    /// <summary>Every label under <paramref name="root"/>, shown or not, in the current language.</summary>
+    public static void Relabel(Engine.Scene.Transform root, IUILocalization loc, int before)
+    {
+        foreach (var lab in root.gameObject.GetComponentsInChildren<UILabel>(true))
+        {
+            string name = lab.gameObject.name;
+            if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, loc.GetResTextByID(key));
+            else if (name.StartsWith("LabT_", StringComparison.Ordinal) && name.Length > 5) lab.text = loc.GetResTextByID(name[5..]);
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried)) lab.text = carried;
+        }
+    }
+}
