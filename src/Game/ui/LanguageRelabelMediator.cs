@@ -43,7 +43,8 @@ public sealed class LanguageRelabelMediator : Mediator
         {
             string name = lab.gameObject.name;
             if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, loc.GetResTextByID(key));
-            else if (name.StartsWith("LabT_", StringComparison.Ordinal) && name.Length > 5) lab.text = loc.GetResTextByID(name[5..]);
+            // A "LabT_" name is read as its key only when the table has that key (a builder may name a title so).
+            else if (name.StartsWith("LabT_", StringComparison.Ordinal) && name.Length > 5 && loc.GetResTextByID(name[5..]) is var t && t != name[5..]) lab.text = t;
             else if (before != 0 && loc.TryCarry(lab.text, before, out var carried)) lab.text = carried;
         }
     }
