@@ -117,8 +117,9 @@ public static partial class LanguageJourney
         "Btn_Language", "Btn_FR", "Btn_IB", "Btn_UseCameraBlue", "Btn_ChangeUserAB", "Btn_SetView", "L_Num",
     }.ToFrozenSet(StringComparer.Ordinal);
 
-    // Marks that read the same in either language: the weights' unit suffixes, the player's id caption, the VIP points.
-    private static readonly string[] s_BothLanguages = { "KG", "LBS", "ID", "VIP" };
+    // Marks that read the same in either language: the weights' unit suffixes, the player's id caption, the VIP points,
+    // the level mark of the rod and duel buttons ("LV.2").
+    private static readonly string[] s_BothLanguages = { "KG", "LBS", "ID", "VIP", "LV" };
 
     /// <summary>
     /// Null when no shown label under <paramref name="under"/> is left in the other language: in Chinese, none holds a
