@@ -76,7 +76,8 @@ public static partial class LanguageJourney
                 {
                     c.Shoot?.Invoke(tag + "-" + page);
                     return Left(Form(UIFormId.MainForms)?.transform, chinese, latin) is { } why ? why
-                        : Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese, latin) is { } bar ? "the player bar: " + bar : null;
+                        // Some pages hide the player bar: it is read where it shows.
+                        : Form(UIFormId.PlayerCurrencyForm) is { } shownBar && Left(shownBar.transform, chinese, latin) is { } bar ? "the player bar: " + bar : null;
                 }, bound: 5f);
             }
         }
