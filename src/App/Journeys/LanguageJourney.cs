@@ -28,10 +28,15 @@ public static partial class LanguageJourney
     };
 
     // The lobby's pages as the bottom bar's buttons reach them, the fishing page last (where the lobby stands).
-    private static readonly (string Button, string Page)[] Pages =
+    private static readonly (string Button, string Page, int Index)[] Pages =
     {
-        ("Btn_Shop", "Page_Shop"), ("Btn_FishRod", "Page_Rods"), ("Btn_Cards", "Page_Lures"), ("Btn_Activities", "Page_Events"), ("Btn_Fish", "Page_Fishing"),
+        ("Btn_Shop", "Page_Shop", 0), ("Btn_FishRod", "Page_Rods", 1), ("Btn_Cards", "Page_Lures", 3), ("Btn_Activities", "Page_Events", 4), ("Btn_Fish", "Page_Fishing", 2),
     };
+
+    /// <summary>The pager stands on that page.</summary>
+    private static bool OnPage(int index) =>
+        Form(UIFormId.MainForms) != null
+        && Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: var at } && at == index;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -69,9 +74,9 @@ public static partial class LanguageJourney
                 return Left(Form(UIFormId.PlayerCurrencyForm)?.transform, chinese, latin);
             });
             // The menu folds at a tap outside it: the first page's button below does that.
-            foreach (var (button, page) in Pages)
+            foreach (var (button, page, index) in Pages)
             {
-                yield return Steps.Tap(UIFormId.MainForms, button, () => Shown(UIFormId.MainForms, page) != null);
+                yield return Steps.Tap(UIFormId.MainForms, button, () => OnPage(index));
                 yield return Steps.Expect($"the lobby's {page} in {language}", () =>
                 {
                     c.Shoot?.Invoke(tag + "-" + page);
