@@ -141,7 +141,7 @@ public class BaseMediator : Mediator, IBaseMediator
         {
             if (view.labs_All.Contains(lab)) continue;
             if (lab.textKey is { Length: > 0 } k) lab.SetKeyedText(k, loc.GetResTextByID(k));
-            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried)) lab.text = carried;
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
         }
         foreach (var lab in view.labs_All)
         {
@@ -151,7 +151,7 @@ public class BaseMediator : Mediator, IBaseMediator
                 string name = lab.gameObject.name;
                 lab.text = loc.GetResTextByID(name.Length > 5 ? name.Substring(5) : "");
             }
-            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried)) lab.text = carried;
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
             SetLanguageFont(lab);
         }
         view.UpdateLanguage();
@@ -174,5 +174,12 @@ public class BaseMediator : Mediator, IBaseMediator
         if (a == null) return;
         OnEscapeActionCall = null;
         a();
+    }
+
+    // A carried label keeps the key it was carried by, so the next switch reads that key, not the text again.
+    private static void Carry(UILabel lab, string carried, string? key)
+    {
+        if (key != null) lab.SetKeyedText(key, carried);
+        else lab.text = carried;
     }
 }

@@ -16,9 +16,10 @@ public interface IUILocalization
     /// A text shown from the text table in language <paramref name="from"/>, as the same key reads now: for labels that
     /// were written once from a key they no longer hold. False when no key, or no single reading, fits.
     /// </summary>
-    bool TryCarry(string shown, int from, out string carried)
+    bool TryCarry(string shown, int from, out string carried, out string? key)
     {
         carried = shown;
+        key = null;
         return false;
     }
 }

@@ -45,7 +45,14 @@ public sealed class LanguageRelabelMediator : Mediator
             if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, loc.GetResTextByID(key));
             // A "LabT_" name is read as its key only when the table has that key (a builder may name a title so).
             else if (name.StartsWith("LabT_", StringComparison.Ordinal) && name.Length > 5 && loc.GetResTextByID(name[5..]) is var t && t != name[5..]) lab.text = t;
-            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried)) lab.text = carried;
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
         }
+    }
+
+    // A carried label keeps the key it was carried by, so the next switch reads that key, not the text again.
+    private static void Carry(UILabel lab, string carried, string? key)
+    {
+        if (key != null) lab.SetKeyedText(key, carried);
+        else lab.text = carried;
     }
 }

@@ -59,7 +59,8 @@ public sealed class LanguageTests
         w.Localization.Language = 8;
         w.Facade.SendNotification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE);
         Assert.Equal(("新手教程", "免费", "3/5"), (keyed.text, written.text, rewritten.text));
-        Assert.Null(rewritten.textKey);
+        // The carried label keeps the key it was carried by: the way back reads the key, not the shared text.
+        Assert.Equal(("free", null), (written.textKey, rewritten.textKey));
 
         w.Localization.Language = 14;
         w.Facade.SendNotification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE);
