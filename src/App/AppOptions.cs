@@ -34,8 +34,9 @@ public sealed class AppOptions
         "  --event-page P      which of the lobby's two events pages shows: first (the default) or second (the\n" +
         "                      page whose tab area and event panel are one, with the event's own background)\n" +
         "  --size WxH          the window's size in pixels at launch (default 1280x720; headless: the screen's size)\n" +
-        "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
-        "                      (a language window switches language and restarts the client)\n" +
+        "  --developer         a developer's run: the developer's windows below may be used (never in a player's run)\n" +
+        "                      (a language window switches language and restarts the client; the settings'\n" +
+        "                      developer tools go with the server: shown on test and local servers, never on the normal one)\n" +
         "  --table-host URL    with --developer: take the data tables from this development table server\n" +
         "                      (plain http, for example http://127.0.0.1:8870); tables it does not have, or\n" +
         "                      that fail to arrive, are the packaged ones\n" +
@@ -85,7 +86,7 @@ public sealed class AppOptions
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
     public bool Help { get; init; }
 
-    /// <summary>A developer's run (--developer): only then can the developer tools be reached.</summary>
+    /// <summary>A developer's run (--developer): only then are the developer's own windows made (the settings' tools go with the server type).</summary>
     public bool Developer { get; init; }
 
     /// <summary>With <see cref="Developer"/>: the development table server the tables come from (--table-host).</summary>

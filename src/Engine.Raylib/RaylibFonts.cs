@@ -52,6 +52,23 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>The face that draws the letters this one lacks, made on first need (it is only needed for Chinese).</summary>
     public Lazy<RaylibFonts?>? Fallback { get; set; }
 
+    /// <summary>
+    /// How much heavier the fallback's letters are drawn in this face, as a share of the size: the Chinese face has one
+    /// regular weight, and beside a heavy display face its titles would read thin. Each fallback run is drawn again
+    /// shifted by that much (right, and half of it down), so its strokes, and the outline drawn the same way, thicken.
+    /// </summary>
+    public float FallbackEmbolden { get; set; }
+
+    // The offsets a fallback run is drawn at in this face: once in place, then heavier by the embolden share.
+    private IEnumerable<Vector2> FallbackOffsets(RaylibFonts face, float size)
+    {
+        yield return Vector2.Zero;
+        if (face == this || FallbackEmbolden <= 0f) yield break;
+        float w = MathF.Max(0.75f, size * FallbackEmbolden);
+        yield return new Vector2(w, 0f);
+        yield return new Vector2(w * 0.5f, w * 0.5f);
+    }
+
     public Font Pick(float size)
     {
         foreach (var a in _atlases) if (a.size >= size) return a.font;
@@ -78,7 +95,7 @@ public sealed class RaylibFonts : IDisposable
         }
         DrawRuns(text, position, size, (face, run, at) =>
         {
-            RL.DrawTextEx(face.Pick(size), run, at, size, 0f, color);
+            foreach (var o in FallbackOffsets(face, size)) RL.DrawTextEx(face.Pick(size), run, at + o, size, 0f, color);
             return RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
         });
     }
@@ -95,7 +112,12 @@ public sealed class RaylibFonts : IDisposable
             DrawGlyphsGradient(text, position, size, top, bottom);
             return;
         }
-        DrawRuns(text, position, size, (face, run, at) => face.DrawGlyphsGradient(run, at, size, top, bottom));
+        DrawRuns(text, position, size, (face, run, at) =>
+        {
+            float advance = 0f;
+            foreach (var o in FallbackOffsets(face, size)) advance = face.DrawGlyphsGradient(run, at + o, size, top, bottom);
+            return advance;
+        });
     }
 
     /// <summary>

@@ -81,7 +81,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
         _fallbackFonts = new Lazy<RaylibFonts?>(() => LoadFallback(fallbackFontPath, log, extraFallbackText), LazyThreadSafetyMode.None);
         _fonts.Fallback = _fallbackFonts;
-        if (_displayFonts != null) _displayFonts.Fallback = _fallbackFonts;
+        if (_displayFonts != null)
+        {
+            _displayFonts.Fallback = _fallbackFonts;
+            // Titles and buttons in Chinese as heavy as in the rounded semi-bold face.
+            _displayFonts.FallbackEmbolden = DisplayFallbackEmbolden;
+        }
         _lit = RL.LoadMaterialDefault();
         _litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
@@ -687,6 +692,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     }
 
     private RaylibFonts Face(string? face) => face == DisplayFace && _displayFonts != null ? _displayFonts : _fonts;
+
+    /// <summary>The extra weight of Chinese letters in the display face, as a share of the size.</summary>
+    public const float DisplayFallbackEmbolden = 0.045f;
 
     /// <summary>The name labels give the rounded display face.</summary>
     public const string DisplayFace = "Display";

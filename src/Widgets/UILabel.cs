@@ -163,15 +163,29 @@ public class UILabel : UIWidget, IColorLabel
     [SerializeField] private string? _style;
 
     /// <summary>
-    /// The text table key the label's text comes from, when its layout names one: the form puts that key's text in
-    /// the player's language when it is made and when the language changes. Null keeps the text as it was set.
+    /// The text table key the label's text comes from, when its layout or its builder names one: the form puts that
+    /// key's text in the player's language when it is made and when the language changes. Null keeps the text as it
+    /// was set. Setting <see cref="text"/> drops the key (the code that wrote the text owns it from then on); set
+    /// both with <see cref="SetKeyedText"/>.
     /// </summary>
     public string? textKey { get; set; }
 
     public string text
     {
         get => _text;
-        set => DrawChange.Set(this, ref _text, value ?? "");
+        set
+        {
+            DrawChange.Set(this, ref _text, value ?? "");
+            textKey = null;
+        }
+    }
+
+    /// <summary>Shows <paramref name="value"/>, the text of <paramref name="key"/> now, and keeps the key so a language change re-reads it.</summary>
+    public UILabel SetKeyedText(string key, string value)
+    {
+        text = value;
+        textKey = key;
+        return this;
     }
 
     public override bool HasContent => _text.Length > 0 || _caretIndex >= 0;

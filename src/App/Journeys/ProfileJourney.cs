@@ -13,7 +13,8 @@ public static class ProfileJourney
         "the player bar's head opens the own profile's card, whose front shows the store's highest trophies, duels won and fish caught; its ornament tab lists avatars and frames; for each kind an "
         + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id); in the badge list "
         + "of the card's all-badges button a badge held and dropped on the first shown place is shown first; the progress tab's first fishery row shows the licence and rod cards the store holds for it, "
-        + "and its rod card opens the rod's card; the world's profile record holds the same avatar, frame and badges",
+        + "and its rod card opens the rod's card; the player bar's head wears the avatar and frame, under the profile and over the lobby once it is closed; "
+        + "the world's profile record holds the same avatar, frame and badges",
         Script);
 
     // Each kind: its tab button, what the store wears of it (as text, to tell a change), and the world record's field.
@@ -58,6 +59,8 @@ public static class ProfileJourney
             yield return Steps.Tap($"the cell of ornament {chosen}", () => Shown(Cell(chosen)?.transform, "Icon_Back"), () => Cell(chosen)?.IsSelected == true);
             yield return Steps.Expect($"the store wears {chosen}", () => worn() != before ? null : $"the store still wears {before}");
         }
+        // The player bar's head, under the profile now and over the lobby after it, wears what was just worn.
+        yield return Steps.Expect("the player bar's head wears the worn avatar and frame", () => BarHeadMisses(player), bound: 10f);
         // The badges: the card's all-badges button opens the list; a badge below the shown row (or the second shown one when
         // there are no others) is held and dropped on the first place, and the store shows it first.
         yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProfile", () => Shown(UIFormId.PlayerInfoForm, "Icon_Morebadges") != null);
@@ -104,6 +107,12 @@ public static class ProfileJourney
                 () => Form(UIFormId.RodInfoPopForm) != null);
             yield return Steps.Key("Escape, the rod's card closed", KeyCode.Escape, () => Form(UIFormId.RodInfoPopForm) == null, bound: 10f);
         }
+        yield return Steps.Key("Escape, the profile closed", KeyCode.Escape, () => Form(UIFormId.PlayerInfoForm) == null, bound: 10f);
+        yield return Steps.Expect("the lobby's player bar wears the worn avatar and frame", () =>
+        {
+            c.Shoot?.Invoke("profile-lobby-head");
+            return BarHeadMisses(player);
+        }, bound: 10f);
         yield return Steps.World("the world's profile record wears the same", (w, id) =>
         {
             if (w.State(id, "profiles") is not { } record) return "no profile record";
@@ -115,6 +124,14 @@ public static class ProfileJourney
             }
             return null;
         });
+    }
+
+    /// <summary>Null when the player bar's head draws the store's avatar in the store's frame, else what it draws.</summary>
+    private static string? BarHeadMisses(Game.player.PlayerDataProxy player)
+    {
+        var head = Form(UIFormId.PlayerCurrencyForm)?.transform is { } bar ? bar.FindDeep("HeadItem")?.gameObject.GetComponent<Game.catalog.PlayerHeadShow>() : null;
+        if (head?.avatarNodeSc is not { } node) return "the player bar has no head widget";
+        return node.Misses(player.AvatarId, player.AvatarFrameId) is { } why ? "the player bar's head: " + why : null;
     }
 
     /// <summary>The profile's badge list while it is shown.</summary>

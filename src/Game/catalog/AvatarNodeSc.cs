@@ -226,6 +226,26 @@ public class AvatarNodeSc : Behaviour
 
     public void HidePlayerTex() { }
 
+    /// <summary>
+    /// What the node draws now, read back for checks: null when it shows the avatar ornament <paramref name="avatarId"/>
+    /// in the ring <paramref name="frameId"/> (0 stands for each kind's default), else what it shows instead.
+    /// </summary>
+    public string? Misses(int avatarId, int frameId)
+    {
+        string? avatar = OrnamentPath(avatarId == 0 ? DefaultAvatarId : avatarId), frame = OrnamentPath(frameId == 0 ? DefaultFrameId : frameId);
+        if (avatarTex == null || frameSprite == null) return "no picture or ring in the node";
+        if (avatar == null || frame == null) return $"no picture for avatar {avatarId} or frame {frameId} in the tables";
+        if (!avatarTex.gameObject.activeSelf || !Shows(avatarTex, avatar)) return $"the picture shows {avatarTex.texturePath ?? "nothing"}, not {avatar}";
+        if (!frameSprite.gameObject.activeSelf || !Shows(frameSprite, frame)) return $"the ring shows {frameSprite.texturePath ?? "nothing"}, not {frame}";
+        return null;
+    }
+
+    private static string? OrnamentPath(int decorationId)
+    {
+        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
+        return decoration == null ? null : CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable?.Path;
+    }
+
     // ---------------------------------------------------------------- helpers
 
     private int ParentDepth()
@@ -241,8 +261,20 @@ public class AvatarNodeSc : Behaviour
         if (avatarTex != null) avatarTex.gameObject.SetActive(!show);
     }
 
-    private static bool Shows(UITexture tex, string rowPath) =>
-        tex.texturePath is { } p && p.Replace('\\', '/').EndsWith("/" + rowPath.Replace('\\', '/'), StringComparison.Ordinal);
+    // Whether the texture's file is the row's picture: its path ends in "/" + the row's path, either separator
+    // standing for the other. Compared in place: heads are bound again on every scroll of a list.
+    private static bool Shows(UITexture tex, string rowPath)
+    {
+        if (tex.texturePath is not { } p || p.Length <= rowPath.Length) return false;
+        int start = p.Length - rowPath.Length;
+        if (p[start - 1] is not ('/' or '\\')) return false;
+        for (int i = 0; i < rowPath.Length; i++)
+        {
+            char a = p[start + i], b = rowPath[i];
+            if (a != b && !(a is ('/' or '\\') && b is ('/' or '\\'))) return false;
+        }
+        return true;
+    }
 
     private static bool ShowsPicture(UITexture tex, LocalPicture picture) => tex.texturePath != null && tex.texturePath == picture.FilePath;
 

@@ -134,6 +134,13 @@ public sealed class DudoruzUviduz : Facade
         });
     }
 
+    protected override void InitializeView()
+    {
+        base.InitializeView();
+        // Every form follows a language change, its own mediator listening or not.
+        RegisterMediator(new Game.ui.LanguageRelabelMediator());
+    }
+
     protected override void InitializeController()
     {
         base.InitializeController();

@@ -17,14 +17,14 @@ namespace Game.devtools;
 /// </summary>
 public sealed class ChangeLanguageDebuggerWindow : Behaviour
 {
-    /// <summary>The languages on offer, with their buttons' captions, in the order shown.</summary>
-    public static readonly IReadOnlyList<(Language Language, string Caption)> Choices =
+    /// <summary>The languages on offer, with their buttons' captions (English) and the captions' text keys, in the order shown.</summary>
+    public static readonly IReadOnlyList<(Language Language, string Caption, string Key)> Choices =
     [
-        (Language.ChineseSimplified, "Chinese Simplified"),
-        (Language.English, "English"),
+        (Language.ChineseSimplified, "Chinese Simplified", "debug_language_chinesesimplified"),
+        (Language.English, "English", "debug_language_english"),
     ];
 
-    public const string Title = "Change Language";
+    public const string Title = "Change Language", TitleKey = "debug_changelanguage";
 
     /// <summary>Above the highest form group, so no form covers the window.</summary>
     public const int PanelDepth = (UIFormGroupTop + 1) * NGuiGroupHelper.DepthFactor;
@@ -77,10 +77,19 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
     /// <summary>Builds the window on the root the first time there is one.</summary>
     public void OnDraw()
     {
-        if (Window is { IsDestroyed: false }) return;
+        // Drawn again when the language changed in place (the settings' developer tools), so it reads the new one.
+        if (Window is { IsDestroyed: false } shown)
+        {
+            if (m_DrawnIn == CurrentLanguage) return;
+            shown.Destroy();
+            Window = null;
+        }
         if ((Root ?? GameEntry.UI?.GetUIRoot() as UIRoot) is not UIRoot root) return;
+        m_DrawnIn = CurrentLanguage;
         DrawSectionChangeLanguage(root);
     }
+
+    private Language m_DrawnIn = Language.Unspecified;
 
     private void DrawSectionChangeLanguage(UIRoot root)
     {
@@ -92,11 +101,12 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + MarginLeft + m_ScrollPosition.X,
             -rect.height / 2f + Height / 2f + MarginBottom - m_ScrollPosition.Y, 0);
         var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
-        ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Title;
+        ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
         var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);
         for (int i = 0; i < Choices.Count; i++)
         {
-            var (language, caption) = Choices[i];
+            var (language, english, key) = Choices[i];
+            string caption = Game.util.Tools_QZ.TextUtil.GetResTextOr(key, english);
             float x = (i - (Choices.Count - 1) / 2f) * (ButtonWidth + 24);
             var button = ScreenWidgets.Button(group.transform, "Btn_" + language, 3, ButtonWidth, ButtonHeight, new Vector2(x, 0),
                 language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);

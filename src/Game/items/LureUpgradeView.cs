@@ -170,7 +170,7 @@ public sealed class LureUpgradeView : BaseView
         var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
         var heading = Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white);
         heading.style = "Heading";
-        heading.textKey = "cards_upgrade";
+        heading.SetKeyedText("cards_upgrade", heading.text);
 
         var info = Node(world, window.transform, "FishInfo", new Vector3(-330, 60, 0));
         var glow = Sprite(info.transform, "fx_beijing", "UI_common_glow", 520, 620, 2, new Vector3(0, 40, 0), false);

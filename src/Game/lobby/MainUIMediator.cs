@@ -153,6 +153,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
+                // The texts the page composes from keys and counts (the tutorial's stage and quest, the chest slots,
+                // the mode buttons' timers) are written again in the new language.
+                RefreshView();
+                ShowGuide();
                 break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 UpdateNotify();

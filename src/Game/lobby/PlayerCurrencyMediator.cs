@@ -326,6 +326,8 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
         Constant.ViewMessage.SET_CURRENCY_CUP, Constant.ViewMessage.SET_UPGRADE_EXPAEFFECT, Constant.ViewMessage.SHOW_TOKEN_MSG,
         Constant.ViewMessage.SET_TOKEN_CLICK, Constant.ViewMessage.MAIN_CHEST_EXPEND, Constant.ViewMessage.SET_DUEL_FINISHED,
         Constant.ViewMessage.MAIN_HELP_COUNT, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
+        // The bar stays open over every screen: the gear menu and the bar's captions follow a language change at once.
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -357,6 +359,9 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 UpdateNotify();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 break;
             case Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE:
             // A name change the server took shows in the bar at once.
@@ -457,6 +462,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
 
     private void UpdateSelfAvatar()
     {
+        m_view?.playerHeadShow?.UpdateSelfAvatar();
         if (m_view?.Lab_Name == null || Player is not { } p) return;
         m_view.Lab_Name.text = UILabel.EscapeMarkup(p.Name);
         m_view.Lab_Name.SetPayingState(p.GetWordType());

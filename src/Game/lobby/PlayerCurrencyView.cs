@@ -27,6 +27,9 @@ public sealed class PlayerCurrencyView : BaseView
     public UITexture? Img_Currency;
     public Transform? Icon_Plus, Icon_Select, SubSelect, Icon_Back;
     public Transform? BaseInfo, Sculpture, HeadItem, Btns, Btn_Rank, AnimBox, Btn_Help, Btn_Help_Red, Icon_BackL;
+
+    /// <summary>The bar's head: the worn avatar in the worn frame.</summary>
+    public Game.catalog.PlayerHeadShow? playerHeadShow;
     public UILabel? Lab_Name, Lab_Exp, Lab_LVnewOld, Lab_LVnew;
     public UISprite? Sl_Exp, Icon_Exp;
     public Transform? Btn_Daily, Btn_BattlePass, Btn_Recharge, Btn_Bingo;
@@ -162,6 +165,7 @@ public sealed class PlayerCurrencyView : BaseView
         Lab_Exp = Label(Anchor_TopL, "Lab_Exp");
         Sculpture = Find(Anchor_TopL, "Sculpture");
         HeadItem = Find(Sculpture, "HeadItem");
+        playerHeadShow = HeadItem?.gameObject.GetComponent<Game.catalog.PlayerHeadShow>();
         Btns = Find(Anchor_TopL, "Btns");
         Btn_Rank = Find(Anchor_TopL, "Btn_Rank");
         AnimBox = Find(Anchor_TopL, "AnimBox");

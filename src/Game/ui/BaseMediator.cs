@@ -134,14 +134,24 @@ public class BaseMediator : Mediator, IBaseMediator
     {
         var loc = UIServices.Localization;
         if (view == null || currLanguage == loc.Language) return;
+        // Labels built after the view gathered its list (rows, panels made on demand) follow their keys too; a label
+        // written once from a key it did not keep reads that key's text in the new language, when one key fits.
+        int before = currLanguage;
+        foreach (var lab in view.gameObject.GetComponentsInChildren<UILabel>(true))
+        {
+            if (view.labs_All.Contains(lab)) continue;
+            if (lab.textKey is { Length: > 0 } k) lab.SetKeyedText(k, loc.GetResTextByID(k));
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
+        }
         foreach (var lab in view.labs_All)
         {
-            if (lab.textKey is { Length: > 0 } key) lab.text = loc.GetResTextByID(key);
+            if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, loc.GetResTextByID(key));
             else if (view.labs_Static.Contains(lab))
             {
                 string name = lab.gameObject.name;
                 lab.text = loc.GetResTextByID(name.Length > 5 ? name.Substring(5) : "");
             }
+            else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
             SetLanguageFont(lab);
         }
         view.UpdateLanguage();
@@ -164,5 +174,12 @@ public class BaseMediator : Mediator, IBaseMediator
         if (a == null) return;
         OnEscapeActionCall = null;
         a();
+    }
+
+    // A carried label keeps the key it was carried by, so the next switch reads that key, not the text again.
+    private static void Carry(UILabel lab, string carried, string? key)
+    {
+        if (key != null) lab.SetKeyedText(key, carried);
+        else lab.text = carried;
     }
 }

@@ -11,6 +11,13 @@ public sealed class GameUILocalization : IUILocalization
 
     public string GetResTextByID(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 
+    public bool TryCarry(string shown, int from, out string carried, out string? key)
+    {
+        carried = shown;
+        key = null;
+        return GameEntry.FindData<ResourceTextDataMgr>() is { } texts && texts.TryCarry(shown, from, Language, out carried, out key);
+    }
+
     public bool TryGetString(string key, out string value)
     {
         value = GameEntry.Localization?.GetRawString(key) ?? key;

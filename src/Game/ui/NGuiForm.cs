@@ -66,7 +66,7 @@ public class NGuiForm : UIFormLogic
         if (transform.childCount > 0) t_View = transform.GetChild(0);
         // Labels the layout ties to a text key take that key's text in the player's language.
         foreach (var lab in gameObject.GetComponentsInChildren<UILabel>(true))
-            if (lab.textKey is { Length: > 0 } key) lab.text = UIServices.Localization.GetResTextByID(key);
+            if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, UIServices.Localization.GetResTextByID(key));
         if (Name == "LaunchForm" || Name == "UIWaitResponseForm") isCanAlphaForm = false;
         if (s_MainFont != null && Name != "LaunchForm")
         {
@@ -75,7 +75,11 @@ public class NGuiForm : UIFormLogic
             {
                 lab.bitmapFont = s_MainFont;
                 // A label whose text is no dictionary key keeps its text.
-                if (lab.text.Length > 0 && loc.TryGetString(lab.text, out var s)) lab.text = s;
+                if (lab.text.Length > 0 && loc.TryGetString(lab.text, out var s))
+                {
+                    if (lab.textKey is { Length: > 0 } key) lab.SetKeyedText(key, s);
+                    else lab.text = s;
+                }
             }
         }
         if (baseMediator == null) return;

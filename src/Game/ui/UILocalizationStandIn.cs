@@ -25,4 +25,17 @@ public sealed class UILocalizationStandIn : IUILocalization
     }
 
     public string GetResTextByID(string id) => TryGetString(id, out var v) ? v : id;
+
+    /// <summary>As the text table carries a shown text: the keys that read so in <paramref name="from"/> must agree now.</summary>
+    public bool TryCarry(string shown, int from, out string carried, out string? key)
+    {
+        carried = shown;
+        key = null;
+        if (from == Language || !_texts.TryGetValue(from, out var before) || !_texts.TryGetValue(Language, out var now)) return false;
+        var keys = before.Where(kv => kv.Value == shown && now.ContainsKey(kv.Key)).Select(kv => kv.Key).ToList();
+        if (keys.Select(k => now[k]).Distinct().Count() != 1) return false;
+        key = keys[0];
+        carried = now[key];
+        return true;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class CountdownTexts
     private readonly Dictionary<long, string> m_Texts = new();
     private readonly Func<long, string> m_Format;
     private long m_Shown = long.MinValue;
+    private bool? m_BuiltInEnglish;
 
     /// <summary>Texts in the plain countdown format.</summary>
     public CountdownTexts() : this(TimeUtil.TimeStr.FormatSecond2DH_HM_MS) { }
@@ -32,6 +33,14 @@ public sealed class CountdownTexts
     /// <summary>The text for the time left when it differs from the one last given, else null.</summary>
     public string? Next(long remainingMil)
     {
+        // Texts built in another language are dropped: a countdown follows a language switch at its next tick.
+        bool english = Tools_QZ.TextUtil.TextSource.IsEnglish;
+        if (english != m_BuiltInEnglish)
+        {
+            m_Texts.Clear();
+            m_Shown = long.MinValue;
+            m_BuiltInEnglish = english;
+        }
         long key = Key(remainingMil);
         if (key == m_Shown) return null;
         m_Shown = key;

@@ -32,17 +32,28 @@ public static partial class TimeUtil
             return (t < 600 ? "0" : "") + (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + Two(t % 60);
         }
 
+        // The short units of the compact countdowns: in English the letters themselves ("1d 1h", "3h 57min"), in any
+        // other language the language's own unit words of the text table (the shop's), so no countdown stays English.
+        private static string Unit(string english, string key) => Tools_QZ.TextUtil.TextSource.IsEnglish ? english : T(key);
+
+        private static string Day => Unit("d", "shop_time_days");
+        private static string Hour => Unit("h", "shop_time_hours");
+        private static string Minute => Unit("m", "shop_time_minutes");
+        private static string Min => Unit("min", "shop_time_minutes");
+        private static string Second => Unit("s", "shop_time_seconds");
+
         public static string FormatSecond2DHM(long timeSecond) =>
-            N(timeSecond / 86_400) + "d " + N(timeSecond % 86_400 / 3600) + "h " + N(timeSecond % 3600 / 60) + "m";
+            N(timeSecond / 86_400) + Day + " " + N(timeSecond % 86_400 / 3600) + Hour + " " + N(timeSecond % 3600 / 60) + Minute;
 
         public static string FormatSecond2DHMin(long timeSecond) =>
-            N(timeSecond / 86_400) + "d " + N(timeSecond % 86_400 / 3600) + "h " + N(timeSecond % 3600 / 60) + "min";
+            N(timeSecond / 86_400) + Day + " " + N(timeSecond % 86_400 / 3600) + Hour + " " + N(timeSecond % 3600 / 60) + Min;
 
         /// <summary>The two largest units: "1d 1h", "1h 0m" or "0m 59s"; negative counts read "0m 0s".</summary>
-        public static string FormatSecond2DH_HM_MS(long timeSecond) => TwoParts(timeSecond, "d ", "h", "h ", "m", "m ", "s");
+        public static string FormatSecond2DH_HM_MS(long timeSecond) =>
+            TwoParts(timeSecond, Day + " ", Hour, Hour + " ", Minute, Minute + " ", Second);
 
         public static string FormatSecond2DH_HMin_MinS(long timeSecond) =>
-            TwoParts(timeSecond, "d ", "h", "h ", "min", "min ", "s");
+            TwoParts(timeSecond, Day + " ", Hour, Hour + " ", Min, Min + " ", Second);
 
         public static string FormatSecond2DH_HM_MS_Shop(long timeSecond) =>
             TwoParts(timeSecond, T("shop_time_days") + " ", T("shop_time_hours"), T("shop_time_hours") + " ",

@@ -57,6 +57,29 @@ public sealed class ClubChatWordItemTests : IDisposable
         return (item, notified);
     }
 
+    // A member's line draws the member's own head (the avatar and frame the chat's card of him holds), not the
+    // kit's default face; a line bound again to the same head keeps its record and only takes the new id.
+    [Fact]
+    public void A_members_line_draws_the_avatar_and_frame_of_the_senders_card()
+    {
+        var chat = new ClubProxy { Road = Game.devtools.QuietRoad.Instance, FormUp = _ => false }.getClubMessageModel();
+        chat.SetDicChatPlayerInfo(new List<ClubPlayerInfo>
+        {
+            new() { uid = "p2", name = "Red Pike", avatarId = 3005, avatarFrameId = 4003 },
+            new() { uid = "p3", name = "Coral Queen", avatarId = 3005, avatarFrameId = 4003 },
+        });
+        m_Now = m_Start = Sent;
+        var ctx = new ClubChatContext { ServerNow = () => m_Now, PlayerId = () => "p1", Chat = () => chat };
+        var item = ClubChatWordAndEmoji.Build(m_Root.transform, "Word", false);
+        item.Init(ctx);
+        item.SetChatInfo(new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("p2", Sent, Sent, "hi", "", 0, null)), false, 0);
+        var shown = item.playerHead!.userHeadData!;
+        Assert.Equal(("p2", 3005, 4003), (shown.uid, shown.avatar_id, shown.avatarBgIconId));
+        item.SetChatInfo(new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("p3", Sent, Sent, "yo", "", 0, null)), false, 1);
+        Assert.Same(shown, item.playerHead.userHeadData);
+        Assert.Equal(("p3", 3005, 4003), (shown.uid, shown.avatar_id, shown.avatarBgIconId));
+    }
+
     [Theory]
     [InlineData(0, "1 min ago")]
     [InlineData(59, "1 min ago")]

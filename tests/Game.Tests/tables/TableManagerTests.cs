@@ -27,7 +27,9 @@ public sealed class TableManagerTests : IDisposable
         _kit.TextTable<DRResourceTextureTable>("\t1\t\tT\tBase\tTex/A\tp\tt\tFF0000\n");
         _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n\t3\t\t\tBase\tSingle\t0\tspr\tTex/Single\n\t4\t\t\tBase\ticon\tOther\tlow\tAtlas/Lower\n");
         _kit.TextTable<DRUIMatResource>("\t1\t\t\tBase\tMat\tUIMat\tMaterials/M\n");
-        _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n");
+        _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n\t2\t\t\tmain_free\t免费\tFree\n\t3\t\t\tlicence_free\t免费\tFree\n"
+            + "\t4\t\t\tshop_open\t打开\tOpen\n\t5\t\t\tclub_open\t开放\tOpen\n\t6\t\t\tgo_on\t继续/r钓鱼\tGo on/rfishing\n"
+            + "\t7\t\t\tshop_coins\t金币\tCoins\n\t8\t\t\tfishing_coins\t金币\tCoins\n\t9\t\t\toffer_coins\t金币礼包\tCoins\n");
         _kit.TextTable<DRResourceChestUITable>("\t4\t\t2\t\tChest\tFishery\n");
         _kit.World.Update(1.0 / 60);
         _kit.Data.LoadAllData();
@@ -113,6 +115,25 @@ public sealed class TableManagerTests : IDisposable
         var texts = _kit.Data.GetData<ResourceTextDataMgr>()!;
         texts.CurrentLanguage = () => language;
         Assert.Equal(expected, texts.GetTextRealString(key, true));
+    }
+
+    // A label written once from a key it did not keep is carried to the new language by the text it shows: the keys
+    // that read so must agree on the new text, else the label is left for its screen to write again.
+    [Theory]
+    [InlineData("Hi", 14, 8, true, "你好")]
+    [InlineData("你好", 8, 14, true, "Hi")]
+    [InlineData("Free", 14, 8, true, "免费")]               // two keys, one reading
+    [InlineData("Open", 14, 8, false, "Open")]              // two keys, two readings: not guessed
+    [InlineData("Coins", 14, 8, true, "金币")]               // three keys, the reading two of them share
+    [InlineData("Go on\nfishing", 14, 8, true, "继续\n钓鱼")] // line marks as the lookup shows them
+    [InlineData("Angler100001", 14, 8, false, "Angler100001")]
+    [InlineData("Hi", 14, 14, false, "Hi")]
+    [InlineData("", 14, 8, false, "")]
+    public void A_shown_text_is_carried_to_the_other_language_when_one_reading_fits(string shown, int from, int to, bool carried, string expected)
+    {
+        var texts = _kit.Data.GetData<ResourceTextDataMgr>()!;
+        Assert.Equal(carried, texts.TryCarry(shown, from, to, out var text));
+        Assert.Equal(expected, text);
     }
 
     [Fact]

@@ -93,6 +93,39 @@ public sealed class DurationTextTests : IDisposable
         Assert.Equal(secondsLeft, left);
     }
 
+    // The pass's, the knockout's and the club's compact countdowns read the language's own units, as the shop's do:
+    // none of them stays in English letters once the player reads Chinese.
+    [Theory]
+    [InlineData("DHM", 90_061, "1天 1小时 1分")]
+    [InlineData("DHMin", 90_061, "1天 1小时 1分")]
+    [InlineData("DH_HM_MS", 536_700, "6天 5小时")]
+    [InlineData("DH_HM_MS", 19_260, "5小时 21分")]
+    [InlineData("DH_HM_MS", -5, "0分 0秒")]
+    [InlineData("DH_HMin_MinS", 14_220, "3小时 57分")]
+    [InlineData("DH_HMin_MinS", 61, "1分 1秒")]
+    [InlineData("Shop", 536_700, "6天 5小时")]
+    public void ChineseCountdownsReadTheLanguagesUnits(string form, long seconds, string expected)
+    {
+        Tools_QZ.TextUtil.TextSource = new InMemoryTextSource { CurrentLanguage = InMemoryTextSource.ChineseSimplified }
+            .Add("shop_time_days", "d", "天")
+            .Add("shop_time_hours", "h", "小时")
+            .Add("shop_time_minutes", "m", "分")
+            .Add("shop_time_seconds", "s", "秒");
+        DurationTexts(form, seconds, expected);
+    }
+
+    [Fact]
+    public void ACountdownBuiltAheadFollowsALanguageSwitchAtItsNextTick()
+    {
+        var chinese = new InMemoryTextSource().Add("shop_time_days", "d", "天").Add("shop_time_hours", "h", "小时");
+        Tools_QZ.TextUtil.TextSource = chinese;
+        var texts = new CountdownTexts();
+        Assert.Equal("6d 5h", texts.Next(536_700_000));
+        chinese.CurrentLanguage = InMemoryTextSource.ChineseSimplified;
+        // The same shown value, built before in English: given again, in Chinese.
+        Assert.Equal("6天 5小时", texts.Next(536_699_000));
+    }
+
     [Fact]
     public void ATemplateWithABrokenPlaceholderShowsAsWrittenInsteadOfThrowing()
     {

@@ -50,7 +50,7 @@ public sealed class DevToolsPanel : Behaviour
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1160, 1000, 1, Vector2.Zero);
         var t = box.transform;
-        AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
+        AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).SetKeyedText("devtools_title", AccountArt.T("devtools_title", "Developer tools"));
         p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(540, 460));
         (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
         // Written in the language it stands in, so it reads whichever language is on.
@@ -60,31 +60,31 @@ public sealed class DevToolsPanel : Behaviour
         (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);
         (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", 0, 215);
         (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", 350, 215);
-        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", "Switch account", 460, 86, 4, new Vector2(-250, 105));
-        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", "Clean caches", 460, 86, 4, new Vector2(250, 105));
+        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", AccountArt.T("devtools_switchaccount", "Switch account"), 460, 86, 4, new Vector2(-250, 105));
+        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", AccountArt.T("devtools_cleancaches", "Clean caches"), 460, 86, 4, new Vector2(250, 105));
 
         p.ReSetID = new GameObject(root.world, "ReSetID", t);
-        p.Btn_InID = AccountArt.Input(p.ReSetID.transform, "Btn_InID", "User id", 32, 900, 86, 3, new Vector2(0, -10));
-        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", "Login token", 64, 900, 86, 3, new Vector2(0, -115));
+        p.Btn_InID = AccountArt.Input(p.ReSetID.transform, "Btn_InID", AccountArt.T("devtools_userid", "User id"), 32, 900, 86, 3, new Vector2(0, -10));
+        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", AccountArt.T("devtools_logintoken", "Login token"), 64, 900, 86, 3, new Vector2(0, -115));
         p.Btn_InToken.inputType = UIInputEx.InputType.Password;
-        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", "Log in", 300, 86, 4, new Vector2(0, -225));
+        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", AccountArt.T("devtools_login", "Log in"), 300, 86, 4, new Vector2(0, -225));
         p.ReSetID.SetActive(false);
 
         p.ClearData = new GameObject(root.world, "ClearData", t);
         var c = p.ClearData.transform;
         var fishery = new GameObject(root.world, "TestClearFishery", c).transform;
-        p.Btn_ClearFishery = AccountArt.Input(fishery, "Btn_ClearFishery", "Fishery (empty: all)", 4, 900, 76, 3, new Vector2(0, 5));
+        p.Btn_ClearFishery = AccountArt.Input(fishery, "Btn_ClearFishery", AccountArt.T("devtools_fishery", "Fishery (empty: all)"), 4, 900, 76, 3, new Vector2(0, 5));
         p.Btn_ClearFishery.keyboardType = UIInputEx.KeyboardType.NumberPad;
         p.Btn_ClearFishery.onValidate = (_, _, ch) => char.IsAsciiDigit(ch) ? ch : '\0';
-        p.Btn_ClearScene = ClearButton(c, "Btn_ClearScene", "Scenes", -340, -90);
-        p.Btn_ClearFish = ClearButton(c, "Btn_ClearFish", "Fish", 0, -90);
-        p.Btn_ClearRod = ClearButton(c, "Btn_ClearRod", "Rods", 340, -90);
-        p.Btn_ClearEventUI = ClearButton(c, "Btn_ClearEventUI", "Event screens", -340, -180);
-        p.Btn_ClearHeadUI = ClearButton(c, "Btn_ClearHeadUI", "Avatars", 0, -180);
-        p.Btn_ClearAtlas = ClearButton(c, "Btn_ClearAtlas", "Atlases", 340, -180);
-        p.Btn_ClearAllEntity = ClearButton(c, "Btn_ClearAllEntity", "All entities", -340, -270);
-        p.Btn_ClearAllUI = ClearButton(c, "Btn_ClearAllUI", "All textures", 0, -270);
-        p.Btn_ClearAll = AccountArt.Button(c, "Btn_ClearAll", "UI_common_btn_red", "All caches", 320, 80, 4, new Vector2(340, -270));
+        p.Btn_ClearScene = ClearButton(c, "Btn_ClearScene", AccountArt.T("devtools_scenes", "Scenes"), -340, -90);
+        p.Btn_ClearFish = ClearButton(c, "Btn_ClearFish", AccountArt.T("devtools_fish", "Fish"), 0, -90);
+        p.Btn_ClearRod = ClearButton(c, "Btn_ClearRod", AccountArt.T("devtools_rods", "Rods"), 340, -90);
+        p.Btn_ClearEventUI = ClearButton(c, "Btn_ClearEventUI", AccountArt.T("devtools_eventscreens", "Event screens"), -340, -180);
+        p.Btn_ClearHeadUI = ClearButton(c, "Btn_ClearHeadUI", AccountArt.T("devtools_avatars", "Avatars"), 0, -180);
+        p.Btn_ClearAtlas = ClearButton(c, "Btn_ClearAtlas", AccountArt.T("devtools_atlases", "Atlases"), 340, -180);
+        p.Btn_ClearAllEntity = ClearButton(c, "Btn_ClearAllEntity", AccountArt.T("devtools_allentities", "All entities"), -340, -270);
+        p.Btn_ClearAllUI = ClearButton(c, "Btn_ClearAllUI", AccountArt.T("devtools_alltextures", "All textures"), 0, -270);
+        p.Btn_ClearAll = AccountArt.Button(c, "Btn_ClearAll", "UI_common_btn_red", AccountArt.T("devtools_allcaches", "All caches"), 320, 80, 4, new Vector2(340, -270));
         p.ClearData.SetActive(false);
         p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1060, 50, new Vector2(0, -420), UITypeScale.Caption, UIPalette.TextSoft);
 
@@ -191,7 +191,7 @@ public sealed class DevToolsPanel : Behaviour
     {
         var removed = CacheCleaner.Clean(DataFolderPath(), target, Btn_ClearFishery?.value, SceneOf);
         if (target == CacheCleaner.Target.Atlas) ForgetAvatarTextures();
-        string text = removed.Count == 0 ? "Nothing to remove." : "Removed: " + string.Join(", ", removed);
+        string text = removed.Count == 0 ? AccountArt.T("devtools_nothingtoremove", "Nothing to remove.") : TextTemplate.Fill(AccountArt.T("devtools_removed", "Removed: {0}"), string.Join(", ", removed));
         SetResult(text);
         return text;
     }
@@ -235,7 +235,7 @@ public sealed class DevToolsPanel : Behaviour
     {
         var removed = CacheCleaner.Clean(DataFolderPath(), CacheCleaner.Target.HeadUI);
         ForgetAvatarTextures();
-        return removed.Count == 0 ? "No avatar cache." : "Avatar cache removed.";
+        return removed.Count == 0 ? AccountArt.T("devtools_noavatarcache", "No avatar cache.") : AccountArt.T("devtools_avatarcacheremoved", "Avatar cache removed.");
     }
 
     /// <summary>
@@ -248,8 +248,8 @@ public sealed class DevToolsPanel : Behaviour
         if (string.IsNullOrEmpty(root) || !Directory.Exists(root))
         {
             CacheCleaner.Clean(root, CacheCleaner.Target.All);
-            return "No data folder.";
+            return AccountArt.T("devtools_nodatafolder", "No data folder.");
         }
-        return CacheCleaner.Clean(root, CacheCleaner.Target.All).Count + " cached entries removed; the login is kept.";
+        return TextTemplate.Fill(AccountArt.T("devtools_entriesremoved", "{0} cached entries removed; the login is kept."), CacheCleaner.Clean(root, CacheCleaner.Target.All).Count);
     }
 }

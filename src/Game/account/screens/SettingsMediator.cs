@@ -99,6 +99,8 @@ public sealed class SettingsMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(v);
+                // The texts composed from keys (the version line, the account state) are written again in the new language.
+                Show();
                 break;
             case Constant.ViewMessage.SETTING_EXIT_HINT_SHOW:
                 v.Others?.ShowExitHintPanel();

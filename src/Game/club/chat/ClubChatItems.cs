@@ -73,20 +73,46 @@ internal static class ClubChatArt
         return go.transform;
     }
 
-    /// <summary>A player's head: a card floor and the avatar on it.</summary>
-    public static (UISprite Back, UISprite Face) Head(Transform parent, int size, int depth, Vector2 pos)
+    /// <summary>A player's head: a card floor with the kit's face on it, and over the face the head widget that draws the worn avatar in its frame.</summary>
+    public static (UISprite Back, PlayerHeadShow Head) Head(Transform parent, int size, int depth, Vector2 pos)
     {
         var back = Sprite(parent, "Icon_HeadBg", "UI_common_card_2", size, size, depth, pos);
-        var face = Sprite(back.transform, "Icon_Head", "UI_common_avatar", size - 14, size - 14, depth + 1, Vector2.Zero, false);
-        return (back, face);
+        int face = size - 14;
+        Sprite(back.transform, "Icon_Head", "UI_common_avatar", face, face, depth + 1, Vector2.Zero, false);
+        // The avatar node is laid out 100 units wide: scaled so its picture covers the kit's face.
+        var holder = new GameObject(parent.gameObject.world, "Icon_headbg", back.transform);
+        holder.transform.localScale = new Vector3(face / 100f, face / 100f, 1);
+        holder.AddComponent<UIWidget>().depth = depth + 1;
+        var head = holder.AddComponent<PlayerHeadShow>();
+        head.InitAvatar();
+        return (back, head);
     }
 
-    // The seven head floors' sprite names, made once: rows bind heads while they scroll.
-    private static readonly string[] s_Backs = Enumerable.Range(1, 7).Select(ClubEmblem.BackSprite).ToArray();
-
-    public static void ShowHead(UISprite? back, int frameId)
+    /// <summary>
+    /// The player's own head (what the store wears now), or another's from the card the chat holds. Rows are bound
+    /// again as the list scrolls: a head that already shows the same avatar, frame and photo only takes the new id.
+    /// </summary>
+    public static void ShowHead(PlayerHeadShow? head, bool own, string? uid, int avatarId, int frameId, string? socialId)
     {
-        if (back != null) back.spriteName = s_Backs[frameId >= 1 ? (frameId - 1) % 7 : 0];
+        if (head == null) return;
+        head.InitAvatar();
+        string social = socialId is null or "undefined" or "nil" ? string.Empty : socialId;
+        if (head.userHeadData is { } shown && shown.avatar_id == avatarId && shown.avatarBgIconId == frameId
+            && (shown.fb_id == social || avatarId > 0) && head.playerdate != null == own)
+        {
+            shown.uid = uid ?? string.Empty;
+            if (head.avatarNodeSc != null) head.avatarNodeSc.showingUid = shown.uid;
+            return;
+        }
+        if (own) head.UpdateSelfAvatar();
+        else
+        {
+            head.playerdate = null;
+            // The row's own record is written over rather than a new one made for every bind.
+            var data = head.userHeadData ?? new UserHeadData(uid, avatarId, frameId, social, false);
+            (data.uid, data.avatar_id, data.avatarBgIconId, data.fb_id, data.hide_facebook_photo) = (uid ?? string.Empty, avatarId, frameId, social, false);
+            head.UpdateOtherAvatar(data);
+        }
     }
 
     /// <summary>A name as the chat draws it: escaped, in the paying name style when it has one.</summary>
@@ -143,7 +169,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     public bool isDrag;
     public ClubChatData? clubChatDataShow;
     public int rowIndex;
-    public UISprite? Icon_HeadBg, Icon_Head, Bubble, Icon_Emoji;
+    public UISprite? Icon_HeadBg, Bubble, Icon_Emoji;
+    public PlayerHeadShow? playerHead;
     public UITexture? Tex_Emoji;
     public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
     public ClubChatContext? context;
@@ -157,7 +184,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.isMyself = self;
         var t = go.transform;
         float side = self ? 1 : -1;
-        (item.Icon_HeadBg, item.Icon_Head) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
+        (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
         ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
@@ -209,7 +236,11 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         Lab_Name?.gameObject.SetActive(known);
         if (known)
         {
-            ClubChatArt.ShowHead(Icon_HeadBg, card?.avatarFrameId ?? 0);
+            bool own = string.Equals(data.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
+            // The own line wears what the store wears now (the chat's card of the player may be older).
+            var me = own ? ctx.Player() : null;
+            if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
+            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
             ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
@@ -333,6 +364,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 
     public ClubChatData? data;
     public ClubChatContext? context;
+    public readonly PlayerHeadShow?[] playerHead = new PlayerHeadShow?[2];
     public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2], S_Country = new UISprite?[2], S_ClubFrame = new UISprite?[2];
     public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2], Lab_Club = new UILabel?[2];
     /// <summary>Each fish's scores: the opponent's left of the fish, the sharer's right of it.</summary>
@@ -356,7 +388,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         for (int s = 0; s < 2; s++)
         {
             float x = s == Opponent ? -1 : 1;
-            (item.Icon_HeadBg[s], _) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
+            (item.Icon_HeadBg[s], item.playerHead[s]) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
             var align = s == Opponent ? UILabel.Alignment.Left : UILabel.Alignment.Right;
             item.Lab_Name[s] = ClubChatArt.Text(t, "Lab_Name" + s, UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
             item.S_Country[s] = ClubChatArt.Sprite(t, "S_Country" + s, "UI_common_white", 36, 24, 7, new Vector2(x * 345, 10), false, Tools_QZ.IconUtil.FlagAtlas);
@@ -398,14 +430,19 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         if (record.clubBasicChatData is not ClubShareMsVs vs || ctx == null) return;
         long now = ctx.ServerNow();
         var opp = vs.clubChatPlayerInfo;
-        ShowSide(Opponent, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores),
+        ShowSide(Opponent, opp.name, opp.GetWordType(now), opp.country, opp.trophy, ClubShareMsVs.Total(vs.oppScores),
             opp.hasJoinClub ? opp.clubName : null, opp.clubReuptation);
+        ClubChatArt.ShowHead(playerHead[Opponent], false, opp.id, opp.avatarID, opp.avatarFrameID, opp.faceboodID);
         // The sharer is in the club when the own club's list holds him (the player always is): the own club shows.
         var sharer = ctx.CardOf(vs.sendPlayerId);
         bool mine = string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
         var club = mine || ctx.RoleOf(vs.sendPlayerId) > 0 ? ctx.OwnClub() : null;
-        ShowSide(Sharer, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0,
+        ShowSide(Sharer, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0,
             ClubShareMsVs.Total(vs.myScores), club?.ClubName, club?.Reputation ?? 0);
+        // The viewer's own panel wears what the store says is worn now, not what the chat's card held.
+        var me = mine ? ctx.Player() : null;
+        if (me != null) ClubChatArt.ShowHead(playerHead[Sharer], false, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
+        else if (sharer != null) ClubChatArt.ShowHead(playerHead[Sharer], false, sharer.uid, sharer.avatarId, sharer.avatarFrameId, sharer.facebookId);
         for (int i = 0; i < 2; i++)
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
@@ -423,14 +460,13 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         ShowAge();
     }
 
-    private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total, string? clubName, int reputation)
+    private void ShowSide(int s, string? name, int style, string? country, int trophy, long total, string? clubName, int reputation)
     {
         var texts = context!.Texts;
         ClubChatArt.ShowName(texts, Lab_Name[s], name, style, UIPalette.Ink);
         Tools_QZ.IconUtil.SetCountryFlag(string.IsNullOrEmpty(country) ? null : country, S_Country[s]);
         if (Lab_Cups[s] != null) Lab_Cups[s]!.text = texts.Number(trophy);
         if (Lab_Total[s] != null) Lab_Total[s]!.text = texts.Number(total);
-        ClubChatArt.ShowHead(Icon_HeadBg[s], frame);
         bool inClub = clubName != null;
         S_ClubFrame[s]?.gameObject.SetActive(inClub);
         if (inClub) Tools_QZ.IconUtil.SetClubRankIcon(reputation, S_ClubFrame[s]);

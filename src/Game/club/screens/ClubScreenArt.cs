@@ -74,9 +74,7 @@ internal static class ClubScreenArt
     /// </summary>
     public static UILabel SetTextKey(this UILabel label, string key)
     {
-        label.textKey = key;
-        label.text = T(key);
-        return label;
+        return label.SetKeyedText(key, T(key));
     }
 
     /// <summary>Someone's text as plain characters.</summary>

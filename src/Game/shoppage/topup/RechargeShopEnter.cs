@@ -57,7 +57,7 @@ public sealed class RechargeShopEnter : ViewMsgHelper
         e.Icon_BagRed = ChainOfferArt.Sprite(t, "Icon_BagRed", ChainOfferArt.CommonAtlas, "UI_common_dot_red", 40, 40, 7, new Vector3(-Width / 2f + 150, 45, 0), false);
         e.lab_Title = ChainOfferArt.Label(t, "LabT_Title", 500, 60, 44, 5, new Vector3(-Width / 2f + 450, 25, 0));
         e.lab_Title.style = UITypeScale.Heading.Name;
-        e.lab_Title.text = Tools_QZ.TextUtil.GetResTextByID("recharge_title");
+        e.lab_Title.SetKeyedText("recharge_title", Tools_QZ.TextUtil.GetResTextByID("recharge_title"));
         e.lab_TimeLeft = ChainOfferArt.Label(t, "Lab_TimeLeft", 500, 44, 30, 5, new Vector3(-Width / 2f + 450, -30, 0));
         e.lab_TimeLeft.color = UIPalette.TextGold;
         ChainOfferArt.Sprite(t, "Progress", ChainOfferArt.CommonAtlas, "UI_common_track", BarWidth, 44, 4, new Vector3(300, 0, 0), true);

@@ -70,9 +70,9 @@ public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
         string percent = (v * 100m).ToString("0.##", CultureInfo.InvariantCulture);
         return discountType switch
         {
-            1 => "VALUE\n[F7D842]" + v.ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
+            1 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_value", "VALUE\n[F7D842]{0}x[-]"), v.ToString("0.##", CultureInfo.InvariantCulture)),
             2 => "-" + percent + "%",
-            3 => "[F7D842]" + percent + "%[-]OFF",
+            3 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_off", "[F7D842]{0}%[-]OFF"), percent),
             _ => null,
         };
     }

@@ -71,6 +71,24 @@ public class ShopRuleTests
     public void Offer_badges_read_by_kind(int type, float value, string? expected) =>
         Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
 
+    // In Chinese the badge's words come from the text table ("25%OFF" stayed English before); the value goes in as text.
+    [Theory]
+    [InlineData(1, 3f, "超值\n[F7D842]3x[-]")]
+    [InlineData(3, 0.25f, "[F7D842]省25%[-]")]
+    [InlineData(2, 0.5f, "-50%")]
+    public void Offer_badges_read_in_the_players_language(int type, float value, string expected)
+    {
+        var previous = Tools_QZ.TextUtil.TextSource;
+        try
+        {
+            Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource { CurrentLanguage = Game.core.InMemoryTextSource.ChineseSimplified }
+                .Add("shop_discount_off", "[F7D842]{0}%[-]OFF", "[F7D842]省{0}%[-]")
+                .Add("shop_discount_value", "VALUE/r[F7D842]{0}x[-]", "超值/r[F7D842]{0}x[-]");
+            Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
+        }
+        finally { Tools_QZ.TextUtil.TextSource = previous; }
+    }
+
     [Fact]
     public void Ice_breaking_rows_sharing_a_schedule_id_answer_with_the_later_row()
     {
