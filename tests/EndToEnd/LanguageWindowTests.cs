@@ -47,7 +47,7 @@ public sealed class LanguageWindowTests
     [Fact]
     public void Every_language_on_offer_is_kept_by_the_launch()
     {
-        foreach (var (language, _) in ChangeLanguageDebuggerWindow.Choices)
+        foreach (var (language, _, _) in ChangeLanguageDebuggerWindow.Choices)
             Assert.Equal(language, ProcedureLaunch.ChooseLanguage(Language.German, language.ToString()));
     }
 }
