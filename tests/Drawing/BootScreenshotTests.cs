@@ -103,7 +103,8 @@ public sealed class BootScreenshotTests
         var bar = new LayoutProbe("PlayerCurrencyForm");
         // The avatar is placed by position under the anchored top-left group: that group is placed first.
         foreach (var parent in new[] { "View", "View/Anchor_TopL", "View/Anchor_TopL/Sculpture" }) bar.Screen(parent);
-        ArtCheck.Drawn(lobby, bar, "View/Anchor_TopL/Sculpture/HeadItem");
+        // The head carries the worn frame's ring over the avatar's edge, so less of the avatar's own art shows.
+        ArtCheck.Drawn(lobby, bar, "View/Anchor_TopL/Sculpture/HeadItem", 0.6);
         // At the first level with no experience the ring is empty: the badge under it shows.
         ArtCheck.Drawn(lobby, bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons", 0.5);
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Img_Coin");

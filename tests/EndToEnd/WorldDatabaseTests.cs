@@ -99,7 +99,9 @@ public sealed class WorldDatabaseTests : IDisposable
                 Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result),
         ["a store top-up counted and its step claimed"] = (c, _, uid, _, _) =>
         {
-            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+            // A new account has topped up nothing: two packs of 100 reach the track's first goal.
+            foreach (string receipt in new[] { "receipt-1", "receipt-2" })
+                Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, receipt), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
             var claim = new CSAccRecharge { Type = 1, ActivityId = LocalTopUp.TrackId, Items = { new CCAccRechargeItem { Step = 1 } } };
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_ACC_RECHARGE, claim, Constant.CSMsg.SC_ACC_RECHARGE, SCAccRecharge.Parser).Result);
         },
