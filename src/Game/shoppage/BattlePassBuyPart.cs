@@ -30,6 +30,8 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
     public const int Width = ShopView.ListWidth - 60;
     /// <summary>The ornament's picture width (a tilted avatar background's is wider).</summary>
     public const int OrnamentWidth = 100, TiltedOrnamentWidth = 125;
+    /// <summary>The tallest the reward picture stands, inside the card's frame.</summary>
+    public const int RewardPictureHeight = Height - 30;
 
     public GameObject? tTime;
     public UILabel? lab_Time;
@@ -88,6 +90,7 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         tex_NormalReward = new GameObject(world, "Tex_Rewards", t).AddComponent<UITexture>();
         (tex_NormalReward.width, tex_NormalReward.height, tex_NormalReward.depth) = (200, 200, 4);
         tex_NormalReward.transform.localPosition = new Vector3(Width / 2f - 600, 0, 0);
+        tex_NormalReward.gameObject.SetActive(false);
         gSpRewardNode = new GameObject(world, "Reward", t);
         gSpRewardNode.transform.localPosition = new Vector3(Width / 2f - 420, 0, 0);
         icon = CardArt.Sprite(gSpRewardNode.transform, "Icon_Item", CardArt.CommonAtlas, "UI_common_gift", OrnamentWidth, OrnamentWidth, 6, Vector3.Zero, false);
@@ -146,7 +149,19 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         }
         UpdateTime();
         if (row == null) return;
-        if (tex_NormalReward != null) UIResourcePictures.SetTexture(tex_NormalReward, row.IconId, () => tex_NormalReward.MakePixelPerfect());
+        // The picture shows once it has arrived: a row without one (or still loading) leaves no blank square on the card.
+        if (tex_NormalReward is { } picture)
+        {
+            picture.gameObject.SetActive(false);
+            UIResourcePictures.SetTexture(picture, row.IconId, () =>
+            {
+                picture.MakePixelPerfect();
+                // A picture taller than the card is brought down to the card's height, keeping its shape.
+                if (picture.height > RewardPictureHeight)
+                    (picture.width, picture.height) = (Math.Max(1, picture.width * RewardPictureHeight / picture.height), RewardPictureHeight);
+                picture.gameObject.SetActive(true);
+            });
+        }
         rewardID = row.DecorationId;
         gSpRewardNode?.SetActive(rewardID != -1);
         if (rewardID != -1) ShowOrnament(rewardID);

@@ -341,6 +341,8 @@ public sealed class ShopPageCardTests : IDisposable
         var card = View.itemPanel!.BattleBuyPart!;
         Assert.Equal(ornament != null, card.gSpRewardNode!.activeSelf);
         if (ornament is { } id) Assert.Equal(id, card.rewardID);
+        // The sample rows name reward pictures the resource table lacks: no blank (white) square stands in for them.
+        Assert.False(card.tex_NormalReward!.gameObject.activeSelf);
     }
 
     // The list's window in the root's space: from the bottom marker up to the top one.
