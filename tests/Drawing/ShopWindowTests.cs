@@ -134,12 +134,13 @@ public sealed class ShopWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
     {
-        // The shop page by its number key: tabs and a part for each label with entries, the running pass's first (the
-        // tokens part holds the skill points on sale).
+        // The shop page by its number key: the running pass's card at the head, then tabs and a part for each label
+        // with entries (the tokens part holds the skill points on sale).
         var view = OpenShop("fishing-shop-window-");
         Assert.Equal(0, Pager.CurrShowPanelIndex);
         Assert.True(Shop.IsCurrShowPanel);
-        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.itemPanel!.m_ActiveParts.Select(p => p.Part.LabelID));
+        Assert.True(view.itemPanel!.BattleBuyPart!.gameObject.activeInHierarchy);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.itemPanel!.m_ActiveParts.Select(p => p.Part.LabelID));
         Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
         Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,

@@ -19,6 +19,9 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public Transform? table;
     public ShopCardsInstancePool? cardsPool;
 
+    /// <summary>The pass card at the head of the table, shown while a pass is on sale.</summary>
+    public BattlePassBuyPart? BattleBuyPart;
+
     /// <summary>Markers at the top and bottom edges of the list's window; they stay put while the list scrolls.</summary>
     public Transform? Top, Bottom;
 
@@ -44,6 +47,7 @@ public sealed class ShopItemPanel : ViewMsgHelper
         var content = new GameObject(world, "Table", view.transform);
         content.transform.localPosition = new Vector3(0, ShopView.ListHeight / 2f, 0);
         list.table = content.transform;
+        list.BattleBuyPart = BattlePassBuyPart.Create(content.transform);
         list.Top = Marker(parent, "Top", ShopView.ListCentre.Y + ShopView.ListHeight / 2f);
         list.Bottom = Marker(parent, "Bottom", ShopView.ListCentre.Y - ShopView.ListHeight / 2f);
         return list;
@@ -56,6 +60,18 @@ public sealed class ShopItemPanel : ViewMsgHelper
         return go.transform;
     }
 
+    /// <summary>The pass card shows the first pass entry on sale; with none it hides and the parts move up.</summary>
+    public void SetBattlePassItemInfo(IReadOnlyList<ShopItemInfo>? passes)
+    {
+        if (BattleBuyPart == null) return;
+        bool shown = passes is { Count: > 0 };
+        BattleBuyPart.gameObject.SetActive(shown);
+        if (shown) BattleBuyPart.SetBattlePassShopItemInfo(passes![0]);
+    }
+
+    /// <summary>How far down the table the first part starts: under the pass card while it shows.</summary>
+    public float PartsTop => BattleBuyPart is { } pass && pass.gameObject.activeSelf ? -(BattlePassBuyPart.Height + BattlePassBuyPart.Gap) : 0;
+
     /// <summary>
     /// Lays out one part per label with entries, in label order, filling each with cards; a label that lost its
     /// entries hides its part, which is kept for later.
@@ -64,7 +80,7 @@ public sealed class ShopItemPanel : ViewMsgHelper
     {
         if (table == null) return;
         m_ActiveParts.Clear();
-        float y = 0;
+        float y = PartsTop;
         foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
         foreach (int label in order)
         {
@@ -114,7 +130,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
         if (m_ActiveParts.Count == 0 || table == null) return -1;
         // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
         float scrolled = (scrollView?.transform.localPosition.Y ?? ShopView.ListCentre.Y) - ShopView.ListCentre.Y;
-        int label = m_ActiveParts[0].Part.LabelID;
+        // Above the first part's heading the pass card stands under the check point.
+        int label = PartsTop < 0 && scrolled < -PartsTop - ShopView.CellHeight / 2f ? (int)ShopLabelType.BattlePass : m_ActiveParts[0].Part.LabelID;
         foreach (var (part, top) in m_ActiveParts)
             if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
         CheckAlphaState();
@@ -134,6 +151,11 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public bool SpringPos(int label, int itemId)
     {
         if (scrollView == null) return false;
+        if (label == (int)ShopLabelType.BattlePass && PartsTop < 0)
+        {
+            scrollView.ResetPosition();
+            return true;
+        }
         foreach (var (part, top) in m_ActiveParts)
         {
             if (part.LabelID != label) continue;

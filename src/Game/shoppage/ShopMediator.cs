@@ -227,13 +227,16 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         if (m_view == null || Proxy is not { } p) return;
         var items = new Dictionary<int, List<ShopItemInfo>>(p.GetAllShopItemInfos);
-        // The pass on sale heads the list in a part of its own, on one card: the first pass entry's (the shop sells
-        // one pass at a time; its card opens the pass's purchase form, which offers both upgrades).
-        if (p.GetBattlePassShopItemInfo.Count > 0) items[(int)ShopLabelType.BattlePass] = new List<ShopItemInfo> { p.GetBattlePassShopItemInfo[0] };
-        var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
-        if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
+        items.Remove((int)ShopLabelType.BattlePass);
+        // The pass on sale heads the list on a card of its own (the first pass entry's: the shop sells one pass at a
+        // time and its card opens the pass's purchase form, which offers both upgrades); its tab leads the bar.
+        bool pass = p.GetBattlePassShopItemInfo.Count > 0;
+        var order = LabelOrder(items.Keys);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        m_view.labelPanel?.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        var tabs = shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList();
+        if (pass) tabs.Insert(0, (int)ShopLabelType.BattlePass);
+        m_view.labelPanel?.SetLabels(tabs, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.itemPanel?.SetBattlePassItemInfo(p.GetBattlePassShopItemInfo);
         m_view.itemPanel?.SetItemsInfo(items, shown);
         // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
         m_view.labelPanel?.SetHighLight(p.CurrShopLabelID);

@@ -184,6 +184,24 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.False(m_Mediator.isShowCastGuide);
     }
 
+    [Fact]
+    public void A_casts_end_leaves_the_cast_button_and_lure_cards_hidden_until_the_round_is_back_between_casts()
+    {
+        w.Click(View.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(View.Btn_Cast.gameObject.activeSelf);
+        // The fishing's end state hides the screen: its catch result stands alone, with no cast button or lure
+        // card coming back under it; a notice without its flag changes nothing.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, false);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE);
+        Assert.False(View.Btn_Cast.gameObject.activeSelf);
+        Assert.False(View.SwitchLure!.gameObject.activeSelf);
+        // The way back from the result shows the between-casts layout again.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(View.Btn_Cast.gameObject.activeSelf);
+        Assert.True(View.SwitchLure.gameObject.activeSelf);
+    }
+
     // (count of own cast results in the duel, tip shown once already) → the tip shows
     [Theory]
     [InlineData(2, false, true)]

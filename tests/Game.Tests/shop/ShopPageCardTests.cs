@@ -241,77 +241,108 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(part.waitRefresh);
     }
 
-    [Fact]
-    public void A_battle_pass_on_sale_heads_the_list_in_its_own_part_on_a_special_sale_card()
+    // The player's pass of the sample activity "bp-1", of the given kind, ending in an hour.
+    private void GivePass(int bpType) => Apply(u =>
     {
-        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
-            ActivityType.BattlePass, null, false, true, 1);
-        Catalogue.GetBattlePassShopItemInfo.Add(pass);
-        // A second pass entry (the other upgrade) gets no card of its own: the one card's form offers both.
-        Catalogue.GetBattlePassShopItemInfo.Add(pass with { shopID = "bp-2", eventID = 2 });
-        m_Shop.UpdateAllShopInfo();
-        Assert.Equal((int)ShopLabelType.BattlePass, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
-        Assert.Equal("bp-1", card.shopItemInfo.shopID);
-        Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
-        Assert.False(card.icon_New!.gameObject.activeSelf);
-        // A tap opens the pass's purchase form: it neither lifts the card into the detail view nor buys through the store.
-        m_Rig.Facade.Sent.Clear();
-        card.OnBuyClick();
-        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.CLICK_SHOPCARD or Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        u.ActivityData ??= new CCUserDataActivity();
+        u.ActivityData.BattlePassData = new CCBattlePassData();
+        u.ActivityData.BattlePassData.NowDatas.Add(new CCBattlePassSingleData
+        {
+            ActivityId = "bp-1", EventScheId = 1, EventId = 1, JoinMil = m_Now - 1000, DurEndMil = m_Now + 3_600_000, AfterShowMil = m_Now + 7_200_000, BpType = bpType,
+        });
+    });
 
-        // No pass on sale any more: the part goes, the offers head the list again.
+    private static ShopItemInfo PassEntry(int purchaseRow = 1) => ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, purchaseRow, "bp-1", 0,
+        ShopBuyType.SpecialSale, ActivityType.BattlePass, null, false, true, 1);
+
+    private static void ReadPurchaseTable()
+    {
+        var tables = Game.core.GameEntry.DataTable!;
+        Game.devtools.CardGalleryFixture.Read<Game.tables.battlepass.DRBattlePassPurchaseTable>(tables, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), "BattlePassPurchaseTable");
+        Game.devtools.CardGalleryFixture.AddManagers(Game.core.GameEntry.Data!, new Game.tables.battlepass.BattlePassPurchaseDataMgr());
+    }
+
+    [Fact]
+    public void A_battle_pass_on_sale_heads_the_list_on_its_own_card_above_the_parts()
+    {
+        GivePass(1);
+        Catalogue.GetBattlePassShopItemInfo.Add(PassEntry());
+        // A second pass entry (the other upgrade) gets no card of its own: the one card's form offers both.
+        Catalogue.GetBattlePassShopItemInfo.Add(PassEntry() with { shopID = "bp-2", eventID = 2 });
+        m_Shop.UpdateAllShopInfo();
+        var panel = View.itemPanel!;
+        var card = panel.BattleBuyPart!;
+        Assert.True(card.gameObject.activeSelf);
+        Assert.Equal("0", card.gameObject.name);
+        Assert.Equal("bp-1", card.shopItemInfo.shopID);
+        // The pass is no shop label's part: the offers part comes first, under the card, not over it.
+        Assert.False(panel.dicItemParts.ContainsKey((int)ShopLabelType.BattlePass));
+        Assert.Equal((int)ShopLabelType.SpecialOffers, panel.m_ActiveParts[0].Part.LabelID);
+        Assert.True(panel.m_ActiveParts[0].Top <= -BattlePassBuyPart.Height, "first part's top " + panel.m_ActiveParts[0].Top);
+        // Its tab leads the bar and brings the list back to its top.
+        Assert.True(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
+
+        // No pass on sale any more: the card goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
         m_Shop.UpdateAllShopInfo();
-        Assert.Equal((int)ShopLabelType.SpecialOffers, View.itemPanel!.m_ActiveParts[0].Part.LabelID);
-        Assert.False(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
+        Assert.False(card.gameObject.activeSelf);
+        Assert.Equal(0, panel.m_ActiveParts[0].Top);
     }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, true)]
-    public void A_pass_card_shows_the_pass_purchased_once_the_player_has_the_ultra_kind_and_counts_down_to_its_end(int bpType, bool purchased)
+    public void The_pass_card_counts_down_to_the_season_end_and_shows_the_price_or_purchased_for_the_ultra_kind(int bpType, bool purchased)
     {
-        Apply(u =>
-        {
-            u.ActivityData ??= new CCUserDataActivity();
-            u.ActivityData.BattlePassData = new CCBattlePassData();
-            u.ActivityData.BattlePassData.NowDatas.Add(new CCBattlePassSingleData
-            {
-                ActivityId = "bp-1", EventScheId = 1, EventId = 1, JoinMil = m_Now - 1000, DurEndMil = m_Now + 3_600_000, AfterShowMil = m_Now + 7_200_000, BpType = bpType,
-            });
-        });
-        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
-            ActivityType.BattlePass, null, false, true, 1);
-        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        GivePass(bpType);
+        Catalogue.GetBattlePassShopItemInfo.Add(PassEntry() with { price = 1 });
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
-        Assert.Equal(purchased, card.btn_Buy!.color == Engine.Math.Color.black);
-        Assert.Equal(purchased, card.lab_Price!.text == Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased"));
-        Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ", card.GetRemaingTime(3_600_000));
+        var card = View.itemPanel!.BattleBuyPart!;
+        long server = m_Now + 1000;
+        card.ServerClock = () => server;
+        m_Rig.Frames(1);
+        Assert.True(card.tTime!.activeSelf);
+        string endsIn = Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ";
+        Assert.Equal(endsIn + Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3_599), card.lab_Time!.text);
+        Assert.Equal(purchased, card.icon_Btn!.color == Engine.Math.Color.black);
+        string purchasedText = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased");
+        if (purchased) Assert.Equal(purchasedText, card.lab_Price!.text);
+        else Assert.Equal(BattlePassBuyPart.StorePriceText(null, 1), card.lab_Price!.text);
+
+        // The season is over: the card asks the shop for fresh entries once, not again in later frames.
+        m_Rig.Facade.Sent.Clear();
+        server = m_Now + 3_600_000;
+        m_Rig.Frames(3);
+        Assert.Equal(1, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE));
+        Assert.True(card.IsCallOverEvent);
+    }
+
+    [Fact]
+    public void A_pass_entry_without_the_players_pass_shows_no_countdown()
+    {
+        Catalogue.GetBattlePassShopItemInfo.Add(PassEntry());
+        m_Shop.UpdateAllShopInfo();
+        var card = View.itemPanel!.BattleBuyPart!;
+        Assert.True(card.gameObject.activeSelf);
+        Assert.False(card.tTime!.activeSelf);
+        m_Rig.Frames(2);
+        Assert.False(card.IsCallOverEvent);
     }
 
     [Theory]
     [InlineData(1, null)]    // the advanced kind names no ornament (-1)
-    [InlineData(2, 7003L)]   // the ultra kind comes with its badge
-    public void A_pass_card_shows_the_ornament_its_kind_comes_with(int purchaseRow, long? ornament)
+    [InlineData(2, 7003)]    // the ultra kind comes with its badge
+    public void The_pass_card_shows_the_ornament_its_kind_comes_with(int purchaseRow, int? ornament)
     {
-        // The sample purchase table, which the shop page's own tables lack.
-        var tables = Game.core.GameEntry.DataTable!;
-        Game.devtools.CardGalleryFixture.Read<Game.tables.battlepass.DRBattlePassPurchaseTable>(tables, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), "BattlePassPurchaseTable");
-        Game.devtools.CardGalleryFixture.AddManagers(Game.core.GameEntry.Data!, new Game.tables.battlepass.BattlePassPurchaseDataMgr());
-        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, purchaseRow, "bp-1", 0, ShopBuyType.SpecialSale,
-            ActivityType.BattlePass, null, false, true, 1);
-        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        ReadPurchaseTable();
+        GivePass(1);
+        Catalogue.GetBattlePassShopItemInfo.Add(PassEntry(purchaseRow));
         m_Shop.UpdateAllShopInfo();
-        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.BattlePass].Cards));
-        var shown = card.shopItemList.Where(c => c.Cell.gameObject.activeSelf).Select(c => c.Cell.data).ToList();
-        if (ornament is not { } id)
-        {
-            Assert.Empty(shown);
-            return;
-        }
-        var cell = Assert.Single(shown);
-        Assert.Equal(((int)Game.util.RewardType.ornament, id), (cell!.rewardType, cell.rewardId));
+        var card = View.itemPanel!.BattleBuyPart!;
+        Assert.Equal(ornament != null, card.gSpRewardNode!.activeSelf);
+        if (ornament is { } id) Assert.Equal(id, card.rewardID);
+        // The sample rows name reward pictures the resource table lacks: no blank (white) square stands in for them.
+        Assert.False(card.tex_NormalReward!.gameObject.activeSelf);
     }
 
     // The list's window in the root's space: from the bottom marker up to the top one.

@@ -82,10 +82,15 @@ public class FishingBattleMediator : BaseMediator
                 m_view?.ShowBetweenCasts(false);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
+                if (n.Body is not bool visible)
+                {
+                    GameFrameworkLog.Warning("Notification has no body");
+                    break;
+                }
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
-                ShowUnFishingUI();
-                ShowCatchMoreTip();
+                SetBattleFishingFormVisable(visible);
+                if (visible) ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 ShowUnFishingUI();
@@ -208,6 +213,16 @@ public class FishingBattleMediator : BaseMediator
     }
 
     /// <summary>The between-casts layout, with the first duel's cast finger when it is due.</summary>
+    /// <summary>
+    /// The screen steps aside while a cast's end and its catch result stand (the result screen takes the whole view,
+    /// so the round's bars, the cast button and the lure cards would lie under it), and comes back between casts.
+    /// </summary>
+    private void SetBattleFishingFormVisable(bool visible)
+    {
+        if (GameEntry.UI is { } ui) UIExtension.SetFishingBattleFormsAlpha(ui, visible);
+        if (visible) ShowUnFishingUI();
+    }
+
     private void ShowUnFishingUI()
     {
         m_view?.ShowBetweenCasts(true);
