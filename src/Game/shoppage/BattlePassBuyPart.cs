@@ -37,7 +37,6 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
     public UILabel? lab_Time;
     public UIWidget? widget;
     public UILabel? lab_Price;
-    public UILabel? lab_Name;
     public UISprite? icon_Btn;
     public UISprite? tex_BattlePass;
     public UITexture? tex_NormalReward;
@@ -83,7 +82,6 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         CardArt.Sprite(t, "Icon_Floor", CardArt.CommonAtlas, "UI_common_card_5", Width, Height, 1, Vector3.Zero, true);
         CardArt.Sprite(t, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", Width, Height, 2, Vector3.Zero, true);
         tex_BattlePass = CardArt.Sprite(t, "Tex_BattlePass", "BattlePass", "UI_icon_battlepass_2", 240, 208, 4, new Vector3(-Width / 2f + 170, 0, 0), false);
-        lab_Name = CardArt.Label(t, "Lab_Name", 700, 60, 44, 6, new Vector3(-Width / 2f + 660, 50, 0));
         tTime = CardArt.Sprite(t, "TimeNode", CardArt.CommonAtlas, "UI_common_bar", 520, 48, 5, new Vector3(-Width / 2f + 660, -40, 0), true).gameObject;
         tTime.GetComponent<UISprite>()!.color = new Color(0f, 0f, 0f, 0.55f);
         lab_Time = CardArt.Label(tTime.transform, "Lab_TimeLeft", 500, 40, 28, 6, Vector3.Zero);
@@ -119,11 +117,6 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         IsCallOverEvent = false;
         var pass = info.shopID == null ? null : Player?.GetBattlePassDataByID(info.shopID);
         var row = CatalogLookup.Mgr<BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
-        if (lab_Name != null)
-        {
-            string name = row == null || row.TextNameId.Length == 0 ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
-            lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : Tools_QZ.TextUtil.GetResTextOr("zelkonpass_title_1", "Battle pass"));
-        }
         CardArt.SetSprite(tex_BattlePass, "BattlePass", row?.BPType == 2 ? "UI_icon_battlepass_1" : "UI_icon_battlepass_2");
         if (pass == null)
         {
