@@ -18,7 +18,7 @@ namespace Game.lobby;
 /// list, scrolled by drag or wheel and centred on one button. A click, or a drag or wheel step coming to rest on a
 /// button, selects that fishery for the rods and lures pages.
 /// </summary>
-public class AreaSelect : ViewMsgHelper
+public class AreaSelect : ViewMsgHelper, ILanguageTexts
 {
     /// <summary>Width and height of one cell, in design units.</summary>
     public const int CellWidth = 300, CellHeight = 190;
@@ -290,6 +290,15 @@ public class AreaSelect : ViewMsgHelper
         if (centred == null || centred.transform.childCount == 0) return;
         var button = centred.transform.GetChild(0).gameObject.GetComponent<ButtonBase>();
         if (button != null) OnAreaClick(button);
+    }
+
+    /// <summary>The name line reads "N.Name" of the fishery the strip rests on, in the language now chosen.</summary>
+    public void WriteTextsAgain()
+    {
+        var centred = center?.centeredObject;
+        int fishery = centred != null && centred.transform.childCount > 0 && centred.transform.GetChild(0).gameObject.GetComponent<AreaBtn>() is { } btn
+            ? btn.FisheryID : targetFisheryID;
+        if (lab_FisheryName != null && fishery > 0) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
     }
 
     public virtual void AreaBtnChange(Transform t)

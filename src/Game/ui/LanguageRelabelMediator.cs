@@ -47,6 +47,7 @@ public sealed class LanguageRelabelMediator : Mediator
             else if (name.StartsWith("LabT_", StringComparison.Ordinal) && name.Length > 5 && loc.GetResTextByID(name[5..]) is var t && t != name[5..]) lab.text = t;
             else if (before != 0 && loc.TryCarry(lab.text, before, out var carried, out var carriedKey)) Carry(lab, carried, carriedKey);
         }
+        foreach (var composer in root.gameObject.GetComponentsInChildren<ILanguageTexts>(true)) composer.WriteTextsAgain();
     }
 
     // A carried label keeps the key it was carried by, so the next switch reads that key, not the text again.
