@@ -242,7 +242,10 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.card?.SetCardInfo(item);
         view.starsCtrl?.ResetAllStar();
         view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
-        float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable.MaxWeight ?? 0f;
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable;
+        float maxWeight = fish?.MaxWeight ?? 0f;
+        // The weight is the lure's fish's weight: the row shows that fish, as its card does.
+        if (view.icon_WeightFish != null && fish != null) (view.icon_WeightFish.atlasName, view.icon_WeightFish.spriteName) = FishPictures.Of(fish);
         if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
         if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();

@@ -23,6 +23,9 @@ public sealed class LureUpgradeView : BaseView
     public StarCtrlBuffer? starsCtrl;
     public Transform? btn_Upgrade, btn_UpgradeMax, btn_Back, t_Back, btn_BackIcon;
     public UISprite? icon_UpgraadeCost, icon_UpgraadeCostMax, icon_Exp, icon_WeightArrow, icon_ChanceArrow;
+
+    /// <summary>The weight row's picture: the lure's fish.</summary>
+    public UISprite? icon_WeightFish;
     public UILabel? lab_UpgradeCost, lab_UpgradeCostMax, lab_Weight, lab_WeightExtra, lab_Chance, lab_ChanceExtra, lab_GainExpExtra;
     public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
     public GameObject? obj_Finger, tEffect;
@@ -92,6 +95,7 @@ public sealed class LureUpgradeView : BaseView
         icon_Exp = Tools_QZ.GetUISprite(exp, "Icon_Exp");
         lab_GainExpExtra = Tools_QZ.GetUILabel(exp, "Lab_ValueExtra");
         var weight = props.Find("Prop_Weight");
+        icon_WeightFish = Tools_QZ.GetUISprite(weight, "Icon");
         lab_CurrWeight = Tools_QZ.GetUILabel(weight, "Lab_CurrWeight");
         lab_Weight = Tools_QZ.GetUILabel(weight, "Lab_Value");
         lab_WeightExtra = Tools_QZ.GetUILabel(weight, "Lab_ValueExtra");
