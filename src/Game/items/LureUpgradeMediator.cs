@@ -245,7 +245,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable;
         float maxWeight = fish?.MaxWeight ?? 0f;
         // The weight is the lure's fish's weight: the row shows that fish, as its card does.
-        if (view.icon_WeightFish != null && fish != null) (view.icon_WeightFish.atlasName, view.icon_WeightFish.spriteName) = FishPictures.Of(fish);
+        if (view.icon_WeightFish is { } weightFish && fish != null)
+        {
+            (weightFish.atlasName, weightFish.spriteName) = FishPictures.Of(fish);
+            weightFish.width = weightFish.height = LureUpgradeView.WeightFishSize;
+        }
         if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
         if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();

@@ -24,8 +24,10 @@ public sealed class LureUpgradeView : BaseView
     public Transform? btn_Upgrade, btn_UpgradeMax, btn_Back, t_Back, btn_BackIcon;
     public UISprite? icon_UpgraadeCost, icon_UpgraadeCostMax, icon_Exp, icon_WeightArrow, icon_ChanceArrow;
 
-    /// <summary>The weight row's picture: the lure's fish.</summary>
+    /// <summary>The weight row's picture: the lure's fish, in a box of this size (a fish picture is a long fish across a square, small in the kit icon's box).</summary>
     public UISprite? icon_WeightFish;
+
+    public const int WeightFishSize = 80;
     public UILabel? lab_UpgradeCost, lab_UpgradeCostMax, lab_Weight, lab_WeightExtra, lab_Chance, lab_ChanceExtra, lab_GainExpExtra;
     public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
     public GameObject? obj_Finger, tEffect;
