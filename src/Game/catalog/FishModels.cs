@@ -16,6 +16,13 @@ public static class FishModels
 {
     public static readonly Color BodyColor = new(0.96f, 0.62f, 0.12f);
 
+    /// <summary>
+    /// The fish's shader: unlit, its light baked into the body's vertex colours (<see cref="ShadedLathe"/>). The scene's
+    /// light from above dims a fish lying on its side, as the equipment screens and the catch show it, to a brown
+    /// nothing like its card; baked, the flank facing the viewer is the fish row's colour itself.
+    /// </summary>
+    public const string Shader = SceneShaderNames.Unlit;
+
     /// <summary>The parts, in renderer order: the body's front half first (its colour is the fish row's).</summary>
     public static readonly IReadOnlyList<string> PartNames = new[] { "HeadMesh", "BodyMesh", "TailMesh", "DorsalFin", "PectoralFinL", "PectoralFinR", "EyeL", "EyeR" };
 
@@ -56,7 +63,7 @@ public static class FishModels
         int digits = key.Length;
         while (digits > 0 && char.IsAsciiDigit(key[digits - 1])) digits--;
         int fishId = int.TryParse(key.AsSpan(digits), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
-        var (go, _) = BuildBody(world, key, "Lit");
+        var (go, _) = BuildBody(world, key, Shader);
         // On the equipment screens a fish lies on its side, head forward along +z, its back up: the hanging fight
         // pose turned a third of the way round the (1, 1, 1) diagonal (x to y, y to z, z to x), centred on its root.
         var parent = go.transform.Find("FishParent")!;
@@ -84,14 +91,14 @@ public static class FishModels
         var eye = new Color(0.06f, 0.06f, 0.08f);
         float r = shape.Depth, w = shape.Depth * shape.Thickness;
         // Along −y from the snout: the front half swells to the full depth, the back half narrows to the tail's root.
-        Set(model, "HeadMesh", Lathe(0.55f, t => r * MathF.Pow(MathF.Sin(MathF.PI / 2 * (shape.Snout + (1 - shape.Snout) * t)), 0.8f), w / r), Vector3.Zero, body);
-        Set(model, "BodyMesh", Lathe(0.6f, t => r * 0.16f + (r - r * 0.16f) * MathF.Cos(MathF.PI / 2 * t), w / r), Vector3.Zero, body);
+        Set(model, "HeadMesh", ShadedLathe(0.55f, t => r * MathF.Pow(MathF.Sin(MathF.PI / 2 * (shape.Snout + (1 - shape.Snout) * t)), 0.8f), w / r), Vector3.Zero, body);
+        Set(model, "BodyMesh", ShadedLathe(0.6f, t => r * 0.16f + (r - r * 0.16f) * MathF.Cos(MathF.PI / 2 * t), w / r), Vector3.Zero, body);
         Set(model, "TailMesh", Tail(shape.Tail, shape.Fork), new Vector3(0, 0.02f, 0), fin);
         Set(model, "DorsalFin", Fin(shape.Dorsal, 0.42f), new Vector3(r * 0.92f, -0.05f, 0), fin);
         Set(model, "PectoralFinL", Fin(0.14f, 0.18f, tilt: -0.5f), new Vector3(-r * 0.35f, -0.4f, w * 0.9f), fin);
         Set(model, "PectoralFinR", Fin(0.14f, 0.18f, tilt: 0.5f), new Vector3(-r * 0.35f, -0.4f, -w * 0.9f), fin);
-        Set(model, "EyeL", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.02f)), new Vector3(r * 0.35f, -0.14f, w * 0.62f), eye);
-        Set(model, "EyeR", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.02f)), new Vector3(r * 0.35f, -0.14f, -w * 0.62f), eye);
+        Set(model, "EyeL", Eye(), new Vector3(r * 0.35f, -0.14f, w * 0.62f), eye);
+        Set(model, "EyeR", Eye(), new Vector3(r * 0.35f, -0.14f, -w * 0.62f), eye);
     }
 
     private static void Set(GameObject model, string part, MeshData mesh, Vector3 at, Color color)
@@ -138,15 +145,54 @@ public static class FishModels
         return new MeshData(v, n, idx, c);
     }
 
-    /// <summary>A tail fin below its bone: two lobes spread across the fish's depth, the fork cut between them.</summary>
+    /// <summary>
+    /// A body part for the unlit fish shader, finer than <see cref="Lathe"/>, its light in its vertex colours: the
+    /// flanks (±z, the sides a lying fish shows) at full colour, rounding off darker towards the back and belly
+    /// edges, the back a little darker still.
+    /// </summary>
+    public static MeshData ShadedLathe(float length, Func<float, float> radius, float thickness)
+    {
+        var lathe = Lathe(length, radius, thickness, rings: 16, sides: 28);
+        var c = new Color[lathe.Vertices.Length];
+        for (int k = 0; k < c.Length; k++)
+        {
+            var n = lathe.Normals[k];
+            float cx = MathF.Cos((k % 29) * MathF.Tau / 28);
+            float shade = (0.66f + 0.34f * MathF.Pow(MathF.Abs(n.Z), 0.6f)) * (1f - 0.14f * MathF.Max(0f, cx));
+            c[k] = new Color(shade, shade, shade);
+        }
+        return new MeshData(lathe.Vertices, lathe.Normals, lathe.Indices, c);
+    }
+
+    /// <summary>An eye: a small flattened ball.</summary>
+    private static MeshData Eye() => Lathe(0.06f, t => 0.032f * MathF.Sin(MathF.PI * t), 0.55f, rings: 6, sides: 12);
+
+    /// <summary>
+    /// A tail fin below its bone: two lobes spread across the fish's depth, their outer edges rounded, the fork cut
+    /// between them.
+    /// </summary>
     public static MeshData Tail(float size, float fork)
     {
-        float h = size, s = size * 0.95f;
-        var v = new[]
+        float h = size, s = size * 0.95f, notch = -h * (1f - fork);
+        const int Edge = 5;
+        var v = new List<Vector3> { Vector3.Zero };
+        // Each lobe's outer edge bows outwards from the root to its tip, then its inner edge runs straight to the notch.
+        for (int side = 1; side >= -1; side -= 2)
         {
-            new Vector3(0, 0, 0), new Vector3(s, -h, 0), new Vector3(0, -h * (1f - fork), 0), new Vector3(-s, -h, 0),
-        };
-        return TwoSided(v, new[] { 0, 1, 2, 0, 2, 3 });
+            var lobe = new List<Vector3>();
+            for (int i = 1; i <= Edge; i++)
+            {
+                float t = i / (float)Edge;
+                float bow = MathF.Sin(MathF.PI * t) * 0.18f * s;
+                lobe.Add(new Vector3(side * (s * t + bow * 0.6f), -h * t + bow * 0.5f, 0));
+            }
+            if (side < 0) lobe.Reverse();
+            if (side > 0) { v.AddRange(lobe); v.Add(new Vector3(0, notch, 0)); }
+            else v.AddRange(lobe);
+        }
+        var tris = new List<int>();
+        for (int i = 1; i + 1 < v.Count; i++) tris.AddRange(new[] { 0, i, i + 1 });
+        return TwoSided(v.ToArray(), tris.ToArray());
     }
 
     /// <summary>A fin: a triangle of the given height and length, leaning back along −y.</summary>

@@ -242,7 +242,14 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.card?.SetCardInfo(item);
         view.starsCtrl?.ResetAllStar();
         view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
-        float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable.MaxWeight ?? 0f;
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable;
+        float maxWeight = fish?.MaxWeight ?? 0f;
+        // The weight is the lure's fish's weight: the row shows that fish, as its card does.
+        if (view.icon_WeightFish is { } weightFish && fish != null)
+        {
+            (weightFish.atlasName, weightFish.spriteName) = FishPictures.Of(fish);
+            weightFish.width = weightFish.height = LureUpgradeView.WeightFishSize;
+        }
         // A reveal's roll of another lure's values, cut short when the pop-up closed, must not finish over this lure's.
         LabelNumberRoll.Stop(view.lab_CurrChance);
         LabelNumberRoll.Stop(view.lab_CurrWeight);

@@ -23,6 +23,11 @@ public sealed class LureUpgradeView : BaseView
     public StarCtrlBuffer? starsCtrl;
     public Transform? btn_Upgrade, btn_UpgradeMax, btn_Back, t_Back, btn_BackIcon;
     public UISprite? icon_UpgraadeCost, icon_UpgraadeCostMax, icon_Exp, icon_WeightArrow, icon_ChanceArrow;
+
+    /// <summary>The weight row's picture: the lure's fish, in a box of this size (a fish picture is a long fish across a square, small in the kit icon's box).</summary>
+    public UISprite? icon_WeightFish;
+
+    public const int WeightFishSize = 80;
     public UILabel? lab_UpgradeCost, lab_UpgradeCostMax, lab_Weight, lab_WeightExtra, lab_Chance, lab_ChanceExtra, lab_GainExpExtra;
     public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
     public GameObject? obj_Finger, tEffect;
@@ -92,6 +97,7 @@ public sealed class LureUpgradeView : BaseView
         icon_Exp = Tools_QZ.GetUISprite(exp, "Icon_Exp");
         lab_GainExpExtra = Tools_QZ.GetUILabel(exp, "Lab_ValueExtra");
         var weight = props.Find("Prop_Weight");
+        icon_WeightFish = Tools_QZ.GetUISprite(weight, "Icon");
         lab_CurrWeight = Tools_QZ.GetUILabel(weight, "Lab_CurrWeight");
         lab_Weight = Tools_QZ.GetUILabel(weight, "Lab_Value");
         lab_WeightExtra = Tools_QZ.GetUILabel(weight, "Lab_ValueExtra");

@@ -18,6 +18,11 @@ public sealed class Props : ViewMsgHelper
 {
     public SQCardRod? cardRod;
     public UILabel? lab_FishHealth, lab_Weight, lab_Weight_Extra, lab_Chance, lab_Chance_Extra, lab_Exp;
+    /// <summary>The weight row's picture: the shown lure's fish, in a box of this size (a fish picture is a long fish across a square).</summary>
+    public UISprite? icon_WeightFish;
+
+    public const int WeightFishSize = 64;
+
     public int currFishID = -1;
     public UIWidget? gWeight, gChacne, gHealth;
     public UIAnimationCtrl? animCtrlProp, cardRodAnimCtrl, extraValAnimCtrl;
@@ -46,6 +51,7 @@ public sealed class Props : ViewMsgHelper
         gChacne = m_PropNode?.Find("3")?.gameObject.GetComponent<UIWidget>();
         lab_FishHealth = Tools_QZ.GetUILabel(gHealth?.transform, "Lab_ValuePercent");
         lab_Weight = Tools_QZ.GetUILabel(gWeight?.transform, "Lab_ValuePercent");
+        icon_WeightFish = Tools_QZ.GetUISprite(gWeight?.transform, "Icon");
         lab_Chance = Tools_QZ.GetUILabel(gChacne?.transform, "Lab_ValuePercent");
         lab_Weight_Extra = Tools_QZ.GetUILabel(gWeight?.transform, "Lab_ExtraVal");
         lab_Chance_Extra = Tools_QZ.GetUILabel(gChacne?.transform, "Lab_ExtraVal");
@@ -148,6 +154,12 @@ public sealed class Props : ViewMsgHelper
     private void SetValues(Game.tables.fish.DRFishTable fish, DRLureTable row)
     {
         if (lab_Weight != null) lab_Weight.text = Weight(fish.MaxWeight, row);
+        // The weight is the shown fish's: the row shows that fish, as its card does.
+        if (icon_WeightFish != null)
+        {
+            (icon_WeightFish.atlasName, icon_WeightFish.spriteName) = FishPictures.Of(fish);
+            icon_WeightFish.width = icon_WeightFish.height = WeightFishSize;
+        }
         if (lab_Chance != null) lab_Chance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
         if (lab_FishHealth != null) lab_FishHealth.text = fish.MaxHp.ToString(CultureInfo.InvariantCulture);
     }

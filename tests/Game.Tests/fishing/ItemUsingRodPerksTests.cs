@@ -158,6 +158,9 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         Assert.Equal("15%", m_Strip.powerIcons[1].lab!.text);
         Assert.True(m_Strip.powerIcons[1].lab!.enabled);
         Assert.False(m_Strip.powerIcons[0].lab!.enabled);
+        // The dimmed slot's faded black tint takes the grey-switch material, which draws the icon in faded grey; the
+        // atlas shader alone would draw it as a dark disc. The lit one draws its colours through the same material.
+        Assert.All(m_Strip.powerIcons, p => Assert.Equal(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray, p.icon.material?.shader));
         var card = m_Strip.rodCard!;
         Assert.True(card.gameObject.activeSelf);
         Assert.Equal(Game.tables.sprites.UISpriteNames.GetSQCardRodRankBackSpriteName((Game.core.Constant.Enums.GradeType)rod.rank), card.icon_Grade!.spriteName);

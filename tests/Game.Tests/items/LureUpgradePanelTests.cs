@@ -133,6 +133,21 @@ public sealed class LureUpgradePanelTests : IDisposable
         Assert.Equal(Engine.Math.Color.black, m_View.icon_UpgraadeCostMax!.color);
     }
 
+    /// <summary>The weight row shows the opened lure's own fish, and another lure opened after it shows that one's.</summary>
+    [Fact]
+    public void The_weight_row_shows_the_lures_own_fish()
+    {
+        foreach (int fish in new[] { Fish, 1001 })
+        {
+            Open(fish, 1, 5, 1_000_000);
+            var row = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(fish)!.dRFishTable;
+            var (atlas, sprite) = Game.catalog.FishPictures.Of(row);
+            Assert.NotEqual("UI_common_fish", sprite);
+            Assert.Equal((atlas, sprite), (m_View.icon_WeightFish!.atlasName, m_View.icon_WeightFish.spriteName));
+            Assert.Equal(LureUpgradeView.WeightFishSize, m_View.icon_WeightFish.width);
+        }
+    }
+
     [Fact]
     public void The_highest_level_shows_no_next_values_and_no_preview_stars()
     {

@@ -25,7 +25,7 @@ public static class FightFishModel
 
     public static GameObject Build(World world, string name)
     {
-        var (root, renderers) = FishModels.BuildBody(world, name, "Standard", material =>
+        var (root, renderers) = FishModels.BuildBody(world, name, FishModels.Shader, material =>
         {
             material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
             material.SetFloat(FishAnimManager.ShininessProp, 0.3f);

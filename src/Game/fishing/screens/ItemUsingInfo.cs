@@ -275,9 +275,16 @@ public sealed class ItemUsingInfo : Behaviour
         return (icon, null);
     }
 
+    /// <summary>
+    /// The slots' material: a dimmed slot (its tint black and faded) draws its icon in faded shades of grey, an
+    /// empty slot's look, where the atlas shader would draw it as a dark disc; a lit one draws as the atlas does.
+    /// </summary>
+    private static readonly Engine.Rendering.Material s_SlotGrey = new(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "BoostSlotOnlyGray" };
+
     private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value, bool keepLabel = false)
     {
         if (slot.icon == null) return;
+        slot.icon.material = s_SlotGrey;
         slot.icon.color = lit ? Color.white : Color.black.WithAlpha(DimAlpha);
         if (slot.lab == null) return;
         slot.lab.text = value;
@@ -288,7 +295,7 @@ public sealed class ItemUsingInfo : Behaviour
     {
         foreach (var (icon, lab) in powerIcons.Concat(rodPropIcons))
         {
-            if (icon != null) icon.color = Color.black.WithAlpha(icon.alpha);
+            if (icon != null) { icon.material = s_SlotGrey; icon.color = Color.black.WithAlpha(icon.alpha); }
             if (lab != null) lab.enabled = false;
         }
         foreach (var (icon, lab) in new[] { (icon_LicenceBuff1, lab_LicenceBuff1), (icon_LicenceBuff2, lab_LicenceBuff2) })

@@ -32,6 +32,33 @@ public sealed class FightFishModelTests
         Assert.Equal(FishShape.For(1001), FishShape.For(424242));
     }
 
+    public static TheoryData<string> Builders => new() { "fight", "equipment" };
+
+    /// <summary>
+    /// Both fish models (the fight's, which the catch shows, and the equipment screens') draw their body in the row's
+    /// colour on the flank they show: a shader that lights them would dim a fish lying on its side to brown.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Builders))]
+    public void The_body_shows_the_row_colour_on_its_flank_and_shades_only_towards_its_edges(string builder)
+    {
+        var fish = builder == "fight" ? FightFishModel.Build(m_World, "Fish") : FishModels.BuildEntity(m_World, "Fish/Fish_1001", 7);
+        FightFishModel.Dress(fish, 1002, null);
+        foreach (var part in new[] { "HeadMesh", "BodyMesh" })
+        {
+            var renderer = fish.transform.FindDeep(part)!.gameObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal(SceneShaderNames.Unlit, renderer.sharedMaterial!.shader);
+            var mesh = renderer.gameObject.GetComponent<MeshFilter>()!.mesh!;
+            var shades = mesh.Colors!.Select(c => c.r).ToArray();
+            // The flank (the normals across the fish) is the row's colour itself, the back and belly edges darker.
+            var flank = mesh.Normals.Select((n, i) => (n, i)).Where(x => MathF.Abs(x.n.X) < 0.05f && MathF.Abs(x.n.Z) > 0.5f).Select(x => shades[x.i]).ToArray();
+            Assert.NotEmpty(flank);
+            Assert.All(flank, c => Assert.InRange(c, 0.97f, 1f));
+            Assert.InRange(shades.Min(), 0.5f, 0.8f);
+        }
+        Assert.Equal(FishShape.For(1002).Body, ColourOf(fish, "HeadMesh"));
+    }
+
     [Fact]
     public void The_body_halves_and_the_tail_hang_from_successive_bones_so_the_beat_bends_the_fish()
     {
