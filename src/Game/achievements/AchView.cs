@@ -21,6 +21,9 @@ public sealed class AchView : BaseView
     public Transform? grid;
     public readonly List<AchState> Items = new();
     public GameObject? btn_Back;
+
+    /// <summary>How far the title ribbon (80 high, its middle 10 below the box's top edge) reaches above the box.</summary>
+    public const float TitleAbove = 30;
     public List<int> group = new();
     public bool isInitView;
 
@@ -32,6 +35,12 @@ public sealed class AchView : BaseView
         var world = gameObject.world;
         var (box, close) = Game.collection.CollectionArt.Window(transform, BoxWidth, BoxHeight, "achievement_title", "Achievements", 0, BoxHeight / 2f - 10, 0.7f);
         btn_Back = close;
+        // The player bar shows over the achievements: the window stands below its counters, as the mailbox and the
+        // profile do. The frame's box lies in the collection screens' units, the bar's room in design units.
+        const float scale = Game.collection.FishCollectionView.Scale;
+        var (fit, centre) = BarClearance.Placement(BoxHeight * scale, TitleAbove * scale);
+        box.transform.localPosition = new Vector3(0, centre / scale, box.transform.localPosition.Z);
+        box.transform.localScale = new Vector3(fit, fit, 1f);
 
         var sub = new GameObject(world, "SubPanel", box.transform);
         sub.transform.localPosition = new Vector3(0, -30, 0);
