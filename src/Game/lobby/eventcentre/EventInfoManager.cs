@@ -81,8 +81,6 @@ public class EventInfoManager : ViewMsgHelper
         m.lab_ActivityName = Label(info, "Lab_ActivityName", depth + 2, 800, 64, new Vector2(-Width / 2f + 580, 30), UITypeScale.Title, UIPalette.TextGold, UILabel.Alignment.Left);
         m.Lab_ActivityInfo = Label(info, "Lab_ActivityInfo", depth + 2, 900, 56, new Vector2(-Width / 2f + 630, -34), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         m.Lab_ActivityInfo.transform.localScale = new Vector3(1, 0, 1);
-        // The description unfolds over the event's own picture, light or dark: outlined so it reads on either.
-        (m.Lab_ActivityInfo.effectStyle, m.Lab_ActivityInfo.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         var unfold = m.Lab_ActivityInfo.gameObject.AddComponent<TweenScale>();
         unfold.from = new Vector3(1, 0, 1);
         unfold.to = Vector3.One;
