@@ -21,6 +21,10 @@ public sealed class CollectionScreenshotTests
     private static (int X, int Y) At(float x, float y, float k = FishCollectionView.Scale) => ((int)(640 + x * k * Scale), (int)(360 - y * k * Scale));
 
     // A point of the book, which stands a little smaller and lower in its frame.
+    // A point of the achievement list's box, which stands below the player bar.
+    private static (int X, int Y) ListAt(float x, float y) =>
+        At(x * AchView.BoxPlacement.Scale, y * AchView.BoxPlacement.Scale + AchView.BoxPlacement.Y);
+
     private static (int X, int Y) BookAt(float x, float y) => At(x * FishCollectionView.BoxScale, y * FishCollectionView.BoxScale - FishCollectionView.BoxDrop);
 
     private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
@@ -62,13 +66,13 @@ public sealed class CollectionScreenshotTests
         var img = List.Value;
         float first = AchView.ListHeight / 2f - AchView.RowPitch / 2f - 30;
         float claimX = AchState.Width / 2f - 130;
-        Assert.True(Count(img, At(-150, AchView.BoxHeight / 2f - 10), 6, Yellow) > 80, "no title ribbon");
-        Assert.True(Count(img, At(claimX + 70, first - 46), 4, Green) > 30, "the first row has no green claim");
-        Assert.True(Count(img, At(claimX + 70, first - AchView.RowPitch - 46), 4, Green) < 5, "the second row claims");
+        Assert.True(Count(img, ListAt(-150, AchView.BoxHeight / 2f - 10), 6, Yellow) > 80, "no title ribbon");
+        Assert.True(Count(img, ListAt(claimX + 70, first - 46), 4, Green) > 30, "the first row has no green claim");
+        Assert.True(Count(img, ListAt(claimX + 70, first - AchView.RowPitch - 46), 4, Green) < 5, "the second row claims");
         // The second row's bar is three fifths full: green at its left end, dark at its right end.
         float bar = first - AchView.RowPitch - 38;
         float barLeft = -AchState.Width / 2f + 140 + 210 - 190, barRight = -AchState.Width / 2f + 140 + 210 + 190;
-        Assert.True(Count(img, At(barLeft, bar), 3, Green) > 10, "the bar is not filled at its start");
-        Assert.True(Count(img, At(barRight, bar), 3, Green) < 3, "the bar is full");
+        Assert.True(Count(img, ListAt(barLeft, bar), 3, Green) > 10, "the bar is not filled at its start");
+        Assert.True(Count(img, ListAt(barRight, bar), 3, Green) < 3, "the bar is full");
     }
 }

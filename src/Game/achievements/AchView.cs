@@ -21,6 +21,20 @@ public sealed class AchView : BaseView
     public Transform? grid;
     public readonly List<AchState> Items = new();
     public GameObject? btn_Back;
+
+    /// <summary>How far the title ribbon (80 high, its middle 10 below the box's top edge) reaches above the box.</summary>
+    public const float TitleAbove = 30;
+
+    /// <summary>The box's scale and the height of its centre in the frame's units, below the player bar.</summary>
+    public static (float Scale, float Y) BoxPlacement
+    {
+        get
+        {
+            const float units = Game.collection.FishCollectionView.Scale;
+            var (fit, centre) = BarClearance.Placement(BoxHeight * units, TitleAbove * units);
+            return (fit, centre / units);
+        }
+    }
     public List<int> group = new();
     public bool isInitView;
 
@@ -32,6 +46,11 @@ public sealed class AchView : BaseView
         var world = gameObject.world;
         var (box, close) = Game.collection.CollectionArt.Window(transform, BoxWidth, BoxHeight, "achievement_title", "Achievements", 0, BoxHeight / 2f - 10, 0.7f);
         btn_Back = close;
+        // The player bar shows over the achievements: the window stands below its counters, as the mailbox and the
+        // profile do. The frame's box lies in the collection screens' units, the bar's room in design units.
+        var (fit, y) = BoxPlacement;
+        box.transform.localPosition = new Vector3(0, y, box.transform.localPosition.Z);
+        box.transform.localScale = new Vector3(fit, fit, 1f);
 
         var sub = new GameObject(world, "SubPanel", box.transform);
         sub.transform.localPosition = new Vector3(0, -30, 0);

@@ -596,7 +596,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         }
         ChestFx.Build(t, "fx_jiesuo_zelkon", "UI_common_glow", new Color(1f, 1f, 0.7f, 1f), 80, 120, 14, 7300 + poolIndex).loop = false;
         var buyNode = new GameObject(world, "BuyNode", t);
-        buyNode.transform.localPosition = new Vector3(-470, -56, 0);
+        // Halfway up to the row above, on this row's own line: the medal marks the step to this level and clears both
+        // level circles (below, it lay over the next row's line, whose circle the list may have scrolled out of sight).
+        buyNode.transform.localPosition = new Vector3(-470, Height / 2f, 0);
         var extra = new GameObject(world, "ExtraNode", t);
         extra.transform.localPosition = new Vector3(-50, 100, 0);
         extra.SetActive(false);

@@ -86,7 +86,9 @@ public sealed class FishCollectionAreaBtn : AreaBtn
         {
             // Along the card's top edge, above the picture: a locked card's lock and level stand lower, in the picture.
             var star = CardArt.Sprite(transform, "StarsInfo", FishInfoCard.Atlas, "UI_fish_star_gold", 32, 32, 6, new Vector3(new Vector2(-50, 72), 0), false);
-            ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 32, new Vector2(74, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+            var count = ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 32, new Vector2(74, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+            // Gold over the card's picture, bright in places: a firm dark edge keeps the star count readable on it.
+            (count.effectStyle, count.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
             info = star.transform;
         }
         gStarInfo = info.gameObject;

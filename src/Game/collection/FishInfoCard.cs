@@ -70,7 +70,9 @@ public sealed class FishInfoCard : ViewMsgHelper
         var claim = CardArt.Sprite(back.transform, "Btn_Claim", "Common", "UI_common_btn_green", 170, 88, 4, new Vector3(new Vector2(Width / 2f - 100, 0), 0), true);
         CardArt.Sprite(claim.transform, "Icon_Reward", "Common", "UI_coins_00", 52, 52, 5, new Vector3(new Vector2(-44, 4), 0), false);
         ScreenWidgets.Label(claim.transform, "Lab_RewardNum", 5, 100, 40, new Vector2(26, 4), UITypeScale.Number, UIPalette.TextLight).text = "";
-        ScreenWidgets.Label(back.transform, "Lab_Info", 6, 220, 30, new Vector2(HintX, HintY), UITypeScale.Caption, UIPalette.ButtonGreen);
+        var hint = ScreenWidgets.Label(back.transform, "Lab_Info", 6, 220, 30, new Vector2(HintX, HintY), UITypeScale.Caption, UIPalette.ButtonGreen);
+        // Green on the card's light face: a firm dark edge makes the call to claim stand out rather than fade.
+        (hint.effectStyle, hint.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
         card.Init();
         return card;
     }

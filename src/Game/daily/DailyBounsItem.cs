@@ -99,6 +99,8 @@ public sealed class DailyBounsItem : Behaviour
         num.pivot = new Vector2(0f, 0.5f);
         num.alignment = UILabel.Alignment.Left;
         num.color = UIPalette.TextGold;
+        // Gold on the day's light panel reads only by its edge: a firm dark one, not the faint default.
+        num.effectColor = UIPalette.Shadow.WithAlpha(0.9f);
         var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(0, 18, 0), 1.05f);
         cell.lRewardNum?.gameObject.SetActive(false);
         var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", Width - 16, 30, 26, 12, new Vector3(0, -44, 0));

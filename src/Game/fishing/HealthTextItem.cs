@@ -22,6 +22,9 @@ public sealed class HealthTextItem : Behaviour
     private Vector3 m_From;
     private Action<HealthTextItem>? m_OnEnd;
 
+    /// <summary>The share of the rise after which the number shrinks away.</summary>
+    public const float ShrinkFrom = 0.7f;
+
     /// <summary>Whether the number is still rising.</summary>
     public bool IsPlaying => m_Age >= 0f;
 
@@ -34,6 +37,7 @@ public sealed class HealthTextItem : Behaviour
             lab_downSpeed.text = text;
             lab_downSpeed.alpha = 1f;
         }
+        transform.localScale = Vector3.One;
         m_From = transform.localPosition;
         m_OnEnd = onEnd;
         m_Age = 0f;
@@ -59,7 +63,10 @@ public sealed class HealthTextItem : Behaviour
         }
         float t = m_Age / Seconds;
         transform.localPosition = m_From + new Vector3(0, Rise * t, 0);
-        if (lab_downSpeed != null) lab_downSpeed.alpha = 1f - t;
+        // The number stays opaque, its dark outline with it, and shrinks away at the end of the rise: a half-faded red
+        // number on the bright water read as a smudge rather than a hit.
+        float size = t < ShrinkFrom ? 1f : 1f - (t - ShrinkFrom) / (1f - ShrinkFrom);
+        transform.localScale = new Vector3(size, size, 1f);
     }
 }
 

@@ -318,7 +318,8 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private static void Lit(UISprite? tab, bool on)
     {
-        if (tab != null) tab.color = on ? UIPalette.SunnyYellow : UIPalette.TextSoft;
+        // The tabs not shown sit back in the window's own blue: deep enough that their white captions still read.
+        if (tab != null) tab.color = on ? UIPalette.SunnyYellow : UIPalette.PanelTop;
     }
 
     /// <summary>What the card and tabs show now, from the store for the own profile or from the reply for another.</summary>

@@ -101,6 +101,8 @@ public sealed class SettingsView : BaseView
         Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
+        // Red on the window's blue is dim: a dark edge keeps the warning link readable without a button's weight.
+        (delete.effectStyle, delete.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
         L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);

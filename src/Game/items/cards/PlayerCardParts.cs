@@ -45,6 +45,8 @@ public sealed class PlayerCardDetails
     {
         var title = UIWidgetBuilder.Label(panel, name, depth + 1, column - 28, height * 0.42f, new Vector2(x, height * 0.22f), UITypeScale.Caption, UIPalette.TextSoft);
         title.overflowMethod = UILabel.Overflow.ShrinkContent;
+        // The block's panel is faint over the card's light face: a dark edge keeps the soft caption readable on it.
+        (title.effectStyle, title.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         var value = UIWidgetBuilder.Label(title.transform, "Lab_Val", depth + 1, column - 28, height * 0.46f, new Vector2(0, -height * 0.45f), UITypeScale.Number, UIPalette.TextLight);
         value.overflowMethod = UILabel.Overflow.ShrinkContent;
         return (title, value);

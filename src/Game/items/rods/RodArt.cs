@@ -585,7 +585,8 @@ public static class RodArt
         var back = Panel(go.transform, "Back", 140, 140, Vector3.Zero, 4, "UI_common_panel_light");
         back.color = new Color(0.8f, 0.9f, 1f, 0.6f);
         var plus = Text(go.transform, "Lab_Plus", "+", 100, 100, 80, Vector3.Zero, 5, "Heading");
-        plus.color = new Color(1f, 1f, 1f, 0.8f);
+        // The empty slot's plus in the window's deep blue: white on the slot's light face hardly showed.
+        plus.color = UIPalette.PanelBottom;
         var card = CardArt.SquareRod(go.transform, "SQCardRod");
         card.transform.localScale = new Vector3(1.25f, 1.25f, 1);
         return go.AddComponent<RodUpgradeMaterial>();

@@ -79,6 +79,7 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         slider_clubQuestProgress.type = UISprite.Type.Filled;
         slider_clubQuestProgress.fillDirection = UISprite.FillDirection.Horizontal;
         lab_clubQuestProgress = Label(clubQuestSlider.transform, "Lab_QuestProgress", depth + 3, 220, 34, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        (lab_clubQuestProgress.effectStyle, lab_clubQuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         if (lab_QuestDescribe != null)
         {
             lab_QuestDescribe.width = (int)DescribeWidth;

@@ -84,6 +84,8 @@ public class ActivityListItem : Behaviour
         entry.lab_Name.effectColor = new Color(0.16f, 0.1f, 0.05f, 1f);
         entry.lab_ActivityInfo = Label(it, "Lab_ActivityInfo", depth + 2, 760, 44, new Vector2(textX + 380, -2), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         entry.lab_ActivityInfo.overflowMethod = UILabel.Overflow.ShrinkContent;
+        // Off the name's backing the line lies on the event's bright bar: edged like the name, so it reads there too.
+        (entry.lab_ActivityInfo.effectStyle, entry.lab_ActivityInfo.effectColor) = (UILabel.Effect.Outline, entry.lab_Name.effectColor);
         entry.Icon_Progress = new GameObject(bg.gameObject.world, "Icon_Progress", it);
         var pt = entry.Icon_Progress.transform;
         entry.Lab_Progress = Label(pt, "Lab_Progress", depth + 2, 170, 36, new Vector2(textX + 85, -50), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);

@@ -63,6 +63,8 @@ public class ActivityQuestItem : Behaviour
         row.lab_Or = row.groupTips.GetComponent<UILabel>();
         row.s_totalPointBg = Sprite(t, "Icon_GetScoreBg", depth + 1, 170, 78, new Vector2(-Width / 2f + 100, 0), QuestAtlas, "UI_event_goalscoreframe_blue_1");
         row.lab_totalPoint = Label(row.s_totalPointBg.transform, "TotalPoint", depth + 2, 150, 50, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight, markup: true);
+        // The score frame is bright and its points word gold: a firm dark edge lets both read on it.
+        (row.lab_totalPoint.effectStyle, row.lab_totalPoint.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
         row.lab_QuestDescribe = Label(t, "QuestInfo", depth + 1, 720, 40, new Vector2(-170, 20), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
         row.lab_QuestDescribe.overflowMethod = UILabel.Overflow.ShrinkContent;
         row.questSlider = new GameObject(back.gameObject.world, "QuestSlider", t);
@@ -72,6 +74,8 @@ public class ActivityQuestItem : Behaviour
         row.sliderFill.type = UISprite.Type.Filled;
         row.sliderFill.fillDirection = UISprite.FillDirection.Horizontal;
         row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        // White over the light track and the green fill alike: outlined, as the kit's counters are.
+        (row.lab_QuestProgress.effectStyle, row.lab_QuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         row.tDuelCount = new GameObject(back.gameObject.world, "totalDuel", t);
         row.tDuelCount.transform.localPosition = new Vector3(-440, -22, 0);
         row.lab_DuelCount = Label(row.tDuelCount.transform, "Lab_DuelCount", depth + 2, 120, 30, new Vector2(140, 0), UITypeScale.Caption, UIPalette.Ink);
