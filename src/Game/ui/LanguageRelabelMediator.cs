@@ -30,7 +30,8 @@ public sealed class LanguageRelabelMediator : Mediator
     public override void HandleNotification(INotification notification)
     {
         var loc = UIServices.Localization;
-        int before = m_Language;
+        // The sender names the language it left; without it, the one this mediator saw last.
+        int before = notification.Body is int left ? left : m_Language;
         m_Language = loc.Language;
         if (before == m_Language || m_Root() is not { } root) return;
         Relabel(root, loc, before);

@@ -204,11 +204,13 @@ public sealed class DevToolsPanel : Behaviour
         string language = s?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
         if (s == null || language.Length == 0) return;
         var next = language == nameof(Language.ChineseSimplified) ? Language.English : Language.ChineseSimplified;
+        // The change names the language it leaves, so texts written in it can be carried to the new one.
+        int before = Game.ui.UIServices.Localization.Language;
         if (GameEntry.Localization is { } loc) loc.Language = next;
         s.SetString(Constant.Setting.Language, next.ToString());
         s.Save();
         Refresh();
-        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE, before);
     }
 
     /// <summary>A test switch: absent becomes true, else the opposite; saved.</summary>
