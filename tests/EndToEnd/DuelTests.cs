@@ -474,10 +474,11 @@ public sealed class DuelTests
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm));
         rig.H.Step();
 
-        // The duel's cast button shows beneath the dialog, but a press on it reaches nothing: no new fight under the dialog.
+        // The duel's screen steps aside while the cast's end stands: its cast button is not shown beneath the dialog, and a
+        // press where it stands reaches nothing: no new fight under the dialog.
         var duel = (Game.duel.screens.FishingBattleMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName)!;
         var cast = duel.View!.Btn_Cast!.gameObject;
-        Assert.True(cast.activeInHierarchy);
+        Assert.False(cast.activeInHierarchy);
         var root = (Widgets.UIRoot)ui.GetUIRoot()!;
         var input = rig.H.Platform.SimulatedInput;
         void Press(Engine.Scene.GameObject go)
