@@ -12,10 +12,15 @@ namespace Drawing;
 [Collection(RaylibWindowCollection.Name)]
 public sealed class ScreensFrameWindowTests
 {
-    [DisplayTheory(Skip = "open: the screens are being mended for what the frame check finds at 1024x768, 1920x1080 and in Chinese; the screens journey passes it at 1280x720 in English")]
+    [DisplayTheory]
     [InlineData(Language.English)]
+    public void Every_screen_reads_clean_on_the_rendered_frame(Language language) => ReadEveryScreen(language);
+
+    [DisplayTheory(Skip = "open: in Chinese the white titles of the achievements, bingo and fish collection ribbons read 1.4:1 on their yellow art")]
     [InlineData(Language.ChineseSimplified)]
-    public void Every_screen_reads_clean_on_the_rendered_frame(Language language)
+    public void Every_screen_reads_clean_on_the_rendered_frame_in_Chinese(Language language) => ReadEveryScreen(language);
+
+    private static void ReadEveryScreen(Language language)
     {
         using var log = new TestKit.LogCapture(thisThreadOnly: true);
         using var client = new InProcessClient("fishing-screens-frame-", repeatable: true, journey: ScreensJourney.Journey.Name, size: (1280, 720),
