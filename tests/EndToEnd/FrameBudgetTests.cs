@@ -21,11 +21,12 @@ public sealed class FrameBudgetTests : IDisposable
 
     private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-frame-budget-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> m_Log = new();
+    private readonly LocalServerOptions m_Options;
     private readonly LocalGameServer m_Server;
 
     public FrameBudgetTests()
     {
-        m_Server = new LocalGameServer(new LocalServerOptions
+        m_Server = new LocalGameServer(m_Options = new LocalServerOptions
         {
             Port = 0, DataDir = m_Data, FrameBudgetBytes = Budget, MaxSessions = MostSessions,
             // A frame's wait for room ends well before a stalled frame's time: the frame that holds the room holds it
@@ -109,6 +110,9 @@ public sealed class FrameBudgetTests : IDisposable
     public void An_http_body_that_finds_no_room_in_the_budget_is_refused_and_a_small_one_passes()
     {
         using var tunnel = new TunnelService(m_Server) { BodyTime = TimeSpan.FromMilliseconds(500) }.Start(0);
+        // The holder keeps its room past the body's whole time however slow the machine: were it closed for its
+        // stalled frame first, the body would find room and end by its own time instead.
+        m_Options.FrameTime = HangGuard.Bound;
         using var holder = Connect();
         holder.GetStream().Write(Header(Large, 9999));
         holder.GetStream().Write(new byte[Large / 2]);

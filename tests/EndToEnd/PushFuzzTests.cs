@@ -24,6 +24,8 @@ public sealed class PushFuzzTests
     // A frame of the lobby is a few ms; a push that makes one take this long does far more than a frame's work.
     private static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(100);
     private const long MostManagedBytes = 600L * 1024 * 1024;
+    // What the fuzz may leave alive: the forms it opened and the records it filled, not a copy of every message.
+    private const long MostHeldBytes = 150L * 1024 * 1024;
     // Every so many frames the process's memory is read (the collector's own count, and the resident set).
     private const int SampleEvery = 500;
 
@@ -57,8 +59,9 @@ public sealed class PushFuzzTests
         var only = (Environment.GetEnvironmentVariable("PUSH_FUZZ_IDS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
         var kinds = PushSoakTests.Kinds.Where(k => only.Count == 0 || only.Contains(k.Id)).ToArray();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        // The tests before this one ran their clients in this process, and what they left alive is no part of this
+        // client's fuzz: the heap is held to its bounds from what is alive here in the lobby.
+        long liveAtStart = LiveHeap();
         long residentAtStart = Process.GetCurrentProcess().WorkingSet64;
         var slow = new List<(int Input, int Id, byte[] Bytes)>();
         var slowLong = new List<(int Input, int Id, byte[] Bytes)>();
@@ -109,8 +112,9 @@ public sealed class PushFuzzTests
             }
         }
         mostResident = Math.Max(mostResident, Process.GetCurrentProcess().WorkingSet64);
+        long liveAtEnd = LiveHeap();
         Console.WriteLine(FormattableString.Invariant(
-            $"push fuzz, seed {seed}: {Inputs} inputs in {frames} frames, the slowest frame {slowest:F1} ms, {slow.Count} short and {slowLong.Count} long pushes kept of frames over {SlowFrame.TotalMilliseconds} ms; most resident {mostResident >> 20} MB ({residentAtStart >> 20} MB in the lobby before), most managed {mostManaged >> 20} MB"));
+            $"push fuzz, seed {seed}: {Inputs} inputs in {frames} frames, the slowest frame {slowest:F1} ms, {slow.Count} short and {slowLong.Count} long pushes kept of frames over {SlowFrame.TotalMilliseconds} ms; most resident {mostResident >> 20} MB ({residentAtStart >> 20} MB in the lobby before), most managed {mostManaged >> 20} MB, alive {liveAtStart >> 20} MB in the lobby before and {liveAtEnd >> 20} MB after"));
 
         // Each push of a slow frame alone, in a frame of its own after a quiet one: the slow one names itself.
         var culprits = Replay(rig, slow, seed);
@@ -120,8 +124,19 @@ public sealed class PushFuzzTests
         if (Environment.GetEnvironmentVariable("PUSH_FUZZ_TIMED") == "1")
             Assert.True(culprits.Count == 0, $"short messages (up to {ShortBytes} bytes) that cost more than a frame:\n" + string.Join("\n", culprits.Take(10)));
         // The process holds the test host and the local server too, and its resident set is still the boot's for the
-        // first thousands of frames (garbage not yet collected): the client's own bound is on its heap.
-        Assert.True(mostManaged <= MostManagedBytes, $"the client's heap reached {mostManaged >> 20} MB");
+        // first thousands of frames (garbage not yet collected): the client's own bounds are on its heap, what the fuzz
+        // made it reach at most (garbage included) and what the fuzz left alive.
+        Assert.True(mostManaged - liveAtStart <= MostManagedBytes,
+            $"the fuzz took the client's heap from {liveAtStart >> 20} MB alive to {mostManaged >> 20} MB");
+        Assert.True(liveAtEnd - liveAtStart <= MostHeldBytes,
+            $"the fuzz left {(liveAtEnd - liveAtStart) >> 20} MB more alive than the lobby held ({liveAtStart >> 20} MB to {liveAtEnd >> 20} MB)");
+    }
+
+    private static long LiveHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(true);
     }
 
     private static List<string> Replay(BootRig rig, List<(int Input, int Id, byte[] Bytes)> pushes, int seed)
