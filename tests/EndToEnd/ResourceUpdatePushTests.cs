@@ -22,7 +22,9 @@ public sealed class ResourceUpdatePushTests
     private static void Push(BootRig rig, CCMessageWindow window)
     {
         rig.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4, WinMsg = window });
-        for (int i = 0; i < 30; i++) rig.Step();
+        // The next frames see the push however slow the machine.
+        rig.AwaitLoopback();
+        for (int i = 0; i < 5; i++) rig.Step();
     }
 
     [Fact]
