@@ -151,22 +151,27 @@ public sealed class BootTests
     }
 
     /// <summary>
-    /// A wrong token at the launch offers the player to log in again beside Quit; logging in again sends one new
-    /// login, and a server that has caught up lets the launch carry on to the lobby.
+    /// A wrong token at the launch offers only Quit, and nothing logs in again. A login the server could not save
+    /// offers to log in again beside Quit; that sends one new login, and a server with room again lets the launch
+    /// carry on to the lobby.
     /// </summary>
-    [Fact]
-    public void A_wrong_token_at_the_launch_offers_to_log_in_again()
+    [Theory]
+    [InlineData(1, "The current token is incorrect!", false)]
+    [InlineData(ReplyResult.SaveRefused, SaveRefusedNotice.Message, true)]
+    public void A_refused_login_at_the_launch_offers_to_log_in_again_only_when_it_could_not_be_saved(int result, string message, bool offered)
     {
         using var rig = new BootRig();
-        rig.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (Google.Protobuf.IMessage)new SCLogin { Result = 1 }) });
+        rig.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (Google.Protobuf.IMessage)new SCLogin { Result = result }) });
 
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == LoginResultDialogs.LoginFailedTitle)), "login failed dialog");
         var dialog = SimpleDialog.Open.Single();
-        Assert.StartsWith("The current token is incorrect!", dialog.Message);
-        Assert.Equal((LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton), (dialog.Button, dialog.CancelButton));
+        Assert.StartsWith(message, dialog.Message);
+        Assert.Equal(offered ? (LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton) : (LoginResultDialogs.QuitButton, null),
+            (dialog.Button, dialog.CancelButton));
         int logins = rig.Server.Count(Constant.CSMsg.CS_LOGIN);
         rig.RunUntil(() => false, 600);
         Assert.Equal(logins, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
+        if (!offered) return;
 
         rig.Server.ClearReply(Constant.CSMsg.CS_LOGIN);
         dialog.Press();

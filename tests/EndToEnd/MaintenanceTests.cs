@@ -110,8 +110,7 @@ public sealed class MaintenanceTests
         h.ConnectAndLogin();
         h.ReachNormalState();
 
-        // A window message without its window, and a resource message without a version, change nothing.
-        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4 });
+        // A resource message without a version (packaged resources have no list to update), and an unknown kind, change nothing.
         h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4, WinMsg = new CCMessageWindow { Type = 2 } });
         h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 9, MsgJson = "x" });
         h.Barrier();
@@ -134,5 +133,22 @@ public sealed class MaintenanceTests
         Assert.Null(Shown);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 4000), "back; state " + ReconnectData.State);
         Assert.True(h.Server.AcceptedCount > accepted);
+    }
+
+    /// <summary>A window message that carries no window reads as the window's defaults: a login on another device, no device named.</summary>
+    [Fact]
+    public void A_window_push_without_its_window_is_a_login_elsewhere_with_no_device_named()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4 });
+        h.Server.DropConnections();
+
+        Assert.True(h.PumpUntil(() => Shown == ShowNotificationDataType.TipsOtherLogin), "the notice");
+        Assert.Equal(LocalServerMaintainState.Maintaining, GameEntry.BuiltinData!.localServerMaintainState);
+        Assert.False(ChannelManager.ChannelMain.connect_enable);
+        Assert.Equal(GameEntry.Localization!.GetString("Notication.ReplaceContent").Replace("{1}", "", StringComparison.Ordinal), Notices.Current!.LocalServerMaintain!.content);
     }
 }

@@ -90,6 +90,7 @@ public sealed class PushFuzzTests
                         result.Accessor.SetValue(message, 0);
                     // The notice of a login on another device ends the session by design: the fuzz stays in the lobby.
                     if (message is SCSystemMessage { WinMsg: { Type: 1 } window }) window.Type = 3;
+                    if (message is SCSystemMessage { MsgType: 4, WinMsg: null } bare) bare.WinMsg = new CCMessageWindow { Type = 3 };
                     bytes = message.ToByteArray();
                 }
                 if (IsLoginElsewhere(id, bytes)) continue;
@@ -168,7 +169,7 @@ public sealed class PushFuzzTests
     private static bool IsLoginElsewhere(int id, byte[] bytes)
     {
         if (id != Constant.CSMsg.SC_MESSAGE) return false;
-        try { return SCSystemMessage.Parser.ParseFrom(bytes) is { WinMsg: { Type: 1 } }; }
+        try { return SCSystemMessage.Parser.ParseFrom(bytes) is { WinMsg: { Type: 1 } } or { MsgType: 4, WinMsg: null }; }
         catch (InvalidProtocolBufferException) { return false; }
     }
 

@@ -114,6 +114,7 @@ public sealed class PushSoakTests
                 var message = fuzz.Make(type);
                 // The notice of a login on another device ends the session by design: the stream stays in the lobby.
                 if (message is SCSystemMessage { WinMsg: { Type: 1 } window }) window.Type = 3;
+                if (message is SCSystemMessage { MsgType: 4, WinMsg: null } bare) bare.WinMsg = new CCMessageWindow { Type = 3 };
                 var bytes = message.ToByteArray();
                 var frame = new NetMessage(new SCPacketHeader { MsgId = id, TransId = 0, PacketLength = PacketHeaderBase.PacketHeadPartLength + bytes.Length }, bytes);
                 ChannelManager.ChannelMain.NetworkChannelHelper!.FireMyNetMessage(frame);

@@ -12,7 +12,7 @@ namespace EndToEnd;
 public sealed class QuitTests
 {
     [Theory]
-    [InlineData("token refused", "Btn_Cancel")]   // its confirm logs in again
+    [InlineData("token refused", "Btn_Confirm")]
     [InlineData("banned", "Btn_Confirm")]
     [InlineData("forced update", "Btn_Cancel")]
     [InlineData("forced update", "Btn_Confirm")]

@@ -364,7 +364,8 @@ public class SessionTests
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
-        h.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (IMessage)new SCLogin { Result = 1 }) });
+        // A login the server could not save: the one refusal whose dialog offers to log in again.
+        h.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (IMessage)new SCLogin { Result = ReplyResult.SaveRefused }) });
         int vsRequests = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
 
         h.Server.DropConnections();
@@ -374,7 +375,7 @@ public class SessionTests
         Assert.Equal("LOGIN FAILED", dialog.Title);
         Assert.Equal((LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton), (dialog.Button, dialog.CancelButton));
         Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
-        Assert.StartsWith("The current token is incorrect!", dialog.Message);
+        Assert.StartsWith(SaveRefusedNotice.Message, dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
         Assert.False(WaitScreenState.IsOpen, "a spinner under the dialog");

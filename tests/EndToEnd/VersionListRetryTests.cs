@@ -8,13 +8,15 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class VersionListRetryTests
 {
+    private static string ServedName(BootRig rig) => ResourceVersionList.DownloadFileName(ResourceVersionList.HashCodeOf(rig.Boot.VersionListBytes));
+
     [Fact]
     public void A_refused_version_list_is_asked_for_a_bounded_number_of_times_then_offered_a_retry()
     {
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
         string wrongPrefix = rig.Boot.Prefix.Replace("/res/", "/missing/", StringComparison.Ordinal);
         rig.Boot.VersionFileBody = _ => rig.Boot.VersionFileJson().Replace(rig.Boot.Prefix, wrongPrefix, StringComparison.Ordinal);
-        int Asked() { lock (rig.Boot.Requests) return rig.Boot.Requests.Count(r => r == "/missing/" + ResourceVersionList.FileName); }
+        int Asked() { lock (rig.Boot.Requests) return rig.Boot.Requests.Count(r => r == "/missing/" + ServedName(rig)); }
 
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedureUpdateVersionList.ErrorTitle), 6000), "the error; stuck in " + rig.Current?.GetType().Name);
         var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedureUpdateVersionList.ErrorTitle);
@@ -39,7 +41,7 @@ public sealed class VersionListRetryTests
     {
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
         const string Stalled = "stall/";
-        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(Stalled + ResourceVersionList.FileName);
+        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(Stalled + ServedName(rig));
         rig.Boot.VersionFileBody = _ => rig.Boot.VersionFileJson().Replace(rig.Boot.Prefix, rig.Boot.Prefix + Stalled, StringComparison.Ordinal);
 
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureUpdateVersionList, 3000), "never asked for the list; stuck in " + rig.Current?.GetType().Name);

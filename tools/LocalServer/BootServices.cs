@@ -11,7 +11,8 @@ namespace LocalServer;
 /// <summary>
 /// What the client's boot needs of the local server beyond the session: the answer to the version and
 /// resource check (199/399), and an HTTP responder on loopback for the version file ("/version/{device}"),
-/// the resource version list and the files of a resource folder ("/res/..."). The resource folder holds one
+/// the resource version list (packed, at "/res/ResourceVersion.{its CRC-32}.json") and the files of a resource
+/// folder ("/res/..."). The resource folder holds one
 /// sub-folder per group; below it, each file's path is its resource name.
 /// </summary>
 public sealed class BootServices : IDisposable
@@ -23,6 +24,7 @@ public sealed class BootServices : IDisposable
     private readonly int m_AskedPort;
     private readonly Dictionary<string, string> m_Files = new(StringComparer.Ordinal);
     private byte[] m_VersionList = Array.Empty<byte>();
+    private byte[] m_PackedVersionList = Array.Empty<byte>();
     private CancellationTokenSource? m_Stop;
 
     public BootServices(LocalGameServer server, int httpPort, string? resourceDir)
@@ -93,6 +95,12 @@ public sealed class BootServices : IDisposable
 
     public byte[] VersionListBytes => m_VersionList;
 
+    /// <summary>The version list as served: packed, under the name its hash code gives it.</summary>
+    public byte[] PackedVersionListBytes => m_PackedVersionList;
+
+    /// <summary>The path the packed version list is served at.</summary>
+    public string VersionListPath => "/res/" + ResourceVersionList.DownloadFileName(ResourceVersionList.HashCodeOf(m_VersionList));
+
     public BootServices Start()
     {
         m_Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ => new[] { ((int)Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (IMessage)VersionReply()) });
@@ -137,8 +145,8 @@ public sealed class BootServices : IDisposable
             UpdatePrefixUri = Prefix,
             VersionListLength = m_VersionList.Length,
             VersionListHashCode = ResourceVersionList.HashCodeOf(m_VersionList),
-            VersionListZipLength = m_VersionList.Length,
-            VersionListZipHashCode = ResourceVersionList.HashCodeOf(m_VersionList),
+            VersionListZipLength = m_PackedVersionList.Length,
+            VersionListZipHashCode = ResourceVersionList.HashCodeOf(m_PackedVersionList),
         },
     };
 
@@ -151,8 +159,8 @@ public sealed class BootServices : IDisposable
         ["UpdatePrefixUri"] = Prefix,
         ["VersionListLength"] = m_VersionList.Length,
         ["VersionListHashCode"] = ResourceVersionList.HashCodeOf(m_VersionList),
-        ["VersionListZipLength"] = m_VersionList.Length,
-        ["VersionListZipHashCode"] = ResourceVersionList.HashCodeOf(m_VersionList),
+        ["VersionListZipLength"] = m_PackedVersionList.Length,
+        ["VersionListZipHashCode"] = ResourceVersionList.HashCodeOf(m_PackedVersionList),
     });
 
     private void BuildVersionList()
@@ -179,6 +187,7 @@ public sealed class BootServices : IDisposable
                 }
             }
         m_VersionList = list.ToBytes();
+        m_PackedVersionList = ResourceVersionList.Pack(m_VersionList);
     }
 
     private async Task ServeAsync(HttpListener listener, CancellationToken stop)
@@ -216,7 +225,11 @@ public sealed class BootServices : IDisposable
             }
             body = Encoding.UTF8.GetBytes(VersionFileBody?.Invoke(index) ?? VersionFileJson());
         }
-        else if (path == "/res/" + ResourceVersionList.FileName) body = m_VersionList;
+        else if (path == VersionListPath)
+        {
+            body = m_PackedVersionList;
+            if (ServeFilter != null) body = ServeFilter(path["/res/".Length..], body);
+        }
         else if (ExtraFiles.TryGetValue(path, out var extra)) body = extra;
         else if (LocalHeadPictures.SocialIdOf(path) is { } socialId && m_Server.Accounts.FindBySocialId(socialId) != null)
             body = LocalHeadPictures.Picture(socialId);

@@ -5,8 +5,6 @@ namespace Engine.Rendering;
 /// <summary>Writes RGBA pixels (rows from the top, four bytes each) as a PNG file of 8 bits per channel.</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] s_crc = MakeCrcTable();
-
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
@@ -58,7 +56,7 @@ public static class PngEncoder
         data.CopyTo(body, 4);
         s.Write(body);
         var crc = new byte[4];
-        BigEndian(crc, 0, Crc(body));
+        BigEndian(crc, 0, Engine.Math.Crc32.Compute(body));
         s.Write(crc);
     }
 
@@ -68,24 +66,5 @@ public static class PngEncoder
         b[at + 1] = (byte)(v >> 16);
         b[at + 2] = (byte)(v >> 8);
         b[at + 3] = (byte)v;
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (byte b in data) c = s_crc[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFF;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

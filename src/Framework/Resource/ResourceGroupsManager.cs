@@ -91,35 +91,57 @@ public sealed class ResourceGroupsManager
         return VersionList == null || VersionList.InternalResourceVersion != internalResourceVersion;
     }
 
-    /// <summary>Downloads the version list from the prefix address and keeps it when its length and hash match.</summary>
+    /// <summary>
+    /// Downloads the packed version list named by its hash code from the prefix address. The download must be
+    /// exactly <paramref name="versionListZipLength"/> bytes with the CRC-32 <paramref name="versionListZipHashCode"/>,
+    /// and unpack to exactly <paramref name="versionListLength"/> bytes; only then does it replace the stored list.
+    /// Any failed check leaves the stored list, and the resources it names, as they were.
+    /// </summary>
     public void UpdateVersionList(int versionListLength, int versionListHashCode, int versionListZipLength, int versionListZipHashCode,
         Action<string, string> success, Action<string, string> failure)
     {
         var download = _download();
-        string uri = (UpdatePrefixUri ?? string.Empty) + ResourceVersionList.FileName;
+        string uri = (UpdatePrefixUri ?? string.Empty) + ResourceVersionList.DownloadFileName(versionListHashCode);
         if (download == null || UpdatePrefixUri == null || ReadWriteRoot == null)
         {
             failure(uri, "No download component, update prefix or resource folder.");
             return;
         }
-        // The list travels uncompressed here; the compressed length and hash are the same values.
+        // The server's numbers size the download and the unpacking: both stay under the cap.
+        if (versionListZipLength <= 0 || versionListZipLength > MaxVersionListLength || versionListLength < 0 || versionListLength > MaxVersionListLength)
+        {
+            failure(uri, $"The server gives the version list {versionListZipLength} bytes packed and {versionListLength} unpacked; a list has between 1 and {MaxVersionListLength}.");
+            return;
+        }
         download.AddMemoryDownload(uri, new DownloadCallbacks(r =>
         {
-            var bytes = r.Bytes!;
-            if (bytes.Length != versionListLength || ResourceVersionList.HashCodeOf(bytes) != versionListHashCode)
+            var packed = r.Bytes!;
+            if (packed.Length != versionListZipLength)
             {
-                failure(uri, $"Version list length {bytes.Length} or hash code does not match ({versionListLength}, {versionListHashCode}).");
+                failure(uri, $"The version list is {packed.Length} bytes, not the {versionListZipLength} the server gave; the resources stay as they were.");
+                return;
+            }
+            int crc = ResourceVersionList.HashCodeOf(packed);
+            if (crc != versionListZipHashCode)
+            {
+                failure(uri, $"The version list's CRC-32 is {unchecked((uint)crc):x8}, not the {unchecked((uint)versionListZipHashCode):x8} the server gave; the resources stay as they were.");
+                return;
+            }
+            var bytes = ResourceVersionList.Unpack(packed, versionListLength, out var unpackError);
+            if (bytes == null || bytes.Length != versionListLength)
+            {
+                failure(uri, $"The version list {unpackError ?? $"unpacks to {bytes!.Length} bytes"}, not the {versionListLength} the server gave; the resources stay as they were.");
                 return;
             }
             var list = ResourceVersionList.Parse(bytes, out var error);
-            if (list == null) { failure(uri, error!); return; }
+            if (list == null) { failure(uri, error! + " The resources stay as they were."); return; }
             string path = GetReadWritePath(ResourceVersionList.FileName)!;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path + ".tmp", bytes);
             File.Move(path + ".tmp", path, true);
             Apply(list);
             success(path, uri);
-        }, (_, message) => failure(uri, message)), 0, MaxVersionListLength);
+        }, (_, message) => failure(uri, message)), 0, versionListZipLength);
     }
 
     /// <summary>Verifies every listed resource on disk; reports (moved, removed, update count, update length, update zip length).</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -24,8 +26,46 @@ public sealed class ResourceVersionList
     public int InternalResourceVersion { get; set; }
     public List<ResourceVersionEntry> Resources { get; set; } = new();
 
-    /// <summary>The list's hash code as the version record carries it: the first four bytes of its MD5, little-endian.</summary>
-    public static int HashCodeOf(ReadOnlySpan<byte> bytes) => BitConverter.ToInt32(MD5.HashData(bytes), 0);
+    /// <summary>A list's hash code as the version record carries it: the CRC-32 of its bytes, as a signed number.</summary>
+    public static int HashCodeOf(ReadOnlySpan<byte> bytes) => Engine.Math.Crc32.Signed(bytes);
+
+    /// <summary>
+    /// The name the resource server gives the packed list of this hash code: "ResourceVersion.0000abcd.json", the
+    /// code's 32 bits as eight lower-case hexadecimal digits. A new list gets a new name, so no cache between the
+    /// server and the player ever hands out an older list under the name of a newer one.
+    /// </summary>
+    public static string DownloadFileName(int versionListHashCode) =>
+        Path.GetFileNameWithoutExtension(FileName) + "." + unchecked((uint)versionListHashCode).ToString("x8", CultureInfo.InvariantCulture) + Path.GetExtension(FileName);
+
+    /// <summary>Packs a list's bytes as the resource server offers them (a zlib stream).</summary>
+    public static byte[] Pack(ReadOnlySpan<byte> bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(bytes);
+        return packed.ToArray();
+    }
+
+    /// <summary>
+    /// Unpacks a downloaded list, reading at most one byte past <paramref name="maxLength"/>: a stream that unpacks
+    /// to more is refused without being unpacked whole. Null with the reason when it is damaged or too long.
+    /// </summary>
+    public static byte[]? Unpack(byte[] packed, int maxLength, out string? error)
+    {
+        var output = new MemoryStream();
+        try
+        {
+            using var z = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+            var buffer = new byte[64 * 1024];
+            long limit = (long)maxLength + 1;
+            int read;
+            while (output.Length < limit && (read = z.Read(buffer, 0, (int)System.Math.Min(buffer.Length, limit - output.Length))) > 0)
+                output.Write(buffer, 0, read);
+        }
+        catch (InvalidDataException e) { error = "it does not unpack (" + e.Message + ")"; return null; }
+        if (output.Length > maxLength) { error = $"it unpacks to more than {maxLength} bytes"; return null; }
+        error = null;
+        return output.ToArray();
+    }
 
     public static string Md5Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 

@@ -280,12 +280,13 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     public static void QuitApplication() => GFGameEntry.Shutdown(ShutdownType.Quit);
 
     /// <summary>
-    /// The desktop build has no store page to open, and the address the server names is not opened in a
-    /// browser unasked; the player is told in the log where updates come from, then the client ends.
+    /// The update goes through the platform's native layer (the store's page on a phone; the desktop has none and
+    /// says so in the log); the address the server names is not opened in a browser unasked. Then the client ends.
     /// </summary>
     private static void OpenUpdatePageAndQuit()
     {
         GameFrameworkLog.Info("An update of the client is needed; install the new version, then start it again.");
+        GameEntry.Platform?.UpdateVersion();
         QuitApplication();
     }
 

@@ -53,7 +53,7 @@ public static class LoginSerialize
                 Country = GameEntry.Platform?.Country ?? "US",
                 OsType = GameEntry.Platform?.osType ?? 0,
                 CyType = GameEntry.Platform?.Country_Type ?? "nil",
-                DeviceId = GameEntry.Setting?.InstallId ?? string.Empty,
+                DeviceId = GameEntry.Platform?.GetUUId() ?? GameEntry.Setting?.InstallId ?? string.Empty,
                 DidType = "uuid",
                 AfId = GameEntry.Platform?.AfId ?? "nil",
                 PhoneName = DesktopDevice.DeviceModel,

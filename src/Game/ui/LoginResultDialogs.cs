@@ -11,11 +11,10 @@ namespace Game.ui;
 
 /// <summary>
 /// The dialogs of a refused login: the ban dialog for result 2 and the login-failed dialog for any other
-/// non-zero result. Both quit the client when pressed; a refused login is never retried on its own. A wrong token
-/// (result 1) may be a server that has not caught up with the account yet: where the caller can log in again, that
-/// dialog offers it beside Quit. Each shows once at a time: a server that refuses every login again (or a flood of
-/// refusals) must not stack dialogs. A login the server could not save is offered again the same way: it changed
-/// nothing, and a later try may be saved.
+/// non-zero result. Both quit the client when pressed; a refused login is never retried on its own. Each shows once
+/// at a time: a server that refuses every login again (or a flood of refusals) must not stack dialogs. Only a login
+/// the server could not save (its disk full) is offered again, where the caller can log in again, beside Quit: it
+/// changed nothing, and a later try may be saved.
 /// </summary>
 public static class LoginResultDialogs
 {
@@ -26,7 +25,7 @@ public static class LoginResultDialogs
 
     /// <summary>
     /// Shows the dialog for a refused login and returns true; false for a success (an absent result is a success).
-    /// <paramref name="logInAgain"/>, when given, is offered for a wrong token.
+    /// <paramref name="logInAgain"/>, when given, is offered for a login the server could not save.
     /// </summary>
     public static bool ShowIfRefused(SCLogin reply, Action? logInAgain = null)
     {
@@ -42,7 +41,7 @@ public static class LoginResultDialogs
         }
         if (banned)
             SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup), builtIn: true);
-        else if (logInAgain != null && (reply.Result == (int)SCLoginResultType.LoginTokenError || reply.Result == ReplyResult.SaveRefused))
+        else if (logInAgain != null && reply.Result == ReplyResult.SaveRefused)
             SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit, builtIn: true);
         else
             SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit, builtIn: true);

@@ -141,4 +141,41 @@ public sealed class ResourceGroupsTests : IDisposable
         Assert.True(groups.CheckVersionList(4));
         Assert.False(groups.CheckVersionList(3));
     }
+
+    /// <summary>The served name carries the hash code's 32 bits as eight lower-case digits, zero-padded, before the extension.</summary>
+    [Theory]
+    [InlineData(-1, "ResourceVersion.ffffffff.json")]
+    [InlineData(255, "ResourceVersion.000000ff.json")]
+    [InlineData(0, "ResourceVersion.00000000.json")]
+    [InlineData(int.MinValue, "ResourceVersion.80000000.json")]
+    [InlineData(0x0ABCDEF1, "ResourceVersion.0abcdef1.json")]
+    public void The_served_list_is_named_by_its_hash_code(int hashCode, string name) =>
+        Assert.Equal(name, ResourceVersionList.DownloadFileName(hashCode));
+
+    /// <summary>The hash code is the CRC-32 of zlib and gzip, as the signed number with the same bits.</summary>
+    [Theory]
+    [InlineData("123456789", unchecked((int)0xCBF43926))]
+    [InlineData("", 0)]
+    [InlineData("a", unchecked((int)0xE8B7BE43))]
+    public void The_hash_code_is_the_standard_crc32(string text, int expected) =>
+        Assert.Equal(expected, ResourceVersionList.HashCodeOf(Encoding.ASCII.GetBytes(text)));
+
+    /// <summary>A packed list unpacks to its bytes; one that unpacks past the bound is refused without being unpacked whole.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(5000, 5000, true)]
+    [InlineData(5000, 4999, false)]
+    [InlineData(3_000_000, 1000, false)]
+    public void Unpacking_stops_at_the_bound(int length, int bound, bool accepted)
+    {
+        var plain = new byte[length];
+        new Random(7).NextBytes(plain.AsSpan(0, length / 2));
+        var packed = ResourceVersionList.Pack(plain);
+
+        var unpacked = ResourceVersionList.Unpack(packed, bound, out var error);
+
+        Assert.Equal(accepted, unpacked != null);
+        if (accepted) Assert.Equal(plain, unpacked);
+        else Assert.Contains($"more than {bound} bytes", error);
+    }
 }
