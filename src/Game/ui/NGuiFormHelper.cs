@@ -25,8 +25,27 @@ public sealed class NGuiFormHelper : IUIFormHelper
         foreach (var w in warnings) GameFrameworkLog.Warning("Form layout: {0}", w);
         if (go == null) return null;
         go.layer = UIComponent.UILayer;
+        AdaptWholeScreenViews(go);
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>
+    /// Gives each whole-screen view of a form (a child of its root anchored to all four edges) a screen adapter
+    /// that shrinks it evenly on a screen narrower than the reference, and re-adapts it and re-places its anchors
+    /// when the window is resized. The form root itself is left alone: every opening sets its scale back to one.
+    /// A layout that names its own adapter keeps it. Called while the layout is still inactive, so the adapter
+    /// wakes with its mode set.
+    /// </summary>
+    internal static void AdaptWholeScreenViews(GameObject form)
+    {
+        foreach (var child in form.transform.children)
+        {
+            var go = child.gameObject;
+            if (go.GetComponent<AdapteScreen>() != null) continue;
+            if (go.GetComponent<UIWidget>() is not { anchor: { left: not null, right: not null, top: not null, bottom: not null } }) continue;
+            go.AddComponent<AdapteScreen>().Adapte_Mode = AdapteMode.SelfAdaption;
+        }
     }
 
     public UIForm CreateUIForm(GameObject uiFormInstance, UIGroup uiGroup, object? userData)
