@@ -104,11 +104,13 @@ public sealed class AdapteScreenTests
         Assert.Equal(1f, go.transform.localScale.Y, 3);
     }
 
-    private const string TwoViewForm = """
+    private const string ViewsForm = """
         { "name": "F", "type": "Panel", "children": [
           { "name": "View", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
             "children": [ { "name": "Bar", "type": "Widget", "anchor": { "left": 10, "right": 10, "top": 0 }, "size": [ 100, 50 ] } ] },
           { "name": "Tip", "type": "Widget", "anchor": { "left": 0, "right": 0 }, "size": [ 10, 40 ] },
+          { "name": "Dim", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
+            "children": [ { "name": "Block", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 }, "collider": true } ] },
           { "name": "Own", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
             "components": [ { "type": "AdapteScreen", "props": { "Adapte_Mode": "NoAdaption" } } ] } ] }
         """;
@@ -122,7 +124,7 @@ public sealed class AdapteScreenTests
         var uiRoot = root.AddComponent<UIRoot>();
         uiRoot.manualHeight = 1280;
         uiRoot.minimumAspect = 16f / 9f;
-        var form = new NGuiFormHelper().InstantiateUIForm(TwoViewForm, root.transform, out var error)!;
+        var form = new NGuiFormHelper().InstantiateUIForm(ViewsForm, root.transform, out var error)!;
         Assert.Null(error);
         var view = form.transform.Find("View")!;
         var bar = view.Find("Bar")!.gameObject.GetComponent<UIWidget>()!;
@@ -141,6 +143,12 @@ public sealed class AdapteScreenTests
         uiRoot.ProcessInput(input);
         Assert.Equal(0.75f, view.localScale.X, 3);
         Assert.Equal(0.75f, view.localScale.Y, 3);
+        // A view that dims the window and takes every touch keeps covering all of it: a shrunk one would let the
+        // touches at the window's edges through to the forms below.
+        var dim = form.transform.Find("Dim")!;
+        Assert.Equal(AdapteMode.NoAdaption, dim.gameObject.GetComponent<AdapteScreen>()!.Adapte_Mode);
+        Assert.Equal(1f, dim.localScale.X, 3);
+        Assert.InRange(dim.Find("Block")!.gameObject.GetComponent<UIWidget>()!.GetRootRect().width, uiRoot.designRect.width - 1, uiRoot.designRect.width + 1);
         Assert.InRange(bar.GetRootRect().width, (uiRoot.designRect.width - 20) * 0.75f - 1, (uiRoot.designRect.width - 20) * 0.75f + 1);   // widths are whole units
 
         platform.ScreenWidth = 1920;
