@@ -25,8 +25,39 @@ public sealed class NGuiFormHelper : IUIFormHelper
         foreach (var w in warnings) GameFrameworkLog.Warning("Form layout: {0}", w);
         if (go == null) return null;
         go.layer = UIComponent.UILayer;
+        AdaptWholeScreenViews(go);
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>
+    /// Gives each whole-screen view of a form (a child of its root anchored to all four edges) a screen adapter, which
+    /// re-adapts it and re-places its anchors whenever the window is resized. A content view shrinks evenly on a
+    /// window narrower than the reference; a view that covers the window to dim it or to take every touch (it, or
+    /// a child anchored to all four edges, has a collider) keeps its size, so it still covers all of a narrow
+    /// window: its anchors, not a scale, make it fill. The form root itself is left alone: every opening sets its
+    /// scale back to one. A layout that names its own adapter keeps it. Called while the layout is still
+    /// inactive, so the adapter wakes with its mode set.
+    /// </summary>
+    internal static void AdaptWholeScreenViews(GameObject form)
+    {
+        foreach (var child in form.transform.children)
+        {
+            var go = child.gameObject;
+            if (go.GetComponent<AdapteScreen>() != null || !IsWholeScreen(go)) continue;
+            go.AddComponent<AdapteScreen>().Adapte_Mode = CoversScreen(go) ? AdapteMode.NoAdaption : AdapteMode.SelfAdaption;
+        }
+    }
+
+    private static bool IsWholeScreen(GameObject go) =>
+        go.GetComponent<UIWidget>() is { anchor: { left: not null, right: not null, top: not null, bottom: not null } };
+
+    private static bool CoversScreen(GameObject view)
+    {
+        if (view.GetComponent<BoxCollider>() != null) return true;
+        foreach (var c in view.transform.children)
+            if (IsWholeScreen(c.gameObject) && c.gameObject.GetComponent<BoxCollider>() != null) return true;
+        return false;
     }
 
     public UIForm CreateUIForm(GameObject uiFormInstance, UIGroup uiGroup, object? userData)

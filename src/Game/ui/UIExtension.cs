@@ -390,6 +390,8 @@ public static class UIExtension
         else (Mvc.Facade.Instance?.RetrieveProxy(IClubRemovalNotice.ProxyName) as IClubRemovalNotice)?.SendRemovedNoticeSeen();
     }
 
+    public const string AlreadyInOtherClubMessage = "This Player Has Join Other Club";
+
     /// <summary>The eight fixed club messages in the club dialog.</summary>
     public static void ShowClubDialogMsgInfo(UIComponent ui, DialogGClubMsgType msgType, string? ClubName)
     {
@@ -406,7 +408,8 @@ public static class UIExtension
             case DialogGClubMsgType.eu_NoPermission: p.Message = Text("club_popup_nopermission"); break;
             case DialogGClubMsgType.eu_AlreadyRemoted: p.Message = Text("club_popup_demotedtomember"); break;
             case DialogGClubMsgType.eu_RequestFailed: p.Message = Text("club_popup_requestfailed"); break;
-            case DialogGClubMsgType.eu_AlreadyInOtherClub: p.Message = Text("club_popup_alreadyinotherclub"); break;
+            // This one message has no text row: it is the same fixed sentence in every language.
+            case DialogGClubMsgType.eu_AlreadyInOtherClub: p.Message = AlreadyInOtherClubMessage; break;
             case DialogGClubMsgType.eu_Requestclub:
                 p.Title = Text("club_application_popup1");
                 p.Message = Text("club_application_popup2");

@@ -8,6 +8,7 @@ public class UnlistedRowTests
     [InlineData("AConfigVersion")]
     [InlineData("CoinRewardsForFishingTable")]
     [InlineData("PlayerMailboxTable")]
+    [InlineData("RankBacketSingleFishTable")]
     [InlineData("ResourceManagerTable")]
     [InlineData("ShopSkuGuaranteedTable")]
     [InlineData("SpecialModeTable")]

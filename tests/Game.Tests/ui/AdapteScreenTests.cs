@@ -103,4 +103,58 @@ public sealed class AdapteScreenTests
         Assert.Equal(0.8205f, go.transform.localScale.X, 3);
         Assert.Equal(1f, go.transform.localScale.Y, 3);
     }
+
+    private const string ViewsForm = """
+        { "name": "F", "type": "Panel", "children": [
+          { "name": "View", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
+            "children": [ { "name": "Bar", "type": "Widget", "anchor": { "left": 10, "right": 10, "top": 0 }, "size": [ 100, 50 ] } ] },
+          { "name": "Tip", "type": "Widget", "anchor": { "left": 0, "right": 0 }, "size": [ 10, 40 ] },
+          { "name": "Dim", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
+            "children": [ { "name": "Block", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 }, "collider": true } ] },
+          { "name": "Own", "type": "Widget", "anchor": { "left": 0, "right": 0, "top": 0, "bottom": 0 },
+            "components": [ { "type": "AdapteScreen", "props": { "Adapte_Mode": "NoAdaption" } } ] } ] }
+        """;
+
+    [Fact]
+    public void A_built_form_adapts_its_whole_screen_view_and_follows_every_resize_of_the_window()
+    {
+        var platform = new NullPlatform(1280, 720);
+        var world = new World { Platform = platform };
+        var root = new GameObject(world, "Root");
+        var uiRoot = root.AddComponent<UIRoot>();
+        uiRoot.manualHeight = 1280;
+        uiRoot.minimumAspect = 16f / 9f;
+        var form = new NGuiFormHelper().InstantiateUIForm(ViewsForm, root.transform, out var error)!;
+        Assert.Null(error);
+        var view = form.transform.Find("View")!;
+        var bar = view.Find("Bar")!.gameObject.GetComponent<UIWidget>()!;
+        Assert.Equal(AdapteMode.SelfAdaption, view.gameObject.GetComponent<AdapteScreen>()!.Adapte_Mode);
+        // Only a view anchored to all four edges is adapted, and a layout's own adapter keeps its mode.
+        Assert.Null(form.transform.Find("Tip")!.gameObject.GetComponent<AdapteScreen>());
+        Assert.Equal(AdapteMode.NoAdaption, form.transform.Find("Own")!.gameObject.GetComponent<AdapteScreen>()!.Adapte_Mode);
+        var input = new SimulatedInput();
+        uiRoot.ProcessInput(input);
+        Assert.Equal(1f, view.localScale.X, 3);
+
+        // A window narrower than 9:16 (540 × 1280: r = 0.75) shrinks the view evenly, and the bar anchored in it is
+        // placed again for the new screen: it spans the view's width less its margins, at three quarters.
+        platform.ScreenWidth = 540;
+        platform.ScreenHeight = 1280;
+        uiRoot.ProcessInput(input);
+        Assert.Equal(0.75f, view.localScale.X, 3);
+        Assert.Equal(0.75f, view.localScale.Y, 3);
+        // A view that dims the window and takes every touch keeps covering all of it: a shrunk one would let the
+        // touches at the window's edges through to the forms below.
+        var dim = form.transform.Find("Dim")!;
+        Assert.Equal(AdapteMode.NoAdaption, dim.gameObject.GetComponent<AdapteScreen>()!.Adapte_Mode);
+        Assert.Equal(1f, dim.localScale.X, 3);
+        Assert.InRange(dim.Find("Block")!.gameObject.GetComponent<UIWidget>()!.GetRootRect().width, uiRoot.designRect.width - 1, uiRoot.designRect.width + 1);
+        Assert.InRange(bar.GetRootRect().width, (uiRoot.designRect.width - 20) * 0.75f - 1, (uiRoot.designRect.width - 20) * 0.75f + 1);   // widths are whole units
+
+        platform.ScreenWidth = 1920;
+        platform.ScreenHeight = 1080;
+        uiRoot.ProcessInput(input);
+        Assert.Equal(1f, view.localScale.X, 3);
+        Assert.InRange(bar.GetRootRect().width, uiRoot.designRect.width - 21, uiRoot.designRect.width - 19);
+    }
 }

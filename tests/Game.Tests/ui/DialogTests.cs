@@ -201,7 +201,7 @@ public sealed class DialogTests
         { "eu_NoPermission", 1, "club_popup_clubmessage", "club_popup_nopermission", "rate_ok", null, 2, null },
         { "eu_AlreadyRemoted", 1, "club_popup_clubmessage", "club_popup_demotedtomember", "rate_ok", null, 2, null },
         { "eu_RequestFailed", 1, "club_popup_clubmessage", "club_popup_requestfailed", "rate_ok", null, 2, null },
-        { "eu_AlreadyInOtherClub", 1, "club_popup_clubmessage", "club_popup_alreadyinotherclub", "rate_ok", null, 2, null },
+        { "eu_AlreadyInOtherClub", 1, "club_popup_clubmessage", "This Player Has Join Other Club", "rate_ok", null, 2, null },
         { "eu_Requestclub", 1, "club_application_popup1", "club_application_popup2", "rate_ok", null, 2, null },
         { "eu_CupNotEnough", 1, "club_popup_clubmessage", "club_havenomet", "rate_ok", null, 2, null },
     };

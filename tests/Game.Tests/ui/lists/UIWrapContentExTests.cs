@@ -11,7 +11,9 @@ public sealed class UIWrapContentExTests
 {
     private sealed class Rig
     {
-        public readonly World World = new() { Platform = new NullPlatform(720, 1280) };
+        public readonly NullPlatform Platform = new(720, 1280);
+        public readonly World World;
+        public readonly UIRoot Root;
         public readonly UIPanel Panel;
         public readonly UIScrollView Scroll;
         public readonly UIWrapContentEx List;
@@ -21,7 +23,8 @@ public sealed class UIWrapContentExTests
         // A view 400 wide and viewHeight high; the content placed so that the view's top edge lies at its y 50.
         public Rig(int pool, int size, int viewHeight)
         {
-            var root = new GameObject(World, "UI Root").AddComponent<UIRoot>();
+            World = new World { Platform = Platform };
+            var root = Root = new GameObject(World, "UI Root").AddComponent<UIRoot>();
             var view = new GameObject(World, "View", root.transform);
             Panel = view.AddComponent<UIPanel>();
             Panel.clipping = UIPanel.Clipping.SoftClip;
@@ -144,5 +147,34 @@ public sealed class UIWrapContentExTests
         var rig = new Rig(pool: 10, size: 100, viewHeight: 600);
         rig.List.Init(1 - n, 0);
         Assert.Equal(expected, rig.List.isMyItemInVisibleArea(3, inRank));
+    }
+
+    /// <summary>
+    /// A view of four rows over a pool of ten: scrolled on by three rows, the top row leaves the visible band and is
+    /// culled, unless the player is pressing it: then it keeps its state until the press ends (its release is not lost).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Culling_leaves_the_row_the_player_presses_as_it_was(bool pressed)
+    {
+        var rig = new Rig(pool: 10, size: 100, viewHeight: 400);
+        rig.List.Init(1 - 100, 0);
+        var row = rig.Pool[0].gameObject;
+        Assert.True(row.activeSelf);
+        row.AddComponent<BoxCollider>().size = new Vector2(400, 100);
+        if (pressed)
+        {
+            rig.Platform.SimulatedInput.MousePosition = rig.Root.DesignToScreen(row.GetComponent<BoxCollider>()!.GetRootRect()).center;
+            rig.Platform.SimulatedInput.PressMouse();
+            rig.Platform.BeginFrame(Engine.Math.Color.black);
+            rig.Root.ProcessInput(rig.Platform.SimulatedInput);
+            Assert.True(rig.Root.uiCamera.IsPressed(row));
+        }
+
+        rig.Scroll.MoveRelative(new Vector2(0, 300));
+
+        Assert.Equal(pressed, row.activeSelf);
+        Assert.False(rig.Pool[1].gameObject.activeSelf);
     }
 }
