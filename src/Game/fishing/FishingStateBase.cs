@@ -78,27 +78,38 @@ public abstract class FishingStateBase : FsmState<FishingFSMComponent>
     protected static void BackToMenuWithBrokeForm() => Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishBrokeForm);
 
     /// <summary>
-    /// The cast and bite states' answer to a reconnection: a cast the server still runs is applied again; a cast the
-    /// server already finished takes its verdict to the pull-in (a give-up returns to the menu); a cast the server
-    /// has no record of is cancelled, and the player told so.
+    /// The throw's and the bite wait's answer to a reconnection. A cast the server has not ended (no finish, an empty
+    /// finish reply, or one that lists no fish) is applied again and the state carries on; a finish of the client's
+    /// own that the server has answered takes the verdict to the pull-in (a give-up is dropped); with nothing to
+    /// restore the mode is sent back to the menu. A snapshot that reports its cast as ended is never resumed: its
+    /// finish would be refused as unknown, after a fight that counted nothing.
     /// </summary>
     protected void ResumeFromVersusState(SCGameVsState? vs)
     {
         var proxy = Server;
-        switch (CastCancellation.Read(vs, proxy))
+        if (vs?.Sccast != null && vs.CastState != (int)FishingState.FishingEnd && !EndedOnServer(vs))
         {
-            case CastCancellation.ServerCast.Running:
-                proxy?.HandCastData(vs!.Sccast!, false);
-                return;
-            case CastCancellation.ServerCast.Resolved:
-                if (TakeVerdict(vs!.Sccastfinish!)) ChangeTo<PullIn>();
-                else BackToMenuWithBrokeForm();
-                return;
-            default:
-                CastCancellation.Cancel("a reconnection before the cast was settled");
-                return;
+            proxy?.HandCastData(vs.Sccast, false);
+            return;
         }
+        if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish is { } verdict)
+        {
+            proxy.UpdateCsCastFinishTranId(0);
+            if (verdict.LoseType != (int)CastLoseType.GiveUp)
+            {
+                proxy.UpdateCastFinishData(verdict);
+                ChangeTo<PullIn>();
+                return;
+            }
+            proxy.UpdateCastFinishData(null);
+        }
+        Framework.Log.GameFrameworkLog.Warning("{0} (nothing of the cast to restore); back to the menu.", CastCancellation.LogLine);
+        BackToMenuWithBrokeForm();
     }
+
+    /// <summary>Whether the snapshot's cast has a finish whose reply lists the fish: the server has ended it.</summary>
+    public static bool EndedOnServer(SCGameVsState vs) =>
+        vs.Cscastfinish != null && vs.Sccastfinish is { } reply && reply.CalculateSize() > 0 && reply.Fishs.Count > 0;
 
     /// <summary>
     /// Takes a restored session's verdict as the cast's reply; false for a give-up, which is dropped (the player had

@@ -388,4 +388,111 @@ public sealed class FishingMachineTests : IDisposable
         Frame(3 * 60);
         Assert.Equal(1, m_Statuses.Count(s => s == MinigameStatus.END));
     }
+    /// <summary>A versus state for a reconnection in the throw or the bite wait.</summary>
+    private static Game.protocol.SCGameVsState Snapshot(string shape)
+    {
+        // A refused cast reply: applying it again ends the fight model as cancelled, which shows that it was applied.
+        var cast = new Game.protocol.SCCast { Result = 1 };
+        var landed = new Game.protocol.SCCastFinish { Result = 0, LoseType = 0 };
+        landed.Fishs.Add(new Game.protocol.SCCastFinishFish { FishId = 1001, Score = 40 });
+        var vs = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false };
+        switch (shape)
+        {
+            case "running": vs.Sccast = cast; break;
+            case "finish with an empty reply": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish(); break;
+            case "finish whose reply lists no fish": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = (int)CastLoseType.NormalLose }; break;
+            case "reported ended, no fish listed":
+                vs.CastState = (int)FishingState.FishingEnd;
+                vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = (int)CastLoseType.NormalLose };
+                break;
+            case "landed": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = landed; break;
+            case "given up": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); landed.LoseType = (int)CastLoseType.GiveUp; vs.Sccastfinish = landed; break;
+            case "nothing": break;
+        }
+        return vs;
+    }
+
+    public static TheoryData<bool, string, bool, string> ReconnectionWhileCasting => new()
+    {
+        // in the throw?, snapshot, the client holds a finish request, what follows
+        { true, "running", false, "applied" },
+        { false, "running", false, "applied" },
+        { true, "finish with an empty reply", false, "applied" },
+        { false, "finish whose reply lists no fish", true, "applied" },
+        { true, "reported ended, no fish listed", false, "menu" },
+        { true, "landed", true, "pull-in" },
+        { false, "landed", true, "pull-in" },
+        { false, "landed", false, "menu" },
+        { true, "given up", true, "menu" },
+        { false, "nothing", false, "menu" },
+        { true, "nothing", true, "menu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReconnectionWhileCasting))]
+    public void A_reconnection_in_the_throw_or_the_bite_wait_resumes_the_cast_takes_its_verdict_or_goes_back_to_the_menu(
+        bool inTheThrow, string shape, bool holdsFinish, string expected)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        if (inTheThrow)
+        {
+            Ask(typeof(WaitForInitFish));
+            Frame();
+            Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        }
+        else EnterTheWaitForTheBite(0.5f, 30f);
+        var request = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = true };
+        if (holdsFinish) server.setCastFishingRequestData(request);
+        server.UpdateCsCastFinishTranId(7);
+        var vs = Snapshot(shape);
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        bool back = facade.Sent.Any(n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+        Assert.Equal(expected == "menu", back);
+        Assert.Equal(expected == "applied", FishingServices.Minigame.MinigameResult == MinigameResult.CANCELED);
+        switch (expected)
+        {
+            case "pull-in":
+                Assert.True(m_Machine.CurrentState is PullIn or PullOut, "went to " + m_Machine.CurrentState?.GetType().Name);
+                Assert.Same(vs.Sccastfinish, server.CastFinishData);
+                Assert.Equal(0, server.CsCastFinishTransId);
+                break;
+            case "menu" when shape == "given up":
+                Assert.Null(server.CastFinishData);
+                Assert.Equal(0, server.CsCastFinishTransId);
+                break;
+            default:
+                // The machine stays where it was; the mode decides what comes after the menu.
+                Assert.IsType(inTheThrow ? typeof(WaitForInitFish) : typeof(WaitForCatch), m_Machine.CurrentState);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_resumed_cast_whose_fish_never_comes_ends_its_wait_after_the_capped_recoveries()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        facade.RegisterProxy(new ServerDataProxy(ServerDataProxy.NAME));
+        EnterTheWaitForTheBite(0.5f, 2f);
+        Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+        // The server says the cast runs, but its reply holds no fish: nothing ever comes into place.
+        var running = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 } };
+        int recoveries = 0;
+        for (int second = 0; second < 60; second++)
+        {
+            Frame(60);
+            if (Game.net.ReconnectData.State != Game.net.ReconnectState.Normal)
+            {
+                recoveries++;
+                Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+                GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(running));
+            }
+        }
+        Assert.Equal(FishingEnd.MaxRecoveries, recoveries);
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+    }
 }
