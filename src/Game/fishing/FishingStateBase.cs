@@ -78,20 +78,34 @@ public abstract class FishingStateBase : FsmState<FishingFSMComponent>
     protected static void BackToMenuWithBrokeForm() => Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishBrokeForm);
 
     /// <summary>
-    /// The throw's and the bite wait's answer to a reconnection. A cast the server has not ended (no finish, an empty
-    /// finish reply, or one that lists no fish) is applied again and the state carries on; a finish of the client's
-    /// own that the server has answered takes the verdict to the pull-in (a give-up is dropped); with nothing to
-    /// restore the mode is sent back to the menu. A snapshot that reports its cast as ended is never resumed: its
-    /// finish would be refused as unknown, after a fight that counted nothing.
+    /// The throw's and the bite wait's answer to a reconnection: a cast the server still runs is applied again and the
+    /// state carries on; otherwise the cast ends as <see cref="EndAfterReconnection"/> says.
     /// </summary>
     protected void ResumeFromVersusState(SCGameVsState? vs)
     {
-        var proxy = Server;
-        if (vs?.Sccast != null && vs.CastState != (int)FishingState.FishingEnd && !EndedOnServer(vs))
+        if (RunsOnServer(vs))
         {
-            proxy?.HandCastData(vs.Sccast, false);
+            Server?.HandCastData(vs!.Sccast!, false);
             return;
         }
+        EndAfterReconnection(vs);
+    }
+
+    /// <summary>
+    /// Whether a restored session's snapshot holds the cast as still running: its cast reply is there and the cast
+    /// has no finish, an empty finish reply, or one that lists no fish. A snapshot that reports its cast as ended is
+    /// never resumed: its finish would be refused as unknown, after a fight that counted nothing.
+    /// </summary>
+    public static bool RunsOnServer(SCGameVsState? vs) =>
+        vs?.Sccast != null && vs.CastState != (int)FishingState.FishingEnd && !EndedOnServer(vs);
+
+    /// <summary>
+    /// A cast the reconnection does not resume: a finish of the client's own that the server has answered takes the
+    /// verdict to the pull-in (a give-up is dropped); with nothing else to restore the mode goes back to the menu.
+    /// </summary>
+    protected void EndAfterReconnection(SCGameVsState? vs)
+    {
+        var proxy = Server;
         if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish is { } verdict)
         {
             proxy.UpdateCsCastFinishTranId(0);

@@ -412,40 +412,58 @@ public sealed class FishingMachineTests : IDisposable
         return vs;
     }
 
-    public static TheoryData<bool, string, bool, string> ReconnectionWhileCasting => new()
+    public static TheoryData<string, string, bool, string> ReconnectionWhileCasting => new()
     {
-        // in the throw?, snapshot, the client holds a finish request, what follows
-        { true, "running", false, "applied" },
-        { false, "running", false, "applied" },
-        { true, "finish with an empty reply", false, "applied" },
-        { false, "finish whose reply lists no fish", true, "applied" },
-        { true, "reported ended, no fish listed", false, "menu" },
-        { true, "landed", true, "pull-in" },
-        { false, "landed", true, "pull-in" },
-        { false, "landed", false, "menu" },
-        { true, "given up", true, "menu" },
-        { false, "nothing", false, "menu" },
-        { true, "nothing", true, "menu" },
+        // the state, snapshot, the client holds a finish request, what follows
+        { "throw", "running", false, "applied" },
+        { "bite wait", "running", false, "applied" },
+        { "throw", "finish with an empty reply", false, "applied" },
+        { "bite wait", "finish whose reply lists no fish", true, "applied" },
+        { "strike window", "finish whose reply lists no fish", false, "applied" },
+        { "throw", "reported ended, no fish listed", false, "menu" },
+        { "strike window", "reported ended, no fish listed", false, "menu" },
+        { "throw", "landed", true, "pull-in" },
+        { "bite wait", "landed", true, "pull-in" },
+        { "strike window", "landed", true, "pull-in" },
+        { "bite wait", "landed", false, "menu" },
+        { "throw", "given up", true, "menu" },
+        { "strike window", "given up", true, "menu" },
+        { "bite wait", "nothing", false, "menu" },
+        { "throw", "nothing", true, "menu" },
+        { "strike window", "nothing", false, "menu" },
+    };
+
+    private static readonly Dictionary<string, Type> s_CastStates = new()
+    {
+        ["throw"] = typeof(WaitForInitFish), ["bite wait"] = typeof(WaitForCatch), ["strike window"] = typeof(WaitForFighting),
     };
 
     [Theory]
     [MemberData(nameof(ReconnectionWhileCasting))]
-    public void A_reconnection_in_the_throw_or_the_bite_wait_resumes_the_cast_takes_its_verdict_or_goes_back_to_the_menu(
-        bool inTheThrow, string shape, bool holdsFinish, string expected)
+    public void A_reconnection_before_the_fight_resumes_the_cast_takes_its_verdict_or_goes_back_to_the_menu(
+        string state, string shape, bool holdsFinish, string expected)
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         var server = new ServerDataProxy(ServerDataProxy.NAME);
         facade.RegisterProxy(server);
-        if (inTheThrow)
+        if (state == "throw")
         {
             Ask(typeof(WaitForInitFish));
             Frame();
-            Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
         }
-        else EnterTheWaitForTheBite(0.5f, 30f);
+        else
+        {
+            EnterTheWaitForTheBite(0.5f, 30f);
+            if (state == "strike window")
+            {
+                FishingServices.Minigame.FishLoaded = true;
+                Frame(40);
+            }
+        }
+        Assert.IsType(s_CastStates[state], m_Machine.CurrentState);
         var request = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = true };
         if (holdsFinish) server.setCastFishingRequestData(request);
-        server.UpdateCsCastFinishTranId(7);
+        server.UpdateCsCastFinishTranId(expected == "applied" ? 0 : 7);
         var vs = Snapshot(shape);
 
         GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
@@ -465,9 +483,13 @@ public sealed class FishingMachineTests : IDisposable
                 Assert.Null(server.CastFinishData);
                 Assert.Equal(0, server.CsCastFinishTransId);
                 break;
+            case "applied" when state == "strike window":
+                // A running cast starts its bite again.
+                Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+                break;
             default:
                 // The machine stays where it was; the mode decides what comes after the menu.
-                Assert.IsType(inTheThrow ? typeof(WaitForInitFish) : typeof(WaitForCatch), m_Machine.CurrentState);
+                Assert.IsType(s_CastStates[state], m_Machine.CurrentState);
                 break;
         }
     }
