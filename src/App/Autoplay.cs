@@ -180,8 +180,8 @@ public sealed class Autoplay
         }
         if (m_LobbyQuiet < LobbyQuietSeconds) return;
         if (Matches && OnDuelLobby(ui)) return;
-        // A cast the reconnection found nothing of to restore ends back in the lobby with no verdict and no screen.
-        if (m_Step == "fishing" && m_Verdict == null && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+        // A cast the reconnection found nothing of to restore (or the server did not know) ends back in the lobby with no verdict and no screen.
+        if (m_Step == "fishing" && (m_Verdict == null || m_Verdict.Result == CastCancellation.UnknownCastResult) && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
         {
             Enter("cancelled");
             m_Log("autoplay: the cast was cancelled: it ended back in the lobby with no verdict");

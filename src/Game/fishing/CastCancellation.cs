@@ -9,9 +9,9 @@ namespace Game.fishing;
 /// <summary>
 /// What a restored session says about the player's cast, and the end of a cast the server never saw. After a
 /// reconnection the versus state tells the fishing states whether the server holds the cast as running, holds its
-/// verdict, or knows nothing of it; a cast of the last kind (its request was lost with the connection, or the
-/// server refused its finish as unknown) cannot end with a result: it is cancelled, the player is told so, and it
-/// never counts as a broken line.
+/// verdict, or knows nothing of it. A cast the states after the fight cannot settle (the server has no record of
+/// it, or never answers its finish, or could not save it) cannot end with a result: it is cancelled, the player is
+/// told so, and it never counts as a broken line.
 /// </summary>
 public static class CastCancellation
 {

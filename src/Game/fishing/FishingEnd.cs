@@ -106,14 +106,10 @@ public sealed class FishingEnd : FishingStateBase
             changed = true;
             m.Finished(l);
         }
-        else if (r == CastCancellation.UnknownCastResult)
+        else if (r == CastCancellation.UnknownCastResult || l == MinigameResult.NONE)
         {
-            // The server holds no such cast (its request never reached it): no result to show, and no broken line.
-            CastCancellation.Cancel("the server refused its finish as unknown");
-            return false;
-        }
-        else if (l == MinigameResult.NONE)
-        {
+            // The server holds no such cast, or nothing is left of the local outcome: no result to show, back to the menu.
+            if (r == CastCancellation.UnknownCastResult) GameFrameworkLog.Warning("{0} (the server refused its finish as unknown); back to the menu.", CastCancellation.LogLine);
             ChangeTo<WaitForAction>();
             BackToMenuWithBrokeForm();
             return false;

@@ -517,4 +517,22 @@ public sealed class FishingMachineTests : IDisposable
         Assert.Equal(FishingEnd.MaxRecoveries, recoveries);
         Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
     }
+    [Theory]
+    [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
+    [InlineData(MinigameResult.SUCCESS)]
+    public void A_finish_reply_the_server_refuses_as_unknown_goes_back_to_the_menu_and_announces_no_result(MinigameResult local)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        FishingServices.Minigame.Finished(local);
+        Ask(typeof(FishingEnd));
+        Frame();
+        server.CastFinishData = new Game.protocol.SCCastFinish { Result = 2 };
+        Frame(3);
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+        Assert.DoesNotContain(facade.Sent, n => n.Name == Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT);
+        Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
+    }
 }
