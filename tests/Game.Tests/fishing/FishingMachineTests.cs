@@ -535,4 +535,39 @@ public sealed class FishingMachineTests : IDisposable
         Assert.DoesNotContain(facade.Sent, n => n.Name == Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT);
         Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reconnection_at_the_end_of_a_cast_takes_the_snapshots_verdict_or_sends_the_pending_finish_again(bool snapshotHasVerdict)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        FishingServices.Minigame.Finished(MinigameResult.FAILURE_FAILED_TO_HOOK_UP);
+        Ask(typeof(FishingEnd));
+        Frame();
+        var pending = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = false, Combo = 0, GameMode = 1, LoseType = 3 };
+        server.setCastFishingRequestData(pending);
+        server.UpdateCsCastFinishTranId(9);
+        var vs = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 } };
+        if (snapshotHasVerdict) vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = 3 };
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        var resent = facade.Sent.Where(n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH).ToList();
+        if (snapshotHasVerdict)
+        {
+            Assert.Empty(resent);
+            Assert.Same(vs.Sccastfinish, server.CastFinishData);
+            Assert.Null(server.getCastFishingRequestData());
+            Assert.Equal(0, server.CsCastFinishTransId);
+        }
+        else
+        {
+            Assert.Same(pending, Assert.Single(resent).Body);
+            Assert.Null(server.CastFinishData);
+        }
+        Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
+    }
 }
