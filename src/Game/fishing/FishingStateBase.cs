@@ -126,46 +126,14 @@ public abstract class FishingStateBase : FsmState<FishingFSMComponent>
         vs.Cscastfinish != null && vs.Sccastfinish is { } reply && reply.CalculateSize() > 0 && reply.Fishs.Count > 0;
 
     /// <summary>
-    /// Takes a restored session's verdict as the cast's reply; false for a give-up, which is dropped (the player had
-    /// left the cast).
-    /// </summary>
-    protected static bool TakeVerdict(SCCastFinish verdict)
-    {
-        var proxy = Server;
-        if (proxy == null) return false;
-        proxy.UpdateCsCastFinishTranId(0);
-        proxy.setCastFishingRequestData(null);
-        if (verdict.LoseType == (int)CastLoseType.GiveUp)
-        {
-            proxy.UpdateCastFinishData(null);
-            return false;
-        }
-        proxy.UpdateCastFinishData(verdict);
-        if (verdict.UserData != null) FishingServices.Player?.UpdatePlayerData(verdict.UserData, false, false, false);
-        return true;
-    }
-
-    /// <summary>
-    /// The answer of the states after the fight to a reconnection, while the cast's finish waits for its reply: the
-    /// server's verdict is taken; a finish the server did not get goes out again unchanged; a cast the server has no
-    /// record of is cancelled. Nothing once the reply is in.
+    /// The answer of the pull-in and the lift to a reconnection: with no reply stored, the pending finish goes out
+    /// again unchanged (the server answers a finish it already judged with the verdict it gave). Nothing else.
     /// </summary>
     public static void SettlePendingFinish(SCGameVsState? vs)
     {
         var proxy = FishingServices.ServerData;
         if (proxy == null || proxy.CastFinishData != null) return;
-        switch (CastCancellation.Read(vs, proxy))
-        {
-            case CastCancellation.ServerCast.Resolved:
-                TakeVerdict(vs!.Sccastfinish!);
-                return;
-            case CastCancellation.ServerCast.Running:
-                if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
-                return;
-            default:
-                CastCancellation.Cancel("its finish was not received before the reconnection");
-                return;
-        }
+        if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
     }
 
     /// <summary>Interpolation limited to the segment.</summary>

@@ -570,4 +570,36 @@ public sealed class FishingMachineTests : IDisposable
         }
         Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
     }
+    [Fact]
+    public void A_reconnection_during_the_pull_in_sends_the_pending_finish_again_and_takes_nothing_from_the_snapshot()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        m_Scene.SceneRods = null;
+        Ask(typeof(PullIn));
+        Frame();
+        Assert.True(m_Machine.CurrentState is PullIn or PullOut, "went to " + m_Machine.CurrentState?.GetType().Name);
+        var pending = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = true, Combo = 1, GameMode = 1, LoseType = 3 };
+        server.setCastFishingRequestData(pending);
+        server.UpdateCsCastFinishTranId(9);
+        var landed = new Game.protocol.SCCastFinish { Result = 0 };
+        landed.Fishs.Add(new Game.protocol.SCCastFinishFish { FishId = 1001, Score = 40 });
+        var vs = new Game.protocol.SCGameVsState
+        {
+            CastState = (int)FishingState.FishingEnd, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 },
+            Cscastfinish = pending, Sccastfinish = landed,
+        };
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        Assert.Same(pending, Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH).Body);
+        Assert.Null(server.CastFinishData);
+        // With the reply in, a further reconnection sends nothing.
+        server.CastFinishData = landed;
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH);
+    }
 }
