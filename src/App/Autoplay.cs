@@ -180,6 +180,12 @@ public sealed class Autoplay
         }
         if (m_LobbyQuiet < LobbyQuietSeconds) return;
         if (Matches && OnDuelLobby(ui)) return;
+        // A cast the reconnection found nothing of to restore (or the server did not know) ends back in the lobby with no verdict and no screen.
+        if (m_Step == "fishing" && (m_Verdict == null || m_Verdict.Result == CastCancellation.UnknownCastResult) && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+        {
+            Enter("cancelled");
+            m_Log("autoplay: the cast was cancelled: it ended back in the lobby with no verdict");
+        }
         if (m_Step is "success" or "broke" or "cancelled")
         {
             m_Done++;

@@ -7,8 +7,8 @@ namespace EndToEnd;
 
 /// <summary>
 /// The scripted player fishes while the local server is killed and started again on its world at moments drawn
-/// from a seeded source: every cast ends with the server's verdict or with a cancellation the player is told of,
-/// none waits for ever and none turns into a broken line.
+/// from a seeded source: every cast ends with the server's verdict, with a cancellation the player is told of, or
+/// (nothing of it left to restore) back in the lobby; none waits for ever and none turns into a broken line.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class CastsThroughServerLossTests
@@ -71,30 +71,34 @@ public sealed class CastsThroughServerLossTests
     }
 
     [Fact]
-    public void A_cast_the_killed_server_never_took_is_cancelled_and_the_player_told_never_a_broken_line()
+    public void A_cast_the_killed_server_never_took_goes_back_to_the_lobby_and_counts_nothing_never_a_broken_line()
     {
         using var rig = new BootRig(repeatable: true, autoplay: 1);
         var auto = rig.App.AutoplayRun!;
         // The cast reaches the server, which dies before it takes it.
         rig.Server.HoldBack(Constant.CSMsg.CS_CAST);
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_CAST) > 0, 20_000), "the cast");
+        long coins = FishingServices.Player!.Coin;
         using var again = KillAndRestart(rig, 120);
 
-        string? told = null;
-        bool sawBroke = false;
+        bool sawBroke = false, sawDialog = false;
         Assert.True(rig.RunUntil(() =>
         {
-            told ??= Game.ui.SimpleDialog.Open.FirstOrDefault(d => d.Title == CastCancellation.Title)?.Message;
+            sawDialog |= Game.ui.SimpleDialog.Open.Any(d => d.Title == CastCancellation.Title);
             sawBroke |= Game.ui.UIExtension.HasUIForm(GameEntry.UI!, Game.ui.UIFormId.FishBrokeForm);
             return auto.Result != null;
         }, 20_000), "the autoplay did not finish");
         Assert.Equal(0, auto.Result);
         Assert.Equal((1, 1, 0, 0), (auto.CastsDone, auto.Cancelled, auto.Broken, auto.Lost));
-        Assert.Equal(CastCancellation.Message, told);
+        // With nothing of the cast to restore the mode simply goes back to the menu: no dialog, no broken line.
+        Assert.False(sawDialog, "a cancellation dialog was shown");
         Assert.False(sawBroke, "a broken line was shown");
         Assert.True(rig.ReachedLobby());
-        // The cancelled cast sent no finish: nothing of it is counted anywhere.
-        Assert.Equal(0, again.Count(Constant.CSMsg.CS_CAST_FINISH));
+        // The way back gives up whatever the server might hold; nothing of the cast is counted anywhere.
+        foreach (var finish in again.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CAST_FINISH))
+            Assert.Equal((int)CastLoseType.GiveUp, Game.protocol.CSCastFinish.Parser.ParseFrom(finish.Content).LoseType);
+        Assert.Equal(coins, FishingServices.Player.Coin);
+        Assert.Equal(coins, again.Accounts.Find(FishingServices.Player.Id)!.Coin);
     }
 
     [Fact]

@@ -469,8 +469,8 @@ public sealed class DuelTests
         rig.Reel(held: true);
         var ui = GameEntry.UI!;
         Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm), 4000), "the line-broke dialog; statuses " + rig.StatusText);
-        // The dialog belongs to the cast's end: the fight is over and its screen gone.
-        Assert.Equal((MinigameStatus.END, MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH), (rig.Model.Status, rig.Model.MinigameResult));
+        // The dialog belongs to the cast's end: the fight is over, the verdict (a fish that got away) taken, and its screen gone.
+        Assert.Equal((MinigameStatus.END, MinigameResult.FAILURE_FAILED_TO_HOOK_UP), (rig.Model.Status, rig.Model.MinigameResult));
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm));
         rig.H.Step();
 

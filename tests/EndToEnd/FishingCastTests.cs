@@ -21,9 +21,9 @@ public sealed class FishingCastTests
     {
         { Script.LandWithoutReeling, MinigameResult.SUCCESS,
             ToTheBite.Concat(new[] { MinigameStatus.FIGHTING, MinigameStatus.PULL_IN, MinigameStatus.PULL_OUT, MinigameStatus.END }).ToArray(), true, 0 },
-        { Script.HoldTheReel, MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH,
+        { Script.HoldTheReel, MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
             ToTheBite.Concat(new[] { MinigameStatus.FIGHTING, MinigameStatus.END }).ToArray(), false, 1 },
-        { Script.ReleaseTheReel, MinigameResult.FAILURE_LINE_TENSION_TOO_LOW,
+        { Script.ReleaseTheReel, MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
             ToTheBite.Concat(new[] { MinigameStatus.FIGHTING, MinigameStatus.END }).ToArray(), false, 1 },
         { Script.NeverStrike, MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
             ToTheBite.Concat(new[] { MinigameStatus.END }).ToArray(), false, 1 },

@@ -142,7 +142,14 @@ public sealed class RefusedSaveTests : IDisposable
                 return p;
             },
             (_, p) => Finish(p),
-            (p, _, _, _, _) => Assert.Equal(LocalGameServer.UnknownCastResult, Finish(p).Item1)),
+            (p, _, _, after, _) =>
+            {
+                // The same finish again is answered with the verdict it had and counts nothing more.
+                var (again, snapshot) = Finish(p);
+                Assert.Equal(0, again);
+                Assert.True(WorldDatabaseTests.SameState(after, snapshot!), WorldDatabaseTests.Difference(after, snapshot!));
+                Assert.True(WorldDatabaseTests.SameState(after, p.Snapshot()), WorldDatabaseTests.Difference(after, p.Snapshot()));
+            }),
         ["a store purchase with its receipt"] = new(
             (_, p, _) => p,
             (_, p) => Buy(p, TopUp(p.Id)),

@@ -192,8 +192,9 @@ public sealed class WorldDatabaseTests : IDisposable
 
     /// <summary>
     /// The server killed at a moment of a cast, then started again on its world: the versus state tells the player's
-    /// cast as it stood (running, or finished with its verdict), a finish of a running cast is judged, and a finish of
-    /// no running cast is refused as unknown without counting anything.
+    /// cast as it stood (running, or finished with its verdict), a finish of a running cast is judged, the finished
+    /// cast's finish sent again gets its verdict again, and a finish of no cast is refused as unknown; neither counts
+    /// anything.
     /// </summary>
     [Theory]
     [MemberData(nameof(CastMoments))]
@@ -238,6 +239,13 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.Equal(0, late.Result);
             Assert.Single(late.Fishs);
             Assert.True(next.Snapshot(uid).AssetsData.Coin > coins);
+        }
+        else if (verdict != null)
+        {
+            // The finish sent again gets the verdict it had, and counts nothing a second time.
+            Assert.Equal((verdict.Result, verdict.Fishs), (late.Result, late.Fishs));
+            Assert.Equal(coins, late.UserData.AssetsData.Coin);
+            Assert.Equal(coins, next.Snapshot(uid).AssetsData.Coin);
         }
         else
         {

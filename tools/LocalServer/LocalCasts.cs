@@ -40,6 +40,16 @@ public sealed class LocalCasts : IStoredFeature
         lock (m_Lock) return m_Casts.TryGetValue(accountId, out var c) && c.Verdict == null ? c.Fish : null;
     }
 
+    /// <summary>
+    /// The verdict of the player's latest cast when <paramref name="finish"/> is that cast's finish sent again (its reply
+    /// was lost): the same answer, counted once; null for any other finish.
+    /// </summary>
+    public SCCastFinish? Repeat(string accountId, CSCastFinish finish)
+    {
+        lock (m_Lock)
+            return m_Casts.TryGetValue(accountId, out var c) && c.Verdict != null && finish.Equals(c.Finish) ? c.Verdict.Clone() : null;
+    }
+
     /// <summary>The running cast has finished with this verdict (kept without its snapshot, which is made afresh when reported).</summary>
     public void Finished(string accountId, CSCastFinish finish, SCCastFinish verdict)
     {

@@ -911,14 +911,21 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// The end of a cast: a landed fish is caught with its points and a coin reward, and the player's snapshot comes
-    /// back updated; a lost cast is answered with result 1 (failed), a give-up with result 0 and its lose type. A
-    /// finish of no running cast (the server never took the cast, or it has already finished) is refused with result
-    /// 2 and changes nothing, so a resend after a lost reply never counts twice. The verdict is kept with the cast.
+    /// back updated; a lost cast is answered with result 1 (failed), a give-up with result 0 and its lose type. The
+    /// latest cast's finish sent again (its reply was lost) gets the verdict it had, counted once; any other finish of
+    /// no running cast (the server never took the cast) is refused with result 2 and changes nothing. The verdict is
+    /// kept with the cast.
     /// </summary>
     private SCCastFinish CastFinish(CSCastFinish finish)
     {
         var account = m_Accounts.Find(finish.Uid);
         var fish = account == null ? null : m_Casts.Running(account.Id);
+        // A finish sent again after its reply was lost is answered with the verdict it had, and counts nothing again.
+        if (fish == null && account != null && m_Casts.Repeat(account.Id, finish) is { } kept)
+        {
+            kept.UserData = Snapshot(account);
+            return kept;
+        }
         if (fish == null && finish.LoseType != 2)
             return new SCCastFinish { Result = UnknownCastResult, GameMode = finish.GameMode, FishingUid = finish.Uid, LoseType = finish.LoseType };
         bool landed = finish.IsSuccess && fish != null && account != null;

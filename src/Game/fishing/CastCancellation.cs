@@ -7,11 +7,9 @@ using Game.ui;
 namespace Game.fishing;
 
 /// <summary>
-/// What a restored session says about the player's cast, and the end of a cast the server never saw. After a
-/// reconnection the versus state tells the fishing states whether the server holds the cast as running, holds its
-/// verdict, or knows nothing of it; a cast of the last kind (its request was lost with the connection, or the
-/// server refused its finish as unknown) cannot end with a result: it is cancelled, the player is told so, and it
-/// never counts as a broken line.
+/// The end of a cast the client cannot settle: the server never answers its finish however often the session is
+/// restored, or could not save it. Such a cast cannot end with a result: it is cancelled, the player is told so,
+/// and it never counts as a broken line.
 /// </summary>
 public static class CastCancellation
 {
@@ -29,33 +27,6 @@ public static class CastCancellation
 
     /// <summary>The cast-finish result with which the server refuses a cast it holds no record of.</summary>
     public const int UnknownCastResult = 2;
-
-    /// <summary>What the server holds of the player's current cast, read from a restored session's versus state.</summary>
-    public enum ServerCast
-    {
-        /// <summary>The server knows no running cast of the player and no verdict of this one.</summary>
-        Unknown,
-        /// <summary>The cast runs on the server (its cast reply is in the snapshot, no finish).</summary>
-        Running,
-        /// <summary>The server has finished the cast: its verdict is in the snapshot.</summary>
-        Resolved,
-    }
-
-    /// <summary>
-    /// Reads the versus state for the player's cast. A running cast is one the snapshot reports at
-    /// <see cref="FishingState.FishFighting"/> with its cast reply and no finish; a verdict counts only while the
-    /// client has a finish of its own waiting for it and only when the snapshot's cast is the client's (an earlier
-    /// cast's verdict is not this one's).
-    /// </summary>
-    public static ServerCast Read(SCGameVsState? vs, ServerDataProxy? proxy)
-    {
-        if (vs?.Sccast == null) return ServerCast.Unknown;
-        bool finished = vs.Cscastfinish != null && vs.Sccastfinish != null && vs.Sccastfinish.CalculateSize() > 0;
-        var own = proxy?.CastData;
-        bool sameCast = own == null || own.Equals(vs.Sccast);
-        if (!finished) return vs.CastState == (int)FishingState.FishFighting && sameCast ? ServerCast.Running : ServerCast.Unknown;
-        return sameCast && own != null && proxy?.getCastFishingRequestData() != null ? ServerCast.Resolved : ServerCast.Unknown;
-    }
 
     /// <summary>
     /// Ends the player's cast as cancelled: the cast's records go, the machine is idle again, a single cast returns

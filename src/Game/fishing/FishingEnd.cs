@@ -11,9 +11,9 @@ namespace Game.fishing;
 /// <summary>
 /// The end of a cast: waits for the server's verdict, reconciles it with the local outcome and announces the
 /// result. Without a reply it forces a small reconnection after 5 s; each reconnection (which hands over the
-/// server's verdict, resends the request, or cancels a cast the server has no record of) re-arms that watchdog, up
-/// to <see cref="MaxRecoveries"/> times. After that the cast is cancelled and the player told so: never a broken line
-/// the server did not decide.
+/// server's verdict or resends the request) re-arms that watchdog, up to <see cref="MaxRecoveries"/> times, so a
+/// reply that never comes ends the wait: the cast is then cancelled and the player told so, never a broken line the
+/// server did not decide.
 /// </summary>
 public sealed class FishingEnd : FishingStateBase
 {
@@ -106,14 +106,10 @@ public sealed class FishingEnd : FishingStateBase
             changed = true;
             m.Finished(l);
         }
-        else if (r == CastCancellation.UnknownCastResult)
+        else if (r == CastCancellation.UnknownCastResult || l == MinigameResult.NONE)
         {
-            // The server holds no such cast (its request never reached it): no result to show, and no broken line.
-            CastCancellation.Cancel("the server refused its finish as unknown");
-            return false;
-        }
-        else if (l == MinigameResult.NONE)
-        {
+            // The server holds no such cast, or nothing is left of the local outcome: no result to show, back to the menu.
+            if (r == CastCancellation.UnknownCastResult) GameFrameworkLog.Warning("{0} (the server refused its finish as unknown); back to the menu.", CastCancellation.LogLine);
             ChangeTo<WaitForAction>();
             BackToMenuWithBrokeForm();
             return false;
@@ -237,14 +233,25 @@ public sealed class FishingEnd : FishingStateBase
         return result;
     }
 
+    /// <summary>
+    /// A reconnection while the reply is awaited: the versus state's finish reply is taken as the cast's (handled next
+    /// frame); without one the pending request goes out again unchanged. Each reconnection re-arms the watchdog, up
+    /// to <see cref="MaxRecoveries"/> times, so a reply that never comes ends the wait.
+    /// </summary>
     protected override void onReconnectSuccess(SCGameVsState? vs)
     {
         var proxy = Server;
         if (proxy == null || proxy.CastFinishData != null) return;
-        // A reconnection re-arms the watchdog: the next wait for the reply starts now.
         waittime = 0f;
         isSendGameVsData = false;
-        SettlePendingFinish(vs);
+        if (vs?.Sccastfinish is { } verdict)
+        {
+            proxy.UpdateCsCastFinishTranId(0);
+            proxy.CastFinishData = verdict;
+            proxy.setCastFishingRequestData(null);
+            return;
+        }
+        if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
     }
 
     /// <summary>The catch screen showed another fish of the catch: the line is hooked to it again.</summary>

@@ -78,69 +78,62 @@ public abstract class FishingStateBase : FsmState<FishingFSMComponent>
     protected static void BackToMenuWithBrokeForm() => Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishBrokeForm);
 
     /// <summary>
-    /// The cast and bite states' answer to a reconnection: a cast the server still runs is applied again; a cast the
-    /// server already finished takes its verdict to the pull-in (a give-up returns to the menu); a cast the server
-    /// has no record of is cancelled, and the player told so.
+    /// The throw's and the bite wait's answer to a reconnection: a cast the server still runs is applied again and the
+    /// state carries on; otherwise the cast ends as <see cref="EndAfterReconnection"/> says.
     /// </summary>
     protected void ResumeFromVersusState(SCGameVsState? vs)
     {
-        var proxy = Server;
-        switch (CastCancellation.Read(vs, proxy))
+        if (RunsOnServer(vs))
         {
-            case CastCancellation.ServerCast.Running:
-                proxy?.HandCastData(vs!.Sccast!, false);
-                return;
-            case CastCancellation.ServerCast.Resolved:
-                if (TakeVerdict(vs!.Sccastfinish!)) ChangeTo<PullIn>();
-                else BackToMenuWithBrokeForm();
-                return;
-            default:
-                CastCancellation.Cancel("a reconnection before the cast was settled");
-                return;
+            Server?.HandCastData(vs!.Sccast!, false);
+            return;
         }
+        EndAfterReconnection(vs);
     }
 
     /// <summary>
-    /// Takes a restored session's verdict as the cast's reply; false for a give-up, which is dropped (the player had
-    /// left the cast).
+    /// Whether a restored session's snapshot holds the cast as still running: its cast reply is there and the cast
+    /// has no finish, an empty finish reply, or one that lists no fish. A snapshot that reports its cast as ended is
+    /// never resumed: its finish would be refused as unknown, after a fight that counted nothing.
     /// </summary>
-    protected static bool TakeVerdict(SCCastFinish verdict)
+    public static bool RunsOnServer(SCGameVsState? vs) =>
+        vs?.Sccast != null && vs.CastState != (int)FishingState.FishingEnd && !EndedOnServer(vs);
+
+    /// <summary>
+    /// A cast the reconnection does not resume: a finish of the client's own that the server has answered takes the
+    /// verdict to the pull-in (a give-up is dropped); with nothing else to restore the mode goes back to the menu.
+    /// </summary>
+    protected void EndAfterReconnection(SCGameVsState? vs)
     {
         var proxy = Server;
-        if (proxy == null) return false;
-        proxy.UpdateCsCastFinishTranId(0);
-        proxy.setCastFishingRequestData(null);
-        if (verdict.LoseType == (int)CastLoseType.GiveUp)
+        if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish is { } verdict)
         {
+            proxy.UpdateCsCastFinishTranId(0);
+            if (verdict.LoseType != (int)CastLoseType.GiveUp)
+            {
+                proxy.UpdateCastFinishData(verdict);
+                ChangeTo<PullIn>();
+                return;
+            }
             proxy.UpdateCastFinishData(null);
-            return false;
         }
-        proxy.UpdateCastFinishData(verdict);
-        if (verdict.UserData != null) FishingServices.Player?.UpdatePlayerData(verdict.UserData, false, false, false);
-        return true;
+        Framework.Log.GameFrameworkLog.Warning("{0} (nothing of the cast to restore); back to the menu.", CastCancellation.LogLine);
+        BackToMenuWithBrokeForm();
     }
 
+    /// <summary>Whether the snapshot's cast has a finish whose reply lists the fish: the server has ended it.</summary>
+    public static bool EndedOnServer(SCGameVsState vs) =>
+        vs.Cscastfinish != null && vs.Sccastfinish is { } reply && reply.CalculateSize() > 0 && reply.Fishs.Count > 0;
+
     /// <summary>
-    /// The answer of the states after the fight to a reconnection, while the cast's finish waits for its reply: the
-    /// server's verdict is taken; a finish the server did not get goes out again unchanged; a cast the server has no
-    /// record of is cancelled. Nothing once the reply is in.
+    /// The answer of the pull-in and the lift to a reconnection: with no reply stored, the pending finish goes out
+    /// again unchanged (the server answers a finish it already judged with the verdict it gave). Nothing else.
     /// </summary>
     public static void SettlePendingFinish(SCGameVsState? vs)
     {
         var proxy = FishingServices.ServerData;
         if (proxy == null || proxy.CastFinishData != null) return;
-        switch (CastCancellation.Read(vs, proxy))
-        {
-            case CastCancellation.ServerCast.Resolved:
-                TakeVerdict(vs!.Sccastfinish!);
-                return;
-            case CastCancellation.ServerCast.Running:
-                if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
-                return;
-            default:
-                CastCancellation.Cancel("its finish was not received before the reconnection");
-                return;
-        }
+        if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
     }
 
     /// <summary>Interpolation limited to the segment.</summary>

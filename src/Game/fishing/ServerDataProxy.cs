@@ -522,15 +522,13 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     public void ReSortCastFinishFishList(SCCastFinish reply)
     {
         if (csCastFinishTransId != 0) return;
-        // A failure verdict confirms a failure the client already knows of without renaming it: a line broken too
-        // high stays too high rather than turning into a missed strike.
+        // The server's verdict is the cast's outcome: every failure it reports reads as a fish that got away, whatever
+        // the fight's own way of losing it was (the screens treat the failures alike).
         var m = FishingServices.Minigame;
-        bool localFailure = m.MinigameResult is MinigameResult.FAILURE_FAILED_TO_HOOK_UP
-            or MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH or MinigameResult.FAILURE_LINE_TENSION_TOO_LOW;
         m.Finished(reply.Result switch
         {
             0 => MinigameResult.SUCCESS,
-            1 => localFailure ? m.MinigameResult : MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
+            1 => MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
             _ => MinigameResult.NONE,
         });
         m_CastFishDataAnalysis = new SCCastFishDataAnalysis();

@@ -7,9 +7,10 @@ namespace Game.fishing;
 
 /// <summary>
 /// The wait for the bite: the bite comes once the cast's fish is in place and its bite delay has passed. A reply
-/// that never comes starts one small reconnection after the longest wait, whose versus state resumes or cancels
-/// the cast; after <see cref="FishingEnd.MaxRecoveries"/> of them without a fish in place the cast is given up and
-/// cancelled, and the player told so.
+/// that never comes starts one small reconnection after the longest wait, whose versus state resumes the cast or
+/// sends the mode back to the menu. A resumed cast whose fish never comes into place would start one recovery
+/// after another; after <see cref="FishingEnd.MaxRecoveries"/> of them the wait ends and the mode goes back to the
+/// menu, as for a cast with nothing to restore.
 /// </summary>
 public sealed class WaitForCatch : FishingStateBase
 {
@@ -46,8 +47,9 @@ public sealed class WaitForCatch : FishingStateBase
             waittime = 0f;
             if (recoveries >= FishingEnd.MaxRecoveries)
             {
-                CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
-                CastCancellation.Cancel($"no fish in place after {recoveries} reconnections", unsettled: true);
+                isSendGameVsData = true;
+                Framework.Log.GameFrameworkLog.Warning("{0} (no fish in place after {1} reconnections); back to the menu.", CastCancellation.LogLine, recoveries);
+                BackToMenuWithBrokeForm();
                 return;
             }
             isSendGameVsData = true;

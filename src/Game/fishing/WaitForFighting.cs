@@ -158,24 +158,20 @@ public sealed class WaitForFighting : FishingStateBase
     {
         var m = Minigame;
         m.FishLoaded = false;
-        var proxy = Server;
-        switch (CastCancellation.Read(vs, proxy))
+        if (!RunsOnServer(vs))
         {
-            case CastCancellation.ServerCast.Resolved:
-                if (TakeVerdict(vs!.Sccastfinish!)) ChangeTo<PullIn>();
-                else BackToMenuWithBrokeForm();
-                return;
-            case CastCancellation.ServerCast.Unknown:
-                CastCancellation.Cancel("a reconnection before the strike");
-                return;
+            EndAfterReconnection(vs);
+            return;
         }
-        // A finish already on its way (a missed strike) goes out again; otherwise the cast waits for its bite again.
+        var proxy = Server;
+        // A finish on its way belongs to the end of the cast, which settles it; the window does not start again.
         if (proxy != null && proxy.CsCastFinishTransId != 0)
         {
-            SettlePendingFinish(vs);
+            Framework.Log.GameFrameworkLog.Error("==================================>    WaitForFighting onReconnectSuccess hasCastFinish :" + proxy.CsCastFinishTransId);
             return;
         }
         Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.en_fightUIHide, false, false));
+        m.FishLoaded = false;
         ChangeTo<WaitForCatch>();
         proxy?.HandCastData(vs!.Sccast!, false);
         Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.eu_Sonar, false, false));

@@ -215,7 +215,8 @@ public sealed partial class ProcedureMenu
         Enum.TryParse<EntityGroupName>(name, false, out var g) && Enum.IsDefined(g) && !int.TryParse(name, out _) ? g : null;
 
     // The rod shown is the scene's rod: when it is not the equipped one, the equipped one takes its place (false:
-    // that rod's own entity-shown event completes the pair); otherwise a rod the server runs gets its run data.
+    // that rod's own entity-shown event completes the pair); otherwise a rod the server runs gets its run data and
+    // starts the fishing machine.
     private static bool OnSceneRodShown(EquipComponent equip, Entity entity, int fishery, object? userData)
     {
         var rodItem = Player?.GetEquippedRod(fishery);
@@ -244,7 +245,12 @@ public sealed partial class ProcedureMenu
                 CheckResource.OnDownloadEntityComplete);
             return false;
         }
-        if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
+        if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running)
+        {
+            // The fishing machine may be holding a switch until the current fish's rod is on show: this is it.
+            running.SetRodRunData(userData);
+            GameEntry.GamePlay?.Modes?.OnRodShown();
+        }
         return true;
     }
 

@@ -23,5 +23,6 @@ public sealed class CheckLvUpgradeRewardEventArgs : GameEventArgs
         return e;
     }
 
-    public override void Clear() => RewardedLevel = 0;
+    // The level is set by every Create; nothing reads an event once it is back in the pool.
+    public override void Clear() { }
 }

@@ -60,13 +60,16 @@ public sealed class CastFinishResultsTests : IDisposable
 
     // The server's verdict: 0 landed, 1 failed to hook up, anything else none.
     [Theory]
-    [InlineData(0, MinigameResult.SUCCESS)]
-    [InlineData(1, MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
-    [InlineData(7, MinigameResult.NONE)]
-    public void The_fight_model_ends_with_the_servers_verdict(int result, MinigameResult expected)
+    [InlineData(0, MinigameResult.SUCCESS, MinigameResult.SUCCESS)]
+    [InlineData(1, MinigameResult.SUCCESS, MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
+    [InlineData(7, MinigameResult.SUCCESS, MinigameResult.NONE)]
+    // The verdict, not the fight's own way of losing the fish, is the outcome.
+    [InlineData(1, MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH, MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
+    [InlineData(1, MinigameResult.FAILURE_LINE_TENSION_TOO_LOW, MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
+    public void The_fight_model_ends_with_the_servers_verdict(int result, MinigameResult local, MinigameResult expected)
     {
         var model = FishingServices.Minigame;
-        model.Finished(MinigameResult.SUCCESS);
+        model.Finished(local);
         m_Server.CastFinishData = Reply(result, (m_Other, 10, 1));
         Assert.Equal(expected, model.MinigameResult);
     }

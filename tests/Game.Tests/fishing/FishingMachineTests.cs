@@ -388,4 +388,218 @@ public sealed class FishingMachineTests : IDisposable
         Frame(3 * 60);
         Assert.Equal(1, m_Statuses.Count(s => s == MinigameStatus.END));
     }
+    /// <summary>A versus state for a reconnection in the throw or the bite wait.</summary>
+    private static Game.protocol.SCGameVsState Snapshot(string shape)
+    {
+        // A refused cast reply: applying it again ends the fight model as cancelled, which shows that it was applied.
+        var cast = new Game.protocol.SCCast { Result = 1 };
+        var landed = new Game.protocol.SCCastFinish { Result = 0, LoseType = 0 };
+        landed.Fishs.Add(new Game.protocol.SCCastFinishFish { FishId = 1001, Score = 40 });
+        var vs = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false };
+        switch (shape)
+        {
+            case "running": vs.Sccast = cast; break;
+            case "finish with an empty reply": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish(); break;
+            case "finish whose reply lists no fish": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = (int)CastLoseType.NormalLose }; break;
+            case "reported ended, no fish listed":
+                vs.CastState = (int)FishingState.FishingEnd;
+                vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = (int)CastLoseType.NormalLose };
+                break;
+            case "landed": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); vs.Sccastfinish = landed; break;
+            case "given up": vs.Sccast = cast; vs.Cscastfinish = new Game.protocol.CSCastFinish(); landed.LoseType = (int)CastLoseType.GiveUp; vs.Sccastfinish = landed; break;
+            case "nothing": break;
+        }
+        return vs;
+    }
+
+    public static TheoryData<string, string, bool, string> ReconnectionWhileCasting => new()
+    {
+        // the state, snapshot, the client holds a finish request, what follows
+        { "throw", "running", false, "applied" },
+        { "bite wait", "running", false, "applied" },
+        { "throw", "finish with an empty reply", false, "applied" },
+        { "bite wait", "finish whose reply lists no fish", true, "applied" },
+        { "strike window", "finish whose reply lists no fish", false, "applied" },
+        { "throw", "reported ended, no fish listed", false, "menu" },
+        { "strike window", "reported ended, no fish listed", false, "menu" },
+        { "throw", "landed", true, "pull-in" },
+        { "bite wait", "landed", true, "pull-in" },
+        { "strike window", "landed", true, "pull-in" },
+        { "bite wait", "landed", false, "menu" },
+        { "throw", "given up", true, "menu" },
+        { "strike window", "given up", true, "menu" },
+        { "bite wait", "nothing", false, "menu" },
+        { "throw", "nothing", true, "menu" },
+        { "strike window", "nothing", false, "menu" },
+    };
+
+    private static readonly Dictionary<string, Type> s_CastStates = new()
+    {
+        ["throw"] = typeof(WaitForInitFish), ["bite wait"] = typeof(WaitForCatch), ["strike window"] = typeof(WaitForFighting),
+    };
+
+    [Theory]
+    [MemberData(nameof(ReconnectionWhileCasting))]
+    public void A_reconnection_before_the_fight_resumes_the_cast_takes_its_verdict_or_goes_back_to_the_menu(
+        string state, string shape, bool holdsFinish, string expected)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        if (state == "throw")
+        {
+            Ask(typeof(WaitForInitFish));
+            Frame();
+        }
+        else
+        {
+            EnterTheWaitForTheBite(0.5f, 30f);
+            if (state == "strike window")
+            {
+                FishingServices.Minigame.FishLoaded = true;
+                Frame(40);
+            }
+        }
+        Assert.IsType(s_CastStates[state], m_Machine.CurrentState);
+        var request = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = true };
+        if (holdsFinish) server.setCastFishingRequestData(request);
+        server.UpdateCsCastFinishTranId(expected == "applied" ? 0 : 7);
+        var vs = Snapshot(shape);
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        bool back = facade.Sent.Any(n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+        Assert.Equal(expected == "menu", back);
+        Assert.Equal(expected == "applied", FishingServices.Minigame.MinigameResult == MinigameResult.CANCELED);
+        switch (expected)
+        {
+            case "pull-in":
+                Assert.True(m_Machine.CurrentState is PullIn or PullOut, "went to " + m_Machine.CurrentState?.GetType().Name);
+                Assert.Same(vs.Sccastfinish, server.CastFinishData);
+                Assert.Equal(0, server.CsCastFinishTransId);
+                break;
+            case "menu" when shape == "given up":
+                Assert.Null(server.CastFinishData);
+                Assert.Equal(0, server.CsCastFinishTransId);
+                break;
+            case "applied" when state == "strike window":
+                // A running cast starts its bite again.
+                Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+                break;
+            default:
+                // The machine stays where it was; the mode decides what comes after the menu.
+                Assert.IsType(s_CastStates[state], m_Machine.CurrentState);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_resumed_cast_whose_fish_never_comes_ends_its_wait_after_the_capped_recoveries()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        facade.RegisterProxy(new ServerDataProxy(ServerDataProxy.NAME));
+        EnterTheWaitForTheBite(0.5f, 2f);
+        Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+        // The server says the cast runs, but its reply holds no fish: nothing ever comes into place.
+        var running = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 } };
+        int recoveries = 0;
+        for (int second = 0; second < 60; second++)
+        {
+            Frame(60);
+            if (Game.net.ReconnectData.State != Game.net.ReconnectState.Normal)
+            {
+                recoveries++;
+                Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+                GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(running));
+            }
+        }
+        Assert.Equal(FishingEnd.MaxRecoveries, recoveries);
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+    }
+    [Theory]
+    [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
+    [InlineData(MinigameResult.SUCCESS)]
+    public void A_finish_reply_the_server_refuses_as_unknown_goes_back_to_the_menu_and_announces_no_result(MinigameResult local)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        FishingServices.Minigame.Finished(local);
+        Ask(typeof(FishingEnd));
+        Frame();
+        server.CastFinishData = new Game.protocol.SCCastFinish { Result = 2 };
+        Frame(3);
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
+        Assert.DoesNotContain(facade.Sent, n => n.Name == Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT);
+        Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reconnection_at_the_end_of_a_cast_takes_the_snapshots_verdict_or_sends_the_pending_finish_again(bool snapshotHasVerdict)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        FishingServices.Minigame.Finished(MinigameResult.FAILURE_FAILED_TO_HOOK_UP);
+        Ask(typeof(FishingEnd));
+        Frame();
+        var pending = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = false, Combo = 0, GameMode = 1, LoseType = 3 };
+        server.setCastFishingRequestData(pending);
+        server.UpdateCsCastFinishTranId(9);
+        var vs = new Game.protocol.SCGameVsState { CastState = (int)FishingState.FishFighting, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 } };
+        if (snapshotHasVerdict) vs.Sccastfinish = new Game.protocol.SCCastFinish { Result = 1, LoseType = 3 };
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        var resent = facade.Sent.Where(n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH).ToList();
+        if (snapshotHasVerdict)
+        {
+            Assert.Empty(resent);
+            Assert.Same(vs.Sccastfinish, server.CastFinishData);
+            Assert.Null(server.getCastFishingRequestData());
+            Assert.Equal(0, server.CsCastFinishTransId);
+        }
+        else
+        {
+            Assert.Same(pending, Assert.Single(resent).Body);
+            Assert.Null(server.CastFinishData);
+        }
+        Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
+    }
+    [Fact]
+    public void A_reconnection_during_the_pull_in_sends_the_pending_finish_again_and_takes_nothing_from_the_snapshot()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        m_Scene.SceneRods = null;
+        Ask(typeof(PullIn));
+        Frame();
+        Assert.True(m_Machine.CurrentState is PullIn or PullOut, "went to " + m_Machine.CurrentState?.GetType().Name);
+        var pending = new Game.protocol.CSCastFinish { Uid = "p1", IsSuccess = true, Combo = 1, GameMode = 1, LoseType = 3 };
+        server.setCastFishingRequestData(pending);
+        server.UpdateCsCastFinishTranId(9);
+        var landed = new Game.protocol.SCCastFinish { Result = 0 };
+        landed.Fishs.Add(new Game.protocol.SCCastFinishFish { FishId = 1001, Score = 40 });
+        var vs = new Game.protocol.SCGameVsState
+        {
+            CastState = (int)FishingState.FishingEnd, IsRoomFighting = false, Sccast = new Game.protocol.SCCast { Result = 0 },
+            Cscastfinish = pending, Sccastfinish = landed,
+        };
+
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+
+        Assert.Same(pending, Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH).Body);
+        Assert.Null(server.CastFinishData);
+        // With the reply in, a further reconnection sends nothing.
+        server.CastFinishData = landed;
+        GameEntry.Event!.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(vs));
+        Frame();
+        Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SEND_CAST_FINISH);
+    }
 }
