@@ -234,6 +234,18 @@ public class ReconnectComponent : GameFrameworkComponent
     public void BillingFinishForIos() { }
 
     /// <summary>
+    /// Writes the packed loading pictures out as JPEG files for a developer to look at; no game flow runs it. The
+    /// pictures belong to the loading-picture files above this layer, so the start-up scene gives the export.
+    /// </summary>
+    public Action? ExportPackedLoadingPictures { get; set; }
+
+    public void UnLoadingTexZip()
+    {
+        if (ExportPackedLoadingPictures == null) GameFrameworkLog.Warning("No export of the packed loading pictures.");
+        ExportPackedLoadingPictures?.Invoke();
+    }
+
+    /// <summary>
     /// A readable copy of <paramref name="source"/> (a picture whose pixels the program may not read, a camera's
     /// among them), drawn through a passing off-screen target; invalid on a backend that draws nothing off-screen.
     /// An opaque picture copies exactly; partly transparent pixels are blended once over transparent black.
