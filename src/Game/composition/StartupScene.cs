@@ -177,7 +177,11 @@ public static class StartupScene
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
-        reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
+        reconnect.CloseFishing = SessionRestart.CloseFishing;
+        reconnect.HideEquipment = SessionRestart.HideEquipment;
+        reconnect.GenerateLaunchForm = SessionRestart.ShowLaunchScreen;
+        reconnect.UnloadScenes = SessionRestart.UnloadAllScenes;
+        reconnect.RestartAtServerConnection = SessionRestart.ChangeToServerConnection;
         reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.ClearBubbles = () => GameEntry.Bubble?.ClearBubble();
         reconnect.ClearUIRes = () => GameEntry.UIRes?.ClearInfo();
