@@ -18,11 +18,11 @@ public partial class Tools_QZ
         public static readonly string defaultClipAlphaShader = "Quasne/Particles/Alpha Blended Area Clip";
 
         /// <summary>The shaders that cut particles at their material's "_Area"; a material already on one keeps it.</summary>
-        public static readonly List<string> clipShaders = new()
+        public static readonly IReadOnlyList<string> clipShaders = Array.AsReadOnly(new[]
         {
             "Quasne/Particles Additive Area Clip", "Quasne/Particles Additive Area Clip2", "Quasne/Particles/Alpha Blended Area Clip",
             "Quasne/Particles/Alpha Blended Area Clip 1", "Quasne/Particles/Alpha Blended Area Clip 2",
-        };
+        });
 
         /// <summary>The clip area that lets the particles out again.</summary>
         public static readonly Vector4 FullArea = UIParticleWidget.FullArea;
@@ -35,7 +35,31 @@ public partial class Tools_QZ
         /// <see cref="SelfAdaption"/>, the full rate for any other. The adaption sits above this folder, so the start-up
         /// scene gives it; without it a clip is unscaled.
         /// </summary>
-        public static Func<int, float>? AdapteRate { get; set; }
+        public static Func<int, float>? AdapteRate
+        {
+            get => Game.core.GameEntry.RunState<ToolboxRunState>().AdapteRate;
+            set => Game.core.GameEntry.RunState<ToolboxRunState>().AdapteRate = value;
+        }
+
+        /// <summary>
+        /// The area a clip at the panel gives the particle materials: (left, bottom, right, top) of the panel's final
+        /// clip region, in the units of a UI two high, scaled by the adaption rate of the mode; none without a UI root or
+        /// a panel.
+        /// </summary>
+        public static Vector4? ClipAreaOf(UIPanel? m_targetPanel, int adapteMode = SelfAdaption)
+        {
+            if (Game.core.GameEntry.UI?.GetUIRoot() is not UIRoot root || m_targetPanel == null) return null;
+            // The panel's final clip region: its base region moved by the scrolling.
+            var region = m_targetPanel.baseClipRegion + new Vector4(m_targetPanel.clipOffset, 0f, 0f);
+            var panelAt = m_targetPanel.transform.position - root.transform.position;
+            float k = 2f / root.manualHeight;
+            float rate = AdapteRate?.Invoke(adapteMode) ?? 1f;
+            float left = (region.X - region.Z * 0.5f) * k * rate, right = (region.X + region.Z * 0.5f) * k * rate;
+            float bottom = (region.Y - region.W * 0.5f) * k * rate, top = (region.Y + region.W * 0.5f) * k * rate;
+            // The root is not scaled: its world units are design units, which the area carries in the same scale.
+            float ox = panelAt.X * k, oy = panelAt.Y * k;
+            return new Vector4(ox + left, oy + bottom, ox + right, oy + top);
+        }
 
         /// <summary>
         /// Cuts the particles of each system at the panel's clip region, for effects shown over a scrolling or
@@ -46,17 +70,7 @@ public partial class Tools_QZ
         /// </summary>
         public static void ClipParticle(UIPanel? m_targetPanel, ParticleSystem?[]? particleSystems, int adapteMode = SelfAdaption)
         {
-            if (Game.core.GameEntry.UI?.GetUIRoot() is not UIRoot root || m_targetPanel == null) return;
-            // The panel's final clip region: its base region moved by the scrolling.
-            var region = m_targetPanel.baseClipRegion + new Vector4(m_targetPanel.clipOffset, 0f, 0f);
-            var panelAt = m_targetPanel.transform.position - root.transform.position;
-            float k = 2f / root.manualHeight;
-            float rate = AdapteRate?.Invoke(adapteMode) ?? 1f;
-            float left = (region.X - region.Z * 0.5f) * k * rate, right = (region.X + region.Z * 0.5f) * k * rate;
-            float bottom = (region.Y - region.W * 0.5f) * k * rate, top = (region.Y + region.W * 0.5f) * k * rate;
-            // The root is not scaled: its world units are design units, which the area carries in the same scale.
-            float ox = panelAt.X * k, oy = panelAt.Y * k;
-            var area = new Vector4(ox + left, oy + bottom, ox + right, oy + top);
+            if (ClipAreaOf(m_targetPanel, adapteMode) is not { } area) return;
             if (particleSystems == null || particleSystems.Length == 0) return;
             foreach (var ps in particleSystems)
             {
