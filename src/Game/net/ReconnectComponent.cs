@@ -33,7 +33,7 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>The restored session's versus state has arrived: the restart is over.</summary>
     public void EndRestoring() => isRestoring = false;
 
-    /// <summary>Set by a big reconnection; the teardown runs at the first step that finds no asset load pending, and clears it.</summary>
+    /// <summary>Set by a big reconnection; the teardown runs at the first step that finds no asset load pending (or has waited its limit), and clears it.</summary>
     public bool isWaitAllAgentDone { get; private set; }
 
     /// <summary>The forms the session shows; the start-up scene sets the client's, a rig without forms leaves none.</summary>
@@ -80,8 +80,7 @@ public class ReconnectComponent : GameFrameworkComponent
         switch (ReconnectData.State)
         {
             case ReconnectState.ConnectingBig:
-                // Loads still being read would answer into the torn-down screens: the teardown waits for them, however long.
-                if (isWaitAllAgentDone && (GameEntry.Resource == null || GameEntry.Resource.PendingCount == 0))
+                if (isWaitAllAgentDone && LoadsSettled())
                 {
                     isWaitAllAgentDone = false;
                     ClearAllInfo();
@@ -97,6 +96,25 @@ public class ReconnectComponent : GameFrameworkComponent
                 ReconnectSmall();
                 break;
         }
+    }
+
+    /// <summary>The longest the teardown waits for the asset loads under way before it goes on without them.</summary>
+    public const float MaxLoadWaitSeconds = 10f;
+
+    private float m_TeardownAskedAt;
+
+    /// <summary>
+    /// Loads still being read would answer into the torn-down screens, so the teardown waits until none is pending;
+    /// a load that never completes (a read that failed outside its own handling) must not hold the restart for ever,
+    /// so after <see cref="MaxLoadWaitSeconds"/> it goes on, saying how many were left.
+    /// </summary>
+    private bool LoadsSettled()
+    {
+        int pending = GameEntry.Resource?.PendingCount ?? 0;
+        if (pending == 0) return true;
+        if (TimerComponent.realtimeSinceStartup - m_TeardownAskedAt <= MaxLoadWaitSeconds) return false;
+        GameFrameworkLog.Warning("Big reconnection: {0} asset loads still pending after {1} s; the teardown goes on without them.", pending, MaxLoadWaitSeconds);
+        return true;
     }
 
     /// <summary>
@@ -138,6 +156,7 @@ public class ReconnectComponent : GameFrameworkComponent
         if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 0;
         ReconnectData.SetState(ReconnectState.ConnectingBig);
         isWaitAllAgentDone = true;
+        m_TeardownAskedAt = TimerComponent.realtimeSinceStartup;
         ClearOfferWait?.Invoke();
     }
 

@@ -131,6 +131,31 @@ public sealed class ReconnectLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_load_that_never_completes_holds_the_teardown_only_up_to_its_limit()
+    {
+        var resource = m_Reconnect.gameObject.AddComponent<ResourceComponent>();
+        resource.ContentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+        resource.ReadOnMainThread = true;
+        GameEntry.Resource = resource;
+        int restarts = 0;
+        m_Reconnect.RestartAtServerConnection = () => restarts++;
+        resource.LoadAsset("Assets/GameResources/DataTables/Missing.txt", new LoadAssetCallbacks((_, _, _, _) => { }, (_, _, _, _) => { }));
+        m_Reconnect.ReconnectBig();
+
+        // The clock moves on and the load is never delivered (the resource component does not run).
+        resource.enabled = false;
+        m_Clock.Run(99, 0.1);
+        Assert.Equal(0, restarts);
+        using (var log = new TestKit.LogCapture(thisThreadOnly: true))
+        {
+            m_Clock.Step(0.2);
+            Assert.True(log.Has(Framework.Log.LogLevel.Warning, "asset loads still pending"));
+        }
+        Assert.Equal(1, restarts);
+        Assert.Equal(1, resource.PendingCount);
+    }
+
+    [Fact]
     public void The_next_launch_picture_is_recorded_at_most_once_a_run_however_often_the_game_is_paused()
     {
         int asked = 0;
