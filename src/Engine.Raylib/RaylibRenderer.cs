@@ -775,6 +775,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         return pixels;
     }
 
+    public bool SaveTexture(TextureHandle texture, string path)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return false;
+        string full = Path.GetFullPath(path);
+        string ext = Path.GetExtension(full).ToLowerInvariant();
+        if (ext is not (".png" or ".jpg" or ".jpeg")) return false;
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var image = RL.LoadImageFromTexture(tex);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) return false;
+            // A render target's picture is stored bottom row first.
+            if (_flippedTextures.Contains(texture.Id)) RL.ImageFlipVertical(ref image);
+            return RL.ExportImage(image, full);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return TextureHandle.None;

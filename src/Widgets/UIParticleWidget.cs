@@ -29,6 +29,38 @@ public sealed class UIParticleWidget : UIWidget
     [SerializeField] private UIPanel? _clipArea;
     public UIPanel? clipArea { get => _clipArea; set => DrawChange.Set(this, ref _clipArea, value); }
 
+    /// <summary>The material property an area-clip shader cuts at: (left, bottom, right, top) in the units of a UI two high.</summary>
+    public const string AreaProperty = "_Area";
+
+    /// <summary>The area that cuts nothing.</summary>
+    public static readonly Vector4 FullArea = new(-2f, 2f, -2f, 2f);
+
+    private Engine.Rendering.Material? _material;
+
+    /// <summary>
+    /// The particles' own material, made on first use. On an area-clip shader (a name with "Area Clip") with an
+    /// <see cref="AreaProperty"/> set, the particles are cut at that area; its render queue is the UI draw it was
+    /// placed beside.
+    /// </summary>
+    public Engine.Rendering.Material material
+    {
+        get
+        {
+            if (_material == null)
+            {
+                _material = new Engine.Rendering.Material(DefaultShader) { name = "UIParticle" };
+                _material.Changing = _ => MarkDrawChanged();
+            }
+            return _material;
+        }
+    }
+
+    /// <summary>Whether the own material was made.</summary>
+    public bool hasMaterial => _material != null;
+
+    /// <summary>The shader particles draw with until something changes it.</summary>
+    public const string DefaultShader = "Particles/Additive";
+
     private UIAtlas? _atlas;
 
     public override bool HasContent => true;
@@ -54,6 +86,7 @@ public sealed class UIParticleWidget : UIWidget
         var root = ctx.root;
         if (!Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot)) return;
         Rect? cut = CutRect(root);
+        if (AreaRect(root) is { } area) cut = cut == null ? area : cut.Value.Intersect(area);
         if (cut is { IsEmpty: true }) return;
         if (cut != null) ctx.renderer.PushClip(cut.Value);
         try { FillParticles(ctx, root, toRoot, tint, art, tex, data); }
@@ -68,6 +101,20 @@ public sealed class UIParticleWidget : UIWidget
         if (panel is { } own)
             foreach (var p in own.ClippingChain()) r = r.Intersect(p.GetRootClipRect());
         return r.IsEmpty ? r : root.DesignToScreen(r);
+    }
+
+    // The material's clip area on the screen, when it is on an area-clip shader and has one set.
+    private Rect? AreaRect(UIRoot root)
+    {
+        if (_material == null || !_material.shader.Contains("Area Clip", StringComparison.Ordinal) || !_material.HasVector(AreaProperty)) return null;
+        var a = _material.GetVector(AreaProperty);
+        if (a == FullArea) return null;
+        float toDesign = root.manualHeight / 2f;
+        // Snapped to 1/1024 of a design unit: the trip through the area's units must land on the panel's own edges.
+        static float Snap(float v) => MathF.Round(v * 1024f) / 1024f;
+        float x0 = Snap(a.X * toDesign), y0 = Snap(a.Y * toDesign), x1 = Snap(a.Z * toDesign), y1 = Snap(a.W * toDesign);
+        if (x1 <= x0 || y1 <= y0) return new Rect(x0, y0, 0, 0);
+        return root.DesignToScreen(new Rect(x0, y0, x1 - x0, y1 - y0));
     }
 
     private void FillParticles(UIDrawContext ctx, UIRoot root, Matrix4x4 toRoot, Color tint, bool art, Engine.Platform.TextureHandle tex, UISpriteData? data)

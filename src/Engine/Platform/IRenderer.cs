@@ -85,6 +85,13 @@ public interface IRenderer
     /// <summary>The texture's pixels, rows from the top, four bytes (RGBA) each; null when the backend cannot read it back.</summary>
     byte[]? ReadTexturePixels(TextureHandle texture) => null;
 
+    /// <summary>
+    /// Writes the texture to a picture file whose kind the path's extension names (".png", ".jpg"), making its
+    /// folder; false when the backend cannot read the texture back, does not write that kind, or the file cannot
+    /// be written.
+    /// </summary>
+    bool SaveTexture(TextureHandle texture, string path) => false;
+
     /// <summary>Starts 3D drawing with a camera into the given viewport (screen pixels).</summary>
     void Begin3D(CameraView camera, Rect viewport);
 

@@ -132,6 +132,9 @@ public sealed class Material
     /// <summary>The vector property, zero when it was never set.</summary>
     public Vector4 GetVector(string property) => _vectors.TryGetValue(property, out var v) ? v : Vector4.Zero;
 
+    /// <summary>Whether the vector property was ever set.</summary>
+    public bool HasVector(string property) => _vectors.ContainsKey(property);
+
     public void SetTexture(string property, TextureHandle texture) => Set(_textures, property, texture);
 
     /// <summary>The texture property, <see cref="TextureHandle.None"/> when it was never set.</summary>

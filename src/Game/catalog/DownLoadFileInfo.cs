@@ -16,6 +16,12 @@ public sealed class DownLoadFileInfo
         IsZip = true, Prefix = "/Loading", Name = "LoadingTex", ImagePosition = (12f, -150f),
     };
 
+    /// <summary>The packed file below the persistent data folder: Prefix/zip/Name.zip.</summary>
+    public string ZipPath(string persistentDataPath) => persistentDataPath + Prefix + "/zip/" + Name + ".zip";
+
+    /// <summary>The unpacked file below the persistent data folder: Prefix/DecompressPathStr + Name.</summary>
+    public string DecompressPath(string persistentDataPath) => persistentDataPath + Prefix + "/" + DecompressPathStr + Name;
+
     /// <summary>A copy: a download that has started keeps the values of the call that started it.</summary>
     public DownLoadFileInfo Snapshot() => (DownLoadFileInfo)MemberwiseClone();
 }

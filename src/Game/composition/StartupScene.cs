@@ -165,6 +165,7 @@ public static class StartupScene
         uiRes.Requests.Groups = new GroupUIResourceCheck();
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
+        Tools_QZ.UIUtil.AdapteRate = static mode => mode == (int)AdapteMode.SelfAdaption ? AdapteScreen.AdapteSelfRate : AdapteScreen.FullRate;
         var http = customs.AddComponent<HttpComponent>();
         http.Notices = new ImportantNotifications();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
@@ -176,7 +177,11 @@ public static class StartupScene
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
-        reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
+        reconnect.CloseFishing = SessionRestart.CloseFishing;
+        reconnect.HideEquipment = SessionRestart.HideEquipment;
+        reconnect.GenerateLaunchForm = SessionRestart.ShowLaunchScreen;
+        reconnect.UnloadScenes = SessionRestart.UnloadAllScenes;
+        reconnect.RestartAtServerConnection = SessionRestart.ChangeToServerConnection;
         reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.ClearBubbles = () => GameEntry.Bubble?.ClearBubble();
         reconnect.ClearUIRes = () => GameEntry.UIRes?.ClearInfo();
@@ -184,6 +189,8 @@ public static class StartupScene
         reconnect.ClearRodPage = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) as Game.items.rods.RodFormProxy)?.ClearData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
+        reconnect.ExportPackedLoadingPictures = () =>
+            PackedLoadingPictures.Export(world.Platform.Renderer, Framework.Base.DataFolder.CachePath, reconnect.duplicateTexture);
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<CustomAssetComponent>();
         // The loose-asset loader is a process-wide single instance on an object of its own: a duplicate destroys only itself.

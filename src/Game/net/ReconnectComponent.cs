@@ -33,7 +33,7 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>The restored session's versus state has arrived: the restart is over.</summary>
     public void EndRestoring() => isRestoring = false;
 
-    /// <summary>Set by a big reconnection; the teardown runs at the next step and clears it.</summary>
+    /// <summary>Set by a big reconnection; the teardown runs at the first step that finds no asset load pending (or has waited its limit), and clears it.</summary>
     public bool isWaitAllAgentDone { get; private set; }
 
     /// <summary>The forms the session shows; the start-up scene sets the client's, a rig without forms leaves none.</summary>
@@ -80,8 +80,7 @@ public class ReconnectComponent : GameFrameworkComponent
         switch (ReconnectData.State)
         {
             case ReconnectState.ConnectingBig:
-                // Nothing here loads in the background the teardown would have to wait for: it runs at once.
-                if (isWaitAllAgentDone)
+                if (isWaitAllAgentDone && LoadsSettled())
                 {
                     isWaitAllAgentDone = false;
                     ClearAllInfo();
@@ -97,6 +96,25 @@ public class ReconnectComponent : GameFrameworkComponent
                 ReconnectSmall();
                 break;
         }
+    }
+
+    /// <summary>The longest the teardown waits for the asset loads under way before it goes on without them.</summary>
+    public const float MaxLoadWaitSeconds = 10f;
+
+    private float m_TeardownAskedAt;
+
+    /// <summary>
+    /// Loads still being read would answer into the torn-down screens, so the teardown waits until none is pending;
+    /// a load that never completes (a read that failed outside its own handling) must not hold the restart for ever,
+    /// so after <see cref="MaxLoadWaitSeconds"/> it goes on, saying how many were left.
+    /// </summary>
+    private bool LoadsSettled()
+    {
+        int pending = GameEntry.Resource?.PendingCount ?? 0;
+        if (pending == 0) return true;
+        if (TimerComponent.realtimeSinceStartup - m_TeardownAskedAt <= MaxLoadWaitSeconds) return false;
+        GameFrameworkLog.Warning("Big reconnection: {0} asset loads still pending after {1} s; the teardown goes on without them.", pending, MaxLoadWaitSeconds);
+        return true;
     }
 
     /// <summary>
@@ -138,14 +156,32 @@ public class ReconnectComponent : GameFrameworkComponent
         if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 0;
         ReconnectData.SetState(ReconnectState.ConnectingBig);
         isWaitAllAgentDone = true;
+        m_TeardownAskedAt = TimerComponent.realtimeSinceStartup;
         ClearOfferWait?.Invoke();
     }
+
+    /// <summary>
+    /// The flow's parts of the teardown, in the order they run: closing the fishing machine, hiding the equipment
+    /// models, showing the launch screen again, unloading every loaded scene. They sit above the network layer, so the
+    /// start-up scene gives them; <see cref="RestartAtServerConnection"/> then only moves the flow.
+    /// </summary>
+    public Action? CloseFishing { get; set; }
+
+    /// <inheritdoc cref="CloseFishing"/>
+    public Action? HideEquipment { get; set; }
+
+    /// <inheritdoc cref="CloseFishing"/>
+    public Action? GenerateLaunchForm { get; set; }
+
+    /// <inheritdoc cref="CloseFishing"/>
+    public Action? UnloadScenes { get; set; }
 
     /// <summary>The teardown of a big reconnection, then the flow restarts at the server connection.</summary>
     public void ClearAllInfo()
     {
         CloseSmallConnectForm();
         GameEntry.ObjectPool?.ReleaseAllUnused();
+        // The resource manager keeps no pool of released assets (each is freed when given back): no capacity to empty.
         var ui = GameEntry.UI;
         if (ui != null)
         {
@@ -153,12 +189,19 @@ public class ReconnectComponent : GameFrameworkComponent
             ui.CloseAllLoadingUIForms();
         }
         GameEntry.Sound?.StopAllSounds();
-        // The tooltip bubbles and the shared UI assets of the lost session go before every entity is hidden.
+        CloseFishing?.Invoke();
+        // The equipment models and the tooltip bubbles, then the shared UI assets of the lost session, go before every
+        // entity is hidden.
+        HideEquipment?.Invoke();
         ClearBubbles?.Invoke();
         ResetInteractData?.Invoke();
         ClearUIRes?.Invoke();
         GameEntry.Entity?.HideAllEntities();
+        GenerateLaunchForm?.Invoke();
         ClearRodPage?.Invoke();
+        // What the closed screens held is garbage now; it goes before the restarted boot builds the lobby again.
+        GC.Collect();
+        UnloadScenes?.Invoke();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
         if (RestartAtServerConnection == null) GameFrameworkLog.Warning("Big reconnection: no flow to restart.");
@@ -232,6 +275,18 @@ public class ReconnectComponent : GameFrameworkComponent
     public void BillingStartForIos() { }
 
     public void BillingFinishForIos() { }
+
+    /// <summary>
+    /// Writes the packed loading pictures out as JPEG files for a developer to look at; no game flow runs it. The
+    /// pictures belong to the loading-picture files above this layer, so the start-up scene gives the export.
+    /// </summary>
+    public Action? ExportPackedLoadingPictures { get; set; }
+
+    public void UnLoadingTexZip()
+    {
+        if (ExportPackedLoadingPictures == null) GameFrameworkLog.Warning("No export of the packed loading pictures.");
+        ExportPackedLoadingPictures?.Invoke();
+    }
 
     /// <summary>
     /// A readable copy of <paramref name="source"/> (a picture whose pixels the program may not read, a camera's

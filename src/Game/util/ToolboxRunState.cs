@@ -32,6 +32,9 @@ public sealed class ToolboxRunState
 
     public Func<string?> ReadWeightSetting = () => GameEntry.Setting?.GetString(Constant.Setting.WeightType);
 
+    /// <summary>The screen-adaption rate of a mode (by number) the particle clips scale by; none: unscaled.</summary>
+    public Func<int, float>? AdapteRate;
+
     public Func<float> ReadScreenDpi = () => 0f;
     public float ScreenDPI;
 }

@@ -96,6 +96,7 @@ public class StaticStateTests
         ["Game.util.TimeUtil"] = "RealtimeSource: the run's real-time clock",
         ["Game.util.Tools_QZ"] = "Tables: the run's table and player facts; TestKeysEnabled: the developer switch, in the run state",
         ["Game.util.Tools_QZ+IconUtil"] = "Loader: the run's icon loader",
+        ["Game.util.Tools_QZ+UIUtil"] = "AdapteRate: the run's screen-adaption rates, in the run state",
         ["Game.util.Tools_QZ+LocalShowUtil"] = "the run's settings store, reward sender, server clock and cool-down",
         ["Game.util.Tools_QZ+TextUtil"] = "the run's text source and template cursors",
         ["Game.fishing.TestSingleGameState"] = "the developer's test scene: the fish it shows and its launch, in the run state",

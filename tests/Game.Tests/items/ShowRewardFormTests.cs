@@ -134,11 +134,13 @@ public sealed class ShowRewardFormTests : IDisposable
         var drawn = fx.AddComponent<Widgets.UIParticleWidget>();
 
         Page.ShowFinish();
-        Assert.NotNull(drawn.clipArea);
-        Assert.Same(Page.normalPart.panel, drawn.clipArea);
-        Assert.True(drawn.clipArea!.hasClipping);
+        Assert.True(Page.normalPart.panel!.hasClipping);
+        var scrollArea = Game.util.Tools_QZ.UIUtil.ClipAreaOf(Page.normalPart.panel);
+        Assert.NotNull(scrollArea);
+        Assert.Equal(scrollArea, drawn.material.GetVector(Widgets.UIParticleWidget.AreaProperty));
+        Assert.Contains(drawn.material.shader, Game.util.Tools_QZ.UIUtil.clipShaders);
         Page.normalPart.ClipParticle(false);
-        Assert.Null(drawn.clipArea);
+        Assert.Equal(Widgets.UIParticleWidget.FullArea, drawn.material.GetVector(Widgets.UIParticleWidget.AreaProperty));
     }
 
     [Fact]

@@ -74,6 +74,77 @@ public sealed class ParticleClipAndOrderTests : IDisposable
         Assert.Null(fx.GetComponent<UIParticleWidget>()!.clipArea);
     }
 
+    [Theory]
+    [InlineData("Particles/Additive", "Quasne/Particles Additive Area Clip")]
+    [InlineData("Legacy Shaders/Particles/Alpha Blended Premultiply", "Quasne/Particles/Alpha Blended Area Clip")]
+    [InlineData("Quasne/Particles Additive Area Clip2", "Quasne/Particles Additive Area Clip2")]
+    [InlineData("Quasne/Particles/Alpha Blended Area Clip 2", "Quasne/Particles/Alpha Blended Area Clip 2")]
+    public void A_clip_puts_each_particle_material_on_its_kind_of_clip_shader(string shader, string expected)
+    {
+        var panel = ClipPanel();
+        var fx = Fx(_w.Root.transform, "Sparkles");
+        var second = fx.gameObject.AddComponent<UIParticleWidget>();
+        fx.GetComponent<UIParticleWidget>()!.material.shader = shader;
+        second.material.shader = shader;
+        UIUtil.ClipParticle(panel, new[] { fx });
+        Assert.Equal((expected, expected), (fx.GetComponent<UIParticleWidget>()!.material.shader, second.material.shader));
+    }
+
+    [Fact]
+    public void The_clip_area_is_the_panels_region_in_units_of_a_ui_two_high_scaled_by_the_modes_rate()
+    {
+        var panel = ClipPanel();
+        panel.transform.localPosition = new Vector3(64, -32, 0);
+        panel.baseClipRegion = new Vector4(16, 8, 320, 160);
+        var fx = Fx(_w.Root.transform, "Sparkles");
+        var material = fx.GetComponent<UIParticleWidget>()!.material;
+        float k = 2f / _w.Root.manualHeight;
+        var old = UIUtil.AdapteRate;
+        try
+        {
+            UIUtil.AdapteRate = mode => mode == UIUtil.SelfAdaption ? 1f : 0.5f;
+            UIUtil.ClipParticle(panel, new[] { fx });
+            AssertNear(new Vector4(64 + 16 - 160, -32 + 8 - 80, 64 + 16 + 160, -32 + 8 + 80) * k, material.GetVector("_Area"));
+            // Another mode scales the region (not the panel's place) by the full rate.
+            UIUtil.ClipParticle(panel, new[] { fx }, (int)AdapteMode.FullScreen);
+            AssertNear(new Vector4(64 + (16 - 160) * 0.5f, -32 + (8 - 80) * 0.5f, 64 + (16 + 160) * 0.5f, -32 + (8 + 80) * 0.5f) * k, material.GetVector("_Area"));
+        }
+        finally
+        {
+            UIUtil.AdapteRate = old;
+        }
+    }
+
+    private static void AssertNear(Vector4 expected, Vector4 actual) =>
+        Assert.True(Vector4.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Release_opens_only_the_first_widgets_material_and_only_on_a_clip_shader()
+    {
+        var panel = ClipPanel();
+        var fx = Fx(_w.Root.transform, "Sparkles");
+        var second = fx.gameObject.AddComponent<UIParticleWidget>();
+        UIUtil.ClipParticle(panel, new[] { fx });
+        var first = fx.GetComponent<UIParticleWidget>()!.material;
+        var clipped = first.GetVector("_Area");
+        UIUtil.ReleaseParticleClip(new[] { fx });
+        Assert.Equal(UIUtil.FullArea, first.GetVector("_Area"));
+        Assert.Equal(clipped, second.material.GetVector("_Area"));
+
+        // A material moved off the clip shaders keeps what it has.
+        UIUtil.ClipParticle(panel, new[] { fx });
+        first.shader = "Particles/Additive";
+        UIUtil.ReleaseParticleClip(new[] { fx });
+        Assert.Equal(clipped, first.GetVector("_Area"));
+
+        // Systems never clipped get no material from a release, an empty list or a null one.
+        var untouched = Fx(_w.Root.transform, "Other");
+        UIUtil.ReleaseParticleClip(new[] { untouched });
+        UIUtil.ClipParticle(panel, Array.Empty<ParticleSystem>());
+        UIUtil.ClipParticle(panel, null);
+        Assert.False(untouched.GetComponent<UIParticleWidget>()!.hasMaterial);
+    }
+
     [Fact]
     public void Particles_go_just_above_or_below_a_drawn_widget_and_children_follow_down_each_branch()
     {
@@ -96,8 +167,10 @@ public sealed class ParticleClipAndOrderTests : IDisposable
         _w.Step();
         UIUtil.SetRenderQueueNotShare(label, fx);
         Assert.Equal((21, 5), (Depth(fx), Depth(child)));
+        Assert.Equal(label.drawCallQueue + 1, fx.GetComponent<UIParticleWidget>()!.material.renderQueue);
         UIUtil.SetRenderQueueNotShare(label, fx, isHigher: false, includeChildren: true);
         Assert.Equal((19, 19, 5), (Depth(fx), Depth(child), Depth(belowPlain)));
+        Assert.Equal(label.drawCallQueue - 1, child.GetComponent<UIParticleWidget>()!.material.renderQueue);
 
         label.gameObject.SetActive(false);
         UIUtil.SetRenderQueueNotShare(label, fx);

@@ -183,10 +183,13 @@ public sealed class OpenBoxResultPanelTests : IDisposable
 
         panel.ShowGetRewardsResult(rewards);
         Assert.NotNull(view.resultScrollPanel);
-        Assert.All(effects, fx => Assert.Same(view.resultScrollPanel, fx.clipArea));
+        var listArea = Game.util.Tools_QZ.UIUtil.ClipAreaOf(view.resultScrollPanel);
+        Assert.NotNull(listArea);
+        Assert.All(effects, fx => Assert.Equal(listArea, fx.material.GetVector(Widgets.UIParticleWidget.AreaProperty)));
+        Assert.All(effects, fx => Assert.Contains(fx.material.shader, Game.util.Tools_QZ.UIUtil.clipShaders));
 
         panel.Reset();
-        Assert.All(effects, fx => Assert.Null(fx.clipArea));
+        Assert.All(effects, fx => Assert.Equal(Widgets.UIParticleWidget.FullArea, fx.material.GetVector(Widgets.UIParticleWidget.AreaProperty)));
     }
 
     [Fact]
