@@ -35,6 +35,9 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     /// <summary>Whether the cards' background comes in with the cards.</summary>
     protected virtual bool ShowsBackground => true;
 
+    /// <summary>The clipping panel made for the cards' list, which the notice sets just above its own layer.</summary>
+    public UIPanel? ListClip => OwnClip;
+
     protected float Now() => RealTime?.Invoke() ?? (float)gameObject.world.Time.realtimeSinceStartupAsDouble;
 
     /// <summary>Binds the skip button and the background; the parts of the introduction are bound by the panel.</summary>
@@ -51,9 +54,7 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     {
         isSkipReward = false;
         ResetData();
-        int perRow = PerRow(rewards.Count);
-        if (grid != null) grid.maxPerLine = perRow;
-        FillCards(rewards, perRow);
+        FillCards(rewards, PerRow(rewards.Count));
         btn_skip?.gameObject.SetActive(true);
         Icon_Background?.gameObject.SetActive(false);
         isShowReward = false;
