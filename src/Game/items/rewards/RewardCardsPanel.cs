@@ -38,7 +38,10 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     public const int SpareLines = 2;
 
     /// <summary>Lines the list shows at once where a panel's layout has no scroll view of its own (one is made for it).</summary>
-    public const int OwnListLines = 2;
+    public const int OwnListLines = 1;
+
+    /// <summary>The room below a line's cells that a card's count takes, which a window made for the list adds.</summary>
+    public const int CountRoom = 40;
 
     /// <summary>Seconds the claim button waits before it scales in.</summary>
     public const float BtnDelay = 0.1f;
@@ -249,8 +252,9 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         clip.clipping = UIPanel.Clipping.SoftClip;
         // Above the layer it lies in until the notice sets it by its own depth.
         clip.depth = (gt.parent?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        float h = g.cellHeight, top = gt.localPosition.Y + h / 2f;
-        clip.baseClipRegion = new Vector4(0, top - OwnListLines * h / 2f, MostPerLine * g.cellWidth + 40, OwnListLines * h);
+        // The count under each card reaches below its cell: the window takes that room too.
+        float h = g.cellHeight, top = gt.localPosition.Y + h / 2f, height = OwnListLines * h + CountRoom;
+        clip.baseClipRegion = new Vector4(0, top - height / 2f, MostPerLine * g.cellWidth + 40, height);
         m_OwnScroll = view.AddComponent<UIScrollView>();
         m_OwnScroll.movement = UIScrollView.Movement.Vertical;
         gt.SetParent(view.transform, false);
