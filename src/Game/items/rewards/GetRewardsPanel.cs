@@ -103,8 +103,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         else ShowRewardsFinish(null);
     }
 
-    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
-        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+    protected override void Fly(RewardItemData reward, Transform from, long targetNum) =>
+        RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     /// <summary>
     /// The background grows by each row after the first, up to three extra rows; beyond, the scroll view takes the

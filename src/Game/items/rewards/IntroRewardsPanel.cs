@@ -64,8 +64,8 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     /// <summary>Three cards a row up to six rewards, four from seven.</summary>
     public static int PerRow(int rewardCount) => rewardCount < 7 ? 3 : 4;
 
-    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
-        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+    protected override void Fly(RewardItemData reward, Transform from, long targetNum) =>
+        RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     private void setAnimShow()
     {

@@ -87,7 +87,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// Joins a reward that flies to its counter to the fly list; <paramref name="targetNum"/> is the count the
     /// counter shows once it lands (0 for a currency).
     /// </summary>
-    protected abstract void Fly(RewardItemData reward, RewardCardNode node, long targetNum);
+    protected abstract void Fly(RewardItemData reward, Transform from, long targetNum);
 
     /// <summary>
     /// The first part of <see cref="Init"/>: the card model, the claim and quick-claim buttons with their presses,
@@ -201,12 +201,14 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// <summary>The tallest the list's clip region grows (the general panel's grows with its rows); by default its height as it stands.</summary>
     protected virtual float MostListHeight => CardsScroll?.panel?.baseClipRegion.W ?? 0f;
 
-    // The node that stands for a reward while the list is laid out from its first line: where a reward out of view
-    // flies from is a card of the panel all the same.
-    private RewardCardNode NodeAtStart(int index)
+    // Where a reward flies from: the node that stands for it while the list is laid out from its first line, so a
+    // reward out of view flies from a card of the panel all the same (from the panel itself when it has no cards).
+    private Transform NodeAtStart(int index)
     {
-        int line = index / m_PerLine % Math.Max(1, cardNodes.Count / MostPerLine);
-        return cardNodes[line * MostPerLine + index % m_PerLine];
+        int lineCount = cardNodes.Count / MostPerLine;
+        if (lineCount == 0) return transform;
+        int line = index / m_PerLine % lineCount;
+        return cardNodes[line * MostPerLine + index % m_PerLine].transform;
     }
 
     // The grid's first cell becomes the first node of line 0; the recycling list takes the grid's lines as its pool.
@@ -342,7 +344,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     }
 
     // Where a claim sends the reward; true for the chests, which the quick claim opens.
-    private bool Sort(RewardItemData reward, RewardCardNode node)
+    private bool Sort(RewardItemData reward, Transform node)
     {
         switch ((RewardType)reward.rewardType)
         {
