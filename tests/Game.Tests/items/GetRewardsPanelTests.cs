@@ -140,6 +140,29 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         ScrollToTheEndAndBack(panel, panel.scrollView!, rewards, step);
     }
 
+    /// <summary>
+    /// The pool is kept from one notice to the next: a short notice after a long one scrolled far down shows its own
+    /// rewards from the first, none of the last notice's, and builds no card.
+    /// </summary>
+    [Fact]
+    public void A_short_notice_after_a_long_scrolled_one_shows_its_own_rewards_from_the_first()
+    {
+        var panel = Open(Enumerable.Range(0, 200).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        m_World.Step(10);
+        for (int i = 0; i < 120; i++)
+        {
+            panel.scrollView!.Drag(new System.Numerics.Vector2(0, 60f));
+            m_World.Step(1);
+        }
+        Assert.DoesNotContain(0, ShownCards(panel).Select(c => c.Index));
+        int built = panel.cardNodes.Count;
+
+        panel.ShowGetRewardsResult(Enumerable.Range(0, 9).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToList(), null);
+        m_World.Step(10);
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => (i, "x" + (i + 1))), ShownCards(panel));
+        Assert.Equal(built, panel.cardNodes.Count);
+    }
+
     [Fact]
     public void A_claim_of_only_chests_flies_nothing_closes_and_runs_the_lobby_check()
     {

@@ -48,7 +48,7 @@ public abstract class NoticePanelTests : IDisposable
     }
 
     // The shown cards, each with the reward index it stands for and the count its label reads.
-    private static List<(int Index, string Count)> ShownCards(RewardCardsPanel panel) =>
+    protected static List<(int Index, string Count)> ShownCards(RewardCardsPanel panel) =>
         panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
             .Select(n => (Index: panel.IndexOf(n) ?? -1, Count: n.lab_RewardNum!.text)).OrderBy(c => c.Index).ToList();
 
