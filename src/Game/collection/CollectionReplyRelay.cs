@@ -14,9 +14,6 @@ namespace Game.collection;
 /// </summary>
 public static class CollectionReplyRelay
 {
-    /// <summary>The most items one claim's notice lays out.</summary>
-    public const int MaxItems = 32;
-
     public static void CollectionRewardGet(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCCollectionReward reply) return;
@@ -40,12 +37,14 @@ public static class CollectionReplyRelay
             Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, ToRewardData(reply), reply));
     }
 
-    /// <summary>The granted items in reply order with what was claimed.</summary>
+    /// <summary>
+    /// Every granted item in reply order with what was claimed: the notice's list recycles its cards as it scrolls,
+    /// so a long grant is shown whole (and handed on whole at the claim) for the cost of the lines in view.
+    /// </summary>
     public static CollectRewardData ToRewardData(SCCollectionReward reply)
     {
-        int count = ServerBounds.Cap(reply.ItemRewards.Count, MaxItems, "SCCollectionReward.item_rewards");
-        var items = new List<RewardItemData>(count);
-        for (int i = 0; i < count; i++) items.Add(new RewardItemData(reply.ItemRewards[i]));
+        var items = new List<RewardItemData>(reply.ItemRewards.Count);
+        foreach (var item in reply.ItemRewards) items.Add(new RewardItemData(item));
         return new CollectRewardData(items, reply.Type, reply.CollId, reply.RewardStar);
     }
 }

@@ -209,12 +209,13 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         }
     }
 
-    /// <summary>The reward list's clipping panel draws just above the form's own layer wherever the form lands.</summary>
+    /// <summary>The reward panels' list clips draw just above the form's own layer wherever the form lands.</summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (ngui_Form != null && m_view?.rewardsPanels.FirstOrDefault(p => p.IsRewardList)?.ListClip is { } clip)
-            clip.depth = ngui_Form.Depth + 1;
+        if (ngui_Form == null || m_view == null) return;
+        foreach (var p in m_view.rewardsPanels)
+            if (p.ListClip is { } clip) clip.depth = ngui_Form.Depth + 1;
     }
 
     public override void OnPressEscapeKey() { }

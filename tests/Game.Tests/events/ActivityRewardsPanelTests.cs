@@ -68,7 +68,7 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
     public void Up_to_six_cards_stand_three_to_a_row_from_seven_four(int rewards, int perRow)
     {
         var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001 + i, 1)).ToArray());
-        Assert.Equal(perRow, panel.grid!.maxPerLine);
+        Assert.Equal(perRow, CardsOnTopLine(panel));
         Assert.Equal(rewards, panel.cardNodes.Count(n => n.gameObject.activeSelf));
     }
 

@@ -70,8 +70,24 @@ public sealed class GetCollectRewardsPanelTests : NoticePanelTests
     public void Up_to_six_cards_stand_three_to_a_row_from_seven_four(int rewards, int perRow)
     {
         var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001 + i, 1)).ToArray());
-        Assert.Equal(perRow, panel.grid!.maxPerLine);
+        Assert.Equal(perRow, CardsOnTopLine(panel));
         Assert.Equal(rewards, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+    }
+
+    /// <summary>
+    /// The panel's layout gives its cards no scroll view: a long list lies in a clipped window of its own that
+    /// scrolls, so every reward is reachable while only the lines in view (and a few more) are built.
+    /// </summary>
+    [Fact]
+    public void A_long_list_lies_in_a_window_of_its_own_that_scrolls_through_every_reward()
+    {
+        var panel = Open(Enumerable.Range(0, 150).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        panel.SkipToFinish(null);
+        m_World.Step(5);
+        var clip = Assert.IsType<Widgets.UIPanel>(panel.OwnClip);
+        Assert.Equal(Widgets.UIPanel.Clipping.SoftClip, clip.clipping);
+        Assert.True(clip.depth > 0, "the window draws above the notice's layer");
+        ScrollToTheEndAndBack(panel, clip.gameObject.GetComponent<Widgets.UIScrollView>()!, 150, 53f);
     }
 
     [Fact]

@@ -97,20 +97,24 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
     }
 
     /// <summary>
-    /// A notice of no reward, one, a full panel or more than the panel lays out: the cards up to the bound show, the
-    /// claim button comes in, and the claim closes the notice and runs the lobby check.
+    /// A notice of no reward, one, a full panel or many more than the list shows at once: the cards of the lines in
+    /// view (and a few more) are built, never more than the recycled pool; the claim button comes in, and the claim
+    /// closes the notice and hands every reward on, the ones never scrolled to as well (or runs the lobby check).
     /// </summary>
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(48, 48)]
-    [InlineData(61, 48)]
-    public void A_notice_of_any_length_shows_its_cards_up_to_the_bound_and_its_claim_closes_it(int rewards, int shown)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(48)]
+    [InlineData(61)]
+    [InlineData(500)]
+    public void A_notice_of_any_length_builds_the_cards_in_view_and_its_claim_hands_every_reward_on(int rewards)
     {
         var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
         Assert.True(IsOpen);
-        Assert.Equal(shown, panel.cardNodes.Count(n => n.gameObject.activeSelf));
-        Assert.Equal(shown, panel.rewardCount);
+        int pool = panel.PoolLines * RewardCardsPanel.MostPerLine;
+        Assert.InRange(panel.cardNodes.Count, 0, pool);
+        Assert.Equal(Math.Min(rewards, pool), panel.cardNodes.Count(n => n.gameObject.activeSelf));
+        Assert.Equal(rewards, panel.rewardCount);
         m_World.Step(10);
         Assert.True(panel.btn_Close!.localScale.X > 0.9f, "the claim button came in");
 
@@ -118,8 +122,45 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         m_World.Step(2);
         Assert.False(IsOpen);
         Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
-        if (shown == 0) Assert.Equal(1, m_Checks);
-        else Assert.Equal(shown, ((List<RewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD)).Body!).Count);
+        if (rewards == 0) Assert.Equal(1, m_Checks);
+        else Assert.Equal(rewards, ((List<RewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD)).Body!).Count);
+    }
+
+    /// <summary>
+    /// A list of hundreds of rewards scrolled to its end and back: every reward is shown on the way, each card
+    /// reads the reward it stands for, and the panel builds no card beyond its pool however far it scrolls.
+    /// </summary>
+    [Theory]
+    [InlineData(203, 37f)]
+    [InlineData(400, 190f)]
+    public void A_long_list_scrolled_to_its_end_and_back_shows_every_reward_from_a_small_pool(int rewards, float step)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        m_World.Step(10);
+        ScrollToTheEndAndBack(panel, panel.scrollView!, rewards, step);
+    }
+
+    /// <summary>
+    /// The pool is kept from one notice to the next: a short notice after a long one scrolled far down shows its own
+    /// rewards from the first, none of the last notice's, and builds no card.
+    /// </summary>
+    [Fact]
+    public void A_short_notice_after_a_long_scrolled_one_shows_its_own_rewards_from_the_first()
+    {
+        var panel = Open(Enumerable.Range(0, 200).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToArray());
+        m_World.Step(10);
+        for (int i = 0; i < 120; i++)
+        {
+            panel.scrollView!.Drag(new System.Numerics.Vector2(0, 60f));
+            m_World.Step(1);
+        }
+        Assert.DoesNotContain(0, ShownCards(panel).Select(c => c.Index));
+        int built = panel.cardNodes.Count;
+
+        panel.ShowGetRewardsResult(Enumerable.Range(0, 9).Select(i => R(RewardType.lure, 1_001_001, 1 + i)).ToList(), null);
+        m_World.Step(10);
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => (i, "x" + (i + 1))), ShownCards(panel));
+        Assert.Equal(built, panel.cardNodes.Count);
     }
 
     [Fact]

@@ -40,6 +40,59 @@ public abstract class NoticePanelTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>The cards shown on the list's top line (the shown nodes highest on the screen).</summary>
+    protected static int CardsOnTopLine(RewardCardsPanel panel)
+    {
+        var ys = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).Select(n => MathF.Round(n.transform.position.Y)).ToList();
+        return ys.Count == 0 ? 0 : ys.Count(y => y == ys.Max());
+    }
+
+    // The shown cards, each with the reward index it stands for and the count its label reads.
+    protected static List<(int Index, string Count)> ShownCards(RewardCardsPanel panel) =>
+        panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
+            .Select(n => (Index: panel.IndexOf(n) ?? -1, Count: n.lab_RewardNum!.text)).OrderBy(c => c.Index).ToList();
+
+    /// <summary>
+    /// Drags a list whose reward i counts i + 1 down to its end and back to its top, a step a frame: every shown card
+    /// reads the reward it stands for, every reward is shown on the way down, the last comes into view and then the
+    /// first again, and no card is built on the way (the pool is far smaller than the list).
+    /// </summary>
+    protected void ScrollToTheEndAndBack(RewardCardsPanel panel, Widgets.UIScrollView scroll, int rewards, float step)
+    {
+        int built = panel.cardNodes.Count;
+        Assert.True(built * 5 < rewards, $"{built} cards built for {rewards} rewards");
+        var seen = new HashSet<int>();
+        void Look()
+        {
+            foreach (var (index, count) in ShownCards(panel))
+            {
+                Assert.True(index >= 0, "a shown card stands for no reward of the list");
+                Assert.Equal("x" + (index + 1), count);
+                seen.Add(index);
+            }
+        }
+        Look();
+        Assert.Contains(0, seen);
+        for (int i = 0; i < 4000 && !seen.Contains(rewards - 1); i++)
+        {
+            scroll.Drag(new System.Numerics.Vector2(0, step));
+            m_World.Step(1);
+            Look();
+        }
+        Assert.Equal(rewards, seen.Count);
+        Assert.Contains(rewards - 1, ShownCards(panel).Select(c => c.Index));
+
+        seen.Clear();
+        for (int i = 0; i < 4000 && !seen.Contains(0); i++)
+        {
+            scroll.Drag(new System.Numerics.Vector2(0, -step));
+            m_World.Step(1);
+            Look();
+        }
+        Assert.Contains(0, ShownCards(panel).Select(c => c.Index));
+        Assert.Equal(built, panel.cardNodes.Count);
+    }
+
     protected static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
 
     protected bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);

@@ -49,6 +49,20 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     protected override UIScrollView? CardsScroll => scrollView;
 
+    // The list's clip grows with the background, up to its extra rows.
+    protected override float MostListHeight => Layout(int.MaxValue).Height - ClipUnderBackground;
+
+    /// <summary>How much shorter than the background the list's clip region is (the heading above, the buttons below).</summary>
+    public const int ClipUnderBackground = 260;
+
+    private IReadOnlyList<int>? m_Jackpots;
+
+    // A jackpot's gold effect follows its reward as the list scrolls, not the node that showed it first.
+    protected override void CardShown(RewardCardNode node, int index)
+    {
+        if (node.goldFx is { } fx) fx.SetActive(m_Jackpots != null && m_Jackpots.Contains(index));
+    }
+
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
     public bool IsRewardList => true;
@@ -81,17 +95,16 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData, IReadOnlyList<int>? jackPotIndex)
     {
         ResetData();
+        m_Jackpots = jackPotIndex;
         bool quick = FillCards(rewardsData, PerLine);
-        for (int i = 0; i < cardNodes.Count; i++)
-            if (cardNodes[i].goldFx is { } fx) fx.SetActive(i < rewardCount && jackPotIndex != null && jackPotIndex.Contains(i));
         setAnimShow(rewardCount);
         if (!FastShowReward()) return;
         if (quick) ShowReward();
         else ShowRewardsFinish(null);
     }
 
-    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
-        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+    protected override void Fly(RewardItemData reward, Transform from, long targetNum) =>
+        RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     /// <summary>
     /// The background grows by each row after the first, up to three extra rows; beyond, the scroll view takes the
@@ -128,7 +141,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         if (lab_SecondTitle != null) lab_SecondTitle.transform.localPosition = lab_SecondTitle.transform.localPosition with { Y = secondY };
         if (btn_Close != null) btn_Close.localPosition = btn_Close.localPosition with { Y = buttonsY };
         if (btn_Quick != null) btn_Quick.localPosition = btn_Quick.localPosition with { Y = buttonsY };
-        if (panel != null) panel.baseClipRegion = panel.baseClipRegion with { W = height - 260 };
+        if (panel != null) panel.baseClipRegion = panel.baseClipRegion with { W = height - ClipUnderBackground };
         if (BackgroundAnim == null) { ShowRewardList(); return; }
         BackgroundAnim.ResetAniToBegin();
         BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);

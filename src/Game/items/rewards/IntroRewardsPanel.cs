@@ -35,6 +35,9 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     /// <summary>Whether the cards' background comes in with the cards.</summary>
     protected virtual bool ShowsBackground => true;
 
+    /// <summary>The clipping panel made for the cards' list, which the notice sets just above its own layer.</summary>
+    public UIPanel? ListClip => OwnClip;
+
     protected float Now() => RealTime?.Invoke() ?? (float)gameObject.world.Time.realtimeSinceStartupAsDouble;
 
     /// <summary>Binds the skip button and the background; the parts of the introduction are bound by the panel.</summary>
@@ -51,9 +54,7 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     {
         isSkipReward = false;
         ResetData();
-        int perRow = PerRow(rewards.Count);
-        if (grid != null) grid.maxPerLine = perRow;
-        FillCards(rewards, perRow);
+        FillCards(rewards, PerRow(rewards.Count));
         btn_skip?.gameObject.SetActive(true);
         Icon_Background?.gameObject.SetActive(false);
         isShowReward = false;
@@ -63,8 +64,8 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     /// <summary>Three cards a row up to six rewards, four from seven.</summary>
     public static int PerRow(int rewardCount) => rewardCount < 7 ? 3 : 4;
 
-    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
-        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+    protected override void Fly(RewardItemData reward, Transform from, long targetNum) =>
+        RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     private void setAnimShow()
     {

@@ -71,6 +71,13 @@ public sealed class RewardCardNode : Behaviour
         showAnimctrl?.ResetAniToBegin();
     }
 
+    /// <summary>The cell at its full size at once: a card scrolled into view after the entrance does not pop in again.</summary>
+    public void ShowAtOnce()
+    {
+        if (tweenScale != null) tweenScale.enabled = false;
+        showAnimctrl?.ResetAniToEnd();
+    }
+
     public void StartPlayAnim()
     {
         if (showAnimctrl == null) return;

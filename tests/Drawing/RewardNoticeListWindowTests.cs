@@ -1,0 +1,121 @@
+using System.Numerics;
+using Game.core;
+using Game.items.rewards;
+using Game.lobby;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// A long reward notice in the real window: the list's window shows its first lines of cards, a drag by the mouse
+/// carries it to its last line, and every card shown lies in the window, drawn, reading the reward it stands for.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardNoticeListWindowTests : WindowSessionTest
+{
+    private const int Rewards = 90;
+
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), name + ".png"), true);
+
+    [DisplayFact]
+    public void A_long_notice_is_dragged_to_its_last_reward_with_every_shown_card_drawn_in_the_window()
+    {
+        StartInLobby("fishing-notice-list-");
+        var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 1 + i, 0)).ToList();
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, rewards, null));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify) is { } f && f.gameObject.activeInHierarchy, 300), "the notice");
+        var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)!;
+        var panel = form.gameObject.GetComponentsInChildren<GetRewardsPanel>(false).Single();
+        var clip = panel.panel!;
+        Frames(120);
+        Check(Shot("notice-list-top"), "at the top");
+        Assert.Contains(0, Shown(panel));
+
+        for (int pull = 0; pull < 40 && !Shown(panel).Contains(Rewards - 1); pull++)
+        {
+            // Pressed on a card of the list's second line, as a player drags.
+            var card = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).OrderByDescending(n => n.transform.position.Y).Skip(RewardCardsPanel.MostPerLine).First();
+            _input.MousePosition = Centre(card.Cell!.gameObject.GetComponent<UIWidget>()!);
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int s = 0; s < 8; s++)
+            {
+                _input.MousePosition -= new Vector2(0, 40);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(30);
+        }
+        Frames(60);
+        Check(Shot("notice-list-end"), "at the end");
+        Assert.Contains(Rewards - 1, Shown(panel));
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * RewardCardsPanel.MostPerLine);
+
+        void Check(PngImage shot, string when)
+        {
+            var window = clip.GetRootClipRect();
+            foreach (var node in panel.cardNodes.Where(n => n.gameObject.activeInHierarchy))
+            {
+                int index = panel.IndexOf(node) ?? -1;
+                Assert.True(index >= 0, $"{when}: a shown card stands for no reward");
+                Assert.Equal("x" + (index + 1), node.lab_RewardNum!.text);
+                var back = node.Cell!.gameObject.GetComponent<UISprite>()!;
+                var rect = back.GetRootRect();
+                if (rect.y < window.y || rect.yMax > window.yMax) continue;
+                Assert.True(ArtCheck.Match(shot, back.atlasName ?? "Common", back.spriteName!, Root.DesignToScreen(rect), Root.pixelScale, back.color, sliced: true) >= 0.35,
+                    $"{when}: the card of reward {index} is not drawn");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A championship's rank reward of many rows: its panel's layout gives the cards no scroll view, so they lie in a
+    /// clipped window of their own under the heading, which a drag carries to the last reward.
+    /// </summary>
+    [DisplayFact]
+    public void A_long_rank_reward_lies_in_a_window_of_its_own_under_the_heading_and_drags_to_its_last_reward()
+    {
+        StartInLobby("fishing-notice-rank-list-");
+        var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.gem, 0, 1 + i, 0)).ToList();
+        var record = new Game.player.ChampionshipSingleData { event_id = 1, room_id = "room-cup" };
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, new Game.events.ActivityRewardData(rewards, record, -1), null));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify) is { } f && f.gameObject.activeInHierarchy, 300), "the notice");
+        var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)!;
+        var panel = form.gameObject.GetComponentsInChildren<ActivityRewardsPanel>(false).Single();
+        Assert.True(RunUntil(() => panel.isShowReward, 600), "the cards came in");
+        Frames(60);
+        var clip = Assert.IsType<UIPanel>(panel.OwnClip);
+        Shot("notice-rank-list-top");
+        Assert.Contains(0, Shown(panel));
+        var title = panel.lab_MainTitle!.GetRootRect();
+        Assert.True(clip.GetRootClipRect().yMax <= title.y + 1, $"the cards' window reaches {clip.GetRootClipRect().yMax} over the title at {title.y}");
+        for (int pull = 0; pull < 60 && !Shown(panel).Contains(Rewards - 1); pull++)
+        {
+            // Pressed on the card nearest the middle of the window, as a player drags.
+            float middle = clip.GetRootClipRect().center.Y;
+            var card = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
+                .OrderBy(n => Math.Abs(n.Cell!.gameObject.GetComponent<UIWidget>()!.GetRootRect().center.Y - middle)).First();
+            _input.MousePosition = Centre(card.Cell!.gameObject.GetComponent<UIWidget>()!);
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int s = 0; s < 6; s++)
+            {
+                _input.MousePosition -= new Vector2(0, 30);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(30);
+        }
+        Frames(60);
+        Shot("notice-rank-list-end");
+        Assert.Contains(Rewards - 1, Shown(panel));
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * RewardCardsPanel.MostPerLine);
+    }
+
+    private static List<int> Shown(RewardCardsPanel panel) =>
+        panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).Select(n => panel.IndexOf(n) ?? -1).ToList();
+}
