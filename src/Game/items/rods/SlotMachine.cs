@@ -215,13 +215,8 @@ public sealed class SlotLine : Behaviour
     public void SetRangeInfo(DRLicensePerksTable? perk)
     {
         if (perk == null) return;
-        randomRange = realPrizeType switch
-        {
-            3 => (perk.DpsAddMin, perk.DpsAddMax),
-            2 => (perk.CatchChanceAddMin, perk.CatchChanceAddMax),
-            1 => (perk.WeightAddMin, perk.WeightAddMax),
-            _ => randomRange,
-        };
+        // A reel of a kind the perk row has no range of keeps the range it had.
+        randomRange = LicensePerkDataMgr.GetRange(perk, (FishLicencePerkType)realPrizeType) ?? randomRange;
     }
 
     public void SetState(SlotState state)
