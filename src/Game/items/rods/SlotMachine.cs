@@ -508,8 +508,9 @@ public sealed class PrizeListPanel : ViewMsgHelper
     public void SetPropRangesRangeVal(DRLicensePerksTable? perk)
     {
         if (perk == null) return;
-        (float, float)[] r = { (perk.WeightAddMin, perk.WeightAddMax), (perk.CatchChanceAddMin, perk.CatchChanceAddMax), (perk.DpsAddMin, perk.DpsAddMax) };
-        for (int i = 0; i < rangeList.Count && i < 3; i++) rangeList[i].SetRangeInfo(r[i].Item1, r[i].Item2);
+        // The ranges stand in the order of the perk kinds: weight, catch chance, damage per second.
+        for (int i = 0; i < rangeList.Count && i < 3; i++)
+            if (LicensePerkDataMgr.GetRange(perk, (FishLicencePerkType)(i + 1)) is { } r) rangeList[i].SetRangeInfo(r.min, r.max);
     }
 
     public void SetArrowCurrVal(PlayerLicenceItem? item) =>
