@@ -72,12 +72,10 @@ public sealed class ResNotifyFly : ViewMsgHelper
             if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } sprite)
             {
                 if (icon is { } pic) { sprite.atlasName = pic.Atlas; sprite.spriteName = pic.Sprite; }
-                sprite.depth = ResNotifyView.UnitDepth + i;
                 sprite.transform.localPosition = Vector3.Zero;
                 flyUnits.Add(sprite);
                 if (picture != null && ResNotifyView.UnitTexture(obj) is { } tex)
                 {
-                    tex.depth = sprite.depth;
                     var stand = sprite.gameObject;
                     Game.catalog.IconEntries.SetTex(picture.Value.Row, tex, () =>
                     {
@@ -87,9 +85,18 @@ public sealed class ResNotifyFly : ViewMsgHelper
                     });
                 }
             }
+            // Each icon leaves one stagger after the one before and draws over it.
+            float start = delay + ResFlyRules.UnitStagger * i;
+            var anims = ResNotifyView.UnitAnims(obj);
+            if (anims != null)
+            {
+                anims.setAllAnimDelty(start, ResNotifyView.FirstIconDepth + i);
+                start = anims.DeltyTime;
+            }
+            if (ResNotifyView.UnitTexture(obj) is { } picked && anims?.Icon is { } drawn) picked.depth = drawn.depth;
             m_Units.Add(new Unit
             {
-                Obj = obj, Start = delay + ResFlyRules.UnitStagger * i, Target = local,
+                Obj = obj, Start = start, Target = local,
                 Scatter = new Vector3(rng.Next(-50, 50), rng.Next(-50, 50), 0),
             });
         }

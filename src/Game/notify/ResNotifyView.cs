@@ -18,6 +18,12 @@ public sealed class ResNotifyView : BaseView
     /// <summary>Widget depths of the notice, above whatever screen is open.</summary>
     public const int UnitDepth = 60, CounterDepth = 30, TipDepth = 40;
 
+    /// <summary>The depth of a fly's first icon; each later icon of the fly draws one step higher.</summary>
+    public const int FirstIconDepth = 5;
+
+    /// <summary>The launch delay and icon depth component of a unit.</summary>
+    public static GetChildAnimsWidget? UnitAnims(GameObject unit) => unit.GetComponent<GetChildAnimsWidget>();
+
     /// <summary>Idle icon units kept per kind, and idle flights kept; past these they are destroyed.</summary>
     public const int DefaultUnitsMax = 20, DefaultFlyUnusingMax = 8;
 
@@ -118,10 +124,16 @@ public sealed class ResNotifyView : BaseView
     {
         UnitsMade++;
         var unit = new GameObject(gameObject.world, "FlyUnit", tPool);
-        UIWidgetBuilder.Widget<UISprite>(unit.transform, "Icon", UnitDepth, 56, 56, Vector2.Zero).atlasName = "Common";
+        var icon = UIWidgetBuilder.Widget<UISprite>(unit.transform, "Icon", UnitDepth, 56, 56, Vector2.Zero);
+        icon.atlasName = "Common";
         // A texture unit shows a loaded picture (a currency's, a fishery's ticket) over its sprite, which stands in
         // until the picture is there.
         if (withTexture) UIWidgetBuilder.Widget<UITexture>(unit.transform, "Tex", UnitDepth, 56, 56, Vector2.Zero).gameObject.SetActive(false);
+        // The fly moves its units by its own clock, so the unit's delays have no tweens to go to: the launch delay
+        // is kept on the component and read back from it.
+        var anims = unit.AddComponent<GetChildAnimsWidget>();
+        anims.GetAllAnims = new List<UITweener>();
+        anims.Icon = icon;
         return unit;
     }
 

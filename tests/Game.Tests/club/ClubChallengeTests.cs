@@ -140,6 +140,33 @@ public sealed class ClubChallengeTests : IDisposable
     }
 
     [Fact]
+    public void Each_range_is_its_own_record_with_its_ends_its_label_and_its_groups_widest_reward_count()
+    {
+        var mgr = _kit.Data.GetData<ClubChallengeRewardsDataMgr>()!;
+        var wide = mgr.GetClubChallengeRewardsDataById(1)!;
+        var band = mgr.GetClubChallengeRewardsDataById(2)!;
+        Assert.Equal((1, 1, "1"), (wide.maxRank, wide.minRank, wide.rankIndex));
+        Assert.Equal((2, 5, "2-5."), (band.maxRank, band.minRank, band.rankIndex));
+        // The narrower range is sized by the group's widest row, not by its own rewards.
+        Assert.True(band.Rewards.Count < wide.Rewards.Count);
+        Assert.Equal((2, 2), (wide.maxRewardNum, band.maxRewardNum));
+        Assert.Equal(new[] { (2, 100L), (1, 5000L) }, wide.GetRewardItems()!.rewardItems.Select(r => (r.rewardType, r.rewardNum)));
+        Assert.Same(band, mgr.GetClubChallengeRewardsInfo(1, 4));
+        Assert.Equal(new[] { wide, band }, mgr.GetClubChallengeRewardsInfo(1)!);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void A_range_holds_both_of_its_ends(int rank, bool held)
+    {
+        var band = _kit.Data.GetData<ClubChallengeRewardsDataMgr>()!.GetClubChallengeRewardsDataById(2)!;
+        Assert.Equal(held, band.isRankIndexInCurrentReward(rank));
+    }
+
+    [Fact]
     public void A_grant_lists_each_chest_once_counted_and_leaves_its_items_alone()
     {
         static CCChallengeReward Room(string id) => new() { RoomId = id, ItemRewards = { new CCItem { Type = 6, Id = 101, Num = 1 }, new CCItem { Type = 1, Id = 0, Num = 300 }, new CCItem { Type = 9, Id = 5, Num = 1 } } };

@@ -316,6 +316,35 @@ public sealed class ResNotifyPictureTests : IDisposable
         public void ReleaseTexInfo(Widgets.UITexture tex) { }
     }
 
+    [Fact]
+    public void A_flys_icons_leave_one_stagger_apart_after_its_delay_each_drawn_over_the_one_before()
+    {
+        var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
+        var view = go.AddComponent<ResNotifyView>();
+        view.InitComponent();
+        var fly = view.GetNotifyFly();
+        fly.gameObject.SetActive(true);
+        fly.delay = 0.3f;
+        fly.SetRewardData(new ResFlyRewardItemData(new RewardItemData((int)RewardType.lure, 101, 3, -1), Vector3.Zero, null, 0), new Vector3(0, 300, 0), 5, null);
+
+        var units = fly.flyUnitsObj;
+        Assert.Equal(3, units.Count);
+        for (int i = 0; i < units.Count; i++)
+        {
+            var anims = ResNotifyView.UnitAnims(units[i])!;
+            Assert.Equal(0.3f + 0.05f * i, anims.DeltyTime, 4);
+            Assert.Equal(i + 5, units[i].transform.GetChild(0).gameObject.GetComponent<Widgets.UISprite>()!.depth);
+            // A texture unit's picture draws at its icon's depth.
+            Assert.Equal(i + 5, ResNotifyView.UnitTexture(units[i])!.depth);
+        }
+
+        // At 0.33 s only the first icon has left; at 0.37 s the second has too, the third not yet.
+        fly.Tick(0.33f);
+        Assert.Equal(new[] { true, false, false }, units.Select(u => u.transform.localPosition != Vector3.Zero));
+        fly.Tick(0.04f);
+        Assert.Equal(new[] { true, true, false }, units.Select(u => u.transform.localPosition != Vector3.Zero));
+    }
+
     [Theory]
     [InlineData((int)RewardType.Currency, 9001, true)]
     [InlineData((int)RewardType.Currency, 1, false)]      // a currency the table does not know keeps the stand-in

@@ -215,13 +215,8 @@ public sealed class SlotLine : Behaviour
     public void SetRangeInfo(DRLicensePerksTable? perk)
     {
         if (perk == null) return;
-        randomRange = realPrizeType switch
-        {
-            3 => (perk.DpsAddMin, perk.DpsAddMax),
-            2 => (perk.CatchChanceAddMin, perk.CatchChanceAddMax),
-            1 => (perk.WeightAddMin, perk.WeightAddMax),
-            _ => randomRange,
-        };
+        // A reel of a kind the perk row has no range of keeps the range it had.
+        randomRange = LicensePerkDataMgr.GetRange(perk, (FishLicencePerkType)realPrizeType) ?? randomRange;
     }
 
     public void SetState(SlotState state)
@@ -513,8 +508,9 @@ public sealed class PrizeListPanel : ViewMsgHelper
     public void SetPropRangesRangeVal(DRLicensePerksTable? perk)
     {
         if (perk == null) return;
-        (float, float)[] r = { (perk.WeightAddMin, perk.WeightAddMax), (perk.CatchChanceAddMin, perk.CatchChanceAddMax), (perk.DpsAddMin, perk.DpsAddMax) };
-        for (int i = 0; i < rangeList.Count && i < 3; i++) rangeList[i].SetRangeInfo(r[i].Item1, r[i].Item2);
+        // The ranges stand in the order of the perk kinds: weight, catch chance, damage per second.
+        for (int i = 0; i < rangeList.Count && i < 3; i++)
+            if (LicensePerkDataMgr.GetRange(perk, (FishLicencePerkType)(i + 1)) is { } r) rangeList[i].SetRangeInfo(r.min, r.max);
     }
 
     public void SetArrowCurrVal(PlayerLicenceItem? item) =>

@@ -125,7 +125,7 @@ public class ActivityRankRewardView : Behaviour
             // A challenge's prize list holds one band per label: a later band of the same places replaces the earlier.
             return ByBandText(Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetChallengeRewardsInfo(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>());
         if (type == ActivityType.ClubChallenge && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } club)
-            return Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeRewardsDataMgr>()?.GetClubChallengeRewardsInfo(club.RankingRewardsGroupId) ?? new List<RankRewardData>();
+            return Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeRewardsDataMgr>()?.GetClubChallengeRewardsInfo(club.RankingRewardsGroupId)?.ConvertAll(r => (RankRewardData)r) ?? new List<RankRewardData>();
         return new List<RankRewardData>();
     }
 

@@ -1,7 +1,10 @@
 namespace Game.tables.activity;
 
-/// <summary>The reward of one band of final places: its row and its reward list.</summary>
-public sealed class RankRewardData
+/// <summary>
+/// The reward of one band of final places: its row and its reward list. A table whose bands carry more (the club
+/// challenge's) wraps its rows in a subclass.
+/// </summary>
+public class RankRewardData
 {
     public RankRewardData(IRankBandRow row)
     {

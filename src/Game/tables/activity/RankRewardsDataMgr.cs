@@ -44,7 +44,7 @@ public abstract class RankRewardsDataMgr<TRow> : RowsDataMgr<TRow> where TRow : 
     {
         foreach (var row in rows)
         {
-            var data = new RankRewardData(row);
+            var data = Wrap(row);
             _data[row.Id] = data;
             AddOnceTo(_idsOfGroup, row.RewardsGroupId, row.Id);
             int count = data.Rewards.Count;
@@ -53,6 +53,9 @@ public abstract class RankRewardsDataMgr<TRow> : RowsDataMgr<TRow> where TRow : 
                 if (item.Type == RewardItem.OrnamentType) AddOnceTo(_ornamentsOfGroup, row.RewardsGroupId, item.Id);
         }
     }
+
+    /// <summary>The reward record a row is kept as; a table with its own record type makes that here.</summary>
+    protected virtual RankRewardData Wrap(TRow row) => new RankRewardData(row);
 
     protected override void ClearIndexes()
     {

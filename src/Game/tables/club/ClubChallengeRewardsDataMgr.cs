@@ -8,21 +8,32 @@ namespace Game.tables.club;
 /// <summary>Club challenge rank rewards by id and by reward group.</summary>
 public sealed class ClubChallengeRewardsDataMgr : RankRewardsDataMgr<DRClubChallengeRewardsTable>
 {
-    /// <summary>The reward record of a row id (the club challenge reward record), or null.</summary>
-    public RankRewardData? GetClubChallengeRewardsData(int id) => GetRewardData(id);
+    /// <summary>The reward record of a row id, or null.</summary>
+    public ClubChallengeRewardsData? GetClubChallengeRewardsData(int id) => GetRewardData(id) as ClubChallengeRewardsData;
 
     /// <summary>The place ranges of a group in file order, or null for an unknown group.</summary>
-    public List<RankRewardData>? GetClubChallengeRewardsInfo(int groupId) => GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId);
+    public List<ClubChallengeRewardsData>? GetClubChallengeRewardsInfo(int groupId) =>
+        GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId).OfType<ClubChallengeRewardsData>().ToList();
 
     /// <summary>The first range of the group that holds the place, or null.</summary>
-    public RankRewardData? GetClubChallengeRewardsInfo(int groupId, int rankIndex) => GetRewardOfRanking(groupId, rankIndex);
+    public ClubChallengeRewardsData? GetClubChallengeRewardsInfo(int groupId, int rankIndex) => GetRewardOfRanking(groupId, rankIndex) as ClubChallengeRewardsData;
 
     /// <summary>The range of a row id; a missing id is logged.</summary>
-    public RankRewardData? GetClubChallengeRewardsDataById(int id)
+    public ClubChallengeRewardsData? GetClubChallengeRewardsDataById(int id)
     {
-        var data = GetRewardData(id);
+        var data = GetClubChallengeRewardsData(id);
         if (data == null) GameFrameworkLog.Error("NO Such ChallengeRewardsData ID AS {0}", id);
         return data;
+    }
+
+    protected override RankRewardData Wrap(DRClubChallengeRewardsTable row) => new ClubChallengeRewardsData(row);
+
+    protected override void BuildIndexes(IReadOnlyList<DRClubChallengeRewardsTable> rows)
+    {
+        base.BuildIndexes(rows);
+        // Every range learns its group's largest reward count once all rows are in, so the group's rows size alike.
+        foreach (var row in rows)
+            if (GetClubChallengeRewardsData(row.Id) is { } data) data.maxRewardNum = GetMaxRewardCountOfGroup(data.RewardsGroupId);
     }
 
     /// <summary>The map the last <see cref="GetDicClubChallengeRankRewards"/> call returned.</summary>
@@ -38,11 +49,10 @@ public sealed class ClubChallengeRewardsDataMgr : RankRewardsDataMgr<DRClubChall
         dicClubChallengeRankRewards.Clear();
         dicClubChallengeRankRewards = new Dictionary<string, ActivityRankRewardItemData>(StringComparer.Ordinal);
         if (GetClubChallengeRewardsInfo(groupId) is not { } ranges) return dicClubChallengeRankRewards;
-        int maxRewardNum = ranges.Max(r => r.Rewards.Count);
         foreach (var range in ranges)
         {
-            string key = RankIndexOf(range);
-            dicClubChallengeRankRewards[key] = new ActivityRankRewardItemData(range.LowestRanking, range.TopRanking, key, GetRewardItems(range), maxRewardNum);
+            string key = range.rankIndex;
+            dicClubChallengeRankRewards[key] = new ActivityRankRewardItemData(range.minRank, range.maxRank, key, range.GetRewardItems(), range.maxRewardNum);
         }
         return dicClubChallengeRankRewards;
     }

@@ -45,14 +45,18 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
         return null;
     }
 
-    /// <summary>The range a draw rolls a perk line in: 1 weight, 2 catch chance, 3 damage per second.</summary>
-    public static (float min, float max)? GetRange(DRLicensePerksTable row, int fishLicencePerkType) => fishLicencePerkType switch
+    /// <summary>The range a draw rolls a perk line in; none for a kind the row has no range of.</summary>
+    public static (float min, float max)? GetRange(DRLicensePerksTable row, FishLicencePerkType fishLicencePerkType)
     {
-        1 => (row.WeightAddMin, row.WeightAddMax),
-        2 => (row.CatchChanceAddMin, row.CatchChanceAddMax),
-        3 => (row.DpsAddMin, row.DpsAddMax),
-        _ => null,
-    };
+        ArgumentNullException.ThrowIfNull(row);
+        return fishLicencePerkType switch
+        {
+            FishLicencePerkType.WeightAdd => (row.WeightAddMin, row.WeightAddMax),
+            FishLicencePerkType.CatchChanceAdd => (row.CatchChanceAddMin, row.CatchChanceAddMax),
+            FishLicencePerkType.DpsAdd => (row.DpsAddMin, row.DpsAddMax),
+            _ => null,
+        };
+    }
 
     private static (float, float, float) Max(DRLicensePerksTable r) => (r.WeightAddMax * 100f, r.CatchChanceAddMax * 100f, r.DpsAddMax * 100f);
 }

@@ -173,6 +173,24 @@ public sealed class SlotMachineTests : IDisposable
         Assert.Equal(("12.3%", "UI_icon_chance", "UI_MarkBC_Epic"), (item.lab_ValuePercent!.text, item.icon_Item!.spriteName, item.icon_Back!.spriteName));
     }
 
+    [Fact]
+    public void The_prize_lists_bars_show_the_weight_catch_chance_and_damage_ranges_in_that_order()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var perk = FirstPerk(kit);
+        var go = Node(m_Rig.Panel.transform, "PrizeList");
+        var infos = Node(go.transform, "PrizeInfos");
+        for (int i = 1; i <= 3; i++) Node(infos.transform, "PrizeInfo" + i).AddComponent<PropRange>();
+        var list = go.AddComponent<PrizeListPanel>();
+        list.Init();
+        list.SetPropRangesRangeVal(perk);
+        var expected = new[] { (perk.WeightAddMin, perk.WeightAddMax), (perk.CatchChanceAddMin, perk.CatchChanceAddMax), (perk.DpsAddMin, perk.DpsAddMax) }
+            .Select(r => (r.Item1 * 100f, r.Item2 * 100f)).ToArray();
+        // The sample row's three ranges differ, so a bar showing another kind's range shows.
+        Assert.Equal(3, expected.Distinct().Count());
+        Assert.Equal(expected, list.rangeList.Select(r => (r.min, r.max)));
+    }
+
     [Theory]
     [InlineData(0.10f, 0f)]
     [InlineData(0.20f, 150f)]

@@ -8,7 +8,7 @@ using Widgets;
 
 namespace Game.Tests.ui.lists;
 
-/// <summary>Card-flip presets, staggered entrances of list items and the sideways texture scroll of an effect.</summary>
+/// <summary>Card-flip presets, staggered entrances of list items and flying icons, and the sideways texture scroll of an effect.</summary>
 public sealed class SmallAnimationTests
 {
     private readonly World _world = new() { Platform = new NullPlatform(720, 1280) };
@@ -34,6 +34,27 @@ public sealed class SmallAnimationTests
         Assert.Equal(tweens ? 0.45f : 0f, b.delay);
         Assert.Equal(tweens ? 0.45f : 0f, anims.DeltyTime);
         Assert.Equal(icon ? 12 : 3, sprite.depth);
+    }
+
+    [Theory]
+    [InlineData(typeof(UISprite), true)]
+    [InlineData(typeof(UITexture), true)]
+    [InlineData(typeof(UILabel), true)]
+    [InlineData(typeof(UITexture), false)]   // no tween list: the delay is not taken, the depth still is
+    public void A_flying_icon_of_any_widget_kind_takes_the_common_delay_and_its_depth(Type kind, bool tweens)
+    {
+        var go = new GameObject(_world, "Unit");
+        var anims = go.AddComponent<GetChildAnimsWidget>();
+        var move = go.AddComponent<TweenPosition>();
+        if (tweens) anims.GetAllAnims = new List<UITweener> { move };
+        var icon = (UIWidget)new GameObject(_world, "Icon", go.transform).AddComponent(kind);
+        icon.depth = 60;
+        anims.Icon = icon;
+        anims.setDalayTime(0.1f);
+
+        anims.setAllAnimDelty(0.35f, 7);
+
+        Assert.Equal((tweens ? 0.35f : 0f, tweens ? 0.35f : 0.1f, 7), (move.delay, anims.DeltyTime, icon.depth));
     }
 
     [Fact]
