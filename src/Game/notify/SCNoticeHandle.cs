@@ -13,9 +13,6 @@ public sealed class SCNoticeHandle : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_NOTICE;
 
-    /// <summary>The most notices one reply may reward; past it the rest are left out (logged).</summary>
-    public const int MaxNoticeRewards = 64;
-
     public override void Handle(object sender, NetMessage packet)
     {
         HandleSnapshotFamily<SCNotice>(packet, sc => sc.UserData, sc =>
@@ -24,7 +21,9 @@ public sealed class SCNoticeHandle : PacketHandlerBase
             news?.ClaimAnswered(sc);
             List<NoticeReward>? rewards = null;
             if (sc.Result == ReplyResult.Success && sc.NoticeRewards.Count > 0)
-                rewards = sc.NoticeRewards.Take(Game.util.ServerBounds.Cap(sc.NoticeRewards.Count, MaxNoticeRewards, "notice rewards")).Select(r => new NoticeReward(r)).ToList();
+                // Every claimed notice is told: the list is no longer than the reply the socket's frame bound let in,
+                // and a notice left out would keep its claim button and show none of its rewards.
+                rewards = sc.NoticeRewards.Select(r => new NoticeReward(r)).ToList();
             Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWREWARD, rewards is { Count: > 0 } ? new ShowNewsScData(rewards, sc) : null);
         });
     }

@@ -83,4 +83,23 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
         Assert.Equal(1, m_Checks);
     }
+
+    [Fact]
+    public void A_boss_giving_far_more_rewards_than_the_cells_laid_out_hands_every_one_on_at_the_claim()
+    {
+        // Two hundred rods and two hundred gem rewards of distinct kinds: every rod reaches the one-by-one show and
+        // every gem flies, none lost past the cells the panel lays out.
+        var rewards = Enumerable.Range(0, 200).Select(i => R(RewardType.rod, 1001 + i, 1))
+            .Concat(Enumerable.Range(0, 200).Select(i => R(RewardType.Currency, 1 + i, i + 1))).ToArray();
+        var panel = Open(rewards);
+        Assert.InRange(panel.cardNodes.Count, 1, RewardCardsPanel.MaxCards);
+
+        panel.ShowRewardsFinish(null);
+        var fly = (List<ResFlyRewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)).Body!;
+        Assert.Equal(Enumerable.Range(1, 200).Select(i => (long)i), fly.Select(f => f.rewardItemData.rewardNum));
+        m_World.Step(16);
+        Assert.False(IsOpen);
+        var rest = (List<RewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD)).Body!;
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => 1001L + i), rest.Select(r => r.rewardId));
+    }
 }

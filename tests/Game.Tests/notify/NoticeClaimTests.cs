@@ -94,4 +94,18 @@ public sealed class NoticeClaimTests : IDisposable
         Assert.Null(told[1]);
         Assert.Null(told[2]);
     }
+
+    [Fact]
+    public void A_reply_rewarding_far_more_notices_than_a_screen_holds_tells_every_one_in_order()
+    {
+        // A claim of many notices at once: each told notice marks its entry claimed and adds its rewards to the
+        // notice's list, so one left out would keep its claim button and show none of what it granted.
+        var reply = new SCNotice { Result = 0 };
+        for (int i = 0; i < 300; i++) reply.NoticeRewards.Add(Reward("nt-" + i, (1, i + 1)));
+        Receive(reply);
+
+        var told = Assert.IsType<ShowNewsScData>(Assert.Single(Told()));
+        Assert.Equal(Enumerable.Range(0, 300).Select(i => "nt-" + i), told.noticeRewardLists.Select(r => r.noticeItem.activityId));
+        Assert.Equal(300L, told.noticeRewardLists[^1].item_rewards.rewardItems.Single().rewardNum);
+    }
 }

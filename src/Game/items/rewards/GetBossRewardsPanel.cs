@@ -14,7 +14,8 @@ namespace Game.items.rewards;
 /// <summary>
 /// The full-screen notice's panel for a defeated boss fish's rewards: cells that carry their own reward and lure
 /// cards pop in one after another; the claim flies the currencies and hands everything else, chests included, to
-/// the one-by-one show. No scrolling area, no quick claim.
+/// the one-by-one show. No scrolling area, no quick claim. The cells laid out are bounded; the claim sorts and hands
+/// on every reward the boss gave, those past the last cell too.
 /// </summary>
 public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 {
@@ -101,22 +102,26 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
             grid.Reposition();
             grid.transform.localPosition = grid.transform.localPosition with { X = -(Math.Min(rewardCount, Math.Max(1, grid.maxPerLine)) - 1) / 2f * grid.cellWidth };
         }
-        for (int i = 0; i < rewardCount; i++)
+        // Every reward is sorted for the claim, also one past the cells laid out: it flies from a shown cell (the
+        // panel itself with none) or joins the one-by-one show, so the claim hands on all the boss gave.
+        for (int i = 0; i < rewardsData.Count; i++)
         {
             var reward = rewardsData[i];
-            var node = cardNodes[i];
+            Transform from = rewardCount > 0 && cardNodes.Count > 0 ? cardNodes[i % Math.Min(rewardCount, cardNodes.Count)].transform : transform;
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.coin or RewardType.gem or RewardType.Currency or RewardType.SkillPoint:
-                    Fly(reward, node, 0);
+                    Fly(reward, from, 0);
                     break;
                 case RewardType.powUp:
-                    Fly(reward, node, (PlayerData as Game.player.PlayerDataProxy)?.GetPowerUpItem((int)reward.rewardId)?.num ?? 0);
+                    Fly(reward, from, (PlayerData as Game.player.PlayerDataProxy)?.GetPowerUpItem((int)reward.rewardId)?.num ?? 0);
                     break;
                 default:
                     needShowRewardList.Add(reward);
                     break;
             }
+            if (i >= rewardCount || i >= cardNodes.Count) continue;
+            var node = cardNodes[i];
             node.setAnimData(GetRewardsPanel.CardDelay * i);
             node.SetCardInfo(reward, rewardCount);
         }
@@ -127,7 +132,7 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
     }
 
-    private void Fly(RewardItemData reward, BossRewardCard node, long targetNum) => RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+    private void Fly(RewardItemData reward, Transform from, long targetNum) => RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     private BossRewardCard GetNewNode(int index)
     {

@@ -25,7 +25,10 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// <summary>Seconds between the pop-ins of consecutive cards.</summary>
     public const float CardDelay = 0.15f;
 
-    /// <summary>The most reward cards the chest result and boss panels lay out (twelve rows of four); a longer list there shows its first ones.</summary>
+    /// <summary>
+    /// The most reward cards the chest result and boss panels lay out (twelve rows of four); a longer list there
+    /// shows its first ones, but the boss panel's claim still hands on every reward.
+    /// </summary>
     public const int MaxCards = 48;
 
     /// <summary>The most cards a line of the grid holds; a line of three leaves its last node hidden.</summary>
