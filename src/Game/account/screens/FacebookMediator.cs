@@ -131,10 +131,10 @@ public sealed class FacebookMediator : BaseMediator
     /// <summary>The platform's sign-in for a network; its answer is (id, token, name), absent texts without a bridge.</summary>
     public Action<AccountType, Action<string?, string?, string?>> SignIn = DefaultSignIn;
 
-    /// <summary>Where requests 28 and 27 go out (the account requests' time-out and capped resends).</summary>
+    /// <summary>Where requests 28 and 27 go out (the look-up asks again every few seconds; the link has the account requests' time-out).</summary>
     public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
-    private bool SendRestore(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Restore(type, id, token, done, Road);
+    private bool SendRestore(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.LookUp(type, id, token, done, Road);
 
     private bool SendLink(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Link(type, id, token, done, Road);
 
