@@ -32,17 +32,21 @@ public static class AccountRequests
 
     /// <summary>
     /// The look-up of a social sign-in (request 28): which game account holds the identity. The same request goes
-    /// out again every <see cref="LookUpResendSeconds"/> while no answer comes, since the screen waits on it.
+    /// out again every <see cref="LookUpResendSeconds"/> while no answer comes, since the screen waits on it. The
+    /// wait is returned (null when the request did not go out) so the screen can end it when it closes.
     /// </summary>
-    public static bool LookUp(AccountType type, string id, string token, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
-        (road ?? ChannelRequests.Live).Request(new RequestCall(Constant.CSMsg.CS_ACCOUNT_RESTORE, "account look-up")
+    public static RequestCall? LookUp(AccountType type, string id, string token, Action<RequestOutcome>? done, IRequestRoad? road = null)
+    {
+        var call = new RequestCall(Constant.CSMsg.CS_ACCOUNT_RESTORE, "account look-up")
         {
             TimeOutSeconds = LookUpResendSeconds,
             TimeOutResendCap = LookUpResendCap,
             ResendCap = ResendCap,
             WaitFormAfterMs = 1000,
             Done = done,
-        }, AccountRestoreSerialize.SerializeCS((int)type, id, token));
+        };
+        return (road ?? ChannelRequests.Live).Request(call, AccountRestoreSerialize.SerializeCS((int)type, id, token)) ? call : null;
+    }
 
     /// <summary>Asks the server to send a confirmation code to an e-mail address or phone number (no token travels).</summary>
     public static bool GetCode(AccountType type, string id, bool isLink, Action<RequestOutcome>? done, IRequestRoad? road = null) =>

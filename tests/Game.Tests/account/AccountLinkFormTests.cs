@@ -157,6 +157,21 @@ public sealed class AccountLinkFormTests : IDisposable
     }
 
     [Fact]
+    public void A_look_up_asks_only_while_the_screen_is_open_and_a_new_sign_in_replaces_it()
+    {
+        var m = OpenForm(SettingType.Recover);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty));
+        var first = m_Road.Calls[^1];
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty));
+        var second = m_Road.Calls[^1];
+        Assert.Equal([first], m_Road.Cancelled);
+        UIExtension.CloseUIForm(W.UI, UIFormId.FacebookForm, false);
+        W.Step(3);
+        Assert.Equal([first, second], m_Road.Cancelled);
+    }
+
+    [Fact]
     public void Linking_an_identity_nobody_owns_offers_the_link_and_its_success_updates_the_account()
     {
         var m = OpenForm(SettingType.SecureAccount);
