@@ -206,6 +206,22 @@ public sealed class AccountRulesTests
         Assert.Equal(expected == null ? [] : [expected], sent.Select(s => s.Name));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_link_reply_with_the_account_brings_it_to_the_player_store_whatever_its_result(int result)
+    {
+        var player = new Game.player.PlayerDataProxy("PlayerDataProxyProbe");
+        SCAccountLinkHandler.Store(new SCAccountLink
+        {
+            Result = result, Item = new CCThirdAccountItem { Type = 3, Id = "pike@example.com" },
+            UserAccount = new CCUserDataAccount { Id = "100", Token = "tok", MailAddr = "held@example.com" },
+        }, player);
+        Assert.Equal("held@example.com", player.MailAddr);
+        Assert.Equal(result, AccountReplySlots.Current.LinkResponse!.Result);
+    }
+
     [Fact]
     public void A_link_reply_without_an_account_leaves_the_slot_and_the_store()
     {
