@@ -21,19 +21,17 @@ public sealed class SCAccountLinkHandler : PacketHandlerBase
     }
 
     /// <summary>
-    /// A reply without an account leaves the slot and the stores as they were. A success updates the player
-    /// store and the settings copy alike: the account screens check typed addresses against the copy.
+    /// A reply without an account leaves the slot and the stores as they were. The record is the player's own
+    /// account as the server holds it after the request, so it reaches the player store whatever the result (a
+    /// refusal's record is the account as it stands). Only a success updates the settings copy too: the account
+    /// screens check typed addresses against the copy.
     /// </summary>
     public static void Store(SCAccountLink sc, PlayerDataProxy? player, SettingDataProxy? settingCopy = null)
     {
         var item = ThirdAccountItem.From(sc.Item);
         if (sc.UserAccount == null) return;
-        // Only a success changes the account: a refusal's record must not overwrite the player's ids.
-        if (sc.Result == ReplyResult.Success)
-        {
-            player?.UpdatePlayerDataAccount(sc.UserAccount, false);
-            settingCopy?.UpdateLinkedAccount(sc.UserAccount);
-        }
+        player?.UpdatePlayerDataAccount(sc.UserAccount, false);
+        if (sc.Result == ReplyResult.Success) settingCopy?.UpdateLinkedAccount(sc.UserAccount);
         AccountReplySlots.Current.LinkResponse = new LinkThirdAccountResponse(sc.Result, item, UserAccount.From(sc.UserAccount));
     }
 }

@@ -44,7 +44,7 @@ public static class LoginSerialize
                 GpuSize = DesktopDevice.GraphicsMemoryMB,
                 W = DesktopDevice.ScreenWidth,
                 H = DesktopDevice.ScreenHeight,
-                Dpi = (int)Math.Round(DesktopDevice.Dpi, MidpointRounding.ToEven),
+                Dpi = RoundedDpi(DesktopDevice.Dpi),
                 ShaderLv = DesktopDevice.ShaderLevel,
             },
             ExtraData = new CCLoginExtraData
@@ -60,6 +60,9 @@ public static class LoginSerialize
             },
         };
     }
+
+    /// <summary>The screen density as the server keeps it: the nearest whole number, a half going to the even one.</summary>
+    public static int RoundedDpi(float dpi) => (int)Math.Round(dpi, MidpointRounding.ToEven);
 
     private static string NonEmptyOrMissing(string? value) => string.IsNullOrEmpty(value) ? Missing : value;
 }

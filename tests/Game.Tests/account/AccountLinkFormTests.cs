@@ -143,6 +143,35 @@ public sealed class AccountLinkFormTests : IDisposable
     }
 
     [Fact]
+    public void An_unanswered_look_up_goes_out_again_every_five_seconds_for_a_minute_and_the_link_waits_as_before()
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        var lookUp = Assert.Single(m_Road.Calls);
+        Assert.Equal((Constant.CSMsg.CS_ACCOUNT_RESTORE, 5f, 11), (lookUp.RequestId, lookUp.TimeOutSeconds, lookUp.TimeOutResendCap));
+        Restored(m, 5);
+        m.View!.loginTips!.Link();
+        var link = m_Road.Calls[^1];
+        Assert.Equal((Constant.CSMsg.CS_ACCOUNT_LINK, AccountRequests.TimeOutSeconds, 0), (link.RequestId, link.TimeOutSeconds, link.TimeOutResendCap));
+    }
+
+    [Fact]
+    public void A_look_up_asks_only_while_the_screen_is_open_and_a_new_sign_in_replaces_it()
+    {
+        var m = OpenForm(SettingType.Recover);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty));
+        var first = m_Road.Calls[^1];
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty));
+        var second = m_Road.Calls[^1];
+        Assert.Equal([first], m_Road.Cancelled);
+        UIExtension.CloseUIForm(W.UI, UIFormId.FacebookForm, false);
+        W.Step(3);
+        Assert.Equal([first, second], m_Road.Cancelled);
+    }
+
+    [Fact]
     public void Linking_an_identity_nobody_owns_offers_the_link_and_its_success_updates_the_account()
     {
         var m = OpenForm(SettingType.SecureAccount);

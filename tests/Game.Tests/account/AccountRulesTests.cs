@@ -206,6 +206,22 @@ public sealed class AccountRulesTests
         Assert.Equal(expected == null ? [] : [expected], sent.Select(s => s.Name));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_link_reply_with_the_account_brings_it_to_the_player_store_whatever_its_result(int result)
+    {
+        var player = new Game.player.PlayerDataProxy("PlayerDataProxyProbe");
+        SCAccountLinkHandler.Store(new SCAccountLink
+        {
+            Result = result, Item = new CCThirdAccountItem { Type = 3, Id = "pike@example.com" },
+            UserAccount = new CCUserDataAccount { Id = "100", Token = "tok", MailAddr = "held@example.com" },
+        }, player);
+        Assert.Equal("held@example.com", player.MailAddr);
+        Assert.Equal(result, AccountReplySlots.Current.LinkResponse!.Result);
+    }
+
     [Fact]
     public void A_link_reply_without_an_account_leaves_the_slot_and_the_store()
     {
@@ -229,5 +245,27 @@ public sealed class AccountRulesTests
         Assert.Equal(AccountDeletion.MaxDeletingMills, r.deleteing_Left_Mills);
         Assert.Equal(("9", "t", "Bo", 4, true), (r.Player.id, r.Player.token, r.Player.name, r.Player.lv, r.Player.data_sync));
         Assert.Equal("Bo", r.Item.Name);
+    }
+
+    public static TheoryData<int, int> DeletionPeriodCases => new()
+    {
+        // The widest period the wire holds, about 24.8 days, counts down whole.
+        { int.MaxValue, int.MaxValue },
+        { 2_073_600_001, 2_073_600_001 },
+        // Already run out: the card closes at once.
+        { 0, 0 },
+        { -5, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeletionPeriodCases))]
+    public void A_restore_reply_keeps_its_deletion_period_up_to_what_the_wire_holds(int sent, int kept)
+    {
+        var r = SCAccountRestoreHandler.Record(new SCAccountRestore
+        {
+            Result = 0, Item = new CCThirdAccountItem { Type = 1, Id = "fb" }, IsDeleting = true, DeletingLeftMills = sent,
+            UserAccount = new CCUserDataAccount { Id = "9", Token = "t" },
+        });
+        Assert.Equal(kept, r.deleteing_Left_Mills);
     }
 }

@@ -28,6 +28,15 @@ public class LoginSerializeTests
         Assert.Equal((expectedUid, expectedToken, "1.2.3", 2), (login.Uid, login.Token, login.ClientVersion, login.Abtest));
     }
 
+    [Theory]
+    [InlineData(320.5f, 320)]
+    [InlineData(321.5f, 322)]
+    [InlineData(320.49f, 320)]
+    [InlineData(320.51f, 321)]
+    [InlineData(96f, 96)]
+    public void The_density_goes_out_rounded_with_halves_to_even(float dpi, int sent) =>
+        Assert.Equal(sent, LoginSerialize.RoundedDpi(dpi));
+
     [Fact]
     public void Every_login_carries_the_device_and_the_extra_data_after_the_four_required_fields()
     {

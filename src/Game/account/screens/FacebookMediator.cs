@@ -131,10 +131,18 @@ public sealed class FacebookMediator : BaseMediator
     /// <summary>The platform's sign-in for a network; its answer is (id, token, name), absent texts without a bridge.</summary>
     public Action<AccountType, Action<string?, string?, string?>> SignIn = DefaultSignIn;
 
-    /// <summary>Where requests 28 and 27 go out (the account requests' time-out and capped resends).</summary>
+    /// <summary>Where requests 28 and 27 go out (the look-up asks again every few seconds; the link has the account requests' time-out).</summary>
     public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
-    private bool SendRestore(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Restore(type, id, token, done, Road);
+    // The look-up still asking: it asks only while this screen is open, and a new one replaces it.
+    private RequestCall? m_LookUp;
+
+    private bool SendRestore(AccountType type, string id, string token, Action<RequestOutcome> done)
+    {
+        Road.Cancel(m_LookUp);
+        m_LookUp = AccountRequests.LookUp(type, id, token, done, Road);
+        return m_LookUp != null;
+    }
 
     private bool SendLink(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Link(type, id, token, done, Road);
 
@@ -252,6 +260,8 @@ public sealed class FacebookMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        Road.Cancel(m_LookUp);
+        m_LookUp = null;
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
     }
