@@ -106,6 +106,9 @@ public sealed class BootTests
         Assert.Equal(ProcedureLaunch.PerformanceTier.ToString(), settings.GetString(Constant.Setting.WaterType));
         Assert.False(settings.HasSetting(Constant.Setting.QualityLevel));
         Assert.Equal((3, 0.3f, 1f), (ProcedureLaunch.QualityLevel, ProcedureLaunch.MusicVolume, ProcedureLaunch.SoundVolume));
+        // Once the tables are in, given-back assets and files' contents are kept for reuse.
+        var resource = GameEntry.Resource!;
+        Assert.Equal((120f, 120f, 64, 16), (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity, resource.ResourceCapacity));
     }
 
     [Theory]
