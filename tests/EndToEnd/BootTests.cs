@@ -376,6 +376,10 @@ public sealed class BootTests
         var view = UIExtension.GetUIForm(ui, UIFormId.LaunchForm)!.GetComponentInChildren<LaunchView>()!;
         Assert.Equal(rightMd5, view.loadingTexture!.gameObject.activeSelf);
         Assert.Equal(rightMd5 ? path : null, view.loadingTexture.texturePath);
+        // The picture is the full-screen holder's "S_Loading", the logo the self-sized holder's "S_Logo".
+        Assert.Equal(("S_Loading", "Adapter_Full"), (view.loadingTexture.gameObject.name, view.loadingTexture.transform.parent!.gameObject.name));
+        Assert.Equal(("S_Logo", "Adapter_Self"), (view.S_Logo!.gameObject.name, view.S_Logo.parent!.gameObject.name));
+        Assert.NotNull(view.m_lDownloadHint);
     }
 
     [Fact]
