@@ -52,7 +52,7 @@ public class ScreenshotTests
             AssertNear(Widgets.UIPalette.SkyTop, sky, 24, "sky at the top");
             var sea = img.Pixel(60, 700);
             Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100 && sea.r < 60, $"water at the bottom, got {sea}");
-            ArtCheck.Drawn(img, new LayoutProbe("LaunchForm"), "View/LogoIcon");
+            ArtCheck.Drawn(img, new LayoutProbe("LaunchForm"), "View/Adapter_Self/LogoIcon");
             // With no server to reach, the hint says what the client is doing, in white below the middle.
             bool whiteHint = false;
             for (int y = 610; y < 650 && !whiteHint; y++)

@@ -106,6 +106,9 @@ public sealed class BootTests
         Assert.Equal(ProcedureLaunch.PerformanceTier.ToString(), settings.GetString(Constant.Setting.WaterType));
         Assert.False(settings.HasSetting(Constant.Setting.QualityLevel));
         Assert.Equal((3, 0.3f, 1f), (ProcedureLaunch.QualityLevel, ProcedureLaunch.MusicVolume, ProcedureLaunch.SoundVolume));
+        // Once the tables are in, given-back assets and files' contents are kept for reuse.
+        var resource = GameEntry.Resource!;
+        Assert.Equal((120f, 120f, 64, 16), (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity, resource.ResourceCapacity));
     }
 
     [Theory]
@@ -378,6 +381,10 @@ public sealed class BootTests
         var view = UIExtension.GetUIForm(ui, UIFormId.LaunchForm)!.GetComponentInChildren<LaunchView>()!;
         Assert.Equal(rightMd5, view.loadingTexture!.gameObject.activeSelf);
         Assert.Equal(rightMd5 ? path : null, view.loadingTexture.texturePath);
+        // The picture is the full-screen holder's "S_Loading", the logo the self-sized holder's "S_Logo".
+        Assert.Equal(("S_Loading", "Adapter_Full"), (view.loadingTexture.gameObject.name, view.loadingTexture.transform.parent!.gameObject.name));
+        Assert.Equal(("S_Logo", "Adapter_Self"), (view.S_Logo!.gameObject.name, view.S_Logo.parent!.gameObject.name));
+        Assert.NotNull(view.m_lDownloadHint);
     }
 
     [Fact]

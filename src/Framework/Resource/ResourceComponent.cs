@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text;
 using Framework.Base;
 using Framework.Log;
 
@@ -44,6 +46,38 @@ public class ResourceComponent : GameFrameworkComponent
     /// <summary>Raised on the main thread when an asset is given back, so whoever drew it can free what it made from it.</summary>
     public event Action<object>? AssetUnloaded;
 
+    // Assets given back are kept for a later load of the same file (a form closed and opened again), and the files'
+    // contents read lately for a second load of a file whose first asset is still in use. Both hold nothing until
+    // the boot gives them a capacity.
+    private readonly ReleasedItemPool<object> _assetPool = new(0, 60f);
+    private readonly ReleasedItemPool<byte[]> _resourcePool = new(0, 60f);
+    private readonly ConditionalWeakTable<object, PoolTicket> _delivered = new();
+
+    private sealed record PoolTicket(string Key, FileStamp Stamp);
+
+    /// <summary>How many given-back assets are kept for reuse.</summary>
+    public int AssetCapacity { get => _assetPool.Capacity; set => _assetPool.Capacity = value; }
+
+    /// <summary>Seconds between two passes that let go of given-back assets unused for that long.</summary>
+    public float AssetAutoReleaseInterval { get => _assetPool.AutoReleaseInterval; set => _assetPool.AutoReleaseInterval = value; }
+
+    /// <summary>How many files' contents, read lately, are kept for a further load of the same file.</summary>
+    public int ResourceCapacity { get => _resourcePool.Capacity; set => _resourcePool.Capacity = value; }
+
+    /// <summary>Seconds between two passes that let go of kept file contents unused for that long.</summary>
+    public float ResourceAutoReleaseInterval { get => _resourcePool.AutoReleaseInterval; set => _resourcePool.AutoReleaseInterval = value; }
+
+    /// <summary>Given-back assets held now.</summary>
+    public int PooledAssetCount => _assetPool.Count;
+
+    /// <summary>Files' contents held now.</summary>
+    public int PooledResourceCount => _resourcePool.Count;
+
+    private int _fileReads;
+
+    /// <summary>Files read from the disk so far (a load served from a pool reads none).</summary>
+    public int FileReadCount => Volatile.Read(ref _fileReads);
+
     private ResourceGroupsManager? _groups;
 
     /// <summary>The versioned resource groups; a verified downloaded copy of an asset is read in place of the packaged one.</summary>
@@ -83,32 +117,57 @@ public class ResourceComponent : GameFrameworkComponent
                 $"Asset '{assetName}' is outside the content root.", userData));
             return;
         }
+        string key = PoolKey(path, assetType);
+        var stamp = FileStamp.Of(path);
+        if (_assetPool.Take(key, stamp) is { } kept)
+        {
+            _delivered.AddOrUpdate(kept, new PoolTicket(key, stamp));
+            Complete(() => callbacks.Success?.Invoke(assetName, kept, 0f, userData));
+            return;
+        }
         if (ReadOnMainThread) Complete(() => Read(assetName, assetType, path, callbacks, userData, started)());
         else Task.Run(() => Complete(Read(assetName, assetType, path, callbacks, userData, started)));
     }
+
+    // A byte array is the caller's to change, so it is never handed to a second caller: only texts and file handles are kept.
+    private static string PoolKey(string path, Type? assetType) =>
+        path + "\n" + (assetType == typeof(byte[]) ? "bytes" : assetType == typeof(AssetFile) ? "file" : "text");
+
+    private static bool Reusable(object asset) => asset is string or AssetFile;
 
     /// <summary>Gives a loaded asset back; null or an asset given back twice only counts once.</summary>
     public void UnloadAsset(object? asset)
     {
         if (asset == null) return;
         if (_loadedCount > 0) _loadedCount--;
+        if (_delivered.TryGetValue(asset, out var ticket))
+        {
+            _delivered.Remove(asset);
+            if (Reusable(asset)) _assetPool.Add(ticket.Key, asset, ticket.Stamp);
+        }
         AssetUnloaded?.Invoke(asset);
     }
 
     private LoadAssetCallbacks Counted(LoadAssetCallbacks cb) =>
         new((name, asset, seconds, user) => { _loadedCount++; cb.Success?.Invoke(name, asset, seconds, user); }, cb.Failure);
 
-    private static Action Read(string assetName, Type? assetType, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
+    private Action Read(string assetName, Type? assetType, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
     {
         try
         {
             if (!File.Exists(path))
                 return () => cb.Failure?.Invoke(assetName, LoadResourceStatus.NotExist, $"Can not find asset '{assetName}'.", userData);
-            object text = assetType == typeof(byte[]) ? File.ReadAllBytes(path)
-                : assetType == typeof(AssetFile) ? new AssetFile(assetName, path)
-                : File.ReadAllText(path);
+            var stamp = FileStamp.Of(path);
+            object text;
+            if (assetType == typeof(AssetFile)) text = new AssetFile(assetName, path);
+            else
+            {
+                byte[] bytes = ReadContents(path, stamp);
+                text = assetType == typeof(byte[]) ? (byte[])bytes.Clone() : DecodeText(bytes);
+            }
             float seconds = (float)(DateTime.UtcNow - started).TotalSeconds;
-            return () => cb.Success?.Invoke(assetName, text, seconds, userData);
+            var ticket = new PoolTicket(PoolKey(path, assetType), stamp);
+            return () => { _delivered.AddOrUpdate(text, ticket); cb.Success?.Invoke(assetName, text, seconds, userData); };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,12 +175,43 @@ public class ResourceComponent : GameFrameworkComponent
         }
     }
 
+    // The file's contents, from the kept copies when the file is unchanged since; what is read is kept in turn.
+    private byte[] ReadContents(string path, FileStamp stamp)
+    {
+        var bytes = _resourcePool.Take(path, stamp);
+        if (bytes == null)
+        {
+            bytes = File.ReadAllBytes(path);
+            Interlocked.Increment(ref _fileReads);
+        }
+        _resourcePool.Add(path, bytes, stamp);
+        return bytes;
+    }
+
+    // As File.ReadAllText reads: UTF-8 unless a byte order mark names another encoding.
+    private static string DecodeText(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     private void Complete(Action a)
     {
         lock (_lock) _completed.Enqueue(a);
     }
 
-    protected override void Update() => DeliverCompleted();
+    protected override void Update()
+    {
+        DeliverCompleted();
+        ReleaseUnused(world.Time.unscaledDeltaTime);
+    }
+
+    /// <summary>Moves the pools' clocks by real time; each lets go of what lay unused for a whole interval when its interval has passed.</summary>
+    public void ReleaseUnused(float realElapseSeconds)
+    {
+        _assetPool.Update(realElapseSeconds);
+        _resourcePool.Update(realElapseSeconds);
+    }
 
     /// <summary>Runs the callbacks of loads finished so far (the component's update does this every frame).</summary>
     public void DeliverCompleted()

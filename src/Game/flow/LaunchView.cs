@@ -9,13 +9,15 @@ public sealed class LaunchView : BaseView
 {
     public GameObject? HintParent;
     public UILabel? m_lHint;
-    public GameObject? DownloadParent;
-    public UILabel? m_lDownloadProgress;
-    public UISprite? s_DownloadProgress;
-    /// <summary>The downloaded loading picture, over the built-in backdrop; hidden while there is none.</summary>
+    /// <summary>The downloaded loading picture ("S_Loading" in the full-screen holder), over the built-in backdrop; hidden while there is none.</summary>
     public UITexture? loadingTexture;
     /// <summary>The game's name; the rest of the logo (its icon, glow and tag line) moves with it.</summary>
     public Transform? S_Logo;
+    public GameObject? DownloadParent;
+    /// <summary>A line beside the progress that the layout may fill; the code leaves it as the layout has it.</summary>
+    public UILabel? m_lDownloadHint;
+    public UILabel? m_lDownloadProgress;
+    public UISprite? s_DownloadProgress;
 
     private static readonly string[] LogoParts = { "S_Logo", "LogoIcon", "LogoGlow", "Tagline" };
     private readonly List<(Transform part, System.Numerics.Vector3 home)> _logo = new();
@@ -28,10 +30,11 @@ public sealed class LaunchView : BaseView
         HintParent = ViewLookup.Child(transform, "Hint")?.gameObject;
         m_lHint = ViewLookup.Child(transform, "Hint/Lab_hint")?.GetComponent<UILabel>();
         DownloadParent = ViewLookup.Child(transform, "Download")?.gameObject;
+        m_lDownloadHint = ViewLookup.Child(transform, "Download/Lab_downloadHint", logMissing: false)?.GetComponent<UILabel>();
         m_lDownloadProgress = ViewLookup.Child(transform, "Download/Lab_progress")?.GetComponent<UILabel>();
         s_DownloadProgress = ViewLookup.Child(transform, "Download/Bar/Fill")?.GetComponent<UISprite>();
-        loadingTexture = ViewLookup.Child(transform, "Tex_Loading")?.GetComponent<UITexture>();
-        S_Logo = ViewLookup.Child(transform, "S_Logo");
+        loadingTexture = ViewLookup.Child(transform, "Adapter_Full/S_Loading")?.GetComponent<UITexture>();
+        S_Logo = ViewLookup.Child(transform, "Adapter_Self/S_Logo");
         _logo.Clear();
         foreach (string name in LogoParts)
             if (ViewLookup.Child(transform, name) is { } part) _logo.Add((part, part.localPosition));

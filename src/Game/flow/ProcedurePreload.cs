@@ -66,7 +66,25 @@ public sealed class ProcedurePreload : ProcedureBase
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
         // Up to 20 closed forms are kept for reuse from here on (a full restart had the manager keep none).
         if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = FormInstanceCapacity;
+        // From here on the game opens and closes forms and pictures all the time: keep what was given back for a
+        // while, so reopening one does not read its file again. The editor's resources are read fresh every time.
+        if (!BootBuildSettings.EditorResourceMode && GameEntry.Resource is { } resource)
+        {
+            resource.AssetAutoReleaseInterval = AutoReleaseIntervalSeconds;
+            resource.ResourceAutoReleaseInterval = AutoReleaseIntervalSeconds;
+            resource.AssetCapacity = AssetCapacity;
+            resource.ResourceCapacity = ResourceCapacity;
+        }
     }
+
+    /// <summary>Seconds a given-back asset, or a file's contents, is kept unused before it is let go.</summary>
+    public const float AutoReleaseIntervalSeconds = 120f;
+
+    /// <summary>Given-back assets kept for reuse.</summary>
+    public const int AssetCapacity = 64;
+
+    /// <summary>Files' contents kept for reuse.</summary>
+    public const int ResourceCapacity = 16;
 
     /// <summary>How many closed forms the interface keeps for reuse once the tables are in.</summary>
     public const int FormInstanceCapacity = 20;

@@ -25,7 +25,7 @@ public sealed class LaunchAndLoadingFormTests : IDisposable
     {
         var root = new GameObject(_world, "LaunchForm");
         var full = new GameObject(_world, "Adapter_Full", root.transform);
-        new GameObject(_world, "Tex_Loading", full.transform).AddComponent<UITexture>();
+        new GameObject(_world, "S_Loading", full.transform).AddComponent<UITexture>();
         var self = new GameObject(_world, "Adapter_Self", root.transform);
         var name = new GameObject(_world, "S_Logo", self.transform).transform;
         name.localPosition = new Vector3(0f, 120f, 5f);
