@@ -111,7 +111,9 @@ public sealed class CastsThroughServerLossTests
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH) > 0, 20_000), "the finish");
         rig.AwaitLoopback();
         long coinsBefore = FishingServices.Player!.Coin;
-        using var again = KillAndRestart(rig, 120);
+        // Away long enough for the cast to reach its end on the client: a session back during the pull-in sends
+        // the pending finish again by design, and the server answers it with the verdict it kept.
+        using var again = KillAndRestart(rig, 600);
 
         Game.protocol.SCCastFinish? verdict = null;
         Assert.True(rig.RunUntil(() =>

@@ -161,8 +161,8 @@ public sealed class ReconnectionTests
         const string waitingHint = "Reconnecting: waiting for the server to come back...";
         Assert.True(rig.RunUntil(() => LaunchHint() == waitingHint, 10), "the launch screen's hint: " + LaunchHint());
 
-        // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts
-        // back off (waits of up to 8 s) instead of one a second.
+        // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts go on
+        // at their steady pace of one a second, each ending in its refusal.
         int errors = 0;
         EventHandler<GameEventArgs> onError = (_, _) => errors++;
         GameEntry.Event!.Subscribe(Framework.Network.NetworkErrorEventArgs.EventId, onError);
@@ -177,7 +177,7 @@ public sealed class ReconnectionTests
         }
         Assert.DoesNotContain(SimpleDialog.Open, d => d.Title == ServerTroubleDialog.Title);
         Assert.IsType<ProcedureConnectServer>(rig.Current);
-        Assert.InRange(errors, 1, 10);
+        Assert.InRange(errors, 36, 41);
         Assert.Equal(waitingHint, LaunchHint());
 
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions

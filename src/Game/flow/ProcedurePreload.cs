@@ -35,8 +35,11 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>Every table loaded so far on this pass.</summary>
     public IReadOnlyCollection<string> LoadedTables => m_Loaded;
 
-    /// <summary>The table names the preload asks for.</summary>
-    public static string[] TableNames => BootBuildSettings.PreloadTableNames ?? DataTable.NamesWithRowClass();
+    /// <summary>
+    /// The table names the preload asks for: the whole list, so a name whose row class is missing fails the preload
+    /// (the player gets the failure dialog) instead of the game starting without that table.
+    /// </summary>
+    public static string[] TableNames => BootBuildSettings.PreloadTableNames ?? DataTable.TableNames.ToArray();
 
     /// <summary>
     /// Starts reading the preload's tables on pool threads at the launch's first step, so that by this step the

@@ -228,22 +228,19 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         }
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
         GameEntry.managerLocalNetMsgStatsComponent?.CountConnectError();
-        bool handedOver = EnterDisconnect();
+        EnterDisconnect();
         // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
-        if (!handedOver) ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
+        // Always armed, under the one key: a further error restarts it, so one attempt at most is pending, and a
+        // connection made first (the small reconnection's) cancels it when it is up.
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
     }
 
-    /// <summary>
-    /// The wait before the next reconnect attempt. The start-up connection keeps its steady second (its own
-    /// procedure bounds the attempts and tells the player); a lost session, and its restart, back off and are
-    /// bounded per period.
-    /// </summary>
-    internal static float NextReconnectDelay()
-    {
-        if (ReconnectData.State == ReconnectState.ConnectingBig && GameEntry.Reconnect is not { isRestoring: true }) return ReconnectBackoff.FirstDelaySeconds;
-        return GameEntry.RunState<SessionRunState>().ReconnectBackoff.NextDelay(TimerComponent.realtimeSinceStartup);
-    }
+    /// <summary>The steady wait between reconnect attempts, whatever the session's state: one server, one attempt a second.</summary>
+    public const float ReconnectDelaySeconds = 1f;
+
+    /// <summary>The wait before the next reconnect attempt.</summary>
+    internal static float NextReconnectDelay() => ReconnectDelaySeconds;
 
     public void OnNetworkCustomError(object? sender, GameEventArgs e)
     {

@@ -22,7 +22,6 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
             ReconnectData.SetState(ReconnectState.Normal);
             // A big reconnection sets the capacity to 0 to drop cached forms; normal play keeps 20.
             if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 20;
-            GameEntry.RunState<SessionRunState>().ReconnectBackoff.Reset();
         }
         if (GameEntry.Reconnect is { } reconnect) reconnect.CloseSmallConnectForm();
         else WaitScreenState.Close();

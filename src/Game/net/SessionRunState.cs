@@ -46,7 +46,6 @@ public sealed class SessionRunState
     /// <summary>Whether a full restart has happened in this run (never cleared).</summary>
     public bool HadFullRestart;
     public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
-    public readonly ReconnectBackoff ReconnectBackoff = new();
 
     public string HttpCode = string.Empty;
     /// <summary>Tunnel and maintenance ports named at launch; 0 keeps the build's own.</summary>

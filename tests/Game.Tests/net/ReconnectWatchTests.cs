@@ -60,7 +60,7 @@ public sealed class ReconnectWatchTests : IDisposable
     }
 
     [Fact]
-    public void Attempts_that_keep_ending_without_an_error_go_on_at_the_backoff_until_the_limit_turns_it_into_the_restart()
+    public void Attempts_that_keep_ending_without_an_error_go_on_once_a_second_until_the_limit_turns_it_into_the_restart()
     {
         m_Main.Connected = false;
         ReconnectData.SetState(ReconnectState.StartDisconnect);
@@ -76,8 +76,8 @@ public sealed class ReconnectWatchTests : IDisposable
             }
         }
         Run(30);
-        // 1, 2, 4, 8 and 8 s apart: five attempts in the first 30 s.
-        Assert.Equal(5, m_Main.Connects);
+        // A second's wait after each attempt's frame: 1.1 s apart, the first at 1 s.
+        Assert.Equal(27, m_Main.Connects);
         Run(31);
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
     }
