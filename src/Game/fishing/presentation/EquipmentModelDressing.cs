@@ -11,8 +11,9 @@ namespace Game.fishing.presentation;
 /// rod's code-driven controller, its line anchors, line manager and rod controller; a fish its animator and fish
 /// animation manager over its meshes. The fight builds its rod with it, and the entity loader dresses every rod
 /// model it builds (registered by the start-up scene), so the rod entity's forwards reach real components on the
-/// equipment screens as in the fishing scene. Fish models are not dressed by the loader yet: a dressed fish shows
-/// as the locked silhouette unless its shower says it is unlocked, and the screens that show fish do not say so.
+/// equipment screens as in the fishing scene. The loader's fish are dressed too: the lure screen's viewer shows a fish
+/// in its colours only for a lure the player holds, the others as the dark silhouette, which an undressed fish
+/// (no animation manager to take the look) never drew.
 /// </summary>
 public static class EquipmentModelDressing
 {
@@ -28,6 +29,7 @@ public static class EquipmentModelDressing
     {
         registry.RegisterDresser("Rod/", go => DressEntityRod(go));
         registry.RegisterDresser("Default/DefaultRod", go => DressEntityRod(go));
+        registry.RegisterDresser("Fish/", DressFish);
     }
 
     /// <summary>
