@@ -145,10 +145,12 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         UpdateTime();
         if (row == null) return;
         // The picture shows once it has arrived: a row without one (or still loading) leaves no blank square on the card.
+        // The shop fills the card on every refresh: the finish is asked for even when the picture is already the one
+        // shown, or the card, hidden for the load, stayed without it.
         if (tex_NormalReward is { } picture)
         {
             picture.gameObject.SetActive(false);
-            UIResourcePictures.SetTexture(picture, row.IconId, () =>
+            UIResourcePictures.SetTexture(picture, row.IconId, alwaysDoOnFinish: true, onDone: () =>
             {
                 picture.MakePixelPerfect();
                 // A picture taller than the card is brought down to the card's height, keeping its shape.

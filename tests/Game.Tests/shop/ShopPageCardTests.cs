@@ -341,7 +341,9 @@ public sealed class ShopPageCardTests : IDisposable
         var card = View.itemPanel!.BattleBuyPart!;
         Assert.Equal(ornament != null, card.gSpRewardNode!.activeSelf);
         if (ornament is { } id) Assert.Equal(id, card.rewardID);
-        // Each kind's reward picture, once loaded, within the card's height.
+        // Each kind's reward picture, once loaded, within the card's height; and again when the shop fills the card
+        // anew (every refresh), when the picture is already the one it shows.
+        m_Shop.UpdateAllShopInfo();
         var shown = card.tex_NormalReward!;
         Assert.True(shown.gameObject.activeSelf);
         Assert.EndsWith(picture, shown.texturePath ?? "", StringComparison.Ordinal);
