@@ -11,9 +11,8 @@ namespace Game.fishing.presentation;
 /// rod's code-driven controller, its line anchors, line manager and rod controller; a fish its animator and fish
 /// animation manager over its meshes. The fight builds its rod with it, and the entity loader dresses every rod
 /// model it builds (registered by the start-up scene), so the rod entity's forwards reach real components on the
-/// equipment screens as in the fishing scene. The loader's fish are dressed too: the lure screen's viewer shows a fish
-/// in its colours only for a lure the player holds, the others as the dark silhouette, which an undressed fish
-/// (no animation manager to take the look) never drew.
+/// equipment screens as in the fishing scene. The loader's fish are left as built (an animation manager would turn
+/// them out of the pose they lie in on the lure screen): such a fish takes its locked look itself (<see cref="Fish"/>).
 /// </summary>
 public static class EquipmentModelDressing
 {
@@ -29,7 +28,6 @@ public static class EquipmentModelDressing
     {
         registry.RegisterDresser("Rod/", go => DressEntityRod(go));
         registry.RegisterDresser("Default/DefaultRod", go => DressEntityRod(go));
-        registry.RegisterDresser("Fish/", DressFish);
     }
 
     /// <summary>

@@ -12,8 +12,8 @@ namespace Game.Tests.fishing.presentation;
 /// <summary>
 /// The entity loader's models carry the fishing presentation: a rod on display idles on its own controller inside
 /// the placement it was shown with and draws no line; a fishing rod starts for a cast and carries the lure on its
-/// last line bone; a fish gets its animation manager over its meshes, and on display shows as a silhouette unless
-/// it is unlocked; lures are left as built.
+/// last line bone; a dressed fish gets its animation manager over its meshes; fish and lures are left as built by the
+/// loader, and a fish on display shows as a silhouette unless it is unlocked.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class EquipmentModelDressingTests
@@ -99,8 +99,8 @@ public sealed class EquipmentModelDressingTests
         Assert.Equal(fishModel.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true).Count, manager.fishRenderer.Length);
         // The line hooks into our fish's head bone.
         Assert.Equal("Bone001", manager.HookBone.name);
-        // The loader dresses its fish as well; lures it leaves as built.
-        Assert.NotNull(kit.ShowFish("Model_Fish_1")!.gameObject.GetComponent<FishAnimManager>());
+        // The loader leaves fish as they are built (see the dressing's note), and lures too.
+        Assert.Null(kit.ShowFish("Model_Fish_1")!.gameObject.GetComponent<FishAnimManager>());
         kit.Keys.CurrentLureId = "Lure_Fishery1_Model1";
         Entity? lure = null;
         kit.Equip.ShowEntity<Lure>("Lure_Fishery1_Model1", EquipKit.Asset("Lure/Lure_01"), EntityGroupName.Lure, e => lure = e, EntityData.Create(null));
