@@ -32,6 +32,8 @@ public static class UIPalette
     public static readonly Color TextSoft = Hex("CDEBFF");
     public static readonly Color TextGold = Hex("FFE27A");
     public static readonly Color Shadow = Hex("0A1B33");
+    // The deep amber of the yellow ribbon's own rim: white titles on that ribbon are outlined in it.
+    public static readonly Color RibbonEdge = Hex("8A4A06");
     public static readonly Color Backdrop = Hex("06142A");
 
     // Grade colours, grade 1 (common) to grade 7 (the highest).

@@ -89,7 +89,8 @@ public sealed class ProfileScreenshotTests
     public void The_settings_show_sound_on_pounds_and_high_water()
     {
         var img = Settings.Value;
-        Assert.True(Count(img, 640, 38, 8, Yellow) > 100, "no title ribbon");
+        // Beside the title, whose outlined letters fill the ribbon's middle.
+        Assert.True(Count(img, 545, 38, 8, Yellow) > 100, "no title ribbon");
         Assert.True(Count(img, 873, 117, 8, Green) > 60, "the sound switch is not on");
         Assert.True(Count(img, 789, 182, 8, Green) > 60, "the vibration switch is not off");
         Assert.True(Count(img, 789, 247, 8, Green) > 60, "the weight is not in pounds");
@@ -136,7 +137,7 @@ public sealed class ProfileScreenshotTests
     public void The_account_choice_shows_both_accounts_with_their_buttons()
     {
         var img = AccountSelect.Value;
-        Assert.True(Count(img, 640, 162, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 505, 162, 8, Yellow) > 100, "no title ribbon");
         Assert.True(Count(img, 482, 298, 10, Gold) > 10, "no caption over the current account");
         Assert.True(Count(img, 797, 413, 12, Light) > 20, "no name on the previous account");
         Assert.True(Count(img, 797, 482, 8, Green) > 60, "no choice button for the previous account");

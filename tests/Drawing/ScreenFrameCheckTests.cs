@@ -248,4 +248,28 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
     [InlineData(119, 119, 119, 255, 255, 255, 4.48)]
     public void The_contrast_ratio_is_measured_from_relative_luminance(int r1, int g1, int b1, int r2, int g2, int b2, double ratio) =>
         Assert.Equal(ratio, ScreenFrameCheck.Ratio(ScreenFrameCheck.Luminance(r1, g1, b1), ScreenFrameCheck.Luminance(r2, g2, b2)), 2);
+
+    /// <summary>
+    /// A window's white title on the kit's yellow ribbon, at the scales of a 1024x768, 1280x720 and 1920x1080 window:
+    /// the emboldened Chinese titles with the heading's soft shadow read 1.4:1 there, and the ribbon's outline carries both scripts.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("Achievements", 1f)]
+    [InlineData("Achievements", 1.5f)]
+    [InlineData("成就", 1f)]
+    [InlineData("成就", 1.5f)]
+    [InlineData("春季宾果", 0.75f)]
+    [InlineData("春季宾果", 1.5f)]
+    [InlineData("鱼类图鉴", 1.5f)]
+    public void A_white_title_on_the_yellow_ribbon_reads_at_every_window_scale(string title, float scale)
+    {
+        var faults = Check(f =>
+        {
+            var ribbon = f.Sprite("S_Title", "UI_common_btn_yellow", 460, 80);
+            ribbon.type = UISprite.Type.Sliced;
+            ribbon.transform.localScale = new System.Numerics.Vector3(scale, scale, 1);
+            Game.ui.UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_title", 5, 420, 60, new System.Numerics.Vector2(0, 3)).text = title;
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

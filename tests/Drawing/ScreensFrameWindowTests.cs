@@ -16,7 +16,7 @@ public sealed class ScreensFrameWindowTests
     [InlineData(Language.English)]
     public void Every_screen_reads_clean_on_the_rendered_frame(Language language) => ReadEveryScreen(language);
 
-    [DisplayTheory(Skip = "open: in Chinese the white titles of the achievements, bingo and fish collection ribbons read 1.4:1 on their yellow art")]
+    [DisplayTheory]
     [InlineData(Language.ChineseSimplified)]
     public void Every_screen_reads_clean_on_the_rendered_frame_in_Chinese(Language language) => ReadEveryScreen(language);
 

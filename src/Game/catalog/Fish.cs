@@ -90,13 +90,34 @@ public class Fish : EntityLogicEx
 
     public void ShowFishReconnect() => fishAnimManager?.SetReconnectData();
 
+    /// <summary>The tint a locked fish is drawn in: near black over its whole body, its shape alone telling it.</summary>
+    public static readonly Engine.Math.Color SilhouetteColor = Engine.Math.Color.FromBytes(5, 5, 5, 255);
+
+    // A model without an animation manager (the loader's procedural fish): each renderer's own colour as built,
+    // kept to give back when the fish shows unlocked again.
+    private Dictionary<Engine.Rendering.MeshRenderer, Engine.Math.Color>? m_BuiltColours;
+
     /// <summary>The menu look: the inner node placed, shown unlocked or as a silhouette, turned by the row's deflection.</summary>
     public void ShowFishShow()
     {
         fishAnimManager?.ChangeLocalParent(fishEntityData?.ParentPosition ?? Vector3.Zero);
         fishAnimManager?.SetRenderState(true, true, fishEntityData?.IsUnlock ?? false);
+        if (fishAnimManager == null) ShowLocked(!(fishEntityData?.IsUnlock ?? false));
         ShowFishParent(true);
         fishAnimManager?.ChangeLocalParentRotation(true);
+    }
+
+    // The silhouette on a model with no animation manager to take it: every renderer's colour near black, or back.
+    private void ShowLocked(bool locked)
+    {
+        const string colour = Engine.Rendering.Material.ColorProperty;
+        if (m_BuiltColours == null)
+        {
+            m_BuiltColours = new();
+            foreach (var r in gameObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true))
+                if (r.material is { } m && m.HasProperty(colour)) m_BuiltColours[r] = m.GetColor(colour);
+        }
+        foreach (var (r, built) in m_BuiltColours) r.material?.SetColor(colour, locked ? SilhouetteColor : built);
     }
 
     public override void InternalSetVisible(bool visible)
@@ -104,7 +125,11 @@ public class Fish : EntityLogicEx
         base.InternalSetVisible(visible);
         if (visible)
         {
-            if (fishAnimManager == null) return;
+            if (fishAnimManager == null)
+            {
+                ShowLocked(!(fishEntityData?.IsUnlock ?? false));
+                return;
+            }
             SetLayerRecursively(gameObject, (int)EntityLayerType.FishModel);
             ShowFishShow();
             return;

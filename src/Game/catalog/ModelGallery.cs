@@ -123,7 +123,8 @@ public sealed class ModelGallery : Behaviour
             EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
         }, lureData);
 
-        var fishData = new FishEntityData { fishId = 1001, ModelId = FishKey, Position = FishPlace };
+        // The gallery shows the fish as a player holding its lure sees it, not as the locked silhouette.
+        var fishData = new FishEntityData { fishId = 1001, ModelId = FishKey, Position = FishPlace, IsUnlock = true };
         equip.ShowEntity<Fish>(FishKey, EntityAssetPaths.GetEntityAsset("Fish/Fish_1001"), EntityGroupName.Fish, e =>
         {
             Fish = e;

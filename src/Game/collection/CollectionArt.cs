@@ -22,7 +22,7 @@ internal static class CollectionArt
         center.localScale = new Vector3(FishCollectionView.Scale, FishCollectionView.Scale, 1f);
         var box = CardArt.Sprite(center, "S_Bg", "Common", "UI_common_box", (int)(width), (int)(height), 1, Vector3.Zero, true);
         var ribbon = CardArt.Sprite(box.transform, "S_Title", "Common", "UI_common_btn_yellow", 460, 80, 4, new Vector3(new Vector2(titleX, titleY), 0), true);
-        ScreenWidgets.Label(ribbon.transform, "LabT_" + titleId, 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
+        UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_" + titleId, 5, 420, 60, new Vector2(0, 3)).text =
             Tools_QZ.TextUtil.GetResTextOr(titleId, fallback);
         var close = CardArt.Sprite(box.transform, "Btn_Close", "Common", "UI_common_btn_red", 64, 64, 6, new Vector3(new Vector2(width / 2f - 30, height / 2f - 30), 0), true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);

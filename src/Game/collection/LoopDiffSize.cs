@@ -36,7 +36,9 @@ public sealed class LoopDiffSize : ViewMsgHelper
 
     public UIPanel? panel;
     public UIScrollView? scrollView;
-    public float width = 12;
+    // The gap between rows: at 10 the foot of a fishery's track (nine stars and its first, taller milestone) stands
+    // whole in the 420-unit view, where 12 left that milestone 13 units past the top of the clip.
+    public float width = 10;
     public UISprite? guideStarUp, guideStarDowm, partic;
     public Transform? rewardNodesRoot;
     public Transform? tStartLab;
@@ -74,7 +76,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = new Vector3(at, 0);
         var list = go.AddComponent<LoopDiffSize>();
-        CardArt.Sprite(go.transform, "Icon_Back", "Common", "UI_common_panel_inner", (int)(ViewWidth + 20), (int)(ViewHeight + 20), 2, Vector3.Zero, true);
+        var back = CardArt.Sprite(go.transform, "Icon_Back", "Common", "UI_common_panel_inner", (int)(ViewWidth + 20), (int)(ViewHeight + 20), 2, Vector3.Zero, true);
         var view = new GameObject(go.world, "StarsPanel", go.transform);
         list.panel = view.AddComponent<UIPanel>();
         list.panel.depth = 3;
@@ -83,6 +85,9 @@ public sealed class LoopDiffSize : ViewMsgHelper
         list.scrollView = view.AddComponent<UIScrollView>();
         list.scrollView.movement = UIScrollView.Movement.Vertical;
         list.scrollView.restrictWithinPanel = false;
+        // The rows hold no touch area of their own: a drag anywhere on the track (a star, a gap, the backing) scrolls it.
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(ViewWidth, ViewHeight);
+        back.gameObject.AddComponent<UIDragScrollView>().scrollView = list.scrollView;
         list.rewardNodesRoot = new GameObject(go.world, "RewardPool", go.transform).transform;
         list.rewardNodesRoot.gameObject.SetActive(false);
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 34, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
@@ -402,6 +407,8 @@ public sealed class LoopDiffSize : ViewMsgHelper
         {
             icon = Game.items.rewards.RewardArt.ItemInfo(parent, "Reward");
             ButtonBase.SetClickEvent(icon.gameObject, b => OnClickReward(b), ButtonBase.TweenType.TweenScale_Self);
+            // A drag that starts on a reward scrolls the track; a tap still opens the reward.
+            icon.gameObject.AddComponent<UIDragScrollView>().scrollView = scrollView;
             icon.InitComponent();
         }
         else

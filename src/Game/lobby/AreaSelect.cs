@@ -279,33 +279,40 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
                 center.onFinished = finished;
                 center.lastedCenterObj = btn.transform.parent!.gameObject;
             }
-            if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fisheryID, true));
+            WriteName(fisheryID);
         }
     }
+
+    /// <summary>The name line: "N.Name" of the fishery, shown as written (a table's name holds no markup).</summary>
+    protected void WriteName(int fisheryID)
+    {
+        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fisheryID, true));
+    }
+
+    /// <summary>The fishery button a cell of the strip holds, or none.</summary>
+    private static AreaBtn? ButtonOf(Transform? cell) => cell != null && cell.childCount > 0 ? cell.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+
+    /// <summary>The button of the cell the strip's centring rests on, or none.</summary>
+    protected AreaBtn? CentredButton() => ButtonOf(center?.centeredObject?.transform);
 
     /// <summary>A centring that ended on its own (after a drag or wheel step) selects the button it rests on.</summary>
     public void AutoClickArea()
     {
-        var centred = center?.centeredObject;
-        if (centred == null || centred.transform.childCount == 0) return;
-        var button = centred.transform.GetChild(0).gameObject.GetComponent<ButtonBase>();
-        if (button != null) OnAreaClick(button);
+        if (CentredButton()?.gameObject.GetComponent<ButtonBase>() is { } button) OnAreaClick(button);
     }
 
     /// <summary>The name line reads "N.Name" of the fishery the strip rests on, in the language now chosen.</summary>
     public void WriteTextsAgain()
     {
-        var centred = center?.centeredObject;
-        int fishery = centred != null && centred.transform.childCount > 0 && centred.transform.GetChild(0).gameObject.GetComponent<AreaBtn>() is { } btn
-            ? btn.FisheryID : targetFisheryID;
-        if (lab_FisheryName != null && fishery > 0) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
+        int fishery = CentredButton()?.FisheryID ?? targetFisheryID;
+        if (fishery > 0) WriteName(fishery);
     }
 
     public virtual void AreaBtnChange(Transform t)
     {
-        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        var btn = ButtonOf(t);
         if (btn == null) return;
-        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        WriteName(btn.FisheryID);
         var interact = Interact;
         bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
         if (center?.centeredObject != null && edge && scrollView is { isPressed: false } && interact != null && targetFisheryID != interact.CurrShowFisheryID)
@@ -318,9 +325,9 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     /// </summary>
     protected void FollowCentredButton(Transform t, int highLightID)
     {
-        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        var btn = ButtonOf(t);
         if (btn == null) return;
-        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        WriteName(btn.FisheryID);
         bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
         if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
             center.CenterOn(t);

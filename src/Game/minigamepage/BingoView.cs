@@ -68,7 +68,7 @@ public sealed class BingoView : BaseView
         tex_Background = B.Sprite(root, "Icon_BackGround", Kit, "UI_common_box", BoxWidth, BoxHeight, 1, Vector2.Zero, true);
         var box = tex_Background.transform;
         var ribbon = B.Sprite(box, "S_Title", Kit, "UI_common_btn_yellow", 480, 84, 4, new Vector2(0, BoxHeight / 2f - 8), true).transform;
-        lab_Title = B.Label(ribbon, "Lab_Title", 5, 440, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
+        lab_Title = B.RibbonTitle(ribbon, "Lab_Title", 5, 440, 64, new Vector2(0, 3));
         btn_LastData = Arrow(ribbon, "Btn_LastData", new Vector2(-290, 0), -90);
         btn_NextData = Arrow(ribbon, "Btn_NextData", new Vector2(290, 0), 90);
         var timeNode = B.Sprite(box, "TimeNode", Kit, "UI_common_chip", 300, 48, 3, new Vector2(-BoxWidth / 2f + 190, BoxHeight / 2f - 62), true);

@@ -51,7 +51,7 @@ public sealed class SpinView : BaseView
         root.localScale = new Vector3(UIScale, UIScale, 1f);
         var box = B.Sprite(root, "S_Bg", Kit, "UI_common_box", BoxWidth, BoxHeight, 1, Vector2.Zero, true).transform;
         var ribbon = B.Sprite(box, "S_Title", Kit, "UI_common_btn_yellow", 460, 84, 4, new Vector2(0, BoxHeight / 2f - 8), true).transform;
-        lab_Title = B.Label(ribbon, "LabT_spin_title", 5, 420, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
+        lab_Title = B.RibbonTitle(ribbon, "LabT_spin_title", 5, 420, 64, new Vector2(0, 3));
         lab_Title.text = Tools_QZ.TextUtil.GetResTextOr("spin_title", "Lucky Wheel");
         var close = B.Sprite(box, "Btn_Close", Kit, "UI_common_btn_red", 64, 64, 8, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);

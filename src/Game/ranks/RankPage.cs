@@ -63,7 +63,7 @@ public sealed class RankPage
         Game.ui.UIWidgetBuilder.Shade(center, "Shade", 0.72f);
         var bg = ScreenWidgets.Sprite(center, "S_Bg", BgDepth, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
         var ribbon = ScreenWidgets.Sprite(bg.transform, "S_Title", BgDepth + 2, 520, 90, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
-        var label = ScreenWidgets.Label(ribbon.transform, "LabT_rank_title", 5, 480, 70, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
+        var label = UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_rank_title", 5, 480, 70, new Vector2(0, 3));
         label.text = title;
         var close = ScreenWidgets.Button(bg.transform, "Btn_Close", 8, 84, 84, new Vector2(BoxWidth / 2f - 40, BoxHeight / 2f - 40), "UI_common_btn_red", "X");
         // The title ribbon reaches 35 above the box.

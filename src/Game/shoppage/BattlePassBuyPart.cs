@@ -82,12 +82,14 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         CardArt.Sprite(t, "Icon_Floor", CardArt.CommonAtlas, "UI_common_card_5", Width, Height, 1, Vector3.Zero, true);
         CardArt.Sprite(t, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", Width, Height, 2, Vector3.Zero, true);
         tex_BattlePass = CardArt.Sprite(t, "Tex_BattlePass", "BattlePass", "UI_icon_battlepass_2", 240, 208, 4, new Vector3(-Width / 2f + 170, 0, 0), false);
-        tTime = CardArt.Sprite(t, "TimeNode", CardArt.CommonAtlas, "UI_common_bar", 520, 48, 5, new Vector3(-Width / 2f + 660, -40, 0), true).gameObject;
+        // The card reads left to right: emblem, the season's time left on the card's middle line, the rewards the
+        // pass holds (its picture and ornament), the price.
+        tTime = CardArt.Sprite(t, "TimeNode", CardArt.CommonAtlas, "UI_common_bar", 560, 64, 5, new Vector3(-Width / 2f + 660, 0, 0), true).gameObject;
         tTime.GetComponent<UISprite>()!.color = new Color(0f, 0f, 0f, 0.55f);
-        lab_Time = CardArt.Label(tTime.transform, "Lab_TimeLeft", 500, 40, 28, 6, Vector3.Zero);
+        lab_Time = CardArt.Label(tTime.transform, "Lab_TimeLeft", 530, 52, 36, 6, Vector3.Zero);
         tex_NormalReward = new GameObject(world, "Tex_Rewards", t).AddComponent<UITexture>();
         (tex_NormalReward.width, tex_NormalReward.height, tex_NormalReward.depth) = (200, 200, 4);
-        tex_NormalReward.transform.localPosition = new Vector3(Width / 2f - 600, 0, 0);
+        tex_NormalReward.transform.localPosition = new Vector3(Width / 2f - 640, 0, 0);
         tex_NormalReward.gameObject.SetActive(false);
         gSpRewardNode = new GameObject(world, "Reward", t);
         gSpRewardNode.transform.localPosition = new Vector3(Width / 2f - 420, 0, 0);
@@ -109,7 +111,7 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
 
     /// <summary>
     /// Fills the card from the shop's first pass entry: the season's end from the player's pass of that activity (no
-    /// pass, nothing more), the price or the purchased text, the purchase row's name, picture and ornament.
+    /// pass, nothing more), the price or the purchased text, the purchase row's picture and ornament.
     /// </summary>
     public void SetBattlePassShopItemInfo(ShopItemInfo info)
     {
@@ -143,10 +145,12 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         UpdateTime();
         if (row == null) return;
         // The picture shows once it has arrived: a row without one (or still loading) leaves no blank square on the card.
+        // The shop fills the card on every refresh: the finish is asked for even when the picture is already the one
+        // shown, or the card, hidden for the load, stayed without it.
         if (tex_NormalReward is { } picture)
         {
             picture.gameObject.SetActive(false);
-            UIResourcePictures.SetTexture(picture, row.IconId, () =>
+            UIResourcePictures.SetTexture(picture, row.IconId, alwaysDoOnFinish: true, onDone: () =>
             {
                 picture.MakePixelPerfect();
                 // A picture taller than the card is brought down to the card's height, keeping its shape.

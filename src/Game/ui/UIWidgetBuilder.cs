@@ -110,4 +110,15 @@ public static class UIWidgetBuilder
         l.supportEncoding = false;
         return l;
     }
+
+    /// <summary>
+    /// A window's white heading on its yellow ribbon (the art's "UI_common_btn_yellow"), outlined in the ribbon's amber:
+    /// white reads barely 1.4:1 on that yellow, and a one-sided shadow did not carry the denser Chinese titles.
+    /// </summary>
+    public static UILabel RibbonTitle(Transform ribbon, string name, int depth, float width, float height, Vector2 position)
+    {
+        var l = Label(ribbon, name, depth, width, height, position, UITypeScale.Heading, UIPalette.TextLight);
+        (l.effectStyle, l.effectColor) = (UILabel.Effect.Outline, UIPalette.RibbonEdge);
+        return l;
+    }
 }

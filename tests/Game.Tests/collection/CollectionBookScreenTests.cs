@@ -1,3 +1,4 @@
+using System.Numerics;
 using Framework.Resource;
 using Game.collection;
 using Game.core;
@@ -91,5 +92,55 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.False(Lit(14));
         // Shown again at once, nothing animates.
         Assert.False(m_Book.NeedShowStarAnim(1));
+    }
+
+    /// <summary>The part of each live row of the star track inside its view, as (row, bottom, top) in the view's units.</summary>
+    private List<(DiffItem Row, float Bottom, float Top)> RowsInView()
+    {
+        float half = LoopDiffSize.ViewHeight / 2f, scroll = Stars.panel!.transform.localPosition.Y;
+        return Stars.listNode.Where(r => r.gameObject.activeSelf)
+            .Select(r => (r, scroll + r.transform.localPosition.Y - r.width / 2f, scroll + r.transform.localPosition.Y + r.width / 2f))
+            .Where(x => x.Item3 > -half && x.Item2 < half).ToList();
+    }
+
+    private Vector2 ScreenCentre(UIWidget w)
+    {
+        var r = m_Rig.Root.DesignToScreen(w.GetRootRect());
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    [Fact]
+    public void The_star_track_opens_on_whole_rows_up_to_its_first_milestone_and_a_drag_on_a_star_scrolls_it()
+    {
+        float half = LoopDiffSize.ViewHeight / 2f;
+        var shown = RowsInView();
+        Assert.Contains(shown, x => x.Row.index == 9 && x.Row.starRewardTable != null);
+        foreach (var (row, bottom, top) in shown)
+            Assert.True(bottom >= -half && top <= half, $"row {row.index} spans {bottom}..{top}, past the view's {-half}..{half}");
+
+        // Every star shown, and the gap between two, hands a press to the track's scroll view.
+        var camera = m_Rig.Root.uiCamera;
+        var star = shown[3].Row.icon_StarBack!;
+        var gap = (ScreenCentre(star) + ScreenCentre(shown[4].Row.icon_StarBack!)) / 2f;
+        foreach (var at in shown.Select(x => ScreenCentre(x.Row.icon_StarBack!)).Append(gap))
+            Assert.Same(Stars.scrollView, camera.Raycast(m_Rig.Root, at)?.GetComponent<Widgets.UIDragScrollView>()?.scrollView);
+
+        // Dragged down, the track shows the stars above its first milestone and stays there.
+        var input = new Engine.Platform.SimulatedInput();
+        void Step() { input.NextFrame(); m_Rig.Root.ProcessInput(input); Frames(1); }
+        var from = ScreenCentre(star);
+        input.MousePosition = from;
+        input.PressMouse(0);
+        Step();
+        for (int k = 1; k <= 10; k++)
+        {
+            input.MousePosition = from + new Vector2(0, 20 * k);
+            Step();
+        }
+        input.ReleaseMouse(0);
+        Step();
+        Frames(60);
+        Assert.True(Stars.panel!.transform.localPosition.Y < -100, $"the track moved to {Stars.panel.transform.localPosition.Y}");
+        Assert.Contains(RowsInView(), x => x.Row.index > 12);
     }
 }

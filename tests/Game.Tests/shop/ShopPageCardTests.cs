@@ -330,9 +330,9 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, null)]    // the advanced kind names no ornament (-1)
-    [InlineData(2, 7003)]    // the ultra kind comes with its badge
-    public void The_pass_card_shows_the_ornament_its_kind_comes_with(int purchaseRow, int? ornament)
+    [InlineData(1, null, "UI_bp_rewards_advanced.png")]    // the advanced kind names no ornament (-1)
+    [InlineData(2, 7003, "UI_bp_rewards_ultra.png")]       // the ultra kind comes with its badge
+    public void The_pass_card_shows_the_ornament_its_kind_comes_with(int purchaseRow, int? ornament, string picture)
     {
         ReadPurchaseTable();
         GivePass(1);
@@ -341,8 +341,13 @@ public sealed class ShopPageCardTests : IDisposable
         var card = View.itemPanel!.BattleBuyPart!;
         Assert.Equal(ornament != null, card.gSpRewardNode!.activeSelf);
         if (ornament is { } id) Assert.Equal(id, card.rewardID);
-        // The sample rows name reward pictures the resource table lacks: no blank (white) square stands in for them.
-        Assert.False(card.tex_NormalReward!.gameObject.activeSelf);
+        // Each kind's reward picture, once loaded, within the card's height; and again when the shop fills the card
+        // anew (every refresh), when the picture is already the one it shows.
+        m_Shop.UpdateAllShopInfo();
+        var shown = card.tex_NormalReward!;
+        Assert.True(shown.gameObject.activeSelf);
+        Assert.EndsWith(picture, shown.texturePath ?? "", StringComparison.Ordinal);
+        Assert.InRange(shown.height, 1, BattlePassBuyPart.RewardPictureHeight);
     }
 
     // The list's window in the root's space: from the bottom marker up to the top one.

@@ -32,7 +32,7 @@ internal static class AccountArt
         UIWidgetBuilder.Shade(center, "Icon_Shade", 0.7f);
         var box = Sprite(center, name, "UI_common_box", width, height, 1, Vector2.Zero);
         var ribbon = Sprite(box.transform, "S_Title", "UI_common_btn_yellow", ribbonWidth, 96, 4, new Vector2(0, height / 2f - 8));
-        Label(ribbon.transform, "LabT_" + titleId, 5, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = T(titleId, fallback);
+        UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_" + titleId, 5, ribbonWidth - 40, 70, Vector2.Zero).text = T(titleId, fallback);
         return (box, CloseButton(box.transform, "Btn_Close", 84, 6, new Vector2(width / 2f - 40, height / 2f - 40)));
     }
 
@@ -62,7 +62,7 @@ internal static class AccountArt
         var ribbon = Sprite(box, "S_Title", "UI_common_btn_yellow", ribbonWidth, 96, 4, new Vector2(0, y));
         var backing = Label(ribbon.transform, "L_Title", 5, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.Ink);
         backing.alpha = 0f;
-        var seen = Label(backing.transform, "L_Title", 6, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        var seen = UIWidgetBuilder.RibbonTitle(backing.transform, "L_Title", 6, ribbonWidth - 40, 70, Vector2.Zero);
         return (backing, seen);
     }
 

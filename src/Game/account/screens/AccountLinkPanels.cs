@@ -39,7 +39,7 @@ public abstract class AccountSignInPanel : Behaviour
         p.Icon_Background = AccountArt.Sprite(adapter.transform, "Icon_Background", "UI_common_box", 860, 450, 1, Vector2.Zero);
         var t = p.Icon_Background.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, 217));
-        AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
+        UIWidgetBuilder.RibbonTitle(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero).text = title;
         p.btClose = AccountArt.CloseButton(t, "Btn_Close", 80, 5, new Vector2(390, 185));
         ButtonBase.SetClickEvent(p.btClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);

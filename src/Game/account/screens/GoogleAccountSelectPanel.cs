@@ -57,7 +57,7 @@ public sealed class GoogleAccountSelectPanel : Behaviour
         p.ViewBg = AccountArt.Sprite(adapter, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
         var t = p.ViewBg.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, Height / 2f - 8));
-        p.lab_Title = AccountArt.Label(ribbon.transform, "LabT_select_account", 5, 580, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        p.lab_Title = UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_select_account", 5, 580, 70, Vector2.Zero);
         p.lab_Title.text = AccountArt.T("select_account", "Choose an account");
         p.btn_Close = AccountArt.CloseButton(t, "Btn_Close", 84, 6, new Vector2(Width / 2f - 40, Height / 2f - 40));
         p.lab_Tips = AccountArt.Label(t, "Lab_Tips", 3, Width - 120, 60, new Vector2(0, Height / 2f - 110), UITypeScale.Body, UIPalette.TextSoft);

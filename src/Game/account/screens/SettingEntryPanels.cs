@@ -407,7 +407,7 @@ public sealed class UI_Setting_AddEmail_Success : Behaviour
         p.uiAnimationCtrl = pop;
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, 252));
-        AccountArt.Label(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text =
+        UIWidgetBuilder.RibbonTitle(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero).text =
             AccountArt.T("google_secureyouracc", "Secure account");
         AccountArt.Label(t, "L_Describe", 3, 800, 100, new Vector2(0, 110), UITypeScale.Body, UIPalette.TextLight).text =
             AccountArt.T("google_secure", "Your account is secured: you can get it back on any device.");

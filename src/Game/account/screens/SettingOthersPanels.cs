@@ -49,7 +49,7 @@ public sealed class SettingNoticePanel : Behaviour
         p.Body = box.gameObject;
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, height / 2f - 8));
-        AccountArt.Label(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
+        UIWidgetBuilder.RibbonTitle(ribbon.transform, "L_Title", 5, 520, 70, Vector2.Zero).text = title;
         var close = AccountArt.CloseButton(t, closeName, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40)).GetComponent<UISprite>()!;
         p.Btn_Close = close.gameObject;
         ButtonBase.SetClickEvent(p.Btn_Close, _ => p.Press(AudioClipType.Button_exit, q => q.Hide()), ButtonBase.TweenType.TweenScale);

@@ -27,7 +27,7 @@ public abstract class SocialPopup : Behaviour
         var box = AccountArt.Sprite(root.transform, "E_AnimObj", "UI_common_box", width, height, 1, Vector2.Zero);
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, height / 2f - 8));
-        p.Lab_title = AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        p.Lab_title = UIWidgetBuilder.RibbonTitle(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero);
         p.btn_Close = AccountArt.CloseButton(t, "B_Close", 80, 5, new Vector2(width / 2f - 40, height / 2f - 40));
         root.SetActive(false);
         return (p, t);

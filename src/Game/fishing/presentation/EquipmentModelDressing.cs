@@ -11,8 +11,8 @@ namespace Game.fishing.presentation;
 /// rod's code-driven controller, its line anchors, line manager and rod controller; a fish its animator and fish
 /// animation manager over its meshes. The fight builds its rod with it, and the entity loader dresses every rod
 /// model it builds (registered by the start-up scene), so the rod entity's forwards reach real components on the
-/// equipment screens as in the fishing scene. Fish models are not dressed by the loader yet: a dressed fish shows
-/// as the locked silhouette unless its shower says it is unlocked, and the screens that show fish do not say so.
+/// equipment screens as in the fishing scene. The loader's fish are left as built (an animation manager would turn
+/// them out of the pose they lie in on the lure screen): such a fish takes its locked look itself (<see cref="Fish"/>).
 /// </summary>
 public static class EquipmentModelDressing
 {

@@ -207,7 +207,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
             var m = mats[i];
             if (!IsUnlock)
             {
-                if (m.HasProperty(ColorProp)) m.SetColor(ColorProp, Color.FromBytes(5, 5, 5, 255));
+                if (m.HasProperty(ColorProp)) m.SetColor(ColorProp, Fish.SilhouetteColor);
                 if (m.HasProperty(SpecColorProp)) m.SetColor(SpecColorProp, new Color(0, 0, 0, 1));
                 if (m.HasProperty(IsInFisheryProp)) m.SetFloat(IsInFisheryProp, 0f);
                 continue;

@@ -12,7 +12,8 @@ namespace Game.Tests.fishing.presentation;
 /// <summary>
 /// The entity loader's models carry the fishing presentation: a rod on display idles on its own controller inside
 /// the placement it was shown with and draws no line; a fishing rod starts for a cast and carries the lure on its
-/// last line bone; a dressed fish gets its animation manager over its meshes; fish and lures are left as built.
+/// last line bone; a dressed fish gets its animation manager over its meshes; fish and lures are left as built by the
+/// loader, and a fish on display shows as a silhouette unless it is unlocked.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class EquipmentModelDressingTests
@@ -107,5 +108,28 @@ public sealed class EquipmentModelDressingTests
         Assert.NotNull(lure);
         Assert.Null(lure!.gameObject.GetComponent<FishAnimManager>());
         Assert.Null(lure.gameObject.GetComponent<RodAnimCtrl>());
+    }
+
+    /// <summary>The loader's fish on display: in its built colours when its data says unlocked, else dark all over.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fish_on_display_is_a_dark_silhouette_until_it_is_unlocked(bool unlocked)
+    {
+        using var kit = Kit();
+        const string key = "Model_Fish_1001";
+        kit.Keys.CurrentFishId = key;
+        int id = kit.Equip.ShowEntity<Fish>(key, EquipKit.Asset("Fish/Fish_1001"), EntityGroupName.Fish, null,
+            new FishEntityData { ModelId = key, fishId = 1001, IsUnlock = unlocked });
+        kit.Frame();
+        var fish = kit.Entities.GetEntity(id)!;
+        EquipCtrl.ShowLoaded<Fish>(kit.Equip, fish);
+        kit.Frame();
+        var body = fish.transform.FindDeep("BodyMesh")!.gameObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+        Assert.True(body.enabled);
+        var colour = body.material.GetColor(Engine.Rendering.Material.ColorProperty);
+        float brightest = MathF.Max(colour.r, MathF.Max(colour.g, colour.b));
+        if (unlocked) Assert.True(brightest > 0.3f, $"an unlocked fish drawn {colour}");
+        else Assert.True(brightest < 0.05f, $"a locked fish drawn {colour}, not as a silhouette");
     }
 }
