@@ -44,11 +44,38 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         var store = (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
         store.duelKnockoutData = new DuelKnockoutData(new List<FishScores> { new("third", new List<FishPairInt> { new(1001, 90) }) });
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "third" });
-        float target = KnockoutFishingView.SlotTop - KnockoutFishingView.LineGap;
+        // First now, with nobody promoted: the top place below the line.
+        float target = KnockoutFishingView.LineTop - KnockoutFishingView.LineGap;
         Assert.NotEqual(target, third.transform.localPosition.Y);   // on its way
         Assert.True(third.gameObject.GetComponent<Widgets.SpringPosition>()!.enabled);
         w.Step(40);
         Assert.Equal(target, third.transform.localPosition.Y, 1);
+    }
+
+    // Promoted players, then the qualification line's height and the three slots' heights once the springs settle.
+    [Theory]
+    [InlineData(0, -165f, new[] { -230f, -310f, -390f })]
+    [InlineData(1, -250f, new[] { -185f, -330f, -410f })]
+    [InlineData(2, -330f, new[] { -185f, -265f, -410f })]
+    [InlineData(3, -410f, new[] { -185f, -265f, -345f })]
+    public void The_line_settles_65_under_the_last_promoted_slot_and_80_over_the_next(int promoted, float lineY, float[] slotYs)
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(KnockoutFishingView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        var slots = new[] { "rival", "me", "third" }.Select(uid => v.PlayerPanels.First(p => p != null && p.playerId == uid)!).ToList();
+        // A board just built stands at its first places at once: the line over every slot.
+        Assert.Equal(new System.Numerics.Vector3(KnockoutFishingView.LineX, -165, 0), v.Icon_Splite!.transform.localPosition);
+        Assert.Equal(new[] { -230f, -310f, -390f }, slots.Select(p => p.transform.localPosition.Y));
+        m.setPlayerInfoPosition(promoted);
+        w.Step(60);
+        Assert.Equal(lineY, v.Icon_Splite.transform.localPosition.Y, 1);
+        Assert.Equal(KnockoutFishingView.LineX, v.Icon_Splite.transform.localPosition.X, 1);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(slotYs[i], slots[i].transform.localPosition.Y, 1);
+            Assert.Equal(KnockoutFishingView.SlotX, slots[i].transform.localPosition.X, 1);
+        }
     }
 
     [Fact]

@@ -266,7 +266,8 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.Equal(applied, Mediator.OverlayDue);
     }
 
-    private float BoardX => View.PlayerInfosParent!.localPosition.X;
+    // The board's offset from its place in the left column.
+    private float BoardX => View.PlayerInfosParent!.localPosition.X - KnockoutFishingView.BoardHome.X;
 
     [Theory]
     [InlineData("after its delay")]

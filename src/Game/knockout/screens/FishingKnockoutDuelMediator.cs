@@ -442,7 +442,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void BuildBoard(List<UserSimpleInfo> players)
     {
         m_BoardPlayers = players;
-        m_PlaceAtOnce = true;
         m_Slots.Clear();
         m_PanelOf.Clear();
         if (players.Count > KnockoutFishingView.Panels)
@@ -461,6 +460,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             panel.SetPlayerInfo(card, m_Slots.Count);
             m_Slots.Add(panel);
         }
+        setPlayerInfoPosition(true);
     }
 
     private bool m_MissingPlayersLogged;
@@ -512,9 +512,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>The strength of the springs that carry the panels and the line to their new places.</summary>
     public const float MoveStrength = 15f;
 
-    /// <summary>A board just built is placed at once; later orders move there on springs.</summary>
-    private bool m_PlaceAtOnce = true;
-
     /// <summary>
     /// The chat bot's reaction to a catch on the board: an answer when it may send now, else its first-catch line
     /// when the opponents have one catch between them.
@@ -526,20 +523,33 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
-    /// <summary>The panels in their order from the top; those below the line sit a gap lower; the line between.</summary>
-    private void Layout()
+    /// <summary>The board's order as it stands now, reached on springs.</summary>
+    private void Layout() => setPlayerInfoPosition(Promoted);
+
+    /// <summary>The places of a board just built: the line above every slot, the slots one under another, at once.</summary>
+    public void setPlayerInfoPosition(bool initial)
     {
-        var v = m_view!;
-        bool atOnce = m_PlaceAtOnce;
-        m_PlaceAtOnce = false;
-        for (int p = 0; p < m_Slots.Count; p++)
+        if (!initial || m_view is not { } v) return;
+        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(KnockoutFishingView.LineX, KnockoutFishingView.LineTop, 0), true);
+        for (int i = 0; i < m_Slots.Count; i++)
+            MoveTo(m_Slots[i].transform, new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTopAtOnce - KnockoutFishingView.SlotStep * i, 0), true);
+    }
+
+    /// <summary>
+    /// The places of the board with <paramref name="promoted"/> players over the line, reached on springs: the line 65
+    /// under the last promoted slot and 80 over the first other one; with none promoted, above them all.
+    /// </summary>
+    public void setPlayerInfoPosition(int promoted)
+    {
+        if (m_view is not { } v) return;
+        float lineY = promoted < 1 ? KnockoutFishingView.LineTop : -KnockoutFishingView.SlotStep * (promoted - 1) - 250;
+        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(KnockoutFishingView.LineX, lineY, 0), false);
+        float top = promoted < 1 ? KnockoutFishingView.LineTop : KnockoutFishingView.PromotedTop;
+        for (int i = 0; i < m_Slots.Count; i++)
         {
-            float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
-            MoveTo(m_Slots[p].transform, new Vector3(KnockoutFishingView.SlotX, y, 0), atOnce);
+            float y = top - KnockoutFishingView.SlotStep * i - (i >= promoted ? KnockoutFishingView.LineGap : 0);
+            MoveTo(m_Slots[i].transform, new Vector3(KnockoutFishingView.SlotX, y, 0), false);
         }
-        if (v.Icon_Splite != null)
-            MoveTo(v.Icon_Splite.transform, new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
-                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0), atOnce);
     }
 
     /// <summary>
