@@ -166,7 +166,12 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal(new[] { "Item1", "buff2", "buff3", "buff4", "buff5", "buff6", "buff7", "buff8" }, window.BuffItems.Select(b => b.gameObject.name));
         Assert.Equal(Enumerable.Range(1, 8).Select(i => i * 0.1f), window.BuffItems.Select(b => b.gameObject.GetComponent<Widgets.TweenScale>()!.delay), new FloatEq());
         // Each boost's icon is fitted to a width of 30, its height following the picture's own proportions.
-        Assert.All(window.BuffItems, b => Assert.Equal(30, b.Find("Icon")!.GetComponent<Widgets.UISprite>()!.width));
+        Assert.All(window.BuffItems, b => Assert.Equal(30, b.transform.Find("Icon")!.GetComponent<Widgets.UISprite>()!.width));
+        // Each widget shows its boost switched on: the effect's or the licence perk's own icon, with its value.
+        Assert.Equal(Game.tables.sprites.UISpriteNames.GetBuffSpriteName(PowerUpShowType.ShowBuffEffect, (int)FishPowerUpType.BiggerFishAdd, true), window.BuffItems[0].buff_icon!.spriteName);
+        Assert.Equal((Game.tables.sprites.UISpriteNames.NewBuffAtlas, Game.tables.sprites.UISpriteNames.Buff_LicenceIcon_Fish), (window.BuffItems[6].buff_icon!.atlasName, window.BuffItems[6].buff_icon!.spriteName));
+        Assert.Equal(new[] { "5%", "15%" }, window.BuffItems.Skip(6).Select(b => b.buff_Effect!.text));
+        Assert.All(window.BuffItems, b => Assert.True(b.IsShownOn));
         Assert.Equal("300", window.lab_PointNum!.text);
         Assert.Same(all, window.battleGetFishDataModel);
 
