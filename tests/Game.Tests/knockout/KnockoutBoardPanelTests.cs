@@ -79,6 +79,20 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_top_names_rounds_one_to_four_and_keeps_its_name_for_any_other_round()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(KnockoutFishingView.MediatorName);
+        var v = m.View!;
+        m.SetTopInfo(2, -1);
+        string second = Tools_QZ.TextUtil.GetResTextOr("knockout_round2", "Round 2");
+        Assert.Equal(second, v.Lab_Round!.text);
+        v.Lab_FishName!.text = "kept";
+        m.SetTopInfo(5, -1);   // no name for round 5, and no fish row: nothing changes
+        m.SetTopInfo(0, 999999);
+        Assert.Equal((second, "kept"), (v.Lab_Round.text, v.Lab_FishName.text));
+    }
+
+    [Fact]
     public void A_slot_sent_back_to_the_place_it_still_stands_on_stays_there()
     {
         // A later order sends a slot back to where it stands before the spring of the order in between has moved it:

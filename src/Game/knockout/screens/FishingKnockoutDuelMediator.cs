@@ -484,17 +484,37 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         }
         var table = Table();
         int round = store.knockoutCurrentRound;
-        if (v.Lab_Round != null)
-            v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_finalround", "Final round") : Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_round", "Round {0}"), round.ToString(CultureInfo.InvariantCulture)))
-                + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
-        if (v.Tex_Fish != null && FishingServices.Mgr<FishDataMgr>()?.GetFishData(store.GameVsStartEquipFishId)?.dRFishTable is { } fish)
-            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
+        SetTopInfo(round, store.GameVsStartEquipFishId);
         SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         var scores = store.duelKnockoutData;
         if (scores == null) return;
         foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
         Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(table, round));
         Layout();
+    }
+
+    /// <summary>
+    /// The top of the banner: the round's name for rounds 1 to 4 (another round keeps the name shown), and the round's
+    /// target fish by name and picture in its rank's colour; a fish without a catalogue row changes nothing of it.
+    /// </summary>
+    public void SetTopInfo(int round, int fishId)
+    {
+        if (m_view is not { } v) return;
+        if (LanguageVar.dicKnockoutRoundNoBattle.TryGetValue(round, out var id) && v.Lab_Round != null)
+            v.Lab_Round.text = Tools_QZ.TextUtil.GetResTextOr(id, "Round " + round.ToString(CultureInfo.InvariantCulture));
+        if (FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable is not { } fish) return;
+        var colour = Constant.VarDics.GetColorByRank(fish.Rank);
+        if (v.Lab_FishName != null)
+        {
+            v.Lab_FishName.text = Tools_QZ.TextUtil.GetFishName(fishId);
+            v.Lab_FishName.color = colour;
+        }
+        if (v.Icon_Right != null) v.Icon_Right.color = colour;
+        if (v.Tex_Fish != null)
+        {
+            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
+            Tools_QZ.AdapteIconSizeWidth(v.Tex_Fish, KnockoutFishingView.TopFishWidth);
+        }
     }
 
     /// <summary>

@@ -22,6 +22,13 @@ public sealed class KnockoutFishingView : BaseView
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time;
 
+    /// <summary>The round's target fish by name, and the marker beside it, both in the colour of the fish's rank.</summary>
+    public UILabel? Lab_FishName;
+    public UISprite? Icon_Right;
+
+    /// <summary>The width the round's fish picture is fitted to.</summary>
+    public const int TopFishWidth = 90;
+
     /// <summary>The round's banner, and the round line's picture of the round's fish (where the banner's fish flies to).</summary>
     public KnockoutRoundInfoPanel? RoundPanel;
     public UISprite? Tex_Fish;
@@ -108,8 +115,10 @@ public sealed class KnockoutFishingView : BaseView
         // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its
         // seconds left stay readable through a cast.
         var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 124, 10, new Vector3(0, 240 / 2f - 70, 0));
-        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 700, 56, 12, new Vector3(50, 28, 0), UIPalette.TextGold);
-        Tex_Fish = DuelArt.Sprite(bar.transform, "Tex_Fish", "UI_common_fish", 110, 80, 12, new Vector3(-370, 0, 0), false);
+        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 360, 56, 12, new Vector3(-110, 28, 0), UIPalette.TextGold);
+        Tex_Fish = DuelArt.Sprite(bar.transform, "Tex_Fish", "UI_common_fish", TopFishWidth, 64, 12, new Vector3(-370, 0, 0), false);
+        Lab_FishName = DuelArt.Label(bar.transform, "Lab_FishName", "", "Heading", 300, 56, 12, new Vector3(190, 28, 0));
+        Icon_Right = DuelArt.Sprite(Lab_FishName.transform, "Icon_Right", "UI_common_white", 220, 6, 12, new Vector3(0, -30, 0), false);
         Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
         // The seconds swell and settle at each tick of the last ten.
         anim_TimePulse = Game.duel.screens.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
