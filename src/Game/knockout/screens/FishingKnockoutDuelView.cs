@@ -12,7 +12,7 @@ namespace Game.knockout.screens;
 /// left at the top, the round banner, and the cast button, the lure card of the round's target fish and the battle
 /// chat between casts.
 /// </summary>
-public sealed class KnockoutFishingView : BaseView
+public sealed class FishingKnockoutDuelView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingKnockoutDuelMediator";
     public const int Panels = 8;
