@@ -34,6 +34,8 @@ public sealed class FishingHealth : Behaviour
     public Transform? tMark;
     public UISprite? icon_Top;
     public UISprite? icon_Fish;
+    /// <summary>The fish icon's node.</summary>
+    public Transform? tFish;
     /// <summary>The fight camera, which sees the hooked fish (the main camera where a scene has no fight camera).</summary>
     public Engine.Rendering.Camera? renderFishCamera;
     /// <summary>The layout's damage number every new one is copied from; it stays hidden itself.</summary>
@@ -58,6 +60,7 @@ public sealed class FishingHealth : Behaviour
         {
             icon_Top = ViewLookup.Get<UISprite>(tMark, "Icon_Top");
             icon_Fish = ViewLookup.Get<UISprite>(tMark, "Icon_Fish");
+            tFish = icon_Fish?.transform;
         }
         renderFishCamera = GameEntry.Camera?.GetCamera(CameraLayer.Fighting) ?? GameEntry.Camera?.GetCamera(CameraLayer.Main);
         m_Parent = ViewLookup.Child(transform, "t_HealthParent");
