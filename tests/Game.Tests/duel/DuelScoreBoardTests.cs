@@ -94,12 +94,12 @@ public sealed class DuelScoreBoardTests : IDisposable
         // Slot 2 at 30 each: both in the draw colour whatever the totals.
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
         Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
-        // The player holds 0.6 of the points: the opponent's red fill slides from where it stood to 0.4.
+        // The player holds 0.6 of the points: the lead bar slides from where it stood to 0.6, at a uniform speed.
         float from = View.Icon_Progress.fillAmount;
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(from + (0.4f - from) / 2, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(from + (0.6f - from) / 2, View.Icon_Progress.fillAmount, 3);
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(0.4f, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(0.6f, View.Icon_Progress.fillAmount, 3);
     }
 
     [Fact]
