@@ -61,23 +61,24 @@ public sealed class KnockoutScreenshotTests
     public void The_fishing_screen_ranks_the_board_promotes_the_ties_at_the_cut_and_shows_a_robots_chat_line()
     {
         var shot = Fishing.Value;
-        // The board hangs from the left edge (a column 560 wide, its slots against the edge): slot p sits 112 below the
-        // one before, 60 lower below the line.
-        const float slotX = KnockoutFishingView.SlotX;
-        float left = -shot.Width / 2f / Scale, scoreX = left + 280 + slotX + 115;
+        // The board hangs from the left edge (a column 560 wide): slot p sits 80 board units below the one before, 65
+        // lower below the line, the line 65 under the last promoted slot; the board's units are 1.4 of the screen's.
+        var home = FishingKnockoutDuelView.BoardHome;
+        const float k = FishingKnockoutDuelView.BoardScale;
+        float left = -shot.Width / 2f / Scale, slotX = home.X + k * FishingKnockoutDuelView.SlotX, scoreX = left + 280 + slotX + 115;
         int promoted = KnockoutGallerySheet.FishingPoints.Count(p => p >= 60);
+        float SlotY(int p) => home.Y + k * (FishingKnockoutDuelView.PromotedTop - 80 * p - (p >= promoted ? 65 : 0));
         for (int p = 0; p < 8; p++)
         {
-            float y = 420 - 112 * p - (p >= promoted ? 60 : 0);
             bool up = p < promoted;
-            Assert.True(Near(shot, scoreX, y, up ? Green : (c => c.r > 200 && c.g < 60 && c.b < 60), 22), $"slot {p}'s {(up ? "green" : "red")} score");
+            Assert.True(Near(shot, scoreX, SlotY(p), up ? Green : (c => c.r > 200 && c.g < 60 && c.b < 60), 22), $"slot {p}'s {(up ? "green" : "red")} score");
         }
-        float lineY = 420 - 112 * promoted + 56 - 30 - KnockoutFishingView.LineBelowMiddle;
-        Assert.True(Near(shot, left + 280 + slotX, lineY, Green, 4), "the qualification line under the tied places");
+        float lineY = home.Y + k * (-80 * (promoted - 1) - 250);
+        Assert.True(Near(shot, left + 280 + home.X + k * FishingKnockoutDuelView.LineX, lineY, Green, 4), "the qualification line under the tied places");
         // The second slot (95) carries the robot's line in its bubble to the right.
-        Assert.True(Near(shot, left + 280 + slotX + KnockoutFishingView.SlotWidth / 2 + 170, 420 - 112, Light, 10), "the chat bubble");
+        Assert.True(Near(shot, left + 280 + slotX + FishingKnockoutDuelView.SlotWidth / 2 + 170, SlotY(1), Light, 10), "the chat bubble");
         // The round's target fish's lure card stands right of the cast button (the bottom group is 300 high).
-        const float lureX = KnockoutFishingView.LureX, upgradeY = KnockoutFishingView.UpgradeY;
+        const float lureX = FishingKnockoutDuelView.LureX, upgradeY = FishingKnockoutDuelView.UpgradeY;
         Assert.True(Near(shot, lureX, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
         // Stacked over it the upgrade buttons of that lure (clear of the reel button's corner): one level (yellow) and,
         // with coins and cards for two, the maximum (purple) above it.

@@ -102,7 +102,7 @@ public sealed class KnockoutTests
     private static void ChatWithTheRoom(FishingRig rig, string own)
     {
         Game.knockout.screens.FishingKnockoutDuelMediator? Screen() =>
-            Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.KnockoutFishingView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator;
+            Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.FishingKnockoutDuelView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator;
         // The overlay, chat included, comes back 2.7 s after the round's banner began.
         Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.PanelOf(own) != null, 300), "the knockout screen's chat");
         var screen = Screen()!;
@@ -129,7 +129,7 @@ public sealed class KnockoutTests
     /// </summary>
     private static void UpgradeTheRoundsLure(FishingRig rig, string own)
     {
-        var screen = (Game.knockout.screens.FishingKnockoutDuelMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.KnockoutFishingView.MediatorName)!;
+        var screen = (Game.knockout.screens.FishingKnockoutDuelMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.FishingKnockoutDuelView.MediatorName)!;
         var card = screen.View!.Card_Lure!;
         var buttons = screen.View.Upgrade!;
         int target = Store.GameVsStartEquipFishId;

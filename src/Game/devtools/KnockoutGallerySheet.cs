@@ -83,7 +83,7 @@ public static class KnockoutGallerySheet
                 player.GetLureItemByFishId(1001)!.cardNum = 20;
                 player.Coin = 5000;
                 CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
-                root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.knockout.screens.KnockoutFishingView.MediatorName,
+                root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.knockout.screens.FishingKnockoutDuelView.MediatorName,
                     new[] { new ChatShowInfoData(cards[1].Uid, ChatLine, false, false) });
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
             case ResultEntry:

@@ -34,6 +34,10 @@ public sealed class FishingHealth : Behaviour
     public Transform? tMark;
     public UISprite? icon_Top;
     public UISprite? icon_Fish;
+    /// <summary>The fish icon's node.</summary>
+    public Transform? tFish;
+    /// <summary>The fight camera, which sees the hooked fish (the main camera where a scene has no fight camera).</summary>
+    public Engine.Rendering.Camera? renderFishCamera;
     /// <summary>The layout's damage number every new one is copied from; it stays hidden itself.</summary>
     public HealthTextItem? Template;
     public FishState state;
@@ -56,7 +60,9 @@ public sealed class FishingHealth : Behaviour
         {
             icon_Top = ViewLookup.Get<UISprite>(tMark, "Icon_Top");
             icon_Fish = ViewLookup.Get<UISprite>(tMark, "Icon_Fish");
+            tFish = icon_Fish?.transform;
         }
+        renderFishCamera = GameEntry.Camera?.GetCamera(CameraLayer.Fighting) ?? GameEntry.Camera?.GetCamera(CameraLayer.Main);
         m_Parent = ViewLookup.Child(transform, "t_HealthParent");
         if (m_Parent != null && ViewLookup.Get<UILabel>(m_Parent, "Lab_HealthDownSpeed") is { } label)
         {
@@ -156,24 +162,18 @@ public sealed class FishingHealth : Behaviour
         return item;
     }
 
-    /// <summary>The marker follows the fish: its world point seen by the fight camera, turned into a point of the screen's layout.</summary>
+    /// <summary>How far below the fish's point the marker stands, in world units of the widget layer.</summary>
+    public const float MarkDrop = 0.065f;
+
+    /// <summary>The marker follows the fish: its world point seen by the fight camera, turned into a point of the screen's layout, a little below it.</summary>
     private void Place(Vector3 fishPos)
     {
         if (tMark == null) return;
-        var cam = GameEntry.Camera?.GetCamera(CameraLayer.Fighting) ?? GameEntry.Camera?.GetCamera(CameraLayer.Main);
+        if (renderFishCamera is not { IsDestroyed: false }) renderFishCamera = GameEntry.Camera?.GetCamera(CameraLayer.Fighting) ?? GameEntry.Camera?.GetCamera(CameraLayer.Main);
         var root = gameObject.GetComponentInParent<UIRoot>();
-        if (cam == null || root == null) return;
-        var v = cam.View;
-        float aspect = v.Aspect > 0 ? v.Aspect : root.screenWidth / (float)Math.Max(1, root.screenHeight);
-        var view = Matrix4x4.CreateLookAt(v.Position, v.Target, v.Up);
-        var proj = Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(v.FieldOfViewDegrees, 1f, 170f) * MathF.PI / 180f, aspect, 0.05f, 1000f);
-        var clip = Vector4.Transform(new Vector4(fishPos, 1f), view * proj);
-        if (clip.W <= 0.0001f) return;
-        var design = root.designRect;
-        float x = clip.X / clip.W * design.width / 2f, y = clip.Y / clip.W * design.height / 2f;
-        var parent = tMark.parent;
-        var local = parent == null ? new Vector3(x, y, 0) : parent.InverseTransformPoint(new Vector3(x, y, 0));
-        tMark.localPosition = new Vector3(Math.Clamp(local.X, -900f, 900f), Math.Clamp(local.Y - 40f, -420f, 380f), 0);
+        if (renderFishCamera == null || root == null) return;
+        if (!MarkerProjection.TryLocalPoint(renderFishCamera, root, tMark.parent, fishPos, out var local)) return;
+        tMark.localPosition = new Vector3(local.X, local.Y - MarkDrop * MarkerProjection.LayoutUnitsPerWorldUnit(root), 0);
     }
 
     /// <summary>Full health, the next state applied whatever it is, and every damage number back in the pool, whose free widgets go.</summary>

@@ -69,22 +69,3 @@ public sealed class HealthTextItem : Behaviour
         transform.localScale = new Vector3(size, size, 1f);
     }
 }
-
-/// <summary>The pool object of a damage number: releasing it destroys the widget when it still exists.</summary>
-public sealed class HealthTextObj
-{
-    private HealthTextObj(HealthTextItem target) => Target = target;
-
-    public HealthTextItem Target { get; }
-
-    public static HealthTextObj Create(HealthTextItem target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        return new HealthTextObj(target);
-    }
-
-    public void Release(bool isShutdown)
-    {
-        if (!Target.IsDestroyed) Target.gameObject.Destroy();
-    }
-}

@@ -14,7 +14,6 @@ public class StandInListTests
     private static readonly IReadOnlySet<string> Expected = new HashSet<string>(StringComparer.Ordinal)
     {
         "Game.devtools.GalleryFacadeStandIn",
-        "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
         "Game.ui.UILocalizationStandIn",
     };

@@ -94,12 +94,12 @@ public sealed class DuelScoreBoardTests : IDisposable
         // Slot 2 at 30 each: both in the draw colour whatever the totals.
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
         Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
-        // The player holds 0.6 of the points: the opponent's red fill slides from where it stood to 0.4.
+        // The player holds 0.6 of the points: the lead bar slides from where it stood to 0.6, at a uniform speed.
         float from = View.Icon_Progress.fillAmount;
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(from + (0.4f - from) / 2, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(from + (0.6f - from) / 2, View.Icon_Progress.fillAmount, 3);
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(0.4f, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(0.6f, View.Icon_Progress.fillAmount, 3);
     }
 
     [Fact]
@@ -166,7 +166,12 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal(new[] { "Item1", "buff2", "buff3", "buff4", "buff5", "buff6", "buff7", "buff8" }, window.BuffItems.Select(b => b.gameObject.name));
         Assert.Equal(Enumerable.Range(1, 8).Select(i => i * 0.1f), window.BuffItems.Select(b => b.gameObject.GetComponent<Widgets.TweenScale>()!.delay), new FloatEq());
         // Each boost's icon is fitted to a width of 30, its height following the picture's own proportions.
-        Assert.All(window.BuffItems, b => Assert.Equal(30, b.Find("Icon")!.GetComponent<Widgets.UISprite>()!.width));
+        Assert.All(window.BuffItems, b => Assert.Equal(30, b.transform.Find("Icon")!.GetComponent<Widgets.UISprite>()!.width));
+        // Each widget shows its boost switched on: the effect's or the licence perk's own icon, with its value.
+        Assert.Equal(Game.tables.sprites.UISpriteNames.GetBuffSpriteName(PowerUpShowType.ShowBuffEffect, (int)FishPowerUpType.BiggerFishAdd, true), window.BuffItems[0].buff_icon!.spriteName);
+        Assert.Equal((Game.tables.sprites.UISpriteNames.NewBuffAtlas, Game.tables.sprites.UISpriteNames.Buff_LicenceIcon_Fish), (window.BuffItems[6].buff_icon!.atlasName, window.BuffItems[6].buff_icon!.spriteName));
+        Assert.Equal(new[] { "5%", "15%" }, window.BuffItems.Skip(6).Select(b => b.buff_Effect!.text));
+        Assert.All(window.BuffItems, b => Assert.True(b.IsShownOn));
         Assert.Equal("300", window.lab_PointNum!.text);
         Assert.Same(all, window.battleGetFishDataModel);
 

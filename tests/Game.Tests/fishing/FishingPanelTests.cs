@@ -270,6 +270,27 @@ public sealed class FishingPanelTests
     }
 
     [Fact]
+    public void A_landed_fish_blackens_the_marker_until_the_next_fight_after_a_reset()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var health = r.Panel.fishHealth!;
+        void Frame(FishingHealth.FishState s) => r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO,
+            new FishingRealTimeData { energySliderValue = 0.5f, currFishHealth = 1, fishHealthTotal = 1, fishState = s });
+        Frame(FishingHealth.FishState.State_Normal);
+        Frame(FishingHealth.FishState.State_Angry);
+        Assert.Equal((Engine.Math.Color.white, FishingHealth.FishState.State_Angry), (health.icon_Fish!.color, health.state));
+        Frame(FishingHealth.FishState.State_Die);
+        Assert.Equal(Engine.Math.Color.black, health.icon_Fish.color);
+        health.Reset();
+        // The next fight's first frame applies its state even though the last one recorded was the same kind.
+        health.state = FishingHealth.FishState.State_Normal;
+        health.icon_Fish.color = Engine.Math.Color.black;
+        Frame(FishingHealth.FishState.State_Normal);
+        Assert.Equal(Engine.Math.Color.white, health.icon_Fish.color);
+    }
+
+    [Fact]
     public void Damage_numbers_are_copies_of_the_template_reused_through_the_pool_and_released_between_casts()
     {
         using var r = new FishingScreenRig();

@@ -36,7 +36,7 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     [Fact]
     public void A_new_order_carries_the_slots_to_their_places_on_springs_while_a_built_board_stands_at_once()
     {
-        var m = w.Mediator<FishingKnockoutDuelMediator>(KnockoutFishingView.MediatorName);
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
         var v = m.View!;
         var third = v.PlayerPanels.First(p => p != null && p.playerId == "third")!;
         float top = v.PlayerPanels[0]!.transform.localPosition.Y;
@@ -44,11 +44,69 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         var store = (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
         store.duelKnockoutData = new DuelKnockoutData(new List<FishScores> { new("third", new List<FishPairInt> { new(1001, 90) }) });
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "third" });
-        float target = KnockoutFishingView.SlotTop - KnockoutFishingView.LineGap;
+        // First now, with nobody promoted: the top place below the line.
+        float target = FishingKnockoutDuelView.LineTop - FishingKnockoutDuelView.LineGap;
         Assert.NotEqual(target, third.transform.localPosition.Y);   // on its way
         Assert.True(third.gameObject.GetComponent<Widgets.SpringPosition>()!.enabled);
         w.Step(40);
         Assert.Equal(target, third.transform.localPosition.Y, 1);
+    }
+
+    // Promoted players, then the qualification line's height and the three slots' heights once the springs settle.
+    [Theory]
+    [InlineData(0, -165f, new[] { -230f, -310f, -390f })]
+    [InlineData(1, -250f, new[] { -185f, -330f, -410f })]
+    [InlineData(2, -330f, new[] { -185f, -265f, -410f })]
+    [InlineData(3, -410f, new[] { -185f, -265f, -345f })]
+    public void The_line_settles_65_under_the_last_promoted_slot_and_80_over_the_next(int promoted, float lineY, float[] slotYs)
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        var slots = new[] { "rival", "me", "third" }.Select(uid => v.PlayerPanels.First(p => p != null && p.playerId == uid)!).ToList();
+        // A board just built stands at its first places at once: the line over every slot.
+        Assert.Equal(new System.Numerics.Vector3(FishingKnockoutDuelView.LineX, -165, 0), v.Icon_Splite!.transform.localPosition);
+        Assert.Equal(new[] { -230f, -310f, -390f }, slots.Select(p => p.transform.localPosition.Y));
+        m.setPlayerInfoPosition(promoted);
+        w.Step(60);
+        Assert.Equal(lineY, v.Icon_Splite.transform.localPosition.Y, 1);
+        Assert.Equal(FishingKnockoutDuelView.LineX, v.Icon_Splite.transform.localPosition.X, 1);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(slotYs[i], slots[i].transform.localPosition.Y, 1);
+            Assert.Equal(FishingKnockoutDuelView.SlotX, slots[i].transform.localPosition.X, 1);
+        }
+    }
+
+    [Fact]
+    public void The_banner_top_names_rounds_one_to_four_and_keeps_its_name_for_any_other_round()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.SetTopInfo(2, -1);
+        string second = Tools_QZ.TextUtil.GetResTextOr("knockout_round2", "Round 2");
+        Assert.Equal(second, v.Lab_Round!.text);
+        v.Lab_FishName!.text = "kept";
+        m.SetTopInfo(5, -1);   // no name for round 5, and no fish row: nothing changes
+        m.SetTopInfo(0, 999999);
+        Assert.Equal((second, "kept"), (v.Lab_Round.text, v.Lab_FishName.text));
+    }
+
+    [Fact]
+    public void Missing_scores_leave_the_board_and_a_player_off_the_board_has_no_slot()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        m.Refresh();
+        var order = m.Slots.Select(s => s.playerId).ToList();
+        var places = m.Slots.Select(s => s.transform.localPosition).ToList();
+        m.UPdataOppScoreInfo(null, true);
+        w.Step(30);
+        Assert.Equal(order, m.Slots.Select(s => s.playerId));
+        Assert.Equal(places, m.Slots.Select(s => s.transform.localPosition));
+        Assert.Equal("third", m.getCurrentDuelPlayerInfo("third")!.playerId);
+        Assert.Null(m.getCurrentDuelPlayerInfo("stranger"));
+        m.ClearData();
+        Assert.Null(m.getCurrentDuelPlayerInfo("third"));
     }
 
     [Fact]
@@ -68,7 +126,7 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     [Fact]
     public void Each_slot_shows_its_players_name_and_head_and_only_the_own_slot_its_mark()
     {
-        var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
+        var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(FishingKnockoutDuelView.MediatorName)!;
         mediator.Refresh();
         var v = mediator.View!;
         var panels = v.PlayerPanels.Take(3).Select(p => p!).ToList();

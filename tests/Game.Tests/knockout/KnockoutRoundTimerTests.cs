@@ -50,7 +50,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.Equal(red ? FishingKnockoutDuelMediator.TimeEndColor : FishingKnockoutDuelMediator.TimeColor, m_Time.color);
     }
 
-    private FishingKnockoutDuelMediator Mediator => (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
+    private FishingKnockoutDuelMediator Mediator => (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(FishingKnockoutDuelView.MediatorName)!;
 
     private void At(long leftMil)
     {
@@ -135,7 +135,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.True(ended);
     }
 
-    private KnockoutFishingView View => Mediator.View!;
+    private FishingKnockoutDuelView View => Mediator.View!;
 
     /// <summary>Whether every root of the overlay (board, round line, bottom strip, time-up banner) shows.</summary>
     private bool OverlayShown => View.KnockoutInfoPanel.Count == 4 && View.KnockoutInfoPanel.TrueForAll(t => t.gameObject.activeSelf);
@@ -266,7 +266,8 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.Equal(applied, Mediator.OverlayDue);
     }
 
-    private float BoardX => View.PlayerInfosParent!.localPosition.X;
+    // The board's offset from its place in the left column.
+    private float BoardX => View.PlayerInfosParent!.localPosition.X - FishingKnockoutDuelView.BoardHome.X;
 
     [Theory]
     [InlineData("after its delay")]
@@ -275,7 +276,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     {
         Mediator.ShowPlayerAndLureInfo(false);
         Assert.True(OverlayHidden);
-        Assert.Equal(-KnockoutFishingView.BoardEntryDistance, BoardX);
+        Assert.Equal(-FishingKnockoutDuelView.BoardEntryDistance, BoardX);
         if (how == "at once")
         {
             // Shown again with nothing to wait for: the board stands in its place, not off the screen.
@@ -287,7 +288,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Mediator.ShowPlayerAndLureInfo(true);
         Assert.True(OverlayShown);
         w.Step();
-        Assert.InRange(BoardX, -KnockoutFishingView.BoardEntryDistance + 1, -1);
+        Assert.InRange(BoardX, -FishingKnockoutDuelView.BoardEntryDistance + 1, -1);
         for (int i = 0; i < 4; i++) w.Step();
         Assert.Equal(0f, BoardX);
     }

@@ -106,7 +106,7 @@ public sealed class ChineseCaptionTests : IDisposable
     [InlineData(typeof(Game.duel.screens.FishingBattleView))]
     [InlineData(typeof(Game.duel.screens.BattleResultView))]
     [InlineData(typeof(Game.knockout.screens.EP_SearchInfoView))]
-    [InlineData(typeof(Game.knockout.screens.KnockoutFishingView))]
+    [InlineData(typeof(Game.knockout.screens.FishingKnockoutDuelView))]
     [InlineData(typeof(Game.island.ZelkonIslandMatchView))]
     [InlineData(typeof(Game.shoppage.ShowCouponInfoView))]
     [InlineData(typeof(Game.items.LureBindView))]

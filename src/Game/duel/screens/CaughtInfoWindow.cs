@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.fishing;
+using Game.lobby;
 using Game.match;
 using Game.tables.equip;
 using Game.tables.sprites;
@@ -28,16 +29,13 @@ public sealed class CaughtInfoWindow : Behaviour
     public const float BuffDelayStep = 0.1f;
     public const int BuffIconWidth = 30, BuffCell = 96;
 
-    /// <summary>The power-up icons by power-up type (1 to 6).</summary>
-    private static readonly string[] s_PowerIcons = { "UI_icon_weight", "UI_icon_chance", "UI_icon_hook", "UI_icon_sonar", "UI_icon_luck", "UI_Icon_LureAll" };
-
     public UISprite? icon_Fish, icon_fishBg;
     public UILabel? lab_FishName, lab_PointNum;
     public UIGrid? grid;
     public UIAnimationCtrl? anim_Move;
 
     /// <summary>The boost widgets, the template "Item1" first; the list only grows.</summary>
-    public readonly List<Transform> BuffItems = new();
+    public readonly List<BuffBtnStateManager> BuffItems = new();
     public Transform? BuffItem;
 
     /// <summary>The catch being shown; none when nothing is queued.</summary>
@@ -68,7 +66,7 @@ public sealed class CaughtInfoWindow : Behaviour
         w.grid = props.AddComponent<UIGrid>();
         w.grid.cellWidth = BuffCell;
         w.grid.cellHeight = BuffCell;
-        w.BuffItem = MakeBuffItem(props.transform, "Item1");
+        w.BuffItem = MakeBuffItem(props.transform, "Item1").transform;
         // In from the screen's left edge and back out to it.
         ResultAnims.Slide(box.gameObject, pos - new Vector3(Width + 400, 0, 0), pos, SlideSeconds);
         w.anim_Move = box.gameObject.GetComponent<UIAnimationCtrl>();
@@ -76,25 +74,29 @@ public sealed class CaughtInfoWindow : Behaviour
         return w;
     }
 
-    private static Transform MakeBuffItem(Transform parent, string name)
+    /// <summary>A boost widget: its icon over its value; the widget shows an effect or a perk as switched on.</summary>
+    private static BuffBtnStateManager MakeBuffItem(Transform parent, string name)
     {
         var item = DuelArt.Node(parent, name, Vector3.Zero);
         DuelArt.Sprite(item.transform, "Icon", "UI_icon_weight", BuffIconWidth, BuffIconWidth, 54, new Vector3(0, 10, 0), false).atlasName = "NewItemAtlas";
-        DuelArt.Label(item.transform, "Lab_Value", "", "Caption", BuffCell, 30, 55, new Vector3(0, -32, 0));
+        var value = DuelArt.Label(item.transform, "Lab_Value", "", "Caption", BuffCell, 30, 55, new Vector3(0, -32, 0));
         var pop = item.AddComponent<TweenScale>();
         pop.from = new Vector3(0, 0, 1);
         pop.to = Vector3.One;
         pop.duration = 0.15f;
         pop.ignoreTimeScale = true;
         pop.enabled = false;
-        return item.transform;
+        var widget = item.AddComponent<BuffBtnStateManager>();
+        widget.FindParts();
+        widget.buff_Effect = value;
+        return widget;
     }
 
     public void Init()
     {
         battleGetFishDataModel = null;
         BuffItems.Clear();
-        if (BuffItem != null) BuffItems.Add(BuffItem);
+        if (BuffItem?.gameObject.GetComponent<BuffBtnStateManager>() is { } template) BuffItems.Add(template);
     }
 
     /// <summary>The slide rewound to its start (a stored catch stays).</summary>
@@ -191,7 +193,11 @@ public sealed class CaughtInfoWindow : Behaviour
                 pop.ResetToBeginning();
                 pop.PlayForward();
             }
-            Fill(item, entries[i]);
+            var entry = entries[i];
+            item.SetFormBuffType(entry.fishPowerUpType);
+            item.InitMySelfBuff(entry);
+            item.transform.SetParent(grid?.transform ?? item.transform.parent, false);
+            Game.util.Tools_QZ.AdapteIconSizeWidth(item.buff_icon, BuffIconWidth, 0);
         }
         grid?.Reposition();
         fishes.RemoveAt(0);
@@ -200,19 +206,6 @@ public sealed class CaughtInfoWindow : Behaviour
 
     /// <summary>A fish given by id and score alone: the window shows catches, not single numbers, so nothing changes.</summary>
     public void SetWindowInfo(int id, int point) { }
-
-    private static void Fill(Transform item, BuffItemData entry)
-    {
-        if (item.Find("Icon")?.GetComponent<UISprite>() is { } icon)
-        {
-            (icon.atlasName, icon.spriteName) = entry.powerUpShowType == PowerUpShowType.ShowLicencePerkType
-                ? ("Common", entry.fishLicenceRankType == FishLicenceRankType.IdFish ? "UI_common_fish" : "UI_common_trophy")
-                : ("NewItemAtlas", s_PowerIcons[Math.Clamp((int)entry.fishPowerUpType, 1, s_PowerIcons.Length) - 1]);
-            icon.width = icon.height = BuffIconWidth;
-            Game.util.Tools_QZ.AdapteIconSizeWidth(icon, BuffIconWidth, 0);
-        }
-        if (item.Find("Lab_Value")?.GetComponent<UILabel>() is { } value) value.text = entry.buffValue;
-    }
 
     /// <summary>
     /// The boosts of a catch, in the order the window shows them: bigger fish, catch chance, damage, sonar, weight and
@@ -246,13 +239,13 @@ public sealed class CaughtInfoWindow : Behaviour
     /// <summary>At least <paramref name="count"/> boost widgets, copies of the template named "buff" and their place; those past the count hidden.</summary>
     public void InitButtCount(int count)
     {
-        if (BuffItems.Count == 0 && BuffItem != null) BuffItems.Add(BuffItem);
+        if (BuffItems.Count == 0 && BuffItem?.gameObject.GetComponent<BuffBtnStateManager>() is { } template) BuffItems.Add(template);
         if (BuffItems.Count == 0 || grid == null) return;
         while (BuffItems.Count < count)
         {
             var copy = MakeBuffItem(grid.transform, "buff" + (BuffItems.Count + 1).ToString(CultureInfo.InvariantCulture));
-            copy.localScale = Vector3.One;
-            copy.localRotation = Quaternion.Identity;
+            copy.transform.localScale = Vector3.One;
+            copy.transform.localRotation = Quaternion.Identity;
             BuffItems.Add(copy);
         }
         for (int i = count; i < BuffItems.Count; i++) BuffItems[i].gameObject.SetActive(false);

@@ -558,9 +558,8 @@ public class FishingBattleMediator : BaseMediator
             }
             else
             {
-                // The red fill is the opponent's share, from the left.
                 m_LeadFrom = bar.fillAmount;
-                m_LeadTo = 1f - Math.Clamp(LeadShare(lp, lo), 0f, 1f);
+                m_LeadTo = Math.Clamp(LeadShare(lp, lo), 0f, 1f);
                 m_LeadT = 0f;
             }
         }

@@ -70,10 +70,12 @@ public class FishingBattleView : BaseView
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 110, 56, 22, Vector3.Zero);
         TimeLeftAnim = ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
         var progress = DuelArt.Node(topInfo, "BattleProgress", new Vector3(0, TopRowY - PointsRowY, 0)).transform;
-        // The player's share is the blue right part: the opponent's red share is filled from the left over it.
-        DuelArt.Sprite(progress, "Track", "UI_common_white", 840, 36, 18, Vector3.Zero, false, DuelArt.SelfColor);
-        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 840, 36, 19, Vector3.Zero, false, DuelArt.OppColor);
+        // The bar's value is the player's share: the blue part filled from the right, the player's side, over the
+        // opponent's red track.
+        DuelArt.Sprite(progress, "Track", "UI_common_white", 840, 36, 18, Vector3.Zero, false, DuelArt.OppColor);
+        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 840, 36, 19, Vector3.Zero, false, DuelArt.SelfColor);
         Icon_Progress.type = UISprite.Type.Filled;
+        Icon_Progress.invert = true;
         Icon_Progress.fillAmount = 0.5f;
         DuelArt.Sprite(progress, "Frame", "UI_common_track", 864, 60, 17, Vector3.Zero, true);
         int points = LurePointCount;

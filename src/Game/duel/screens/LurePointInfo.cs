@@ -27,6 +27,9 @@ public sealed class LurePointInfo : Behaviour
     public bool isHookFish;
 
     public Transform? s_FishBg;
+
+    /// <summary>The lure's picture node ("Icon_Lure" in the grade frame).</summary>
+    public GameObject? gLureObj;
     public UISprite? icon_FishBack, Icon_FishIcon;
     public UILabel? Lab_lureName, Lab_TotalPoints;
 
@@ -40,6 +43,7 @@ public sealed class LurePointInfo : Behaviour
             new Vector3(-Width / 2f + 54, 0, 0));
         point.icon_FishBack.atlasName = "NewItemAtlas";
         point.Icon_FishIcon = DuelArt.Sprite(point.icon_FishBack.transform, "Icon_Lure", "UI_common_fish", PictureWidth, PictureWidth, 18, Vector3.Zero, false);
+        point.gLureObj = point.Icon_FishIcon.gameObject;
         point.Lab_lureName = DuelArt.Label(back, "Lab_LureName", "", "Caption", 110, 40, 18, new Vector3(46, 26, 0));
         point.Lab_TotalPoints = DuelArt.Label(back, "Lab_PointNum", "0", "Number", 110, 50, 18, new Vector3(46, -18, 0), VarConst.BattleColor_Draw);
         point.Init();

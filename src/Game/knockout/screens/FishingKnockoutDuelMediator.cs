@@ -33,7 +33,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>The time left's colour in the last ten seconds, and before.</summary>
     public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
-    private readonly KnockoutFishingView? m_view;
+    private readonly FishingKnockoutDuelView? m_view;
     private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
     private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
     private List<UserSimpleInfo>? m_BoardPlayers;
@@ -43,13 +43,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public long timeSoundRecord;
     private (int Fishery, int Fish) m_ShownLure = (-1, -1);
 
-    public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(KnockoutFishingView.MediatorName, viewComponent)
+    public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(FishingKnockoutDuelView.MediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
-        else m_view = viewComponent.GetComponent<KnockoutFishingView>();
+        else m_view = viewComponent.GetComponent<FishingKnockoutDuelView>();
     }
 
-    public KnockoutFishingView? View => m_view;
+    public FishingKnockoutDuelView? View => m_view;
 
     /// <summary>The board's player panels in their shown order, top first.</summary>
     public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
@@ -126,12 +126,16 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         // The knockout's casts take the lure of this card.
         if (Store is { } store) store.KnockoutCardLure = m_view.Card_Lure;
-        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_Upgrade, _ => OnUpgradeBtnClick(max: false));
-        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_UpgradeMax, _ => OnUpgradeBtnClick(max: true));
+        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_Upgrade, _ => OnUpgradeBtnClick());
+        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_UpgradeMax, _ => OnUpgradeMaxBtnClick());
     }
 
-    /// <summary>An upgrade button: the lure of the card, one level or as far as coins and cards reach (request 11).</summary>
-    private void OnUpgradeBtnClick(bool max)
+    /// <summary>The upgrade buttons: the lure of the card by one level, or as far as coins and cards reach (request 11).</summary>
+    public void OnUpgradeBtnClick() => Upgrade(max: false);
+
+    public void OnUpgradeMaxBtnClick() => Upgrade(max: true);
+
+    private void Upgrade(bool max)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (m_view?.Upgrade is not { } buttons || m_view.Card_Lure is not { } card) return;
@@ -157,7 +161,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_BoardPlayers = null;
         m_ShownLeft = -1;
@@ -213,10 +217,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_Slots.Clear();
-        m_PanelOf.Clear();
+        ClearData();
         m_BoardPlayers = null;
         ResetTimeUp();
     }
@@ -442,13 +446,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void BuildBoard(List<UserSimpleInfo> players)
     {
         m_BoardPlayers = players;
-        m_PlaceAtOnce = true;
         m_Slots.Clear();
         m_PanelOf.Clear();
-        if (players.Count > KnockoutFishingView.Panels)
-            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, KnockoutFishingView.Panels);
+        if (players.Count > FishingKnockoutDuelView.Panels)
+            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, FishingKnockoutDuelView.Panels);
         var v = m_view!;
-        for (int i = 0; i < KnockoutFishingView.Panels; i++)
+        for (int i = 0; i < FishingKnockoutDuelView.Panels; i++)
         {
             if (v.PlayerPanels[i] is not { } panel) continue;
             var card = i < players.Count ? players[i] : null;
@@ -461,6 +464,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             panel.SetPlayerInfo(card, m_Slots.Count);
             m_Slots.Add(panel);
         }
+        setPlayerInfoPosition(true);
     }
 
     private bool m_MissingPlayersLogged;
@@ -482,19 +486,60 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             m_MissingPlayersLogged = false;
             if (!ReferenceEquals(players, m_BoardPlayers)) BuildBoard(players);
         }
-        var table = Table();
-        int round = store.knockoutCurrentRound;
-        if (v.Lab_Round != null)
-            v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_finalround", "Final round") : Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_round", "Round {0}"), round.ToString(CultureInfo.InvariantCulture)))
-                + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
-        if (v.Tex_Fish != null && FishingServices.Mgr<FishDataMgr>()?.GetFishData(store.GameVsStartEquipFishId)?.dRFishTable is { } fish)
-            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
+        SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
         SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
-        var scores = store.duelKnockoutData;
-        if (scores == null) return;
+        UPdataOppScoreInfo(store.duelKnockoutData, false);
+    }
+
+    /// <summary>
+    /// The round's scores on the board: each slot keeps its player's highest total, the board is sorted and its
+    /// standings and places follow; no scores leave it as it is. The force flag changes nothing.
+    /// </summary>
+    public void UPdataOppScoreInfo(DuelKnockoutData? scores, bool isForce)
+    {
+        if (scores == null || Store is not { } store) return;
         foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
-        Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(table, round));
+        Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(Table(), store.knockoutCurrentRound));
         Layout();
+    }
+
+    /// <summary>Each slot's tie-break index becomes its place now, then the board is rescored (nothing before a board exists).</summary>
+    public void UpdatePlayerState()
+    {
+        if (m_Slots.Count == 0) return;
+        KnockoutScoreBoard.Renumber(m_Slots);
+        UPdataOppScoreInfo(Store?.duelKnockoutData, false);
+    }
+
+    /// <summary>The slot that shows a player, or none.</summary>
+    public KnockoutDuelPlayerInfo? getCurrentDuelPlayerInfo(string uid) =>
+        m_PanelOf.TryGetValue(uid, out int i) ? m_view?.PlayerPanels[i] : null;
+
+    /// <summary>Forgets which slot shows which player (the slots themselves stay for the next opening).</summary>
+    public void ClearData() => m_PanelOf.Clear();
+
+    /// <summary>
+    /// The top of the banner: the round's name for rounds 1 to 4 (another round keeps the name shown), and the round's
+    /// target fish by name and picture in its rank's colour; a fish without a catalogue row changes nothing of it.
+    /// </summary>
+    public void SetTopInfo(int round, int fishId)
+    {
+        if (m_view is not { } v) return;
+        if (LanguageVar.dicKnockoutRoundNoBattle.TryGetValue(round, out var id) && v.Lab_Round != null)
+            v.Lab_Round.text = Tools_QZ.TextUtil.GetResTextOr(id, "Round " + round.ToString(CultureInfo.InvariantCulture));
+        if (FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable is not { } fish) return;
+        var colour = Constant.VarDics.GetColorByRank(fish.Rank);
+        if (v.Lab_FishName != null)
+        {
+            v.Lab_FishName.text = Tools_QZ.TextUtil.GetFishName(fishId);
+            v.Lab_FishName.color = colour;
+        }
+        if (v.Icon_Right != null) v.Icon_Right.color = colour;
+        if (v.Tex_Fish != null)
+        {
+            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
+            Tools_QZ.AdapteIconSizeWidth(v.Tex_Fish, FishingKnockoutDuelView.TopFishWidth);
+        }
     }
 
     /// <summary>
@@ -512,9 +557,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>The strength of the springs that carry the panels and the line to their new places.</summary>
     public const float MoveStrength = 15f;
 
-    /// <summary>A board just built is placed at once; later orders move there on springs.</summary>
-    private bool m_PlaceAtOnce = true;
-
     /// <summary>
     /// The chat bot's reaction to a catch on the board: an answer when it may send now, else its first-catch line
     /// when the opponents have one catch between them.
@@ -526,20 +568,33 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
-    /// <summary>The panels in their order from the top; those below the line sit a gap lower; the line between.</summary>
-    private void Layout()
+    /// <summary>The board's order as it stands now, reached on springs.</summary>
+    private void Layout() => setPlayerInfoPosition(Promoted);
+
+    /// <summary>The places of a board just built: the line above every slot, the slots one under another, at once.</summary>
+    public void setPlayerInfoPosition(bool initial)
     {
-        var v = m_view!;
-        bool atOnce = m_PlaceAtOnce;
-        m_PlaceAtOnce = false;
-        for (int p = 0; p < m_Slots.Count; p++)
+        if (!initial || m_view is not { } v) return;
+        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(FishingKnockoutDuelView.LineX, FishingKnockoutDuelView.LineTop, 0), true);
+        for (int i = 0; i < m_Slots.Count; i++)
+            MoveTo(m_Slots[i].transform, new Vector3(FishingKnockoutDuelView.SlotX, FishingKnockoutDuelView.SlotTopAtOnce - FishingKnockoutDuelView.SlotStep * i, 0), true);
+    }
+
+    /// <summary>
+    /// The places of the board with <paramref name="promoted"/> players over the line, reached on springs: the line 65
+    /// under the last promoted slot and 80 over the first other one; with none promoted, above them all.
+    /// </summary>
+    public void setPlayerInfoPosition(int promoted)
+    {
+        if (m_view is not { } v) return;
+        float lineY = promoted < 1 ? FishingKnockoutDuelView.LineTop : -FishingKnockoutDuelView.SlotStep * (promoted - 1) - 250;
+        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(FishingKnockoutDuelView.LineX, lineY, 0), false);
+        float top = promoted < 1 ? FishingKnockoutDuelView.LineTop : FishingKnockoutDuelView.PromotedTop;
+        for (int i = 0; i < m_Slots.Count; i++)
         {
-            float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
-            MoveTo(m_Slots[p].transform, new Vector3(KnockoutFishingView.SlotX, y, 0), atOnce);
+            float y = top - FishingKnockoutDuelView.SlotStep * i - (i >= promoted ? FishingKnockoutDuelView.LineGap : 0);
+            MoveTo(m_Slots[i].transform, new Vector3(FishingKnockoutDuelView.SlotX, y, 0), false);
         }
-        if (v.Icon_Splite != null)
-            MoveTo(v.Icon_Splite.transform, new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
-                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0), atOnce);
     }
 
     /// <summary>
@@ -565,17 +620,17 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
-    private void OnChat(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
+    private void SCChatHande(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
 
     /// <summary>The item in the bubble of the sender's panel (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
     private void ShowChat(ChatShowInfoData chat)
     {
         string uid = chat.ChatPlayerId.Length == 0 && chat.isSelf ? DuelServices.OwnId : chat.ChatPlayerId;
-        if (!m_PanelOf.TryGetValue(uid, out int i))
+        if (getCurrentDuelPlayerInfo(uid) is not { } slot)
         {
             GameFrameworkLog.Warning("A chat item from \"{0}\", who is not on the board, is ignored.", uid);
             return;
         }
-        m_view?.PlayerPanels[i]?.ShowChat(chat.isSelf, chat.ChatId);
+        slot.ShowChat(chat.isSelf, chat.ChatId);
     }
 }

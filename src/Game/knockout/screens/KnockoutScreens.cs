@@ -9,6 +9,6 @@ public static class KnockoutScreens
     {
         MediatorRegistry.Register(EP_SearchInfoView.MediatorName, v => new EP_SearchInfoMediator(v));
         MediatorRegistry.Register(EP_ResultView.MediatorName, v => new EP_ResultMediator(v));
-        MediatorRegistry.Register(KnockoutFishingView.MediatorName, v => new FishingKnockoutDuelMediator(v));
+        MediatorRegistry.Register(FishingKnockoutDuelView.MediatorName, v => new FishingKnockoutDuelMediator(v));
     }
 }

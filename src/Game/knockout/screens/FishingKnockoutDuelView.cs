@@ -12,7 +12,7 @@ namespace Game.knockout.screens;
 /// left at the top, the round banner, and the cast button, the lure card of the round's target fish and the battle
 /// chat between casts.
 /// </summary>
-public sealed class KnockoutFishingView : BaseView
+public sealed class FishingKnockoutDuelView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingKnockoutDuelMediator";
     public const int Panels = 8;
@@ -21,6 +21,13 @@ public sealed class KnockoutFishingView : BaseView
     public readonly KnockoutDuelPlayerInfo?[] PlayerPanels = new KnockoutDuelPlayerInfo?[Panels];
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time;
+
+    /// <summary>The round's target fish by name, and the marker beside it, both in the colour of the fish's rank.</summary>
+    public UILabel? Lab_FishName;
+    public UISprite? Icon_Right;
+
+    /// <summary>The width the round's fish picture is fitted to.</summary>
+    public const int TopFishWidth = 90;
 
     /// <summary>The round's banner, and the round line's picture of the round's fish (where the banner's fish flies to).</summary>
     public KnockoutRoundInfoPanel? RoundPanel;
@@ -44,20 +51,23 @@ public sealed class KnockoutFishingView : BaseView
     /// <summary>The upgrade buttons of that lure: one level, and as many as coins and cards reach.</summary>
     public LureUpgradeButtons? Upgrade;
 
-    /// <summary>The score board's slots: the first slot's place, the step between slots, the gap under the qualification line.</summary>
-    public const float SlotTop = 420, SlotStep = 112, LineGap = 60;
+    /// <summary>
+    /// The score board's places, in the board's own units: slot i stands at (SlotX, SlotTopAtOnce − SlotStep·i) when
+    /// the board is built; later orders put the promoted slots from PromotedTop down and the others a LineGap lower,
+    /// and the qualification line at LineX, 65 under the last promoted slot (at LineTop above them all when none is).
+    /// </summary>
+    public const float SlotX = 99, SlotTopAtOnce = -230, SlotStep = 80, LineGap = 65, LineX = 122, LineTop = -165, PromotedTop = -185;
 
     /// <summary>
-    /// The slots' width and the middle of a slot in its column: they hug the screen's left edge, from 20 to 380 in,
-    /// clear of the fight's tension slider, which reaches 748 either side of the middle while a cast is fought.
+    /// The board's scale on the screen, and where its origin stands in the left column: slot 0 of a new board lands
+    /// 420 up, its middle 200 in from the edge, clear of the fight's tension slider (748 either side of the middle).
+    /// The slots and the line are drawn at their own size (the inverse scale), so only the places scale.
     /// </summary>
-    public const float SlotWidth = KnockoutDuelPlayerInfo.Width, SlotX = -80;
+    public const float BoardScale = 1.4f;
+    public static readonly Vector3 BoardHome = new(-80 - SlotX * BoardScale, 420 - SlotTopAtOnce * BoardScale, 0);
 
-    /// <summary>
-    /// How far the qualification line sits below the middle of the gap between the promoted slots and the others:
-    /// its label (40 high) stands just above it, so both fit the gap without touching a slot.
-    /// </summary>
-    public const float LineBelowMiddle = 26;
+    /// <summary>The slots' width on the screen.</summary>
+    public const float SlotWidth = KnockoutDuelPlayerInfo.Width;
 
     /// <summary>
     /// The bottom strip's lure card (x of its middle) and the one-level upgrade button's middle over it: the card at
@@ -87,21 +97,28 @@ public sealed class KnockoutFishingView : BaseView
         var t = transform;
         var anchorLeft = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
         // The board's root, which slides in from the left edge each time the overlay comes back.
-        var left = DuelArt.Node(anchorLeft, "PlayerInfosParent", Vector3.Zero).transform;
+        var left = DuelArt.Node(anchorLeft, "PlayerInfosParent", BoardHome).transform;
+        left.localScale = new Vector3(BoardScale, BoardScale, 1);
         PlayerInfosParent = left;
-        anim_PlayerInfos = Game.duel.screens.ResultAnims.Slide(left.gameObject, new Vector3(-BoardEntryDistance, 0, 0), Vector3.Zero, BoardEntrySeconds);
-        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", KnockoutDuelPlayerInfo.Width, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
-        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", KnockoutDuelPlayerInfo.Width - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
+        anim_PlayerInfos = Game.duel.screens.ResultAnims.Slide(left.gameObject, BoardHome - new Vector3(BoardEntryDistance, 0, 0), BoardHome, BoardEntrySeconds);
+        var ownSize = new Vector3(1 / BoardScale, 1 / BoardScale, 1);
+        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", KnockoutDuelPlayerInfo.Width, 8, 9, new Vector3(LineX, LineTop, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
+        Icon_Splite.transform.localScale = ownSize;
+        // Its caption stands just over it, in the gap the line leaves above the next slot.
+        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", KnockoutDuelPlayerInfo.Width - 20, 36, 10, new Vector3(0, 24, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
         {
-            PlayerPanels[i] = KnockoutDuelPlayerInfo.Build(left, "PlayerInfo" + i, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
+            PlayerPanels[i] = KnockoutDuelPlayerInfo.Build(left, "PlayerInfo" + i, new Vector3(SlotX, SlotTopAtOnce - SlotStep * i, 0));
+            PlayerPanels[i]!.transform.localScale = ownSize;
         }
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 240).transform;
         // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its
         // seconds left stay readable through a cast.
         var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 124, 10, new Vector3(0, 240 / 2f - 70, 0));
-        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 700, 56, 12, new Vector3(50, 28, 0), UIPalette.TextGold);
-        Tex_Fish = DuelArt.Sprite(bar.transform, "Tex_Fish", "UI_common_fish", 110, 80, 12, new Vector3(-370, 0, 0), false);
+        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 360, 56, 12, new Vector3(-110, 28, 0), UIPalette.TextGold);
+        Tex_Fish = DuelArt.Sprite(bar.transform, "Tex_Fish", "UI_common_fish", TopFishWidth, 64, 12, new Vector3(-370, 0, 0), false);
+        Lab_FishName = DuelArt.Label(bar.transform, "Lab_FishName", "", "Heading", 300, 56, 12, new Vector3(190, 28, 0));
+        Icon_Right = DuelArt.Sprite(Lab_FishName.transform, "Icon_Right", "UI_common_white", 220, 6, 12, new Vector3(0, -30, 0), false);
         Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
         // The seconds swell and settle at each tick of the last ten.
         anim_TimePulse = Game.duel.screens.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
