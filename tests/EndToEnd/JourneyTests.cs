@@ -9,15 +9,7 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class JourneyTests
 {
-    public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null && j.Name != LanguageUnderOthers));
-
-    // Played after the other journeys in this process, the language journey finds the lobby's shop page still in English
-    // after the switch (its tabs, title and strip), while played alone, in the suite or the window, it passes: an open
-    // fault of the switch (a page whose texts are written after the change's pass), not yet found.
-    private const string LanguageUnderOthers = "language";
-
-    [Fact(Skip = "open: after the other journeys the shop page stays English once the language is switched; the journey passes alone")]
-    public void The_language_journey_passes() => The_journey_passes(LanguageUnderOthers);
+    public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null));
 
     /// <summary>The blocked journeys, or one empty name when none is blocked (a theory without rows fails its run).</summary>
     public static TheoryData<string> BlockedNames()

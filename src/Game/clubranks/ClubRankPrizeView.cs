@@ -26,8 +26,9 @@ public sealed class ClubRankPrizeView : BaseView
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("clubrankprize_title"), Width, Height, 2);
         btn_Close = close;
+        // Rows are named by their row numbers, as the wrap list orders them.
         list = ClubRowList<ClubRankPrizeInfo>.Build(box.transform, "SubPanel", ClubRankPrizeInfo.Width + 40, ListHeight, Pitch, Pool, 10,
-            new Vector2(0, -60), (parent, i) => ClubRankPrizeInfo.Create(parent, "Rank" + i, 12));
+            new Vector2(0, -60), (parent, i) => ClubRankPrizeInfo.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 12));
         // The wheel over the list steps the tiers a row at a time; the list's own wheel handling is the only one.
         list.Scroll.scrollWheelFactor = Pitch;
     }

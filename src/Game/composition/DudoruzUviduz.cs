@@ -44,13 +44,17 @@ public sealed class DudoruzUviduz : Facade
     public static DudoruzUviduz? GetInstance() => Instance as DudoruzUviduz;
 
     /// <summary>
-    /// Starts a new run of the client in this process with fresh proxies and no mediators: what a previous run
-    /// stored (offers, player data, open screens' mediators) must not reach the next one.
+    /// Starts a new run of the client in this process with fresh proxies and none of the screens' mediators: what a
+    /// previous run stored (offers, player data, open screens' mediators) must not reach the next one. The facade's
+    /// own mediators go with the rest and are made again, so that a restart (the language window's, a re-login)
+    /// does not leave the new run without them: without the language pass, an in-place switch after a restart
+    /// left every page whose screen does not listen for it in the old language.
     /// </summary>
     public void StartNewRun()
     {
         RemoveAllMediatorsAndProxies();
         InitializeModel();
+        InitializeView();
     }
 
     private EventComponent? m_FormEvents;

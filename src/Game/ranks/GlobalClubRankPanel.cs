@@ -36,7 +36,8 @@ public sealed class GlobalClubRankPanel : Behaviour
         panel.list = ClubRowList<GlobalClubRankSingleInfo>.Build(go.transform, "SubPanel", GlobalClubRankSingleInfo.Width + 20, ViewHeight, Pitch, Pool, 11,
             new Vector2(0, RankPage.RowY(0) - ViewHeight / 2f + Pitch / 2f), (p, i) =>
             {
-                var row = GlobalClubRankSingleInfo.Create(p, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero);
+                // Named by its row number: the wrap list orders its rows by their names.
+                var row = GlobalClubRankSingleInfo.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero);
                 row.gameObject.AddComponent<UIDragScrollView>();
                 return row;
             });

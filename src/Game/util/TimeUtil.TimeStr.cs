@@ -68,7 +68,7 @@ public static partial class TimeUtil
             if (t >= 86_400) text = TextTemplate.Fill(T("club_dh"), t / 86_400, t % 86_400 / 3600);
             else if (t >= 3600) text = TextTemplate.Fill(T("club_hmin"), t / 3600, t % 3600 / 60);
             else text = TextTemplate.Fill(T("club_min"), t < 60 ? 1 : t / 60);
-            return text + " " + T("club_ago");
+            return Ago(text);
         }
 
         /// <summary>A club member's last-seen text; empty for a negative count, a fixed text from 14 days on.</summary>
@@ -76,11 +76,16 @@ public static partial class TimeUtil
         {
             long t = timeSecond;
             if (t < 0) return "";
-            if (t < 3600) return TextTemplate.Fill(T("club_min") + " " + T("club_ago"), Math.Max(t / 60, 1));
-            if (t < 86_400) return TextTemplate.Fill(T("club_hmin") + " " + T("club_ago"), t / 3600, t % 3600 / 60);
-            if (t < 1_209_600) return TextTemplate.Fill(T("club_dh"), t / 86_400, t / 3600 % 24) + " " + T("club_ago");
+            if (t < 3600) return Ago(TextTemplate.Fill(T("club_min"), Math.Max(t / 60, 1)));
+            if (t < 86_400) return Ago(TextTemplate.Fill(T("club_hmin"), t / 3600, t % 3600 / 60));
+            if (t < 1_209_600) return Ago(TextTemplate.Fill(T("club_dh"), t / 86_400, t / 3600 % 24));
             return T("club_morethan14days");
         }
+
+        // An elapsed time and the word for "ago": English puts a space between them, Chinese writes them as one word
+        // ("5分钟前", not "5分钟 前").
+        private static string Ago(string elapsed) =>
+            Tools_QZ.TextUtil.TextSource.IsEnglish ? elapsed + " " + T("club_ago") : elapsed + T("club_ago");
 
         private static string TwoParts(long timeSecond, string dayUnit, string dayHourUnit, string hourUnit,
             string hourMinuteUnit, string minuteUnit, string secondUnit)

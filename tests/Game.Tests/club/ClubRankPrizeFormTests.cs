@@ -58,6 +58,18 @@ public sealed class ClubRankPrizeFormTests
         Assert.Equal(1, bronze.rewards[1].Count(c => c!.gameObject.activeSelf));
     }
 
+    // The list places its rows by the row numbers their names carry: a row named otherwise is logged as an error of the layout.
+    [Fact]
+    public void The_tiers_open_with_every_row_named_by_its_row_number()
+    {
+        using var w = new UITestWorld();
+        using var log = new LogCapture();
+        var m = Open(w, new ClubRankPrizeFormData(1, 2, new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel", Reputation = 1500 })));
+        Assert.Equal(Enumerable.Range(0, m.View!.list!.Rows.Count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            m.View.list.Rows.Select(r => r.gameObject.name));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Wrap list child", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_reward_group_no_row_is_filled()
     {

@@ -123,4 +123,39 @@ public sealed class FacadeTests
         }
         finally { F.RemoveMediator(listener.MediatorName); }
     }
+
+    // A restart builds the start-up scene again in the same process and the facade starts a new run: its own language
+    // pass must be there in each new run, or an in-place switch after a restart leaves a page whose screen does not
+    // listen for the change (the shop's title, a "LabT_" label, a text written once) in the language it left.
+    [Fact]
+    public void Each_new_run_relabels_the_forms_on_a_language_change()
+    {
+        var facade = F;
+        using var w = new Game.Tests.ui.UITestWorld();
+        var page = new GameObject(w.World, "Page_Shop", w.Root.transform);
+        page.SetActive(false);
+        Widgets.UILabel Label(string name, string text)
+        {
+            var l = new GameObject(w.World, name, page.transform).AddComponent<Widgets.UILabel>();
+            l.text = text;
+            return l;
+        }
+        foreach (var (key, en, zh) in new[] { ("recharge_title", "Top-up Rewards", "累计充值"), ("Shop.Gems", "Gems", "宝石") })
+        {
+            w.Localization.Set(14, key, en);
+            w.Localization.Set(8, key, zh);
+        }
+        var labT = Label("LabT_recharge_title", "Top-up Rewards");
+        var written = Label("Lab_Label", "Gems");
+        for (int run = 1; run <= 2; run++)
+        {
+            facade.StartNewRun();
+            w.Localization.Language = 8;
+            facade.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE, 14);
+            Assert.Equal(("累计充值", "宝石"), (labT.text, written.text));
+            w.Localization.Language = 14;
+            facade.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE, 8);
+            Assert.Equal(("Top-up Rewards", "Gems"), (labT.text, written.text));
+        }
+    }
 }

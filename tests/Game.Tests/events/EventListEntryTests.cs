@@ -65,6 +65,17 @@ public sealed class EventListEntryTests : IDisposable
         Assert.Equal(rebuild ? new[] { (Constant.ViewMessage.ACTIVITY_REFRESH_LIST, (object?)ActivityType.Event) } : Array.Empty<(string, object?)>(), _sent.ToArray());
     }
 
+    // A club event is named by its own row as an event is, not by a word for its kind: the English word stood in every language.
+    [Theory]
+    [InlineData(ActivityType.Event, "Spring Catch")]
+    [InlineData(ActivityType.ClubEvent, "Club Clash")]
+    public void An_entry_is_named_by_its_table_row(ActivityType type, string name)
+    {
+        var e = Entry(T + 1000);
+        e.ShowInfo(Item(type), false);
+        Assert.Equal(name, e.lab_Name!.text);
+    }
+
     [Fact]
     public void A_waiting_entry_asks_the_rebuild_from_one_millisecond_past_its_joining_time()
     {

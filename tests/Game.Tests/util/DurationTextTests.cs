@@ -114,6 +114,22 @@ public sealed class DurationTextTests : IDisposable
         DurationTexts(form, seconds, expected);
     }
 
+    // A member's last visit and a chat line's age in Chinese: the elapsed time and "ago" are one word, with no space
+    // between them as the English text has.
+    [Theory]
+    [InlineData(150, "2分钟前")]
+    [InlineData(3600, "1小时0分钟前")]
+    [InlineData(90_000, "1天1小时前")]
+    public void ChineseElapsedTimesReadAsOneWord(long seconds, string expected)
+    {
+        Tools_QZ.TextUtil.TextSource = new InMemoryTextSource { CurrentLanguage = InMemoryTextSource.ChineseSimplified }
+            .Add("club_min", "{0} min", "{0}分钟")
+            .Add("club_hmin", "{0} h {1} min", "{0}小时{1}分钟")
+            .Add("club_dh", "{0} d {1} h", "{0}天{1}小时")
+            .Add("club_ago", "ago", "前");
+        Assert.Equal((expected, expected), (TimeStr.GetOnLineString(seconds), TimeStr.FormatSecond2DH_HMin_Min(seconds, out _)));
+    }
+
     [Fact]
     public void ACountdownBuiltAheadFollowsALanguageSwitchAtItsNextTick()
     {

@@ -61,6 +61,47 @@ public sealed class TextKeysAndGradeTableTests
         }
     }
 
+    /// <summary>
+    /// A text id the client names, by one of its text-id constants or in place at a text lookup or a guide bubble,
+    /// that neither the shipped text table nor the dictionary holds reads as the id itself on the screen (a guide
+    /// bubble of the lures page once read "popup_clickdesignatedlure"); a row without a text in one of the offered
+    /// languages reads as nothing there.
+    /// </summary>
+    [Fact]
+    public void Every_text_id_the_client_names_has_its_text_in_each_offered_language()
+    {
+        string root = Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!;
+        var rows = new Dictionary<string, (string Chinese, string English)>(StringComparer.Ordinal);
+        foreach (var line in File.ReadLines(Path.Combine(root, "Assets", "GameResources", "DataTables", "ResourceTextTable.txt")))
+        {
+            if (line.StartsWith('#')) continue;
+            var c = line.Split('\t');
+            if (c.Length > 6) rows[c[4]] = (c[5], c[6]);
+        }
+        var dictionary = new PlainLocalizationDictionary("English");
+        Assert.True(XmlLocalizationHelper.ParseData(dictionary, File.ReadAllText(Path.Combine(root, BaseConfigComponent.DefaultDictionaryAssetName)), null));
+        var constants = typeof(LanguageVar).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
+        var byConstant = new System.Text.RegularExpressions.Regex(@"\bLanguageVar\.(\w+)");
+        // A name ending in "." is a prefix the caller completes ("Fish." and an id), not an id.
+        var inPlace = new System.Text.RegularExpressions.Regex(@"(?:\b(?:GetResTextByID|GetResTextOr|SetTextKey|SetKeyedText|Bubble|T)\(|\bSetLabelText\([^,()]*,)\s*""([A-Za-z][A-Za-z0-9_.]*[A-Za-z0-9_])""");
+        var named = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var folder in new[] { "src/Game", "src/App" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+            {
+                if (file.Contains("/obj/", StringComparison.Ordinal) || file.Contains("/bin/", StringComparison.Ordinal)) continue;
+                string code = File.ReadAllText(file);
+                foreach (System.Text.RegularExpressions.Match m in byConstant.Matches(code))
+                    if (constants.TryGetValue(m.Groups[1].Value, out var id)) named.Add(id);
+                foreach (System.Text.RegularExpressions.Match m in inPlace.Matches(code)) named.Add(m.Groups[1].Value);
+            }
+        Assert.True(named.Count > 100, $"only {named.Count} text ids found: the search no longer reads the client's code");
+        var missing = named.Where(id => !dictionary.Strings.ContainsKey(id) && !rows.ContainsKey(id)).ToList();
+        Assert.True(missing.Count == 0, "no text for: " + string.Join(", ", missing));
+        var blank = named.Where(id => rows.TryGetValue(id, out var r) && (string.IsNullOrWhiteSpace(r.Chinese) || string.IsNullOrWhiteSpace(r.English))).ToList();
+        Assert.True(blank.Count == 0, "a language without text for: " + string.Join(", ", blank));
+    }
+
     private static string Placeholders(string text) =>
         string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value));
 

@@ -18,6 +18,7 @@ namespace Game.account.screens;
 public sealed class ReportIssuePanel : Behaviour
 {
     public const int MaxReportLength = 500, MaxTitleLength = 60;
+    // The English texts of the panel's own notes; the player reads them in the text table's language.
     public const string SentText = "Thank you! Your report was sent.", NotSentText = "Your report could not be sent. Please try again later.",
         EmptyText = "Please describe the issue.", EmptyTitleText = "Please give your report a title.";
 
@@ -52,12 +53,12 @@ public sealed class ReportIssuePanel : Behaviour
         var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1000, 780, 1, Vector2.Zero);
         var t = box.transform;
         AccountArt.Label(t, "LabT_feedback_name", 3, 880, 70, new Vector2(0, 325), UITypeScale.Heading, UIPalette.TextGold).text = AccountArt.T("feedback_name", "Report an issue");
-        p.EmailInput = AccountArt.Input(t, "Lab_Email", "Your e-mail address", 64, 800, 80, 3, new Vector2(0, 235));
+        p.EmailInput = AccountArt.Input(t, "Lab_Email", AccountArt.T("feedback_9", "Your e-mail address"), 64, 800, 80, 3, new Vector2(0, 235));
         p.lEmailAddressTip = Tip(t, "L_Email", 180, SettingTips.Hint_EmailAddress_Error);
-        p.TitleInput = AccountArt.Input(t, "Lab_Title", "Title", MaxTitleLength, 800, 80, 3, new Vector2(0, 115));
-        p.ltitleTip = Tip(t, "L_Title", 60, EmptyTitleText);
-        p.TextInput = AccountArt.Input(t, "Lab_Report", "What happened?", MaxReportLength, 800, 180, 3, new Vector2(0, -55));
-        p.lContentTip = Tip(t, "L_Content", -160, EmptyText);
+        p.TitleInput = AccountArt.Input(t, "Lab_Title", AccountArt.T("feedback_7", "Title"), MaxTitleLength, 800, 80, 3, new Vector2(0, 115));
+        p.ltitleTip = Tip(t, "L_Title", 60, AccountArt.T("feedback_report_notitle", EmptyTitleText));
+        p.TextInput = AccountArt.Input(t, "Lab_Report", AccountArt.T("feedback_8", "What happened?"), MaxReportLength, 800, 180, 3, new Vector2(0, -55));
+        p.lContentTip = Tip(t, "L_Content", -160, AccountArt.T("feedback_report_empty", EmptyText));
         p.Lab_Hint = AccountArt.Label(t, "Lab_Hint", 4, 880, 50, new Vector2(0, -210), UITypeScale.Caption, UIPalette.Grade5);
         p.Btn_Send = AccountArt.Button(t, "Btn_SendEmail", "UI_common_btn_green", SendCaption, 360, 100, 4, new Vector2(0, -305));
         p.sendMsgLabel = p.Btn_Send.GetComponentInChildren<UILabel>();
@@ -153,7 +154,7 @@ public sealed class ReportIssuePanel : Behaviour
     {
         // An answer after the sending state ran out still tells the player where the report stands.
         SetSendEnable();
-        SetHint(taken ? SentText : NotSentText);
+        SetHint(taken ? AccountArt.T("feedback_report_sent", SentText) : AccountArt.T("feedback_report_failed", NotSentText));
         if (taken && TextInput != null) TextInput.value = string.Empty;
         if (taken && TitleInput != null) TitleInput.value = string.Empty;
     }

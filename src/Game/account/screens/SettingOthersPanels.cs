@@ -244,23 +244,24 @@ public sealed class UI_Setting_Others : Behaviour
 
     /// <summary>
     /// The credits' lines, top to bottom: headings in gold (a leading "#"), names and works below each. The art kit's
-    /// icon sets and fonts are named with their licences, as their terms ask.
+    /// icon sets and fonts are named with their licences, as their terms ask; the works and licences keep their own
+    /// names in every language, the headings are the player's language.
     /// </summary>
     public static IReadOnlyList<string> CreditLines() =>
     [
         "#" + T("settings_credits_1", "Made with care by the Fishing client team."),
         T("settings_credits_2", "Art, sound and game design by our own studio."),
         "",
-        "#Icons",
+        "#" + T("settings_credits_icons", "Icons"),
         "Fluent Emoji Flat, Microsoft (MIT licence)",
         "game-icons.net, Lorc, Delapouite and contributors (CC BY 3.0)",
         "",
-        "#Fonts",
+        "#" + T("settings_credits_fonts", "Fonts"),
         "Fredoka, The Fredoka Project Authors (SIL Open Font Licence 1.1)",
         "DejaVu Sans, the DejaVu fonts team (Bitstream Vera licence)",
         "Droid Sans Fallback, the Android Open Source Project (Apache 2.0)",
         "",
-        "#Built with",
+        "#" + T("settings_credits_builtwith", "Built with"),
         "Raylib and Raylib-cs (zlib licence)",
         "Protocol Buffers for .NET (BSD 3-clause)",
         "SQLite, public domain",

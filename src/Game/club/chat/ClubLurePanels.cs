@@ -534,8 +534,9 @@ public sealed class ClueRequestTipsPanel : Behaviour
         p.S_Ok = p.B_Ok.gameObject.GetComponent<UISprite>();
         p.okCollider = p.B_Ok.gameObject.GetComponent<BoxCollider>();
         if (p.B_Ok.gameObject.GetComponentInChildren<UILabel>() is { } skipText) skipText.transform.localPosition = new Vector3(-40, 3, 0);
-        ClubChatArt.Sprite(p.B_Ok, "Icon_Gem", "UI_common_gem", 36, 36, 5, new Vector2(70, 0), false);
-        p.Lab_num = ClubChatArt.Text(p.B_Ok, "Lab_num", UITypeScale.Number.Name, 28, 80, 36, 5, new Vector2(118, 2), UILabel.Alignment.Left, true);
+        // The price starts clear of the gem (its box's left edge past the icon's right one), or its first digit lies under it.
+        ClubChatArt.Sprite(p.B_Ok, "Icon_Gem", "UI_common_gem", 36, 36, 5, new Vector2(66, 0), false);
+        p.Lab_num = ClubChatArt.Text(p.B_Ok, "Lab_num", UITypeScale.Number.Name, 28, 80, 36, 5, new Vector2(128, 2), UILabel.Alignment.Left, true);
         p.B_Close = ClubScreenArt.Button(box.transform, "B_Close", "UI_common_btn_red", "X", 64, 64, 3, new Vector2(330, 170), 30);
         ButtonBase.SetClickEvent(p.B_Ok, _ => p.OnSendClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_Close, _ => p.OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);

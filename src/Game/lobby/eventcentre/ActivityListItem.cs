@@ -106,10 +106,19 @@ public class ActivityListItem : Behaviour
         return entry;
     }
 
-    /// <summary>The activity's shown name: its table name, or a plain name of its kind when the table has none.</summary>
+    /// <summary>
+    /// The activity's shown name: its table name (an event's or a club event's row), or a plain name of its kind when
+    /// the table has none.
+    /// </summary>
     public static string NameOf(EventTypeShowItem item, IPlayerTableLookup tables, Func<string, string> text)
     {
-        if (item.activityType is ActivityType.Event && tables.GetEventRow(item.event_id) is { NameId: { Length: > 0 } id })
+        string? nameId = item.activityType switch
+        {
+            ActivityType.Event => tables.GetEventRow(item.event_id)?.NameId,
+            ActivityType.ClubEvent => tables.GetClubEventRow(item.event_id)?.NameId,
+            _ => null,
+        };
+        if (nameId is { Length: > 0 } id)
         {
             string name = text(id);
             if (!string.IsNullOrEmpty(name) && name != id) return name;
