@@ -178,6 +178,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.CloseFishing = SessionRestart.CloseFishing;
+        reconnect.IsEditorResourceMode = () => Game.flow.BootBuildSettings.EditorResourceMode;
         reconnect.HideEquipment = SessionRestart.HideEquipment;
         reconnect.GenerateLaunchForm = SessionRestart.ShowLaunchScreen;
         reconnect.UnloadScenes = SessionRestart.UnloadAllScenes;

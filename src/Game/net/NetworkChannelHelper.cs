@@ -270,7 +270,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     /// <summary>
     /// A loss of a normal session enters the disconnection. Returns whether the reconnect component takes it
     /// over: its next step starts the small reconnection with a connect of its own, so the reaction starts none
-    /// (two connects would close each other's attempt). Later failures come back here and retry at the backoff.
+    /// (two connects would close each other's attempt). Later failures come back here and retry a second later.
     /// </summary>
     private static bool EnterDisconnect()
     {

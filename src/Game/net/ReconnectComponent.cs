@@ -167,6 +167,9 @@ public class ReconnectComponent : GameFrameworkComponent
     /// </summary>
     public Action? CloseFishing { get; set; }
 
+    /// <summary>Whether the boot reads its resources as the editor does; its pools are then left as they are.</summary>
+    public Func<bool> IsEditorResourceMode { get; set; } = () => false;
+
     /// <inheritdoc cref="CloseFishing"/>
     public Action? HideEquipment { get; set; }
 
@@ -181,7 +184,10 @@ public class ReconnectComponent : GameFrameworkComponent
     {
         CloseSmallConnectForm();
         GameEntry.ObjectPool?.ReleaseAllUnused();
-        // The resource manager keeps no pool of released assets (each is freed when given back): no capacity to empty.
+        // The lost session's given-back assets and kept file contents go now, and nothing is kept through the teardown;
+        // the restarted boot's preload gives the pools their capacities again.
+        if (!IsEditorResourceMode() && GameEntry.Resource is { } resource)
+            (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity, resource.ResourceCapacity) = (0f, 0f, 0, 0);
         var ui = GameEntry.UI;
         if (ui != null)
         {

@@ -115,6 +115,8 @@ public sealed class ReconnectLifecycleTests : IDisposable
         m_Reconnect.UnloadScenes = () => steps.Add("scenes");
         m_Reconnect.RestartAtServerConnection = () => steps.Add("procedure");
 
+        // The pools as the boot's preload leaves them.
+        (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity, resource.ResourceCapacity) = (120f, 120f, 64, 16);
         resource.LoadAsset("Assets/GameResources/DataTables/Missing.txt", new LoadAssetCallbacks((_, _, _, _) => { }, (_, _, _, _) => { }));
         m_Reconnect.ReconnectBig();
         m_Reconnect.Step();
@@ -126,6 +128,9 @@ public sealed class ReconnectLifecycleTests : IDisposable
         m_Reconnect.Step();
         m_Reconnect.Step();
         Assert.Equal(new[] { "fishing", "equipment", "bubbles", "interact", "ui assets", "launch", "rods", "scenes", "procedure" }, steps);
+        // Nothing of the lost session is kept for reuse through the restart.
+        Assert.Equal((0f, 0f, 0, 0, 0, 0), (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity,
+            resource.ResourceCapacity, resource.PooledAssetCount, resource.PooledResourceCount));
         Assert.False(m_Reconnect.isWaitAllAgentDone);
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
     }
@@ -139,6 +144,8 @@ public sealed class ReconnectLifecycleTests : IDisposable
         GameEntry.Resource = resource;
         int restarts = 0;
         m_Reconnect.RestartAtServerConnection = () => restarts++;
+        // The pools as the boot's preload leaves them.
+        (resource.AssetAutoReleaseInterval, resource.ResourceAutoReleaseInterval, resource.AssetCapacity, resource.ResourceCapacity) = (120f, 120f, 64, 16);
         resource.LoadAsset("Assets/GameResources/DataTables/Missing.txt", new LoadAssetCallbacks((_, _, _, _) => { }, (_, _, _, _) => { }));
         m_Reconnect.ReconnectBig();
 
