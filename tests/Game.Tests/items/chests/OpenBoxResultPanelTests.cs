@@ -147,14 +147,14 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     }
 
     // An empty result, a result of one, one of as many as the reward panels' bound and one past it: the cells shown
-    // are consecutive rewards, each holding a card, never more than the pool's few lines hold however long the
+    // are every reward in the list's window, each holding a card, never more than the pool's few lines hold however long the
     // result, and the confirmation still comes in.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards)]
     [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards + 7)]
-    public void A_result_list_of_any_length_shows_consecutive_cells_from_a_pool_of_a_few_lines_and_is_confirmed(int rewards)
+    public void A_result_list_of_any_length_shows_the_cells_in_its_window_from_a_pool_of_a_few_lines_and_is_confirmed(int rewards)
     {
         var view = ResultOf(Enumerable.Range(0, rewards).Select(_ => new RewardItemData((int)RewardType.coin, 0, 5, 0)).ToList());
         var panel = view.openBoxResPanel!;
