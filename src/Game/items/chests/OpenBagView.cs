@@ -462,15 +462,19 @@ public sealed class OpenBagView : Game.ui.BaseView
         // The list's own panel draws over the form's, wherever the form sits.
         if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
         float elapsed = m_DrawTime - m_ResultShownAt;
-        var nodes = panel.cardNodes;
-        for (int i = 0; i < nodes.Count && i < rewards.Count; i++)
+        // Each cell pops in by its reward's place in the list, so a line filled as the list scrolls shows its cards
+        // as far in as their turn has come (the grid carries the cells' scale on screen).
+        foreach (var node in panel.ShownNodes)
         {
-            float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * OpenBoxResultPanel.RowUnit;
-            nodes[i].transform.localScale = new Vector3(pop, pop, 1);
-            // The list follows the cells as they pop in, row by row.
-            if (pop < OpenBoxResultPanel.RowUnit || i <= m_ResultFollowedCell || resultScroll == null) continue;
-            if (FollowRise(i, rewards.Count, panel.RowStep) is not { } rise) continue;
-            m_ResultFollowedCell = i;
+            float pop = Math.Clamp((elapsed - panel.RewardIndexOf(node) * ResultPopStep) / ResultPopSeconds, 0f, 1f);
+            node.transform.localScale = new Vector3(pop, pop, 1);
+        }
+        // The list follows the cells as they pop in, row by row: to the row of the last reward popped in whole.
+        int popped = Math.Min(rewards.Count - 1, (int)MathF.Floor((elapsed - ResultPopSeconds) / ResultPopStep + 1e-4f));
+        int rowFirst = popped < 0 ? 0 : popped / OpenBoxResultPanel.ColumnsPerRow * OpenBoxResultPanel.ColumnsPerRow;
+        if (rowFirst > m_ResultFollowedCell && resultScroll != null && FollowRise(rowFirst, rewards.Count, panel.RowStep) is { } rise)
+        {
+            m_ResultFollowedCell = rowFirst;
             SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, rise, 0), 10f);
         }
     }

@@ -10,9 +10,10 @@ namespace Game.items.chests;
 
 /// <summary>
 /// The chest opening's result: the opened chest's picture, its name and the number of cards it gave, over a grid
-/// of every reward, four cells to a row, each cell lent a card of the screen's card pool. A lure chest's cards are
+/// of every reward, four cells to a row, each cell shown lent a card of the screen's card pool. A lure chest's cards are
 /// taller than the others', so its rows are higher (305 units against 290); the list's row step on screen follows
-/// from that. The count shows "X n" and stays empty for no cards, never a zero. Only once the server has confirmed
+/// from that. However long the result, the list is built of a few lines of cells that the recycling list fills
+/// with the rewards in view as it scrolls. The count shows "X n" and stays empty for no cards, never a zero. Only once the server has confirmed
 /// the chest do the cells' lure upgrade buttons come in (<see cref="ShowNodeBtns"/>), once per chest.
 /// </summary>
 public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResultPanel
@@ -109,8 +110,34 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
     }
 
     /// <summary>
-    /// Keeps the screen's card pool and makes the template cell the first cell; the chest picture's fish takes the
-    /// grey-switch material, so it greys as the atlas sprites do when tinted black.
+    /// Lines of four cells the pool holds beyond those the list's window shows at the shortest row step: one
+    /// part-shown at each edge while the list scrolls. However long the result, no more lines of cells are built.
+    /// </summary>
+    public const int SpareRows = Game.items.rewards.RewardCardsPanel.SpareLines;
+
+    /// <summary>The recycling list over the grid's lines: the lines in view are filled with their rewards as the list scrolls.</summary>
+    public MyWrapContent? rows;
+
+    private List<RewardItemData> m_Rewards = new();
+    // The reward each shown cell stands for; a cell's place in the pool says nothing once the list has wrapped.
+    private readonly Dictionary<CardResNode, int> m_IndexOf = new();
+
+    /// <summary>Lines of cells the pool holds: those the window shows at the shortest row step (a part-shown one counted whole), and <see cref="SpareRows"/> more.</summary>
+    public int PoolRows
+    {
+        get
+        {
+            float clip = softClipPanel?.baseClipRegion.W ?? 0f;
+            int inView = clip <= 0f ? 1 : (int)MathF.Ceiling(clip / (CellHeight * RowUnit));
+            return inView + SpareRows;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the screen's card pool and makes the template cell the first cell of the list's first line; the chest
+    /// picture's fish takes the grey-switch material, so it greys as the atlas sprites do when tinted black. The
+    /// grid carries the cells' scale on screen, so the lines stand a whole number of units apart (the row heights
+    /// themselves) and the recycling list's pitch is exact for every kind of chest.
     /// </summary>
     public void Init(CardsObjectPool? _cardsPool)
     {
@@ -118,44 +145,120 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
         cardsBag?.Init();
         if (cardsBag?.bagPartsLayout?.icon_SingleFish is { } fish)
             fish.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "ChestFishOnlyGray" };
-        if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first)) return;
+        if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first) || cell.transform.parent is not { } grid) return;
         first.Init(this);
         if (first.transform.childCount > 0) m_BodyScale = first.transform.GetChild(0).localScale;
+        grid.localScale = new Vector3(RowUnit, RowUnit, 1);
+        var line = NewLine(grid, 0);
+        first.transform.SetParent(line, false);
+        first.transform.localPosition = Vector3.Zero;
         cardNodes.Add(first);
+        for (int c = 1; c < ColumnsPerRow; c++) cardNodes.Add(NewNode(line, c));
+        rows = grid.gameObject.AddComponent<MyWrapContent>();
+        rows.itemSize = cellHeight;
+        rows.minIndex = 0;
+        rows.maxIndex = 0;
+        rows.onInitializeItem = (go, _, row) => FillRow(go.transform, row);
+        // Started now, so its first frame does not move the grid from where the screen lays it out.
+        var at = grid.localPosition;
+        rows.Reset();
+        grid.localPosition = at;
     }
 
     /// <summary>
-    /// Fills the grid with <paramref name="rewardsData"/>: makes the missing cells, hides the surplus ones (their
-    /// cards go back to the pool), lends each reward a card of its kind and lays the cells out four to a row. A
-    /// chest confirmed before its cells were filled gets its buttons here, without animation.
+    /// Shows <paramref name="rewardsData"/>, four to a row, every one reachable by scrolling the list: the lines in
+    /// view (and <see cref="SpareRows"/> more) are filled from the pool, each reward lent a card of its kind, and a
+    /// line scrolled into view gives its old cards back and takes its new rewards' cards. A chest confirmed before
+    /// its cells were filled gets its buttons as they fill, without animation.
     /// </summary>
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
     {
         ArgumentNullException.ThrowIfNull(rewardsData);
-        int n = ServerBounds.Cap(rewardsData.Count, Game.items.rewards.RewardCardsPanel.MaxCards, "chest result cards shown");
         // Cards that go back to the pool leave the list's clip region with the cells they leave.
         ClipParticle(false);
-        while (cardNodes.Count < n && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
-        for (int i = cardNodes.Count - 1; i >= 0; i--)
+        IsSetRewardData = false;
+        foreach (var node in cardNodes)
         {
-            var node = cardNodes[i];
             // A cell refilled for a new result gives its old card back first, so no card is lent twice.
             GiveBack(node);
-            node.gameObject.SetActive(i < n);
+            node.gameObject.SetActive(false);
         }
-        for (int i = 0; i < Math.Min(n, cardNodes.Count); i++)
+        m_IndexOf.Clear();
+        m_Rewards = rewardsData;
+        int lineCount = rewardsData.Count == 0 ? 0 : (rewardsData.Count - 1) / ColumnsPerRow + 1;
+        EnsureLines(Math.Min(lineCount, PoolRows));
+        if (rows != null)
         {
-            var node = cardNodes[i];
-            int row = i / ColumnsPerRow, inRow = Math.Min(ColumnsPerRow, n - row * ColumnsPerRow);
-            node.transform.localPosition = new Vector3((i % ColumnsPerRow - (inRow - 1) / 2f) * ColumnStep, -row * RowStep, 0);
-            var body = node.transform.childCount > 0 ? node.transform.GetChild(0) : node.transform;
-            body.localScale = m_BodyScale;
-            if (node.TakeCard(cardsPool, rewardsData[i]) == null) continue;
-            if (GetChooseData) node.EnableBtns(false);
-            else node.btns_AnimCtrl?.ResetAniToBegin();
+            rows.itemSize = cellHeight;
+            rows.minIndex = 0;
+            rows.maxIndex = lineCount;
+            rows.ResetForceChildPositions(null);
         }
         IsSetRewardData = true;
         ClipParticle(true);
+    }
+
+    /// <summary>The reward a shown cell stands for, by its index in the result; -1 for a cell that shows none.</summary>
+    public int RewardIndexOf(CardResNode node) => m_IndexOf.TryGetValue(node, out int i) && node.gameObject.activeSelf ? i : -1;
+
+    /// <summary>Where a cell stands in the list's window (the grid's parent), whichever line of the pool holds it.</summary>
+    public Vector3 PlaceInList(CardResNode node)
+    {
+        var line = node.transform.parent;
+        var grid = line?.parent;
+        if (line == null || grid == null) return node.transform.localPosition;
+        var inGrid = line.localPosition + node.transform.localPosition;
+        return grid.localPosition + new Vector3(inGrid.X * grid.localScale.X, inGrid.Y * grid.localScale.Y, 0);
+    }
+
+    private static Transform NewLine(Transform grid, int index) =>
+        new GameObject(grid.gameObject.world, index.ToString(CultureInfo.InvariantCulture), grid).transform;
+
+    private void EnsureLines(int count)
+    {
+        if (rows == null || cell?.transform.parent?.parent is not { } grid) return;
+        int have = cardNodes.Count / ColumnsPerRow;
+        if (have >= count) return;
+        for (int l = have; l < count; l++)
+        {
+            var line = NewLine(grid, l);
+            line.localPosition = new Vector3(0, -l * cellHeight, 0);
+            for (int c = 0; c < ColumnsPerRow; c++) cardNodes.Add(NewNode(line, c));
+        }
+        // The list's pool is the grid's lines, collected again in the order of their names.
+        rows.CacheChild();
+    }
+
+    // One line of the list shows its row of rewards, centred on the list; its cells past the row's rewards hide.
+    private void FillRow(Transform line, int row)
+    {
+        int count = m_Rewards.Count, inRow = Math.Clamp(count - row * ColumnsPerRow, 0, ColumnsPerRow);
+        for (int c = 0; c < line.children.Count; c++)
+        {
+            if (line.children[c].gameObject.GetComponent<CardResNode>() is not { } node) continue;
+            int index = row * ColumnsPerRow + c;
+            if (node.card != null) ClipParticleOf(node, false);
+            GiveBack(node);
+            bool shown = c < inRow && row >= 0;
+            node.gameObject.SetActive(shown);
+            if (!shown) { m_IndexOf.Remove(node); continue; }
+            m_IndexOf[node] = index;
+            node.transform.localPosition = new Vector3((c - (inRow - 1) / 2f) * ColumnStep / RowUnit, 0, 0);
+            var body = node.transform.childCount > 0 ? node.transform.GetChild(0) : node.transform;
+            body.localScale = m_BodyScale;
+            if (node.TakeCard(cardsPool, m_Rewards[index]) == null) continue;
+            if (GetChooseData) node.EnableBtns(false);
+            else node.btns_AnimCtrl?.ResetAniToBegin();
+            // A line filled as the list scrolls cuts its new cards' effects at the clip as the first fill did.
+            if (IsSetRewardData) ClipParticleOf(node, true);
+        }
+    }
+
+    private void ClipParticleOf(CardResNode node, bool isClip)
+    {
+        var systems = node.gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray();
+        if (isClip) Tools_QZ.UIUtil.ClipParticle(softClipPanel, systems);
+        else Tools_QZ.UIUtil.ReleaseParticleClip(systems);
     }
 
     /// <summary>
@@ -169,20 +272,23 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
         else Tools_QZ.UIUtil.ReleaseParticleClip(systems);
     }
 
-    /// <summary>Makes cell <paramref name="index"/>: a copy of the template under the grid, named by its index.</summary>
-    public CardResNode GetNewNode(int index)
+    // Cell <paramref name="column"/> of a line: a copy of the template, named by its column.
+    private CardResNode NewNode(Transform line, int column)
     {
-        var copy = GameObject.Instantiate(cell!, cell!.transform.parent);
-        copy.name = index.ToString(CultureInfo.InvariantCulture);
+        var copy = GameObject.Instantiate(cell!, line);
+        copy.name = column.ToString(CultureInfo.InvariantCulture);
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localRotation = Quaternion.Identity;
         var node = copy.GetComponent<CardResNode>()!;
         node.Init(this);
+        copy.SetActive(false);
         return node;
     }
 
-    /// <summary>The cells shown, in index order.</summary>
-    public IEnumerable<CardResNode> ShownNodes => cardNodes.Where(n => n.gameObject.activeSelf);
+    /// <summary>The cells shown (those of the lines in and about the list's window), in the order of their rewards.</summary>
+    public IEnumerable<CardResNode> ShownNodes => cardNodes
+        .Where(n => n.gameObject.activeSelf && n.transform.parent?.gameObject.activeSelf != false && m_IndexOf.ContainsKey(n))
+        .OrderBy(n => m_IndexOf[n]);
 
     /// <summary>The server confirmed the chest: the cells' upgrade buttons come in (a lure that can now be upgraded animates its button in). Once per chest.</summary>
     public void ShowNodeBtns()

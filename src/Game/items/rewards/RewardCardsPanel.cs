@@ -26,8 +26,8 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     public const float CardDelay = 0.15f;
 
     /// <summary>
-    /// The most reward cards the chest result and boss panels lay out (twelve rows of four); a longer list there
-    /// shows its first ones, but the boss panel's claim still hands on every reward.
+    /// The most reward cards the boss panel lays out (twelve rows of four); a longer list there shows its first
+    /// ones, but its claim still hands on every reward. (The chest result recycles a few lines of cells instead.)
     /// </summary>
     public const int MaxCards = 48;
 

@@ -129,14 +129,15 @@ public sealed class OpenBagMediatorTests : IDisposable
         var cells = view.openBoxResPanel!.ShownNodes.ToList();
         Assert.Equal(14, cells.Count);
         Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { cells[0], cells[13] }.Select(c => c.rewardData!.rewardId));
-        Assert.All(cells, c => Assert.Equal(OpenBoxResultPanel.RowUnit, c.transform.localScale.X, 3));
+        // Popped in whole: the cell at full size under the grid, which carries the cells' scale on screen.
+        Assert.All(cells, c => Assert.Equal(OpenBoxResultPanel.RowUnit, c.transform.localScale.X * view.resultGrid!.localScale.X, 3));
         // Four to a row: the list stops at its foot with the fourth row (cells 12 and 13) in the second row's place
         // and the third row whole in the first row's place, never a row cut across at the window's top.
         float rowStep = view.openBoxResPanel.RowStep;
-        Assert.Equal(-3 * rowStep, cells[12].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
+        Assert.Equal(-3 * rowStep, view.openBoxResPanel.PlaceInList(cells[12]).Y - view.openBoxResPanel.PlaceInList(cells[0]).Y, 2);
         Assert.Equal(start.Y + 2 * rowStep, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
-        float lastRowY = scroll.transform.localPosition.Y + view.resultGrid!.localPosition.Y + cells[13].transform.localPosition.Y;
+        float lastRowY = scroll.transform.localPosition.Y + view.openBoxResPanel.PlaceInList(cells[13]).Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
         Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 15);
     }

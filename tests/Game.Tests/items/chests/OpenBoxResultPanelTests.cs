@@ -72,8 +72,8 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         // Four cells to a row: the fifth opens the second row, one row step under the first.
         var cells = header.ShownNodes.ToList();
         Assert.Equal(7, cells.Count);
-        Assert.Equal(0f, cells[3].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
-        Assert.Equal(-rowStep, cells[4].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
+        Assert.Equal(0f, header.PlaceInList(cells[3]).Y - header.PlaceInList(cells[0]).Y, 2);
+        Assert.Equal(-rowStep, header.PlaceInList(cells[4]).Y - header.PlaceInList(cells[0]).Y, 2);
         Assert.All(cells, c => Assert.Equal((int)type, c.rewardData!.rewardType));
         Assert.All(cells, c => Assert.NotNull(c.card));
         Assert.Equal(count, header.lab_CardsNum!.text);
@@ -146,23 +146,92 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         }
     }
 
-    // An empty result, a result of one, one of exactly a full list and one past the list's bound: the cells shown are
-    // the rewards up to the bound, each holding a card, and the confirmation still comes in.
+    // An empty result, a result of one, one of as many as the reward panels' bound and one past it: the cells shown
+    // are every reward in the list's window, each holding a card, never more than the pool's few lines hold however long the
+    // result, and the confirmation still comes in.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards, Game.items.rewards.RewardCardsPanel.MaxCards)]
-    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards + 7, Game.items.rewards.RewardCardsPanel.MaxCards)]
-    public void A_result_list_of_any_length_shows_its_cells_up_to_the_bound_and_is_confirmed(int rewards, int shown)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards)]
+    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards + 7)]
+    public void A_result_list_of_any_length_shows_the_cells_in_its_window_from_a_pool_of_a_few_lines_and_is_confirmed(int rewards)
     {
         var view = ResultOf(Enumerable.Range(0, rewards).Select(_ => new RewardItemData((int)RewardType.coin, 0, 5, 0)).ToList());
         var panel = view.openBoxResPanel!;
-        Assert.Equal(shown, panel.ShownNodes.Count());
+        int pool = panel.PoolRows * OpenBoxResultPanel.ColumnsPerRow;
+        var shown = panel.ShownNodes.Select(panel.RewardIndexOf).ToList();
+        if (rewards <= pool) Assert.Equal(Enumerable.Range(0, rewards), shown);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+        Assert.Subset(shown.ToHashSet(), InWindow(view, rewards).ToHashSet());
+        Assert.Equal(rewards > 0, InWindow(view, rewards).Any());
+        Assert.InRange(panel.cardNodes.Count, 0, pool);
         Assert.All(panel.ShownNodes, c => Assert.NotNull(c.card));
         Assert.True(panel.IsSetRewardData);
         Confirm();
         Assert.True(panel.GetChooseData);
         Assert.True(view.btn_Close!.activeSelf);
+    }
+
+    // The rewards whose cells' centres stand inside the list's window, by where the list is scrolled to.
+    private static IEnumerable<int> InWindow(OpenBagView view, int count)
+    {
+        var scroll = view.resultScroll!;
+        float first = scroll.transform.localPosition.Y - scroll.startPosition.Y + view.resultGrid!.localPosition.Y;
+        for (int i = 0; i < count; i++)
+            if (Math.Abs(first - i / OpenBoxResultPanel.ColumnsPerRow * view.openBoxResPanel!.RowStep) < OpenBagView.ResultClipHeight / 2f) yield return i;
+    }
+
+    // A result far longer than the pool: scrolled to its foot and back to its top a row at a time, every reward is
+    // seen in the window, in a shown cell holding its own reward and a card, the pool lends no more cards than the cells
+    // held by the cells, and a lure scrolled into view after the confirmation has its upgrade button at once.
+    [Fact]
+    public void A_result_far_longer_than_the_pool_shows_every_reward_scrolled_to_its_end_and_back()
+    {
+        const int coins = 70;
+        var rewards = new List<RewardItemData> { new((int)RewardType.lure, 1_003_001, 1, 0) };
+        rewards.AddRange(Enumerable.Range(1, coins).Select(i => new RewardItemData((int)RewardType.coin, 0, i, 0)));
+        rewards.Add(new((int)RewardType.lure, 1_003_001, 1, 0));
+        var view = ResultOf(rewards);
+        var panel = view.openBoxResPanel!;
+        var scroll = view.resultScroll!;
+        int pool = panel.PoolRows * OpenBoxResultPanel.ColumnsPerRow;
+        Assert.True(rewards.Count > 3 * pool);
+        Confirm();
+        // Every cell popped in and the list's follow spring at rest.
+        m_World.Step(600);
+
+        var seen = new HashSet<int>();
+        void Look()
+        {
+            var cells = panel.ShownNodes.ToList();
+            Assert.InRange(cells.Count, 1, pool);
+            // Every card lent is held by a cell of the pool: none is kept by a line that was refilled.
+            Assert.Equal(panel.cardNodes.Count(n => n.card != null), view.cardsPool!.m_ActiviteCardItemList.Count + view.cardsPool.m_ActiviteCardLureList.Count);
+            foreach (var cell in cells)
+            {
+                int i = panel.RewardIndexOf(cell);
+                Assert.Same(rewards[i], cell.rewardData);
+                Assert.NotNull(cell.card);
+                Assert.Equal(rewards[i].rewardType == (int)RewardType.lure ? 1f : 0f, ButtonScale(cell), 3);
+            }
+            var inWindow = InWindow(view, rewards.Count).ToList();
+            Assert.NotEmpty(inWindow);
+            Assert.Subset(cells.Select(panel.RewardIndexOf).ToHashSet(), inWindow.ToHashSet());
+            seen.UnionWith(inWindow);
+        }
+        int steps = 0;
+        scroll.DisableSpring();
+        scroll.ResetPosition();
+        m_World.Step(1);
+        Look();
+        // Down a row at a time until the last reward has been seen, then back up until the first has.
+        while (!seen.Contains(rewards.Count - 1) && steps++ < 100) { scroll.MoveRelative(new System.Numerics.Vector2(0, panel.RowStep)); m_World.Step(1); Look(); }
+        Assert.Equal(Enumerable.Range(0, rewards.Count), seen.Order());
+        seen.Clear();
+        Look();
+        while (!seen.Contains(0) && steps++ < 200) { scroll.MoveRelative(new System.Numerics.Vector2(0, -panel.RowStep)); m_World.Step(1); Look(); }
+        Assert.Equal(Enumerable.Range(0, rewards.Count), seen.Order());
+        Assert.InRange(panel.cardNodes.Count, 1, pool);
     }
 
     // A card's effect in the list is cut at the list's clip region while the result shows, so it never draws over
@@ -205,7 +274,8 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         Assert.False(panel.GetChooseData);
         Assert.Empty(pool.m_ActiviteCardLureList);
         panel.ShowGetRewardsResult(LuresAndCoins());
-        Assert.Equal(6, panel.cardNodes.Count);
+        // The cells are made a line of four at a time: the six rewards' two lines stay.
+        Assert.Equal(8, panel.cardNodes.Count);
         Assert.Equal(3, panel.ShownNodes.Count());
         Assert.Equal(2, pool.m_ActiviteCardLureList.Count);
         Assert.Single(pool.m_ActiviteCardItemList);
