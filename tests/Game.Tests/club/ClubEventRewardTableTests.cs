@@ -69,6 +69,11 @@ public sealed class ClubEventRewardTableTests : IDisposable
         Assert.Equal(new[] { "1", "2-10" }, map.Keys);
         var rows = mgr.GetClubEventRankingRewardsInfo(1)!;
         int widest = rows.Max(r => r.Rewards.Count);
+        // Each range is its own record: its label, ends and the group's widest reward count, set at load.
+        Assert.All(rows, r => Assert.Equal(widest, r.maxRewardNum));
+        Assert.Equal(new[] { "1", "2-10", "1", "2-10" }, rows.Select(r => r.rankIndex));
+        Assert.Equal((2, 10), (rows[1].maxRank, rows[1].minRank));
+        Assert.Same(rows[1], mgr.GetClubEventRankingRewardsDataById(rows[1].Id));
         Assert.Equal((1, 1, widest), (map["1"].maxRank, map["1"].minRank, map["1"].maxRewardNum));
         Assert.Equal((2, 10), (map["2-10"].maxRank, map["2-10"].minRank));
         Assert.Equal(rows[3].Rewards.Count, map["2-10"].rewardItemList?.rewardItems.Count ?? 0);

@@ -60,12 +60,13 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
         change > 0 ? "+" + change.ToString(System.Globalization.CultureInfo.InvariantCulture) : change.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The rank reward rows of a group in file order, or null for an unknown group.</summary>
-    public List<RankRewardData>? GetClubEventRankingRewardsInfo(int groupId) => GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId);
+    public List<ClubEventRankRewardsData>? GetClubEventRankingRewardsInfo(int groupId) =>
+        GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId).OfType<ClubEventRankRewardsData>().ToList();
 
     /// <summary>The rank reward row of an id; a missing id is logged.</summary>
-    public RankRewardData? GetClubEventRankingRewardsDataById(int id)
+    public ClubEventRankRewardsData? GetClubEventRankingRewardsDataById(int id)
     {
-        var data = GetRewardData(id);
+        var data = GetRewardData(id) as ClubEventRankRewardsData;
         if (data == null) Framework.Log.GameFrameworkLog.Error("NO Such ClubEventRankRewardsData ID AS {0}", id);
         return data;
     }
@@ -94,15 +95,16 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
         m_groupId = groupId;
         diClubEventRankRewards.Clear();
         if (GetClubEventRankingRewardsInfo(groupId) is not { } rows) return diClubEventRankRewards;
-        int maxRewardNum = rows.Max(r => r.Rewards.Count);
         foreach (var row in rows)
         {
-            string key = RankIndexOf(row);
-            diClubEventRankRewards[key] = new Game.tables.activity.ActivityRankRewardItemData(row.LowestRanking, row.TopRanking, key,
-                ClubChallengeRewardsDataMgr.GetRewardItems(row), maxRewardNum);
+            string key = row.rankIndex;
+            diClubEventRankRewards[key] = new Game.tables.activity.ActivityRankRewardItemData(row.minRank, row.maxRank, key,
+                row.GetRewardItems(), row.maxRewardNum);
         }
         return diClubEventRankRewards;
     }
+
+    protected override RankRewardData Wrap(DRClubEventRankRewardsTable row) => new ClubEventRankRewardsData(row);
 
     protected override void BuildIndexes(IReadOnlyList<DRClubEventRankRewardsTable> rows)
     {
@@ -110,6 +112,9 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
         m_groupId = 0;
         diClubEventRankRewards?.Clear();
         base.BuildIndexes(rows);
+        // Every range learns its group's largest reward count once all rows are in, so the group's rows size alike.
+        foreach (var row in rows)
+            if (GetRewardData(row.Id) is ClubEventRankRewardsData data) data.maxRewardNum = GetMaxRewardCountOfGroup(data.RewardsGroupId);
         foreach (var row in rows)
         {
             if (!_prizesOfGroup.TryGetValue(row.RewardsGroupId, out var prizes)) _prizesOfGroup[row.RewardsGroupId] = prizes = new();
