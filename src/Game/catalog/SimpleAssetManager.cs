@@ -54,7 +54,8 @@ public sealed class SimpleAssetManager : Behaviour
     public void UnloadABTexture2D(string textureName)
     {
         if (!Table(ABRsType.texture).Remove(textureName, out var asset) || asset == null) return;
-        GameEntry.Resource?.UnloadAsset(asset);
+        // The loader reads its textures itself, not through the resource manager: releasing one frees the picture
+        // the drawing side made of it.
         if (asset is AssetFile f && GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(f.FullPath);
     }
 
