@@ -91,6 +91,10 @@ public sealed class LoadTextureTests : IDisposable
         Assert.Equal("(12.0, -150.0)", File.ReadAllText(path + "_Position"));
         Assert.Equal(new[] { "UI_mainloading", "UI_mainloading_md5", "UI_mainloading_Position" }.Order(),
             Directory.GetFiles(LoadingPictureFiles.Folder(m_Data)).Select(Path.GetFileName).Order());
+        // The compressed download went through "zip/UI_mainloading.zip" and was deleted once unpacked.
+        string zip = Path.Combine(LoadingPictureFiles.Folder(m_Data), "zip");
+        Assert.True(Directory.Exists(zip));
+        Assert.Empty(Directory.GetFiles(zip));
         Assert.False(m_Tex.OnDownload(md5, Url("UI_mainloading"), (12f, -150f), false)); // current: no request
         Assert.Equal(1, Requests("UI_mainloading"));
     }
@@ -150,6 +154,9 @@ public sealed class LoadTextureTests : IDisposable
 
         Assert.Equal(1, Requests(fault == "missing" ? "nothing" : "bad"));
         Assert.False(File.Exists(Picture(fault == "missing" ? "nothing" : "bad")));
+        // No compressed download is left behind, whatever went wrong with it.
+        string zip = Path.Combine(LoadingPictureFiles.Folder(m_Data), "zip");
+        Assert.True(!Directory.Exists(zip) || Directory.GetFiles(zip).Length == 0);
         // A broken stream ends the chain where it failed; the other failures let it go on to the next picture.
         Assert.Equal(fault == "broken" ? 0 : 1, Requests("good"));
         Assert.True(m_Tex.DownloadNextLoadingTex()); // a new walk tries the failed picture again, once

@@ -94,9 +94,9 @@ public sealed class EntityLoader : IReference
             dicCallback.Remove(serialId);
             manager?.HideEntity(entity);
         }
-        else if (manager != null && manager.IsLoadingEntity(serialId) && dicCallback.ContainsKey(serialId))
+        else if (manager != null && manager.IsLoadingEntity(serialId))
         {
-            // The load is cancelled; the callback entry stays, but no success will ever run it.
+            // The load is cancelled, whoever asked for it; a callback entry stays, but no success will ever run it.
             manager.HideEntity(serialId);
         }
     }

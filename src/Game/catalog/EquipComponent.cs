@@ -57,6 +57,13 @@ public class EquipComponent : GameFrameworkComponent
     public Func<string> CurrentServerRodId { get; set; } = () => string.Empty;
 
     /// <summary>
+    /// Hands the resource check a deferred show of the guide panel (its entity data and the callback to run once it
+    /// has loaded): the check makes the guide model's resource group present and then shows the panel. The
+    /// composition points it at the resource check; without one the panel is shown at once.
+    /// </summary>
+    public Action<EntityData, Action<Entity>>? ShowGuideWhenPresent { get; set; }
+
+    /// <summary>
     /// Called with a newly loaded fish when no fish is recorded for the current key, so the lure screen can take
     /// it when it is showing (the menu procedure and lure screen decide). Nothing until they exist.
     /// </summary>

@@ -247,8 +247,9 @@ public sealed class EquipCtrl : IReference
     }
 
     /// <summary>
-    /// Shows the guide panel under the guide model's parent. When the panel is not loaded it is shown now: the
-    /// desktop build carries every model, so there is no resource group to wait for.
+    /// Shows the guide panel under the guide model's parent. When the panel is not loaded yet, the resource check is
+    /// handed a deferred show that runs once the guide model's resource group is present; the panel then attaches
+    /// itself under the parent (<see cref="LoadGuidSuccess"/>).
     /// </summary>
     public void ShowGuide(GuideModel guideModel)
     {
@@ -258,7 +259,8 @@ public sealed class EquipCtrl : IReference
         var data = new GuideEntityData(guideModel) { ModelId = GuideEntityModelId };
         if (panel == null)
         {
-            ShowEntity<GuidePanel>(0, 0, EntityGroupName.Guide, LoadGuidSuccess, data, true);
+            if (equip.ShowGuideWhenPresent is { } deferred) deferred(data, LoadGuidSuccess);
+            else ShowEntity<GuidePanel>(0, 0, EntityGroupName.Guide, LoadGuidSuccess, data, true);
             return;
         }
         if (guideModel.parent != null) panel.OnAttached(panel, guideModel.parent, data);

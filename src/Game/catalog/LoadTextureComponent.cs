@@ -117,7 +117,7 @@ public class LoadTextureComponent : GameFrameworkComponent
         if (bytes == null) _failedInChain.Add(info.Name);
         else
         {
-            var result = LoadingPictureFiles.Install(DataPath, info.Name, new MemoryStream(bytes), info.TargetMD5, info.ImagePosition, out string localMd5);
+            var result = InstallFromZip(info, bytes, out string localMd5);
             if (result == LoadingPictureFiles.InstallResult.Installed) Installed++;
             else
             {
@@ -128,5 +128,46 @@ public class LoadTextureComponent : GameFrameworkComponent
             }
         }
         if (isCheckNext && goOn) WalkList();
+    }
+
+    /// <summary>
+    /// The received bytes go to the compressed file ("Loading/zip/" + name + ".zip"), are unpacked from there into
+    /// the picture and the compressed file is deleted (a failed delete is only logged). A compressed file that
+    /// cannot be written counts as a broken download.
+    /// </summary>
+    private LoadingPictureFiles.InstallResult InstallFromZip(DownLoadFileInfo info, byte[] bytes, out string localMd5)
+    {
+        localMd5 = string.Empty;
+        string zip = info.ZipPath(DataPath);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(zip)!);
+            File.WriteAllBytes(zip, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Warning("Loading picture '{0}' not saved: {1}", info.Name, e.Message);
+            return LoadingPictureFiles.InstallResult.Broken;
+        }
+        LoadingPictureFiles.InstallResult result;
+        try
+        {
+            using var packed = new FileStream(zip, FileMode.Open, FileAccess.Read);
+            result = LoadingPictureFiles.Install(DataPath, info.Name, packed, info.TargetMD5, info.ImagePosition, out localMd5);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Warning("Loading picture '{0}' not read back: {1}", info.Name, e.Message);
+            result = LoadingPictureFiles.InstallResult.Broken;
+        }
+        try
+        {
+            File.Delete(zip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Warning("Compressed loading picture '{0}' not deleted: {1}", zip, e.Message);
+        }
+        return result;
     }
 }

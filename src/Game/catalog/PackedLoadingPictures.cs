@@ -55,7 +55,35 @@ public static class PackedLoadingPictures
             GameFrameworkLog.Warning("Packed loading picture '{0}' not unpacked: {1}", info.Name, e.Message);
             return false;
         }
-        var texture = renderer.LoadTexture(unpacked);
+        // The unpacked picture is read through the loose-asset loader when one is registered (its folder is the
+        // bundle), and forgotten there again once it is written out.
+        var loader = SimpleAssetManager.Instance;
+        string picture = unpacked;
+        if (loader != null)
+        {
+            try
+            {
+                picture = loader.LoadABTexture2D(Path.GetDirectoryName(unpacked)!, Path.GetFileName(unpacked))?.FullPath ?? unpacked;
+            }
+            catch (Exception e) when (e is IOException or ArgumentException)
+            {
+                GameFrameworkLog.Warning("Packed loading picture '{0}' not read: {1}", info.Name, e.Message);
+                return false;
+            }
+        }
+        try
+        {
+            return ExportTexture(renderer, persistentDataPath, info, picture, duplicate);
+        }
+        finally
+        {
+            loader?.UnloadABTexture2D(Path.GetFileName(unpacked));
+        }
+    }
+
+    private static bool ExportTexture(IRenderer renderer, string persistentDataPath, DownLoadFileInfo info, string picture, Func<TextureHandle, TextureHandle> duplicate)
+    {
+        var texture = renderer.LoadTexture(picture);
         if (!texture.IsValid)
         {
             GameFrameworkLog.Warning("Packed loading picture '{0}' is not a picture.", info.Name);

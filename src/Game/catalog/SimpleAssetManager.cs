@@ -54,7 +54,8 @@ public sealed class SimpleAssetManager : Behaviour
     public void UnloadABTexture2D(string textureName)
     {
         if (!Table(ABRsType.texture).Remove(textureName, out var asset) || asset == null) return;
-        GameEntry.Resource?.UnloadAsset(asset);
+        // The loader reads its textures itself, not through the resource manager: releasing one frees the picture
+        // the drawing side made of it.
         if (asset is AssetFile f && GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(f.FullPath);
     }
 
@@ -69,10 +70,11 @@ public sealed class SimpleAssetManager : Behaviour
             b => File.Exists(Path.Combine(b, materialName + Game.util.AssetUtility.MaterialExtension)) ? Game.util.UIMaterials.ForAsset(materialName) : null)
             as Engine.Rendering.Material;
 
-    public void UnloadABMaterial(string materialName, bool release)
-    {
-        if (Table(ABRsType.material).Remove(materialName, out var asset) && release && asset != null) GameEntry.Resource?.UnloadAsset(asset);
-    }
+    /// <summary>
+    /// Forgets the material. The loader's materials are made by the client for their name (none is read through the
+    /// resource manager), so releasing one only lets it go.
+    /// </summary>
+    public void UnloadABMaterial(string materialName, bool release) => Table(ABRsType.material).Remove(materialName);
 
     /// <summary>
     /// The atlas of a bundle, kept per bundle and name; none when the bundle lacks it (remembered like any missing
@@ -151,10 +153,10 @@ public sealed class SimpleAssetManager : Behaviour
             var other => throw new InvalidCastException($"The packaged asset '{path}{name}' is a {other.GetType().Name}, not a {typeof(T).Name}."),
         };
 
+    /// <summary>Forgets a packaged asset; it was read here as text, not through the resource manager, so nothing else holds it.</summary>
     public void UnLoadLocalAsset(string tag, string path, string name)
     {
-        if (!localAssetDict.TryGetValue(tag, out var table) || !table.Remove(path + name, out var asset) || asset == null) return;
-        GameEntry.Resource?.UnloadAsset(asset);
+        if (localAssetDict.TryGetValue(tag, out var table)) table.Remove(path + name);
     }
 
     /// <summary>Shader replacement belongs to the editor; nothing to do here.</summary>

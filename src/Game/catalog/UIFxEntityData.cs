@@ -14,7 +14,8 @@ public sealed class UIFxEntityData : EntityData
     {
         Position = startPosition;
         this.targetPosition = targetPosition;
-        this.showNum = Math.Abs(showNum);
+        // The smallest int has no positive twin; it stands for the largest count rather than overflowing.
+        this.showNum = showNum == int.MinValue ? int.MaxValue : Math.Abs(showNum);
         this.targetTransform = targetTransform;
         this.updateTargetPos = updateTargetPos && targetTransform != null;
         this.onSingleParticleFlyFinish = onSingleParticleFlyFinish;

@@ -43,7 +43,14 @@ public static class GameComposition
         GameEntry.HPBar = GFGameEntry.GetComponent<HPBarComponent>();
         GameEntry.Equip = GFGameEntry.GetComponent<EquipComponent>();
         // The duel-rod rule keeps the fishing state's own rod in view; the catalogue does not reach the fishing state itself.
-        if (GameEntry.Equip is { } equip) equip.CurrentServerRodId = () => Game.fishing.FishingServices.ServerData?.getCurrentRodId ?? string.Empty;
+        if (GameEntry.Equip is { } equip)
+        {
+            equip.CurrentServerRodId = () => Game.fishing.FishingServices.ServerData?.getCurrentRodId ?? string.Empty;
+            // A guide panel not loaded yet waits for its model's resource group, as every deferred model show does.
+            equip.ShowGuideWhenPresent = (data, loaded) => Game.flow.CheckResource.CheckGuidePanelResourece(EquipCtrl.GuideEntityModelId,
+                Game.flow.CheckResource.SetEntityDownloadData(0, 0, EntityGroupName.Guide, loaded, data, true),
+                Game.flow.CheckResource.OnDownloadEntityComplete);
+        }
         GameEntry.LoadTexture = GFGameEntry.GetComponent<LoadTextureComponent>();
         GameEntry.GamePlay = GFGameEntry.GetComponent<GamePlayComponent>();
         GameEntry.Camera = GFGameEntry.GetComponent<CameraComponent>();

@@ -45,7 +45,7 @@ public sealed class LaunchMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        View?.ReleaseLoadingPicture();
+        View?.ReleaseLoadingPicture(LoadingPictures.ReleasePicture);
         GC.Collect();
     }
 
@@ -78,7 +78,8 @@ public sealed class LaunchMediator : BaseMediator
         string data = LoadingPictures.DataPath;
         if (View == null || string.IsNullOrEmpty(data)) return;
         var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
-        string? picture = LoadingPictures.ChosenPicture(data, record);
-        View.ShowLoadingPicture(picture, picture == null ? default : LoadingPictureFiles.ReadPosition(picture));
+        string? chosen = LoadingPictures.ChosenPicture(data, record);
+        string? picture = LoadingPictures.LoadPicture(chosen);
+        View.ShowLoadingPicture(picture, picture == null ? default : LoadingPictureFiles.ReadPosition(chosen!));
     }
 }

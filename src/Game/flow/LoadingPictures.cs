@@ -26,6 +26,40 @@ public static class LoadingPictures
         return null;
     }
 
+    /// <summary>
+    /// The chosen picture read through the loose-asset loader: the picture's folder is its bundle and its file name
+    /// the texture, so a second show of the same picture reads nothing. The file path to draw; the picture itself
+    /// when no loader is registered; null when the loader cannot read it.
+    /// </summary>
+    public static string? LoadPicture(string? picture)
+    {
+        if (picture == null) return null;
+        var loader = SimpleAssetManager.Instance;
+        if (loader == null) return picture;
+        string? folder = System.IO.Path.GetDirectoryName(picture);
+        string name = System.IO.Path.GetFileName(picture);
+        if (string.IsNullOrEmpty(folder) || name.Length == 0) return null;
+        try
+        {
+            return loader.LoadABTexture2D(folder, name)?.FullPath;
+        }
+        catch (Exception e) when (e is System.IO.IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            Framework.Log.GameFrameworkLog.Warning("Loading picture '{0}' not read: {1}", name, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Gives a shown picture back: the loader forgets its texture (and the drawing side frees it), so the next
+    /// show reads the file again. Without a loader only the drawing side frees it.
+    /// </summary>
+    public static void ReleasePicture(string path)
+    {
+        if (SimpleAssetManager.Instance is { } loader) loader.UnloadABTexture2D(System.IO.Path.GetFileName(path));
+        else if (GameEntry.UI?.GetUIRoot() is Widgets.UIRoot root) root.DrawContext.ReleaseTexture(path);
+    }
+
     /// <summary>Where the picture loader keeps its pictures, so the launch form looks where they were written.</summary>
     public static string DataPath => GameEntry.LoadTexture?.PersistentDataPath ?? Framework.Base.DataFolder.CachePath;
 

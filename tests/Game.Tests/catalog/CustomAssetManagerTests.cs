@@ -74,6 +74,20 @@ public sealed class CustomAssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void Giving_back_from_inside_its_own_success_callback_is_refused_and_the_asset_stays_until_shutdown()
+    {
+        using var log = new LogCapture();
+        int id = 0;
+        id = _manager.LoadAsset("Assets/a.txt", null, 0, new CustomLoadAssetCallbacks((_, _, _, _) => _manager.UnloadAsset(id)), null);
+        Frame();
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "UnloadAsset 非法的serialId = " + id));
+        Assert.Equal(new[] { new CustomAssetUseInfo("Assets/a.txt", 1) }, _manager.GetUseInfos());
+        Assert.Equal(1, _resource.LoadedAssetCount);
+        _manager.Shutdown();
+        Assert.Equal(0, _resource.LoadedAssetCount);
+    }
+
+    [Fact]
     public void Misuse_is_refused_with_the_reason_and_shutdown_gives_everything_back()
     {
         var bare = new CustomAssetManager();

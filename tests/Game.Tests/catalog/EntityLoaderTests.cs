@@ -51,10 +51,15 @@ public class EntityLoaderTests
         int b = loader.ShowEntity(EquipKit.Asset("Fish/B"), typeof(Fish), _ => runs++, EntityData.Create(null));
         int c = loader.ShowEntity(EquipKit.Asset("Fish/C"), typeof(Fish), _ => runs++, EntityData.Create(null));
         loader.HideAllEntity();
+        // An id still loading is cancelled by whichever loader hides it.
+        int d = loader.ShowEntity(EquipKit.Asset("Fish/D"), typeof(Fish), _ => runs++, EntityData.Create(null));
+        var other = NewLoader(kit);
+        other.HideEntity(d);
         kit.Frame(2);
         Assert.Equal(0, runs);
         Assert.Equal(0, kit.Entities.EntityCount);
-        Assert.False(kit.Entities.HasEntity(b) || kit.Entities.HasEntity(c));
+        Assert.False(kit.Entities.HasEntity(b) || kit.Entities.HasEntity(c) || kit.Entities.HasEntity(d));
+        Framework.ReferencePool.ReferencePool.Release(other);
         Framework.ReferencePool.ReferencePool.Release(loader);
     }
 

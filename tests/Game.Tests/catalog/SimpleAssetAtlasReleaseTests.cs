@@ -46,4 +46,46 @@ public sealed class SimpleAssetAtlasReleaseTests
         Assert.Same(b, loader.LoadABAtlas("Assets/Kits/b", "Kit"));
         Assert.Equal(opened + 1, loader.BundleOpenCount);
     }
+
+    [Fact]
+    public void Letting_go_of_what_the_loader_read_itself_leaves_the_resource_managers_loads_alone()
+    {
+        using var world = new UITestWorld();
+        string root = world.Resource.ContentRoot!;
+        Directory.CreateDirectory(Path.Combine(root, "Assets/Loading/a"));
+        File.WriteAllBytes(Path.Combine(root, "Assets/Loading/a/loading_1.png"), new byte[] { 1 });
+        Directory.CreateDirectory(Path.Combine(root, "Assets/Packaged"));
+        File.WriteAllText(Path.Combine(root, "Assets/Packaged/hint.txt"), "packaged");
+        // One asset the resource manager did load, so that a wrong count-down would show.
+        world.Resource.ReadOnMainThread = true;
+        world.Resource.LoadAsset("Assets/Packaged/hint.txt", new Framework.Resource.LoadAssetCallbacks((_, _, _, _) => { }));
+        world.Step();
+        Assert.Equal(1, world.Resource.LoadedAssetCount);
+        var before = Game.core.GameEntry.Resource;
+        Game.core.GameEntry.Resource = world.Resource;
+        try
+        {
+            LetGo(world, root);
+        }
+        finally
+        {
+            Game.core.GameEntry.Resource = before;
+        }
+    }
+
+    private static void LetGo(UITestWorld world, string root)
+    {
+        var loader = new GameObject(world.World, "Loader").AddComponent<SimpleAssetManager>();
+        loader.ContentRoot = root;
+        Assert.NotNull(loader.LoadABTexture2D("Assets/Loading/a", "loading_1"));
+        loader.UnloadABTexture2D("loading_1");
+        Assert.Equal("packaged", loader.GetLocalAsset("ui", "Assets/Packaged/", "hint.txt"));
+        loader.UnLoadLocalAsset("ui", "Assets/Packaged/", "hint.txt");
+        loader.UnloadABMaterial("nothing", true);
+        Assert.Equal(1, world.Resource.LoadedAssetCount);
+
+        // Forgotten: the next ask reads the file again.
+        File.WriteAllText(Path.Combine(root, "Assets/Packaged/hint.txt"), "again");
+        Assert.Equal("again", loader.GetLocalAsset("ui", "Assets/Packaged/", "hint.txt"));
+    }
 }

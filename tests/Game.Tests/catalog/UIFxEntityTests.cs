@@ -44,6 +44,14 @@ public class UIFxEntityTests
         Assert.Equal(Vector3.One, noTarget.Position);
     }
 
+    [Theory]
+    [InlineData(-5, 5)]
+    [InlineData(0, 0)]
+    [InlineData(7, 7)]
+    [InlineData(int.MinValue, int.MaxValue)] // has no positive twin: the largest count, not an overflow
+    public void The_count_is_stored_as_its_size_for_every_int(int count, int stored) =>
+        Assert.Equal(stored, new UIFxEntityData(Vector3.Zero, Vector3.Zero, count, null, false, null).showNum);
+
     [Fact]
     public void An_effect_starts_its_particles_at_the_start_point_and_follows_a_moving_target()
     {

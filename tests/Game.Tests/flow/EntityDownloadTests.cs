@@ -109,6 +109,36 @@ public sealed class EntityDownloadTests : IDisposable
         Assert.Equal(2, shownInOrder.Count);
     }
 
+    [Theory]
+    [InlineData(false)] // the guide model's group is on the device: the panel is shown at once
+    [InlineData(true)]  // it is missing: the panel waits for its batch, then attaches under the parent
+    public void A_guide_panel_not_loaded_yet_waits_for_its_model_group_then_attaches_under_its_parent(bool missing)
+    {
+        _kit.Equip.ShowGuideWhenPresent = (data, loaded) => CheckResource.CheckGuidePanelResourece(EquipCtrl.GuideEntityModelId,
+            CheckResource.SetEntityDownloadData(0, 0, EntityGroupName.Guide, loaded, data, true), CheckResource.OnDownloadEntityComplete);
+        if (missing) _queue.Missing.Add("Base");
+        var parent = new Engine.Scene.GameObject(_kit.World, "Target").transform;
+        var ctrl = EquipCtrl.Create();
+        ctrl.Equip = _kit.Equip;
+        ctrl.ShowGuide(new GuideModel { parent = parent });
+        Framework.ReferencePool.ReferencePool.Release(ctrl);
+        _kit.Frame();
+
+        Assert.Equal(missing ? 1 : 0, CheckResource.WaitingFor("Base").Count);
+        Assert.Equal(missing, _kit.Equip.GetGuideEntity(EquipCtrl.GuideEntityModelId, parent) == null);
+        if (missing)
+        {
+            Assert.Equal(new[] { "Base" }, Assert.Single(_queue.Asked).groups);
+            _queue.Missing.Clear();
+            CheckResource.OnDownloadEntityComplete(true, new List<string> { "Base" });
+            _kit.Frame();
+        }
+        var panel = _kit.Equip.GetGuideEntity(EquipCtrl.GuideEntityModelId, parent);
+        Assert.NotNull(panel);
+        Assert.True(panel!.isCurrentGuide(parent));
+        Assert.Equal(EquipCtrl.GuideEntityModelId, panel.entityData?.ModelId);
+    }
+
     [Fact]
     public void A_group_that_did_not_come_shows_the_built_in_rod_and_says_so()
     {
