@@ -107,20 +107,23 @@ public partial class PlayerDataProxy
     }
 
     /// <summary>
-    /// Re-sorts the coupons of the target a kind of shop purchase uses: coins (1), gems (2), cards (3, the lure
-    /// coupons), power-ups (4) and skill tickets (8); any other kind sorts nothing.
+    /// Re-sorts the coupons of the target a kind of shop purchase uses: coins, gems, cards (the lure coupons),
+    /// power-ups and skill tickets; any other kind sorts nothing.
     /// </summary>
-    public void SortCouponData(int shopBuyType)
+    public void SortCouponData(Game.shop.ShopBuyType type)
     {
-        var target = shopBuyType switch
-        {
-            1 => CouponTargetType.Coin,
-            2 => CouponTargetType.Gem,
-            3 => CouponTargetType.Lure,
-            4 => CouponTargetType.PowerUp,
-            8 => CouponTargetType.SkillTokens,
-            _ => CouponTargetType.None,
-        };
+        var target = CouponTargetOf(type);
         if (target != CouponTargetType.None) playerData.couponData.SortByTargetType((int)target);
     }
+
+    /// <summary>The coupon target a kind of shop purchase uses; <see cref="CouponTargetType.None"/> for the kinds without coupons.</summary>
+    public static CouponTargetType CouponTargetOf(Game.shop.ShopBuyType type) => type switch
+    {
+        Game.shop.ShopBuyType.Coin => CouponTargetType.Coin,
+        Game.shop.ShopBuyType.Gem => CouponTargetType.Gem,
+        Game.shop.ShopBuyType.Card => CouponTargetType.Lure,
+        Game.shop.ShopBuyType.PowerUp => CouponTargetType.PowerUp,
+        Game.shop.ShopBuyType.SkillTicket => CouponTargetType.SkillTokens,
+        _ => CouponTargetType.None,
+    };
 }
