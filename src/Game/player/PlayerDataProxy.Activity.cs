@@ -107,23 +107,11 @@ public partial class PlayerDataProxy
     }
 
     /// <summary>
-    /// Re-sorts the coupons of the target a kind of shop purchase uses: coins, gems, cards (the lure coupons),
-    /// power-ups and skill tickets; any other kind sorts nothing.
+    /// Re-sorts the coupon list of one target; a target without a list sorts nothing. The shop asks by the kind of
+    /// purchase (<c>SortCouponData</c> over a <c>ShopBuyType</c>, beside the shop's types).
     /// </summary>
-    public void SortCouponData(Game.shop.ShopBuyType type)
+    public void SortCouponTarget(CouponTargetType target)
     {
-        var target = CouponTargetOf(type);
         if (target != CouponTargetType.None) playerData.couponData.SortByTargetType((int)target);
     }
-
-    /// <summary>The coupon target a kind of shop purchase uses; <see cref="CouponTargetType.None"/> for the kinds without coupons.</summary>
-    public static CouponTargetType CouponTargetOf(Game.shop.ShopBuyType type) => type switch
-    {
-        Game.shop.ShopBuyType.Coin => CouponTargetType.Coin,
-        Game.shop.ShopBuyType.Gem => CouponTargetType.Gem,
-        Game.shop.ShopBuyType.Card => CouponTargetType.Lure,
-        Game.shop.ShopBuyType.PowerUp => CouponTargetType.PowerUp,
-        Game.shop.ShopBuyType.SkillTicket => CouponTargetType.SkillTokens,
-        _ => CouponTargetType.None,
-    };
 }

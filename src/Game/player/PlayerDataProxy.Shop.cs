@@ -20,22 +20,18 @@ public partial class PlayerDataProxy
     public ShopItemData? GetShopItem(string ShopID) => playerData.shopData.shopItemDataDic.GetValueOrDefault(ShopID);
 
     /// <summary>
-    /// The shared fields of the entry that the shop description's <c>shopType</c> and <c>shopID</c> name; none for
-    /// the kinds without entries here (battle pass, chain offer, event shop) and for a shop id no current entry
-    /// carries.
+    /// The shared fields of the entry that a shop kind and shop id name; none for the kinds without entries here
+    /// (battle pass, chain offer, event shop) and for a shop id no current entry carries. The shop asks with its
+    /// description of an entry (<c>GetCommonInfo</c> over a <c>ShopItemInfo</c>, beside the shop's types).
     /// </summary>
-    public ShopCommonInfo? GetCommonInfo(Game.shop.ShopItemInfo info)
+    public ShopCommonInfo? GetCommonInfo(ShopType shopType, string shopID) => shopType switch
     {
-        string shopID = info.shopID ?? string.Empty;
-        return info.shopType switch
-        {
-            ShopType.Offer => GetShopOffer(shopID)?.commonInfo,
-            ShopType.Chest => GetShopChest(shopID)?.commonInfo,
-            ShopType.Lure => GetShopLure(shopID)?.commonInfo,
-            ShopType.item => GetShopItem(shopID)?.commonInfo,
-            _ => null,
-        };
-    }
+        ShopType.Offer => GetShopOffer(shopID)?.commonInfo,
+        ShopType.Chest => GetShopChest(shopID)?.commonInfo,
+        ShopType.Lure => GetShopLure(shopID)?.commonInfo,
+        ShopType.item => GetShopItem(shopID)?.commonInfo,
+        _ => null,
+    };
 
     /// <summary>The offer-table row id of the offer tied to the event while it can still be bought; −1 when there is none or it is sold out.</summary>
     public int HasVailableEventOffer(int eventID)

@@ -531,7 +531,6 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         {
             m.shopData.UpadteShopData(activityData.ShopData);
             Neighbours.UpdateAllShopInfoData();
-            (Mvc.Facade.Instance?.RetrieveProxy(IShopCatalogue.ProxyName) as IShopCatalogue)?.UpdateAllShopInfoData();
             SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
         }
         if (activityData.NoticeData != null)

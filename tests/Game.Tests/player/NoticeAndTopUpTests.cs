@@ -1,3 +1,4 @@
+using Game.shop;
 using Game.player;
 using Game.protocol;
 
@@ -114,6 +115,6 @@ public class NoticeAndTopUpTests
     [InlineData(Game.shop.ShopBuyType.Ornament, CouponTargetType.None)]
     public void A_kind_of_purchase_re_sorts_the_coupons_of_its_target(Game.shop.ShopBuyType kind, CouponTargetType target)
     {
-        Assert.Equal(target, PlayerDataProxy.CouponTargetOf(kind));
+        Assert.Equal(target, Game.shop.PlayerShopQueries.CouponTargetOf(kind));
     }
 }

@@ -1,3 +1,4 @@
+using Game.shop;
 using Game.core;
 using Game.player;
 using Game.protocol;
