@@ -1,3 +1,4 @@
+using Game.shop;
 using Game.core;
 using Google.Protobuf;
 using Game.player;
@@ -100,7 +101,7 @@ public class FullSnapshotTests
         Assert.Equal(202, store.HasVailableEventOffer(9001));
         Assert.Equal(kit.LureFishIds[0], store.GetShopLure("lure-1")!.fishID);
         Assert.Equal(1, store.GetShopChest("chest-1")!.curr_Rank);
-        Assert.Equal(Game.util.ShopType.item, store.GetCommonInfo(Game.util.ShopType.item, "item-1")!.shopType);
+        Assert.Equal(Game.util.ShopType.item, store.GetCommonInfo(new Game.shop.ShopItemInfo { shopType = Game.util.ShopType.item, shopID = "item-1" })!.shopType);
 
         // Club: last week's pack of the player's club is claimable by hand (automatically only while this week's
         // pack runs, which starts at the day's end), and its chest waits to be opened.

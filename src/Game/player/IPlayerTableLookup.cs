@@ -180,4 +180,16 @@ public interface IPlayerTableLookup
 
     /// <summary>The island row's refresh period in seconds, or null when the island table has no such row.</summary>
     int? GetZelkonIslandUnitDuration(int islandId) => null;
+
+    /// <summary>The island rows whose levels pay the event currency, or null when none does.</summary>
+    IReadOnlyList<int>? GetIslandIdsByTokens(int tokenID) => null;
+
+    /// <summary>The ranking reward group of a knockout row, or null when the knockout table has no such row.</summary>
+    int? GetKnockoutRankingRewardsGroup(int knockoutEventId) => null;
+
+    /// <summary>Whether some place of a knockout reward group pays the event currency.</summary>
+    bool KnockoutRewardsPayToken(int groupId, int tokenID) => false;
+
+    /// <summary>Whether some place of a knockout reward group pays that reward kind and id.</summary>
+    bool KnockoutRewardsPayReward(int groupId, int rewardType, int rewardID) => false;
 }

@@ -35,6 +35,16 @@ public class PendingChestRecord<TKey> where TKey : notnull
         return false;
     }
 
+    /// <summary>As <see cref="hasNotOpenChest"/>, with the group entered under its key (room, activity or mail id).</summary>
+    public bool hasNotOpenChestByKey(out Dictionary<TKey, List<ChestEventSingle>> dicChestEventSingles, ref int index)
+    {
+        dicChestEventSingles = new Dictionary<TKey, List<ChestEventSingle>>();
+        if (!hasNotOpenChest(out var found, ref index)) return false;
+        var (group, chests) = found.First();
+        dicChestEventSingles[group.key] = chests;
+        return true;
+    }
+
     /// <summary>Whether some group of that key still holds the chest, unopened, at the 1-based slot.</summary>
     public bool IsExistChest(TKey key, int Index, int chestID)
     {

@@ -38,8 +38,8 @@ public sealed class PlayerChestChallenge : PendingChestRecord<string>
     public void updateChestChallengeData(IEnumerable<CCChallenge> challenges) =>
         Update(challenges.Select(c => new ChestChallenge(c)));
 
-    public bool hasNotOpenChallengeChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
-        hasNotOpenChest(out dicChestEventSingles, ref index);
+    public bool hasNotOpenChallengeChest(out Dictionary<string, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChestByKey(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Championship prize chests, one group per championship room.</summary>
@@ -50,8 +50,8 @@ public sealed class PlayerChestChampionship : PendingChestRecord<string>
     public void updateChestChampionshipData(IEnumerable<CCChampionship> championships) =>
         Update(championships.Select(c => new ChestChampionship(c)));
 
-    public bool hasNotOpenChampionshipChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
-        hasNotOpenChest(out dicChestEventSingles, ref index);
+    public bool hasNotOpenChampionshipChest(out Dictionary<string, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChestByKey(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Club challenge prize chests, one group per club challenge room.</summary>
@@ -62,8 +62,8 @@ public sealed class PlayerChestClubChallenge : PendingChestRecord<string>
     public void updateClubChestChallengeData(IEnumerable<CCChallenge> challenges) =>
         Update(challenges.Select(c => new ChestClubChallenge(c)));
 
-    public bool hasNotOpenClubChallengeChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
-        hasNotOpenChest(out dicChestEventSingles, ref index);
+    public bool hasNotOpenClubChallengeChest(out Dictionary<string, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChestByKey(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Club pack chests, one group per club pack activity.</summary>
@@ -74,8 +74,8 @@ public sealed class PlayerClubPackChestsData : PendingChestRecord<string>
     public void UpdateChestClubPackData(IEnumerable<CCClubPack> packs) =>
         Update(packs.Select(p => new ClubPack(p)));
 
-    public bool HasNotOpenClubChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
-        hasNotOpenChest(out dicChestEventSingles, ref index);
+    public bool HasNotOpenClubChest(out Dictionary<string, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChestByKey(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Achievement chests, one group per achievement; the lobby only asks whether any is left.</summary>
@@ -95,8 +95,8 @@ public sealed class PlayerMailChestsData : PendingChestRecord<long>
     public void UpdatePlayerMailChestsData(IEnumerable<CCMail> mails) =>
         Update(mails.Select(m => new MailChests(m)));
 
-    public bool hasNotOpenMailChest(out Dictionary<PendingChestGroup<long>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
-        hasNotOpenChest(out dicChestEventSingles, ref index);
+    public bool hasNotOpenMailChest(out Dictionary<long, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChestByKey(out dicChestEventSingles, ref index);
 }
 
 /// <summary>Server notice chests, one group per notice activity.</summary>

@@ -19,8 +19,8 @@ public sealed class PlayerDataModel
 
     // Activity part: the records built so far; the rest of the part is kept as received until its step is built.
     public UniqueFishData uniqueFishsData;
-    public PlayerKnockoutData playerKnockoutData = new();
-    public PlayerZelkonIslandData zelkonIslandData = new();
+    public PlayerKnockoutData playerKnockoutData;
+    public PlayerZelkonIslandData zelkonIslandData;
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public PlayerClubPackData clubPackData;
@@ -104,9 +104,9 @@ public sealed class PlayerDataModel
     public PlayerChestKnockoutData knockoutChests = new();
     public PlayerClubPackChestsData clubPackChest = new();
     public PlayerChestCollectionData collectionChests = new();
-    public PendingChestRecord<string> chestSpin = new();
+    public SpinChest chestSpin = new();
     public DailyChest dailyChest = new();
-    public PendingChestRecord<string> bingoChest = new();
+    public PlayerBingoChests bingoChest = new();
     public PlayerClubChestEvent clubEventChests = new();
     public PlayerChestClubChallenge chestClubChallenge = new();
     public PlayerBattlePassChest battlePassChest = new();
@@ -178,6 +178,8 @@ public sealed class PlayerDataModel
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
         playerChallengeData = new PlayerChallengeData(now, tables);
+        playerKnockoutData = new PlayerKnockoutData(tables);
+        zelkonIslandData = new PlayerZelkonIslandData(tables);
         playerChampionshipData = new PlayerChampionshipData(now);
         playerClubChallengeData = new PlayerClubChallengeData();
         playerEventData = new PlayerEventData(tables);

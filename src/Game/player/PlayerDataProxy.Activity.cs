@@ -107,20 +107,11 @@ public partial class PlayerDataProxy
     }
 
     /// <summary>
-    /// Re-sorts the coupons of the target a kind of shop purchase uses: coins (1), gems (2), cards (3, the lure
-    /// coupons), power-ups (4) and skill tickets (8); any other kind sorts nothing.
+    /// Re-sorts the coupon list of one target; a target without a list sorts nothing. The shop asks by the kind of
+    /// purchase (<c>SortCouponData</c> over a <c>ShopBuyType</c>, beside the shop's types).
     /// </summary>
-    public void SortCouponData(int shopBuyType)
+    public void SortCouponTarget(CouponTargetType target)
     {
-        var target = shopBuyType switch
-        {
-            1 => CouponTargetType.Coin,
-            2 => CouponTargetType.Gem,
-            3 => CouponTargetType.Lure,
-            4 => CouponTargetType.PowerUp,
-            8 => CouponTargetType.SkillTokens,
-            _ => CouponTargetType.None,
-        };
         if (target != CouponTargetType.None) playerData.couponData.SortByTargetType((int)target);
     }
 }

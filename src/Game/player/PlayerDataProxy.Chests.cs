@@ -36,7 +36,7 @@ public partial class PlayerDataProxy
         if (assetsData.ClubPack != null) m.clubPackChest.UpdateChestClubPackData(assetsData.ClubPack.Items);
         if (assetsData.ClubEvent != null) m.clubEventChests.updateChestEventData(assetsData.ClubEvent.Items);
         if (assetsData.ClubChallenge != null) m.chestClubChallenge.updateClubChestChallengeData(assetsData.ClubChallenge.Items);
-        if (assetsData.Spin != null) m.chestSpin.Update(assetsData.Spin.Items.Select(s => new ChestSpin(s)));
+        if (assetsData.Spin != null) m.chestSpin.updateChestSpinData(assetsData.Spin.Items);
         if (assetsData.Daily != null) m.dailyChest.updateChestDailyData(assetsData.Daily.Items);
         if (assetsData.BattlePassReward != null) m.battlePassChest.updateBattlePassData(assetsData.BattlePassReward.Items);
         if (assetsData.BattlePassBuy != null) m.battlePassBuyChest.UpdateChestShopData(assetsData.BattlePassBuy.Items);
@@ -44,16 +44,12 @@ public partial class PlayerDataProxy
         if (assetsData.ChainOfferReward != null) m.chainOfferChest.updateChainOfferChest(assetsData.ChainOfferReward.Items);
         if (assetsData.LicChoose != null) m.LicenceChoose = assetsData.LicChoose;
         if (assetsData.AccRechargeReward != null) m.rechargeChest.updateRechargehest(assetsData.AccRechargeReward.Items);
-        if (assetsData.BingoReward != null) m.bingoChest.Update(assetsData.BingoReward.Items.Select(b => Group(b.ActivityId, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        if (assetsData.BingoReward != null) m.bingoChest.UpdateBingoCHest(assetsData.BingoReward.Items);
         if (assetsData.NoticeReward != null) m.noticeChests.UpdatePlayerNoticeChests(assetsData.NoticeReward.Items);
         m.chestRewardDatas.Clear();
         var tables = Tables;
         foreach (var reward in assetsData.ChestRewards) m.chestRewardDatas.Add(new PlayerChestRewardData(reward, () => tables));
     }
-
-    // A present slot list with no slots gives a group without a list, which answers nothing.
-    private static PendingChestGroup<TKey> Group<TKey>(TKey key, int rewardPoint, IEnumerable<(bool Opened, CCItem? Item)> slots) where TKey : notnull =>
-        new(key, rewardPoint, slots.ToList());
 
     public PlayerPointChestsData GetPointChestsData() => playerData.pointChestsData;
     public PlayerDuelChestsData GetDuelChestsData() => playerData.duelChestsData;
@@ -69,9 +65,9 @@ public partial class PlayerDataProxy
     public PlayerMailChestsData GetMailChestsData() => playerData.mailChests;
     public PlayerChestKnockoutData GetKnockoutChestData() => playerData.knockoutChests;
     public PlayerChestCollectionData GetCollectionChestsData() => playerData.collectionChests;
-    public PendingChestRecord<string> GetSpinChest() => playerData.chestSpin;
+    public SpinChest GetSpinChest() => playerData.chestSpin;
     public DailyChest GetDailyChest() => playerData.dailyChest;
-    public PendingChestRecord<string> GetBingoChest() => playerData.bingoChest;
+    public PlayerBingoChests GetBingoChest() => playerData.bingoChest;
     public PlayerClubPackChestsData GetPlayerClubChestsData() => playerData.clubPackChest;
     public PlayerClubChestEvent GetPlayerClubEventChestData() => playerData.clubEventChests;
     public PlayerChestClubChallenge GetPlayerChestClubChallenge() => playerData.chestClubChallenge;

@@ -21,8 +21,8 @@ public partial class PlayerDataProxy
 
     /// <summary>
     /// The shared fields of the entry that a shop kind and shop id name; none for the kinds without entries here
-    /// (battle pass, chain offer, event shop) and for a shop id no current entry carries. The shop's description
-    /// of an entry passes its <c>shopType</c> and <c>shopID</c>.
+    /// (battle pass, chain offer, event shop) and for a shop id no current entry carries. The shop asks with its
+    /// description of an entry (<c>GetCommonInfo</c> over a <c>ShopItemInfo</c>, beside the shop's types).
     /// </summary>
     public ShopCommonInfo? GetCommonInfo(ShopType shopType, string shopID) => shopType switch
     {

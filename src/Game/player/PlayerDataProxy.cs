@@ -146,8 +146,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     /// Asks the server for the own snapshot (request 20); its reply is applied like every snapshot.
     /// <paramref name="objectData"/> is not read: the method serves as a timer's callback too.
     /// </summary>
-    public void UpdatePlayerData(object? objectData) =>
-        RequestSender.SendMessage(Constant.CSMsg.CS_GET_PLAYER_INFO, new CSUpdatePlayer { MyUid = Id, RequestUid = Id, Type = 0, IsProfile = false });
+    public void UpdatePlayerData(object? objectData) => RequestSender.RequestOwnSnapshot(Id);
 
     /// <summary>
     /// Arms the refresh for the moment the next unique fish stops being catchable, so the lures and lists that
@@ -532,7 +531,6 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         {
             m.shopData.UpadteShopData(activityData.ShopData);
             Neighbours.UpdateAllShopInfoData();
-            (Mvc.Facade.Instance?.RetrieveProxy(IShopCatalogue.ProxyName) as IShopCatalogue)?.UpdateAllShopInfoData();
             SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
         }
         if (activityData.NoticeData != null)

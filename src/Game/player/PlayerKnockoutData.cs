@@ -8,6 +8,31 @@ public sealed class PlayerKnockoutData
     /// <summary>Server order; none until the first update.</summary>
     public List<KnockoutSingleData>? listKnockoutSingleData;
 
+    private readonly Func<IPlayerTableLookup?> _tables;
+
+    public PlayerKnockoutData() : this(() => null) { }
+
+    /// <param name="tables">The knockout and knockout reward rows the token and reward look-ups read.</param>
+    public PlayerKnockoutData(Func<IPlayerTableLookup?> tables) => _tables = tables;
+
+    /// <summary>The tournaments whose ranking rewards pay the event currency, in order; a tournament without its row is never listed.</summary>
+    public List<KnockoutSingleData> GetDataByTokenID(int tokenID) =>
+        Paying((tables, group) => tables.KnockoutRewardsPayToken(group, tokenID));
+
+    /// <summary>The tournaments whose ranking rewards pay that reward kind and id, in order.</summary>
+    public List<KnockoutSingleData> GetDataByTD(int rewardType, int rewardID) =>
+        Paying((tables, group) => tables.KnockoutRewardsPayReward(group, rewardType, rewardID));
+
+    private List<KnockoutSingleData> Paying(Func<IPlayerTableLookup, int, bool> pays)
+    {
+        var result = new List<KnockoutSingleData>();
+        var tables = _tables();
+        if (tables == null || listKnockoutSingleData == null) return result;
+        foreach (var k in listKnockoutSingleData)
+            if (tables.GetKnockoutRankingRewardsGroup(k.event_id) is { } group && pays(tables, group)) result.Add(k);
+        return result;
+    }
+
     public void UpdatePlayerKnockoutData(CCKnockoutData ccKnockoutData)
     {
         var list = new List<KnockoutSingleData>();

@@ -6,7 +6,7 @@ namespace Game.player;
 /// <summary>
 /// The player store's neighbours for tests that build a store without the running game around it: it keeps the
 /// lobby values in fields and counts or records every other call, so a test can see what the store asked. The
-/// club store reset, the settings copy and the news rebuild are still handed to a registered proxy, as the game's
+/// club store reset, the settings copy, the news rebuild and the shop catalogue rebuild are still handed to a registered proxy, as the game's
 /// <see cref="PlayerStoreNeighbours"/> does, because club and news tests watch those stores answer.
 /// </summary>
 public sealed class PlayerStoreNeighboursRecorder : IPlayerStoreNeighbours
@@ -109,6 +109,7 @@ public sealed class PlayerStoreNeighboursRecorder : IPlayerStoreNeighbours
     public void UpdateAllShopInfoData()
     {
         ShopRebuilds++;
+        (Mvc.Facade.Instance?.RetrieveProxy(IShopCatalogue.ProxyName) as IShopCatalogue)?.UpdateAllShopInfoData();
     }
 
     /// <summary>The stars announced per fishery: the lobby's UI-state store's record when it has one, else the recorder's own.</summary>

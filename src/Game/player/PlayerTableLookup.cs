@@ -99,6 +99,18 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public int? GetZelkonIslandUnitDuration(int islandId) => Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandData(islandId)?.UnitDuration;
 
+    public IReadOnlyList<int>? GetIslandIdsByTokens(int tokenID) =>
+        Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetIslandIdsOfCurrency(tokenID) is { Count: > 0 } ids ? ids : null;
+
+    public int? GetKnockoutRankingRewardsGroup(int knockoutEventId) =>
+        Mgr<Game.tables.knockout.KnockoutDataMgr>()?.GetKnockoutDataByID(knockoutEventId)?.RankingRewardsGroupId;
+
+    public bool KnockoutRewardsPayToken(int groupId, int tokenID) =>
+        Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>()?.HasTokenInRewardData(groupId, tokenID) ?? false;
+
+    public bool KnockoutRewardsPayReward(int groupId, int rewardType, int rewardID) =>
+        Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>()?.HasRewardByTD(groupId, rewardType, rewardID) ?? false;
+
     public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId)?.ShowWeight;
 
     public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => Mgr<Game.tables.shop.ChainOfferDataMgr>()?.GetChainOfferIDsByTokens(tokenID);

@@ -13,6 +13,12 @@ public sealed class PlayerZelkonIslandData
     /// <summary>The island row's refresh period in seconds by island id (null for a missing row), and the server kind.</summary>
     private Func<int, int?> m_UnitDuration = _ => null;
     private Framework.Base.ServerType m_ServerType = Framework.Base.ServerType.LocalServer;
+    private readonly Func<IPlayerTableLookup?> _tables;
+
+    public PlayerZelkonIslandData() : this(() => null) { }
+
+    /// <param name="tables">The island rows the token look-up reads.</param>
+    public PlayerZelkonIslandData(Func<IPlayerTableLookup?> tables) => _tables = tables;
 
     public void UpdateZelkonIslandData(CCZelkonIslandData data, Func<int, int?>? unitDuration = null, Framework.Base.ServerType serverType = Framework.Base.ServerType.LocalServer)
     {
@@ -45,6 +51,13 @@ public sealed class PlayerZelkonIslandData
 
     /// <summary>The current season: the first current entry, none while the current list is empty.</summary>
     public ZelkonIslandSingleData? GetNowZelkonIslandSingleData() => nowZelkonIslandData.Count > 0 ? nowZelkonIslandData[0] : null;
+
+    /// <summary>The current seasons whose island pays the event currency, in order; empty when no island does.</summary>
+    public List<ZelkonIslandSingleData> GetDataByTokenID(int tokenID)
+    {
+        var islands = _tables()?.GetIslandIdsByTokens(tokenID);
+        return islands == null ? new List<ZelkonIslandSingleData>() : nowZelkonIslandData.Where(z => islands.Contains(z.zelkon_island_id)).ToList();
+    }
 
     public ZelkonIslandSingleData? GetNowZelkonIslandSingleData(int event_sche_id) =>
         nowZelkonIslandData.Find(z => z.event_sche_id == event_sche_id);

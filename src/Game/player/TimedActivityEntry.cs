@@ -33,13 +33,17 @@ public abstract class TimedActivityEntry
         room_id = roomId;
     }
 
-    public virtual ActivityStateType state(long serverTime)
+    public virtual ActivityStateType state(long serverTime) =>
+        StateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
+
+    /// <summary>The phase of any entry carrying the five times, at <paramref name="serverTime"/> (server ms).</summary>
+    public static ActivityStateType StateOf(long serverTime, long joinMil, long beforeMil, long joinEndMil, long durEndMil, long afterMil)
     {
-        if (serverTime < join_mil) return ActivityStateType.activityOver;
-        if (serverTime <= before_mil) return ActivityStateType.showBeforeStart;
-        if (serverTime <= join_end_mil) return ActivityStateType.joining;
-        if (serverTime <= dur_end_mil) return ActivityStateType.duration;
-        if (serverTime <= after_mil) return ActivityStateType.showAfterFisnish;
+        if (serverTime < joinMil) return ActivityStateType.activityOver;
+        if (serverTime <= beforeMil) return ActivityStateType.showBeforeStart;
+        if (serverTime <= joinEndMil) return ActivityStateType.joining;
+        if (serverTime <= durEndMil) return ActivityStateType.duration;
+        if (serverTime <= afterMil) return ActivityStateType.showAfterFisnish;
         return ActivityStateType.activityOver;
     }
 

@@ -36,4 +36,8 @@ public sealed class UniqueFishSingleData
         if (data.HasGroupId) group_Id = data.GroupId;
         if (data.HasEventScheId && tables?.GetEventsScheduleDataById(data.EventScheId) is { } row) uniqueFishID = row.EventId;
     }
+
+    /// <summary>The appearance's phase at a server time, by the five times every timed entry carries.</summary>
+    public ActivityStateType state(long setverTime) =>
+        TimedActivityEntry.StateOf(setverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 }

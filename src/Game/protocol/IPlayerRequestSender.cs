@@ -9,4 +9,11 @@ namespace Game.protocol;
 public interface IPlayerRequestSender
 {
     void SendMessage(int requestId, IMessage message);
+
+    /// <summary>
+    /// Asks for the player's own snapshot (request 20, no other player named, type 0, not a profile). The network
+    /// layer's sender takes the main channel while the saved user id is this player's, else the server tunnel.
+    /// </summary>
+    void RequestOwnSnapshot(string ownId) =>
+        SendMessage(20, new CSUpdatePlayer { MyUid = ownId, RequestUid = ownId, Type = 0, IsProfile = false });
 }

@@ -42,7 +42,7 @@ public sealed partial class ShopProxy
     public bool IsOnSale(ShopItemInfo info)
     {
         if (!info.isLimitTime) return true;
-        var common = PlayerData?.GetCommonInfo(info.shopType, info.shopID ?? string.Empty);
+        var common = PlayerData?.GetCommonInfo(info);
         return common != null && Now < common.dur_end_mil;
     }
 

@@ -433,7 +433,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void UpdateCouponsInfo()
     {
         if (m_view?.gCoupons is not { activeSelf: true } || m_Lifted == null || Proxy is not { } p) return;
-        Player?.SortCouponData((int)m_Lifted.shopItemInfo.shopBuyType);
+        Player?.SortCouponData(m_Lifted.shopItemInfo.shopBuyType);
         m_view.SetCouponsInfo(m_Lifted, true, p, Player, Now);
         UpdateAllShopInfo();
         if (m_Lifted == null) return;

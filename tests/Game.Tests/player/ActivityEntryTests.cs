@@ -28,6 +28,12 @@ public class ActivityEntryTests
     public void An_entrys_phase_follows_its_five_times(long now, ActivityStateType state)
     {
         Assert.Equal(state, new ChallengeSingleData(Challenge()).state(now));
+        var c = Challenge();
+        var uniqueFish = new UniqueFishSingleData(new CCUniqueFishSingle
+        {
+            JoinMil = c.JoinMil, BeforeMil = c.BeforeMil, JoinEndMil = c.JoinEndMil, DurEndMil = c.DurEndMil, AfterMil = c.AfterMil, EventScheId = 1,
+        }, null);
+        Assert.Equal(state, uniqueFish.state(now));
     }
 
     private static CCUserData Challenges(params CCChallengeSingleData[] now)

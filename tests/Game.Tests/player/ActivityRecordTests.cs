@@ -61,6 +61,48 @@ public class ActivityRecordTests
         Assert.Equal(candidate, f.Store.getfirstKnockoutSingle() != null);
     }
 
+    [Theory]
+    // reward kind, id -> the tournaments paying it, in list order (event 404 has no knockout row)
+    [InlineData(12, 700, "k1,k3")]
+    [InlineData(12, 701, "k2")]
+    [InlineData(5, 9, "k2")]
+    [InlineData(12, 999, "")]
+    public void Tournaments_paying_a_token_or_a_reward_are_found_by_their_ranking_rewards(int rewardType, int rewardId, string expected)
+    {
+        using var f = new StoreFixture();
+        Assert.Empty(f.Store.PlayerData.playerKnockoutData.GetDataByTokenID(700));
+        f.Tables.KnockoutGroups[1] = 10;
+        f.Tables.KnockoutGroups[2] = 20;
+        f.Tables.KnockoutRewards[10] = new[] { (12, 700) };
+        f.Tables.KnockoutRewards[20] = new[] { (12, 701), (5, 9) };
+        f.Apply(Knockouts(
+            new CCKnockoutSingle { ActivityId = "k1", EventId = 1 }, new CCKnockoutSingle { ActivityId = "k2", EventId = 2 },
+            new CCKnockoutSingle { ActivityId = "norow", EventId = 404 }, new CCKnockoutSingle { ActivityId = "k3", EventId = 1 }));
+
+        var knockouts = f.Store.PlayerData.playerKnockoutData;
+        var found = rewardType == 12 ? knockouts.GetDataByTokenID(rewardId) : knockouts.GetDataByTD(rewardType, rewardId);
+        Assert.Equal(expected, string.Join(",", found.Select(k => k.activity_id)));
+    }
+
+    [Fact]
+    public void Current_island_seasons_paying_a_token_are_found_and_previous_ones_are_not()
+    {
+        using var f = new StoreFixture();
+        f.Tables.IslandTokens[3] = new[] { 700 };
+        f.Tables.IslandTokens[4] = new[] { 701 };
+        var data = new CCZelkonIslandData();
+        data.LastDatas.Add(new CCZelkonIslandSingleData { ActivityId = "old", ZelkonIslandId = 3 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "a", ZelkonIslandId = 3 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "b", ZelkonIslandId = 4 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "c", ZelkonIslandId = 3 });
+        f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ZelkonIslandData = data } });
+
+        var islands = f.Store.GetZelkonIslandData();
+        Assert.Equal(new[] { "a", "c" }, islands.GetDataByTokenID(700).Select(z => z.activity_id));
+        Assert.Equal(new[] { "b" }, islands.GetDataByTokenID(701).Select(z => z.activity_id));
+        Assert.Empty(islands.GetDataByTokenID(999));
+    }
+
     [Fact]
     public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_the_table_ids_is_skipped()
     {

@@ -83,6 +83,24 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) =>
         ChainRewards.TryGetValue(groupID, out var l) && l.Contains((rewardType, rewardID));
 
+    /// <summary>Island rows by id with the event currencies their levels pay.</summary>
+    public readonly Dictionary<int, int[]> IslandTokens = new();
+
+    public IReadOnlyList<int>? GetIslandIdsByTokens(int tokenID)
+    {
+        var ids = IslandTokens.Where(i => i.Value.Contains(tokenID)).Select(i => i.Key).ToList();
+        return ids.Count == 0 ? null : ids;
+    }
+
+    /// <summary>Knockout rows (by event id) with their ranking reward group, and each group's rewards.</summary>
+    public readonly Dictionary<int, int> KnockoutGroups = new();
+    public readonly Dictionary<int, (int Type, int Id)[]> KnockoutRewards = new();
+
+    public int? GetKnockoutRankingRewardsGroup(int knockoutEventId) => KnockoutGroups.TryGetValue(knockoutEventId, out int g) ? g : null;
+    public bool KnockoutRewardsPayToken(int groupId, int tokenID) => KnockoutRewardsPayReward(groupId, 12, tokenID);
+    public bool KnockoutRewardsPayReward(int groupId, int rewardType, int rewardID) =>
+        KnockoutRewards.TryGetValue(groupId, out var r) && r.Contains((rewardType, rewardID));
+
     public int? GetChestWinPointAmount(int winPointId) => WinPoints.TryGetValue(winPointId, out int n) ? n : null;
 
     public PlayerCouponRow? GetCouponRow(int tableId) => Coupons.GetValueOrDefault(tableId);

@@ -1,3 +1,4 @@
+using Game.shop;
 using Game.player;
 using Game.protocol;
 
@@ -98,7 +99,22 @@ public class NoticeAndTopUpTests
         f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { CouponData = data } });
         Assert.Equal(offered ? 5L : null, f.Store.GetDefaultCouponData(CouponTargetType.Coin)?.id);
         Assert.Null(f.Store.GetDefaultCouponData(CouponTargetType.Gem));
-        f.Store.SortCouponData(5);
-        f.Store.SortCouponData(1);
+        f.Store.SortCouponData(Game.shop.ShopBuyType.Chest);
+        f.Store.SortCouponData(Game.shop.ShopBuyType.Coin);
+    }
+
+    [Theory]
+    // kind of purchase -> the coupon target whose list it re-sorts
+    [InlineData(Game.shop.ShopBuyType.Coin, CouponTargetType.Coin)]
+    [InlineData(Game.shop.ShopBuyType.Gem, CouponTargetType.Gem)]
+    [InlineData(Game.shop.ShopBuyType.Card, CouponTargetType.Lure)]
+    [InlineData(Game.shop.ShopBuyType.PowerUp, CouponTargetType.PowerUp)]
+    [InlineData(Game.shop.ShopBuyType.SkillTicket, CouponTargetType.SkillTokens)]
+    [InlineData(Game.shop.ShopBuyType.Chest, CouponTargetType.None)]
+    [InlineData(Game.shop.ShopBuyType.SpecialSale, CouponTargetType.None)]
+    [InlineData(Game.shop.ShopBuyType.Ornament, CouponTargetType.None)]
+    public void A_kind_of_purchase_re_sorts_the_coupons_of_its_target(Game.shop.ShopBuyType kind, CouponTargetType target)
+    {
+        Assert.Equal(target, Game.shop.PlayerShopQueries.CouponTargetOf(kind));
     }
 }

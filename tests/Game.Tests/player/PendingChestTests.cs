@@ -143,14 +143,16 @@ public class PendingChestTests
             p => p.GetChestEvent().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
         { "club event", a => a.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce", RewardPoint = 7, Items = { new CCClubEventSingle { RewardItem = Chest(2) } } } } },
             p => p.GetPlayerClubEventChestData().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key + "/" + d.Keys.Single().rewardPoint : null },
+        { "challenge", a => a.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "c", Items = { new CCChallengeSingle { RewardItem = Chest(9) } } } } },
+            p => p.GetChestChallenge().hasNotOpenChallengeChest(out var d, ref Unused) ? d.Keys.Single() : null },
         { "championship", a => a.Championship = new CCChampionshipList { Items = { new CCChampionship { RoomId = "ch", Items = { new CCChampionshipSingle { RewardItem = Chest(3) } } } } },
-            p => p.GetChestChampionship().hasNotOpenChampionshipChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+            p => p.GetChestChampionship().hasNotOpenChampionshipChest(out var d, ref Unused) ? d.Keys.Single() : null },
         { "club challenge", a => a.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc", Items = { new CCChallengeSingle { RewardItem = Chest(4) } } } } },
-            p => p.GetPlayerChestClubChallenge().hasNotOpenClubChallengeChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+            p => p.GetPlayerChestClubChallenge().hasNotOpenClubChallengeChest(out var d, ref Unused) ? d.Keys.Single() : null },
         { "club pack", a => a.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp", Items = { new CCClubPackSingle { RewardItem = Chest(5) } } } } },
-            p => p.GetPlayerClubChestsData().HasNotOpenClubChest(out var d, ref Unused) ? d.Keys.Single().key : null },
+            p => p.GetPlayerClubChestsData().HasNotOpenClubChest(out var d, ref Unused) ? d.Keys.Single() : null },
         { "mail", a => a.Mails = new CCMailList { Items = { new CCMail { MailId = 77, Items = { new CCMailSingle { RewardItem = Chest(6) } } } } },
-            p => p.GetMailChestsData().hasNotOpenMailChest(out var d, ref Unused) ? d.Keys.Single().key.ToString() : null },
+            p => p.GetMailChestsData().hasNotOpenMailChest(out var d, ref Unused) ? d.Keys.Single().ToString() : null },
         { "top-up", a => a.AccRechargeReward = new CCAccRechargeList { Items = { new CCAccRecharge { ActivityId = "r", Items = { new CCAccRechargeSingle { RewardItem = Chest(7) } } } } },
             p => p.GetRechargeChest().hasNotOpenEventChest(out var d, ref Unused) ? d.Keys.Single().key : null },
         { "island", a => a.ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "z", Items = { new CCZelkonIslandSingle { RewardItem = Chest(8) } } } } },
@@ -170,11 +172,11 @@ public class PendingChestTests
         using var f = new StoreFixture();
         Assert.Null(pending(f.Store));
         f.Apply(Snap.Assets(set));
-        string expected = source switch { "event" => "e/40", "club event" => "ce/7", "championship" => "ch", "club challenge" => "cc", "club pack" => "cp",
+        string expected = source switch { "event" => "e/40", "club event" => "ce/7", "challenge" => "c", "championship" => "ch", "club challenge" => "cc", "club pack" => "cp",
             "mail" => "77", "top-up" => "r", "island" => "z", "battle pass" => "bp", _ => "co" };
         Assert.Equal(expected, pending(f.Store));
         // No other source's record took the list.
-        Assert.Empty(f.Store.GetChestChallenge().chestChallengeList);
+        Assert.Equal(source == "challenge", f.Store.GetChestChallenge().chestChallengeList.Count > 0);
         Assert.Empty(f.Store.GetNoticeChests().noticeChestList);
     }
 

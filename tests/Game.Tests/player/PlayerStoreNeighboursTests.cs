@@ -38,6 +38,27 @@ public sealed class PlayerStoreNeighboursTests
         Assert.False(lobby.IsShowingBattlePassPopPanel);
     }
 
+    private sealed class Catalogue : Mvc.Proxy, IShopCatalogue
+    {
+        public Catalogue() : base(IShopCatalogue.ProxyName) { }
+        public int Rebuilds { get; private set; }
+        public void UpdateAllShopInfoData() => Rebuilds++;
+    }
+
+    [Fact]
+    public void A_snapshot_with_shop_entries_rebuilds_the_shops_catalogue_once()
+    {
+        using var w = new UITestWorld();
+        var catalogue = new Catalogue();
+        w.Facade.RegisterProxy(catalogue);
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { Neighbours = new PlayerStoreNeighbours(), Tables = new FakePlayerTables() };
+        var shop = new Game.protocol.CCShopData { Offer = new Game.protocol.CCShopOffer() };
+        store.UpdatePlayerData(new Game.protocol.CCUserData { ActivityData = new Game.protocol.CCUserDataActivity { ShopData = shop } }, false, false, false);
+        Assert.Equal(1, catalogue.Rebuilds);
+        store.UpdatePlayerData(new Game.protocol.CCUserData { ActivityData = new Game.protocol.CCUserDataActivity() }, false, false, false);
+        Assert.Equal(1, catalogue.Rebuilds);
+    }
+
     [Fact]
     public void The_equipped_fish_and_the_lure_list_come_from_the_fishing_cache_and_the_lure_screen()
     {

@@ -1,3 +1,4 @@
+using Game.shop;
 using Game.core;
 using Game.player;
 using Game.protocol;
@@ -39,7 +40,7 @@ public class ShopQueryTests
         using var f = new StoreFixture();
         f.Apply(WithShop(FullShop()));
 
-        var info = f.Store.GetCommonInfo(kind, shopId);
+        var info = f.Store.GetCommonInfo(new Game.shop.ShopItemInfo { shopType = kind, shopID = shopId });
 
         Assert.Equal(found, info?.activeType);
         if (info != null) Assert.Equal((shopId, kind), (info.shop_id, info.shopType));

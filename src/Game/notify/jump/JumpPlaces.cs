@@ -160,19 +160,15 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
     {
         if (m_Player?.GetNowZelkonIslandData() is not { } season || Mgr<Game.tables.knockout.ZelkonIslandDataMgr>() is not { } islands) return null;
         bool gives = IsToken(rewardType)
-            ? islands.GetIslandIdsOfCurrency(rewardId).Contains(season.zelkon_island_id)
+            ? m_Player.GetZelkonIslandData().GetDataByTokenID(rewardId).Contains(season)
             : islands.GetLevelRewards(season.zelkon_island_id).Any(level => Gives(level, rewardType, rewardId));
         return gives ? season : null;
     }
 
     public IEnumerable<KnockoutSingleData> Knockouts(int rewardType, int rewardId)
     {
-        if (m_Player?.GetPlayerKnockoutData() is not { } list) return [];
-        var tournaments = Mgr<Game.tables.knockout.KnockoutDataMgr>();
-        var rewards = Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>();
-        if (tournaments == null || rewards == null) return [];
-        return list.Where(k => tournaments.GetKnockoutDataByID(k.event_id) is { } row
-            && rewards.GetRewardsByGroupID(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
+        if (m_Player?.PlayerData.playerKnockoutData is not { } knockouts) return [];
+        return IsToken(rewardType) ? knockouts.GetDataByTokenID(rewardId) : knockouts.GetDataByTD(rewardType, rewardId);
     }
 
     public IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId)
