@@ -115,7 +115,7 @@ public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.
             var top = ui.GetTopUIForm(true);
             if (top != null && top.UIFormId == (int)UIFormId.MainForms)
                 SendNotification(Constant.ViewMessage.SET_CURRENCYSHOW, UIExtension.CurrencyDataFor(top));
-            Game.util.Tools_QZ.AdjustBlackCullState(ui);
+            UIFormSetup.AdjustBlackCullState(ui);
         }
     }
 

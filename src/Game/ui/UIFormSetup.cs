@@ -93,7 +93,18 @@ public static class UIFormSetup
             if (closedFormId != (int)UIFormId.BattleFishingForm && top != null)
                 Facade.Instance?.SendNotification(Game.core.Constant.ViewMessage.SET_CURRENCYSHOW, UIExtension.CurrencyDataFor(top));
         }
-        Game.util.Tools_QZ.AdjustBlackCullState(ui);
+        AdjustBlackCullState(ui);
     }
 
+    /// <summary>The panel depth of the open currency bar, for effects placed against it; 0 while it is closed.</summary>
+    public static int GetPlayerCurrencyDepth() =>
+        Game.core.GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)?.Panel is { } panel ? panel.depth : 0;
+
+    public static void AdjustBlackCullState(UIComponent ui)
+    {
+        var top = ui.GetTopUIForm(ui.m_IgnoreBlackFormGroups);
+        if (top == null) return;
+        UINeighbourStandIns.SetBlackCullState?.Invoke(top.UIFormId, top.CurrShowBlack);
+        UIExtension.SetMainUIPosY(ui, top.SetMainShow);
+    }
 }

@@ -11,21 +11,9 @@ public partial class Tools_QZ
     /// <summary>
     /// Applies the topmost form's settings for what lies behind it (the groups that take no part skipped): its
     /// backdrop mode to the camera, which stops drawing the scene under an opaque form, and its lobby placement.
-    /// Nothing while no such form is open.
+    /// Nothing while no such form is open. The forms sit above this folder, so the start-up scene gives the step.
     /// </summary>
-    public static void AdjustBlackCullState()
-    {
-        if (Game.core.GameEntry.UI is { } ui) AdjustBlackCullState(ui);
-    }
-
-    /// <inheritdoc cref="AdjustBlackCullState()"/>
-    public static void AdjustBlackCullState(Framework.UI.UIComponent ui)
-    {
-        var top = ui.GetTopUIForm(ui.m_IgnoreBlackFormGroups);
-        if (top == null) return;
-        Game.ui.UINeighbourStandIns.SetBlackCullState?.Invoke(top.UIFormId, top.CurrShowBlack);
-        Game.ui.UIExtension.SetMainUIPosY(ui, top.SetMainShow);
-    }
+    public static void AdjustBlackCullState() => Game.core.GameEntry.RunState<ToolboxRunState>().AdjustBlackCullState?.Invoke();
 
     /// <summary>UI layout and rendering helpers.</summary>
     public static class UIUtil
@@ -43,9 +31,11 @@ public partial class Tools_QZ
             "Quasne/Particles/Alpha Blended Area Clip 1", "Quasne/Particles/Alpha Blended Area Clip 2",
         });
 
-        /// <summary>The panel depth of the open currency bar, for effects placed against it; 0 while it is closed.</summary>
-        public static int GetPlayerCurrencyDepth() =>
-            Game.core.GameEntry.UI is { } ui && Game.ui.UIExtension.GetUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm)?.Panel is { } panel ? panel.depth : 0;
+        /// <summary>
+        /// The panel depth of the open currency bar, for effects placed against it; 0 while it is closed.
+        /// The forms sit above this folder, so the start-up scene gives the reading.
+        /// </summary>
+        public static int GetPlayerCurrencyDepth() => Game.core.GameEntry.RunState<ToolboxRunState>().PlayerCurrencyDepth?.Invoke() ?? 0;
 
         /// <summary>The clip area that lets the particles out again.</summary>
         public static readonly Vector4 FullArea = UIParticleWidget.FullArea;

@@ -258,5 +258,5 @@ public sealed class ParticleClipAndOrderTests : IDisposable
     }
 
     [Fact]
-    public void The_currency_bars_depth_is_zero_while_it_is_closed() => Assert.Equal(0, Game.util.Tools_QZ.UIUtil.GetPlayerCurrencyDepth());
+    public void The_currency_bars_depth_is_zero_while_it_is_closed() => Assert.Equal(0, UIFormSetup.GetPlayerCurrencyDepth());
 }
