@@ -36,14 +36,14 @@ public sealed class VersionListRetryTests
         var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedureUpdateVersionList.ErrorTitle);
         Assert.Contains("HTTP 404", dialog.Message);
 
-        // Nothing more until the player asks.
-        int atMessage = Asked();
+        // Nothing more until the player asks (the server keeps only its latest requests: counted afresh from here).
+        lock (rig.Boot.Requests) rig.Boot.Requests.Clear();
         rig.RunUntil(() => false, 600);
-        Assert.Equal(atMessage, Asked());
+        Assert.Equal(0, Asked());
         Assert.Single(SimpleDialog.Open, d => d.Title == ProcedureUpdateVersionList.ErrorTitle);
 
         dialog.Press();
-        Assert.True(rig.RunUntil(() => Asked() > atMessage, 600), "Retry asks again");
+        Assert.True(rig.RunUntil(() => Asked() > 0, 600), "Retry asks again");
     }
 
     /// <summary>
