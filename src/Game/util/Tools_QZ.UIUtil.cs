@@ -109,9 +109,8 @@ public partial class Tools_QZ
 
         /// <summary>
         /// Draws the system's particles just above (or below) the widget: its own material takes the render queue
-        /// next to the widget's draw, and its particle widget the depth next to the widget's (the UI draws by depth).
-        /// Nothing while either is inactive, the system draws in the UI through no widget, or the widget has not been
-        /// drawn yet.
+        /// next to the widget's draw, which the UI then draws it at. Nothing while either is inactive, the system draws
+        /// in the UI through no widget, or the widget has not been drawn yet.
         /// </summary>
         public static void SetRenderQueueNotShare(UIWidget? widgetBase, ParticleSystem? particleSystem, bool isHigher = true, bool includeChildren = false)
         {
@@ -162,7 +161,6 @@ public partial class Tools_QZ
             if (!widget.gameObject.activeInHierarchy || !ps.gameObject.activeInHierarchy || widget.drawCallQueue < 0) return;
             if (ps.gameObject.GetComponent<UIParticleWidget>() is not { } drawn) return;
             drawn.material.renderQueue = widget.drawCallQueue + (isHigher ? 1 : -1);
-            drawn.depth = widget.depth + (isHigher ? 1 : -1);
         }
 
         /// <summary>Centred rows of at most <paramref name="limitNum"/> entries, as many entries as are active.</summary>
