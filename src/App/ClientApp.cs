@@ -180,7 +180,13 @@ public sealed class ClientApp
         Game.lobby.eventcentre.EventPages.Current.UseSecondPage = options.SecondEventPage;
         ApplyEnvironment();
         // Only a developer's run, from its command line, takes its tables from a development server.
-        if (options.Developer && options.TableHost != null) Game.flow.BootBuildSettings.TestTableHost = options.TableHost;
+        if (options.Developer && options.TableHost != null)
+        {
+            // A developer table build: its version from the version file, its tables from the table server first.
+            Game.flow.BootBuildSettings.TestTableHost = options.TableHost;
+            Game.flow.BootBuildSettings.IsDownloadRsLocal = true;
+            Game.flow.BootBuildSettings.LoadDataTablesByResource = false;
+        }
         Game.util.Tools_QZ.TestKeysEnabled = options.Developer;
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

@@ -58,6 +58,12 @@ public sealed class UIParticleWidget : UIWidget
     /// <summary>Whether the own material was made.</summary>
     public bool hasMaterial => _material != null;
 
+    /// <summary>
+    /// The own material's render queue once it was put among the UI's draws (past the scene's geometry queues: one
+    /// below the first UI draw is 2999); -1 (drawn by depth) while it keeps the material's default.
+    /// </summary>
+    public override int requestedRenderQueue => _material is { } m && m.renderQueue > Engine.Rendering.Material.GeometryQueue ? m.renderQueue : -1;
+
     /// <summary>The shader particles draw with until something changes it.</summary>
     public const string DefaultShader = "Particles/Additive";
 

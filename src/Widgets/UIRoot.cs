@@ -384,6 +384,43 @@ public sealed class UIRoot : Behaviour
     private static readonly Comparison<(UIWidget w, int order)> s_byDepth =
         (a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order);
 
+    private readonly List<(UIWidget w, int order)> _queued = new();
+
+    /// <summary>
+    /// Puts the widgets that ask for a render queue of their own among the panel's others by that queue: each goes
+    /// before the first other widget last drawn at that queue or later, so an effect placed one above a widget's draw
+    /// comes right after that widget, one below comes before the widget drawn just under it. The others keep their
+    /// depth order; a queue past every other widget's puts the effect last in its panel, one before all of them first.
+    /// Widgets not drawn yet have no queue to compare and do not move the effect.
+    /// </summary>
+    private void PlaceQueued(List<(UIWidget w, int order)> list)
+    {
+        _queued.Clear();
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].w.requestedRenderQueue >= 0)
+            {
+                _queued.Add(list[i]);
+                list.RemoveAt(i);
+            }
+        if (_queued.Count == 0) return;
+        _queued.Reverse();
+        foreach (var item in _queued)
+        {
+            int q = item.w.requestedRenderQueue;
+            int at = list.Count;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var other = list[i].w;
+                // Effects placed already are compared by the queue they ask for; the others by their last draw.
+                int otherQueue = other.requestedRenderQueue >= 0 ? other.requestedRenderQueue : other.lastDrawCallQueue;
+                if (otherQueue >= 0 && otherQueue >= q && other.requestedRenderQueue < 0) { at = i; break; }
+                if (other.requestedRenderQueue > q) { at = i; break; }
+            }
+            list.Insert(at, item);
+        }
+        _queued.Clear();
+    }
+
     private void DrawList(Unit unit)
     {
         unit.Drawn.Clear();
@@ -414,6 +451,7 @@ public sealed class UIRoot : Behaviour
         }
         if (clip is { IsEmpty: true }) return;
         list.Sort(s_byDepth);
+        PlaceQueued(list);
         var renderer = _drawContext!.renderer;
         Rect? screenClip = clip == null ? null : DesignToScreen(clip.Value);
         if (screenClip != null) renderer.PushClip(screenClip.Value);

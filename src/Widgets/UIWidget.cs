@@ -56,7 +56,26 @@ public class UIWidget : Behaviour
     /// first widget drawn): effects and models keep their own queue one step in front of or behind it. -1 while
     /// the widget was not drawn (hidden, empty, clipped away, or no drawing yet).
     /// </summary>
-    public int drawCallQueue { get; internal set; } = -1;
+    public int drawCallQueue
+    {
+        get => _drawCallQueue;
+        internal set
+        {
+            if (_drawCallQueue >= 0) lastDrawCallQueue = _drawCallQueue;
+            _drawCallQueue = value;
+        }
+    }
+    private int _drawCallQueue = -1;
+
+    /// <summary>The queue this widget was last drawn at (-1 before its first drawing): what a queued effect is placed against.</summary>
+    internal int lastDrawCallQueue { get; private set; } = -1;
+
+    /// <summary>
+    /// The render queue this widget asks to be drawn at among the UI's draws (one step beside another widget's draw queue),
+    /// or -1 to be drawn by its depth alone. An effect drawn through its own material (particles) asks for the queue
+    /// of that material once it was placed beside another widget's draw.
+    /// </summary>
+    public virtual int requestedRenderQueue => -1;
 
     /// <summary>Insets from the parent rectangle's edges, when set the widget follows that edge.</summary>
     [SerializeField] private UIAnchor? _anchor;

@@ -52,7 +52,7 @@ public sealed class TestTableDownloadTests
             File.WriteAllText(stale, "stale");
             File.WriteAllText(Path.Combine(dir, "notes.a.tmp"), "kept");
             return dataDir;
-        }, configureRun: () => BootBuildSettings.TestTableHost = host.Address);
+        }, configureRun: () => DeveloperTableBuild(host.Address));
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         Assert.Equal(77, FirstStepTarget());
         Assert.True(File.Exists(Path.Combine(dir, name)));
@@ -85,7 +85,7 @@ public sealed class TestTableDownloadTests
             _ => Changed,
         };
         string address = fault == "dead-host" ? DeadAddress() : host.Address;
-        using var rig = new BootRig(configureRun: () => BootBuildSettings.TestTableHost = address);
+        using var rig = new BootRig(configureRun: () => DeveloperTableBuild(address));
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         Assert.Equal(10, FirstStepTarget());
         Assert.False(File.Exists(Path.Combine(rig.DataDir, "TestTable", name)), "nothing unchecked is kept");
@@ -116,6 +116,40 @@ public sealed class TestTableDownloadTests
         Assert.Equal(10, FirstStepTarget());
         Assert.False(Directory.Exists(Path.Combine(rig.DataDir, "TestTable")));
         Assert.DoesNotContain(rig.Boot.Requests, p => p.Contains(TestTableFsmOwner.UrlPath, StringComparison.Ordinal));
+    }
+
+    /// <summary>A developer table build: version from the version file, tables not through the resource manager.</summary>
+    private static void DeveloperTableBuild(string host)
+    {
+        BootBuildSettings.TestTableHost = host;
+        BootBuildSettings.IsDownloadRsLocal = true;
+        BootBuildSettings.LoadDataTablesByResource = false;
+    }
+
+    public static TheoryData<string, bool, bool, bool> NotDeveloperBuilds => new()
+    {
+        // case, version from the version file, tables through the resource manager, editor resource mode
+        { "tables through the resource manager", true, true, false },
+        { "version by request 199", false, false, false },
+        { "editor resource mode", true, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotDeveloperBuilds))]
+    public void A_table_server_address_alone_does_not_make_a_developer_table_build(string name, bool versionFile, bool byResource, bool editor)
+    {
+        using var host = new TableHost();
+        host.Files["ResourceInfo.txt"] = Encoding.UTF8.GetBytes(Info());
+        using var rig = new BootRig(configureRun: () =>
+        {
+            BootBuildSettings.TestTableHost = host.Address;
+            BootBuildSettings.IsDownloadRsLocal = versionFile;
+            BootBuildSettings.LoadDataTablesByResource = byResource;
+            BootBuildSettings.EditorResourceMode = editor;
+        });
+        Assert.True(rig.RunUntil(rig.ReachedLobby), name + ": lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.Equal(10, FirstStepTarget());
+        Assert.True(host.Asked.Count == 0, name + ": asked " + string.Join(", ", host.Asked));
     }
 
     /// <summary>An address on loopback where nothing listens.</summary>

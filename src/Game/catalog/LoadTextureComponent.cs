@@ -138,7 +138,8 @@ public class LoadTextureComponent : GameFrameworkComponent
     private LoadingPictureFiles.InstallResult InstallFromZip(DownLoadFileInfo info, byte[] bytes, out string localMd5)
     {
         localMd5 = string.Empty;
-        string zip = info.ZipPath(DataPath);
+        info.PersistentDataPath = DataPath;
+        string zip = info.ZipPath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(zip)!);

@@ -43,7 +43,7 @@ public static class LoadingPictureFiles
     }
 
     /// <summary>Where the launch screen puts its logo when no position was saved with a picture.</summary>
-    public static readonly (float x, float y) DefaultLogoPosition = (12f, -150f);
+    public static readonly (float x, float y) DefaultLogoPosition = DownLoadFileInfo.DefaultImagePosition;
 
     /// <summary>
     /// The logo position saved beside a picture (its "_Position" file, "(x, y)"), or <see cref="DefaultLogoPosition"/>
@@ -51,23 +51,11 @@ public static class LoadingPictureFiles
     /// </summary>
     public static (float x, float y) ReadPosition(string picturePath)
     {
-        string text;
-        try
+        var info = new DownLoadFileInfo
         {
-            var info = new FileInfo(picturePath + "_Position");
-            if (!info.Exists || info.Length > 256) return DefaultLogoPosition;
-            text = File.ReadAllText(info.FullName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return DefaultLogoPosition;
-        }
-        string[] parts = text.Trim().TrimStart('(').TrimEnd(')').Split(',');
-        if (parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y))
-            return (x, y);
-        return DefaultLogoPosition;
+            PersistentDataPath = Path.GetDirectoryName(picturePath) ?? string.Empty, Prefix = "", Name = Path.GetFileName(picturePath),
+        };
+        return info.DecompressSavedPosition;
     }
 
     /// <summary>The text of the position file: x and y with one decimal and a decimal point.</summary>

@@ -36,7 +36,8 @@ public static class PackedLoadingPictures
             info.Name = NameOf(i);
             info.DecompressPathStr = "tex/";
             info.ImagePosition = (128f, 128f);
-            string zip = info.ZipPath(persistentDataPath);
+            info.PersistentDataPath = persistentDataPath;
+            string zip = info.ZipPath;
             if (!File.Exists(zip)) continue;
             if (ExportOne(renderer, persistentDataPath, info, zip, duplicate)) written++;
         }
@@ -45,7 +46,7 @@ public static class PackedLoadingPictures
 
     private static bool ExportOne(IRenderer renderer, string persistentDataPath, DownLoadFileInfo info, string zip, Func<TextureHandle, TextureHandle> duplicate)
     {
-        string unpacked = info.DecompressPath(persistentDataPath);
+        string unpacked = info.DecompressPath;
         try
         {
             MyFileUtil.DecompressFileLZMA(zip, unpacked, LoadingPictureFiles.MaxUnpackedBytes);

@@ -26,6 +26,9 @@ public sealed class UIAssetRequests
         _completions[assetPath] = (completion, assetType);
         if (Groups.GetResourceGroupIsReady(resourceGroup))
         {
+            // The group is here: nothing of it waits for a download any more.
+            if (_pathsByGroup.Remove(resourceGroup, out var waitingNow))
+                foreach (var path in waitingNow) if (path != assetPath) Load(path);
             Load(assetPath);
             return;
         }

@@ -165,6 +165,9 @@ public static class StartupScene
         uiRes.Requests.Groups = new GroupUIResourceCheck();
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
+        var toolbox = GameEntry.RunState<ToolboxRunState>();
+        toolbox.AdjustBlackCullState = static () => { if (GameEntry.UI is { } ui) UIFormSetup.AdjustBlackCullState(ui); };
+        toolbox.PlayerCurrencyDepth = UIFormSetup.GetPlayerCurrencyDepth;
         Tools_QZ.UIUtil.AdapteRate = static mode => mode == (int)AdapteMode.SelfAdaption ? AdapteScreen.AdapteSelfRate : AdapteScreen.FullRate;
         var http = customs.AddComponent<HttpComponent>();
         http.Notices = new ImportantNotifications();

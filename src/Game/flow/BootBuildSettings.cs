@@ -30,6 +30,18 @@ public static class BootBuildSettings
     /// </summary>
     public static string? TestTableHost { get => GameEntry.RunState<BootRunState>().TestTableHost; set => GameEntry.RunState<BootRunState>().TestTableHost = value; }
 
+    /// <summary>
+    /// Whether the data tables are loaded through the resource manager (every player's build); a developer build
+    /// clears it to have the development table loader fetch them first.
+    /// </summary>
+    public static bool LoadDataTablesByResource { get => GameEntry.RunState<BootRunState>().LoadDataTablesByResource; set => GameEntry.RunState<BootRunState>().LoadDataTablesByResource = value; }
+
+    /// <summary>
+    /// The preload starts with the development table loader: a build that takes its version from the version file,
+    /// does not load its tables through the resource manager and reads its resources packaged.
+    /// </summary>
+    public static bool UsesDeveloperTables => IsDownloadRsLocal && !LoadDataTablesByResource && !EditorResourceMode;
+
     /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
     public static string[]? PreloadTableNames { get => GameEntry.RunState<BootRunState>().PreloadTableNames; set => GameEntry.RunState<BootRunState>().PreloadTableNames = value; }
 }

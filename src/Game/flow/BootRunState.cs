@@ -35,4 +35,5 @@ public sealed class BootRunState
     public string? PictureHost;
     public string[]? PreloadTableNames;
     public string? TestTableHost;
+    public bool LoadDataTablesByResource = true;
 }

@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.core;
 using Game.protocol;
+using Game.catalog;
 
 namespace Game.flow;
 
@@ -20,6 +21,26 @@ public static partial class CheckResource
         if (CheckIsLoadedResource(resourceGroupId)) return true;
         Queue!.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId }, callBack ?? OnDownloadClipComplete, 0f);
         return false;
+    }
+
+    /// <summary>
+    /// The UI asset loader's entry: the asset <paramref name="assetName"/> of the group is loaded now when the group is
+    /// present, else once its download (level Wait, timed by its request) has come; <paramref name="func"/> gets the
+    /// asset, or nothing when the load failed, and a later request for the same asset replaces it. The UI resource id
+    /// is not used.
+    /// </summary>
+    public static void CheckUIResIsLoaded(int ResUIId, string resourceGroupId, string assetName, Func<string, object?, bool> func) =>
+        CheckResourceIsloaded(ResUIId, resourceGroupId, assetName, func);
+
+    /// <inheritdoc cref="CheckUIResIsLoaded"/>
+    public static void CheckResourceIsloaded(int UIresId, string resourceGroupId, string assetName, Func<string, object?, bool> func)
+    {
+        if (GameEntry.UIRes is not { } uiRes)
+        {
+            GameFrameworkLog.Warning("No UI asset service: '{0}' is not loaded.", assetName);
+            return;
+        }
+        uiRes.Requests.CheckUIResIsLoaded(UIresId, resourceGroupId, assetName, func);
     }
 
     /// <summary>The default end of a sound's group download: only a failure is told (in the log).</summary>

@@ -71,15 +71,29 @@ public sealed class LaunchMediator : BaseMediator
         }
     }
 
-    /// <summary>The picture of the saved choice once its MD5 matches the one saved at install; else the built-in backdrop.</summary>
+    /// <summary>The description of the loading picture the launch screen shows, made at the first opening and kept.</summary>
+    public DownLoadFileInfo? fileInfo { get; private set; }
+
+    /// <summary>
+    /// The picture of the saved choice once its MD5 matches the one saved when it was installed, with the logo at the
+    /// position saved with it; else the built-in backdrop.
+    /// </summary>
     public void OnLoadUITexture()
     {
+        if (View == null) return;
+        fileInfo ??= DownLoadFileInfo.GenerateLoadingTexFileInfo();
         // The loader writes its pictures below the cache folder, not the settings folder.
-        string data = LoadingPictures.DataPath;
-        if (View == null || string.IsNullOrEmpty(data)) return;
+        fileInfo.PersistentDataPath = LoadingPictures.DataPath;
         var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
-        string? chosen = LoadingPictures.ChosenPicture(data, record);
-        string? picture = LoadingPictures.LoadPicture(chosen);
-        View.ShowLoadingPicture(picture, picture == null ? default : LoadingPictureFiles.ReadPosition(chosen!));
+        LoadingPictures.ApplyChoice(fileInfo, record);
+        if (!LoadingPictures.IsShowable(fileInfo))
+        {
+            Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");
+            View.ShowLoadingPicture(null, default);
+            return;
+        }
+        // Read through the loose-asset loader, which the close gives it back to.
+        string? picture = LoadingPictures.LoadPicture(fileInfo.DecompressPath);
+        View.ShowLoadingPicture(picture, picture == null ? default : fileInfo.DecompressSavedPosition);
     }
 }

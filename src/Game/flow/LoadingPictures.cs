@@ -10,18 +10,45 @@ namespace Game.flow;
 public static class LoadingPictures
 {
     /// <summary>
-    /// The verified picture the launch screen shows for the saved choice, or null for the built-in one: the
-    /// server's picture when the record asks for it, named by its address; else the listed picture of the
-    /// fishery the record names, once it came down with the background downloads.
+    /// Points a loading picture's description at the saved choice: the server's picture when the record asks for it,
+    /// named by its address; else the listed picture of the fishery the record names (name, MD5, address and logo
+    /// position of its entry). Without a record, or a fishery without an entry, the description stays as it was.
+    /// Names are reduced to their safe characters, so a picture's files stay inside their folder.
+    /// </summary>
+    public static void ApplyChoice(DownLoadFileInfo info, localRangeFisheryData? record)
+    {
+        if (record == null) return;
+        if (record.isShowServerLoading)
+        {
+            info.Name = LoadingPictureFiles.SafeKey(record.sURL);
+            return;
+        }
+        if (record.FisheryId > 0 && NextLaunchPicture.ListedItem(record.FisheryId) is { } item)
+        {
+            info.Name = LoadingPictureFiles.SafeKey(item.url);
+            info.TargetMD5 = item.md5 ?? string.Empty;
+            info.RemoteUrl = item.url ?? string.Empty;
+            info.ImagePosition = ((float)item.x, (float)item.y);
+        }
+    }
+
+    /// <summary>Whether the described picture's unpacked file is there and still has the MD5 saved when it was installed.</summary>
+    public static bool IsShowable(DownLoadFileInfo info)
+    {
+        string md5 = info.DecompressMD5;
+        return md5.Length > 0 && string.Equals(md5, info.DecompressSavedMD5, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// The verified picture the launch screen shows for the saved choice, or null for the built-in one (logged): the
+    /// choice of <see cref="ApplyChoice"/> over a fresh description of the loading picture.
     /// </summary>
     public static string? ChosenPicture(string persistentDataPath, localRangeFisheryData? record)
     {
-        string key = record is { isShowServerLoading: true } ? LoadingPictureFiles.SafeKey(record.sURL) : "LoadingTex";
-        // The fishery chosen for this launch, when its listed picture is on the device.
-        if (record is { isShowServerLoading: false, FisheryId: > 0 } && NextLaunchPicture.ListedItem(record.FisheryId) is { } item)
-            key = LoadingPictureFiles.SafeKey(item.url);
-        string? path = LoadingPictureFiles.PicturePath(persistentDataPath, key);
-        if (path != null && LoadingPictureFiles.IsVerified(path)) return path;
+        var info = DownLoadFileInfo.GenerateLoadingTexFileInfo();
+        info.PersistentDataPath = persistentDataPath;
+        ApplyChoice(info, record);
+        if (IsShowable(info)) return info.DecompressPath;
         Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");
         return null;
     }

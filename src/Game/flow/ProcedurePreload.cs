@@ -50,7 +50,7 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         if (BootBuildSettings.ResourceMode == Framework.Resource.ResourceMode.Updatable || GameEntry.DataTable is not { } dataTable) return;
         // A developer run with a table server loads the server's tables first; only the rest are read here later.
-        if (BootBuildSettings.TestTableHost != null) return;
+        if (BootBuildSettings.UsesDeveloperTables) return;
         foreach (var name in TableNames)
             if (!dataTable.HasLoadedDataTable(name)) dataTable.ReadDataTableAhead(name, DataTableExtension.GetDataTableAssetPath(name, true));
     }
@@ -60,11 +60,13 @@ public sealed class ProcedurePreload : ProcedureBase
         curState = PPreloadStates.Preload;
         m_Loaded.Clear();
         m_Preload = null;
-        if (BootBuildSettings.TestTableHost is { } host && !m_TestTablesDone)
+        if (BootBuildSettings.UsesDeveloperTables && !m_TestTablesDone)
         {
             // The development server's tables go in first; the packaged ones then fill in only what they lack.
             curState = PPreloadStates.LoadTestTable;
-            m_TestTable.Start(host, () => TableNames, () => { m_TestTablesDone = true; curState = PPreloadStates.Preload; });
+            string host = BootBuildSettings.TestTableHost ?? string.Empty;
+            if (host.Length == 0) Framework.Log.GameFrameworkLog.Warning("A developer table build without a table server address: the packaged tables are used.");
+            m_TestTable.Start(host, () => TableNames, OnFinishLoadTestTableFile);
         }
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
         // Up to 20 closed forms are kept for reuse from here on (a full restart had the manager keep none).
@@ -97,7 +99,7 @@ public sealed class ProcedurePreload : ProcedureBase
         switch (curState)
         {
             case PPreloadStates.LoadTestTable:
-                LaunchNotifications.UpdateLaunchHint("Launch.LoadingResources.Tips");
+                // The developer loader is at work; its completion moves on.
                 break;
             case PPreloadStates.Preload:
                 LaunchNotifications.UpdateLaunchHint("Launch.LoadingResources.Tips");
@@ -125,6 +127,14 @@ public sealed class ProcedurePreload : ProcedureBase
                     ShowError(m_Preload.m_LoadedFlag.Where(p => !p.Value).Select(p => Path.GetFileNameWithoutExtension(p.Key)));
                 break;
         }
+    }
+
+    /// <summary>The developer loader delivered its tables: the next update preloads what they lack.</summary>
+    public void OnFinishLoadTestTableFile()
+    {
+        if (curState != PPreloadStates.LoadTestTable) return;
+        m_TestTablesDone = true;
+        curState = PPreloadStates.Preload;
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)

@@ -7,16 +7,13 @@ using Game.ui;
 namespace Game.flow;
 
 /// <summary>
-/// Has the resource groups download the version list. A failure asks again after a wait that doubles each time
-/// (1, 2, 4 s); after <see cref="MaxAttempts"/> failed attempts the player sees what went wrong, with Retry. (Asking
-/// again at once, for ever, sent hundreds of requests a second to a server that refused them.) However the attempts
-/// go, the player hears within <see cref="MostWaitSeconds"/>: a list that trickles in slower than that ends with the
-/// same message, and a late end of that attempt is no longer heard.
+/// Has the resource groups download the version list. A failed download is asked for again on the next frame, with
+/// no pause and no message: the launch screen keeps its hint meanwhile. The attempts do not go on for ever: when no
+/// list has arrived within <see cref="MostWaitSeconds"/> (refused again and again, or one that trickles in slower
+/// than that), the player sees what went wrong, with Retry, and a late end of the attempt under way is no longer heard.
 /// </summary>
 public sealed class ProcedureUpdateVersionList : ProcedureBase
 {
-    public const int MaxAttempts = 4;
-    public const float FirstRetryWaitSeconds = 1f;
     /// <summary>Real seconds the attempts may take together before the player is told.</summary>
     public const float MostWaitSeconds = 60f;
     public const string ErrorTitle = "DOWNLOAD FAILED";
@@ -26,8 +23,6 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
 
     private UpdateVersionListStates curState;
     private bool m_Active;
-    private int m_Failures;
-    private float m_WaitSeconds;
     private bool m_WaitingForPlayer;
     private float m_Waited;
     // Counts the attempts made; a callback of an attempt given up on carries an older number and is dropped.
@@ -38,10 +33,9 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         m_Active = true;
-        m_Failures = 0;
-        m_WaitSeconds = 0f;
         m_WaitingForPlayer = false;
         m_Waited = 0f;
+        m_LastError = null;
         m_Attempt++;
         curState = UpdateVersionListStates.Init;
     }
@@ -56,13 +50,8 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
         {
             GameFrameworkLog.Warning("Version list: no list within {0:0} s.", MostWaitSeconds);
             m_Attempt++;
-            AskThePlayer(string.Format(System.Globalization.CultureInfo.InvariantCulture, "it did not arrive within {0:0} s", MostWaitSeconds));
+            AskThePlayer(m_LastError ?? string.Format(System.Globalization.CultureInfo.InvariantCulture, "it did not arrive within {0:0} s", MostWaitSeconds));
             return;
-        }
-        if (m_WaitSeconds > 0f)
-        {
-            m_WaitSeconds -= realElapseSeconds;
-            if (m_WaitSeconds > 0f) return;
         }
         switch (curState)
         {
@@ -94,15 +83,12 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
     {
         GameFrameworkLog.Warning("Version list from '{0}' failed: {1}", downloadUri, errorMessage);
         if (!m_Active) return;
+        m_LastError = errorMessage;
         curState = UpdateVersionListStates.TcpUpdateVersionListRequest;
-        m_Failures++;
-        if (m_Failures < MaxAttempts)
-        {
-            m_WaitSeconds = FirstRetryWaitSeconds * (1 << (m_Failures - 1));
-            return;
-        }
-        AskThePlayer(errorMessage);
     }
+
+    // What the newest failed attempt said: the message at the bound tells it.
+    private string? m_LastError;
 
     // The message with Retry; the attempts and their time start again when the player asks.
     private void AskThePlayer(string errorMessage)
@@ -112,9 +98,8 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
         SimpleDialog.Show(ErrorTitle, "The list of resources could not be downloaded: " + Widgets.UILabel.EscapeMarkup(errorMessage)
             + "\r\n\r\nCheck the connection and try again.", RetryButton, () =>
             {
-                m_Failures = 0;
-                m_WaitSeconds = 0f;
                 m_Waited = 0f;
+                m_LastError = null;
                 m_WaitingForPlayer = false;
             });
     }

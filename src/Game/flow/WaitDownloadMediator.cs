@@ -7,8 +7,8 @@ using Game.ui;
 namespace Game.flow;
 
 /// <summary>
-/// Queues the opener's groups at the highest level, shows their progress, and once they are all present
-/// queues the background list, tells the opener (once, with true) and closes the form.
+/// Queues the opener's groups at the highest level while the form shows its line and circle, and once they are all
+/// present queues the background list, tells the opener (once, with true) and closes the form.
 /// </summary>
 public sealed class WaitDownloadMediator : BaseMediator
 {
@@ -43,12 +43,6 @@ public sealed class WaitDownloadMediator : BaseMediator
     }
 
     public override IList<string> ListNotificationInterests() => Array.Empty<string>();
-
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_UpdateSerialId > 0 && GameEntry.DownloadResource?.GetDownloadInfo(m_UpdateSerialId) is { isDownloadExist: true } info) m_view?.SetProgress(info);
-    }
 
     public void toDownLoadResource(WaitDownLoadInfo m_aitDownLoadInfo)
     {

@@ -83,19 +83,17 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         // On this helper's own channel, under the request road: the channel asks its helper for the beat.
         SendMessage(msg);
         GameEntry.managerLocalNetMsgStatsComponent?.CountHeartSent();
+        var scheduler = ChannelManager.ChannelMain.Scheduler;
+        // A beat still unanswered is measured no more: only the newest beat's round trip counts.
+        if (ChannelManager.ChannelMain.HeartTransId > 0) scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId(ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
         ChannelManager.ChannelMain.HeartRequestTime = t;
-        // Starting the key again replaces an older beat's timer that got no reply.
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId, 1.0f, null, null));
+        scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId(msg.headerBase.TransId), 1.0f, null, msg));
         return true;
     }
 
-    /// <summary>
-    /// The key of the outstanding beat's timer, whose start its reply's round trip is measured from. One key for
-    /// every beat (only the newest is ever outstanding): a key per transaction id left a kept entry behind for each
-    /// beat of the session.
-    /// </summary>
-    public const int HeartbeatTimerId = 0;
+    /// <summary>The key of a beat's round-trip timer: the low 32 bits of its transaction id.</summary>
+    public static int HeartbeatTimerId(long transId) => unchecked((int)transId);
 
     // The heartbeat's request and its frame, made once and written anew at every beat: a beat every few seconds for
     // as long as the session runs. A frame is taken again only once the channel has written it into its send
@@ -213,9 +211,10 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         GameFrameworkLog.Error("Network channel '{0}' miss heart beat '{1}' times.", ne.NetworkChannel?.Name, ne.MissCount);
         GameEntry.managerLocalNetMsgStatsComponent?.CountHeartMissed();
         if (ne.MissCount < 2) return;
-        bool handedOver = EnterDisconnect();
+        EnterDisconnect();
         Guarded("the wait screen", ShowWaitScreen);
-        if (!handedOver) ChannelManager.ChannelMain.Connect();
+        // At once: the small reconnection that follows sees this attempt and makes none of its own.
+        ChannelManager.ChannelMain.Connect();
     }
 
     public void OnNetworkError(object? sender, GameEventArgs e)
@@ -227,13 +226,13 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
             return;
         }
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
-        GameEntry.managerLocalNetMsgStatsComponent?.CountConnectError();
         EnterDisconnect();
         // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
         // Always armed, under the one key: a further error restarts it, so one attempt at most is pending, and a
         // connection made first (the small reconnection's) cancels it when it is up.
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
+        GameEntry.managerLocalNetMsgStatsComponent?.CountConnectError();
     }
 
     /// <summary>The steady wait between reconnect attempts, whatever the session's state: one server, one attempt a second.</summary>
@@ -247,9 +246,9 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         var ne = (NetworkCustomErrorEventArgs)e;
         if (ne.NetworkChannel != m_NetworkChannel) return;
         GameFrameworkLog.Error("Network channel '{0}' OnNetworkCustomError,'.", ne.NetworkChannel?.Name);
-        bool handedOver = EnterDisconnect();
+        EnterDisconnect();
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
-        if (!handedOver) ChannelManager.ChannelMain.Connect();
+        ChannelManager.ChannelMain.Connect();
     }
 
     public void ReconnectCallback(object? user_data) => ChannelManager.ChannelMain.Connect();
@@ -268,18 +267,12 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     }
 
     /// <summary>
-    /// A loss of a normal session enters the disconnection. Returns whether the reconnect component takes it
-    /// over: its next step starts the small reconnection with a connect of its own, so the reaction starts none
-    /// (two connects would close each other's attempt). Later failures come back here and retry a second later.
+    /// A loss of a normal session enters the disconnection, stamping its start; while a disconnection is under way
+    /// further failures neither restart nor restamp it.
     /// </summary>
-    private static bool EnterDisconnect()
+    private static void EnterDisconnect()
     {
-        // A second report of the same loss before that step (an error and a header fault of one stream) is the
-        // same hand-over: a connect of its own would close the step's attempt, or make a second connection.
-        if (ReconnectData.State == ReconnectState.StartDisconnect) return GameEntry.Reconnect != null;
-        if (ReconnectData.State != ReconnectState.Normal) return false;
-        ReconnectData.SetState(ReconnectState.StartDisconnect);
-        return GameEntry.Reconnect != null;
+        if (ReconnectData.State == ReconnectState.Normal) ReconnectData.SetState(ReconnectState.StartDisconnect);
     }
 
     private static void ShowWaitScreen()

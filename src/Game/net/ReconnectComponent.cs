@@ -87,10 +87,7 @@ public class ReconnectComponent : GameFrameworkComponent
                 }
                 break;
             case ReconnectState.ConnectingSmall:
-                // A refused re-login stopped the attempts: its dialog decides, and no restart may close it.
-                if (!ChannelManager.ChannelMain.connect_enable) break;
                 if (ReconnectData.DisconnectTime > ConnectBigTime) ReconnectBig();
-                else KeepTrying();
                 break;
             case ReconnectState.StartDisconnect:
                 ReconnectSmall();
@@ -117,31 +114,27 @@ public class ReconnectComponent : GameFrameworkComponent
         return true;
     }
 
-    /// <summary>
-    /// The small reconnection never stands idle: when the main channel is neither connected nor connecting and no
-    /// attempt is scheduled (an attempt closed by another, a fault no error followed), the next one is scheduled at
-    /// the reconnection's pace.
-    /// </summary>
-    private static void KeepTrying()
-    {
-        var channel = ChannelManager.ChannelMain.NetworkChannel;
-        var scheduler = ChannelManager.ChannelMain.Scheduler;
-        if (channel == null || scheduler == null || channel.Connected || channel.ConnectPending || !ChannelManager.ChannelMain.connect_enable) return;
-        if (scheduler.HasPendingTimer(TimeUtil.SchedulerType.Reconnect, 0)) return;
-        float delay = NetworkChannelHelper.NextReconnectDelay();
-        GameFrameworkLog.Info("Small reconnection: no attempt under way; the next one in {0:F1} s.", delay);
-        scheduler.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, delay, static _ => ChannelManager.ChannelMain.Connect(), null));
-    }
-
     /// <summary>Marks the session as just lost; the small reconnection starts at the next step.</summary>
     public void StartReconnectSmall() => ReconnectData.SetState(ReconnectState.StartDisconnect);
 
-    /// <summary>Wait screen, then a new connection of the main channel (the helper logs in again once connected).</summary>
+    /// <summary>
+    /// Wait screen, then a new connection of the main channel (the helper logs in again once connected): one connect
+    /// per entry into the disconnection. Later attempts come from the helper's reaction to each failed one, and after
+    /// <see cref="ConnectBigTime"/> seconds the full restart takes over.
+    /// </summary>
     public void ReconnectSmall()
     {
         ReconnectData.SetState(ReconnectState.ConnectingSmall);
         GameFrameworkLog.Info("Small reconnection started.");
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        // The channel helper reconnects at once on a second missed heartbeat (and on a custom error). Its attempt,
+        // made in this same loss and still connecting or already up, is this reconnection's: a second connect would
+        // only close it and start over. Any other entry (focus lost, a fishing time-out) reconnects here.
+        if (ReconnectData.ConnectUnderWayForThisLoss)
+        {
+            GameFrameworkLog.Info("Small reconnection: the connection made at the loss serves it.");
+            return;
+        }
         ChannelManager.ChannelMain.Connect();
     }
 

@@ -24,7 +24,7 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         // The server echoes the beat's send time. A reply to an older beat (one that was late and got replaced)
         // must not end the newest beat, nor have its round trip measured on the newest beat's timer.
         if (ChannelManager.ChannelMain.HeartTransId > 0 && sc.RequestTime != ChannelManager.ChannelMain.HeartRequestTime) return;
-        const int key = NetworkChannelHelper.HeartbeatTimerId;
+        int key = NetworkChannelHelper.HeartbeatTimerId(ChannelManager.ChannelMain.HeartTransId);
         if (sc.HasServerMil)
         {
             float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.UpdateTime, key) ?? TimeUtil.SchedulerManager.NoTimer;

@@ -35,6 +35,12 @@ public sealed class ToolboxRunState
     /// <summary>The screen-adaption rate of a mode (by number) the particle clips scale by; none: unscaled.</summary>
     public Func<int, float>? AdapteRate;
 
+    /// <summary>Applies the top form's backdrop and lobby placement; given by the UI layer, none: nothing.</summary>
+    public Action? AdjustBlackCullState;
+
+    /// <summary>The open currency bar's panel depth; given by the UI layer, none: 0.</summary>
+    public Func<int>? PlayerCurrencyDepth;
+
     public Func<float> ReadScreenDpi = () => 0f;
     public float ScreenDPI;
 }

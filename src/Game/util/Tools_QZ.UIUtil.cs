@@ -8,6 +8,13 @@ namespace Game.util;
 
 public partial class Tools_QZ
 {
+    /// <summary>
+    /// Applies the topmost form's settings for what lies behind it (the groups that take no part skipped): its
+    /// backdrop mode to the camera, which stops drawing the scene under an opaque form, and its lobby placement.
+    /// Nothing while no such form is open. The forms sit above this folder, so the start-up scene gives the step.
+    /// </summary>
+    public static void AdjustBlackCullState() => Game.core.GameEntry.RunState<ToolboxRunState>().AdjustBlackCullState?.Invoke();
+
     /// <summary>UI layout and rendering helpers.</summary>
     public static class UIUtil
     {
@@ -23,6 +30,12 @@ public partial class Tools_QZ
             "Quasne/Particles Additive Area Clip", "Quasne/Particles Additive Area Clip2", "Quasne/Particles/Alpha Blended Area Clip",
             "Quasne/Particles/Alpha Blended Area Clip 1", "Quasne/Particles/Alpha Blended Area Clip 2",
         });
+
+        /// <summary>
+        /// The panel depth of the open currency bar, for effects placed against it; 0 while it is closed.
+        /// The forms sit above this folder, so the start-up scene gives the reading.
+        /// </summary>
+        public static int GetPlayerCurrencyDepth() => Game.core.GameEntry.RunState<ToolboxRunState>().PlayerCurrencyDepth?.Invoke() ?? 0;
 
         /// <summary>The clip area that lets the particles out again.</summary>
         public static readonly Vector4 FullArea = UIParticleWidget.FullArea;
@@ -96,9 +109,8 @@ public partial class Tools_QZ
 
         /// <summary>
         /// Draws the system's particles just above (or below) the widget: its own material takes the render queue
-        /// next to the widget's draw, and its particle widget the depth next to the widget's (the UI draws by depth).
-        /// Nothing while either is inactive, the system draws in the UI through no widget, or the widget has not been
-        /// drawn yet.
+        /// next to the widget's draw, which the UI then draws it at. Nothing while either is inactive, the system draws
+        /// in the UI through no widget, or the widget has not been drawn yet.
         /// </summary>
         public static void SetRenderQueueNotShare(UIWidget? widgetBase, ParticleSystem? particleSystem, bool isHigher = true, bool includeChildren = false)
         {
@@ -149,7 +161,6 @@ public partial class Tools_QZ
             if (!widget.gameObject.activeInHierarchy || !ps.gameObject.activeInHierarchy || widget.drawCallQueue < 0) return;
             if (ps.gameObject.GetComponent<UIParticleWidget>() is not { } drawn) return;
             drawn.material.renderQueue = widget.drawCallQueue + (isHigher ? 1 : -1);
-            drawn.depth = widget.depth + (isHigher ? 1 : -1);
         }
 
         /// <summary>Centred rows of at most <paramref name="limitNum"/> entries, as many entries as are active.</summary>

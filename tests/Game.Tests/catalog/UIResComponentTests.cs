@@ -272,4 +272,30 @@ public sealed class UIResComponentTests : IDisposable
         Assert.Equal(!arrives, _ui.dicWaitUIRes.ContainsKey(PathOf("a.png")));
         Assert.Equal(!arrives, log.Has(Framework.Log.LogLevel.Error, "Update resources complete with errors.Fishery7"));
     }
+
+    /// <summary>
+    /// A group that came down by another way (another batch) while an asset of it waited: the next request of that
+    /// group loads the waiting asset too, and the download's late report finds nothing left to load twice.
+    /// </summary>
+    [Fact]
+    public void An_asset_waiting_for_a_group_that_arrived_otherwise_loads_with_the_next_request_of_that_group()
+    {
+        var groups = new MissingGroup();
+        _ui.Requests.Groups = groups;
+        var first = Widget("First");
+        var second = Widget("Second");
+        _ui.SetUITex(CatalogRows.UIRow(9, "Fishery7", "Icons/a.png"), new SetTexInfo { Tex = first });
+        Frame();
+        Assert.False(Shows(first, "a.png"));
+
+        groups.Present = true;
+        _ui.SetUITex(CatalogRows.UIRow(10, "Fishery7", "Icons/b.png"), new SetTexInfo { Tex = second });
+        Frame();
+        Assert.True(Shows(first, "a.png"), "the waiting asset");
+        Assert.True(Shows(second, "b.png"), "the new one");
+
+        groups.Downloads[0](true);
+        Frame();
+        Assert.Equal(1, Count("a.png"));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Framework.Network;
 using Game.core;
 using Game.net;
 using Game.Tests.core;
@@ -7,9 +8,10 @@ using Game.Tests.util;
 namespace Game.Tests.net;
 
 /// <summary>
-/// The small reconnection never stands idle: whatever ended the last attempt without an error (an attempt closed by
-/// another, a fault that no error followed), the next is scheduled, at the reconnection's pace, and only when none
-/// is under way. On a stepped clock, over a recording channel.
+/// How the small reconnection and the channel helper share the connect attempts: one connect for each entry into
+/// the disconnection, none while the helper's own attempt for the same loss is connecting or up, no attempts of the
+/// small reconnection's own after that, and the full restart after 60 s whatever stopped the attempts. On a stepped
+/// clock, over a recording channel.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class ReconnectWatchTests : IDisposable
@@ -19,6 +21,7 @@ public sealed class ReconnectWatchTests : IDisposable
     private readonly ClockWorld m_Clock = new();
     private readonly RecordingChannel m_Main = new("ChannelMain");
     private readonly ReconnectComponent m_Reconnect;
+    private readonly NetworkChannelHelper m_Helper;
 
     public ReconnectWatchTests()
     {
@@ -27,58 +30,119 @@ public sealed class ReconnectWatchTests : IDisposable
         GameEntry.Timer = m_Clock.Timer;
         m_Reconnect = new GameObject(m_Clock.World, "Reconnect").AddComponent<ReconnectComponent>();
         GameEntry.Reconnect = m_Reconnect;
+        m_Helper = ChannelManager.ChannelMain.NetworkChannelHelper!;
     }
 
     public void Dispose() => GameEntry.ResetForNewRun();
 
-    public static TheoryData<string, bool, bool, bool, bool, int> Cases => new()
+    private void MissedBeats(int count) =>
+        m_Helper.OnNetworkMissHeartBeat(this, NetworkMissHeartBeatEventArgs.Create(m_Main, count));
+
+    public static TheoryData<string, bool, bool, int> SessionLostCases => new()
     {
-        // case, connected, connecting, an attempt scheduled, attempts allowed, connects after 5 s
-        { "closed with nothing under way", false, false, false, true, 1 },
-        { "connected (its login is awaited)", true, false, false, true, 0 },
-        { "an attempt connecting", false, true, false, true, 0 },
-        { "an attempt scheduled already", false, false, true, true, 1 },
-        { "attempts stopped by a refused login", false, false, false, false, 0 },
+        // case, the old connection still up, its attempt still connecting, connects after the step
+        { "a dead connection", false, false, 1 },
+        { "a connection still up (focus lost, a fishing time-out)", true, false, 1 },
+        { "an attempt of the last loss still connecting", false, true, 1 },
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void A_small_reconnection_with_nothing_under_way_schedules_its_next_attempt(string name, bool connected, bool connecting, bool scheduled, bool allowed, int connects)
+    [MemberData(nameof(SessionLostCases))]
+    public void Each_entry_into_the_disconnection_connects_once_and_the_attempt_is_then_left_to_run(string name, bool up, bool connecting, int connects)
     {
-        m_Main.Connected = connected;
+        // The old connection was made at start-up, before this loss.
+        ChannelManager.ChannelMain.Connect();
+        m_Main.Connects = 0;
+        m_Main.Connected = up;
         m_Main.ConnectPending = connecting;
-        ChannelManager.ChannelMain.connect_enable = allowed;
+        ReconnectData.State = ReconnectState.Normal;
         ReconnectData.SetState(ReconnectState.StartDisconnect);
-        ReconnectData.State = ReconnectState.ConnectingSmall;
-        if (scheduled)
-            m_Clock.Scheduler.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.Reconnect, 0, 3f, _ => ChannelManager.ChannelMain.Connect(), null));
 
-        m_Clock.Run(50, Frame);
-
-        Assert.True(connects == m_Main.Connects, $"{name}: {m_Main.Connects} connects");
+        m_Clock.Step(Frame);
+        Assert.True(connects == m_Main.Connects, $"{name}: {m_Main.Connects} connects at the step");
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+
+        // Its attempt ends without a word (no error follows): the small reconnection starts none of its own.
+        m_Main.ConnectPending = false;
+        m_Main.Connected = false;
+        m_Clock.Run(50, Frame);
+        Assert.True(connects == m_Main.Connects, $"{name}: {m_Main.Connects} connects after 5 s");
+
+        // A new entry (a fishing time-out during the reconnection) connects once more.
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+        m_Clock.Step(Frame);
+        Assert.True(connects + 1 == m_Main.Connects, $"{name}: {m_Main.Connects} connects after the new entry");
+    }
+
+    public static TheoryData<string, bool, bool, int> MissedBeatCases => new()
+    {
+        // case, the helper's attempt connecting, its attempt up, connects in all
+        { "the helper's attempt still connecting", true, false, 1 },
+        { "the helper's attempt already up", false, true, 1 },
+        { "the helper's attempt failed before the step", false, false, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissedBeatCases))]
+    public void A_second_missed_beat_connects_at_once_and_the_small_reconnection_joins_that_attempt(string name, bool connecting, bool up, int connects)
+    {
+        ReconnectData.State = ReconnectState.Normal;
+        MissedBeats(1);
+        Assert.Equal(0, m_Main.Connects);
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
+
+        MissedBeats(2);
+        Assert.Equal(1, m_Main.Connects);
+        Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
+        Assert.Equal(1, WaitScreenState.OpenCount);
+
+        m_Main.ConnectPending = connecting;
+        m_Main.Connected = up;
+        m_Clock.Step(Frame);
+
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.True(connects == m_Main.Connects, $"{name}: {m_Main.Connects} connects");
     }
 
     [Fact]
-    public void Attempts_that_keep_ending_without_an_error_go_on_once_a_second_until_the_limit_turns_it_into_the_restart()
+    public void A_second_missed_beat_during_a_reconnection_connects_at_once_without_restamping_it()
     {
-        m_Main.Connected = false;
+        ReconnectData.State = ReconnectState.Normal;
         ReconnectData.SetState(ReconnectState.StartDisconnect);
-        ReconnectData.State = ReconnectState.ConnectingSmall;
+        float lostAt = ReconnectData.StartDisconnectTime;
+        m_Clock.Step(Frame);
+        int before = m_Main.Connects;
+        m_Clock.Run(10, Frame);
 
-        // Each attempt ends a frame after it began, and no error is reported.
-        void Run(double seconds)
-        {
-            for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
-            {
-                m_Main.ConnectPending = false;
-                m_Clock.Step(Frame);
-            }
-        }
-        Run(30);
-        // A second's wait after each attempt's frame: 1.1 s apart, the first at 1 s.
-        Assert.Equal(27, m_Main.Connects);
-        Run(31);
-        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+        MissedBeats(3);
+
+        Assert.Equal(before + 1, m_Main.Connects);
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.Equal(lostAt, ReconnectData.StartDisconnectTime);
+    }
+
+    public static TheoryData<string, bool, double, ReconnectState> LimitCases => new()
+    {
+        // case, attempts allowed, seconds since the loss, state after
+        { "still within the limit", true, 59.5, ReconnectState.ConnectingSmall },
+        { "past the limit", true, 60.5, ReconnectState.ConnectingBig },
+        { "attempts stopped by a refused re-login, within the limit", false, 59.5, ReconnectState.ConnectingSmall },
+        { "attempts stopped by a refused re-login, past the limit", false, 60.5, ReconnectState.ConnectingBig },
+    };
+
+    [Theory]
+    [MemberData(nameof(LimitCases))]
+    public void A_small_reconnection_becomes_the_full_restart_after_60_s_whatever_stopped_its_attempts(string name, bool allowed, double seconds, ReconnectState after)
+    {
+        ReconnectData.State = ReconnectState.Normal;
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+        m_Clock.Step(Frame);
+        ChannelManager.ChannelMain.connect_enable = allowed;
+        m_Main.ConnectPending = false;
+        m_Main.Connected = false;
+
+        m_Clock.Run((int)Math.Round(seconds / Frame) - 1, Frame);
+
+        Assert.True(after == ReconnectData.State, $"{name}: {ReconnectData.State}");
     }
 }

@@ -183,4 +183,50 @@ public class SessionRulesTests
         Assert.Equal(third, WrittenOut(secondFrame));
         GameEntry.ResetForNewRun();
     }
+
+    public static TheoryData<string, long> BeatTimerCases => new()
+    {
+        // case, transaction id of the first beat
+        { "a small transaction id", 41L },
+        { "a transaction id past 32 bits keys its low half", (1L << 32) + 41L },
+    };
+
+    /// <summary>
+    /// Each beat's round trip is timed under its own key, the low 32 bits of its transaction id: a new beat ends the
+    /// measurement of the one still unanswered, and the reply ends the newest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BeatTimerCases))]
+    public void A_heartbeat_is_timed_under_the_low_half_of_its_transaction_id(string name, long firstTransId)
+    {
+        GameEntry.ResetForNewRun();
+        var clock = new Game.Tests.util.ClockWorld();
+        GameEntry.Timer = clock.Timer;
+        var channel = new RecordingChannel("main");
+        channel.UseAsRunChannel();
+        GameEntry.RunState<SessionRunState>().MsgTrancId = firstTransId;
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper!;
+        var scheduler = clock.Scheduler;
+        bool Timed(long transId) => scheduler.HasPendingTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)transId));
+
+        helper.SendHeartBeat();
+        long first = ChannelManager.ChannelMain.HeartTransId;
+        Assert.True(Timed(first), name);
+        Assert.False(scheduler.HasPendingTimer(TimeUtil.SchedulerType.UpdateTime, 0), name);
+
+        clock.Step(0.25);
+        helper.SendHeartBeat();
+        long second = ChannelManager.ChannelMain.HeartTransId;
+        Assert.NotEqual(first, second);
+        Assert.False(Timed(first), name + ": the unanswered beat is timed no more");
+        Assert.True(Timed(second), name);
+
+        clock.Step(0.25);
+        var reply = new SCHeartbeat { RequestTime = ChannelManager.ChannelMain.HeartRequestTime, ServerMil = 1_700_000_000_000L }.ToByteArray();
+        new SCHeartBeatHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_HEART_BEAT, TransId = 1, PacketLength = 12 + reply.Length }, reply));
+        Assert.False(Timed(second), name + ": the reply ends the newest beat's timer");
+        Assert.Equal(-1L, ChannelManager.ChannelMain.HeartTransId);
+        Assert.True(TimeUtil.TimeServer.IsServeTimeValid(), name);
+        GameEntry.ResetForNewRun();
+    }
 }

@@ -155,31 +155,81 @@ public sealed class ParticleClipAndOrderTests : IDisposable
         var child = Fx(fx.transform, "Child");
         var plain = new GameObject(_w.World, "Plain", fx.transform);
         var belowPlain = Fx(plain.transform, "Grandchild");
-        int Depth(ParticleSystem ps) => ps.GetComponent<UIParticleWidget>()!.depth;
+        int Queue(ParticleSystem ps) => ps.GetComponent<UIParticleWidget>()!.hasMaterial ? ps.GetComponent<UIParticleWidget>()!.material.renderQueue : -1;
+        int Drawn(ParticleSystem ps) => ps.GetComponent<UIParticleWidget>()!.drawCallQueue;
 
         // Not drawn yet: nothing moves, and nothing is logged.
         using (var log = new LogCapture(thisThreadOnly: true))
         {
             UIUtil.SetRenderQueueNotShare(label, fx);
-            Assert.Equal(5, Depth(fx));
+            Assert.Equal(-1, Queue(fx));
             Assert.Empty(log.Errors);
         }
+        // By depth the effects (5) draw under the sprite (20).
         _w.Step();
+        Assert.True(Drawn(fx) < label.drawCallQueue);
         UIUtil.SetRenderQueueNotShare(label, fx);
-        Assert.Equal((21, 5), (Depth(fx), Depth(child)));
-        Assert.Equal(label.drawCallQueue + 1, fx.GetComponent<UIParticleWidget>()!.material.renderQueue);
-        UIUtil.SetRenderQueueNotShare(label, fx, isHigher: false, includeChildren: true);
-        Assert.Equal((19, 19, 5), (Depth(fx), Depth(child), Depth(belowPlain)));
-        Assert.Equal(label.drawCallQueue - 1, child.GetComponent<UIParticleWidget>()!.material.renderQueue);
+        Assert.Equal(label.drawCallQueue + 1, Queue(fx));
+        Assert.Equal(-1, Queue(child));
+        // Drawn at that queue: right after the sprite, frame after frame; the depths stay as they were.
+        for (int frame = 0; frame < 3; frame++)
+        {
+            _w.Step();
+            Assert.Equal(label.drawCallQueue + 1, Drawn(fx));
+        }
+        Assert.Equal(5, fx.GetComponent<UIParticleWidget>()!.depth);
 
+        UIUtil.SetRenderQueueNotShare(label, fx, isHigher: false, includeChildren: true);
+        Assert.Equal((label.drawCallQueue - 1, label.drawCallQueue - 1, -1), (Queue(fx), Queue(child), Queue(belowPlain)));
+        for (int frame = 0; frame < 3; frame++)
+        {
+            _w.Step();
+            Assert.True(Drawn(fx) < label.drawCallQueue && Drawn(child) < label.drawCallQueue, $"frame {frame}: below the sprite");
+        }
+
+        int kept = Queue(fx);
         label.gameObject.SetActive(false);
         UIUtil.SetRenderQueueNotShare(label, fx);
-        Assert.Equal(19, Depth(fx));
+        Assert.Equal(kept, Queue(fx));
 
         using var errors = new LogCapture(thisThreadOnly: true);
         UIUtil.SetRenderQueueNotShare(null, fx);
         UIUtil.SetRenderQueueNotShare(label, null);
         Assert.Equal(new[] { "widgetBase is null !", "particleSystem is null !" }, errors.Errors);
+    }
+
+    /// <summary>
+    /// An effect placed beside a widget of another panel: its queue past every draw of its own panel puts it last
+    /// there, a queue before them first, whatever its depth.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_placed_beside_a_widget_of_another_panel_goes_to_that_end_of_its_own_panel(bool isHigher)
+    {
+        var front = new GameObject(_w.World, "Front", _w.Root.transform).AddComponent<UIPanel>();
+        front.depth = isHigher ? 10 : -10;
+        var sprite = new GameObject(_w.World, "Button", front.transform).AddComponent<UISprite>();
+        sprite.width = sprite.height = 50;
+        var list = new GameObject(_w.World, "List", _w.Root.transform).AddComponent<UIPanel>();
+        var items = Enumerable.Range(0, 3).Select(i =>
+        {
+            var s = new GameObject(_w.World, "Item" + i, list.transform).AddComponent<UISprite>();
+            s.width = s.height = 40;
+            s.depth = i * 10;
+            return s;
+        }).ToList();
+        var fx = Fx(list.transform, "Glow");
+        fx.GetComponent<UIParticleWidget>()!.depth = isHigher ? -5 : 50;
+        _w.Step();
+
+        UIUtil.SetRenderQueueNotShare(sprite, fx, isHigher);
+        _w.Step();
+        _w.Step();
+
+        int drawn = fx.GetComponent<UIParticleWidget>()!.drawCallQueue;
+        if (isHigher) Assert.All(items, i => Assert.True(drawn > i.drawCallQueue, $"{i.name} at {i.drawCallQueue}, the glow at {drawn}"));
+        else Assert.All(items, i => Assert.True(drawn < i.drawCallQueue, $"{i.name} at {i.drawCallQueue}, the glow at {drawn}"));
     }
 
     [Fact]
