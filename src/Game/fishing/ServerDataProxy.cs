@@ -569,9 +569,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
             }
         }
-        // A landed catch goes into the player's records at once; the reply's snapshot, applied next, may replace them with the server's.
-        if (reply.Result == 0 && player != null)
-            foreach (var f in display) player.playerFishVsData.RecordCatch(f.FishId, f.Score, f.Star, f.Weight);
+        // The player's records are not touched here: the reply's snapshot, applied by the caller after this, brings the
+        // server's records with the catch in them.
         sortedCastFinishFishList = display;
     }
 
