@@ -230,18 +230,25 @@ public sealed class FishingMachineTests : IDisposable
         Assert.IsType<WaitForAction>(m_Machine.CurrentState);
         Assert.False(FishingServices.Minigame.FishLoaded); // the idle entry ran again
 
+        var first = (FishingStateBase)m_Machine.FishingFsm!.GetState(typeof(FishingEnd))!;
         m_Machine.Initialize();
         Assert.Equal(1, GameEntry.Event!.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
         Assert.Null(m_Machine.CurrentState);
+        // The first machine's states went back to the pool; the new machine takes them from it again.
+        Assert.Same(first, m_Machine.FishingFsm!.GetState(typeof(FishingEnd)));
+        Assert.Same(m_Machine, first.Owner);
         m_Machine.StartFsm();
         Ask(typeof(WaitForInitFish));
         Frame();
         Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Same(m_Machine, ((FishingStateBase)m_Machine.CurrentState!).Owner);
 
+        int pooled = Framework.ReferencePool.ReferencePool.UnusedCount(typeof(FishingEnd));
         m_Machine.Close();
         Assert.Null(m_Machine.FishingFsm);
         Assert.Equal(0, GameEntry.Event.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
         Assert.False(m_Machine.isCanStartFishing);
+        Assert.Equal(pooled + 1, Framework.ReferencePool.ReferencePool.UnusedCount(typeof(FishingEnd)));
     }
 
     [Fact]
