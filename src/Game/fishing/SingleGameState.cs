@@ -82,6 +82,7 @@ public sealed class SingleGameState : FsmState<GameBase>
                 BackOrGiveUp();
                 break;
             case UI2GFEventType.Retry:
+                FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
                 FishingServices.Minigame.castType = CastType.Recast;
                 SetPlayerState(typeof(WaitForInitFish));
                 break;
