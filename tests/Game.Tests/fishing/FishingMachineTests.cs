@@ -252,6 +252,21 @@ public sealed class FishingMachineTests : IDisposable
     }
 
     [Fact]
+    public void The_single_mode_runs_a_pooled_state_and_gives_it_back_when_it_shuts_down()
+    {
+        var first = new SingleGame();
+        first.Initialize();
+        var state = Assert.IsType<SingleGameState>(first.Fsm!.CurrentState);
+        first.Shutdown();
+        Assert.Empty(first.FsmStates);
+
+        var second = new SingleGame();
+        second.Initialize();
+        Assert.Same(state, second.Fsm!.CurrentState);   // the pool handed the same state back
+        second.Shutdown();
+    }
+
+    [Fact]
     public void An_outstanding_finish_request_counts_as_past_the_fight_even_in_the_idle_and_waiting_states()
     {
         var server = new ServerDataProxy(ServerDataProxy.NAME);
