@@ -119,8 +119,8 @@ public sealed class FightScene : Behaviour
 
     /// <summary>
     /// Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask. Its effect goes
-    /// onto its hook bone now: a boss's fishery effect hidden until the bite, any other fish's own effect shown (both
-    /// unseen while the fish's parent object is hidden).
+    /// onto its hook bone now: a boss's fishery effect hidden until the bite (shown at once when the bite is already
+    /// awaited), any other fish's own effect shown (both unseen while the fish's parent object is hidden).
     /// </summary>
     public void ShowFish(int fishId)
     {
@@ -132,7 +132,8 @@ public sealed class FightScene : Behaviour
         }
         Fish.SetupFish(fishId);
         PutParticlesAway();
-        AttachCastParticle(showBoss: false);
+        // A fish put in place while the bite is already awaited shows a boss's effect at once.
+        AttachCastParticle(showBoss: GameEntry.fishingFSMCtrl?.CurrentState is WaitForCatch);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.catalog;
+using Game.core;
 using Game.fishing.presentation;
 using Game.scene;
 using Game.tables;
@@ -76,5 +77,28 @@ public sealed class FightSceneBiteEffectTests
         if (effect != null) Assert.Null(OnHookBone(fight, effect));
         Assert.Equal(string.Empty, keys.CurrentOtherPartic);
         Assert.True(fight.Fish.localParent!.gameObject.activeSelf);   // the fish itself is left alone
+    }
+
+    [Fact]
+    public void A_boss_put_in_place_while_the_bite_is_awaited_shows_its_effect_at_once()
+    {
+        using var kit = new SceneKit();
+        using var tables = TableKit.WithSamples();
+        GameEntry.Fsm = kit.Framework.AddComponent<Framework.Fsm.FsmComponent>();
+        var machine = kit.Framework.AddComponent<Game.fishing.FishingFSMComponent>();
+        GameEntry.fishingFSMCtrl = machine;
+        GameEntry.RunState<Game.fishing.FishingRunState>().Scene = new Game.fishing.NoFisheryScene();
+        machine.Initialize();
+        machine.StartFsm();
+        machine.FishingFsm!.ChangeState(typeof(Game.fishing.WaitForCatch));
+        Assert.IsType<Game.fishing.WaitForCatch>(machine.CurrentState);
+
+        var fight = FightScene.Build(kit.World, FisheryScene.Build(kit.World, requestSky: false), scripted: false);
+        kit.Frame(2);
+        fight.ShowFish(1004);
+        var effect = OnHookBone(fight, "FX_BossFish");
+        Assert.NotNull(effect);
+        Assert.True(effect!.activeSelf);
+        machine.Close();
     }
 }
