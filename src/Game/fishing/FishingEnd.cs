@@ -47,7 +47,7 @@ public sealed class FishingEnd : FishingStateBase
         var m = Minigame;
         if (m.MinigameResult == MinigameResult.SUCCESS) return;
         m.Update(MinigameStatus.END);
-        FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Run.Scene.HideCastParticles();
     }
 
     protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -120,9 +120,15 @@ public sealed class FishingEnd : FishingStateBase
         float weight = 1f;
         if (reply.Fishs.Count > 0) isResetRank(reply.Fishs);
         var first = Server?.SortedCastFinishFishList is { Count: > 0 } sorted ? sorted[0] : reply.Fishs.Count > 0 ? reply.Fishs[0] : null;
-        if (first != null) { id = first.FishId; star = first.Star; weight = first.Weight; }
+        if (first != null)
+        {
+            id = first.FishId; star = first.Star; weight = first.Weight;
+            LoadFishModelWhenMissing(player?.GetEquidFisheryID ?? 0, id);
+        }
         var fail = new SingleFishFail(id, star, weight);
         bool single = FishingServices.HostedGameMode == GameMode.Single;
+        // The single fishing screen goes at once, before any result screen opens over it.
+        if (single && GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishingForm, true);
         switch (l)
         {
             case MinigameResult.SUCCESS:
@@ -165,6 +171,21 @@ public sealed class FishingEnd : FishingStateBase
         }
         proxy.ReconnectType = null;
         return false;
+    }
+
+    /// <summary>
+    /// Starts loading the model of the caught fish when no fish entity of its model is loaded: the check of its
+    /// resource group shows it (kept hidden) when the group is present and otherwise fetches the group in the
+    /// background. The result is announced without waiting for it. True when the check was started.
+    /// </summary>
+    public static bool LoadFishModelWhenMissing(int fisheryId, int fishId)
+    {
+        if (GameEntry.Equip is not { } equip) return false;
+        string? modelId = FishingServices.Mgr<Game.catalog.FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.ModelId;
+        if (!string.IsNullOrEmpty(modelId) && equip.GetEntity<Game.catalog.Fish>(modelId, 0, Game.catalog.EntityGroupName.Fish) != null) return false;
+        CheckResource.CheckFishResourece(CheckResource.SetEntityDownloadData(fisheryId, fishId, Game.catalog.EntityGroupName.Fish, null, null, true),
+            CheckResource.OnDownloadEntityComplete);
+        return true;
     }
 
     /// <summary>

@@ -30,11 +30,16 @@ public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeG
 
     public FsmState<FishingFSMComponent>? CurrentState => fishingFSM?.CurrentState;
 
-    /// <summary>The eight states in their order, made once and reused for every cast.</summary>
-    public static FsmState<FishingFSMComponent>[] CreateStates() => new FsmState<FishingFSMComponent>[]
+    /// <summary>
+    /// The eight states in their order, taken from the reference pool with this component as their owner and reused
+    /// for every cast; <see cref="DestroyFsm"/> gives them back.
+    /// </summary>
+    public FsmState<FishingFSMComponent>[] CreateStates() => new FsmState<FishingFSMComponent>[]
     {
-        new WaitForAction(), new WaitForInitFish(), new WaitForCatch(), new WaitForFighting(),
-        new Fighting(), new PullIn(), new PullOut(), new FishingEnd(),
+        FishingStateBase.Create<WaitForAction>(this), FishingStateBase.Create<WaitForInitFish>(this),
+        FishingStateBase.Create<WaitForCatch>(this), FishingStateBase.Create<WaitForFighting>(this),
+        FishingStateBase.Create<Fighting>(this), FishingStateBase.Create<PullIn>(this),
+        FishingStateBase.Create<PullOut>(this), FishingStateBase.Create<FishingEnd>(this),
     };
 
     public virtual void Initialize()
@@ -95,6 +100,8 @@ public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeG
         if (subscribed && GameEntry.Event != null && GameEntry.Event.Check(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId, OnChangeState))
             GameEntry.Event.Unsubscribe(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId, OnChangeState);
         subscribed = false;
+        foreach (var state in fishingFsmStates)
+            if (state is Framework.ReferencePool.IReference pooled) Framework.ReferencePool.ReferencePool.Release(pooled);
         fishingFsmStates.Clear();
         fishingFSM = null;
         isCanStartFishing = false;

@@ -11,11 +11,29 @@ namespace Game.fishing;
 /// What the eight fishing states share: the owner, the fight model, and the event subscriptions they make on entry
 /// and remove on leaving, so that only the current state reacts.
 /// </summary>
-public abstract class FishingStateBase : FsmState<FishingFSMComponent>
+public abstract class FishingStateBase : FsmState<FishingFSMComponent>, Framework.ReferencePool.IReference
 {
+    /// <summary>A state of the fishing machine from the reference pool, owned by <paramref name="owner"/>.</summary>
+    public static T Create<T>(FishingFSMComponent owner) where T : FishingStateBase, new()
+    {
+        var state = Framework.ReferencePool.ReferencePool.Acquire<T>();
+        state.owner = owner;
+        return state;
+    }
+
+    /// <summary>Back in the pool: the state forgets its owner and machine.</summary>
+    public virtual void Clear()
+    {
+        owner = null;
+        machine = null;
+    }
+
     protected FishingFSMComponent? owner;
     protected Fsm<FishingFSMComponent>? machine;
     private readonly List<(int Id, EventHandler<GameEventArgs> Handler)> m_Subscriptions = new();
+
+    /// <summary>The machine's component that owns this state; none while the state is in the pool.</summary>
+    public FishingFSMComponent? Owner => owner;
 
     protected FishingData Minigame => FishingServices.Minigame;
 

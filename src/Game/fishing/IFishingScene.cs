@@ -25,6 +25,12 @@ public interface IFishingScene
 
     void HideCastFish();
 
+    /// <summary>The bite: the cast's fish shows its parent object and its effect plays on its hook bone.</summary>
+    void ShowBiteFish() { }
+
+    /// <summary>The effects the cast's fish carried come off it, hidden; the fish itself stays as it is.</summary>
+    void HideCastParticles() { }
+
     /// <summary>The rod's line is put away (the catch is claimed), when the fighting rod is on show.</summary>
     void ResetRodLineToIdle() { }
 

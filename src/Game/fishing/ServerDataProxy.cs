@@ -233,29 +233,44 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 return true;
             case Game.flow.GameMode.Knockout:
             {
+                SetProcedureGameMode(mode);
                 var vsStore = Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) as Game.match.GameVsStateProxy;
-                if (vs.DuelKnockout is { } ko && vs.IsRoomFighting && ko.ScRoomVsGameOver == null)
+                if (!vs.IsRoomFighting && vs.HasIsInMatching && !vs.IsInMatching)
                 {
+                    setUIState(isInUIModel);
+                    return false;
+                }
+                if (vs.HasIsInMatching && vs.IsInMatching)
+                {
+                    // Still waiting for the tournament to fill: the matching screen comes back over nothing else.
+                    if (GameEntry.UI is { } ui)
+                    {
+                        ui.CloseAllLoadedUIForms();
+                        ui.CloseAllLoadingUIForms();
+                        if (!Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.FishingKnockoutMatchForm))
+                            Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FishingKnockoutMatchForm,
+                                new Game.match.OpenKnockSearchInfo(vs.MatchState?.ParamId ?? 0, true, Constant.Enums.KnockInfoType.Knockout_Matching));
+                    }
+                    if (vsStore != null) vsStore.IsKnockoutMatching = true;
+                    setDuelFishingState(s);
+                    return true;
+                }
+                if (vs.DuelKnockout is { } ko)
+                {
+                    if (ko.ScRoomVsGameOver != null)
+                    {
+                        setUIState(isInUIModel);
+                        return false;
+                    }
                     if (vsStore != null)
                     {
                         var snapshot = Game.match.KnockoutSnapshot.Build(ko, vs.CastState, FishingServices.Player);
                         vsStore.UpdateDuelKnockoutStateData(snapshot);
                         vsStore.VsState = snapshot.room_vs_state;
                     }
-                    SetProcedureGameMode(mode);
-                    setDuelFishingState(s);
-                    return true;
                 }
-                // Still in the knockout's queue: the matching state picks the queue up with a status question.
-                if (vs.DuelKnockout == null && vs.IsInMatching && vs.MatchState is { GameMode: (int)Game.flow.GameMode.Knockout })
-                {
-                    if (vsStore != null) vsStore.IsKnockoutMatching = true;
-                    SetProcedureGameMode(mode);
-                    GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMain)));
-                    return true;
-                }
-                setUIState(isInUIModel);
-                return false;
+                setDuelFishingState(s);
+                return true;
             }
             case Game.flow.GameMode.ZelkonIslandGame:
                 if (!vs.IsRoomFighting || vs.ZelkonIsland is not { } island || island.ScRoomVsGameOver != null)
@@ -569,9 +584,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
             }
         }
-        // A landed catch goes into the player's records at once; the reply's snapshot, applied next, may replace them with the server's.
-        if (reply.Result == 0 && player != null)
-            foreach (var f in display) player.playerFishVsData.RecordCatch(f.FishId, f.Score, f.Star, f.Weight);
+        // The player's records are not touched here: the reply's snapshot, applied by the caller after this, brings the
+        // server's records with the catch in them.
         sortedCastFinishFishList = display;
     }
 

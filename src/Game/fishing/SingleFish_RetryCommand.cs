@@ -7,7 +7,7 @@ namespace Game.fishing;
 
 /// <summary>
 /// The line-broke screen's retry: the lobby and the power-up bar stay faded, the form named by the body (a form id)
-/// closes, the single fishing screen comes back, and the screen event Retry makes the single mode cast again.
+/// closes, and the screen event Retry makes the single mode bring its fishing screen back and cast again.
 /// </summary>
 public sealed class SingleFish_RetryCommand : SimpleCommand
 {
@@ -21,7 +21,6 @@ public sealed class SingleFish_RetryCommand : SimpleCommand
             UIFormId? id = notification.Body switch { UIFormId f => f, int i => (UIFormId)i, _ => null };
             if (id is { } form && UIExtension.HasUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
         }
-        FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
         FishingServices.FireUI(this, UI2GFEventType.Retry);
     }
 }

@@ -16,7 +16,7 @@ public sealed class SingleGame : GameBase
     protected override void AddFsmState()
     {
         base.AddFsmState();
-        fsmStates.Add(new SingleGameState());
+        fsmStates.Add(SingleGameState.Create());
     }
 
     /// <summary>Ends any slow motion, whatever the state of the lift.</summary>

@@ -15,8 +15,14 @@ namespace Game.fishing;
 /// cast-finish replies to the session state, turns screen events into fishing state changes, re-casts and cancels
 /// from the sonar panel, and counts the casts of the beginner phase.
 /// </summary>
-public sealed class SingleGameState : FsmState<GameBase>
+public sealed class SingleGameState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool; the mode gives it back when it shuts down.</summary>
+    public static SingleGameState Create() => Framework.ReferencePool.ReferencePool.Acquire<SingleGameState>();
+
+    /// <summary>Back in the pool: the state keeps nothing of its own.</summary>
+    public void Clear() { }
+
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
@@ -82,6 +88,7 @@ public sealed class SingleGameState : FsmState<GameBase>
                 BackOrGiveUp();
                 break;
             case UI2GFEventType.Retry:
+                FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
                 FishingServices.Minigame.castType = CastType.Recast;
                 SetPlayerState(typeof(WaitForInitFish));
                 break;

@@ -39,6 +39,7 @@ public sealed class WaitForCatch : FishingStateBase
         if (m.FishLoaded && addtime > m.WaitForCatchTime)
         {
             addtime = 0f;
+            isShowBossTips();
             ChangeTo<WaitForFighting>();
             return;
         }
@@ -57,6 +58,9 @@ public sealed class WaitForCatch : FishingStateBase
             ReconnectData.ForceSmallReconnection();
         }
     }
+
+    /// <summary>The bite: the fish shows and its effect plays on its hook bone.</summary>
+    private static void isShowBossTips() => FishingServices.Run.Scene.ShowBiteFish();
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
     {

@@ -15,6 +15,12 @@ public sealed class WaitForInitFish : FishingStateBase
 
     private float currentTime;
 
+    public override void Clear()
+    {
+        base.Clear();
+        currentTime = 0f;
+    }
+
     protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
     {
         base.OnEnter(fsm);

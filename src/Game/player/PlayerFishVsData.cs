@@ -69,33 +69,6 @@ public sealed class PlayerFishVsData
         }
     }
 
-    /// <summary>
-    /// A landed catch raises the fish's record (score, stars and weight each kept at their best) or starts one, so
-    /// the next catch is judged against it even before a snapshot brings the server's records; a snapshot that
-    /// carries fish replaces them all. A fish the catalogue does not know is not recorded.
-    /// </summary>
-    public void RecordCatch(int fishId, int score, int star, float weight)
-    {
-        var fish = _tables()?.GetFishData(fishId);
-        if (fish == null) return;
-        if (!dicfishVsDatas.TryGetValue(fishId, out var record))
-        {
-            record = new FishVsData { fish_id = fishId, max_score = 0, max_star = 0, weight = 0f };
-            dicfishVsDatas[fishId] = record;
-            if (fish.Rank <= GradeType.Grade_legendary)
-            {
-                if (!normalFishDic.TryGetValue(fish.FisheryId, out var list)) normalFishDic[fish.FisheryId] = list = new List<int>();
-                list.Add(fishId);
-            }
-        }
-        record.max_score = Math.Max(record.max_score, score);
-        record.max_star = Math.Max(record.max_star, star);
-        record.weight = Math.Max(record.weight, weight);
-        if (record.max_score > MaxPoint_AllFish) MaxPoint_AllFish = record.max_score;
-        if (dicBestFishPoint.TryGetValue(fish.Rank, out int best) && best < record.max_score) dicBestFishPoint[fish.Rank] = record.max_score;
-        if (fish.Rank != GradeType.Grade_boss && (MaxScoreFish == null || record.max_score >= MaxScoreFish.max_score)) MaxScoreFish = record;
-    }
-
     public void ClearData()
     {
         dicfishVsDatas.Clear();

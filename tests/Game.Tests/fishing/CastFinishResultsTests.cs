@@ -100,6 +100,27 @@ public sealed class CastFinishResultsTests : IDisposable
         Assert.Equal(ServerDataProxy.getShowFishSize(row.FishingScale, row.ZoomMagnification, 2), m_Server.GetFishSize(m_Other), 5);
     }
 
+    // (result of the reply, caught score): building the results never writes the player's records, landed or not;
+    // the records move only with the snapshot the caller applies after it.
+    [Theory]
+    [InlineData(0, 5000)]
+    [InlineData(1, 5000)]
+    [InlineData(3, 5000)]
+    public void Building_the_results_leaves_the_players_fish_records_as_they_were(int result, int score)
+    {
+        var store = m_Rig.Player;
+        int point = store.GetFishPointByFishID(m_Other), star = store.GetFishStarByFishID(m_Other);
+        int best = store.playerFishVsData.MaxPoint_AllFish;
+        m_Server.CastFinishData = Reply(result, (m_Other, score, 12));
+
+        Assert.Equal((point, star, best), (store.GetFishPointByFishID(m_Other), store.GetFishStarByFishID(m_Other), store.playerFishVsData.MaxPoint_AllFish));
+        // The same reply stored again is judged against the same records: the marks do not change.
+        var first = m_Server.castFishDataAnalysis!.GetFishDataAnalysis(0)!;
+        m_Server.CastFinishData = Reply(result, (m_Other, score, 12));
+        var again = m_Server.castFishDataAnalysis!.GetFishDataAnalysis(0)!;
+        Assert.Equal((first.isNewFish, first.isFishScoreRecodeUp, first.isAllFishScoreRecodeUp), (again.isNewFish, again.isFishScoreRecodeUp, again.isAllFishScoreRecodeUp));
+    }
+
     [Fact]
     public void A_reply_stored_while_a_finish_request_is_pending_leaves_the_earlier_results()
     {

@@ -59,7 +59,7 @@ public sealed class FishRecordMarksTests
     }
 
     [Fact]
-    public void The_records_are_read_from_the_store_and_a_landed_catch_raises_them()
+    public void The_records_are_read_from_the_store_and_a_snapshot_with_the_catch_raises_them()
     {
         using var f = new StoreFixture();
         var vs = new CCUserDataVs();
@@ -70,14 +70,14 @@ public sealed class FishRecordMarksTests
         Assert.Equal(100, records.BestOfAll);
         Assert.Equal(new[] { "N", "RB" }, JudgeReply(records, (1002, 40, 0f), (1001, 120, 0f)).Select(Marks).ToArray());
 
-        f.Store.playerFishVsData.RecordCatch(1001, 120, 3, 2f);
-        f.Store.playerFishVsData.RecordCatch(1002, 40, 1, 0.5f);
+        // The server's snapshot after the catch carries the raised records.
+        var after = new CCUserDataVs();
+        after.Fishs.Add(new CCFishVs { FishId = 1001, MaxScore = 120, MaxStar = 3, Weight = 2f });
+        after.Fishs.Add(new CCFishVs { FishId = 1002, MaxScore = 40, MaxStar = 1, Weight = 0.5f });
+        f.Apply(new CCUserData { VsData = after });
         Assert.Equal((120, 3, 2f), (f.Store.GetFishPointByFishID(1001), f.Store.GetFishStarByFishID(1001), f.Store.GetFishWeightByFishID(1001)));
         // The same catches again earn nothing but the best-ever mark they tie: the records are the catches now.
         Assert.Equal(new[] { "B", "" }, JudgeReply(FishRecords.Of(f.Store), (1001, 120, 0f), (1002, 40, 0f)).Select(Marks).ToArray());
-        // A lighter catch never lowers a record.
-        f.Store.playerFishVsData.RecordCatch(1001, 10, 1, 0.1f);
-        Assert.Equal(120, f.Store.GetFishPointByFishID(1001));
     }
 
     // (opponent's best, own best or -1 for none, the catch) → takes the duel lead

@@ -24,7 +24,10 @@ public sealed class FishingMachineTests : IDisposable
         public Vector3? RodLineEnd => null;
         public IFishingRods? Rods => SceneRods;
         public bool ShowCastFish(int fishId) => true;
-        public void HideCastFish() { }
+        public int FishHidden, ParticlesHidden, Bites;
+        public void HideCastFish() => FishHidden++;
+        public void HideCastParticles() => ParticlesHidden++;
+        public void ShowBiteFish() => Bites++;
         public bool SwitchShownFish(int fishId) => false;
         public int LineHooked;
         public void HookLineToShownFish() => LineHooked++;
@@ -227,18 +230,40 @@ public sealed class FishingMachineTests : IDisposable
         Assert.IsType<WaitForAction>(m_Machine.CurrentState);
         Assert.False(FishingServices.Minigame.FishLoaded); // the idle entry ran again
 
+        var first = (FishingStateBase)m_Machine.FishingFsm!.GetState(typeof(FishingEnd))!;
         m_Machine.Initialize();
         Assert.Equal(1, GameEntry.Event!.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
         Assert.Null(m_Machine.CurrentState);
+        // The first machine's states went back to the pool; the new machine takes them from it again.
+        Assert.Same(first, m_Machine.FishingFsm!.GetState(typeof(FishingEnd)));
+        Assert.Same(m_Machine, first.Owner);
         m_Machine.StartFsm();
         Ask(typeof(WaitForInitFish));
         Frame();
         Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Same(m_Machine, ((FishingStateBase)m_Machine.CurrentState!).Owner);
 
+        int pooled = Framework.ReferencePool.ReferencePool.UnusedCount(typeof(FishingEnd));
         m_Machine.Close();
         Assert.Null(m_Machine.FishingFsm);
         Assert.Equal(0, GameEntry.Event.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
         Assert.False(m_Machine.isCanStartFishing);
+        Assert.Equal(pooled + 1, Framework.ReferencePool.ReferencePool.UnusedCount(typeof(FishingEnd)));
+    }
+
+    [Fact]
+    public void The_single_mode_runs_a_pooled_state_and_gives_it_back_when_it_shuts_down()
+    {
+        var first = new SingleGame();
+        first.Initialize();
+        var state = Assert.IsType<SingleGameState>(first.Fsm!.CurrentState);
+        first.Shutdown();
+        Assert.Empty(first.FsmStates);
+
+        var second = new SingleGame();
+        second.Initialize();
+        Assert.Same(state, second.Fsm!.CurrentState);   // the pool handed the same state back
+        second.Shutdown();
     }
 
     [Fact]
@@ -517,6 +542,37 @@ public sealed class FishingMachineTests : IDisposable
         Assert.Equal(FishingEnd.MaxRecoveries, recoveries);
         Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU && Equals(n.Body, Game.ui.UIFormId.FishBrokeForm));
     }
+    // local outcome on entering the end → the fish's effects come off at entry (a landed fish keeps them for its lift)
+    [Theory]
+    [InlineData(MinigameResult.SUCCESS, 0)]
+    [InlineData(MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH, 1)]
+    [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, 1)]
+    public void Entering_the_end_takes_the_effects_off_a_lost_fish_and_leaves_the_fish_itself(MinigameResult local, int particlesHidden)
+    {
+        FishingServices.Minigame.Finished(local);
+        int fishHidden = m_Scene.FishHidden;
+        Ask(typeof(FishingEnd));
+        Frame();
+        Assert.IsType<FishingEnd>(m_Machine.CurrentState);
+        Assert.Equal((particlesHidden, fishHidden), (m_Scene.ParticlesHidden, m_Scene.FishHidden));
+    }
+
+    [Fact]
+    public void The_bite_shows_the_fish_and_its_effect_once_when_the_wait_hands_over_to_the_strike()
+    {
+        var m = FishingServices.Minigame;
+        m.WaitForCatchTime = 0.5f;
+        m.WaitForCatchMaxTime = 6f;
+        Ask(typeof(WaitForCatch));
+        Frame();
+        m.FishLoaded = true;
+        Frame(2);
+        Assert.Equal(0, m_Scene.Bites);   // the bite delay has not passed
+        Frame((int)(m.WaitForCatchTime * 60) + 3);
+        Assert.IsType<WaitForFighting>(m_Machine.CurrentState);
+        Assert.Equal(1, m_Scene.Bites);
+    }
+
     [Theory]
     [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP)]
     [InlineData(MinigameResult.SUCCESS)]

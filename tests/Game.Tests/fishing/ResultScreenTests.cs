@@ -462,14 +462,34 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_retry_closes_the_line_broke_screen_and_brings_the_fishing_screen_back()
+    public void A_retry_closes_the_line_broke_screen_and_the_single_mode_brings_the_fishing_screen_back_for_a_recast()
+    {
+        W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));
+        GameEntry.Fsm = new Engine.Scene.GameObject(W.World, "Modes").AddComponent<Framework.Fsm.FsmComponent>();
+        var mode = new SingleGame();
+        mode.Initialize();
+        try
+        {
+            FishingServices.Minigame.castType = CastType.Normal;
+            var m = OpenBroke(5);
+            m.Retry();
+            W.Step(3);
+            Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishBrokeForm));
+            Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishingForm));
+            Assert.Equal(CastType.Recast, FishingServices.Minigame.castType);
+        }
+        finally { mode.Shutdown(); }
+    }
+
+    [Fact]
+    public void The_retry_command_alone_closes_the_line_broke_screen_and_opens_no_fishing_screen()
     {
         W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));
         var m = OpenBroke(5);
         m.Retry();
         W.Step(3);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishBrokeForm));
-        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishingForm));
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishingForm));
     }
 
     [Fact]

@@ -14,10 +14,11 @@ public sealed class VersusStateAnalysisTests : IDisposable
 
     public void Dispose() => Game.core.GameEntry.ResetForNewRun();
 
-    private static SCGameVsState State(int mode, int cast, bool fighting, string record, bool matching = false)
+    private static SCGameVsState State(int mode, int cast, bool fighting, string record, bool? matching = null)
     {
         var vs = new SCGameVsState { GameMode = mode, CastState = cast, IsRoomFighting = fighting };
-        if (matching) { vs.IsInMatching = true; vs.MatchState = new SCRoomMatch { GameMode = mode }; }
+        if (matching == true) { vs.IsInMatching = true; vs.MatchState = new SCRoomMatch { GameMode = mode, ParamId = 7 }; }
+        else if (matching == false) vs.IsInMatching = false;
         var over = record == "over" ? new SCRoomVsGameOver() : null;
         if (record is "room" or "over")
             switch (mode)
@@ -43,8 +44,14 @@ public sealed class VersusStateAnalysisTests : IDisposable
         { "duel cast ended", State(2, 3, true, "room"), true, typeof(WaitForAction) },
         { "knockout over", State(3, 2, true, "over"), false, null },
         { "knockout fighting", State(3, 2, true, "room"), true, typeof(WaitForCatch) },
-        { "knockout filling", State(3, 1, false, "", matching: true), true, null },
-        { "knockout gone", State(3, 1, false, ""), false, null },
+        // Still filling: the matching screen comes back and the cast machine waits idle, whatever the room says.
+        { "knockout filling", State(3, 1, false, "", matching: true), true, typeof(WaitForAction) },
+        { "knockout filling, room fighting", State(3, 1, true, "", matching: true), true, typeof(WaitForAction) },
+        { "knockout gone", State(3, 1, false, "", matching: false), false, null },
+        // Not said to be matching: the room record decides, and a fighting room without one is resumed bare.
+        { "knockout, no matching flag, not fighting, no record", State(3, 1, false, ""), true, typeof(WaitForAction) },
+        { "knockout, not matching, fighting, no record", State(3, 2, true, "", matching: false), true, typeof(WaitForCatch) },
+        { "knockout over while not matching", State(3, 2, true, "over", matching: false), false, null },
         { "island over", State(4, 2, true, "over"), false, null },
         { "island fighting", State(4, 2, true, "room"), true, typeof(WaitForCatch) },
         { "test scene", State(9, 2, true, "room"), false, null },

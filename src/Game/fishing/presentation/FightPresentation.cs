@@ -61,6 +61,16 @@ public sealed class FightPresentation : IFishingScene
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();
     }
 
+    public void ShowBiteFish()
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.ShowBiteFish();
+    }
+
+    public void HideCastParticles()
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.PutParticlesAway();
+    }
+
     public void ResetRodLineToIdle()
     {
         if (m_Fight != null && !m_Fight.IsDestroyed && m_Fight.Rod is { IsDestroyed: false } rod && rod.gameObject.activeInHierarchy) rod.ResetRodLineToIdle();

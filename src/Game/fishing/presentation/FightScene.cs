@@ -117,7 +117,11 @@ public sealed class FightScene : Behaviour
         }
     }
 
-    /// <summary>Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask.</summary>
+    /// <summary>
+    /// Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask. Its effect goes
+    /// onto its hook bone now: a boss's fishery effect hidden until the bite (shown at once when the bite is already
+    /// awaited), any other fish's own effect shown (both unseen while the fish's parent object is hidden).
+    /// </summary>
     public void ShowFish(int fishId)
     {
         if (fishId != Fish.FishId)
@@ -127,7 +131,47 @@ public sealed class FightScene : Behaviour
             Fish.Init(fishId, row);
         }
         Fish.SetupFish(fishId);
+        PutParticlesAway();
+        // A fish put in place while the bite is already awaited shows a boss's effect at once.
+        AttachCastParticle(showBoss: GameEntry.fishingFSMCtrl?.CurrentState is WaitForCatch);
     }
+
+    /// <summary>
+    /// The bite: the fish's parent object shows, and its effect plays on its hook bone (a boss its fishery's effect,
+    /// any other fish its own, the latter named as the current other effect). A fish with no effect only shows.
+    /// </summary>
+    public void ShowBiteFish()
+    {
+        Fish.ShowParent(true);
+        AttachCastParticle(showBoss: true);
+    }
+
+    /// <summary>The effect of the fish on the line attached to its hook bone on the particle layer; the shown one, or none.</summary>
+    private GameObject? AttachCastParticle(bool showBoss)
+    {
+        var row = Fish.FishRow;
+        var particle = ParticleFor(Fish.FishId, row);
+        if (particle == null) return null;
+        bool boss = row?.IsBossFish == true;
+        var t = particle.transform;
+        var hook = Fish.HookBone.transform;
+        if (t.parent != hook) t.SetParent(hook, false);
+        t.localPosition = Vector3.Zero;
+        t.localRotation = Quaternion.Identity;
+        EntityLogicWithData.SetLayerRecursively(particle, ParticleLayer);
+        if (!boss)
+        {
+            t.localScale = Vector3.One;
+            if (CatalogLookup.Mgr<Game.tables.ResourceModelDataMgr>() is { } keys) keys.CurrentOtherPartic = particle.name;
+        }
+        bool show = !boss || showBoss;
+        particle.SetActive(show);
+        return show ? particle : null;
+    }
+
+    /// <summary>The effect the fish on the line carries now (attached to one of its bones and shown); none otherwise.</summary>
+    public GameObject? ShownCastParticle =>
+        m_Particles.Values.FirstOrDefault(p => !p.IsDestroyed && p.activeSelf && p.transform.parent != transform);
 
     /// <summary>
     /// The landed fish shown becomes another fish of the catch, in the same place and pose. A fish drawn by the model
@@ -409,8 +453,9 @@ public sealed class FightScene : Behaviour
     }
 
     /// <summary>Back to waiting, or a cast that lost its fish: the particles come off the fish, hidden.</summary>
-    private void PutParticlesAway()
+    public void PutParticlesAway()
     {
+        if (CatalogLookup.Mgr<Game.tables.ResourceModelDataMgr>() is { } keys && m_Particles.ContainsKey(keys.CurrentOtherPartic)) keys.CurrentOtherPartic = string.Empty;
         foreach (var particle in m_Particles.Values)
         {
             if (particle.IsDestroyed) continue;
