@@ -259,6 +259,53 @@ public class CompletenessTests
         Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(Constant.CSMsg.CS_HTTP, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
     }
 
+    // A login reply whose snapshot nests pending purchases whose replies carry a snapshot again, down to exactly
+    // `levels` records below the reply: snapshot, statistics, pending purchase, purchase reply, snapshot, ...
+    private static SCLogin NestedLogin(int levels)
+    {
+        IMessage? inner = null;
+        for (int level = levels; level >= 1; level--)
+        {
+            inner = ((level - 1) % 4) switch
+            {
+                0 => inner == null ? new CCUserData() : new CCUserData { UnimpData = (CCUserDataUnimportant)inner },
+                1 => inner == null ? new CCUserDataUnimportant() : new CCUserDataUnimportant { ShopRewards = { (CCUnimpShopReward)inner } },
+                2 => inner == null ? new CCUnimpShopReward() : new CCUnimpShopReward { ShopReward = (SCShopBuy)inner },
+                _ => inner == null ? new SCShopBuy { Result = 0 } : new SCShopBuy { Result = 0, UserData = (CCUserData)inner },
+            };
+        }
+        return new SCLogin { Result = 0, UserData = (CCUserData)inner! };
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(63, true)]
+    [InlineData(64, true)]
+    [InlineData(65, false)]
+    [InlineData(90, false)]
+    public void Records_nest_down_to_64_levels_below_the_reply_and_no_deeper(int levels, bool parses)
+    {
+        var bytes = NestedLogin(levels).ToByteArray();
+        var read = NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, bytes);
+        Assert.Equal(parses, read != null);
+        if (!parses) return;
+        // The deepest record came through whole, not cut off.
+        Assert.Equal(levels, LevelsBelow(read!));
+    }
+
+    private static int LevelsBelow(IMessage record)
+    {
+        int deepest = 0;
+        foreach (var field in record.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (field.FieldType != Google.Protobuf.Reflection.FieldType.Message) continue;
+            var value = field.Accessor.GetValue(record);
+            var children = field.IsRepeated ? ((System.Collections.IList)value).OfType<IMessage>() : value is IMessage child ? [child] : [];
+            foreach (var item in children) deepest = Math.Max(deepest, 1 + LevelsBelow(item));
+        }
+        return deepest;
+    }
+
     [Fact]
     public void A_cast_reply_with_only_its_result_reads_its_absent_fields_as_defaults()
     {
