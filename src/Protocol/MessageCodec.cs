@@ -61,8 +61,9 @@ public static class MessageCodec
             var message = count < ShortestTooDeep
                 ? parser.ParseFrom(new ReadOnlySpan<byte>(buffer, offset, count))
                 : ParseBounded(parser, buffer, offset, count);
-            // A club event grant, club pack or int pair without its key costs only itself.
-            if (!RequiredFieldCheck.IsComplete(message) && (IncompleteRecordDrop.Drop(message, warn) == 0 || !RequiredFieldCheck.IsComplete(message)))
+            // One record without a required field, however deep, makes the whole message unreadable: a snapshot
+            // is never applied with a part of it quietly left out.
+            if (!RequiredFieldCheck.IsComplete(message))
             {
                 warn($"protocol: message {messageId} of {count} bytes lacks a required field, dropped");
                 return null;

@@ -65,7 +65,7 @@ public sealed class PlayerNumbersTests
     }
 
     [Fact]
-    public void The_knockout_shows_the_players_own_card_from_the_store_not_the_room_list()
+    public void The_knockout_room_list_names_the_player_with_the_numbers_of_the_players_snapshot()
     {
         using var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
         rig.H.Server.Feature<LocalKnockout>()!.RoundMil = 3_600_000;
@@ -73,7 +73,7 @@ public sealed class PlayerNumbersTests
         var knockout = (KnockoutProxy)Mvc.Facade.Instance!.RetrieveProxy(KnockoutProxy.NAME)!;
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
         Assert.True(rig.Pump(() => knockout.getKnockoutStartData != null, 4000), "the start push; state " + DuelState);
-        // The server's list names the player at level 1 without trophies; the store knows better.
+        // The server names the player in its room list with the numbers of the player's own snapshot.
         Assert.True(player.Lv > 1 || player.Trophy > 0, "the sample player has a level or trophies to show");
 
         var own = Store.GetBattlePlayerInfoModels!.Single(m => m.userSimpleInfo!.uid == player.Id);

@@ -185,10 +185,31 @@ public sealed class LocalKnockout : ILocalMatchFeature
             MatchType = matchType, Result = 0, GameMode = KnockoutGameMode, ParamId = t.Id, MatchStartMil = queue.StartMil,
             EstimatedSecond = (int)Math.Max(0, (FillMil - waited) / 1000), FisheryId = t.Fisheries.Count > 0 ? t.Fisheries[0] : 1,
         };
-        reply.OppInfos.Add(new CCUserSimpleInfo { Uid = account.Id, Name = account.Name ?? "", Lv = 1, WordType = -1, WordEndMil = -1 });
+        reply.OppInfos.Add(OwnCard(account));
         int robots = (int)Math.Min(t.People - 1, FillMil <= 0 ? t.People - 1 : waited * (t.People - 1) / FillMil);
         for (int i = 0; i < robots; i++) reply.OppInfos.Add(RobotCard(i));
         return reply;
+    }
+
+    /// <summary>
+    /// The player's own card, as every other player of the room sees it: the name, level, trophies, counters, head,
+    /// badges, club and name style of the player's snapshot now.
+    /// </summary>
+    private CCUserSimpleInfo OwnCard(LocalAccount account)
+    {
+        var snapshot = m_Snapshot(account);
+        var b = snapshot.BaseData ?? new CCUserDataBase();
+        var card = new CCUserSimpleInfo
+        {
+            Uid = account.Id, Name = account.Name ?? "", Lv = snapshot.AssetsData?.HasLv == true ? snapshot.AssetsData.Lv : account.Lv,
+            Trophy = snapshot.VsData?.Trophy ?? 0, MaxTrophy = snapshot.UnimpData?.MaxTrophy ?? 0,
+            DuelsWon = snapshot.UnimpData?.DuelWins ?? 0, FishCaught = snapshot.UnimpData?.CaughtFishs ?? 0,
+            AvatarId = b.AvatarId, AvatarFrameId = b.AvatarFrameId, AvatarBgId = b.AvatarBgId, Country = b.Country ?? "",
+            HasJoinClub = b.HasJoinClub, WordType = b.HasWordType ? b.WordType : -1, WordEndMil = b.HasWordEndMil ? b.WordEndMil : -1,
+        };
+        if (b.EquipBadges != null) card.EquipBadgeIds = b.EquipBadges.Clone();
+        if (b.HasJoinClub && b.HasClubId) card.ClubId = b.ClubId;
+        return card;
     }
 
     /// <summary>The robot of a seat: the same card for the same seat, so the seats fill with the same faces each poll.</summary>
@@ -289,7 +310,7 @@ public sealed class LocalKnockout : ILocalMatchFeature
 
     private Room NewRoom(LocalAccount account, Tournament t, long nowMil)
     {
-        var seats = new List<Seat> { new() { Card = new CCUserSimpleInfo { Uid = account.Id, Name = account.Name ?? "", Lv = 1, WordType = -1, WordEndMil = -1 } } };
+        var seats = new List<Seat> { new() { Card = OwnCard(account) } };
         for (int i = 0; i < t.People - 1; i++) seats.Add(new Seat { Card = RobotCard(i) });
         var room = new Room { PlayerId = account.Id, Tournament = t, Seats = seats };
         StartRound(room, account, nowMil);

@@ -186,7 +186,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     {
         if (message.scObject is not SCKnockoutStart push) return;
         SetKnockoutPlayersInfo(push.PlayerInfos, push.NextFishId);
-        var cards = push.PlayerInfos.Select(c => UserSimpleInfo.FromOrOwn(c, FishingServices.Player)).ToList();
+        var cards = push.PlayerInfos.Select(c => UserSimpleInfo.From(c)).ToList();
         KnockoutServices.Store?.setKnockoutStartData(new KnockoutStartData(push.GameMode, push.ParamId, cards, push.NextFishId, push.RoundStartMil, push.RoundEndMil));
         AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_play_knockout");
     }
@@ -201,7 +201,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
         }
         int fishery = KnockoutProxy.FisheryOfFish(targetFish);
         if (fishery == -1) fishery = scRoomMatch?.FisheryId ?? -1;
-        var players = cards.Select(c => BattlePlayerInfoModel.FromOrOwn(c, fishery, FishingServices.Player)).ToList();
+        var players = cards.Select(c => BattlePlayerInfoModel.From(c, fishery)).ToList();
         if (KnockoutServices.Store is { } store) store.KnockoutRoomPlayers = players.Count;
         DuelServices.Store?.SetBattlePlayerInfoModel(players);
         if (curState != KnockoutStates.ShowingPlayerInfo)

@@ -113,23 +113,18 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// The chest-opening form is pointed at the chest before it is asked for: a plain chest kind shows itself, a
-    /// rank chest shows the chest of the player's rank (or its own kind when it names one), any other kind shows
-    /// nothing and is still asked for.
+    /// rank chest shows the chest of the player's rank (or its own kind when it names one), and a rank chest whose
+    /// row or rank the table lacks, like any other kind, shows nothing and is still asked for.
     /// </summary>
     public static BaseChestInfo? ChestLook(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param)
     {
-        switch ((RewardType)rewardType)
-        {
-            case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest:
-                return new BaseChestInfo(ChestId(id), rewardType, -1, param);
-            case RewardType.rankChest when chestType is (int)ChestType.LureChest or (int)ChestType.RodChest or (int)ChestType.PropsChest:
-                return new BaseChestInfo(ChestId(id), chestType, -1, param);
-            case RewardType.rankChest:
-                var info = Tools_QZ.GetBaseChestByRankChestInfo(ChestId(id), player.GetRankByCups());
-                return new BaseChestInfo(info.chestID, info.chestType, -1, param);
-            default:
-                return null;
-        }
+        ArgumentNullException.ThrowIfNull(player);
+        // The pending chest lists hold no duel chests, so the duel table is not asked.
+        var chest = ChestResolution.Resolve(rewardType, id, chestType, rankChestId =>
+            Tools_QZ.GetBaseChestByRankChestInfo(ChestId(rankChestId), player.GetRankByCups()) is { chestID: not 0 } info
+                ? new ChestRef(info.chestType, info.chestID) : null,
+            static _ => null);
+        return chest is { } c ? new BaseChestInfo(ChestId(c.Id), c.Kind, -1, param) : null;
     }
 
     /// <summary>

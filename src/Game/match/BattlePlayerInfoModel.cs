@@ -39,10 +39,6 @@ public sealed class BattlePlayerInfoModel
     public static BattlePlayerInfoModel OfPlayer(PlayerDataProxy player, int fisheryId) =>
         new(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, fisheryId);
 
-    /// <summary>The card of a protocol record; the player's own record is replaced by the store's card and counters.</summary>
-    public static BattlePlayerInfoModel FromOrOwn(CCUserSimpleInfo info, int fisheryId, PlayerDataProxy? player) =>
-        player != null && !string.IsNullOrEmpty(player.Id) && info.Uid == player.Id ? OfPlayer(player, fisheryId) : From(info, fisheryId);
-
     /// <summary>
     /// The room's players of a reply, in order; none when the reply lists nobody. A player listed twice, or the
     /// player themself, is left out with a log line: the panels show one card per opponent.

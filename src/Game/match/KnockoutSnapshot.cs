@@ -21,7 +21,7 @@ public static class KnockoutSnapshot
         var scores = new List<FishScores>();
         foreach (var entry in ko.UserInfos)
         {
-            UserSimpleInfo? card = entry.UserInfo != null ? UserSimpleInfo.FromOrOwn(entry.UserInfo, player)
+            UserSimpleInfo? card = entry.UserInfo != null ? UserSimpleInfo.From(entry.UserInfo)
                 : player != null && entry.Uid == player.Id ? UserSimpleInfo.OfPlayer(player)
                 : null;
             if (card == null)

@@ -94,11 +94,4 @@ public sealed class UserSimpleInfo
             player.AvatarFrameId, player.Country ?? string.Empty, player.Trophy, player.AvatarInfoBgId, player.EquipBadges?.ToList(),
             player.Word_Type, player.Word_End_Mil);
     }
-
-    /// <summary>The card of a protocol record, or the store's card when the record is the player's own.</summary>
-    public static UserSimpleInfo FromOrOwn(CCUserSimpleInfo info, PlayerDataProxy? player)
-    {
-        ArgumentNullException.ThrowIfNull(info);
-        return player != null && !string.IsNullOrEmpty(player.Id) && info.Uid == player.Id ? OfPlayer(player) : From(info);
-    }
 }

@@ -413,8 +413,8 @@ public sealed class MatchResultScreenTests : IDisposable
         var won = OpenDuelResult(BattleResultType.Win, new BattleGameResultModel { battleResultType = BattleResultType.Win });
         var v = won.View!;
         Assert.True(v.Icon_StreakWin!.gameObject.activeSelf);
-        Assert.Contains("999", v.Lab_StreakWin!.text);
-        Assert.DoesNotContain("1500", v.Lab_StreakWin.text);
+        // The badge carries the count alone, as the lobby's does.
+        Assert.Equal("999", v.Lab_StreakWin!.text);
         Assert.Equal(string.Empty, v.Lab_Coin!.text);
         // The record is gone from the screen's store: the screen keeps its own.
         Assert.Null(won.ShowSharePanelDate(null));

@@ -6,8 +6,9 @@ using Game.Tests.player;
 namespace Game.Tests.match;
 
 /// <summary>
-/// The player's own card on the match screens reads the player store, whatever the server's room list says of the
-/// player, after the login snapshot and after a change (trophies won or lost, a level reached).
+/// The player's own card of the duel screens, which no room list carries, reads the player store after the login
+/// snapshot and after a change (trophies won or lost, a level reached); a card that a room list carries, the
+/// player's own included, is read as it came.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class OwnCardTests
@@ -27,32 +28,27 @@ public sealed class OwnCardTests
     [InlineData(2, 150, 150, 7, 25)]   // a duel won: +30 trophies
     [InlineData(2, 110, 150, 6, 25)]   // a duel lost: -10 trophies
     [InlineData(3, 110, 150, 6, 31)]   // a level reached after six catches
-    public void The_own_card_shows_the_store_not_the_room_list(int lv, int trophy, int maxTrophy, int wins, int fish)
+    public void The_own_card_follows_the_store(int lv, int trophy, int maxTrophy, int wins, int fish)
     {
         using var f = new StoreFixture();
         f.Store.Id = Own;
         f.Apply(Snapshot(2, 120, 150, 6, 25));
         f.Apply(Snapshot(lv, trophy, maxTrophy, wins, fish));
-        // The room list names the player with its defaults: level 1, no trophies, no counts.
-        var listed = new CCUserSimpleInfo { Uid = Own, Name = "me", Lv = 1 };
 
-        var card = BattlePlayerInfoModel.FromOrOwn(listed, 7, f.Store);
-        Assert.Equal((lv, trophy, maxTrophy, wins, fish, 7),
-            (card.userSimpleInfo!.level, card.userSimpleInfo.trophy, card.showModel1, card.showModel2, card.showModel3, card.fisheryId));
-        var plain = UserSimpleInfo.FromOrOwn(listed, f.Store);
+        var card = BattlePlayerInfoModel.OfPlayer(f.Store, 7);
+        Assert.Equal((Own, lv, trophy, maxTrophy, wins, fish, 7, false),
+            (card.userSimpleInfo!.uid, card.userSimpleInfo.level, card.userSimpleInfo.trophy, card.showModel1, card.showModel2, card.showModel3, card.fisheryId, card.isRobot));
+        var plain = UserSimpleInfo.OfPlayer(f.Store);
         Assert.Equal((lv, trophy), (plain.level, plain.trophy));
     }
 
     [Fact]
-    public void Another_players_card_keeps_its_record()
+    public void A_listed_card_keeps_its_record_the_players_own_included()
     {
-        using var f = new StoreFixture();
-        f.Store.Id = Own;
-        f.Apply(Snapshot(2, 120, 150, 6, 25));
         var other = new CCUserSimpleInfo { Uid = "robot-1", Name = "Rob", Lv = 5, Trophy = 90, MaxTrophy = 200, DuelsWon = 3, FishCaught = 40 };
-        var card = BattlePlayerInfoModel.FromOrOwn(other, 1, f.Store);
+        var card = BattlePlayerInfoModel.From(other, 1);
         Assert.Equal((5, 90, 200, 3, 40), (card.userSimpleInfo!.level, card.userSimpleInfo.trophy, card.showModel1, card.showModel2, card.showModel3));
-        // Without a store every card is its record.
-        Assert.Equal(1, UserSimpleInfo.FromOrOwn(new CCUserSimpleInfo { Uid = Own, Lv = 1 }, null).level);
+        // The server's word on the player stands in its lists: a card is read the same way whoever it names.
+        Assert.Equal((4, 30), (UserSimpleInfo.From(new CCUserSimpleInfo { Uid = Own, Lv = 4, Trophy = 30 }) is var own ? (own.level, own.trophy) : default));
     }
 }

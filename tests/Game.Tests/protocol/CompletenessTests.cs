@@ -63,6 +63,52 @@ public class CompletenessTests
                 RequestUid = "1",
                 UserData = new CCUserData { VsData = new CCUserDataVs { Fishs = { new CCFishVs { FishId = 1, MaxScore = 1, MaxStar = 1 } } } },
             } },
+        // A keyed record without its key is no exception: the whole reply goes, the rest of its snapshot with it.
+        { "int pair without its value in a club quest's counts", Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA, () => new SCClubActivityEventData
+            {
+                Result = 0,
+                EventData = new CCClubActivityData { Items = { new CCClubActivityItemStats { QuestId = 4, UidNums = { new CCInt2 { Key = 1, Value = 2 }, new CCInt2 { Key = 2 } } } } },
+            } },
+        { "club event chests without a room id beside a complete one", Constant.CSMsg.SC_CLUB_PACK_REWARD, () => new SCClubPackReward
+            {
+                Result = 0,
+                UserData = new CCUserData { AssetsData = new CCUserDataAssets
+                {
+                    Coin = 7,
+                    ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "r1" }, new CCClubEvent { RewardPoint = 3 } } },
+                } },
+            } },
+        { "club pack chests without an activity id", Constant.CSMsg.SC_CLUB_PACK_REWARD, () => new SCClubPackReward
+            {
+                Result = 0,
+                UserData = new CCUserData { AssetsData = new CCUserDataAssets { ClubPack = new CCClubPackList { Items = { new CCClubPack { Items = { new CCClubPackSingle() } } } } } },
+            } },
+        { "bingo chests without an activity id", Constant.CSMsg.SC_LOGIN, () => new SCLogin
+            {
+                Result = 0,
+                UserData = new CCUserData { AssetsData = new CCUserDataAssets { BingoReward = new CCBingoList { Items = { new CCBingo { ActivityId = "bg-1" }, new CCBingo() } } } },
+            } },
+        { "spin chests without a spin id", Constant.CSMsg.SC_LOGIN, () => new SCLogin
+            {
+                Result = 0,
+                UserData = new CCUserData { AssetsData = new CCUserDataAssets { Spin = new CCSpinList { Items = { new CCSpin { Items = { new CCSpinSingle { HasOpened = true } } } } } } },
+            } },
+        { "fish score triple without its stars in a club challenge", Constant.CSMsg.SC_LOGIN, () => new SCLogin
+            {
+                Result = 0,
+                UserData = new CCUserData { ActivityData = new CCUserDataActivity
+                {
+                    ClubChallengeData = new CCChallengeData { NowDatas = { new CCChallengeSingleData { FishScores = { new CCInt3 { Key = 1, Value1 = 5 } } } } },
+                } },
+            } },
+        { "fish score triple without its key in a championship", Constant.CSMsg.SC_LOGIN, () => new SCLogin
+            {
+                Result = 0,
+                UserData = new CCUserData { ActivityData = new CCUserDataActivity
+                {
+                    ChampionshipData = new CCChampionshipData { LastDatas = { new CCChampionshipSingleData { FishScores = { new CCInt3 { Value1 = 5, Value2 = 2 } } } } },
+                } },
+            } },
         { "system message without type", Constant.CSMsg.SC_MESSAGE, () => new SCSystemMessage { MsgJson = "{}" } },
         { "resource record without its version fields", Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, () => new SCVersionResourceCheck
             {
@@ -189,10 +235,83 @@ public class CompletenessTests
 
         Assert.NotNull(parsed);
         Assert.True(parsed!.UserData.AssetsData.ZelkonIslandReward.Items[0].HasActivityId);
+        // The keyed chest records count their key's presence, not its content: an empty id is an id.
+        var keyed = new SCLogin
+        {
+            Result = 0,
+            UserData = new CCUserData
+            {
+                AssetsData = new CCUserDataAssets
+                {
+                    ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "" } } },
+                    BingoReward = new CCBingoList { Items = { new CCBingo { ActivityId = "" } } },
+                },
+                ActivityData = new CCUserDataActivity { ChallengeData = new CCChallengeData { NowDatas = { new CCChallengeSingleData { FishScores = { new CCInt3 { Key = 1, Value1 = 0, Value2 = 0 } } } } } },
+            },
+        };
+        var keyedRead = NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, keyed.ToByteArray());
+        Assert.NotNull(keyedRead);
+        Assert.Equal(new[] { "" }, keyedRead!.UserData.AssetsData.ClubEvent.Items.Select(e => e.RoomId));
+        Assert.Equal(new[] { "" }, keyedRead.UserData.AssetsData.BingoReward.Items.Select(e => e.ActivityId));
         Assert.NotNull(NetSerializeUtil.DeserializeSC<SCHttp>(Constant.CSMsg.SC_HTTP, Array.Empty<byte>()));
         Assert.NotNull(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, Array.Empty<byte>()));
         Assert.Null(NetSerializeUtil.DeserializeSC<CSHttp>(Constant.CSMsg.CS_HTTP, new CSHttp { Uid = "1" }.ToByteArray()));
         Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(Constant.CSMsg.CS_HTTP, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
+    }
+
+    // A login reply whose snapshot nests pending purchases whose replies carry a snapshot again, down to exactly
+    // `levels` records below the reply: snapshot, statistics, pending purchase, purchase reply, snapshot, ...
+    private static SCLogin NestedLogin(int levels)
+    {
+        IMessage? inner = null;
+        for (int level = levels; level >= 1; level--)
+        {
+            inner = ((level - 1) % 4) switch
+            {
+                0 => inner == null ? new CCUserData() : new CCUserData { UnimpData = (CCUserDataUnimportant)inner },
+                1 => inner == null ? new CCUserDataUnimportant() : new CCUserDataUnimportant { ShopRewards = { (CCUnimpShopReward)inner } },
+                2 => inner == null ? new CCUnimpShopReward() : new CCUnimpShopReward { ShopReward = (SCShopBuy)inner },
+                _ => inner == null ? new SCShopBuy { Result = 0 } : new SCShopBuy { Result = 0, UserData = (CCUserData)inner },
+            };
+        }
+        return new SCLogin { Result = 0, UserData = (CCUserData)inner! };
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(63, true)]
+    [InlineData(64, true)]
+    [InlineData(65, false)]
+    [InlineData(90, false)]
+    public void Records_nest_down_to_64_levels_below_the_reply_and_no_deeper(int levels, bool parses)
+    {
+        var bytes = NestedLogin(levels).ToByteArray();
+        var read = NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, bytes);
+        Assert.Equal(parses, read != null);
+        if (!parses) return;
+        // The deepest record came through whole, not cut off.
+        Assert.Equal(levels, LevelsBelow(read!));
+    }
+
+    private static int LevelsBelow(IMessage record)
+    {
+        int deepest = 0;
+        foreach (var field in record.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (field.FieldType != Google.Protobuf.Reflection.FieldType.Message) continue;
+            var value = field.Accessor.GetValue(record);
+            var children = field.IsRepeated ? ((System.Collections.IList)value).OfType<IMessage>() : value is IMessage child ? [child] : [];
+            foreach (var item in children) deepest = Math.Max(deepest, 1 + LevelsBelow(item));
+        }
+        return deepest;
+    }
+
+    [Fact]
+    public void A_cast_reply_with_only_its_result_reads_its_absent_fields_as_defaults()
+    {
+        var bare = NetSerializeUtil.DeserializeSC<SCCast>(Constant.CSMsg.SC_CAST, new SCCast { CastType = 1, Result = 0 }.ToByteArray());
+        Assert.NotNull(bare);
+        Assert.Equal((0, false, "", 0), (bare!.GameMode, bare.UsePowerSonar, bare.FishingUid, bare.Fishs.Count));
     }
 
     [Fact]

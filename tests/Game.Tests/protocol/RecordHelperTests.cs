@@ -62,37 +62,36 @@ public class RecordHelperTests
     {
         var card = new CCUserSimpleInfo { Uid = "9", Name = "n", ClubId = "c", ClubName = "Club", ClubAvatarId = 4, ClubFrameId = 5, ClubReputation = 6 };
 
-        var outside = PlayerCardReader.ToDisplay(card);
+        var outside = Game.match.UserSimpleInfo.From(card);
         card.HasJoinClub = true;
-        var member = PlayerCardReader.ToDisplay(card);
+        var member = Game.match.UserSimpleInfo.From(card);
 
-        Assert.Equal(("", "", -1, -1, -1), (outside.ClubId, outside.ClubName, outside.ClubAvatarId, outside.ClubFrameId, outside.ClubReputation));
-        Assert.Equal(("c", "Club", 4, 5, 6), (member.ClubId, member.ClubName, member.ClubAvatarId, member.ClubFrameId, member.ClubReputation));
+        Assert.Equal(("", "", -1, -1, -1), (outside.clubId, outside.clubName, outside.clubAvatarId, outside.clubAvatarBgId, outside.clubReputation));
+        Assert.Equal(("c", "Club", 4, 5, 6), (member.clubId, member.clubName, member.clubAvatarId, member.clubAvatarBgId, member.clubReputation));
     }
 
     [Fact]
-    public void Badge_marks_fall_back_to_the_default_badge()
+    public void A_card_carries_a_badge_list_only_when_the_record_has_one()
     {
-        var none = PlayerCardReader.ToDisplay(new CCUserSimpleInfo { Uid = "1" });
-        var one = PlayerCardReader.ToDisplay(new CCUserSimpleInfo { Uid = "1", EquipBadgeIds = new CCListInt { Array = { 6001 } } });
-        var four = PlayerCardReader.ToDisplay(new CCUserSimpleInfo { Uid = "1", EquipBadgeIds = new CCListInt { Array = { 1, 2, 3, 4 } } });
+        var none = Game.match.UserSimpleInfo.From(new CCUserSimpleInfo { Uid = "1" });
+        var empty = Game.match.UserSimpleInfo.From(new CCUserSimpleInfo { Uid = "1", EquipBadgeIds = new CCListInt() });
+        var four = Game.match.UserSimpleInfo.From(new CCUserSimpleInfo { Uid = "1", EquipBadgeIds = new CCListInt { Array = { 1, 2, 3, 4 } } });
 
-        Assert.Null(none.BadgeIds);
-        Assert.Equal(new int?[] { null, null, null }, Enumerable.Range(0, 3).Select(none.BadgeMark));
-        Assert.Equal(new int?[] { 6001, null, null }, Enumerable.Range(0, 3).Select(one.BadgeMark));
-        Assert.Null(four.BadgeMark(3));
+        Assert.Null(none.equipBadageIds);
+        Assert.Equal(Array.Empty<int>(), empty.equipBadageIds);
+        // The card keeps the list as sent; the card's three marks take its first three.
+        Assert.Equal(new[] { 1, 2, 3, 4 }, four.equipBadageIds);
     }
 
     [Fact]
-    public void Versus_cards_keep_the_statistics_and_the_robot_flag()
+    public void Versus_cards_keep_the_statistics_the_robot_flag_and_the_fishery_of_the_match()
     {
         var card = new CCUserSimpleInfo { Uid = "1", MaxTrophy = 10, DuelsWon = 3, FishCaught = 7, IsRobot = true };
 
-        var plain = PlayerCardReader.ToDisplay(card);
-        var versus = PlayerCardReader.ToVersusDisplay(card, fisheryId: 2);
+        var versus = Game.match.BattlePlayerInfoModel.From(card, fisheryId: 2);
 
-        Assert.Equal((0, 0, 0, false, 0), (plain.MaxTrophy, plain.DuelsWon, plain.FishCaught, plain.IsRobot, plain.FisheryId));
-        Assert.Equal((10, 3, 7, true, 2), (versus.MaxTrophy, versus.DuelsWon, versus.FishCaught, versus.IsRobot, versus.FisheryId));
+        Assert.Equal((10, 3, 7, true, 2), (versus.showModel1, versus.showModel2, versus.showModel3, versus.isRobot, versus.fisheryId));
+        Assert.Equal("1", versus.userSimpleInfo!.uid);
     }
 }
 

@@ -303,7 +303,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         // The win streak is the store's run of wins in a row (this win included), shown from two wins on.
         int streak = type == BattleResultType.Win && winsInARow >= 2 ? Math.Clamp(winsInARow, 0, 999) : 0;
         v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
-        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = streak > 0 ? "Wins: " + streak.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = streak > 0 ? streak.ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 
     /// <summary>The player's and the opponent's score colours of an outcome.</summary>

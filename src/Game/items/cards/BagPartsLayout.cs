@@ -46,7 +46,7 @@ public sealed class BagPartsLayout : Behaviour
     /// <summary>The resource id of the fish or rod picture on top, empty when none shows.</summary>
     public string ExtraPictureId { get; private set; } = string.Empty;
 
-    public const int ParamLure = 1, ParamFishery = 2;
+    public const int ParamLure = ChestResolution.ParamTypeLure, ParamFishery = ChestResolution.ParamTypeFishery;
 
     public void InitLayout()
     {
@@ -64,7 +64,7 @@ public sealed class BagPartsLayout : Behaviour
         tex_Rod ??= Tools_QZ.GetUISprite(gExtraPart.transform, "Tex_Rod");
     }
 
-    private int? FirstValue(int type) => Param is { } p && p.Type == type && p.Values.Count > 0 ? p.Values[0] : null;
+    private int? FirstValue(int type) => type == ParamFishery ? ChestResolution.DisplayFisheryId(Param) : ChestResolution.DisplayLureId(Param);
 
     /// <summary>The grade backdrop and the fishery picture of a layout row; a row naming neither logs "BagInfoError".</summary>
     public void SetBagInfo(DRResourceChestUITable layoutInfo)

@@ -86,7 +86,7 @@ public sealed class PlayerCardDetails
 public static class PlayerCardBadges
 {
     public const int Marks = 3;
-    public const string DefaultBadge = Game.protocol.PlayerCardDisplay.DefaultBadge;
+    public const string DefaultBadge = Game.tables.sprites.UISpriteNames.PlayerInfo_Default_Badge;
 
     /// <summary>The dim tint of the default badge, (67, 78, 99, 100) out of 255.</summary>
     public static readonly Engine.Math.Color DefaultTint = new(67 / 255f, 78 / 255f, 99 / 255f, 100 / 255f);
