@@ -64,7 +64,7 @@ public sealed class PlayerChestCollectionData
 
     /// <summary>
     /// The first record with an unopened chest, <paramref name="Index"/> set to that chest's 1-based position;
-    /// none, with the index -1, when every chest is open.
+    /// none, with the index left as the caller gave it, when every chest is open or there is no record.
     /// </summary>
     public CollectionData? HasNotOpenChests(ref int Index)
     {
@@ -75,7 +75,6 @@ public sealed class PlayerChestCollectionData
             Index = position;
             return data;
         }
-        Index = -1;
         return null;
     }
 

@@ -83,6 +83,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     private PlayerDataModel NewModel()
     {
         var model = new PlayerDataModel(() => _neighbours, () => Tables, () => Settings, () => Now);
+        model.uniqueFishsData.RequestOwnSnapshot = () => RequestSender.RequestOwnSnapshot(Id);
         model.spinActivityData.IsTestServer = () => ServerType is Framework.Base.ServerType.TestServer_B or Framework.Base.ServerType.TestServer_C;
         return model;
     }
@@ -143,12 +144,6 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     public Game.util.TimeUtil.SchedulerManager? Scheduler { get => _scheduler ?? GameEntry.Timer?.SchedulerManager; set => _scheduler = value; }
 
     /// <summary>
-    /// Asks the server for the own snapshot (request 20); its reply is applied like every snapshot.
-    /// <paramref name="objectData"/> is not read: the method serves as a timer's callback too.
-    /// </summary>
-    public void UpdatePlayerData(object? objectData) => RequestSender.RequestOwnSnapshot(Id);
-
-    /// <summary>
     /// Arms the refresh for the moment the next unique fish stops being catchable, so the lures and lists that
     /// offer it follow without waiting for another snapshot; a snapshot without a fish still to end disarms it.
     /// Whole seconds, rounded up, so the refresh never comes just before the end.
@@ -165,7 +160,8 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
             return;
         }
         float seconds = (next - now + 999) / 1000;
-        scheduler.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.UniqueFish, -1, seconds, UpdatePlayerData, null));
+        scheduler.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.UniqueFish, -1, seconds,
+            playerData.uniqueFishsData.UpdatePlayerData, null));
     }
 
     private static void Guarded(string step, Action apply)

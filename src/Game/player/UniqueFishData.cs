@@ -16,6 +16,16 @@ public sealed class UniqueFishData
     public UniqueFishData(Func<IPlayerTableLookup?> tables) => _tables = tables;
 
     /// <summary>Rebuilds the map and the list from the records, in order; a record whose fish cannot be found is dropped.</summary>
+    /// <summary>How this record asks the server for the own snapshot: the store's request sender. Nothing while unset.</summary>
+    public Action? RequestOwnSnapshot { get; set; }
+
+    /// <summary>
+    /// Asks the server for the own snapshot (request 20); its reply is applied like every snapshot. It is the refresh
+    /// for the moment a unique fish stops being catchable; <paramref name="objectData"/> is not read, so it serves
+    /// as a timer's callback.
+    /// </summary>
+    public void UpdatePlayerData(object? objectData) => RequestOwnSnapshot?.Invoke();
+
     public void UpdateUniqueFishData(CCUniqueFishData uniqueFishsData)
     {
         dicUniqueFishData.Clear();

@@ -363,8 +363,9 @@ public class PendingChestTests
         { "first chest unopened", new[] { Collection(1, 10, false, true) }, 10, 1 },
         { "all open, then a record with one left", new[] { Collection(1, 10, true, true), Collection(2, 10, true, true, false) }, 10, 3 },
         { "an empty record, then one left", new[] { Collection(1, 11), Collection(2, 12, false) }, 12, 1 },
-        { "all open", new[] { Collection(1, 10, true), Collection(2, 10, true, true) }, null, -1 },
-        { "no records", new CCCollection[0], null, -1 },
+        // Without an unopened chest the caller's index is left as it was (the test hands in 5).
+        { "all open", new[] { Collection(1, 10, true), Collection(2, 10, true, true) }, null, 5 },
+        { "no records", new CCCollection[0], null, 5 },
     };
 
     [Theory]

@@ -74,6 +74,23 @@ public class UniqueFishSnapshotTests
     }
 
     [Fact]
+    public void The_unique_fish_record_asks_for_the_own_snapshot_itself_also_after_the_model_is_renewed()
+    {
+        using var f = Fixture();
+        f.Store.Id = "me";
+        f.Store.PlayerData.uniqueFishsData.UpdatePlayerData(null);
+        f.Store.ClearAllData();
+        f.Store.Id = "next";
+        f.Store.PlayerData.uniqueFishsData.UpdatePlayerData("not read");
+
+        var asked = f.Sender.Sent.Where(s => s.RequestId == Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO)
+            .Select(s => (CSUpdatePlayer)s.Message).Select(m => (m.MyUid, m.RequestUid, m.Type, m.IsProfile)).ToArray();
+        Assert.Equal(new[] { ("me", "me", 0, false), ("next", "next", 0, false) }, asked);
+        // A record nobody wired asks nothing and does not fail.
+        new UniqueFishData().UpdatePlayerData(null);
+    }
+
+    [Fact]
     public void Each_appearance_copies_its_fields_and_names_its_fish_through_the_schedule_row()
     {
         using var f = Fixture();
