@@ -85,7 +85,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         GameEntry.managerLocalNetMsgStatsComponent?.CountHeartSent();
         var scheduler = ChannelManager.ChannelMain.Scheduler;
         // A beat still unanswered is measured no more: only the newest beat's round trip counts.
-        if (ChannelManager.ChannelMain.HeartTransId > 0) scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId(ChannelManager.ChannelMain.HeartTransId));
+        if (ChannelManager.ChannelMain.HeartTransId > 0) scheduler?.ForgetTimer(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId(ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
         ChannelManager.ChannelMain.HeartRequestTime = t;
         scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId(msg.headerBase.TransId), 1.0f, null, msg));

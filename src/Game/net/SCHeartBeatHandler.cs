@@ -31,7 +31,7 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
             TimeUtil.TimeServer.SetServeTime(sc.ServerMil, roundTrip);
             Game.platform.AfAndFirebase.RefreshOnlineTime();
         }
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, key);
+        ChannelManager.ChannelMain.Scheduler?.ForgetTimer(TimeUtil.SchedulerType.UpdateTime, key);
         ChannelManager.ChannelMain.HeartTransId = -1;
         ChannelManager.ChannelMain.HeartRequestTime = -1;
     }

@@ -17,6 +17,8 @@ public static partial class TimeUtil
         // order every new timer before the old ones (or never fire them).
         private readonly PriorityQueue<long, Scheduler> m_QueueSchedulers = new();
         private readonly Dictionary<(SchedulerType, int), List<Scheduler>> m_TypeSchedulers = new();
+        // Lists of keys forgotten, for the next new key: a key used once per beat costs nothing per beat.
+        private readonly Stack<List<Scheduler>> m_SpareLists = new();
 
         /// <summary>Number of pending timers (for diagnostics and tests).</summary>
         public int PendingCount => m_QueueSchedulers.Count;
@@ -26,7 +28,7 @@ public static partial class TimeUtil
             var key = (scheduler.type, scheduler.id);
             if (!m_TypeSchedulers.TryGetValue(key, out var list))
             {
-                list = new List<Scheduler>(1);
+                list = m_SpareLists.Count > 0 ? m_SpareLists.Pop() : new List<Scheduler>(1);
                 m_TypeSchedulers[key] = list;
             }
             RemoveTimer(scheduler.type, scheduler.id);
@@ -39,6 +41,18 @@ public static partial class TimeUtil
             if (!m_TypeSchedulers.TryGetValue((type, id), out var list)) return;
             foreach (var s in list) m_QueueSchedulers.Remove(s);
             list.Clear();
+        }
+
+        /// <summary>
+        /// Removes the key's pending timer and the key itself, so it no longer counts as ever used: for keys made
+        /// anew for each use (a heartbeat's transaction id), which would otherwise pile up for the whole session.
+        /// </summary>
+        public void ForgetTimer(SchedulerType type, int id)
+        {
+            if (!m_TypeSchedulers.Remove((type, id), out var list)) return;
+            foreach (var s in list) m_QueueSchedulers.Remove(s);
+            list.Clear();
+            if (m_SpareLists.Count < 8) m_SpareLists.Push(list);
         }
 
         /// <summary>Fires every due timer. A callback that throws ends this pass; the rest fire next frame.</summary>

@@ -219,12 +219,15 @@ public class SessionRulesTests
         long second = ChannelManager.ChannelMain.HeartTransId;
         Assert.NotEqual(first, second);
         Assert.False(Timed(first), name + ": the unanswered beat is timed no more");
+        Assert.False(scheduler.IsContainSchedulerType(TimeUtil.SchedulerType.UpdateTime, unchecked((int)first)), name + ": a replaced beat's key is let go");
         Assert.True(Timed(second), name);
 
         clock.Step(0.25);
         var reply = new SCHeartbeat { RequestTime = ChannelManager.ChannelMain.HeartRequestTime, ServerMil = 1_700_000_000_000L }.ToByteArray();
         new SCHeartBeatHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_HEART_BEAT, TransId = 1, PacketLength = 12 + reply.Length }, reply));
         Assert.False(Timed(second), name + ": the reply ends the newest beat's timer");
+        // A key a beat: kept after its beat, they would pile up for as long as the session lasts.
+        Assert.False(scheduler.IsContainSchedulerType(TimeUtil.SchedulerType.UpdateTime, unchecked((int)second)), name + ": an answered beat's key is let go");
         Assert.Equal(-1L, ChannelManager.ChannelMain.HeartTransId);
         Assert.True(TimeUtil.TimeServer.IsServeTimeValid(), name);
         GameEntry.ResetForNewRun();

@@ -82,6 +82,26 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void AForgottenKeyLosesItsPendingTimerAndIsNoLongerKnown()
+    {
+        var s = _clock.Scheduler;
+        s.StartTimer(Timer(SchedulerType.UpdateTime, 1, 0.5f, "one"));
+        s.StartTimer(Timer(SchedulerType.UpdateTime, 2, 0.5f, "two"));
+
+        s.ForgetTimer(SchedulerType.UpdateTime, 1);
+        s.ForgetTimer(SchedulerType.UpdateTime, 9);   // never used: nothing happens
+        _clock.Run(4, 0.25);
+
+        Assert.Equal(new[] { "two" }, _fired);
+        Assert.False(s.IsContainSchedulerType(SchedulerType.UpdateTime, 1));
+        Assert.True(s.IsContainSchedulerType(SchedulerType.UpdateTime, 2));
+        // A key used again after it was forgotten works as a new one.
+        s.StartTimer(Timer(SchedulerType.UpdateTime, 1, 0.5f, "one again"));
+        _clock.Run(4, 0.25);
+        Assert.Equal(new[] { "two", "one again" }, _fired);
+    }
+
+    [Fact]
     public void RoundTripIsMeasuredFromTheKeysOwnStartAndCancelsIt()
     {
         var s = _clock.Scheduler;
