@@ -98,16 +98,16 @@ public sealed class IdleFrameAllocationTests
     }
 
     [Fact]
-    public void A_warm_fight_frame_allocates_nothing()
+    public void A_warm_fight_frame_allocates_only_its_screen_record()
     {
         using var fight = new HeldFight();
 
         int pressesBefore = fight.Presses;
-        long allocated = MeasureQuietFrames(fight.Frame);
+        long allocated = MeasureQuietFrames(fight.Frame, fight.ResetFrames);
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(0, allocated);
+        Assert.Equal(fight.Frames * ScreenRecordBytes, allocated);
     }
 
     /// <summary>
@@ -116,16 +116,31 @@ public sealed class IdleFrameAllocationTests
     /// record back from its JSON after every change of any setting.
     /// </summary>
     [Fact]
-    public void A_warm_fight_allocates_nothing_over_its_heartbeats()
+    public void A_warm_fight_allocates_only_its_screen_records_over_its_heartbeats()
     {
         using var fight = new HeldFight();
 
         int pressesBefore = fight.Presses;
-        long allocated = MeasureHeartbeats(fight.Frame, "fight's");
+        long allocated = MeasureHeartbeats(fight.Frame, "fight's", fight.ResetFrames);
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(0, allocated);
+        Assert.Equal(fight.Frames * ScreenRecordBytes, allocated);
+    }
+
+    /// <summary>
+    /// What one fight frame may make: the record of the frame's values the fishing screen keeps, and the notice
+    /// that carries it (the screen holds the last record, so the fight makes a new one each frame).
+    /// </summary>
+    private static readonly long ScreenRecordBytes = BytesOf(() =>
+        new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData(), null));
+
+    private static long BytesOf(Func<object> make)
+    {
+        make();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GC.KeepAlive(make());
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>
@@ -163,8 +178,14 @@ public sealed class IdleFrameAllocationTests
 
         public int Presses { get; private set; }
 
+        /// <summary>Frames stepped since the count was last reset (by a measurement's start).</summary>
+        public int Frames { get; private set; }
+
+        public void ResetFrames() => Frames = 0;
+
         public void Frame()
         {
+            Frames++;
             var model = Model;
             float t = model.LineTension;
             if (!_holding && t < 0.42f) { _holding = true; Presses++; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, _press); }
@@ -203,7 +224,7 @@ public sealed class IdleFrameAllocationTests
     /// heartbeat is due, so it holds no network traffic and no file write, and measures the same frames on every
     /// run (the clock is stepped).
     /// </summary>
-    private static long MeasureQuietFrames(Action frame)
+    private static long MeasureQuietFrames(Action frame, Action? atStart = null)
     {
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
         Assert.True(Until(frame, () => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
@@ -212,6 +233,7 @@ public sealed class IdleFrameAllocationTests
         int quietFrames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) / frameSeconds) - 2;
         Assert.True(quietFrames >= LeastMeasuredFrames, $"only {quietFrames} quiet frames before the next heartbeat");
 
+        atStart?.Invoke();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < quietFrames; i++) frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -223,7 +245,7 @@ public sealed class IdleFrameAllocationTests
     /// its own, once per scene), then one whole beat makes what the beats keep (the request's frame, the reply's
     /// object, the save's buffer).
     /// </summary>
-    private static long MeasureHeartbeats(Action frame, string scene)
+    private static long MeasureHeartbeats(Action frame, string scene, Action? atStart = null)
     {
         var settings = GameEntry.Setting!.Store;
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
@@ -235,6 +257,7 @@ public sealed class IdleFrameAllocationTests
         int frames = 0, beats = 0;
         long beat = -1;
         var counted = HeartCounts();
+        atStart?.Invoke();
         long before = GC.GetAllocatedBytesForCurrentThread();
         while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
         {

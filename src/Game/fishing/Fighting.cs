@@ -13,11 +13,6 @@ namespace Game.fishing;
 public sealed class Fighting : FishingStateBase
 {
     private readonly FightStep step = new();
-    // The screen record and its notification go out every frame of the fight: one of each, refilled, so a frame
-    // makes no garbage. Every field is written each frame, and the fishing screen copies the values into its own
-    // record, so nothing it holds changes under it.
-    private readonly FishingRealTimeData record = new();
-    private Mvc.Notification? info;
     private readonly LineSplashes splashes = new();
     private float fightLineTime;
 
@@ -113,13 +108,13 @@ public sealed class Fighting : FishingStateBase
     {
         var m = Minigame;
         var element = FishingServices.Run.Scene.GetFisheryElement();
-        record.Set(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
+        // A new record each frame: the screen keeps the last one it was handed, and nothing changes it afterwards.
+        var record = new FishingRealTimeData(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
             m.LineTension, m.ComboGradientFill, m.IsComboActive, m.ComboProgressPercent / 100f, m.IsMaxCombo,
             m.ComboMultiplier, m.RecordCombo, m.ComboProgressPercent, m.FishMaxHP, m.FishHP, m.TakenDamage, m.ShouldTakeDamage,
             1f - m.FishPosition.Z, element?.PointFromFishToWorld(m.FishPosition) ?? m.FishPosition,
             isGetFish ? FishingHealth.FishState.State_Die : m.IsComboActive ? FishingHealth.FishState.State_Angry : FishingHealth.FishState.State_Normal);
-        info ??= new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
-        Mvc.Facade.Instance?.NotifyObservers(info);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
         if (record.isShowSpeed) m.AfterDamageTaken();
     }
 

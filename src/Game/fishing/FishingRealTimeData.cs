@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Game.fishing;
 
 /// <summary>
-/// What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO"). The fight refills its
-/// own record every frame rather than making one sixty times a second, so a screen never keeps the record it is
-/// handed: it copies the values into a record of its own (<see cref="CopyFrom"/>).
+/// What the fishing screens receive each frame of the fight ("view_FISHINGVIEW_FISHINGINFO"). The fight makes a new
+/// record every frame, so a screen may keep the last one it was handed: nothing writes to it afterwards.
 /// </summary>
 public sealed class FishingRealTimeData
 {
@@ -65,12 +64,4 @@ public sealed class FishingRealTimeData
         this.fishPos = fishPos;
         this.fishState = fishState;
     }
-
-    /// <summary>Takes every field of <paramref name="other"/>: how a screen keeps a frame's values.</summary>
-    public void CopyFrom(FishingRealTimeData other) =>
-        Set(other.lineLowColorValue, other.lineHightColorValue, other.lineTensionTooLowWarningThreshold,
-            other.lineTensionTooHightWarningThreshold, other.energySliderValue, other.energyColorfulWIdth, other.showColorful,
-            other.comboSliderValue, other.isFullCombo, other.currComboCount, other.maxComboCount, other.comboPercent,
-            other.fishHealthTotal, other.currFishHealth, other.healthDownSpeed, other.isShowSpeed, other.distance,
-            other.fishPos, other.fishState);
 }

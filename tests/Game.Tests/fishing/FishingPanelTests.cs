@@ -202,37 +202,30 @@ public sealed class FishingPanelTests
     }
 
     /// <summary>
-    /// The fight sends one record, refilled every frame: the screen must keep the values of the frame it was handed,
-    /// not the sender's record, whose fields the next frame writes over (every field, each of the full set).
+    /// Each frame of the fight hands the screen a record of its own: the screen keeps the last one and shows its
+    /// values; a frame notice without a record clears what it kept and changes nothing on the panel.
     /// </summary>
     [Fact]
-    public void The_screen_keeps_each_frames_values_in_its_own_record_while_the_sender_refills_its_one()
+    public void The_screen_keeps_the_last_frame_record_and_a_frame_without_one_clears_it()
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
-        var sent = new FishingRealTimeData();
-        void Fill(float v, FishingHealth.FishState state) => sent.Set(v, v + 0.01f, v + 0.02f, v + 0.03f, v + 0.04f, v + 0.05f,
-            v > 0.5f, v + 0.06f, v > 0.5f, (int)(v * 100), (int)(v * 100) + 1, v + 0.07f, v + 0.08f, v + 0.09f, v + 0.1f,
-            v > 0.5f, v + 0.11f, new System.Numerics.Vector3(v, v + 1, v + 2), state);
-        static object[] Fields(FishingRealTimeData d) => new object[] { d.lineLowColorValue, d.lineHightColorValue,
-            d.lineTensionTooLowWarningThreshold, d.lineTensionTooHightWarningThreshold, d.energySliderValue, d.energyColorfulWIdth,
-            d.showColorful, d.comboSliderValue, d.isFullCombo, d.currComboCount, d.maxComboCount, d.comboPercent,
-            d.fishHealthTotal, d.currFishHealth, d.healthDownSpeed, d.isShowSpeed, d.distance, d.fishPos, d.fishState };
+        static FishingRealTimeData Frame(float v, FishingHealth.FishState state) => new(v, v + 0.01f, v + 0.02f, v + 0.03f,
+            v + 0.04f, v + 0.05f, v > 0.5f, v + 0.06f, v > 0.5f, (int)(v * 100), (int)(v * 100) + 1, v + 0.07f, 100f,
+            100f * v, v + 0.1f, v > 0.5f, v + 0.11f, new System.Numerics.Vector3(v, v + 1, v + 2), state);
 
-        Fill(0.2f, FishingHealth.FishState.State_Normal);
-        var first = Fields(sent);
-        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, sent);
-        var kept = r.M.fishingData!;
-        Assert.NotSame(sent, kept);
-        Assert.Equal(first, Fields(kept));
+        var first = Frame(0.2f, FishingHealth.FishState.State_Normal);
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, first);
+        Assert.Same(first, r.M.fishingData);
 
-        Fill(0.7f, FishingHealth.FishState.State_Angry);   // the next frame is being built
-        Assert.Equal(first, Fields(kept));
+        var second = Frame(0.7f, FishingHealth.FishState.State_Angry);
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, second);
+        Assert.Same(second, r.M.fishingData);
+        Assert.Equal((0.2f, FishingHealth.FishState.State_Normal), (first.lineLowColorValue, first.fishState));
 
-        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, sent);
-        Assert.Equal(Fields(sent), Fields(r.M.fishingData!));
-
-        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, null);   // a frame without values shows none
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, "not a frame");
+        Assert.Null(r.M.fishingData);
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, null);
         Assert.Null(r.M.fishingData);
     }
 

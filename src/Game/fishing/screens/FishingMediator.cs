@@ -25,7 +25,6 @@ public sealed class FishingMediator : BaseMediator
     /// <summary>The last fight frame's values, in the screen's own record (none after a frame without values).</summary>
     public FishingRealTimeData? fishingData;
     // The fight refills the record it sends every frame, so the screen keeps a copy, never the sender's record.
-    private readonly FishingRealTimeData m_LastFrame = new();
     public int TakeUpId1 = -1, TakeUpId2 = -1;
     public bool isPress;
 
@@ -221,9 +220,8 @@ public sealed class FishingMediator : BaseMediator
             case Constant.ViewMessage.FISHING_VIEW_FISHING_INFO:
                 if (n.Body is FishingRealTimeData frame)
                 {
-                    m_LastFrame.CopyFrom(frame);
-                    fishingData = m_LastFrame;
-                    Panel?.SetFishingDataInfo(fishingData);
+                    fishingData = frame;
+                    Panel?.SetFishingDataInfo(frame);
                 }
                 else fishingData = null;
                 break;
