@@ -18,7 +18,7 @@ namespace Game.items.rewards;
 /// </summary>
 public sealed class ShowRewardResPanel : ViewMsgHelper
 {
-    /// <summary>Local x of a line under the table: the middle of the scroll area's width.</summary>
+    /// <summary>Local x of a line without a widget under the table.</summary>
     public const float BagPartX = 0f;
 
     /// <summary>The list's pitch: the height of a chest's heading; a line of cells takes two pitches.</summary>
@@ -197,9 +197,11 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
             copy.name = bagPart.Count.ToString(CultureInfo.InvariantCulture);
             copy.SetActive(true);
             copy.transform.localScale = Vector3.One;
-            copy.transform.localPosition = new Vector3(BagPartX, -bagPart.Count * LinePitch, 0);
             var part = copy.GetComponent<ShowRewardResBagPart>()!;
             part.Init(pool);
+            // The table's origin is the list's top left corner: a line stands with its middle across the width.
+            float x = part.widget is { } w ? w.width * w.pivot.X : BagPartX;
+            copy.transform.localPosition = new Vector3(x, -bagPart.Count * LinePitch, 0);
             bagPart.Add(part);
         }
         // The list's pool is the lines, collected again in the order of their names.
