@@ -229,12 +229,36 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
                 break;
         }
         if (line.widget != null) line.widget.height = Math.Max(1, (int)MathF.Ceiling(line.height));
+        BindDrag(line);
         if (r.Kind == RowKind.Blank) m_RowOf.Remove(line);
         else m_RowOf[line] = row;
         if (m_BtnsShown) foreach (var node in line.ShownNodes) node.EnableBtns(false);
         if (m_Finished) line.ClipParticle(true);
         activityPart.Clear();
         activityPart.AddRange(m_RowOf.Where(p => p.Key.gameObject.activeSelf).OrderBy(p => p.Value).Select(p => p.Key));
+    }
+
+    // A drag anywhere on a line scrolls the page: on its cards (their colliders hand the drag on) and on the room
+    // between them (the line's own collider, under the cards, over the whole line).
+    private void BindDrag(ShowRewardResPart line)
+    {
+        if (scrollView == null) return;
+        if (line.widget is { } w)
+        {
+            var box = line.gameObject.GetComponent<BoxCollider>() ?? line.gameObject.AddComponent<BoxCollider>();
+            box.size = new Vector2(w.width, w.height);
+            box.center = new Vector2((0.5f - w.pivot.X) * w.width, (0.5f - w.pivot.Y) * w.height);
+            Hand(line.gameObject);
+        }
+        foreach (var node in line.ShownNodes)
+            if (node.card != null)
+                foreach (var box in node.card.gameObject.GetComponentsInChildren<BoxCollider>(true)) Hand(box.gameObject);
+    }
+
+    private void Hand(GameObject go)
+    {
+        var drag = go.GetComponent<UIDragScrollView>() ?? go.AddComponent<UIDragScrollView>();
+        drag.scrollView = scrollView;
     }
 
     /// <summary>The row a pooled line shows now; null for a line that shows none.</summary>
