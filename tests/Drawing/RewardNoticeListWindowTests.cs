@@ -117,6 +117,53 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
     }
 
     /// <summary>
+    /// A boss's notice of many rewards: the cells lie in a clipped window of the rows the background grows to, which
+    /// a drag by the mouse on a cell carries to the last reward, every cell shown reading its own reward.
+    /// </summary>
+    [DisplayFact]
+    public void A_long_boss_notice_is_dragged_to_its_last_reward_in_the_window_of_its_rows()
+    {
+        StartInLobby("fishing-boss-list-");
+        var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 1 + i, 0)).ToList();
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards, null));
+        GetBossRewardsPanel? panel = null;
+        Assert.True(RunUntil(() => (panel = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<GetBossRewardsPanel>(false).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null, 300), "the notice");
+        Frames(120);
+        Shot("boss-list-top");
+        var window = Assert.IsType<UIPanel>(panel!.ListClip).GetRootClipRect();
+        Assert.Contains(0, ShownBoss(panel, window));
+        for (int pull = 0; pull < 80 && !ShownBoss(panel, window).Contains(Rewards - 1); pull++)
+        {
+            var cell = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
+                .OrderBy(n => Math.Abs(n.Icon_BlackBg!.GetRootRect().center.Y - window.center.Y)).First();
+            _input.MousePosition = Centre(cell.Icon_BlackBg!);
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int s = 0; s < 8; s++)
+            {
+                _input.MousePosition -= new Vector2(0, 40);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(30);
+        }
+        Frames(60);
+        Shot("boss-list-end");
+        Assert.Contains(Rewards - 1, ShownBoss(panel, window));
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * CardLineList<BossRewardCard>.MostPerLine);
+    }
+
+    // The rewards whose cells' middles the boss notice's window shows; every shown cell reads its own reward's count.
+    private static List<int> ShownBoss(GetBossRewardsPanel panel, Engine.Math.Rect window)
+    {
+        var shown = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).Select(n => (Index: panel.IndexOf(n) ?? -1, Node: n)).ToList();
+        foreach (var (index, node) in shown) Assert.Equal("x" + (index + 1), node.lab_RewardNum!.text);
+        return shown.Where(c => window.Contains(c.Node.Icon_BlackBg!.GetRootRect().center)).Select(c => c.Index).ToList();
+    }
+
+    /// <summary>
     /// A reward summary of many plain rewards in the real window: its page shows the first lines, a drag by the mouse
     /// on a card carries it to the last reward, and every cell shown reads the reward it stands for, from a pool of a
     /// few lines.

@@ -33,10 +33,9 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
     [InlineData(3, 517, 40)]       // one full row
     [InlineData(4, 687, 110)]
     [InlineData(6, 687, 110)]
-    [InlineData(7, 857, 180)]
-    [InlineData(10, 1027, 250)]
-    [InlineData(13, 1027, 250)]    // the screen's room: more rows scroll
-    [InlineData(500, 1027, 250)]
+    [InlineData(7, 687, 110)]      // the room between the titles and the claim button: more rows scroll
+    [InlineData(10, 687, 110)]
+    [InlineData(500, 687, 110)]
     public void The_background_grows_by_each_row_of_three_after_the_first_up_to_the_screens_room(int rewards, int height, int gridY) =>
         Assert.Equal((height, gridY), GetBossRewardsPanel.Layout(rewards));
 

@@ -22,8 +22,11 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 {
     public const int PerRow = 3, BaseHeight = 517, RowHeight = 170, BaseGridY = 40, GridRowStep = 70;
 
-    /// <summary>Rows the background grows by at most: with the first, the rows the screen has room for; more scroll.</summary>
-    public const int MaxExtraRows = 3;
+    /// <summary>
+    /// Rows the background grows by at most: with the first, the rows of cells the room between the titles and the
+    /// claim button holds (the cells stand a grid pitch apart); more scroll in the window of those rows.
+    /// </summary>
+    public const int MaxExtraRows = 1;
 
     public Transform? btn_Close;
     public UIAnimationCtrl? btnAnim;
@@ -162,9 +165,19 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     // the cards have come in, and shows at once after.
     private void FillNode(BossRewardCard node, int index)
     {
+        BindDrag(node);
         node.SetCardInfo(m_Rewards[index], rewardCount);
         if (m_CardsIn) node.ShowAtOnce();
         else node.setAnimData(GetRewardsPanel.CardDelay * index);
+    }
+
+    // A drag on a cell scrolls the cards' window: the cell's backing takes the press and hands the drag on.
+    private void BindDrag(BossRewardCard node)
+    {
+        if (m_List?.Scroll is not { } scroll || node.Icon_BlackBg is not { } back || back.gameObject.GetComponent<UIDragScrollView>() != null) return;
+        var box = back.gameObject.GetComponent<BoxCollider>() ?? back.gameObject.AddComponent<BoxCollider>();
+        box.size = new System.Numerics.Vector2(back.width, back.height);
+        back.gameObject.AddComponent<UIDragScrollView>().scrollView = scroll;
     }
 
     /// <summary>The reward a shown cell stands for, or null for a cell of the pool that shows none.</summary>
