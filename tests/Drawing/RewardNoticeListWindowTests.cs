@@ -116,6 +116,105 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
         Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * RewardCardsPanel.MostPerLine);
     }
 
+    /// <summary>
+    /// A boss's notice of many rewards: the cells lie in a clipped window of the rows the background grows to, which
+    /// a drag by the mouse on a cell carries to the last reward, every cell shown reading its own reward.
+    /// </summary>
+    [DisplayFact]
+    public void A_long_boss_notice_is_dragged_to_its_last_reward_in_the_window_of_its_rows()
+    {
+        StartInLobby("fishing-boss-list-");
+        var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 1 + i, 0)).ToList();
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards, null));
+        GetBossRewardsPanel? panel = null;
+        Assert.True(RunUntil(() => (panel = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<GetBossRewardsPanel>(false).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null, 300), "the notice");
+        Frames(120);
+        Shot("boss-list-top");
+        var window = Assert.IsType<UIPanel>(panel!.ListClip).GetRootClipRect();
+        Assert.Contains(0, ShownBoss(panel, window));
+        for (int pull = 0; pull < 80 && !ShownBoss(panel, window).Contains(Rewards - 1); pull++)
+        {
+            var cell = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
+                .OrderBy(n => Math.Abs(n.Icon_BlackBg!.GetRootRect().center.Y - window.center.Y)).First();
+            _input.MousePosition = Centre(cell.Icon_BlackBg!);
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int s = 0; s < 8; s++)
+            {
+                _input.MousePosition -= new Vector2(0, 40);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(30);
+        }
+        Frames(60);
+        Shot("boss-list-end");
+        Assert.Contains(Rewards - 1, ShownBoss(panel, window));
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * CardLineList<BossRewardCard>.MostPerLine);
+    }
+
+    // The rewards whose cells' middles the boss notice's window shows; every shown cell reads its own reward's count.
+    private static List<int> ShownBoss(GetBossRewardsPanel panel, Engine.Math.Rect window)
+    {
+        var shown = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).Select(n => (Index: panel.IndexOf(n) ?? -1, Node: n)).ToList();
+        foreach (var (index, node) in shown) Assert.Equal("x" + (index + 1), node.lab_RewardNum!.text);
+        return shown.Where(c => window.Contains(c.Node.Icon_BlackBg!.GetRootRect().center)).Select(c => c.Index).ToList();
+    }
+
+    /// <summary>
+    /// A reward summary of many plain rewards in the real window: its page shows the first lines, a drag by the mouse
+    /// on a card carries it to the last reward, and every cell shown reads the reward it stands for, from a pool of a
+    /// few lines.
+    /// </summary>
+    [DisplayFact]
+    public void A_long_reward_summary_is_dragged_to_its_last_reward_from_a_pool_of_a_few_lines()
+    {
+        StartInLobby("fishing-summary-list-");
+        var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 1 + i, 0)).ToList();
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, rewards, null));
+        ShowRewardResPanel? page = null;
+        Assert.True(RunUntil(() => (page = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ShowRewardForm)?.gameObject
+            .GetComponentsInChildren<ShowRewardResPanel>(false).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null
+            && page.ShownCellsOf(-1).Any(), 600), "the summary's page");
+        Frames(90);
+        Shot("summary-list-top");
+        Assert.Contains(0, ShownSummary(page!));
+        var window = page!.panel!.GetRootClipRect();
+        for (int pull = 0; pull < 80 && !ShownSummary(page).Contains(Rewards - 1); pull++)
+        {
+            // Pressed on the shown card nearest the middle of the window, as a player drags.
+            var card = page.ShownCellsOf(-1).Select(c => c.Node).Where(n => n.card != null)
+                .OrderBy(n => Math.Abs(n.card!.gameObject.GetComponentInChildren<UIWidget>()!.GetRootRect().center.Y - window.center.Y)).First();
+            _input.MousePosition = Centre(card.card!.gameObject.GetComponentInChildren<UIWidget>()!);
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int s = 0; s < 8; s++)
+            {
+                _input.MousePosition -= new Vector2(0, 40);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(30);
+        }
+        Frames(60);
+        Shot("summary-list-end");
+        Assert.Contains(Rewards - 1, ShownSummary(page));
+        Assert.InRange(page.bagPart.Count, 1, page.PoolLines);
+    }
+
+    // The plain rewards whose cards' middles the summary's window shows; every filled cell reads its own reward's count.
+    private static List<int> ShownSummary(ShowRewardResPanel page)
+    {
+        var shown = page.ShownCellsOf(-1).ToList();
+        foreach (var (index, node) in shown) Assert.Equal("x" + (index + 1), node.lab_RewardNum!.text);
+        var window = page.panel!.GetRootClipRect();
+        return shown.Where(c => c.Node.card != null && window.Contains(c.Node.card.gameObject.GetComponentInChildren<UIWidget>()!.GetRootRect().center))
+            .Select(c => c.Index).ToList();
+    }
+
     private static List<int> Shown(RewardCardsPanel panel) =>
         panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).Select(n => panel.IndexOf(n) ?? -1).ToList();
 }

@@ -178,4 +178,22 @@ public class ClubEventTests
         Widgets.UIEventListener.Get(panel.tBackground.gameObject).onClick!(panel.tBackground.gameObject);
         Assert.False(panel.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_member_ranking_opens_once_the_room_has_ended()
+    {
+        long device = 1_000_000;
+        var (h, room) = OpenRoom(() => device);
+        using var __ = h;
+        var mediator = (ClubEventMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubEventMediator.NAME)!;
+        var panel = mediator.m_view!.rankPanel!;
+        // The screen's clock a minute past the room's end.
+        long ended = mediator.showItem!.dur_end_mil + 60_000;
+        mediator.ServerNow = () => ended;
+        for (int i = 0; i < 40; i++) h.Step();
+        Assert.True(((ClubEventSingleData)mediator.showItem!.objEventData!).IsEnded(ended));
+
+        mediator.OnPlayerRankClick();
+        Assert.True(panel.gameObject.activeSelf, "the member ranking opens on an ended room");
+    }
 }

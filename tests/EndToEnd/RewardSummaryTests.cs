@@ -54,11 +54,11 @@ public sealed class RewardSummaryTests
         Assert.Empty(h.Player.GetKnockoutChestData().chestKnockoutList);
         var page = Summary!.View!.resPanel!;
         Assert.True(SummaryOpen);
-        Assert.Equal(2, page.activityPart.Count);
-        Assert.Equal(2, page.normalPart!.ShownNodes.Count());
+        Assert.Equal(2, page.ShownCellsOf(-1).Count());
+        Assert.Single(page.ShownHeadings);
         var chest = Assert.Single(Store.RewardItemBagData);
         Assert.NotEmpty(chest.cardBagRewardsData);
-        Assert.Equal(chest.cardBagRewardsData.Count, page.bagPart[0].ShownNodes.Count());
+        Assert.Equal(chest.cardBagRewardsData.Count, page.ShownCellsOf(0).Count());
 
         Summary.OnCloseClick(null);
         Assert.True(h.PumpUntil(() => !SummaryOpen), "the summary closes");
@@ -92,7 +92,7 @@ public sealed class RewardSummaryTests
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.Empty(h.Player.GetChestShopData().chestShopList);
         Assert.Single(Store.RewardItemBagData);
-        Assert.Equal(2, Summary!.View!.resPanel!.normalPart!.ShownNodes.Count());
+        Assert.Equal(2, Summary!.View!.resPanel!.ShownCellsOf(-1).Count());
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class RewardSummaryTests
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
         Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.True(SummaryOpen);
-        Assert.Equal(2, Summary!.View!.resPanel!.normalPart!.ShownNodes.Count());
+        Assert.Equal(2, Summary!.View!.resPanel!.ShownCellsOf(-1).Count());
         Assert.Single(h.Player.GetKnockoutChestData().chestKnockoutList);
     }
 

@@ -33,9 +33,10 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
     [InlineData(3, 517, 40)]       // one full row
     [InlineData(4, 687, 110)]
     [InlineData(6, 687, 110)]
-    [InlineData(7, 857, 180)]
-    [InlineData(10, 1027, 250)]
-    public void The_background_grows_by_each_row_of_three_after_the_first(int rewards, int height, int gridY) =>
+    [InlineData(7, 687, 110)]      // the room between the titles and the claim button: more rows scroll
+    [InlineData(10, 687, 110)]
+    [InlineData(500, 687, 110)]
+    public void The_background_grows_by_each_row_of_three_after_the_first_up_to_the_screens_room(int rewards, int height, int gridY) =>
         Assert.Equal((height, gridY), GetBossRewardsPanel.Layout(rewards));
 
     [Fact]
@@ -84,6 +85,32 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         Assert.Equal(1, m_Checks);
     }
 
+    /// <summary>
+    /// A boss giving hundreds of rewards: the background stops at the rows the screen has room for and the cells lie
+    /// in a clipped window of those rows; dragged to its end and back, every reward is shown on the way, each cell
+    /// reading its own reward, from a pool of a few lines that no drag grows.
+    /// </summary>
+    [Theory]
+    [InlineData(200, 61f)]
+    [InlineData(500, 230f)]
+    public void A_long_boss_list_scrolled_to_its_end_and_back_shows_every_reward_from_a_small_pool(int rewards, float step)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.rod, 1001 + i, 1 + i)).ToArray());
+        m_World.Step(30);
+        Assert.Equal(GetBossRewardsPanel.Layout(int.MaxValue), GetBossRewardsPanel.Layout(rewards));
+        var clip = Assert.IsType<Widgets.UIPanel>(panel.ListClip);
+        Assert.True(clip.hasClipping);
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * CardLineList<BossRewardCard>.MostPerLine);
+        // Three to a row: the first line shows rewards 0 to 2.
+        Assert.Equal(new[] { 0, 1, 2 }, Shown(panel).Where(c => c.Index < 3).Select(c => c.Index));
+        ScrollToTheEndAndBack(() => Shown(panel), () => panel.cardNodes.Count, panel.ListScroll!, rewards, step);
+    }
+
+    // The shown cells, each with the reward index it stands for and the count its label reads.
+    private static List<(int Index, string Count)> Shown(GetBossRewardsPanel panel) =>
+        panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
+            .Select(n => (Index: panel.IndexOf(n) ?? -1, Count: n.lab_RewardNum!.text)).OrderBy(c => c.Index).ToList();
+
     [Fact]
     public void A_boss_giving_far_more_rewards_than_the_cells_laid_out_hands_every_one_on_at_the_claim()
     {
@@ -92,7 +119,7 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         var rewards = Enumerable.Range(0, 200).Select(i => R(RewardType.rod, 1001 + i, 1))
             .Concat(Enumerable.Range(0, 200).Select(i => R(RewardType.Currency, 1 + i, i + 1))).ToArray();
         var panel = Open(rewards);
-        Assert.InRange(panel.cardNodes.Count, 1, RewardCardsPanel.MaxCards);
+        Assert.InRange(panel.cardNodes.Count, 1, panel.PoolLines * CardLineList<BossRewardCard>.MostPerLine);
 
         panel.ShowRewardsFinish(null);
         var fly = (List<ResFlyRewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)).Body!;

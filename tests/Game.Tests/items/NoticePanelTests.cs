@@ -57,14 +57,18 @@ public abstract class NoticePanelTests : IDisposable
     /// reads the reward it stands for, every reward is shown on the way down, the last comes into view and then the
     /// first again, and no card is built on the way (the pool is far smaller than the list).
     /// </summary>
-    protected void ScrollToTheEndAndBack(RewardCardsPanel panel, Widgets.UIScrollView scroll, int rewards, float step)
+    protected void ScrollToTheEndAndBack(RewardCardsPanel panel, Widgets.UIScrollView scroll, int rewards, float step) =>
+        ScrollToTheEndAndBack(() => ShownCards(panel), () => panel.cardNodes.Count, scroll, rewards, step);
+
+    /// <summary>The same over any panel: <paramref name="shownCards"/> reads its shown cards, <paramref name="builtNodes"/> counts the nodes it built.</summary>
+    protected void ScrollToTheEndAndBack(Func<List<(int Index, string Count)>> shownCards, Func<int> builtNodes, Widgets.UIScrollView scroll, int rewards, float step)
     {
-        int built = panel.cardNodes.Count;
+        int built = builtNodes();
         Assert.True(built * 5 < rewards, $"{built} cards built for {rewards} rewards");
         var seen = new HashSet<int>();
         void Look()
         {
-            foreach (var (index, count) in ShownCards(panel))
+            foreach (var (index, count) in shownCards())
             {
                 Assert.True(index >= 0, "a shown card stands for no reward of the list");
                 Assert.Equal("x" + (index + 1), count);
@@ -80,7 +84,7 @@ public abstract class NoticePanelTests : IDisposable
             Look();
         }
         Assert.Equal(rewards, seen.Count);
-        Assert.Contains(rewards - 1, ShownCards(panel).Select(c => c.Index));
+        Assert.Contains(rewards - 1, shownCards().Select(c => c.Index));
 
         seen.Clear();
         for (int i = 0; i < 4000 && !seen.Contains(0); i++)
@@ -89,8 +93,8 @@ public abstract class NoticePanelTests : IDisposable
             m_World.Step(1);
             Look();
         }
-        Assert.Contains(0, ShownCards(panel).Select(c => c.Index));
-        Assert.Equal(built, panel.cardNodes.Count);
+        Assert.Contains(0, shownCards().Select(c => c.Index));
+        Assert.Equal(built, builtNodes());
     }
 
     protected static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);

@@ -56,6 +56,24 @@ public sealed class RewardItemInfoTests
         Assert.Equal("x2", cell.lRewardNum!.text);
     }
 
+    // A badge or other ornament the cell cannot draw a picture of (no row, or its picture not arrived) shows the kit's
+    // badge, never an empty frame; the next reward of another kind shows its own picture alone.
+    [Theory]
+    [InlineData(7006)]
+    [InlineData(999_999)]
+    public void An_ornament_without_its_own_picture_shows_the_kits_badge_not_an_empty_frame(int ornament)
+    {
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.ornament, ornament, 1, 0), true, 0.8f, true);
+        Assert.True(cell.sRewardIcon!.gameObject.activeSelf);
+        Assert.Equal(RewardPictures.KitPictureOf(new RewardItemData((int)RewardType.ornament, ornament, 1, 0)), (cell.sRewardIcon.atlasName!, cell.sRewardIcon.spriteName!));
+        Assert.Equal("x1", cell.lRewardNum!.text);
+
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.gem, 0, 5, 0), true, 0.8f, true);
+        Assert.Equal(RewardIcons.IconOf((int)RewardType.gem, 0).Item2, cell.sRewardIcon.spriteName);
+        Assert.True(cell.tex_Item!.enabled);
+    }
+
     [Theory]
     [InlineData(1500L, "x1500")]
     [InlineData(-4L, "x-4")]   // a negative count is one count, never a range up to 0

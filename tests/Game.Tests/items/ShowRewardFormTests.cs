@@ -115,7 +115,7 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
         Assert.True(Mediator.View!.gResPanel!.activeSelf);
         Assert.Equal(3, ShownCells);
-        Assert.Equal(new[] { "x1500", "x25", "x3" }, Page.normalPart!.ShownNodes.Select(n => n.lab_RewardNum!.text));
+        Assert.Equal(new[] { "x1500", "x25", "x3" }, Page.ShownCellsOf(-1).Select(c => c.Node.lab_RewardNum!.text));
         Assert.Empty(m_Store.Sender.Sent);
 
         Mediator.OnCloseClick(null);
@@ -128,18 +128,19 @@ public sealed class ShowRewardFormTests : IDisposable
     public void The_finished_page_cuts_its_cards_particle_effects_at_the_scroll_area()
     {
         Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1500), R(RewardType.gem, 0, 25));
-        var cell = Page.normalPart!.ShownNodes.First();
+        var cell = Page.ShownCellsOf(-1).First().Node;
+        var line = Page.activityPart[0];
         var fx = new Engine.Scene.GameObject(cell.gameObject.world, "Fx", cell.transform);
         fx.AddComponent<Engine.Particles.ParticleSystem>();
         var drawn = fx.AddComponent<Widgets.UIParticleWidget>();
 
         Page.ShowFinish();
-        Assert.True(Page.normalPart.panel!.hasClipping);
-        var scrollArea = Game.util.Tools_QZ.UIUtil.ClipAreaOf(Page.normalPart.panel);
+        Assert.True(line.panel!.hasClipping);
+        var scrollArea = Game.util.Tools_QZ.UIUtil.ClipAreaOf(line.panel);
         Assert.NotNull(scrollArea);
         Assert.Equal(scrollArea, drawn.material.GetVector(Widgets.UIParticleWidget.AreaProperty));
         Assert.Contains(drawn.material.shader, Game.util.Tools_QZ.UIUtil.clipShaders);
-        Page.normalPart.ClipParticle(false);
+        line.ClipParticle(false);
         Assert.Equal(Widgets.UIParticleWidget.FullArea, drawn.material.GetVector(Widgets.UIParticleWidget.AreaProperty));
     }
 
@@ -167,25 +168,35 @@ public sealed class ShowRewardFormTests : IDisposable
         m_World.Step(3);
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
         Assert.False(Page.gIcon_Wait.activeSelf);
-        // The plain section (the coins and both chests) and one section per opened chest.
-        Assert.Equal(3, Page.activityPart.Count);
-        Assert.Equal(new[] { 3, 2, 2 }, Page.activityPart.Select(p => p.ShownNodes.Count()));
-        Assert.Equal(new[] { "1", "2" }, Page.bagPart.Select(p => p.gameObject.name));
+        // The plain rewards (the coins and both chests), then each opened chest under its heading.
+        Assert.Equal(new[] { 3, 2, 2 }, CellsPerGroup(2));
+        Assert.Equal(2, Page.ShownHeadings.Count());
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
     }
 
-    // One chest, a page's worth of chest sections and more chests than the page has sections for: one section per
-    // opened chest up to the page's bound, the plain section always first.
+    /// <summary>Cells shown for the plain rewards and for each of the first <paramref name="groups"/> chest groups.</summary>
+    private int[] CellsPerGroup(int groups) => Enumerable.Range(-1, groups + 1).Select(g => Page.ShownCellsOf(g).Count()).ToArray();
+
+    // The chest group a heading line shows.
+    private int GroupOf(ShowRewardResPart line) => Page.Rows[Page.RowOf(line)!.Value].Group;
+
+    // One chest, a dozen and far more chests than the window shows: each opened chest is listed under its own
+    // heading after the plain rewards. Scrolled from the page's top to its foot and back, every reward of every
+    // group and every heading is seen on the way, each cell holding its own reward and a card, and the page builds
+    // no line beyond its pool however long the result.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(ShowRewardResPanel.MaxBagParts, ShowRewardResPanel.MaxBagParts)]
-    [InlineData(ShowRewardResPanel.MaxBagParts + 3, ShowRewardResPanel.MaxBagParts)]
-    public void Opened_chests_are_listed_one_section_each_up_to_the_pages_bound(int chests, int sections)
+    [InlineData(1, 37f)]
+    [InlineData(12, 90f)]
+    [InlineData(60, 190f)]
+    [InlineData(200, 290f)]
+    public void Every_opened_chest_is_listed_under_its_heading_and_reachable_by_scrolling(int chests, float step)
     {
-        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, chests, 6));
-        var open = Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN)).Message as CSChestOpen;
-        Assert.Equal(Enumerable.Range(1, chests).Reverse(), open!.ChestIndexs);
+        // Chests come in entries of at most twenty, each split into chests of one.
+        var rewards = new List<RewardItemData> { R(RewardType.coin, 0, 100) };
+        for (int left = chests; left > 0; left -= 20) rewards.Add(R(RewardType.lureChest, 101, Math.Min(20, left), 6));
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, rewards.ToArray());
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
         ServerHolds(chests);
         OpenReply(0);
         m_World.Step(2);
@@ -193,9 +204,85 @@ public sealed class ShowRewardFormTests : IDisposable
         ClearReply(0);
         m_World.Step(3);
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
-        Assert.Equal(sections + 1, Page.activityPart.Count);
-        Assert.Equal(1 + chests, Page.activityPart[0].ShownNodes.Count());
-        Assert.All(Page.activityPart.Skip(1), p => Assert.Equal(2, p.ShownNodes.Count()));
+        var plain = m_Proxy.RewardItemResData;
+        var bags = m_Proxy.RewardItemBagData;
+        Assert.Equal((1 + chests, chests), (plain.Count, bags.Count));
+        Assert.Equal(0, Page.ShownCellsOf(-1).First().Index);
+        // The page came in: its cards' effects are cut at the scroll area and its buttons shown, and so are those of
+        // a line filled as it scrolls.
+        m_World.Step(30);
+
+        var seen = new HashSet<(int Group, int Index)>();
+        var headings = new HashSet<int>();
+        void Look()
+        {
+            Assert.InRange(Page.bagPart.Count, 1, Page.PoolLines);
+            for (int g = -1; g < bags.Count; g++)
+                foreach (var (index, node) in Page.ShownCellsOf(g))
+                {
+                    Assert.Same(g < 0 ? plain[index] : bags[g].cardBagRewardsData[index], node.rewardData);
+                    Assert.NotNull(node.card);
+                    seen.Add((g, index));
+                }
+            foreach (var heading in Page.ShownHeadings)
+            {
+                int g = GroupOf(heading);
+                Assert.Equal((bags[g].chestID, (int)bags[g].chestType), (heading.chestID, heading.chestType));
+                Assert.True(heading.lab_BagName!.gameObject.activeSelf);
+                headings.Add(g);
+            }
+        }
+        var all = Enumerable.Range(0, plain.Count).Select(i => (-1, i))
+            .Concat(Enumerable.Range(0, bags.Count).SelectMany(g => Enumerable.Range(0, bags[g].cardBagRewardsData.Count).Select(i => (g, i)))).ToHashSet();
+        var scroll = Page.scrollView!;
+        Look();
+        for (int i = 0; i < 4000 && !seen.Contains((bags.Count - 1, 1)); i++) { scroll.Drag(new System.Numerics.Vector2(0, step)); m_World.Step(1); Look(); }
+        Assert.Equal(all, seen);
+        Assert.Equal(Enumerable.Range(0, bags.Count), headings.Order());
+        seen.Clear();
+        for (int i = 0; i < 4000 && !seen.Contains((-1, 0)); i++) { scroll.Drag(new System.Numerics.Vector2(0, -step)); m_World.Step(1); Look(); }
+        Assert.Contains((-1, 0), seen);
+        Assert.InRange(Page.bagPart.Count, 1, Page.PoolLines);
+    }
+
+    // A jump to a chest whose heading stands far below the window (the pool holds no line of it yet) springs the page
+    // until its heading is in view, opaque; a jump to a chest the result does not show leaves the page where it is.
+    [Fact]
+    public void A_jump_to_a_chest_far_down_the_page_brings_its_heading_into_view_and_one_not_shown_moves_nothing()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 20, 6), R(RewardType.lureChest, 101, 11, 6));
+        var assets = new CCUserDataAssets();
+        for (int i = 0; i < 31; i++)
+        {
+            bool last = i == 30;
+            var chest = new CCChestReward { Has = true, OpenType = 7, ChestType = last ? (int)ChestType.PropsChest : 6, ChestId = last ? 301 : 101 };
+            chest.MustGet.Add(new CCItem { Type = 1, Num = 100 + i });
+            assets.ChestRewards.Add(chest);
+        }
+        m_Store.Apply(new CCUserData { AssetsData = assets });
+        OpenReply(0);
+        m_World.Step(2);
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(30);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        int row = Page.HeadingRowOf(301, (int)ChestType.PropsChest);
+        Assert.True(row > Page.PoolLines, $"heading at line {row}");
+        Assert.DoesNotContain(Page.ShownHeadings, h => h.chestID == 301);
+
+        var scroll = Page.scrollView!.transform;
+        var before = scroll.localPosition;
+        Page.JumpToBagDetial(new BaseChestInfo(999, (int)ChestType.PropsChest, 0, null));
+        m_World.Step(60);
+        Assert.Equal(before, scroll.localPosition);
+
+        Page.JumpToBagDetial(new BaseChestInfo(301, (int)ChestType.PropsChest, 3, null));
+        m_World.Step(120);
+        var heading = Assert.Single(Page.ShownHeadings, h => h.chestID == 301);
+        Assert.Equal(1f, heading.widget!.alpha);
+        Assert.InRange(Page.Bottom!.InverseTransformPoint(heading.transform.position).Y, 0f, float.MaxValue);
+        Assert.InRange(Page.Top!.InverseTransformPoint(heading.transform.position).Y, float.MinValue, heading.height);
+        Assert.Equal(new[] { 0 }, Page.ShownCellsOf(30).Select(c => c.Index));
     }
 
     [Fact]
@@ -216,7 +303,7 @@ public sealed class ShowRewardFormTests : IDisposable
         ClearReply(0);
         m_World.Step(3);
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
-        Assert.Equal(new[] { 3, 2, 2 }, Page.activityPart.Select(p => p.ShownNodes.Count()));
+        Assert.Equal(new[] { 3, 2, 2 }, CellsPerGroup(2));
     }
 
     /// <summary>The server holds one opened rod chest with the rod of that serial.</summary>
@@ -319,7 +406,7 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
         Assert.Empty(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.Equal(3, ShownCells);
-        Assert.DoesNotContain(Page.bagPart, p => p.gameObject.activeSelf);
+        Assert.Empty(Page.ShownHeadings);
         Assert.True(FormOpen);
     }
 
@@ -337,7 +424,7 @@ public sealed class ShowRewardFormTests : IDisposable
 
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
-        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+        Assert.Equal(2, Page.ShownHeadings.Count());
         // A later clear reply finds no step waiting: nothing is sent again.
         m_World.Step(60);
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
@@ -375,7 +462,7 @@ public sealed class ShowRewardFormTests : IDisposable
 
         Assert.Equal(1 + ShowResState.MaxResends, Requests(Constant.CSMsg.CS_CHEST_CHOOSE).Count);
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
-        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+        Assert.Equal(2, Page.ShownHeadings.Count());
     }
 
     [Fact]
@@ -402,7 +489,7 @@ public sealed class ShowRewardFormTests : IDisposable
         ServerHolds(0);
         ClearReply(0);
         m_World.Step(3);
-        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+        Assert.Equal(2, Page.ShownHeadings.Count());
 
         Mediator.OnCloseClick(null);
         m_World.Step(6);

@@ -41,7 +41,9 @@ public sealed class ClubRequestCardLure : Behaviour
         card.S_Selected.color = UIPalette.SunnyYellow;
         card.S_Selected.gameObject.SetActive(false);
         card.picture = ClubLurePicture.Build(t, "Card", depth + 1, new Vector2(0, 10), side);
-        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 24 * side / Side, 80, 28, depth + 6, new Vector2(-14 * side / Side, side * 56 / Side), UILabel.Alignment.Left, true);
+        // The level stands centred over the card's top edge, as wide as the card: a longer level text ("等级1") has
+        // the room a corner of the picture did not give it.
+        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 24 * side / Side, side, 28, depth + 6, new Vector2(0, 10 + side / 2f + 14f * side / Side), UILabel.Alignment.Center, true);
         ClubChatArt.Sprite(t, "Sl_Track", "UI_common_track", bar, 24, depth + 5, new Vector2(0, barY));
         card.Sl_Progress = ClubChatArt.Sprite(t, "Sl_Progress", "UI_common_fill_green", bar, 20, depth + 6, new Vector2(0, barY));
         card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 22, bar, 26, depth + 7, new Vector2(0, barY), UILabel.Alignment.Center, true);

@@ -97,4 +97,11 @@ public sealed class BossRewardCard : Behaviour
     }
 
     public void resetAnimTime() => showAnimctrl?.ResetAniToBegin();
+
+    /// <summary>The cell at the end of its show animation, for a cell filled after the panel's cards came in (scrolled into view).</summary>
+    public void ShowAtOnce()
+    {
+        if (tweenScale != null) tweenScale.enabled = false;
+        showAnimctrl?.ResetAniToEnd();
+    }
 }

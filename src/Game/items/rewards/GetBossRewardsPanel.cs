@@ -14,18 +14,32 @@ namespace Game.items.rewards;
 /// <summary>
 /// The full-screen notice's panel for a defeated boss fish's rewards: cells that carry their own reward and lure
 /// cards pop in one after another; the claim flies the currencies and hands everything else, chests included, to
-/// the one-by-one show. No scrolling area, no quick claim. The cells laid out are bounded; the claim sorts and hands
-/// on every reward the boss gave, those past the last cell too.
+/// the one-by-one show. No quick claim. The background grows by a row for each three rewards up to the rows the
+/// screen has room for; a longer list scrolls in the window of those rows, its cells a few recycled lines that the
+/// list fills with the rewards in view, so every reward the boss gave is seen and handed on at the claim.
 /// </summary>
 public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 {
     public const int PerRow = 3, BaseHeight = 517, RowHeight = 170, BaseGridY = 40, GridRowStep = 70;
 
+    /// <summary>
+    /// Rows the background grows by at most: with the first, the rows of cells the room between the titles and the
+    /// claim button holds (the cells stand a grid pitch apart); more scroll in the window of those rows.
+    /// </summary>
+    public const int MaxExtraRows = 1;
+
     public Transform? btn_Close;
     public UIAnimationCtrl? btnAnim;
     public UIGrid? grid;
     public GameObject? cell;
+    /// <summary>The pool of cells, line by line, <see cref="CardLineList{TNode}.MostPerLine"/> to a line; a few lines however long the list.</summary>
     public readonly List<BossRewardCard> cardNodes = new();
+
+    private CardLineList<BossRewardCard>? m_List;
+    private BossRewardCard? m_FirstNode;
+    private List<RewardItemData> m_Rewards = new();
+    // Set once the cards' entrance has played: a line filled after it (scrolled into view) shows at once.
+    private bool m_CardsIn;
     public UILabel? lab_MainTitle, lab_SecondTitle;
 
     /// <summary>The titles the full-screen notice writes.</summary>
@@ -57,7 +71,7 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         if (cell?.GetComponent<BossRewardCard>() is { } first)
         {
             first.Init();
-            cardNodes.Add(first);
+            m_FirstNode = first;
         }
         lab_MainTitle = Tools_QZ.GetUILabel(transform, "Lab_MainTitle");
         lab_SecondTitle = Tools_QZ.GetUILabel(transform, "Lab_SecondTitle");
@@ -83,10 +97,14 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 
     public void Hide() => Reset();
 
-    /// <summary>The background grows by each row of three after the first, with no upper limit (a full row adds nothing).</summary>
+    /// <summary>
+    /// The background grows by each row of three after the first (a full row adds nothing), up to
+    /// <see cref="MaxExtraRows"/>: a taller one would run off the screen and hide the rows past its edge, so the rest
+    /// scroll in the window of the rows it has.
+    /// </summary>
     public static (int Height, int GridY) Layout(int count)
     {
-        int k = GetRewardsPanel.ExtraRows(count, PerRow);
+        int k = Math.Min(GetRewardsPanel.ExtraRows(count, PerRow), MaxExtraRows);
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
     }
 
@@ -94,20 +112,23 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     {
         BackgroundAnim?.ResetAniToBegin();
         btnAnim?.ResetAniToBegin();
-        rewardCount = ServerBounds.Cap(rewardsData.Count, RewardCardsPanel.MaxCards, "boss reward cards shown");
-        while (cardNodes.Count < rewardCount && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
-        for (int i = 0; i < cardNodes.Count; i++) cardNodes[i].gameObject.SetActive(i < rewardCount);
-        if (grid != null)
-        {
-            grid.Reposition();
-            grid.transform.localPosition = grid.transform.localPosition with { X = -(Math.Min(rewardCount, Math.Max(1, grid.maxPerLine)) - 1) / 2f * grid.cellWidth };
-        }
-        // Every reward is sorted for the claim, also one past the cells laid out: it flies from a shown cell (the
-        // panel itself with none) or joins the one-by-one show, so the claim hands on all the boss gave.
+        m_Rewards = rewardsData;
+        m_CardsIn = false;
+        rewardCount = rewardsData.Count;
+        // The grid stands by the rows first, so the cards' window starts at its first line.
+        var (height, gridY) = Layout(rewardCount);
+        if (grid != null) grid.transform.localPosition = grid.transform.localPosition with { Y = gridY };
+        if (m_List == null && grid != null && m_FirstNode != null)
+            m_List = new CardLineList<BossRewardCard>(grid, m_FirstNode, cardNodes, null, () => WindowHeight(MaxExtraRows + 1), NewNode, FillNode);
+        int rows = GetRewardsPanel.ExtraRows(rewardCount, PerRow) + 1;
+        m_List?.FitOwnWindow(Math.Min(rows, MaxExtraRows + 1));
+        m_List?.Show(rewardCount, PerRow);
+        // Every reward is sorted for the claim: it flies from the cell that shows it while the list stands at its
+        // top (the panel itself with none) or joins the one-by-one show, so the claim hands on all the boss gave.
         for (int i = 0; i < rewardsData.Count; i++)
         {
             var reward = rewardsData[i];
-            Transform from = rewardCount > 0 && cardNodes.Count > 0 ? cardNodes[i % Math.Min(rewardCount, cardNodes.Count)].transform : transform;
+            Transform from = m_List?.NodeAtStart(i) ?? transform;
             switch ((RewardType)reward.rewardType)
             {
                 case RewardType.coin or RewardType.gem or RewardType.Currency or RewardType.SkillPoint:
@@ -120,35 +141,62 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
                     needShowRewardList.Add(reward);
                     break;
             }
-            if (i >= rewardCount || i >= cardNodes.Count) continue;
-            var node = cardNodes[i];
-            node.setAnimData(GetRewardsPanel.CardDelay * i);
-            node.SetCardInfo(reward, rewardCount);
         }
-        var (height, gridY) = Layout(rewardCount);
         if (BackgroundWidget != null) BackgroundWidget.height = height;
-        if (grid != null) grid.transform.localPosition = grid.transform.localPosition with { Y = gridY };
         if (BackgroundAnim == null) { ShowRewardList(); return; }
         BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
     }
 
     private void Fly(RewardItemData reward, Transform from, long targetNum) => RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
-    private BossRewardCard GetNewNode(int index)
+    // The height of the cards' window for that many rows: the lines' pitch each, and the count under the last.
+    private float WindowHeight(int rows) => rows * (grid?.cellHeight ?? 0f) + CardLineList<BossRewardCard>.CountRoom;
+
+    // A cell of a line of the list: a copy of the first cell, set up with its own cards.
+    private BossRewardCard NewNode(Transform line, int column)
     {
-        var copy = GameObject.Instantiate(cell!, grid != null ? grid.transform : transform);
-        copy.name = index.ToString(CultureInfo.InvariantCulture);
-        copy.transform.localPosition = Vector3.Zero;
-        copy.transform.localRotation = Quaternion.Identity;
+        var copy = GameObject.Instantiate(cell!, line);
         var node = copy.GetComponent<BossRewardCard>()!;
         node.Init();
         return node;
     }
 
+    // A cell shows the reward at that index of the list as its line comes into view; its pop-in waits its turn until
+    // the cards have come in, and shows at once after.
+    private void FillNode(BossRewardCard node, int index)
+    {
+        BindDrag(node);
+        node.SetCardInfo(m_Rewards[index], rewardCount);
+        if (m_CardsIn) node.ShowAtOnce();
+        else node.setAnimData(GetRewardsPanel.CardDelay * index);
+    }
+
+    // A drag on a cell scrolls the cards' window: the cell's backing takes the press and hands the drag on.
+    private void BindDrag(BossRewardCard node)
+    {
+        if (m_List?.Scroll is not { } scroll || node.Icon_BlackBg is not { } back || back.gameObject.GetComponent<UIDragScrollView>() != null) return;
+        var box = back.gameObject.GetComponent<BoxCollider>() ?? back.gameObject.AddComponent<BoxCollider>();
+        box.size = new System.Numerics.Vector2(back.width, back.height);
+        back.gameObject.AddComponent<UIDragScrollView>().scrollView = scroll;
+    }
+
+    /// <summary>The reward a shown cell stands for, or null for a cell of the pool that shows none.</summary>
+    public int? IndexOf(BossRewardCard node) => m_List?.IndexOf(node);
+
+    /// <summary>Lines of cells the pool holds.</summary>
+    public int PoolLines => m_List?.PoolLines ?? 1 + CardLineList<BossRewardCard>.SpareLines;
+
+    /// <summary>The cards' window, made for the panel (its layout gives the cards no scroll view).</summary>
+    public UIPanel? ListClip => m_List?.OwnClip;
+
+    /// <summary>The scroll view of the cards' window.</summary>
+    public UIScrollView? ListScroll => m_List?.Scroll;
+
     private void ShowRewardList()
     {
         RewardsPanelClaims.ClaimButtonIn(btnAnim, btn_Close, GetRewardsPanel.BtnDelay);
-        for (int i = 0; i < rewardCount && i < cardNodes.Count; i++) cardNodes[i].StartPlayAnim();
+        m_CardsIn = true;
+        foreach (var node in cardNodes) if (node.gameObject.activeSelf) node.StartPlayAnim();
     }
 
     public void ShowRewardsFinish(ButtonBase? button)

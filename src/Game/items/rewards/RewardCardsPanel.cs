@@ -25,26 +25,11 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// <summary>Seconds between the pop-ins of consecutive cards.</summary>
     public const float CardDelay = 0.15f;
 
-    /// <summary>
-    /// The most reward cards the boss panel lays out (twelve rows of four); a longer list there shows its first
-    /// ones, but its claim still hands on every reward. (The chest result recycles a few lines of cells instead.)
-    /// </summary>
-    public const int MaxCards = 48;
-
     /// <summary>The most cards a line of the grid holds; a line of three leaves its last node hidden.</summary>
-    public const int MostPerLine = 4;
+    public const int MostPerLine = CardLineList<RewardCardNode>.MostPerLine;
 
-    /// <summary>
-    /// Lines the recycled pool holds beyond those the list's clip shows whole: one part-shown at each edge while the
-    /// list scrolls. However long the reward list, the panel builds no more than this many lines of cards.
-    /// </summary>
-    public const int SpareLines = 2;
-
-    /// <summary>Lines the list shows at once where a panel's layout has no scroll view of its own (one is made for it).</summary>
-    public const int OwnListLines = 1;
-
-    /// <summary>The room below a line's cells that a card's count takes, which a window made for the list adds.</summary>
-    public const int CountRoom = 40;
+    /// <summary>Lines the recycled pool holds beyond those the list's clip shows whole (see <see cref="CardLineList{TNode}"/>).</summary>
+    public const int SpareLines = CardLineList<RewardCardNode>.SpareLines;
 
     /// <summary>Seconds the claim button waits before it scales in.</summary>
     public const float BtnDelay = 0.1f;
@@ -58,7 +43,9 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     public readonly List<RewardCardNode> cardNodes = new();
 
     /// <summary>The recycling list over the grid's lines: the lines in view are filled with their rewards as the list scrolls.</summary>
-    public MyWrapContent? lines;
+    public MyWrapContent? lines => m_List?.Lines;
+
+    private CardLineList<RewardCardNode>? m_List;
     public UILabel? lab_MainTitle, lab_SecondTitle;
 
     /// <summary>The titles the full-screen notice writes per notice kind.</summary>
@@ -71,7 +58,6 @@ public abstract class RewardCardsPanel : ViewMsgHelper
 
     private FullNotifyData? m_Notice;
     private List<RewardItemData> m_Rewards = new();
-    private int m_PerLine = MostPerLine;
     // Set once the cards' entrance has played: a line filled after it (scrolled into view) shows at once.
     private bool m_CardsIn;
     // The layout's first cell, which becomes the first node of the first line once the panel's parts are all bound.
@@ -160,25 +146,14 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     {
         ArgumentNullException.ThrowIfNull(rewards);
         m_Rewards = rewards;
-        m_PerLine = Math.Clamp(perLine, 1, MostPerLine);
         m_CardsIn = false;
         rewardCount = rewards.Count;
-        if (lines == null && grid != null && m_FirstNode != null) BindLines(grid, m_FirstNode);
-        int lineCount = rewardCount == 0 ? 0 : (rewardCount - 1) / m_PerLine + 1;
-        EnsureLines(Math.Min(lineCount, PoolLines));
-        // The lines the list fills show their nodes again; a node of a line it leaves out shows nothing.
-        foreach (var node in cardNodes) node.gameObject.SetActive(false);
-        if (grid != null)
-            grid.transform.localPosition = grid.transform.localPosition with { X = -(Math.Min(rewardCount, m_PerLine) - 1) / 2f * grid.cellWidth };
-        if (lines != null)
-        {
-            lines.minIndex = 0;
-            lines.maxIndex = lineCount;
-            lines.ResetForceChildPositions(null);
-        }
+        if (m_List == null && grid != null && m_FirstNode != null)
+            m_List = new CardLineList<RewardCardNode>(grid, m_FirstNode, cardNodes, CardsScroll, () => MostListHeight, NewNode, FillNode);
+        m_List?.Show(rewardCount, perLine);
         bool quick = false;
         for (int i = 0; i < rewardCount; i++)
-            if (Sort(rewards[i], NodeAtStart(i))) quick = true;
+            if (Sort(rewards[i], m_List?.NodeAtStart(i) ?? transform)) quick = true;
         btn_Quick?.gameObject.SetActive(quick);
         // Alone, the claim button stands in the middle; beside the quick claim, on its right.
         if (btn_Close != null) btn_Close.localPosition = btn_Close.localPosition with { X = quick ? Math.Abs(m_ClaimX) : 0f };
@@ -186,117 +161,17 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         return quick;
     }
 
-    /// <summary>
-    /// Lines of cards the pool holds: those the list's clip shows (a part-shown one counted whole) and
-    /// <see cref="SpareLines"/> more.
-    /// </summary>
-    public int PoolLines
-    {
-        get
-        {
-            float pitch = grid?.cellHeight ?? 0f;
-            float clip = MostListHeight;
-            int inView = pitch <= 0f || clip <= 0f ? OwnListLines : (int)MathF.Ceiling(clip / pitch);
-            return Math.Max(1, inView) + SpareLines;
-        }
-    }
+    /// <summary>Lines of cards the pool holds (see <see cref="CardLineList{TNode}.PoolLines"/>).</summary>
+    public int PoolLines => m_List?.PoolLines ?? 1 + SpareLines;
 
     /// <summary>The tallest the list's clip region grows (the general panel's grows with its rows); by default its height as it stands.</summary>
     protected virtual float MostListHeight => CardsScroll?.panel?.baseClipRegion.W ?? 0f;
 
-    // Where a reward flies from: the node that stands for it while the list is laid out from its first line, so a
-    // reward out of view flies from a card of the panel all the same (from the panel itself when it has no cards).
-    private Transform NodeAtStart(int index)
-    {
-        int lineCount = cardNodes.Count / MostPerLine;
-        if (lineCount == 0) return transform;
-        int line = index / m_PerLine % lineCount;
-        return cardNodes[line * MostPerLine + index % m_PerLine].transform;
-    }
-
-    // The grid's first cell becomes the first node of line 0; the recycling list takes the grid's lines as its pool.
-    private void BindLines(UIGrid g, RewardCardNode first)
-    {
-        // The grid lays its children (the lines) out one to a line at its pitch, as the recycling list does.
-        g.maxPerLine = 1;
-        g.hideInactive = false;
-        var line = NewLine(g, 0);
-        first.transform.SetParent(line, false);
-        first.transform.localPosition = Vector3.Zero;
-        cardNodes.Add(first);
-        for (int c = 1; c < MostPerLine; c++) cardNodes.Add(NewNode(line, c, g.cellWidth));
-        if (CardsScroll == null) OwnList(g);
-        lines = g.gameObject.AddComponent<MyWrapContent>();
-        lines.itemSize = Math.Max(1, (int)g.cellHeight);
-        lines.minIndex = 0;
-        lines.maxIndex = 0;
-        lines.onInitializeItem = (go, _, row) => FillLine(go.transform, row);
-        // Started now, so its first frame does not move the grid from where the panel lays it out: the list binds
-        // to its clip's moves here, and the grid goes back to its place.
-        var at = g.transform.localPosition;
-        lines.Reset();
-        g.transform.localPosition = at;
-    }
-
-    /// <summary>The clip region and scroll view made for a panel whose layout gives its grid none; null where the layout has one.</summary>
-    public UIPanel? OwnClip { get; private set; }
-
-    private UIScrollView? m_OwnScroll;
+    /// <summary>The clip region made for a panel whose layout gives its grid none; null where the layout has one.</summary>
+    public UIPanel? OwnClip => m_List?.OwnClip;
 
     /// <summary>The scroll view the cards lie in: the layout's, or the one made for the panel.</summary>
-    protected UIScrollView? ListScroll => CardsScroll ?? m_OwnScroll;
-
-    // A clipped, vertically scrolled window of OwnListLines lines around the grid, its top where the grid's first
-    // line's top stands, so a list longer than the window scrolls rather than run off the screen.
-    private void OwnList(UIGrid g)
-    {
-        var gt = g.transform;
-        var view = new GameObject(g.gameObject.world, "SubPanel", gt.parent);
-        view.transform.localPosition = Vector3.Zero;
-        var clip = view.AddComponent<UIPanel>();
-        clip.clipping = UIPanel.Clipping.SoftClip;
-        // Above the layer it lies in until the notice sets it by its own depth.
-        clip.depth = (gt.parent?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        // The count under each card reaches below its cell: the window takes that room too.
-        float h = g.cellHeight, top = gt.localPosition.Y + h / 2f, height = OwnListLines * h + CountRoom;
-        clip.baseClipRegion = new Vector4(0, top - height / 2f, MostPerLine * g.cellWidth + 40, height);
-        m_OwnScroll = view.AddComponent<UIScrollView>();
-        m_OwnScroll.movement = UIScrollView.Movement.Vertical;
-        gt.SetParent(view.transform, false);
-        OwnClip = clip;
-    }
-
-    private static Transform NewLine(UIGrid g, int index) =>
-        new GameObject(g.gameObject.world, index.ToString(CultureInfo.InvariantCulture), g.transform).transform;
-
-    private void EnsureLines(int count)
-    {
-        if (grid == null || lines == null || cell == null) return;
-        int have = cardNodes.Count / MostPerLine;
-        if (have >= count) return;
-        for (int l = have; l < count; l++)
-        {
-            var line = NewLine(grid, l);
-            line.localPosition = new Vector3(0, -l * grid.cellHeight, 0);
-            for (int c = 0; c < MostPerLine; c++) cardNodes.Add(NewNode(line, c, grid.cellWidth));
-        }
-        // The list's pool is the grid's lines, collected again in the order of their names.
-        lines.CacheChild();
-    }
-
-    // One line of the list shows its rewards: a node a reward, the nodes past the line's rewards hidden.
-    private void FillLine(Transform line, int row)
-    {
-        int at = line.children.Count;
-        for (int c = 0; c < at; c++)
-        {
-            if (line.children[c].gameObject.GetComponent<RewardCardNode>() is not { } node) continue;
-            int index = row * m_PerLine + c;
-            bool shown = c < m_PerLine && index >= 0 && index < rewardCount;
-            node.gameObject.SetActive(shown);
-            if (shown) FillNode(node, index);
-        }
-    }
+    protected UIScrollView? ListScroll => CardsScroll ?? m_List?.Scroll;
 
     private void FillNode(RewardCardNode node, int index)
     {
@@ -322,15 +197,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     protected virtual void CardShown(RewardCardNode node, int index) { }
 
     /// <summary>The reward a shown node stands for, or null for a node of the pool that shows none.</summary>
-    public int? IndexOf(RewardCardNode node)
-    {
-        if (!node.gameObject.activeSelf || node.transform.parent is not { } line || lines == null) return null;
-        int row = lines.getRealIndex(line.localPosition);
-        int col = -1;
-        for (int c = 0; c < line.children.Count; c++) if (line.children[c] == node.transform) col = c;
-        int index = row * m_PerLine + col;
-        return col < m_PerLine && index >= 0 && index < rewardCount ? index : null;
-    }
+    public int? IndexOf(RewardCardNode node) => m_List?.IndexOf(node);
 
     /// <summary>The scroll view the cards lie in, which a drag on a card scrolls; none when the panel does not scroll.</summary>
     protected virtual UIScrollView? CardsScroll => null;
@@ -368,12 +235,9 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         }
     }
 
-    private RewardCardNode NewNode(Transform line, int column, float pitch)
+    private RewardCardNode NewNode(Transform line, int column)
     {
         var copy = GameObject.Instantiate(cell!, line);
-        copy.name = column.ToString(CultureInfo.InvariantCulture);
-        copy.transform.localPosition = new Vector3(column * pitch, 0, 0);
-        copy.transform.localRotation = Quaternion.Identity;
         var node = copy.GetComponent<RewardCardNode>()!;
         // A copied cell carries no card of its own yet: it gets one from the card model when first filled. The copy of
         // the first cell's card, still showing that cell's last reward, goes: it would stay drawn under the new card.
@@ -381,7 +245,6 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         node.Init();
         if (node.Cell != null)
             foreach (var stale in node.Cell.gameObject.GetComponentsInChildren<CardReward>(true)) stale.gameObject.Destroy();
-        copy.SetActive(false);
         return node;
     }
 

@@ -25,6 +25,9 @@ public class RewardItemInfo : Behaviour
     /// <summary>The rank card's width in a cell that keeps its layout's sizes.</summary>
     public const int UnfittedRankCardWidth = 35;
 
+    /// <summary>The width of the kit's ornament picture, the size of a gem's.</summary>
+    public const int KitOrnamentWidth = GemWidth;
+
     public const string RankCardAtlas = "NewEventShopIconAtlas";
 
     public RewardType rewardType;
@@ -141,6 +144,8 @@ public class RewardItemInfo : Behaviour
         if (tex_Item != null)
         {
             tex_Item.gameObject.SetActive(false);
+            // An ornament waiting for its picture switched the texture off; every other kind draws it.
+            tex_Item.enabled = true;
             tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
         }
         showRewardObj?.gameObject.SetActive(false);
@@ -428,8 +433,14 @@ public class RewardItemInfo : Behaviour
     {
         if (tex_Item == null || rewardItemData == null) return;
         var row = SingleRewardObjPool.Ornament((int)rewardItemData.rewardId);
-        if (row == null) return;
-        switch (SingleRewardObjPool.OrnamentPicture(row.Id))
+        var kind = row == null ? OrnamentPictureKind.None : SingleRewardObjPool.OrnamentPicture(row.Id);
+        if (row == null || kind == OrnamentPictureKind.None)
+        {
+            // No row or no picture of its own: the kit's badge, never an empty frame.
+            ShowKitOrnament(rewardItemData);
+            return;
+        }
+        switch (kind)
         {
             case OrnamentPictureKind.Sprite:
                 tex_Item.gameObject.SetActive(false);
@@ -437,11 +448,30 @@ public class RewardItemInfo : Behaviour
                 RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
                 break;
             case OrnamentPictureKind.Texture:
-                sRewardIcon?.gameObject.SetActive(false);
+            {
+                // The kit's badge stands in until the ornament's own picture has arrived, so the cell never shows an
+                // empty frame (a picture that is missing or still loading draws nothing).
+                var reward = rewardItemData;
                 tex_Item.gameObject.SetActive(true);
-                RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, false, true);
+                tex_Item.enabled = false;
+                ShowKitOrnament(reward);
+                RewardPictures.SetTexture(tex_Item, row.IconId, () =>
+                {
+                    if (tex_Item == null || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex_Item)) return;
+                    tex_Item.enabled = true;
+                    sRewardIcon?.gameObject.SetActive(false);
+                    OnOrnamentSetFinish();
+                }, true, true);
                 break;
+            }
         }
+    }
+
+    // The kit's picture of an ornament on the icon sprite.
+    private void ShowKitOrnament(RewardItemData reward)
+    {
+        var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+        ShowSprite(atlas, sprite, KitOrnamentWidth);
     }
 
     public virtual void OnOrnamentSetFinish()

@@ -9,8 +9,9 @@ using Widgets;
 namespace Game.items.rewards;
 
 /// <summary>
-/// One section of the reward summary's result page: a grid of result cells, each lent a card of the page's card
-/// pool for one reward. Cells are made on demand from the section's template cell and kept for later results.
+/// One line of the reward summary's result page: a grid of result cells, each lent a card of the page's card pool
+/// for one reward. Cells are made on demand from the line's template cell and kept for later results; the page
+/// hands a line at most one grid line of rewards.
 /// </summary>
 public class ShowRewardResPart : ViewMsgHelper
 {
@@ -52,7 +53,11 @@ public class ShowRewardResPart : ViewMsgHelper
 
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
     {
-        int n = ServerBounds.Cap(rewardsData.Count, RewardCardsPanel.MaxCards, "reward cards shown");
+        ArgumentNullException.ThrowIfNull(rewardsData);
+        // The page cuts its rewards into lines of the grid: more is a fault of the caller, not of the data.
+        int per = grid == null || grid.maxPerLine <= 0 ? CellsPerRow : grid.maxPerLine;
+        if (rewardsData.Count > per) throw new ArgumentException($"A line shows at most {per} rewards, not {rewardsData.Count}.", nameof(rewardsData));
+        int n = rewardsData.Count;
         while (cardNodes.Count < n) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = 0; i < n; i++) cardNodes[i].gameObject.SetActive(true);
         for (int i = cardNodes.Count - 1; i >= n; i--)

@@ -152,8 +152,8 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards)]
-    [InlineData(Game.items.rewards.RewardCardsPanel.MaxCards + 7)]
+    [InlineData(48)]
+    [InlineData(55)]
     public void A_result_list_of_any_length_shows_the_cells_in_its_window_from_a_pool_of_a_few_lines_and_is_confirmed(int rewards)
     {
         var view = ResultOf(Enumerable.Range(0, rewards).Select(_ => new RewardItemData((int)RewardType.coin, 0, 5, 0)).ToList());
