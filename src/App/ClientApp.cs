@@ -402,12 +402,12 @@ public sealed class ClientApp
         AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         JourneyRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();
-        double delta = Clock.NextDelta();
+        double delta = Clock.NextDelta(), elapsed = Clock.LastElapsed;
         if (Options.AwaitOutsideWork) AwaitPendingWork(Options.OutsideWorkBound);
         if (Platform.IsMinimized)
         {
             Platform.IdleFrame();
-            World.Update(delta);
+            World.Update(delta, elapsed);
             World.LateUpdate();
             Platform.Audio.Update();
             FramesRun++;
@@ -422,7 +422,7 @@ public sealed class ClientApp
             {
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 Platform.UndrawnFrame();
-                World.Update(delta);
+                World.Update(delta, elapsed);
                 World.LateUpdate();
                 Platform.Audio.Update();
                 FramesRun++;
@@ -436,7 +436,7 @@ public sealed class ClientApp
             m_SinceDrawn = 0;
         }
         Platform.BeginFrame(Color.black);
-        World.Update(delta);
+        World.Update(delta, elapsed);
         World.LateUpdate();
         World.Render(Platform.Renderer, Platform.ScreenWidth, Platform.ScreenHeight);
         Platform.Audio.Update();

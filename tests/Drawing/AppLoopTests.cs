@@ -101,6 +101,47 @@ public class AppLoopTests
         Assert.True(Path.IsPathRooted(o.DataDir));
     }
 
+    // A frame that stalls (a first load of a scene and its pictures, a busy machine) steps the animations by at most
+    // the cap, but the real-time clock counts the whole stall: the server clock and the real-time waits (a duel's
+    // pairing display before its lure choice) keep the wall's time, so the choice's countdown to the server's
+    // deadline reads what the server grants, and the pairing does not outlast the choice the server has opened.
+    [Theory]
+    // seconds the frame took, expected step of the frame clocks, expected advance of the real-time clock
+    [InlineData(1.0 / 60.0, 1.0 / 60.0, 1.0 / 60.0)]
+    [InlineData(0.25, 0.25, 0.25)]
+    [InlineData(3.0, 0.25, 3.0)]
+    [InlineData(20.0, 0.25, 20.0)]
+    public void A_stalled_frame_steps_the_animations_by_the_cap_and_counts_whole_on_the_real_clock(double took, double step, double real)
+    {
+        const long serverMil = 1_767_000_000_000L;
+        double wall = 0;
+        var options = new AppOptions { Headless = true, DataDir = Path.GetTempPath() };
+        try
+        {
+            var app = new ClientApp(options, new NullPlatform(), new Engine.Time.SystemClock(() => wall),
+                (w, _) => new GameObject(w, "timer").AddComponent<Game.util.TimerComponent>());
+            wall = 0.02;
+            app.RunFrame();
+            Game.util.TimeUtil.TimeServer.SetServeTime(serverMil, 0f);
+            var pairing = new Game.util.FlexibleRealTimeRegulator();
+            pairing.ResetPeriodTime(4.5f);
+            double scaledBefore = app.World.Time.timeAsDouble, realBefore = Game.util.TimerComponent.realtimeSinceStartupAsDouble;
+
+            wall += took;
+            app.RunFrame();
+
+            Assert.Equal(step, app.World.Time.timeAsDouble - scaledBefore, 6);
+            Assert.Equal(step, app.World.Time.unscaledDeltaTime, 5);
+            Assert.Equal(real, Game.util.TimerComponent.realtimeSinceStartupAsDouble - realBefore, 6);
+            Assert.InRange(Game.util.TimeUtil.TimeServer.GetServeTimeMil() - serverMil, (long)(real * 1000) - 1, (long)(real * 1000) + 1);
+            Assert.Equal(real >= 4.5, pairing.IsTimeEnd());
+        }
+        finally
+        {
+            Game.core.GameEntry.ResetForNewRun();
+        }
+    }
+
     [Fact]
     public void A_counted_headless_run_steps_fixed_frames_through_the_launch_screen()
     {

@@ -175,10 +175,16 @@ public sealed class World
     /// Advances frame time by <paramref name="realDelta"/>, refreshes input and runs one Start/Update pass,
     /// then resumes the coroutines whose wait is over.
     /// </summary>
-    public void Update(double realDelta)
+    public void Update(double realDelta) => Update(realDelta, realDelta);
+
+    /// <summary>
+    /// One frame as above, whose step is <paramref name="frameDelta"/> while it really took
+    /// <paramref name="realElapsed"/> seconds (see <see cref="FrameTime.Advance(double, double)"/>).
+    /// </summary>
+    public void Update(double frameDelta, double realElapsed)
     {
         _inFrame = true;
-        Time.Advance(realDelta);
+        Time.Advance(frameDelta, realElapsed);
         Input.NextFrame(Time.unscaledDeltaTime);
         Engine.Inputs.Input.Current = Input;
         RunStarts();

@@ -18,7 +18,7 @@ public sealed class FrameTime
     /// <summary>Scaled seconds since start-up (double inside, so a month of uptime keeps its precision).</summary>
     public double timeAsDouble { get; private set; }
 
-    /// <summary>Real seconds since start-up.</summary>
+    /// <summary>Real seconds since start-up: the wall's time, also through frames whose step was capped.</summary>
     public double realtimeSinceStartupAsDouble { get; private set; }
 
     public float time => (float)timeAsDouble;
@@ -34,13 +34,21 @@ public sealed class FrameTime
     }
 
     /// <summary>Advances the clocks by one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Advance(double realDelta)
+    public void Advance(double realDelta) => Advance(realDelta, realDelta);
+
+    /// <summary>
+    /// Advances the clocks by one frame whose step is <paramref name="frameDelta"/> seconds (the deltas and the
+    /// scaled clock) and which really took <paramref name="realElapsed"/> seconds (the real-time clock). The two
+    /// differ when the loop caps a stalled frame's step: the real-time clock still counts the whole stall.
+    /// </summary>
+    public void Advance(double frameDelta, double realElapsed)
     {
-        if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;
-        unscaledDeltaTime = (float)realDelta;
-        deltaTime = (float)(realDelta * _timeScale);
-        timeAsDouble += realDelta * _timeScale;
-        realtimeSinceStartupAsDouble += realDelta;
+        if (frameDelta < 0 || double.IsNaN(frameDelta)) frameDelta = 0;
+        if (realElapsed < frameDelta || double.IsNaN(realElapsed)) realElapsed = frameDelta;
+        unscaledDeltaTime = (float)frameDelta;
+        deltaTime = (float)(frameDelta * _timeScale);
+        timeAsDouble += frameDelta * _timeScale;
+        realtimeSinceStartupAsDouble += realElapsed;
         frameCount++;
     }
 }

@@ -8,5 +8,7 @@ public sealed class SteppedClock : IClock
     /// <summary>The delta handed out for each frame; tests may change it between frames.</summary>
     public double Step { get; set; }
 
-    public double NextDelta() => Step;
+    public double LastElapsed { get; private set; }
+
+    public double NextDelta() => LastElapsed = Step;
 }

@@ -293,12 +293,21 @@ public sealed class BattlePassMainView : BaseView
 
     private static (Transform, UISprite) Tab(Transform parent, string name, string text, Vector3 pos)
     {
-        var s = CardArt.Sprite(parent, name, CardArt.CommonAtlas, "UI_common_tab", 240, 84, 4, pos, true);
+        var s = CardArt.Sprite(parent, name, Game.ranks.RankView.TabAtlas, Game.ranks.RankView.OtherTab, 240, 84, 4, pos, true);
         var l = CardArt.Label(s.transform, "Lab", 220, 70, 36, 5, Vector3.Zero);
         l.text = text;
         l.style = UITypeScale.Button.Name;
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(240, 84);
         return (s.transform, s);
+    }
+
+    /// <summary>A tab's look: the shown tab blue with a black title, the other dark with a grey one.</summary>
+    public static void MarkTab(UISprite? tab, bool on)
+    {
+        if (tab == null) return;
+        (tab.atlasName, tab.spriteName) = (Game.ranks.RankView.TabAtlas, on ? Game.ranks.RankView.ChosenTab : Game.ranks.RankView.OtherTab);
+        tab.color = Color.white;
+        if (tab.transform.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } title) title.color = on ? Color.black : Game.core.VarConst.TexGreyColor;
     }
 
     private static (Transform, UILabel) Button(Transform parent, string name, string sprite, Vector3 pos)
@@ -339,8 +348,8 @@ public sealed class BattlePassMainView : BaseView
         missionPanel?.gameObject.SetActive(tab == BattlePassTagType.eu_Mission);
         btn_BuyLevel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
         btn_ClaimAll?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
-        if (tab_Reward != null) tab_Reward.color = tab == BattlePassTagType.eu_Mission ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.white;
-        if (tab_Mission != null) tab_Mission.color = tab == BattlePassTagType.eu_Mission ? Color.white : new Color(0.6f, 0.6f, 0.6f, 1f);
+        MarkTab(tab_Reward, tab != BattlePassTagType.eu_Mission);
+        MarkTab(tab_Mission, tab == BattlePassTagType.eu_Mission);
     }
 
     /// <summary>A "?" badge that opens a tip bubble when pressed.</summary>

@@ -191,6 +191,24 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
     }
 
+    // The shown tab reads as chosen and its title can be read: blue under a black title, the other dark under a grey
+    // one (a white tab under the white title was unreadable).
+    [Theory]
+    [InlineData(BattlePassTagType.eu_Reward)]
+    [InlineData(BattlePassTagType.eu_Mission)]
+    public void The_shown_tab_is_blue_under_a_black_title_and_the_other_dark_under_a_grey_one(BattlePassTagType shown)
+    {
+        m_Screen.ShowTab(shown == BattlePassTagType.eu_Reward ? BattlePassTagType.eu_Mission : BattlePassTagType.eu_Reward);
+        m_Screen.ShowTab(shown);
+        foreach (var (tab, on) in new[] { (m_View.tab_Reward!, shown == BattlePassTagType.eu_Reward), (m_View.tab_Mission!, shown == BattlePassTagType.eu_Mission) })
+        {
+            Assert.Equal(on ? Game.ranks.RankView.ChosenTab : Game.ranks.RankView.OtherTab, tab.spriteName);
+            Assert.Equal(Game.ranks.RankView.TabAtlas, tab.atlasName);
+            var title = tab.transform.Find("Lab")!.gameObject.GetComponent<UILabel>()!;
+            Assert.Equal(on ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor, title.color);
+        }
+    }
+
     [Fact]
     public void The_players_close_asks_the_lobby_to_check_rewards_and_a_pass_dropped_from_the_store_closes_without()
     {

@@ -55,6 +55,8 @@ public sealed class ClubMemberPopView : BaseView
         var t = transform;
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_info"), Width, Height, 2);
+        // The player bar shows over another club's card too: its counters keep off the title and the close button.
+        BarClearance.Place(box.transform, Height, ClubScreenArt.TitleAbove);
         btn_Close = close;
         var b = box.transform;
         emblem = ClubEmblem.Build(b, 150, 5, new Vector2(-620, 340), withTier: true);
