@@ -76,6 +76,19 @@ public sealed class DuelScoreBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_fish_without_a_picture_resource_leaves_the_picture_slots_as_they_were()
+    {
+        var point = View.lureInfoDic_R[0]!;
+        var sprite = point.Icon_FishSprite!;
+        sprite.width = 64;
+        sprite.height = 40;
+        point.SetLureInfo(new DRLureTable());
+        Assert.Equal(("UI_common_fish", 64, 40), (sprite.spriteName, sprite.width, sprite.height));
+        Assert.False(point.Icon_FishIcon!.gameObject.activeSelf);
+        Assert.Same(point.gLureObj, point.Icon_FishIcon.gameObject);
+    }
+
+    [Fact]
     public void Only_a_catch_that_beats_its_lures_best_raises_the_total_and_the_lead_bar_slides_to_the_share_in_half_a_second()
     {
         Assert.Equal(0.5f, View.Icon_Progress!.fillAmount);
