@@ -95,6 +95,20 @@ public sealed class UserSimpleInfo
             player.Word_Type, player.Word_End_Mil);
     }
 
+    /// <summary>
+    /// The player's own card with the club: the club fields (id, name, icon, frame icon and rank) come only when the
+    /// player is in a club and <paramref name="club"/> is that club as the club store holds it.
+    /// </summary>
+    public static UserSimpleInfo OfPlayer(PlayerDataProxy player, Game.club.ShortClubInfoModel? club)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!player.HasJoinClub || club == null) return OfPlayer(player);
+        return new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, player.FacebookId ?? string.Empty, player.AvatarId,
+            player.AvatarFrameId, player.Country ?? string.Empty, player.Trophy, player.AvatarInfoBgId, player.EquipBadges?.ToList(),
+            true, player.ClubId ?? string.Empty, club.ClubName ?? string.Empty, club.ClubIcon, club.ClubFrameIcon, club.ClubRank,
+            player.Word_Type, player.Word_End_Mil);
+    }
+
     /// <summary>The card of a protocol record, or the store's card when the record is the player's own.</summary>
     public static UserSimpleInfo FromOrOwn(CCUserSimpleInfo info, PlayerDataProxy? player)
     {

@@ -75,6 +75,30 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal((-1, 0, "0"), (point.FishId, point.MaxScore, point.Lab_TotalPoints!.text));
     }
 
+    // Sender id of the server's chat reply, whether the opponent is a bot, then the flags the panel is given.
+    [Theory]
+    [InlineData("me", false, true, false)]
+    [InlineData("opp", false, false, false)]
+    [InlineData("opp", true, false, true)]
+    [InlineData("", false, false, false)]
+    public void A_chat_reply_reaches_the_panel_marked_own_by_its_sender_id_with_the_opponents_bot_flag(string uid, bool robot, bool isSelf, bool isRobot)
+    {
+        m_Store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(new UserSimpleInfo { uid = "opp", name = "Rival" }, 0, 0, 0, robot, 1) });
+        w.Facade.Sent.Clear();
+        m_Mediator.SCChatHande(this, new Game.net.SCMessage(Constant.CSMsg.SC_CHAT, new Game.protocol.SCChatResponse { UserId = uid, ChatId = 3 }));
+        var shown = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_SHOW_CHAT);
+        Assert.Equal(new ChatShowInfoData(uid, 3, isSelf, isRobot), shown.Body);
+    }
+
+    [Fact]
+    public void A_chat_reply_is_not_relayed_while_the_screen_is_hidden()
+    {
+        View.gameObject.SetActive(false);
+        w.Facade.Sent.Clear();
+        m_Mediator.SCChatHande(this, new Game.net.SCMessage(Constant.CSMsg.SC_CHAT, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }));
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_SHOW_CHAT);
+    }
+
     [Fact]
     public void A_fish_without_a_picture_resource_leaves_the_picture_slots_as_they_were()
     {

@@ -256,7 +256,7 @@ public class FishingBattleMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
@@ -331,7 +331,7 @@ public class FishingBattleMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         m_view?.SwitchLure?.HideGuide();
@@ -348,10 +348,7 @@ public class FishingBattleMediator : BaseMediator
         // The round's casts take the lure of the stack's front card.
         battlePlayerProxy.RoundSwitchLure = m_view.SwitchLure;
         ResetBattleState();
-        m_view.PlayerInfo_L?.SetPlayerInfo(battlePlayerProxy.Opponent, true);
-        var player = FishingServices.Player;
-        if (player != null)
-            m_view.PlayerInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
+        ShowPlayerInfo();
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         ShowCardInfo();
         if (m_view.caughtWindow is { } window)
@@ -361,6 +358,27 @@ public class FishingBattleMediator : BaseMediator
             window.SendOppFishingTip = text => SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS, text);
         }
         UpdateScores();
+    }
+
+    /// <summary>
+    /// The player's own bar (with the club the club store holds for a player in a club) on the right, the opponent's
+    /// on the left; nothing without a store, a logged nothing without its player list, nothing for an empty list.
+    /// </summary>
+    public void ShowPlayerInfo()
+    {
+        if (m_view == null || battlePlayerProxy == null) return;
+        if (battlePlayerProxy.GetBattlePlayerInfoModels is not { } models)
+        {
+            GameFrameworkLog.Warning("battlePlayerModels  get is null！ :::");
+            return;
+        }
+        if (models.Count == 0) return;
+        if (FishingServices.Player is { } player)
+        {
+            var club = player.HasJoinClub ? (Facade?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null;
+            m_view.PlayerInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, club), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
+        }
+        m_view.PlayerInfo_L?.SetPlayerInfo(models[0], true);
     }
 
     /// <summary>
@@ -398,7 +416,7 @@ public class FishingBattleMediator : BaseMediator
         if (m_view.SwitchLure is { } stack && !ReferenceEquals(m_ShownChoice, model))
         {
             m_ShownChoice = model;
-            stack.SetLuresInfo(model, 60);
+            stack.SetLuresInfo(model, ngui_Form?.Panel?.depth ?? 0);
         }
     }
 
@@ -509,8 +527,11 @@ public class FishingBattleMediator : BaseMediator
         if (self == m_ShownSelf && other == m_ShownOpp) return;
         m_ShownSelf = self;
         m_ShownOpp = other;
-        if (table?.GetAllFishScoreListsByUid(own) is { } ownScores) UPdataSelfLureInfo(ownScores, false);
-        if (table?.GetAllFishScoreListsByUid(opp) is { } oppScores) UPdataOppLureInfo(oppScores, false);
+        if (table != null)
+        {
+            UPdataSelfLureInfo(table.GetAllFishScoreListsByUid(own), false);
+            UPdataOppLureInfo(table.GetAllFishScoreListsByUid(opp), false);
+        }
         UpdatePointShowState();
     }
 
@@ -662,8 +683,18 @@ public class FishingBattleMediator : BaseMediator
         });
     }
 
-    /// <summary>A chat item of the room, to the panel (the bot's chat is made on the device).</summary>
-    private void OnChat(object? sender, SCMessage message) => VersusFightSteps.HandOnChat(message, m_view?.E_Chat, battlePlayerProxy?.IsRobotMatch == true);
+    /// <summary>
+    /// A chat item of the room, to the panel while the screen shows: marked as the player's own when it carries the
+    /// player's id, with the bot flag of the opponent's record (the first of the store's player list).
+    /// </summary>
+    public void SCChatHande(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
+        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
+        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
+        bool isRobot = battlePlayerProxy?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
+        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, isRobot);
+    }
 
     /// <summary>
     /// The bubble on the sender's bar: by the sender's id; an item made on the device (no id) is the player's own
