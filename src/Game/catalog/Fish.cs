@@ -27,7 +27,6 @@ public class Fish : EntityLogicEx
         fishAnimManager = gameObject.GetComponent<IFishAnimation>();
         if (userData is FishEntityData data) fishEntityData = data;
         int id = fishEntityData?.fishId ?? 0;
-        if (fishAnimManager is Game.fishing.presentation.FishAnimManager manager) manager.currentfish = this;
         fishAnimManager?.Init(id, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id)?.dRFishTable);
         HookBone = GetHookBone();
         BossBone = fishAnimManager?.BossBone ?? CachedTransform;

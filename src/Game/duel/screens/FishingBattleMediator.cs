@@ -376,7 +376,8 @@ public class FishingBattleMediator : BaseMediator
         if (FishingServices.Player is { } player)
         {
             var club = player.HasJoinClub ? (Facade?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null;
-            m_view.battleTopInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, club), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
+            var clubFields = club == null ? ((string, int, int, int)?)null : (club.ClubName ?? string.Empty, club.ClubIcon, club.ClubFrameIcon, club.ClubRank);
+            m_view.battleTopInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, clubFields), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
         }
         m_view.battleTopInfo_L?.SetPlayerInfo(models[0], true);
     }

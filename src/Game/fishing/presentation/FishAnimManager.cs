@@ -154,6 +154,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     {
         try
         {
+            currentfish = gameObject.GetComponent<Fish>();
             minigame = ModelSource?.Invoke() ?? FishingServices.Minigame;
             fishShowAnim ??= gameObject.GetComponent<FishShowAnim>() ?? gameObject.AddComponent<FishShowAnim>();
             FishRow = row;
