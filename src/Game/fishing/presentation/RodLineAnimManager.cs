@@ -32,6 +32,17 @@ public sealed class RodLineAnimManager : Behaviour
     /// <summary>This rod's own line material, so colouring one rod's line leaves the others alone.</summary>
     public Material colorMaterial { get; private set; } = new("Standard", new Color(0.92f, 0.92f, 0.88f));
 
+    /// <summary>The renderer whose material colours the line, when the rod model names one (ours make their parts with <see cref="colorMaterial"/>).</summary>
+    public Renderer? lineMaterialRender;
+
+    protected override void Start()
+    {
+        // This rod's own copy of that material, so colouring its line leaves the other rods' alone.
+        if (lineMaterialRender?.sharedMaterial is not { } shared) return;
+        colorMaterial = new Material(shared);
+        lineMaterialRender.sharedMaterial = colorMaterial;
+    }
+
     public Transform? rodEndingTransform { get; private set; }
     public Transform? rodLureBoneTransform { get; private set; }
     public Camera? fisheryCamera { get; private set; }
