@@ -299,8 +299,8 @@ public sealed class DuelTests
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
-        Assert.True(rig.Pump(() => Screen()?.View?.SwitchLure?.nodeList.Count == 2, 120), "the stack of the room's two cards");
-        var stack = Screen()!.View!.SwitchLure!;
+        Assert.True(rig.Pump(() => Screen()?.View?.switchLure?.nodeList.Count == 2, 120), "the stack of the room's two cards");
+        var stack = Screen()!.View!.switchLure!;
         int round = Store.GameVsStartEquipFishId;
         var fish = Store.GetBattleChooseFishModel!.chooseFishCardsData!.Select(c => c.playerLureItem?.fishId ?? c.fishId).Distinct().ToList();
         int other = fish.Single(f => f != round);

@@ -55,6 +55,9 @@ public sealed class ObjectPool<T> : IUnusedRelease where T : class
         Trim();
     }
 
+    /// <summary>Drops an object from the pool without releasing it (its owner found it already gone).</summary>
+    public bool Forget(T obj) => _spawned.Remove(obj) || _free.Remove(obj);
+
     /// <summary>Releases every free object.</summary>
     public void ReleaseAllUnused()
     {

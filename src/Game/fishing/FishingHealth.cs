@@ -24,9 +24,6 @@ public sealed class FishingHealth : Behaviour
         State_Die = 2,
     }
 
-    /// <summary>Seconds a damage number rises and fades.</summary>
-    public const float DamageTextSeconds = HealthTextItem.Seconds;
-
     /// <summary>The damage numbers' pool: its name, and how many free widgets it keeps.</summary>
     public const string HealthPoolName = "HealthPool";
     public const int HealthPoolCapacity = 6;
@@ -50,8 +47,6 @@ public sealed class FishingHealth : Behaviour
     public readonly List<HealthTextItem> m_ActiviteList = new();
     private readonly Dictionary<HealthTextItem, HealthTextObj> m_Objects = new();
     private Transform? m_Parent;
-    private Vector3 m_Home;
-    private int m_Spread;
 
     public void Init()
     {
@@ -68,12 +63,19 @@ public sealed class FishingHealth : Behaviour
         {
             Template = label.gameObject.GetComponent<HealthTextItem>() ?? label.gameObject.AddComponent<HealthTextItem>();
             Template.lab_downSpeed = label;
+            Template.animCtrl = label.gameObject.GetComponent<UIAnimationCtrl>();
             label.gameObject.SetActive(false);
-            m_Home = label.transform.localPosition;
         }
-        // The pool is the marker's own: one shared by name between the fishing screens would hand one screen's
-        // widgets to another, and keep the widgets of a screen that was destroyed.
-        HealthInstancePool ??= new Framework.ObjectPool.ObjectPool<HealthTextObj>(HealthPoolName, HealthPoolCapacity, o => o.Release(false));
+        HealthInstancePool ??= TakePool();
+    }
+
+    /// <summary>The shared pool "HealthPool" when one exists, else a new single-spawn pool keeping six free.</summary>
+    private static Framework.ObjectPool.ObjectPool<HealthTextObj> TakePool()
+    {
+        var pools = GameEntry.ObjectPool;
+        if (pools == null) return new Framework.ObjectPool.ObjectPool<HealthTextObj>(HealthPoolName, HealthPoolCapacity, o => o.Release(false));
+        return pools.GetObjectPool<HealthTextObj>(HealthPoolName)
+            ?? pools.CreateObjectPool<HealthTextObj>(HealthPoolName, HealthPoolCapacity, o => o.Release(false));
     }
 
     public void SetFishHealthInfo(float currFishHealthInfo, float fishHealthTotal, bool isShowDown, float downSpeed,
@@ -130,9 +132,6 @@ public sealed class FishingHealth : Behaviour
         if (item == null) return;
         item.gameObject.SetActive(true);
         m_ActiviteList.Add(item);
-        // Each number starts a little aside of the last, so quick ticks do not print over one another.
-        m_Spread = (m_Spread + 1) % 5;
-        item.transform.localPosition = m_Home + new Vector3((m_Spread - 2) * 36f, 0, 0);
         item.ShowSPeedDown(text, OnDamageTextEnd);
     }
 
@@ -150,12 +149,31 @@ public sealed class FishingHealth : Behaviour
     /// </summary>
     public HealthTextItem? GetActiveHealthItem()
     {
-        if (HealthInstancePool?.Spawn() is { } free) return free.Target;
+        // The pool is shared by name with the other fishing screens' markers: a free widget whose screen was
+        // destroyed is dropped, and one made by another marker is moved under this one's health bar.
+        while (HealthInstancePool?.Spawn() is { } free)
+        {
+            var target = free.Target;
+            if (target == null || target.IsDestroyed)
+            {
+                HealthInstancePool.Forget(free);
+                continue;
+            }
+            var parent = m_Parent ?? Template?.transform.parent;
+            if (parent != null && target.transform.parent != parent)
+            {
+                target.transform.SetParent(parent, false);
+                target.transform.localScale = Vector3.One;
+            }
+            m_Objects[target] = free;
+            return target;
+        }
         if (Template == null || HealthInstancePool == null) return null;
         var go = GameObject.Instantiate(Template.gameObject, m_Parent ?? Template.transform.parent);
         go.transform.localScale = Vector3.One;
         var item = go.GetComponent<HealthTextItem>() ?? go.AddComponent<HealthTextItem>();
         item.lab_downSpeed = go.GetComponent<UILabel>();
+        item.animCtrl = go.GetComponent<UIAnimationCtrl>();
         var obj = HealthTextObj.Create(item);
         m_Objects[item] = obj;
         HealthInstancePool.Register(obj, true);

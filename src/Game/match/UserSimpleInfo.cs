@@ -94,4 +94,18 @@ public sealed class UserSimpleInfo
             player.AvatarFrameId, player.Country ?? string.Empty, player.Trophy, player.AvatarInfoBgId, player.EquipBadges?.ToList(),
             player.Word_Type, player.Word_End_Mil);
     }
+
+    /// <summary>
+    /// The player's own card with the club: the club fields (id, name, icon, frame icon and rank) come only when the
+    /// player is in a club and <paramref name="club"/> is that club (name, icon, frame icon, rank) as the club store holds it.
+    /// </summary>
+    public static UserSimpleInfo OfPlayer(PlayerDataProxy player, (string Name, int Icon, int FrameIcon, int Rank)? club)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!player.HasJoinClub || club is not { } c) return OfPlayer(player);
+        return new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, player.FacebookId ?? string.Empty, player.AvatarId,
+            player.AvatarFrameId, player.Country ?? string.Empty, player.Trophy, player.AvatarInfoBgId, player.EquipBadges?.ToList(),
+            true, player.ClubId ?? string.Empty, c.Name ?? string.Empty, c.Icon, c.FrameIcon, c.Rank,
+            player.Word_Type, player.Word_End_Mil);
+    }
 }

@@ -195,11 +195,11 @@ public sealed class DuelRoundTimerTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, false);
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE);
         Assert.False(View.Btn_Cast.gameObject.activeSelf);
-        Assert.False(View.SwitchLure!.gameObject.activeSelf);
+        Assert.False(View.switchLure!.gameObject.activeSelf);
         // The way back from the result shows the between-casts layout again.
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
         Assert.True(View.Btn_Cast.gameObject.activeSelf);
-        Assert.True(View.SwitchLure.gameObject.activeSelf);
+        Assert.True(View.switchLure.gameObject.activeSelf);
     }
 
     // (count of own cast results in the duel, tip shown once already) → the tip shows
@@ -243,8 +243,8 @@ public sealed class DuelRoundTimerTests : IDisposable
     public void The_leader_is_coloured_on_the_totals_and_on_each_lure_slot_and_a_tie_in_the_draw_colour()
     {
         At(1_000L);
-        var self = View.PlayerInfo_R!.Lab_Score!;
-        var other = View.PlayerInfo_L!.Lab_Score!;
+        var self = View.battleTopInfo_R!.Lab_Score!;
+        var other = View.battleTopInfo_L!.Lab_Score!;
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (self.color, other.color));
 
         // The round's two lures target fish 7 and 8; the score board keys each lure point by its fish.

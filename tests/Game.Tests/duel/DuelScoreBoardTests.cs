@@ -75,31 +75,68 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal((-1, 0, "0"), (point.FishId, point.MaxScore, point.Lab_TotalPoints!.text));
     }
 
+    // Sender id of the server's chat reply, whether the opponent is a bot, then the flags the panel is given.
+    [Theory]
+    [InlineData("me", false, true, false)]
+    [InlineData("opp", false, false, false)]
+    [InlineData("opp", true, false, true)]
+    [InlineData("", false, false, false)]
+    public void A_chat_reply_reaches_the_panel_marked_own_by_its_sender_id_with_the_opponents_bot_flag(string uid, bool robot, bool isSelf, bool isRobot)
+    {
+        m_Store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(new UserSimpleInfo { uid = "opp", name = "Rival" }, 0, 0, 0, robot, 1) });
+        w.Facade.Sent.Clear();
+        m_Mediator.SCChatHande(this, new Game.net.SCMessage(Constant.CSMsg.SC_CHAT, new Game.protocol.SCChatResponse { UserId = uid, ChatId = 3 }));
+        var shown = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_SHOW_CHAT);
+        Assert.Equal(new ChatShowInfoData(uid, 3, isSelf, isRobot), shown.Body);
+    }
+
+    [Fact]
+    public void A_chat_reply_is_not_relayed_while_the_screen_is_hidden()
+    {
+        View.gameObject.SetActive(false);
+        w.Facade.Sent.Clear();
+        m_Mediator.SCChatHande(this, new Game.net.SCMessage(Constant.CSMsg.SC_CHAT, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }));
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_SHOW_CHAT);
+    }
+
+    [Fact]
+    public void A_fish_without_a_picture_resource_leaves_the_picture_slots_as_they_were()
+    {
+        var point = View.lureInfoDic_R[0]!;
+        var sprite = point.Icon_FishSprite!;
+        sprite.width = 64;
+        sprite.height = 40;
+        point.SetLureInfo(new DRLureTable());
+        Assert.Equal(("UI_common_fish", 64, 40), (sprite.spriteName, sprite.width, sprite.height));
+        Assert.False(point.Icon_FishIcon!.gameObject.activeSelf);
+        Assert.Same(point.gLureObj, point.Icon_FishIcon.gameObject);
+    }
+
     [Fact]
     public void Only_a_catch_that_beats_its_lures_best_raises_the_total_and_the_lead_bar_slides_to_the_share_in_half_a_second()
     {
-        Assert.Equal(0.5f, View.Icon_Progress!.fillAmount);
+        Assert.Equal(0.5f, View.uiSlider!.fillAmount);
         Cast(PlayerType.Self, Scores("me", (7, 70), (99, 500)));
         // A fish no lure of the round targets counts for nothing.
-        Assert.Equal("70", View.PlayerInfo_R!.Lab_Score!.text);
+        Assert.Equal("70", View.battleTopInfo_R!.Lab_Score!.text);
         Cast(PlayerType.Self, Scores("me", (7, 50)));
-        Assert.Equal("70", View.PlayerInfo_R.Lab_Score.text);
+        Assert.Equal("70", View.battleTopInfo_R.Lab_Score.text);
         Cast(PlayerType.Self, Scores("me", (7, 90), (8, 30)));
         Assert.Equal(("90", "30"), (View.LurePoints_R[0]!.text, View.LurePoints_R[1]!.text));
-        Assert.Equal("120", View.PlayerInfo_R.Lab_Score.text);
+        Assert.Equal("120", View.battleTopInfo_R.Lab_Score.text);
 
         Cast(PlayerType.Duel1V1_Opp, Scores("opp", (7, 50), (8, 30)));
-        Assert.Equal("80", View.PlayerInfo_L!.Lab_Score!.text);
-        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.PlayerInfo_R.Lab_Score.color, View.PlayerInfo_L.Lab_Score.color));
+        Assert.Equal("80", View.battleTopInfo_L!.Lab_Score!.text);
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.battleTopInfo_R.Lab_Score.color, View.battleTopInfo_L.Lab_Score.color));
         // Slot 2 at 30 each: both in the draw colour whatever the totals.
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
         Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
         // The player holds 0.6 of the points: the lead bar slides from where it stood to 0.6, at a uniform speed.
-        float from = View.Icon_Progress.fillAmount;
+        float from = View.uiSlider.fillAmount;
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(from + (0.6f - from) / 2, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(from + (0.6f - from) / 2, View.uiSlider.fillAmount, 3);
         m_Mediator.OnUpdate(0.25f, 0.25f);
-        Assert.Equal(0.6f, View.Icon_Progress.fillAmount, 3);
+        Assert.Equal(0.6f, View.uiSlider.fillAmount, 3);
     }
 
     [Fact]
@@ -111,7 +148,7 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.True(View.oppFishingTips!.IsShown);
         Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_failure, "Your opponent lost a fish"), View.oppFishingTips.Lab_FishingTips!.text);
         Assert.False(View.caughtWindow!.gameObject.activeSelf);
-        Assert.Equal("0", View.PlayerInfo_L!.Lab_Score!.text);
+        Assert.Equal("0", View.battleTopInfo_L!.Lab_Score!.text);
 
         // A double catch: the window holds the second fish while the first shows; the tip waits.
         var two = new BattleGetFishDataModel

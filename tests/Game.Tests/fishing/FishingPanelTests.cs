@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Game.core;
 using Game.fishing;
 using Game.fishing.screens;
@@ -309,6 +310,72 @@ public sealed class FishingPanelTests
         Assert.True(first.IsDestroyed);
         Tick();   // the next fight makes them again from the template
         Assert.Equal(1, pool.SpawnedCount);
+    }
+
+    [Fact]
+    public void The_marker_takes_the_shared_damage_number_pool_and_skips_widgets_of_a_screen_that_is_gone()
+    {
+        using var r = new FishingScreenRig();
+        var pools = new GameObject(r.W.World, "Pools").AddComponent<Framework.ObjectPool.ObjectPoolComponent>();
+        try
+        {
+            GameEntry.ObjectPool = pools;
+            var health = r.Panel.fishHealth!;
+            HealthTextItem CopyUnder(GameObject parent) => GameObject.Instantiate(health.Template!.gameObject, parent.transform).GetComponent<HealthTextItem>()!;
+            var shared = pools.CreateObjectPool<HealthTextObj>(FishingHealth.HealthPoolName, FishingHealth.HealthPoolCapacity, o => o.Release(false));
+            // A widget another screen left free in the pool, its screen since destroyed.
+            var other = new GameObject(r.W.World, "OtherScreen");
+            var stale = HealthTextObj.Create(CopyUnder(other));
+            shared.Register(stale, false);
+            other.Destroy();
+            // A widget another marker made, still alive elsewhere.
+            var elsewhere = new GameObject(r.W.World, "Elsewhere");
+            var alive = HealthTextObj.Create(CopyUnder(elsewhere));
+            shared.Register(alive, false);
+
+            health.HealthInstancePool = null;
+            health.Init();
+            Assert.Same(shared, health.HealthInstancePool);
+            r.ShowFight();
+            void Tick() => r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = 5, fishHealthTotal = 1, currFishHealth = 1 });
+            Tick();   // the live widget is taken and moved under this health bar
+            Assert.Same(alive.Target, Assert.Single(health.m_ActiviteList));
+            Assert.Same(health.Template!.transform.parent, alive.Target.transform.parent);
+            Tick();   // the destroyed one is dropped and a copy of the template made
+            Assert.Equal(2, health.m_ActiviteList.Count);
+            Assert.False(health.m_ActiviteList[1].IsDestroyed);
+            Assert.Equal((2, 0), (shared.SpawnedCount, shared.CanSpawnCount));
+        }
+        finally { GameEntry.ObjectPool = null; }
+    }
+
+    [Fact]
+    public void A_damage_number_plays_its_rise_and_shrink_and_is_back_in_the_pool_at_the_end()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var health = r.Panel.fishHealth!;
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = 7, fishHealthTotal = 1, currFishHealth = 1 });
+        var item = Assert.Single(health.m_ActiviteList);
+        Assert.NotNull(item.animCtrl);
+        Assert.NotSame(health.Template!.animCtrl, item.animCtrl);
+        var start = item.transform.localPosition;
+        Assert.Equal(1f, item.lab_downSpeed!.alpha, 2);
+        r.W.Step(1);
+        Assert.True(item.animCtrl!.IsPlayAnim());
+        float risen = 0f, size = 1f;
+        for (int i = 0; i < 200 && health.m_ActiviteList.Count > 0; i++)
+        {
+            risen = item.transform.localPosition.Y - start.Y;
+            size = item.transform.localScale.X;
+            Assert.Equal(1f, item.lab_downSpeed.alpha, 2);   // opaque throughout, its outline with it
+            r.W.Step(1);
+        }
+        Assert.Empty(health.m_ActiviteList);
+        Assert.True(risen > 40f, $"rose {risen}");
+        Assert.True(size < 0.3f, $"size {size}");
+        Assert.Equal(start.X, item.transform.localPosition.X, 3);   // straight up, never aside
+        Assert.Equal(1, health.HealthInstancePool!.CanSpawnCount);
     }
 
     // Module, IsShow, IsBoss, then slider, health, reel, sonar, tips after the rule (all shown before), and whether the boss mark is set.

@@ -134,7 +134,36 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         Assert.Equal(new[] { false, true, false }, panels.Select(p => p.Icon_Self!.gameObject.activeSelf));
         Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.playerHead!.userHeadData?.uid));
         Assert.Equal(new[] { "rival", "me", "third" }, panels.Select(p => p.getPlayerId));
-        Assert.False(v.PlayerPanels[3]!.gameObject.activeSelf);
+        Assert.Equal(3, v.PlayerPanels.Count);   // the template and two copies, one per player
+        Assert.Same(v.PlayerInfo, v.PlayerPanels[0]);
+    }
+
+    [Fact]
+    public void The_slot_list_grows_from_the_template_keeps_its_slots_and_a_repeated_player_fills_a_second_slot_the_map_does_not_reach()
+    {
+        var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(FishingKnockoutDuelView.MediatorName)!;
+        var store = (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
+        var v = mediator.View!;
+        List<UserSimpleInfo> Players(params string[] uids) => uids.Select(u => new UserSimpleInfo { uid = u, name = "Name " + u }).ToList();
+        foreach (var (uids, slots, shown) in new[]
+                 {
+                     (new[] { "a", "b", "a", "c", "d" }, 5, new[] { true, true, true, true, true }),
+                     (new[] { "x", "y" }, 5, new[] { true, true, false, false, false }),
+                 })
+        {
+            store.setKnockoutStartData(new KnockoutStartData(3, 2, Players(uids), 1001, 0, 0));
+            mediator.Refresh();
+            Assert.Equal(slots, v.PlayerPanels.Count);
+            Assert.Equal(shown, v.PlayerPanels.Select(p => p.gameObject.activeSelf));
+            Assert.Equal(uids.Length, v.showPlayerCount);
+            Assert.All(v.PlayerPanels, p => Assert.Same(v.PlayerInfosParent, p.transform.parent));
+        }
+        store.setKnockoutStartData(new KnockoutStartData(3, 2, Players("a", "b", "a"), 1001, 0, 0));
+        mediator.Refresh();
+        Assert.Equal("a", v.PlayerPanels[2].getPlayerId);
+        Assert.True(v.PlayerPanels[2].gameObject.activeSelf);
+        Assert.Same(v.PlayerPanels[0], mediator.getCurrentDuelPlayerInfo("a"));
+        Assert.Equal(3, mediator.Slots.Count);
     }
 
     [Fact]

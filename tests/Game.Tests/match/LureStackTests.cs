@@ -87,6 +87,8 @@ public sealed class LureStackTests : IDisposable
         // The flying card is drawn above the stack for the first half of its flight and below every card after it.
         Assert.True(a.isShowCurve);
         Assert.True(a.panel!.depth > b.panel!.depth);
+        // The cards that move up take the base plus the count less their old place: B 12, C 11; A flies at 14.
+        Assert.Equal((12, 11, 14), (b.panel.depth, c.panel!.depth, a.panel.depth));
         m_Stack.Tick(0.1f);
         Assert.Equal(Vector3.Zero, b.transform.localPosition);
         Assert.Equal(m_Stack.cardPosList[1], c.transform.localPosition);
@@ -212,6 +214,7 @@ public sealed class LureStackTests : IDisposable
         // The bubble above the stack and the pulsing finger, drawn by the stack's own overlay.
         var shown = m_Stack.ShownGuide!;
         Assert.Equal(Game.catalog.GuideDataType.Both, shown.guideDataType);
+        Assert.Equal(10 + 3, shown.depth);
         Assert.Equal((new System.Numerics.Vector2(0, 111), Game.catalog.guideDirection.Top, 265, -60f, 22),
             (shown.guideBubbleData!.position, shown.guideBubbleData.guideDirection, shown.guideBubbleData.textWidth, shown.guideBubbleData.Offest, shown.guideBubbleData.tipFontSiz));
         Assert.Equal((Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector3(1.4f), false),

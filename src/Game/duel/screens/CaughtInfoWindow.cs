@@ -29,7 +29,11 @@ public sealed class CaughtInfoWindow : Behaviour
     public const float BuffDelayStep = 0.1f;
     public const int BuffIconWidth = 30, BuffCell = 96;
 
-    public UISprite? icon_Fish, icon_fishBg;
+    public UISprite? icon_fishBg;
+
+    /// <summary>The fish picture "Icon_Fish"; a picture kept in an atlas shows on <see cref="icon_FishSprite"/> beside it instead.</summary>
+    public UITexture? icon_Fish;
+    public UISprite? icon_FishSprite;
     public UILabel? lab_FishName, lab_PointNum;
     public UIGrid? grid;
     public UIAnimationCtrl? anim_Move;
@@ -59,7 +63,7 @@ public sealed class CaughtInfoWindow : Behaviour
         var frame = DuelArt.Node(t, "Icon_FishBg", new Vector3(-Width / 2f + 90, 0, 0)).transform;
         w.icon_fishBg = DuelArt.Sprite(frame, "Icon_FishBgColor", UISpriteNames.LureFormGetLineColor(Game.core.Constant.Enums.GradeType.Grade_common), 130, 130, 52, Vector3.Zero);
         w.icon_fishBg.atlasName = "NewItemAtlas";
-        w.icon_Fish = DuelArt.Sprite(w.icon_fishBg.transform, "Icon_Fish", "UI_common_fish", 110, 110, 53, Vector3.Zero, false);
+        (w.icon_Fish, w.icon_FishSprite) = LurePointInfo.PictureWidgets(w.icon_fishBg.transform, "Icon_Fish", LurePointInfo.PictureWidth, 53);
         w.lab_FishName = DuelArt.Label(t, "Lab_FishName", "", "Heading", 300, 50, 53, new Vector3(20, 50, 0));
         w.lab_PointNum = DuelArt.Label(t, "Lab_PointNum", "0", "Number", 140, 56, 53, new Vector3(220, 50, 0), UIPalette.TextGold);
         var props = DuelArt.Node(t, "PropInfo", new Vector3(-60, -30, 0));
@@ -175,11 +179,7 @@ public sealed class CaughtInfoWindow : Behaviour
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish.fishId)?.dRFishTable;
         if (lab_FishName != null) lab_FishName.text = Game.util.Tools_QZ.TextUtil.GetFishName(fish.fishId);
         if (icon_fishBg != null && row != null) icon_fishBg.spriteName = UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)Math.Clamp(row.Rank, 0, 7));
-        if (icon_Fish != null && row != null)
-        {
-            (icon_Fish.atlasName, icon_Fish.spriteName) = FishPictures.Large(row);
-            LurePointInfo.OnSetFishFinish(icon_Fish);
-        }
+        LurePointInfo.ShowFishPicture(fish.fishId, icon_Fish, icon_FishSprite);
         if (lab_PointNum != null) lab_PointNum.text = fish.score.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < BuffItems.Count; i++)
         {

@@ -76,7 +76,7 @@ public class FishingBattleMediator : BaseMediator
         switch (n.Name)
         {
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO when n.Body is BattleGetFishDataModel record:
-                OnCatch(record);
+                UpdateLureInfo(record);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
                 m_view?.ShowBetweenCasts(false);
@@ -130,8 +130,8 @@ public class FishingBattleMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
-        BindUpgradeButtons(m_view.SwitchLure);
-        m_view.SwitchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
+        BindUpgradeButtons(m_view.switchLure);
+        m_view.switchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
     }
 
     /// <summary>The first-duel cast finger on the cast button shows.</summary>
@@ -233,14 +233,14 @@ public class FishingBattleMediator : BaseMediator
     private void OpenLureUpgrade()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (m_view?.SwitchLure is not { FrontFishId: > 0 } stack || GameEntry.UI is not { } ui) return;
+        if (m_view?.switchLure is not { FrontFishId: > 0 } stack || GameEntry.UI is not { } ui) return;
         UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, stack.FrontFishId);
     }
 
     /// <summary>Reply 205: a lure equipped; the cards and the buttons of that lure follow.</summary>
     private void OnEquipChoose(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCEquipChoose reply || reply.EquipType != DuelServices.LureEquipType || m_view?.SwitchLure is not { } stack) return;
+        if (message.scObject is not SCEquipChoose reply || reply.EquipType != DuelServices.LureEquipType || m_view?.switchLure is not { } stack) return;
         stack.UpdateCardsState();
         stack.SetUpgradeBtnEnable(reply.EquipId);
     }
@@ -248,7 +248,7 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>Reply 211: a lure upgraded (from the pop-up); the cards and the front lure's buttons follow.</summary>
     private void OnEquipUpgrade(object? sender, SCMessage message)
     {
-        if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.SwitchLure is not { } stack) return;
+        if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.switchLure is not { } stack) return;
         stack.UpdateCardsState();
         stack.SetUpgradeBtnEnable(-1);
     }
@@ -256,7 +256,7 @@ public class FishingBattleMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
@@ -331,11 +331,11 @@ public class FishingBattleMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
-        m_view?.SwitchLure?.HideGuide();
-        m_view?.SwitchLure?.ClearNodeFishData();
+        m_view?.switchLure?.HideGuide();
+        m_view?.switchLure?.ClearNodeFishData();
         HideCastGuide();
         m_ShownChoice = null;
     }
@@ -346,12 +346,9 @@ public class FishingBattleMediator : BaseMediator
         battlePlayerProxy = FetchStore();
         if (m_view == null || battlePlayerProxy == null) return;
         // The round's casts take the lure of the stack's front card.
-        battlePlayerProxy.RoundSwitchLure = m_view.SwitchLure;
+        battlePlayerProxy.RoundSwitchLure = m_view.switchLure;
         ResetBattleState();
-        m_view.PlayerInfo_L?.SetPlayerInfo(battlePlayerProxy.Opponent, true);
-        var player = FishingServices.Player;
-        if (player != null)
-            m_view.PlayerInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
+        ShowPlayerInfo();
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         ShowCardInfo();
         if (m_view.caughtWindow is { } window)
@@ -364,21 +361,43 @@ public class FishingBattleMediator : BaseMediator
     }
 
     /// <summary>
+    /// The player's own bar (with the club the club store holds for a player in a club) on the right, the opponent's
+    /// on the left; nothing without a store, a logged nothing without its player list, nothing for an empty list.
+    /// </summary>
+    public void ShowPlayerInfo()
+    {
+        if (m_view == null || battlePlayerProxy == null) return;
+        if (battlePlayerProxy.GetBattlePlayerInfoModels is not { } models)
+        {
+            GameFrameworkLog.Warning("battlePlayerModels  get is null！ :::");
+            return;
+        }
+        if (models.Count == 0) return;
+        if (FishingServices.Player is { } player)
+        {
+            var club = player.HasJoinClub ? (Facade?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null;
+            var clubFields = club == null ? ((string, int, int, int)?)null : (club.ClubName ?? string.Empty, club.ClubIcon, club.ClubFrameIcon, club.ClubRank);
+            m_view.battleTopInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, clubFields), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
+        }
+        m_view.battleTopInfo_L?.SetPlayerInfo(models[0], true);
+    }
+
+    /// <summary>
     /// Both bars back to no player and 0, every lure point reset, the catch window and the opponent's tip put away,
     /// and the lead bar at half and half.
     /// </summary>
     public void ResetBattleState()
     {
         if (m_view == null) return;
-        m_view.PlayerInfo_L?.Reset();
-        m_view.PlayerInfo_R?.Reset();
+        m_view.battleTopInfo_L?.Reset();
+        m_view.battleTopInfo_R?.Reset();
         foreach (var p in m_view.lureInfoDic_L.Concat(m_view.lureInfoDic_R)) p?.Reset();
         m_view.caughtWindow?.Reset();
         m_view.OppoCaughtInfoWindow?.gameObject.SetActive(false);
         m_view.oppFishingTips?.Reset();
         m_view.ResetBanners();
         m_LeadT = -1f;
-        if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 0.5f;
+        if (m_view.uiSlider != null) m_view.uiSlider.fillAmount = 0.5f;
     }
 
     /// <summary>
@@ -395,10 +414,10 @@ public class FishingBattleMediator : BaseMediator
         }
         SetLureInfo(m_view.lureInfoDic_L, cards);
         SetLureInfo(m_view.lureInfoDic_R, cards);
-        if (m_view.SwitchLure is { } stack && !ReferenceEquals(m_ShownChoice, model))
+        if (m_view.switchLure is { } stack && !ReferenceEquals(m_ShownChoice, model))
         {
             m_ShownChoice = model;
-            stack.SetLuresInfo(model, 60);
+            stack.SetLuresInfo(model, ngui_Form?.Panel?.depth ?? 0);
         }
     }
 
@@ -421,10 +440,10 @@ public class FishingBattleMediator : BaseMediator
         if (m_view == null) return;
         float now = TimerComponent.realtimeSinceStartup;
         // Half a second after an opponent's bubble its bar announces that the chat display has finished.
-        m_view.PlayerInfo_L?.UpdateBubble(now);
-        m_view.PlayerInfo_R?.UpdateBubble(now);
+        m_view.battleTopInfo_L?.UpdateBubble(now);
+        m_view.battleTopInfo_R?.UpdateBubble(now);
         m_view.E_Chat?.Tick();
-        m_view.SwitchLure?.Tick(realElapseSeconds);
+        m_view.switchLure?.Tick(realElapseSeconds);
         SlideLead(realElapseSeconds);
         UpdateLeftTime();
         UpdateScores();
@@ -509,8 +528,11 @@ public class FishingBattleMediator : BaseMediator
         if (self == m_ShownSelf && other == m_ShownOpp) return;
         m_ShownSelf = self;
         m_ShownOpp = other;
-        if (table?.GetAllFishScoreListsByUid(own) is { } ownScores) UPdataSelfLureInfo(ownScores, false);
-        if (table?.GetAllFishScoreListsByUid(opp) is { } oppScores) UPdataOppLureInfo(oppScores, false);
+        if (table != null)
+        {
+            UPdataSelfLureInfo(table.GetAllFishScoreListsByUid(own), false);
+            UPdataOppLureInfo(table.GetAllFishScoreListsByUid(opp), false);
+        }
         UpdatePointShowState();
     }
 
@@ -521,13 +543,13 @@ public class FishingBattleMediator : BaseMediator
             GameFrameworkLog.Warning(" fishScores is Null !");
             return;
         }
-        m_view?.PlayerInfo_R?.UpdatePoint(UpdateSide(m_view.lureInfoDic_R, scores, isForce), true);
+        m_view?.battleTopInfo_R?.UpdatePoint(UpdateSide(m_view.lureInfoDic_R, scores, isForce), true);
     }
 
     public void UPdataOppLureInfo(FishScores? scores, bool isForce)
     {
         if (scores == null || scores.fishPairIntLists.Count == 0) GameFrameworkLog.Warning("Update fishScores   is Error！！！！！");
-        m_view?.PlayerInfo_L?.UpdatePoint(scores == null ? 0 : UpdateSide(m_view.lureInfoDic_L, scores, isForce), true);
+        m_view?.battleTopInfo_L?.UpdatePoint(scores == null ? 0 : UpdateSide(m_view.lureInfoDic_L, scores, isForce), true);
     }
 
     /// <summary>Each lure point takes its own fish's score when that beats its best; the side's total is the sum of the points' bests.</summary>
@@ -547,9 +569,9 @@ public class FishingBattleMediator : BaseMediator
     public void UpdatePointShowState()
     {
         if (m_view == null) return;
-        int lo = m_view.PlayerInfo_L?.MaxScore ?? 0, lp = m_view.PlayerInfo_R?.MaxScore ?? 0;
-        SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, lp, lo);
-        if (m_view.Icon_Progress is { } bar)
+        int lo = m_view.battleTopInfo_L?.MaxScore ?? 0, lp = m_view.battleTopInfo_R?.MaxScore ?? 0;
+        SetLeadColours(m_view.battleTopInfo_R?.Lab_Score, m_view.battleTopInfo_L?.Lab_Score, lp, lo);
+        if (m_view.uiSlider is { } bar)
         {
             if (lo == lp)
             {
@@ -572,7 +594,7 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The lead bar's slide, at a uniform speed over half a second of real time.</summary>
     private void SlideLead(float dt)
     {
-        if (m_LeadT < 0f || m_view?.Icon_Progress is not { } bar) return;
+        if (m_LeadT < 0f || m_view?.uiSlider is not { } bar) return;
         m_LeadT = Math.Min(LeadSlideSeconds, m_LeadT + dt);
         bar.fillAmount = m_LeadFrom + (m_LeadTo - m_LeadFrom) * (m_LeadT / LeadSlideSeconds);
         if (m_LeadT >= LeadSlideSeconds) m_LeadT = -1f;
@@ -597,7 +619,7 @@ public class FishingBattleMediator : BaseMediator
     /// A cast result of either player: a give-up changes nothing; the opponent's lost fish shows his tip; his catch
     /// goes to the catch window; either side's scores follow from the round's table.
     /// </summary>
-    private void OnCatch(BattleGetFishDataModel record)
+    public void UpdateLureInfo(BattleGetFishDataModel record)
     {
         if (record.isGiveUp) return;
         if (record.playerType == PlayerType.Duel1V1_Opp)
@@ -618,20 +640,36 @@ public class FishingBattleMediator : BaseMediator
         UpdateScores();
     }
 
-    /// <summary>The opponent's catch: the bot's cue, then the window slides in with it and the opponent's tip goes.</summary>
+    /// <summary>The opponent's catch: the window object is shown and the catch panel runs with it.</summary>
     public void ShowOppoFishingWindow(BattleGetFishDataModel? model)
     {
         if (model?.playerType != PlayerType.Duel1V1_Opp || m_view?.caughtWindow is not { } window) return;
         window.gameObject.SetActive(true);
+        ShowOppCatchFishPanel(true, model);
+    }
+
+    /// <summary>
+    /// The bot's cue (an answer when it may answer now, else its opening chat on the opponent's first catch), then the
+    /// window slides in with the catch and the opponent's tip goes. Called with false it does nothing.
+    /// </summary>
+    public void ShowOppCatchFishPanel(bool show, BattleGetFishDataModel? model)
+    {
+        if (!show || m_view?.caughtWindow is not { } window) return;
         if (m_view.E_Chat is { } chat)
         {
-            if (chat.CheckShowAISendChat()) chat.setAIToResponseChat(true);
-            else if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
+            if (chat.CheckShowAISendChat()) ShowAIToResponseChat();
+            else if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) ShowAISendeChat();
         }
         window.Show(true);
         ShowOppFishingTipsPanel(false, null);
         window.SetWindowInfo(model);
     }
+
+    /// <summary>The chat bot may answer the player now.</summary>
+    public void ShowAIToResponseChat() => m_view?.E_Chat?.setAIToResponseChat(true);
+
+    /// <summary>The chat bot starts its chat of range 1.</summary>
+    public void ShowAISendeChat() => m_view?.E_Chat?.PlayAIChat(1);
 
     /// <summary>The opponent's tip in or out; held back while the catch window has a catch to show.</summary>
     public void ShowOppFishingTipsPanel(bool show, string? text)
@@ -662,8 +700,18 @@ public class FishingBattleMediator : BaseMediator
         });
     }
 
-    /// <summary>A chat item of the room, to the panel (the bot's chat is made on the device).</summary>
-    private void OnChat(object? sender, SCMessage message) => VersusFightSteps.HandOnChat(message, m_view?.E_Chat, battlePlayerProxy?.IsRobotMatch == true);
+    /// <summary>
+    /// A chat item of the room, to the panel while the screen shows: marked as the player's own when it carries the
+    /// player's id, with the bot flag of the opponent's record (the first of the store's player list).
+    /// </summary>
+    public void SCChatHande(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
+        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
+        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
+        bool isRobot = battlePlayerProxy?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
+        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, isRobot);
+    }
 
     /// <summary>
     /// The bubble on the sender's bar: by the sender's id; an item made on the device (no id) is the player's own
@@ -673,15 +721,15 @@ public class FishingBattleMediator : BaseMediator
     {
         if (m_view == null) return;
         BattleTopInfo? bar;
-        if (chat.ChatPlayerId.Length == 0) bar = chat.isSelf ? m_view.PlayerInfo_R : m_view.PlayerInfo_L;
-        else if (m_view.PlayerInfo_R?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.PlayerInfo_R;
-        else if (m_view.PlayerInfo_L?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.PlayerInfo_L;
+        if (chat.ChatPlayerId.Length == 0) bar = chat.isSelf ? m_view.battleTopInfo_R : m_view.battleTopInfo_L;
+        else if (m_view.battleTopInfo_R?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.battleTopInfo_R;
+        else if (m_view.battleTopInfo_L?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.battleTopInfo_L;
         else
         {
             GameFrameworkLog.Warning("A chat item from \"{0}\", who is not in the room, is ignored.", chat.ChatPlayerId);
             return;
         }
-        bool own = ReferenceEquals(bar, m_view.PlayerInfo_R);
+        bool own = ReferenceEquals(bar, m_view.battleTopInfo_R);
         bar?.ShowChat(own, chat.ChatId, !own);
     }
 }

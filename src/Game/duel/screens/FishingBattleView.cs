@@ -14,7 +14,7 @@ public class FishingBattleView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingBattleMediator";
 
-    public BattleTopInfo? PlayerInfo_L, PlayerInfo_R;
+    public BattleTopInfo? battleTopInfo_L, battleTopInfo_R;
     public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr;
     /// <summary>The seconds' pulse, played on each second of the last ten.</summary>
     public UIAnimationCtrl? TimeLeftAnim;
@@ -22,10 +22,10 @@ public class FishingBattleView : BaseView
     public Transform? Btn_EndGame;
     public GameObject? moreCatchFishTips;
     public UILabel? lab_moreCatchTips;
-    public UISprite? Icon_Progress, OppoCaughtInfoWindow;
+    public UISprite? uiSlider, OppoCaughtInfoWindow;
     public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
     public ChatPanel? E_Chat;
-    public SwitchLureMgr? SwitchLure;
+    public SwitchLureMgr? switchLure;
     /// <summary>Each side's lure points by slot (slot k at index k − 1), and their score labels.</summary>
     public LurePointInfo?[] lureInfoDic_L = new LurePointInfo?[2], lureInfoDic_R = new LurePointInfo?[2];
     public UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
@@ -64,8 +64,8 @@ public class FishingBattleView : BaseView
         // 139 to 311 below the top edge): the bars and the seconds left above it, the lure points and the lead bar
         // below it, so both totals, the clock and the points stay readable through the fight.
         var topInfo = DuelArt.Node(top, "TopInfo", new Vector3(0, 330 / 2f - TopRowY, 0)).transform;
-        PlayerInfo_L = BattleTopInfo.Build(topInfo, "PlayerInfo_L", new Vector3(-560, 0, 0), DuelArt.OppColor, headOnLeft: true);
-        PlayerInfo_R = BattleTopInfo.Build(topInfo, "PlayerInfo_R", new Vector3(560, 0, 0), DuelArt.SelfColor, headOnLeft: false);
+        battleTopInfo_L = BattleTopInfo.Build(topInfo, "PlayerInfo_L", new Vector3(-560, 0, 0), DuelArt.OppColor, headOnLeft: true);
+        battleTopInfo_R = BattleTopInfo.Build(topInfo, "PlayerInfo_R", new Vector3(560, 0, 0), DuelArt.SelfColor, headOnLeft: false);
         var clock = DuelArt.Sprite(topInfo, "Icon_Time", "UI_common_badge", BattleTopInfo.Height, BattleTopInfo.Height, 20, Vector3.Zero, false);
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 110, 56, 22, Vector3.Zero);
         TimeLeftAnim = ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
@@ -73,10 +73,10 @@ public class FishingBattleView : BaseView
         // The bar's value is the player's share: the blue part filled from the right, the player's side, over the
         // opponent's red track.
         DuelArt.Sprite(progress, "Track", "UI_common_white", 840, 36, 18, Vector3.Zero, false, DuelArt.OppColor);
-        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 840, 36, 19, Vector3.Zero, false, DuelArt.SelfColor);
-        Icon_Progress.type = UISprite.Type.Filled;
-        Icon_Progress.invert = true;
-        Icon_Progress.fillAmount = 0.5f;
+        uiSlider = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 840, 36, 19, Vector3.Zero, false, DuelArt.SelfColor);
+        uiSlider.type = UISprite.Type.Filled;
+        uiSlider.invert = true;
+        uiSlider.fillAmount = 0.5f;
         DuelArt.Sprite(progress, "Frame", "UI_common_track", 864, 60, 17, Vector3.Zero, true);
         int points = LurePointCount;
         LurePoints_L = new UILabel?[points];
@@ -118,7 +118,7 @@ public class FishingBattleView : BaseView
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", DuelArt.T("ui_cast", "CAST"), "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
-        SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
+        switchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", DuelArt.T(Game.core.LanguageVar.fishing_duel_finish, "Time's up!"), "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", DuelArt.T(Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"), "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
@@ -217,7 +217,7 @@ public class FishingBattleView : BaseView
         // The give-up button comes back from the round timer, never with the layout itself.
         if (!between) Btn_Back?.gameObject.SetActive(false);
         E_Chat?.SetState(between);
-        if (SwitchLure is not { } stack) return;
+        if (switchLure is not { } stack) return;
         if (!between)
         {
             if (stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();

@@ -30,7 +30,11 @@ public sealed class LurePointInfo : Behaviour
 
     /// <summary>The lure's picture node ("Icon_Lure" in the grade frame).</summary>
     public GameObject? gLureObj;
-    public UISprite? icon_FishBack, Icon_FishIcon;
+    public UISprite? icon_FishBack;
+
+    /// <summary>The fish picture of "Icon_Lure"; a picture kept in an atlas shows on <see cref="Icon_FishSprite"/> beside it instead.</summary>
+    public UITexture? Icon_FishIcon;
+    public UISprite? Icon_FishSprite;
     public UILabel? Lab_lureName, Lab_TotalPoints;
 
     public static LurePointInfo Build(Transform parent, string name, Vector3 pos)
@@ -42,7 +46,7 @@ public sealed class LurePointInfo : Behaviour
         point.icon_FishBack = DuelArt.Sprite(bg.transform, "Icon_FishBgColor", UISpriteNames.LureFormGetLineColor(Game.core.Constant.Enums.GradeType.Grade_common), 96, 96, 17,
             new Vector3(-Width / 2f + 54, 0, 0));
         point.icon_FishBack.atlasName = "NewItemAtlas";
-        point.Icon_FishIcon = DuelArt.Sprite(point.icon_FishBack.transform, "Icon_Lure", "UI_common_fish", PictureWidth, PictureWidth, 18, Vector3.Zero, false);
+        (point.Icon_FishIcon, point.Icon_FishSprite) = PictureWidgets(point.icon_FishBack.transform, "Icon_Lure", PictureWidth, 18);
         point.gLureObj = point.Icon_FishIcon.gameObject;
         point.Lab_lureName = DuelArt.Label(back, "Lab_LureName", "", "Caption", 110, 40, 18, new Vector3(46, 26, 0));
         point.Lab_TotalPoints = DuelArt.Label(back, "Lab_PointNum", "0", "Number", 110, 50, 18, new Vector3(46, -18, 0), VarConst.BattleColor_Draw);
@@ -57,7 +61,7 @@ public sealed class LurePointInfo : Behaviour
     public void Reset()
     {
         FishId = -1;
-        if (Icon_FishIcon != null) Icon_FishIcon.color = Engine.Math.Color.black;
+        Tint(Engine.Math.Color.black);
         MaxScore = 0;
         if (Lab_TotalPoints != null)
         {
@@ -76,11 +80,7 @@ public sealed class LurePointInfo : Behaviour
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
         if (icon_FishBack != null && fish != null)
             icon_FishBack.spriteName = UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)Math.Clamp(fish.Rank, 0, 7));
-        if (Icon_FishIcon != null && fish != null)
-        {
-            (Icon_FishIcon.atlasName, Icon_FishIcon.spriteName) = FishPictures.Large(fish);
-            OnSetFishFinish(Icon_FishIcon);
-        }
+        ShowFishPicture(FishId, Icon_FishIcon, Icon_FishSprite);
         SetLureName(Game.util.Tools_QZ.TextUtil.GetFishName(FishId));
     }
 
@@ -95,12 +95,51 @@ public sealed class LurePointInfo : Behaviour
         if (point > 0 && !isHookFish)
         {
             isHookFish = true;
-            if (Icon_FishIcon != null) Icon_FishIcon.color = Engine.Math.Color.white;
+            Tint(Engine.Math.Color.white);
         }
         MaxScore = Math.Max(MaxScore, point);
         if (Lab_TotalPoints != null) Lab_TotalPoints.text = MaxScore.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A fish picture fitted to the frame: 87 across, its height by the picture's own proportions.</summary>
-    public static void OnSetFishFinish(UISprite pic) => Game.util.Tools_QZ.AdapteIconSizeWidth(pic, PictureWidth);
+    private void Tint(Engine.Math.Color c)
+    {
+        if (Icon_FishIcon != null) Icon_FishIcon.color = c;
+        if (Icon_FishSprite != null) Icon_FishSprite.color = c;
+    }
+
+    /// <summary>A fish picture once in: at its own pixel size first, then 87 across with its height by its own proportions (truncated).</summary>
+    public static void OnSetFishFinish(UIWidget? pic)
+    {
+        if (pic == null || pic.IsDestroyed) return;
+        pic.MakePixelPerfect();
+        Game.util.Tools_QZ.AdapteIconSizeWidth(pic, PictureWidth);
+    }
+
+    /// <summary>
+    /// A fish picture slot: the texture widget named <paramref name="name"/> and, beside it, the sprite that shows a
+    /// picture kept in an atlas; the texture starts hidden and the sprite shows the kit's fish until a picture loads.
+    /// </summary>
+    public static (UITexture tex, UISprite sprite) PictureWidgets(Transform parent, string name, int size, int depth)
+    {
+        var tex = DuelArt.Node(parent, name, Vector3.Zero).AddComponent<UITexture>();
+        tex.width = size;
+        tex.height = size;
+        tex.depth = depth;
+        tex.gameObject.SetActive(false);
+        var sprite = DuelArt.Sprite(parent, name + "Sprite", "UI_common_fish", size, size, depth, Vector3.Zero, false);
+        return (tex, sprite);
+    }
+
+    /// <summary>
+    /// The fish's large picture loaded into its slot (a texture through the texture loader, the previous one cleared
+    /// while it loads; an atlas sprite on the sprite beside it), sized by <see cref="OnSetFishFinish"/> once in. A fish
+    /// without a picture resource leaves the slot as it was, unsized.
+    /// </summary>
+    public static void ShowFishPicture(int fishId, UITexture? tex, UISprite? sprite)
+    {
+        var resId = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.IconLargeId;
+        if (string.IsNullOrEmpty(resId)) return;
+        Game.tables.UIResourcePictures.Show(sprite, tex, resId,
+            () => OnSetFishFinish(sprite is { IsDestroyed: false } && sprite.gameObject.activeSelf ? sprite : tex));
+    }
 }

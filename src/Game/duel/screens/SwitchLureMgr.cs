@@ -197,7 +197,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         if (n < 2) return;
         if (isShowGuide) showGuideAction?.Invoke();
         HideGuide();
-        for (int i = n - 1; i >= 1; i--) nodeList[i].SetMoveTarget(cardPosList[i - 1], baseDepth + n - i + 1, toBack: false);
+        for (int i = n - 1; i >= 1; i--) nodeList[i].SetMoveTarget(cardPosList[i - 1], baseDepth + n - i, toBack: false);
         var front = nodeList[0];
         front.SetMoveTarget(cardPosList[n - 1], -1, toBack: true);
         nodeList.RemoveAt(0);
@@ -249,11 +249,10 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         if (casts.getFishCount < 1) return;
         settings.SetObject(Constant.LocalData.LocalGuideSwitchCount, new GuideSwitchData((shown?.guideCount ?? 0) + 1, duels));
         settings.Save();
-        // Above every card, the flying one included (each card has a panel of its own from the base depth up).
         var bubble = new GuideBubbleData(GuideBubbleAt, Tools_QZ.TextUtil.GetResTextOr("popup_clickswitchlure", "Tap the cards to switch lures"),
             guideDirection.Top, GuideTextWidth, GuideBubbleOffset, GuideFontSize);
         var finger = new GuideFingerData(true, guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f), false);
-        var model = new GuideModel(CardsParent, GuideDataType.Both, true, baseDepth + nodeList.Count + 3, finger, bubble);
+        var model = new GuideModel(CardsParent, GuideDataType.Both, true, baseDepth + 3, finger, bubble);
         if (guidePanel != null)
         {
             guidePanel.gameObject.SetActive(true);

@@ -198,7 +198,15 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         }
         currView = oldCameraView;
         setFishLight(fisheryId);
-        var model = ModelSource?.Invoke() ?? FishingServices.Minigame;
+        SetMinigameModel(ModelSource?.Invoke() ?? FishingServices.Minigame);
+    }
+
+    /// <summary>
+    /// Listens to the fight model (its status changes and its per-frame changes, one subscription of each however
+    /// often it is called) and applies its current status at once.
+    /// </summary>
+    public void SetMinigameModel(FishingData model)
+    {
         if (!ReferenceEquals(model, fishingData))
         {
             Unsubscribe();
@@ -497,7 +505,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
             Gyro(false);
             hasFingerPress = true;
             isStartBack = false;
-            if (CanHideUI?.Invoke() ?? true) isCurrentFingerPress = true;
+            if (isReleaCanHideUI()) isCurrentFingerPress = true;
             var touch = input.GetTouch(0);
             var point = new Vector3(touch.position.X, touch.position.Y, oldCameraPosition.Z);
             if (touch.phase == TouchPhase.Began)
@@ -564,16 +572,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         if (hasFingerPress && isStartBack)
         {
             backAddTime += dt;
-            float e = Interpolation.sineOut.Apply(Math.Clamp(backTime > 0f ? backAddTime / backTime : 1f, 0f, 1f));
-            cam.localRotation = Quaternion.Slerp(stopRotation, Euler(oldRotation), e);
-            if (fishCameraParent != null) fishCameraParent.localRotation = cam.localRotation;
-            if (e >= 1f)
-            {
-                InitStateAddTime = 0f;
-                hasFingerPress = false;
-                isStartBack = false;
-                Gyro(true);
-            }
+            BackCamera(backAddTime, stopRotation);
         }
         else if (!hasFingerPress)
         {
@@ -582,6 +581,29 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
             pressAddTime = 0f;
             InitStateAddTime = Math.Clamp(InitStateAddTime, 0f, 1f);
             CameraInitState(InitStateAddTime);
+            Gyro(true);
+        }
+    }
+
+    /// <summary>Whether a held finger may hide the screens: the lobby is the top form and no tutorial guide shows.</summary>
+    public bool isReleaCanHideUI() => CanHideUI?.Invoke() ?? true;
+
+    /// <summary>
+    /// The return after a finger look: from the rotation at release back to the rest pose over <c>backTime</c>,
+    /// easing out; at its end the drift starts over and the gyroscope is switched back on.
+    /// </summary>
+    public void BackCamera(float elapsed, Quaternion from)
+    {
+        if (mainCamera == null) return;
+        var cam = mainCamera.transform;
+        float e = Interpolation.sineOut.Apply(Math.Clamp(backTime > 0f ? elapsed / backTime : 1f, 0f, 1f));
+        cam.localRotation = Quaternion.Slerp(from, Euler(oldRotation), e);
+        if (fishCameraParent != null) fishCameraParent.localRotation = cam.localRotation;
+        if (e >= 1f)
+        {
+            InitStateAddTime = 0f;
+            hasFingerPress = false;
+            isStartBack = false;
             Gyro(true);
         }
     }

@@ -37,6 +37,7 @@ public static class FightFishModel
         var manager = root.AddComponent<FishAnimManager>();
         manager.FishAnim = anim;
         manager.fishRenderer = renderers;
+        manager.isDefault = true;   // built with its own controller
         anim.runtimeAnimatorController = Controller(bones, bones.Find("Bone002")!, bones.Find("Bone002/Bone003")!);
         return root;
     }

@@ -333,7 +333,7 @@ public sealed class FightScene : Behaviour
         RodAnimations.HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f));
         RodAnimations.WaterHeightAt = (x, z) => Fishery.Water.ActiveWater is WaterSurface water ? water.HeightAt(x, z) : 0f;
         Line = dressed.Line;
-        Line.MinWidthInPixels = 1.6f;
+        Line.minWidthInPixels = 1.6f;
         Line.FishSource = () => Fish;
         Line.LureSource = () => Lure;
         Line.ElementSource = () => Element;

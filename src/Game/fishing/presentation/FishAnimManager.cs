@@ -58,6 +58,18 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The fishery element (index 0) that maps fish space to world and plays the water effects.</summary>
     public Func<FisheryElementCtrl?>? ElementSource { get; set; }
 
+    /// <summary>The fish that owns this model (its entity logic), set when the entity is initialised.</summary>
+    public Fish? currentfish { get; set; }
+
+    /// <summary>The hook bone found at set-up.</summary>
+    public GameObject? hookBone { get; private set; }
+
+    /// <summary>
+    /// Where a model that does not keep its own controller gets one, by the animation name of its model row; none
+    /// leaves the animator as it is (our fight models are built with their controller and keep it).
+    /// </summary>
+    public Func<string, AnimatorController?>? ControllerSource { get; set; }
+
     /// <summary>The fight model (the registry's unless a test gives its own).</summary>
     public Func<FishingData>? ModelSource { get; set; }
 
@@ -102,6 +114,20 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         followFlag = follow;
     }
 
+    /// <summary>
+    /// The animator's controller by the fish's model row (its animation name), unless the model keeps its own; a
+    /// controller that cannot be had leaves the animator as it is.
+    /// </summary>
+    public void SetFishAnimController()
+    {
+        if (isDefault || FishAnim == null || ControllerSource == null) return;
+        var modelId = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(FishId)?.dRFishTableResourceId.ModelId;
+        if (string.IsNullOrEmpty(modelId)) return;
+        var animation = CatalogLookup.Mgr<Game.tables.ResourceModelDataMgr>()?.GetResourceModelData(modelId)?.dRResourceModelTable.AnimationName;
+        if (string.IsNullOrEmpty(animation)) return;
+        if (ControllerSource(animation) is { } controller && !IsDestroyed) FishAnim.runtimeAnimatorController = controller;
+    }
+
     /// <summary>Releases the animator's controller (ours is code, so the animator simply lets it go).</summary>
     public void ResourceUnLoadAsset()
     {
@@ -128,6 +154,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     {
         try
         {
+            currentfish = gameObject.GetComponent<Fish>();
             minigame = ModelSource?.Invoke() ?? FishingServices.Minigame;
             fishShowAnim ??= gameObject.GetComponent<FishShowAnim>() ?? gameObject.AddComponent<FishShowAnim>();
             FishRow = row;
@@ -141,8 +168,10 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 if (row.AlphaCutoff >= 1e-7f && row.AlphaCutoff <= 1f) FishCutoffValue = row.AlphaCutoff;
             }
             FishId = fishId;
+            hookBone = HookBone;
             SetRenderState(false, false, true);
             ShowParent(false);
+            SetFishAnimController();
         }
         catch (Exception e)
         {
@@ -323,17 +352,26 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 break;
             case MinigameStatus.PULL_OUT:
                 pullTime += dt;
-                if (pullTime / PullOutWaterEffectTime > 1f && !isPullOutShowWaterEffect)
-                {
-                    isPullOutShowWaterEffect = true;
-                    ElementSource?.Invoke()?.PlayerPartic(FishParticType.CameraWaterEffect, Vector3.Zero);
-                }
-                setPosition();
+                ChangeRotation(pullTime);
                 break;
             case MinigameStatus.END:
                 JumpWatch(dt);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A step of the pull-out: once it has lasted more than 4/3 s the camera's water effect plays (once a pull-out),
+    /// and the fish hangs from the line's end.
+    /// </summary>
+    public void ChangeRotation(float time)
+    {
+        if (time / PullOutWaterEffectTime > 1f && !isPullOutShowWaterEffect)
+        {
+            isPullOutShowWaterEffect = true;
+            ElementSource?.Invoke()?.PlayerPartic(FishParticType.CameraWaterEffect, Vector3.Zero);
+        }
+        setPosition();
     }
 
     /// <summary>

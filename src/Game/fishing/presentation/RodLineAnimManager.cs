@@ -32,6 +32,17 @@ public sealed class RodLineAnimManager : Behaviour
     /// <summary>This rod's own line material, so colouring one rod's line leaves the others alone.</summary>
     public Material colorMaterial { get; private set; } = new("Standard", new Color(0.92f, 0.92f, 0.88f));
 
+    /// <summary>The renderer whose material colours the line, when the rod model names one (ours make their parts with <see cref="colorMaterial"/>).</summary>
+    public Renderer? lineMaterialRender;
+
+    protected override void Start()
+    {
+        // This rod's own copy of that material, so colouring its line leaves the other rods' alone.
+        if (lineMaterialRender?.sharedMaterial is not { } shared) return;
+        colorMaterial = new Material(shared);
+        lineMaterialRender.sharedMaterial = colorMaterial;
+    }
+
     public Transform? rodEndingTransform { get; private set; }
     public Transform? rodLureBoneTransform { get; private set; }
     public Camera? fisheryCamera { get; private set; }
@@ -45,17 +56,33 @@ public sealed class RodLineAnimManager : Behaviour
     public bool lineInWater { get; private set; }
     public bool lureAttached { get; private set; }
 
-    public float LineWidth { get; set; } = DefaultLineWidth;
-    public float PerspectiveImpact { get; set; } = 0.5f;
-    public float MinWidthInPixels { get; set; }
-    public float ThrowSplashTime { get; set; } = 2.05f;
-    public float EndTimeDelay { get; set; } = 0.75f;
-    public float MaxHeightToLengthRatio { get; set; } = 0.25f;
-    public float NextPartLengthRatio { get; set; } = 1.01f;
-    public float ThrowTime { get; set; } = 2f;
-    public float PullInTensionChangeSpeed { get; set; } = 0.1f;
-    public float TimeToGetPullOutAnchorPoint { get; set; } = 0.1f;
-    public float ChangeAnchorPointTimeDelay { get; set; } = 0.5f;
+    // Tuning, with the starting values a rod model may replace: a part's base width, how much distance thins it, the
+    // least width on screen (0: no least width), the seconds from the throw to the splash and from the end to the hide.
+    public float lineWidth = DefaultLineWidth;
+    public float perspectiveImpact = 0.5f;
+    public float minWidthInPixels;
+    public float throwSplashTime = 2.05f;
+    public float endTimeDelay = 0.75f;
+
+    // Authored with the rod model and kept with it, though the line's steps do not read them.
+    public float maxHeightToLengthRatio = 0.25f;
+    public float nextPartLengthRatio = 1.01f;
+    public float throwTime = 2f;
+    public float pullInTensionChangeSpeed = 0.1f;
+    public float timeToGetPullOutAnchorPoint = 0.1f;
+    public float changeAnchorPointTimeDelay = 0.5f;
+
+    public float LineWidth { get => lineWidth; set => lineWidth = value; }
+    public float PerspectiveImpact => perspectiveImpact;
+    public float MinWidthInPixels => minWidthInPixels;
+    public float ThrowSplashTime => throwSplashTime;
+    public float EndTimeDelay => endTimeDelay;
+    public float MaxHeightToLengthRatio => maxHeightToLengthRatio;
+    public float NextPartLengthRatio => nextPartLengthRatio;
+    public float ThrowTime => throwTime;
+    public float PullInTensionChangeSpeed => pullInTensionChangeSpeed;
+    public float TimeToGetPullOutAnchorPoint => timeToGetPullOutAnchorPoint;
+    public float ChangeAnchorPointTimeDelay => changeAnchorPointTimeDelay;
 
     /// <summary>The hooked fish of the scene (entity index 0), or none.</summary>
     public Func<ILineFish?>? FishSource { get; set; }

@@ -20,9 +20,17 @@ public sealed class CardFishSuccess : Behaviour
     /// <summary>The coin area's tap bubble: how many coin-paying catches are left today.</summary>
     public BubblePoint? bubblePoint;
 
+    /// <summary>The weight button's sprite and the star pop effect, found with the card and not driven; the card's own node.</summary>
+    public UISprite? icon_WeightBtn;
+    public Component? fx_PopStar;
+    public Transform? tResInfo;
+
     public void Init()
     {
         var t = transform;
+        tResInfo = t;
+        icon_WeightBtn = ViewLookup.Child(t, "Icon_WeightBtn", logMissing: false)?.gameObject.GetComponent<UISprite>();
+        fx_PopStar = ViewLookup.Child(t, "fx_PopStar", logMissing: false)?.gameObject.GetComponent<ChestFx>();
         Icon_FishQualityBg = ViewLookup.Get<UISprite>(t, "Icon_FishQualityBg");
         lab_FishName = ViewLookup.Get<UILabel>(t, "Lab_FishName");
         lab_Weight = ViewLookup.Get<UILabel>(t, "Lab_Weight");

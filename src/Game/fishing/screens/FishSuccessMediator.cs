@@ -28,7 +28,8 @@ public sealed class FishSuccessMediator : BaseMediator
 
     /// <summary>Game seconds left before the screen closes after a claim with a coin fly; below 0 when none is due.</summary>
     private float m_CloseIn = -1f;
-    private float m_EnterTime;
+    /// <summary>Real time since start-up (seconds) at which the card's entry ended; the claim reports the seconds since.</summary>
+    public float enterTime;
     private bool m_Closed;
 
     /// <summary>The coin flies sent ("CMD_SHOW_RESNOTIFY"), in order (the claim-once test reads it).</summary>
@@ -77,7 +78,7 @@ public sealed class FishSuccessMediator : BaseMediator
         if (caught <= 8) Game.platform.Flurry.FlurryLog_CastFish("cast_success_0" + caught.ToString(CultureInfo.InvariantCulture));
         Game.platform.Flurry.SetUITapPair("Zezezad", "claim_btn");
         SetViewInfo(false);
-        m_EnterTime = 0f;
+        enterTime = Now();
         // The card pops in; once it stands, its star row plays and the tutorial may point at Claim.
         if (m_view?.anim is { } card)
         {
@@ -90,7 +91,7 @@ public sealed class FishSuccessMediator : BaseMediator
     private void OnCardShown()
     {
         if (m_Closed) return;
-        m_EnterTime = 0f;
+        enterTime = Now();
         m_view?.fishCard?.starsCtrl?.ShowStar(false);
         CheckClaimFinger();
     }
@@ -146,11 +147,12 @@ public sealed class FishSuccessMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        m_EnterTime += realElapseSeconds;
         if (m_CloseIn < 0f) return;
         m_CloseIn -= elapseSeconds;
         if (m_CloseIn <= 0f) CloseUIForm();
     }
+
+    private static float Now() => (float)TimeUtil.RealtimeSource();
 
     private SingleFishSucces? Record => resData?.GetSingleSucRes;
 
@@ -266,7 +268,7 @@ public sealed class FishSuccessMediator : BaseMediator
         isFlyCoin = true;
         if (FishingServices.HostedGameMode == Game.flow.GameMode.Single)
             Game.platform.FirebaseStatistics.SetFirebaseUIData(Game.platform.FirebaseUINormalData.EventName, Game.platform.FirebaseUINormalData.Key,
-                Game.platform.FirebaseUINormalData.ValueFor(m_EnterTime));
+                Game.platform.FirebaseUINormalData.ValueFor(Now() - enterTime));
         if (record != null)
         {
             m_view?.fishCard?.FinishRolls();

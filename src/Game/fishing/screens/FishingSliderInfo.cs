@@ -22,16 +22,27 @@ public sealed class FishingSliderInfo : Behaviour
     /// <summary>The too-low warning text is brought up at most this many times per install outside the beginner phase.</summary>
     public const int WarningShowLimit = 3;
 
-    /// <summary>Rank texts at combo milestones: count, text id, top, bottom and outline colours.</summary>
-    public static readonly IReadOnlyDictionary<int, (string textId, string top, string bottom, string outline)> ComboRanks =
-        new Dictionary<int, (string, string, string, string)>
+    /// <summary>Rank texts at combo milestones: count and text id.</summary>
+    public static readonly IReadOnlyDictionary<int, string> comboInfoDic = new Dictionary<int, string>
+    {
+        [7] = "Match_Strike_Describe1",
+        [14] = "Match_Strike_Describe2",
+        [21] = "Match_Strike_Describe3",
+        [30] = "Match_Strike_Describe4",
+        [40] = "Match_Strike_Describe5",
+        [50] = "Match_Strike_Describe6",
+    };
+
+    /// <summary>The rank texts' colours by milestone: gradient top, gradient bottom and outline.</summary>
+    public static readonly IReadOnlyDictionary<int, (string top, string bottom, string outline)> comboInfoDicColor =
+        new Dictionary<int, (string, string, string)>
         {
-            [7] = ("Match_Strike_Describe1", "FFF04B", "ffb830", "fe6204"),
-            [14] = ("Match_Strike_Describe2", "ffbf26", "ff6e1f", "cf1313"),
-            [21] = ("Match_Strike_Describe3", "46ff7a", "00bf6c", "005924"),
-            [30] = ("Match_Strike_Describe4", "54ffcd", "216aff", "2b00ca"),
-            [40] = ("Match_Strike_Describe5", "5e84ff", "e02cd1", "610392"),
-            [50] = ("Match_Strike_Describe6", "ff43fd", "d81e38", "8a0047"),
+            [7] = ("FFF04B", "ffb830", "fe6204"),
+            [14] = ("ffbf26", "ff6e1f", "cf1313"),
+            [21] = ("46ff7a", "00bf6c", "005924"),
+            [30] = ("54ffcd", "216aff", "2b00ca"),
+            [40] = ("5e84ff", "e02cd1", "610392"),
+            [50] = ("ff43fd", "d81e38", "8a0047"),
         };
 
     public UILabel? lab_ComboCount;
@@ -51,6 +62,9 @@ public sealed class FishingSliderInfo : Behaviour
     public UISprite? sCombo;
     public UILabel? lab_ComboPercent;
     public UILabel? Lab_InstantFullCombo;
+
+    /// <summary>The pop-up's entry animation, when the layout gives the label one (else the label springs in on its own).</summary>
+    public UIAnimationCtrl? FullComboLabAnim;
 
     public bool currUseNewSlider;
     public float targetUVX, targetValue;
@@ -111,6 +125,7 @@ public sealed class FishingSliderInfo : Behaviour
             }
             lab_ComboPercent = ViewLookup.Get<UILabel>(combo, "Lab_Percent");
             Lab_InstantFullCombo = ViewLookup.Child(combo, "LabT_skill_quick_combo_popup", logMissing: false)?.gameObject.GetComponent<UILabel>();
+            FullComboLabAnim = Lab_InstantFullCombo?.gameObject.GetComponent<UIAnimationCtrl>();
         }
     }
 
@@ -216,7 +231,12 @@ public sealed class FishingSliderInfo : Behaviour
             ComboAnimSped = 0;
             isShowMaxCombo = true;
             SetActive(Lab_InstantFullCombo?.gameObject, true);
-            m_PopTime = 0f;
+            if (FullComboLabAnim != null)
+            {
+                FullComboLabAnim.ResetAniToBegin();
+                FullComboLabAnim.PlayAniForward(UIAnimationType.All, null, -1);
+            }
+            else m_PopTime = 0f;
             fx_nengliang_UIR?.Play();
             return;
         }
@@ -290,10 +310,10 @@ public sealed class FishingSliderInfo : Behaviour
 
     public void TestShowComboDes(int currComboCount)
     {
-        if (lab_ComboDes == null || !ComboRanks.TryGetValue(currComboCount, out var rank)) return;
+        if (lab_ComboDes == null || !comboInfoDic.TryGetValue(currComboCount, out var textId) || !comboInfoDicColor.TryGetValue(currComboCount, out var rank)) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
         lab_ComboDes.gameObject.SetActive(true);
-        lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(rank.textId);
+        lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(textId);
         lab_ComboDes.color = Hex(rank.top);
         lab_ComboDes.effectStyle = UILabel.Effect.Outline;
         lab_ComboDes.effectColor = Hex(rank.outline);
@@ -322,6 +342,7 @@ public sealed class FishingSliderInfo : Behaviour
         isShowMaxCombo = false;
         isShowFx = false;
         SetActive(Lab_InstantFullCombo?.gameObject, false);
+        FullComboLabAnim?.ResetAniToBegin();
         m_PopTime = -1f;
         m_FullPulse = -1f;
         if (sCombo != null) sCombo.transform.localScale = Vector3.One;

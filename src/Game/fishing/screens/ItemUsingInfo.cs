@@ -25,6 +25,14 @@ public sealed class ItemUsingInfo : Behaviour
     public const int SkillLevel = 10;
 
     public Transform? TopShowItemParent, SkillParent;
+
+    /// <summary>The strip's groups: power-ups, rod, licence (under "TopParent") and skills (under "Skill").</summary>
+    public Transform? tPowerBuff, tRodBuff, tLicenceBuff, tSkillBuff;
+
+    /// <summary>The value labels of the power-up, rod perk and skill slots, in the order of their icons.</summary>
+    public IReadOnlyList<UILabel?> powerLabs => powerIcons.ConvertAll(p => p.lab);
+    public IReadOnlyList<UILabel?> rodPropLabs => rodPropIcons.ConvertAll(p => p.lab);
+    public IReadOnlyList<UILabel?> SkillLabs => SkillIcons.ConvertAll(p => p.lab);
     public readonly List<(UISprite icon, UILabel? lab)> powerIcons = new();
     public readonly List<(UISprite icon, UILabel? lab)> SkillIcons = new();
     public UISprite? icon_LicenceBuff1, icon_LicenceBuff2;
@@ -55,14 +63,14 @@ public sealed class ItemUsingInfo : Behaviour
         SkillParent = ViewLookup.Child(transform, "Skill");
         if (TopShowItemParent != null)
         {
-            var power = ViewLookup.Child(TopShowItemParent, "Icon_PowerUp");
+            var power = tPowerBuff = ViewLookup.Child(TopShowItemParent, "Icon_PowerUp");
             for (int k = 1; power != null; k++)
             {
                 var slot = ViewLookup.Child(power, "Power" + k, logMissing: false);
                 if (slot == null) break;
                 powerIcons.Add((slot.gameObject.GetComponent<UISprite>()!, ViewLookup.Child(slot, "Lab", logMissing: false)?.gameObject.GetComponent<UILabel>()));
             }
-            var licence = ViewLookup.Child(TopShowItemParent, "Icon_Licence");
+            var licence = tLicenceBuff = ViewLookup.Child(TopShowItemParent, "Icon_Licence");
             if (licence != null)
             {
                 icon_LicenceBuff1 = ViewLookup.Get<UISprite>(licence, "Icon1");
@@ -70,7 +78,7 @@ public sealed class ItemUsingInfo : Behaviour
                 lab_LicenceBuff1 = ViewLookup.Get<UILabel>(licence, "Lab1");
                 lab_LicenceBuff2 = ViewLookup.Get<UILabel>(licence, "Lab2");
             }
-            var rod = ViewLookup.Child(TopShowItemParent, "Icon_RodBuff");
+            var rod = tRodBuff = ViewLookup.Child(TopShowItemParent, "Icon_RodBuff");
             if (rod != null) lab_Rod = ViewLookup.Child(rod, "Lab_Rod", logMissing: false)?.gameObject.GetComponent<UILabel>();
             if (rod != null && ViewLookup.Child(rod, "Grid", logMissing: false) is { } grid)
             {
@@ -94,6 +102,7 @@ public sealed class ItemUsingInfo : Behaviour
                 rodCard.gameObject.SetActive(false);
             }
         }
+        if (SkillParent != null) tSkillBuff = ViewLookup.Child(SkillParent, "Icon_SkillBuff", logMissing: false) ?? SkillParent;
         if (SkillParent != null)
             for (int i = 0; ; i++)
             {

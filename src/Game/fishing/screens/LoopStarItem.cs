@@ -20,6 +20,11 @@ public sealed class LoopStarItem : Behaviour
     /// <summary>The next item of the ring.</summary>
     public LoopStarItem? nextStar;
     public UISprite? icon_StarBack, icon_StarFront, icon_Got;
+
+    /// <summary>The star's animation controller with its alpha and scale tweens, when the layout gives the star one.</summary>
+    public Game.ui.UIAnimationCtrl? starAnimCtrl;
+    public TweenAlpha? ta;
+    public TweenScale? ts;
     public UILabel? lab_StarNum;
     public Transform? btn_Claim, gHighLight;
     public LoopStars? parent;
@@ -30,6 +35,9 @@ public sealed class LoopStarItem : Behaviour
         parent = track;
         icon_StarBack = ViewLookup.Get<UISprite>(transform, "Icon_StarBack");
         icon_StarFront = ViewLookup.Get<UISprite>(transform, "Icon_Star");
+        starAnimCtrl = icon_StarFront?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
+        ta = icon_StarFront?.gameObject.GetComponent<TweenAlpha>();
+        ts = icon_StarFront?.gameObject.GetComponent<TweenScale>();
         icon_Got = ViewLookup.Get<UISprite>(transform, "Icon_Got");
         lab_StarNum = ViewLookup.Get<UILabel>(transform, "Lab_StarNum");
         btn_Claim = ViewLookup.Child(transform, "Btn_Claim");

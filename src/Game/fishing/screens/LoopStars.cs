@@ -149,6 +149,15 @@ public sealed class LoopStars : Behaviour
 
     private bool KeepsWithinBounds => scrollView?.restrictWithinPanel ?? false;
 
+    /// <summary>The particle effect follows this item from now on (none: it stays where it is).</summary>
+    public void SetParticlePos(Transform? target) => particleTarget = target;
+
+    /// <summary>Stops moving the column with the lit star while the scroll view keeps its content within bounds.</summary>
+    public void AutoMove()
+    {
+        if (KeepsWithinBounds) move = false;
+    }
+
     /// <summary>Lights one star; its end hands over to the next item of the ring, until the target star.</summary>
     public void ShowAnimStar(LoopStarItem item)
     {

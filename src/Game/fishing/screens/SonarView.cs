@@ -18,6 +18,9 @@ public sealed class SonarView : Behaviour
     /// <summary>Rows stack upward this far apart.</summary>
     public const float RowSpacing = 110f;
 
+    /// <summary>The template row, on "Sonar1"; the first entry of <see cref="sonarViews"/>.</summary>
+    public SonarItemInfo? sonarItem;
+
     public readonly List<SonarItemInfo> sonarViews = new();
     public Transform? btn_ReCast, btn_Cancel;
     public BoxCollider? ReCastCollider, CancelCollider;
@@ -38,6 +41,7 @@ public sealed class SonarView : Behaviour
             t.gameObject.SetActive(false);
         }
         if (sonarViews.Count > 0) m_RowHome = sonarViews[0].transform.localPosition;
+        sonarItem = ViewLookup.Child(transform, "Sonar1", logMissing: false)?.gameObject.GetComponent<SonarItemInfo>() ?? (sonarViews.Count > 0 ? sonarViews[0] : null);
         btn_ReCast = ViewLookup.Child(transform, "Btn_ReCast");
         btn_Cancel = ViewLookup.Child(transform, "Btn_Cancel");
         ReCastCollider = btn_ReCast?.gameObject.GetComponent<BoxCollider>();
@@ -57,7 +61,7 @@ public sealed class SonarView : Behaviour
     public void InitSonarItem(int count)
     {
         if (sonarViews.Count == 0) return;
-        var template = sonarViews[0];
+        var template = sonarItem ?? sonarViews[0];
         while (sonarViews.Count < Math.Min(count, MaxRows))
         {
             var copy = GameObject.Instantiate(template.gameObject, template.transform.parent);

@@ -29,8 +29,9 @@ public class EnChanceCardLure : EnChanceCard
 
     public override void FinishInit()
     {
+        // Plain float division: a list of one entry gives a border of no number (nothing reads the borders).
         int n = _mgr?.cardsList.Count ?? 1;
-        float span = Math.Max(1, n - 1);
+        float span = n - 1;
         min = _mgr == null ? 0 : _mgr.TestBorderOffset * SelfIndex / span - 0.5f;
         max = _mgr == null ? 0 : 0.5f - _mgr.TestBorderOffset * (n - SelfIndex - 1) / span;
     }

@@ -440,29 +440,40 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>
-    /// One panel per player of the store's list, in its order (more than the board's eight are left out with a log
-    /// line; a repeated player is shown once).
+    /// One slot per player of the store's list, in its order: the slot list grows from the template to the count
+    /// (bounded, with a log line past the bound) and slots past it are hidden. A repeated player fills a second slot
+    /// that the uid map does not reach.
     /// </summary>
     private void BuildBoard(List<UserSimpleInfo> players)
     {
         m_BoardPlayers = players;
         m_Slots.Clear();
         m_PanelOf.Clear();
-        if (players.Count > FishingKnockoutDuelView.Panels)
-            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, FishingKnockoutDuelView.Panels);
         var v = m_view!;
-        for (int i = 0; i < FishingKnockoutDuelView.Panels; i++)
+        int count = players.Count;
+        if (count > FishingKnockoutDuelView.MaxSlots)
         {
-            if (v.PlayerPanels[i] is not { } panel) continue;
-            var card = i < players.Count ? players[i] : null;
-            bool shown = card != null && !m_PanelOf.ContainsKey(card.uid);
-            panel.gameObject.SetActive(shown);
-            panel.Init();
-            panel.aniRightTalk?.gameObject.SetActive(false);
-            if (!shown) continue;
-            m_PanelOf[card!.uid] = i;
-            panel.SetPlayerInfo(card, m_Slots.Count);
-            m_Slots.Add(panel);
+            GameFrameworkLog.Warning("The knockout names {0} players; the board shows {1}.", count, FishingKnockoutDuelView.MaxSlots);
+            count = FishingKnockoutDuelView.MaxSlots;
+        }
+        v.showPlayerCount = count;
+        if (v.PlayerInfo != null)
+            v.knockoutDuelPlayerInfoList = Tools_QZ.InitShowList(count, v.PlayerInfo.gameObject, v.knockoutDuelPlayerInfoList, v.PlayerInfosParent) ?? v.knockoutDuelPlayerInfoList;
+        if (v.knockoutDuelPlayerInfoList is { } list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var panel = list[i];
+                if (v.PlayerInfo != null) panel.transform.localScale = v.PlayerInfo.transform.localScale;
+                var card = i < count && i < players.Count ? players[i] : null;
+                panel.gameObject.SetActive(card != null);
+                panel.Init();
+                panel.aniRightTalk?.gameObject.SetActive(false);
+                if (card == null) continue;
+                panel.SetPlayerInfo(card, i);
+                m_PanelOf.TryAdd(card.uid, i);
+                m_Slots.Add(panel);
+            }
         }
         setPlayerInfoPosition(true);
     }

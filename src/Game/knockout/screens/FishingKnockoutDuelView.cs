@@ -15,10 +15,23 @@ namespace Game.knockout.screens;
 public sealed class FishingKnockoutDuelView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingKnockoutDuelMediator";
-    public const int Panels = 8;
+    /// <summary>The most players the board makes slots for; a longer list from the server is cut with a log line.</summary>
+    public const int MaxSlots = 32;
 
-    /// <summary>The board's player panels, one per seat, moved whole by the screen.</summary>
-    public readonly KnockoutDuelPlayerInfo?[] PlayerPanels = new KnockoutDuelPlayerInfo?[Panels];
+    /// <summary>The board's template slot "PlayerInfo", the first entry of the slot list.</summary>
+    public KnockoutDuelPlayerInfo? PlayerInfo;
+
+    /// <summary>
+    /// The board's slots in display order, all under "PlayerInfosParent": the template first, then copies of it made
+    /// as the players need them. The list lives with the view and only grows; slots past the players shown are hidden.
+    /// </summary>
+    public List<KnockoutDuelPlayerInfo>? knockoutDuelPlayerInfoList;
+
+    /// <summary>How many players the board shows.</summary>
+    public int showPlayerCount;
+
+    /// <summary>The slots made so far.</summary>
+    public IReadOnlyList<KnockoutDuelPlayerInfo> PlayerPanels => knockoutDuelPlayerInfoList ?? (IReadOnlyList<KnockoutDuelPlayerInfo>)Array.Empty<KnockoutDuelPlayerInfo>();
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time;
 
@@ -106,11 +119,9 @@ public sealed class FishingKnockoutDuelView : BaseView
         Icon_Splite.transform.localScale = ownSize;
         // Its caption stands just over it, in the gap the line leaves above the next slot.
         DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", KnockoutDuelPlayerInfo.Width - 20, 36, 10, new Vector3(0, 24, 0), UIPalette.TextGold);
-        for (int i = 0; i < Panels; i++)
-        {
-            PlayerPanels[i] = KnockoutDuelPlayerInfo.Build(left, "PlayerInfo" + i, new Vector3(SlotX, SlotTopAtOnce - SlotStep * i, 0));
-            PlayerPanels[i]!.transform.localScale = ownSize;
-        }
+        PlayerInfo = KnockoutDuelPlayerInfo.Build(left, "PlayerInfo", new Vector3(SlotX, SlotTopAtOnce, 0));
+        PlayerInfo.transform.localScale = ownSize;
+        knockoutDuelPlayerInfoList = new List<KnockoutDuelPlayerInfo> { PlayerInfo };
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 240).transform;
         // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its
         // seconds left stay readable through a cast.

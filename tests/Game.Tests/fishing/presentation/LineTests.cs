@@ -178,7 +178,7 @@ public sealed class LineTests
     public void A_minimum_pixel_width_holds_the_line_at_least_that_many_pixels_wide(float distance, float minPixels)
     {
         var rig = new Rig();
-        rig.Line.MinWidthInPixels = minPixels;
+        rig.Line.minWidthInPixels = minPixels;
         rig.Camera.fieldOfView = 60f;
         rig.Line.Line.ScreenSize = (1280, 720);
         rig.Line.Line.ReflectShape(new[] { Vector3.Zero, Vector3.UnitZ }, 2, rig.Camera, LineShapeTypes.FIGHTING);

@@ -33,6 +33,30 @@ public class EnChanceCardListTests
         return (list, cards);
     }
 
+    // Entries, then each entry's (min, max) borders with the default border offset of 0.2.
+    [Theory]
+    [InlineData(3, new[] { -0.5f, 0.3f, -0.4f, 0.4f, -0.3f, 0.5f })]
+    [InlineData(2, new[] { -0.5f, 0.3f, -0.3f, 0.5f })]
+    public void Each_lure_entry_keeps_its_borders_by_its_place_in_the_list(int n, float[] borders)
+    {
+        var world = new World();
+        var (list, _) = Build(world, n);
+        list.SetEnChanceCardList(Enumerable.Range(0, n).ToList());
+        var got = list.cardsList.Cast<EnChanceCardLure>().SelectMany(e => new[] { e.min, e.max }).ToArray();
+        Assert.Equal(borders.Length, got.Length);
+        for (int i = 0; i < got.Length; i++) Assert.Equal(borders[i], got[i], 4);
+    }
+
+    [Fact]
+    public void A_single_lure_entry_has_borders_of_no_number()
+    {
+        var world = new World();
+        var (list, _) = Build(world, 1);
+        list.SetEnChanceCardList(new[] { 0 });
+        var entry = (EnChanceCardLure)Assert.Single(list.cardsList);
+        Assert.True(float.IsNaN(entry.min) && float.IsNaN(entry.max));
+    }
+
     [Fact]
     public void Entries_are_the_grids_children_by_index_and_their_cards_move_under_the_cards_point()
     {
