@@ -44,6 +44,18 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void The_first_screen_starts_with_nothing_left_playing_or_loading_from_the_boot()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureUpdateResources), "resource update; stuck in " + rig.Current?.GetType().Name);
+        var sound = GameEntry.Sound!;
+        int? left = sound.PlayUISound(Enum.GetValues<AudioClipType>()[0]);
+        Assert.NotNull(left);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureOpenUI), "first screen; stuck in " + rig.Current?.GetType().Name);
+        Assert.False(sound.IsPlayingSound(left!.Value));
+    }
+
+    [Fact]
     public void From_an_empty_data_folder_the_launch_reaches_the_lobby()
     {
         using var rig = new BootRig();

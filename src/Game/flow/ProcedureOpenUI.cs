@@ -55,6 +55,12 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        // The first screen starts from a quiet, empty stage: what the boot (or the lost session) left playing, shown
+        // or still loading does not carry over into it.
+        GameEntry.Sound?.StopAllSounds();
+        GameEntry.Equip?.HideAllEntity();
+        GameEntry.Entity?.HideAllEntities();
+        GameEntry.UI?.CloseAllLoadingUIForms();
         // Each entry loads the default atlases and effects again: after a full reconnection cleared them, the
         // screens that come next find them in place.
         GameEntry.UIRes?.LoadDefault();

@@ -131,7 +131,6 @@ public sealed partial class ChannelManager
         {
             if (!connect_enable) return;
             GameEntry.managerLocalNetMsgStatsComponent?.CountConnectAttempt();
-            Run.ConnectDisconnectionSerial = Run.DisconnectionSerial;
             connectForCommon();
         }
 

@@ -127,14 +127,8 @@ public class ReconnectComponent : GameFrameworkComponent
         ReconnectData.SetState(ReconnectState.ConnectingSmall);
         GameFrameworkLog.Info("Small reconnection started.");
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
-        // The channel helper reconnects at once on a second missed heartbeat (and on a custom error). Its attempt,
-        // made in this same loss and still connecting or already up, is this reconnection's: a second connect would
-        // only close it and start over. Any other entry (focus lost, a fishing time-out) reconnects here.
-        if (ReconnectData.ConnectUnderWayForThisLoss)
-        {
-            GameFrameworkLog.Info("Small reconnection: the connection made at the loss serves it.");
-            return;
-        }
+        // Always a fresh connect, also after the channel helper's own at a lost heartbeat: the channel drops the
+        // attempt this one replaces without reporting it as failed.
         ChannelManager.ChannelMain.Connect();
     }
 

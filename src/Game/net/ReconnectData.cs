@@ -15,21 +15,6 @@ public static class ReconnectData
 
     public static float StartDisconnectTime { get => Run.StartDisconnectTime; set => Run.StartDisconnectTime = value; }
 
-    /// <summary>
-    /// Whether the main channel's newest connect attempt was started after the latest entry into
-    /// <see cref="ReconnectState.StartDisconnect"/> and is still connecting or connected: the channel helper
-    /// reconnects at once on a lost heartbeat, and that attempt serves the small reconnection that follows.
-    /// </summary>
-    public static bool ConnectUnderWayForThisLoss
-    {
-        get
-        {
-            var run = Run;
-            var channel = run.Channel;
-            return channel != null && run.ConnectDisconnectionSerial == run.DisconnectionSerial && (channel.ConnectPending || channel.Connected);
-        }
-    }
-
     public static float DisconnectTime => TimerComponent.realtimeSinceStartup - Run.StartDisconnectTime;
 
     /// <summary>
@@ -57,7 +42,6 @@ public static class ReconnectData
         {
             case ReconnectState.StartDisconnect:
                 run.StartDisconnectTime = TimerComponent.realtimeSinceStartup;
-                run.DisconnectionSerial++;
                 run.ReconnectState = _State;
                 break;
             case ReconnectState.Normal:

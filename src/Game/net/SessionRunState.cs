@@ -46,10 +46,6 @@ public sealed class SessionRunState
     /// <summary>Whether a full restart has happened in this run (never cleared).</summary>
     public bool HadFullRestart;
     public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
-    /// <summary>Counts the entries into the start of a disconnection: tells one loss of the session from the next.</summary>
-    public int DisconnectionSerial;
-    /// <summary>The disconnection (by its serial) in which the main channel's newest connect attempt was started.</summary>
-    public int ConnectDisconnectionSerial = -1;
 
     public string HttpCode = string.Empty;
     /// <summary>Tunnel and maintenance ports named at launch; 0 keeps the build's own.</summary>

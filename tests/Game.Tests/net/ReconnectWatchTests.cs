@@ -77,14 +77,14 @@ public sealed class ReconnectWatchTests : IDisposable
     public static TheoryData<string, bool, bool, int> MissedBeatCases => new()
     {
         // case, the helper's attempt connecting, its attempt up, connects in all
-        { "the helper's attempt still connecting", true, false, 1 },
-        { "the helper's attempt already up", false, true, 1 },
+        { "the helper's attempt still connecting", true, false, 2 },
+        { "the helper's attempt already up", false, true, 2 },
         { "the helper's attempt failed before the step", false, false, 2 },
     };
 
     [Theory]
     [MemberData(nameof(MissedBeatCases))]
-    public void A_second_missed_beat_connects_at_once_and_the_small_reconnection_joins_that_attempt(string name, bool connecting, bool up, int connects)
+    public void A_second_missed_beat_connects_at_once_and_the_small_reconnection_connects_once_more(string name, bool connecting, bool up, int connects)
     {
         ReconnectData.State = ReconnectState.Normal;
         MissedBeats(1);
