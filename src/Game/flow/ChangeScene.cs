@@ -102,7 +102,7 @@ public sealed class ChangeScene : IReference
         }
         else scenes.LoadScene(asset, 0, userData);
         // The fight camera on the main camera takes this fishery's lights and starts over from its rest pose.
-        GameEntry.Camera?.GetCameraCompont<Game.fishing.presentation.CameraMinigameControler>(CameraLayer.Main)?.Init(fisheryId);
+        GameEntry.Camera?.GetCameraCompont<IFisheryFightCamera>(CameraLayer.Main)?.Init(fisheryId);
     }
 
     /// <summary>Unloads one scene and lets go of the sky the last fishery held.</summary>
