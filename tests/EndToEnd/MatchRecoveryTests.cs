@@ -84,9 +84,14 @@ public sealed class MatchRecoveryTests
         {
             CastState = castState, GameMode = mode, IsRoomFighting = fighting, IsInMatching = false, Sccast = RunningCast(),
         }));
+        // A result left from an earlier match in the island's and the duel's stores: nothing half-restored may remain.
+        var stores = new[] { Game.match.IVersusRoundStore.IslandStoreName, Game.match.BattlePlayerProxy.NAME }
+            .Select(name => Assert.IsAssignableFrom<Game.match.IVersusRoundStore>(Mvc.Facade.Instance!.RetrieveProxy(name))).ToList();
+        foreach (var store in stores) store.SetBattleGameResultModel(new Game.match.BattleGameResultModel());
         Assert.True(rig.RunUntil(rig.ReachedLobby), what + ": lobby; stuck in " + rig.Current?.GetType().Name);
         for (int i = 0; i < 180; i++) rig.Step();
 
+        Assert.All(stores, store => Assert.Null(store.GetBattleGameResultModel));
         Assert.IsType<ProcedureMenu>(rig.Current);
         Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Null(Proxy.GameVsState);

@@ -117,4 +117,24 @@ public sealed class SceneChangeTests
         Assert.NotNull(LoadedScene.m_Skybox);
         Assert.DoesNotContain(SimpleDialog.Open, d => d.Title == ProcedureSceneLoad.FailureTitle);
     }
+
+    [Fact]
+    public void A_scene_load_with_the_fight_camera_up_sets_it_up_again_for_the_fishery()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        rig.Start();
+        rig.PumpToTheBite();
+        var ctl = GameEntry.Camera!.GetCameraCompont<Game.fishing.presentation.CameraMinigameControler>(CameraLayer.Main);
+        Assert.NotNull(ctl);
+        var row = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!.GetFisheryResourceIdData(1)!.drFisheryTableResourceId;
+        var expected = Tools_QZ.GetColorBy16("#" + row.FishLightColor);
+        // Lights left as another screen set them (the lure page's): the load of the fishery shown puts the fight's back.
+        ctl!.fishLight!.color = new Engine.Math.Color(0f, 0f, 0f, 1f);
+        ctl.fishLight.intensity = 0f;
+        FishingRig.Fire(UI2GFEventType.ChangeFishery, null);
+        Assert.True(h.StepUntil(() => ctl.fishLight.intensity == row.FishLightIns, 10), "the fishery's fish light");
+        Assert.Equal(expected, ctl.fishLight.color);
+        Assert.Equal(new[] { SceneOf(1) }, Loaded);
+    }
 }

@@ -99,9 +99,10 @@ public sealed class ChangeScene : IReference
         {
             // The fishery shown already is the one asked for: its sky is asked for again, as after a load.
             OnLoadSceneSuccess(asset, userData);
-            return;
         }
-        scenes.LoadScene(asset, 0, userData);
+        else scenes.LoadScene(asset, 0, userData);
+        // The fight camera on the main camera takes this fishery's lights and starts over from its rest pose.
+        GameEntry.Camera?.GetCameraCompont<IFisheryFightCamera>(CameraLayer.Main)?.Init(fisheryId);
     }
 
     /// <summary>Unloads one scene and lets go of the sky the last fishery held.</summary>

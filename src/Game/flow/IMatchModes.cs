@@ -42,6 +42,6 @@ public interface IMatchModes
     /// </summary>
     bool AnalyseVersusState(bool isInUIModel);
 
-    /// <summary>Forgets what a match left that no restore will use: the match players, the island and the session cache.</summary>
+    /// <summary>Forgets the session cache a match left: the cast records and the stored versus state.</summary>
     void ClearMatchRecords();
 }

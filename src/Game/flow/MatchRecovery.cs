@@ -31,7 +31,8 @@ public static class MatchRecovery
             GameEntry.Event?.Fire(host, UI2GFEventArgs.Create(UI2GFEventType.AnimHide, null));
             return true;
         }
-        // Nothing half-restored may remain: the match players' records go with the session cache.
+        // Nothing half-restored may remain: the island's and the match players' records go with the session cache.
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.match.IVersusRoundStore.IslandStoreName) as Game.match.IVersusRoundStore)?.ClearData();
         (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.ClearData();
         modes.ClearMatchRecords();
         return false;
@@ -39,22 +40,15 @@ public static class MatchRecovery
 
     /// <summary>
     /// Whether the server is still setting a match room up: fighting, matching and room set-up are each present,
-    /// fighting and matching false and set-up true. Such a reply is asked again a second later; the lobby waits for
-    /// the next one, while a running match still hands it to its stage.
+    /// matching false and set-up true, and fighting false or reported for a room whose match is already over (the
+    /// room of the next match is not ready yet). Such a reply is asked again a second later, by the lobby, the match
+    /// and the first screen after login alike; the lobby does not act on it, a running match still hands it on.
     /// </summary>
-    public static bool IsRoomIniting(SCGameVsState reply) => IsRoomIniting(reply, acceptOverRoom: false);
-
-    /// <summary>
-    /// The same for the first screen after login, which also waits out a set-up reply that reports a fighting room
-    /// whose match is already over: it must not carry the player into the first scene on a finished room.
-    /// </summary>
-    public static bool IsRoomInitingAfterLogin(SCGameVsState reply) => IsRoomIniting(reply, acceptOverRoom: true);
-
-    private static bool IsRoomIniting(SCGameVsState reply, bool acceptOverRoom)
+    public static bool IsRoomIniting(SCGameVsState reply)
     {
         bool over = reply.Duel1V1 is { RoomVsState: RoomGameOver } || reply.DuelKnockout is { RoomVsState: RoomGameOver }
             || reply.ZelkonIsland is { RoomVsState: RoomGameOver };
-        return reply.HasIsRoomFighting && (!reply.IsRoomFighting || (acceptOverRoom && over))
+        return reply.HasIsRoomFighting && (!reply.IsRoomFighting || over)
             && reply.HasIsInMatching && !reply.IsInMatching
             && reply.HasIsRoomIniting && reply.IsRoomIniting;
     }

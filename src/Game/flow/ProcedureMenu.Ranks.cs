@@ -96,7 +96,10 @@ public sealed partial class ProcedureMenu
         return data;
     }
 
-    /// <summary>A championship claim's reply: a refused one ends here; a granted one shows its rewards with the claimed entry.</summary>
+    /// <summary>
+    /// A championship claim's reply in the lobby: the wait panel goes, a refused one ends there; a granted one shows
+    /// its rewards with the claimed entry and the reply, and the event centre refreshes.
+    /// </summary>
     public static void SCMessageChimpionshipRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
@@ -111,42 +114,82 @@ public sealed partial class ProcedureMenu
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, ActivityType.Championship);
     }
 
-    /// <summary>A challenge claim's reply: kind 1 a challenge, 2 a club challenge; any other kind is ignored.</summary>
+    /// <summary>The same reply during a match: the rewards are shown without the reply; nothing is refreshed.</summary>
+    public static void SCMessageChimpionshipRankRewardInMatch(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCChampionshipReward reply) return;
+        var reward = ChampionshipReward.From(reply);
+        if (reward.result == ReplyResult.Success) ShowRankReward(reward, Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, null);
+    }
+
+    /// <summary>
+    /// A challenge claim's reply in the lobby (kind 1 a challenge, 2 a club challenge; any other kind is ignored): the
+    /// wait panel goes, a refused one ends there. A challenge's rewards are shown only with the entry kept for the
+    /// claimed room (and counted once per install when won in first place); a club challenge's go to the reward
+    /// pop-up and to the full-screen notice. The event centre refreshes either way.
+    /// </summary>
     public static void SCMessageChallengeRankReward(object? sender, SCMessage message)
     {
         VisitState?.CloseRewardWait();
-        if (message?.scObject is not SCChallengeReward reply) return;
-        var reward = ChallengeReward.From(reply);
+        if (message?.scObject is not SCChallengeReward reply || ChallengeNotice(ChallengeReward.From(reply)) is not { } granted) return;
+        var (reward, notice, type) = granted;
+        if (type == ActivityType.Challenge)
+        {
+            var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
+            if (record != null)
+            {
+                ShowRankReward(reward, notice, null, record);
+                if (record is ChallengeSingleData { myRank: 1 } and not ClubChallengeSingleData)
+                    Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
+            }
+        }
+        else ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId), alsoRewardPopUp: true);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
+    }
+
+    /// <summary>The same reply during a match: a granted claim shows its rewards with the reply, kept entry or not; nothing is refreshed.</summary>
+    public static void SCMessageChallengeRankRewardInMatch(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCChallengeReward reply || ChallengeNotice(ChallengeReward.From(reply)) is not { } granted) return;
+        var (reward, notice, _) = granted;
+        ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
+    }
+
+    /// <summary>A granted challenge claim with its notice name and kind; none for another kind or a refusal.</summary>
+    private static (ChallengeReward, string, ActivityType)? ChallengeNotice(ChallengeReward reward)
+    {
         var (notice, type) = reward.type switch
         {
             RankedActivityRequests.ChallengeKind => (Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD, ActivityType.Challenge),
             RankedActivityRequests.ClubChallengeKind => (Constant.ViewMessage.CLUBACTIVITY_CHALLENGE_GET_REWARD, ActivityType.ClubChallenge),
-            _ => (null, ActivityType.Challenge),
+            _ => ((string?)null, ActivityType.Challenge),
         };
-        if (notice == null) return;
+        if (notice == null) return null;
         if (reward.result != ReplyResult.Success)
         {
             GameFrameworkLog.Warning("Challenge claim refused: result {0}.", reward.result);
-            return;
+            return null;
         }
-        var record = ShowRankReward(reward, notice, reply);
-        // A challenge (not a club challenge) won in first place is counted once per install.
-        if (type == ActivityType.Challenge && record is ChallengeSingleData { myRank: 1 } and not ClubChallengeSingleData)
-            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
-        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
+        return (reward, notice, type);
     }
 
-    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none. Answers the entry kept for the claimed room, if any.</summary>
-    private static object? ShowRankReward(ChampionshipReward reward, string notice, object reply)
+    /// <summary>
+    /// The notice of a granted claim, with the entry kept for the claimed room (taken here unless given); a grant
+    /// that names no room or lists no item shows none. A club challenge's rewards also go to the reward pop-up first.
+    /// </summary>
+    private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply) =>
+        ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
+
+    private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply, object? record, bool alsoRewardPopUp = false)
     {
-        var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
         var items = reward.getAllRewardItems();
         if (reward.ClaimedRoomId == null || items.Count == 0)
         {
             VisitState?.CheckPendingRewards();
-            return record;
+            return;
         }
+        if (alsoRewardPopUp)
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
         Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
-        return record;
     }
 }

@@ -334,7 +334,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         if (message.scObject is not SCGameVsState reply) return;
         hasGameVsData = true;
-        if (MatchRecovery.IsRoomInitingAfterLogin(reply)) { waitGameVsDataRoomInitTime = RoomInitWaitSeconds; return; }
+        if (MatchRecovery.IsRoomIniting(reply)) { waitGameVsDataRoomInitTime = RoomInitWaitSeconds; return; }
         waitGameVsDataRoomInitTime = -1f;
         GameVsState = reply;
         // The scene change's recovery check reads it from the session state.

@@ -70,11 +70,11 @@ public static class MailMenuReplies
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));
     }
 
-    /// <summary>Only a present 0 is a granted rating; any other result, negative ones too, is a refusal.</summary>
+    /// <summary>A result above 0 is a refusal; 0 or below (or none given) grants the rating reward.</summary>
     public static void SCMessageRateReward(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCRateReward reply) return;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        if (reply.Result > 0)
         {
             GameFrameworkLog.Warning("Rating reward refused: result {0}.", reply.Result);
             return;

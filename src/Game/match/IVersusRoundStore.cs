@@ -36,4 +36,7 @@ public interface IVersusRoundStore
     void SetBattleSelfFishDataModel(BattleGetFishDataModel? model);
     void SetBattleGameResultModel(BattleGameResultModel? model);
     BattleGetFishDataModel? GetOneBattleOppFishModel(bool isByLast);
+
+    /// <summary>Forgets the last match's choice, players, catches, result and scores.</summary>
+    void ClearData();
 }

@@ -218,3 +218,9 @@ public interface IFingerPressView
 {
     void ResetIsCurrentFingerPress();
 }
+
+/// <summary>The fight camera on the main camera, which a scene load sets up again for the fishery it loaded.</summary>
+public interface IFisheryFightCamera
+{
+    void Init(int fisheryId);
+}

@@ -5,8 +5,8 @@ namespace Game.Tests.flow;
 
 /// <summary>
 /// Which versus-state replies say the match room is still being set up, and so are waited out (asked again a
-/// second later) rather than acted on: the lobby and the match only on the plain set-up form; the first screen
-/// after login also on one that reports a fighting room whose match is over.
+/// second later) rather than acted on: the plain set-up form, and one that reports a fighting room whose match is
+/// over (the next room is not ready). The lobby, the match and the first screen after login read them alike.
 /// </summary>
 public sealed class RoomSetUpReplyTests
 {
@@ -28,27 +28,24 @@ public sealed class RoomSetUpReplyTests
         return r;
     }
 
-    public static TheoryData<string, SCGameVsState, bool, bool> Cases => new()
+    public static TheoryData<string, SCGameVsState, bool> Cases => new()
     {
-        // case, reply, set up for the lobby and the match, set up for the first screen after login
-        { "plain set-up", Reply(false, false, true), true, true },
-        { "set-up not reported", Reply(false, false, false), false, false },
-        { "fighting absent", Reply(null, false, true), false, false },
-        { "matching absent", Reply(false, null, true), false, false },
-        { "set-up absent", Reply(false, false, null), false, false },
-        { "still matching", Reply(false, true, true), false, false },
-        { "fighting, room running", Reply(true, false, true), false, false },
-        { "fighting, duel over", Reply(true, false, true, Over.Duel), false, true },
-        { "fighting, knockout over", Reply(true, false, true, Over.Knockout), false, true },
-        { "fighting, island over", Reply(true, false, true, Over.Island), false, true },
-        { "fighting, duel over, no set-up", Reply(true, false, false, Over.Duel), false, false },
+        // case, reply, set up
+        { "plain set-up", Reply(false, false, true), true },
+        { "set-up not reported", Reply(false, false, false), false },
+        { "fighting absent", Reply(null, false, true), false },
+        { "matching absent", Reply(false, null, true), false },
+        { "set-up absent", Reply(false, false, null), false },
+        { "still matching", Reply(false, true, true), false },
+        { "fighting, room running", Reply(true, false, true), false },
+        { "fighting, duel over", Reply(true, false, true, Over.Duel), true },
+        { "fighting, knockout over", Reply(true, false, true, Over.Knockout), true },
+        { "fighting, island over", Reply(true, false, true, Over.Island), true },
+        { "fighting, duel over, no set-up", Reply(true, false, false, Over.Duel), false },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_reply_is_waited_out_only_in_its_set_up_form(string name, SCGameVsState reply, bool inLobby, bool afterLogin)
-    {
-        Assert.True(inLobby == MatchRecovery.IsRoomIniting(reply), name + ": lobby and match");
-        Assert.True(afterLogin == MatchRecovery.IsRoomInitingAfterLogin(reply), name + ": after login");
-    }
+    public void A_reply_is_waited_out_only_in_its_set_up_form(string name, SCGameVsState reply, bool settingUp) =>
+        Assert.True(settingUp == MatchRecovery.IsRoomIniting(reply), name);
 }

@@ -7,8 +7,8 @@ using Game.Tests.core;
 namespace Game.Tests.mail;
 
 /// <summary>
-/// The lobby's handling of the mailbox replies on the stored models: only a present 0 grants a rating reward (a
-/// negative result is a refusal), a refused operation changes nothing, a granted one changes the mails it names.
+/// The lobby's handling of the mailbox replies on the stored models: a rating result above 0 is a refusal, 0, below
+/// 0 or none grants the reward; a refused operation changes nothing, a granted one changes the mails it names.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class MailMenuRepliesTests : IDisposable
@@ -19,11 +19,15 @@ public sealed class MailMenuRepliesTests : IDisposable
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(-1, false)]
+    [InlineData(-1, true)]
+    [InlineData(null, true)]
     [InlineData(1, false)]
-    public void Only_a_result_of_zero_keeps_the_rating_reward(int result, bool kept)
+    [InlineData(3, false)]
+    public void A_result_above_zero_refuses_the_rating_reward(int? result, bool kept)
     {
-        MailMenuReplies.SCMessageRateReward(null, new SCMessage(Constant.CSMsg.SC_RATE_REWARD, new SCRateReward { Result = result, ItemRewards = { new CCItem { Type = 2, Num = 20 } } }));
+        var reply = new SCRateReward { ItemRewards = { new CCItem { Type = 2, Num = 20 } } };
+        if (result is { } r) reply.Result = r;
+        MailMenuReplies.SCMessageRateReward(null, new SCMessage(Constant.CSMsg.SC_RATE_REWARD, reply));
         Assert.Equal(kept, MailDataStore.Current.scRateReward != null);
     }
 

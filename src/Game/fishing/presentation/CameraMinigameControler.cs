@@ -18,7 +18,7 @@ namespace Game.fishing.presentation;
 /// switches the gyroscope flag, lights the fish and the rod from the tables, and between casts lets the player
 /// look around by dragging (the mouse on the desktop), returning to rest on release and drifting when untouched.
 /// </summary>
-public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, Game.scene.IFingerPressView
+public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, Game.scene.IFingerPressView, Game.scene.IFisheryFightCamera
 {
     public const float xSpeed = -15f, ySpeed = 15f, MinY = -10f, MaxY = 12f, MinX = -10f, MaxX = 10f;
 
