@@ -446,8 +446,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         if (!own)
         {
             GameFrameworkLog.Info("Cast reply of another player ({0}); this player's cast is unchanged.", castRes.FishingUid);
-            // The duel's opponent is fishing: his tip says so.
-            if (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) is Game.match.BattlePlayerProxy battle && !isRecover)
+            // The duel's opponent is fishing: his tip says so, for a reply restored after a reconnection too.
+            if (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) is Game.match.BattlePlayerProxy battle)
             {
                 battle.IsOppFishing = true;
                 FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
