@@ -70,8 +70,6 @@ public sealed class MatchRecoveryTests
         { "no match", 0, 0, false, null },
         { "single, no cast", 1, (int)FishingState.UIWaiting, false, null },
         { "single, cast ended", 1, (int)FishingState.FishingEnd, false, null },
-        { "duel fighting without its room record", 2, (int)FishingState.FishFighting, true, "A duel is reported running without its room record" },
-        { "island fighting without its room record", 4, (int)FishingState.UIWaiting, true, "An island match is reported running without its room record" },
     };
 
     [Theory]
@@ -97,6 +95,36 @@ public sealed class MatchRecoveryTests
         Assert.Null(Proxy.GameVsState);
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
         if (logged != null) Assert.True(log.Has(logged), what + ": " + string.Join(" | ", log.Lines.TakeLast(5)));
+    }
+
+    // what, mode, cast state, room fighting
+    public static TheoryData<string, int, int, bool> BareResumes => new()
+    {
+        { "duel fighting without its room record", 2, (int)FishingState.FishFighting, true },
+        { "island fighting without its room record", 4, (int)FishingState.UIWaiting, true },
+        { "single with a cast state the server does not name", 1, 0, false },
+    };
+
+    /// <summary>
+    /// What the server still runs without the record to restore it from is resumed bare: the match procedure hosts
+    /// the mode, which starts without a restore record, and the lobby's stored reply is gone.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BareResumes))]
+    public void A_running_mode_without_its_record_is_resumed_bare(string what, int mode, int castState, bool fighting)
+    {
+        using var rig = new BootRig();
+        rig.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(new SCGameVsState
+        {
+            CastState = castState, GameMode = mode, IsRoomFighting = fighting, IsInMatching = false, Sccast = RunningCast(),
+        }));
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain && GameEntry.GamePlay?.GameBase != null),
+            what + ": the match; stuck in " + rig.Current?.GetType().Name);
+        for (int i = 0; i < 60; i++) rig.Step();
+
+        Assert.IsType<ProcedureMain>(rig.Current);
+        Assert.Equal((Game.flow.GameMode)mode, GameEntry.GamePlay!.GameBase!.GameMode);
+        Assert.Null(Proxy.GameVsState);
     }
 
     [Fact]

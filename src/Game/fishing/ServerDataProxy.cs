@@ -206,7 +206,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 setUIState(isInUIModel);
                 return false;
             case Game.flow.GameMode.Single:
-                if (s is FishingState.UIWaiting or FishingState.FishingEnd || !Enum.IsDefined(s))
+                // A cast state the server does not name still opens the single mode, idle: nothing is resumed in it.
+                if (s is FishingState.UIWaiting or FishingState.FishingEnd)
                 {
                     setUIState(isInUIModel);
                     return false;
@@ -215,14 +216,14 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 setSingleFishingState(s);
                 return true;
             case Game.flow.GameMode.Duel1v1:
-                if (!vs.IsRoomFighting || vs.Duel1V1 is not { } duel || duel.ScRoomVsGameOver != null)
+                if (!vs.IsRoomFighting || vs.Duel1V1?.ScRoomVsGameOver != null)
                 {
-                    if (vs.IsRoomFighting && vs.Duel1V1 == null)
-                        GameFrameworkLog.Warning("A duel is reported running without its room record; the player stays in the lobby.");
                     setUIState(isInUIModel);
                     return false;
                 }
-                if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy store)
+                // A fighting room reported without its record is resumed with the cast state alone: the mode then
+                // starts without a restore record.
+                if (vs.Duel1V1 is { } duel && Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy store)
                 {
                     var snapshot = Game.match.DuelSnapshot.Build(duel, vs.CastState, FishingServices.Player, Game.match.BattleCardSource.Client);
                     store.UpdateGameVsStateData(snapshot);
@@ -273,14 +274,13 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
                 return true;
             }
             case Game.flow.GameMode.ZelkonIslandGame:
-                if (!vs.IsRoomFighting || vs.ZelkonIsland is not { } island || island.ScRoomVsGameOver != null)
+                if (!vs.IsRoomFighting || vs.ZelkonIsland?.ScRoomVsGameOver != null)
                 {
-                    if (vs.IsRoomFighting && vs.ZelkonIsland == null)
-                        GameFrameworkLog.Warning("An island match is reported running without its room record; the player stays in the lobby.");
                     setUIState(isInUIModel);
                     return false;
                 }
-                if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
+                // As for the duel: a fighting room without its record is resumed bare.
+                if (vs.ZelkonIsland is { } island && Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
                 {
                     var snapshot = Game.match.ZelkonIslandSnapshot.Build(island, vs.CastState, FishingServices.Player);
                     islandStore.UpdateZelkonIslandData(snapshot);
@@ -446,8 +446,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         if (!own)
         {
             GameFrameworkLog.Info("Cast reply of another player ({0}); this player's cast is unchanged.", castRes.FishingUid);
-            // The duel's opponent is fishing: his tip says so.
-            if (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) is Game.match.BattlePlayerProxy battle && !isRecover)
+            // The duel's opponent is fishing: his tip says so, for a reply restored after a reconnection too.
+            if (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) is Game.match.BattlePlayerProxy battle)
             {
                 battle.IsOppFishing = true;
                 FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,

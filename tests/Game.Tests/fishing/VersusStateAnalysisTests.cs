@@ -37,11 +37,18 @@ public sealed class VersusStateAnalysisTests : IDisposable
         { "single idle", State(1, 1, false, ""), false, null },
         { "single ended", State(1, 3, false, ""), false, null },
         { "single running", State(1, 2, false, ""), true, typeof(WaitForCatch) },
+        // A cast state the server does not name opens the single mode with nothing to resume in.
+        { "single, cast state unnamed", State(1, 0, false, ""), true, null },
+        { "single, cast state out of range", State(1, 7, false, ""), true, null },
         { "duel not fighting", State(2, 2, false, "room"), false, null },
         { "duel over", State(2, 2, true, "over"), false, null },
         { "duel fighting", State(2, 2, true, "room"), true, typeof(WaitForCatch) },
         { "duel between casts", State(2, 1, true, "room"), true, typeof(WaitForAction) },
         { "duel cast ended", State(2, 3, true, "room"), true, typeof(WaitForAction) },
+        // A fighting room reported without its record is resumed with the cast state alone.
+        { "duel fighting, no record", State(2, 2, true, ""), true, typeof(WaitForCatch) },
+        { "duel between casts, no record", State(2, 1, true, ""), true, typeof(WaitForAction) },
+        { "duel not fighting, no record", State(2, 2, false, ""), false, null },
         { "knockout over", State(3, 2, true, "over"), false, null },
         { "knockout fighting", State(3, 2, true, "room"), true, typeof(WaitForCatch) },
         // Still filling: the matching screen comes back and the cast machine waits idle, whatever the room says.
@@ -54,6 +61,8 @@ public sealed class VersusStateAnalysisTests : IDisposable
         { "knockout over while not matching", State(3, 2, true, "over", matching: false), false, null },
         { "island over", State(4, 2, true, "over"), false, null },
         { "island fighting", State(4, 2, true, "room"), true, typeof(WaitForCatch) },
+        { "island fighting, no record", State(4, 2, true, ""), true, typeof(WaitForCatch) },
+        { "island not fighting", State(4, 2, false, "room"), false, null },
         { "test scene", State(9, 2, true, "room"), false, null },
     };
 
