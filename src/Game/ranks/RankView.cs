@@ -39,6 +39,10 @@ public sealed class RankView : BaseView
     public RankPage? page;
     /// <summary>The trophy tab's panel ("GlobalRankPanel"): its top ("Anchor_Top": countdown and last season) and centre ("Anchor_Center": the list, its empty and loading states and the own rows).</summary>
     public GameObject? gRankPanel, anchorTop, anchorCenter;
+    /// <summary>The block below the switch ("Info"): the three tabs' panels, raised when the switch is not offered.</summary>
+    public Transform? tInfo;
+    /// <summary>Where "Info" stands when the switch is not offered (at 0 otherwise).</summary>
+    public const float InfoYWithoutArea = 28;
     /// <summary>Shown when the board on show has no rows ("Lab_NoData").</summary>
     public UILabel? gNoData;
     /// <summary>Shown while the board on show is asked for ("Loading").</summary>
@@ -72,7 +76,8 @@ public sealed class RankView : BaseView
         btn_Close = close;
         page = p;
         var world = bg.gameObject.world;
-        gRankPanel = new GameObject(world, "GlobalRankPanel", bg.transform);
+        tInfo = new GameObject(world, "Info", bg.transform).transform;
+        gRankPanel = new GameObject(world, "GlobalRankPanel", tInfo);
         anchorTop = new GameObject(world, "Anchor_Top", gRankPanel.transform);
         anchorCenter = new GameObject(world, "Anchor_Center", gRankPanel.transform);
         // The shared page's list, own rows and empty text move under the centre, where they stand (the anchors sit at the box's middle).
@@ -111,8 +116,8 @@ public sealed class RankView : BaseView
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));
         }
-        fishPanel = FishRankPanel.Create(bg.transform, gLoading.gameObject);
-        clubPanel = GlobalClubRankPanel.Create(bg.transform);
+        fishPanel = FishRankPanel.Create(tInfo, gLoading.gameObject);
+        clubPanel = GlobalClubRankPanel.Create(tInfo);
         clubPanel.gameObject.SetActive(false);
     }
 
@@ -216,7 +221,17 @@ public sealed class RankView : BaseView
     /// <summary>Whether the world and country switch is offered: a player of the map without country boards sees the world board only.</summary>
     public bool AreaShown { get; private set; } = true;
 
-    public void IsShowLocalRank(bool isRuMap) => AreaShown = !isRuMap;
+    /// <summary>Offers the switch or not: without it the switch area hides and "Info" stands at y 28, with it at y 0.</summary>
+    public void IsShowLocalRank(bool isRuMap)
+    {
+        AreaShown = !isRuMap;
+        gAreaShow?.SetActive(AreaShown);
+        if (tInfo != null)
+        {
+            var at = tInfo.localPosition;
+            tInfo.localPosition = new Vector3(at.X, isRuMap ? InfoYWithoutArea : 0, at.Z);
+        }
+    }
 
     /// <summary>The tabs' look: the chosen tab on the blue tab with a black caption, the others dark with a grey one.</summary>
     public const string TabAtlas = "NewCommonAtlas", ChosenTab = "UI_tab_Bg_blue", OtherTab = "UI_tab_Bg_dark";

@@ -97,6 +97,32 @@ public sealed class DuelPlayerCardTests
         Assert.Equal("Deep Blue", card.Lab_Club.text);
     }
 
+    /// <summary>
+    /// The emblem beside the club line follows the club line's rule: the record's emblem and background only while it
+    /// says joined, the club store's club on the own card whatever the record carries, none outside a club.
+    /// </summary>
+    [Theory]
+    [InlineData("opp", true, true, "UI_common_card_3")]
+    [InlineData("opp", false, false, null)]
+    [InlineData("me", true, true, "UI_common_card_5")]
+    [InlineData("me", false, true, "UI_common_card_5")]
+    public void The_club_emblem_shows_for_a_joined_record_and_for_the_own_club(string uid, bool joined, bool shown, string? back)
+    {
+        using var w = new UITestWorld();
+        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        card.Own = () => ("me", new Game.club.FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
+        var record = new UserSimpleInfo(uid, 3, "P", "", 0, 0, "", 0, 0, null, joined, "c1", "Deep Blue", 4, 3, 120, -1, -1);
+        card.Show(new BattlePlayerInfoModel(record, 0, 0, 0, false, 0));
+        var emblem = card.Club_Emblem!;
+        Assert.Equal(shown, emblem.Back.gameObject.activeSelf);
+        if (back != null) Assert.Equal(back, emblem.Back.spriteName);
+        // Another player shown next, outside a club, leaves no emblem of the one before.
+        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "other", name = "O" }, 0, 0, 0, false, 0));
+        Assert.False(emblem.Back.gameObject.activeSelf);
+        card.Show(null);
+        Assert.False(emblem.Back.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_bar_shows_level_and_trophies_keeps_its_best_total_and_a_reset_forgets_the_player()
     {

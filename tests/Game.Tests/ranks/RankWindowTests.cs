@@ -82,6 +82,9 @@ public sealed class RankWindowTests : IDisposable
         m.OnInit(null, null);
         m.OnOpen(null);
         Assert.Equal(shown, m.View!.gAreaShow!.activeSelf);
+        // The block below the switch is raised where the switch is not offered.
+        Assert.Same(m.View.tInfo, m.View.S_Bg!.transform.Find("Info"));
+        Assert.Equal(shown ? 0f : 28f, m.View.tInfo!.localPosition.Y);
         // Where the switch is not offered, nothing reaches the country board.
         m.OnAreaSelectClick();
         Assert.Equal(shown ? CupRankType.Local : CupRankType.Global, ranks.CurrCupRankType);
@@ -214,13 +217,13 @@ public sealed class RankWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GlobalRankPanel/Anchor_Top/Lab_RemaingTime")]
-    [InlineData("GlobalRankPanel/Anchor_Top/RankInfo3/Lab_Rank")]
-    [InlineData("GlobalRankPanel/Anchor_Center/SubPanel")]
-    [InlineData("GlobalRankPanel/Anchor_Center/Lab_NoData")]
-    [InlineData("GlobalRankPanel/Anchor_Center/Loading")]
-    [InlineData("GlobalRankPanel/Anchor_Center/MyItemPanel")]
-    [InlineData("GlobalRankPanel/Anchor_Center/SelfRankInfo/Icon_Background")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Top/Lab_RemaingTime")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Top/RankInfo3/Lab_Rank")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Center/SubPanel")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Center/Lab_NoData")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Center/Loading")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Center/MyItemPanel")]
+    [InlineData("Info/GlobalRankPanel/Anchor_Center/SelfRankInfo/Icon_Background")]
     public void The_trophy_tabs_widgets_stand_under_its_panel_by_name(string path)
     {
         var m = Window();

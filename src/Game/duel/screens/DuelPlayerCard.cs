@@ -22,6 +22,8 @@ public sealed class DuelPlayerCard : Behaviour
 
     public UISprite? Frame, Back;
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
+    /// <summary>The club's emblem on its background, ringed by its reputation tier, left of the club's name; hidden outside a club.</summary>
+    public Game.club.ClubEmblem? Club_Emblem;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     public PlayerHeadShow? Head;
@@ -52,7 +54,9 @@ public sealed class DuelPlayerCard : Behaviour
         card.S_Country = DuelArt.Sprite(root.transform, "S_Country", "UI_common_white", 54, 36, depth + 4, new Vector3(-160, 130, 0), false);
         card.S_Country.atlasName = Game.util.Tools_QZ.IconUtil.FlagAtlas;
         card.S_Country.gameObject.SetActive(false);
-        card.Lab_Club = DuelArt.Label(root.transform, "Lab_ClubName", "", "Caption", Width - 80, 36, depth + 4, new Vector3(0, -58, 0), UIPalette.TextLight);
+        card.Lab_Club = DuelArt.Label(root.transform, "Lab_ClubName", "", "Caption", Width - 140, 36, depth + 4, new Vector3(30, -58, 0), UIPalette.TextLight);
+        card.Club_Emblem = Game.club.ClubEmblem.Build(root.transform, 40, depth + 4, new System.Numerics.Vector2(-200, -58), withTier: true);
+        card.Club_Emblem.Release();
         card.Lab_Level = DuelArt.Label(root.transform, "Lab_Level", "", "Body", Width - 80, 40, depth + 4, new Vector3(0, -100, 0), UIPalette.TextSoft);
         DuelArt.Sprite(root.transform, "Icon_Trophy", "UI_common_trophy", 50, 50, depth + 4, new Vector3(-70, -145, 0), false);
         card.Lab_Trophy = DuelArt.Label(root.transform, "Lab_Trophy", "", "Number", 160, 50, depth + 4, new Vector3(40, -145, 0), UIPalette.TextGold);
@@ -92,6 +96,7 @@ public sealed class DuelPlayerCard : Behaviour
         Details?.SetLablanguage();
         Details?.Show(model!.showModel1, model.showModel2, model.showModel3);
         if (Lab_Club != null) Lab_Club.text = ClubLine(info);
+        ShowClubEmblem(info);
         bool flag = !string.IsNullOrEmpty(info.country);
         S_Country?.gameObject.SetActive(flag);
         if (flag) Game.util.Tools_QZ.IconUtil.SetCountryFlag(info.country, S_Country);
@@ -121,6 +126,25 @@ public sealed class DuelPlayerCard : Behaviour
     public const string NoClubText = "club_noclub";
 
     /// <summary>
+    /// The emblem beside the club line, by the same rule: the own club's on the own card, else the record's emblem,
+    /// background and tier while it says joined, else none.
+    /// </summary>
+    public void ShowClubEmblem(UserSimpleInfo info)
+    {
+        if (Club_Emblem == null) return;
+        (int Head, int Back, int Reputation)? club = Own() is { } own && own.Id == info.uid
+            ? own.Club is { } c ? (c.ClubIcon, c.ClubFrameIcon, c.Reputation) : null
+            : info.hasJoinClub ? (info.clubAvatarId, info.clubAvatarBgId, info.clubReputation) : null;
+        if (club is not { } shown)
+        {
+            Club_Emblem.Release();
+            return;
+        }
+        Club_Emblem.Show(shown.Head, shown.Back);
+        Club_Emblem.ShowTier(shown.Reputation);
+    }
+
+    /// <summary>
     /// No player: every text empty (a stale player's would mislead) and the statistics block hidden with them, no
     /// flag, the base front and default badges.
     /// </summary>
@@ -131,6 +155,7 @@ public sealed class DuelPlayerCard : Behaviour
         Details?.ShowNone();
         Details?.tDetailsInfo?.SetActive(false);
         S_Country?.gameObject.SetActive(false);
+        Club_Emblem?.Release();
         SetFrontFrame(-1, Tex_FrontFrame);
         ShowBadges(null);
     }
