@@ -64,15 +64,17 @@ public sealed class ClubScreenScreenshotTests
     public void Another_clubs_pop_up_shows_its_header_members_and_join_button()
     {
         var img = Pop.Value;
-        int name = img.Count(Scale(img, 342), Scale(img, 136), Scale(img, 470), Scale(img, 158), Light);
+        // The card sits below the player bar, 40 pixels (of the 720-high screen) under the middle.
+        const int Down = 40;
+        int name = img.Count(Scale(img, 342), Scale(img, 136 + Down), Scale(img, 470), Scale(img, 158 + Down), Light);
         Assert.True(name > 60, $"club name {name}");
         for (int row = 0; row < 4; row++)
         {
-            int y = Scale(img, 282 + row * 58);
+            int y = Scale(img, 282 + Down + row * 58);
             Assert.True(img.Count(Scale(img, 442), y, Scale(img, 560), y + Scale(img, 18), Light) > 30, $"member row {row}");
         }
         // The green join button below the list.
-        int green = img.Count(Scale(img, 560), Scale(img, 620), Scale(img, 720), Scale(img, 650), p => p.g > 170 && p.r < 140 && p.b < 120);
+        int green = img.Count(Scale(img, 560), Scale(img, 620 + Down), Scale(img, 720), Scale(img, 650 + Down), p => p.g > 170 && p.r < 140 && p.b < 120);
         Assert.True(green > 800, $"join button {green}");
     }
 }
