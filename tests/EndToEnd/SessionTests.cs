@@ -284,7 +284,9 @@ public class SessionTests
         Assert.InRange(ReconnectData.StartDisconnectTime - answeredAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
+        // Two connects go out for the one loss, the missed beat's own and the small reconnection's; the later replaces
+        // the earlier, so one new connection logs in.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
@@ -308,7 +310,9 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal));
         Assert.True(WaitScreenState.IsOpen);
         // The small reconnection connects again and logs in.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
+        // Two connects go out for the one loss, the missed beat's own and the small reconnection's; the later replaces
+        // the earlier, so one new connection logs in.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
     }
 
     /// <summary>The logins that the server's connection of that number (1 for the first accepted) carried.</summary>
@@ -390,12 +394,6 @@ public class SessionTests
         Assert.Equal(accepted, h.Server.AcceptedCount);
         Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(SimpleDialog.Open);
-        // Past the small reconnection's limit the dialog still decides: no restart closes it.
-        h.Advance(40f);
-        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
-        Assert.Single(SimpleDialog.Open);
-        Assert.Equal(accepted, h.Server.AcceptedCount);
-
         // Logging in again, once the server has caught up, restores the session over one new connection.
         h.Server.ClearReply(Constant.CSMsg.CS_LOGIN);
         dialog.Press();
@@ -403,5 +401,26 @@ public class SessionTests
         Assert.Equal(accepted + 1, h.Server.AcceptedCount);
         Assert.Equal(logins + 1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Empty(SimpleDialog.Open);
+    }
+
+    /// <summary>
+    /// A refused re-login left undecided is still a session not restored: past the small reconnection's 60 s the
+    /// full restart takes over, as for any other loss.
+    /// </summary>
+    [Fact]
+    public void A_refused_relogin_left_undecided_past_the_small_limit_gives_way_to_the_full_restart()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        h.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (IMessage)new SCLogin { Result = ReplyResult.SaveRefused }) });
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => SimpleDialog.Open.Count > 0));
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+
+        h.Advance(30f);
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        h.Advance(31f);
+        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
     }
 }

@@ -125,7 +125,8 @@ public sealed partial class ProcedureMenu
     /// <summary>
     /// A challenge claim's reply in the lobby (kind 1 a challenge, 2 a club challenge; any other kind is ignored): the
     /// wait panel goes, a refused one ends there. A challenge's rewards are shown only with the entry kept for the
-    /// claimed room (and counted once per install when won in first place); a club challenge's go to the reward
+    /// claimed room, with the reply its quick claim opens the chests by (and counted once per install when won in
+    /// first place); a club challenge's go to the reward
     /// pop-up and to the full-screen notice. The event centre refreshes either way.
     /// </summary>
     public static void SCMessageChallengeRankReward(object? sender, SCMessage message)
@@ -138,7 +139,8 @@ public sealed partial class ProcedureMenu
             var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
             if (record != null)
             {
-                ShowRankReward(reward, notice, null, record);
+                // The notice keeps the reply: its quick claim opens the room's chests by the room the reply names.
+                ShowRankReward(reward, notice, reply, record);
                 if (record is ChallengeSingleData { myRank: 1 } and not ClubChallengeSingleData)
                     Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
             }

@@ -11,7 +11,7 @@ namespace Game.Tests.ranks;
 
 /// <summary>
 /// What a granted championship or challenge claim shows, in the lobby and during a match: the lobby shows a
-/// challenge only with the entry kept for its room and without the reply, sends a club challenge to the reward
+/// challenge only with the entry kept for its room (with the reply its quick claim opens the chests by), sends a club challenge to the reward
 /// pop-up before its notice, and refreshes the event centre; a match shows every grant (the championship without
 /// its reply) and refreshes nothing.
 /// </summary>
@@ -56,7 +56,7 @@ public sealed class RankClaimRepliesTests : IDisposable
     public static TheoryData<string, Claim, bool, bool, bool, bool, bool, bool> Cases => new()
     {
         // case, claim, in a match, entry kept, notice shown, notice carries the reply, reward pop-up, event centre refreshed
-        { "lobby challenge with its entry", Claim.Challenge, false, true, true, false, false, true },
+        { "lobby challenge with its entry", Claim.Challenge, false, true, true, true, false, true },
         { "lobby challenge without its entry", Claim.Challenge, false, false, false, false, false, true },
         { "lobby club challenge", Claim.ClubChallenge, false, false, true, true, true, true },
         { "lobby championship", Claim.Championship, false, true, true, true, false, true },
