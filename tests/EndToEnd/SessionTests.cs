@@ -284,9 +284,9 @@ public class SessionTests
         Assert.InRange(ReconnectData.StartDisconnectTime - answeredAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
-        // Two connects go out for the one loss, the missed beat's own and the small reconnection's; the later replaces
-        // the earlier, so one new connection logs in.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
+        // Two connects go out for the one loss, the missed beat's own and the small reconnection's, the later replacing
+        // the earlier: when the earlier was already up it may have logged in too before it was closed.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) >= logins + 1));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
@@ -310,9 +310,9 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal));
         Assert.True(WaitScreenState.IsOpen);
         // The small reconnection connects again and logs in.
-        // Two connects go out for the one loss, the missed beat's own and the small reconnection's; the later replaces
-        // the earlier, so one new connection logs in.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
+        // Two connects go out for the one loss, the missed beat's own and the small reconnection's, the later replacing
+        // the earlier: when the earlier was already up it may have logged in too before it was closed.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) >= logins + 1));
     }
 
     /// <summary>The logins that the server's connection of that number (1 for the first accepted) carried.</summary>
