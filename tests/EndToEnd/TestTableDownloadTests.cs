@@ -64,6 +64,29 @@ public sealed class TestTableDownloadTests
         Assert.Equal(new[] { "ResourceInfo.txt", name }, host.Asked);
     }
 
+    [Fact]
+    public void A_full_restart_asks_the_table_server_again()
+    {
+        string name = $"{Table}.{Md5(Changed)}.txt";
+        using var host = new TableHost();
+        host.Files["ResourceInfo.txt"] = Encoding.UTF8.GetBytes(Info(name));
+        host.Files[name] = Changed;
+        using var rig = new BootRig(configureRun: () => DeveloperTableBuild(host.Address));
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.Equal(new[] { "ResourceInfo.txt", name }, host.Asked);
+
+        SessionRestart.RestartAtServerConnection();
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 600), "restart at the server connection");
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedurePreload, 2000), "the preload again; stuck in " + rig.Current?.GetType().Name);
+        var preload = (ProcedurePreload)rig.Current!;
+        // The loader of the first boot does not count for this one: the preload waits for the server's list again.
+        Assert.False(preload.TestTablesLoaded);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby again; stuck in " + rig.Current?.GetType().Name);
+        // The list is fetched again; the table file is on the device already and is not.
+        Assert.Equal(new[] { "ResourceInfo.txt", name, "ResourceInfo.txt" }, host.Asked);
+        Assert.Equal(77, FirstStepTarget());
+    }
+
     [Theory]
     // The file's bytes do not match the MD5 in its name: deleted, never loaded, fetched again a few times.
     [InlineData("wrong-md5")]

@@ -32,6 +32,9 @@ public sealed class ProcedurePreload : ProcedureBase
 
     public PPreloadStates CurState => curState;
 
+    /// <summary>The development table loader has delivered its tables on this visit.</summary>
+    public bool TestTablesLoaded => m_TestTablesDone;
+
     /// <summary>Every table loaded so far on this pass.</summary>
     public IReadOnlyCollection<string> LoadedTables => m_Loaded;
 
@@ -60,9 +63,11 @@ public sealed class ProcedurePreload : ProcedureBase
         curState = PPreloadStates.Preload;
         m_Loaded.Clear();
         m_Preload = null;
-        if (BootBuildSettings.UsesDeveloperTables && !m_TestTablesDone)
+        if (BootBuildSettings.UsesDeveloperTables)
         {
             // The development server's tables go in first; the packaged ones then fill in only what they lack.
+            // Every entry asks the server again, the one after a full restart too.
+            m_TestTablesDone = false;
             curState = PPreloadStates.LoadTestTable;
             string host = BootBuildSettings.TestTableHost ?? string.Empty;
             if (host.Length == 0) Framework.Log.GameFrameworkLog.Warning("A developer table build without a table server address: the packaged tables are used.");
