@@ -461,6 +461,24 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal((bar, tag), (v.topNode!.spriteName, v.Icon_Quality!.spriteName));
     }
 
+    // A lost fish the catalogue does not know draws no grade and no picture: the screen keeps what it showed.
+    [Theory]
+    [InlineData(1002, 424242, "UI_fish_1002", "UI_fish_title_rare", "UI_fishtag_rare")]
+    [InlineData(1004, 0, "UI_fish_1004", "UI_fish_title_unique", "UI_fishtag_boss")]
+    public void A_lost_fish_the_catalogue_does_not_know_leaves_the_grade_and_picture_as_they_were(int first, int unknown, string picture, string bar, string tag)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.DataTable = kit.DataTable;
+        var m = OpenBroke(5, first);
+        m_Store.SetSinlgeFailRes(new SingleFishFail(unknown, 2, 3.4f));
+        m.SetViewInfo();
+        var v = m.View!;
+        Assert.Null(m_Store.GetSingleFailRes);
+        Assert.Equal((picture, bar, tag), (v.Icon_Fish!.spriteName, v.topNode!.spriteName, v.Icon_Quality!.spriteName));
+        Assert.Equal("2", Text(v.lab_costGem));
+    }
+
     [Fact]
     public void A_retry_closes_the_line_broke_screen_and_the_single_mode_brings_the_fishing_screen_back_for_a_recast()
     {

@@ -42,6 +42,10 @@ public sealed class FishGrade : Behaviour
             icon_Text.spriteName = Constant.VarDics.GradeIconText[Clamp(grade)];
             FishGradeText.Write(icon_Text, (int)grade);
         }
+        // The background and the sign take their sprites' sizes first: the picture is fitted to the background's
+        // width as it then stands.
+        icon_Back?.MakePixelPerfect();
+        icon_Text?.MakePixelPerfect();
         if (icon_Fish != null && icon_Back != null)
         {
             var (atlas, sprite) = Game.catalog.FishPictures.Large(fish);
@@ -56,7 +60,6 @@ public sealed class FishGrade : Behaviour
         }
         icon_Vs?.gameObject.SetActive(false);
         icon_Fish?.gameObject.SetActive(true);
-        icon_Text?.MakePixelPerfect();
     }
 
     public void ShowVS()
