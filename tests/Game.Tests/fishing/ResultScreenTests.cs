@@ -31,7 +31,7 @@ public sealed class ResultScreenTests : IDisposable
 
     public void Dispose() => W.Dispose();
 
-    private static CCItem Coins(long n) => new() { Type = 1, Id = 1, Num = n };
+    private static Game.util.RewardItemData Coins(long n) => new(1, 1, n, 0);
 
     private static FishSuccessInfo Fish(int id, long coins, int total = 1284, float baseScore = 1070, float weight = 3.42f) =>
         new() { id = id, weight = weight, level = 3, oldLevel = 1, totalPoints = total, fishBaseScore = baseScore, comboAddRatio = 20f,

@@ -58,14 +58,14 @@ public sealed class CardFishSuccess : Behaviour
     }
 
     /// <summary>Every coin reward of an entry's list: the whole cast's coins, since the entries share one list.</summary>
-    public static long CoinsOf(FishSuccessInfo info) => info.rewardItems.Where(r => r.Type == (int)RewardType.coin).Sum(r => r.Num);
+    public static long CoinsOf(FishSuccessInfo info) => info.rewardItems.Where(r => r.rewardType == (int)RewardType.coin).Sum(r => r.rewardNum);
 
     /// <summary>
     /// The coins a page shows: the entry at the page's position of the shared reward list (the cast's rewards in
     /// display order, one per fish), 0 when there is none there or it is not coins.
     /// </summary>
     public static long CoinsAt(FishSuccessInfo info, int page) =>
-        page >= 0 && page < info.rewardItems.Count && info.rewardItems[page].Type == (int)RewardType.coin ? info.rewardItems[page].Num : 0;
+        page >= 0 && page < info.rewardItems.Count && info.rewardItems[page].rewardType == (int)RewardType.coin ? info.rewardItems[page].rewardNum : 0;
 
     /// <summary>
     /// Fills the card for a fish. Not a page change: the numbers roll in after their delays (the score to its base
