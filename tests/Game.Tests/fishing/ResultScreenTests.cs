@@ -372,6 +372,14 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(3, row.VisibleStars);
     }
 
+    // The catch card shows the fish through its 3D model: no grade badge is made or driven on it.
+    [Fact]
+    public void The_catch_card_carries_no_grade_badge()
+    {
+        var m = OpenSuccess(new FishSuccessInfo { id = 1001, level = 1, oldLevel = 1, totalPoints = 100 });
+        Assert.Empty(m.View!.gameObject.GetComponentsInChildren<FishGrade>(true));
+    }
+
     [Fact]
     public void The_guide_button_opens_the_bigger_fish_pop_up_once_and_its_buttons_and_Esc_close_it()
     {

@@ -10,7 +10,8 @@ namespace Game.fishing.screens;
 
 /// <summary>
 /// A fish's grade badge: the fish's picture on a background in the grade's colour with the grade's sign, or a
-/// versus mark, or an empty state. The catch card carries one for the caught fish.
+/// versus mark, or an empty state. A layout may carry it as a badge; the fishing and result screens
+/// neither create nor drive one.
 /// </summary>
 public sealed class FishGrade : Behaviour
 {
