@@ -89,7 +89,6 @@ public sealed class FishBrokeMediator : BaseMediator
                 Tools_QZ.IconUtil.SetAtlas(atlas, v.Icon_Fish, sprite);
             }
         }
-        if (v.lab_FishName != null) v.lab_FishName.text = Widgets.UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(record.id));
         float p = Price;
         if (v.lab_costGem != null) v.lab_costGem.text = p.ToString(CultureInfo.InvariantCulture);
         resData!.SetSinlgeFailRes(null);
