@@ -1,8 +1,7 @@
 namespace Drawing;
 
 /// <summary>
-/// A fish is one picture wherever it shows: the screens of the gallery's Crucian Carp (the line-broke dialog's lost
-/// fish, the catch card's fish) draw the carp's own golden side view, the colour its model wears, and not the kit's
+/// A fish is one picture wherever it shows: the gallery's Crucian Carp on the line-broke dialog (its lost fish) draws the carp's own golden side view, the colour its model wears, and not the kit's
 /// blue stand-in fish that a picture never loaded leaves.
 /// </summary>
 public class FishPictureScreenshotTests
@@ -14,7 +13,6 @@ public class FishPictureScreenshotTests
     public static TheoryData<string, int, string, string> Screens => new()
     {
         { Game.devtools.FishingGalleryDriver.BrokeEntry, 20, "FishBrokeForm", "View/Window/Icon_BackGround/Icon_FishBg/Tex_SeaBackGround" },
-        { Game.devtools.FishingGalleryDriver.SuccessEntry, 330, "FishSuccessForm", "View/CardHolder/Icon_BackGround/FishSuccessInfo/FishGrade/Icon_Fish" },
     };
 
     [DisplayTheory]

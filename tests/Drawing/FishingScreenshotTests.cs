@@ -75,21 +75,11 @@ public class FishingScreenshotTests
     }
 
     [DisplayFact]
-    public void The_catch_card_wears_the_fishs_grade_badge_and_the_star_track_scrolls_up_to_the_new_stars()
+    public void The_catch_cards_star_track_scrolls_up_to_the_new_stars()
     {
         var early = Early.Value;
         var done = Done.Value;
         var layout = Probe("FishSuccessForm");
-        // The caught fish is a common one, the carp: its golden picture on the common background, with the common sign under it.
-        const string badge = "View/CardHolder/Icon_BackGround/FishSuccessInfo/FishGrade";
-        ArtCheck.Drawn(done, layout, badge + "/Icon_Back", 0.4);
-        ArtCheck.Drawn(done, layout, badge + "/Icon_Text", 0.5);
-        var back = layout.Screen(badge + "/Icon_Back");
-        int fish = 0;
-        for (int y = (int)back.y; y < (int)back.yMax; y++)
-            for (int x = (int)back.x; x < (int)back.xMax; x++)
-                if (done.Pixel(x, y) is var p && p.r > 190 && p.g > 90 && p.g < 200 && p.b < 110 && p.r > p.g + 40) fish++;
-        Assert.True(fish > 300, $"only {fish} pixels of the golden carp on the badge");
         // Opened on the held stars (9 of them, the window centred there), the column's top third is dark; once
         // the stars up to 14 are lit and the column has followed them, it is gold.
         var column = layout.Screen("View/StarsNode/Back");

@@ -69,7 +69,7 @@ public sealed class TestSceneTests
         Assert.Equal(5, shown.level);
         Assert.Equal(10f, shown.weight);
         var coins = Assert.Single(shown.rewardItems);
-        Assert.Equal((1, 100L), (coins.Type, coins.Num));
+        Assert.Equal((1, 100L), (coins.rewardType, coins.rewardNum));
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
 

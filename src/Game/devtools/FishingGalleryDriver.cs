@@ -31,7 +31,7 @@ public sealed class FishingGalleryDriver : Behaviour
             store.SetSinlgeFailRes(new SingleFishFail(1001, 2, 3.4f));
             return UIExtension.OpenUIForm(ui, UIFormId.FishBrokeForm);
         }
-        Game.protocol.CCItem Coins(long n) => new() { Type = 1, Id = 1, Num = n };
+        Game.util.RewardItemData Coins(long n) => new(1, 1, n, 0);
         store.SetSingleSuccessRes(new SingleFishSucces(new List<FishSuccessInfo>
         {
             new() { id = 1001, weight = 3.42f, level = 3, oldLevel = 1, totalPoints = 1284, fishBaseScore = 1070, comboAddScore = 214, comboAddRatio = 20f,

@@ -13,7 +13,7 @@ public sealed class FishSuccessInfo
     public float comboAddRatio;
     public float fishBaseScore;
     public float comboAddScore;
-    public List<Game.protocol.CCItem> rewardItems = new();
+    public List<Game.util.RewardItemData> rewardItems = new();
     public FishDataAnalysis? fishDataAnalysis;
 
     public FishSuccessInfo() { }
@@ -35,7 +35,7 @@ public sealed class FishSuccessInfo
     }
 
     public FishSuccessInfo(int id, float weight, int level, bool isNew, int points, float comboAddRatio, float fishBaseScore, float comboAddScore,
-        List<Game.protocol.CCItem>? rewardItems, FishDataAnalysis? fishDataAnalysis, int oldLevel)
+        List<Game.util.RewardItemData>? rewardItems, FishDataAnalysis? fishDataAnalysis, int oldLevel)
     {
         this.id = id;
         this.weight = weight;

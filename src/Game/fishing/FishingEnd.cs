@@ -236,8 +236,8 @@ public sealed class FishingEnd : FishingStateBase
         if (sorted == null || sorted.Count == 0) return result;
         float ratio = sorted[0].FishScoreRodRatio;
         FishDataAnalysis? analysis = null;
-        var rewards = new List<CCItem>();
-        foreach (var f in sorted) rewards.AddRange(f.Rewards);
+        var rewards = new List<Game.util.RewardItemData>();
+        foreach (var f in sorted) rewards.AddRange(f.Rewards.Select(r => new Game.util.RewardItemData(r)));
         for (int i = 0; i < sorted.Count; i++)
         {
             var f = sorted[i];

@@ -23,8 +23,12 @@ public sealed class SendCastFinishCommand : SimpleCommand
             GameFrameworkLog.Error("CMD_SEND_CAST_FINISH without a cast-finish request; nothing sent.");
             return;
         }
-        // The mark is set whether or not the frame went out, as the versus state decides a lost cast after a reconnection.
-        ChannelRequests.Send(Constant.CSMsg.CS_CAST_FINISH, request, out var frame);
-        if (frame != null) proxy.UpdateCsCastFinishTranId(frame.headerBase.TransId);
+        var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CAST_FINISH, request);
+        if (content == null) return;
+        // The mark is set before the frame goes, and whether or not it went out: a reply can never come back ahead of
+        // its mark, and the versus state decides a lost cast after a reconnection.
+        var frame = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST_FINISH, content);
+        proxy.UpdateCsCastFinishTranId(frame.headerBase.TransId);
+        ChannelRequests.Send(frame);
     }
 }

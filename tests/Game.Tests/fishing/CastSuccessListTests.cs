@@ -59,7 +59,7 @@ public sealed class CastSuccessListTests : IDisposable
         var list = FishingEnd.GetSuccessInfo(m_Server);
         Assert.Equal(new[] { 1004, 1001 }, list.Select(e => e.id));   // the boss first, whatever its score
         Assert.Same(list[0].rewardItems, list[1].rewardItems);
-        Assert.Equal(new long[] { 70, 50 }, list[0].rewardItems.Select(r => r.Num));
+        Assert.Equal(new long[] { 70, 50 }, list[0].rewardItems.Select(r => r.rewardNum));
         Assert.All(list, e => Assert.Equal(0.25f, e.comboAddRatio));
         Assert.True(list[0].fishDataAnalysis!.isBossFish);
         Assert.Equal(1004, m_Settings.GetInt(Constant.LocalData.LocalBossReward, 0));

@@ -70,7 +70,7 @@ public sealed class FishResultTests : IDisposable
     [InlineData(99.5f, 1.255f, 99, "125.5%")]
     public void A_landed_fish_record_keeps_its_points_as_the_total_and_tells_its_base_score_and_bonus(float baseScore, float ratio, int basic, string bonus)
     {
-        var rewards = new List<Game.protocol.CCItem> { new() { Type = 1, Id = 1, Num = 30 } };
+        var rewards = new List<Game.util.RewardItemData> { new(1, 1, 30, 0) };
         var info = new FishSuccessInfo(1001, 3.4f, 3, true, 1284, ratio, baseScore, 214f, rewards, null, 1);
         Assert.Equal((1284, 0, 3, 1, 3.4f), (info.totalPoints, info.coin, info.level, info.oldLevel, info.weight));
         Assert.Same(rewards, info.rewardItems);

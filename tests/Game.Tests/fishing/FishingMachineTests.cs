@@ -356,6 +356,33 @@ public sealed class FishingMachineTests : IDisposable
         Frame(2);
         Assert.IsType<Fighting>(m_Machine.CurrentState);
     }
+    // Each fight frame hands the screens a record of its own: one kept from an earlier frame still holds that frame's values.
+    [Fact]
+    public void Every_fight_frame_sends_a_new_record_and_an_earlier_one_keeps_its_own_values()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        EnterTheWaitForTheBite(0.1f, 30f);
+        var m = FishingServices.Minigame;
+        m.FishLoaded = true;
+        Frame();
+        m.FishHP = m.FishMaxHP = 1000f;
+        GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel()));
+        Frame(2);
+        Assert.IsType<Fighting>(m_Machine.CurrentState);
+        facade.Sent.Clear();
+        var tensions = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            tensions.Add(m.LineTension);
+        }
+        var records = facade.Sent.Where(n => n.Name == Constant.ViewMessage.FISHING_VIEW_FISHING_INFO).Select(n => Assert.IsType<FishingRealTimeData>(n.Body)).ToList();
+        Assert.Equal(4, records.Count);
+        Assert.Equal(4, records.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Equal(tensions, records.Select(r => r.energySliderValue));
+        Assert.Equal(1000f, records[0].fishHealthTotal);
+    }
+
     [Fact]
     public void Reeling_in_takes_the_fisherys_stars_before_the_catch_is_applied()
     {

@@ -31,7 +31,7 @@ public sealed class ResultScreenTests : IDisposable
 
     public void Dispose() => W.Dispose();
 
-    private static CCItem Coins(long n) => new() { Type = 1, Id = 1, Num = n };
+    private static Game.util.RewardItemData Coins(long n) => new(1, 1, n, 0);
 
     private static FishSuccessInfo Fish(int id, long coins, int total = 1284, float baseScore = 1070, float weight = 3.42f) =>
         new() { id = id, weight = weight, level = 3, oldLevel = 1, totalPoints = total, fishBaseScore = baseScore, comboAddRatio = 20f,
@@ -372,6 +372,14 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(3, row.VisibleStars);
     }
 
+    // The catch card shows the fish through its 3D model: no grade badge is made or driven on it.
+    [Fact]
+    public void The_catch_card_carries_no_grade_badge()
+    {
+        var m = OpenSuccess(new FishSuccessInfo { id = 1001, level = 1, oldLevel = 1, totalPoints = 100 });
+        Assert.Empty(m.View!.gameObject.GetComponentsInChildren<FishGrade>(true));
+    }
+
     [Fact]
     public void The_guide_button_opens_the_bigger_fish_pop_up_once_and_its_buttons_and_Esc_close_it()
     {
@@ -459,6 +467,24 @@ public sealed class ResultScreenTests : IDisposable
         var v = OpenBroke(5, fish).View!;
         Assert.Equal(("NewFishAtlas", "UI_fish_" + fish), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
         Assert.Equal((bar, tag), (v.topNode!.spriteName, v.Icon_Quality!.spriteName));
+    }
+
+    // A lost fish the catalogue does not know draws no grade and no picture: the screen keeps what it showed.
+    [Theory]
+    [InlineData(1002, 424242, "UI_fish_1002", "UI_fish_title_rare", "UI_fishtag_rare")]
+    [InlineData(1004, 0, "UI_fish_1004", "UI_fish_title_unique", "UI_fishtag_boss")]
+    public void A_lost_fish_the_catalogue_does_not_know_leaves_the_grade_and_picture_as_they_were(int first, int unknown, string picture, string bar, string tag)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.DataTable = kit.DataTable;
+        var m = OpenBroke(5, first);
+        m_Store.SetSinlgeFailRes(new SingleFishFail(unknown, 2, 3.4f));
+        m.SetViewInfo();
+        var v = m.View!;
+        Assert.Null(m_Store.GetSingleFailRes);
+        Assert.Equal((picture, bar, tag), (v.Icon_Fish!.spriteName, v.topNode!.spriteName, v.Icon_Quality!.spriteName));
+        Assert.Equal("2", Text(v.lab_costGem));
     }
 
     [Fact]

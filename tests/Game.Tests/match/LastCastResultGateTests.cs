@@ -37,7 +37,7 @@ public sealed class LastCastResultGateTests : IDisposable
     private FishSuccessMediator OpenCatch()
     {
         var fish = new FishSuccessInfo { id = 1001, weight = 2f, level = 2, oldLevel = 1, totalPoints = 500, fishBaseScore = 500,
-            rewardItems = new() { new CCItem { Type = 1, Id = 1, Num = 120 } } };
+            rewardItems = new() { new Game.util.RewardItemData(1, 1, 120, 0) } };
         m_Store.SetSingleSuccessRes(new SingleFishSucces(new() { fish }, 1, 1));
         W.Open(UIFormId.FishSuccessForm);
         return W.Mediator<FishSuccessMediator>(FishSuccessView.MediatorName);

@@ -93,17 +93,15 @@ public sealed class CameraShake : Behaviour
     }
 
     /// <summary>
-    /// The rest rotation turned by up to the current amplitude in degrees per axis, each from its own random unit
-    /// rotation. The offset is taken about the rest itself, so a node that rests turned away from its parent's
-    /// axes trembles about where it rests rather than about the parent's axes.
+    /// The rest rotation's Euler angles, each moved by up to the current amplitude in degrees, each axis from its own
+    /// random unit rotation; so the node trembles about where it rests.
     /// </summary>
     private Quaternion NewTarget()
     {
         var rnd = Random ?? world.Random;
         float a = shakeAmount;
         var offset = new Vector3(a * RandomUnit(rnd).X, a * RandomUnit(rnd).Y, a * RandomUnit(rnd).Z);
-        const float k = MathF.PI / 180f;
-        return Quaternion.Normalize(originalPos * Quaternion.CreateFromYawPitchRoll(offset.Y * k, offset.X * k, offset.Z * k));
+        return Transform.FromEuler(Transform.ToEuler(originalPos) + offset);
     }
 
     /// <summary>A uniformly random unit rotation (Shoemake's method).</summary>

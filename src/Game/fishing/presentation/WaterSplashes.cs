@@ -126,8 +126,11 @@ public sealed class WaterSplashes : Behaviour
                 m_Single[kind].Play(new Vector3(at.X, WaitBackY, at.Z - 0.25f));
                 break;
             case FishParticType.CameraWaterEffect:
-                m_Single[kind].Stop();
-                m_Single[kind].Play(at);
+                // Water running down the lens plays out before it can start again.
+                var lens = m_Single[kind];
+                if (lens.IsPlaying) break;
+                lens.Stop();
+                lens.Play(at);
                 break;
             default:
                 if (m_Single.TryGetValue(kind, out var one)) one.Play(at);

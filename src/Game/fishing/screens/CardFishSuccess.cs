@@ -15,7 +15,6 @@ public sealed class CardFishSuccess : Behaviour
     public UISprite? Icon_FishQualityBg, Icon_FishQuality, icon_RewardItem, icon_RewardCount;
     public UILabel? lab_FishName, lab_Weight, lab_PointNum, lab_PointAddPrecent, lab_FishWeightType, lab_RewardNum, lab_CoinCount;
     public StarCtrlRes? starsCtrl;
-    public FishGrade? fishGrade;
 
     /// <summary>The coin area's tap bubble: how many coin-paying catches are left today.</summary>
     public BubblePoint? bubblePoint;
@@ -44,11 +43,6 @@ public sealed class CardFishSuccess : Behaviour
         lab_CoinCount = ViewLookup.Child(t, "Lab_CoinCount", logMissing: false)?.gameObject.GetComponent<UILabel>();
         if (ViewLookup.Child(t, "TestBubbleClick") is { } bubble)
             bubblePoint = bubble.gameObject.GetComponent<BubblePoint>() ?? bubble.gameObject.AddComponent<BubblePoint>();
-        if (ViewLookup.Child(t, "FishGrade", logMissing: false) is { } badge)
-        {
-            fishGrade = badge.gameObject.GetComponent<FishGrade>() ?? badge.gameObject.AddComponent<FishGrade>();
-            fishGrade.Init();
-        }
         var stars = ViewLookup.Child(t, "Stars");
         if (stars != null)
         {
@@ -58,14 +52,14 @@ public sealed class CardFishSuccess : Behaviour
     }
 
     /// <summary>Every coin reward of an entry's list: the whole cast's coins, since the entries share one list.</summary>
-    public static long CoinsOf(FishSuccessInfo info) => info.rewardItems.Where(r => r.Type == (int)RewardType.coin).Sum(r => r.Num);
+    public static long CoinsOf(FishSuccessInfo info) => info.rewardItems.Where(r => r.rewardType == (int)RewardType.coin).Sum(r => r.rewardNum);
 
     /// <summary>
     /// The coins a page shows: the entry at the page's position of the shared reward list (the cast's rewards in
     /// display order, one per fish), 0 when there is none there or it is not coins.
     /// </summary>
     public static long CoinsAt(FishSuccessInfo info, int page) =>
-        page >= 0 && page < info.rewardItems.Count && info.rewardItems[page].Type == (int)RewardType.coin ? info.rewardItems[page].Num : 0;
+        page >= 0 && page < info.rewardItems.Count && info.rewardItems[page].rewardType == (int)RewardType.coin ? info.rewardItems[page].rewardNum : 0;
 
     /// <summary>
     /// Fills the card for a fish. Not a page change: the numbers roll in after their delays (the score to its base
@@ -128,7 +122,6 @@ public sealed class CardFishSuccess : Behaviour
         if (Icon_FishQualityBg != null) Icon_FishQualityBg.spriteName = UISpriteNames.LureFormGetLineColor(g);
         if (Icon_FishQuality != null) Icon_FishQuality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
         FishGradeText.Write(Icon_FishQuality, grade);
-        fishGrade?.SetFishGrade(g, fish);
     }
 
     /// <summary>Every running number roll ends at its final value.</summary>

@@ -75,18 +75,20 @@ public sealed class FishBrokeMediator : BaseMediator
         var record = resData?.GetSingleFailRes;
         if (v == null || record == null) return;
         var fish = FishingServices.Mgr<FishDataMgr>()?.GetFishData(record.id)?.dRFishTable;
-        int grade = fish?.Rank ?? 1;
-        // The lost fish's own large picture; the layout's kit fish stays for a fish the catalogue does not know.
-        if (fish != null && v.Icon_Fish != null)
+        // A fish the catalogue does not know keeps the layout's quality sprites and kit fish.
+        if (fish != null)
         {
-            var (atlas, sprite) = FishPictures.Large(fish);
-            Tools_QZ.IconUtil.SetAtlas(atlas, v.Icon_Fish, sprite);
+            int grade = fish.Rank;
+            var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
+            if (v.Icon_Quality != null) v.Icon_Quality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
+            FishGradeText.Write(v.Icon_Quality, grade);
+            if (v.topNode != null) v.topNode.spriteName = UISpriteNames.LureFormGetLineColor(g);
+            if (v.Icon_Fish != null)
+            {
+                var (atlas, sprite) = FishPictures.Large(fish);
+                Tools_QZ.IconUtil.SetAtlas(atlas, v.Icon_Fish, sprite);
+            }
         }
-        var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
-        if (v.Icon_Quality != null) v.Icon_Quality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
-        FishGradeText.Write(v.Icon_Quality, grade);
-        if (v.topNode != null) v.topNode.spriteName = UISpriteNames.LureFormGetLineColor(g);
-        if (v.lab_FishName != null) v.lab_FishName.text = Widgets.UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(record.id));
         float p = Price;
         if (v.lab_costGem != null) v.lab_costGem.text = p.ToString(CultureInfo.InvariantCulture);
         resData!.SetSinlgeFailRes(null);

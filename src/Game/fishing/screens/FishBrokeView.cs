@@ -11,7 +11,7 @@ public sealed class FishBrokeView : BaseView
 
     public Transform? t_Info, btn_Return, btn_Retry;
     public UISprite? Icon_Fish, Icon_Quality, topNode, Icon_Retry;
-    public UILabel? lab_costGem, lab_FishName;
+    public UILabel? lab_costGem;
 
     /// <summary>The static texts: the tip over the quality, the tip under it, and the title.</summary>
     public UILabel? Lab_tip, Lab_tipUpgrade, lab_Title;
@@ -31,7 +31,6 @@ public sealed class FishBrokeView : BaseView
         t_Info = ViewLookup.Child(t, "Icon_BackGround");
         Icon_Fish = ViewLookup.Get<UISprite>(t, "Tex_SeaBackGround");
         Icon_Quality = ViewLookup.Get<UISprite>(t, "Icon_FishQuality");
-        lab_FishName = ViewLookup.Child(t, "Lab_FishName", logMissing: false)?.gameObject.GetComponent<UILabel>();
         if (t_Info != null)
         {
             Lab_tip = ViewLookup.Get<UILabel>(t_Info, "LabT_fishing_thisfishhasatleast");

@@ -10,7 +10,8 @@ namespace Game.fishing.screens;
 
 /// <summary>
 /// A fish's grade badge: the fish's picture on a background in the grade's colour with the grade's sign, or a
-/// versus mark, or an empty state. The catch card carries one for the caught fish.
+/// versus mark, or an empty state. A layout may carry it as a badge; the fishing and result screens
+/// neither create nor drive one.
 /// </summary>
 public sealed class FishGrade : Behaviour
 {
@@ -42,6 +43,10 @@ public sealed class FishGrade : Behaviour
             icon_Text.spriteName = Constant.VarDics.GradeIconText[Clamp(grade)];
             FishGradeText.Write(icon_Text, (int)grade);
         }
+        // The background and the sign take their sprites' sizes first: the picture is fitted to the background's
+        // width as it then stands.
+        icon_Back?.MakePixelPerfect();
+        icon_Text?.MakePixelPerfect();
         if (icon_Fish != null && icon_Back != null)
         {
             var (atlas, sprite) = Game.catalog.FishPictures.Large(fish);
@@ -56,7 +61,6 @@ public sealed class FishGrade : Behaviour
         }
         icon_Vs?.gameObject.SetActive(false);
         icon_Fish?.gameObject.SetActive(true);
-        icon_Text?.MakePixelPerfect();
     }
 
     public void ShowVS()

@@ -23,8 +23,8 @@ public sealed class FishingMediator : BaseMediator
     private readonly FishingView? m_view;
     public PlayerStrikeDataModel StrikeModel = new() { isFirstDamage = true, isStrike = false };
     /// <summary>The last fight frame's values, in the screen's own record (none after a frame without values).</summary>
+    /// <remarks>The fight makes a new record each frame, so the one kept here stays as it was sent.</remarks>
     public FishingRealTimeData? fishingData;
-    // The fight refills the record it sends every frame, so the screen keeps a copy, never the sender's record.
     public int TakeUpId1 = -1, TakeUpId2 = -1;
     public bool isPress;
 
@@ -393,7 +393,6 @@ public sealed class FishingMediator : BaseMediator
 
     public void InstantCastFinishRequest()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var panel = Panel;
         if (panel != null && panel.IsSonarShown) panel.SetSonarShowState(false);
         var m = FishingServices.Minigame;
@@ -401,6 +400,7 @@ public sealed class FishingMediator : BaseMediator
         var request = CastFinishSerialize.getSerializeCS(FishingServices.HostedGameMode, true, CastLoseType.NormalLose, 0f, m.IsUseInstantCatch);
         FishingServices.ServerData?.setCastFishingRequestData(request);
         SendNotification(Constant.CmdMessage.CMD_SEND_CAST_FINISH, request);
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         SendNotification(Constant.CmdMessage.CMD_INSTANT_CAST_FINISH);
     }
 }

@@ -44,6 +44,26 @@ public sealed class CameraShakeTests
         Assert.True(AngleBetween(rest, node.localRotation) < 1e-2f);
     }
 
+    // Every target lies within the amplitude of the rest rotation on each Euler axis, also for a node resting well turned.
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(5f, 10f, 0f)]
+    [InlineData(30f, 200f, 15f)]
+    public void Each_target_moves_every_euler_axis_of_the_rest_by_at_most_the_amplitude(float x, float y, float z)
+    {
+        var (shake, _) = Rig(new Vector3(x, y, z));
+        shake.shakeAmount = 0.25f;
+        shake.SetShark(true, CameraShakeType.ShakeHigh);
+        var rest = Transform.ToEuler(shake.originalPos);
+        static float Gap(float a, float b) => MathF.Abs(((a - b) % 360f + 540f) % 360f - 180f);
+        for (int i = 0; i < 60; i++)
+        {
+            var e = Transform.ToEuler(shake.shakeTarget);
+            Assert.True(Gap(e.X, rest.X) <= 0.26f && Gap(e.Y, rest.Y) <= 0.26f && Gap(e.Z, rest.Z) <= 0.26f, $"{e} against the rest {rest}");
+            shake.Step(0.2f);
+        }
+    }
+
     [Theory]
     // first type, second type, frames, expected amplitude after them
     [InlineData(CameraShakeType.ShakeLow, CameraShakeType.ShakeHigh, 1, 0.15f + 0.2f * (0.25f - 0.15f))]

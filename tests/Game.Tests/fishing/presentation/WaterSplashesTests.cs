@@ -35,6 +35,18 @@ public sealed class WaterSplashesTests
         Assert.Equal("FishJump" + entry, playing.gameObject.name);
     }
 
+    // The camera's water starts only when it is not already running: a second request while it plays leaves it where it began.
+    [Fact]
+    public void The_camera_water_does_not_restart_while_it_plays_and_starts_again_once_it_has_ended()
+    {
+        m_Splashes.Play(FishParticType.CameraWaterEffect, new Vector3(1f, 0.1f, 2f));
+        m_Splashes.Play(FishParticType.CameraWaterEffect, new Vector3(5f, 0.1f, 9f));
+        Assert.Equal(new Vector3(1f, 0.1f, 2f), Assert.Single(m_Splashes.Playing(FishParticType.CameraWaterEffect)).Origin);
+        m_Splashes.Stop(FishParticType.CameraWaterEffect);
+        m_Splashes.Play(FishParticType.CameraWaterEffect, new Vector3(5f, 0.1f, 9f));
+        Assert.Equal(new Vector3(5f, 0.1f, 9f), Assert.Single(m_Splashes.Playing(FishParticType.CameraWaterEffect)).Origin);
+    }
+
     [Fact]
     public void Line_splashes_come_from_pools_that_drop_a_splash_when_every_entry_plays()
     {
