@@ -79,6 +79,37 @@ public sealed class FishingPanelTests
         Assert.False(s.fx2.IsPlaying || s.fx_nengliang_UIR.IsPlaying || r.Active(s.Lab_InstantFullCombo.gameObject));
     }
 
+    [Theory]
+    // combo count, gradient top, gradient bottom, outline
+    [InlineData(7, "FFF04B", "FFB830", "FE6204")]
+    [InlineData(14, "FFBF26", "FF6E1F", "CF1313")]
+    [InlineData(21, "46FF7A", "00BF6C", "005924")]
+    [InlineData(30, "54FFCD", "216AFF", "2B00CA")]
+    [InlineData(40, "5E84FF", "E02CD1", "610392")]
+    [InlineData(50, "FF43FD", "D81E38", "8A0047")]
+    public void A_milestone_rank_text_shades_from_its_top_to_its_bottom_colour_inside_its_outline(int combo, string top, string bottom, string outline)
+    {
+        using var r = new FishingScreenRig();
+        var label = r.Slider.lab_ComboDes!;
+        r.Slider.TestShowComboDes(combo);
+        Assert.True(label.gameObject.activeSelf);
+        Assert.True(label.applyGradient);
+        Assert.Equal(top, Game.util.Tools_QZ.GetColorTo16HtmlString(label.gradientTop));
+        Assert.Equal(bottom, Game.util.Tools_QZ.GetColorTo16HtmlString(label.gradientBottom));
+        Assert.Equal(UILabel.Effect.Outline, label.effectStyle);
+        Assert.Equal(outline, Game.util.Tools_QZ.GetColorTo16HtmlString(label.effectColor));
+        // The label's own colour is white, so the two colours show as they are.
+        Assert.Equal("FFFFFF", Game.util.Tools_QZ.GetColorTo16HtmlString(label.color));
+    }
+
+    [Fact]
+    public void No_rank_text_between_milestones()
+    {
+        using var r = new FishingScreenRig();
+        r.Slider.TestShowComboDes(8);
+        Assert.False(r.Slider.lab_ComboDes!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept()
     {
