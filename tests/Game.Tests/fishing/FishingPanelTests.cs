@@ -381,7 +381,7 @@ public sealed class FishingPanelTests
     }
 
     [Fact]
-    public void A_damage_number_plays_its_rise_and_shrink_and_is_back_in_the_pool_at_the_end()
+    public void A_damage_number_plays_its_rise_and_fade_and_is_back_in_the_pool_at_the_end()
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
@@ -394,17 +394,18 @@ public sealed class FishingPanelTests
         Assert.Equal(1f, item.lab_downSpeed!.alpha, 2);
         r.W.Step(1);
         Assert.True(item.animCtrl!.IsPlayAnim());
-        float risen = 0f, size = 1f;
+        float risen = 0f, alpha = 1f, size = 1f;
         for (int i = 0; i < 200 && health.m_ActiviteList.Count > 0; i++)
         {
             risen = item.transform.localPosition.Y - start.Y;
+            alpha = item.lab_downSpeed.alpha;
             size = item.transform.localScale.X;
-            Assert.Equal(1f, item.lab_downSpeed.alpha, 2);   // opaque throughout, its outline with it
             r.W.Step(1);
         }
         Assert.Empty(health.m_ActiviteList);
         Assert.True(risen > 40f, $"rose {risen}");
-        Assert.True(size < 0.3f, $"size {size}");
+        Assert.True(alpha < 0.3f, $"alpha {alpha}");
+        Assert.Equal(1f, size, 3);   // it fades where it is, at its own size
         Assert.Equal(start.X, item.transform.localPosition.X, 3);   // straight up, never aside
         Assert.Equal(1, health.HealthInstancePool!.CanSpawnCount);
     }
