@@ -189,6 +189,35 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
             $"{planted}: no {kind} of {path} among {faults.Count} faults:\n  " + string.Join("\n  ", faults));
     }
 
+    /// <summary>
+    /// A dark number half see-through on the white panel is hard to read: authored so, it is a fault; while an alpha
+    /// fade plays on it or on its parent (a damage number fading away) it is in transit and not checked.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("none", true)]
+    [InlineData("own fade", false)]
+    [InlineData("parent's fade", false)]
+    [InlineData("finished fade", true)]
+    public void A_half_faded_label_is_checked_only_when_no_fade_plays_on_it(string fade, bool fault)
+    {
+        UILabel? shown = null;
+        var faults = Check(f =>
+        {
+            var holder = f.Add<UIWidget>("Holder", 300, 80);
+            var number = shown = f.Label("Lab_Damage", "-12", Dark, parent: holder.transform);
+            number.alpha = 0.4f;
+            var tweened = fade == "parent's fade" ? holder.gameObject : number.gameObject;
+            if (fade == "none") return;
+            var tween = tweened.AddComponent<TweenAlpha>();
+            tween.from = 0.4f;
+            tween.to = 0f;
+            tween.duration = 10f;
+            tween.enabled = fade != "finished fade";
+        });
+        Assert.Equal(0.4f, shown!.finalColor.a, 2);
+        Assert.Equal(fault, faults.Any(x => x.Kind == ScreenFault.LowContrast && x.Path.EndsWith("Lab_Damage", StringComparison.Ordinal)));
+    }
+
     /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a child inside its panel, art the atlas has.</summary>
     [DisplayFact]
     public void The_fixture_laid_out_well_has_no_fault()

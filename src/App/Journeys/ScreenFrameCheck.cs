@@ -128,8 +128,11 @@ public sealed class ScreenFrameCheck
         if (seen.Any(o => o.Queue > d.Queue && o.Widget is UISprite or UITexture && o.Widget.finalColor.a >= 0.9f && !IsEffect(o.Widget)
                 && !IsAncestor(o.Widget.transform, d.Widget.transform) && Area(o.Rect.Intersect(box)) > 0.5f * Area(box)))
             return null;
-        var fill = GlyphColour(label);
         float alpha = label.finalColor.a;
+        // Letters fading in or out (a damage number fading away, a form coming up) are on their way and not meant
+        // to be read in this frame; once opaque they are checked again.
+        if (alpha < 1f && Fading(label.transform)) return null;
+        var fill = GlyphColour(label);
         // An outline or a shadow draws an edge of its own colour along the letters: they read against it too.
         Color? outline = label.effectStyle != UILabel.Effect.None && label.effectColor.a * alpha >= 0.5f ? label.effectColor : null;
         var (fr, fg, fb) = (fill.r * 255, fill.g * 255, fill.b * 255);
@@ -456,6 +459,15 @@ public sealed class ScreenFrameCheck
         for (int y = y0; y < y1; y += step)
             for (int x = x0; x < x1; x += step)
                 yield return frame.At(x, y);
+    }
+
+    /// <summary>An alpha fade plays on the widget or on one of the nodes above it.</summary>
+    private static bool Fading(Transform t)
+    {
+        for (Transform? at = t; at != null; at = at.parent)
+            foreach (var tween in at.gameObject.GetComponents<TweenAlpha>())
+                if (tween.enabled) return true;
+        return false;
     }
 
     private static bool IsAncestor(Transform ancestor, Transform t)

@@ -27,7 +27,7 @@ public class Fish : EntityLogicEx
         fishAnimManager = gameObject.GetComponent<IFishAnimation>();
         if (userData is FishEntityData data) fishEntityData = data;
         int id = fishEntityData?.fishId ?? 0;
-        fishAnimManager?.Init(id, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id)?.dRFishTable);
+        fishAnimManager?.Init(id, this);
         HookBone = GetHookBone();
         BossBone = fishAnimManager?.BossBone ?? CachedTransform;
     }

@@ -6,7 +6,8 @@ namespace Game.catalog;
 /// <summary>What the fish entity forwards to the fish's animation manager on its model (the fishing presentation's).</summary>
 public interface IFishAnimation
 {
-    void Init(int fishId, Game.tables.fish.DRFishTable? row);
+    /// <summary>Set-up at the entity's init: the manager remembers its fish and reads the fish's row from the catalogue.</summary>
+    void Init(int fishId, Fish? fish);
 
     void SetupFish(int fishId);
 

@@ -5,8 +5,8 @@ using Widgets;
 namespace Game.fishing;
 
 /// <summary>
-/// One floating damage number of the fish marker: its label plays the widget's own animation (a rise, then a shrink,
-/// authored with the layout), then tells its owner it is done so the widget can go back to the pool.
+/// One floating damage number of the fish marker: its label plays the widget's own animation (a rise and a fade,
+/// authored with the layout; its outline fades with it), then tells its owner it is done so the widget can go back to the pool.
 /// </summary>
 public sealed class HealthTextItem : Behaviour
 {

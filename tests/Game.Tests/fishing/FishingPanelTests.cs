@@ -79,6 +79,37 @@ public sealed class FishingPanelTests
         Assert.False(s.fx2.IsPlaying || s.fx_nengliang_UIR.IsPlaying || r.Active(s.Lab_InstantFullCombo.gameObject));
     }
 
+    [Theory]
+    // combo count, gradient top, gradient bottom, outline
+    [InlineData(7, "FFF04B", "FFB830", "FE6204")]
+    [InlineData(14, "FFBF26", "FF6E1F", "CF1313")]
+    [InlineData(21, "46FF7A", "00BF6C", "005924")]
+    [InlineData(30, "54FFCD", "216AFF", "2B00CA")]
+    [InlineData(40, "5E84FF", "E02CD1", "610392")]
+    [InlineData(50, "FF43FD", "D81E38", "8A0047")]
+    public void A_milestone_rank_text_shades_from_its_top_to_its_bottom_colour_inside_its_outline(int combo, string top, string bottom, string outline)
+    {
+        using var r = new FishingScreenRig();
+        var label = r.Slider.lab_ComboDes!;
+        r.Slider.TestShowComboDes(combo);
+        Assert.True(label.gameObject.activeSelf);
+        Assert.True(label.applyGradient);
+        Assert.Equal(top, Game.util.Tools_QZ.GetColorTo16HtmlString(label.gradientTop));
+        Assert.Equal(bottom, Game.util.Tools_QZ.GetColorTo16HtmlString(label.gradientBottom));
+        Assert.Equal(UILabel.Effect.Outline, label.effectStyle);
+        Assert.Equal(outline, Game.util.Tools_QZ.GetColorTo16HtmlString(label.effectColor));
+        // The label's own colour is white, so the two colours show as they are.
+        Assert.Equal("FFFFFF", Game.util.Tools_QZ.GetColorTo16HtmlString(label.color));
+    }
+
+    [Fact]
+    public void No_rank_text_between_milestones()
+    {
+        using var r = new FishingScreenRig();
+        r.Slider.TestShowComboDes(8);
+        Assert.False(r.Slider.lab_ComboDes!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept()
     {
@@ -350,7 +381,7 @@ public sealed class FishingPanelTests
     }
 
     [Fact]
-    public void A_damage_number_plays_its_rise_and_shrink_and_is_back_in_the_pool_at_the_end()
+    public void A_damage_number_plays_its_rise_and_fade_and_is_back_in_the_pool_at_the_end()
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
@@ -363,17 +394,18 @@ public sealed class FishingPanelTests
         Assert.Equal(1f, item.lab_downSpeed!.alpha, 2);
         r.W.Step(1);
         Assert.True(item.animCtrl!.IsPlayAnim());
-        float risen = 0f, size = 1f;
+        float risen = 0f, alpha = 1f, size = 1f;
         for (int i = 0; i < 200 && health.m_ActiviteList.Count > 0; i++)
         {
             risen = item.transform.localPosition.Y - start.Y;
+            alpha = item.lab_downSpeed.alpha;
             size = item.transform.localScale.X;
-            Assert.Equal(1f, item.lab_downSpeed.alpha, 2);   // opaque throughout, its outline with it
             r.W.Step(1);
         }
         Assert.Empty(health.m_ActiviteList);
         Assert.True(risen > 40f, $"rose {risen}");
-        Assert.True(size < 0.3f, $"size {size}");
+        Assert.True(alpha < 0.3f, $"alpha {alpha}");
+        Assert.Equal(1f, size, 3);   // it fades where it is, at its own size
         Assert.Equal(start.X, item.transform.localPosition.X, 3);   // straight up, never aside
         Assert.Equal(1, health.HealthInstancePool!.CanSpawnCount);
     }

@@ -68,6 +68,36 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         Assert.Equal(ItemUsingInfo.RodPerkIconHeight, icon.height);
     }
 
+    // The licence's fish perk (for the targeted fish or another) and its versus perk, outside a match.
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]   // a versus perk outside a match and the fish in no contest: dimmed
+    public void The_licence_perks_are_lit_with_their_value_or_dimmed_with_0_and_their_value_hidden(bool forTheFish, bool vsPerk, bool lit1, bool lit2)
+    {
+        var strip = new GameObject(m_Rig.World, "Panel_Items2", m_Rig.Panel.transform);
+        var top = new GameObject(m_Rig.World, "TopParent", strip.transform);
+        var licenceNode = new GameObject(m_Rig.World, "Icon_Licence", top.transform);
+        foreach (var name in new[] { "Icon1", "Icon2" }) new GameObject(m_Rig.World, name, licenceNode.transform).AddComponent<Widgets.UISprite>();
+        foreach (var name in new[] { "Lab1", "Lab2" }) new GameObject(m_Rig.World, name, licenceNode.transform).AddComponent<Widgets.UILabel>();
+        var info = strip.AddComponent<ItemUsingInfo>();
+        info.Init();
+        var player = m_Rig.Player;
+        int fishery = player.GetEquidFisheryID, fish = player.GetCurrEquippedFishID();
+        Assert.True(fishery >= 1, "the fixture's player fishes a fishery");
+        var cc = new Game.protocol.CCLicenceData { FisheryId = fishery, CurLevel = 1 };
+        cc.Properties.Add(new Game.protocol.CCLicenceItem { Index = 1, State = PlayerLicenceItem.StateUnlockRewarded, PerksType = 1, FishId = forTheFish ? fish : fish + 1, WeightAdd = 0.035f });
+        if (vsPerk) cc.Properties.Add(new Game.protocol.CCLicenceItem { Index = 2, State = PlayerLicenceItem.StateUnlockRewarded, PerksType = 2, WeightAdd = 0.05f });
+        var licence = new PlayerLicenceData();
+        licence.UpdateLicenceData(cc);
+        player.PlayerData.licenceData[fishery] = licence;
+        info.ShowItemInfo(player, new List<Game.fishing.BuffItemData>(), null, isResetAnim: false);
+        Assert.Equal((lit1, lit2), (info.lab_LicenceBuff1!.enabled, info.lab_LicenceBuff2!.enabled));
+        Assert.Equal((lit1, lit2), (info.icon_LicenceBuff1!.color.r > 0.5f, info.icon_LicenceBuff2!.color.r > 0.5f));
+        Assert.Equal(lit1 ? "3.5%" : "0%", info.lab_LicenceBuff1.text);
+        Assert.Equal("0%", info.lab_LicenceBuff2.text);
+    }
+
     [Fact]
     public void The_strip_takes_its_rod_perks_from_the_boost_list()
     {

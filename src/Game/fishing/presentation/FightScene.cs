@@ -128,7 +128,7 @@ public sealed class FightScene : Behaviour
         {
             var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
             FightFishModel.Dress(Fish.gameObject, fishId, row);
-            Fish.Init(fishId, row);
+            Fish.Init(fishId, Fish.GetComponent<Game.catalog.Fish>(), row);
         }
         Fish.SetupFish(fishId);
         PutParticlesAway();
@@ -422,7 +422,7 @@ public sealed class FightScene : Behaviour
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
         FightFishModel.Dress(fish, FishId, row);
-        Fish.Init(FishId, row);
+        Fish.Init(FishId, fish.GetComponent<Game.catalog.Fish>(), row);
         Fish.ParticleSource = ParticleFor;
         var show = fish.GetComponent<FishShowAnim>()!;
         show.fishCamera = FishCamera;

@@ -149,12 +149,15 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The model was given new parts and colours: the base colours are read again at the next render-state change.</summary>
     public void ForgetMaterialColours() => m_MaterialsTaken = false;
 
-    /// <summary>Set-up at the entity's init: the fight model, the show component, the row's colours and material values, hidden.</summary>
-    public void Init(int fishId, Game.tables.fish.DRFishTable? row)
+    /// <summary>Set-up at the entity's init: the fish it belongs to, the fight model, the show component, the row's colours and material values, hidden.</summary>
+    public void Init(int fishId, Fish? fish) => Init(fishId, fish, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable);
+
+    /// <summary>The same set-up with the fish's row already at hand (a re-dress to another fish of the catch).</summary>
+    public void Init(int fishId, Fish? fish, Game.tables.fish.DRFishTable? row)
     {
         try
         {
-            currentfish = gameObject.GetComponent<Fish>();
+            currentfish = fish;
             minigame = ModelSource?.Invoke() ?? FishingServices.Minigame;
             fishShowAnim ??= gameObject.GetComponent<FishShowAnim>() ?? gameObject.AddComponent<FishShowAnim>();
             FishRow = row;
@@ -187,7 +190,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     {
         bool shown = fishRenderer.Any(r => r.enabled);
         bool parentShown = localParent?.gameObject.activeSelf == true;
-        Init(fishId, row);
+        Init(fishId, currentfish, row);
         distanceFishEnd = row?.FishingLocation ?? Vector3.Zero;
         if (FishSizeSource != null) transform.localScale = Vector3.One * FishSizeSource(fishId);
         SetRenderState(shown, false, true);

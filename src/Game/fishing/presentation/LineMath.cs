@@ -39,19 +39,6 @@ public static class LineMath
     public static float EntityLineWidth(float distance, float lineWidth, float perspectiveImpact) =>
         lineWidth * ((distance - 1f) * (1f - perspectiveImpact) + 1f);
 
-    /// <summary>
-    /// The line's colour under tension: its own colour inside the combo band, turning toward the warning red as the
-    /// tension leaves the band toward slack or breaking, so the player reads the danger on the line itself.
-    /// </summary>
-    public static Engine.Math.Color TensionColor(Engine.Math.Color own, float tension)
-    {
-        float off = MathF.Abs(tension - 0.5f) - (FishingData.ComboMaxValue - 0.5f);
-        float f = Math.Clamp(off / 0.33f, 0f, 1f);
-        return Engine.Math.Color.Lerp(own, WarningColor, f);
-    }
-
-    public static readonly Engine.Math.Color WarningColor = new(1f, 0.22f, 0.16f);
-
     /// <summary>Points start + step × i for i below <paramref name="fill"/>, with step = (end − start) ÷ (count − 1).</summary>
     public static void Straight(Vector3[] points, Vector3 start, Vector3 end, int count, int fill)
     {

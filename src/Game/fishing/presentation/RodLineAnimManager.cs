@@ -155,14 +155,8 @@ public sealed class RodLineAnimManager : Behaviour
 
     public void LureAttach() => lureAttached = true;
 
-    /// <summary>The line's own colour (from the rod's texture row); the fight tints it by tension.</summary>
-    public Color BaseColor { get; private set; } = new(0.92f, 0.92f, 0.88f);
-
-    public void SetlineColor(Color color)
-    {
-        BaseColor = color;
-        colorMaterial.color = color;
-    }
+    /// <summary>The line's colour (from the rod's texture row); it stays so through the whole cast.</summary>
+    public void SetlineColor(Color color) => colorMaterial.color = color;
 
     public void GetPullOut()
     {
@@ -306,7 +300,6 @@ public sealed class RodLineAnimManager : Behaviour
             case LineState.FIGHTING:
             case LineState.PULL_IN:
                 if (fishHookBone == null) break;
-                colorMaterial.color = lineState == LineState.FIGHTING && minigame != null ? LineMath.TensionColor(BaseColor, minigame.LineTension) : BaseColor;
                 SetCurrentLinePosition(rodEndingTransform!.position, fishHookBone.transform.position, ThrowTrans.Length);
                 l.ReflectShape(currentLineShape, currentLineShape.Length, fishCamera, LineShapeTypes.FIGHTING);
                 break;

@@ -314,7 +314,9 @@ public sealed class FishingSliderInfo : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
         lab_ComboDes.gameObject.SetActive(true);
         lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(textId);
-        lab_ComboDes.color = Hex(rank.top);
+        lab_ComboDes.applyGradient = true;
+        lab_ComboDes.gradientTop = Hex(rank.top);
+        lab_ComboDes.gradientBottom = Hex(rank.bottom);
         lab_ComboDes.effectStyle = UILabel.Effect.Outline;
         lab_ComboDes.effectColor = Hex(rank.outline);
     }

@@ -155,12 +155,12 @@ public sealed class ItemUsingInfo : Behaviour
         if (player?.GetLicenceData() is { } licence)
         {
             bool fish = licence.IsContainFish(fishId, out float v1);
-            Light((icon_LicenceBuff1!, lab_LicenceBuff1), fish, fish ? Tools_QZ.TextUtil.GetPercentString(v1) : "0%", keepLabel: true);
+            Light((icon_LicenceBuff1!, lab_LicenceBuff1), fish, fish ? Tools_QZ.TextUtil.GetPercentString(v1) : "0%");
             int s = 0;
             bool vs = licence.IsContainVs(out float v2)
                 && (player.IsIncludeFishInChampion(fishId, ref s) || player.IsIncludeFishInChallenge(fishId, ref s) || player.IsIncludeFishInClubChallenge(fishId, ref s)
                     || FishingServices.HostedGameMode is Game.flow.GameMode.Duel1v1 or Game.flow.GameMode.Knockout or Game.flow.GameMode.ZelkonIslandGame);
-            Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%", keepLabel: true);
+            Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%");
         }
         if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
         rodCard?.SetRodInfo(rod);
@@ -290,14 +290,14 @@ public sealed class ItemUsingInfo : Behaviour
     /// </summary>
     private static readonly Engine.Rendering.Material s_SlotGrey = new(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "BoostSlotOnlyGray" };
 
-    private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value, bool keepLabel = false)
+    private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value)
     {
         if (slot.icon == null) return;
         slot.icon.material = s_SlotGrey;
         slot.icon.color = lit ? Color.white : Color.black.WithAlpha(DimAlpha);
         if (slot.lab == null) return;
         slot.lab.text = value;
-        slot.lab.enabled = lit || keepLabel;
+        slot.lab.enabled = lit;
     }
 
     public void Reset()

@@ -87,8 +87,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
-                ResetBoard();
-                ResetTimeUp();
+                ResetBattleState();
                 ShowBetweenCasts();
                 ShowDefaultInfo();
                 ScreenShown(retry: true);
@@ -105,8 +104,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowEmojiInfo(true);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
-                ResetBoard();
-                ResetTimeUp();
+                ResetBattleState();
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
@@ -432,6 +430,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;
 
+    /// <summary>Every slot back to 0 in the order shown, and the time-up banner put back and hidden (a refocus or a reconnection).</summary>
+    public void ResetBattleState()
+    {
+        ResetBoard();
+        ResetTimeUp();
+    }
+
     /// <summary>Every slot back to 0 for a new round (or a reconnection), renumbered in the order shown.</summary>
     private void ResetBoard()
     {
@@ -444,13 +449,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// (bounded, with a log line past the bound) and slots past it are hidden. A repeated player fills a second slot
     /// that the uid map does not reach.
     /// </summary>
-    private void BuildBoard(List<UserSimpleInfo> players)
+    public void ShowPlayerInfo(List<UserSimpleInfo> players, int count)
     {
         m_BoardPlayers = players;
         m_Slots.Clear();
         m_PanelOf.Clear();
         var v = m_view!;
-        int count = players.Count;
+        if (count < 1) count = 0;
         if (count > FishingKnockoutDuelView.MaxSlots)
         {
             GameFrameworkLog.Warning("The knockout names {0} players; the board shows {1}.", count, FishingKnockoutDuelView.MaxSlots);
@@ -495,7 +500,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else
         {
             m_MissingPlayersLogged = false;
-            if (!ReferenceEquals(players, m_BoardPlayers)) BuildBoard(players);
+            if (!ReferenceEquals(players, m_BoardPlayers)) ShowPlayerInfo(players, players.Count);
         }
         SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
         SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);

@@ -62,7 +62,7 @@ public sealed class FishAnimManagerTests
             var element = new FisheryElementCtrl(new[] { new Vector3(-1, 0, 1), new Vector3(1, 0, 1), new Vector3(-1, 0, 5), new Vector3(1, 0, 5) }, Vector3.Zero, Vector3.Zero, Vector2.Zero);
             element.ParticlePlayed = (k, _) => Effects.Add(k);
             Fish.ElementSource = () => element;
-            Fish.Init(101, row);
+            Fish.Init(101, null, row);
         }
     }
 
@@ -85,6 +85,24 @@ public sealed class FishAnimManagerTests
             Assert.Equal(5 / 255f, rig.Materials[1].GetColor("_Color").g, 3);
         }
         else Assert.Equal(0.2f, rig.Materials[1].GetColor("_Color").r, 3); // only material 0 takes the row's colour
+    }
+
+    [Fact]
+    public void Set_up_with_its_fish_reads_the_fishs_own_row_from_the_catalogue()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var fishes = CatalogLookup.Mgr<FishDataMgr>()?.GetAllFishData();
+        Assert.NotNull(fishes);
+        var row = fishes!.Select(f => f.dRFishTable).First(r => r.FishingFishColor.Length > 0);
+        var rig = new Rig(null);
+        var owner = rig.Fish.gameObject.AddComponent<Game.catalog.Fish>();
+        rig.Fish.Init(row.Id, owner);
+        Assert.Same(owner, rig.Fish.currentfish);
+        Assert.Equal(row.Id, rig.Fish.FishId);
+        rig.Fish.SetRenderState(true, false, true);
+        var expected = Game.util.Tools_QZ.GetColorBy16("#" + row.FishingFishColor);
+        Assert.Equal(expected.r, rig.Materials[0].GetColor("_Color").r, 3);
+        Assert.Equal(expected.g, rig.Materials[0].GetColor("_Color").g, 3);
     }
 
     [Theory]

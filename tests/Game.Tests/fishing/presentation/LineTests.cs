@@ -110,6 +110,27 @@ public sealed class LineTests
         Assert.Equal(width, rig.Line.LineWidth, 6);
     }
 
+    [Theory]
+    [InlineData(MinigameStatus.FIGHTING, 0.5f)]
+    [InlineData(MinigameStatus.FIGHTING, 0.02f)]  // slack
+    [InlineData(MinigameStatus.FIGHTING, 0.99f)]  // about to break
+    [InlineData(MinigameStatus.PULL_IN, 0.99f)]
+    public void The_line_keeps_the_rods_colour_whatever_the_tension(MinigameStatus status, float tension)
+    {
+        var rig = new Rig();
+        var own = new Engine.Math.Color(0.1f, 0.6f, 0.9f);
+        rig.Line.SetlineColor(own);
+        var hook = new GameObject(rig.World, "hook");
+        hook.transform.position = new Vector3(0, 0, 4);
+        rig.Line.Follow(hook);
+        rig.Model.LineTension = tension;
+        rig.Line.OnMinigameStatusUpdate(status);
+        for (int i = 0; i < 3; i++) rig.Line.Step(0.1f);
+        Assert.True(rig.ActiveParts > 0, "the fight line is drawn");
+        Assert.Equal(own, rig.Line.colorMaterial.color);
+        Assert.All(rig.Line.Line.cylinders, c => Assert.Same(rig.Line.colorMaterial, c.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.sharedMaterial ?? rig.Line.colorMaterial));
+    }
+
     [Fact]
     public void The_lure_splashes_once_at_the_splash_time_measured_from_the_first_throw_status()
     {
