@@ -327,6 +327,12 @@ public sealed class ResultScreenTests : IDisposable
         W.Step(40);
         Assert.False(track.anim);
         Assert.Equal(lit, track.LitCount);
+        // The star node has faded in; the claim's closing puts it back to its start for the next catch.
+        var fade = m.View.animStars.tweenAlpha!;
+        Assert.Equal(1f, fade.value, 3);
+        m.Claim();
+        W.Step(40);
+        Assert.Equal(0f, fade.value, 3);
     }
 
     // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,

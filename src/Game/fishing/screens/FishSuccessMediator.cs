@@ -177,6 +177,7 @@ public sealed class FishSuccessMediator : BaseMediator
         if (isPageChange) return;
         bool raised = record.oldFisheryStar < record.newFisheryStar;
         v.animStars?.gameObject.SetActive(raised);
+        if (raised) v.animStars?.PlayAniForward(null, -1);
         if (raised && v.loopStars != null)
         {
             int total = FishingServices.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(player?.GetEquidFisheryID ?? 0) ?? 0;
@@ -297,6 +298,7 @@ public sealed class FishSuccessMediator : BaseMediator
     {
         m_view?.StopAllCoroutines();
         m_view?.anim?.ResetAniToBegin();
+        m_view?.animStars?.ResetAniToBegin();
         m_view?.fishCard?.StopRolls();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);
