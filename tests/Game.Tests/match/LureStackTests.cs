@@ -189,6 +189,24 @@ public sealed class LureStackTests : IDisposable
     }
 
     [Fact]
+    public void The_stacks_upgrade_raises_the_lure_of_its_front_card_and_holds_until_the_refresh()
+    {
+        m_Rig.Player.GetLureItemByFishId(1003)!.cardNum = 10;
+        m_Rig.Player.Coin = 900;
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1003), 10);
+        m_Stack.SwitchLure();
+        m_Stack.SetUpgradeBtnEnable(-1);
+        Assert.False(m_Stack.hasUpgrade);
+        Assert.True(m_Stack.OnUpgradeClick());
+        var upgrade = CSEquipUpgrade.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal((1003001, 2), (upgrade.Normal.EquipId, upgrade.Normal.NextLevel));
+        Assert.True(m_Stack.hasUpgrade);
+        Assert.False(m_Stack.OnUpgradeClick());
+        m_Stack.SetUpgradeBtnEnable(-1);
+        Assert.False(m_Stack.hasUpgrade);
+    }
+
+    [Fact]
     public void An_upgrade_sends_one_request_and_keeps_both_buttons_off_until_the_reply_and_coins_short_send_none()
     {
         m_Rig.Player.GetLureItemByFishId(1003)!.cardNum = 10;

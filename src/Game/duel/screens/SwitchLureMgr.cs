@@ -243,6 +243,18 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         Upgrade?.Refresh(fish);
     }
 
+    /// <summary>An upgrade request went out since the buttons were last refreshed.</summary>
+    public bool hasUpgrade => Upgrade?.hasUpgrade == true;
+
+    /// <summary>One level up for the lure of the front card, the lure the stack last equipped (request 11).</summary>
+    public bool OnUpgradeClick() => Upgrade?.OnUpgradeClick(FrontFishId) == true;
+
+    /// <summary>The front card's lure raised as far as coins and cards reach (request 11).</summary>
+    public bool OnUpgradeMaxClick() => Upgrade?.OnUpgradeMaxClick(FrontFishId) == true;
+
+    /// <summary>The upgrade buttons' captions greyed or restored.</summary>
+    public void SetTextGray(bool isGray) => Upgrade?.SetTextGray(isGray);
+
     /// <summary>Every card of the stack redrawn from the player's records (after an equip or an upgrade).</summary>
     public void UpdateCardsState()
     {
