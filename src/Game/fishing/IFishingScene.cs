@@ -7,6 +7,9 @@ namespace Game.fishing;
 /// element, the rod's line end, the water height, whether the fish of the cast is in place, and the feedback the
 /// player feels (vibration, camera shake). The scene fills it once it exists.
 /// </summary>
+/// <summary>The world pose of a landed fish: where the other fish of its catch are shown.</summary>
+public readonly record struct FishAnchor(Vector3 Position, Quaternion Rotation);
+
 public interface IFishingScene
 {
     FisheryElementCtrl? GetFisheryElement();
@@ -39,6 +42,15 @@ public interface IFishingScene
     /// model shows now, false when one model draws both fish and nothing in the scene changed.
     /// </summary>
     bool SwitchShownFish(int fishId);
+
+    /// <summary>Where the landed fish on show stands and how it is turned; none while no fish is on show.</summary>
+    FishAnchor? ShownFishPose => null;
+
+    /// <summary>
+    /// As <see cref="SwitchShownFish(int)"/>, the fish then standing by the anchor (the pose of the catch's first
+    /// fish): at the anchor itself on the first page, else at the anchor's x and z and its own row's fishing height.
+    /// </summary>
+    bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage) => SwitchShownFish(fishId);
 
     /// <summary>The rod's line is hooked again to the landed fish now shown (its hook bone and line link).</summary>
     void HookLineToShownFish() { }

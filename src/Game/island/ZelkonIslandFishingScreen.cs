@@ -47,12 +47,12 @@ public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
         ButtonBase.SetClickEvent(upgrade.btn_Upgrade, _ =>
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-            upgrade.OnUpgradeClick(stack.FrontFishId);
+            stack.OnUpgradeClick();
         });
         ButtonBase.SetClickEvent(upgrade.btn_UpgradeMax, _ =>
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-            upgrade.OnUpgradeMaxClick(stack.FrontFishId);
+            stack.OnUpgradeMaxClick();
         });
     }
 }

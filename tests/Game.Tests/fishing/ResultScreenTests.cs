@@ -108,6 +108,15 @@ public sealed class ResultScreenTests : IDisposable
             Switched.Add(fishId);
             return !SameModel.Contains(fishId);
         }
+        /// <summary>The landed fish's pose, when one is on show; the switches made by it, with their first-page flag.</summary>
+        public FishAnchor? Pose;
+        public readonly List<(int Fish, FishAnchor Anchor, bool FirstPage)> Anchored = new();
+        public FishAnchor? ShownFishPose => Pose;
+        public bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage)
+        {
+            Anchored.Add((fishId, anchor, firstPage));
+            return SwitchShownFish(fishId);
+        }
         public bool IsFishingFormOpen => true;
         public void Vibrate() { }
         public void VibrateCancel() { }
@@ -156,6 +165,25 @@ public sealed class ResultScreenTests : IDisposable
         }
         W.Step(32);   // 4.5 s: base and extra score landed
         Assert.Equal((pageWhilePopped ? "400" : "1284", 1f), (Text(card.lab_PointNum), score.localScale.X));
+    }
+
+    [Fact]
+    public void The_other_fish_of_a_catch_stand_by_the_pose_the_first_one_had_when_the_screen_opened()
+    {
+        var first = new FishAnchor(new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0));
+        var scene = new ShownFish { Pose = first };
+        FishingServices.Run.Scene = scene;
+        var m = OpenSuccess(Fish(1001, 10), Fish(1002, 10), Fish(1003, 10));
+        Assert.Equal(first, m.fisrtFishPosition);
+        // The fish shown moves with the pages; the anchor stays the first fish's pose.
+        scene.Pose = new FishAnchor(new System.Numerics.Vector3(9, 9, 9), System.Numerics.Quaternion.Identity);
+        var next = m.View!.btn_Next!.gameObject.GetComponent<UIWidget>()!;
+        var previous = m.View.btn_Previous!.gameObject.GetComponent<UIWidget>()!;
+        W.Click(next);
+        W.Click(next);
+        W.Click(previous);
+        W.Click(previous);
+        Assert.Equal(new[] { (1002, first, false), (1003, first, false), (1002, first, false), (1001, first, true) }, scene.Anchored);
     }
 
     [Fact]
@@ -327,6 +355,12 @@ public sealed class ResultScreenTests : IDisposable
         W.Step(40);
         Assert.False(track.anim);
         Assert.Equal(lit, track.LitCount);
+        // The star node has faded in; the claim's closing puts it back to its start for the next catch.
+        var fade = m.View.animStars.tweenAlpha!;
+        Assert.Equal(1f, fade.value, 3);
+        m.Claim();
+        W.Step(40);
+        Assert.Equal(0f, fade.value, 3);
     }
 
     // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,

@@ -99,6 +99,25 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal(m_Stack.cardPosList[2], a.transform.localPosition);
     }
 
+    // taps on a stack of A, B, C -> the card in front after them
+    [Theory]
+    [InlineData(1, 1002)]
+    [InlineData(2, 1003)]
+    [InlineData(3, 1001)]
+    public void Each_tap_equips_the_lure_row_the_new_front_card_shows_and_the_session_learns_its_fish(int taps, int front)
+    {
+        m_Rig.Facade.RegisterProxy(new Game.fishing.ServerDataProxy(Game.fishing.ServerDataProxy.NAME));
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002, 1003), 10);
+        int sent = m_Rig.Main.Frames.Count;
+        for (int i = 0; i < taps; i++) m_Stack.SwitchLure();
+        var row = m_Stack.nodeList[0].cardLure!.lureData!;
+        Assert.Equal(front, row.FishId);
+        var last = CSEquipChoose.Parser.ParseFrom(m_Rig.Main.Frames.Skip(sent).Last(f => f.Id == Constant.CSMsg.CS_EQUIP_CHOOSE).Content);
+        Assert.Equal((long)row.Id, (long)last.EquipId);
+        Assert.Equal(taps, m_Rig.Main.Frames.Skip(sent).Count(f => f.Id == Constant.CSMsg.CS_EQUIP_CHOOSE));
+        Assert.Equal(front, Game.fishing.FishingServices.ServerData!.EquipFishiD);
+    }
+
     [Fact]
     public void A_card_of_a_fish_not_held_is_equipped_at_that_fishs_lowest_lure_level_by_either_switcher()
     {
@@ -167,6 +186,24 @@ public sealed class LureStackTests : IDisposable
         m_Stack.SetLuresInfo(Model(1003, true, 1003, 1001), 10);
         Assert.False(m_Stack.Upgrade!.btn_UpgradeMax!.gameObject.activeSelf);
         Assert.Equal(shown, m_Stack.Upgrade.btn_Upgrade!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_stacks_upgrade_raises_the_lure_of_its_front_card_and_holds_until_the_refresh()
+    {
+        m_Rig.Player.GetLureItemByFishId(1003)!.cardNum = 10;
+        m_Rig.Player.Coin = 900;
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1003), 10);
+        m_Stack.SwitchLure();
+        m_Stack.SetUpgradeBtnEnable(-1);
+        Assert.False(m_Stack.hasUpgrade);
+        Assert.True(m_Stack.OnUpgradeClick());
+        var upgrade = CSEquipUpgrade.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal((1003001, 2), (upgrade.Normal.EquipId, upgrade.Normal.NextLevel));
+        Assert.True(m_Stack.hasUpgrade);
+        Assert.False(m_Stack.OnUpgradeClick());
+        m_Stack.SetUpgradeBtnEnable(-1);
+        Assert.False(m_Stack.hasUpgrade);
     }
 
     [Fact]

@@ -6,8 +6,11 @@ using Game.core;
 using Game.fishing;
 using Game.items.cards;
 using Game.match;
+using Game.net;
 using Game.player;
 using Game.tables;
+using Game.tables.equip;
+using Game.protocol.equipment;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -202,19 +205,31 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         front.SetMoveTarget(cardPosList[n - 1], -1, toBack: true);
         nodeList.RemoveAt(0);
         nodeList.Add(front);
-        OnEquippedClick(FrontFishId);
+        OnEquippedClick(nodeList[0].cardLure?.lureData, FrontFishId);
     }
 
-    /// <summary>The lure of a fish equipped for the next cast: the session store, the scene's rod and request 5.</summary>
-    public static void OnEquippedClick(int fishId)
+    /// <summary>
+    /// Equips the lure of a card for the next cast: the session store learns its fish, the scene shows the rod bound
+    /// to it in the lure's own fishery, and request 5 names the card's lure row. A card that carries no row (a fish
+    /// with no lure at the card's level) is still equipped, at that fish's lowest lure level.
+    /// </summary>
+    public static void OnEquippedClick(DRLureTable? lure, int fishId = 0)
     {
-        if (fishId < 1) return;
-        if (FishingServices.ServerData is { } server) server.EquipFishiD = fishId;
-        // The scene's rod becomes the one the lure is bound to.
-        int fishery = DuelServices.Store?.GameVsStartEquipFisheryId ?? -1;
-        Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(fishery, fishId), fishery);
+        if (lure == null)
+        {
+            if (fishId < 1) return;
+            if (FishingServices.ServerData is { } held) held.EquipFishiD = fishId;
+            int matchFishery = DuelServices.Store?.GameVsStartEquipFisheryId ?? -1;
+            Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(matchFishery, fishId), matchFishery);
+            FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
+            DuelServices.SendEquipLure(fishId, unheldAtLowestLevel: true);
+            return;
+        }
+        if (FishingServices.ServerData is { } server) server.EquipFishiD = lure.FishId;
+        Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(lure.FisheryId, lure.FishId), lure.FisheryId);
         FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
-        DuelServices.SendEquipLure(fishId, unheldAtLowestLevel: true);
+        if (FishingServices.Player is { } player && !string.IsNullOrEmpty(player.Id))
+            ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, DuelServices.LureEquipType, lure.Id, false));
     }
 
     /// <summary>
@@ -227,6 +242,18 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
             : lureID >= 1 && lureID <= int.MaxValue && LureUpgradeButtons.Lures?.GetLureData((int)lureID)?.drLureTable is { } row ? row.FishId : 0;
         Upgrade?.Refresh(fish);
     }
+
+    /// <summary>An upgrade request went out since the buttons were last refreshed.</summary>
+    public bool hasUpgrade => Upgrade?.hasUpgrade == true;
+
+    /// <summary>One level up for the lure of the front card, the lure the stack last equipped (request 11).</summary>
+    public bool OnUpgradeClick() => Upgrade?.OnUpgradeClick(FrontFishId) == true;
+
+    /// <summary>The front card's lure raised as far as coins and cards reach (request 11).</summary>
+    public bool OnUpgradeMaxClick() => Upgrade?.OnUpgradeMaxClick(FrontFishId) == true;
+
+    /// <summary>The upgrade buttons' captions greyed or restored.</summary>
+    public void SetTextGray(bool isGray) => Upgrade?.SetTextGray(isGray);
 
     /// <summary>Every card of the stack redrawn from the player's records (after an equip or an upgrade).</summary>
     public void UpdateCardsState()

@@ -49,6 +49,11 @@ public sealed class FightPresentation : IFishingScene
 
     public bool SwitchShownFish(int fishId) => m_Fight != null && !m_Fight.IsDestroyed && m_Fight.SwitchShownFish(fishId);
 
+    public bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage) =>
+        m_Fight != null && !m_Fight.IsDestroyed && m_Fight.SwitchShownFish(fishId, anchor, firstPage);
+
+    public FishAnchor? ShownFishPose => m_Fight != null && !m_Fight.IsDestroyed ? m_Fight.ShownFishPose : null;
+
     public void HookLineToShownFish()
     {
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HookLineToShownFish();

@@ -187,6 +187,24 @@ public sealed class FightScene : Behaviour
         return true;
     }
 
+    /// <summary>The landed fish's world pose while it is on show; none otherwise.</summary>
+    public FishAnchor? ShownFishPose =>
+        Fish.IsDestroyed || !Fish.gameObject.activeInHierarchy ? null : new FishAnchor(Fish.transform.position, Fish.transform.rotation);
+
+    /// <summary>
+    /// Another fish of the catch shown by the anchor, the first fish's pose: the first page stands at the anchor, any
+    /// other at the anchor's x and z and at its own row's fishing height, turned as the anchor. False, with nothing
+    /// moved, when one model draws both fish.
+    /// </summary>
+    public bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage)
+    {
+        if (!SwitchShownFish(fishId)) return false;
+        var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        var at = firstPage || row == null ? anchor.Position : anchor.Position with { Y = row.FishingLocation.Y };
+        Fish.PlaceForEndShow(at, anchor.Rotation);
+        return true;
+    }
+
     /// <summary>The line runs to the hook bone and line link of the fish now shown (a re-dressed model has its own).</summary>
     public void HookLineToShownFish()
     {

@@ -197,6 +197,14 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         ShowParent(parentShown);
     }
 
+    /// <summary>The landed fish stands at <paramref name="position"/>, turned by <paramref name="rotation"/>, and its end show keeps it there.</summary>
+    public void PlaceForEndShow(Vector3 position, Quaternion rotation)
+    {
+        transform.position = position;
+        transform.rotation = rotation;
+        pullEndTargetPosition = position;
+    }
+
     public void SetupFish(int fishId)
     {
         FishId = fishId;

@@ -26,6 +26,9 @@ public sealed class FishSuccessMediator : BaseMediator
     public int showFishIndex;
     public bool isFlyCoin;
 
+    /// <summary>The pose of the fish on the line when the screen opened: the other fish of the catch are shown by it.</summary>
+    public FishAnchor? fisrtFishPosition;
+
     /// <summary>Game seconds left before the screen closes after a claim with a coin fly; below 0 when none is due.</summary>
     private float m_CloseIn = -1f;
     /// <summary>Real time since start-up (seconds) at which the card's entry ended; the claim reports the seconds since.</summary>
@@ -66,6 +69,7 @@ public sealed class FishSuccessMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        fisrtFishPosition = null;
         showFishIndex = 0;
         isFlyCoin = false;
         m_Closed = false;
@@ -175,8 +179,10 @@ public sealed class FishSuccessMediator : BaseMediator
         v.fishCard?.UpdateFishTips(info, page, max, left, isPageChange, v);
         Banners(info, isPageChange);
         if (isPageChange) return;
+        if (FishingServices.Run.Scene.ShownFishPose is { } pose) fisrtFishPosition = pose;
         bool raised = record.oldFisheryStar < record.newFisheryStar;
         v.animStars?.gameObject.SetActive(raised);
+        if (raised) v.animStars?.PlayAniForward(null, -1);
         if (raised && v.loopStars != null)
         {
             int total = FishingServices.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(player?.GetEquidFisheryID ?? 0) ?? 0;
@@ -231,8 +237,10 @@ public sealed class FishSuccessMediator : BaseMediator
         showFishIndex = next;
         SetViewInfo(true);
         // The 3D fish follows the page; once another model shows, the fishing end hooks the line to it again.
-        if (Record?.fishSuccessInfos is { } fish && next < fish.Count && FishingServices.Run.Scene.SwitchShownFish(fish[next].id))
-            FishingServices.FireUI(this, UI2GFEventType.ChangeFish);
+        if (Record?.fishSuccessInfos is not { } fish || next >= fish.Count) return;
+        var scene = FishingServices.Run.Scene;
+        bool switched = fisrtFishPosition is { } anchor ? scene.SwitchShownFish(fish[next].id, anchor, next == 0) : scene.SwitchShownFish(fish[next].id);
+        if (switched) FishingServices.FireUI(this, UI2GFEventType.ChangeFish);
     }
 
     private void OpenGuide()
@@ -297,6 +305,7 @@ public sealed class FishSuccessMediator : BaseMediator
     {
         m_view?.StopAllCoroutines();
         m_view?.anim?.ResetAniToBegin();
+        m_view?.animStars?.ResetAniToBegin();
         m_view?.fishCard?.StopRolls();
         HideClaimFinger();
         base.OnClose(isShutdown, userData);

@@ -17,7 +17,10 @@ public sealed class FishSuccessView : BaseView
 
     public CardFishSuccess? fishCard;
     public Transform? tTipOfNewFish, tTipOfBossFish, tTipOfFishHigher, tTipMaxFish;
-    public Transform? btn_Next, btn_Previous, btn_Claim, btn_Guide, animStars;
+    public Transform? btn_Next, btn_Previous, btn_Claim, btn_Guide;
+
+    /// <summary>The star-track node's animation ("StarsNode"): it plays in when a cast raised the fishery's stars.</summary>
+    public Game.ui.UIAnimationCtrl? animStars;
     public UILabel? lab_Claim;
     public LoopStars? loopStars;
     public int leftCount;
@@ -64,8 +67,9 @@ public sealed class FishSuccessView : BaseView
         btn_Claim = ViewLookup.Child(t, "Btn_Claim");
         lab_Claim = btn_Claim == null ? null : ViewLookup.Get<UILabel>(btn_Claim, "Lab_Claim");
         btn_Guide = ViewLookup.Child(t, "Btn_Guide");
-        animStars = ViewLookup.Child(t, "StarsNode");
-        var loop = animStars == null ? null : ViewLookup.Child(animStars, "StarsLoopInfo");
+        var starsNode = ViewLookup.Child(t, "StarsNode");
+        animStars = starsNode == null ? null : starsNode.gameObject.GetComponent<Game.ui.UIAnimationCtrl>() ?? starsNode.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        var loop = starsNode == null ? null : ViewLookup.Child(starsNode, "StarsLoopInfo");
         if (loop != null)
         {
             loopStars = loop.gameObject.GetComponent<LoopStars>() ?? loop.gameObject.AddComponent<LoopStars>();

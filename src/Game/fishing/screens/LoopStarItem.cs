@@ -17,6 +17,9 @@ public sealed class LoopStarItem : Behaviour
     /// <summary>The item's height in the column: a star with a collection reward is drawn wider.</summary>
     public int width = LoopStars.NormalWidth;
 
+    /// <summary>The heights of a plain star and of a star with a collection reward.</summary>
+    public int normalWidth = LoopStars.NormalWidth, rewardWidth = LoopStars.RewardWidth;
+
     /// <summary>The next item of the ring.</summary>
     public LoopStarItem? nextStar;
     public UISprite? icon_StarBack, icon_StarFront, icon_Got;
@@ -45,6 +48,12 @@ public sealed class LoopStarItem : Behaviour
         if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim, _ => Claim());
     }
 
+    /// <summary>Redraws the item (the track's recycling and redraws call it).</summary>
+    public void RefreshNodeInfo() => SetInfo();
+
+    /// <summary>Lights this star and hands over to the next item of the ring, while the track animates.</summary>
+    public void ShowAnimStar() => parent?.ShowAnimStar(this);
+
     /// <summary>Draws the item for its star: lit while animating up to the stars held before, otherwise by the stars unlocked now.</summary>
     public void SetInfo()
     {
@@ -62,7 +71,7 @@ public sealed class LoopStarItem : Behaviour
         if (icon_Got != null) icon_Got.alpha = taken ? 1f : 0f;
         btn_Claim?.gameObject.SetActive(hasMilestone && !taken && reached && track.IsSingleMode);
         gHighLight?.gameObject.SetActive(hasMilestone && !taken && reached);
-        width = hasMilestone ? LoopStars.RewardWidth : LoopStars.NormalWidth;
+        width = hasMilestone ? rewardWidth : normalWidth;
         if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = width;
         bool lit = track.anim ? index <= track.AnimStarIndex && !(track.AnimStarIndex == 0 && index == 0) : reached;
         SetLit(lit);

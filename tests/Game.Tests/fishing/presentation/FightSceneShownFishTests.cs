@@ -30,6 +30,18 @@ public sealed class FightSceneShownFishTests
         Assert.True(fight.SwitchShownFish(424242)); // a fish without a resource row is still shown
         Assert.Equal(424242, fight.Fish.FishId);
 
+        // By the first fish's pose: another page at the anchor's x and z and its own fishing height, the first page at the anchor.
+        var anchor = new Game.fishing.FishAnchor(new System.Numerics.Vector3(0.4f, 1.7f, 2.5f), System.Numerics.Quaternion.CreateFromYawPitchRoll(0.3f, 0, 0));
+        float height = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(1003)!.dRFishTable.FishingLocation.Y;
+        Assert.True(fight.SwitchShownFish(1003, anchor, firstPage: false));
+        AssertNear(anchor.Position with { Y = height }, fight.Fish.transform.position);
+        AssertNear(anchor.Position with { Y = height }, fight.Fish.pullEndTargetPosition);
+        Assert.True(System.Numerics.Quaternion.Dot(anchor.Rotation, fight.Fish.transform.rotation) > 0.9999f);
+        Assert.True(fight.SwitchShownFish(1001, anchor, firstPage: true));
+        AssertNear(anchor.Position, fight.Fish.transform.position);
+        Assert.False(fight.SwitchShownFish(1002, anchor with { Position = System.Numerics.Vector3.Zero }, firstPage: false));
+        AssertNear(anchor.Position, fight.Fish.transform.position);   // one model draws both: nothing moves
+
         // The line hooks again to the model now shown.
         var line = fight.Rod.rodLineAnimManager!;
         line.Follow((Engine.Scene.GameObject?)null);
@@ -39,4 +51,7 @@ public sealed class FightSceneShownFishTests
         Assert.Same(shown.GetHookBone, line.fishHookBone);
         Assert.Equal(shown.FishLineLinkPosition, line.LineLinkPosition);
     }
+
+    private static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
