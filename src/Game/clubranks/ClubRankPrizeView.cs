@@ -26,6 +26,8 @@ public sealed class ClubRankPrizeView : BaseView
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("clubrankprize_title"), Width, Height, 2);
         btn_Close = close;
+        // The player bar shows over the league screens.
+        BarClearance.Place(box.transform, Height, ClubScreenArt.TitleAbove);
         // Rows are named by their row numbers, as the wrap list orders them.
         list = ClubRowList<ClubRankPrizeInfo>.Build(box.transform, "SubPanel", ClubRankPrizeInfo.Width + 40, ListHeight, Pitch, Pool, 10,
             new Vector2(0, -60), (parent, i) => ClubRankPrizeInfo.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 12));

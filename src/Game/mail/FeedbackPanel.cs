@@ -50,6 +50,8 @@ public sealed class FeedbackPanel : ViewMsgHelper
         var go = new GameObject(world, "FeedbackPanel", parent);
         var p = go.AddComponent<FeedbackPanel>();
         var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("feedback_1"), Width, Height, 1);
+        // The player bar shows over the mailbox this panel opens from.
+        Game.ui.BarClearance.Place(box.transform, Height, Game.club.ClubScreenArt.TitleAbove);
         title.gameObject.name = "LabT_feedback_1";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;

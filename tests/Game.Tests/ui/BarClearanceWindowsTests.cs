@@ -17,7 +17,8 @@ public sealed class BarClearanceWindowsTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
-    public static TheoryData<string> Windows => new() { "another club's card", "the club's info", "the club", "the mailbox", "the profile" };
+    public static TheoryData<string> Windows => new() { "another club's card", "the club's info", "the club", "the mailbox", "the profile",
+        "the feedback form", "the league prizes", "the club's notices" };
 
     private Transform Build(string window)
     {
@@ -30,6 +31,9 @@ public sealed class BarClearanceWindowsTests : IDisposable
             case "the club": go.AddComponent<Game.club.ClubMainView>().InitComponent(null!); break;
             case "the mailbox": go.AddComponent<Game.mail.MailView>().InitComponent(); break;
             case "the profile": go.AddComponent<Game.account.screens.PlayerInfoView>().InitComponent(); break;
+            case "the feedback form": Game.mail.FeedbackPanel.Build(go.transform); break;
+            case "the league prizes": go.AddComponent<Game.clubranks.ClubRankPrizeView>().InitComponent(); break;
+            case "the club's notices": go.AddComponent<Game.club.ClubAnnounceView>().InitComponent(); break;
         }
         return go.transform;
     }

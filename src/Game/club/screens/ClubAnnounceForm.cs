@@ -96,6 +96,8 @@ public sealed class ClubAnnounceView : BaseView
     public readonly List<ClubAnnounceInfo> list = new();
     public Transform? table;
 
+    public const int WindowHeight = 980;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -104,8 +106,10 @@ public sealed class ClubAnnounceView : BaseView
         var t = transform;
         var world = gameObject.world;
         tFullback = UIWidgetBuilder.Shade(t, "Icon_FullBackGround", 0.6f).transform;
-        var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_announce"), 1400, 980, 2);
+        var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_announce"), 1400, WindowHeight, 2);
         btn_Close = close;
+        // The player bar shows over the club screens.
+        Game.ui.BarClearance.Place(box.transform, WindowHeight, ClubScreenArt.TitleAbove);
         var b = box.transform;
         Lab_MsgCount = ClubScreenArt.Text(b, "Lab_MsgCount", UITypeScale.Number.Name, 34, 200, 50, 5, new Vector2(560, 380), UILabel.Alignment.Right);
         Lab_MsgCount.color = UIPalette.TextGold;
