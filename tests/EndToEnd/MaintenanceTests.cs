@@ -135,20 +135,32 @@ public sealed class MaintenanceTests
         Assert.True(h.Server.AcceptedCount > accepted);
     }
 
-    /// <summary>A window message that carries no window reads as the window's defaults: a login on another device, no device named.</summary>
+    /// <summary>
+    /// A window message that carries no window is skipped: no notice, the session stays open and connecting stays
+    /// allowed. Other system message kinds and window kinds change nothing either.
+    /// </summary>
     [Fact]
-    public void A_window_push_without_its_window_is_a_login_elsewhere_with_no_device_named()
+    public void A_window_push_without_its_window_and_unknown_kinds_change_nothing()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
+        var state = GameEntry.BuiltinData!.localServerMaintainState;
 
-        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4 });
-        h.Server.DropConnections();
+        foreach (var push in new[]
+        {
+            new SCSystemMessage { MsgType = 4 },
+            new SCSystemMessage { MsgType = 4, WinMsg = new CCMessageWindow { Type = 7 } },
+            new SCSystemMessage { MsgType = 1, MsgJson = "x" },
+            new SCSystemMessage { MsgType = 5, MsgJson = "x" },
+        })
+            h.Server.Push(Constant.CSMsg.SC_MESSAGE, push);
+        // Frames that each wait for the loopback traffic, so every push has been read and handled.
+        h.PumpUntil(() => false, 120);
 
-        Assert.True(h.PumpUntil(() => Shown == ShowNotificationDataType.TipsOtherLogin), "the notice");
-        Assert.Equal(LocalServerMaintainState.Maintaining, GameEntry.BuiltinData!.localServerMaintainState);
-        Assert.False(ChannelManager.ChannelMain.connect_enable);
-        Assert.Equal(GameEntry.Localization!.GetString("Notication.ReplaceContent").Replace("{1}", "", StringComparison.Ordinal), Notices.Current!.LocalServerMaintain!.content);
+        Assert.Null(Shown);
+        Assert.Equal(state, GameEntry.BuiltinData!.localServerMaintainState);
+        Assert.True(ChannelManager.ChannelMain.connect_enable);
+        Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
     }
 }

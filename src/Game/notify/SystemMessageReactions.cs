@@ -13,9 +13,8 @@ namespace Game.notify;
 /// <summary>
 /// What the client does with a system message (push 239) that no feature takes: a server text opens a dialog; a
 /// window message of an account logged in on another device, or of a new resource version, shows its important
-/// notice, which closes the session until the notice is closed (a window message without its window is one of a
-/// login on another device, with no device named). A resource message while maintenance runs only records its
-/// version.
+/// notice, which closes the session until the notice is closed (a window message without its window does
+/// nothing). A resource message while maintenance runs only records its version.
 /// </summary>
 public static class SystemMessageReactions
 {
@@ -41,9 +40,8 @@ public static class SystemMessageReactions
             case 3 when !string.IsNullOrEmpty(message.MsgJson):
                 MarkClubEventScoreUp(message.MsgJson);
                 break;
-            case 4:
-                // A window message without its window reads as the window's defaults: a login on another device.
-                HandleWindow(message.WinMsg ?? new CCMessageWindow());
+            case 4 when message.WinMsg != null:
+                HandleWindow(message.WinMsg);
                 break;
         }
     }

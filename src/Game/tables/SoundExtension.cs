@@ -12,7 +12,7 @@ namespace Game.tables;
 /// Plays music, game sounds and UI sounds by their table rows, and reads and writes each group's volume and mute
 /// flag. A row's volume is both the sound's own volume in its group and, from that play on, the group's volume
 /// (music at 0.3 of it), stored like any volume change, so the next start restores the volumes of the rows last
-/// played. The store is written only when a stored value changes, so a button's click does not rewrite the file.
+/// played. Every play and every volume change writes the stored volume and saves the store.
 /// </summary>
 public static class SoundExtension
 {
@@ -125,8 +125,7 @@ public static class SoundExtension
     public static int? PlayUISound(this SoundComponent soundComponent, AudioClipType uiSound) => soundComponent.PlayUISound((int)uiSound);
 
     /// <summary>
-    /// Sets and stores a group's volume; nothing for an empty or unknown group. The store is saved when the stored
-    /// value changed (what it holds is the same either way).
+    /// Sets a group's volume, stores it and saves the store; nothing for an empty or unknown group.
     /// </summary>
     public static void SetVolume(this SoundComponent soundComponent, string soundGroupName, float volume)
     {
@@ -135,9 +134,7 @@ public static class SoundExtension
         group.Volume = volume;
         var setting = Settings();
         if (setting == null) return;
-        string key = VolumeKey(soundGroupName);
-        if (setting.HasSetting(key) && setting.GetFloat(key) == group.Volume) return;
-        setting.SetFloat(key, group.Volume);
+        setting.SetFloat(VolumeKey(soundGroupName), group.Volume);
         setting.Save();
     }
 
@@ -199,8 +196,7 @@ public static class SoundExtension
     {
         if (isNoUseClip(soundId)) return null;
         var row = FindRow(ClipName(soundId));
-        if (row == null && SoundTable() != null && Run.MissingRowsLogged.Add(soundId))
-            GameFrameworkLog.Warning("No sound row '{0}' ({1}); it plays nothing.", ClipName(soundId), soundId);
+        // A sound without a row, or whose clip is still downloading, is silent and not logged.
         if (row == null || !ResourceCheck.CheckSoundClipIsloaded(row.ResourceGroup)) return null;
         soundComponent.SetVolume(ui ? Constant.Setting.UISoundGroupName : Constant.Setting.SoundGroupName, row.Volume);
         // One set of parameters serves every play: the sound manager copies what it needs.

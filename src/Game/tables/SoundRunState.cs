@@ -25,7 +25,4 @@ public sealed class SoundRunState
 
     /// <summary>The asset paths of the rows played so far, game sounds and interface sounds.</summary>
     public readonly Dictionary<string, string> GameAssets = new(StringComparer.Ordinal), UIAssets = new(StringComparer.Ordinal);
-
-    /// <summary>Sound ids already logged as having no row, so each is logged once a run.</summary>
-    public readonly HashSet<int> MissingRowsLogged = new();
 }

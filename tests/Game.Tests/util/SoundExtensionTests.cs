@@ -72,7 +72,8 @@ public sealed class SoundExtensionTests : IDisposable
 
     /// <summary>
     /// Each play makes the row's volume its group's volume (music at 0.3 of it) and stores it for the next start; a
-    /// silenced sound leaves the stored volume as it was, and a play that changes nothing does not write the store.
+    /// silenced sound leaves the stored volume as it was and writes nothing, and every play saves the store, even one
+    /// that stores the same volume again (the file is written back after it was removed).
     /// </summary>
     [Fact]
     public void Playing_makes_the_rows_volume_the_groups_stored_volume()
@@ -95,9 +96,10 @@ public sealed class SoundExtensionTests : IDisposable
 
         File.Delete(_setting.Store.FilePath);
         Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
+        Assert.False(SettingsFileWritten);
         Assert.NotNull(_sound.PlayUISound(AudioClipType.Switch));
         Assert.Equal(0.6f, _setting.GetFloat("Setting.UISoundVolume"), 4);
-        Assert.False(SettingsFileWritten);
+        Assert.True(SettingsFileWritten);
     }
 
     [Fact]
@@ -118,10 +120,10 @@ public sealed class SoundExtensionTests : IDisposable
         Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
         Assert.Null(_sound.PlayUISound(123));
         Assert.Null(_sound.PlayUISound(123));
-        // An id without a row is logged once a run; a silenced id is silent on purpose and never logged.
-        Assert.Single(log.Entries, e => e.text.Contains("'123'", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Entries, e => e.text.Contains("Button", StringComparison.Ordinal));
         Assert.Null(_sound.PlaySound((int)AudioClipType.Rip));
+        Assert.Null(_sound.PlayMusic("BGM_Far"));
+        // A silenced id, an id without a row and a clip still downloading are all silent and log nothing.
+        Assert.Empty(log.Entries);
         Assert.Empty(_sound.GetPlayingSerialIds("UISound"));
         Assert.True(SoundExtension.isNoUseClip(1040001036));
         Assert.False(SoundExtension.isNoUseClip((int)AudioClipType.Switch));
