@@ -125,7 +125,7 @@ public sealed class RewardChain
 
         if (main && MainUICheckReward.HasDailyChest(player)) return true;
         if (MainUICheckReward.IsShowingFullScreenNotify() || MainUICheckReward.IsShowShowRewardForm()
-            || MainUICheckReward.HasHeldClaimNotice() || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
+            || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
             || MainUICheckReward.IsShowingPlayerVsCupChangeForm() || MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player)
             || MainUICheckReward.HasSpinChest(player) || MainUICheckReward.HasChooseChest(player)) return true;
         if (MainUICheckReward.HasShopChestToOpen(player) || MainUICheckReward.HasChainOfferChest(player)
