@@ -46,16 +46,6 @@ public sealed class RewardChain
         m_Attached = true;
     }
 
-    /// <summary>
-    /// The level-up claim's reply is the lobby's: taken while the menu procedure is current (it subscribes on entry
-    /// and unsubscribes on leaving). The claim is sent from the lobby only, and a match cannot start while it waits.
-    /// </summary>
-    public void SubscribeReplies() =>
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
-
-    public void UnsubscribeReplies() =>
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
-
     private void HandleCheckMainShowRewardEvent(object? sender, GameEventArgs e)
     {
         // The chain belongs to the lobby: a check asked for during a match waits for the next return.
