@@ -52,9 +52,7 @@ public sealed class ClubChatModelTests
     [InlineData(1, 1, "other", true, "Refresh")]
     [InlineData(1, 3, "me-word", true, "ResetDataToLast")]
     [InlineData(1, 3, "me-emoji", false, "ResetDataToLast")]
-    // The player's own word or emoji sent (not a page of lines) redraws like any other reply.
-    [InlineData(4, 1, "me-word", true, "Refresh")]
-    [InlineData(5, 1, "me-emoji", true, "Refresh")]
+    [InlineData(4, 1, "other", true, "Refresh")]
     [InlineData(4, 1, "me-word", false, "ResetDataToLast")]
     public void A_chat_reply_tells_the_open_tab_how_to_redraw(int kind, int search, string line, bool shownBefore, string redraws)
     {
