@@ -10,20 +10,19 @@ namespace EndToEnd;
 
 /// <summary>
 /// A match started by a command (a jump, a go action, the autoplay) while a reward the lobby claimed is on its way:
-/// the claim's reply comes during the match, where its notice must not stand over the fishery. It waits, and the
-/// lobby shows it on the way back. Headless, on the stepped clock, against the local server's sample world (its
-/// ended challenge is the first reward the lobby claims).
+/// the claim's reply comes during the match, and the match opens its notice over the fishery with the reward. Back
+/// in the lobby it is not shown a second time. Headless, on the stepped clock, against the local server's sample
+/// world (its ended challenge is the first reward the lobby claims).
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class ClaimNoticeAwayTests
 {
     [Fact]
-    public void A_claims_notice_that_answers_during_a_match_waits_for_the_lobby()
+    public void A_claims_notice_that_answers_during_a_match_opens_over_the_match()
     {
         using var h = new SessionHarness(o => o.RankedRewards = true);
         h.ConnectAndLogin();
         var ui = GameEntry.UI!;
-        string? shown;
         using (new LobbyChecksHold())
         {
             h.ReachNormalState();
@@ -37,26 +36,19 @@ public sealed class ClaimNoticeAwayTests
             Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
             Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single), "the match");
             Assert.True(h.PumpUntil(() => !RewardClaims.Current.IsWaiting), "the claim answered");
-            h.PumpUntil(() => false, 90);
 
-            // Paid, but nothing over the match: the notice is kept.
+            // Paid, and its notice opened over the match with the challenge's reward.
             Assert.True(h.Player.Coin > coins, "the challenge's reward paid");
-            Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify), "a claim's notice over the match");
-            Assert.Equal(1, HeldClaimNotices.Current.Count);
+            string? shown = null;
+            Assert.True(h.PumpUntil(() =>
+            {
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)
+                    && Mvc.Facade.Instance.RetrieveMediator(FullScreenNotifyMediator.NAME) is FullScreenNotifyMediator { fullNotifyData: { } data })
+                    shown = data.eventName;
+                return shown != null;
+            }, 300), "the notice over the match");
+            Assert.Equal(Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD, shown);
+            Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
         }
-
-        // Back in the lobby its checks show the kept notice.
-        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingForm);
-        Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu), "back in the lobby");
-        shown = null;
-        Assert.True(h.PumpUntil(() =>
-        {
-            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)
-                && Mvc.Facade.Instance.RetrieveMediator(FullScreenNotifyMediator.NAME) is FullScreenNotifyMediator { fullNotifyData: { } data })
-                shown = data.eventName;
-            return shown != null;
-        }, 900), "the kept notice in the lobby");
-        Assert.Equal(Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD, shown);
-        Assert.Equal(0, HeldClaimNotices.Current.Count);
     }
 }

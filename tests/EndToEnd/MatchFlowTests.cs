@@ -157,7 +157,11 @@ public sealed class MatchFlowTests
             GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
             Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
             h.Step();
-            // The arrival ran the pending-reward checks, no longer held back by the screen the match was started from.
+            // The arrival ran the pending-reward checks, no longer held back by the screen the match was started from,
+            // and marked the visit as checked: the main page settling afterwards does not run them again.
+            Assert.Equal(1, checks);
+            Assert.False(interact.IsFirstShowMainUI);
+            for (int i = 0; i < 30; i++) h.Step();
             Assert.Equal(1, checks);
             Assert.False(interact.NotGetReward);
             Assert.False(interact.IsShowingBattlePassPopPanel);

@@ -16,11 +16,10 @@ public static class ActivityRankRows
     public const int MaxRows = 1000;
 
     public static ActivityRankData Build(ActivityType type, string roomId, IReadOnlyList<ActivityRankItemData> rows, ActivityRankItemData? mine,
-        bool hasMyRank, int myRank, PlayerDataProxy? player, bool listedCountryFromRow, bool rankOfFirstEqualScore = false)
+        bool hasMyRank, int myRank, PlayerDataProxy? player, bool listedCountryFromRow)
     {
-        // A championship's rows take the place of the first row with the same score wherever it stands; the other
-        // lists start a new rank only where the score falls below every earlier row.
-        var firstOfScore = rankOfFirstEqualScore ? new Dictionary<int, int>() : null;
+        // Every list starts a new rank only where the score falls below every earlier row: equal scores share the
+        // rank of the first of them, and the ranks the server writes in the rows are not used.
         var data = new ActivityRankData { activityType = type, activityRoomId = roomId ?? "" };
         string me = player?.Id ?? "";
         int? lowest = null;
@@ -29,11 +28,7 @@ public static class ActivityRankRows
         for (int i = 0; i < count; i++)
         {
             var row = rows[i];
-            if (firstOfScore != null)
-            {
-                if (!firstOfScore.TryGetValue(row.sumScore, out rank)) firstOfScore[row.sumScore] = rank = i + 1;
-            }
-            else if (lowest == null || row.sumScore < lowest)
+            if (lowest == null || row.sumScore < lowest)
             {
                 lowest = row.sumScore;
                 rank = i + 1;

@@ -44,7 +44,7 @@ public sealed partial class ProcedureMenu
         }
         var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChampionshipRow).ToList();
         var data = ActivityRankRows.Build(ActivityType.Championship, reply.RoomId, rows, reply.MyInfo is { } m ? ChampionshipRow(m) : null,
-            reply.HasMyRank, reply.MyRank, Player, true, rankOfFirstEqualScore: true);
+            reply.HasMyRank, reply.MyRank, Player, true);
         facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK, data);
         KeepRankList(data, reply.Infos.Count, Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
         // An empty room still answers the championship panel, which stops waiting and shows the player's own row.

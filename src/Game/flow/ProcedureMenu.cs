@@ -98,13 +98,20 @@ public sealed partial class ProcedureMenu : ProcedureBase
         else
         {
             // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in
-            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is not
-            // marked as checked here: the main page runs the checks once more when it has settled, which catches
-            // the shop and reward data that arrive after the arrival (a slow login reply).
+            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is
+            // marked as checked, so the main page settling afterwards does not run them a second time; a visit
+            // already checked (the main page came first) runs none.
             (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuArrival();
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
-            if (VisitState is { } visit) visit.IsShowingBattlePassPopPanel = false;
-            FirePendingRewardChecks();
+            if (VisitState is { } visit)
+            {
+                visit.IsShowingBattlePassPopPanel = false;
+                if (visit.IsFirstShowMainUI)
+                {
+                    visit.IsFirstShowMainUI = false;
+                    FirePendingRewardChecks();
+                }
+            }
             // A player back after a long absence gets the returning-player offer started.
             Game.shop.offers.IBOfferTriggers.OnMenuEntered();
         }

@@ -8,9 +8,13 @@ public sealed class LobbyFullScreenNotice : IFullScreenNotice
 {
     public void ShowFullScreenForm(FullNotifyData fullNotifyData) => MainUICheckReward.ShowFullScreenForm(fullNotifyData);
 
+    /// <summary>
+    /// A claim's notice: in the lobby through the lobby's notice (a hidden open notice is shown again); during a match
+    /// the notice form is opened over the match with the data.
+    /// </summary>
     public void ShowClaimNotice(FullNotifyData fullNotifyData)
     {
-        if (ProcedureMenu.IsAwayFromLobby()) HeldClaimNotices.Current.Hold(fullNotifyData);
-        else MainUICheckReward.ShowFullScreenForm(fullNotifyData);
+        if (Game.core.GameEntry.Procedure?.CurrentProcedure is not ProcedureMain) MainUICheckReward.ShowFullScreenForm(fullNotifyData);
+        else if (Game.core.GameEntry.UI is { } ui) Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, fullNotifyData);
     }
 }

@@ -15,18 +15,6 @@ namespace Game.lobby;
 public static partial class MainUICheckReward
 {
     /// <summary>
-    /// The oldest notice of a claim whose reply came while the player was away from the lobby (see
-    /// <see cref="HeldClaimNotices"/>): shown now, with the wait panel down.
-    /// </summary>
-    public static bool HasHeldClaimNotice()
-    {
-        if (HeldClaimNotices.Current.Take() is not { } notice) return false;
-        ShowFullScreenForm(notice);
-        SetIsShowWaitOfRewardPanel(false);
-        return true;
-    }
-
-    /// <summary>
     /// One unshown purchase: the purchases already shown (by serial, "LocalShowRewardIDs") and the one shown now are
     /// reported to the server (request 78) so it drops them; later ones wait for later runs.
     /// </summary>

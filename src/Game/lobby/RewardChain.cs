@@ -38,12 +38,11 @@ public sealed class RewardChain
     /// <summary>How many runs of the chain have started (a test reads it to know a check happened).</summary>
     public int Runs { get; private set; }
 
-    /// <summary>Listens for the lobby's check requests and for the replies the chain owns, once per run.</summary>
+    /// <summary>Listens for the lobby's check requests, once per run.</summary>
     public void Attach()
     {
         if (m_Attached || GameEntry.Event is not { } events) return;
         events.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
         m_Attached = true;
     }
 
@@ -67,10 +66,13 @@ public sealed class RewardChain
         Runs++;
         try
         {
-            // The wait panel is up only while a claim of the chain is on its way (the claims open it): a run that
-            // shows a pop-up or finds nothing never flashes it.
+            // The wait panel covers the run: a check that opens a screen takes it down, one that sends a claim
+            // leaves it up for the reply. A check that fired with neither leaves no claim to wait for, so the panel
+            // goes with the run and never stays up without an end.
+            MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
             if (Run(facade, interact, player))
             {
+                if (!MainUIMediator.ClaimWaitCovers()) MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
                 ContinueIfSilent();
                 return;
             }
@@ -113,7 +115,7 @@ public sealed class RewardChain
 
         if (main && MainUICheckReward.HasDailyChest(player)) return true;
         if (MainUICheckReward.IsShowingFullScreenNotify() || MainUICheckReward.IsShowShowRewardForm()
-            || MainUICheckReward.HasHeldClaimNotice() || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
+            || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
             || MainUICheckReward.IsShowingPlayerVsCupChangeForm() || MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player)
             || MainUICheckReward.HasSpinChest(player) || MainUICheckReward.HasChooseChest(player)) return true;
         if (MainUICheckReward.HasShopChestToOpen(player) || MainUICheckReward.HasChainOfferChest(player)

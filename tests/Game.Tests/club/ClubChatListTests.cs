@@ -359,4 +359,20 @@ public sealed class ClubChatListTests
         Assert.Null(chat.GetChatData(oldest, false));
         Assert.Equal(59, list.MaxIndex);
     }
+    [Theory]
+    [InlineData(60, ClubChatShowDataType.ResetDataToLast, true)]
+    [InlineData(60, ClubChatShowDataType.Refresh, false)]
+    [InlineData(60, ClubChatShowDataType.AddToTop, false)]
+    [InlineData(0, ClubChatShowDataType.ResetDataToLast, false)]
+    public void Only_a_jump_to_the_last_line_with_records_marks_the_default_page_as_shown(int records, ClubChatShowDataType how, bool shown)
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, records);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var chat = club.getClubMessageModel();
+        chat.HasShowDafaultChatInfo = false;
+        list.ShowData(true, how);
+        Frame();
+        Assert.Equal(shown, chat.HasShowDafaultChatInfo);
+    }
 }

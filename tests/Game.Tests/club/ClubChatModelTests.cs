@@ -50,16 +50,24 @@ public sealed class ClubChatModelTests
     [InlineData(1, 3, "me-lure", true, "ResetDataToLast")]
     [InlineData(1, 2, "other", true, "AddToTop")]
     [InlineData(1, 1, "other", true, "Refresh")]
+    [InlineData(1, 3, "me-word", true, "ResetDataToLast")]
+    [InlineData(1, 3, "me-emoji", false, "ResetDataToLast")]
+    [InlineData(4, 1, "other", true, "Refresh")]
+    [InlineData(4, 1, "me-word", false, "ResetDataToLast")]
     public void A_chat_reply_tells_the_open_tab_how_to_redraw(int kind, int search, string line, bool shownBefore, string redraws)
     {
         m_F.FormsUp.Add(UIFormId.ClubMainForm);
         Chat.HasShowDafaultChatInfo = shownBefore;
         var lines = new CCClubMessages();
         if (line == "other") lines.Words.Add(new CCClubMsWord { TimeMil = 500, Words = "hi", MyUid = "someone" });
+        if (line == "me-word") lines.Words.Add(new CCClubMsWord { TimeMil = 500, Words = "hi", MyUid = "me" });
+        if (line == "me-emoji") lines.Emojis.Add(new CCClubMsEmoji { TimeMil = 500, MyUid = "me" });
         if (line == "me-lure") lines.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 600, MyUid = "me", FishId = 1001 });
         m_F.Facade.Sent.Clear();
         m_F.Club.ChatRefresh.Redraw(Page(kind, search, lines));
         Assert.Equal(redraws, string.Join(",", m_F.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH).Select(n => n.Body)));
+        // Only the chat area marks the default page as shown; the reply leaves the flag as it was.
+        Assert.Equal(shownBefore, Chat.HasShowDafaultChatInfo);
     }
 
     private CSClubMessage LastRequest() => m_F.LastSent(CSClubMessage.Parser, Constant.CSMsg.CS_CLUB_MESSAGE);

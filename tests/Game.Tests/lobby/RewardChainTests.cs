@@ -244,6 +244,29 @@ public sealed class RewardChainTests : IDisposable
         Assert.Equal((0, 0), (WaitPanelOpens, Opens().Count));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void Every_run_puts_up_the_wait_panel_which_stays_only_while_a_claim_waits(int page, bool chestPending)
+    {
+        m_Interact.CurrPressedMenuBtnIndex = page;
+        Pending(a => { if (chestPending) a.ChestsShop = new CCItemList2 { Items = { Item(11) } }; });
+        RunChain();
+        var open = Assert.Single(m_Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        Assert.Equal(1000, open.Body);
+        Assert.Equal((chestPending, chestPending ? 1 : 0), (WaitScreenState.IsOpen, Opens().Count));
+
+        // The reply takes it down; the run after it finds nothing and leaves it down.
+        if (!chestPending) return;
+        Pending(a => a.ChestsShop = new CCItemList2());
+        Reply(0, 7);
+        m_Clock.Run(2, 0.1);
+        Assert.Equal((false, 1), (WaitScreenState.IsOpen, Opens().Count));
+    }
+
     [Fact]
     public void A_check_that_fails_ends_the_run_and_the_next_run_starts_from_the_top()
     {

@@ -58,15 +58,18 @@ public sealed class RankedRoomTests
     }
 
     [Theory]
-    [InlineData(true, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 1, 5 })]
-    [InlineData(false, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
-    [InlineData(true, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
-    [InlineData(false, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
-    public void A_championship_row_takes_the_place_of_the_first_row_with_its_score_a_challenge_row_the_place_where_the_score_last_fell(bool championship, int[] scores, int[] ranks)
+    [InlineData(ActivityType.Championship, new[] { 100, 100, 90 }, new[] { 1, 1, 3 })]
+    [InlineData(ActivityType.Championship, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
+    [InlineData(ActivityType.Challenge, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
+    [InlineData(ActivityType.Event, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
+    [InlineData(ActivityType.Championship, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
+    [InlineData(ActivityType.Challenge, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
+    [InlineData(ActivityType.Challenge, new[] { 0, 0 }, new[] { 1, 1 })]
+    public void Every_list_starts_a_new_rank_only_where_the_score_falls_below_every_earlier_row(ActivityType type, int[] scores, int[] ranks)
     {
         using var f = new Game.Tests.player.StoreFixture();
         var rows = scores.Select((s, i) => Row("p" + i, s)).ToArray();
-        var data = ActivityRankRows.Build(championship ? ActivityType.Championship : ActivityType.Challenge, "room", rows, null, false, 0, f.Store, true, rankOfFirstEqualScore: championship);
+        var data = ActivityRankRows.Build(type, "room", rows, null, false, 0, f.Store, true);
         Assert.Equal(ranks, data.activityRankItemDatas.Select(r => r.rank));
     }
 

@@ -470,6 +470,8 @@ public sealed class ClubChatScrollLoop : Behaviour
         switch (how)
         {
             case ClubChatShowDataType.ResetDataToLast:
+                // The chat has shown its default page: later replies redraw in place.
+                if (chat != null && MaxIndex > 0) chat.HasShowDafaultChatInfo = true;
                 unseenBelow = 0;
                 SetScroll(MaxScroll);
                 break;
