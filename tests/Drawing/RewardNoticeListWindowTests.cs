@@ -15,6 +15,23 @@ namespace Drawing;
 [Collection(WindowCollection.Name)]
 public sealed class RewardNoticeListWindowTests : WindowSessionTest
 {
+    /// <summary>A player's drag: pressed on the widget, pulled up a step a frame (320 pixels over eight frames unless
+    /// told), let go, then left to settle.</summary>
+    private void DragUp(UIWidget widget, int steps = 8, float step = 40)
+    {
+        _input.MousePosition = Centre(widget);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        for (int s = 0; s < steps; s++)
+        {
+            _input.MousePosition -= new Vector2(0, step);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Frames(30);
+    }
+
     private const int Rewards = 90;
 
     protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), name + ".png"), true);
@@ -37,17 +54,7 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
         {
             // Pressed on a card of the list's second line, as a player drags.
             var card = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy).OrderByDescending(n => n.transform.position.Y).Skip(RewardCardsPanel.MostPerLine).First();
-            _input.MousePosition = Centre(card.Cell!.gameObject.GetComponent<UIWidget>()!);
-            Frames(1);
-            _input.PressMouse();
-            Frames(1);
-            for (int s = 0; s < 8; s++)
-            {
-                _input.MousePosition -= new Vector2(0, 40);
-                Frames(1);
-            }
-            _input.ReleaseMouse();
-            Frames(30);
+            DragUp(card.Cell!.gameObject.GetComponent<UIWidget>()!);
         }
         Frames(60);
         Check(Shot("notice-list-end"), "at the end");
@@ -98,17 +105,7 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
             float middle = clip.GetRootClipRect().center.Y;
             var card = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
                 .OrderBy(n => Math.Abs(n.Cell!.gameObject.GetComponent<UIWidget>()!.GetRootRect().center.Y - middle)).First();
-            _input.MousePosition = Centre(card.Cell!.gameObject.GetComponent<UIWidget>()!);
-            Frames(1);
-            _input.PressMouse();
-            Frames(1);
-            for (int s = 0; s < 6; s++)
-            {
-                _input.MousePosition -= new Vector2(0, 30);
-                Frames(1);
-            }
-            _input.ReleaseMouse();
-            Frames(30);
+            DragUp(card.Cell!.gameObject.GetComponent<UIWidget>()!, steps: 6, step: 30);
         }
         Frames(60);
         Shot("notice-rank-list-end");
@@ -137,17 +134,7 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
         {
             var cell = panel.cardNodes.Where(n => n.gameObject.activeInHierarchy)
                 .OrderBy(n => Math.Abs(n.Icon_BlackBg!.GetRootRect().center.Y - window.center.Y)).First();
-            _input.MousePosition = Centre(cell.Icon_BlackBg!);
-            Frames(1);
-            _input.PressMouse();
-            Frames(1);
-            for (int s = 0; s < 8; s++)
-            {
-                _input.MousePosition -= new Vector2(0, 40);
-                Frames(1);
-            }
-            _input.ReleaseMouse();
-            Frames(30);
+            DragUp(cell.Icon_BlackBg!);
         }
         Frames(60);
         Shot("boss-list-end");
@@ -187,17 +174,7 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
             // Pressed on the shown card nearest the middle of the window, as a player drags.
             var card = page.ShownCellsOf(-1).Select(c => c.Node).Where(n => n.card != null)
                 .OrderBy(n => Math.Abs(n.card!.gameObject.GetComponentInChildren<UIWidget>()!.GetRootRect().center.Y - window.center.Y)).First();
-            _input.MousePosition = Centre(card.card!.gameObject.GetComponentInChildren<UIWidget>()!);
-            Frames(1);
-            _input.PressMouse();
-            Frames(1);
-            for (int s = 0; s < 8; s++)
-            {
-                _input.MousePosition -= new Vector2(0, 40);
-                Frames(1);
-            }
-            _input.ReleaseMouse();
-            Frames(30);
+            DragUp(card.card!.gameObject.GetComponentInChildren<UIWidget>()!);
         }
         Frames(60);
         Shot("summary-list-end");
