@@ -49,9 +49,11 @@ public sealed class ClubFormScreenshotTests
     public void The_board_lists_three_announcements_with_pin_below_the_top_one_and_delete_on_each()
     {
         var img = Announce.Value;
+        // The board sits below the player bar, 40 pixels under the middle of the screen.
+        const int Down = 40;
         for (int row = 0; row < 3; row++)
         {
-            int y = 183 + row * 87;
+            int y = 183 + Down + row * 87;
             Assert.True(Count(img, 370, y, 470, y + 16, Light) > 60, $"author of row {row}");
             Assert.True(Count(img, 365, y + 36, 700, y + 52, p => p.r > 180 && p.g > 180 && p.b > 180) > 150, $"text of row {row}");
             Assert.True(Count(img, 905, y + 22, 970, y + 38, Red) > 300, $"delete on row {row}");
@@ -59,8 +61,8 @@ public sealed class ClubFormScreenshotTests
             if (row == 0) Assert.True(pin < 20, $"no pin on the top one: {pin}");
             else Assert.True(pin > 300, $"pin on row {row}: {pin}");
         }
-        Assert.True(Count(img, 370, 444, 470, 460, Light) < 5, "no fourth row");
-        Assert.True(Count(img, 560, 562, 720, 598, p => p.b > 200 && p.r < 140) > 2500, "write button");
+        Assert.True(Count(img, 370, 444 + Down, 470, 460 + Down, Light) < 5, "no fourth row");
+        Assert.True(Count(img, 560, 562 + Down, 720, 598 + Down, p => p.b > 200 && p.r < 140) > 2500, "write button");
     }
 
     [DisplayFact]

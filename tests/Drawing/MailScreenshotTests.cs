@@ -58,10 +58,12 @@ public sealed class MailScreenshotTests
     public void The_feedback_form_shows_its_chosen_topic_its_fields_and_its_send()
     {
         var img = Feedback.Value;
-        Assert.True(Count(img, 480, 71, 8, Yellow) > 100, "no title ribbon");
-        Assert.True(Count(img, 470, 263, 6, Yellow) > 60, "the chosen topic is not lit");
-        Assert.True(Count(img, 604, 263, 6, Yellow) < 5, "another topic is lit");
-        Assert.True(Count(img, 900, 190, 6, Light) > 100, "no title field");
-        Assert.True(Count(img, 640, 606, 10, Green) > 150, "no green send");
+        // The form sits below the player bar, 40 pixels under the middle of the screen.
+        const int Down = 40;
+        Assert.True(Count(img, 480, 71 + Down, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 470, 263 + Down, 6, Yellow) > 60, "the chosen topic is not lit");
+        Assert.True(Count(img, 604, 263 + Down, 6, Yellow) < 5, "another topic is lit");
+        Assert.True(Count(img, 900, 190 + Down, 6, Light) > 100, "no title field");
+        Assert.True(Count(img, 640, 606 + Down, 10, Green) > 150, "no green send");
     }
 }
