@@ -222,6 +222,8 @@ public sealed class ClubActivityQueryTests
     public void A_player_without_a_row_finds_an_unplaced_own_row_from_their_own_record_at_the_end(int type, int score, bool appended)
     {
         (f.Player.Name, f.Player.Country, f.Player.Trophy, f.Player.AvatarId) = ("Me", "FR", 1234, 7);
+        // The store's own tables, not the process's: a quest row another test class loads would change who took part.
+        f.Player.Tables = new Game.Tests.player.FakePlayerTables();
         var q = type == 1 ? f.Club.GetClubEventRankTimeData("ce-1", "c1", "room") : f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", Quest);
         var reply = new SCClubActivityPlayerRank
         {
