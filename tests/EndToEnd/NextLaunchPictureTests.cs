@@ -16,6 +16,14 @@ public sealed class NextLaunchPictureTests
 {
     private const string Url = "http://127.0.0.1/pictures/fishery_1.lzma";
 
+    /// <summary>A fresh description of the loading picture below the given data folder.</summary>
+    private static DownLoadFileInfo LoadingPictureIn(string dataPath)
+    {
+        var info = DownLoadFileInfo.GenerateLoadingTexFileInfo();
+        info.PersistentDataPath = dataPath;
+        return info;
+    }
+
     public static TheoryData<string, bool, bool, bool> Cases => new()
     {
         // what, listed MD5 is the installed one, server picture pending, recorded
@@ -60,7 +68,7 @@ public sealed class NextLaunchPictureTests
             Assert.Equal(1, record!.FisheryId);
             Assert.False(record.isShowServerLoading);
             // The launch form shows that fishery's picture.
-            Assert.Equal(path, LoadingPictures.ChosenPicture(data, record));
+            Assert.Equal(path, LoadingPictures.ChosenPicture(LoadingPictureIn(data), record));
             // Once per run: a second trip to the background records nothing more.
             settings.RemoveSetting(Constant.LocalData.LocalLoadingTexFisheryId);
             h.Platform.IsMinimized = true;

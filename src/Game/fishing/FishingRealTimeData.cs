@@ -38,8 +38,7 @@ public sealed class FishingRealTimeData
             showColorful, comboSliderValue, isFullCombo, currComboCount, maxComboCount, comboPercent, fishHealthTotal,
             currFishHealth, healthDownSpeed, isShowSpeed, distance, fishPos, fishState);
 
-    /// <summary>Fills every field, in the full constructor's order.</summary>
-    public void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
+    private void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
         float energySliderValue, float energyColorfulWIdth, bool showColorful, float comboSliderValue, bool isFullCombo,
         int currComboCount, int maxComboCount, float comboPercent, float fishHealthTotal, float currFishHealth,
         float healthDownSpeed, bool isShowSpeed, float distance, Vector3 fishPos, FishingHealth.FishState fishState)

@@ -85,15 +85,13 @@ public sealed class LaunchMediator : BaseMediator
         // The loader writes its pictures below the cache folder, not the settings folder.
         fileInfo.PersistentDataPath = LoadingPictures.DataPath;
         var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
-        LoadingPictures.ApplyChoice(fileInfo, record);
-        if (!LoadingPictures.IsShowable(fileInfo))
+        if (LoadingPictures.ChosenPicture(fileInfo, record) is not { } chosen)
         {
-            Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");
             View.ShowLoadingPicture(null, default);
             return;
         }
         // Read through the loose-asset loader, which the close gives it back to.
-        string? picture = LoadingPictures.LoadPicture(fileInfo.DecompressPath);
+        string? picture = LoadingPictures.LoadPicture(chosen);
         View.ShowLoadingPicture(picture, picture == null ? default : fileInfo.DecompressSavedPosition);
     }
 }

@@ -41,12 +41,10 @@ public static class LoadingPictures
 
     /// <summary>
     /// The verified picture the launch screen shows for the saved choice, or null for the built-in one (logged): the
-    /// choice of <see cref="ApplyChoice"/> over a fresh description of the loading picture.
+    /// choice of <see cref="ApplyChoice"/> written into the kept description of the loading picture.
     /// </summary>
-    public static string? ChosenPicture(string persistentDataPath, localRangeFisheryData? record)
+    public static string? ChosenPicture(DownLoadFileInfo info, localRangeFisheryData? record)
     {
-        var info = DownLoadFileInfo.GenerateLoadingTexFileInfo();
-        info.PersistentDataPath = persistentDataPath;
         ApplyChoice(info, record);
         if (IsShowable(info)) return info.DecompressPath;
         Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");

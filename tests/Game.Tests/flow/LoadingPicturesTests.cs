@@ -9,6 +9,14 @@ public sealed class LoadingPicturesTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("loading-pics-").FullName;
 
+    /// <summary>A fresh description of the loading picture below the given data folder.</summary>
+    private static DownLoadFileInfo LoadingPictureIn(string dataPath)
+    {
+        var info = DownLoadFileInfo.GenerateLoadingTexFileInfo();
+        info.PersistentDataPath = dataPath;
+        return info;
+    }
+
     public void Dispose() => Directory.Delete(_data, true);
 
     [Theory]
@@ -81,16 +89,16 @@ public sealed class LoadingPicturesTests : IDisposable
     {
         string path = Installed("pic_a", new byte[] { 7, 8, 9 });
         var server = new localRangeFisheryData { isShowServerLoading = true, sURL = "http://cdn/pics/pic_a.bundle" };
-        Assert.Equal(path, LoadingPictures.ChosenPicture(_data, server));
+        Assert.Equal(path, LoadingPictures.ChosenPicture(LoadingPictureIn(_data), server));
         // No record, or a record that names a fishery: the built-in picture.
-        Assert.Null(LoadingPictures.ChosenPicture(_data, null));
-        Assert.Null(LoadingPictures.ChosenPicture(_data, new localRangeFisheryData { FisheryId = 1, sURL = server.sURL }));
+        Assert.Null(LoadingPictures.ChosenPicture(LoadingPictureIn(_data), null));
+        Assert.Null(LoadingPictures.ChosenPicture(LoadingPictureIn(_data), new localRangeFisheryData { FisheryId = 1, sURL = server.sURL }));
         // A picture changed after it was installed, or one without its MD5 file, is not shown.
         File.WriteAllBytes(path, new byte[] { 7, 8, 10 });
-        Assert.Null(LoadingPictures.ChosenPicture(_data, server));
+        Assert.Null(LoadingPictures.ChosenPicture(LoadingPictureIn(_data), server));
         Installed("pic_a", new byte[] { 7, 8, 9 });
         File.Delete(path + "_md5");
-        Assert.Null(LoadingPictures.ChosenPicture(_data, server));
+        Assert.Null(LoadingPictures.ChosenPicture(LoadingPictureIn(_data), server));
     }
 
     [Theory]
