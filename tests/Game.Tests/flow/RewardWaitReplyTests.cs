@@ -9,11 +9,11 @@ using Mvc;
 namespace Game.Tests.flow;
 
 /// <summary>
-/// The lobby's chest open and unlock replies take down the reward wait panel the checks put up, whatever their
-/// result and kind.
+/// The lobby's chest open and unlock replies and the island ladder's replies take down the reward wait panel the
+/// checks put up, whatever their result and kind.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
-public sealed class ChestReplyWaitTests : IDisposable
+public sealed class RewardWaitReplyTests : IDisposable
 {
     private sealed class QuietFacade : Facade, IDisposable
     {
@@ -24,7 +24,7 @@ public sealed class ChestReplyWaitTests : IDisposable
         public void Dispose() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
     }
 
-    public ChestReplyWaitTests() => GameEntry.ResetForNewRun();
+    public RewardWaitReplyTests() => GameEntry.ResetForNewRun();
 
     public void Dispose() => GameEntry.ResetForNewRun();
 
@@ -36,6 +36,8 @@ public sealed class ChestReplyWaitTests : IDisposable
         { "a refused skip-all open", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 1, MultiType = ChestMultiType.Multi }) },
         { "an unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 0, Index = 2 }) },
         { "a refused unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 5, Index = 0 }) },
+        { "an island reward claimed", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { Type = 1 } }) },
+        { "a refused island request", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 2 }) },
     };
 
     [Theory]
@@ -49,6 +51,7 @@ public sealed class ChestReplyWaitTests : IDisposable
         Assert.True(GameEntry.RunState<RewardWaitPanel>().Opened);
 
         if (reply.scObject is SCChestUnlock) ChestReplyRelay.OnChestUnlock(null, reply);
+        else if (reply.scObject is SCZelkonIsland) Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage(null, reply);
         else ChestReplyRelay.OnChestOpen(null, reply);
 
         Assert.False(GameEntry.RunState<RewardWaitPanel>().Opened, name);
