@@ -183,7 +183,9 @@ public class FullSnapshotTests
         var store = h.Player;
         var offer = store.GetShopOffer("offer-201")!;
         long end = offer.commonInfo.dur_end_mil;
-        Assert.Equal(3, store.GetNewOfferCount);
+        // Before any offer was marked as shown every offer of the list is new, the dormant ice-breaking ones too.
+        Assert.True(store.GetShopOfferData().Count > 3);
+        Assert.Equal(store.GetShopOfferData().Count, store.GetNewOfferCount);
 
         // The shop card asks once the server time reaches the entry's end, equality included. The client's estimate
         // of the server's time can run a little ahead of the server's own clock (by the part of a slow round trip

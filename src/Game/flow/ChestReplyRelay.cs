@@ -13,7 +13,8 @@ namespace Game.flow;
 
 /// <summary>
 /// What the lobby makes of the chest replies while it runs: each open, choose and unlock reply is announced to
-/// the screens, and a successful single opening hands its content to the chest opening screen.
+/// the screens, and a successful single opening hands its content to the chest opening screen. An open or unlock
+/// reply takes down the reward wait panel the lobby's checks put up for it.
 /// </summary>
 public static class ChestReplyRelay
 {
@@ -31,6 +32,9 @@ public static class ChestReplyRelay
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, OnChestUnlock);
     }
 
+    private static void CloseRewardWait() =>
+        (Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as ILobbyVisitState)?.CloseRewardWait();
+
     private static PlayerChestRewardData Record(CCChestReward? reward)
     {
         var tables = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Tables;
@@ -43,6 +47,7 @@ public static class ChestReplyRelay
         var facade = Facade.Instance;
         var record = Record(sc.ChestReward);
         facade?.SendNotification(Constant.ViewMessage.CHEST_OPEN, new OpenChestData(sc.Result, sc.ChestOpenType, record));
+        CloseRewardWait();
         bool multi = sc.HasMultiType && sc.MultiType == ChestMultiType.Multi;
         if (sc.Result == 1 && multi && GameEntry.UI is { } ui)
         {
@@ -92,6 +97,7 @@ public static class ChestReplyRelay
     public static void OnChestUnlock(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChestUnlock sc) return;
+        CloseRewardWait();
         Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UNLOCK, new UnlockChestData(sc.Result, sc.Index));
     }
 }

@@ -73,8 +73,10 @@ public sealed partial class ProcedureMenu
             EventRewardType.PointReward => (Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, first.rewardPoints is { Count: > 0 } p ? p[0] : -1),
             _ => null,
         };
-        if (items.Count == 0 || shown == null) VisitState?.CheckPendingRewards();
-        else
+        // A grant without items leaves the pending-reward checks to show what the snapshot brought; a claim of a kind
+        // that is neither a rank nor a point reward shows nothing.
+        if (items.Count == 0) VisitState?.CheckPendingRewards();
+        else if (shown != null)
         {
             var record = RankClaimCache.Current.Take(first!.roomId) ?? FindClubEventRecord(first.roomId);
             Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(shown.Value.Notice, new ActivityRewardData(items, record, shown.Value.Point), reply));

@@ -176,8 +176,9 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>
-    /// The notice of a granted claim, with the entry kept for the claimed room (taken here unless given); a grant
-    /// that names no room or lists no item shows none. A club challenge's rewards also go to the reward pop-up first.
+    /// The notice of a granted claim, with the entry kept for the claimed room (taken here unless given). Every grant
+    /// is shown, also one that lists no item; one that names no room has no entry. A club challenge's rewards also go
+    /// to the reward pop-up first.
     /// </summary>
     private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply) =>
         ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
@@ -185,11 +186,6 @@ public sealed partial class ProcedureMenu
     private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply, object? record, bool alsoRewardPopUp = false)
     {
         var items = reward.getAllRewardItems();
-        if (reward.ClaimedRoomId == null || items.Count == 0)
-        {
-            VisitState?.CheckPendingRewards();
-            return;
-        }
         if (alsoRewardPopUp)
             Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
         Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));

@@ -41,6 +41,19 @@ public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
 
     protected override UIFormId FormId => UIFormId.ZelkonIslandFishingForm;
 
+    /// <summary>An island round may have fewer cards than points: the points past the cards are reset and hidden.</summary>
+    protected override void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            if (points[i] is not { } point) continue;
+            bool has = i < cards.Count;
+            if (has) point.SetLureInfo(cards[i].lureData);
+            else point.Reset();
+            point.gameObject.SetActive(has);
+        }
+    }
+
     protected override void BindUpgradeButtons(SwitchLureMgr? stack)
     {
         if (stack?.Upgrade is not { } upgrade) return;

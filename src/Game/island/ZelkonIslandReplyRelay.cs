@@ -20,6 +20,9 @@ public static class ZelkonIslandReplyRelay
     public static void SCZelkonIslandMessage(object? sender, SCMessage message)
     {
         if (message.scObject is not SCZelkonIsland reply) return;
+        // The lobby checks' wait panel (a ladder reward they claimed) goes, and so does a wait form the ladder
+        // screen opened for its own request.
+        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
         var facade = Facade.Instance;

@@ -52,10 +52,8 @@ public partial class PlayerDataProxy
     {
         get
         {
-            // An ice-breaking offer the server keeps dormant is shown nowhere until it starts, so it is not new.
-            var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>();
-            var offers = playerData.shopData.shopOfferDataList
-                .Where(o => o.commonInfo.hasInit || ice?.GetOfferTableBySecID(o.commonInfo.event_sche_id) == null).ToList();
+            // Every offer of the list counts, an ice-breaking one the server has not started yet too.
+            var offers = playerData.shopData.shopOfferDataList;
             var settings = Settings;
             if (settings == null || !settings.HasSetting(Constant.LocalData.LocalShowSpecialSale)) return offers.Count;
             var shown = settings.GetObject<List<string>>(Constant.LocalData.LocalShowSpecialSale);

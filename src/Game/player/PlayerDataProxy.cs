@@ -400,16 +400,10 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
                 if (!groups.TryGetValue(temp.FisheryId, out var list)) groups[temp.FisheryId] = list = new List<PlayerRodItem>();
                 list.Add(new PlayerRodItem(temp.RodItem));
             }
+            // Temporary rods join the rod set of their fishery; a fishery the player holds no rod set of takes none
+            // (its rods come with the fishery's own rod record).
             foreach (var (fisheryId, list) in groups)
-            {
-                // A rod delivered for a fishery the player held no rods of yet starts that fishery's rod set.
-                if (!m.rodData.TryGetValue(fisheryId, out var rods))
-                {
-                    if (!ServerBounds.Within(fisheryId, 0, Game.catalog.FisheryDataMgr.MaxFisheryId, "temp_rod_datas fishery_id")) continue;
-                    m.rodData[fisheryId] = rods = new PlayerRodData(this) { fisheryId = fisheryId };
-                }
-                rods.UpDateNewChangeRodItem(list);
-            }
+                GetRodData(fisheryId)?.UpDateNewChangeRodItem(list);
         }
 
         UpdatePlayerDataChests(assetsData);

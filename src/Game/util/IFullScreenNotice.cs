@@ -9,8 +9,8 @@ public interface IFullScreenNotice
     void ShowFullScreenForm(FullNotifyData fullNotifyData);
 
     /// <summary>
-    /// The notice of a reward the lobby claimed: shown at once in the lobby; while the player is away (a match
-    /// started while the claim was on its way) it is kept and shown by the lobby's next check on the way back.
+    /// The notice of a granted claim: in the lobby through the lobby's notice; during a match (a championship or
+    /// challenge claim answered there) the notice form opens over the match.
     /// </summary>
     void ShowClaimNotice(FullNotifyData fullNotifyData) => ShowFullScreenForm(fullNotifyData);
 }

@@ -75,6 +75,27 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal((-1, 0, "0"), (point.FishId, point.MaxScore, point.Lab_TotalPoints!.text));
     }
 
+    /// <summary>
+    /// The match's cards fill both sides' lure points in order as far as the cards go; a duel point without a card
+    /// stays as the reset left it, in view. The players' bars put the banners away.
+    /// </summary>
+    [Fact]
+    public void Lure_points_take_the_cards_in_order_and_a_point_without_a_card_stays_reset_in_view()
+    {
+        View.Lab_TimeEndTipStr!.gameObject.SetActive(true);
+        m_Mediator.ShowPlayerInfo();
+        Assert.False(View.Lab_TimeEndTipStr.gameObject.activeSelf);
+
+        m_Store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(8) }, false));
+        m_Mediator.ResetBattleState();
+        m_Mediator.ShowCardInfo();
+        foreach (var side in new[] { View.lureInfoDic_L, View.lureInfoDic_R })
+        {
+            Assert.Equal(8, side[0]!.FishId);
+            Assert.Equal((-1, true), (side[1]!.FishId, side[1]!.gameObject.activeSelf));
+        }
+    }
+
     // Sender id of the server's chat reply, whether the opponent is a bot, then the flags the panel is given.
     [Theory]
     [InlineData("me", false, true, false)]

@@ -222,7 +222,7 @@ public class AssetsTests
     }
 
     [Fact]
-    public void Temporary_rods_join_the_rod_record_of_their_fishery_and_start_one_for_a_fishery_without()
+    public void Temporary_rods_join_the_rod_record_of_their_fishery_and_other_fisheries_are_dropped()
     {
         using var f = new StoreFixture();
         f.Apply(Snap.WithLuresAndRods(new[] { Snap.Lures(1, Snap.Lure(1001, rod: 11)) }, new[] { Snap.Rods(1, Snap.Rod(11)) }));
@@ -230,7 +230,6 @@ public class AssetsTests
         snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 1, RodItem = Snap.Rod(55, isNew: true) });
         snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 3, RodItem = Snap.Rod(66, isNew: true) });
         snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 3, RodItem = Snap.Rod(67) });
-        // A fishery id no fishery can have starts no rod set.
         snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = Game.catalog.FisheryDataMgr.MaxFisheryId + 1, RodItem = Snap.Rod(88) });
 
         f.Apply(snapshot);
@@ -239,19 +238,20 @@ public class AssetsTests
         Assert.True(rods.UnBoundRodItemsDic.ContainsKey(55));
         Assert.Contains(55L, rods.newIDs);
         Assert.Equal(1, f.Store.GetTempRodItem(55)!.fisheryID);
-        var started = f.Store.GetRodData(3)!;
-        Assert.Equal(3, started.fisheryId);
-        Assert.Equal(new long[] { 66, 67 }, started.UnBoundRodItemsDic.Keys);
-        Assert.Equal(new long[] { 66 }, started.newIDs);
-        Assert.Same(started.PlayerRodItemsDic[66], f.Store.GetRodItem(66));
-        Assert.Equal(3, f.Store.GetTempRodItem(67)!.fisheryID);
-        Assert.Null(f.Store.GetRodItem(88));
+        // Fisheries without a rod set gain none, and their temporary rods are not kept anywhere.
+        Assert.Null(f.Store.GetRodData(3));
         Assert.Null(f.Store.GetRodData(Game.catalog.FisheryDataMgr.MaxFisheryId + 1));
+        foreach (long dropped in new long[] { 66, 67, 88 })
+        {
+            Assert.Null(f.Store.GetRodItem(dropped));
+            Assert.Null(f.Store.GetTempRodItem(dropped));
+        }
 
-        // The fishery's own rod record, when it comes, updates the same set: the delivered rods stay.
-        f.Apply(Snap.WithLuresAndRods(new[] { Snap.Lures(3, Snap.Lure(3001, rod: 77)) }, new[] { Snap.Rods(3, Snap.Rod(77)) }));
-        Assert.Same(started, f.Store.GetRodData(3));
-        Assert.NotNull(f.Store.GetRodItem(66));
+        // A later snapshot with the fishery's rod record and its temporary rods: they join it then.
+        var later = Snap.WithLuresAndRods(new[] { Snap.Lures(3, Snap.Lure(3001, rod: 77)) }, new[] { Snap.Rods(3, Snap.Rod(77)) });
+        later.TempRodDatas.Add(new CCTempRodData { FisheryId = 3, RodItem = Snap.Rod(66, isNew: true) });
+        f.Apply(later);
+        Assert.Equal(3, f.Store.GetTempRodItem(66)!.fisheryID);
         Assert.NotNull(f.Store.GetRodItem(77));
     }
 

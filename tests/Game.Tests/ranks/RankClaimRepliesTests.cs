@@ -37,6 +37,21 @@ public sealed class RankClaimRepliesTests : IDisposable
         public void ShowFullScreenForm(FullNotifyData fullNotifyData) => Shown.Add(fullNotifyData);
     }
 
+    /// <summary>The lobby's visit flags under the UI-state store's name, counting the pending-reward checks run.</summary>
+    private sealed class VisitProxy : Proxy, Game.flow.ILobbyVisitState
+    {
+        public int Checks;
+        public VisitProxy() : base(Game.ui.ViewMsgHelper.InteractDataProxyName) { }
+        public bool IsFirstShowMainUI { get; set; }
+        public bool NotGetReward { get; set; }
+        public bool CanShowOfferPopForm { get; set; }
+        public bool CanPopStarRewardWindow { get; set; }
+        public bool IsShowingBattlePassPopPanel { get; set; }
+        public void CloseAbnormalShowingForm() { }
+        public bool HasLobbyDuelRewards => false;
+        public void CheckPendingRewards() => Checks++;
+    }
+
     public enum Claim { Challenge, ClubChallenge, Championship }
 
     private static SCMessage Reply(Claim claim)
@@ -64,6 +79,98 @@ public sealed class RankClaimRepliesTests : IDisposable
         { "match club challenge", Claim.ClubChallenge, true, true, true, true, false, false },
         { "match championship", Claim.Championship, true, true, true, false, false, false },
     };
+
+    public static TheoryData<string, Claim, bool, bool> EmptyCases => new()
+    {
+        // case, claim, in a match, the grant names its room (no item either way)
+        { "lobby club challenge without items", Claim.ClubChallenge, false, true },
+        { "lobby club challenge naming no room", Claim.ClubChallenge, false, false },
+        { "lobby championship without items", Claim.Championship, false, true },
+        { "lobby challenge without items", Claim.Challenge, false, true },
+        { "match challenge naming no room", Claim.Challenge, true, false },
+        { "match championship without items", Claim.Championship, true, true },
+    };
+
+    /// <summary>
+    /// A granted claim that brought no item is shown like any other (an empty notice, a club challenge's reward
+    /// pop-up first), and it does not run the lobby's pending-reward checks in its place.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EmptyCases))]
+    public void A_grant_without_items_is_still_shown(string name, Claim claim, bool inMatch, bool namesRoom)
+    {
+        using var facade = new RecordingFacade();
+        var visit = new VisitProxy();
+        facade.RegisterProxy(visit);
+        var notice = new RecordingNotice();
+        Tools_QZ.FullScreenNotice = notice;
+        if (claim == Claim.Challenge) RankClaimCache.Current.Remember("r1", new ChallengeSingleData { room_id = "r1", myRank = 2 });
+        object body = claim == Claim.Championship
+            ? new SCChampionshipReward { Result = 0 }
+            : new SCChallengeReward { Result = 0, Type = claim == Claim.Challenge ? 1 : 2 };
+        if (namesRoom)
+        {
+            if (body is SCChampionshipReward c) c.ChampionshipReward.Add(new CCChampionshipReward { RoomId = "r1" });
+            else ((SCChallengeReward)body).ChallengeReward.Add(new CCChallengeReward { RoomId = "r1" });
+        }
+        var message = new SCMessage(claim == Claim.Championship ? Constant.CSMsg.SC_CHAMPIONSHIP_REWARD : Constant.CSMsg.SC_CHALLENGE_REWARD, body);
+        EventHandler<SCMessage> handler = (claim, inMatch) switch
+        {
+            (Claim.Championship, false) => ProcedureMenu.SCMessageChimpionshipRankReward,
+            (Claim.Championship, true) => ProcedureMenu.SCMessageChimpionshipRankRewardInMatch,
+            (_, false) => ProcedureMenu.SCMessageChallengeRankReward,
+            _ => ProcedureMenu.SCMessageChallengeRankRewardInMatch,
+        };
+        handler(null, message);
+
+        var shown = Assert.Single(notice.Shown);
+        Assert.Empty(Assert.IsType<ActivityRewardData>(shown.eventData).rewardList);
+        if (!namesRoom) Assert.Null(((ActivityRewardData)shown.eventData!).cacheData);
+        Assert.True(facade.Sent.Count(s => s.Name == Constant.CmdMessage.CMD_SET_SHOWREWARD) == (claim == Claim.ClubChallenge && !inMatch ? 1 : 0), name + ": reward pop-up");
+        Assert.True(visit.Checks == 0, name + ": pending-reward checks");
+    }
+
+    public static TheoryData<string, int, bool, string?, int, int> ClubEventCases => new()
+    {
+        // case, claim kind, with items, notice shown, its point, pending-reward checks run
+        { "rank reward", 2, true, Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD, -1, 0 },
+        { "point reward", 1, true, Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, 300, 0 },
+        { "rank reward without items", 2, false, null, 0, 1 },
+        { "another kind with items", 3, true, null, 0, 0 },
+        { "another kind without items", 3, false, null, 0, 1 },
+    };
+
+    /// <summary>
+    /// A granted club event claim: a rank or point reward is shown (a point reward with its first point), a grant
+    /// without items runs the pending-reward checks instead, another kind shows nothing; the club event screens
+    /// refresh every time.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClubEventCases))]
+    public void A_club_event_grant_is_shown_by_its_kind(string name, int kind, bool withItems, string? shownAs, int point, int checks)
+    {
+        using var facade = new RecordingFacade();
+        var visit = new VisitProxy();
+        facade.RegisterProxy(visit);
+        var notice = new RecordingNotice();
+        Tools_QZ.FullScreenNotice = notice;
+        var reply = new SCClubEventReward { Result = 0 };
+        reply.RequestItems.Add(new CCClubEventRequestItem { RoomId = "c1", RewardType = kind, RewardPoints = { 300, 600 } });
+        var grant = new CCClubEventRewardItem { RoomId = "c1", RewardType = kind };
+        if (withItems) grant.ItemRewards.Add(new CCItem { Type = 1, Id = 0, Num = 70 });
+        reply.RewardItems.Add(grant);
+        ProcedureMenu.SCMessageClubEventReward(null, new SCMessage(Constant.CSMsg.SC_CLUB_EVENT_REWARD, reply));
+
+        if (shownAs == null) Assert.True(notice.Shown.Count == 0, name + ": notice");
+        else
+        {
+            var shown = Assert.Single(notice.Shown);
+            Assert.Equal(shownAs, shown.eventName);
+            Assert.Equal((70L, point), (Assert.IsType<ActivityRewardData>(shown.eventData).rewardList.Single().rewardNum, ((ActivityRewardData)shown.eventData!).point));
+        }
+        Assert.True(visit.Checks == checks, name + ": pending-reward checks");
+        Assert.Equal(ActivityType.ClubEvent, facade.Sent.Single(s => s.Name == Constant.ViewMessage.ACTIVITY_REFRESH_DATA).Body);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

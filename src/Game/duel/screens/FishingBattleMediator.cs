@@ -380,6 +380,7 @@ public class FishingBattleMediator : BaseMediator
             m_view.battleTopInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, clubFields), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
         }
         m_view.battleTopInfo_L?.SetPlayerInfo(models[0], true);
+        m_view.ResetBanners();
     }
 
     /// <summary>
@@ -421,17 +422,11 @@ public class FishingBattleMediator : BaseMediator
         }
     }
 
-    /// <summary>Lure point k takes card k's lure; a point past the cards is reset and hidden.</summary>
+    /// <summary>Lure point k takes card k's lure, as far as both the points and the cards go; the others stay as they are.</summary>
     protected virtual void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)
     {
-        for (int i = 0; i < points.Length; i++)
-        {
-            if (points[i] is not { } point) continue;
-            bool has = i < cards.Count;
-            if (has) point.SetLureInfo(cards[i].lureData);
-            else point.Reset();
-            point.gameObject.SetActive(has);
-        }
+        for (int i = 0; i < points.Length && i < cards.Count; i++)
+            points[i]?.SetLureInfo(cards[i].lureData);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -32,8 +32,7 @@ public sealed class ClubChallengeRewardsDataMgr : RankRewardsDataMgr<DRClubChall
     {
         base.BuildIndexes(rows);
         // Every range learns its group's largest reward count once all rows are in, so the group's rows size alike.
-        foreach (var row in rows)
-            if (GetClubChallengeRewardsData(row.Id) is { } data) data.maxRewardNum = GetMaxRewardCountOfGroup(data.RewardsGroupId);
+        ClubRankRewardsData.SetMaxRewardNums(rows.Select(row => GetRewardData(row.Id)), GetMaxRewardCountOfGroup);
     }
 
     /// <summary>The map the last <see cref="GetDicClubChallengeRankRewards"/> call returned.</summary>

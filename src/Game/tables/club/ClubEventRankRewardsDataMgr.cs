@@ -113,8 +113,7 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
         diClubEventRankRewards?.Clear();
         base.BuildIndexes(rows);
         // Every range learns its group's largest reward count once all rows are in, so the group's rows size alike.
-        foreach (var row in rows)
-            if (GetRewardData(row.Id) is ClubEventRankRewardsData data) data.maxRewardNum = GetMaxRewardCountOfGroup(data.RewardsGroupId);
+        ClubRankRewardsData.SetMaxRewardNums(rows.Select(row => GetRewardData(row.Id)), GetMaxRewardCountOfGroup);
         foreach (var row in rows)
         {
             if (!_prizesOfGroup.TryGetValue(row.RewardsGroupId, out var prizes)) _prizesOfGroup[row.RewardsGroupId] = prizes = new();

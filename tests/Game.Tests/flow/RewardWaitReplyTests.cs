@@ -1,0 +1,59 @@
+using Game.core;
+using Game.flow;
+using Game.lobby;
+using Game.net;
+using Game.protocol;
+using Game.protocol.chest;
+using Mvc;
+
+namespace Game.Tests.flow;
+
+/// <summary>
+/// The lobby's chest open and unlock replies and the island ladder's replies take down the reward wait panel the
+/// checks put up, whatever their result and kind.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class RewardWaitReplyTests : IDisposable
+{
+    private sealed class QuietFacade : Facade, IDisposable
+    {
+        private readonly Facade? m_Previous = Instance;
+        public readonly List<string> Sent = new();
+        public QuietFacade() => Instance = this;
+        public override void NotifyObservers(INotification notification) => Sent.Add(notification.Name);
+        public void Dispose() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    public RewardWaitReplyTests() => GameEntry.ResetForNewRun();
+
+    public void Dispose() => GameEntry.ResetForNewRun();
+
+    public static TheoryData<string, SCMessage> Cases => new()
+    {
+        { "a chest opened", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 0, ChestOpenType = OpenChestType.chestDuel }) },
+        { "a refused open", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 3, ChestOpenType = OpenChestType.chestTime }) },
+        { "a skip-all open", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 0, MultiType = ChestMultiType.Multi }) },
+        { "a refused skip-all open", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 1, MultiType = ChestMultiType.Multi }) },
+        { "an unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 0, Index = 2 }) },
+        { "a refused unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 5, Index = 0 }) },
+        { "an island reward claimed", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { Type = 1 } }) },
+        { "a refused island request", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 2 }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_chest_reply_takes_the_reward_wait_panel_down(string name, SCMessage reply)
+    {
+        using var facade = new QuietFacade();
+        facade.RegisterProxy(new InteractDataProxy());
+        MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
+        Assert.Contains(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, facade.Sent);
+        Assert.True(GameEntry.RunState<RewardWaitPanel>().Opened);
+
+        if (reply.scObject is SCChestUnlock) ChestReplyRelay.OnChestUnlock(null, reply);
+        else if (reply.scObject is SCZelkonIsland) Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage(null, reply);
+        else ChestReplyRelay.OnChestOpen(null, reply);
+
+        Assert.False(GameEntry.RunState<RewardWaitPanel>().Opened, name);
+    }
+}
