@@ -95,6 +95,20 @@ public sealed class GameRulesTests : IDisposable
         Assert.Equal(new[] { 1, 4, 3, 2 }, rows.Select(r => r.Id));
         var same = new PointRow(7, 50);
         Assert.Equal((0, 0), (Tools_QZ.orderByCompareTo(same, same), Tools_QZ.orderByDesCompareTo(same, same)));
+
+        // The club event milestones sort by the same two orders.
+        var club = new List<Game.tables.club.ClubEventPointRewardsData> { ClubMilestone(4, 200), ClubMilestone(2, 100), ClubMilestone(3, 100), ClubMilestone(1, 300) };
+        club.Sort(Tools_QZ.orderByCompareTo);
+        Assert.Equal(new[] { 2, 3, 4, 1 }, club.Select(r => r.Id));
+        club.Sort(Tools_QZ.orderByDesCompareTo);
+        Assert.Equal(new[] { 1, 4, 3, 2 }, club.Select(r => r.Id));
+    }
+
+    private static Game.tables.club.ClubEventPointRewardsData ClubMilestone(int id, int point)
+    {
+        var row = new Game.tables.club.DRClubEventPointRewardsTable();
+        Assert.True(row.ParseDataRow($"\t{id}\t\t1\t{point}\t1\t0\t100\tx\tIcon", null));
+        return new Game.tables.club.ClubEventPointRewardsData(row);
     }
 
     [Theory]
