@@ -1,4 +1,5 @@
 using Game.Tests.core;
+using Game.player;
 using Game.util;
 using Mvc;
 
@@ -61,6 +62,28 @@ public sealed class GameRulesTests : IDisposable
         _t.Lures[1001006] = new ToolboxRows.Lure(1001, 1, 1, 6, 0);
         Assert.False(Tools_QZ.LureCanUpgradeAbleWithOutInsert(new Cards(99), new RewardItemData { rewardId = 1001006, rewardNum = 99 }, false));
         Assert.False(Tools_QZ.LureCanUpgradeAbleWithOutInsert(new Cards(99), new RewardItemData { rewardId = 404, rewardNum = 99 }, false));
+    }
+
+    [Theory]
+    [InlineData(2002, 60_000L, true)]      // a unique fish's lure while the fish is valid
+    [InlineData(2002, -1L, false)]         // the same once its window has ended
+    [InlineData(2001, -1L, true)]          // a lure of any other grade does not ask for a window
+    public void The_toolbox_asks_the_player_store_whether_an_owned_lure_can_level_up(int fishId, long windowLeft, bool ready)
+    {
+        using var f = new Game.Tests.player.StoreFixture();
+        f.Clock.NowMil = 1000;
+        f.Apply(Game.Tests.player.Snap.Assets(a => a.Lures.Add(Game.Tests.player.Snap.Lures(2,
+            Game.Tests.player.Snap.Lure(2001, cards: 10), Game.Tests.player.Snap.Lure(2002, cards: 10)))));
+        f.Store.PlayerData.uniqueFishsData.Add(new Game.player.UniqueFishSingleData { uniqueFishID = 2002, dur_end_mil = f.Clock.NowMil + windowLeft });
+        using var facade = new RecordingFacade();
+        facade.RegisterProxy(f.Store);
+
+        var lure = f.Store.GetLureData(2)!.GetLureItemByFishId(fishId);
+        Assert.NotNull(lure);
+        Assert.Equal(ready, Tools_QZ.LureCanUpgradeAble(lure));
+        lure!.cardNum = 9;
+        Assert.False(Tools_QZ.LureCanUpgradeAble(lure));
+        Assert.False(Tools_QZ.LureCanUpgradeAble(null));
     }
 
     [Theory]
