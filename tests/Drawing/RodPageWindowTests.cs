@@ -264,7 +264,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Player.Lv = 12;
         Mvc.Facade.Instance!.SendNotification("MSG_NOTIFY_UPDATE");
         Frames(3);
-        int open = Player.GetFisheryData().playerUnlockFisheryIds.Count;
+        int open = Player.GetFisheryData().GetFisheryCount();
         Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPointSkill!.activeSelf, "the skills tab with its red dot");
         Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips!.text);
         Assert.Equal(RodArt.TabNarrow, view.btn_Rods.width);

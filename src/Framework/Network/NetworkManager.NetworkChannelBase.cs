@@ -100,22 +100,22 @@ public sealed partial class NetworkManager
         public virtual void Update(float elapseSeconds, float realElapseSeconds) => DispatchReceived();
 
         /// <summary>
-        /// Hands the queued frames to their handlers in the order received. A frame is taken under the receive lock
-        /// and handled outside it, so the socket thread can queue the next frames while a handler runs. A frame whose
-        /// id has no handler is dropped and ends this frame's channel work: false, so the caller skips its flush and
-        /// heartbeat accounting too, and the frames behind it are dispatched on the next update.
+        /// Hands the queued frames to their handlers in the order received. Each frame is taken out and handed to its
+        /// handler under the receive lock, so a socket completion that wants to queue the next frame waits for the
+        /// handler running at that moment (the lock is re-entrant: a handler may close the channel or queue a frame
+        /// itself). A frame whose id has no handler is dropped and ends this frame's channel work: false, so the
+        /// caller skips its flush and heartbeat accounting too, and the frames behind it are dispatched on the next
+        /// update.
         /// </summary>
         protected bool DispatchReceived()
         {
             while (DispatchesReceived)
             {
-                Packet packet;
                 lock (m_ReceiveLock)
                 {
                     if (m_ReceivePacketPool.Count == 0) return true;
-                    packet = m_ReceivePacketPool.Dequeue();
+                    if (!Dispatch(m_ReceivePacketPool.Dequeue())) return false;
                 }
-                if (!Dispatch(packet)) return false;
             }
             return true;
         }

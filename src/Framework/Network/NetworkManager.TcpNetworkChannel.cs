@@ -244,8 +244,8 @@ public sealed partial class NetworkManager
                 return true;
             }
 
-            // Reads as much as the socket has into one pooled buffer and frames every whole header and content in
-            // it, so a burst of small frames costs one receive call and each content is copied once, into its message.
+            // Reads exactly the bytes of the header or content awaited (never past the frame in hand) into one pooled
+            // buffer, which grows only for a frame longer than it; each content is copied once, into its message.
             private async Task ReceiveLoopAsync()
             {
                 var socket = Socket!;
@@ -309,12 +309,14 @@ public sealed partial class NetworkManager
                             start = 0;
                         }
 
+                        // What is still missing of the header or content in hand, and no more.
+                        int want = awaited - (end - start);
                         int received;
                         try
                         {
                             received = m_Tls != null
-                                ? await m_Tls.ReadAsync(buffer.AsMemory(end)).ConfigureAwait(false)
-                                : await socket.ReceiveAsync(buffer.AsMemory(end), SocketFlags.None).ConfigureAwait(false);
+                                ? await m_Tls.ReadAsync(buffer.AsMemory(end, want)).ConfigureAwait(false)
+                                : await socket.ReceiveAsync(buffer.AsMemory(end, want), SocketFlags.None).ConfigureAwait(false);
                         }
                         catch (Exception ex)
                         {

@@ -130,8 +130,9 @@ public sealed partial class ChannelManager
         public static void Connect()
         {
             if (!connect_enable) return;
-            GameEntry.managerLocalNetMsgStatsComponent?.CountConnectAttempt();
+            // Counted once the connect has started: an address that cannot be chosen (no DNS answer) raises first.
             connectForCommon();
+            GameEntry.managerLocalNetMsgStatsComponent?.CountConnectAttempt();
         }
 
         public static void connectForCommon()

@@ -469,8 +469,8 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (settings.HasSetting(Constant.LocalData.LocalLastOver20PowerUpNums)
             && settings.GetInt(Constant.LocalData.LocalLastOver20PowerUpNums, 0) == count) return;
         settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, count);
-        // Snapshots carrying power-ups arrive often: a flushed write on each would stall the main thread.
-        settings.SaveSoon();
+        // Saved at once, as every count that changes; an unchanged count wrote nothing above.
+        settings.Save();
     }
 
     /// <summary>Level analytics: the first level above 1 is reported once per installation.</summary>

@@ -9,6 +9,20 @@ public static class ToolboxPlayer
     {
         /// <summary>The proxy registered as the player data store when it is a <see cref="PlayerDataProxy"/>; else null.</summary>
         public static PlayerDataProxy? PLAYERDATAPROXY() => Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
+
+        /// <summary>
+        /// Whether an owned lure can level up now: its row for the lure's level exists, it holds the cards that row
+        /// needs, it is below its top level, and a unique fish's lure has its fish valid now. The rule reads the
+        /// tables and the player's unique fish only, so the lures of the fishery that holds it (or of any fishery)
+        /// answer the same; false without the lure or the player store.
+        /// </summary>
+        public static bool LureCanUpgradeAble(PlayerLureItem? lureItem)
+        {
+            if (lureItem == null || Tools_QZ.PLAYERDATAPROXY() is not { } player) return false;
+            var fisheries = player.PlayerData.lureData.Values;
+            var lures = fisheries.FirstOrDefault(d => ReferenceEquals(d.GetLureItemByFishId(lureItem.fishId), lureItem)) ?? fisheries.FirstOrDefault();
+            return lures?.LureCanUpgradeAble(lureItem) == true;
+        }
     }
 
     extension(Tools_QZ.LocalShowUtil)

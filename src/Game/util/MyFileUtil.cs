@@ -250,7 +250,7 @@ public static class MyFileUtil
         }
         catch (Exception e)
         {
-            GameFrameworkLog.Warning("DeleteFileSafely: {0}", e.Message);
+            GameFrameworkLog.Error("DeleteFileSafely: {0}", e.Message);
         }
     }
 

@@ -25,7 +25,7 @@ public partial class Tools_QZ
             _ => Constant.LocalData.LocalLastWorldRankData,
         };
 
-        /// <summary>Stores today's snapshot (saved with the settings' next deferred write): the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
+        /// <summary>Stores today's snapshot and saves the store: the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
         public static void SetLastVliabelRankData(LocalRankDataType _type, Dictionary<string, long>? _rankDic)
         {
             if (_rankDic == null) return;
@@ -50,19 +50,20 @@ public partial class Tools_QZ
                 S.SetObject(key + "Oldest", snapshot);
             }
             S.SetObject(key, list);
-            // Every board reply stores its snapshot: a burst of replies (a server that pushes them) costs one write
-            // in the background a moment later, never a wait for the disk in the frame that handles each.
-            S.Store.SaveSoon();
+            S.Save();
         }
 
-        /// <summary>The latest snapshot of an earlier day; the first one ever stored when there is none.</summary>
+        /// <summary>
+        /// The latest snapshot of an earlier day; the first one ever stored when the list holds none. Nothing while
+        /// no snapshot list is stored.
+        /// </summary>
         public static Dictionary<string, long>? GetLastVliableRankData(LocalRankDataType _type)
         {
             string key = RankKey(_type);
             var list = Get<List<LocalRankDataCache>>(key);
+            if (list == null) return null;
             long today = ServerTimeMil() / MillisecondsPerDay;
-            // Without a list (or an earlier day in it) the first snapshot ever stored still marks the changes.
-            var earlier = list?.FirstOrDefault(s => s.dayOff < today);
+            var earlier = list.FirstOrDefault(s => s.dayOff < today);
             if (earlier?.rankDic != null) return earlier.rankDic;
             return Get<LocalRankDataCache>(key + "Oldest")?.rankDic;
         }

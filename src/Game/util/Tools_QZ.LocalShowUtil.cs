@@ -130,22 +130,30 @@ public partial class Tools_QZ
 
         public static bool HasShowSkillOnFisheryID(int fisheryID) => Get<List<int>>(SkillsTipKey)?.Contains(fisheryID) ?? false;
 
-        /// <summary>The skills tab of a fishery was opened: its red dot goes (saved at once; the red dots are told).</summary>
+        /// <summary>
+        /// The skills tab of a fishery was opened: its red dot goes. The store is saved and the red dots are told on
+        /// every call, also for a fishery already listed (a screen that opens the tab again refreshes its dots).
+        /// </summary>
         public static void SetShowSkillFisheryID(int fisheryID)
         {
             var list = Get<List<int>>(SkillsTipKey) ?? new List<int>();
-            if (list.Contains(fisheryID)) return;
-            list.Add(fisheryID);
-            S.SetObject(SkillsTipKey, list);
+            if (!list.Contains(fisheryID))
+            {
+                list.Add(fisheryID);
+                S.SetObject(SkillsTipKey, list);
+            }
             S.Save();
-            Mvc.Facade.Instance?.SendNotification("MSG_NOTIFY_UPDATE");
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
         }
 
-        /// <summary>How many of the player's open fisheries have a skills tab not opened yet (never below 0).</summary>
-        public static int GetNowShowAllFisherySkillNum(IReadOnlyCollection<int> openFisheries)
+        /// <summary>
+        /// The skills red-dot count: the player's fishery count less the fisheries whose skills tip was shown (the
+        /// whole count while none was).
+        /// </summary>
+        public static int GetNowShowAllFisherySkillNum(int fisheryCount)
         {
             var seen = Get<List<int>>(SkillsTipKey);
-            return openFisheries.Count(id => seen == null || !seen.Contains(id));
+            return seen == null ? fisheryCount : fisheryCount - seen.Count;
         }
 
         public static int GetLocalAchShowData(string groupID) =>

@@ -191,6 +191,29 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.True(m_Peer.Receive(new byte[64]) > 0);
     }
 
+    /// <summary>
+    /// The receive queue stays locked while a frame's handler runs: another thread that queues a frame meanwhile (as
+    /// the socket's completion does) waits until the handler has returned, and its frame is dispatched after it.
+    /// </summary>
+    [Fact]
+    public void A_frame_queued_from_another_thread_while_a_handler_runs_waits_for_the_handler()
+    {
+        Task? queuing = null;
+        bool queuedWhileHandling = true;
+        m_Helper.During = m =>
+        {
+            if (m.Id != 239 || queuing != null) return;
+            var late = new NetMessage(new SCPacketHeader { MsgId = 220, TransId = 9, PacketLength = 12 }, Array.Empty<byte>());
+            queuing = Task.Run(() => m_Channel.FireMyNetMessage(late));
+            queuedWhileHandling = queuing.Wait(300);
+        };
+        m_Peer!.Send(Frame(239, 1, new byte[] { 1 }));
+
+        Assert.True(PumpUntil(() => m_Helper.Received.Any(r => r.Id == 220)));
+        Assert.False(queuedWhileHandling, "a frame was queued while the handler before it ran");
+        Assert.Equal(new[] { 239, 220 }, m_Helper.Received.Select(r => r.Id));
+    }
+
     [Fact]
     public void A_stream_closed_by_the_peer_marks_the_channel_not_connected_at_once_and_no_heartbeat_goes_out()
     {
@@ -291,13 +314,16 @@ public sealed class ChannelFramingTests : IDisposable
 
         public List<NetMessage> Received { get; } = new();
 
+        /// <summary>Runs inside each handler, after the frame was recorded.</summary>
+        public Action<NetMessage>? During { get; set; }
+
         public int PacketHeaderLength => m_Codec.PacketHeaderLength;
 
         public bool CanSendHeartbeat { get; set; }
 
         public void Initialize(INetworkChannel networkChannel)
         {
-            foreach (int id in new[] { 201, 220, 239 }) networkChannel.RegisterHandler(new Recorder(id, Received));
+            foreach (int id in new[] { 201, 220, 239 }) networkChannel.RegisterHandler(new Recorder(id, Received, m => During?.Invoke(m)));
         }
 
         public void Shutdown() { }
@@ -323,15 +349,21 @@ public sealed class ChannelFramingTests : IDisposable
     private sealed class Recorder : IPacketHandler
     {
         private readonly List<NetMessage> m_Into;
+        private readonly Action<NetMessage> m_During;
 
-        public Recorder(int id, List<NetMessage> into)
+        public Recorder(int id, List<NetMessage> into, Action<NetMessage> during)
         {
             Id = id;
             m_Into = into;
+            m_During = during;
         }
 
         public int Id { get; }
 
-        public void Handle(object? sender, Packet packet) => m_Into.Add((NetMessage)packet);
+        public void Handle(object? sender, Packet packet)
+        {
+            m_Into.Add((NetMessage)packet);
+            m_During((NetMessage)packet);
+        }
     }
 }

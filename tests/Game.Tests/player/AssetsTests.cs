@@ -108,6 +108,8 @@ public class AssetsTests
         using var f = new StoreFixture();
         f.Apply(Snap.Assets(a => a.PowerUp = PowerUps(counts.Select((n, i) => (i + 1, n)).ToArray())));
         Assert.Equal(stored, f.Settings.GetInt("LocalLastOver20PowerUpNums"));
+        // Saved at once: the next launch reads it even when this one ends right after the snapshot.
+        Assert.Equal(stored, new Framework.Setting.SettingStore(f.FolderPath).GetInt("LocalLastOver20PowerUpNums"));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Game.Tests.core;
+using Game.player;
 using Game.util;
 using Mvc;
 
@@ -64,6 +65,28 @@ public sealed class GameRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2002, 60_000L, true)]      // a unique fish's lure while the fish is valid
+    [InlineData(2002, -1L, false)]         // the same once its window has ended
+    [InlineData(2001, -1L, true)]          // a lure of any other grade does not ask for a window
+    public void The_toolbox_asks_the_player_store_whether_an_owned_lure_can_level_up(int fishId, long windowLeft, bool ready)
+    {
+        using var f = new Game.Tests.player.StoreFixture();
+        f.Clock.NowMil = 1000;
+        f.Apply(Game.Tests.player.Snap.Assets(a => a.Lures.Add(Game.Tests.player.Snap.Lures(2,
+            Game.Tests.player.Snap.Lure(2001, cards: 10), Game.Tests.player.Snap.Lure(2002, cards: 10)))));
+        f.Store.PlayerData.uniqueFishsData.Add(new Game.player.UniqueFishSingleData { uniqueFishID = 2002, dur_end_mil = f.Clock.NowMil + windowLeft });
+        using var facade = new RecordingFacade();
+        facade.RegisterProxy(f.Store);
+
+        var lure = f.Store.GetLureData(2)!.GetLureItemByFishId(fishId);
+        Assert.NotNull(lure);
+        Assert.Equal(ready, Tools_QZ.LureCanUpgradeAble(lure));
+        lure!.cardNum = 9;
+        Assert.False(Tools_QZ.LureCanUpgradeAble(lure));
+        Assert.False(Tools_QZ.LureCanUpgradeAble(null));
+    }
+
+    [Theory]
     [InlineData(5, 77L, 3_000_005L)]       // a zero rod whose serial sits in fishery 3
     [InlineData(5, 78L, -999_995L)]        // a zero rod no fishery holds
     [InlineData(9, 77L, 9L)]               // a rod of one fishery keeps its own row
@@ -95,6 +118,20 @@ public sealed class GameRulesTests : IDisposable
         Assert.Equal(new[] { 1, 4, 3, 2 }, rows.Select(r => r.Id));
         var same = new PointRow(7, 50);
         Assert.Equal((0, 0), (Tools_QZ.orderByCompareTo(same, same), Tools_QZ.orderByDesCompareTo(same, same)));
+
+        // The club event milestones sort by the same two orders.
+        var club = new List<Game.tables.club.ClubEventPointRewardsData> { ClubMilestone(4, 200), ClubMilestone(2, 100), ClubMilestone(3, 100), ClubMilestone(1, 300) };
+        club.Sort(Tools_QZ.orderByCompareTo);
+        Assert.Equal(new[] { 2, 3, 4, 1 }, club.Select(r => r.Id));
+        club.Sort(Tools_QZ.orderByDesCompareTo);
+        Assert.Equal(new[] { 1, 4, 3, 2 }, club.Select(r => r.Id));
+    }
+
+    private static Game.tables.club.ClubEventPointRewardsData ClubMilestone(int id, int point)
+    {
+        var row = new Game.tables.club.DRClubEventPointRewardsTable();
+        Assert.True(row.ParseDataRow($"\t{id}\t\t1\t{point}\t1\t0\t100\tx\tIcon", null));
+        return new Game.tables.club.ClubEventPointRewardsData(row);
     }
 
     [Theory]

@@ -164,9 +164,8 @@ public sealed class LocalShowUtilTests : IDisposable
         Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Global));
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 1 });
         Assert.Equal(1, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
-        // Stored for the settings' deferred write, not written (and waited for) in the frame of the reply.
-        Assert.True(_s.Store.SavePending, "the snapshot waits for no deferred save");
-        Assert.False(File.Exists(Path.Combine(_folder.Path, SettingStore.FileName)), "the snapshot was written at once");
+        // Saved at once: a snapshot survives the client being closed right after the board came.
+        Assert.True(File.Exists(Path.Combine(_folder.Path, SettingStore.FileName)), "the snapshot was not saved");
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 2 });
         Assert.Single(_s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")!);
         now += Day;
@@ -179,9 +178,40 @@ public sealed class LocalShowUtilTests : IDisposable
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 9 });
         Assert.Equal(4, _s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")![0].rankDic["a"]);
         Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Club));
-        // Without the list the first snapshot ever stored still marks the changes.
+        // Without the list there is nothing to compare with, the first snapshot ever stored notwithstanding.
         _s.RemoveSetting("LocalLastWorldRankData");
-        Assert.Equal(1, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
+        Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Global));
+        Assert.NotNull(_s.GetObject<LocalRankDataCache>("LocalLastWorldRankDataOldest"));
+    }
+
+    private sealed class NotifyCounter : Mvc.Facade, IDisposable
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+        public readonly List<string> Sent = new();
+        public NotifyCounter() => Instance = this;
+        public override void NotifyObservers(Mvc.INotification notification) => Sent.Add(notification.Name);
+        public void Dispose() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    [Fact]
+    public void The_skills_tip_saves_and_tells_the_red_dots_on_every_call_and_counts_fisheries_less_those_seen()
+    {
+        using var facade = new NotifyCounter();
+        Assert.Equal(5, L.GetNowShowAllFisherySkillNum(5));
+
+        L.SetShowSkillFisheryID(2);
+        L.SetShowSkillFisheryID(2);
+        string file = Path.Combine(_folder.Path, SettingStore.FileName);
+        File.Delete(file);
+        L.SetShowSkillFisheryID(2);
+
+        Assert.Equal(new[] { 2 }, _s.GetObject<List<int>>("LocalSkillsTip")!);
+        Assert.True(File.Exists(file), "a fishery already listed did not save the store");
+        Assert.Equal(new[] { "MSG_NOTIFY_UPDATE", "MSG_NOTIFY_UPDATE", "MSG_NOTIFY_UPDATE" }, facade.Sent);
+        Assert.True(L.HasShowSkillOnFisheryID(2));
+        L.SetShowSkillFisheryID(7);
+        // The count is the player's fishery count less the fisheries listed, whichever they are.
+        Assert.Equal(3, L.GetNowShowAllFisherySkillNum(5));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Game.tables.club;
 
 /// <summary>One club event score milestone: the row with the score it needs and what it gives.</summary>
-public sealed class ClubEventPointRewardsData
+public sealed class ClubEventPointRewardsData : Game.util.IPointRewardRow
 {
     public readonly DRClubEventPointRewardsTable dRClubEventPointRewardsTable;
 
