@@ -7,7 +7,7 @@ namespace Game.flow;
 
 /// <summary>
 /// The resource checks: whether a sound's group is on the device, and whether a fishery scene can load now
-/// (a group that the version list does not define is not ready, and its download has nothing to do).
+/// (group names that the version list does not define count as present).
 /// </summary>
 public static partial class CheckResource
 {
@@ -19,18 +19,8 @@ public static partial class CheckResource
     public static bool CheckSoundClipIsloaded(string resourceGroupId, ResourceGroupsBatchCallback? callBack = null)
     {
         if (CheckIsLoadedResource(resourceGroupId)) return true;
-        // A group with nothing to download (one the version list does not define) is answered at once, inside the
-        // call: that answer is not passed on, as a sound that waited would then be played again, find the group
-        // still not ready and ask again without end. The clip plays now instead.
-        bool asking = true, answeredAtOnce = false;
-        var done = callBack ?? OnDownloadClipComplete;
-        long serial = Queue!.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId }, (ok, groups) =>
-        {
-            if (asking) answeredAtOnce = true;
-            else done(ok, groups);
-        }, 0f);
-        asking = false;
-        return serial < 0 && answeredAtOnce;
+        Queue!.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId }, callBack ?? OnDownloadClipComplete, 0f);
+        return false;
     }
 
     /// <summary>

@@ -52,9 +52,10 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
     {
         var g = Groups;
         if (PackagedOrEditor(g)) return true;
-        // A name the version list does not define is not ready here, though a download of it has nothing to do and
-        // is answered at once (callers that wait on that answer must not ask again: see the sound check).
-        return g!.GetResourceGroup(resouceGroupName) is { Ready: true };
+        // A name the version list does not define has nothing to download: it counts as present, as the
+        // download of it does (otherwise a caller that waits for the download would ask again for ever).
+        var group = g!.GetResourceGroup(resouceGroupName);
+        return group == null || group.Ready;
     }
 
     public bool CanDownloadResourceGroup()

@@ -41,17 +41,6 @@ public sealed class DownloadBatchTests : IDisposable
     }
 
     [Fact]
-    public void A_group_the_version_list_lacks_is_not_ready_and_a_sound_of_it_plays_at_once_without_asking_again()
-    {
-        Assert.False(_dr.GetResourceGroupIsReady("Nowhere"));
-        GameEntry.RunState<CheckResourceRunState>().Queue = _dr;
-        int told = 0;
-        // The download has nothing to do and answers at once; passed on, a waiting music would ask again without end.
-        Assert.True(CheckResource.CheckSoundClipIsloaded("Nowhere", (_, _) => told++));
-        Assert.Equal(0, told);
-    }
-
-    [Fact]
     public void The_packaged_mode_counts_every_group_as_present()
     {
         _dr.Groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Package };
