@@ -13,7 +13,8 @@ namespace Framework.Resource;
 /// </summary>
 public class ResourceComponent : GameFrameworkComponent
 {
-    private readonly Queue<Action> _completed = new();
+    private readonly Queue<(Action Run, bool Ends)> _completed = new();
+    private int _completedEnds;
     private readonly object _lock = new();
     private int _pending;
 
@@ -32,7 +33,7 @@ public class ResourceComponent : GameFrameworkComponent
     /// Loads whose files are still being read off the main thread; 0 once every load asked for so far waits only for
     /// the next update to deliver it (always 0 with <see cref="ReadOnMainThread"/>).
     /// </summary>
-    public int ReadingCount { get { lock (_lock) return _pending - _completed.Count; } }
+    public int ReadingCount { get { lock (_lock) return _pending - _completedEnds; } }
 
     private int _loadCount;
     private int _loadedCount;
@@ -125,6 +126,8 @@ public class ResourceComponent : GameFrameworkComponent
             Complete(() => callbacks.Success?.Invoke(assetName, kept, 0f, userData));
             return;
         }
+        // A file read reports its progress in two steps, 0 as it starts and 1 once the file is read, before the success.
+        Report(() => callbacks.Update?.Invoke(assetName, 0f, userData));
         if (ReadOnMainThread) Complete(() => Read(assetName, assetType, path, callbacks, userData, started)());
         else Task.Run(() => Complete(Read(assetName, assetType, path, callbacks, userData, started)));
     }
@@ -149,7 +152,7 @@ public class ResourceComponent : GameFrameworkComponent
     }
 
     private LoadAssetCallbacks Counted(LoadAssetCallbacks cb) =>
-        new((name, asset, seconds, user) => { _loadedCount++; cb.Success?.Invoke(name, asset, seconds, user); }, cb.Failure);
+        new((name, asset, seconds, user) => { _loadedCount++; cb.Success?.Invoke(name, asset, seconds, user); }, cb.Failure, cb.Update, cb.Dependency);
 
     private Action Read(string assetName, Type? assetType, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
     {
@@ -167,7 +170,12 @@ public class ResourceComponent : GameFrameworkComponent
             }
             float seconds = (float)(DateTime.UtcNow - started).TotalSeconds;
             var ticket = new PoolTicket(PoolKey(path, assetType), stamp);
-            return () => { _delivered.AddOrUpdate(text, ticket); cb.Success?.Invoke(assetName, text, seconds, userData); };
+            return () =>
+            {
+                cb.Update?.Invoke(assetName, 1f, userData);
+                _delivered.AddOrUpdate(text, ticket);
+                cb.Success?.Invoke(assetName, text, seconds, userData);
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -197,7 +205,17 @@ public class ResourceComponent : GameFrameworkComponent
 
     private void Complete(Action a)
     {
-        lock (_lock) _completed.Enqueue(a);
+        lock (_lock)
+        {
+            _completed.Enqueue((a, true));
+            _completedEnds++;
+        }
+    }
+
+    // A report on a load still running (its progress), delivered in order with the completions but not ending the load.
+    private void Report(Action a)
+    {
+        lock (_lock) _completed.Enqueue((a, false));
     }
 
     protected override void Update()
@@ -224,8 +242,13 @@ public class ResourceComponent : GameFrameworkComponent
             lock (_lock)
             {
                 if (_completed.Count == 0) break;
-                a = _completed.Dequeue();
-                _pending--;
+                var next = _completed.Dequeue();
+                a = next.Run;
+                if (next.Ends)
+                {
+                    _pending--;
+                    _completedEnds--;
+                }
             }
             try { a(); }
             catch (Exception e) { GameFrameworkLog.Error("Asset callback failed: {0}", e); }

@@ -22,7 +22,8 @@ public sealed class CustomAssetManager : ICustomAssetManager
 
     public CustomAssetManager()
     {
-        m_InternalLoadAssetCallbacks = new LoadAssetCallbacks(LoadAssetSuccessCallback, LoadAssetFailureCallback);
+        m_InternalLoadAssetCallbacks = new LoadAssetCallbacks(LoadAssetSuccessCallback, LoadAssetFailureCallback,
+            LoadAssetUpdateCallback, LoadAssetDependencyAssetCallback);
     }
 
     public void SetResourceManager(ResourceComponent? resourceManager) =>
@@ -104,8 +105,7 @@ public sealed class CustomAssetManager : ICustomAssetManager
             ReferencePool.Release(info);
             // After shutdown nothing is reported: the asset goes straight back.
             if (!m_SerialIdToAssetName.ContainsKey(serial)) { m_ResourceManager?.UnloadAsset(asset); return; }
-            throw new GameFrameworkException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Load asset callbacks not exist for assetName = {0}, SerialId = {1}.", assetName, serial));
+            throw NoCallbacks(assetName, serial);
         }
         callbacks.LoadAssetSuccessCallback!(assetName, asset, duration, callerData);
         m_AssetsLoaded[serial] = asset;
@@ -124,8 +124,28 @@ public sealed class CustomAssetManager : ICustomAssetManager
             return;
         }
         ReferencePool.Release(info);
+        if (!m_AssetsBeingLoaded.Remove(serial, out var callbacks)) throw NoCallbacks(assetName, serial);
         m_SerialIdToAssetName.Remove(serial);
-        if (!m_AssetsBeingLoaded.Remove(serial, out var callbacks)) return;
         callbacks.LoadAssetFailureCallback?.Invoke(assetName, status, errorMessage, callerData);
     }
+
+    private void LoadAssetUpdateCallback(string assetName, float progress, object? userData)
+    {
+        if (userData is not LoadAssetInfo info) throw new GameFrameworkException("load asset info is invalid.");
+        if (m_AssetsToReleaseOnLoad.Contains(info.m_SerialId)) return;
+        if (!m_AssetsBeingLoaded.TryGetValue(info.m_SerialId, out var callbacks)) throw NoCallbacks(assetName, info.m_SerialId);
+        callbacks.LoadAssetUpdateCallback?.Invoke(assetName, progress, info.m_UserData);
+    }
+
+    private void LoadAssetDependencyAssetCallback(string assetName, string dependencyAssetName, int loadedCount, int totalCount, object? userData)
+    {
+        if (userData is not LoadAssetInfo info) throw new GameFrameworkException("load asset info is invalid.");
+        if (m_AssetsToReleaseOnLoad.Contains(info.m_SerialId)) return;
+        if (!m_AssetsBeingLoaded.TryGetValue(info.m_SerialId, out var callbacks)) throw NoCallbacks(assetName, info.m_SerialId);
+        callbacks.LoadAssetDependencyAssetCallback?.Invoke(assetName, dependencyAssetName, loadedCount, totalCount, info.m_UserData);
+    }
+
+    private static GameFrameworkException NoCallbacks(string assetName, int serial) =>
+        new(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Load asset callbacks not exist for assetName = {0}, SerialId = {1}.", assetName, serial));
 }

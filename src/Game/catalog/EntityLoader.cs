@@ -61,9 +61,6 @@ public sealed class EntityLoader : IReference
 
     public IEnumerable<Entity> GetAllEntities() => dicSerial2Entity.Values;
 
-    /// <summary>The ids of this loader's shows still waiting for their entity.</summary>
-    public int[] GetAskedIds() => dicCallback.Keys.Where(id => !dicSerial2Entity.ContainsKey(id)).ToArray();
-
     /// <summary>Whether a show of this loader is waiting for its entity.</summary>
     public bool IsAsked(int serialId) => dicCallback.ContainsKey(serialId) && !dicSerial2Entity.ContainsKey(serialId);
 

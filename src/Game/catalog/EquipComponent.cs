@@ -25,7 +25,6 @@ public class EquipComponent : GameFrameworkComponent
     private readonly Dictionary<EntityGroupName, Dictionary<string, int>> dicEntitysIds = new();
     private readonly Dictionary<EntityGroupName, LoadEntityId> EntityIdLists = new();
     private readonly Dictionary<EntityGroupName, Entity> defaultEntities = new();
-    private readonly HashSet<int> _defaultShows = new();
     private Lure? LureEntity;
     private EntityLoader? entityLoader;
 
@@ -147,14 +146,11 @@ public class EquipComponent : GameFrameworkComponent
             onShowSuccess?.Invoke(existing);
             return;
         }
-        int id = 0;
-        id = Loader.ShowEntity(assetName, typeof(T), group.ToString(), e =>
+        Loader.ShowEntity(assetName, typeof(T), group.ToString(), e =>
         {
-            _defaultShows.Remove(id);
             onShowSuccess?.Invoke(e);
             defaultEntities.TryAdd(group, e);
         }, entityData);
-        _defaultShows.Add(id);
     }
 
     public Entity? GetDefaultEntity(EntityGroupName group) => defaultEntities.TryGetValue(group, out var e) ? e : null;
@@ -267,8 +263,9 @@ public class EquipComponent : GameFrameworkComponent
     }
 
     /// <summary>
-    /// Hides every accepted model and forgets all keys, and cancels the model shows still loading, so nothing
-    /// shown for the state before a reset turns up after it. Rod ids asked for and the default models stay.
+    /// Hides every accepted model and forgets all keys. Rod ids asked for and the default models stay, and loads in
+    /// flight go on: each still passes the acceptance step when it arrives, so a model no longer current for its
+    /// group is hidden then and one still wanted is taken up.
     /// </summary>
     public void HideAllEntity()
     {
@@ -285,8 +282,6 @@ public class EquipComponent : GameFrameworkComponent
         }
         dicEntitysIds.Clear();
         EntityIdLists.Clear();
-        foreach (var id in loader.GetAskedIds())
-            if (!_defaultShows.Contains(id)) loader.HideEntity(id);
     }
 
     // ---- Visibility ----

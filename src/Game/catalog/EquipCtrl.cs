@@ -186,8 +186,7 @@ public sealed class EquipCtrl : IReference
                 break;
             case EntityGroupName.Rod:
                 equip.SetRodEntityVisable(EquipComponent.KeyOf(entity) ?? string.Empty, 0, true, EntityGroupName.Rod, null);
-                // The fishing machine is not started here: the main and menu procedures' rod-loaded handlers start it
-                // (OnRodShown) once the rod on show is the fishing session's current rod.
+                GameEntry.Slot<IRodShownListener>()?.OnRodShownAfterLoad();
                 break;
             case EntityGroupName.Fish:
             {

@@ -17,52 +17,48 @@ namespace Game.catalog;
 /// </summary>
 public static class IconEntries
 {
-    public static DRResourceUITable? GetResourceUIData(string? stringid) => UIResourcePictures.Row(stringid);
+    public static ResourceUIData? GetResourceUIData(string? stringid) =>
+        string.IsNullOrEmpty(stringid) ? null : CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(stringid);
 
-    public static DRResourceUITable? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
+    public static ResourceUIData? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
 
-    public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(id)?.Icon);
+    public static ResourceUIData? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(id)?.Icon);
 
-    public static DRResourceUITable? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
+    public static ResourceUIData? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
         CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType)?.dRPowerUpTable is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
 
-    public static DRResourceUITable? GetOrnamentUIDataByID(int id) =>
+    public static ResourceUIData? GetOrnamentUIDataByID(int id) =>
         GetResourceUIData(CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id)?.Row.IconId);
 
-    public static DRResourceUITable? GetClubUIDataByID(int id) => GetResourceUIData(CatalogLookup.Mgr<ClubUIDataMgr>()?.GetUIResourcesID(id));
+    public static ResourceUIData? GetClubUIDataByID(int id) => GetResourceUIData(CatalogLookup.Mgr<ClubUIDataMgr>()?.GetUIResourcesID(id));
 
     /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
-    public static void SetAtlas(DRResourceUITable? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
+    public static void SetAtlas(ResourceUIData? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.UISpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas(resUIData.UIAtlas, sprite, resUIData.UISpriteName, onSetSpriteEvent);
+        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        Tools_QZ.IconUtil.SetAtlas(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
     }
 
     /// <summary>The same, its completion given the sprite's scene object.</summary>
-    public static void SetAtlas_One(DRResourceUITable? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
+    public static void SetAtlas_One(ResourceUIData? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.UISpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas_One(resUIData.UIAtlas, sprite, resUIData.UISpriteName, onSetSpriteEvent);
+        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        Tools_QZ.IconUtil.SetAtlas_One(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
     }
 
     /// <summary>
-    /// The entry's texture loaded into the widget. Our UI table names a texture by its path and leaves the sprite
-    /// column empty (that column marks an atlas sprite, whose path is its atlas), so the entry's path decides; an
-    /// atlas sprite's entry is refused (it goes on a sprite widget).
+    /// The entry's texture (its path in its resource group) loaded into the widget; nothing for an entry that names
+    /// no sprite. Every entry of the UI table names one: an atlas entry its sprite in the atlas, a texture entry the
+    /// picture's own name.
     /// </summary>
-    public static void SetTex(DRResourceUITable? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
+    public static void SetTex(ResourceUIData? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
         SetTex_One(resUIData, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
 
     /// <summary>The same, its completion given the texture's scene object.</summary>
-    public static void SetTex_One(DRResourceUITable? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
+    public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
-        if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.Path) || string.IsNullOrEmpty(resUIData.ResourceName)) return;
-        if (UIResourcePictures.IsAtlasSprite(resUIData))
-        {
-            Framework.Log.GameFrameworkLog.Warning("UI resource '{0}' is sprite '{1}' of atlas '{2}', not a texture; it needs a sprite to show on.", resUIData.AssetName, resUIData.UISpriteName, resUIData.UIAtlas);
-            return;
-        }
-        Tools_QZ.IconUtil.Loader.SetUITex(resUIData.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        Tools_QZ.IconUtil.Loader.SetUITex(resUIData.drResourceUITable.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
     }
 
     /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
@@ -83,7 +79,7 @@ public static class IconEntries
     {
         if (sprite == null) return;
         var icon = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryID)?.drFisheryTableResourceId.SkillsTicketIcon;
-        if (GetResourceUIData(icon) is { UISpriteName.Length: > 0 } row && UIResourcePictures.IsAtlasSprite(row)) SetAtlas(row, sprite);
+        if (GetResourceUIData(icon) is { } entry && UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)) SetAtlas(entry, sprite);
         else (sprite.atlasName, sprite.spriteName) = (KitSkillsTicketAtlas, KitSkillsTicketSprite);
     }
 

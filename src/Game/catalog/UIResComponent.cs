@@ -271,10 +271,9 @@ public class UIResComponent : GameFrameworkComponent
         dicMatTargetAssetDic.Remove(tex);
     }
 
-    // Each widget draws with a copy of the loaded material, so one picture's tint or wipe leaves the others alone;
-    // the use count still tells when the material itself goes.
-    private static void ShowMat(UITexture tex, TexUsingInfo info) =>
-        tex.material = info.asset is Engine.Rendering.Material m ? new Engine.Rendering.Material(m) : null;
+    // Every widget holding a material path draws the one loaded material of that path: the use count is the number
+    // of widgets drawing it, and a change to it shows on all of them.
+    private static void ShowMat(UITexture tex, TexUsingInfo info) => tex.material = info.asset as Engine.Rendering.Material;
 
     private void AddMatUsingCache(UITexture tex, TexUsingInfo info)
     {

@@ -10,7 +10,7 @@ namespace Game.fishing;
 /// they fire <see cref="ChangePlayerStateEventArgs{T}"/> and <see cref="OnChangeState"/> applies the switch rules,
 /// which also keep a switch waiting while the rod of the current fish is not on screen.
 /// </summary>
-public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeGate
+public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeGate, Game.catalog.IRodShownListener
 {
     public const string FsmName = "FishingFSM";
 
@@ -88,6 +88,21 @@ public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeG
             }
         }
     }
+
+    /// <summary>
+    /// A rod finished loading and is on show: <see cref="StartFsm"/>, except while the machine is idle with no switch
+    /// waiting and a cast is held (a restored match's cast, before its mode asks for the state the cast resumes
+    /// in): going through idle again would clear that cast, so the machine is left as it is and the mode's switch
+    /// resumes the cast.
+    /// </summary>
+    public void OnRodShownAfterLoad()
+    {
+        if (fishingFSM?.CurrentState is WaitForAction && ChangeToState == null && HoldsCast()) return;
+        StartFsm();
+    }
+
+    private static bool HoldsCast() => FishingServices.ServerData is { } server
+        && (server.CastData != null || server.CastFinishData != null || server.CsCastFinishTransId != 0);
 
     public bool isCanChangeRod() => isCanStartFishing && (ChangeToState == null || ChangeToState == typeof(WaitForAction));
 

@@ -19,6 +19,7 @@ public static class FishingSlots
             {
                 GameEntry.SetSlot(value);
                 GameEntry.SetSlot<Game.flow.IRodChangeGate>(value);
+                GameEntry.SetSlot<Game.catalog.IRodShownListener>(value);
             }
         }
 

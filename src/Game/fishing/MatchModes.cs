@@ -33,7 +33,7 @@ public sealed class MatchModes : IMatchModes
         if (machine != null && machine.CurrentState == null) machine.StartFsm();
     }
 
-    public void OnRodShown() => GameEntry.fishingFSMCtrl?.StartFsm();
+    public void OnRodShown() => GameEntry.fishingFSMCtrl?.OnRodShownAfterLoad();
 
     public void CloseFishing() => GameEntry.fishingFSMCtrl?.Close();
 

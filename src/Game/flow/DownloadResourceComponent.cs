@@ -52,8 +52,10 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
     {
         var g = Groups;
         if (PackagedOrEditor(g)) return true;
-        // A name the version list does not define has nothing to download: it counts as present, as the
-        // download of it does (otherwise a caller that waits for the download would ask again for ever).
+        // A name the version list does not define has nothing to download: it counts as present, as the download
+        // of it does. The list names only the groups the server ships, the tables name more ("Base", "Club", ...):
+        // counted missing, every scene change would open the wait-for-download form for them, and a music waiting on
+        // its group would be played again by the download's at-once answer into the same check, without end.
         var group = g!.GetResourceGroup(resouceGroupName);
         return group == null || group.Ready;
     }

@@ -106,7 +106,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
     /// The picture a reward's icons load over their stand-in: an event currency's own icon (fitted to width 75), a
     /// fishery's skill ticket (width 60); none for the other kinds, or when the tables do not know it.
     /// </summary>
-    private static (Game.tables.DRResourceUITable Row, int Width)? LoadedPicture(RewardItemData reward)
+    private static (Game.tables.ResourceUIData Row, int Width)? LoadedPicture(RewardItemData reward)
     {
         int id = unchecked((int)reward.rewardId);
         var row = (RewardType)reward.rewardType switch
@@ -115,7 +115,8 @@ public sealed class ResNotifyFly : ViewMsgHelper
             RewardType.SkillPoint => Game.catalog.IconEntries.GetResourceUIData(Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id)?.drFisheryTableResourceId.SkillsTicketIcon),
             _ => null,
         };
-        if (row == null) return null;
+        // An atlas entry has no texture: the icon's sprite shows it.
+        if (row == null || Game.tables.UIResourcePictures.IsAtlasSprite(row.drResourceUITable)) return null;
         return (row, (RewardType)reward.rewardType == RewardType.Currency ? 75 : 60);
     }
 

@@ -5,7 +5,8 @@ namespace Game.util;
 
 /// <summary>
 /// The UI materials the client has, by the file name of their asset ("Materials/UI_Gray" is "UI_Gray"). Each
-/// request makes a material of its own, so one picture's wipe or tint can change without touching another's.
+/// request makes a material of its own; the UI asset loader loads one per asset path and every widget holding
+/// that path draws it.
 /// </summary>
 public static class UIMaterials
 {

@@ -105,4 +105,27 @@ public sealed class CustomAssetManagerTests : IDisposable
         Assert.Equal(0, _resource.LoadedAssetCount);
         Assert.Equal(2, _loaded.Count);
     }
+
+    [Fact]
+    public void A_load_reports_its_progress_to_its_caller_in_order_before_the_success_and_not_once_given_back()
+    {
+        var heard = new List<string>();
+        var callbacks = new CustomLoadAssetCallbacks((n, _, _, u) => heard.Add("done " + u), null,
+            (n, p, u) => heard.Add($"{p} {u}"), (n, d, c, t, u) => heard.Add("dependency " + d));
+        _manager.LoadAsset("Assets/a.txt", null, 0, callbacks, "mine");
+        int dropped = _manager.LoadAsset("Assets/b.txt", null, 0, callbacks, "dropped");
+        _manager.UnloadAsset(dropped);
+        Frame();
+        Assert.Equal(new[] { "0 mine", "1 mine", "done mine" }, heard);
+    }
+
+    [Fact]
+    public void A_failure_for_a_serial_without_callbacks_is_raised_not_forgotten()
+    {
+        using var log = new LogCapture();
+        Load("none.txt");
+        _manager.Shutdown();
+        Frame();
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Load asset callbacks not exist for assetName = Assets/none.txt, SerialId = 1."));
+    }
 }

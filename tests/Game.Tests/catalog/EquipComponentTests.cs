@@ -164,19 +164,52 @@ public class EquipComponentTests
         Assert.Empty(kit.Equip.GetAcceptedKeys(EntityGroupName.Fish));
     }
 
+    private sealed class RodShownCounter : IRodShownListener
+    {
+        public int Count;
+        public void OnRodShownAfterLoad() => Count++;
+    }
+
+    [Theory]
+    [InlineData(EntityGroupName.Rod, 1)]
+    [InlineData(EntityGroupName.RodModel, 0)]
+    public void A_fishing_rod_shown_after_its_load_tells_the_fishing_machine_and_a_rod_on_display_does_not(EntityGroupName group, int told)
+    {
+        using var kit = new EquipKit();
+        var machine = new RodShownCounter();
+        Game.core.GameEntry.SetSlot<IRodShownListener>(machine);
+        try
+        {
+            if (group == EntityGroupName.Rod) kit.Keys.CurrentRodId = "Model_Rod_1";
+            else kit.Keys.CurrentRodModelId = "Model_Rod_1";
+            kit.Equip.ShowEntity<Rod>("Model_Rod_1", EquipKit.Asset("Rod/Rod_01"), group, e => EquipCtrl.ShowLoaded<Rod>(kit.Equip, e),
+                new RodEntityData { ModelId = "Model_Rod_1" });
+            kit.Frame();
+            Assert.Equal(told, machine.Count);
+        }
+        finally { Game.core.GameEntry.SetSlot<IRodShownListener>(null); }
+    }
+
     [Fact]
-    public void Hide_all_unloads_every_accepted_model_and_cancels_the_models_still_loading_but_keeps_rod_ids()
+    public void Hide_all_unloads_every_accepted_model_keeps_rod_ids_and_lets_loads_in_flight_pass_acceptance_when_they_arrive()
     {
         using var kit = new EquipKit();
         var fish = kit.ShowFish("Model_Fish_1")!;
         int rod = kit.Equip.ShowEntity<Rod>("RodA", EquipKit.Asset("Rod/A"), EntityGroupName.Rod, null, new RodEntityData { ModelId = "RodA" });
+        int lateFish = kit.Equip.ShowEntity<Fish>("Model_Fish_2", EquipKit.Asset("Fish/Fish_2"), EntityGroupName.Fish, null, new FishEntityData { ModelId = "Model_Fish_2" });
         kit.Equip.HideAllEntity();
-        kit.Frame(2);
         Assert.False(kit.Entities.HasEntity(fish.Id));
-        Assert.False(kit.Entities.HasEntity(rod));
-        Assert.Equal(0, kit.Entities.LoadingCount);
+        Assert.Empty(kit.Equip.GetAcceptedKeys(EntityGroupName.Fish));
         Assert.Equal(rod, kit.Equip.GetEntityIdByEquipId<Rod>("RodA", 0, EntityGroupName.Rod));
-        Assert.Null(kit.Equip.GetEntity<Rod>("RodA", 0, EntityGroupName.Rod));
+        kit.Frame(2);
+
+        // The rod still wanted is taken up; the fish whose key is not the current one is hidden as it arrives.
+        Assert.Equal(0, kit.Entities.LoadingCount);
+        Assert.Same(kit.Entities.GetEntity(rod), kit.Equip.GetEntity<Rod>("RodA", 0, EntityGroupName.Rod));
+        Assert.Equal(new[] { "RodA" }, kit.Equip.GetAcceptedKeys(EntityGroupName.Rod));
+        Assert.False(kit.Entities.HasEntity(lateFish));
+        Assert.Empty(kit.Equip.GetAcceptedKeys(EntityGroupName.Fish));
+        Assert.Null(kit.Equip.GetFishEntity(0));
     }
 
     [Fact]

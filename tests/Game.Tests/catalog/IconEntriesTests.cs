@@ -20,10 +20,11 @@ namespace Game.Tests.catalog;
 public sealed class IconEntriesTests : IDisposable
 {
     private static string UIRows() => File.ReadAllText(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
-        "\t9001\t\t\tBase\tCoupon_ItemNum\t0\t\tUI_coupon_item.png\n" +
+        "\t9001\t\t\tBase\tCoupon_ItemNum\t0\tUI_coupon_item\tUI_coupon_item.png\n" +
         "\t9002\t\t\tBase\tEmoji_Smile\tEmoji\tUI_emoji_smile\tEmoji\n" +
-        "\t9003\t\t\tClub\tClubHead01\t0\t\tUI_club_head_01.png\n" +
-        "\t9004\t\t\tBase\tUI_wheel_part_3_1\t0\t\tUI_wheel_part_3_1.png\n";
+        "\t9003\t\t\tClub\tClubHead01\t0\tUI_club_head_01\tUI_club_head_01.png\n" +
+        "\t9004\t\t\tBase\tUI_wheel_part_3_1\t0\tUI_wheel_part_3_1\tUI_wheel_part_3_1.png\n" +
+        "\t9005\t\t\tBase\tUI_wheel_part_4_1\t0\t\tUI_wheel_part_4_1.png\n";
 
     private readonly TableKit _kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["ResourceUITable"] = UIRows() });
     private readonly IUIIconLoader _before = Tools_QZ.IconUtil.Loader;
@@ -45,14 +46,23 @@ public sealed class IconEntriesTests : IDisposable
     }
 
     [Fact]
+    public void Every_entry_of_the_shipped_UI_table_names_a_sprite_so_the_icon_setters_take_it()
+    {
+        var unnamed = File.ReadAllLines(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt"))
+            .Where(l => !l.StartsWith('#') && l.Length > 0).Select(l => l.Split('\t'))
+            .Where(c => c.Length < 8 || c[7].Length == 0).Select(c => c.Length > 5 ? c[5] : string.Join("|", c)).ToList();
+        Assert.Empty(unnamed);
+    }
+
+    [Fact]
     public void Each_kind_of_content_finds_its_entry_and_a_missing_row_finds_none()
     {
-        Assert.Equal("Token_Spring", IconEntries.GetCurrencyUIResData(9001)?.AssetName);
-        Assert.Equal("Coupon_ItemNum", IconEntries.GetCouponUIResData(1)?.AssetName);
-        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd)?.AssetName);
-        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd, isBigIcon: true)?.AssetName);
-        Assert.Equal("Emoji_Smile", IconEntries.GetOrnamentUIDataByID(1001)?.AssetName);
-        Assert.Equal("ClubHead01", IconEntries.GetClubUIDataByID(1)?.AssetName);
+        Assert.Equal("Token_Spring", IconEntries.GetCurrencyUIResData(9001)?.drResourceUITable.AssetName);
+        Assert.Equal("Coupon_ItemNum", IconEntries.GetCouponUIResData(1)?.drResourceUITable.AssetName);
+        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd)?.drResourceUITable.AssetName);
+        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd, isBigIcon: true)?.drResourceUITable.AssetName);
+        Assert.Equal("Emoji_Smile", IconEntries.GetOrnamentUIDataByID(1001)?.drResourceUITable.AssetName);
+        Assert.Equal("ClubHead01", IconEntries.GetClubUIDataByID(1)?.drResourceUITable.AssetName);
         Assert.Null(IconEntries.GetCurrencyUIResData(1));
         Assert.Null(IconEntries.GetCouponUIResData(999));
         Assert.Null(IconEntries.GetPropIconResourceData((FishPowerUpType)99));
@@ -76,8 +86,9 @@ public sealed class IconEntriesTests : IDisposable
 
         _loader.Textures.Clear();
         IconEntries.SetTex(null, tex, () => done++);
-        IconEntries.SetTex(IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd), tex, () => done++);   // an atlas sprite
+        IconEntries.SetTex(IconEntries.GetResourceUIData("UI_wheel_part_4_1"), tex, () => done++);   // names no sprite
         IconEntries.SetTex(IconEntries.GetCurrencyUIResData(9001), null, () => done++);
+        IconEntries.SetSpinBackTex(4, tex);
         IconEntries.SetSpinBackTex(9, tex);
         Assert.Empty(_loader.Textures);
         Assert.Equal(1, done);
@@ -93,7 +104,7 @@ public sealed class IconEntriesTests : IDisposable
         int done = 0;
         IconEntries.SetAtlas(IconEntries.GetOrnamentUIDataByID(1001), sprite, () => done++);
         IconEntries.SetAtlas_One(IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd), sprite, _ => done++);
-        IconEntries.SetAtlas(IconEntries.GetCurrencyUIResData(9001), sprite, () => done++);
+        IconEntries.SetAtlas(IconEntries.GetResourceUIData("UI_wheel_part_4_1"), sprite, () => done++);   // names no sprite
         IconEntries.SetAtlas(null, sprite, () => done++);
         Assert.Equal(new (string, string?)[] { ("Emoji", "UI_emoji_smile"), ("Common", "UI_icon_exp") }, _loader.Atlases);
         Assert.Equal(2, done);

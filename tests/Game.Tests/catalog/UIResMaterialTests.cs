@@ -34,7 +34,7 @@ public sealed class UIResMaterialTests : IDisposable
     private int Count(Row row) => _ui.uiResAssetdic.TryGetValue(AssetUtility.GetMaterialAsset(row.Path), out var i) ? i.count : -1;
 
     [Fact]
-    public void A_grid_shares_one_material_by_use_count_and_each_widget_draws_with_its_own_copy()
+    public void A_grid_shares_one_loaded_material_by_use_count_and_every_widget_draws_that_material()
     {
         var grid = Enumerable.Range(0, 4).Select(i => Widget("Icon" + i)).ToArray();
         int done = 0;
@@ -42,7 +42,8 @@ public sealed class UIResMaterialTests : IDisposable
 
         Assert.Equal((4, 4), (done, Count(Gray)));
         Assert.All(grid, w => Assert.Equal(UIMaterialShaders.Gray, w.material!.shader));
-        Assert.Equal(4, grid.Select(w => w.material).Distinct().Count());
+        Assert.Single(grid.Select(w => w.material).Distinct());
+        Assert.Same(_ui.uiResAssetdic[AssetUtility.GetMaterialAsset(Gray.Path)].asset, grid[0].material);
 
         _ui.SetUIMat(Gray, new SetTexInfo { Tex = grid[0], OnSetTex = () => done++ });   // held already: no second use, no callback
         Assert.Equal((4, 4), (done, Count(Gray)));
@@ -56,14 +57,14 @@ public sealed class UIResMaterialTests : IDisposable
     }
 
     [Fact]
-    public void A_widget_moved_to_another_material_gives_the_first_back_and_a_tint_stays_on_its_own_widget()
+    public void A_widget_moved_to_another_material_gives_the_first_back_and_a_tint_shows_on_every_widget_of_the_material()
     {
         var a = Widget("A");
         var b = Widget("B");
         _ui.SetUIMat(Tint, new SetTexInfo { Tex = a });
         _ui.SetUIMat(Tint, new SetTexInfo { Tex = b });
         a.material!.SetColor(UIMaterialShaders.TintColorProperty, Color.red);
-        Assert.Equal(UIMaterials.DefaultTint, b.material!.GetColor(UIMaterialShaders.TintColorProperty));
+        Assert.Equal(Color.red, b.material!.GetColor(UIMaterialShaders.TintColorProperty));
 
         _ui.SetUIMat(Gray, new SetTexInfo { Tex = a });
         Assert.Equal((1, 1), (Count(Tint), Count(Gray)));

@@ -251,6 +251,46 @@ public sealed class FishingMachineTests : IDisposable
         Assert.Equal(pooled + 1, Framework.ReferencePool.ReferencePool.UnusedCount(typeof(FishingEnd)));
     }
 
+    public static TheoryData<string, bool> RodLoadedWhileIdle => new()
+    {
+        { "no cast", true },
+        { "cast", false },
+        { "cast finish", false },
+        { "finish request", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RodLoadedWhileIdle))]
+    public void A_rod_loaded_while_idle_sends_the_machine_through_idle_again_unless_a_cast_is_held(string held, bool reentered)
+    {
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        using var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(server);
+        if (held == "cast") server.CastData = new Game.protocol.SCCast();
+        if (held == "cast finish") server.UpdateCastFinishData(new Game.protocol.SCCastFinish());
+        if (held == "finish request") server.UpdateCsCastFinishTranId(5);
+        FishingServices.Minigame.FishLoaded = true;
+        m_Machine.OnRodShownAfterLoad();
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.Equal(reentered, !FishingServices.Minigame.FishLoaded);
+        Assert.Equal(reentered, server.CastData == null && server.CastFinishData == null && server.CsCastFinishTransId == 0);
+    }
+
+    [Fact]
+    public void A_rod_loaded_while_a_switch_waits_for_it_enters_the_switch_even_with_a_cast_held()
+    {
+        using var facade = CurrentFishRod("RodA");
+        ShowRods("RodB", "RodB");
+        Ask(typeof(WaitForInitFish));
+        Frame();
+        Ask(typeof(FishingEnd));
+        Frame();
+        Assert.Equal(typeof(FishingEnd), m_Machine.ChangeToState);
+        m_Machine.OnRodShownAfterLoad();
+        Assert.Null(m_Machine.ChangeToState);
+        Assert.IsType<FishingEnd>(m_Machine.CurrentState);
+    }
+
     [Fact]
     public void The_single_mode_runs_a_pooled_state_and_gives_it_back_when_it_shuts_down()
     {

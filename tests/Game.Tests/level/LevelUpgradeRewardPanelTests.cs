@@ -89,7 +89,7 @@ public sealed class LevelUpgradeRewardPanelTests : IDisposable
     public void An_event_currency_or_a_coupon_shows_its_own_picture_in_the_texture_moved_4_right(RewardType type, long id, string? picture)
     {
         string rows = File.ReadAllText(Path.Combine(TestKit.TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
-            "\t9001\t\t\tBase\tCoupon_ItemNum\t0\t\tUI_coupon_item.png\n";
+            "\t9001\t\t\tBase\tCoupon_ItemNum\t0\tUI_coupon_item\tUI_coupon_item.png\n";
         using var kit = TestKit.TableKit.WithSamples(replace: new Dictionary<string, string> { ["ResourceUITable"] = rows });
         GameEntry.Data = kit.Data;
         GameEntry.DataTable = kit.DataTable;

@@ -69,7 +69,7 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
         {
             var res = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishTableResourceIdDataMgr>()!.GetFishTableResourceIdData(node.FishID)!.dRFishTableResourceId;
             var row = Game.catalog.IconEntries.GetResourceUIData(res.IconLargeId)!;
-            Assert.Equal((row.UIAtlas, row.UISpriteName), (node.tex_Fish!.atlasName, node.tex_Fish.spriteName));
+            Assert.Equal((row.AltasAssetName, row.SpriteName), (node.tex_Fish!.atlasName, node.tex_Fish.spriteName));
         }
     }
 }

@@ -185,8 +185,8 @@ public sealed class ClubEmblem
     /// emblem of the table shows its own; the kit's picture of <see cref="HeadSprite"/> for an id without such a row.
     /// </summary>
     public static (string Atlas, string Sprite) HeadPicture(int headId) =>
-        Game.catalog.IconEntries.GetClubUIDataByID(headId) is { } row && Game.tables.UIResourcePictures.IsAtlasSprite(row)
-            ? (row.UIAtlas, row.UISpriteName)
+        Game.catalog.IconEntries.GetClubUIDataByID(headId) is { } entry && Game.tables.UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)
+            ? (entry.AltasAssetName, entry.SpriteName)
             : (ClubScreenArt.Atlas, HeadSprite(headId));
 
     /// <summary>The floor name of a background id.</summary>
