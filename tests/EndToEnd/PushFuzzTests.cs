@@ -45,6 +45,12 @@ public sealed class PushFuzzTests
     [MemberData(nameof(Seeds))]
     public void No_short_message_costs_more_than_a_frame_or_holds_memory(int seed)
     {
+        bool timed = Environment.GetEnvironmentVariable("PUSH_FUZZ_TIMED") == "1";
+        // `PUSH_FUZZ_ALLOC=1` hands each push a frame of its own and adds up what it allocated by message id (the idle
+        // lobby's frame allocates nothing once warm, so a frame's allocation is its push's).
+        bool byPush = Environment.GetEnvironmentVariable("PUSH_FUZZ_ALLOC") == "1";
+        // From before the boot, so the large objects the lobby holds are among the samples too.
+        using var large = timed || byPush ? new LargeAllocations() : null;
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby, 8000), "lobby; stuck in " + rig.Current?.GetType().Name);
         for (int i = 0; i < 200; i++) rig.App.RunFrame();
@@ -70,13 +76,11 @@ public sealed class PushFuzzTests
         long mostResident = 0, mostManaged = 0;
         var frame = new List<(int Input, int Id, byte[] Bytes)>(PushesPerFrame);
         int frames = 0;
-        bool timed = Environment.GetEnvironmentVariable("PUSH_FUZZ_TIMED") == "1";
-        // `PUSH_FUZZ_ALLOC=1` hands each push a frame of its own and adds up what it allocated by message id (the idle
-        // lobby's frame allocates nothing once warm, so a frame's allocation is its push's).
-        bool byPush = Environment.GetEnvironmentVariable("PUSH_FUZZ_ALLOC") == "1";
         var allocated = new Dictionary<int, (int Count, long Bytes, long Most)>();
+        var randomInputs = new HashSet<int>();
+        (int Count, long Bytes, long Least) randomBytes = (0, 0, long.MaxValue);
         var gc = new CollectorWatch();
-        using var large = timed || byPush ? new LargeAllocations() : null;
+        large?.Report(clear: true).ForEach(line => Console.WriteLine("  boot's " + line));
         for (int sent = 0; sent < Inputs;)
         {
             frame.Clear();
@@ -89,6 +93,7 @@ public sealed class PushFuzzTests
                     // Half the inputs are a few random bytes: what they decode to, if anything, is anyone's guess.
                     bytes = new byte[random.Next(1, MostRandomBytes + 1)];
                     random.NextBytes(bytes);
+                    if (byPush) randomInputs.Add(sent);
                 }
                 else
                 {
@@ -112,6 +117,11 @@ public sealed class PushFuzzTests
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     took += TimedFrame(rig, [push]);
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (randomInputs.Remove(push.Input))
+                    {
+                        randomBytes = (randomBytes.Count + 1, randomBytes.Bytes + bytes, Math.Min(randomBytes.Least, bytes));
+                        continue;
+                    }
                     var sum = allocated.GetValueOrDefault(push.Id);
                     allocated[push.Id] = (sum.Count + 1, sum.Bytes + bytes, Math.Max(sum.Most, bytes));
                 }
@@ -143,8 +153,16 @@ public sealed class PushFuzzTests
             foreach (string line in gc.Report()) Console.WriteLine("  " + line);
             foreach (string line in large!.Report()) Console.WriteLine("  " + line);
         }
+        if (timed || byPush)
+        {
+            // What the pushes left in the settings file, which every save writes whole.
+            var store = GameEntry.Setting!.Store;
+            Console.WriteLine(FormattableString.Invariant($"  settings file {new FileInfo(store.FilePath).Length >> 10} KB, {store.Count} keys"));
+            foreach (var (key, length) in store.GetAllSettingNames().Select(k => (k, store.GetObject<System.Text.Json.Nodes.JsonNode>(k)?.ToJsonString().Length ?? 0)).OrderByDescending(k => k.Item2).Take(6))
+                Console.WriteLine(FormattableString.Invariant($"  settings: {key}, {length >> 10} KB"));
+        }
         if (byPush)
-            Console.WriteLine(FormattableString.Invariant($"  the pushes' frames allocated {allocated.Values.Sum(a => a.Bytes) >> 20} MB in all"));
+            Console.WriteLine(FormattableString.Invariant($"  the pushes' frames allocated: {allocated.Values.Sum(a => a.Bytes) >> 20} MB for {allocated.Values.Sum(a => a.Count)} well-formed messages; {randomBytes.Bytes >> 20} MB for {randomBytes.Count} of random bytes, {(randomBytes.Count == 0 ? 0 : randomBytes.Bytes / randomBytes.Count)} bytes a push, the least {randomBytes.Least}"));
         if (byPush)
             foreach (var (id, sum) in allocated.OrderByDescending(a => a.Value.Bytes).Take(25))
                 Console.WriteLine(FormattableString.Invariant($"  message {id}: {sum.Count} pushes, {sum.Bytes >> 20} MB allocated, {sum.Bytes / sum.Count / 1024} KB a push, the most {sum.Most / 1024} KB"));
@@ -215,7 +233,10 @@ public sealed class PushFuzzTests
         private readonly int[] m_Counts = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         private TimeSpan m_Pause = GC.GetTotalPauseDuration();
         private readonly long m_AllocatedAtStart = GC.GetTotalAllocatedBytes();
-        private readonly Dictionary<GCKind, (long Index, TimeSpan Pause, int Generation, bool Compacted)> m_Largest = new();
+        private readonly long m_IndexAtStart = GC.GetGCMemoryInfo(GCKind.Any).Index;
+        private readonly Dictionary<GCKind, (long Index, TimeSpan Pause, int Generation, bool Compacted, long Promoted)> m_Largest = new();
+        private long m_MostGen2, m_Gen0Promoted, m_MostGen0Promoted;
+        private int m_Gen0Seen;
         private readonly List<string> m_SlowFrames = new();
         private int m_SlowWithout;
         private long m_MostLarge, m_MostPinned, m_MostHeap;
@@ -227,19 +248,24 @@ public sealed class PushFuzzTests
             TimeSpan pause = GC.GetTotalPauseDuration();
             bool collected = now[0] != m_Counts[0];
             if (collected)
+            {
                 foreach (GCKind kind in Kinds)
                 {
                     var info = GC.GetGCMemoryInfo(kind);
-                    if (info.Index == 0) continue;
+                    if (info.Index <= m_IndexAtStart) continue;
                     TimeSpan longest = TimeSpan.Zero;
                     foreach (TimeSpan p in info.PauseDurations) longest = longest > p ? longest : p;
                     var kept = m_Largest.GetValueOrDefault(kind);
-                    if (info.Index != kept.Index && longest > kept.Pause) m_Largest[kind] = (info.Index, longest, info.Generation, info.Compacted);
-                    var gens = info.GenerationInfo;
-                    m_MostLarge = Math.Max(m_MostLarge, gens[3].SizeBeforeBytes);
-                    m_MostPinned = Math.Max(m_MostPinned, gens[4].SizeBeforeBytes);
-                    m_MostHeap = Math.Max(m_MostHeap, info.HeapSizeBytes + info.PromotedBytes);
+                    if (info.Index != kept.Index && longest > kept.Pause) m_Largest[kind] = (info.Index, longest, info.Generation, info.Compacted, info.PromotedBytes);
                 }
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                var gens = last.GenerationInfo;
+                m_MostGen2 = Math.Max(m_MostGen2, gens[2].SizeAfterBytes);
+                m_MostLarge = Math.Max(m_MostLarge, gens[3].SizeAfterBytes);
+                m_MostPinned = Math.Max(m_MostPinned, gens[4].SizeAfterBytes);
+                m_MostHeap = Math.Max(m_MostHeap, last.HeapSizeBytes);
+                if (last.Generation == 0) { m_Gen0Promoted += last.PromotedBytes; m_Gen0Seen++; m_MostGen0Promoted = Math.Max(m_MostGen0Promoted, last.PromotedBytes); }
+            }
             if (slow)
             {
                 if (collected && m_SlowFrames.Count < 40)
@@ -254,9 +280,9 @@ public sealed class PushFuzzTests
         public IEnumerable<string> Report()
         {
             yield return FormattableString.Invariant(
-                $"collector: gen0 {m_Counts[0] - m_CountsAtStart[0]}, gen1 {m_Counts[1] - m_CountsAtStart[1]}, gen2 {m_Counts[2] - m_CountsAtStart[2]} collections, paused {(m_Pause - m_PauseAtStart).TotalMilliseconds:F0} ms in all, {(GC.GetTotalAllocatedBytes() - m_AllocatedAtStart) >> 20} MB allocated; large object heap at most {m_MostLarge >> 20} MB, pinned {m_MostPinned >> 20} MB; concurrent {System.Runtime.GCSettings.LatencyMode}, server {System.Runtime.GCSettings.IsServerGC}");
+                $"collector: gen0 {m_Counts[0] - m_CountsAtStart[0]}, gen1 {m_Counts[1] - m_CountsAtStart[1]}, gen2 {m_Counts[2] - m_CountsAtStart[2]} collections, paused {(m_Pause - m_PauseAtStart).TotalMilliseconds:F0} ms in all, {(GC.GetTotalAllocatedBytes() - m_AllocatedAtStart) >> 20} MB allocated; after a collection at most: heap {m_MostHeap >> 20} MB, gen2 {m_MostGen2 >> 20} MB, large objects {m_MostLarge >> 20} MB, pinned {m_MostPinned >> 20} MB; a gen0 collection promoted {(m_Gen0Seen == 0 ? 0 : m_Gen0Promoted / m_Gen0Seen) >> 10} KB on average ({m_Gen0Seen} seen), at most {m_MostGen0Promoted >> 10} KB; latency {System.Runtime.GCSettings.LatencyMode}, server {System.Runtime.GCSettings.IsServerGC}");
             foreach (var (kind, largest) in m_Largest.OrderBy(k => k.Key))
-                yield return FormattableString.Invariant($"collector: the longest {kind} pause seen {largest.Pause.TotalMilliseconds:F1} ms (gen{largest.Generation}, {(largest.Compacted ? "compacting" : "sweeping")})");
+                yield return FormattableString.Invariant($"collector: the longest {kind} pause seen {largest.Pause.TotalMilliseconds:F1} ms (gen{largest.Generation}, {(largest.Compacted ? "compacting" : "sweeping")}, {largest.Promoted >> 10} KB promoted)");
             yield return FormattableString.Invariant($"collector: {m_SlowFrames.Count} frames over the bound with a collection, {m_SlowWithout} without");
             foreach (string line in m_SlowFrames) yield return "collector: " + line;
         }
@@ -321,11 +347,20 @@ public sealed class PushFuzzTests
             }
         }
 
-        public List<string> Report()
+        public List<string> Report(bool clear = false)
         {
             var lines = new List<string>();
             lock (m_ByType)
             {
+                if (clear)
+                {
+                    foreach (var (type, sum) in m_ByType.OrderByDescending(t => t.Value.Count).Take(12))
+                        lines.Add(FormattableString.Invariant($"large allocations: {type}, {sum.Count} samples, the largest {sum.Most / 1024} KB"));
+                    m_ByType.Clear();
+                    m_ById.Clear();
+                    lock (m_Pauses) m_Pauses.Clear();
+                    return lines;
+                }
                 foreach (var (type, sum) in m_ByType.OrderByDescending(t => t.Value.Count).Take(12))
                     lines.Add(FormattableString.Invariant($"large allocations: {type}, {sum.Count} samples, the largest {sum.Most / 1024} KB"));
                 foreach (var (id, count) in m_ById.OrderByDescending(t => t.Value).Take(12))
