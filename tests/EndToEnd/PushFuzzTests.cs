@@ -290,7 +290,8 @@ public sealed class PushFuzzTests
 
     /// <summary>
     /// The runtime's allocation samples (one about every 100 KB) of the large and pinned object heaps, by type and
-    /// object size, and by the message whose frame was running when the sample was taken (`PUSH_FUZZ_ALLOC=1`); and
+    /// object size, and by the message whose frame was running when the sample reached the listener (`PUSH_FUZZ_ALLOC=1`;
+    /// the runtime hands its events over on a thread of its own and later, so that is a hint, not a measure); and
     /// the runtime's own times of each collection's pause, split into stopping the threads and the collection itself.
     /// </summary>
     private sealed class LargeAllocations : EventListener
