@@ -98,6 +98,42 @@ public sealed class LoadingPictureReplyTests : IDisposable
         Assert.Equal(2, _dispatched.Count);
     }
 
+    private static CCLoadingItem[] Fisheries(int first, int last, string name = "pic") =>
+        Enumerable.Range(first, last - first + 1).Select(f => Item(f, name + f)).ToArray();
+
+    private static string[] Ids(int first, int last) => Enumerable.Range(first, last - first + 1).Select(f => f.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>
+    /// Replies naming ever new fisheries once grew the stored list without end (every reply then read it whole and
+    /// every save wrote it whole): past the bound the stored fisheries a reply leaves out go first, oldest first.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 60, 61, 70, 7, 70)]     // ten new past the bound: the six stored longest go
+    [InlineData(1, 64, 1, 64, 1, 64)]      // the same fisheries again: nothing goes
+    [InlineData(1, 64, 60, 64, 1, 64)]     // only fisheries it holds: nothing goes
+    [InlineData(1, 10, 11, 300, 11, 74)]   // one reply over the bound: its first ones, the stored ones all gone
+    public void The_stored_list_holds_at_most_its_bound_of_fisheries_the_newest_kept(int first, int last, int nextFirst, int nextLast, int keptFirst, int keptLast)
+    {
+        Receive(0, Fisheries(first, last));
+        Receive(0, Fisheries(nextFirst, nextLast, "new"));
+
+        var saved = Saved();
+        Assert.Equal(Ids(keptFirst, keptLast).Order(), saved.Keys.Order());
+        foreach (string id in Ids(nextFirst, Math.Min(nextLast, nextFirst + SCLoadingTexData.MostFisheries - 1)))
+            Assert.Equal("new" + id, saved[id]);
+    }
+
+    [Fact]
+    public void Many_replies_of_new_fisheries_keep_the_stored_list_and_the_settings_file_small()
+    {
+        for (int reply = 0; reply < 200; reply++) Receive(0, Fisheries(reply * 3 + 1, reply * 3 + 3));
+
+        var saved = Saved();
+        Assert.Equal(SCLoadingTexData.MostFisheries, saved.Count);
+        Assert.Equal(Ids(600 - SCLoadingTexData.MostFisheries + 1, 600).Order(), saved.Keys.Order());
+        Assert.True(new FileInfo(Path.Combine(_folder.Path, SettingStore.FileName)).Length < 32 * 1024, "the settings file grew with the replies");
+    }
+
     private bool ResendTimerRuns() => _clock.Scheduler.PendingCount > 0 || ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_LOADING_TEX);
 
     // The request itself, so its wait on the request road (and the time-out that resends it) is the one the reply must end.
