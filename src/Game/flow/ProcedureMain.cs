@@ -47,9 +47,6 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankRewardInMatch);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankRewardInMatch);
-        // A claim the lobby sent just before the match answers here: its notice is kept for the way back.
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_REWARD, ProcedureMenu.SCMessageEventReward);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, ProcedureMenu.SCMessageClubEventReward);
         MatchReplySubscribers.Current.SubscribeAll();
         ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
@@ -78,21 +75,29 @@ public sealed class ProcedureMain : ProcedureBase
     }
 
     /// <summary>
-    /// The versus state during a match. A room still being set up is asked again a second later. When the server
-    /// reports a fight in another mode that is not over, the running mode gives way to that mode (the state is
-    /// analysed for it). Otherwise the running mode resumes from the reply through the reconnection event, which the
-    /// reply's handler raises for every restored session.
+    /// The versus state during a match. A room still being set up is asked again a second later; either way the reply
+    /// goes on. The session's cast data is dropped (the reply is the server's word on it), except the reply of a cast
+    /// the fishing machine is still playing: dropping that would leave the cast without its fish and its finish
+    /// without a cast to report, and the states that resume from the reply hand it again when the server still runs it.
+    /// When the server reports a fight in another mode that is not over, the running mode gives way to that mode (the
+    /// state is analysed for it). Otherwise the running mode hears the reply through the reconnection event and
+    /// resumes from it, or shows the finished match.
     /// </summary>
     public void SCMessageGameVsState(object? sender, Game.net.SCMessage message)
     {
         if (message.scObject is not Game.protocol.SCGameVsState reply || m_ProcedureOwner == null) return;
         if (MatchRecovery.IsRoomIniting(reply)) waitGameVsDataRoomInitTime.ResetPeriodTime(ProcedureMenu.RoomInitWaitSeconds);
         else waitGameVsDataRoomInitTime.DisableRegulator();
+        ClearFishingDataKeepingRunningCast();
         var host = GameEntry.GamePlay;
         bool over = reply.Duel1V1 is { RoomVsState: MatchRecovery.RoomGameOver } || reply.DuelKnockout is { RoomVsState: MatchRecovery.RoomGameOver }
             || reply.ZelkonIsland is { RoomVsState: MatchRecovery.RoomGameOver };
         int mode = reply.HasGameMode ? reply.GameMode : 0;
-        if (host?.Modes is not { } modes || !reply.IsRoomFighting || over || (int)host.GameMode == mode) return;
+        if (host?.Modes is not { } modes || !reply.IsRoomFighting || over || (int)host.GameMode == mode)
+        {
+            GameEntry.Event?.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(reply));
+            return;
+        }
         if (host.GameBase is { } running)
         {
             running.Shutdown();
@@ -103,6 +108,21 @@ public sealed class ProcedureMain : ProcedureBase
         modes.StoreVersusState(null);
         m_ProcedureOwner.SetData(ProcedureMenu.GameModeKey, mode);
         SetGameModeData(m_ProcedureOwner);
+    }
+
+    /// <summary>
+    /// Empties the session's cast data, the cast-finish data and the opponents' finishes, but keeps the reply of the
+    /// player's own cast while the fishing machine is between its cast and its finish (no finish applied yet).
+    /// </summary>
+    public static void ClearFishingDataKeepingRunningCast()
+    {
+        if (Game.fishing.FishingServices.ServerData is not { } server) return;
+        var state = GameEntry.fishingFSMCtrl?.CurrentState;
+        bool casting = state is Game.fishing.WaitForInitFish or Game.fishing.WaitForCatch or Game.fishing.WaitForFighting
+            or Game.fishing.Fighting or Game.fishing.PullIn or Game.fishing.PullOut;
+        var running = casting && server.CastFinishData == null ? server.CastData : null;
+        server.ClearFishingData();
+        if (running != null) server.CastData = running;
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
@@ -122,8 +142,6 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankRewardInMatch);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankRewardInMatch);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_REWARD, ProcedureMenu.SCMessageEventReward);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, ProcedureMenu.SCMessageClubEventReward);
         MatchReplySubscribers.Current.UnsubscribeAll();
         ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
