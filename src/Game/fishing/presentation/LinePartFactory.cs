@@ -15,6 +15,9 @@ public static class LinePartFactory
 
     public static MeshData Mesh => s_mesh.Value;
 
+    /// <summary>The line material every rod model's part model starts with; each rod colours a copy of its own.</summary>
+    public static Material SharedLineMaterial { get; } = new("Standard", new Engine.Math.Color(0.92f, 0.92f, 0.88f)) { name = "RodLine" };
+
     public static GameObject Create(World world, Transform parent, Material material, int layer)
     {
         var go = new GameObject(world, "LinePart", parent) { layer = layer };
