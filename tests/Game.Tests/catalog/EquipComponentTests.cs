@@ -48,7 +48,7 @@ public class EquipComponentTests
         Assert.Equal(toViewer, handed.Contains(fish));
         EquipCtrl.ShowLoaded<Fish>(kit.Equip, fish);
         kit.Frame();
-        Assert.Equal(toViewer, fish.Logic.Visible);
+        Assert.Equal(toViewer, fish.gameObject.activeSelf);
     }
 
     [Fact]

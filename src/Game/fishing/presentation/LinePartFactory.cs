@@ -27,6 +27,22 @@ public static class LinePartFactory
         return go;
     }
 
+    /// <summary>
+    /// A part made after a part model: its mesh, its renderer's material (shared, not copied), its layer, and where it
+    /// stands in the world, under <paramref name="parent"/>; inactive.
+    /// </summary>
+    public static GameObject CreateFrom(GameObject model, Transform parent)
+    {
+        var go = new GameObject(model.world, "LinePart", parent) { layer = model.layer };
+        go.transform.position = model.transform.position;
+        go.transform.rotation = model.transform.rotation;
+        go.transform.localScale = model.transform.localScale;
+        go.AddComponent<MeshFilter>().mesh = model.GetComponent<MeshFilter>()?.mesh ?? Mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = model.GetComponent<MeshRenderer>()?.sharedMaterial;
+        go.SetActive(false);
+        return go;
+    }
+
     private static MeshData Build()
     {
         // Four sides are enough for a part a pixel or two wide; fewer vertices keep a long line cheap.

@@ -60,11 +60,7 @@ public sealed class RodLineRenderer : Behaviour
                 next[i] = LinePartFactory.Create(gameObject.world, parent, material, gameObject.layer);
                 continue;
             }
-            // A copy of the part model, where the model stands in the world, under the part parent.
-            var part = GameObject.Instantiate(model);
-            part.transform.SetParent(parent, true);
-            part.SetActive(false);
-            next[i] = part;
+            next[i] = LinePartFactory.CreateFrom(model, parent);
         }
         for (int i = maxElements; i < cylinders.Length; i++) cylinders[i].Destroy();
         cylinders = next;
