@@ -88,8 +88,8 @@ public sealed class ProcedureMain : ProcedureBase
         if (message.scObject is not Game.protocol.SCGameVsState reply || m_ProcedureOwner == null) return;
         if (MatchRecovery.IsRoomIniting(reply)) waitGameVsDataRoomInitTime.ResetPeriodTime(ProcedureMenu.RoomInitWaitSeconds);
         else waitGameVsDataRoomInitTime.DisableRegulator();
-        ClearFishingDataKeepingRunningCast();
         var host = GameEntry.GamePlay;
+        host?.Modes?.ClearFishingData();
         bool over = reply.Duel1V1 is { RoomVsState: MatchRecovery.RoomGameOver } || reply.DuelKnockout is { RoomVsState: MatchRecovery.RoomGameOver }
             || reply.ZelkonIsland is { RoomVsState: MatchRecovery.RoomGameOver };
         int mode = reply.HasGameMode ? reply.GameMode : 0;
@@ -108,21 +108,6 @@ public sealed class ProcedureMain : ProcedureBase
         modes.StoreVersusState(null);
         m_ProcedureOwner.SetData(ProcedureMenu.GameModeKey, mode);
         SetGameModeData(m_ProcedureOwner);
-    }
-
-    /// <summary>
-    /// Empties the session's cast data, the cast-finish data and the opponents' finishes, but keeps the reply of the
-    /// player's own cast while the fishing machine is between its cast and its finish (no finish applied yet).
-    /// </summary>
-    public static void ClearFishingDataKeepingRunningCast()
-    {
-        if (Game.fishing.FishingServices.ServerData is not { } server) return;
-        var state = GameEntry.fishingFSMCtrl?.CurrentState;
-        bool casting = state is Game.fishing.WaitForInitFish or Game.fishing.WaitForCatch or Game.fishing.WaitForFighting
-            or Game.fishing.Fighting or Game.fishing.PullIn or Game.fishing.PullOut;
-        var running = casting && server.CastFinishData == null ? server.CastData : null;
-        server.ClearFishingData();
-        if (running != null) server.CastData = running;
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
