@@ -28,12 +28,13 @@ public static class LinePartFactory
     }
 
     /// <summary>
-    /// A part made after a part model: its mesh, its renderer's material (shared, not copied), its layer, and where it
-    /// stands in the world, under <paramref name="parent"/>; inactive.
+    /// A part made after a part model: its mesh, its renderer's material (shared, not copied) and where it stands in
+    /// the world, under <paramref name="parent"/>, on the line's layer (the rod's, which the fight may have changed
+    /// since the model was made); inactive.
     /// </summary>
-    public static GameObject CreateFrom(GameObject model, Transform parent)
+    public static GameObject CreateFrom(GameObject model, Transform parent, int layer)
     {
-        var go = new GameObject(model.world, "LinePart", parent) { layer = model.layer };
+        var go = new GameObject(model.world, "LinePart", parent) { layer = layer };
         go.transform.position = model.transform.position;
         go.transform.rotation = model.transform.rotation;
         go.transform.localScale = model.transform.localScale;

@@ -60,7 +60,7 @@ public sealed class RodLineRenderer : Behaviour
                 next[i] = LinePartFactory.Create(gameObject.world, parent, material, gameObject.layer);
                 continue;
             }
-            next[i] = LinePartFactory.CreateFrom(model, parent);
+            next[i] = LinePartFactory.CreateFrom(model, parent, gameObject.layer);
         }
         for (int i = maxElements; i < cylinders.Length; i++) cylinders[i].Destroy();
         cylinders = next;
