@@ -15,7 +15,7 @@ public static class BackMidCastJourney
     public static readonly Journey Journey = new("backmidcast",
         "the lobby's cast starts a single cast; while it waits for the bite the fishing screen's way back returns to the lobby's "
         + "main page with the fishing screen closed and no match left; the next cast from the lobby lands its fish and its result "
-        + "names the fish and its points",
+        + "names the fish and its points; the world's coins and experience are the store's",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -34,5 +34,10 @@ public static class BackMidCastJourney
         yield return Steps.Cast(s => seen = s);
         yield return Steps.Expect("the second cast's result named the fish and its points", () =>
             seen is { FishName.Length: > 0, Points.Length: > 0, Score: > 0 } ? null : $"fish '{seen?.FishName}', points '{seen?.Points}', score {seen?.Score}");
+        var player = Player!;
+        yield return Steps.World("the world's coins and experience", (w, id) =>
+            w.Account(id) is not { } a ? "no such account"
+            : a.Coin != player.Coin || a.Exp != player.Exp || a.Lv != player.Lv ? $"the world has {a.Coin} coins, level {a.Lv}, experience {a.Exp}; the store {player.Coin}, {player.Lv}, {player.Exp}"
+            : null);
     }
 }
