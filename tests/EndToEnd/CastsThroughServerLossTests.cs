@@ -94,7 +94,7 @@ public sealed class CastsThroughServerLossTests
         Assert.False(sawDialog, "a cancellation dialog was shown");
         Assert.False(sawBroke, "a broken line was shown");
         Assert.True(rig.ReachedLobby());
-        // The way back gives up whatever the server might hold; nothing of the cast is counted anywhere.
+        // Nothing of the cast is counted anywhere; a finish sent for it can only be a give-up.
         foreach (var finish in again.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CAST_FINISH))
             Assert.Equal((int)CastLoseType.GiveUp, Game.protocol.CSCastFinish.Parser.ParseFrom(finish.Content).LoseType);
         Assert.Equal(coins, FishingServices.Player.Coin);

@@ -102,18 +102,13 @@ public sealed class MatchFightTests
     }
 
     [Fact]
-    public void The_fishing_screens_drags_turn_the_fight_look_and_a_new_fishery_gets_a_fight_of_its_own()
+    public void A_new_fishery_gets_a_fight_of_its_own()
     {
         using var rig = new FishingRig(pastBeginnerPhase: false);
         rig.Start();
         var presentation = Assert.IsType<FightPresentation>(FishingServices.Run.Scene);
         var fight = presentation.Fight!;
         Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.WAIT_FOR_CATCH), "the wait; statuses " + rig.StatusText);
-        var drag = GameEntry.RunState<FishingRunState>().LookDrag;
-        Assert.NotNull(drag);
-        drag!(1000f, 0f);
-        float yaw = fight.MainCamera.transform.localEulerAngles.Y;
-        Assert.Equal(CameraMinigameControler.MaxX, yaw, 2);
 
         // The fishery is replaced (a scene change): the fight went with it, and the next ask builds one over the new one.
         var first = fight.Fishery;

@@ -281,4 +281,36 @@ public sealed class MatchRecoveryTests
         Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
         Assert.Equal(GameMode.Single, GameEntry.GamePlay!.GameMode);
     }
+
+    [Fact]
+    public void A_versus_state_during_a_fight_reaches_the_mode_once_and_the_fight_keeps_its_cast_to_the_verdict()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        var cast = rig.Proxy.CastData;
+        Assert.NotNull(cast);
+        int heard = 0;
+        EventHandler<Framework.Event.GameEventArgs> onHeard = (_, _) => heard++;
+        GameEntry.Event!.Subscribe(ReconnectSuccessEventArgs.EventId, onHeard);
+        try
+        {
+            // A versus state nobody asked for, of the running single mode and without the cast's data.
+            h.Server.Push(Constant.CSMsg.SC_GAME_VS_STATE, new SCGameVsState { CastState = 0, GameMode = 1, IsRoomFighting = false, IsInMatching = false });
+            Assert.True(h.PumpUntil(() => heard > 0), "the mode hears the versus state");
+            h.PumpUntil(() => false, 10);
+            Assert.Equal(1, heard);
+            Assert.Same(cast, rig.Proxy.CastData);
+            Assert.True(rig.Pump(() => rig.Proxy.CastFinishData != null, 6000), "the verdict; statuses " + rig.StatusText);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(ReconnectSuccessEventArgs.EventId, onHeard);
+        }
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST));
+        Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
+    }
 }

@@ -81,9 +81,13 @@ public sealed class ReconnectionTests
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
+        // In the lobby the versus state goes to the menu's own handler; no match hears it as a reconnection event.
         var restored = new List<object?>();
-        EventHandler<GameEventArgs> onRestored = (_, e) => restored.Add(((ReconnectSuccessEventArgs)e).ReconnectGameVsData);
-        GameEntry.Event!.Subscribe(ReconnectSuccessEventArgs.EventId, onRestored);
+        int modeEvents = 0;
+        EventHandler<SCMessage> onRestored = (_, m) => { if (m.scObject is SCGameVsState) restored.Add(m.scObject); };
+        EventHandler<GameEventArgs> onModeEvent = (_, _) => modeEvents++;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onRestored);
+        GameEntry.Event!.Subscribe(ReconnectSuccessEventArgs.EventId, onModeEvent);
         try
         {
             int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
@@ -101,13 +105,16 @@ public sealed class ReconnectionTests
             Assert.True(ask.NeedCastfinish, "the re-login asks the versus state with cast data");
             Assert.True(h.PumpUntil(() => restored.Count == 1));
             Assert.IsType<SCGameVsState>(restored[0]);
+            h.PumpUntil(() => false, 30);
+            Assert.Equal(0, modeEvents);
             Assert.False(WaitScreenShows());
             Assert.False(GameEntry.Reconnect!.isRestoring || ReconnectComponent.isReconnect, "a small reconnection is no restart");
             Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
         }
         finally
         {
-            GameEntry.Event!.Unsubscribe(ReconnectSuccessEventArgs.EventId, onRestored);
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onRestored);
+            GameEntry.Event!.Unsubscribe(ReconnectSuccessEventArgs.EventId, onModeEvent);
         }
     }
 

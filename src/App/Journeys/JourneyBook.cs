@@ -6,6 +6,7 @@ public static class JourneyBook
     public static readonly IReadOnlyList<Journey> All = new[]
     {
         CastJourney.Journey,
+        BackMidCastJourney.Journey,
         FirstCastsJourney.Journey,
         TutorialJourney.Journey,
         NewsJourney.Journey,

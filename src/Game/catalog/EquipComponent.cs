@@ -199,7 +199,8 @@ public class EquipComponent : GameFrameworkComponent
                     var data = recorded.Logic.entityData;
                     if (data != null) HideEntity(data.EntityId, data.ModelId ?? string.Empty, 0, EntityGroupName.Fish);
                 }
-                else if (recorded == null) OnFirstCurrentFishLoaded?.Invoke(entity);
+                // Only the viewer's own fish goes to the lure screen: a cast's fish loaded in the background is not it.
+                else if (recorded == null && key == keys.CurrentFishId && key == keys.ViewerFishId) OnFirstCurrentFishLoaded?.Invoke(entity);
                 return key == keys.CurrentFishId;
             }
             case EntityGroupName.Lure:

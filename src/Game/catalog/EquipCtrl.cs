@@ -191,7 +191,9 @@ public sealed class EquipCtrl : IReference
             case EntityGroupName.Fish:
             {
                 var data = entity.Logic.entityData;
-                if (EquipComponent.KeyOf(entity) == keys.CurrentFishId)
+                // Shown to the fish viewer's camera only when it is the model the viewer asked for and still current.
+                string key = EquipComponent.KeyOf(entity) ?? string.Empty;
+                if (key == keys.CurrentFishId && key == keys.ViewerFishId)
                 {
                     equip.SetEntityVisable<T>(entity, true, EntityGroupName.Fish, data);
                     entity.Logic.ShowEntityLayer();

@@ -107,6 +107,7 @@ public sealed class ModelGallery : Behaviour
         keys.CurrentRodModelId = RodKey;
         keys.CurrentLureId = LureKey;
         keys.CurrentFishId = FishKey;
+        keys.ViewerFishId = FishKey;
 
         var rodData = new RodEntityData(RodPlace, EquipCtrl.EulerToQuaternion(new Vector3(0, 0, -50)), null) { ModelId = RodKey };
         equip.ShowEntity<Rod>(RodKey, EntityAssetPaths.GetEntityAsset("Rod/Rod_01"), EntityGroupName.RodModel, e =>

@@ -19,13 +19,7 @@ public sealed class FishingRunState
     /// </summary>
     public IFishingScene Scene { get; set; } = new NoFisheryScene();
 
-    /// <summary>
-    /// A drag on the fishing screen's open scene, in screen units (x right, y up): the fight camera's finger look
-    /// takes it once that camera exists. The screen passes every drag here and does nothing else with it.
-    /// </summary>
-    public Action<float, float>? LookDrag { get; set; }
-
-    /// <summary>The fishing screen's drag-to-look area: the fight camera's widget test looks through it.</summary>
+    /// <summary>The fishing screen's open-scene area: the finger look's widget test looks through it.</summary>
     public Engine.Scene.GameObject? LookWidget { get; set; }
 
     /// <summary>The beginner record's rule as last read, and the settings and the record's revision in them it was read from.</summary>

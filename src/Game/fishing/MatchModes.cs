@@ -48,4 +48,15 @@ public sealed class MatchModes : IMatchModes
     public bool AnalyseVersusState(bool isInUIModel) => FishingServices.ServerData?.gameVsStateDataAnalysis(isInUIModel) ?? false;
 
     public void ClearMatchRecords() => FishingServices.ServerData?.Clear();
+
+    public void ClearFishingData()
+    {
+        if (FishingServices.ServerData is not { } server) return;
+        // Dropping a running cast's reply would leave the cast without its fish and its finish without a cast to
+        // report; the states that resume from a versus state hand it again when the server still runs it.
+        bool casting = GameEntry.fishingFSMCtrl?.CurrentState is WaitForInitFish or WaitForCatch or WaitForFighting or Fighting or PullIn or PullOut;
+        var running = casting && server.CastFinishData == null ? server.CastData : null;
+        server.ClearFishingData();
+        if (running != null) server.CastData = running;
+    }
 }

@@ -478,6 +478,10 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         CastData = castRes;
         scCastFinish = null;
         if (FishingServices.Run.Scene.ShowCastFish(chosen.FishId)) m.FishLoaded = true;
+        // The cast's fish is the current fish model; the lobby's fish viewer keeps its own record of what it shows.
+        string fishModel = FishingServices.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(chosen.FishId)?.dRFishTableResourceId.ModelId ?? string.Empty;
+        if (GameEntry.Equip is { } equip) equip.ModelKeys.CurrentFishId = fishModel;
+        else if (FishingServices.Mgr<Game.tables.ResourceModelDataMgr>() is { } keys) keys.CurrentFishId = fishModel;
 
         var strike = new ShowStrikeBtnInfo((Game.flow.GameMode)castRes.GameMode, false, null);
         if (isBoss)

@@ -44,4 +44,10 @@ public interface IMatchModes
 
     /// <summary>Forgets the session cache a match left: the cast records and the stored versus state.</summary>
     void ClearMatchRecords();
+
+    /// <summary>
+    /// Empties the session's cast data, the cast-finish data and the opponents' finishes, but keeps the reply of the
+    /// player's own cast while the fishing machine is between its cast and its finish (no finish applied yet).
+    /// </summary>
+    void ClearFishingData();
 }

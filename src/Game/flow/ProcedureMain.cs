@@ -75,10 +75,13 @@ public sealed class ProcedureMain : ProcedureBase
     }
 
     /// <summary>
-    /// The versus state during a match. A room still being set up is asked again a second later. When the server
-    /// reports a fight in another mode that is not over, the running mode gives way to that mode (the state is
-    /// analysed for it). Otherwise the running mode resumes from the reply through the reconnection event, which the
-    /// reply's handler raises for every restored session.
+    /// The versus state during a match. A room still being set up is asked again a second later; either way the reply
+    /// goes on. The session's cast data is dropped (the reply is the server's word on it), except the reply of a cast
+    /// the fishing machine is still playing: dropping that would leave the cast without its fish and its finish
+    /// without a cast to report, and the states that resume from the reply hand it again when the server still runs it.
+    /// When the server reports a fight in another mode that is not over, the running mode gives way to that mode (the
+    /// state is analysed for it). Otherwise the running mode hears the reply through the reconnection event and
+    /// resumes from it, or shows the finished match.
     /// </summary>
     public void SCMessageGameVsState(object? sender, Game.net.SCMessage message)
     {
@@ -86,10 +89,15 @@ public sealed class ProcedureMain : ProcedureBase
         if (MatchRecovery.IsRoomIniting(reply)) waitGameVsDataRoomInitTime.ResetPeriodTime(ProcedureMenu.RoomInitWaitSeconds);
         else waitGameVsDataRoomInitTime.DisableRegulator();
         var host = GameEntry.GamePlay;
+        host?.Modes?.ClearFishingData();
         bool over = reply.Duel1V1 is { RoomVsState: MatchRecovery.RoomGameOver } || reply.DuelKnockout is { RoomVsState: MatchRecovery.RoomGameOver }
             || reply.ZelkonIsland is { RoomVsState: MatchRecovery.RoomGameOver };
         int mode = reply.HasGameMode ? reply.GameMode : 0;
-        if (host?.Modes is not { } modes || !reply.IsRoomFighting || over || (int)host.GameMode == mode) return;
+        if (host?.Modes is not { } modes || !reply.IsRoomFighting || over || (int)host.GameMode == mode)
+        {
+            GameEntry.Event?.Fire(this, Game.net.ReconnectSuccessEventArgs.Create(reply));
+            return;
+        }
         if (host.GameBase is { } running)
         {
             running.Shutdown();

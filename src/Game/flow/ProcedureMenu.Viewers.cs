@@ -106,6 +106,7 @@ public sealed partial class ProcedureMenu
         if (fishRow.IsBossFish)
         {
             keys.CurrentFishId = modelId;
+            keys.ViewerFishId = modelId;
             return;
         }
 
@@ -119,6 +120,7 @@ public sealed partial class ProcedureMenu
             ModelId = modelId,
         };
         keys.CurrentFishId = modelId;
+        keys.ViewerFishId = modelId;
         var entity = equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish);
         if (entity == null)
             CheckResource.CheckFishResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.Fish,
@@ -157,7 +159,7 @@ public sealed partial class ProcedureMenu
     private static void ShowViewedFish(EquipComponent equip, Entity fish)
     {
         EquipCtrl.ShowLoaded<Fish>(equip, fish);
-        if (EquipComponent.KeyOf(fish) != equip.ModelKeys.CurrentFishId) return;
+        if (EquipComponent.KeyOf(fish) is not { } key || key != equip.ModelKeys.CurrentFishId || key != equip.ModelKeys.ViewerFishId) return;
         Framework.Entity.EntityLogic.SetLayerRecursively(fish.gameObject, (int)EntityLayerType.FishModel);
         HandToLurePreview(fish);
     }
@@ -173,7 +175,9 @@ public sealed partial class ProcedureMenu
     public void HandleShowLuresEvent(object? sender, GameEventArgs e)
     {
         if (e is not ShowLureInFisheryEventArgs args) return;
-        EquipCtrl.Use(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
+        if (args.isShow) return;
+        EquipCtrl.Use(ctrl => ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish));
+        if (GameEntry.Equip is { } equip) equip.ModelKeys.ViewerFishId = string.Empty;
     }
 
     /// <summary>

@@ -365,7 +365,6 @@ public sealed class ChannelRequests
         var events = GameEntry.Event;
         if (events == null || ReferenceEquals(events, m_Events)) return;
         m_Events = events;
-        events.Subscribe(ReconnectSuccessEventArgs.EventId, OnSessionEvent);
         events.Subscribe(NetworkClosedEventArgs.EventId, OnSessionEvent);
         events.Subscribe(NetworkErrorEventArgs.EventId, OnSessionEvent);
     }
@@ -374,11 +373,6 @@ public sealed class ChannelRequests
 
     private void OnSessionEvent(object? sender, GameEventArgs e)
     {
-        if (e is ReconnectSuccessEventArgs)
-        {
-            OnSessionRestored();
-            return;
-        }
         // Only the main connection carries the requests; another channel's trouble leaves them waiting.
         var main = ChannelManager.ChannelMain.NetworkChannel;
         var channel = e switch

@@ -26,10 +26,11 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         if (GameEntry.Reconnect is { } reconnect) reconnect.CloseSmallConnectForm();
         else WaitScreenState.Close();
         Dispatch(sc);
-        // A restored session, not the first answer of the start-up: the modes resume from this reply.
+        // A restored session, not the first answer of the start-up: the requests still waiting go out again. The
+        // running match hears the reply itself (its procedure's handler passes it to the mode).
         bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
             || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isRestoring: true });
-        if (restored) GameEntry.Event?.Fire(this, ReconnectSuccessEventArgs.Create(sc));
+        if (restored) ChannelRequests.Current.OnSessionRestored();
         if (was == ReconnectState.ConnectingBig) GameEntry.Reconnect?.EndRestoring();
     }
 }

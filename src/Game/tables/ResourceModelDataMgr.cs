@@ -16,6 +16,12 @@ public sealed class ResourceModelDataMgr : KeyedRowDataMgr<DRResourceModelTable,
     public string CurrentRodId { get; set; } = string.Empty;
     public string CurrentRodModelId { get; set; } = string.Empty;
     public string CurrentFishId { get; set; } = string.Empty;
+
+    /// <summary>
+    /// The fish model the lobby's fish viewer asked for last (empty once it closed). A cast names its own fish as
+    /// <see cref="CurrentFishId"/>; the viewer shows and hands on only the model it asked for.
+    /// </summary>
+    public string ViewerFishId { get; set; } = string.Empty;
     public string CurrentOtherPartic { get; set; } = string.Empty;
     public string CurrShowLureFisherySceneId { get; set; } = string.Empty;
 

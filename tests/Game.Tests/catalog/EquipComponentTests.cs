@@ -24,6 +24,33 @@ public class EquipComponentTests
         Assert.Equal(0, kit.Entities.LoadingCount);
     }
 
+    // The fish viewer's own model, the current fish model (a cast names its fish there), the model that arrives.
+    [Theory]
+    [InlineData("Model_Fish_1", "Model_Fish_1", "Model_Fish_1", true)]   // the viewer's fish
+    [InlineData("Model_Fish_1", "Model_Fish_2", "Model_Fish_2", false)]  // a cast's fish loaded in the background
+    [InlineData("", "Model_Fish_2", "Model_Fish_2", false)]              // the viewer closed, a cast's fish arrives
+    [InlineData("Model_Fish_1", "Model_Fish_2", "Model_Fish_1", false)]  // the viewer's fish after a cast moved on
+    public void Only_the_fish_the_viewer_asked_for_reaches_the_viewer(string viewer, string current, string arriving, bool toViewer)
+    {
+        using var kit = new EquipKit();
+        kit.Keys.ViewerFishId = viewer;
+        kit.Keys.CurrentFishId = current;
+        var handed = new List<Entity>();
+        kit.Equip.OnFirstCurrentFishLoaded = handed.Add;
+        var fish = kit.ShowFish(arriving, makeCurrent: false);
+        if (fish == null)
+        {
+            // Not current: hidden away on arrival.
+            Assert.False(toViewer);
+            Assert.Empty(handed);
+            return;
+        }
+        Assert.Equal(toViewer, handed.Contains(fish));
+        EquipCtrl.ShowLoaded<Fish>(kit.Equip, fish);
+        kit.Frame();
+        Assert.Equal(toViewer, fish.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_fish_model_arriving_after_the_current_key_moved_on_is_hidden_and_not_recorded()
     {

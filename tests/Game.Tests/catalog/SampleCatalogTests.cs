@@ -74,7 +74,9 @@ public class SampleCatalogTests
         var fishRes = new FishTableResourceIdDataMgr();
         fishRes.Load();
         kit.Tables.Data.AddData(fishRes);
+        // The fish viewer asked for this model.
         kit.Keys.CurrentFishId = "Model_Fish_1001";
+        kit.Keys.ViewerFishId = "Model_Fish_1001";
         var ctrl = Game.catalog.EquipCtrl.Create();
         ctrl.Equip = kit.Equip;
         int id = ctrl.ShowEntity<Fish>(1, 1001, EntityGroupName.Fish, showAfterLoad ? EquipCtrl.showSuccessShow<Fish> : null, null);

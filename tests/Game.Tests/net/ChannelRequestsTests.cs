@@ -52,7 +52,7 @@ public sealed class ChannelRequestsTests : IDisposable
     private void Reply(SCLvUpgradeReward reply, long transId) =>
         ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(ReplyId, reply) { TransId = transId });
 
-    /// <summary>Runs one step of a case: a reply ("ok", "absent", "refused", "other-trans", "unreadable", "unreadable-other"), "restore", "lose", or "wait:seconds".</summary>
+    /// <summary>Runs one step of a case: a reply ("ok", "absent", "refused", "other-trans", "unreadable", "unreadable-other"), "restore", "mode-event", "lose", or "wait:seconds".</summary>
     private void Run(string step)
     {
         long sent = m_Main.Messages[^1].headerBase.TransId;
@@ -64,7 +64,9 @@ public sealed class ChannelRequestsTests : IDisposable
             case "other-trans": Reply(new SCLvUpgradeReward { Result = 0 }, sent + 1000); break;
             case "unreadable": Unreadable(sent); break;
             case "unreadable-other": Unreadable(sent + 1000); break;
-            case "restore": m_Events.FireNow(this, ReconnectSuccessEventArgs.Create(null)); break;
+            case "restore": ChannelRequests.Current.OnSessionRestored(); break;
+            // A match hands every versus state to its mode by this event; it is no restored session.
+            case "mode-event": m_Events.FireNow(this, ReconnectSuccessEventArgs.Create(null)); break;
             case "lose": m_Events.FireNow(this, NetworkErrorEventArgs.Create(m_Main, NetworkErrorCode.SocketError, SocketError.ConnectionReset, "reset")); break;
             case "lose-other": m_Events.FireNow(this, NetworkClosedEventArgs.Create(new RecordingChannel("Other"))); break;
             default:
@@ -98,6 +100,7 @@ public sealed class ChannelRequestsTests : IDisposable
         { "another transaction answers when not matched", 0, false, false, "other-trans", RequestEnd.Success, 0, 1 },
         { "no resend without a cap: the time-out runs on", 0, false, false, "wait:6 restore wait:4.5", RequestEnd.TimedOut, null, 1 },
         { "resent after a reconnection", 2, false, false, "restore", null, null, 2 },
+        { "a match's versus-state event resends nothing", 2, false, false, "mode-event mode-event", null, null, 1 },
         { "a resend starts the time-out again", 2, false, false, "wait:6 restore wait:6", null, null, 2 },
         { "a resent request answered by the resend's transaction", 2, true, false, "restore ok", RequestEnd.Success, 0, 2 },
         { "resent up to the cap, then lost", 2, false, false, "restore restore restore", RequestEnd.Lost, null, 3 },

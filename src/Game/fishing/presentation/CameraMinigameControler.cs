@@ -614,24 +614,6 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         else if (GameEntry.Camera is { } c) c.IsFingerPressingHideUI = on;
     }
 
-    /// <summary>
-    /// A drag on the fishing screen's open scene (screen units, x right, y up) turns the look as a finger does on
-    /// the lobby: up and down pitch it, sideways yaws it, by the same speeds and within the same clamps. The throw
-    /// and the pull-out move the camera on their own timelines, so drags wait for them to end; the statuses that
-    /// pose the camera take it back to rest.
-    /// </summary>
-    public void LookDrag(float dx, float dy)
-    {
-        if (mainCamera == null || minigameStatus is MinigameStatus.ROD_THROWING or MinigameStatus.PULL_OUT) return;
-        if (!float.IsFinite(dx) || !float.IsFinite(dy)) return;
-        var cam = mainCamera.transform;
-        var now = cam.localEulerAngles;
-        float pitch = ClampAngle(Wrap180(now.X) + dy / PixelsPerAxisUnit * xSpeed * 0.02f, MinY, MaxY);
-        float yaw = ClampAngle(Wrap180(now.Y) + dx / PixelsPerAxisUnit * ySpeed * 0.02f, MinX, MaxX);
-        cam.localRotation = Euler(new Vector3(pitch, yaw, oldRotation.Z));
-        if (fishCameraParent != null) fishCameraParent.localRotation = cam.localRotation;
-    }
-
     public void CameraInitState(float t)
     {
         float a = CameraCureX.Evaluate(t), b = CameraCureY.Evaluate(t);

@@ -18,7 +18,7 @@ public static class EquipmentModelDressing
 {
     public const int LineAnchorCount = 8;
     public const string LineAnchorPrefix = Game.catalog.Rod.LineBoneMark;
-    public const string PivotName = "RodPivot", ModelName = "RodModel";
+    public const string PivotName = "RodPivot", ModelName = "RodModel", LinePartModelName = "LinePartModel";
 
     /// <summary>The parts of a dressed rod.</summary>
     public sealed record DressedRod(RodAnimCtrl Controller, RodLineAnimManager Line, RodModelAnimations Animations, Transform[] Anchors);
@@ -64,6 +64,11 @@ public static class EquipmentModelDressing
         var line = rod.AddComponent<RodLineAnimManager>();
         line.ThrowTrans = anchors;
         line.PartParent = partParent;
+        // The line's part model, kept inactive under the part parent: its renderer's material colours the line.
+        var partModel = LinePartFactory.Create(world, partParent, LinePartFactory.SharedLineMaterial, rod.layer);
+        partModel.name = LinePartModelName;
+        line.PartModel = partModel;
+        line.lineMaterialRender = partModel.GetComponent<MeshRenderer>();
         var ctl = rod.AddComponent<RodAnimCtrl>();
         ctl.RotationParent = pivot;
         ctl.rodLineAnimManager = line;

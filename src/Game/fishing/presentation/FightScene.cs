@@ -47,7 +47,6 @@ public sealed class FightScene : Behaviour
     public bool Live { get; private set; } = true;
 
     private float m_WakeTime;
-    private Action<float, float>? m_Look;
 
     /// <summary>Builds the fight over a fishery; with <paramref name="scripted"/> a cast plays by itself.</summary>
     public static FightScene Build(World world, FisheryScene fishery, bool scripted = true)
@@ -109,12 +108,7 @@ public sealed class FightScene : Behaviour
         CameraCtl.Init(FollowsMachine && Model.FisheryId > 0 ? Model.FisheryId : 1);
         Rod.StartMinigame();
         Fish.SetupFish(FishId);
-        if (FollowsMachine)
-        {
-            m_Look = Look;
-            GameEntry.RunState<FishingRunState>().LookDrag = m_Look;
-            SetLive(FishingServices.HostedGame != null);
-        }
+        if (FollowsMachine) SetLive(FishingServices.HostedGame != null);
     }
 
     /// <summary>
@@ -236,12 +230,6 @@ public sealed class FightScene : Behaviour
         Fish.ShowParent(false);
     }
 
-    /// <summary>A drag on the fishing screen's open scene turns the fight camera's look.</summary>
-    public void Look(float dx, float dy)
-    {
-        if (Live) CameraCtl.LookDrag(dx, dy);
-    }
-
     /// <summary>
     /// Outside a match the fight is put away: the fish camera (which alone draws the rod, line, lure and fish) is
     /// off, the fight camera rests and the main camera is back at its rest pose and field of view, so the lobby's
@@ -322,7 +310,7 @@ public sealed class FightScene : Behaviour
 
     /// <summary>
     /// Whether the first touch lies over a screen widget (the UI ray at its position), looking through the fishing
-    /// screen's drag-to-look area so a drag there still turns the camera.
+    /// screen's open-scene area, so a finger there counts as on the scene.
     /// </summary>
     public static bool PointerOverWidget(Engine.Inputs.InputState input, Widgets.UIRoot? root, GameObject? lookWidget)
     {
@@ -540,11 +528,6 @@ public sealed class FightScene : Behaviour
         Model.UnregisterOnStatusChangeListener(BeforeRod);
         var cameras = GameEntry.Camera ?? Framework.Base.GFGameEntry.GetComponent<CameraComponent>();
         if (cameras != null && FishCamera != null && cameras.GetCamera(CameraLayer.Fighting) == FishCamera) cameras.UnregisterCamera(CameraLayer.Fighting);
-        if (FollowsMachine)
-        {
-            var run = GameEntry.RunState<FishingRunState>();
-            if (ReferenceEquals(run.LookDrag, m_Look)) run.LookDrag = null;
-        }
     }
 
     /// <summary>

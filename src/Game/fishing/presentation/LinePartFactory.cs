@@ -15,11 +15,31 @@ public static class LinePartFactory
 
     public static MeshData Mesh => s_mesh.Value;
 
+    /// <summary>The line material every rod model's part model starts with; each rod colours a copy of its own.</summary>
+    public static Material SharedLineMaterial { get; } = new("Standard", new Engine.Math.Color(0.92f, 0.92f, 0.88f)) { name = "RodLine" };
+
     public static GameObject Create(World world, Transform parent, Material material, int layer)
     {
         var go = new GameObject(world, "LinePart", parent) { layer = layer };
         go.AddComponent<MeshFilter>().mesh = Mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>
+    /// A part made after a part model: its mesh, its renderer's material (shared, not copied) and where it stands in
+    /// the world, under <paramref name="parent"/>, on the line's layer (the rod's, which the fight may have changed
+    /// since the model was made); inactive.
+    /// </summary>
+    public static GameObject CreateFrom(GameObject model, Transform parent, int layer)
+    {
+        var go = new GameObject(model.world, "LinePart", parent) { layer = layer };
+        go.transform.position = model.transform.position;
+        go.transform.rotation = model.transform.rotation;
+        go.transform.localScale = model.transform.localScale;
+        go.AddComponent<MeshFilter>().mesh = model.GetComponent<MeshFilter>()?.mesh ?? Mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = model.GetComponent<MeshRenderer>()?.sharedMaterial;
         go.SetActive(false);
         return go;
     }

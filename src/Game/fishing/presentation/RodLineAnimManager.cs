@@ -32,15 +32,33 @@ public sealed class RodLineAnimManager : Behaviour
     /// <summary>This rod's own line material, so colouring one rod's line leaves the others alone.</summary>
     public Material colorMaterial { get; private set; } = new("Standard", new Color(0.92f, 0.92f, 0.88f));
 
-    /// <summary>The renderer whose material colours the line, when the rod model names one (ours make their parts with <see cref="colorMaterial"/>).</summary>
+    /// <summary>
+    /// The renderer whose material colours the line: the part model's, whose material every part is made with. The
+    /// rod model names it; without one the parts are made with <see cref="colorMaterial"/>.
+    /// </summary>
     public Renderer? lineMaterialRender;
 
-    protected override void Start()
+    /// <summary>The line part the renderer copies for each segment (authored with the rod model, kept inactive).</summary>
+    public GameObject? PartModel { get; set; }
+
+    private Material? m_SharedLineMaterial;
+
+    protected override void Start() => MakeOwnLineMaterial();
+
+    /// <summary>
+    /// Gives <see cref="lineMaterialRender"/> this rod's own copy of the material it shares with the other rods, once;
+    /// parts already made with the shared one take the copy too, so colouring this line leaves the others alone.
+    /// </summary>
+    private void MakeOwnLineMaterial()
     {
-        // This rod's own copy of that material, so colouring its line leaves the other rods' alone.
-        if (lineMaterialRender?.sharedMaterial is not { } shared) return;
+        if (lineMaterialRender?.sharedMaterial is not { } shared || ReferenceEquals(shared, colorMaterial)) return;
+        m_SharedLineMaterial = shared;
         colorMaterial = new Material(shared);
         lineMaterialRender.sharedMaterial = colorMaterial;
+        if (line == null) return;
+        foreach (var part in line.cylinders)
+            foreach (var r in part.GetComponentsInChildren<Renderer>(includeInactive: true))
+                if (ReferenceEquals(r.sharedMaterial, m_SharedLineMaterial)) r.sharedMaterial = colorMaterial;
     }
 
     public Transform? rodEndingTransform { get; private set; }
@@ -156,7 +174,11 @@ public sealed class RodLineAnimManager : Behaviour
     public void LureAttach() => lureAttached = true;
 
     /// <summary>The line's colour (from the rod's texture row); it stays so through the whole cast.</summary>
-    public void SetlineColor(Color color) => colorMaterial.color = color;
+    public void SetlineColor(Color color)
+    {
+        MakeOwnLineMaterial();
+        colorMaterial.color = color;
+    }
 
     public void GetPullOut()
     {

@@ -51,8 +51,17 @@ public sealed class RodLineRenderer : Behaviour
         Array.Copy(cylinders, next, keep);
         var manager = lineElements ?? gameObject.GetComponent<RodLineAnimManager>();
         var parent = manager?.PartParent ?? transform;
-        var material = manager?.colorMaterial ?? new Material();
-        for (int i = keep; i < maxElements; i++) next[i] = LinePartFactory.Create(gameObject.world, parent, material, gameObject.layer);
+        var model = manager?.PartModel is { IsDestroyed: false } m ? m : null;
+        var material = manager?.lineMaterialRender?.sharedMaterial ?? manager?.colorMaterial ?? new Material();
+        for (int i = keep; i < maxElements; i++)
+        {
+            if (model == null)
+            {
+                next[i] = LinePartFactory.Create(gameObject.world, parent, material, gameObject.layer);
+                continue;
+            }
+            next[i] = LinePartFactory.CreateFrom(model, parent, gameObject.layer);
+        }
         for (int i = maxElements; i < cylinders.Length; i++) cylinders[i].Destroy();
         cylinders = next;
         if (numberOfActiveCylinders > maxElements) numberOfActiveCylinders = maxElements;

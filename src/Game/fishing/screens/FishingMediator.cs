@@ -81,11 +81,8 @@ public sealed class FishingMediator : BaseMediator
             ButtonBase.SetLeaveEvent(panel.tStriker, _ => Leave());
             ButtonBase.SetTouchEvent(panel.tStriker, _ => Touch());
         }
-        if (m_view?.tLook != null)
-        {
-            GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
-            ButtonBase.SetDragEvent(m_view.tLook.gameObject, (_, dx, dy) => GameEntry.RunState<FishingRunState>().LookDrag?.Invoke(dx, dy), ButtonBase.TweenType.None);
-        }
+        // The open scene behind the fishing screen's buttons: a finger there is on the scene, not on a widget.
+        if (m_view?.tLook != null) GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
     }
 
     /// <summary>Every opening starts from the closed panel with the boost strip shown.</summary>

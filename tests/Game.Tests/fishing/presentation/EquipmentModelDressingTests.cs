@@ -119,6 +119,7 @@ public sealed class EquipmentModelDressingTests
         using var kit = Kit();
         const string key = "Model_Fish_1001";
         kit.Keys.CurrentFishId = key;
+        kit.Keys.ViewerFishId = key;
         int id = kit.Equip.ShowEntity<Fish>(key, EquipKit.Asset("Fish/Fish_1001"), EntityGroupName.Fish, null,
             new FishEntityData { ModelId = key, fishId = 1001, IsUnlock = unlocked });
         kit.Frame();

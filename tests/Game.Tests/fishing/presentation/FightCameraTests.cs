@@ -170,37 +170,6 @@ public sealed class FightCameraTests
 
     private static float Signed(float a) => a > 180f ? a - 360f : a;
 
-    // Two drags in a row (screen units, y up) from the rest pose; 0.03° a unit, pitch within [-10, 12], yaw within [-10, 10].
-    [Theory]
-    [InlineData(MinigameStatus.WAIT_FOR_CATCH, 100f, 0f, 0f, 0f, 0f, 3f)]
-    [InlineData(MinigameStatus.WAIT_FOR_CATCH, 0f, 100f, 0f, 0f, -3f, 0f)]            // dragging up looks up
-    [InlineData(MinigameStatus.FIGHTING, 1000f, -1000f, 0f, 0f, 12f, 10f)]           // held at the clamps
-    [InlineData(MinigameStatus.FIGHTING, 1000f, 0f, -100f, 0f, 0f, 7f)]              // back from the clamp at once
-    [InlineData(MinigameStatus.WAIT_FOR_ACTION, -1000f, 1000f, 0f, -50f, -8.5f, -10f)]
-    [InlineData(MinigameStatus.ROD_THROWING, 100f, 100f, 0f, 0f, 0f, 0f)]            // the throw's own timeline
-    [InlineData(MinigameStatus.PULL_OUT, 100f, 100f, 0f, 0f, 0f, 0f)]                // and the pull-out's
-    [InlineData(MinigameStatus.WAIT_FOR_CATCH, float.NaN, 100f, float.PositiveInfinity, 0f, 0f, 0f)]
-    public void A_drag_on_the_fishing_screen_turns_the_look_within_its_clamps(MinigameStatus status, float dx1, float dy1, float dx2, float dy2, float pitch, float yaw)
-    {
-        var rig = new Rig();
-        rig.Model.Update(status);
-        var rest = rig.Main.transform.localRotation;
-        var fishRest = rig.Fish.transform.parent!.localRotation;
-        rig.Ctl.LookDrag(dx1, dy1);
-        rig.Ctl.LookDrag(dx2, dy2);
-        if (status is MinigameStatus.ROD_THROWING or MinigameStatus.PULL_OUT || float.IsNaN(dx1))
-        {
-            Assert.Equal(rest, rig.Main.transform.localRotation);
-            Assert.Equal(fishRest, rig.Fish.transform.parent!.localRotation);
-            return;
-        }
-        var e = rig.Main.transform.localEulerAngles;
-        Assert.Equal(pitch, Signed(e.X), 2);
-        Assert.Equal(yaw, Signed(e.Y), 2);
-        // The fish camera looks the same way, so the rod, line and fish stay where the scene is.
-        Assert.True(Quaternion.Dot(rig.Main.transform.localRotation, rig.Fish.transform.parent!.localRotation) > 0.99999f);
-    }
-
     [Fact]
     public void Repeated_inits_leave_one_listener_of_each_kind()
     {
@@ -329,6 +298,35 @@ public sealed class FightCameraTests
         f.Frames(11);
         Assert.False(f.Rig.Ctl.hasFingerPress);
         Assert.True(f.Rig.Ctl.gyroCamera!.StoredFlag);
+    }
+
+    // The same frames with and without a finger dragged across the scene: only between casts does it turn the look.
+    [Theory]
+    [InlineData(MinigameStatus.FINISHED, true)]
+    [InlineData(MinigameStatus.WAIT_FOR_CATCH, false)]
+    [InlineData(MinigameStatus.WAIT_FOR_ACTION, false)]
+    [InlineData(MinigameStatus.FIGHTING, false)]
+    [InlineData(MinigameStatus.PULL_IN, false)]
+    public void A_finger_turns_the_look_only_between_casts(MinigameStatus status, bool turns)
+    {
+        Vector3 Run(bool drag)
+        {
+            var f = new Finger();
+            if (status != MinigameStatus.FINISHED) f.Rig.Model.Update(status);
+            f.MoveBy(400, 300);
+            if (drag) f.Press();
+            f.Frames(1);
+            for (int i = 0; i < 10; i++) { if (drag) f.MoveBy(30, -30); f.Frames(1); }
+            return f.Look;
+        }
+        var still = Run(false);
+        var dragged = Run(true);
+        if (turns) Assert.True(Math.Abs(dragged.Y - still.Y) > 1f, $"the look turned: {still} then {dragged}");
+        else
+        {
+            Assert.Equal(still.X, dragged.X, 3);
+            Assert.Equal(still.Y, dragged.Y, 3);
+        }
     }
 
     [Fact]

@@ -131,6 +131,49 @@ public sealed class LineTests
         Assert.All(rig.Line.Line.cylinders, c => Assert.Same(rig.Line.colorMaterial, c.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.sharedMaterial ?? rig.Line.colorMaterial));
     }
 
+    // Two dressed rods of one world, their lines coloured before and after the rods start.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rods_line_is_coloured_through_its_part_models_renderer_and_leaves_the_other_rods_line_alone(bool colourAfterStart)
+    {
+        var world = new World();
+        var cam = new GameObject(world, "cam").AddComponent<Camera>();
+        RodLineAnimManager Dress(string name)
+        {
+            var rod = ProceduralModels.BuildRod(world, name, 1);
+            var line = EquipmentModelDressing.DressEntityRod(rod).Line;
+            line.Init(cam, cam);
+            return line;
+        }
+        var a = Dress("Rod_A");
+        var b = Dress("Rod_B");
+        var red = new Engine.Math.Color(0.9f, 0.1f, 0.1f);
+        var blue = new Engine.Math.Color(0.1f, 0.1f, 0.9f);
+        if (!colourAfterStart)
+        {
+            a.SetlineColor(red);
+            b.SetlineColor(blue);
+        }
+        world.Update(0.02f);
+        if (colourAfterStart)
+        {
+            a.SetlineColor(red);
+            b.SetlineColor(blue);
+        }
+        foreach (var (line, colour) in new[] { (a, red), (b, blue) })
+        {
+            var render = Assert.IsAssignableFrom<Renderer>(line.lineMaterialRender);
+            Assert.Same(line.colorMaterial, render.sharedMaterial);
+            Assert.Equal(colour, render.sharedMaterial!.color);
+            Assert.NotEmpty(line.Line.cylinders);
+            Assert.All(line.Line.cylinders, c => Assert.Same(line.colorMaterial, c.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.sharedMaterial));
+        }
+        Assert.NotSame(a.colorMaterial, b.colorMaterial);
+        Assert.NotEqual(red, LinePartFactory.SharedLineMaterial.color);
+        Assert.NotEqual(blue, LinePartFactory.SharedLineMaterial.color);
+    }
+
     [Fact]
     public void The_lure_splashes_once_at_the_splash_time_measured_from_the_first_throw_status()
     {
