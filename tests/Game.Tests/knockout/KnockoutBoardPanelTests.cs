@@ -140,6 +140,15 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_chat_bubble_brings_back_the_line_that_an_opponent_fishes()
+    {
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
+        var tip = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."), tip.Body);
+    }
+
+    [Fact]
     public void A_slot_sent_back_to_the_place_it_still_stands_on_stays_there()
     {
         // A later order sends a slot back to where it stands before the spring of the order in between has moved it:

@@ -55,6 +55,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
         Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.FISHING_CHAT_FINISH,
     };
 
     public override void HandleNotification(INotification n)
@@ -100,6 +101,14 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.FISHING_CHAT_FINISH:
+                // A bubble has ended: the line that an opponent fishes comes back.
+                SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
+                    Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."));
                 break;
         }
     }
@@ -153,6 +162,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_ShownLeft = -1;
         m_view?.ForgetShownLure();
         waitShowUIRegulator.DisableRegulator();
+        UpdateLanguage(m_view);
         m_view?.ResetTimeUpBanner();
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
