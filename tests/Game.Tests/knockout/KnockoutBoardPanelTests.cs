@@ -149,6 +149,23 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_started_cast_takes_the_board_and_the_lure_strip_away_and_the_screen_shown_again_brings_them_back()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        bool Shown() => v.PlayerInfosParent!.gameObject.activeSelf && v.BetweenCasts!.gameObject.activeSelf;
+        Assert.True(Shown());
+        // Closing the power-up strip is no cast: the between-casts layout stays.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, false);
+        Assert.True(Shown());
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(v.PlayerInfosParent!.gameObject.activeSelf);
+        Assert.False(v.BetweenCasts!.gameObject.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(Shown());
+    }
+
+    [Fact]
     public void A_slot_sent_back_to_the_place_it_still_stands_on_stays_there()
     {
         // A later order sends a slot back to where it stands before the spring of the order in between has moved it:

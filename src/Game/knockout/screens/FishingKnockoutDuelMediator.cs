@@ -66,7 +66,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowRoundInfo(info);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
-                m_view?.BetweenCasts?.gameObject.SetActive(false);
+                // A cast has started: the lure strip with its upgrade effect, the cast button and the chat go, and
+                // the board too, so the fight has the screen (the strip of power-ups belongs to the fishing panel).
+                if (n.Body is true) HideForCast();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 ShowBetweenCasts();
@@ -222,8 +224,18 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     private void ShowBetweenCasts()
     {
+        m_view?.PlayerInfosParent?.gameObject.SetActive(true);
+        m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
         m_view?.E_Chat?.SetState(true);
+    }
+
+    /// <summary>The layout of a cast: the board, the lure strip with its upgrade effect, the cast button and the chat hidden.</summary>
+    private void HideForCast()
+    {
+        m_view?.Upgrade?.upgradeEffect?.SetActive(false);
+        m_view?.BetweenCasts?.gameObject.SetActive(false);
+        m_view?.PlayerInfosParent?.gameObject.SetActive(false);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -312,7 +324,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         vs.NextGameState = null;
         if (next != null && next != typeof(WaitForAction))
         {
-            m_view?.BetweenCasts?.gameObject.SetActive(false);
+            HideForCast();
             m_view?.E_Chat?.SetState(false);
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             return;
