@@ -104,7 +104,7 @@ public sealed class KnockoutTests
         Game.knockout.screens.FishingKnockoutDuelMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.FishingKnockoutDuelView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator;
         // The overlay, chat included, comes back 2.7 s after the round's banner began.
-        Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.PanelOf(own) != null, 300), "the knockout screen's chat");
+        Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.View!.PanelOf(own) != null, 300), "the knockout screen's chat");
         var screen = Screen()!;
         var view = screen.View!;
         var chat = view.E_Chat!;
@@ -117,9 +117,9 @@ public sealed class KnockoutTests
         rig.H.Barrier();
         Assert.Single(rig.Requests(Constant.CSMsg.CS_CHAT));
         Assert.Equal(line.ChatInfoIndex, CSChatRequest.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CHAT)[0].Content).ChatId);
-        Assert.True(view.PlayerPanels[screen.PanelOf(own)!.Value]!.IsChatShown, "the player's own bubble");
+        Assert.True(view.PlayerPanels[view.PanelOf(own)!.Value]!.IsChatShown, "the player's own bubble");
         // Frames step only as replies arrive, so the bubbles' few seconds never run out while the answer travels.
-        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.PlayerPanels[screen.PanelOf(p.uid)!.Value]!.IsChatShown)),
+        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.PlayerPanels[view.PanelOf(p.uid)!.Value]!.IsChatShown)),
             "a robot's answer in its bubble");
     }
 

@@ -67,7 +67,7 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         // A board just built stands at its first places at once: the line over every slot.
         Assert.Equal(new System.Numerics.Vector3(FishingKnockoutDuelView.LineX, -165, 0), v.Icon_Splite!.transform.localPosition);
         Assert.Equal(new[] { -230f, -310f, -390f }, slots.Select(p => p.transform.localPosition.Y));
-        m.setPlayerInfoPosition(promoted);
+        v.setPlayerInfoPosition(promoted);
         w.Step(60);
         Assert.Equal(lineY, v.Icon_Splite.transform.localPosition.Y, 1);
         Assert.Equal(FishingKnockoutDuelView.LineX, v.Icon_Splite.transform.localPosition.X, 1);
@@ -97,16 +97,72 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     {
         var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
         m.Refresh();
-        var order = m.Slots.Select(s => s.playerId).ToList();
-        var places = m.Slots.Select(s => s.transform.localPosition).ToList();
-        m.UPdataOppScoreInfo(null, true);
+        var order = m.View!.Slots.Select(s => s.playerId).ToList();
+        var places = m.View!.Slots.Select(s => s.transform.localPosition).ToList();
+        m.View!.UPdataOppScoreInfo(null, true);
         w.Step(30);
-        Assert.Equal(order, m.Slots.Select(s => s.playerId));
-        Assert.Equal(places, m.Slots.Select(s => s.transform.localPosition));
-        Assert.Equal("third", m.getCurrentDuelPlayerInfo("third")!.playerId);
-        Assert.Null(m.getCurrentDuelPlayerInfo("stranger"));
-        m.ClearData();
-        Assert.Null(m.getCurrentDuelPlayerInfo("third"));
+        Assert.Equal(order, m.View!.Slots.Select(s => s.playerId));
+        Assert.Equal(places, m.View!.Slots.Select(s => s.transform.localPosition));
+        Assert.Equal("third", m.View!.getCurrentDuelPlayerInfo("third")!.playerId);
+        Assert.Null(m.View!.getCurrentDuelPlayerInfo("stranger"));
+        m.View!.ClearData();
+        Assert.Null(m.View!.getCurrentDuelPlayerInfo("third"));
+    }
+
+    // Building the board puts the time-up banner back and hides it, whether or not the list has anyone to show.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void Building_the_board_hides_a_time_up_banner_that_stands(int count)
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", null));
+        Assert.True(v.LabT_knockout_timeup!.gameObject.activeSelf);
+        var players = new[] { "rival", "me", "third" }.Select(uid => new UserSimpleInfo { uid = uid, name = "Name " + uid }).ToList();
+        v.ShowPlayerInfo(players, count);
+        Assert.False(v.LabT_knockout_timeup.gameObject.activeSelf);
+        Assert.Equal(count, v.Slots.Count);
+    }
+
+    [Fact]
+    public void Closing_the_screen_puts_every_slot_back_to_0_and_forgets_the_players()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        var third = v.getCurrentDuelPlayerInfo("third")!;
+        third.UpdatePoint(120);
+        m.OnClose(false, null);
+        Assert.Equal(0, third.MaxScore);
+        Assert.Null(v.getCurrentDuelPlayerInfo("third"));
+        Assert.Empty(v.Slots);
+    }
+
+    [Fact]
+    public void An_ended_chat_bubble_brings_back_the_line_that_an_opponent_fishes()
+    {
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
+        var tip = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."), tip.Body);
+    }
+
+    [Fact]
+    public void A_started_cast_takes_the_board_and_the_lure_strip_away_and_the_screen_shown_again_brings_them_back()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        bool Shown() => v.PlayerInfosParent!.gameObject.activeSelf && v.BetweenCasts!.gameObject.activeSelf;
+        Assert.True(Shown());
+        // Closing the power-up strip is no cast: the between-casts layout stays.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, false);
+        Assert.True(Shown());
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(v.PlayerInfosParent!.gameObject.activeSelf);
+        Assert.False(v.BetweenCasts!.gameObject.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(Shown());
     }
 
     [Fact]
@@ -117,8 +173,8 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         var slot = new Engine.Scene.GameObject(w.Root.gameObject.world, "slot", w.Root.transform).transform;
         var here = new System.Numerics.Vector3(0, 100, 0);
         slot.localPosition = here;
-        FishingKnockoutDuelMediator.MoveTo(slot, new System.Numerics.Vector3(0, -200, 0), false);
-        FishingKnockoutDuelMediator.MoveTo(slot, here, false);
+        FishingKnockoutDuelView.MoveTo(slot, new System.Numerics.Vector3(0, -200, 0), false);
+        FishingKnockoutDuelView.MoveTo(slot, here, false);
         w.Step(60);
         Assert.Equal(here, slot.localPosition);
     }
@@ -162,8 +218,8 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         mediator.Refresh();
         Assert.Equal("a", v.PlayerPanels[2].getPlayerId);
         Assert.True(v.PlayerPanels[2].gameObject.activeSelf);
-        Assert.Same(v.PlayerPanels[0], mediator.getCurrentDuelPlayerInfo("a"));
-        Assert.Equal(3, mediator.Slots.Count);
+        Assert.Same(v.PlayerPanels[0], v.getCurrentDuelPlayerInfo("a"));
+        Assert.Equal(3, v.Slots.Count);
     }
 
     [Fact]

@@ -63,12 +63,12 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     {
         m_Store.getAllKnockoutPlayerInfo = new List<UserSimpleInfo> { new() { uid = "me" }, new() { uid = "b" } };
         Mediator.Refresh();
-        Assert.Equal(2, Mediator.Slots.Count);
+        Assert.Equal(2, Mediator.View!.Slots.Count);
         using var log = new TestKit.LogCapture(thisThreadOnly: true);
         m_Store.getAllKnockoutPlayerInfo = null;
         Mediator.Refresh();
         Mediator.Refresh();
-        Assert.Equal(2, Mediator.Slots.Count);
+        Assert.Equal(2, Mediator.View!.Slots.Count);
         Assert.Single(log.Entries, e => e.text.Contains("battlePlayerModels  get is null"));
     }
 

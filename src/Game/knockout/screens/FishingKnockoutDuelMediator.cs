@@ -34,14 +34,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
     private readonly FishingKnockoutDuelView? m_view;
-    private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
-    private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
     private List<UserSimpleInfo>? m_BoardPlayers;
     private long m_ShownLeft = -1;
 
     /// <summary>The whole seconds the timer showed last; 0 until the first frame, so a late opening does not tick.</summary>
     public long timeSoundRecord;
-    private (int Fishery, int Fish) m_ShownLure = (-1, -1);
 
     public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(FishingKnockoutDuelView.MediatorName, viewComponent)
     {
@@ -51,15 +48,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public FishingKnockoutDuelView? View => m_view;
 
-    /// <summary>The board's player panels in their shown order, top first.</summary>
-    public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
-
-    /// <summary>The panel that shows a player, or null when the board does not show the player.</summary>
-    public int? PanelOf(string uid) => m_PanelOf.TryGetValue(uid, out int i) ? i : null;
-
-    /// <summary>How many players stand above the qualification line.</summary>
-    public int Promoted { get; private set; }
-
     private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     public override IList<string> ListNotificationInterests() => new[]
@@ -67,6 +55,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
         Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.FISHING_CHAT_FINISH,
     };
 
     public override void HandleNotification(INotification n)
@@ -77,17 +66,19 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowRoundInfo(info);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
-                m_view?.BetweenCasts?.gameObject.SetActive(false);
+                // A cast has started: the lure strip with its upgrade effect, the cast button and the chat go, and
+                // the board too, so the fight has the screen (the strip of power-ups belongs to the fishing panel).
+                if (n.Body is true) HideForCast();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 ShowBetweenCasts();
                 Refresh();
-                if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
+                if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
                 if (n.Body is not false) ShowOverlayUnlessRoundPending();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
-                ResetBattleState();
+                m_view?.ResetBattleState();
                 ShowBetweenCasts();
                 ShowDefaultInfo();
                 ScreenShown(retry: true);
@@ -104,7 +95,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowEmojiInfo(true);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
-                ResetBattleState();
+                m_view?.ResetBattleState();
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
@@ -112,6 +103,14 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.FISHING_CHAT_FINISH:
+                // A bubble has ended: the line that an opponent fishes comes back.
+                SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
+                    Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."));
                 break;
         }
     }
@@ -146,7 +145,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.Card_Lure is not { } card) return;
         card.UpdateState();
-        m_view.Upgrade?.Refresh(card.fishId);
+        m_view.SetUpgradeBtnEnable(card.fishId);
     }
 
     // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.
@@ -163,9 +162,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_BoardPlayers = null;
         m_ShownLeft = -1;
-        m_ShownLure = (-1, -1);
+        m_view?.ForgetShownLure();
         waitShowUIRegulator.DisableRegulator();
-        ResetTimeUp();
+        UpdateLanguage(m_view);
+        m_view?.ResetTimeUpBanner();
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
         m_view?.E_Chat?.Show();
@@ -183,7 +183,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
-        if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
+        if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
     }
 
     /// <summary>
@@ -217,16 +217,25 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
-        m_Slots.Clear();
-        ClearData();
+        m_view?.ResetBattleState();
+        m_view?.ClearData();
         m_BoardPlayers = null;
-        ResetTimeUp();
     }
 
     private void ShowBetweenCasts()
     {
+        m_view?.PlayerInfosParent?.gameObject.SetActive(true);
+        m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
         m_view?.E_Chat?.SetState(true);
+    }
+
+    /// <summary>The layout of a cast: the board, the lure strip with its upgrade effect, the cast button and the chat hidden.</summary>
+    private void HideForCast()
+    {
+        m_view?.Upgrade?.upgradeEffect?.SetActive(false);
+        m_view?.BetweenCasts?.gameObject.SetActive(false);
+        m_view?.PlayerInfosParent?.gameObject.SetActive(false);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -315,7 +324,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         vs.NextGameState = null;
         if (next != null && next != typeof(WaitForAction))
         {
-            m_view?.BetweenCasts?.gameObject.SetActive(false);
+            HideForCast();
             m_view?.E_Chat?.SetState(false);
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             return;
@@ -387,17 +396,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view.anim_TimeUp?.ResetAniToBegin();
         m_view.anim_TimeUp?.PlayAniForward(() =>
         {
-            if (m_TipsModel?.fishingTipsType == FishingTipsType.NoScore) ResetTimeUp();
+            if (m_TipsModel?.fishingTipsType == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
             m_TipsModel?.action?.Invoke();
         }, -1);
-    }
-
-    /// <summary>The time-up banner put back at its start and hidden.</summary>
-    private void ResetTimeUp()
-    {
-        if (m_view?.LabT_knockout_timeup is not { } banner) return;
-        m_view.anim_TimeUp?.ResetAniToBegin();
-        banner.gameObject.SetActive(false);
     }
 
     public override void OnPressEscapeKey() { }
@@ -422,65 +423,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
         waitShowUIRegulator.ResetPeriodTime(RoundStartShowDelay);
         v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
-        ResetBoard();
+        v.ResetBoard();
         Refresh();
         // The announced round is shown: nothing is pending any more.
         Store?.setknockoutRoundData(null);
-    }
-
-    private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;
-
-    /// <summary>Every slot back to 0 in the order shown, and the time-up banner put back and hidden (a refocus or a reconnection).</summary>
-    public void ResetBattleState()
-    {
-        ResetBoard();
-        ResetTimeUp();
-    }
-
-    /// <summary>Every slot back to 0 for a new round (or a reconnection), renumbered in the order shown.</summary>
-    private void ResetBoard()
-    {
-        foreach (var slot in m_Slots) slot.Reset();
-        KnockoutScoreBoard.Renumber(m_Slots);
-    }
-
-    /// <summary>
-    /// One slot per player of the store's list, in its order: the slot list grows from the template to the count
-    /// (bounded, with a log line past the bound) and slots past it are hidden. A repeated player fills a second slot
-    /// that the uid map does not reach.
-    /// </summary>
-    public void ShowPlayerInfo(List<UserSimpleInfo> players, int count)
-    {
-        m_BoardPlayers = players;
-        m_Slots.Clear();
-        m_PanelOf.Clear();
-        var v = m_view!;
-        if (count < 1) count = 0;
-        if (count > FishingKnockoutDuelView.MaxSlots)
-        {
-            GameFrameworkLog.Warning("The knockout names {0} players; the board shows {1}.", count, FishingKnockoutDuelView.MaxSlots);
-            count = FishingKnockoutDuelView.MaxSlots;
-        }
-        v.showPlayerCount = count;
-        if (v.PlayerInfo != null)
-            v.knockoutDuelPlayerInfoList = Tools_QZ.InitShowList(count, v.PlayerInfo.gameObject, v.knockoutDuelPlayerInfoList, v.PlayerInfosParent) ?? v.knockoutDuelPlayerInfoList;
-        if (v.knockoutDuelPlayerInfoList is { } list)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var panel = list[i];
-                if (v.PlayerInfo != null) panel.transform.localScale = v.PlayerInfo.transform.localScale;
-                var card = i < count && i < players.Count ? players[i] : null;
-                panel.gameObject.SetActive(card != null);
-                panel.Init();
-                panel.aniRightTalk?.gameObject.SetActive(false);
-                if (card == null) continue;
-                panel.SetPlayerInfo(card, i);
-                m_PanelOf.TryAdd(card.uid, i);
-                m_Slots.Add(panel);
-            }
-        }
-        setPlayerInfoPosition(true);
     }
 
     private bool m_MissingPlayersLogged;
@@ -500,39 +446,16 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else
         {
             m_MissingPlayersLogged = false;
-            if (!ReferenceEquals(players, m_BoardPlayers)) ShowPlayerInfo(players, players.Count);
+            if (!ReferenceEquals(players, m_BoardPlayers))
+            {
+                m_BoardPlayers = players;
+                v.ShowPlayerInfo(players, players.Count);
+            }
         }
         SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
-        SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
-        UPdataOppScoreInfo(store.duelKnockoutData, false);
+        v.SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
+        v.UPdataOppScoreInfo(store.duelKnockoutData, false);
     }
-
-    /// <summary>
-    /// The round's scores on the board: each slot keeps its player's highest total, the board is sorted and its
-    /// standings and places follow; no scores leave it as it is. The force flag changes nothing.
-    /// </summary>
-    public void UPdataOppScoreInfo(DuelKnockoutData? scores, bool isForce)
-    {
-        if (scores == null || Store is not { } store) return;
-        foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
-        Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(Table(), store.knockoutCurrentRound));
-        Layout();
-    }
-
-    /// <summary>Each slot's tie-break index becomes its place now, then the board is rescored (nothing before a board exists).</summary>
-    public void UpdatePlayerState()
-    {
-        if (m_Slots.Count == 0) return;
-        KnockoutScoreBoard.Renumber(m_Slots);
-        UPdataOppScoreInfo(Store?.duelKnockoutData, false);
-    }
-
-    /// <summary>The slot that shows a player, or none.</summary>
-    public KnockoutDuelPlayerInfo? getCurrentDuelPlayerInfo(string uid) =>
-        m_PanelOf.TryGetValue(uid, out int i) ? m_view?.PlayerPanels[i] : null;
-
-    /// <summary>Forgets which slot shows which player (the slots themselves stay for the next opening).</summary>
-    public void ClearData() => m_PanelOf.Clear();
 
     /// <summary>
     /// The top of the banner: the round's name for rounds 1 to 4 (another round keeps the name shown), and the round's
@@ -559,21 +482,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>
-    /// The lure card of the round's target fish: the player's lure when held, else the fish's card shown locked
-    /// (filled again only when the round's fishery or fish changed).
-    /// </summary>
-    private void SetLuresInfo(int fisheryId, int fishId)
-    {
-        if (m_view?.Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
-        m_ShownLure = (fisheryId, fishId);
-        card.SetCardInfo(fisheryId, fishId);
-        m_view.Upgrade?.Refresh(card.fishId);
-    }
-
-    /// <summary>The strength of the springs that carry the panels and the line to their new places.</summary>
-    public const float MoveStrength = 15f;
-
-    /// <summary>
     /// The chat bot's reaction to a catch on the board: an answer when it may send now, else its first-catch line
     /// when the opponents have one catch between them.
     /// </summary>
@@ -584,57 +492,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
-    /// <summary>The board's order as it stands now, reached on springs.</summary>
-    private void Layout() => setPlayerInfoPosition(Promoted);
-
-    /// <summary>The places of a board just built: the line above every slot, the slots one under another, at once.</summary>
-    public void setPlayerInfoPosition(bool initial)
-    {
-        if (!initial || m_view is not { } v) return;
-        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(FishingKnockoutDuelView.LineX, FishingKnockoutDuelView.LineTop, 0), true);
-        for (int i = 0; i < m_Slots.Count; i++)
-            MoveTo(m_Slots[i].transform, new Vector3(FishingKnockoutDuelView.SlotX, FishingKnockoutDuelView.SlotTopAtOnce - FishingKnockoutDuelView.SlotStep * i, 0), true);
-    }
-
-    /// <summary>
-    /// The places of the board with <paramref name="promoted"/> players over the line, reached on springs: the line 65
-    /// under the last promoted slot and 80 over the first other one; with none promoted, above them all.
-    /// </summary>
-    public void setPlayerInfoPosition(int promoted)
-    {
-        if (m_view is not { } v) return;
-        float lineY = promoted < 1 ? FishingKnockoutDuelView.LineTop : -FishingKnockoutDuelView.SlotStep * (promoted - 1) - 250;
-        if (v.Icon_Splite != null) MoveTo(v.Icon_Splite.transform, new Vector3(FishingKnockoutDuelView.LineX, lineY, 0), false);
-        float top = promoted < 1 ? FishingKnockoutDuelView.LineTop : FishingKnockoutDuelView.PromotedTop;
-        for (int i = 0; i < m_Slots.Count; i++)
-        {
-            float y = top - FishingKnockoutDuelView.SlotStep * i - (i >= promoted ? FishingKnockoutDuelView.LineGap : 0);
-            MoveTo(m_Slots[i].transform, new Vector3(FishingKnockoutDuelView.SlotX, y, 0), false);
-        }
-    }
-
-    /// <summary>
-    /// Carries a panel to its place. A panel that still stands where it belongs stops a spring started by an order
-    /// before (two orders in one frame): that spring would carry it on into another panel's place.
-    /// </summary>
-    internal static void MoveTo(Transform t, Vector3 place, bool atOnce)
-    {
-        var spring = t.gameObject.GetComponent<SpringPosition>();
-        if (atOnce)
-        {
-            if (spring != null) spring.enabled = false;
-            t.localPosition = place;
-            return;
-        }
-        if (spring is { enabled: true } && spring.target == place) return;
-        if (t.localPosition == place)
-        {
-            if (spring != null) spring.enabled = false;
-            return;
-        }
-        SpringPosition.Begin(t.gameObject, place, MoveStrength);
-    }
-
     /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
     private void SCChatHande(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
 
@@ -642,7 +499,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void ShowChat(ChatShowInfoData chat)
     {
         string uid = chat.ChatPlayerId.Length == 0 && chat.isSelf ? DuelServices.OwnId : chat.ChatPlayerId;
-        if (getCurrentDuelPlayerInfo(uid) is not { } slot)
+        if (m_view?.getCurrentDuelPlayerInfo(uid) is not { } slot)
         {
             GameFrameworkLog.Warning("A chat item from \"{0}\", who is not on the board, is ignored.", uid);
             return;

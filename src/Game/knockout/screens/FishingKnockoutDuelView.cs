@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.duel.screens;
+using Game.match;
+using Game.tables.knockout;
+using Game.util;
 using Game.ui;
 using Widgets;
 
@@ -161,5 +164,195 @@ public sealed class FishingKnockoutDuelView : BaseView
         KnockoutInfoPanel.AddRange(new[] { anchorLeft, top, bottom, centre });
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
+    }
+
+    // ---- The score board and the lure card: the view's own operations, called by the screen's mediator. ----
+
+    /// <summary>The shown slots in the board's order, top first (sorted in place at each rescoring).</summary>
+    private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
+
+    /// <summary>Which slot shows which player; a player shown twice is reached through the first slot only.</summary>
+    public readonly Dictionary<string, KnockoutDuelPlayerInfo> dicKnockoutPlayerInfos = new(StringComparer.Ordinal);
+
+    /// <summary>The board's player slots in their shown order, top first.</summary>
+    public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
+
+    /// <summary>The position in the slot list of the slot that shows a player, or null when the board does not show the player.</summary>
+    public int? PanelOf(string uid)
+    {
+        if (!dicKnockoutPlayerInfos.TryGetValue(uid, out var slot) || knockoutDuelPlayerInfoList is not { } list) return null;
+        int i = list.IndexOf(slot);
+        return i < 0 ? null : i;
+    }
+
+    /// <summary>How many players stand above the qualification line.</summary>
+    public int Promoted { get; private set; }
+
+    /// <summary>The lure card's fishery and fish as last filled (filled again only when one of them changes).</summary>
+    private (int Fishery, int Fish) m_ShownLure = (-1, -1);
+
+    /// <summary>The strength of the springs that carry the slots and the line to their new places.</summary>
+    public const float MoveStrength = 15f;
+
+    private static KnockoutProxy? Store => Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
+
+    private static DRKnockoutTable? Table() =>
+        Store is { } s ? Game.fishing.FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;
+
+    /// <summary>The lure card shown again whatever it showed (a new opening of the screen).</summary>
+    public void ForgetShownLure() => m_ShownLure = (-1, -1);
+
+    /// <summary>Every slot back to 0 in the order shown, and the time-up banner put back and hidden.</summary>
+    public void ResetBattleState()
+    {
+        ResetBoard();
+        ResetTimeUpBanner();
+    }
+
+    /// <summary>Every slot back to 0 for a new round (or a reconnection), renumbered in the order shown.</summary>
+    public void ResetBoard()
+    {
+        foreach (var slot in m_Slots) slot.Reset();
+        KnockoutScoreBoard.Renumber(m_Slots);
+    }
+
+    /// <summary>The time-up banner put back at its start and hidden.</summary>
+    public void ResetTimeUpBanner()
+    {
+        if (LabT_knockout_timeup is not { } banner) return;
+        anim_TimeUp?.ResetAniToBegin();
+        banner.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// One slot per player of the list, in its order: the slot list grows from the template to the count (bounded,
+    /// with a log line past the bound) and slots past it are hidden. A repeated player fills a second slot that the
+    /// uid map does not reach. The board then stands at its first places, and the time-up banner is put back.
+    /// </summary>
+    public void ShowPlayerInfo(List<UserSimpleInfo> players, int count)
+    {
+        ArgumentNullException.ThrowIfNull(players);
+        m_Slots.Clear();
+        dicKnockoutPlayerInfos.Clear();
+        if (count < 1) count = 0;
+        if (count > MaxSlots)
+        {
+            Framework.Log.GameFrameworkLog.Warning("The knockout names {0} players; the board shows {1}.", count, MaxSlots);
+            count = MaxSlots;
+        }
+        showPlayerCount = count;
+        if (PlayerInfo != null)
+            knockoutDuelPlayerInfoList = Tools_QZ.InitShowList(count, PlayerInfo.gameObject, knockoutDuelPlayerInfoList, PlayerInfosParent) ?? knockoutDuelPlayerInfoList;
+        if (knockoutDuelPlayerInfoList is { } list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var panel = list[i];
+                if (PlayerInfo != null) panel.transform.localScale = PlayerInfo.transform.localScale;
+                var card = i < count && i < players.Count ? players[i] : null;
+                panel.gameObject.SetActive(card != null);
+                panel.Init();
+                panel.aniRightTalk?.gameObject.SetActive(false);
+                if (card == null) continue;
+                panel.SetPlayerInfo(card, i);
+                dicKnockoutPlayerInfos.TryAdd(card.uid, panel);
+                m_Slots.Add(panel);
+            }
+            setPlayerInfoPosition(true);
+        }
+        ResetTimeUpBanner();
+    }
+
+    /// <summary>
+    /// The round's scores on the board: each slot keeps its player's highest total, the board is sorted and its
+    /// standings and places follow; no scores leave it as it is. The force flag changes nothing.
+    /// </summary>
+    public void UPdataOppScoreInfo(DuelKnockoutData? scores, bool isForce)
+    {
+        if (scores == null || Store is not { } store) return;
+        foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
+        Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(Table(), store.knockoutCurrentRound));
+        setPlayerInfoPosition(Promoted);
+    }
+
+    /// <summary>Each slot's tie-break index becomes its place now, then the board is rescored (nothing before a board exists).</summary>
+    public void UpdatePlayerState()
+    {
+        if (m_Slots.Count == 0) return;
+        KnockoutScoreBoard.Renumber(m_Slots);
+        UPdataOppScoreInfo(Store?.duelKnockoutData, false);
+    }
+
+    /// <summary>The slot that shows a player, or none.</summary>
+    public KnockoutDuelPlayerInfo? getCurrentDuelPlayerInfo(string uid) =>
+        dicKnockoutPlayerInfos.TryGetValue(uid, out var slot) ? slot : null;
+
+    /// <summary>Forgets which slot shows which player (the slots themselves stay for the next opening).</summary>
+    public void ClearData()
+    {
+        m_Slots.Clear();
+        dicKnockoutPlayerInfos.Clear();
+    }
+
+    /// <summary>
+    /// The lure card of the round's target fish: the player's lure when held, else the fish's card shown locked
+    /// (filled again only when the round's fishery or fish changed); the upgrade buttons follow the card.
+    /// </summary>
+    public void SetLuresInfo(int fisheryId, int fishId)
+    {
+        if (Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
+        m_ShownLure = (fisheryId, fishId);
+        card.SetCardInfo(fisheryId, fishId);
+        SetUpgradeBtnEnable(card.fishId);
+    }
+
+    /// <summary>The upgrade buttons set for a lure fish: shown, enabled, priced and greyed by what the player holds.</summary>
+    public void SetUpgradeBtnEnable(int fishId) => Upgrade?.Refresh(fishId);
+
+    /// <summary>The places of a board just built: the line above every slot, the slots one under another, at once.</summary>
+    public void setPlayerInfoPosition(bool initial)
+    {
+        if (!initial) return;
+        if (Icon_Splite != null) MoveTo(Icon_Splite.transform, new Vector3(LineX, LineTop, 0), true);
+        for (int i = 0; i < m_Slots.Count; i++)
+            MoveTo(m_Slots[i].transform, new Vector3(SlotX, SlotTopAtOnce - SlotStep * i, 0), true);
+    }
+
+    /// <summary>
+    /// The places of the board with <paramref name="promoted"/> players over the line, reached on springs: the line 65
+    /// under the last promoted slot and 80 over the first other one; with none promoted, above them all.
+    /// </summary>
+    public void setPlayerInfoPosition(int promoted)
+    {
+        float lineY = promoted < 1 ? LineTop : -SlotStep * (promoted - 1) - 250;
+        if (Icon_Splite != null) MoveTo(Icon_Splite.transform, new Vector3(LineX, lineY, 0), false);
+        float top = promoted < 1 ? LineTop : PromotedTop;
+        for (int i = 0; i < m_Slots.Count; i++)
+        {
+            float y = top - SlotStep * i - (i >= promoted ? LineGap : 0);
+            MoveTo(m_Slots[i].transform, new Vector3(SlotX, y, 0), false);
+        }
+    }
+
+    /// <summary>
+    /// Carries a slot to its place. A slot that still stands where it belongs stops a spring started by an order
+    /// before (two orders in one frame): that spring would carry it on into another slot's place.
+    /// </summary>
+    internal static void MoveTo(Transform t, Vector3 place, bool atOnce)
+    {
+        var spring = t.gameObject.GetComponent<SpringPosition>();
+        if (atOnce)
+        {
+            if (spring != null) spring.enabled = false;
+            t.localPosition = place;
+            return;
+        }
+        if (spring is { enabled: true } && spring.target == place) return;
+        if (t.localPosition == place)
+        {
+            if (spring != null) spring.enabled = false;
+            return;
+        }
+        SpringPosition.Begin(t.gameObject, place, MoveStrength);
     }
 }
