@@ -21,13 +21,13 @@ public sealed class LanguageWindowTests
         rig.Step();
         var window = Window();
         Assert.NotNull(window?.Window);
-        Assert.Equal(new[] { Language.ChineseSimplified, Language.English }, ChangeLanguageDebuggerWindow.Choices.Select(c => c.Language));
+        Assert.Equal(new[] { Language.ChineseSimplified, Language.ChineseTraditional, Language.English }, ChangeLanguageDebuggerWindow.Choices.Select(c => c.Language));
         Assert.Equal(ChangeLanguageDebuggerWindow.Choices.Count, window!.Buttons.Count);
         Assert.Equal("English", GameEntry.Setting!.GetString(Constant.Setting.Language));
         var frameworkBefore = Game.composition.StartupScene.FrameworkObjectName;
 
         // Two presses before the next update restart once, into the language pressed last.
-        Press(window.Buttons[1]);
+        Press(window.Buttons[2]);
         Press(window.Buttons[0]);
         Assert.True(rig.RunUntil(() => rig.App.Restarts == 1 && rig.ReachedLobby()), "back in the lobby after the restart; stuck in " + rig.Current?.GetType().Name);
         for (int i = 0; i < 5; i++) rig.Step();
@@ -43,11 +43,33 @@ public sealed class LanguageWindowTests
         Assert.Contains(nameof(Language.ChineseSimplified), stored);
     }
 
-    // Each language on offer is one the launch takes from the settings as it is, so no choice restarts in another.
-    [Fact]
-    public void Every_language_on_offer_is_kept_by_the_launch()
+    // The launch keeps Chinese Simplified and English from the settings; the text tables hold no traditional Chinese,
+    // so that choice comes back as English, whatever the device's language.
+    [Theory]
+    [InlineData(Language.ChineseSimplified, Language.ChineseSimplified)]
+    [InlineData(Language.ChineseTraditional, Language.English)]
+    [InlineData(Language.English, Language.English)]
+    public void Each_language_on_offer_restarts_into_the_language_the_launch_keeps(Language chosen, Language launched)
     {
-        foreach (var (language, _, _) in ChangeLanguageDebuggerWindow.Choices)
-            Assert.Equal(language, ProcedureLaunch.ChooseLanguage(Language.German, language.ToString()));
+        Assert.Contains(ChangeLanguageDebuggerWindow.Choices, c => c.Language == chosen);
+        foreach (var device in new[] { Language.German, Language.ChineseSimplified, Language.ChineseTraditional })
+            Assert.Equal(launched, ProcedureLaunch.ChooseLanguage(device, chosen.ToString()));
+    }
+
+    [Fact]
+    public void Chinese_traditional_is_saved_and_the_client_restarts_in_english()
+    {
+        using var rig = new BootRig(developer: true);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        rig.Step();
+        var window = Window()!;
+        var traditional = window.Buttons[ChangeLanguageDebuggerWindow.Choices.ToList().FindIndex(c => c.Language == Language.ChineseTraditional)];
+        Assert.Equal("Chinese Traditional", traditional.GetComponentInChildren<Widgets.UILabel>()!.text);
+        Press(traditional);
+        Assert.Equal(nameof(Language.ChineseTraditional), GameEntry.Setting!.GetString(Constant.Setting.Language));
+        Assert.True(rig.RunUntil(() => rig.App.Restarts == 1 && rig.ReachedLobby()), "back in the lobby after the restart; stuck in " + rig.Current?.GetType().Name);
+        Assert.Equal(Language.English, GameEntry.Localization!.Language);
+        Assert.Equal(nameof(Language.English), GameEntry.Setting!.GetString(Constant.Setting.Language));
+        Assert.NotNull(Window()!.Window);
     }
 }

@@ -20,8 +20,9 @@ public static partial class LanguageJourney
         "(a developer's run) the settings' developer tools switch to Chinese Simplified in place: the settings, the tools, the lobby's pages "
         + "and the gear menu then show no English text (a Latin word that no Chinese text of the dictionaries holds), and the switch back "
         + "leaves no Chinese; then the language window's Chinese Simplified button restarts the client into a lobby whose labels read "
-        + "in Chinese, the choice saved in the settings; its English button restarts it into a lobby with no Chinese label; both "
-        + "times the same account logs back in, and the world still holds it under the name the lobby shows",
+        + "in Chinese, the choice saved in the settings; its Chinese Traditional button (the texts hold no traditional Chinese) restarts it "
+        + "in English, saved so; Chinese Simplified again, then its English button restarts it into a lobby with no Chinese label; every "
+        + "time the same account logs back in, and the world still holds it under the name the lobby shows",
         Script)
     {
         NeedsDeveloper = true,
@@ -87,10 +88,15 @@ public static partial class LanguageJourney
             }
         }
 
-        foreach (var (language, chinese) in new[] { (Language.ChineseSimplified, true), (Language.English, false) })
+        // The text tables hold no traditional Chinese: that choice restarts the client in English, which it saves.
+        foreach (var (pressed, language, chinese) in new[]
+                 {
+                     (Language.ChineseSimplified, Language.ChineseSimplified, true), (Language.ChineseTraditional, Language.English, false),
+                     (Language.ChineseSimplified, Language.ChineseSimplified, true), (Language.English, Language.English, false),
+                 })
         {
             int restarts = c.Restarts();
-            yield return Steps.Tap($"the language window's {language} button", () => LanguageButton(language), () => c.Restarts() > restarts);
+            yield return Steps.Tap($"the language window's {pressed} button", () => LanguageButton(pressed), () => c.Restarts() > restarts);
             yield return new LobbyStep();
             yield return Steps.Expect($"the lobby in {language}, saved, the same account", () =>
             {
@@ -101,7 +107,7 @@ public static partial class LanguageJourney
                 if (chinese && !ShownTexts(lobby).Any(x => HasHan(x.Text))) return "no label of the lobby reads in Chinese";
                 return Player?.Id == id ? null : $"the account {Player?.Id}, not {id}";
             });
-            c.Shoot?.Invoke((chinese ? "chinese" : "english") + "-lobby");
+            c.Shoot?.Invoke((chinese ? "chinese" : "english") + "-lobby" + (pressed == Language.ChineseTraditional ? "-from-traditional" : ""));
         }
         yield return Steps.World("the world holds the account under the lobby's name", (w, pid) =>
             w.Account(pid) is not { } a ? "no such account" : a.Name == Player!.Name ? null : $"the world's name '{a.Name}', the lobby's '{Player!.Name}'");

@@ -30,6 +30,9 @@ public sealed class LoopDiffSize : ViewMsgHelper
 
     public const int RowCount = 38, Half = RowCount / 2;
     public const int ViewWidth = 400, ViewHeight = 420;
+    /// <summary>The guide arrows' size and their centre's x: on the backing's left border, left of the star column.</summary>
+    public const int GuideSize = 44;
+    public const float GuideX = -ViewWidth / 2f - 12;
 
     /// <summary>Seconds before the first star of an animation lights.</summary>
     public const float AnimDelay = 0.5f;
@@ -93,12 +96,14 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 34, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
-        list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), 0), false);
-        list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 30), 0), false);
+        // The arrows stand on the backing's left border, beside the stars and clear of every row: over the rows'
+        // right end they hid the top and bottom milestones' claimed mark and took their Claim's taps.
+        list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, ViewHeight / 2f - 30), 0), false);
+        list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, -ViewHeight / 2f + 30), 0), false);
         foreach (var arrow in new[] { list.guideStarUp, list.guideStarDowm })
         {
-            arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 44);
-            arrow.alpha = 0f;
+            arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(GuideSize, GuideSize);
+            ShowArrow(arrow, false);
         }
         list.partic = CardArt.Sprite(view.transform, "fx_Sparkle", "Common", "UI_common_glow", 60, 60, 9, Vector3.Zero, false);
         list.partic.color = new Color(1f, 0.9f, 0.4f, 0.9f);
@@ -305,12 +310,21 @@ public sealed class LoopDiffSize : ViewMsgHelper
                 else down = y < -ViewHeight / 2f;
             }
         }
-        if (guideStarUp != null) guideStarUp.alpha = up ? 1f : 0f;
-        if (guideStarDowm != null) guideStarDowm.alpha = down ? 1f : 0f;
+        if (guideStarUp != null) ShowArrow(guideStarUp, up);
+        if (guideStarDowm != null) ShowArrow(guideStarDowm, down);
+    }
+
+    /// <summary>Shows or hides an arrow; a hidden one takes no tap (it would scroll toward a milestone it does not point at).</summary>
+    private static void ShowArrow(UISprite arrow, bool shown)
+    {
+        arrow.alpha = shown ? 1f : 0f;
+        if (arrow.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = shown;
     }
 
     public void GuideClick()
     {
+        // With no milestone left to claim there is nowhere to go: a search for row -1 would scroll on without end.
+        if (GuideTargetIndex < 0) return;
         if (anim) RefereshInfo();
         IsSearch = true;
         TargetIndex = GuideTargetIndex;

@@ -12,8 +12,9 @@ namespace Game.devtools;
 /// <summary>
 /// A developer's window, drawn above every form, that switches the interface language: a choice stores the
 /// language, and on the next update the framework shuts down with a restart so the launch applies it afresh.
-/// Only the languages the launch accepts from the settings are offered, so a choice never restarts in another.
-/// Made only by a developer's run.
+/// The launch keeps only Chinese Simplified and English from the settings: the text tables hold no traditional
+/// Chinese, so a Chinese Traditional choice restarts the client in English (the launch's fallback for any other
+/// language). Made only by a developer's run.
 /// </summary>
 public sealed class ChangeLanguageDebuggerWindow : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
     public static readonly IReadOnlyList<(Language Language, string Caption, string Key)> Choices =
     [
         (Language.ChineseSimplified, "Chinese Simplified", "debug_language_chinesesimplified"),
+        (Language.ChineseTraditional, "Chinese Traditional", "debug_language_chinesetraditional"),
         (Language.English, "English", "debug_language_english"),
     ];
 
@@ -31,7 +33,10 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
 
     private const int UIFormGroupTop = 11;
 
-    public const float Width = 560, Height = 230, ButtonWidth = 240, ButtonHeight = 72;
+    public const float ButtonWidth = 240, ButtonHeight = 72, ButtonGap = 24;
+
+    /// <summary>The window holds its buttons side by side in its inner box, 20 units in from each side.</summary>
+    public const float Width = 3 * ButtonWidth + 2 * ButtonGap + 80, Height = 230;
 
     /// <summary>
     /// Where the window stands from the screen's lower left corner (design units): above the menu bar's left end,
@@ -107,7 +112,7 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         {
             var (language, english, key) = Choices[i];
             string caption = Game.util.Tools_QZ.TextUtil.GetResTextOr(key, english);
-            float x = (i - (Choices.Count - 1) / 2f) * (ButtonWidth + 24);
+            float x = (i - (Choices.Count - 1) / 2f) * (ButtonWidth + ButtonGap);
             var button = ScreenWidgets.Button(group.transform, "Btn_" + language, 3, ButtonWidth, ButtonHeight, new Vector2(x, 0),
                 language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);
             button.GetComponent<UISprite>()!.atlasName = "Common";

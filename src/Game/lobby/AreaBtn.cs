@@ -141,6 +141,8 @@ public class AreaBtn : ViewMsgHelper
             lab_unlcokLV.gameObject.SetActive(show);
             if (show) lab_unlcokLV.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_requirelevel", RequireLevelText);
         }
+        if (!unlocked && icon_Locked != null && lab_LV != null)
+            AreaCellLayout.PlaceLevel(icon_Locked, lab_LV, lab_unlcokLV, lab_unlcokLV != null && lab_unlcokLV.gameObject.activeSelf);
         if (!unlocked) gRedPoint?.SetActive(false);
     }
 

@@ -39,8 +39,8 @@ public static class AreaCellLayout
         var name = Label(world, btn.transform, "Lab_Name", "", 26, new Vector2(0, -68), AreaSelect.CellWidth - 50, 3);
         name.style = "Heading";
 
-        var locked = Sprite(world, btn.transform, "Icon_Locked", "UI_common_lock", 64, 64, new Vector2(-30, 26), 4);
-        Label(world, locked.transform, "Lab_LV", "", 40, new Vector2(58, 0), 70, 5).style = "Number";
+        var locked = Sprite(world, btn.transform, "Icon_Locked", "UI_common_lock", 64, 64, LockBeside, 4);
+        Label(world, locked.transform, "Lab_LV", "", LevelBesideSize, LevelBeside, 70, 5).style = "Number";
 
         var season = Sprite(world, btn.transform, "Icon_SeasonFishery", "UI_common_star", 48, 48, new Vector2(-100, 62), 4);
         season.enabled = false;
@@ -54,6 +54,47 @@ public static class AreaCellLayout
         Label(world, dot.transform, "Lab_UpgradeNum", "", 24, Vector2.Zero, 48, 7).style = "Number";
         dot.gameObject.SetActive(false);
         return cell;
+    }
+
+    /// <summary>Where the lock stands on the card (the button's units) with its level beside it, and that level's place and size.</summary>
+    public static readonly Vector2 LockBeside = new(-30, 26), LevelBeside = new(58, 0);
+    public const int LevelBesideSize = 40;
+    /// <summary>Where the lock stands when the level is read on the "Unlocks at level" line below it.</summary>
+    public static readonly Vector2 LockAbove = new(0, 30);
+    /// <summary>The space between "Unlocks at level" and its number.</summary>
+    public const float LevelGap = 6;
+
+    /// <summary>
+    /// Places a locked card's lock and its level. With the requirement line shown the number ends that line, at its
+    /// size and tint, the two centred together under the lock ("Unlocks at level 5"); a number standing apart beside the
+    /// lock read as a second, unrelated figure. Without the line (a seasonal fishery) the number stands beside the lock.
+    /// </summary>
+    public static void PlaceLevel(UISprite lockIcon, UILabel level, UILabel? require, bool onLine)
+    {
+        if (!onLine || require == null)
+        {
+            lockIcon.transform.localPosition = new Vector3(LockBeside, 0);
+            level.style = "Number";
+            level.fontSize = LevelBesideSize;
+            level.color = Color.white;
+            level.alignment = UILabel.Alignment.Center;
+            level.transform.localPosition = new Vector3(LevelBeside, 0);
+            return;
+        }
+        lockIcon.transform.localPosition = new Vector3(LockAbove, 0);
+        level.fontSize = require.fontSize;
+        level.height = require.height;
+        level.color = require.color;
+        level.alignment = UILabel.Alignment.Left;
+        require.alignment = UILabel.Alignment.Left;
+        float textWidth = require.printedWidth, numberWidth = level.printedWidth;
+        float start = -(textWidth + LevelGap + numberWidth) / 2f;
+        // The requirement line is the picture's child and the number the lock's, both children of the card: the line's
+        // place in the card's units is its picture's place plus its own.
+        var picture = require.transform.parent?.localPosition ?? Vector3.Zero;
+        require.transform.localPosition = require.transform.localPosition with { X = start + require.width / 2f - picture.X };
+        var number = new Vector3(start + textWidth + LevelGap + level.width / 2f, picture.Y + require.transform.localPosition.Y, 0);
+        level.transform.localPosition = number - lockIcon.transform.localPosition;
     }
 
     private static UISprite Sprite(World world, Transform parent, string name, string sprite, int w, int h, Vector2 pos, int depth)

@@ -211,9 +211,23 @@ public sealed class RankItem : Behaviour
         s_HeadBg?.gameObject.SetActive(row.ShowsHead);
         if (!row.ShowsHead || playerHead == null) return;
         playerHead.InitAvatar();
+        KeepLevelOverHead();
         if (row.Mine) playerHead.UpdateSelfAvatar();
         else if (row.Head != null) playerHead.UpdateOtherAvatar(row.Head);
         else playerHead.ShowDefaultHead();
+    }
+
+    /// <summary>
+    /// The level chip over the head's foot draws above every widget of the head, the frame ring included: the ring,
+    /// made above the picture, drew over the chip and cut its "Lv." in half.
+    /// </summary>
+    private void KeepLevelOverHead()
+    {
+        if (s_Level == null || lab_LV == null || playerHead == null) return;
+        int top = s_Level.depth - 1;
+        foreach (var w in playerHead.gameObject.GetComponentsInChildren<UIWidget>(true)) top = Math.Max(top, w.depth);
+        s_Level.depth = top + 1;
+        lab_LV.depth = top + 2;
     }
 
     /// <summary>The country tag and the club badge share the line under the name; the club's name follows them.</summary>

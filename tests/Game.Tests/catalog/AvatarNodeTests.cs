@@ -260,4 +260,21 @@ public sealed class AvatarNodeTests : IDisposable
         Frame(4);
         Assert.True(Shows(node.avatarTex, "UI_avatar_02.png"), "the default avatar replaced the head");
     }
+
+    /// <summary>A leaderboard row's level chip sits over the foot of the head: it draws above the head's ring and picture.</summary>
+    [Fact]
+    public void A_leaderboard_rows_level_chip_draws_over_the_heads_ring()
+    {
+        var row = Game.ranks.RankItem.Create(_form.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+        var rank = new Game.ranks.GlobalRankInfoItem("p1", "Marina", 12, 300, 3, "au", "", false, -1, 0, _ => null) { No = 4, avatarID = 3002, avatarBgID = 4003 };
+        row.Show(Game.ranks.RankRowData.Of(rank, "me"), "UI_common_trophy");
+        Frame(4);
+        var node = row.playerHead!.avatarNodeSc!;
+        Assert.True(Shows(node.frameSprite, "UI_avatar_ring_03.png"), "the ring is not on the head");
+        Assert.True(row.s_Level!.gameObject.activeInHierarchy);
+        Assert.Equal("Lv.12", row.lab_LV!.text);
+        foreach (var w in row.playerHead.gameObject.GetComponentsInChildren<UIWidget>(true))
+            Assert.True(row.s_Level.depth > w.depth && row.lab_LV.depth > row.s_Level.depth,
+                $"the chip at {row.s_Level.depth} and its text at {row.lab_LV.depth} under {w.gameObject.name} at {w.depth}");
+    }
 }

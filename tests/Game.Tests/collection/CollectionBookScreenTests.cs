@@ -143,4 +143,81 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.True(Stars.panel!.transform.localPosition.Y < -100, $"the track moved to {Stars.panel.transform.localPosition.Y}");
         Assert.Contains(RowsInView(), x => x.Row.index > 12);
     }
+
+    /// <summary>Scrolls the track so row <paramref name="index"/>'s middle stands <paramref name="y"/> from the view's middle.</summary>
+    private void ScrollRowTo(int index, float y)
+    {
+        var row = Stars.listNode.First(r => r.index == index);
+        Stars.scrollView!.MoveRelative(new Vector2(0, y - (Stars.panel!.transform.localPosition.Y + row.transform.localPosition.Y)));
+        Frames(2);
+        var moved = Stars.listNode.First(r => r.index == index);
+        Assert.InRange(Stars.panel.transform.localPosition.Y + moved.transform.localPosition.Y, y - 1, y + 1);
+    }
+
+    // Milestones 10 and 20 (rows 9 and 19) both reached and unclaimed; each in turn at the top or the foot of the view,
+    // where the guide arrows stand, with the other one in view (both arrows hidden) or out of it (the arrow toward it shown).
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(9, -1)]
+    [InlineData(19, 1)]
+    [InlineData(19, -1)]
+    public void A_claim_at_the_top_or_foot_of_the_track_takes_its_whole_tap_and_no_arrow_covers_a_row(int index, int edge)
+    {
+        var vs = m_Rig.Player.GetFisheryVSData(1)!;
+        vs.all_Star = 22;
+        vs.rewardedStar.Clear();
+        Stars.RefereshInfo();
+        Frames(2);
+        ScrollRowTo(index, edge * (LoopDiffSize.ViewHeight / 2f - 30));
+
+        var row = Stars.listNode.First(r => r.index == index);
+        var claim = row.btn_Claim!;
+        Assert.True(claim.gameObject.activeInHierarchy, $"row {index} shows no Claim");
+        var camera = m_Rig.Root.uiCamera;
+        var r = m_Rig.Root.DesignToScreen(claim.GetRootRect());
+        for (int i = 0; i < 5; i++)
+        for (int j = 0; j < 3; j++)
+        {
+            var at = new Vector2(r.x + 2 + (r.width - 4) * i / 4f, r.y + 2 + (r.height - 4) * j / 2f);
+            Assert.Same(claim.gameObject, camera.Raycast(m_Rig.Root, at));
+        }
+
+        // A shown arrow stands clear of every row's claim, claimed mark and reward icons.
+        foreach (var arrow in new[] { Stars.guideStarUp!, Stars.guideStarDowm! }.Where(a => a.alpha > 0))
+            foreach (var (live, _, _) in RowsInView())
+                foreach (var w in new UIWidget?[] { live.btn_Claim, live.icon_Got }.Concat(live.showItemsInfo.SelectMany(x => x.gameObject.GetComponentsInChildren<UIWidget>())))
+                    if (w != null && w.gameObject.activeInHierarchy && w.alpha > 0)
+                        Assert.False(arrow.GetRootRect().Overlaps(w.GetRootRect()), $"{arrow.gameObject.name} covers row {live.index}'s {w.gameObject.name}");
+
+        // A tap at the Claim's end nearest the arrows' old place claims the milestone.
+        var input = new Engine.Platform.SimulatedInput { MousePosition = new Vector2(r.x + r.width - 3, r.y + r.height / 2) };
+        void Step() { input.NextFrame(); m_Rig.Root.ProcessInput(input); Frames(1); }
+        input.PressMouse(0);
+        Step();
+        input.ReleaseMouse(0);
+        Step();
+        Assert.Equal((CollectionRewardType.Fishery, 1, index + 1), Assert.Single(m_Claims));
+    }
+
+    [Fact]
+    public void With_every_milestone_claimed_the_arrows_hide_and_take_no_tap_and_the_track_stays_put()
+    {
+        var vs = m_Rig.Player.GetFisheryVSData(1)!;
+        vs.all_Star = 36;
+        vs.rewardedStar.Clear();
+        vs.rewardedStar.AddRange(new[] { 10, 20, 36 });
+        Stars.RefereshInfo();
+        Frames(2);
+        Assert.Equal(-1, Stars.GuideTargetIndex);
+        float before = Stars.panel!.transform.localPosition.Y;
+        foreach (var arrow in new[] { Stars.guideStarUp!, Stars.guideStarDowm! })
+        {
+            Assert.Equal(0f, arrow.alpha);
+            Assert.NotSame(arrow.gameObject, m_Rig.Root.uiCamera.Raycast(m_Rig.Root, ScreenCentre(arrow)));
+        }
+        Stars.GuideClick();
+        Frames(30);
+        Assert.False(Stars.IsSearch);
+        Assert.Equal(before, Stars.panel.transform.localPosition.Y);
+    }
 }

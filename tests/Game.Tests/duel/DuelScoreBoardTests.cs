@@ -69,6 +69,11 @@ public sealed class DuelScoreBoardTests : IDisposable
             point.UpdatePoint(score, false);
             Assert.Equal(lit, point.isHookFish);
             Assert.Equal(lit ? Engine.Math.Color.white : Engine.Math.Color.black, point.Icon_FishIcon!.color);
+            // The atlas picture's sprite: an opaque black sprite draws greyed, a grey copy of the fish, not its silhouette.
+            var sprite = point.Icon_FishSprite!;
+            Assert.False(sprite.isGreyed, $"the unlit fish's sprite draws greyed after {score}");
+            if (lit) Assert.Equal(Engine.Math.Color.white, sprite.color);
+            else Assert.True(sprite.color.r < 0.05f && sprite.color.g < 0.05f && sprite.color.b < 0.05f && sprite.color.a >= 1f, $"the silhouette is {sprite.color}");
             Assert.Equal(shown, point.Lab_TotalPoints!.text);
         }
         point.Reset();

@@ -104,8 +104,16 @@ public sealed class LurePointInfo : Behaviour
     private void Tint(Engine.Math.Color c)
     {
         if (Icon_FishIcon != null) Icon_FishIcon.color = c;
-        if (Icon_FishSprite != null) Icon_FishSprite.color = c;
+        if (Icon_FishSprite != null) Icon_FishSprite.color = SpriteTint(c);
     }
+
+    /// <summary>
+    /// The tint of the atlas stand-in for the picture: an opaque black sprite draws greyed (a disabled control's
+    /// look), so the fish read as a grey copy of the kit's art, not a silhouette; the sprite takes the near-black
+    /// of the fish silhouettes instead. Other tints as they are.
+    /// </summary>
+    public static Engine.Math.Color SpriteTint(Engine.Math.Color c) =>
+        c == Engine.Math.Color.black ? Game.catalog.Fish.SilhouetteColor : c;
 
     /// <summary>A fish picture once in: at its own pixel size first, then 87 across with its height by its own proportions (truncated).</summary>
     public static void OnSetFishFinish(UIWidget? pic)
