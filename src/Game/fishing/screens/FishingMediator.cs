@@ -50,6 +50,7 @@ public sealed class FishingMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.START_FISHING_SINGLE,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
         Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW,
         Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING,
@@ -88,20 +89,10 @@ public sealed class FishingMediator : BaseMediator
         }
     }
 
-    /// <summary>Every opening starts from the closed panel with the boost strip shown.</summary>
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
-        ResetState();
-        ShowItemPanel();
-    }
-
-    public override void OnRefocus(object? userData)
-    {
-        base.OnRefocus(userData);
-        ResetState();
-        ShowItemPanel();
     }
 
     public override void OnReveal()
@@ -194,6 +185,11 @@ public sealed class FishingMediator : BaseMediator
         {
             case Constant.ViewMessage.START_FISHING_SINGLE:
                 if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.FishingForm);
+                break;
+            // Every opening of this screen starts from the closed panel with the boost strip shown.
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishingForm:
+                ResetState();
+                ShowItemPanel();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 ResetState();
