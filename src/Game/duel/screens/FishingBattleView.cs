@@ -126,7 +126,7 @@ public class FishingBattleView : BaseView
         NoScoreAnim = BannerAnim(Lab_NoScoreTipStr.gameObject);
         Lab_TimeEndTipStr.gameObject.SetActive(false);
         Lab_NoScoreTipStr.gameObject.SetActive(false);
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 
