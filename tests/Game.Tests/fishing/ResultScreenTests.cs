@@ -363,6 +363,33 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(0f, fade.value, 3);
     }
 
+    // A star of the track with a collection milestone carries its row and rewards: its number shows until it is
+    // taken, then the taken mark does; the glow marks a reached one not taken; a star without one carries neither.
+    [Theory]
+    [InlineData(10, false, 1010, true, false, true)]
+    [InlineData(10, true, 1010, false, true, false)]
+    [InlineData(20, false, 1020, true, false, false)]   // not reached yet (12 stars unlocked)
+    [InlineData(11, false, null, false, false, false)]
+    public void A_milestone_star_draws_its_row_and_its_taken_state(int star, bool taken, int? row, bool number, bool mark, bool glow)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        m_Player.PlayerData.fisheryData.equipId = 1;
+        var vs = new FisheryVsData { fisheryId = 1, all_Star = 12 };
+        if (taken) vs.rewardedStar.Add(star);
+        m_Player.playerFisheryVsData.dicfisheryVsDatas[1] = vs;
+        var track = OpenSuccess(2, 2, Fish(1001, 10)).View!.loopStars!;
+        track.ResetData(36, 0, 0, false);
+        var item = track.listNode[0];
+        item.index = star - 1;
+        item.SetInfo();
+        Assert.NotNull(item.dataMgr);
+        Assert.Equal(row, item.starRewardTable?.Id);
+        Assert.Equal(row == null ? null : 1, item.rewardData?.Count);
+        Assert.Equal(row == null ? item.normalWidth : item.rewardWidth, item.width);
+        Assert.Equal((number ? 1f : 0f, mark ? 1f : 0f), (item.lab_StarNum!.alpha, item.icon_Got!.alpha));
+        Assert.Equal(glow, item.gHighLight!.gameObject.activeSelf);
+    }
+
     // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,
     // centred on them, or at the top), the items stay a run of consecutive stars as the column follows the lit star,
     // and the target ends lit and in view.
