@@ -26,6 +26,7 @@ public sealed class ResultScreenTests : IDisposable
         W.Facade.RegisterProxy(m_Store);
         W.Facade.RegisterProxy(m_Player);
         W.Facade.RegisterProxy(m_Interact);
+        W.AnnounceFormOpenings();
         FishingScreens.RegisterForms();
     }
 
@@ -338,6 +339,21 @@ public sealed class ResultScreenTests : IDisposable
         m.Claim();
         Assert.Equal(0, Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
         Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
+    }
+
+    // The card is drawn for the first fish when this form's opening is announced; another form's leaves the page.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void Only_its_own_opening_draws_the_catch_from_its_first_fish(bool own, int page)
+    {
+        var m = OpenSuccess(Fish(1001, 10), Fish(1003, 20));
+        m.showFishIndex = 1;
+        var form = own ? UIExtension.GetUIForm(W.UI, UIFormId.FishSuccessForm)!.UIForm
+            : new Engine.Scene.GameObject(W.World, "Other").AddComponent<Framework.UI.UIForm>();
+        if (!own) form.OnInit(99, "Other", null!, false, false, null, (int)UIFormId.FishingForm);
+        W.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+        Assert.Equal(page, m.showFishIndex);
     }
 
     // Stars before and after the cast, whether the star track shows, and how many of its stars are lit at the end.
