@@ -169,7 +169,8 @@ public sealed class ItemUsingInfo : Behaviour
                     || FishingServices.HostedGameMode is Game.flow.GameMode.Duel1v1 or Game.flow.GameMode.Knockout or Game.flow.GameMode.ZelkonIslandGame);
             Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%");
         }
-        rodCard?.SetRodInfo(rod, -1);
+        // A lure with no rod bound leaves the card as it was (the card would only log the missing rod).
+        if (rod != null) rodCard?.SetRodInfo(rod, -1);
         ShowRodPerks((boosts ?? Array.Empty<BuffItemData>()).Where(b => b.powerUpShowType == Game.tables.sprites.PowerUpShowType.ShowRodPerkType).ToList(), fishId);
 
         if (skills && player != null && SkillIcons.Count > 0)
