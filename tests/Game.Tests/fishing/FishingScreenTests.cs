@@ -104,12 +104,13 @@ public sealed class FishingScreenTests
     // The result, and the command the screen hands over to (none for NONE); the screen closes in every case.
     /// <summary>
     /// The screen starts over (closed panel, boost strip up, a fresh strike record) on the announcement that its own
-    /// form opened; another form's opening and a mere refocus of this one leave a cast's state alone.
+    /// form opened, and on a refocus (the single start brings a put-away screen back that way); another form's
+    /// opening leaves a cast's state alone.
     /// </summary>
     [Theory]
     [InlineData("own opening", true)]
     [InlineData("other form's opening", false)]
-    [InlineData("refocus", false)]
+    [InlineData("refocus", true)]
     public void Only_its_own_opening_resets_the_screen(string trigger, bool resets)
     {
         using var r = new FishingScreenRig();
