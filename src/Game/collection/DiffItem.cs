@@ -114,11 +114,8 @@ public sealed class DiffItem : ViewMsgHelper
     }
 
     /// <summary>The rewards of the milestone at <paramref name="stars"/> in a fishery; null when that star is no milestone.</summary>
-    public static List<RewardItemData>? MilestoneRewards(CollectionStarsRewardsDataMgr? mgr, int fisheryId, int stars)
-    {
-        if (mgr?.GetMilestone(fisheryId, stars) is not { } row) return null;
-        return mgr.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList();
-    }
+    public static List<RewardItemData>? MilestoneRewards(CollectionStarsRewardsDataMgr? mgr, int fisheryId, int stars) =>
+        mgr?.GetStarRewardsListByFisheryID(fisheryId, stars);
 
     /// <summary>Where the claim button stands: lower under a milestone of more than two rewards.</summary>
     public static float ClaimButtonY(int rewardCount) => rewardCount <= 2 ? -85 : -140;

@@ -17,10 +17,25 @@ public sealed class FishingGalleryDriver : Behaviour
     /// <summary>The gallery entries this driver poses.</summary>
     public const string FightEntry = "FishingFight", StripEntry = "FishingStrip", SuccessEntry = "FishSuccess", BrokeEntry = "FishBroke";
 
+    private static Framework.Event.EventComponent? s_Announcing;
+
+    /// <summary>
+    /// The gallery has no game facade to announce opened forms, and the fishing and result screens finish their
+    /// opening on that announcement: the form manager's open-success events are passed on, once per event pool.
+    /// </summary>
+    public static void AnnounceOpenings()
+    {
+        var events = Framework.Base.GFGameEntry.GetComponent<Framework.Event.EventComponent>();
+        if (events == null || ReferenceEquals(events, s_Announcing) || Facade.Instance is not { } facade) return;
+        s_Announcing = events;
+        events.Subscribe(Framework.UI.OpenUIFormSuccessEventArgs.EventId, (_, e) => facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, e));
+    }
+
     /// <summary>Files a sample result in the result store and opens its screen: a two-fish catch that raised the fishery's stars, or a lost fish.</summary>
     public static int? OpenResult(Framework.UI.UIComponent ui, string entry)
     {
         var facade = Facade.Instance!;
+        AnnounceOpenings();
         if (facade.RetrieveProxy(FishResProxy.NAME) is not FishResProxy store)
         {
             store = new FishResProxy();

@@ -346,6 +346,7 @@ public sealed class FormGallery
             case FishingGalleryDriver.StripEntry:
                 if (Root == null) return false;
                 Root.gameObject.AddComponent<FishingGalleryDriver>().Init(entry);
+                FishingGalleryDriver.AnnounceOpenings();
                 OpenedSerialId = UIExtension.OpenUIForm(UI, UIFormId.FishingForm, Game.flow.GameMode.Single);
                 return OpenedSerialId is >= 0;
             case FishingGalleryDriver.SuccessEntry:

@@ -1,3 +1,4 @@
+using Game.tables.equip;
 using Game.lobby;
 using Game.tables.sprites;
 

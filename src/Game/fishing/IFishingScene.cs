@@ -52,6 +52,15 @@ public interface IFishingScene
     /// </summary>
     bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage) => SwitchShownFish(fishId);
 
+    /// <summary>
+    /// The catch screen opens on a catch of several fish: each fish after the first whose model is not on show gets a
+    /// hidden fish of its own by the anchor (a model that has one already is left as it is).
+    /// </summary>
+    void PrepareCatchFish(IReadOnlyList<int> fishIds, FishAnchor anchor) { }
+
+    /// <summary>The claim: every fish of the catch that has a fish in the scene is hidden.</summary>
+    void HideCatchFish(IEnumerable<int> fishIds) => HideCastFish();
+
     /// <summary>The rod's line is hooked again to the landed fish now shown (its hook bone and line link).</summary>
     void HookLineToShownFish() { }
 

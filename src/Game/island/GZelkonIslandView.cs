@@ -42,7 +42,7 @@ public sealed class GZelkonIslandView : BaseView
         rules.overflowMethod = UILabel.Overflow.ShrinkContent;
         rules.maxLines = 4;
         Btn_Ok = DuelArt.Button(c, "Btn_Ok", ZelkonIslandTexts.Get("Ok"), "UI_common_btn_green", 320, 120, 8, new Vector3(0, -290, 0));
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 }

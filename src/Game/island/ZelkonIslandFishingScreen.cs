@@ -20,7 +20,6 @@ public sealed class ZelkonIslandFishingView : FishingBattleView
 
     protected override int LurePointCount => 3;
     protected override bool HasGiveUp => false;
-    protected override bool OffersUpgradeMax => true;
     protected override bool HasDuelExtras => false;
 }
 

@@ -80,7 +80,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         CardSelect = strip.AddComponent<ZelkonIslandCardsSelect>();
         CardSelect.Init();
         Reset();
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

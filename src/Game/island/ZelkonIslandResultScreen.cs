@@ -89,7 +89,7 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         animCtrl.AddAnimationChild(anim_BottomHighIn);
         animCtrl.AddAnimationChild(ResultAnims.Scale(OppInfo.gameObject, 0.6f, 1f, 0.25f, 0.2f));
         animCtrl.AddAnimationChild(ResultAnims.Scale(MyInfo.gameObject, 0.6f, 1f, 0.25f, 0.3f));
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         Reset();
         isInit = true;
     }

@@ -123,7 +123,7 @@ public sealed class ZelkonIslandView : BaseView
         stop.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 2000);
         StopPanel = stop;
         StopPanel.SetActive(false);
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

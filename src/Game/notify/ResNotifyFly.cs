@@ -299,7 +299,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
         if (own?.transform.parent is not { } under || Player is not { } p) return;
         bar.Lend(node, under);
         if (coin && Tools_QZ.CheckChild(node, "Icon_Mask") is { } mask)
-            mask.gameObject.SetActive(ResFlyRules.MaskUnderLentCoin(hasTopForm, Game.fishing.FishingServices.HostedGameMode));
+            mask.gameObject.SetActive(ResFlyRules.MaskUnderLentCoin(hasTopForm, GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null));
         var anim = coin ? bar.coinNodeAnim : bar.gemNodeAnim;
         if (anim != null)
         {

@@ -17,7 +17,7 @@ public sealed class GSkillView : BaseView
         base.InitComponent();
         btn_Close = ViewLookup.Child(transform, "Btn_Close");
         btn_OK = ViewLookup.Child(transform, "Btn_OK");
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 }

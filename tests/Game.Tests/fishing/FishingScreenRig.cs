@@ -28,6 +28,7 @@ public sealed class FishingScreenRig : IDisposable
         GameEntry.Setting = Setting;
         if (!beginnerPhase) Setting.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
         FishingScreens.RegisterForms();
+        W.AnnounceFormOpenings();
         W.Open(UIFormId.FishingForm, GameMode.Single);
         M = W.Mediator<FishingMediator>(FishingView.MediatorName);
     }

@@ -102,6 +102,43 @@ public sealed class FishingScreenTests
     }
 
     // The result, and the command the screen hands over to (none for NONE); the screen closes in every case.
+    /// <summary>
+    /// The screen starts over (closed panel, boost strip up, a fresh strike record) on the announcement that its own
+    /// form opened, and on a refocus (the single start brings a put-away screen back that way); another form's
+    /// opening leaves a cast's state alone.
+    /// </summary>
+    [Theory]
+    [InlineData("own opening", true)]
+    [InlineData("other form's opening", false)]
+    [InlineData("refocus", true)]
+    public void Only_its_own_opening_resets_the_screen(string trigger, bool resets)
+    {
+        using var r = new FishingScreenRig();
+        Assert.True(r.Active(r.Panel.tItems?.gameObject));   // the opening itself showed the strip
+        r.Panel.CloseItem();
+        r.M.StrikeModel.isFirstDamage = false;
+        r.M.StrikeModel.isStrike = true;
+        var form = UIExtension.GetUIForm(r.W.UI, UIFormId.FishingForm)!.UIForm;
+        switch (trigger)
+        {
+            case "own opening":
+                r.Send(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+                break;
+            case "other form's opening":
+                var other = new Engine.Scene.GameObject(r.W.World, "Other").AddComponent<Framework.UI.UIForm>();
+                other.OnInit(99, "Other", null!, false, false, null, (int)UIFormId.FishSuccessForm);
+                r.Send(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(other, 0f, null));
+                break;
+            default:
+                r.W.UI.RefocusUIForm(form, Game.flow.GameMode.Single);
+                break;
+        }
+        r.W.Step();
+        Assert.Equal(resets, r.Active(r.Panel.tItems?.gameObject));
+        Assert.Equal(resets, r.M.StrikeModel.isFirstDamage);
+        Assert.Equal(!resets, r.M.StrikeModel.isStrike);
+    }
+
     [Theory]
     [InlineData(MinigameResult.SUCCESS, Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS)]
     [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, Constant.CmdMessage.CMD_SINGLE_FISH_FAIL)]

@@ -1,3 +1,5 @@
+using Game.tables.sprites;
+using Game.tables.equip;
 using Engine.Math;
 using Engine.Scene;
 using Game.fishing.screens;
@@ -21,7 +23,14 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         var strip = new GameObject(m_Rig.World, "Panel_Items", m_Rig.Panel.transform);
         var top = new GameObject(m_Rig.World, "TopParent", strip.transform);
         var rod = new GameObject(m_Rig.World, "Icon_RodBuff", top.transform);
-        new GameObject(m_Rig.World, "Grid", rod.transform);
+        var grid = new GameObject(m_Rig.World, "Grid", rod.transform);
+        // Three perk slots, as the layout gives them: each a slot with its icon and value label.
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = new GameObject(m_Rig.World, "Perk" + i, grid.transform);
+            new GameObject(m_Rig.World, "Icon", slot.transform).AddComponent<Widgets.UISprite>();
+            new GameObject(m_Rig.World, "Lab", slot.transform).AddComponent<Widgets.UILabel>();
+        }
         m_Strip = strip.AddComponent<ItemUsingInfo>();
         m_Strip.Init();
     }
@@ -50,6 +59,40 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         Assert.Equal(lit, Lit());
         Assert.All(m_Strip.rodPropIcons, s => Assert.True(s.icon.transform.parent!.gameObject.activeSelf));
         Assert.All(m_Strip.rodPropIcons.Where((_, i) => !lit[i]), s => Assert.Equal(ItemUsingInfo.DimAlpha, s.icon.alpha, 3));
+        // Each slot's label carries its perk's value; a dimmed one keeps the text with the label off.
+        Assert.Equal(lit, m_Strip.rodPropIcons.Select(s => s.lab!.enabled));
+        Assert.Equal(new[] { "5%", "10%", "10%" }, m_Strip.rodPropIcons.Select(s => s.lab!.text));
+    }
+
+    /// <summary>
+    /// One perk on a strip of three slots: the other two hide, and the height fit runs once the last (here the
+    /// only) perk's icon is set, on the shown icon alone; perks past the slots are not shown, and as the last one's
+    /// icon is never set then, no icon is fitted.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { true, false, false }, new[] { 58, 10, 10 })]
+    [InlineData(3, new[] { true, true, true }, new[] { 58, 58, 58 })]
+    [InlineData(4, new[] { true, true, true }, new[] { 10, 10, 10 })]
+    public void Only_the_perks_slots_show_and_the_shown_icons_are_fitted_to_their_height(int perks, bool[] shown, int[] heights)
+    {
+        foreach (var (icon, _) in m_Strip.rodPropIcons) { icon.width = 10; icon.height = 10; }
+        var list = Enumerable.Range(0, perks).Select(i => new Game.tables.sprites.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowRodPerkType,
+            Game.tables.equip.FishRodPerkType.WeightAdd, 1, 0, 0, (i + 1) + "%", "Weight")).ToList();
+        m_Strip.ShowRodPerks(list, 1002);
+        Assert.Equal(shown, m_Strip.rodPropIcons.Select(s => s.icon.transform.parent!.gameObject.activeSelf));
+        Assert.Equal(heights, m_Strip.rodPropIcons.Select(s => s.icon.height));
+        Assert.Equal("1%", m_Strip.rodPropIcons[0].lab!.text);
+    }
+
+    [Fact]
+    public void A_grade_perk_for_another_grade_is_dimmed_with_its_label_off_but_its_value_set()
+    {
+        var perk = new Game.tables.sprites.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowRodPerkType, Game.tables.equip.FishRodPerkType.WeightAdd,
+            (int)Game.protocol.equipment.FishRangeType.RankFish, 0, 3, "7%", "Weight");
+        m_Strip.ShowRodPerks(new[] { perk }, 1002);   // fish 1002 is of grade 2
+        var (icon, lab) = m_Strip.rodPropIcons[0];
+        Assert.Equal((0f, ItemUsingInfo.DimAlpha), (icon.color.r, icon.color.a));
+        Assert.Equal((false, "7%"), (lab!.enabled, lab.text));
     }
 
     // A perk's icon is its perk row's picture; a perk without a row keeps the kit's icon of its type.
@@ -91,7 +134,7 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         var licence = new PlayerLicenceData();
         licence.UpdateLicenceData(cc);
         player.PlayerData.licenceData[fishery] = licence;
-        info.ShowItemInfo(player, new List<Game.fishing.BuffItemData>(), null, isResetAnim: false);
+        info.ShowItemInfo(player, new List<Game.tables.sprites.BuffItemData>(), null, isResetAnim: false);
         Assert.Equal((lit1, lit2), (info.lab_LicenceBuff1!.enabled, info.lab_LicenceBuff2!.enabled));
         Assert.Equal((lit1, lit2), (info.icon_LicenceBuff1!.color.r > 0.5f, info.icon_LicenceBuff2!.color.r > 0.5f));
         Assert.Equal(lit1 ? "3.5%" : "0%", info.lab_LicenceBuff1.text);
@@ -101,11 +144,11 @@ public sealed class ItemUsingRodPerksTests : IDisposable
     [Fact]
     public void The_strip_takes_its_rod_perks_from_the_boost_list()
     {
-        var boosts = new List<Game.fishing.BuffItemData>();
+        var boosts = new List<Game.tables.sprites.BuffItemData>();
         Game.fishing.GetMySelfAllPowUpData.getPowUpRodData(Rod(), boosts);
         boosts.RemoveAt(0);
         m_Strip.ShowItemInfo(m_Rig.Player, boosts, Rod(), isResetAnim: false);
-        Assert.Equal(new[] { true, true }, m_Strip.rodPropIcons.Select(s => s.icon.transform.parent!.gameObject.activeSelf));
+        Assert.Equal(new[] { true, true, false }, m_Strip.rodPropIcons.Select(s => s.icon.transform.parent!.gameObject.activeSelf));
     }
 
     [Fact]
@@ -175,7 +218,7 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         }
         m_Strip.powerIcons.Clear();
         m_Strip.Init();
-        var boosts = new List<Game.fishing.BuffItemData>
+        var boosts = new List<Game.tables.sprites.BuffItemData>
         {
             new(Game.tables.sprites.PowerUpShowType.ShowBuffEffect, Game.tables.equip.FishPowerUpType.CatchChanceAdd, "15%", "Chance"),
             // Past the strip's two icons, and a count entry: both left out.
@@ -188,15 +231,16 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         Assert.Equal("15%", m_Strip.powerIcons[1].lab!.text);
         Assert.True(m_Strip.powerIcons[1].lab!.enabled);
         Assert.False(m_Strip.powerIcons[0].lab!.enabled);
-        // The dimmed slot's faded black tint takes the grey-switch material, which draws the icon in faded grey; the
-        // atlas shader alone would draw it as a dark disc. The lit one draws its colours through the same material.
-        Assert.All(m_Strip.powerIcons, p => Assert.Equal(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray, p.icon.material?.shader));
+        Assert.Equal((0f, ItemUsingInfo.DimAlpha), (m_Strip.powerIcons[0].icon.color.r, m_Strip.powerIcons[0].icon.color.a));
+        // The rod's square card shows the player's rod: its grade's corner and its level.
         var card = m_Strip.rodCard!;
         Assert.True(card.gameObject.activeSelf);
+        Assert.Equal(rod.serialId, card.RodSerialID);
         Assert.Equal(Game.tables.sprites.UISpriteNames.GetSQCardRodRankBackSpriteName((Game.core.Constant.Enums.GradeType)rod.rank), card.icon_Grade!.spriteName);
         Assert.NotNull(m_Strip.anim_ItemSelected);
         Assert.True(m_Strip.anim_ItemSelected!.IsPlaying());
+        // No rod bound: the card keeps what it showed.
         m_Strip.ShowItemInfo(m_Rig.Player, boosts, null, isResetAnim: false);
-        Assert.False(card.gameObject.activeSelf);
+        Assert.Equal(rod.serialId, card.RodSerialID);
     }
 }

@@ -26,6 +26,7 @@ public sealed class ResultScreenTests : IDisposable
         W.Facade.RegisterProxy(m_Store);
         W.Facade.RegisterProxy(m_Player);
         W.Facade.RegisterProxy(m_Interact);
+        W.AnnounceFormOpenings();
         FishingScreens.RegisterForms();
     }
 
@@ -340,6 +341,21 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
     }
 
+    // The card is drawn for the first fish when this form's opening is announced; another form's leaves the page.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void Only_its_own_opening_draws_the_catch_from_its_first_fish(bool own, int page)
+    {
+        var m = OpenSuccess(Fish(1001, 10), Fish(1003, 20));
+        m.showFishIndex = 1;
+        var form = own ? UIExtension.GetUIForm(W.UI, UIFormId.FishSuccessForm)!.UIForm
+            : new Engine.Scene.GameObject(W.World, "Other").AddComponent<Framework.UI.UIForm>();
+        if (!own) form.OnInit(99, "Other", null!, false, false, null, (int)UIFormId.FishingForm);
+        W.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+        Assert.Equal(page, m.showFishIndex);
+    }
+
     // Stars before and after the cast, whether the star track shows, and how many of its stars are lit at the end.
     [Theory]
     [InlineData(2, 5, true, 5)]
@@ -361,6 +377,33 @@ public sealed class ResultScreenTests : IDisposable
         m.Claim();
         W.Step(40);
         Assert.Equal(0f, fade.value, 3);
+    }
+
+    // A star of the track with a collection milestone carries its row and rewards: its number shows until it is
+    // taken, then the taken mark does; the glow marks a reached one not taken; a star without one carries neither.
+    [Theory]
+    [InlineData(10, false, 1010, true, false, true)]
+    [InlineData(10, true, 1010, false, true, false)]
+    [InlineData(20, false, 1020, true, false, false)]   // not reached yet (12 stars unlocked)
+    [InlineData(11, false, null, false, false, false)]
+    public void A_milestone_star_draws_its_row_and_its_taken_state(int star, bool taken, int? row, bool number, bool mark, bool glow)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        m_Player.PlayerData.fisheryData.equipId = 1;
+        var vs = new FisheryVsData { fisheryId = 1, all_Star = 12 };
+        if (taken) vs.rewardedStar.Add(star);
+        m_Player.playerFisheryVsData.dicfisheryVsDatas[1] = vs;
+        var track = OpenSuccess(2, 2, Fish(1001, 10)).View!.loopStars!;
+        track.ResetData(36, 0, 0, false);
+        var item = track.listNode[0];
+        item.index = star - 1;
+        item.SetInfo();
+        Assert.NotNull(item.dataMgr);
+        Assert.Equal(row, item.starRewardTable?.Id);
+        Assert.Equal(row == null ? null : 1, item.rewardData?.Count);
+        Assert.Equal(row == null ? item.normalWidth : item.rewardWidth, item.width);
+        Assert.Equal((number ? 1f : 0f, mark ? 1f : 0f), (item.lab_StarNum!.alpha, item.icon_Got!.alpha));
+        Assert.Equal(glow, item.gHighLight!.gameObject.activeSelf);
     }
 
     // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,

@@ -52,7 +52,8 @@ public sealed class LureStackTests : IDisposable
 
     private List<int> Order() => m_Stack.nodeList.Select(n => n.cardLure!.fishId).ToList();
 
-    private int Cells() => m_Stack.gameObject.GetComponentsInChildren<SwitchLureNode>(true).Count;
+    // The card nodes made so far: copies of the stack's template, which itself is no card.
+    private int Cells() => m_Stack.gameObject.GetComponentsInChildren<SwitchLureNode>(true).Count(n => n.gameObject != m_Stack.Cell);
 
     // equip, show fishery, the room's fish -> the stack front to back
     [Theory]
@@ -151,6 +152,10 @@ public sealed class LureStackTests : IDisposable
     public void Kept_cards_keep_their_nodes_and_hidden_nodes_are_reused_before_new_ones_are_made()
     {
         m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002, 1003), 10);
+        // Every card is a shown copy of the hidden template, with a lure card of its own.
+        Assert.False(m_Stack.Cell!.activeSelf);
+        Assert.All(m_Stack.nodeList, n => Assert.True(n.gameObject.activeSelf && n.cardLure != null && n.cardLure.gameObject != null));
+        Assert.Equal(3, m_Stack.nodeList.Select(n => n.cardLure).Distinct().Count());
         var c = m_Stack.nodeList[2];
         m_Stack.SetLuresInfo(Model(1003, true, 1003, 1005), 10);
         Assert.Contains(c, m_Stack.nodeList);
@@ -182,10 +187,29 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal(maxShown, knockout.btn_UpgradeMax!.gameObject.activeSelf);
         if (shown) Assert.Equal(cost, knockout.lab_Cost!.text);
         if (maxShown) Assert.Equal(("900", Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), 2)), (knockout.lab_CostMax!.text, knockout.lab_UpgradeMax!.text));
-        // The duel's stack never offers the maximum.
+        // The island's stack offers the maximum as the knockout's buttons do; the duel screen puts the maximum's
+        // widget at alpha 0, and then its stack never offers it.
         m_Stack.SetLuresInfo(Model(1003, true, 1003, 1001), 10);
-        Assert.False(m_Stack.Upgrade!.btn_UpgradeMax!.gameObject.activeSelf);
-        Assert.Equal(shown, m_Stack.Upgrade.btn_Upgrade!.gameObject.activeSelf);
+        Assert.Equal(maxShown, m_Stack.Upgrade!.btn_UpgradeMax!.gameObject.activeSelf);
+        m_Stack.Upgrade.widget_UpgradeMax!.alpha = 0f;
+        m_Stack.SetUpgradeBtnEnable(-1);
+        Assert.False(m_Stack.Upgrade.btn_UpgradeMax.gameObject.activeSelf);
+        Assert.Equal((shown, enabled), (m_Stack.Upgrade.btn_Upgrade!.gameObject.activeSelf, LureUpgradeButtons.IsEnabled(m_Stack.Upgrade.btn_Upgrade)));
+    }
+
+    // The duel screen's set-up puts the maximum's widget at alpha 0, so its stack never offers the maximum; the
+    // island screen leaves it, and its stack does.
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void Only_the_duel_screen_turns_the_maximum_off(bool island, float alpha)
+    {
+        var go = new GameObject(m_Rig.World, "Form", m_Rig.Panel.transform);
+        var view = island ? go.AddComponent<Game.island.ZelkonIslandFishingView>() : go.AddComponent<FishingBattleView>();
+        var mediator = island ? new Game.island.ZelkonIslandFishingMeditor(go) : new FishingBattleMediator(go);
+        mediator.OnInit(null, null);
+        Assert.Equal(alpha, view.switchLure!.Upgrade!.widget_UpgradeMax!.alpha);
+        Assert.Equal(island, view.switchLure.Upgrade.OfferMax);
     }
 
     [Fact]

@@ -76,6 +76,13 @@ public sealed class UITestWorld : IDisposable
     public SimulatedInput Input => Platform.SimulatedInput;
     public UIRoot Root => (UIRoot)UI.GetUIRoot()!;
 
+    /// <summary>
+    /// The form manager's open-success events reach the facade as "view_OPEN_UIFORM_SUCCESS", as the game's start-up
+    /// wires them; screens that finish their opening on that notification need it.
+    /// </summary>
+    public void AnnounceFormOpenings() =>
+        Events.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) => Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, e));
+
     /// <summary>One frame of the client loop: input edges, UI input, update, late update, draw.</summary>
     public void Step(int frames = 1)
     {

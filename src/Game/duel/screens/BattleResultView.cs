@@ -111,7 +111,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         animCtrl.AddAnimationChild(anim_BottomHighIn!);
         animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Oop.gameObject, 0.6f, 1f, 0.15f, 0.05f));
         animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Self.gameObject, 0.6f, 1f, 0.15f, 0.1f));
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

@@ -54,8 +54,12 @@ public class FishingBattleMediator : BaseMediator
     protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
 
     /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
-    protected virtual void BindUpgradeButtons(SwitchLureMgr? stack) =>
+    /// <summary>The duel's upgrade button opens the lure upgrade form; the duel never offers the maximum.</summary>
+    protected virtual void BindUpgradeButtons(SwitchLureMgr? stack)
+    {
         ButtonBase.SetClickEvent(stack?.Upgrade?.btn_Upgrade, _ => OpenLureUpgrade());
+        if (stack?.Upgrade?.widget_UpgradeMax is { } max) max.alpha = 0f;
+    }
 
     public override IList<string> ListNotificationInterests() => new[]
     {

@@ -48,9 +48,6 @@ public class FishingBattleView : BaseView
     /// <summary>Whether the screen has the give-up button (the island's round has none).</summary>
     protected virtual bool HasGiveUp => true;
 
-    /// <summary>Whether the lure stack offers the upgrade to the maximum beside the one-level upgrade.</summary>
-    protected virtual bool OffersUpgradeMax => false;
-
     /// <summary>Whether the screen has the developer's end-game button and the catch-more tip (the island's has neither).</summary>
     protected virtual bool HasDuelExtras => true;
 
@@ -118,7 +115,7 @@ public class FishingBattleView : BaseView
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", DuelArt.T("ui_cast", "CAST"), "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
-        switchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
+        switchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0));
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", DuelArt.T(Game.core.LanguageVar.fishing_duel_finish, "Time's up!"), "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", DuelArt.T(Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"), "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
@@ -126,7 +123,7 @@ public class FishingBattleView : BaseView
         NoScoreAnim = BannerAnim(Lab_NoScoreTipStr.gameObject);
         Lab_TimeEndTipStr.gameObject.SetActive(false);
         Lab_NoScoreTipStr.gameObject.SetActive(false);
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

@@ -32,26 +32,31 @@ public sealed class LureUpgradeButtons
     /// <summary>The upgrade burst on the card, restarted by a sent upgrade.</summary>
     public GameObject? upgradeEffect;
 
-    /// <summary>Whether the maximum is ever offered (the duel never offers it).</summary>
-    public bool OfferMax { get; }
+    /// <summary>The widget of "Btn_UpgradeMax": while its alpha is 0 the maximum is never offered (the duel sets it so).</summary>
+    public UIWidget? widget_UpgradeMax;
+
+    /// <summary>Whether the maximum is looked for at all.</summary>
+    public bool OfferMax => widget_UpgradeMax == null || widget_UpgradeMax.alpha > 0f;
 
     /// <summary>An upgrade request was sent since the buttons were last refreshed.</summary>
     public bool hasUpgrade { get; private set; }
 
-    private LureUpgradeButtons(bool offerMax) => OfferMax = offerMax;
 
     /// <summary>
     /// The buttons under <paramref name="parent"/>: the one-level button at <paramref name="pos"/>, the maximum under it
-    /// (or over it, <paramref name="maxAbove"/>), the kit's gap between them.
+    /// (or over it, <paramref name="maxAbove"/>), the kit's gap between them; without <paramref name="offerMax"/> the
+    /// maximum's widget starts at alpha 0.
     /// </summary>
     public static LureUpgradeButtons Build(Transform parent, Vector3 pos, bool offerMax, int depth, bool maxAbove = false)
     {
-        var b = new LureUpgradeButtons(offerMax);
+        var b = new LureUpgradeButtons();
         b.btn_Upgrade = DuelArt.Button(parent, "Btn_Upgrade", "", "UI_common_btn_yellow", 230, 96, depth, pos);
         b.lab_Upgrade = Caption(b.btn_Upgrade, "LabT_cards_upgrade", Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), depth);
         b.t_NotEnoughTuo = DuelArt.Node(b.btn_Upgrade, "TNotEnoughTip", new Vector3(0, -18, 0)).transform;
         (b.lab_Cost, b.icon_UpgraadeCost) = Cost(b.t_NotEnoughTuo, depth);
         b.btn_UpgradeMax = DuelArt.Button(parent, "Btn_UpgradeMax", "", "UI_common_btn_purple", 230, 96, depth, pos + new Vector3(0, (maxAbove ? 1 : -1) * (96 + DuelArt.ButtonGap), 0));
+        b.widget_UpgradeMax = b.btn_UpgradeMax.gameObject.GetComponent<UIWidget>();
+        if (!offerMax && b.widget_UpgradeMax != null) b.widget_UpgradeMax.alpha = 0f;
         b.lab_UpgradeMax = Caption(b.btn_UpgradeMax, "Lab_UPGRADEMAX", "", depth);
         (b.lab_CostMax, b.icon_UpgradeCostMax) = Cost(DuelArt.Node(b.btn_UpgradeMax, "CostMax", new Vector3(0, -18, 0)).transform, depth);
         b.btn_Upgrade.gameObject.SetActive(false);

@@ -42,7 +42,7 @@ public sealed class SearchingView : BaseView
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         btn_Back = DuelArt.Button(bottom, "Btn_Back", DuelArt.T("common_back", "Back"), "UI_common_btn_red", 320, 120, 20, new Vector3(-300, 0, 0));
         btn_Success = DuelArt.Button(bottom, "Btn_Success", DuelArt.T("common_continue", "Continue"), "UI_common_btn_green", 320, 120, 20, new Vector3(300, 0, 0));
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         tex_Background = Game.util.Tools_QZ.CheckChild(t, "Tex_Background")?.gameObject.GetComponent<UITexture>();
         mat = tex_Background?.material;
         offset = Vector2.Zero;

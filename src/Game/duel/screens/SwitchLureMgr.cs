@@ -67,10 +67,20 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     /// <summary>The duel's cast takes the front card's fish; none without a card.</summary>
     public int? CastFishId => nodeList.Count > 0 ? nodeList[0].cardLure?.CastFishId : null;
 
-    public static SwitchLureMgr Build(Transform parent, string name, Vector3 pos, bool offerMax = false)
+    /// <summary>
+    /// The stack's layout: the scaled holder of the cards, the card template "TempCell" (a node with its own panel and
+    /// a lure card, copied for every card), the upgrade buttons and the guide overlay.
+    /// </summary>
+    public static SwitchLureMgr Build(Transform parent, string name, Vector3 pos)
     {
         var root = DuelArt.Node(parent, name, pos);
         var mgr = root.AddComponent<SwitchLureMgr>();
+        var cell = DuelArt.Node(root.transform, "TempCell", Vector3.Zero);
+        cell.AddComponent<UIPanel>();
+        CardArt.Lure(cell.transform, "Card_Lure", CardPos.BattleForm);
+        cell.AddComponent<SwitchLureNode>();
+        mgr.Cell = cell;
+        cell.SetActive(false);
         var stack = DuelArt.Node(root.transform, "Stack", Vector3.Zero);
         stack.transform.localScale = new Vector3(CardScale, CardScale, 1);
         mgr.m_Stack = stack.transform;
@@ -79,7 +89,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         mgr.boxCollider.center = new Vector2(cardWH.X, cardWH.Y);
         mgr.boxCollider.enabled = false;
         ButtonBase.SetClickEvent(stack, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
-        mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax, 60);
+        mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax: true, 60);
         // The guide overlay of its own (the tutorial's overlay may hang elsewhere at the same time), on the stack.
         var guide = GuideModels.Build(root.world, "GuideForm", 14116);
         guide.transform.SetParent(stack.transform, false);
@@ -90,6 +100,9 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     }
 
     private Transform? m_Stack;
+
+    /// <summary>The template of one card node ("TempCell"), hidden; every node of the stack is a copy of it.</summary>
+    public GameObject? Cell;
 
     /// <summary>Where the cards hang (under the stack's scale).</summary>
     private Transform CardsParent => m_Stack ?? transform;
@@ -187,7 +200,11 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
             nodeListUnuse.RemoveAt(0);
             return pooled;
         }
-        var node = DuelArt.Node(CardsParent, "Cell", Vector3.Zero).AddComponent<SwitchLureNode>();
+        var copy = GameObject.Instantiate(Cell ?? throw new InvalidOperationException("The lure stack has no card template."), CardsParent);
+        copy.name = "Cell";
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localScale = Vector3.One;
+        var node = copy.GetComponent<SwitchLureNode>() ?? copy.AddComponent<SwitchLureNode>();
         node.Init(this);
         return node;
     }
@@ -221,13 +238,11 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
             if (FishingServices.ServerData is { } held) held.EquipFishiD = fishId;
             int matchFishery = DuelServices.Store?.GameVsStartEquipFisheryId ?? -1;
             Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(matchFishery, fishId), matchFishery);
-            FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
             DuelServices.SendEquipLure(fishId, unheldAtLowestLevel: true);
             return;
         }
         if (FishingServices.ServerData is { } server) server.EquipFishiD = lure.FishId;
         Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(lure.FisheryId, lure.FishId), lure.FisheryId);
-        FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
         if (FishingServices.Player is { } player && !string.IsNullOrEmpty(player.Id))
             ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, DuelServices.LureEquipType, lure.Id, false));
     }

@@ -36,11 +36,11 @@ public sealed class SwitchLureNode : Behaviour
     {
         mgr = owner;
         panel = gameObject.GetComponent<UIPanel>() ?? gameObject.AddComponent<UIPanel>();
-        cardLure = CardArt.Lure(transform, "Card_Lure", CardPos.BattleForm);
-        cardLure.InitCard();
-        upgradeEffect = cardLure.tUpgradeLight;
+        cardLure = gameObject.GetComponentsInChildren<CardLure>(true).FirstOrDefault();
+        cardLure?.InitCard();
+        upgradeEffect = cardLure?.tUpgradeLight;
         // The stack takes the taps, not the card.
-        cardLure.setBoxColliderActive(false);
+        cardLure?.setBoxColliderActive(false);
     }
 
     /// <summary>The upgrade burst hidden.</summary>

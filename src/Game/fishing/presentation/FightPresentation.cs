@@ -52,6 +52,16 @@ public sealed class FightPresentation : IFishingScene
     public bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage) =>
         m_Fight != null && !m_Fight.IsDestroyed && m_Fight.SwitchShownFish(fishId, anchor, firstPage);
 
+    public void PrepareCatchFish(IReadOnlyList<int> fishIds, FishAnchor anchor)
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.PrepareCatchFish(fishIds, anchor);
+    }
+
+    public void HideCatchFish(IEnumerable<int> fishIds)
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideCatchFish(fishIds);
+    }
+
     public FishAnchor? ShownFishPose => m_Fight != null && !m_Fight.IsDestroyed ? m_Fight.ShownFishPose : null;
 
     public void HookLineToShownFish()

@@ -118,6 +118,7 @@ public sealed class FightScene : Behaviour
     /// </summary>
     public void ShowFish(int fishId)
     {
+        m_ShownFish = null;
         if (fishId != Fish.FishId)
         {
             var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
@@ -168,41 +169,139 @@ public sealed class FightScene : Behaviour
         m_Particles.Values.FirstOrDefault(p => !p.IsDestroyed && p.activeSelf && p.transform.parent != transform);
 
     /// <summary>
-    /// The landed fish shown becomes another fish of the catch, in the same place and pose. A fish drawn by the model
-    /// already shown leaves it as it is (only the card changes), so paging between two such fish never re-dresses it.
+    /// The landed fish of a catch, one per model: the cast's fish stands for its own model, and each other model of the
+    /// catch gets a fish of its own, made when the catch screen opens and hidden until its page shows it. They stay
+    /// for later catches; the claim hides them.
     /// </summary>
-    /// <summary>Dresses the landed model as another fish of the catch; false when one model draws both (nothing changes).</summary>
-    public bool SwitchShownFish(int fishId)
+    private readonly Dictionary<string, FishAnimManager> m_CatchFish = new(StringComparer.Ordinal);
+    private FishAnimManager? m_ShownFish;
+
+    /// <summary>The landed fish on show: the cast's fish unless a page of the catch screen shows another model.</summary>
+    public FishAnimManager ShownFish => m_ShownFish is { IsDestroyed: false } f ? f : Fish;
+
+    /// <summary>The fish made for the other models of catches so far, by model.</summary>
+    public IReadOnlyDictionary<string, FishAnimManager> CatchFish => m_CatchFish;
+
+    /// <summary>The model that draws a fish: its resource row's model, or the fish's own when it has none.</summary>
+    public static string ModelOf(int fishId)
     {
-        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return false;
+        string? model = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.ModelId;
+        return string.IsNullOrEmpty(model) ? "fish:" + fishId.ToString(CultureInfo.InvariantCulture) : model;
+    }
+
+    /// <summary>The fish that draws a model now, if one exists.</summary>
+    private FishAnimManager? EntityOf(string model)
+    {
+        if (ModelOf(Fish.FishId) == model) return Fish;
+        return m_CatchFish.TryGetValue(model, out var f) && !f.IsDestroyed ? f : null;
+    }
+
+    /// <summary>Where a fish of the catch stands by the anchor: the anchor itself on the first page, else its x and z at the fish's own fishing height.</summary>
+    private static Vector3 EndPosition(int fishId, FishAnchor anchor, bool firstPage)
+    {
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
-        FightFishModel.Dress(Fish.gameObject, fishId, row);
-        Fish.Redress(fishId, row);
-        return true;
+        return firstPage || row == null ? anchor.Position : anchor.Position with { Y = row.FishingLocation.Y };
+    }
+
+    private float EndScale(int fishId) => Fish.FishSizeSource?.Invoke(fishId) ?? 0.5f;
+
+    /// <summary>
+    /// The catch screen opens on a catch of several fish: every fish after the first whose model is not the one on
+    /// show gets a fish of its own by the anchor, made hidden; a model that already has one is left as it is.
+    /// </summary>
+    public void PrepareCatchFish(IReadOnlyList<int> fishIds, FishAnchor anchor)
+    {
+        string shown = ModelOf(ShownFish.FishId);
+        for (int i = 1; i < fishIds.Count; i++)
+        {
+            int id = fishIds[i];
+            string model = ModelOf(id);
+            if (model == shown || EntityOf(model) != null) continue;
+            var fish = BuildCatchFish(id, model);
+            fish.transform.position = EndPosition(id, anchor, false);
+            fish.transform.rotation = anchor.Rotation;
+            fish.transform.localScale = Vector3.One * EndScale(id);
+            fish.OnHide();
+        }
+    }
+
+    private FishAnimManager BuildCatchFish(int fishId, string model)
+    {
+        var go = FightFishModel.Build(world, "Fish_Catch_" + model);
+        go.transform.SetParent(transform, false);
+        EntityLogicWithData.SetLayerRecursively(go, FishLayer);
+        var fish = go.GetComponent<FishAnimManager>()!;
+        fish.ModelSource = Fish.ModelSource;
+        fish.ElementSource = Fish.ElementSource;
+        fish.FishSizeSource = Fish.FishSizeSource;
+        fish.ViewportHeightSource = Fish.ViewportHeightSource;
+        fish.LastLinePositionY = Fish.LastLinePositionY;
+        var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        FightFishModel.Dress(go, fishId, row);
+        fish.Init(fishId, go.GetComponent<Game.catalog.Fish>(), row);
+        fish.ParticleSource = ParticleFor;
+        if (go.GetComponent<FishShowAnim>() is { } show) show.fishCamera = FishCamera;
+        m_CatchFish[model] = fish;
+        return fish;
     }
 
     /// <summary>The landed fish's world pose while it is on show; none otherwise.</summary>
     public FishAnchor? ShownFishPose =>
-        Fish.IsDestroyed || !Fish.gameObject.activeInHierarchy ? null : new FishAnchor(Fish.transform.position, Fish.transform.rotation);
+        ShownFish is var f && (f.IsDestroyed || !f.gameObject.activeInHierarchy) ? null : new FishAnchor(ShownFish.transform.position, ShownFish.transform.rotation);
+
+    /// <summary>As <see cref="SwitchShownFish(int, FishAnchor, bool)"/>, by the pose of the fish on show now.</summary>
+    public bool SwitchShownFish(int fishId) =>
+        ShownFishPose is { } pose ? SwitchShownFish(fishId, pose, true) : false;
 
     /// <summary>
-    /// Another fish of the catch shown by the anchor, the first fish's pose: the first page stands at the anchor, any
-    /// other at the anchor's x and z and at its own row's fishing height, turned as the anchor. False, with nothing
-    /// moved, when one model draws both fish.
+    /// A page of the catch screen shows another fish of the catch: nothing changes when its model is the one on show;
+    /// otherwise the fish on show is hidden and the fish of that model (made now when there is none) is set up for
+    /// this fish by the anchor, the first fish's pose (at the anchor on the first page, else at the anchor's x and z
+    /// and its own fishing height), and put into its end pose. True when another model shows now.
     /// </summary>
     public bool SwitchShownFish(int fishId, FishAnchor anchor, bool firstPage)
     {
-        if (!SwitchShownFish(fishId)) return false;
+        string model = ModelOf(fishId);
+        var current = ShownFish;
+        if (model == ModelOf(current.FishId)) return false;
+        if (current == Fish) HideFishOnly(Fish);
+        else current.OnHide();
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
-        var at = firstPage || row == null ? anchor.Position : anchor.Position with { Y = row.FishingLocation.Y };
-        Fish.PlaceForEndShow(at, anchor.Rotation);
+        var fish = EntityOf(model);
+        if (fish == null) fish = BuildCatchFish(fishId, model);
+        else
+        {
+            FightFishModel.Dress(fish.gameObject, fishId, row);
+            fish.Init(fishId, fish.GetComponent<Game.catalog.Fish>(), row);
+        }
+        m_ShownFish = fish;
+        fish.SetFishingEndShow(EndPosition(fishId, anchor, firstPage), anchor.Rotation, EndScale(fishId));
         return true;
     }
 
-    /// <summary>The line runs to the hook bone and line link of the fish now shown (a re-dressed model has its own).</summary>
+    /// <summary>The catch is claimed: every fish of it drawn by a fish here is hidden, and the cast's fish shows again next cast.</summary>
+    public void HideCatchFish(IEnumerable<int> fishIds)
+    {
+        foreach (string model in fishIds.Select(ModelOf).Distinct())
+        {
+            var fish = EntityOf(model);
+            if (fish == null) continue;
+            if (fish == Fish) HideFishOnly(Fish);
+            else fish.OnHide();
+        }
+        m_ShownFish = null;
+    }
+
+    private static void HideFishOnly(FishAnimManager fish)
+    {
+        fish.SetRenderState(false, false, true);
+        fish.ShowParent(false);
+    }
+
+    /// <summary>The line runs to the hook bone and line link of the fish now shown (each model has its own).</summary>
     public void HookLineToShownFish()
     {
-        ILineFish shown = Fish;
+        ILineFish shown = ShownFish;
         Rod.SetRodLineHook(shown.GetHookBone, shown.FishLineLinkPosition);
     }
 
@@ -226,8 +325,10 @@ public sealed class FightScene : Behaviour
 
     public void HideFish()
     {
-        Fish.SetRenderState(false, false, true);
-        Fish.ShowParent(false);
+        HideFishOnly(Fish);
+        foreach (var fish in m_CatchFish.Values)
+            if (!fish.IsDestroyed && fish.isAddListener) fish.OnHide();
+        m_ShownFish = null;
     }
 
     /// <summary>

@@ -205,6 +205,26 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         pullEndTargetPosition = position;
     }
 
+    /// <summary>
+    /// The landed fish's end pose behind the catch screen: shown on the fish layer at the given place, turning and
+    /// size, following the fight model's end again.
+    /// </summary>
+    public void SetFishingEndShow(Vector3 position, Quaternion rotation, float scale)
+    {
+        gameObject.SetActive(true);
+        EntityLogicWithData.SetLayerRecursively(gameObject, (int)Game.catalog.EntityLayerType.Fish);
+        transform.rotation = rotation;
+        transform.localScale = Vector3.One * scale;
+        PlaceForEndShow(position, rotation);
+        SetupFish(FishId);
+        ChangeLocalParent(Vector3.Zero);
+        SetRenderState(true, false, true);
+        ShowParent(true);
+        ChangeLocalParentRotation(false);
+        transform.position = position;
+        pullEndTargetPosition = position;
+    }
+
     public void SetupFish(int fishId)
     {
         FishId = fishId;

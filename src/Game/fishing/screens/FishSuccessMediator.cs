@@ -48,7 +48,8 @@ public sealed class FishSuccessMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_REMOTE_CLAIM,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Constant.ViewMessage.MSG_REMOTE_CLAIM,
     };
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -74,8 +75,29 @@ public sealed class FishSuccessMediator : BaseMediator
         isFlyCoin = false;
         m_Closed = false;
         m_CloseIn = -1f;
+        PrepareOtherFish();
         m_view?.viewAnimCtrl?.ResetAniToEnd();
         UpdateLanguage(m_view);
+    }
+
+    /// <summary>
+    /// A catch of several fish: the other models of the catch are made ready, hidden, by the pose of the fish on the
+    /// line (kept as the anchor of the other fish); without a fish on show and without an anchor nothing happens.
+    /// </summary>
+    private void PrepareOtherFish()
+    {
+        if (Record?.fishSuccessInfos is not { Count: >= 2 } fish) return;
+        var scene = FishingServices.Run.Scene;
+        if ((scene.ShownFishPose ?? fisrtFishPosition) is not { } anchor) return;
+        fisrtFishPosition = anchor;
+        scene.PrepareCatchFish(fish.Select(f => f.id).ToList(), anchor);
+    }
+
+    /// <summary>The form has opened: the card is drawn for the first fish and pops in.</summary>
+    private void OnOpenSuccess()
+    {
+        fisrtFishPosition = null;
+        showFishIndex = 0;
         int caught = FishingServices.Player?.Caught_Fishs ?? 0;
         // The first five catches (counting the one just landed) are tutorial steps.
         if (Game.platform.Flurry.GuideStepOf(ClaimSteps, Math.Max(0, caught - 1)) is { } step) Game.platform.Flurry.FlurryLog_CanGuide(step);
@@ -140,6 +162,9 @@ public sealed class FishSuccessMediator : BaseMediator
     {
         switch (n.Name)
         {
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishSuccessForm:
+                OnOpenSuccess();
+                break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 if (m_view?.loopStars is { anim: false } track) track.RefereshInfo();
@@ -282,8 +307,7 @@ public sealed class FishSuccessMediator : BaseMediator
             m_view?.fishCard?.FinishRolls();
             SetViewInfo(true);
         }
-        // One model draws every fish of the catch (re-dressed page by page), so hiding it hides them all.
-        FishingServices.Run.Scene.HideCastFish();
+        if (record != null) FishingServices.Run.Scene.HideCatchFish(record.fishSuccessInfos.Select(f => f.id).Distinct().ToList());
         FishingServices.Run.Scene.ResetRodLineToIdle();
         m_view?.viewAnimCtrl?.PlayAniReverse(null, -1);
         if (coins > 0) m_CloseIn = m_view?.testTime ?? 0f;

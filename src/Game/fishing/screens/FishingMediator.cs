@@ -50,6 +50,7 @@ public sealed class FishingMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.START_FISHING_SINGLE,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
         Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW,
         Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING,
@@ -85,7 +86,7 @@ public sealed class FishingMediator : BaseMediator
         if (m_view?.tLook != null) GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
     }
 
-    /// <summary>Every opening starts from the closed panel with the boost strip shown.</summary>
+    /// <summary>The screen starts from the closed panel with the boost strip shown; its announced opening does it again.</summary>
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -94,6 +95,10 @@ public sealed class FishingMediator : BaseMediator
         ShowItemPanel();
     }
 
+    /// <summary>
+    /// The single start brings a screen that is still open but put away back by a refocus, with no opening to
+    /// announce: it starts over as an opening does.
+    /// </summary>
     public override void OnRefocus(object? userData)
     {
         base.OnRefocus(userData);
@@ -191,6 +196,11 @@ public sealed class FishingMediator : BaseMediator
         {
             case Constant.ViewMessage.START_FISHING_SINGLE:
                 if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.FishingForm);
+                break;
+            // Every opening of this screen starts from the closed panel with the boost strip shown.
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishingForm:
+                ResetState();
+                ShowItemPanel();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 ResetState();

@@ -1,6 +1,8 @@
+using Game.tables.sprites;
 using Engine.Math;
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
 using Game.player;
 using Game.tables;
 using Game.tables.equip;
@@ -36,23 +38,23 @@ public sealed class ItemUsingInfo : Behaviour
     public readonly List<(UISprite icon, UILabel? lab)> powerIcons = new();
     public readonly List<(UISprite icon, UILabel? lab)> SkillIcons = new();
     public UISprite? icon_LicenceBuff1, icon_LicenceBuff2;
-    public UILabel? lab_LicenceBuff1, lab_LicenceBuff2, lab_Rod;
+    public UILabel? lab_LicenceBuff1, lab_LicenceBuff2;
 
-    /// <summary>The rod perk slots under the rod group's grid, made as the rod needs them and kept; each icon's parent is its slot.</summary>
+    /// <summary>
+    /// The rod perk slots of the layout under the rod group's grid ("Perk0", "Perk1", ..., each with its "Icon" and
+    /// its value label "Lab"), in order; each icon's parent is its slot, shown or hidden.
+    /// </summary>
     public readonly List<(UISprite icon, UILabel? lab)> rodPropIcons = new();
     public UIGrid? rodBuffGrid;
 
-    /// <summary>Rod perk slots at most (the perk slots a rod's highest level reaches), their icon height and spacing.</summary>
     /// <summary>The atlas of the perk icons.</summary>
     public const string PerkAtlas = "NewBuffAtlas";
 
-    public const int RodPerkSlots = 7, RodPerkIconHeight = 58, RodPerkStep = 62, RodPerksPerLine = 7;
+    /// <summary>The height every rod perk icon is brought to (keeping its aspect), and the grid's spacing.</summary>
+    public const int RodPerkIconHeight = 58, RodPerkStep = 62, RodPerksPerLine = 7;
 
     /// <summary>The card of the rod bound to the equipped lure, in the rod group.</summary>
-    public StripRodCard? rodCard;
-
-    /// <summary>The rod group's plain icon, shown while no rod is bound to the lure.</summary>
-    private UISprite? rodIcon;
+    public SQCardRod? rodCard;
 
     /// <summary>The strip's entry: it grows and fades in.</summary>
     public UIAnimationCtrl? anim_ItemSelected;
@@ -79,27 +81,32 @@ public sealed class ItemUsingInfo : Behaviour
                 lab_LicenceBuff2 = ViewLookup.Get<UILabel>(licence, "Lab2");
             }
             var rod = tRodBuff = ViewLookup.Child(TopShowItemParent, "Icon_RodBuff");
-            if (rod != null) lab_Rod = ViewLookup.Child(rod, "Lab_Rod", logMissing: false)?.gameObject.GetComponent<UILabel>();
             if (rod != null && ViewLookup.Child(rod, "Grid", logMissing: false) is { } grid)
             {
                 rodBuffGrid = grid.gameObject.GetComponent<UIGrid>() ?? grid.gameObject.AddComponent<UIGrid>();
                 rodBuffGrid.cellWidth = RodPerkStep;
                 rodBuffGrid.cellHeight = RodPerkStep;
                 rodBuffGrid.maxPerLine = RodPerksPerLine;
-                // One row under the rod's card, from the group's left edge, above the strip's lower edge.
-                grid.localPosition = new System.Numerics.Vector3(-100, -92, 0);
+                rodPropIcons.Clear();
+                for (int i = 0; ; i++)
+                {
+                    var slot = ViewLookup.Child(grid, "Perk" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), logMissing: false);
+                    if (slot?.Find("Icon")?.gameObject.GetComponent<UISprite>() is not { } icon) break;
+                    rodPropIcons.Add((icon, slot.Find("Lab")?.gameObject.GetComponent<UILabel>()));
+                }
             }
             if (rod != null)
             {
-                rodCard = ViewLookup.Child(rod, "SQCardRod", logMissing: false)?.gameObject.GetComponent<StripRodCard>();
+                // The square rod card of the equipment pages; a layout without one gets the kit's card in its place.
+                rodCard = ViewLookup.Child(rod, "SQCardRod", logMissing: false)?.gameObject.GetComponent<SQCardRod>();
                 if (rodCard == null)
                 {
-                    // The rod's card stands where the group's plain rod icon stood.
-                    var icon = ViewLookup.Child(rod, "Icon", logMissing: false);
-                    rodCard = StripRodCard.Build(rod, "SQCardRod", icon?.localPosition ?? new System.Numerics.Vector3(-70, 0, 0), 52);
-                    rodIcon = icon?.gameObject.GetComponent<UISprite>();
+                    rodCard = CardArt.SquareRod(rod, "SQCardRod");
+                    rodCard.transform.localPosition = new System.Numerics.Vector3(-70, 0, 0);
+                    // Drawn over the strip's own background.
+                    foreach (var w in rodCard.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += 51;
                 }
-                rodCard.gameObject.SetActive(false);
+                rodCard.InitCard();
             }
         }
         if (SkillParent != null) tSkillBuff = ViewLookup.Child(SkillParent, "Icon_SkillBuff", logMissing: false) ?? SkillParent;
@@ -129,14 +136,14 @@ public sealed class ItemUsingInfo : Behaviour
     /// <summary>Fills the strip for a player: the player's boosts as the boost list gives them, <paramref name="rod"/> the rod bound to the equipped lure.</summary>
     public void ShowItemInfo(PlayerDataProxy? player, PlayerRodItem? rod, bool isResetAnim)
     {
-        var boosts = new List<Game.fishing.BuffItemData>();
+        var boosts = new List<BuffItemData>();
         if (player != null) GetMySelfAllPowUpData.getPowUpBuffData(player.GetPowerUpData().playerPowerUpItems, boosts);
         GetMySelfAllPowUpData.getPowUpRodData(rod, boosts);
         ShowItemInfo(player, boosts, rod, isResetAnim);
     }
 
     /// <summary>Fills the strip: the power-ups of the boost list lit with their effect, the rod's card and perks, the licence and the skills.</summary>
-    public void ShowItemInfo(PlayerDataProxy? player, IReadOnlyList<Game.fishing.BuffItemData>? boosts, PlayerRodItem? rod, bool isResetAnim)
+    public void ShowItemInfo(PlayerDataProxy? player, IReadOnlyList<BuffItemData>? boosts, PlayerRodItem? rod, bool isResetAnim)
     {
         int level = player?.Lv ?? 1;
         bool skills = level >= SkillLevel;
@@ -144,7 +151,7 @@ public sealed class ItemUsingInfo : Behaviour
         SkillParent?.gameObject.SetActive(skills);
 
         foreach (var slot in powerIcons) Light(slot, false, slot.lab?.text ?? string.Empty);
-        foreach (var boost in boosts ?? Array.Empty<Game.fishing.BuffItemData>())
+        foreach (var boost in boosts ?? Array.Empty<BuffItemData>())
         {
             int k = (int)boost.fishPowerUpType;
             if (boost.powerUpShowType != Game.tables.sprites.PowerUpShowType.ShowBuffEffect || k < 1 || k > powerIcons.Count) continue;
@@ -162,10 +169,9 @@ public sealed class ItemUsingInfo : Behaviour
                     || FishingServices.HostedGameMode is Game.flow.GameMode.Duel1v1 or Game.flow.GameMode.Knockout or Game.flow.GameMode.ZelkonIslandGame);
             Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%");
         }
-        if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
-        rodCard?.SetRodInfo(rod);
-        if (rodIcon != null) rodIcon.enabled = rod == null;
-        ShowRodPerks((boosts ?? Array.Empty<Game.fishing.BuffItemData>()).Where(b => b.powerUpShowType == Game.tables.sprites.PowerUpShowType.ShowRodPerkType).ToList(), fishId);
+        // A lure with no rod bound leaves the card as it was (the card would only log the missing rod).
+        if (rod != null) rodCard?.SetRodInfo(rod, -1);
+        ShowRodPerks((boosts ?? Array.Empty<BuffItemData>()).Where(b => b.powerUpShowType == Game.tables.sprites.PowerUpShowType.ShowRodPerkType).ToList(), fishId);
 
         if (skills && player != null && SkillIcons.Count > 0)
         {
@@ -223,20 +229,19 @@ public sealed class ItemUsingInfo : Behaviour
     /// <summary>The rod's perks, as the boost list gives them, one slot each.</summary>
     public void ShowRodPerks(PlayerRodItem? rod, int fishId)
     {
-        var perks = new List<Game.fishing.BuffItemData>();
+        var perks = new List<BuffItemData>();
         GetMySelfAllPowUpData.getPowUpRodData(rod, perks);
         ShowRodPerks(perks, fishId);
     }
 
     /// <summary>
-    /// The rod perks of the boost list, one slot each (slots beyond them hidden), each with the icon of its perk row:
-    /// a perk for all fish is lit, one for a grade lit when the targeted fish is of that grade, one for a fish lit
-    /// when it is that fish.
+    /// The rod perks of the boost list, one slot each (slots beyond them hidden, perks beyond the slots not shown),
+    /// each with the icon of its perk row and its value: a perk for all fish is lit, one for a grade lit when the
+    /// targeted fish is of that grade, one for a fish lit when it is that fish; once the last perk's icon is set,
+    /// every shown perk icon is brought to its height.
     /// </summary>
-    public void ShowRodPerks(IReadOnlyList<Game.fishing.BuffItemData> perks, int fishId)
+    public void ShowRodPerks(IReadOnlyList<BuffItemData> perks, int fishId)
     {
-        if (perks.Count > RodPerkSlots) perks = perks.Take(RodPerkSlots).ToList();
-        while (rodPropIcons.Count < perks.Count && rodBuffGrid != null) rodPropIcons.Add(MakeRodPerkSlot(rodPropIcons.Count));
         var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         var rows = FishingServices.Mgr<RodPerksMgr>();
         for (int i = 0; i < rodPropIcons.Count; i++)
@@ -256,6 +261,8 @@ public sealed class ItemUsingInfo : Behaviour
             };
             if (lit is { } on) Light((icon, lab), on, perk.buffValue);
         }
+        // The fit waits for the last perk's icon, so a rod with more perks than slots leaves the icons as they are.
+        if (perks.Count > 0 && perks.Count <= rodPropIcons.Count) OnSetRodPerkIconFinish();
         rodBuffGrid?.Reposition();
     }
 
@@ -269,31 +276,18 @@ public sealed class ItemUsingInfo : Behaviour
         if (icon.atlasName != atlas) icon.atlas = null;
         icon.atlasName = atlas;
         icon.spriteName = sprite;
-        OnSetRodPerkIconFinish(icon);
     }
 
-    /// <summary>A perk icon with its sprite stands 58 high, keeping its aspect.</summary>
-    private static void OnSetRodPerkIconFinish(UISprite icon) => Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
-
-    private (UISprite icon, UILabel? lab) MakeRodPerkSlot(int index)
+    /// <summary>Every rod perk icon in a shown slot stands 58 high, keeping its aspect.</summary>
+    public void OnSetRodPerkIconFinish()
     {
-        var world = rodBuffGrid!.gameObject.world;
-        var slot = new GameObject(world, "Perk" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), rodBuffGrid.transform);
-        // The strip has no room for a value under each small perk icon: the icon's light says whether it acts.
-        var icon = UIWidgetBuilder.Sprite(slot.transform, "Icon", PerkAtlas, "UI_Icon_03", RodPerkIconHeight, RodPerkIconHeight, 54, System.Numerics.Vector3.Zero, false);
-        return (icon, null);
+        foreach (var (icon, _) in rodPropIcons)
+            if (icon != null && icon.transform.parent?.gameObject.activeSelf != false) Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
     }
-
-    /// <summary>
-    /// The slots' material: a dimmed slot (its tint black and faded) draws its icon in faded shades of grey, an
-    /// empty slot's look, where the atlas shader would draw it as a dark disc; a lit one draws as the atlas does.
-    /// </summary>
-    private static readonly Engine.Rendering.Material s_SlotGrey = new(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "BoostSlotOnlyGray" };
 
     private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value)
     {
         if (slot.icon == null) return;
-        slot.icon.material = s_SlotGrey;
         slot.icon.color = lit ? Color.white : Color.black.WithAlpha(DimAlpha);
         if (slot.lab == null) return;
         slot.lab.text = value;
@@ -304,7 +298,7 @@ public sealed class ItemUsingInfo : Behaviour
     {
         foreach (var (icon, lab) in powerIcons.Concat(rodPropIcons))
         {
-            if (icon != null) { icon.material = s_SlotGrey; icon.color = Color.black.WithAlpha(icon.alpha); }
+            if (icon != null) icon.color = Color.black.WithAlpha(icon.alpha);
             if (lab != null) lab.enabled = false;
         }
         foreach (var (icon, lab) in new[] { (icon_LicenceBuff1, lab_LicenceBuff1), (icon_LicenceBuff2, lab_LicenceBuff2) })

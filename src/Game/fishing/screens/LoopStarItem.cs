@@ -2,7 +2,9 @@ using System.Globalization;
 using Engine.Math;
 using Engine.Scene;
 using Game.core;
+using Game.tables.fish;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.fishing.screens;
@@ -33,9 +35,19 @@ public sealed class LoopStarItem : Behaviour
     public LoopStars? parent;
     public bool hasMilestone;
 
+    /// <summary>The milestone row of this star, or none.</summary>
+    public DRCollectionStarRewardsTable? starRewardTable;
+
+    /// <summary>The milestone's rewards, or none.</summary>
+    public List<RewardItemData>? rewardData;
+
+    /// <summary>The milestone catalogue.</summary>
+    public CollectionStarsRewardsDataMgr? dataMgr;
+
     public void Init(LoopStars track)
     {
         parent = track;
+        dataMgr = FishingServices.Mgr<CollectionStarsRewardsDataMgr>();
         icon_StarBack = ViewLookup.Get<UISprite>(transform, "Icon_StarBack");
         icon_StarFront = ViewLookup.Get<UISprite>(transform, "Icon_Star");
         starAnimCtrl = icon_StarFront?.gameObject.GetComponent<Game.ui.UIAnimationCtrl>();
@@ -60,8 +72,12 @@ public sealed class LoopStarItem : Behaviour
         var track = parent;
         if (track == null) return;
         int s = index + 1;
-        hasMilestone = track.HasMilestone(s);
-        bool taken = hasMilestone && track.IsTaken(s);
+        dataMgr ??= FishingServices.Mgr<CollectionStarsRewardsDataMgr>();
+        rewardData = dataMgr?.GetStarRewardsListByFisheryID(track.FisheryId, s);
+        starRewardTable = null;
+        hasMilestone = rewardData != null;
+        if (hasMilestone) starRewardTable = dataMgr!.GetStarRewardsTableByID(track.FisheryId * 1000 + s);
+        bool taken = starRewardTable != null && track.IsTaken(starRewardTable.FisheryId, starRewardTable.StarsAmount);
         bool reached = track.UnlockedStars >= s;
         if (lab_StarNum != null)
         {

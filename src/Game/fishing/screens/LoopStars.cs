@@ -144,8 +144,11 @@ public sealed class LoopStars : Behaviour
 
     public bool HasMilestone(int star) => FishingServices.Mgr<CollectionStarsRewardsDataMgr>()?.GetMilestone(FisheryId, star) != null;
 
-    public bool IsTaken(int star) =>
-        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.playerFisheryVsData.HasGetReward(FisheryId, star);
+    public bool IsTaken(int star) => IsTaken(FisheryId, star);
+
+    /// <summary>The player's collection record says the milestone of <paramref name="star"/> stars in a fishery was taken.</summary>
+    public bool IsTaken(int fishery, int star) =>
+        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.playerFisheryVsData.HasGetReward(fishery, star);
 
     private bool KeepsWithinBounds => scrollView?.restrictWithinPanel ?? false;
 

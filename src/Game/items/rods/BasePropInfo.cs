@@ -1,6 +1,6 @@
+using Game.tables.equip;
 using Engine.Scene;
 using Game.core;
-using Game.fishing;
 using Game.items.cards;
 using Game.tables.sprites;
 using Game.util;

@@ -33,7 +33,7 @@ public sealed class EP_ResultView : BaseView
         resultPanel = EP_EpResultPnael.Build(c);
         rankPanel.Init();
         resultPanel.Init();
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

@@ -36,7 +36,7 @@ public sealed class EP_SearchInfoView : BaseView
         infoPanel = EPS_InfoPanel.Build(root, Btn_Close);
         playersPanel = EPS_PlayersPanel.Build(root);
         fisheryPanel = EPS_FisheryPanel.Build(root);
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

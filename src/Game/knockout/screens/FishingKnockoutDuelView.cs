@@ -162,7 +162,7 @@ public sealed class FishingKnockoutDuelView : BaseView
         E_Chat.Mode = Game.flow.GameMode.Knockout;
         KnockoutInfoPanel.Clear();
         KnockoutInfoPanel.AddRange(new[] { anchorLeft, top, bottom, centre });
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 

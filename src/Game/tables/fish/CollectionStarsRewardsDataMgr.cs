@@ -44,6 +44,16 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
 
     public DRCollectionStarRewardsTable? GetMilestone(int fisheryId, int stars) => _byStars.GetValueOrDefault((fisheryId, stars));
 
+    /// <summary>The milestone row of a fishery's star by its id (fishery id × 1000 + stars); none, with a log, on a miss.</summary>
+    public DRCollectionStarRewardsTable? GetStarRewardsTableByID(int id) => GetMilestone(id);
+
+    /// <summary>The rewards of the milestone at <paramref name="stars"/> in a fishery; none when that star is no milestone.</summary>
+    public List<Game.util.RewardItemData>? GetStarRewardsListByFisheryID(int fisheryId, int stars)
+    {
+        if (GetMilestone(fisheryId, stars) is not { } row) return null;
+        return GetRewards(row.Id).Select(r => new Game.util.RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList();
+    }
+
     public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
 
     /// <summary>The stars a fishery's collection can reach; 0 for a fishery without milestones.</summary>

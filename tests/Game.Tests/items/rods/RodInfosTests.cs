@@ -1,3 +1,5 @@
+using Game.tables.sprites;
+using Game.tables.equip;
 using Engine.Scene;
 using Game.items.rods;
 using Game.player;
@@ -101,11 +103,11 @@ public sealed class RodInfosTests : IDisposable
         var lab = new GameObject(m_Rig.World, "Lab", go.transform).AddComponent<Widgets.UILabel>();
         var info = go.AddComponent<BasePropInfo>();
         info.Init();
-        info.SetPropInfo(new Game.fishing.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowRodPerkType,
+        info.SetPropInfo(new Game.tables.sprites.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowRodPerkType,
             Game.tables.equip.FishRodPerkType.SonarAdd, 1, 0, 2, "+3", "sonar"));
         Assert.Equal((Game.core.Constant.VarDics.RodPerkIcon[2], "+3"), (icon.spriteName, lab.text));
 
-        info.SetPropInfo(new Game.fishing.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowBuffEffect,
+        info.SetPropInfo(new Game.tables.sprites.BuffItemData(Game.tables.sprites.PowerUpShowType.ShowBuffEffect,
             Game.tables.equip.FishPowerUpType.WeightAdd, "x2", "weight"));
         Assert.Equal((Game.core.Constant.VarDics.RodPerkIcon[2], "+3"), (icon.spriteName, lab.text));
     }

@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Widgets;
 
-namespace Game.fishing.screens;
+namespace Game.ui;
 
 /// <summary>
 /// Keeps the anchored holders of a screen in place. The toolkit lays a widget out when it is drawn, and a holder

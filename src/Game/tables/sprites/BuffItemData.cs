@@ -1,7 +1,6 @@
 using Game.tables.equip;
-using Game.tables.sprites;
 
-namespace Game.fishing;
+namespace Game.tables.sprites;
 
 /// <summary>One boost the fishing screens show: a switched-on power-up with its effect, a rod perk or a licence perk.</summary>
 public sealed class BuffItemData
