@@ -211,6 +211,12 @@ public sealed class LureUpgradeMediator : BaseMediator
     }
 
     /// <summary>The star row's kind: a boss lure is its fishery's lure; only other lures show the next weight and chance.</summary>
+    /// <summary>The achievement group of the lures, checked on every fill in the lobby.</summary>
+    public const int LureAchievementGroup = 2;
+
+    /// <summary>Whether the lobby's procedure is the current one; tests give their own.</summary>
+    public Func<bool> InLobby { get; set; } = () => GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu;
+
     public void SetPanelShowType(bool notFisheryLure)
     {
         var view = m_view;
@@ -228,6 +234,9 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Fills the pop-up from the player's record of the lure: card, stars, values, costs and buttons.</summary>
     public void SetPanelInfo(int fishID, bool isPlayAnim)
     {
+        // In the lobby every fill checks the lure achievements (group 2) for a window to show.
+        if (InLobby())
+            SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, new List<int> { LureAchievementGroup });
         var view = m_view;
         var player = Player;
         var lures = Lures;
