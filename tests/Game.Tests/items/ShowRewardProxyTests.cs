@@ -37,6 +37,26 @@ public sealed class ShowRewardProxyTests
         Assert.Equal(3, list[1].rewardNum);
     }
 
+    // The summary's chest count is the number of counted entries: one chest each, as many as the multi-open asks for
+    // and the server's pending results then hold. Entries past a reward's cap or past the summary's splitting room
+    // stay whole and count once.
+    [Theory]
+    [InlineData(new long[] { 3 }, 3)]
+    [InlineData(new long[] { 20 }, 20)]
+    [InlineData(new long[] { 21 }, 1)]
+    [InlineData(new long[] { long.MaxValue }, 1)]
+    [InlineData(new long[] { 20, 20, 20, 20, 20, 20 }, 101)]     // five split (95 added), the sixth kept whole
+    [InlineData(new long[] { 20, 20, 20, 20, 20, 7, 2 }, 103)]   // 95 added: the 7 would pass the room, the 2 fits
+    public void The_chest_count_is_the_counted_entries_of_the_summary(long[] chests, int count)
+    {
+        var store = new ShowRewardProxy();
+        var list = chests.Select((n, i) => R(RewardType.lureChest, 101 + i, n, 6)).Prepend(R(RewardType.coin, 0, 5)).ToList();
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, list, null));
+        Assert.Equal(count, store.ChestCount);
+        Assert.Equal(count, store.RewardItemResData.Count(r => r.rewardType == (int)RewardType.lureChest));
+        Assert.True(store.RewardItemResData.Count - 1 - chests.Length <= ShowRewardProxy.MaxSplitChests);
+    }
+
     [Theory]
     [InlineData(RewardType.chest_duel)]
     [InlineData(RewardType.chest_win_point_num)]

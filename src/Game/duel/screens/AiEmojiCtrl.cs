@@ -87,7 +87,7 @@ public sealed class AiEmojiCtrl : Engine.Scene.Behaviour
     public static (IVersusRoundStore? Store, BotEmojiPlan? Plan) RunningMatch()
     {
         if (FishingServices.HostedGameMode == Game.flow.GameMode.ZelkonIslandGame)
-            return Game.island.ZelkonIslandProxy.Instance is { } island ? (island, island.EmojiPlan) : (null, null);
+            return Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) is IVersusRoundStore island ? (island, island.EmojiPlan) : (null, null);
         return DuelServices.Store is { } duel ? (duel, duel.EmojiPlan) : (null, null);
     }
 

@@ -1,3 +1,4 @@
+using Game.items;
 using System.Globalization;
 using Engine.Scene;
 using Framework.UI;

@@ -1,3 +1,4 @@
+using Game.items;
 using Engine.Scene;
 using Framework.UI;
 using Game.catalog;

@@ -1,6 +1,8 @@
 using Game.core;
+using Game.protocol;
+using Game.protocol.equipment;
 
-namespace Game.protocol.equipment;
+namespace Game.items;
 
 /// <summary>
 /// Request 11 in its three shapes; each sets exactly the sub-record its upgrade type reads. The byte builders
