@@ -27,7 +27,7 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
     /// counted entry. Every counted entry is one chest of the multi-open, which opens as many as the summary counts,
     /// so the server's pending results come back as many as <see cref="ChestCount"/> whatever the split kept whole.
     /// </summary>
-    public const int MaxSplitChests = 100;
+    public const int MaxSplitChests = 1000;
 
     /// <summary>The reward kinds the summary splits, counts and opens together; duel and win-point chests are not among them.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]

@@ -40,13 +40,19 @@ public sealed class ShowRewardProxyTests
     // The summary's chest count is the number of counted entries: one chest each, as many as the multi-open asks for
     // and the server's pending results then hold. Entries past a reward's cap or past the summary's splitting room
     // stay whole and count once.
+    public static TheoryData<long[], int> ChestCounts => new()
+    {
+        { new long[] { 3 }, 3 },
+        { new long[] { 20 }, 20 },
+        { new long[] { 21 }, 1 },
+        { new long[] { long.MaxValue }, 1 },
+        { Enumerable.Repeat(20L, 10).ToArray(), 200 },
+        // 52 entries of twenty add 988 copies: the 53rd would pass the room and stays whole, a 13 after it still fits.
+        { Enumerable.Repeat(20L, 53).Append(13).ToArray(), 52 * 20 + 1 + 13 },
+    };
+
     [Theory]
-    [InlineData(new long[] { 3 }, 3)]
-    [InlineData(new long[] { 20 }, 20)]
-    [InlineData(new long[] { 21 }, 1)]
-    [InlineData(new long[] { long.MaxValue }, 1)]
-    [InlineData(new long[] { 20, 20, 20, 20, 20, 20 }, 101)]     // five split (95 added), the sixth kept whole
-    [InlineData(new long[] { 20, 20, 20, 20, 20, 7, 2 }, 103)]   // 95 added: the 7 would pass the room, the 2 fits
+    [MemberData(nameof(ChestCounts))]
     public void The_chest_count_is_the_counted_entries_of_the_summary(long[] chests, int count)
     {
         var store = new ShowRewardProxy();
