@@ -151,24 +151,33 @@ public sealed class RewardSummaryScreenshotTests
     public void The_boss_panel_draws_its_reward_cards_and_the_lure_on_its_lure_card()
     {
         var layout = new LayoutProbe("FullScreenNotify");
+        // Four rewards grow the background by a row: the heading rises and the claim button sinks by half of it.
+        var (height, _) = Game.items.rewards.GetBossRewardsPanel.Layout(4);
+        float half = (height - Game.items.rewards.GetBossRewardsPanel.BaseHeight) / 2f;
+        var bar = layout.Node("NoticeView/GetBossRewardsPanel/TitleBar");
+        bar.localPosition = bar.localPosition with { Y = bar.localPosition.Y + half };
+        var claim = layout.Node("NoticeView/GetBossRewardsPanel/Btn_Close");
+        claim.localPosition = claim.localPosition with { Y = claim.localPosition.Y - half };
+        claim.localScale = System.Numerics.Vector3.One;
         ArtCheck.Drawn(Boss.Value, layout, "NoticeView/GetBossRewardsPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Boss.Value, layout, "NoticeView/GetBossRewardsPanel/Btn_Close/Icon", 0.6);
         // Three to a line, 240 units apart, the first line 110 units up: the coins, the gems, the lure's card.
         double coins = Share(Boss.Value, -240, 110, 14, Gold);
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
         double lure = Share(Boss.Value, 240, 110, 14, CarpGold);
         Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
-        // Every count on one line under its cell, the lure card's "x3" too (it once stood beside the card, out of line).
-        foreach (var x in new[] { -240f, 0f, 240f })
+        // The coins' and the gems' counts under their cells; the lure's label, beside its card, is not written.
+        foreach (var x in new[] { -240f, 0f })
         {
             double count = Share(Boss.Value, x, BossCountY, 10, White);
             Assert.True(count > 0.05, $"no count under the cell at {x} ({count:P0})");
         }
-        double beside = Share(Boss.Value, 366, BossCountY, 10, White);
-        Assert.True(beside < 0.01, $"a count beside the lure card ({beside:P0})");
+        double beside = Share(Boss.Value, 240f + 85f * 1.5f, BossCountY, 10, White);
+        Assert.True(beside < 0.01, $"a count written beside the lure card ({beside:P0})");
     }
 
-    /// <summary>The line of the boss panel's counts: 70 units under the cells' middle, at the cells' scale of 1.5.</summary>
-    private const float BossCountY = 110f - 70f * 1.5f;
+    /// <summary>The line of the boss panel's counts: 42 units under the cells' middle, at the cells' scale of 1.5.</summary>
+    private const float BossCountY = 110f - 42f * 1.5f;
 
     [DisplayFact]
     public void The_special_panel_draws_its_title_and_its_picture()

@@ -1,3 +1,4 @@
+using Game.items;
 using Game.core;
 using Game.protocol;
 using Game.protocol.equipment;

@@ -330,7 +330,8 @@ public sealed class ZelkonIslandNode
     /// </summary>
     public static RewardPrefabType KindOf(RewardItemData r)
     {
-        var kind = SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId);
+        // A slot of the ladder always shows a picture: a reward without a kind takes the sprite icon.
+        var kind = SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId) ?? RewardPrefabType.eu_icon;
         if (kind != RewardPrefabType.eu_tex || (RewardType)r.rewardType == RewardType.ornament) return kind;
         string? res = (RewardType)r.rewardType switch
         {

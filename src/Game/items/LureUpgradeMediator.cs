@@ -211,6 +211,12 @@ public sealed class LureUpgradeMediator : BaseMediator
     }
 
     /// <summary>The star row's kind: a boss lure is its fishery's lure; only other lures show the next weight and chance.</summary>
+    /// <summary>The achievement group of the lures, checked on every fill in the lobby.</summary>
+    public const int LureAchievementGroup = 2;
+
+    /// <summary>Whether the lobby's procedure is the current one; tests give their own.</summary>
+    public Func<bool> InLobby { get; set; } = () => GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu;
+
     public void SetPanelShowType(bool notFisheryLure)
     {
         var view = m_view;
@@ -228,6 +234,9 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Fills the pop-up from the player's record of the lure: card, stars, values, costs and buttons.</summary>
     public void SetPanelInfo(int fishID, bool isPlayAnim)
     {
+        // In the lobby every fill checks the lure achievements (group 2) for a window to show.
+        if (InLobby())
+            SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, new List<int> { LureAchievementGroup });
         var view = m_view;
         var player = Player;
         var lures = Lures;
@@ -445,7 +454,7 @@ public sealed class LureUpgradeMediator : BaseMediator
             if (row.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(row.FishId)) GameFrameworkLog.Error("UnableFish");
             else if (Send(player.Id, row, row.LureLevel + 1, item))
             {
-                // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
+                // The request builder has logged the A/B event once already; the tap logs it again.
                 bool unique = row.Rank == (int)GradeType.Grade_special;
                 if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
                 Flurry.SetUITapPair("Lure", "upg_btn");
@@ -499,12 +508,12 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (Send(player.Id, row, maxRow.drLureTable.LureLevel, item))
+        if (Send(player.Id, row, maxRow.drLureTable.LureLevel, item, toHighest: true))
             FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
     /// <returns>Whether the request went out.</returns>
-    private bool Send(string uid, DRLureTable row, int toLevel, PlayerLureItem item)
+    private bool Send(string uid, DRLureTable row, int toLevel, PlayerLureItem item, bool toHighest = false)
     {
         ChannelRequests.Current.Cancel(m_Wait);
         // No reply: the lure is shown as the records have it, which is the level it had.
@@ -512,7 +521,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         {
             if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
         });
-        if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait)) return false;
+        if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait, toHighest)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
         m_FingerSparkleLeft = -1f;

@@ -16,16 +16,19 @@ namespace Game.items;
 public static class LureUpgradeRequest
 {
     /// <summary>
-    /// Asks to raise the lure of row <paramref name="lureId"/> to <paramref name="toLevel"/>: marks that the player
-    /// has upgraded a lure and plays the upgrade sound. False (and nothing done) without a player id or channel.
+    /// Asks to raise the lure of row <paramref name="lureId"/> to <paramref name="toLevel"/> (by one level, or
+    /// <paramref name="toHighest"/> affordable one): marks that the player has upgraded a lure and plays the upgrade
+    /// sound. False (and nothing done) without a player id or channel.
     /// </summary>
-    public static bool Send(string? uid, int lureId, int toLevel, RequestCall? wait = null)
+    public static bool Send(string? uid, int lureId, int toLevel, RequestCall? wait = null, bool toHighest = false)
     {
         if (string.IsNullOrEmpty(uid) || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
         GameEntry.Setting?.SetBool(Constant.LocalData.LocalUpgradeFish, true);
         GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        var request = EquipUpgradeSerialize.LureUpgrade(uid, lureId, toLevel);
-        return wait == null ? ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_UPGRADE, request) : ChannelRequests.Current.Request(wait, request);
+        var content = toHighest
+            ? EquipUpgradeSerialize.MaxLevelSerializeCS(UpgradeType.lure_upgrade, lureId, toLevel, uid)
+            : EquipUpgradeSerialize.SerializeCS(UpgradeType.lure_upgrade, lureId, toLevel, uid);
+        return wait == null ? ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_UPGRADE, content) : ChannelRequests.Current.Request(wait, content);
     }
 
     /// <summary>The wait of one upgrade for a lure reply, ended by it or after <paramref name="timeOutSeconds"/>.</summary>

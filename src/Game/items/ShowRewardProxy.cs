@@ -22,6 +22,13 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
     /// <summary>The most chests of one counted reward that are split into a reveal each.</summary>
     public const int MaxChestsOneByOne = 20;
 
+    /// <summary>
+    /// The most entries the splitting adds over a whole summary: a reward whose copies would pass it stays one
+    /// counted entry. Every counted entry is one chest of the multi-open, which opens as many as the summary counts,
+    /// so the server's pending results come back as many as <see cref="ChestCount"/> whatever the split kept whole.
+    /// </summary>
+    public const int MaxSplitChests = 1000;
+
     /// <summary>The reward kinds the summary splits, counts and opens together; duel and win-point chests are not among them.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
@@ -172,13 +179,16 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
     public List<RewardItemData> SortChestMulToSinle(List<RewardItemData> rewards)
     {
         var result = new List<RewardItemData>(rewards.Count);
+        int added = 0;
         foreach (var entry in rewards)
         {
             if (entry == null) continue;
             if (!IsCountedChest(entry)) { result.Add(entry); continue; }
             HasChest = true;
             // A count past the cap stays one counted entry: each split chest is a reveal of its own.
-            if (entry.rewardNum < 2 || !ServerBounds.Within(entry.rewardNum, 2, MaxChestsOneByOne, "chest reward count")) { result.Add(entry); continue; }
+            if (entry.rewardNum < 2 || !ServerBounds.Within(entry.rewardNum, 2, MaxChestsOneByOne, "chest reward count")
+                || added + entry.rewardNum - 1 > MaxSplitChests) { result.Add(entry); continue; }
+            added += (int)entry.rewardNum - 1;
             for (long i = 0; i < entry.rewardNum; i++) result.Add(new RewardItemData(entry) { rewardNum = 1 });
         }
         return result;

@@ -98,4 +98,16 @@ public static partial class MainUICheckReward
         var request = BingoSerialize.Build(kind, board.activity_id, items);
         return SendClaim(Constant.CSMsg.CS_BINGO, request, $"bingo:{board.activity_id}:{kind}:{string.Join(",", items.Select(i => $"{i.PageIndex}/{i.ItemIndex}/{i.PageNum}"))}");
     }
+
+    /// <summary>
+    /// Claims the first claimable step of a top-up track (request 75); false for a track without one. The top-up
+    /// form claims its steps through its own button, so the lobby's chain does not call this.
+    /// </summary>
+    public static bool GetAccRechargeSingleReward(AccRechargeSingleData record)
+    {
+        if (record.can_reward_steps is not { Count: > 0 } steps) return false;
+        var request = Game.shop.topup.AccRechargeSerialize.Create(Game.shop.topup.AccRechargeSerialize.ClaimType, record.activity_id,
+            Game.shop.topup.AccRechargeSerialize.Steps(new[] { steps[0] }));
+        return SendClaim(Constant.CSMsg.CS_ACC_RECHARGE, request, $"recharge:{record.activity_id}:{steps[0]}");
+    }
 }

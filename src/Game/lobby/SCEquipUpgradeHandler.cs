@@ -24,7 +24,11 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
     public override void Handle(object sender, NetMessage packet)
     {
         var sc = Parse<SCEquipUpgrade>(packet);
-        if (sc == null) return;
+        if (sc == null)
+        {
+            RemoveRequestTimer();
+            return;
+        }
         if (sc.UserData != null)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         if (sc.Result != 0)
@@ -48,7 +52,12 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
                 Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
                     new Game.shop.offers.IBOfferCheckData(Game.shop.offers.IBOfferType.LicenceOffer, sc.Normal.EquipId));
         }
+        RemoveRequestTimer();
     }
+
+    /// <summary>Last, whatever the reply: the time-out timer of request 11, if one runs (none is started for it today).</summary>
+    private static void RemoveRequestTimer() =>
+        GameEntry.Timer?.SchedulerManager?.RemoveTimer(Game.util.TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_EQUIP_UPGRADE);
 
     /// <summary>The first lure upgrade on this install goes to both services once, remembered in the settings.</summary>
     private static void FirstLureUpgradeOfTheInstall()

@@ -26,6 +26,9 @@ public interface IVersusRoundStore
     /// <summary>The lure stack of the round's screen, whose front card the next cast uses.</summary>
     ICastLureCard? RoundSwitchLure { get; set; }
 
+    /// <summary>The plan of the emoji a bot opponent of this match sends on its own.</summary>
+    BotEmojiPlan EmojiPlan { get; }
+
     /// <summary>The room's first opponent, or none.</summary>
     BattlePlayerInfoModel? Opponent => GetBattlePlayerInfoModels is { Count: > 0 } list ? list[0] : null;
 

@@ -7,7 +7,7 @@ public sealed class ChainOfferSingleData
 {
     public string activity_id = "";
     public int event_sche_id;
-    /// <summary>The chain of offers (the offer table's group).</summary>
+    /// <summary>The chain of offers (the offer table's group): a 32-bit table id, sent as 64 bits, of which the low 32 are kept.</summary>
     public int chain_offer_group_id;
     public long join_nil;
     public long dur_end_nil;
@@ -19,14 +19,10 @@ public sealed class ChainOfferSingleData
     {
         if (singleData.HasActivityId) activity_id = singleData.ActivityId;
         if (singleData.HasEventScheId) event_sche_id = singleData.EventScheId;
-        if (singleData.HasChainOfferGroupId) chain_offer_group_id = (int)singleData.ChainOfferGroupId;
+        if (singleData.HasChainOfferGroupId) chain_offer_group_id = unchecked((int)singleData.ChainOfferGroupId);
         if (singleData.HasJoinMil) join_nil = singleData.JoinMil;
         if (singleData.HasDurEndMil) dur_end_nil = singleData.DurEndMil;
         if (singleData.HasAfterShowMil) after_show_mil = singleData.AfterShowMil;
         if (singleData.HasBuyedIndex) buied_index = singleData.BuyedIndex;
     }
-
-    /// <summary>The chain id travels as 64 bits; a value outside the table's 32-bit ids names no chain.</summary>
-    public static bool FitsTableId(CCChainOfferSingleData d) =>
-        !d.HasChainOfferGroupId || d.ChainOfferGroupId is >= int.MinValue and <= int.MaxValue;
 }

@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.protocol;
 
 namespace Game.player;
@@ -28,11 +27,6 @@ public sealed class PlayerChainOfferData
         var list = new List<ChainOfferSingleData>();
         foreach (var r in records)
         {
-            if (!ChainOfferSingleData.FitsTableId(r))
-            {
-                GameFrameworkLog.Warning("Chain offer {0} names chain {1}, which is no table id; skipped.", r.ActivityId, r.ChainOfferGroupId);
-                continue;
-            }
             var entry = new ChainOfferSingleData(r);
             list.Add(entry);
             dicChainOffer[entry.activity_id] = entry;

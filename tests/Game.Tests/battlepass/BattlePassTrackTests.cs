@@ -115,10 +115,12 @@ public sealed class BattlePassTrackTests
     [Fact]
     public void A_row_draws_the_level_number_line_marks_and_cells_by_the_level_and_the_pass()
     {
+        // The advanced ornament is one the sample decoration catalogue knows (an avatar), so it has a picture.
+        using var kit = TestKit.TableKit.WithSamples();
         var panel = Panel();
         var row = panel.nodes[0];
         var free = Row(1, 1, "1", "0", "500");
-        var advance = Row(2, 1, "2,11", "0,7001", "20,1");
+        var advance = Row(2, 1, "2,11", "0,3001", "20,1");
         var locked = Pass(2, 1);
 
         row.SetRewardData(1, free, advance, locked);

@@ -78,4 +78,60 @@ public sealed class BotAnswerTests : IDisposable
         m_Bot.PlayerSenderChat(424242);
         Assert.Null(m_Bot.WaitingAnswer);
     }
+
+    private static BattlePlayerInfoModel Card(string uid, bool robot) =>
+        new(new UserSimpleInfo(uid, 3, uid, "", 0, 0, "", 10, 0, null, -1, -1), 0, 0, 0, robot, 1);
+
+    private static FishScores Score(string uid, int score) => new(uid, new List<FishPairInt> { new(1, score) });
+
+    /// <summary>A plan whose record, held in memory, lets the first bot game send its emoji.</summary>
+    private static (BotEmojiPlan Plan, Func<AISendEmojiData> Record) FirstBotGamePlan()
+    {
+        var record = new AISendEmojiData { AiSendEmojiStart = new[] { 0, 1 } };
+        return (new BotEmojiPlan(() => record, d => record = d, new Random(3)), () => record);
+    }
+
+    /// <summary>
+    /// In an island match the bot's own emoji reads the island's store: its opponent and its scores, not the duel's
+    /// left from an earlier match (there a human, level with the player), and the game is used up in its plan.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 10, new[] { 1001, 1004 })]   // the bot ahead
+    [InlineData(10, 30, new[] { 1003, 1004 })]   // the bot behind
+    [InlineData(20, 20, new[] { 1002, 1006 })]   // level
+    public void In_an_island_match_the_bot_emoji_fits_the_islands_opponent_and_scores(int botScore, int playerScore, int[] emoji)
+    {
+        var duel = new BattlePlayerProxy();
+        w.Facade.RegisterProxy(duel);
+        var duelPlan = FirstBotGamePlan();
+        duel.EmojiPlan = duelPlan.Plan;
+        duel.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { Card("p2", robot: false) });
+        duel.BattleDuelFishScore = new DuelFishData(new List<FishScores> { Score("p2", 50), Score("me", 50) });
+
+        var island = new Game.island.ZelkonIslandProxy();
+        w.Facade.RegisterProxy(island);
+        var islandPlan = FirstBotGamePlan();
+        island.EmojiPlan = islandPlan.Plan;
+        island.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { Card("bot", robot: true) });
+        island.ZelkonIslandFishScore = new ZelkonIslandFishData(new List<FishScores> { Score("bot", botScore), Score("me", playerScore) });
+
+        var play = new Engine.Scene.GameObject(w.World, "GamePlay").AddComponent<Game.flow.GamePlayComponent>();
+        play.GameBase = new IslandGame();
+        GameEntry.GamePlay = play;
+        try
+        {
+            m_Bot.AiSenderChatInitiative(0);
+        }
+        finally { GameEntry.GamePlay = null; }
+
+        var shown = (ChatShowInfoData)Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_SHOW_CHAT).Body!;
+        Assert.Contains(shown.ChatId, emoji);
+        Assert.Equal(new[] { 0 }, islandPlan.Record().SendEmojiDuelGameNum);
+        Assert.Empty(duelPlan.Record().SendEmojiDuelGameNum);
+    }
+
+    private sealed class IslandGame : Game.flow.GameBase
+    {
+        public override Game.flow.GameMode GameMode => Game.flow.GameMode.ZelkonIslandGame;
+    }
 }

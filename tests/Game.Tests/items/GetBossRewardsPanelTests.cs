@@ -8,6 +8,7 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using System.Numerics;
 
 namespace Game.Tests.items;
 
@@ -27,17 +28,42 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         return panel;
     }
 
+    // A row of the background for every three rewards, a row of three included: 2, 3, 5, 6 and 9 rewards grow it by
+    // 0, 1, 1, 2 and 3 rows. Only past the rows a 16:9 screen holds (heading and claim button keep to its edges) does
+    // it stop, and those lists scroll.
     [Theory]
-    [InlineData(0, 517, 40)]
-    [InlineData(2, 517, 40)]
-    [InlineData(3, 517, 40)]       // one full row
-    [InlineData(4, 687, 110)]
-    [InlineData(6, 687, 110)]
-    [InlineData(7, 687, 110)]      // the room between the titles and the claim button: more rows scroll
-    [InlineData(10, 687, 110)]
-    [InlineData(500, 687, 110)]
-    public void The_background_grows_by_each_row_of_three_after_the_first_up_to_the_screens_room(int rewards, int height, int gridY) =>
+    [InlineData(0, 0, 517, 40, 1)]
+    [InlineData(1, 0, 517, 40, 1)]
+    [InlineData(2, 0, 517, 40, 1)]
+    [InlineData(3, 1, 687, 110, 1)]
+    [InlineData(5, 1, 687, 110, 2)]
+    [InlineData(6, 2, 857, 180, 2)]
+    [InlineData(8, 2, 857, 180, 3)]
+    [InlineData(9, 3, 1027, 250, 3)]
+    [InlineData(11, 3, 1027, 250, 3)]     // four rows of cells: the fourth scrolls in
+    [InlineData(12, 4, 1027, 250, 3)]     // past the screen's rows
+    [InlineData(500, 166, 1027, 250, 3)]
+    public void The_background_grows_by_a_row_for_every_three_rewards(int rewards, int rows, int height, int gridY, int shownRows)
+    {
+        Assert.Equal(rows, GetBossRewardsPanel.ExtraRows(rewards));
         Assert.Equal((height, gridY), GetBossRewardsPanel.Layout(rewards));
+        Assert.Equal(shownRows, GetBossRewardsPanel.WindowRows(rewards));
+    }
+
+    [Fact]
+    public void The_heading_and_the_claim_button_keep_to_the_edges_of_the_grown_background()
+    {
+        var small = Open(R(RewardType.coin, 0, 1));
+        var (title, claim) = (small.lab_MainTitle!.transform.localPosition.Y, small.btn_Close!.localPosition.Y);
+        m_World.Step(30);
+        small.ShowRewardsFinish(null);
+        m_World.Step(16);
+        var tall = Open(Enumerable.Range(0, 9).Select(i => R(RewardType.rod, 1001 + i, 1)).ToArray());
+        Assert.Equal(1027, tall.BackgroundWidget!.height);
+        Assert.Equal(250f, tall.grid!.transform.localPosition.Y);
+        Assert.Equal(title + 255f, tall.lab_MainTitle!.transform.localPosition.Y);
+        Assert.Equal(claim - 255f, tall.btn_Close!.localPosition.Y);
+    }
 
     [Fact]
     public void Two_coin_rewards_fly_as_one_entry_and_the_lure_shows_on_its_lure_card()
@@ -47,11 +73,12 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         var lure = panel.cardNodes[1];
         Assert.True(lure.cardLure!.gameObject.activeSelf);
         Assert.False(lure.card!.gameObject.activeSelf);
-        // The lure's count stands under its card on the line of the others' counts, not beside the card.
-        Assert.Equal((BossRewardCard.CountAtCard, "x3"), (lure.lab_RewardNum!.transform.localPosition, lure.lab_RewardNum.text));
+        // The lure's count label stands beside its card, shown but not written; a coin's under its card, written.
+        Assert.True(lure.lab_RewardNum!.gameObject.activeSelf);
+        Assert.Equal((new Vector3(85, -42, 0), ""), (lure.lab_RewardNum.transform.localPosition, lure.lab_RewardNum.text));
         var coin = panel.cardNodes[0];
         Assert.True(coin.card!.gameObject.activeSelf);
-        Assert.Equal((BossRewardCard.CountAtCard, "x100"), (coin.lab_RewardNum!.transform.localPosition, coin.lab_RewardNum.text));
+        Assert.Equal((new Vector3(0, -42, 0), "x100"), (coin.lab_RewardNum!.transform.localPosition, coin.lab_RewardNum.text));
 
         panel.ShowRewardsFinish(null);
         var fly = Assert.Single((List<ResFlyRewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)).Body!);

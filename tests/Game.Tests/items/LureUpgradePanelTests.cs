@@ -230,6 +230,21 @@ public sealed class LureUpgradePanelTests : IDisposable
         Assert.Equal(expected, told);
     }
 
+    // In the lobby every fill of the panel (the opening's, and each refill) asks for the lure achievements' window
+    // (group 2); elsewhere (a match) none does.
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Every_fill_in_the_lobby_checks_the_lure_achievements(bool inLobby, int checks)
+    {
+        m_Upgrade.InLobby = () => inLobby;
+        Open(Fish, 1, 5, 1_000_000);
+        m_Upgrade.SetPanelInfo(-1, false);
+        var asked = m_Rig.Facade.Sent.Where(n => n.Name == Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW).ToList();
+        Assert.Equal(checks, asked.Count);
+        Assert.All(asked, n => Assert.Equal(new[] { 2 }, Assert.IsType<List<int>>(n.Body)));
+    }
+
     private void Seconds(float s)
     {
         for (int i = 0, n = (int)MathF.Ceiling(s * 60f); i < n; i++)

@@ -4,7 +4,7 @@ using TestKit;
 
 namespace Game.Tests.items;
 
-/// <summary>The ornament rule over the sample tables: an emoji is a sprite unless its icon names no atlas, avatars are textures, words the generic icon.</summary>
+/// <summary>The ornament rule over the sample tables: an emoji is a sprite unless its icon names no atlas, avatars are textures, words none.</summary>
 [Collection(RegistryCollection.Name)]
 public sealed class OrnamentRuleTests
 {
@@ -26,7 +26,8 @@ public sealed class OrnamentRuleTests
         Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 1094));
         Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 1093));
         Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 3001));
-        Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 2001));
+        Assert.Null(SingleRewardObjPool.KindOf(11, 2001));      // a word: no object
+        Assert.Null(SingleRewardObjPool.KindOf(11, 424242));    // no row: no object
     }
 
     // The one-by-one show fits an emoji to 185, an avatar background to 400 and the other ornaments (and one the

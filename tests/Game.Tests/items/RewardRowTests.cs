@@ -8,7 +8,8 @@ namespace Game.Tests.items;
 
 /// <summary>
 /// Rows of reward nodes and reward cells over one pool: a refresh with the same rewards keeps every object, a
-/// changed reward swaps only its own, ornaments always take a fresh one, and extra nodes are hidden.
+/// changed reward swaps only its own, ornaments always take a fresh one, a reward without a display kind takes
+/// none, and extra nodes are hidden.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class RewardRowTests
@@ -62,22 +63,26 @@ public sealed class RewardRowTests
         Assert.Equal((0, RewardType.coin), (nodes[1].currRewardID, nodes[1].currRewardType));
     }
 
+    // The sample decoration catalogue's avatar 3001: a texture icon.
+    private const int Avatar = 3001;
+
     [Fact]
     public void Ornaments_always_take_a_fresh_object_and_extra_nodes_are_hidden()
     {
+        using var kit = TestKit.TableKit.WithSamples();
         var nodes = Nodes(3);
         var objects = new List<GameObject?>();
-        Fill(new List<RewardItemData> { R(RewardType.ornament, 9), R(RewardType.coin, 0) }, nodes, objects);
+        Fill(new List<RewardItemData> { R(RewardType.ornament, Avatar), R(RewardType.coin, 0) }, nodes, objects);
         Assert.False(nodes[2].gameObject.activeSelf);
         var ornament = objects[0];
-        var waiting = m_Pool.GetRewardObj(RewardPrefabType.eu_icon)!;
-        m_Pool.ReleaseRewardObj(RewardPrefabType.eu_icon, waiting);
+        var waiting = m_Pool.GetRewardObj(RewardPrefabType.eu_tex)!;
+        m_Pool.ReleaseRewardObj(RewardPrefabType.eu_tex, waiting);
 
         // The unchanged ornament goes back and the oldest spare comes out; the unchanged coin keeps its icon.
         var coin = objects[1];
-        Fill(new List<RewardItemData> { R(RewardType.ornament, 9), R(RewardType.coin, 0) }, nodes, objects);
+        Fill(new List<RewardItemData> { R(RewardType.ornament, Avatar), R(RewardType.coin, 0) }, nodes, objects);
         Assert.Same(waiting, objects[0]);
-        Assert.Equal(new[] { ornament }, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_icon]);
+        Assert.Equal(new[] { ornament }, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_tex]);
         Assert.Same(coin, objects[1]);
 
         var five = Enumerable.Range(0, 5).Select(i => R(RewardType.coin, 0, i + 1)).ToList();
@@ -86,9 +91,22 @@ public sealed class RewardRowTests
         Assert.Equal(3, objects.Count);
     }
 
+    [Fact]
+    public void A_reward_without_a_display_kind_gets_no_object_and_its_node_shows_it()
+    {
+        var nodes = Nodes(2);
+        var objects = new List<GameObject?>();
+        Fill(new List<RewardItemData> { R(RewardType.tyophy, 101, 3), R(RewardType.chest_win_point_num, 1, 5) }, nodes, objects);
+        Assert.Equal(new GameObject?[] { null, null }, objects);
+        Assert.All(nodes, n => Assert.True(n.gameObject.activeSelf));
+        Assert.Equal((RewardType.tyophy, RewardType.chest_win_point_num), (nodes[0].currRewardType, nodes[1].currRewardType));
+        // A coin after it takes an object of its own.
+        Fill(new List<RewardItemData> { R(RewardType.coin, 0, 3) }, nodes, objects);
+        Assert.NotNull(objects[0]);
+    }
+
     [Theory]
     [InlineData(RewardType.chest_duel)]
-    [InlineData(RewardType.tyophy)]
     [InlineData(RewardType.lureChest)]
     public void Each_kind_is_placed_by_its_entry(RewardType kind)
     {
@@ -104,6 +122,7 @@ public sealed class RewardRowTests
     [Fact]
     public void A_cell_keeps_its_object_for_the_same_kind_swaps_it_for_another_and_takes_a_fresh_one_for_an_ornament()
     {
+        using var kit = TestKit.TableKit.WithSamples();
         var cell = new GameObject(m_World, "Cell", m_Screen.transform).AddComponent<RewardCell>();
         new GameObject(m_World, "RewardNode", cell.transform);
         cell.Init(m_Pool);
@@ -117,13 +136,13 @@ public sealed class RewardRowTests
         Assert.NotSame(icon, cell.rewardObj);
         Assert.Contains(icon, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_icon]);
 
-        cell.SetNormalReward(R(RewardType.ornament, 9));
+        cell.SetNormalReward(R(RewardType.ornament, Avatar));
         var ornament = cell.rewardObj;
-        var waiting = m_Pool.GetRewardObj(RewardPrefabType.eu_icon)!;
-        m_Pool.ReleaseRewardObj(RewardPrefabType.eu_icon, waiting);
-        cell.SetNormalReward(R(RewardType.ornament, 9));
+        var waiting = m_Pool.GetRewardObj(RewardPrefabType.eu_tex)!;
+        m_Pool.ReleaseRewardObj(RewardPrefabType.eu_tex, waiting);
+        cell.SetNormalReward(R(RewardType.ornament, Avatar));
         Assert.Same(waiting, cell.rewardObj);   // the ornament's object went back and the oldest spare came out
-        Assert.Contains(ornament, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_icon]);
+        Assert.Contains(ornament, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_tex]);
 
         cell.SetNormalReward(R(RewardType.rodChest, 201));
         Assert.Equal(new Vector3(0.12f, 0.12f, 0.12f), cell.rewardObj!.transform.localScale);
@@ -136,9 +155,24 @@ public sealed class RewardRowTests
         Assert.Null(cell.rewardObj);
         Assert.NotNull(cell.rewardData);
     }
-    /// <summary>A cell draws only its own kinds: a trophy or a duel chest gets the object the pool gives, unfilled.</summary>
     [Theory]
-    [InlineData(RewardType.tyophy, RewardPrefabType.eu_icon)]
+    [InlineData(RewardType.tyophy)]
+    [InlineData(RewardType.chest_win_point_num)]
+    public void A_cell_of_a_reward_without_a_display_kind_holds_no_object_but_its_count(RewardType kind)
+    {
+        var cell = new GameObject(m_World, "Cell", m_Screen.transform).AddComponent<RewardCell>();
+        new GameObject(m_World, "RewardNode", cell.transform);
+        cell.Init(m_Pool);
+        cell.SetNormalReward(R(RewardType.coin, 0, 2));
+        var coin = cell.rewardObj;
+        cell.SetNormalReward(R(kind, 1, 4));
+        Assert.Null(cell.rewardObj);
+        Assert.Contains(coin, m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_icon]);
+        Assert.Equal((int)kind, cell.rewardData!.rewardType);
+    }
+
+    /// <summary>A cell draws only its own kinds: a duel chest gets the object the pool gives, unfilled.</summary>
+    [Theory]
     [InlineData(RewardType.chest_duel, RewardPrefabType.eu_cardBag)]
     public void A_cell_leaves_a_kind_past_its_own_unfilled(RewardType kind, RewardPrefabType prefab)
     {

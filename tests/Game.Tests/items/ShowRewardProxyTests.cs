@@ -37,6 +37,32 @@ public sealed class ShowRewardProxyTests
         Assert.Equal(3, list[1].rewardNum);
     }
 
+    // The summary's chest count is the number of counted entries: one chest each, as many as the multi-open asks for
+    // and the server's pending results then hold. Entries past a reward's cap or past the summary's splitting room
+    // stay whole and count once.
+    public static TheoryData<long[], int> ChestCounts => new()
+    {
+        { new long[] { 3 }, 3 },
+        { new long[] { 20 }, 20 },
+        { new long[] { 21 }, 1 },
+        { new long[] { long.MaxValue }, 1 },
+        { Enumerable.Repeat(20L, 10).ToArray(), 200 },
+        // 52 entries of twenty add 988 copies: the 53rd would pass the room and stays whole, a 13 after it still fits.
+        { Enumerable.Repeat(20L, 53).Append(13).ToArray(), 52 * 20 + 1 + 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChestCounts))]
+    public void The_chest_count_is_the_counted_entries_of_the_summary(long[] chests, int count)
+    {
+        var store = new ShowRewardProxy();
+        var list = chests.Select((n, i) => R(RewardType.lureChest, 101 + i, n, 6)).Prepend(R(RewardType.coin, 0, 5)).ToList();
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, list, null));
+        Assert.Equal(count, store.ChestCount);
+        Assert.Equal(count, store.RewardItemResData.Count(r => r.rewardType == (int)RewardType.lureChest));
+        Assert.True(store.RewardItemResData.Count - 1 - chests.Length <= ShowRewardProxy.MaxSplitChests);
+    }
+
     [Theory]
     [InlineData(RewardType.chest_duel)]
     [InlineData(RewardType.chest_win_point_num)]

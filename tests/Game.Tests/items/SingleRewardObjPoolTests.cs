@@ -8,8 +8,8 @@ using Widgets;
 namespace Game.Tests.items;
 
 /// <summary>
-/// The per-screen pool of reward display objects: the kind each reward of the protocol gets (unknown kinds the
-/// generic icon), first-in first-out reuse, the spare limit, and objects that come back twice or not at all.
+/// The per-screen pool of reward display objects: the kind each reward of the protocol gets (kinds without a display
+/// of their own none), first-in first-out reuse, the spare limit, and objects that come back twice or not at all.
 /// </summary>
 public sealed class SingleRewardObjPoolTests
 {
@@ -34,7 +34,7 @@ public sealed class SingleRewardObjPoolTests
     }
 
     /// <summary>Every kind the protocol carries, and values it may carry tomorrow: the record, its display kind and its icon.</summary>
-    public static TheoryData<int, RewardPrefabType, string> Kinds => new()
+    public static TheoryData<int, RewardPrefabType?, string> Kinds => new()
     {
         { 1, RewardPrefabType.eu_icon, "UI_coins_00" },
         { 2, RewardPrefabType.eu_icon, "UI_gems_00" },
@@ -46,26 +46,26 @@ public sealed class SingleRewardObjPoolTests
         { 8, RewardPrefabType.eu_cardBag, "" },
         { 9, RewardPrefabType.eu_cardBag, "" },
         { 10, RewardPrefabType.eu_tex, "" },
-        { 11, RewardPrefabType.eu_icon, "UI_common_gift" },   // an ornament the catalogue does not know
+        { 11, null, "" },   // an ornament the catalogue does not know
         { 12, RewardPrefabType.eu_tex, "" },
         { 13, RewardPrefabType.eu_cardBag, "" },
         { 14, RewardPrefabType.eu_tex, "" },
         { 15, RewardPrefabType.eu_moreIcon, "" },
         { 16, RewardPrefabType.eu_cardBag, "" },
-        { 31, RewardPrefabType.eu_icon, "UI_common_trophy" },
+        { 31, null, "" },
         { 32, RewardPrefabType.eu_cardBag, "" },
-        { 33, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { 34, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { 35, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { 0, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { 17, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { 99, RewardPrefabType.eu_icon, "UI_common_gift" },
-        { -4, RewardPrefabType.eu_icon, "UI_common_gift" },
+        { 33, null, "" },
+        { 34, null, "" },
+        { 35, null, "" },
+        { 0, null, "" },
+        { 17, null, "" },
+        { 99, null, "" },
+        { -4, null, "" },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_reward_kind_gets_a_display_object_and_those_without_a_picture_the_generic_icon(int type, RewardPrefabType kind, string sprite)
+    public void Every_reward_kind_gets_its_display_object_and_those_without_one_get_none(int type, RewardPrefabType? kind, string sprite)
     {
         var reward = new RewardItemData(new CCItem { Type = type, Id = 1, Num = 3 });
         Assert.Equal((type, 1L, 3L), (reward.rewardType, reward.rewardId, reward.rewardNum));
@@ -74,9 +74,20 @@ public sealed class SingleRewardObjPoolTests
         Assert.NotNull(Tools_QZ.TextUtil.GetNameByRewardData(reward));
 
         var obj = m_Pool.GetRewardObjByType(reward);
+        if (kind is not { } k)
+        {
+            // No object is handed out, and one the caller holds for such a reward stays with it.
+            Assert.Null(obj);
+            var held = new GameObject(m_World, "Held");
+            m_Pool.ReleaseRewardObj(reward, held);
+            m_Pool.ReleaseRewardObj(reward.rewardType, (int)reward.rewardId, held);
+            Assert.All(m_Pool.dicUnuseRewardDic.Values, spare => Assert.DoesNotContain(held, spare));
+            Assert.False(held.IsDestroyed);
+            return;
+        }
         Assert.NotNull(obj);
         m_Pool.ReleaseRewardObj(reward, obj);
-        Assert.Contains(obj, m_Pool.dicUnuseRewardDic[kind]);
+        Assert.Contains(obj, m_Pool.dicUnuseRewardDic[k]);
     }
 
     [Fact]

@@ -104,6 +104,31 @@ public sealed class LureReplyHandlerTests : IDisposable
         }
     }
 
+    // Whatever the reply, its last step takes away a time-out timer of request 11, and no other request's.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 1)]
+    [InlineData(0, 3)]
+    public void An_upgrade_reply_removes_the_time_out_timer_of_its_request(int result, int upgradeType)
+    {
+        var before = GameEntry.Timer;
+        var clock = new Game.Tests.util.ClockWorld();
+        GameEntry.Timer = clock.Timer;
+        try
+        {
+            var timers = clock.Scheduler;
+            timers.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_EQUIP_UPGRADE, 30f, null, null));
+            timers.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_SELL_CARD, 30f, null, null));
+            new SCEquipUpgradeHandler().Handle(this, Packet(Constant.CSMsg.SC_EQUIP_UPGRADE, new SCEquipUpgrade { Result = result, UpgradeType = upgradeType }));
+            Assert.False(timers.HasPendingTimer(Game.util.TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_EQUIP_UPGRADE));
+            Assert.True(timers.HasPendingTimer(Game.util.TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_SELL_CARD));
+        }
+        finally
+        {
+            GameEntry.Timer = before;
+        }
+    }
+
     [Fact]
     public void A_bind_reply_applies_its_snapshot_even_when_refused()
     {

@@ -311,4 +311,18 @@ public sealed class RewardChainTests : IDisposable
         RunChain();
         Assert.Single(m_Main.Sent, id => id == Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
     }
+
+    [Theory]
+    [InlineData(new[] { 4, 2 }, 4)]   // the first claimable step, not the lowest
+    [InlineData(new[] { 7 }, 7)]
+    [InlineData(new int[0], null)]    // nothing to claim: no request
+    public void A_top_up_track_claim_sends_its_first_claimable_step(int[] steps, int? claimed)
+    {
+        var record = new Game.player.AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "t1", CanRewardSteps = { steps } }, null);
+        Assert.Equal(claimed != null, MainUICheckReward.GetAccRechargeSingleReward(record));
+        var sent = m_Main.Frames.Where(f => f.Id == Constant.CSMsg.CS_ACC_RECHARGE).Select(f => CSAccRecharge.Parser.ParseFrom(f.Content)).ToList();
+        if (claimed == null) { Assert.Empty(sent); return; }
+        var request = Assert.Single(sent);
+        Assert.Equal((1, "t1", claimed.Value), (request.Type, request.ActivityId, Assert.Single(request.Items).Step));
+    }
 }

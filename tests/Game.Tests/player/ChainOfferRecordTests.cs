@@ -55,4 +55,24 @@ public sealed class ChainOfferRecordTests : IDisposable
         var r = Assert.Single(_f.Store.NowChainOfferSingleData);
         Assert.Equal(("", 0, 0, 0L, 0L, 0L, 0), (r.activity_id, r.event_sche_id, r.chain_offer_group_id, r.join_nil, r.dur_end_nil, r.after_show_mil, r.buied_index));
     }
+
+    /// <summary>The chain id is a 32-bit table id sent as 64 bits: the record keeps its low 32 bits, and is kept.</summary>
+    [Theory]
+    [InlineData(2L, 2)]
+    [InlineData((1L << 32) + 2, 2)]
+    [InlineData(0xFFFF_FFFFL, -1)]
+    [InlineData(-1L, -1)]
+    [InlineData(long.MinValue + 5, 5)]
+    public void A_chain_id_past_32_bits_keeps_its_low_32_bits(long sent, int kept)
+    {
+        Apply(new CCChainOfferData
+        {
+            LastDatas = { new CCChainOfferSingleData { ActivityId = "old", ChainOfferGroupId = sent } },
+            NowDatas = { new CCChainOfferSingleData { ActivityId = "now", ChainOfferGroupId = sent, BuyedIndex = 1 } },
+        });
+        var r = Assert.Single(_f.Store.NowChainOfferSingleData);
+        Assert.Equal(("now", kept, 1), (r.activity_id, r.chain_offer_group_id, r.buied_index));
+        Assert.Same(r, _f.Store.GetChainOfferDataByGroupID(kept));
+        Assert.Equal(kept, _f.Store.GetChainOfferDataByID("old")!.chain_offer_group_id);
+    }
 }

@@ -96,13 +96,15 @@ public sealed class ChainOfferNodeTests : IDisposable
     [Fact]
     public void A_refilled_node_keeps_the_display_object_of_an_unchanged_reward_swaps_a_changed_one_and_renews_an_ornament()
     {
+        // The decoration catalogue knows the avatar ornament 3001 (a texture); an ornament it lacks gets no object.
+        using var kit = TestKit.TableKit.WithSamples();
         var screen = new GameObject(_world, "Screen");
         var pool = Game.items.rewards.RewardArt.Pool(screen.transform);
         pool.Init();
         var node = ChainOfferNode.Build(screen.transform, "0");
         node.Init(pool, null, null);
 
-        node.SetRewardsData(new() { R(Game.util.RewardType.coin, 0, 100), R(Game.util.RewardType.lureChest, 3001), R(Game.util.RewardType.ornament, 7001) });
+        node.SetRewardsData(new() { R(Game.util.RewardType.coin, 0, 100), R(Game.util.RewardType.lureChest, 3001), R(Game.util.RewardType.ornament, 3001) });
         var (coin, chest, ornament) = (node.rewardObj[0]!, node.rewardObj[1]!, node.rewardObj[2]!);
         Assert.Equal((new System.Numerics.Vector3(0.18f, 0.18f, 0.18f), System.Numerics.Vector3.Zero), (chest.transform.localScale, chest.transform.localPosition));
         Assert.Equal(new System.Numerics.Vector3(0, 12, 0), coin.transform.localPosition);
@@ -117,10 +119,13 @@ public sealed class ChainOfferNodeTests : IDisposable
         Assert.False(node.rewardNodes[2]!.gameObject.activeSelf);
         Assert.Equal(("x5", -60f, 60f), (node.labRewardNum[0]!.text, node.rewardNodes[0]!.localPosition.X, node.rewardNodes[1]!.localPosition.X));
 
-        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 7001) });
+        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 3001) });
         var first = node.rewardObj[0];
-        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 7001) });
-        Assert.NotNull(node.rewardObj[0]);
+        // A spare texture waits in the pool: the renewed ornament takes it, and its old picture goes back.
+        var spare = pool.GetRewardObj(Game.items.rewards.RewardPrefabType.eu_tex)!;
+        pool.ReleaseRewardObj(Game.items.rewards.RewardPrefabType.eu_tex, spare);
+        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 3001) });
+        Assert.Same(spare, node.rewardObj[0]);
         Assert.Contains(first, pool.dicUnuseRewardDic.Values.SelectMany(l => l));
         Assert.Equal(0f, node.rewardNodes[0]!.localPosition.X);
     }

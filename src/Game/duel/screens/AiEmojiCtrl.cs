@@ -67,17 +67,28 @@ public sealed class AiEmojiCtrl : Engine.Scene.Behaviour
         aiWaitingTimeEmoji.Add(delay);
     }
 
-    /// <summary>An initiative cue (0: the screen changed with the bot at one catch; 1: the bot's first catch).</summary>
+    /// <summary>
+    /// An initiative cue (0: the screen changed with the bot at one catch; 1: the bot's first catch). The opponent and
+    /// the scores are the running match's: the island's store in an island match, the duel's otherwise.
+    /// </summary>
     public void AiSenderChatInitiative(int rangeIndex)
     {
-        var store = DuelServices.Store;
-        if (store == null || BattlePlayerProxy.DuelCount() is not { } duels) return;
+        var (store, plan) = RunningMatch();
+        if (store == null || plan == null || BattlePlayerProxy.DuelCount() is not { } duels) return;
         var opponent = store.Opponent;
         string own = DuelServices.OwnId, bot = opponent?.userSimpleInfo?.uid ?? string.Empty;
-        var scores = store.BattleDuelFishScore;
+        var scores = store.RoundFishScore;
         int botScore = scores == null || bot == own ? 0 : scores.GetAllFishScoreByUid(bot);
         int playerScore = scores?.GetAllFishScoreByUid(own) ?? 0;
-        if (store.EmojiPlan.Initiative(duels, opponent, botScore, playerScore, rangeIndex) is { } emoji) ShowAIEmoji(emoji);
+        if (plan.Initiative(duels, opponent, botScore, playerScore, rangeIndex) is { } emoji) ShowAIEmoji(emoji);
+    }
+
+    /// <summary>The store of the match being played and its bot emoji plan: the island's in an island match, the duel's otherwise.</summary>
+    public static (IVersusRoundStore? Store, BotEmojiPlan? Plan) RunningMatch()
+    {
+        if (FishingServices.HostedGameMode == Game.flow.GameMode.ZelkonIslandGame)
+            return Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) is IVersusRoundStore island ? (island, island.EmojiPlan) : (null, null);
+        return DuelServices.Store is { } duel ? (duel, duel.EmojiPlan) : (null, null);
     }
 
     /// <summary>A bot emoji, unless the player's cast has ended (then nothing is shown and nothing used up).</summary>
@@ -85,7 +96,7 @@ public sealed class AiEmojiCtrl : Engine.Scene.Behaviour
     {
         if (FishingServices.Minigame.Status == MinigameStatus.END) return;
         chatPanel?.HandleChatResopnse(string.Empty, emojiId, false, true);
-        DuelServices.Store?.EmojiPlan.SetAiSendData();
+        RunningMatch().Plan?.SetAiSendData();
     }
 
     public void ShowEnd() => FishingServices.Send(Constant.ViewMessage.FISHING_CHAT_FINISH);

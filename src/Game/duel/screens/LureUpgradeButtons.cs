@@ -178,7 +178,7 @@ public sealed class LureUpgradeButtons
             return false;
         }
         if (row.UpgradeNeedCard == 0 || !UniqueFishOpen(player, row)) return false;
-        if (!Send(player, row, max.drLureTable.LureLevel)) return false;
+        if (!Send(player, row, max.drLureTable.LureLevel, toHighest: true)) return false;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
         return true;
     }
@@ -190,9 +190,9 @@ public sealed class LureUpgradeButtons
         return false;
     }
 
-    private bool Send(PlayerDataProxy player, DRLureTable row, int nextLevel)
+    private bool Send(PlayerDataProxy player, DRLureTable row, int nextLevel, bool toHighest = false)
     {
-        if (!Game.items.LureUpgradeRequest.Send(player.Id, row.Id, nextLevel)) return false;
+        if (!Game.items.LureUpgradeRequest.Send(player.Id, row.Id, nextLevel, null, toHighest)) return false;
         SetEnabled(btn_Upgrade, false);
         SetEnabled(btn_UpgradeMax, false);
         SetTextGray(true);

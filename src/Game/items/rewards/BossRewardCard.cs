@@ -13,11 +13,8 @@ public sealed class BossRewardCard : Behaviour
     /// <summary>The cells are always laid out as for four rewards.</summary>
     public const int LaidOutAs = 4;
 
-    /// <summary>
-    /// Where the count stands: under the card, a lure card's too, so every count of the panel reads on one line (the
-    /// lure card is as tall as the other cells' backings; a count beside it stood out of line with the others).
-    /// </summary>
-    public static readonly Vector3 CountAtCard = new(0, -70, 0);
+    /// <summary>Where the count stands: beside a lure card, under the reward card.</summary>
+    public static readonly Vector3 CountBesideLure = new(85, -42, 0), CountAtCard = new(0, -42, 0);
 
     public CardBase? card;
     public CardLure? cardLure;
@@ -51,31 +48,35 @@ public sealed class BossRewardCard : Behaviour
         int type = _rewardData.rewardType;
         if (type == (int)RewardType.lure)
         {
-            // The backing carries the cards: it is switched off, not hidden with them.
+            // The backing carries the cards: it is switched off, not hidden with them. The count label is shown
+            // beside the lure card but not written.
             if (Icon_BlackBg != null) Icon_BlackBg.enabled = false;
-            // The count is written for a lure too: a reused cell would otherwise show an earlier reward's count.
-            ShowCount(_rewardData, CountAtCard);
+            ShowCount(CountBesideLure);
             card?.gameObject.SetActive(false);
             cardLure?.gameObject.SetActive(true);
             if (RewardLookups.Lure(_rewardData.rewardId) is { } lure) cardLure?.SetCardInfo(lure.FisheryId, lure.FishId);
             return;
         }
-        // Every other kind, ornaments and kinds this client does not know included, shows on the reward card (which
-        // draws a kind without a picture of its own with the generic reward icon), so no cell keeps an earlier reward.
+        // Ornaments, and kinds outside those a reward card draws, leave the cell as it stands.
+        if (!ShowsOnRewardCard(type)) return;
         if (Icon_BlackBg != null) Icon_BlackBg.enabled = true;
-        ShowCount(_rewardData, CountAtCard);
+        ShowCount(CountAtCard);
+        if (lab_RewardNum != null) lab_RewardNum.text = "x" + _rewardData.rewardNum.ToString(CultureInfo.InvariantCulture);
         card?.gameObject.SetActive(true);
         cardLure?.gameObject.SetActive(false);
         card?.SetRewardsCount(rewardCount);
         card?.SetCardByRewardInfo(_rewardData, true, false, true, null, false);
     }
 
-    private void ShowCount(RewardItemData reward, Vector3 at)
+    /// <summary>The kinds a cell shows on its reward card: 1, 2, 4 to 10, 12 to 16 and 31 to 33.</summary>
+    public static bool ShowsOnRewardCard(int rewardType) =>
+        rewardType is >= 1 and <= 33 and not (int)RewardType.lure and not (int)RewardType.ornament and not (>= 17 and <= 30);
+
+    private void ShowCount(Vector3 at)
     {
         if (lab_RewardNum == null) return;
         lab_RewardNum.gameObject.SetActive(true);
         lab_RewardNum.transform.localPosition = at;
-        lab_RewardNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
     public void setAnimData(float delayTime)

@@ -14,20 +14,27 @@ namespace Game.items.rewards;
 /// <summary>
 /// The full-screen notice's panel for a defeated boss fish's rewards: cells that carry their own reward and lure
 /// cards pop in one after another; the claim flies the currencies and hands everything else, chests included, to
-/// the one-by-one show. No quick claim. The background grows by a row for each three rewards up to the rows the
-/// screen has room for; a longer list scrolls in the window of those rows, its cells a few recycled lines that the
-/// list fills with the rewards in view, so every reward the boss gave is seen and handed on at the claim.
+/// the one-by-one show. No quick claim. The background grows by a row's height for every three rewards, the grid
+/// rising with it and the heading and the claim button keeping to its edges. Only a list longer than the screen
+/// holds (no boss row gives one) stops at <see cref="MaxExtraRows"/>: its cells scroll in the window of the rows
+/// shown, a few recycled lines that the list fills with the rewards in view, so every reward is seen and handed on.
 /// </summary>
 public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 {
     public const int PerRow = 3, BaseHeight = 517, RowHeight = 170, BaseGridY = 40, GridRowStep = 70;
 
     /// <summary>
-    /// Rows the background grows by at most: with the first, the rows of cells the room between the titles and the
-    /// claim button holds (the cells stand a grid pitch apart); more scroll in the window of those rows.
+    /// Rows the background grows by at most: with a fourth, the heading and the claim button, which keep to its edges,
+    /// would stand off a 16:9 screen (1280 high in layout units). The boss rows give far fewer rewards.
     /// </summary>
-    public const int MaxExtraRows = 1;
+    public const int MaxExtraRows = 3;
 
+    /// <summary>Rows of cells the room between the second title and the claim button holds whole, at most.</summary>
+    public const int MostWindowRows = 3;
+
+    public Transform? titleBar;
+    // Where the heading and the claim button stand over the background's first height.
+    private float m_TitleBarY, m_MainTitleY, m_SecondTitleY, m_ClaimY;
     public Transform? btn_Close;
     public UIAnimationCtrl? btnAnim;
     public UIGrid? grid;
@@ -77,6 +84,11 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         lab_SecondTitle = Tools_QZ.GetUILabel(transform, "Lab_SecondTitle");
         BackgroundWidget = Tools_QZ.GetComponent<UIWidget>(transform, "Icon_RewardBackground");
         BackgroundAnim = BackgroundWidget?.gameObject.GetComponent<UIAnimationCtrl>();
+        titleBar = Tools_QZ.CheckChild(transform, "TitleBar");
+        m_TitleBarY = titleBar?.localPosition.Y ?? 0f;
+        m_MainTitleY = lab_MainTitle?.transform.localPosition.Y ?? 0f;
+        m_SecondTitleY = lab_SecondTitle?.transform.localPosition.Y ?? 0f;
+        m_ClaimY = btn_Close?.localPosition.Y ?? 0f;
         if (btn_Close != null) ButtonBase.SetClickEvent(btn_Close, ShowRewardsFinish, ButtonBase.TweenType.TweenScale);
     }
 
@@ -97,15 +109,24 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 
     public void Hide() => Reset();
 
-    /// <summary>
-    /// The background grows by each row of three after the first (a full row adds nothing), up to
-    /// <see cref="MaxExtraRows"/>: a taller one would run off the screen and hide the rows past its edge, so the rest
-    /// scroll in the window of the rows it has.
-    /// </summary>
+    /// <summary>Rows the background grows by for that many rewards: one for every three, a row of three included.</summary>
+    public static int ExtraRows(int count) => Math.Max(0, count) / PerRow;
+
+    /// <summary>The background's height and the grid's y for that many rewards, up to <see cref="MaxExtraRows"/>.</summary>
     public static (int Height, int GridY) Layout(int count)
     {
-        int k = Math.Min(GetRewardsPanel.ExtraRows(count, PerRow), MaxExtraRows);
+        int k = Math.Min(ExtraRows(count), MaxExtraRows);
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
+    }
+
+    /// <summary>
+    /// Rows of cells shown whole for that many rewards: all of them while the room between the second title and the
+    /// claim button holds them (a row more for each extra row of the background); a longer list scrolls.
+    /// </summary>
+    public static int WindowRows(int count)
+    {
+        int rows = count <= 0 ? 1 : (count - 1) / PerRow + 1;
+        return Math.Min(rows, Math.Min(Math.Min(ExtraRows(count), MaxExtraRows) + 1, MostWindowRows));
     }
 
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
@@ -119,9 +140,8 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         var (height, gridY) = Layout(rewardCount);
         if (grid != null) grid.transform.localPosition = grid.transform.localPosition with { Y = gridY };
         if (m_List == null && grid != null && m_FirstNode != null)
-            m_List = new CardLineList<BossRewardCard>(grid, m_FirstNode, cardNodes, null, () => WindowHeight(MaxExtraRows + 1), NewNode, FillNode);
-        int rows = GetRewardsPanel.ExtraRows(rewardCount, PerRow) + 1;
-        m_List?.FitOwnWindow(Math.Min(rows, MaxExtraRows + 1));
+            m_List = new CardLineList<BossRewardCard>(grid, m_FirstNode, cardNodes, null, () => WindowHeight(MostWindowRows), NewNode, FillNode);
+        m_List?.FitOwnWindow(WindowRows(rewardCount));
         m_List?.Show(rewardCount, PerRow);
         // Every reward is sorted for the claim: it flies from the cell that shows it while the list stands at its
         // top (the panel itself with none) or joins the one-by-one show, so the claim hands on all the boss gave.
@@ -143,6 +163,11 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
             }
         }
         if (BackgroundWidget != null) BackgroundWidget.height = height;
+        float up = (height - BaseHeight) / 2f;
+        if (titleBar != null) titleBar.localPosition = titleBar.localPosition with { Y = m_TitleBarY + up };
+        if (lab_MainTitle != null) lab_MainTitle.transform.localPosition = lab_MainTitle.transform.localPosition with { Y = m_MainTitleY + up };
+        if (lab_SecondTitle != null) lab_SecondTitle.transform.localPosition = lab_SecondTitle.transform.localPosition with { Y = m_SecondTitleY + up };
+        if (btn_Close != null) btn_Close.localPosition = btn_Close.localPosition with { Y = m_ClaimY - up };
         if (BackgroundAnim == null) { ShowRewardList(); return; }
         BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
     }

@@ -41,11 +41,10 @@ public sealed class SingleRewardObjPool : Behaviour
     }
 
     /// <summary>
-    /// The display kind a reward needs. Kinds with no display of their own (trophies, win points, instant catch, club
-    /// pack points, word ornaments, ornaments and values the client does not know) get the sprite icon, which shows
-    /// the generic reward picture, so that no list is left with a hole and every object handed out can come back.
+    /// The display kind a reward needs; none for trophies, win points, instant catch, club pack points, word
+    /// ornaments, ornaments the catalogue lacks and values the client does not know: they get no object.
     /// </summary>
-    public static RewardPrefabType KindOf(int rewardType, int rewardId) => (RewardType)rewardType switch
+    public static RewardPrefabType? KindOf(int rewardType, int rewardId) => (RewardType)rewardType switch
     {
         RewardType.coin or RewardType.gem or RewardType.powUp => RewardPrefabType.eu_icon,
         RewardType.lure => RewardPrefabType.eu_cardLure,
@@ -55,12 +54,16 @@ public sealed class SingleRewardObjPool : Behaviour
         RewardType.license or RewardType.Currency or RewardType.Coupon => RewardPrefabType.eu_tex,
         RewardType.ornament => OrnamentKind(rewardId),
         RewardType.SkillPoint => RewardPrefabType.eu_moreIcon,
-        _ => RewardPrefabType.eu_icon,
+        _ => null,
     };
 
     /// <summary>An emoji is a sprite unless its icon's row names no atlas (empty or "0"); avatars, frames, backgrounds and badges are textures.</summary>
-    public static RewardPrefabType OrnamentKind(int ornamentId) =>
-        OrnamentPicture(ornamentId) == OrnamentPictureKind.Texture ? RewardPrefabType.eu_tex : RewardPrefabType.eu_icon;
+    public static RewardPrefabType? OrnamentKind(int ornamentId) => OrnamentPicture(ornamentId) switch
+    {
+        OrnamentPictureKind.Texture => RewardPrefabType.eu_tex,
+        OrnamentPictureKind.Sprite => RewardPrefabType.eu_icon,
+        _ => null,
+    };
 
     /// <summary>How an ornament is drawn, by the ornament rule shared by every reward widget.</summary>
     public static OrnamentPictureKind OrnamentPicture(int ornamentId)
@@ -89,7 +92,9 @@ public sealed class SingleRewardObjPool : Behaviour
     public GameObject? GetRewardObjByType(RewardItemData? data) =>
         data == null ? null : GetRewardObjByType(data.rewardType, (int)data.rewardId);
 
-    public GameObject? GetRewardObjByType(int rewardType, int rewardId) => GetRewardObj(KindOf(rewardType, rewardId));
+    /// <summary>An object of the kind the reward needs; none for a reward without a kind.</summary>
+    public GameObject? GetRewardObjByType(int rewardType, int rewardId) =>
+        KindOf(rewardType, rewardId) is { } kind ? GetRewardObj(kind) : null;
 
     /// <summary>The oldest spare of the kind (inactive, still under the root), or a new copy of its template; none without a template.</summary>
     public GameObject? GetRewardObj(RewardPrefabType type)
@@ -137,18 +142,21 @@ public sealed class SingleRewardObjPool : Behaviour
         spare.Add(obj);
     }
 
-    /// <summary>Releases by the reward's kind; an avatar, frame, background or badge ornament also gives up its material.</summary>
+    /// <summary>
+    /// Releases by the reward's kind; an avatar, frame, background or badge ornament also gives up its material. An
+    /// object of a reward without a kind is not taken: it stays with the caller.
+    /// </summary>
     public void ReleaseRewardObj(int rewardType, int rewardId, GameObject? obj)
     {
-        if (obj == null) return;
+        if (obj == null || KindOf(rewardType, rewardId) is not { } kind) return;
         if (rewardType == (int)RewardType.ornament && Ornament(rewardId) is { DecorationType: >= 3 and <= 6 })
             GameEntry.UIRes?.ReleaseMatInfo(obj.GetComponent<UITexture>());
-        ReleaseRewardObj(KindOf(rewardType, rewardId), obj);
+        ReleaseRewardObj(kind, obj);
     }
 
     public void ReleaseRewardObj(RewardItemData? data, GameObject? obj)
     {
-        if (data == null || obj == null) return;
-        ReleaseRewardObj(KindOf(data.rewardType, (int)data.rewardId), obj);
+        if (data == null || obj == null || KindOf(data.rewardType, (int)data.rewardId) is not { } kind) return;
+        ReleaseRewardObj(kind, obj);
     }
 }

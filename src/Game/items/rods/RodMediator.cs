@@ -1,3 +1,4 @@
+using Game.items;
 using System.Globalization;
 using Engine.Scene;
 using Framework.UI;
@@ -585,7 +586,7 @@ public sealed partial class RodMediator : BaseMediator
         if (row == null) return;
         if (player.HasEnoughGem(row.ProLicensePrice))
         {
-            Send(Constant.CSMsg.CS_EQUIP_UPGRADE, EquipUpgradeSerialize.LicenceProUpgrade(player.Id, licence.fisheryId));
+            ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_UPGRADE, EquipUpgradeSerialize.SerializeCS(UpgradeType.licence_pro_upgrade, licence.fisheryId, -1, player.Id));
             return;
         }
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);

@@ -1,3 +1,4 @@
+using Game.items;
 using Engine.Scene;
 using Framework.UI;
 using Game.catalog;
@@ -207,7 +208,7 @@ public sealed class RodUpgradeMediator : BaseMediator
                 if (outcome.End == RequestEnd.TimedOut) NoReply();
             },
         };
-        if (ChannelRequests.Current.Request(call, EquipUpgradeSerialize.RodUpgrade(player.Id, fishery, main.serialId, materials))) StartTimeing(true);
+        if (ChannelRequests.Current.Request(call, EquipUpgradeSerialize.SerializeCS(UpgradeType.rod_upgrade, fishery, main.serialId, materials, player.Id))) StartTimeing(true);
         GameEntry.Setting?.SetBool("LocalUpgradeRodFinish", true);
     }
 

@@ -1,3 +1,4 @@
+using Game.items;
 using Game.protocol;
 using Game.protocol.equipment;
 using Google.Protobuf;
