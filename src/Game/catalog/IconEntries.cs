@@ -35,15 +35,15 @@ public static class IconEntries
     /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
     public static void SetAtlas(ResourceUIData? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
+        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        Tools_QZ.IconUtil.Loader.SetUIAtles(resUIData, sprite, onSetSpriteEvent == null ? null : _ => onSetSpriteEvent());
     }
 
     /// <summary>The same, its completion given the sprite's scene object.</summary>
     public static void SetAtlas_One(ResourceUIData? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas_One(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
+        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        Tools_QZ.IconUtil.Loader.SetUIAtles(resUIData, sprite, onSetSpriteEvent);
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ public static class IconEntries
     public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
         if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.Loader.SetUITex(resUIData.drResourceUITable.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        Tools_QZ.IconUtil.Loader.SetUITex(resUIData, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
     }
 
     /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
