@@ -11,7 +11,7 @@ namespace Game.catalog;
 /// at once, another arrives when it is read. Materials are counted the same way; the client makes them itself, so
 /// they arrive at once.
 /// </summary>
-public sealed class UIResIconLoader : IUIIconLoader
+public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
 {
     private readonly UIResComponent _res;
 

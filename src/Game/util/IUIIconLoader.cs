@@ -20,18 +20,4 @@ public interface IUIIconLoader
 
     /// <summary>Releases what the widget shows.</summary>
     void ReleaseTexInfo(UITexture tex);
-
-    /// <summary>
-    /// The atlas and sprite of a UI resource entry on <paramref name="sprite"/>, the atlas fetched through the entry's
-    /// resource group when it is not loaded. A loader without groups takes the atlas by name.
-    /// </summary>
-    void SetUIAtles(Game.tables.ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>
-        SetUIAtlas(entry.AltasAssetName, sprite, entry.SpriteName, onSet);
-
-    /// <summary>
-    /// The texture of a UI resource entry into the widget, which shows the loading picture until it has arrived. A
-    /// loader without a loading picture takes the texture by its group and path.
-    /// </summary>
-    void SetUITex(Game.tables.ResourceUIData entry, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-        SetUITex(entry.drResourceUITable.ResourceName, entry.Path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
 }
