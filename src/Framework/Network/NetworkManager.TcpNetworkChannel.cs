@@ -99,7 +99,10 @@ public sealed partial class NetworkManager
             var network = m_TcpNetwork;
             if (network == null) return;
             m_TcpNetwork = null;
-            network.Close();
+            // A connected socket that cannot be shut down is told as the session's own failure; the channel is
+            // closed all the same. At teardown nobody listens any more and there is nobody to tell.
+            if (network.Close() is { } failure && NetworkChannelError != null)
+                ReportError(NetworkErrorCode.SerializeError, (failure as SocketException)?.SocketErrorCode ?? SocketError.Success, failure.Message);
         }
 
         public override void Send(Packet packet)
@@ -461,27 +464,34 @@ public sealed partial class NetworkManager
                 lock (m_SendState) m_SendState.Reset();
             }
 
-            public void Close()
+            /// <summary>Closes the connection; the failure of a connected socket's shutdown, if any.</summary>
+            public Exception? Close()
             {
                 m_Active = false;
                 m_Closing.Cancel();
                 m_Tls?.Dispose();
-                CloseSocket();
+                var failure = CloseSocket();
                 // A write still under way ends with the closed socket's error, which the connection no longer hears.
                 m_SendArgs?.Dispose();
                 SentPacketCount = 0;
                 ReceivedPacketCount = 0;
                 SendPacketPool.Clear();
+                return failure;
             }
 
-            private void CloseSocket()
+            // Shuts a connected socket down and closes it; the shutdown's failure, if any. A socket that never
+            // connected (an attempt still under way) is only closed: its shutdown always fails, and telling that as
+            // an error would make the session start a new attempt a second later, which closes this one's successor
+            // the same way, so a connect slower than that second would never be let finish.
+            private Exception? CloseSocket()
             {
                 var socket = Socket;
-                if (socket == null) return;
-                // Shutting down a socket that never connected fails; closing is wanted either way and is not an error.
+                if (socket == null) return null;
+                Exception? failure = null;
                 try { if (socket.Connected) socket.Shutdown(SocketShutdown.Both); }
-                catch (Exception) { }
+                catch (Exception ex) { failure = ex; }
                 socket.Close();
+                return failure;
             }
         }
     }

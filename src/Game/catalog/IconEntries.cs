@@ -35,15 +35,22 @@ public static class IconEntries
     /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
     public static void SetAtlas(ResourceUIData? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
+        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        SetUIAtles(resUIData, sprite, onSetSpriteEvent == null ? null : _ => onSetSpriteEvent());
     }
 
     /// <summary>The same, its completion given the sprite's scene object.</summary>
     public static void SetAtlas_One(ResourceUIData? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
     {
-        if (resUIData == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.SetAtlas_One(resUIData.AltasAssetName, sprite, resUIData.SpriteName, onSetSpriteEvent);
+        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+        SetUIAtles(resUIData, sprite, onSetSpriteEvent);
+    }
+
+    private static void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet)
+    {
+        var loader = Tools_QZ.IconUtil.Loader;
+        if (loader is IUIEntryIconLoader byEntry) byEntry.SetUIAtles(entry, sprite, onSet);
+        else loader.SetUIAtlas(entry.AltasAssetName, sprite, entry.SpriteName, onSet);
     }
 
     /// <summary>
@@ -58,7 +65,9 @@ public static class IconEntries
     public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
         if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        Tools_QZ.IconUtil.Loader.SetUITex(resUIData.drResourceUITable.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        var loader = Tools_QZ.IconUtil.Loader;
+        if (loader is IUIEntryIconLoader byEntry) byEntry.SetUITex(resUIData, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        else loader.SetUITex(resUIData.drResourceUITable.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
     }
 
     /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.tables;
 using Game.util;
 using Widgets;
 
@@ -10,7 +11,7 @@ namespace Game.catalog;
 /// at once, another arrives when it is read. Materials are counted the same way; the client makes them itself, so
 /// they arrive at once.
 /// </summary>
-public sealed class UIResIconLoader : IUIIconLoader
+public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
 {
     private readonly UIResComponent _res;
 
@@ -24,6 +25,12 @@ public sealed class UIResIconLoader : IUIIconLoader
 
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
+
+    public void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>
+        _res.SetUIAtles(entry.drResourceUITable, new SetSpriteInfo { Sprite = sprite, SpriteName = entry.SpriteName, OnSetSpriteEnd = onSet });
+
+    public void SetUITex(ResourceUIData entry, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+        _res.SetUITex(entry.drResourceUITable, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) =>
         _res.SetShader(shaderName, new SetShaderInfo { Mat = mat, OnSetShader = onSet });

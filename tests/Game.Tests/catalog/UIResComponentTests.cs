@@ -298,4 +298,39 @@ public sealed class UIResComponentTests : IDisposable
         Frame();
         Assert.Equal(1, Count("a.png"));
     }
+    /// <summary>
+    /// The icon setters that take a UI resource entry reach the service by the entry: its texture shows the loading
+    /// picture until the file has arrived, and sprites of an atlas not yet loaded wait on one load of it, which each
+    /// of them takes with its own sprite.
+    /// </summary>
+    [Fact]
+    public void An_entrys_icons_go_by_the_entry_with_the_loading_picture_and_one_load_per_atlas()
+    {
+        var before = Game.util.Tools_QZ.IconUtil.Loader;
+        Game.util.Tools_QZ.IconUtil.Loader = new UIResIconLoader(_ui);
+        try
+        {
+            var w = Widget();
+            int done = 0;
+            IconEntries.SetTex(new ResourceUIData(CatalogRows.UIRow(7, "0", "Icons/c.png")), w, () => done++);
+            Assert.Equal(("placeholder.png", 0), (w.texturePath, done));
+            Frame();
+            Assert.True(Shows(w, "c.png"), $"shows {w.texturePath}");
+            Assert.Equal((1, 1), (done, Count("c.png")));
+
+            Put("Assets/GameResources/Atlas/Icons.json", "{ \"sprites\": [] }");
+            var first = new GameObject(_tables.World, "First").AddComponent<UISprite>();
+            var second = new GameObject(_tables.World, "Second").AddComponent<UISprite>();
+            int loads = _resource.LoadCount, set = 0;
+            IconEntries.SetAtlas(new ResourceUIData(CatalogRows.UIRow(8, "0", "Icons", "one")), first, () => set++);
+            IconEntries.SetAtlas_One(new ResourceUIData(CatalogRows.UIRow(9, "0", "Icons", "two")), second, _ => set++);
+            Assert.Equal((1, 0), (_resource.LoadCount - loads, set));
+            Frame();
+            Assert.Equal(("Icons", "one", "Icons", "two", 2), (first.atlasName, first.spriteName, second.atlasName, second.spriteName, set));
+        }
+        finally
+        {
+            Game.util.Tools_QZ.IconUtil.Loader = before;
+        }
+    }
 }
