@@ -407,7 +407,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
             if (!used) continue;
             m_CellBacks[i].width = count == 1 ? SingleCellBackWidth : CellBackWidth;
             cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * GridCellWidth, 0, 0);
-            cell.SetRewardItem(rewards[i]);
+            cell.SetRewardItem(rewards[i], shopItemInfo, true);
             amount.text = rewards[i].rewardNum > 1 ? "x" + rewards[i].rewardNum.ToString("N0", CultureInfo.InvariantCulture) : "";
         }
     }

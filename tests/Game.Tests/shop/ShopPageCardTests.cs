@@ -770,7 +770,7 @@ public sealed class ShopPageCardTests : IDisposable
         // The ornaments and their pictures come from the decoration and picture tables.
         CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
-        cell.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1, chestType = -1 });
+        cell.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1, chestType = -1 }, null, false);
         Assert.Equal(widget, cell.ShownWidget);
         Assert.Equal(widget == ShopItem.Shown.Icon, cell.icon_ShopItem!.gameObject.activeSelf);
         Assert.Equal(widget == ShopItem.Shown.Texture, cell.tex_Item!.gameObject.activeSelf);
@@ -778,7 +778,7 @@ public sealed class ShopPageCardTests : IDisposable
         if (sprite != null) Assert.Equal(sprite, cell.icon_ShopItem.spriteName);
         // A lure has no picture of its own here: a reused cell shows the lure's kit picture, not what it showed before.
         var lure = new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 };
-        cell.SetRewardItem(lure);
+        cell.SetRewardItem(lure, null, false);
         Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
         Assert.False(cell.gShopCardBag.activeSelf);
         Assert.Equal(ShopItem.PictureOf(lure).Sprite, cell.icon_ShopItem.spriteName);

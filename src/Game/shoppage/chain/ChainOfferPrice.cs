@@ -24,7 +24,7 @@ public static class ChainOfferPrice
     public readonly record struct Group(Transform? Root, UISprite? Icon, UITexture? Token, UILabel? Label);
 
     /// <summary>The picture (resource id) of the event token the player holds now; null without one.</summary>
-    public static Func<string?> TokenPicture { get; set; } = () =>
+    public static string? TokenPicture() =>
         (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetNowPlayerTokenSingleData() is { } token
         && Game.tables.sprites.UISpriteNames.GetCurrencyIcon(Game.tables.common.CurrencyType.Currerncy, token.currency_id) is { Length: > 0 } id ? id : null;
 
