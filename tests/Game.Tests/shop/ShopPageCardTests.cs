@@ -1075,6 +1075,21 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void Showing_the_page_again_puts_a_lifted_card_back_in_its_node_at_once()
+    {
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        var node = coins.transform.parent;
+        Lift(coins);
+        Assert.Same(View.secondViewPos, coins.transform.parent);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(ShopMediator.PANELINDEX, false, -1, -1));
+        Assert.Null(m_Shop.Lifted);
+        Assert.Same(node, coins.transform.parent);
+        // No tween back: the card stands in its node's centre in the same frame.
+        Assert.Equal(System.Numerics.Vector3.Zero, coins.transform.localPosition);
+        Assert.False(coins.isShowInSecondCard);
+    }
+
+    [Fact]
     public void A_card_wears_its_coupons_picture_in_the_list_and_the_percent_tag_in_the_detail_view()
     {
         // The fixture's running 25 % lure coupon.
