@@ -31,7 +31,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public const int SingleRewardWidth = 347, GridCellWidth = 168, GridMargin = 14, ChainOfferWidth = 500;
 
     /// <summary>A cell's background: the whole card's width for a lone reward, the grid's pitch otherwise.</summary>
-    public const int SingleCellBackWidth = 327, CellBackWidth = 168, CellBackHeight = 150;
+    public const int SingleCellBackWidth = 327, CellBackWidth = 168, CellBackHeight = 130;
 
     /// <summary>The bundle look (its reward cells and border) and the banner look (its picture, names, price and countdown).</summary>
     public GameObject? layoutProgram, layoutArt;
@@ -393,7 +393,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         {
             var cell = ShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture), CellSize, Vector3.Zero);
             cell.Init(this);
-            var back = CardArt.Sprite(cell.transform, "Icon_Back", UISpriteNames.NewShopFormAtlas, UISpriteNames.GetOfferBackColor(ShopOfferColorType.eu_None), CellBackWidth, CellBackHeight, 3, new Vector3(0, -12, 0), true);
+            var back = CardArt.Sprite(cell.transform, "Icon_Back", UISpriteNames.NewShopFormAtlas, UISpriteNames.GetOfferBackColor(ShopOfferColorType.eu_None), CellBackWidth, CellBackHeight, 3, new Vector3(0, -2, 0), true);
             var amount = CardArt.Label(cell.transform, "Lab_Amount", CellSize + 20, 30, 24, 8, new Vector3(0, -CellSize / 2f - 16, 0));
             amount.color = UIPalette.TextGold;
             shopItemList.Add((cell, amount));
