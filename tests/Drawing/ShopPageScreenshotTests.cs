@@ -40,20 +40,27 @@ public sealed class ShopPageScreenshotTests
         Assert.False(Math.Abs(beyond.r - first.r) < 10 && Math.Abs(beyond.b - first.b) < 10, "beyond the tabs " + beyond);
     }
 
+    // The two offers on sale (the first is bought up), each centred on a line of its own: the three-reward bundle
+    // (518 wide) on the first line, the one-reward bundle (347 wide) on the next.
+    private static readonly (float Y, int Width)[] OfferCards =
+    {
+        (ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight - ShopView.CellHeight / 2f, 518),
+        (ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight - 1.5f * ShopView.CellHeight, 347),
+    };
+
     [DisplayFact]
     public void The_offer_cards_stand_on_gold_floors_with_their_price_on_the_face_and_no_buy_button()
     {
-        // Two offers on sale (the first is bought up): centred in the first row of the offers part. In the list an
-        // offer's price stands on its face; its buy button shows only on the detail view.
-        float top = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight;
-        foreach (float x in new[] { -ShopView.CellWidth / 2f, ShopView.CellWidth / 2f })
-        {
-            var floor = At(Page.Value, Screen(x - 120, top - ShopView.CellHeight / 2f + 60));
-            Assert.True(floor.r > 180 && floor.g > 110 && floor.b < 110, "gold floor " + floor);
-            var buy = At(Page.Value, Screen(x + 90, top - ShopView.CellHeight / 2f - 140));
-            Assert.False(buy.g > 160 && buy.r < 160 && buy.b < 120, "a green buy button in the list " + buy);
-            Assert.True(buy.r > 180 && buy.g > 110 && buy.b < 110, "gold floor under the face price " + buy);
-        }
+        // In the list an offer's price stands on its face; its buy button shows only on the detail view.
+        var (y, width) = OfferCards[0];
+        var floor = At(Page.Value, Screen(-width / 2f + 60, y - 90));
+        Assert.True(floor.r > 180 && floor.g > 110 && floor.b < 110, "gold floor " + floor);
+        var buy = At(Page.Value, Screen(90, y - 140));
+        Assert.False(buy.g > 160 && buy.r < 160 && buy.b < 120, "a green buy button in the list " + buy);
+        Assert.True(buy.r > 180 && buy.g > 110 && buy.b < 110, "gold floor under the face price " + buy);
+        // Beyond the bundle's edge the list's water shows: the card is as wide as its cells.
+        var beyond = At(Page.Value, Screen(width / 2f + 30, y - 90));
+        Assert.False(beyond.r > 180 && beyond.g > 110 && beyond.b < 110, "no floor beyond the card " + beyond);
     }
 
     [DisplayFact]
@@ -61,10 +68,9 @@ public sealed class ShopPageScreenshotTests
     {
         // The fixture's offers are "-50%" and "[F7D842]25%[-]OFF": one badge of the kit, its whole text gold, not
         // one white and one half gold.
-        float top = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight;
-        foreach (float x in new[] { -ShopView.CellWidth / 2f, ShopView.CellWidth / 2f })
+        foreach (var (y, width) in OfferCards)
         {
-            float cx = x - ShopCard.Width / 2f + 48, cy = top - ShopView.CellHeight / 2f + ShopCard.Height / 2f - 18;
+            float cx = -width / 2f + 48, cy = y + ShopCard.Height / 2f - 18;
             var (x0, y0) = Screen(cx - 50, cy + 22);
             var (x1, y1) = Screen(cx + 50, cy - 22);
             int gold = 0, white = 0;
@@ -75,8 +81,8 @@ public sealed class ShopPageScreenshotTests
                     if (p.r > 200 && p.g > 170 && p.b < 130) gold++;
                     else if (p.r > 225 && p.g > 225 && p.b > 225) white++;
                 }
-            Assert.True(gold > 20, $"badge of the card at {x}: only {gold} gold text pixels");
-            Assert.True(white < gold / 4, $"badge of the card at {x}: {white} white text pixels beside {gold} gold ones");
+            Assert.True(gold > 20, $"badge of the card {width} wide: only {gold} gold text pixels");
+            Assert.True(white < gold / 4, $"badge of the card {width} wide: {white} white text pixels beside {gold} gold ones");
         }
     }
 

@@ -104,7 +104,7 @@ public static class OfferGallerySheet
         return true;
     }
 
-    private static void EnsureOfferTables(string? contentRoot)
+    public static void EnsureOfferTables(string? contentRoot)
     {
         var data = GameEntry.Data;
         var tables = GameEntry.DataTable;

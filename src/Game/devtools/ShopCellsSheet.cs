@@ -49,7 +49,7 @@ public static class ShopCellsSheet
             var card = ShopItemCard.Create(page.transform, "Card_" + i);
             card.transform.localPosition = new Vector3((i - (Cells.Count - 1) / 2f) * 300f, 190, 0);
             card.transform.localScale = new Vector3(scale, scale, 1f);
-            card.shopItem!.SetRewardItem(reward);
+            card.shopItem!.SetRewardItem(reward, null, false);
             if (card.lab_Name != null) card.lab_Name.text = caption;
             if (card.lab_Num != null) card.lab_Num.text = reward.rewardNum > 1 ? "x" + reward.rewardNum : "";
             card.btn_Buy?.transform.parent?.gameObject.SetActive(false);

@@ -72,7 +72,7 @@ public sealed class OfferCellPicture : Behaviour, Game.shop.offers.IOfferCellPic
                 return;
         }
         Show(Shown.Item);
-        item?.SetRewardItem(reward);
+        item?.SetRewardItem(reward, null, false);
     }
 
     private void Show(Shown part)

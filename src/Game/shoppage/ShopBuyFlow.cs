@@ -16,7 +16,7 @@ public static class ShopBuyFlow
 {
     /// <summary>Runs the purchase; <paramref name="couponId"/> comes back as −1 when the coupon was no longer usable.</summary>
     public static ShopBuyOutcome Buy(ShopItemInfo info, int count, ref long couponId, PlayerDataProxy? player, Action closeSecondFloor,
-        Action<string, object?> send, object sender)
+        Action<string, object?> send, object sender, Action<Game.protocol.CSShopBuy>? sendRequest = null)
     {
         if (PurchaseTap(info.currencyType) is { } tap) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(tap, "", null);
         long now = player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
@@ -24,7 +24,8 @@ public static class ShopBuyFlow
         switch (outcome)
         {
             case ShopBuyOutcome.Sent:
-                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                if (sendRequest != null) sendRequest(request!);
+                else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
                 break;
             case ShopBuyOutcome.NotEnoughCoin:
                 closeSecondFloor();

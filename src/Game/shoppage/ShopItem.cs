@@ -18,9 +18,10 @@ namespace Game.shoppage;
 /// as their chest picture (a rank chest as the chest of the player's cup rank), a licence as its small picture,
 /// an ornament by its decoration kind, an event currency as its icon, skill points as the fishery's skill ticket
 /// and a coupon as its voucher. A tap on a first-floor card lifts it; on a chest card it opens the chest's
-/// content; on a lifted ornament card it opens the ornament's information.
+/// content; on a lifted ornament card it opens the ornament's information. The offer reward cells derive from it
+/// and replace the operations they show and tap differently.
 /// </summary>
-public sealed class ShopItem : Behaviour
+public class ShopItem : Behaviour
 {
     /// <summary>The cell size the picture widths of the kinds are given for; smaller cells scale them down.</summary>
     public const int BaseSize = 170;
@@ -59,12 +60,12 @@ public sealed class ShopItem : Behaviour
         cell.boxCollider.size = new Vector2(size, size);
         cell.boxCollider.enabled = false;
         go.AddComponent<UIDragScrollView>();
-        ButtonBase.SetClickEvent(go, _ => cell.OnShopItemClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(go, cell.OnShopItemClick, ButtonBase.TweenType.None);
         return cell;
     }
 
     /// <summary>Hides every picture until a reward is shown; an offer's cell has no card (null).</summary>
-    public void Init(ShopCard? parent)
+    public virtual void Init(ShopCard? parent)
     {
         parentShopCard = parent;
         shopCardBag?.Init();
@@ -84,7 +85,7 @@ public sealed class ShopItem : Behaviour
     /// entry's shop-item row instead of the plain coin or gem. A kind the cell has no picture for (a lure, a rod) shows
     /// the kit's picture of the kind, so a reused card never keeps the previous entry's picture.
     /// </summary>
-    public void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
+    public virtual void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
     {
         if (useItemInfo && shopItemInfo != null && (RewardType)reward.rewardType is RewardType.coin or RewardType.gem)
         {
@@ -92,15 +93,24 @@ public sealed class ShopItem : Behaviour
             SetShopItemIcon(reward, shopItemInfo, true);
             return;
         }
-        SetRewardItem(reward);
+        ShowReward(reward);
     }
+
+    /// <summary>A reward alone, without an entry: the shop's cell shows nothing for it; the offer cells show it their way.</summary>
+    public virtual void SetRewardItem(RewardItemData reward) { }
+
+    /// <summary>A reward's icon without an entry: nothing in the shop's cell; the offer cells that have an icon of their own set it.</summary>
+    public virtual void SetShopItemIcon(RewardItemData reward) { }
+
+    /// <summary>A coupon's picture: nothing in the shop's cell; the offer cells show the coupon's voucher.</summary>
+    public virtual void SetCouponIcon(RewardItemData reward) { }
 
     /// <summary>
     /// The icon of coins, gems, power-ups and event currencies. With useItemInfo coins and gems take the special icon of
     /// shop-item row <paramref name="shopItemInfo"/>.eventID at its own pixel size; the plain icon shows until it has
     /// arrived, and stays when the row or its picture is missing. Any other kind is logged and changes nothing.
     /// </summary>
-    public void SetShopItemIcon(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
+    public virtual void SetShopItemIcon(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
     {
         var type = (RewardType)reward.rewardType;
         if (type is not (RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency))
@@ -131,7 +141,7 @@ public sealed class ShopItem : Behaviour
     }
 
     /// <summary>Shows a reward by its kind; a kind the cell has no picture for shows the kit's picture of the kind.</summary>
-    public void SetRewardItem(RewardItemData reward)
+    private void ShowReward(RewardItemData reward)
     {
         data = reward;
         var type = (RewardType)reward.rewardType;
@@ -312,7 +322,7 @@ public sealed class ShopItem : Behaviour
         return true;
     }
 
-    public void OnShopItemClick()
+    public virtual void OnShopItemClick(ButtonBase? btnBase)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var card = parentShopCard;

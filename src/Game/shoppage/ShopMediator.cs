@@ -116,6 +116,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                 if (notification.Body is ShopCard card && card != m_Lifted) OpenSecondFloor(card);
                 break;
             case Constant.ViewMessage.CLICK_SECONDFLOOR:
+                // "At once" also closes a tooltip left open over the page.
+                if (notification.Body is true) GameEntry.Bubble?.CloseBubble(false);
                 if (m_Lifted != null) CloseSecondFloor(notification.Body is true);
                 break;
             case Constant.ViewMessage.CLICK_DES_ITEMS when m_Lifted != null:
@@ -167,8 +169,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             panel.alpha = 1f;
             m_view.SetDepth(panel.depth);
         }
-        if (m_Lifted != null) CloseSecondFloor();
         Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop");
+        // A detail view left open goes at once, with any tooltip over it.
+        SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         UpdateAllShopInfo();
         CheckPendingMove();
         Game.shop.offers.IBOfferTriggers.OnShopShown();
@@ -518,10 +521,30 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         var p = Proxy;
         long coupon = p?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
-        var outcome = ShopBuyFlow.Buy(info, p?.CountReadyToBuy ?? 1, ref coupon, Player, () => CloseSecondFloor(), (name, body) => SendNotification(name, body), this);
+        var outcome = ShopBuyFlow.Buy(info, p?.CountReadyToBuy ?? 1, ref coupon, Player, () => CloseSecondFloor(), (name, body) => SendNotification(name, body), this, request =>
+        {
+            // The decided coupon (a coupon no longer usable dropped) is the one the request goes with.
+            if (p != null) p.CurrPreuseCouponID = request.HasCouponId ? request.CouponId : ShopBuySerialize.NoCoupon;
+            if (request.HasEventId) SendBuyItemMessage(request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.EventId);
+            else SendBuyItemMessage(request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum);
+        });
         // A closed detail view has reset the coupon already; an open one keeps the coupon still usable.
         if (p != null && ShopBuyFlow.KeepsSecondFloor(outcome)) p.CurrPreuseCouponID = coupon;
         return outcome;
+    }
+
+    /// <summary>Request 26 for an event-shop entry (its event row named), with the pre-selected coupon; the wait form opens.</summary>
+    public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum, int eventId) =>
+        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+
+    /// <summary>Request 26 for a shop entry, with the pre-selected coupon; the wait form opens.</summary>
+    public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum) =>
+        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+
+    private void SendBuyRequest(Game.protocol.CSShopBuy request)
+    {
+        if (Player is { } player) request.Uid = player.Id;
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
     }
 
     private static void RequestPlayerData()

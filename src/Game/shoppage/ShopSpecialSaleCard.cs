@@ -7,6 +7,7 @@ using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.tables.shop;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -21,7 +22,16 @@ namespace Game.shoppage;
 public sealed class ShopSpecialSaleCard : ShopCard
 {
     /// <summary>A banner's width, its picture's (narrower for a situational offer), and the bundle's cells.</summary>
-    public const int ArticalWidth = 709, IceBreakPictureWidth = 576, PictureHeight = 250, MaxCells = 3, CellSize = 78;
+    public const int ArticalWidth = 709, IceBreakPictureWidth = 576, PictureHeight = 250, CellSize = 78;
+
+    /// <summary>
+    /// The bundle's widths: one reward type fills a 347-wide card with one wide cell; more rewards stand in cells of
+    /// the grid's pitch, the card as wide as max(count, 2) cells plus its margin. A chain offer's card is 500 wide.
+    /// </summary>
+    public const int SingleRewardWidth = 347, GridCellWidth = 168, GridMargin = 14, ChainOfferWidth = 500;
+
+    /// <summary>A cell's background: the whole card's width for a lone reward, the grid's pitch otherwise.</summary>
+    public const int SingleCellBackWidth = 327, CellBackWidth = 168, CellBackHeight = 130;
 
     /// <summary>The bundle look (its reward cells and border) and the banner look (its picture, names, price and countdown).</summary>
     public GameObject? layoutProgram, layoutArt;
@@ -43,7 +53,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public GameObject? gChainOffer;
     /// <summary>The picture of a pass on sale, shown on pass entries only.</summary>
     public UISprite? tex_BattlePass;
-    public UILabel? lab_ChainOfferName;
+    public UITexture? tex_ChainOffer;
+    public UILabel? lab_ChainOfferName, lab_ChainOfferLeftTime, lab_View;
     public UISprite? btn_View;
     public DRShopOffersTable? offerTable;
     public DRChainOfferTable? chainOfferTable;
@@ -51,7 +62,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
     private BoxCollider? m_Collider;
     private GameObject? m_BuyButton;
 
-    public override int CardWidth => layoutType == ShopSpecialSaleLayoutType.Artical ? ArticalWidth : Width;
+    /// <summary>The card's width as its look set it (a bundle's follows its reward count).</summary>
+    public override int CardWidth => m_Root?.width ?? Width;
+
+    /// <summary>The bundle's card width for a reward list of <paramref name="rewardCount"/> types.</summary>
+    public static int ProgramWidth(int rewardCount, int cellWidth = GridCellWidth) =>
+        rewardCount == 1 ? SingleRewardWidth : Math.Max(rewardCount, 2) * cellWidth + GridMargin;
 
     public override bool IsFullRow => layoutType == ShopSpecialSaleLayoutType.Artical;
 
@@ -92,11 +108,14 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.tex_BattlePass.gameObject.SetActive(false);
         var chain = new GameObject(card.gameObject.world, "ChainOffer", card.transform);
         card.gChainOffer = chain;
-        CardArt.Sprite(chain.transform, "Tex_ChainOffer", CardArt.CommonAtlas, "UI_common_gift", 170, 170, 4, new Vector3(0, 55, 0), false);
-        card.lab_ChainOfferName = CardArt.Label(chain.transform, "Lab_ChainOfferName", Width - 40, 40, 28, 6, new Vector3(0, -55, 0));
+        // The chain's picture is the first step's, at its own pixel size once loaded.
+        card.tex_ChainOffer = CardArt.Texture(chain.transform, "Tex_ChainOffer", 170, 170, 4, new Vector3(0, 40, 0));
+        card.lab_ChainOfferName = CardArt.Label(chain.transform, "Lab_ChainOfferName", ChainOfferWidth - 40, 44, 30, 6, new Vector3(0, Height / 2f - 35, 0));
+        card.lab_ChainOfferLeftTime = CardArt.Label(chain.transform, "Lab_ChainOfferTime", ChainOfferWidth - 60, 34, 24, 8, new Vector3(0, -Height / 2f + 105, 0));
+        card.lab_ChainOfferLeftTime.color = UIPalette.TextSoft;
         card.btn_View = CardArt.Sprite(chain.transform, "Btn_View", CardArt.CommonAtlas, "UI_common_btn_blue", Width - 50, 78, 5, new Vector3(0, -Height / 2f + 55, 0), true);
         card.btn_View.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
-        CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("notify_collection_go", "View");
+        card.lab_View = CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero);
         chain.SetActive(false);
         return card;
     }
@@ -126,11 +145,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
         art.SetActive(false);
     }
 
-    // Shows one look: the bundle's, the banner's, or neither (a chain offer or a pass).
+    // Shows one look: the bundle's or the banner's (a pass wears the bundle's); the chain's object goes.
     private void ShowLook(ShopSpecialSaleLayoutType look)
     {
         layoutProgram?.SetActive(look != ShopSpecialSaleLayoutType.Artical);
         layoutArt?.SetActive(look == ShopSpecialSaleLayoutType.Artical);
+        gChainOffer?.SetActive(false);
         currUsingLab = look == ShopSpecialSaleLayoutType.Artical ? lab_SingleOfferTime : lab_RemainTime;
         // The banner's title over its picture stands for the card's name.
         lab_Name?.gameObject.SetActive(look != ShopSpecialSaleLayoutType.Artical);
@@ -176,17 +196,28 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         chainOfferTable = null;
-        gChainOffer?.SetActive(false);
         grid?.gameObject.SetActive(true);
-        layoutType = offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Artical ? ShopSpecialSaleLayoutType.Artical
-            : offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Lua ? ShopSpecialSaleLayoutType.Lua : ShopSpecialSaleLayoutType.Program;
-        Resize(CardWidth);
-        ShowLook(layoutType);
+        switch (offerTable.ShowType)
+        {
+            case (int)ShopSpecialSaleLayoutType.Artical:
+                layoutType = ShopSpecialSaleLayoutType.Artical;
+                ShowLook(layoutType);
+                Resize(ArticalWidth);
+                break;
+            case (int)ShopSpecialSaleLayoutType.Program:
+                layoutType = ShopSpecialSaleLayoutType.Program;
+                var rewards = ShopRewards.AllRewards(info);
+                SetOffersItemsInfo(rewards);
+                SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
+                ShowLook(layoutType);
+                Resize(ProgramWidth(rewards.Count));
+                break;
+            // A scripted look (and any other) changes none of the looks the card wears.
+        }
+        layoutType = (ShopSpecialSaleLayoutType)offerTable.ShowType;
         // In the list an offer shows its price on its face; the buy button stands there only on the detail view.
         ShowBuyButton(isShowInSecondCard);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
-        SetOffersItemsInfo(ShopRewards.AllRewards(info));
-        SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
         SetVipInfo(offerTable.VipPoint);
         string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
@@ -256,8 +287,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
     private void ShowChainOffer(DRChainOfferTable head)
     {
         layoutType = ShopSpecialSaleLayoutType.ChainOffer;
-        Resize(Width);
-        ShowLook(layoutType);
+        Resize(ChainOfferWidth);
+        layoutProgram?.SetActive(false);
+        layoutArt?.SetActive(false);
+        currUsingLab = lab_ChainOfferLeftTime;
         SetVipInfo(0);
         grid?.gameObject.SetActive(false);
         icon_Dis?.gameObject.SetActive(false);
@@ -266,9 +299,20 @@ public sealed class ShopSpecialSaleCard : ShopCard
         m_BuyButton?.SetActive(false);
         gCardPrice?.SetActive(false);
         gChainOffer?.SetActive(true);
-        string name = Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
-        if (lab_ChainOfferName != null) lab_ChainOfferName.text = "";
+        // The chain names itself on its own label; a reused card's name of another offer must not stay over it.
+        if (lab_Name != null)
+        {
+            lab_Name.text = "";
+            lab_Name.gameObject.SetActive(false);
+        }
+        string name = string.IsNullOrEmpty(head.TextNameId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
+        if (lab_ChainOfferName != null) lab_ChainOfferName.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
+        if (lab_View != null) lab_View.text = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.chain_offer_shop_button, "View");
+        if (tex_ChainOffer is { } tex)
+            Game.tables.UIResourcePictures.SetTexture(tex, head.SpecialIconId, () =>
+            {
+                if (layoutType == ShopSpecialSaleLayoutType.ChainOffer) tex.MakePixelPerfect();
+            });
     }
 
     /// <summary>A chain offer ends with the player's chain record of its group; other offers with their shop record.</summary>
@@ -277,7 +321,9 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
         {
             EndTimeMil = Player?.GetChainOfferData().GetChainOfferDataByGroupID(shopItemInfo.eventID)?.dur_end_nil ?? -1;
-            gLimitTimeNode?.SetActive(EndTimeMil >= 0);
+            // The chain counts down on its own label under its picture.
+            gLimitTimeNode?.SetActive(false);
+            lab_ChainOfferLeftTime?.gameObject.SetActive(EndTimeMil >= 0);
             return;
         }
         if (shopItemInfo.shopType == ShopType.BattlePass)
@@ -335,29 +381,33 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (gVipInfo != null) gVipInfo.transform.localPosition = new Vector3(width > Width ? width / 2f - 110 : 0, -55, 0);
     }
 
-    /// <summary>One cell per reward (at most three on a half card, six on a banner), each with its amount under it.</summary>
+    /// <summary>
+    /// One cell per reward, each with its amount under it, on the grid's pitch; a lone reward's cell takes the whole
+    /// card's width. Every reward of the list gets its cell (the card widens with them); cells beyond it are hidden.
+    /// </summary>
     public void SetOffersItemsInfo(List<RewardItemData>? rewards)
     {
         if (rewards == null || grid == null) return;
-        int max = layoutType == ShopSpecialSaleLayoutType.Artical ? 2 * MaxCells : MaxCells;
-        int count = Math.Min(rewards.Count, max);
+        int count = rewards.Count;
         while (shopItemList.Count < count)
         {
             var cell = ShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture), CellSize, Vector3.Zero);
             cell.Init(this);
+            var back = CardArt.Sprite(cell.transform, "Icon_Back", UISpriteNames.NewShopFormAtlas, UISpriteNames.GetOfferBackColor(ShopOfferColorType.eu_None), CellBackWidth, CellBackHeight, 3, new Vector3(0, -2, 0), true);
             var amount = CardArt.Label(cell.transform, "Lab_Amount", CellSize + 20, 30, 24, 8, new Vector3(0, -CellSize / 2f - 16, 0));
             amount.color = UIPalette.TextGold;
             shopItemList.Add((cell, amount));
+            m_CellBacks.Add(back);
         }
-        float step = layoutType == ShopSpecialSaleLayoutType.Artical ? CellSize + 70 : CellSize + 12;
         for (int i = 0; i < shopItemList.Count; i++)
         {
             var (cell, amount) = shopItemList[i];
             bool used = i < count;
             cell.gameObject.SetActive(used);
             if (!used) continue;
-            cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * step, 0, 0);
-            cell.SetRewardItem(rewards[i]);
+            m_CellBacks[i].width = count == 1 ? SingleCellBackWidth : CellBackWidth;
+            cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * GridCellWidth, 0, 0);
+            cell.SetRewardItem(rewards[i], shopItemInfo, true);
             amount.text = rewards[i].rewardNum > 1 ? "x" + rewards[i].rewardNum.ToString("N0", CultureInfo.InvariantCulture) : "";
         }
     }
@@ -365,16 +415,37 @@ public sealed class ShopSpecialSaleCard : ShopCard
     // The badge sits on the card's top-left corner, a sticker over the frame.
     private static Vector3 DiscountPlace(int width) => new(-width / 2f + 48, Height / 2f - 18, 0);
 
-    /// <summary>The bundle's frame by its colour scheme: blue, red or gold (and gold for none); the floor stays gold.</summary>
+    // The background of each reward cell, by index, beside shopItemList.
+    private readonly List<UISprite> m_CellBacks = new();
+
+    /// <summary>The background sprite of reward cell <paramref name="index"/> (null past the cells made).</summary>
+    public UISprite? CellBack(int index) => index >= 0 && index < m_CellBacks.Count ? m_CellBacks[index] : null;
+
+    /// <summary>
+    /// The bundle's colour scheme: the border takes the scheme's colour and every cell's background the scheme's
+    /// sprite. A scheme outside blue, red and gold counts as none.
+    /// </summary>
     public void SetNormalLayoutColor(ShopOfferColorType colorType)
     {
-        if (icon_Border is not { } frame) return;
-        frame.color = colorType switch
+        var type = colorType is ShopOfferColorType.eu_Blue or ShopOfferColorType.eu_Red or ShopOfferColorType.eu_Gold ? colorType : ShopOfferColorType.eu_None;
+        if (icon_Border != null) icon_Border.color = UISpriteNames.GetOfferBorderColor(type);
+        string back = UISpriteNames.GetOfferBackColor(type);
+        foreach (var sprite in m_CellBacks) CardArt.SetSprite(sprite, UISpriteNames.NewShopFormAtlas, back);
+    }
+
+    /// <summary>
+    /// The end of the sale, once: a chain offer's card rebuilds the catalogue from the player's data at once (its
+    /// chain has gone) and the shop view with it; every card then asks the server for fresh shop data.
+    /// </summary>
+    public override void OnTimeOver()
+    {
+        if (shopItemInfo.shopType == ShopType.ChainOffer)
         {
-            ShopOfferColorType.eu_Blue => new Color(0.45f, 0.7f, 1f, 1f),
-            ShopOfferColorType.eu_Red => new Color(1f, 0.45f, 0.42f, 1f),
-            _ => new Color(1f, 0.85f, 0.4f, 1f),
-        };
+            IsCallOverEvent = true;
+            (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.UpdateAllShopInfoData();
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        }
+        base.OnTimeOver();
     }
 
     /// <summary>The offer's own reward cells say what it gives; the amount label is not used.</summary>

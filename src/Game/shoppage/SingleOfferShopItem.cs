@@ -12,7 +12,7 @@ namespace Game.shoppage;
 /// A reward cell of the offer pop-up's picture layout: the reward's picture on a light tile and its count. It
 /// carries its own entry animation, which the pop-up chains into its own.
 /// </summary>
-public sealed class SingleOfferShopItem : Behaviour
+public sealed class SingleOfferShopItem : ShopItem
 {
     public const int Size = 170, PictureSize = 100;
 
@@ -23,7 +23,6 @@ public sealed class SingleOfferShopItem : Behaviour
     public OfferCellPicture? picture;
     public UILabel? lab_ItemNum;
     public UIAnimationCtrl? animCtrl;
-    public RewardItemData? data;
 
     public static SingleOfferShopItem Create(Transform parent, string name)
     {
@@ -38,15 +37,18 @@ public sealed class SingleOfferShopItem : Behaviour
         return cell;
     }
 
+    /// <summary>Without a card of its own: the parent is remembered, the widgets are its own from its making.</summary>
+    public override void Init(ShopCard? parent) => parentShopCard = parent;
+
     /// <summary>
     /// A tap tells about the reward as reward taps do everywhere (the lure's fish, the licence or badge form, a
     /// chest's content, a name bubble); a coupon here only names itself.
     /// </summary>
-    public void OnShopItemClick(ButtonBase btn) =>
+    public override void OnShopItemClick(ButtonBase? btn) =>
         Game.items.rewards.RewardTaps.Show(data, btn, null, tipsOnly: data?.rewardType == (int)RewardType.Coupon);
 
     /// <summary>Shows one reward: its picture (a lure or rod as its card) and its count.</summary>
-    public void SetRewardItem(RewardItemData reward)
+    public override void SetRewardItem(RewardItemData reward)
     {
         data = reward;
         picture?.SetReward(reward);

@@ -623,6 +623,85 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
+    // One reward type fills a 347-wide card; more stand in cells of the grid's pitch, at least two wide.
+    [InlineData(1, 168, 347)]
+    [InlineData(3, 150, 464)]
+    [InlineData(0, 150, 314)]
+    [InlineData(2, 168, 350)]
+    [InlineData(7, 168, 1190)]
+    public void A_bundle_is_as_wide_as_its_reward_cells(int rewards, int cell, int width) =>
+        Assert.Equal(width, ShopSpecialSaleCard.ProgramWidth(rewards, cell));
+
+    [Fact]
+    public void A_bundle_takes_its_width_from_its_rewards_gives_each_reward_a_cell_and_colours_them_by_its_scheme()
+    {
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();
+        // Offer 202 gives three rewards, 203 one.
+        var three = offers.Single(c => c.shopItemInfo.shopID == "offer-202");
+        var one = offers.Single(c => c.shopItemInfo.shopID == "offer-203");
+        Assert.Equal((518, 347), (three.CardWidth, one.CardWidth));
+        Assert.Equal((518f, 347f), (three.GetComponent<BoxCollider>()!.size.X, one.GetComponent<BoxCollider>()!.size.X));
+        Assert.Equal(ShopSpecialSaleCard.SingleCellBackWidth, one.CellBack(0)!.width);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(ShopSpecialSaleCard.CellBackWidth, three.CellBack(i)!.width));
+        // Offer 202's scheme is red: the red border and the red cell floor.
+        Assert.Equal(Game.tables.sprites.UISpriteNames.GetOfferBorderColor(Game.tables.shop.ShopOfferColorType.eu_Red), three.icon_Border!.color);
+        Assert.Equal("UI_store_offer_bg_1", three.CellBack(0)!.spriteName);
+
+        // Every reward of a long list has its cell; a shorter list hides the rest.
+        var rewards = Enumerable.Range(0, 7).Select(i => new RewardItemData((int)RewardType.coin, 0, 100 + i, -1)).ToList();
+        three.SetOffersItemsInfo(rewards);
+        Assert.Equal(7, three.shopItemList.Count(c => c.Cell.gameObject.activeSelf));
+        Assert.Equal(3 * ShopSpecialSaleCard.GridCellWidth, three.shopItemList[6].Cell.transform.localPosition.X);
+        three.SetOffersItemsInfo(rewards.Take(2).ToList());
+        Assert.Equal(2, three.shopItemList.Count(c => c.Cell.gameObject.activeSelf));
+
+        // Schemes outside blue, red and gold count as none.
+        foreach (var (scheme, sprite) in new[] { (4, "UI_store_offer_bg"), (3, "UI_store_offer_bg_2"), (1, "UI_store_offer_bg"), (0, "UI_store_offer_bg") })
+        {
+            three.SetNormalLayoutColor((Game.tables.shop.ShopOfferColorType)scheme);
+            var known = scheme is >= 1 and <= 3 ? (Game.tables.shop.ShopOfferColorType)scheme : Game.tables.shop.ShopOfferColorType.eu_None;
+            Assert.Equal((Game.tables.sprites.UISpriteNames.GetOfferBorderColor(known), sprite), (three.icon_Border!.color, three.CellBack(1)!.spriteName));
+        }
+    }
+
+    [Fact]
+    public void A_chain_offer_card_shows_its_chain_and_time_left_and_once_its_chain_ends_rebuilds_the_shop_and_asks_once()
+    {
+        OfferGallerySheet.EnsureOfferTables(ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        long end = m_Now + 3_600_000;
+        Apply(s => s.ActivityData.ChainOfferData = new CCChainOfferData
+        {
+            NowDatas = { new CCChainOfferSingleData { ActivityId = "co-1", EventScheId = 1, ChainOfferGroupId = 1, JoinMil = m_Now - 1000, DurEndMil = end, BuyedIndex = 1 } },
+        });
+        var chain = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>()
+            .Single(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer);
+        Assert.Equal(ShopSpecialSaleCard.ChainOfferWidth, chain.CardWidth);
+        Assert.True(chain.gChainOffer!.activeSelf);
+        Assert.False(Active(chain.layoutProgram) || Active(chain.layoutArt));
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr("Chain.Spring", "Chain offer"), chain.lab_ChainOfferName!.text);
+        Assert.False(chain.lab_Name!.gameObject.activeSelf);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.chain_offer_shop_button, "View"), chain.lab_View!.text);
+        Assert.Same(chain.lab_ChainOfferLeftTime, chain.currUsingLab);
+        Assert.Equal(end, chain.EndTimeMil);
+        Assert.False(chain.icon_Dis!.gameObject.activeSelf || chain.gVipInfo!.activeSelf || Active(chain.gCardPrice));
+
+        long server = m_Now;
+        double real = 0;
+        chain.ServerClock = () => server;
+        chain.RealClock = () => real;
+        m_Rig.Frames(2);
+        Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3600), chain.lab_ChainOfferLeftTime!.text);
+
+        m_Rig.Facade.Sent.Clear();
+        server = end;
+        real = 5;
+        m_Rig.Frames(3);
+        Assert.Equal(1, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_UPDATE_SHOPITEMS));
+        Assert.Equal(1, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE));
+        Assert.True(chain.IsCallOverEvent);
+    }
+
+    [Theory]
     // A lure names its fish and tells of it and its fishery; a power-up says what it does; gems and an offer list
     // what they give by amount and name.
     [InlineData(ShopLabelType.Lures, "lure-1", 1001, new[] { "Fish1001.Desc", "@fishery" })]
@@ -691,7 +770,7 @@ public sealed class ShopPageCardTests : IDisposable
         // The ornaments and their pictures come from the decoration and picture tables.
         CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
-        cell.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1, chestType = -1 });
+        cell.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1, chestType = -1 }, null, false);
         Assert.Equal(widget, cell.ShownWidget);
         Assert.Equal(widget == ShopItem.Shown.Icon, cell.icon_ShopItem!.gameObject.activeSelf);
         Assert.Equal(widget == ShopItem.Shown.Texture, cell.tex_Item!.gameObject.activeSelf);
@@ -699,7 +778,7 @@ public sealed class ShopPageCardTests : IDisposable
         if (sprite != null) Assert.Equal(sprite, cell.icon_ShopItem.spriteName);
         // A lure has no picture of its own here: a reused cell shows the lure's kit picture, not what it showed before.
         var lure = new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 };
-        cell.SetRewardItem(lure);
+        cell.SetRewardItem(lure, null, false);
         Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
         Assert.False(cell.gShopCardBag.activeSelf);
         Assert.Equal(ShopItem.PictureOf(lure).Sprite, cell.icon_ShopItem.spriteName);
@@ -993,6 +1072,21 @@ public sealed class ShopPageCardTests : IDisposable
         Lift(coins);
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
         Assert.Equal(2, Buys());
+    }
+
+    [Fact]
+    public void Showing_the_page_again_puts_a_lifted_card_back_in_its_node_at_once()
+    {
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        var node = coins.transform.parent;
+        Lift(coins);
+        Assert.Same(View.secondViewPos, coins.transform.parent);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(ShopMediator.PANELINDEX, false, -1, -1));
+        Assert.Null(m_Shop.Lifted);
+        Assert.Same(node, coins.transform.parent);
+        // No tween back: the card stands in its node's centre in the same frame.
+        Assert.Equal(System.Numerics.Vector3.Zero, coins.transform.localPosition);
+        Assert.False(coins.isShowInSecondCard);
     }
 
     [Fact]

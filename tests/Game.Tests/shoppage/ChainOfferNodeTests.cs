@@ -129,4 +129,67 @@ public sealed class ChainOfferNodeTests : IDisposable
         Assert.Contains(first, pool.dicUnuseRewardDic.Values.SelectMany(l => l));
         Assert.Equal(0f, node.rewardNodes[0]!.localPosition.X);
     }
+
+    [Theory]
+    // Free: the text alone, centred; coins and gems: their sprite in the slot left of the text, icon and text centred
+    // together; event tokens: the token's own picture (never a generic sprite), centred as coins; real money: empty
+    // until the store knows the local price; an unknown currency: empty.
+    [InlineData(2, 0, "@free", false, false, false)]
+    [InlineData(1, 500, "500", true, true, false)]
+    [InlineData(2, 30, "30", true, true, false)]
+    [InlineData(4, 25, "25", false, true, false)]
+    [InlineData(3, 1, "", false, false, true)]
+    [InlineData(9, 40, "", false, false, false)]
+    public void The_price_group_shows_the_currency_and_centres_on_the_printed_price(int currency, int price, string text, bool sprite, bool withIcon, bool waits)
+    {
+        foreach (var (label, group, icon, token, flag) in PriceGroups(currency, price))
+        {
+            string expected = text == "@free" ? Game.util.Tools_QZ.TextUtil.GetResTextOr("licence_free", "Free") : text;
+            Assert.Equal(expected, label.text);
+            Assert.Equal(sprite, icon.gameObject.activeSelf);
+            Assert.False(token.gameObject.activeSelf, "no token picture before it has loaded");
+            Assert.Equal(waits, flag);
+            if (expected.Length == 0) continue;
+            float w = label.printedWidth;
+            Assert.True(w > 0);
+            Assert.Equal(withIcon ? (ChainOfferPrice.IconSlot - w) / 2f : -w / 2f, group.localPosition.X, 3);
+        }
+    }
+
+    // The same price on a step's node and on the more-rewards panel.
+    private IEnumerable<(Widgets.UILabel Label, Transform Group, Widgets.UISprite Icon, Widgets.UITexture Token, bool Waits)> PriceGroups(int currency, int price)
+    {
+        var root = new GameObject(_world, "Screen");
+        var node = ChainOfferNode.Build(root.transform, "0");
+        node.Init(null, null, null);
+        node.SetPriceInfo(currency, price);
+        yield return (node.lab_Price!, node.btnCardPrice!, node.icon_CostItem!, node.tex_CostItem!, node.baseCheckPriceLabFlag);
+        var panel = ChainOfferMoreRewardPanel.Build(root.transform, "More");
+        panel.SetPriceInfo(currency, price);
+        yield return (panel.lab_Price!, panel.btnCardPrice!, panel.icon_CostItem!, panel.tex_CostItem!, panel.checkPriceLabFlag);
+    }
+
+    [Fact]
+    public void The_more_rewards_panel_shows_by_its_animation_with_tappable_cells_entering_in_turn_and_reuses_them()
+    {
+        var root = new GameObject(_world, "Screen");
+        var panel = ChainOfferMoreRewardPanel.Build(root.transform, "More");
+        var rewards = Enumerable.Range(0, 6).Select(i => R(Game.util.RewardType.coin, 0, 10 + i)).ToList();
+        panel.SetOffersItemsInfo(rewards, Chain[1], 0);
+        Assert.True(panel.IsShown);
+        Assert.Equal(6, panel.shopItemList.Count);
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f }, panel.CellDelays().Select(d => MathF.Round(d, 3)));
+        Assert.All(panel.shopItemList, c => Assert.NotNull(c.gameObject.GetComponent<Game.ui.ButtonBase>()));
+        Assert.Equal(6, panel.animCtrl!.uiMoreChildAni!.Count);
+        Assert.True(panel.animCtrl.IsPlaying(), "the panel comes in by its animation");
+        Assert.Equal(rewards[5], panel.shopItemList[5].data);
+
+        // Shown again for a smaller step: no new cells, the extra ones hidden and left out of the animation.
+        var cells = panel.shopItemList.ToList();
+        panel.SetOffersItemsInfo(rewards.Take(2).ToList(), Chain[2], 3);
+        Assert.Equal(cells, panel.shopItemList);
+        Assert.Equal(2, panel.shopItemList.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(2, panel.animCtrl.uiMoreChildAni.Count);
+        Assert.Equal((false, true), (panel.btn_Buy!.gameObject.activeSelf, panel.lab_Buied!.gameObject.activeSelf));
+    }
 }

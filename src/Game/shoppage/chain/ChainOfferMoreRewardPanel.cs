@@ -17,18 +17,49 @@ namespace Game.shoppage.chain;
 /// </summary>
 public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
 {
-    public const int Columns = 4, CellStep = 170;
+    public const int Columns = 4, CellStep = 190;
+
+    /// <summary>Each reward cell enters this much later than the one before it, and takes this long to grow in.</summary>
+    public const float CellDelayStep = 0.1f, CellTweenDuration = 0.2f, ShowDuration = 0.2f;
 
     public UIPanel? panel;
     public Transform? btn_Buy;
     public UISprite? icon_Btn;
     public Transform? btn_Close;
     public Transform? btnCloseBack;
+    public Transform? btnCardPrice;
     public UISprite? icon_CostItem;
+    public UITexture? tex_CostItem;
     public UILabel? lab_Price;
     public UILabel? lab_Buied;
     public Transform? grid;
-    public readonly List<(GameObject Cell, UISprite Icon, UILabel Num)> shopItemList = new();
+    public UIAnimationCtrl? animCtrl;
+    public readonly List<Cell> shopItemList = new();
+
+    /// <summary>One reward cell: its picture and count, the reward it shows (its tap tells about it) and its entry animation.</summary>
+    public sealed class Cell
+    {
+        public required GameObject gameObject;
+        public required UISprite Icon;
+        public required UILabel Num;
+        public required UIAnimationCtrl animCtrl;
+        public RewardItemData? data;
+
+        public Transform transform => gameObject.transform;
+
+        /// <summary>A tap tells about the reward as reward taps do everywhere (its fish, its form, its chest's content, a name bubble).</summary>
+        public void OnShopItemClick(ButtonBase btn) => Game.items.rewards.RewardTaps.Show(data, btn, null);
+
+        public void SetRewardItem(RewardItemData r)
+        {
+            data = r;
+            var (atlas, sprite) = ChainOfferArt.RewardIcon(r.rewardType, r.rewardId);
+            Icon.atlasName = atlas;
+            Icon.spriteName = sprite;
+            Num.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+    public int price;
     public DRChainOfferTable? offerTable;
     public bool checkPriceLabFlag;
 
@@ -56,15 +87,23 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         p.btn_Buy = p.icon_Btn.transform;
         var price = new GameObject(parent.gameObject.world, "BtnCardPrice", p.btn_Buy);
         price.AddComponent<UIWidget>();
+        p.btnCardPrice = price.transform;
         p.icon_CostItem = ChainOfferArt.Sprite(price.transform, "Icon_CostItem", ChainOfferArt.CommonAtlas, "UI_common_gem", 52, 52, 8, new Vector3(-60, 0, 0), false);
+        p.tex_CostItem = Game.items.cards.CardArt.Texture(price.transform, "Tex_CostItem", ChainOfferPrice.PanelTokenWidth, ChainOfferPrice.PanelTokenWidth, 8, new Vector3(-60, 0, 0));
+        p.tex_CostItem.gameObject.SetActive(false);
         p.lab_Price = ChainOfferArt.Label(price.transform, "Lab_Price", 200, 70, 42, 8, new Vector3(30, 0, 0));
+        // The panel's show animation: it fades in and its box grows, the reward cells following one after another.
+        p.animCtrl = go.AddComponent<UIAnimationCtrl>();
+        var fade = go.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.fadePanel, fade.enabled) = (0f, 1f, ShowDuration, true, false);
+        p.animCtrl.tweenAlpha = fade;
         p.lab_Buied = ChainOfferArt.Label(box.transform, "Lab_Buied", 320, 70, 40, 7, new Vector3(0, -230, 0));
         p.lab_Buied.color = UIPalette.ButtonGreen;
         go.SetActive(false);
         return p;
     }
 
-    public bool IsShown => gameObject.activeSelf && panel != null && panel.alpha > 0f;
+    public bool IsShown => gameObject.activeSelf;
 
     /// <summary>Hidden by its alpha, and inactive so that its colliders take no taps meant for the steps below.</summary>
     public void Hide()
@@ -99,48 +138,59 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         }
         while (shopItemList.Count < rewardInfo.Count && grid != null)
         {
-            var cell = new GameObject(grid.gameObject.world, shopItemList.Count.ToString(CultureInfo.InvariantCulture), grid);
-            cell.AddComponent<UIWidget>();
-            ChainOfferArt.Sprite(cell.transform, "Icon_Floor", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 150, 150, 2, Vector3.Zero, true);
-            var icon = ChainOfferArt.Sprite(cell.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 96, 96, 3, new Vector3(0, 14, 0), false);
-            var num = ChainOfferArt.Label(cell.transform, "Lab_Num", 150, 40, 30, 4, new Vector3(0, -52, 0));
-            shopItemList.Add((cell, icon, num));
+            int index = shopItemList.Count;
+            var go = new GameObject(grid.gameObject.world, index.ToString(CultureInfo.InvariantCulture), grid);
+            go.AddComponent<UIWidget>();
+            go.AddComponent<BoxCollider>().size = new Vector2(150, 150);
+            ChainOfferArt.Sprite(go.transform, "Icon_Floor", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 150, 150, 2, Vector3.Zero, true);
+            var cell = new Cell
+            {
+                gameObject = go,
+                Icon = ChainOfferArt.Sprite(go.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 96, 96, 3, new Vector3(0, 14, 0), false),
+                Num = ChainOfferArt.Label(go.transform, "Lab_Num", 150, 40, 30, 4, new Vector3(0, -52, 0)),
+                animCtrl = go.AddComponent<UIAnimationCtrl>(),
+            };
+            var scale = go.AddComponent<TweenScale>();
+            (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) =
+                (new Vector3(0.2f, 0.2f, 1f), Vector3.One, CellTweenDuration, CellDelayStep * index, false);
+            cell.animCtrl.tweenScale = scale;
+            ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            shopItemList.Add(cell);
         }
-        for (int i = 0; i < shopItemList.Count; i++)
+        animCtrl?.ClearAnimationChild();
+        for (int i = 0; i < Math.Min(rewardInfo.Count, shopItemList.Count); i++)
         {
-            var (cell, icon, num) = shopItemList[i];
-            bool used = i < rewardInfo.Count;
-            cell.SetActive(used);
-            if (!used) continue;
-            var r = rewardInfo[i];
-            var (atlas, sprite) = ChainOfferArt.RewardIcon(r.rewardType, r.rewardId);
-            icon.atlasName = atlas;
-            icon.spriteName = sprite;
-            num.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
-            int row = i / Columns, col = i % Columns, inRow = Math.Min(Columns, rewardInfo.Count - row * Columns);
-            cell.transform.localPosition = new Vector3((col - (inRow - 1) / 2f) * CellStep, -row * CellStep, 0);
+            var cell = shopItemList[i];
+            cell.gameObject.SetActive(true);
+            animCtrl?.AddAnimationChild(cell.animCtrl);
+            cell.SetRewardItem(rewardInfo[i]);
         }
         gameObject.SetActive(true);
-        if (panel != null) panel.alpha = 1f;
+        if (animCtrl != null) animCtrl.PlayAniForward(UIAnimationType.All, null, 0);
+        else if (panel != null) panel.alpha = 1f;
+        for (int i = 0; i < shopItemList.Count; i++)
+        {
+            bool used = i < rewardInfo.Count;
+            shopItemList[i].gameObject.SetActive(used);
+            if (!used) continue;
+            int row = i / Columns, col = i % Columns, inRow = Math.Min(Columns, rewardInfo.Count - row * Columns);
+            shopItemList[i].transform.localPosition = new Vector3((col - (inRow - 1) / 2f) * CellStep, -row * CellStep, 0);
+        }
     }
+
+    /// <summary>The entry delays of the shown reward cells, in order.</summary>
+    public IEnumerable<float> CellDelays() =>
+        shopItemList.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.GetComponent<TweenScale>()?.delay ?? 0f);
 
     public void SetBtnEnable(bool isEnable)
     {
         if (icon_Btn != null) icon_Btn.spriteName = isEnable ? "UI_common_btn_green" : "UI_common_btn_gray";
     }
 
+    /// <summary>The buy button's price: as on the step's node, the event token's picture a little smaller.</summary>
     public void SetPriceInfo(int type, int price)
     {
-        if (icon_CostItem != null) icon_CostItem.gameObject.SetActive(false);
-        if (lab_Price == null) return;
-        if (price == 0) { lab_Price.text = Tools_QZ.TextUtil.GetResTextByID("licence_free"); return; }
-        if (ChainOfferArt.CurrencySprite(type) is { } sprite && icon_CostItem != null)
-        {
-            icon_CostItem.gameObject.SetActive(true);
-            icon_CostItem.spriteName = sprite;
-            lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
-            return;
-        }
-        lab_Price.text = ChainOfferNode.StorePrice(price, out checkPriceLabFlag);
+        this.price = price;
+        checkPriceLabFlag = ChainOfferPrice.Show(new ChainOfferPrice.Group(btnCardPrice, icon_CostItem, tex_CostItem, lab_Price), type, price, ChainOfferPrice.PanelTokenWidth);
     }
 }

@@ -30,6 +30,7 @@ public sealed class ChainOfferNode : ViewMsgHelper
     public BoxCollider? colliderBtn;
     public UISprite? icon_front;
     public UISprite? icon_CostItem;
+    public UITexture? tex_CostItem;
     public UILabel? lab_Price;
     public Transform? btnCardPrice;
     public UILabel? lab_More;
@@ -99,6 +100,8 @@ public sealed class ChainOfferNode : ViewMsgHelper
         node.btnCardPrice = price.transform;
         node.icon_CostItem = ChainOfferArt.Sprite(price.transform, "Icon_CostItem", ChainOfferArt.CommonAtlas, "UI_common_gem", 52, 52, 8, new Vector3(-60, 0, 0), false);
         node.lab_Price = ChainOfferArt.Label(price.transform, "Lab_Price", 200, 70, 42, 8, new Vector3(30, 0, 0));
+        node.tex_CostItem = Game.items.cards.CardArt.Texture(price.transform, "Tex_CostItem", ChainOfferPrice.NodeTokenWidth, ChainOfferPrice.NodeTokenWidth, 8, new Vector3(-60, 0, 0));
+        node.tex_CostItem.gameObject.SetActive(false);
         node.icon_Discount = Game.items.cards.CardArt.DiscountBadge(t, 150, 84, 9, new Vector3(Width / 2f - 90, Height / 2f - 46, 0), out var dis);
         node.lab_Discount = dis;
         node.icon_Lock = ChainOfferArt.Sprite(t, "Icon_Lock", ChainOfferArt.CommonAtlas, "UI_common_lock", 70, 70, 9, new Vector3(Width / 2f - 380, -10, 0), false);
@@ -182,35 +185,19 @@ public sealed class ChainOfferNode : ViewMsgHelper
     }
 
     /// <summary>The price button's content: "Free" for 0, the currency icon and amount, or the store's local price once known.</summary>
-    public void SetPriceInfo(int type, int price)
-    {
-        if (icon_CostItem != null) icon_CostItem.gameObject.SetActive(false);
-        if (lab_Price == null) return;
-        if (price == 0)
-        {
-            lab_Price.text = Tools_QZ.TextUtil.GetResTextByID("licence_free");
-            if (btnCardPrice != null) btnCardPrice.localPosition = new Vector3(-30, 0, 0);
-            return;
-        }
-        if (ChainOfferArt.CurrencySprite(type) is { } sprite && icon_CostItem != null)
-        {
-            icon_CostItem.gameObject.SetActive(true);
-            icon_CostItem.spriteName = sprite;
-            lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
-            if (btnCardPrice != null) btnCardPrice.localPosition = Vector3.Zero;
-            return;
-        }
-        // A store price: the platform's local price text of the step's product, as the shop's cards show it.
-        lab_Price.text = StorePrice(price, out baseCheckPriceLabFlag);
-        if (btnCardPrice != null) btnCardPrice.localPosition = new Vector3(-30, 0, 0);
-    }
+    public void SetPriceInfo(int type, int price) =>
+        baseCheckPriceLabFlag = ChainOfferPrice.Show(PriceGroup, type, price, ChainOfferPrice.NodeTokenWidth);
+
+    /// <summary>The buy button's price group.</summary>
+    public ChainOfferPrice.Group PriceGroup => new(btnCardPrice, icon_CostItem, tex_CostItem, lab_Price);
 
     /// <summary>The buy button's face (green when buyable, grey otherwise) and the screen's highlight on the step to buy.</summary>
     public void SetBtnEnable(bool isEnable)
     {
         if (colliderBtn != null) colliderBtn.enabled = true;
         if (isEnable) m_view?.SetHighNode(this, chainOfferTable == null ? ChainSlotType.normal : (ChainSlotType)chainOfferTable.SlotType);
-        else if (m_view != null && m_view.currHighLightNode == this) m_view.HideHighLight();
+        // The highlight leaves this step; with no step highlighted at all its particles go as well.
+        else if (m_view != null && (m_view.currHighLightNode == this || m_view.currHighLightNode == null)) m_view.HideHighLight();
         if (icon_front != null) icon_front.spriteName = isEnable ? "UI_common_btn_green" : "UI_common_btn_gray";
     }
 

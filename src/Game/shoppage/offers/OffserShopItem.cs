@@ -8,7 +8,7 @@ using Widgets;
 namespace Game.shoppage.offers;
 
 /// <summary>A reward cell of the offer pop-up's normal layout: picture (a lure or rod as its card), name and count on a tile whose width and colour the pop-up sets.</summary>
-public sealed class OffserShopItem : Behaviour
+public sealed class OffserShopItem : ShopItem
 {
     /// <summary>The wide cell's picture widths: icons 100, coupons and skill tickets 120, ornaments 100 (a tilted background 130).</summary>
     public static readonly ShopItem.OfferWidths Widths = new(Icon: 100, Coupon: 120, SkillTicket: 120, Ornament: 100, TiltedOrnament: 130);
@@ -21,7 +21,6 @@ public sealed class OffserShopItem : Behaviour
     public UILabel? lab_ItemName;
     public UILabel? lab_ItemNum;
     public int rewardType;
-    public RewardItemData? data;
 
     public static OffserShopItem Create(Transform parent, string name)
     {
@@ -37,14 +36,20 @@ public sealed class OffserShopItem : Behaviour
         return cell;
     }
 
+    /// <summary>Without a card of its own: the parent is remembered, the widgets are its own from its making.</summary>
+    public override void Init(ShopCard? parent) => parentShopCard = parent;
+
+    /// <summary>An entry's reward shows as the reward alone: the pop-up's cells know no entry icons.</summary>
+    public override void SetRewardItem(RewardItemData reward, Game.shop.ShopItemInfo? shopItemInfo, bool useItemInfo) => SetRewardItem(reward);
+
     /// <summary>A tap tells about the reward as reward taps do everywhere (the coupon's form included).</summary>
-    public void OnShopItemClick(Game.ui.ButtonBase btn) => Game.items.rewards.RewardTaps.Show(data, btn, null);
+    public override void OnShopItemClick(Game.ui.ButtonBase? btn) => Game.items.rewards.RewardTaps.Show(data, btn, null);
 
     /// <summary>
     /// Shows one reward with its name. A name of 40 characters or more is set in the small size; the sizes are the
     /// table's, doubled for this client's UI scale.
     /// </summary>
-    public void SetRewardItem(RewardItemData reward)
+    public override void SetRewardItem(RewardItemData reward)
     {
         data = reward;
         rewardType = reward.rewardType;

@@ -56,7 +56,7 @@ public sealed class RedeemShopItemCard : ShopCard
             ShopBuyType.Coin => "UI_common_card_5",
             _ => "UI_common_card_1",
         });
-        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
+        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 }, info, false);
         btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_Name != null)
         {
