@@ -539,12 +539,11 @@ public sealed partial class MainUIMediator : BaseMediator
             return;
         }
         if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
-        else if (info.TotalDownLoadlength > 0)
-        {
-            m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
-            // Called directly rather than through "view_SET_DOWNLOAD_PROGRESS", which the launch screen hears too.
-            m_view?.ShowDownloadTip(true, info);
-        }
+        else if (info.TotalDownLoadlength > 0) m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
+        // The progress goes out to every listener; this page's own handler shows the duel's and knockout's
+        // download, while the cast button's single-fishery download is drawn here.
+        SendNotification(Constant.ViewMessage.SET_DOWNLOAD_PROGRESS, info);
+        if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(true, info);
     }
 
     /// <summary>
