@@ -178,7 +178,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 OnTileRank(notification.Body as Game.events.ActivityRankData);
                 break;
             case Constant.ViewMessage.CHEST_OPEN:
-                // The widgets redraw themselves from the next snapshot; the panel's count follows at once.
+                if (notification.Body is Game.player.OpenChestData opened) OpenChestHandle(opened);
                 CheckChestState();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:
@@ -487,6 +487,21 @@ public sealed partial class MainUIMediator : BaseMediator
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_cast", "", null);
         OnCastPressedForGuide();
+    }
+
+    /// <summary>
+    /// A chest was opened: the slots of its kind (duel, point or free chests) are drawn again; a refused opening
+    /// (result 1 or more) and the other kinds of chest change nothing here.
+    /// </summary>
+    public void OpenChestHandle(Game.player.OpenChestData data)
+    {
+        if (data.result >= 1 || m_view == null) return;
+        switch (data.openChestType)
+        {
+            case Game.protocol.chest.OpenChestType.chestDuel: m_view.ShowDuelChestInfo(); break;
+            case Game.protocol.chest.OpenChestType.chestPoint: m_view.ShowPointChestInfo(); break;
+            case Game.protocol.chest.OpenChestType.chestTime: m_view.ShowTimeChestInfo(); break;
+        }
     }
 
     /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
