@@ -11,6 +11,21 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class LobbyCastTests
 {
+    /// <summary>Another screen listening for the lobby's download progress.</summary>
+    private sealed class ProgressListener : Mvc.Mediator
+    {
+        public readonly List<DownloadInfo> Heard = new();
+
+        public ProgressListener() : base("Tests.LobbyProgressListener") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SET_DOWNLOAD_PROGRESS };
+
+        public override void HandleNotification(Mvc.INotification notification)
+        {
+            if (notification.Body is DownloadInfo info) Heard.Add(info);
+        }
+    }
+
     [Fact]
     public void A_fishery_that_needs_a_download_shows_its_progress_and_starts_the_match_only_once_it_ends()
     {
@@ -30,6 +45,8 @@ public sealed class LobbyCastTests
             if (name == BootRig.SecondFisheryGroupFile) gate.Wait(HangGuard.Bound);
             return body;
         };
+        var listener = new ProgressListener();
+        Mvc.Facade.Instance!.RegisterMediator(listener);
         var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;
         main.OnBtnSingleClick(cast);
         for (int i = 0; i < 90; i++) rig.Step();
@@ -42,6 +59,10 @@ public sealed class LobbyCastTests
         Assert.InRange(main.View.s_ProgressFill!.fillAmount, 0f, 0.999f);
         Assert.Matches(@"^\d+\.\d [KMG]B / \d+\.\d [KMG]B$", main.View.lab_Progress!.text);
         Assert.IsType<ProcedureMenu>(rig.Current);
+        // The progress goes out to every listener, not only to the page's own tip.
+        Assert.NotEmpty(listener.Heard);
+        Assert.All(listener.Heard, i => Assert.True(i.isDownloadExist));
+        Assert.True(listener.Heard[^1].TotalDownLoadlength > 0);
         // Pressing again while it downloads starts nothing more.
         main.OnBtnSingleClick(cast);
         for (int i = 0; i < 30; i++) rig.Step();
@@ -53,5 +74,10 @@ public sealed class LobbyCastTests
         Assert.False(main.IsDownloadingFishery);
         Assert.False(main.View.DownloadTip.activeSelf);
         Assert.False(main.View.s_Progress.activeSelf);
+        // Once the download ends nothing more is announced.
+        int heard = listener.Heard.Count;
+        for (int i = 0; i < 10; i++) rig.Step();
+        Assert.Equal(heard, listener.Heard.Count);
+        Mvc.Facade.Instance!.RemoveMediator(listener.MediatorName);
     }
 }

@@ -178,7 +178,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 OnTileRank(notification.Body as Game.events.ActivityRankData);
                 break;
             case Constant.ViewMessage.CHEST_OPEN:
-                // The widgets redraw themselves from the next snapshot; the panel's count follows at once.
+                if (notification.Body is Game.player.OpenChestData opened) OpenChestHandle(opened);
                 CheckChestState();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:
@@ -489,6 +489,21 @@ public sealed partial class MainUIMediator : BaseMediator
         OnCastPressedForGuide();
     }
 
+    /// <summary>
+    /// A chest was opened: the slots of its kind (duel, point or free chests) are drawn again; a refused opening
+    /// (result 1 or more) and the other kinds of chest change nothing here.
+    /// </summary>
+    public void OpenChestHandle(Game.player.OpenChestData data)
+    {
+        if (data.result >= 1 || m_view == null) return;
+        switch (data.openChestType)
+        {
+            case Game.protocol.chest.OpenChestType.chestDuel: m_view.ShowDuelChestInfo(); break;
+            case Game.protocol.chest.OpenChestType.chestPoint: m_view.ShowPointChestInfo(); break;
+            case Game.protocol.chest.OpenChestType.chestTime: m_view.ShowTimeChestInfo(); break;
+        }
+    }
+
     /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
     public long m_UpdateSerialId { get; private set; }
 
@@ -539,12 +554,11 @@ public sealed partial class MainUIMediator : BaseMediator
             return;
         }
         if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
-        else if (info.TotalDownLoadlength > 0)
-        {
-            m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
-            // Called directly rather than through "view_SET_DOWNLOAD_PROGRESS", which the launch screen hears too.
-            m_view?.ShowDownloadTip(true, info);
-        }
+        else if (info.TotalDownLoadlength > 0) m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
+        // The progress goes out to every listener; this page's own handler shows the duel's and knockout's
+        // download, while the cast button's single-fishery download is drawn here.
+        SendNotification(Constant.ViewMessage.SET_DOWNLOAD_PROGRESS, info);
+        if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(true, info);
     }
 
     /// <summary>

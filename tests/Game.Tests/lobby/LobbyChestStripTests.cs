@@ -470,4 +470,30 @@ public sealed class LobbyChestStripTests : IDisposable
         Main.ShowGuide();
         Assert.Equal(inPlace, View.IsChestGroupInPlace);
     }
+    public static TheoryData<int, int, bool> ChestOpenings => new()
+    {
+        { 0, OpenChestType.chestDuel, true },
+        // A refused opening draws nothing; neither does a kind of chest the page has no slots for.
+        { 1, OpenChestType.chestDuel, false },
+        { 2, OpenChestType.chestDuel, false },
+        { 0, OpenChestType.chestShop, false },
+        { 0, OpenChestType.chestPoint, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChestOpenings))]
+    public void An_opened_chest_draws_the_slots_of_its_own_kind_again(int result, int kind, bool duelSlotsRedrawn)
+    {
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        var chests = player.GetDuelChestsData();
+        var won = new Game.player.ChestDuelSingle { chestid = 4242, chestType = 6, durMil = 10_000, costSum = 30 };
+        (chests.hasChest1, chests.chestDuelSingle1) = (true, won);
+        var shown = View.duelChests!.duelChestItems[0].chestDuelSingle;
+        Assert.NotSame(won, shown);
+
+        w.Facade.SendNotification(Constant.ViewMessage.CHEST_OPEN, new Game.player.OpenChestData(result, kind, null!));
+
+        Assert.Equal(duelSlotsRedrawn ? won : shown, View.duelChests.duelChestItems[0].chestDuelSingle);
+        Assert.NotNull(m_Forms.GetAllChestStates);
+    }
 }

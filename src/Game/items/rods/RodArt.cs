@@ -230,7 +230,14 @@ public static class RodArt
         g.cellHeight = PerkStep;
         g.cellWidth = PerkWidth;
         g.maxPerLine = 7;
-        for (int i = 1; i <= 7; i++) PerkSlot(grid.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 6);
+        for (int i = 1; i <= 7; i++)
+        {
+            var slot = PerkSlot(grid.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 6);
+            var tip = slot.gameObject.AddComponent<Game.catalog.BubblePoint>();
+            tip.bubbleWidth = 420;
+            tip.bubbleDir = Game.catalog.BubbleDir.Dir_Top;
+            tip.enabled = false;
+        }
         var lureBind = Node(top.transform, "LureBindInfo", new Vector3(InfoX, ContentY - ListHeight / 2f - 70, 0));
         // The lure binding of the selected rod: a round lure button at the other end of the name row from the "i".
         var assign = CardArt.Sprite(lureBind.transform, "Btn_Assign", CardArt.CommonAtlas, "UI_common_badge_blue", 64, 64, 7,

@@ -127,10 +127,7 @@ public sealed class RodInfoPopView : BaseView
     /// <summary>A tap on a slot holding a perk: what the perk does, in a bubble beside it.</summary>
     public void PerkClick(RodPerkProp slot)
     {
-        if (slot.isLocked || slot.prop == null) return;
-        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(slot.prop.proType, slot.prop.rangeType);
-        if (row == null) return;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
-        slot.gameObject.GetComponent<BubblePoint>()?.CallBubble(Tools_QZ.TextUtil.GetResTextByID(row.TextDesId));
+        if (slot.isLocked) return;
+        slot.CallPerkBubble();
     }
 }

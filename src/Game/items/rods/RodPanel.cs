@@ -130,7 +130,12 @@ public sealed class RodPanel : ViewMsgHelper
     private void GenerateRodPerkGrid()
     {
         RodPerkProp.BindSlots(perkGrid?.transform, PerkSlots, perksList);
+        foreach (var slot in perksList) ButtonBase.SetClickEvent(slot.gameObject, _ => PerkClick(slot), ButtonBase.TweenType.None);
+        perkGrid?.GetComponent<UIGrid>()?.Reposition();
     }
+
+    /// <summary>A tap on a perk slot: the perk's description in its bubble; a locked or empty slot does nothing.</summary>
+    public void PerkClick(RodPerkProp slot) => slot.CallPerkBubble();
 
     /// <summary>
     /// The preview's camera: the rod viewer's camera (layer <see cref="Game.scene.CameraLayer.RodRender"/>), drawing

@@ -4,6 +4,7 @@ using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.player;
+using Game.tables;
 using Game.tables.equip;
 using Game.util;
 using Widgets;
@@ -51,6 +52,20 @@ public class RodPerkProp : Behaviour
                 slot.Init(i);
                 into.Add(slot);
             }
+    }
+
+    /// <summary>
+    /// A tap on the slot: when it holds a perk, the prompt sound and the perk's description in the slot's bubble;
+    /// an empty or locked slot (no perk) does nothing. True when the bubble was asked for.
+    /// </summary>
+    public bool CallPerkBubble()
+    {
+        if (prop == null) return false;
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(prop.proType, prop.rangeType);
+        if (row == null) return false;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
+        gameObject.GetComponent<BubblePoint>()?.CallBubble(Tools_QZ.TextUtil.GetResTextByID(row.TextDesId));
+        return true;
     }
 
     public virtual void Init(int index)

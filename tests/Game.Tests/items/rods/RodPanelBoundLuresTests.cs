@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.items.rods;
 using Game.lobby;
+using Game.player;
 using Game.Tests.items.cards;
 
 namespace Game.Tests.items.rods;
@@ -70,5 +71,23 @@ public sealed class RodPanelBoundLuresTests : IDisposable
         var strip = m_Panel.bindLureScrollView!.transform.localPosition;
         Assert.Equal(RodArt.PreviewX, strip.X);
         Assert.InRange(strip.Y, RodArt.ContentY, RodArt.ContentY + RodArt.PreviewHeight / 2f);
+    }
+    [Fact]
+    public void A_tap_on_a_perk_slot_bubbles_its_description_and_a_locked_slot_stays_silent()
+    {
+        var perk = new PlayerRodProperty { index = 0, proType = 2, rangeType = 1, perkValue = 5f };
+        var rod = new PlayerRodItem { id = 1 };
+        rod.rodProperties.Add(perk);
+        m_Panel.SetPreksInfo(rod);
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()!.GetRodPerk(2, 1)!;
+
+        var (held, locked) = (m_Panel.perksList[0], m_Panel.perksList[1]);
+        foreach (var slot in new[] { held, locked })
+            Game.ui.ButtonBase.Get(slot.gameObject.transform).OnClickBtn(slot.gameObject);
+
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextByID(row.TextDesId), held.gameObject.GetComponent<Game.catalog.BubblePoint>()!.textInfo);
+        Assert.NotEmpty(held.gameObject.GetComponent<Game.catalog.BubblePoint>()!.textInfo);
+        Assert.Null(locked.prop);
+        Assert.Empty(locked.gameObject.GetComponent<Game.catalog.BubblePoint>()!.textInfo);
     }
 }
