@@ -22,6 +22,9 @@ public sealed class UIResIconLoader : IUIIconLoader
     public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUITex(0, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
+    public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+        _res.SetUITexOfEntry(resUIId, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
+
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
