@@ -12,11 +12,14 @@ namespace EndToEnd;
 
 /// <summary>
 /// The whole client, headless, on a stepped frame clock, from an empty data folder, against an in-process
-/// local server with its boot services and a resource folder of three groups ("1", "Fishery01" and "Fishery02", the scene groups the tables name).
+/// local server with its boot services and a resource folder of the groups the boot and the tables name ("0", "1", "Base",
+/// "Fishery01" and "Fishery02"), as the shipped server folder has them.
 /// </summary>
 public sealed class BootRig : IDisposable
 {
     public const string FirstGroupFile = "Assets/GameResources/Groups/First.txt";
+    public const string SharedGroupFile = "Assets/GameResources/Groups/Shared.txt";
+    public const string BaseGroupFile = "Assets/GameResources/Groups/Base.txt";
     public const string FisheryGroupFile = "Assets/GameResources/Scenes/Fishery1.txt";
     public const string SecondFisheryGroupFile = "Assets/GameResources/Scenes/Fishery2.txt";
 
@@ -50,6 +53,8 @@ public sealed class BootRig : IDisposable
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
+        Write(Path.Combine(resources, "0", SharedGroupFile), "shared group\n");
+        Write(Path.Combine(resources, "Base", BaseGroupFile), new string('b', 2000));
         Write(Path.Combine(resources, "Fishery01", FisheryGroupFile), new string('f', 5000));
         Write(Path.Combine(resources, "Fishery02", SecondFisheryGroupFile), new string('g', 3000));
 

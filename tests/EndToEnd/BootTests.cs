@@ -437,13 +437,15 @@ public sealed class BootTests
     public void While_a_group_downloads_the_launch_screen_shows_the_sizes_instead_of_the_hint()
     {
         using var rig = new BootRig(ResourceMode.Updatable);
-        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(BootRig.FisheryGroupFile);
+        // The first screen's batch holds the shared, base and fishery groups (13 + 2000 + 5000 bytes); none arrives yet.
+        lock (rig.Boot.HeldResources)
+            foreach (var file in new[] { BootRig.SharedGroupFile, BootRig.BaseGroupFile, BootRig.FisheryGroupFile }) rig.Boot.HeldResources.Add(file);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureUpdateResources), "resource update");
         var launch = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LaunchForm)!;
         var view = launch.GetComponentInChildren<LaunchView>()!;
         Assert.True(rig.RunUntil(() => view.m_lDownloadProgress!.text.Length > 0, 600), "progress shown");
 
-        Assert.Equal("0.0 KB/4.9 KB", view.m_lDownloadProgress!.text);
+        Assert.Equal("0.0 KB/6.8 KB", view.m_lDownloadProgress!.text);
         Assert.Equal(0f, view.s_DownloadProgress!.fillAmount);
         Assert.True(view.DownloadParent!.activeSelf);
         Assert.False(view.HintParent!.activeSelf);
@@ -605,7 +607,15 @@ public sealed class BootTests
     public void In_the_updatable_mode_the_lobby_music_waits_for_its_group_and_then_plays()
     {
         using var rig = new BootRig(ResourceMode.Updatable);
-        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var seen = new List<string>();
+        var listener = new OpenFormListener(seen);
+        var facade = Game.composition.DudoruzUviduz.GetInstance()!;
+        facade.RegisterMediator(listener);
+        try { Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name); }
+        finally { facade.RemoveMediator(listener.MediatorName); }
+        // The groups the lobby's scene needs are listed and were fetched before it: its scene change waited for nothing.
+        Assert.DoesNotContain(seen, name => name.Contains("WaitDownloadForm", StringComparison.Ordinal));
+        Assert.True(rig.Groups.GetResourceGroup("Base")!.Ready);
         var sound = GameEntry.Sound!;
         // The music's group is fetched (or found present) first; the music then starts by itself.
         Assert.True(rig.RunUntil(() => Game.tables.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),

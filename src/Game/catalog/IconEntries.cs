@@ -65,10 +65,42 @@ public static class IconEntries
     public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
         if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        var loader = Tools_QZ.IconUtil.Loader;
-        if (loader is IUIEntryIconLoader byEntry) byEntry.SetUITex(resUIData, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
-        else loader.SetUITex(resUIData.drResourceUITable.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        var row = resUIData.drResourceUITable;
+        Tools_QZ.IconUtil.Loader.SetUITexOfEntry(row.Id, row.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
     }
+
+    /// <summary>
+    /// A country's flag texture on the widget: the entry its country row names as icon (the worldwide row's for a
+    /// code the table lacks), with no completion. With no code the widget's texture is let go.
+    /// </summary>
+    public static void SetCountryFlag(string? country, UITexture? tex)
+    {
+        if (country == null)
+        {
+            if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
+            return;
+        }
+        SetTex(GetResourceUIData(CatalogLookup.Mgr<CountryRegionDataMgr>()?.getCountryIconByName(country)), tex);
+    }
+
+    /// <summary>Exactly <see cref="SetCountryFlag(string?, UITexture?)"/>; the item to move and its offset are not used.</summary>
+    public static void setABCountryFlag(string? country, UITexture? tex, Transform? moveItem = null, System.Numerics.Vector2 moveSize = default) =>
+        SetCountryFlag(country, tex);
+
+    /// <summary>A club reputation tier's frame texture (the entry its <c>ClubRankUI</c> names); with no tier the widget's texture is let go.</summary>
+    public static void SetClubRankIcon(DRClubReputationGroupTable? table, UITexture? tex)
+    {
+        if (table == null)
+        {
+            if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
+            return;
+        }
+        SetTex(GetResourceUIData(table.ClubRankUI), tex);
+    }
+
+    /// <summary>The frame of the tier that a cup count earns, as above.</summary>
+    public static void SetClubRankIcon(int cupNum, UITexture? tex) =>
+        SetClubRankIcon(CatalogLookup.Mgr<ClubReputationGroupDataMgr>()?.GetRankByCups(cupNum), tex);
 
     /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
     public static void SetSkillsTicketTex(int fisheryID, UITexture? tex, Action? action = null)

@@ -71,8 +71,15 @@ public class UIResComponent : GameFrameworkComponent
     /// <summary>The texture of a resource row on a texture widget (shows the placeholder while it loads).</summary>
     public void SetUITex(DRResourceUITable? row, SetTexInfo? info, bool alwaysDoOnFinish = false)
     {
-        if (row == null || info?.Tex == null) return;
-        string path = AssetUtility.GetUITexAsset(row.Path);
+        if (row == null) return;
+        SetUITexOfEntry(row.Id, row.ResourceName, row.Path, info, alwaysDoOnFinish);
+    }
+
+    /// <summary>The texture of a resource row given by its id, group and path, as <see cref="SetUITex(DRResourceUITable?, SetTexInfo?, bool)"/>.</summary>
+    public void SetUITexOfEntry(int UIresId, string? ResourceName, string? TexPath, SetTexInfo? info, bool alwaysDoOnFinish = false)
+    {
+        if (info?.Tex == null) return;
+        string path = AssetUtility.GetUITexAsset(TexPath ?? string.Empty);
         var tex = info.Tex;
         if (!uiResAssetdic.ContainsKey(path))
         {
@@ -82,7 +89,7 @@ public class UIResComponent : GameFrameworkComponent
             if (!dicWaitUIRes.TryGetValue(path, out var list))
             {
                 dicWaitUIRes[path] = new List<SetTexInfo> { info };
-                Requests.CheckUIResIsLoaded(row.Id, row.ResourceName, path, CheckLoadTexAssetsRes, typeof(AssetFile));
+                Requests.CheckUIResIsLoaded(UIresId, ResourceName ?? string.Empty, path, CheckLoadTexAssetsRes, typeof(AssetFile));
             }
             else if (!list.Contains(info)) list.Add(info);
             return;

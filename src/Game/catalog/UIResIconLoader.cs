@@ -23,14 +23,14 @@ public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
     public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUITex(0, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
+    public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+        _res.SetUITexOfEntry(resUIId, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
+
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>
         _res.SetUIAtles(entry.drResourceUITable, new SetSpriteInfo { Sprite = sprite, SpriteName = entry.SpriteName, OnSetSpriteEnd = onSet });
-
-    public void SetUITex(ResourceUIData entry, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-        _res.SetUITex(entry.drResourceUITable, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) =>
         _res.SetShader(shaderName, new SetShaderInfo { Mat = mat, OnSetShader = onSet });

@@ -7,7 +7,7 @@ namespace Game.flow;
 
 /// <summary>
 /// The resource checks: whether a sound's group is on the device, and whether a fishery scene can load now
-/// (group names that the version list does not define count as present).
+/// (a group name that the version list does not define is never present).
 /// </summary>
 public static partial class CheckResource
 {

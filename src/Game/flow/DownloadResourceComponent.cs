@@ -52,12 +52,11 @@ public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQ
     {
         var g = Groups;
         if (PackagedOrEditor(g)) return true;
-        // A name the version list does not define has nothing to download: it counts as present, as the download
-        // of it does. The list names only the groups the server ships, the tables name more ("Base", "Club", ...):
-        // counted missing, every scene change would open the wait-for-download form for them, and a music waiting on
-        // its group would be played again by the download's at-once answer into the same check, without end.
+        // Only a group the version list defines can be on the device: a name it lacks (or any name before the list
+        // is read) is not ready. Its download has nothing to fetch and answers at once, so callers that wait for it
+        // must not check again from inside that answer.
         var group = g!.GetResourceGroup(resouceGroupName);
-        return group == null || group.Ready;
+        return group != null && group.Ready;
     }
 
     public bool CanDownloadResourceGroup()

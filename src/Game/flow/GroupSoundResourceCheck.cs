@@ -9,7 +9,18 @@ namespace Game.flow;
 /// </summary>
 public sealed class GroupSoundResourceCheck : ISoundResourceCheck
 {
-    public bool CheckSoundClipIsloaded(string resourceGroup) =>
-        CheckResource.CheckSoundClipIsloaded(resourceGroup,
-            (ok, groups) => SoundExtension.OnDownloadClipComplete(ok, groups ?? new List<string>()));
+    public bool CheckSoundClipIsloaded(string resourceGroup)
+    {
+        // A group the version list does not name has nothing to download: its batch answers inside this call, and
+        // playing the waiting music from that answer would check the same missing group again, without end. Such
+        // music stays silent until it is asked for again.
+        bool checking = true;
+        bool present = CheckResource.CheckSoundClipIsloaded(resourceGroup, (ok, groups) =>
+        {
+            if (checking) CheckResource.OnDownloadClipComplete(ok, groups);
+            else SoundExtension.OnDownloadClipComplete(ok, groups ?? new List<string>());
+        });
+        checking = false;
+        return present;
+    }
 }

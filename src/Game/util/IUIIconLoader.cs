@@ -12,6 +12,12 @@ public interface IUIIconLoader
     /// <summary>Loads the texture at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) into the widget.</summary>
     void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 
+    /// <summary>
+    /// Loads the texture of a UI resource entry (its id, group and path) into the widget; the widget shows the
+    /// loading placeholder until it arrives.
+    /// </summary>
+    void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
+
     /// <summary>Puts the material at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) on the widget.</summary>
     void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 

@@ -35,6 +35,10 @@ public sealed class UIIconLoader : IUIIconLoader
         if (!same || alwaysDoOnFinish) onSet?.Invoke(tex.gameObject);
     }
 
+    /// <summary>An entry's texture is named the same way: the file is read when the widget is drawn.</summary>
+    public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+        SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
+
     /// <summary>
     /// The material is made by the client itself (<see cref="UIMaterials"/>), so it is set at once; a material
     /// the client does not have leaves the picture plain and says so.

@@ -24,7 +24,8 @@ public sealed class IconEntriesTests : IDisposable
         "\t9002\t\t\tBase\tEmoji_Smile\tEmoji\tUI_emoji_smile\tEmoji\n" +
         "\t9003\t\t\tClub\tClubHead01\t0\tUI_club_head_01\tUI_club_head_01.png\n" +
         "\t9004\t\t\tBase\tUI_wheel_part_3_1\t0\tUI_wheel_part_3_1\tUI_wheel_part_3_1.png\n" +
-        "\t9005\t\t\tBase\tUI_wheel_part_4_1\t0\t\tUI_wheel_part_4_1.png\n";
+        "\t9005\t\t\tBase\tUI_wheel_part_4_1\t0\t\tUI_wheel_part_4_1.png\n" +
+        "\t9006\t\t\tClub\tClubRankSilver\t0\tUI_club_rank_silver\tUI_club_rank_silver.png\n";
 
     private readonly TableKit _kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["ResourceUITable"] = UIRows() });
     private readonly IUIIconLoader _before = Tools_QZ.IconUtil.Loader;
@@ -95,6 +96,7 @@ public sealed class IconEntriesTests : IDisposable
 
         IconEntries.SetSpinBackTex(3, tex);
         Assert.Equal("UI_wheel_part_3_1.png", _loader.Textures.Single().path);
+        Assert.Empty(_loader.ExplicitTextures);
     }
 
     [Fact]
@@ -126,6 +128,38 @@ public sealed class IconEntriesTests : IDisposable
         Assert.Equal((UIMaterialShaders.Gray, 1), (mat.shader, done));
     }
 
+    [Theory]
+    [InlineData("DE", "Flag_DE")]
+    [InlineData("ZZ", "Flag_WW")]   // a code the country table lacks shows the worldwide row's flag
+    [InlineData("", "Flag_WW")]
+    public void A_country_flag_is_the_texture_of_its_countrys_icon_entry(string country, string entry)
+    {
+        var tex = new GameObject(_world, "Flag").AddComponent<UITexture>();
+        IconEntries.SetCountryFlag(country, tex);
+        IconEntries.setABCountryFlag(country, tex, tex.transform, new System.Numerics.Vector2(5, 5));
+        var expected = IconEntries.GetResourceUIData(entry)!;
+        Assert.Equal(Enumerable.Repeat((expected.drResourceUITable.ResourceName, expected.Path, false, true), 2), _loader.Textures);
+        Assert.Empty(_loader.Released);
+    }
+
+    [Fact]
+    public void No_country_or_no_tier_lets_the_texture_go_and_a_tier_shows_its_frame_entry()
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        IconEntries.SetCountryFlag(null, tex);
+        IconEntries.SetClubRankIcon((Game.tables.club.DRClubReputationGroupTable?)null, tex);
+        IconEntries.SetCountryFlag(null, null);
+        Assert.Equal(new[] { tex, tex }, _loader.Released);
+        Assert.Empty(_loader.Textures);
+
+        // 1000 to 2999 cups is the silver tier, whose frame entry is a texture; a tier whose entry is missing shows nothing.
+        IconEntries.SetClubRankIcon(1500, tex);
+        Assert.Equal(("Club", "UI_club_rank_silver.png", false, true), _loader.Textures.Single());
+        IconEntries.SetClubRankIcon(0, tex);
+        Assert.Single(_loader.Textures);
+        Assert.Equal(2, _loader.Released.Count);
+    }
+
     private sealed class RecordingLoader : IUIIconLoader
     {
         public readonly List<(string group, string path, bool always, bool clear)> Textures = new();
@@ -138,8 +172,18 @@ public sealed class IconEntriesTests : IDisposable
             onSet?.Invoke(sprite.gameObject);
         }
 
+        /// <summary>Textures asked for by explicit group and path (an entry's texture goes by its entry).</summary>
+        public readonly List<string> ExplicitTextures = new();
+
         public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
         {
+            ExplicitTextures.Add(path);
+            onSet?.Invoke(tex.gameObject);
+        }
+
+        public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        {
+            Assert.True(resUIId > 0, "an entry's texture names its entry");
             Textures.Add((resourceName, path, alwaysDoOnFinish, clearOnLoading));
             onSet?.Invoke(tex.gameObject);
         }
@@ -148,6 +192,8 @@ public sealed class IconEntriesTests : IDisposable
 
         public void SetShader(string shaderName, Material mat, Action? onSet) => Shaders.Add(shaderName);
 
-        public void ReleaseTexInfo(UITexture tex) { }
+        public readonly List<UITexture> Released = new();
+
+        public void ReleaseTexInfo(UITexture tex) => Released.Add(tex);
     }
 }

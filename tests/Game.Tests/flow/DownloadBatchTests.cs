@@ -40,6 +40,39 @@ public sealed class DownloadBatchTests : IDisposable
         Assert.False(_dr.GetDownloadInfo(1).isDownloadExist);
     }
 
+    [Theory]
+    [InlineData("Here", true)]
+    [InlineData("Shared", true)]
+    [InlineData("Missing", false)]
+    [InlineData("Half", false)]
+    [InlineData("NotListed", false)]
+    public void In_the_updatable_mode_only_a_listed_group_whose_files_are_all_on_the_device_is_ready(string group, bool ready)
+    {
+        using var folder = new TempFolder();
+        var groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Updatable, ReadWriteRoot = folder.Path };
+        _dr.Groups = groups;
+        // Before the version list is read no group is known, so none is ready.
+        Assert.False(_dr.GetResourceGroupIsReady(group));
+
+        var list = new ResourceVersionList { InternalResourceVersion = 1 };
+        void Listed(string name, bool onDisk, params string[] of)
+        {
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(name);
+            list.Resources.Add(new ResourceVersionEntry { Name = name, Length = bytes.Length, Md5 = ResourceVersionList.Md5Of(bytes), Groups = of.ToList() });
+            if (!onDisk) return;
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(name))!);
+            File.WriteAllBytes(folder.File(name), bytes);
+        }
+        Listed("Assets/a.txt", true, "Here", "Half", "Shared");
+        Listed("Assets/b.txt", false, "Missing", "Half");
+        Listed("Assets/c.txt", true, "Shared");
+        File.WriteAllBytes(folder.File(ResourceVersionList.FileName), list.ToBytes());
+        Assert.False(groups.CheckVersionList(1));
+        groups.CheckResources((_, _, _, _, _) => { });
+
+        Assert.Equal(ready, _dr.GetResourceGroupIsReady(group));
+    }
+
     [Fact]
     public void The_packaged_mode_counts_every_group_as_present()
     {

@@ -122,6 +122,8 @@ public sealed class LevelUpgradeRewardPanelTests : IDisposable
             Paths.Add(path);
             onSet?.Invoke(tex.gameObject);
         }
+        public void SetUITexOfEntry(int resUIId, string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+            SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
         public void SetUIMat(string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
         public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
         public void ReleaseTexInfo(Widgets.UITexture tex) { }

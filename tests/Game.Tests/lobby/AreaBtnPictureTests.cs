@@ -76,6 +76,8 @@ public sealed class AreaBtnPictureTests : IDisposable
             Textures.Add(path);
             onSet?.Invoke(tex.gameObject);
         }
+        public void SetUITexOfEntry(int resUIId, string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+            SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
         public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
         public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
         public void ReleaseTexInfo(UITexture tex) { }

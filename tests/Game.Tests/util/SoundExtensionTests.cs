@@ -146,6 +146,49 @@ public sealed class SoundExtensionTests : IDisposable
         Assert.Empty(_sound.GetPlayingSerialIds("Music"));
     }
 
+    /// <summary>A queue where "Far" is missing; it answers a batch at once (nothing to fetch) or keeps it for later.</summary>
+    private sealed class FarQueue(bool answerAtOnce) : Game.flow.IResourceGroupQueue
+    {
+        public bool FarReady;
+        public readonly List<Game.flow.ResourceGroupsBatchCallback?> Kept = new();
+        public int Asked;
+        public bool GetResourceGroupIsReady(string resouceGroupName) => resouceGroupName != "Far" || FarReady;
+        public long AddDownload(Game.flow.DownloadLevel downloadLevel, List<string>? downloadGroups, Game.flow.ResourceGroupsBatchCallback? downloadCallback, float requestTime)
+        {
+            if (++Asked > 5) throw new InvalidOperationException("the sound check asked for its group again from the download's answer");
+            if (!answerAtOnce) { Kept.Add(downloadCallback); return 1; }
+            downloadCallback?.Invoke(true, downloadGroups);
+            return -1;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Music_waiting_for_its_group_plays_when_the_download_ends_and_not_from_an_answer_given_at_once(bool answerAtOnce)
+    {
+        var queue = new FarQueue(answerAtOnce);
+        var run = GameEntry.RunState<Game.flow.CheckResourceRunState>();
+        run.Queue = queue;
+        SoundExtension.ResourceCheck = new Game.flow.GroupSoundResourceCheck();
+        var before = GameEntry.Sound;
+        GameEntry.Sound = _sound;
+        try
+        {
+            _sound.InitSoundGroups();
+            Assert.Null(_sound.PlayMusic("BGM_Far"));
+            Assert.Equal(1, queue.Asked);
+            Assert.Empty(_sound.GetPlayingSerialIds("Music"));
+            if (answerAtOnce) return;
+
+            queue.FarReady = true;
+            Assert.Single(queue.Kept)!.Invoke(true, new List<string> { "Far" });
+            Assert.NotNull(SoundExtension.MusicSerialId);
+            Assert.Single(_sound.GetPlayingSerialIds("Music"));
+        }
+        finally { run.Queue = null; GameEntry.Sound = before; }
+    }
+
     [Fact]
     public void Volume_and_mute_changes_are_stored_and_saved_and_unknown_groups_are_ignored()
     {
