@@ -10,9 +10,9 @@ using Game.ui;
 namespace EndToEnd;
 
 /// <summary>
-/// Leaving a single cast by the way back while the cast still runs: nothing is sent to the server, the fishing screen
-/// goes and the lobby is open again, and the next cast from the lobby is taken by the server in place of the one left
-/// unfinished. Headless, on the stepped clock, against the local server.
+/// Leaving a single cast by the way back while the cast still runs: the server is told the cast is given up, the
+/// fishing screen goes and the lobby is open again, and the next versus state the lobby asks for has no cast to put
+/// the player back into. Headless, on the stepped clock, against the local server.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class BackFromCastTests
@@ -22,7 +22,7 @@ public sealed class BackFromCastTests
     [InlineData("waiting for the bite", false)]
     [InlineData("fighting", false)]
     [InlineData("fighting", true)]
-    public void Going_back_from_a_running_cast_sends_nothing_reopens_the_lobby_and_the_next_cast_replaces_it(string where, bool lobbyClosed)
+    public void Going_back_from_a_running_cast_gives_it_up_and_reopens_the_lobby(string where, bool lobbyClosed)
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
@@ -41,6 +41,7 @@ public sealed class BackFromCastTests
         else Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl?.CurrentState is WaitForCatch && rig.Proxy.CastData != null), "waiting for the bite; statuses " + rig.StatusText);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm));
         if (lobbyClosed) UIExtension.CloseUIForm(ui, UIFormId.MainForms, true);
+        Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
 
         // The fishing screen's way back (its back button or Esc).
         Mvc.Facade.Instance.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingForm);
@@ -54,29 +55,30 @@ public sealed class BackFromCastTests
         Assert.True(UIExtension.IsShowMainForm, where + ": the lobby form is shown");
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm), where + ": the player bar is open");
         h.Barrier();
-        Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
+        var finish = Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
+        var request = CSCastFinish.Parser.ParseFrom(finish.Content);
+        Assert.Equal((int)CastLoseType.GiveUp, request.LoseType);
+        Assert.False(request.IsSuccess);
+        Assert.Equal((int)GameMode.Single, request.GameMode);
 
-        // Casting again: the server takes the new cast over the unfinished one and the player waits for a bite.
-        int accepted = 0;
-        EventHandler<SCMessage> onCast = (_, m) => { if (m.scObject is SCCast { Result: 0 }) accepted++; };
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, onCast);
+        // The lobby asks the server what is running: nothing, so the player stays in the lobby.
+        int replies = 0;
+        EventHandler<SCMessage> onReply = (_, m) => { if (m.scObject is SCGameVsState) replies++; };
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
         try
         {
-            Mvc.Facade.Instance.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
-            Assert.True(h.PumpUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single), where + ": the second match");
-            Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl?.CurrentState is WaitForCatch && rig.Proxy.CastData != null && accepted > 0),
-                where + ": the second cast waits for its bite; statuses " + rig.StatusText);
+            ChannelManager.ChannelMain.CSGameVsState(true);
+            Assert.True(h.PumpUntil(() => replies > 0), "the versus state");
+            h.PumpUntil(() => false, 120);
         }
         finally
         {
-            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, onCast);
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
         }
-        Assert.Equal(2, rig.Requests(Constant.CSMsg.CS_CAST).Count);
-        Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
-
-        // The new cast runs on to its bite and its fight.
-        rig.PumpToTheBite();
-        rig.Strike();
+        Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm), where + ": no cast restored");
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST));
     }
 
     [Theory]

@@ -105,12 +105,12 @@ public sealed class SingleGameState : FsmState<GameBase>, Framework.ReferencePoo
     }
 
     /// <summary>
-    /// Back to the lobby: the fishing and result screens close, the lobby and its bars come back (opened again when
-    /// closed), the mode is shut down and the machine asked for its idle state. Nothing is sent: a cast the server
-    /// still runs stays there (the sonar's cancel is the way to give one up), and the player's next cast replaces it.
+    /// Back to the lobby: a cast still running is given up, the fishing and result screens close, the lobby and its
+    /// bars come back (opened again when closed), the mode is shut down and the machine asked for its idle state.
     /// </summary>
     public void BackOrGiveUp()
     {
+        GiveUpRunningCast();
         if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.FishBrokeForm)) GameFrameworkLog.Error(" Close FishBrokeForm:::");
         FishingForms.CloseSingleScreens();
         FishingServices.ServerData?.ShowLobbyForms(false);
@@ -122,6 +122,23 @@ public sealed class SingleGameState : FsmState<GameBase>, Framework.ReferencePoo
         }
         SetPlayerState(typeof(WaitForAction));
         GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+
+    /// <summary>
+    /// A cast asked for or given out that nothing has finished yet (no verdict, no finish request) would stay
+    /// running on the server after the player left, and the lobby's next versus state would put the player back
+    /// into it (the fishing screen opens again over the lobby the player went back to); so it is given up, as the
+    /// sonar's cancel does. A cast whose reply is still on its way counts too:
+    /// the server takes the requests in order, so the give-up ends it. The answer comes after the mode is gone and
+    /// is not needed.
+    /// </summary>
+    private static void GiveUpRunningCast()
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy == null || proxy.CastFinishData != null || proxy.getCastFishingRequestData() != null) return;
+        bool casting = GameEntry.fishingFSMCtrl?.CurrentState is WaitForInitFish or WaitForCatch or WaitForFighting or Fighting;
+        if (proxy.CastData == null && !casting) return;
+        CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
     }
 
     /// <summary>The sonar's re-cast: the running cast ends with lose type Next, then a new normal cast is sent at once.</summary>
