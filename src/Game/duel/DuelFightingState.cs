@@ -80,7 +80,7 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
                 curState = States.WaitingForAction;
                 break;
             case States.Cast:
-                StartCast(this);
+                StartCast(this, onMatchForm: true);
                 curState = States.Fighting;
                 break;
             case States.WaitingForAction:
@@ -187,10 +187,13 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         }
     }
 
-    /// <summary>A cast of a match round: the fight is played on the shared fishing panel, the same one single fishing uses.</summary>
-    public static void StartCast(object sender)
+    /// <summary>
+    /// A cast of a match round. A match screen that carries its own fishing panel (<paramref name="onMatchForm"/>)
+    /// fights on it; otherwise the single screen's form opens over the match's screen for the fight.
+    /// </summary>
+    public static void StartCast(object sender, bool onMatchForm = false)
     {
-        if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
+        if (!onMatchForm && GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForInitFish));
     }
