@@ -141,7 +141,13 @@ public sealed class Autoplay
         if (Knockouts)
         {
             if (Open(ui, UIFormId.FishingKnockoutResultForm) is { } result) { OnDuelResult(result, "Btn_OK"); return; }
-            if (Open(ui, UIFormId.FishingKnockoutDuelForm) is { } round) { OnDuelFishing(round); return; }
+            if (Open(ui, UIFormId.FishingKnockoutDuelForm) is { } round)
+            {
+                // The knockout's screen carries the cast's fight on its own fishing panel.
+                if (FightOn(round)) OnFishing(round, dt);
+                else OnDuelFishing(round);
+                return;
+            }
             // The search and the fishery's animation run by themselves.
             if (Open(ui, UIFormId.FishingKnockoutMatchForm) is not null) return;
         }
