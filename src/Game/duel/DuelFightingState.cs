@@ -80,7 +80,7 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
                 curState = States.WaitingForAction;
                 break;
             case States.Cast:
-                StartCast(this, onMatchForm: true);
+                StartCast(this);
                 curState = States.Fighting;
                 break;
             case States.WaitingForAction:
@@ -187,13 +187,9 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         }
     }
 
-    /// <summary>
-    /// A cast of a match round. A match screen that carries its own fishing panel (<paramref name="onMatchForm"/>)
-    /// fights on it; otherwise the single screen's form opens over the match's screen for the fight.
-    /// </summary>
-    public static void StartCast(object sender, bool onMatchForm = false)
+    /// <summary>A cast of a match round: the match's own screen fights it on its fishing panel.</summary>
+    public static void StartCast(object sender)
     {
-        if (!onMatchForm && GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForInitFish));
     }
@@ -237,12 +233,12 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         return !hold.isEnable();
     }
 
-    /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs, the fight) closed.</summary>
+    /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs) closed.</summary>
     public static void LeaveForGameOver(object sender)
     {
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         if (GameEntry.UI is not { } forms) return;
-        foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
+        foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG })
             if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
     }
 
@@ -266,10 +262,9 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         else UIExtension.OpenUIForm(ui, formId, null);
     }
 
-    /// <summary>A cast given up or backed out of: the fight's screen closes and the match's own screen and buffs show again.</summary>
+    /// <summary>A cast given up or backed out of: the match's own screen and buffs show again.</summary>
     public static void ReturnToMatchForm(UIFormId formId)
     {
-        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
         ShowMatchForm(formId);
         if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
     }

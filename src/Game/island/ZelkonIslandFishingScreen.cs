@@ -22,7 +22,6 @@ public sealed class ZelkonIslandFishingView : FishingBattleView
     protected override bool HasGiveUp => false;
     protected override bool OffersUpgradeMax => true;
     protected override bool HasDuelExtras => false;
-    protected override bool CarriesFishingPanel => false;
 }
 
 /// <summary>

@@ -63,7 +63,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
                 curState = knockoutFightingStates.WaitingForAction;
                 break;
             case knockoutFightingStates.Cast:
-                DuelFightingState.StartCast(this, onMatchForm: true);
+                DuelFightingState.StartCast(this);
                 curState = knockoutFightingStates.Fighting;
                 break;
             case knockoutFightingStates.WaitingForAction:

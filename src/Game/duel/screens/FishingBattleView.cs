@@ -36,11 +36,8 @@ public class FishingBattleView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
-    /// <summary>The shared fishing panel that carries a cast's fight on this screen (none where the single screen's form still does).</summary>
+    /// <summary>The shared fishing panel that carries a cast's fight on this screen.</summary>
     public Game.fishing.screens.FishingPanel? fishingPanel;
-
-    /// <summary>Whether the screen carries the fight on a fishing panel of its own.</summary>
-    protected virtual bool CarriesFishingPanel => true;
 
     /// <summary>The middles of the score board's two rows, in units below the top edge.</summary>
     public const int TopRowY = 72, PointsRowY = 355;
@@ -65,7 +62,7 @@ public class FishingBattleView : BaseView
         base.InitComponent();
         var info = DuelArt.Anchored(transform, "Panel_BattleInfo", 0, 0, 0, 0, 2000, 1280).transform;
         Panel_BattleInfo = info;
-        if (CarriesFishingPanel) fishingPanel = Game.fishing.screens.FishingPanelDriver.BuildPanel(transform, Game.flow.GameMode.Null);
+        fishingPanel = Game.fishing.screens.FishingPanelDriver.BuildPanel(transform, Game.flow.GameMode.Null);
         var top = DuelArt.Anchored(info, "Anchor_Top", 0, 0, 0, null, 2000, 330).transform;
         // Two rows, clear of the fight's tension slider, which stands between them while a cast is fought (from
         // 139 to 311 below the top edge): the bars and the seconds left above it, the lure points and the lead bar
