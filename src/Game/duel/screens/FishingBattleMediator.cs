@@ -83,6 +83,7 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT,
         Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_WINDOWINFO,
     };
 
     /// <summary>Opens this screen's form when it is neither loading nor open (the fight's notifications may come first after a restore).</summary>
@@ -120,6 +121,11 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_WINDOWINFO when n.Body is BattleGetFishDataModel opp:
+                // The opponent's cast result: a catch to the window, a lost fish to his tip.
+                if (opp.ResultType < 1) ShowOppoFishingWindow(opp);
+                else ShowOppFishingTipsPanel(true, Text(Game.core.LanguageVar.fishing_failure, "Your opponent lost a fish"));
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
                 or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE when CarriesFight:

@@ -110,6 +110,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
+                if (n.Body is not bool)
+                {
+                    GameFrameworkLog.Warning("Notification has no body");
+                    break;
+                }
+                // The bot's cue of a screen change while it has exactly one catch.
+                if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
