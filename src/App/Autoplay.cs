@@ -130,12 +130,24 @@ public sealed class Autoplay
         {
             if (Open(ui, UIFormId.BattleResultForm) is { } result) { OnDuelResult(result, "Btn_Return"); return; }
             if (Open(ui, UIFormId.BattlePlayerInfoForm) is { } panel) { OnDuelPanel(panel); return; }
-            if (Open(ui, UIFormId.BattleFishingForm) is { } duel) { OnDuelFishing(duel); return; }
+            if (Open(ui, UIFormId.BattleFishingForm) is { } duel)
+            {
+                // The duel's screen carries the cast's fight on its own fishing panel.
+                if (FightOn(duel)) OnFishing(duel, dt);
+                else OnDuelFishing(duel);
+                return;
+            }
         }
         if (Knockouts)
         {
             if (Open(ui, UIFormId.FishingKnockoutResultForm) is { } result) { OnDuelResult(result, "Btn_OK"); return; }
-            if (Open(ui, UIFormId.FishingKnockoutDuelForm) is { } round) { OnDuelFishing(round); return; }
+            if (Open(ui, UIFormId.FishingKnockoutDuelForm) is { } round)
+            {
+                // The knockout's screen carries the cast's fight on its own fishing panel.
+                if (FightOn(round)) OnFishing(round, dt);
+                else OnDuelFishing(round);
+                return;
+            }
             // The search and the fishery's animation run by themselves.
             if (Open(ui, UIFormId.FishingKnockoutMatchForm) is not null) return;
         }
@@ -674,6 +686,10 @@ public sealed class Autoplay
     }
 
     /// <summary>The duel's or the knockout round's screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>
+    /// <summary>A cast went out from a match screen that fights on its own panel, and its between-casts layout has not come back.</summary>
+    private bool FightOn(NGuiForm form) =>
+        m_Step is "duel-cast" or "fishing" && form.transform.FindDeep("Btn_Cast") is not { gameObject.activeInHierarchy: true };
+
     private void OnDuelFishing(NGuiForm form)
     {
         if (m_Step is "success" or "broke")

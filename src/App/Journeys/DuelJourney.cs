@@ -35,7 +35,7 @@ public static class DuelJourney
             yield return Steps.Duel(a => won = a.DuelResults.Won > 0, () =>
             {
                 if (Form(UIFormId.BattleResultForm) != null && Shown(UIFormId.BattleResultForm, "CardBag") != null) chestShown = true;
-                fight.Watch(Form(UIFormId.BattleFishingForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null);
+                fight.Watch(Form(UIFormId.BattleFishingForm) != null && Shown(UIFormId.BattleFishingForm, "SliderInfo") != null);
                 result.Watch(Form(UIFormId.BattleResultForm) != null, Shown(UIFormId.BattleResultForm, "Btn_Return") != null);
             }, duels == 1 ? FirstDuelBound : Steps.DuelBound);
             yield return new LobbyStep();

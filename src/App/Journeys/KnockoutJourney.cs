@@ -70,7 +70,7 @@ public static class KnockoutJourney
             yield return Steps.Knockout(a => won = a.DuelResults.Won > 0, () =>
             {
                 pacer.Frame();
-                bool fighting = Form(UIFormId.FishingKnockoutDuelForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null;
+                bool fighting = Form(UIFormId.FishingKnockoutDuelForm) != null && Shown(UIFormId.FishingKnockoutDuelForm, "SliderInfo") != null;
                 fought |= fighting;
                 fight.Watch(fighting);
                 resultRead.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
@@ -168,7 +168,8 @@ public static class KnockoutJourney
             m_SinceStart += c.FrameSeconds;
             if (m_Ended == round || m_SinceStart < RobotsSettleSeconds) return;
             // Between casts only: a round that ends in a cast leaves its fish to the next.
-            if (Form(UIFormId.FishingForm) != null || Form(UIFormId.FishSuccessForm) != null || Form(UIFormId.FishBrokeForm) != null) return;
+            bool casting = Game.core.GameEntry.fishingFSMCtrl?.CurrentState is not (null or Game.fishing.WaitForAction);
+            if (casting || Form(UIFormId.FishSuccessForm) != null || Form(UIFormId.FishBrokeForm) != null) return;
             string own = Player?.Id ?? "";
             var table = store.duelKnockoutData;
             if (table?.DicFishScores == null) return;

@@ -187,10 +187,9 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         }
     }
 
-    /// <summary>A cast of a match round: the fight is played on the shared fishing panel, the same one single fishing uses.</summary>
+    /// <summary>A cast of a match round: the match's own screen fights it on its fishing panel.</summary>
     public static void StartCast(object sender)
     {
-        if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForInitFish));
     }
@@ -234,12 +233,12 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         return !hold.isEnable();
     }
 
-    /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs, the fight) closed.</summary>
+    /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs) closed.</summary>
     public static void LeaveForGameOver(object sender)
     {
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         if (GameEntry.UI is not { } forms) return;
-        foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
+        foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG })
             if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
     }
 
@@ -263,10 +262,9 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         else UIExtension.OpenUIForm(ui, formId, null);
     }
 
-    /// <summary>A cast given up or backed out of: the fight's screen closes and the match's own screen and buffs show again.</summary>
+    /// <summary>A cast given up or backed out of: the match's own screen and buffs show again.</summary>
     public static void ReturnToMatchForm(UIFormId formId)
     {
-        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
         ShowMatchForm(formId);
         if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
     }

@@ -150,12 +150,14 @@ public sealed class DuelRoundTimerTests : IDisposable
         w.Step(6);
         Assert.False(timeUp.activeSelf);
 
-        int ran = 0;
+        int ran = 0, boss = 0;
         View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => ran++));
-        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => ran++));   // the panel's, not the board's
+        var bossTip = new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => boss++);
+        View.SetTipsShow(bossTip);   // the panel's, not the board's
         Assert.True(View.Lab_NoScoreTipStr!.gameObject.activeSelf);
+        Assert.Same(bossTip, View.fishingPanel!.fishingTipsView!.fishingTipsModel);
         w.Step(30);
-        // The boss tip is the fishing panel's: the banner still goes at its end and runs its own action.
+        // The boss tip is the fishing panel's: the banner still goes at its end and runs its own action once.
         Assert.False(View.Lab_NoScoreTipStr.gameObject.activeSelf);
         Assert.Equal(1, ran);
     }

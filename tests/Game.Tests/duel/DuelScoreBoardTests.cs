@@ -165,6 +165,24 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal(0.6f, View.uiSlider.fillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(0, true)]    // a catch: the window shows it
+    [InlineData(-1, true)]   // below 1 counts as a catch
+    [InlineData(1, false)]   // a lost fish: the tip says so
+    [InlineData(3, false)]
+    public void The_opponents_window_notice_shows_a_catch_in_the_window_and_anything_else_as_his_lost_fish_tip(int resultType, bool window)
+    {
+        var record = new BattleGetFishDataModel
+        {
+            playerType = PlayerType.Duel1V1_Opp, fishingUid = "opp", ResultType = resultType,
+            finishFishs = new List<FinishFish> { new() { fishId = 7, score = 40 } },
+        };
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_WINDOWINFO, record);
+        Assert.Equal(window, View.caughtWindow!.gameObject.activeSelf);
+        Assert.Equal(!window, View.oppFishingTips!.IsShown);
+        if (!window) Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_failure, "Your opponent lost a fish"), View.oppFishingTips.Lab_FishingTips!.text);
+    }
+
     [Fact]
     public void A_lost_opponent_fish_shows_his_tip_and_no_window_and_the_tip_waits_while_the_window_holds_a_catch()
     {

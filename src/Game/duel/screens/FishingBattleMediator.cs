@@ -37,9 +37,16 @@ public class FishingBattleMediator : BaseMediator
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingBattleView>();
+        Fight = new Game.fishing.screens.FishingPanelDriver(this, () => m_view?.fishingPanel);
     }
 
     public FishingBattleView? View => m_view;
+
+    /// <summary>The reel, the space bar, the instant catch and the fishing panel's notifications (shared with the single screen).</summary>
+    public Game.fishing.screens.FishingPanelDriver Fight { get; }
+
+    /// <summary>Whether this screen carries a cast's fight on its own fishing panel.</summary>
+    public bool CarriesFight => m_view?.fishingPanel != null;
 
     /// <summary>The store of the round this screen shows.</summary>
     protected virtual IVersusRoundStore? FetchStore() => DuelServices.Store;
@@ -73,7 +80,21 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_CHAT_FINISH,
         Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
         Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
+        Constant.ViewMessage.FISHING_VIEW_SHOWSONAR,
+        Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING,
+        Constant.ViewMessage.FISHING_VIEW_FISHING_INFO,
+        Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE,
+        Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT,
+        Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_WINDOWINFO,
     };
+
+    /// <summary>Opens this screen's form when it is neither loading nor open (the fight's notifications may come first after a restore).</summary>
+    private void OpenWhenNeeded()
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, FormId)) UIExtension.OpenUIForm(ui, FormId);
+    }
 
     public override void HandleNotification(INotification n)
     {
@@ -84,6 +105,35 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
                 m_view?.ShowBetweenCasts(false);
+                if (!CarriesFight) break;
+                if (n.Body is true)
+                {
+                    OpenWhenNeeded();
+                    ShowItemPanel();
+                }
+                else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
+                break;
+            case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT when CarriesFight:
+                SetBattleFishingFormVisable(false);
+                if (n.Body is MinigameResult.CANCELED) ShowUnFishingUI();
+                break;
+            case Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW when CarriesFight:
+                // A retry after a lost fish: straight back into a cast, so the between-casts buttons stay away.
+                if (GameEntry.UI is { } retry) UIExtension.SetBuffUIFormsAlpha(retry, false);
+                m_view?.fishingPanel?.Reset();
+                m_view?.ShowBetweenCasts(false);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_WINDOWINFO when n.Body is BattleGetFishDataModel opp:
+                // The opponent's cast result: a catch to the window, a lost fish to his tip.
+                if (opp.ResultType < 1) ShowOppoFishingWindow(opp);
+                else ShowOppFishingTipsPanel(true, Text(Game.core.LanguageVar.fishing_failure, "Your opponent lost a fish"));
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
+                or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE when CarriesFight:
+                Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 if (n.Body is not bool visible)
@@ -97,6 +147,7 @@ public class FishingBattleMediator : BaseMediator
                 if (visible) ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
+                if (CarriesFight) ShowItemPanel();
                 ShowUnFishingUI();
                 ShowCatchMoreTip();
                 break;
@@ -135,6 +186,7 @@ public class FishingBattleMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
         BindUpgradeButtons(m_view.switchLure);
+        Fight.BindButtons();
         m_view.switchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
     }
 
@@ -223,6 +275,7 @@ public class FishingBattleMediator : BaseMediator
     /// </summary>
     private void SetBattleFishingFormVisable(bool visible)
     {
+        if (!visible) Fight.ReleaseHeldReel();
         if (GameEntry.UI is { } ui) UIExtension.SetFishingBattleFormsAlpha(ui, visible);
         if (visible) ShowUnFishingUI();
     }
@@ -230,8 +283,12 @@ public class FishingBattleMediator : BaseMediator
     private void ShowUnFishingUI()
     {
         m_view?.ShowBetweenCasts(true);
+        if (CarriesFight) Fight.ResetFishingState();
         IsFirstDuelToShowGuide();
     }
+
+    /// <summary>The player's boosts and the rod of the equipped lure on the fishing panel's strip.</summary>
+    private void ShowItemPanel() => Fight.ShowItemPanel(FishingServices.Player);
 
     /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
     private void OpenLureUpgrade()
@@ -335,6 +392,7 @@ public class FishingBattleMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        Fight.OnClose();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
@@ -437,6 +495,8 @@ public class FishingBattleMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
+        m_view.OnUpdate(elapseSeconds);
+        Fight.SpaceBar();
         float now = TimerComponent.realtimeSinceStartup;
         // Half a second after an opponent's bubble its bar announces that the chat display has finished.
         m_view.battleTopInfo_L?.UpdateBubble(now);

@@ -36,6 +36,9 @@ public class FishingBattleView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The shared fishing panel that carries a cast's fight on this screen.</summary>
+    public Game.fishing.screens.FishingPanel? fishingPanel;
+
     /// <summary>The middles of the score board's two rows, in units below the top edge.</summary>
     public const int TopRowY = 72, PointsRowY = 355;
 
@@ -56,6 +59,7 @@ public class FishingBattleView : BaseView
         base.InitComponent();
         var info = DuelArt.Anchored(transform, "Panel_BattleInfo", 0, 0, 0, 0, 2000, 1280).transform;
         Panel_BattleInfo = info;
+        fishingPanel = Game.fishing.screens.FishingPanelDriver.BuildPanel(transform, Game.flow.GameMode.Null);
         var top = DuelArt.Anchored(info, "Anchor_Top", 0, 0, 0, null, 2000, 330).transform;
         // Two rows, clear of the fight's tension slider, which stands between them while a cast is fought (from
         // 139 to 311 below the top edge): the bars and the seconds left above it, the lure points and the lead bar
@@ -127,6 +131,9 @@ public class FishingBattleView : BaseView
         isInit = true;
     }
 
+    /// <summary>The fishing panel's frame: its fight display follows the fishing machine.</summary>
+    public void OnUpdate(float dt) => fishingPanel?.UpdateState(dt);
+
     /// <summary>The time-up and no-score banners' animations: each pops in, stands and fades out, then the banner goes.</summary>
     public UIAnimationCtrl? TimeEndAnim, NoScoreAnim;
 
@@ -148,10 +155,7 @@ public class FishingBattleView : BaseView
         return ctrl;
     }
 
-    /// <summary>
-    /// The round's banners: time's up and no score. Other tips are the fishing panel's, which shows them over this
-    /// screen on the fishing form.
-    /// </summary>
+    /// <summary>The round's banners: time's up and no score. Other tips are the fishing panel's.</summary>
     public void SetTipsShow(Game.fishing.FishingTipsModel? model)
     {
         if (model == null) return;
@@ -162,7 +166,11 @@ public class FishingBattleView : BaseView
             _ => (null, null, "", ""),
         };
         // Only a banner's tip is kept: a panel tip arriving while a banner stands must not leave the banner up.
-        if (banner == null) return;
+        if (banner == null)
+        {
+            fishingPanel?.SetTipsShow(model);
+            return;
+        }
         fishingTipsModel = model;
         banner.text = DuelArt.T(textId, english);
         banner.gameObject.SetActive(true);

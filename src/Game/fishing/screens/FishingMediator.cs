@@ -21,26 +21,23 @@ namespace Game.fishing.screens;
 public sealed class FishingMediator : BaseMediator
 {
     private readonly FishingView? m_view;
-    public PlayerStrikeDataModel StrikeModel = new() { isFirstDamage = true, isStrike = false };
-    /// <summary>The last fight frame's values, in the screen's own record (none after a frame without values).</summary>
-    /// <remarks>The fight makes a new record each frame, so the one kept here stays as it was sent.</remarks>
-    public FishingRealTimeData? fishingData;
-    public int TakeUpId1 = -1, TakeUpId2 = -1;
-    public bool isPress;
 
-    /// <summary>The space bar holds the reel button; its key repeat is not a new press.</summary>
-    private bool m_SpaceHeld;
+    /// <summary>The reel, the space bar, the instant catch and the panel's notifications (shared with the match screens).</summary>
+    public FishingPanelDriver Fight { get; }
 
-    /// <summary>The space bar was down when the screen let go of the reel: it counts again only after it is released.</summary>
-    private bool m_SpaceWaitsForUp;
-
-    /// <summary>Every strike event this screen fired, in order (the test of the reel button reads it).</summary>
-    public List<(bool isFirstDamage, bool isStrike)> StrikesSent { get; } = new();
+    public PlayerStrikeDataModel StrikeModel => Fight.StrikeModel;
+    public FishingRealTimeData? fishingData => Fight.fishingData;
+    public int TakeUpId1 => Fight.TakeUpId1;
+    public int TakeUpId2 => Fight.TakeUpId2;
+    public bool isPress => Fight.isPress;
+    public List<(bool isFirstDamage, bool isStrike)> StrikesSent => Fight.StrikesSent;
 
     public FishingMediator(GameObject? viewComponent) : base(FishingView.MediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingView>();
+        Fight = new FishingPanelDriver(this, () => m_view?.fishingPanel);
+        Fight.ReelTouched = () => { if (isShowGuide) HideGuidePanel(); };
     }
 
     public FishingView? View => m_view;
@@ -73,15 +70,7 @@ public sealed class FishingMediator : BaseMediator
 
     private void RegisterButtonEvents()
     {
-        var panel = Panel;
-        if (panel == null) return;
-        if (panel.tInstant != null) ButtonBase.SetClickEvent(panel.tInstant, _ => InstantCastFinishRequest(), ButtonBase.TweenType.TweenScale_Self);
-        if (panel.tStriker != null)
-        {
-            ButtonBase.SetPressEvent(panel.tStriker, _ => Press());
-            ButtonBase.SetLeaveEvent(panel.tStriker, _ => Leave());
-            ButtonBase.SetTouchEvent(panel.tStriker, _ => Touch());
-        }
+        Fight.BindButtons();
         // The open scene behind the fishing screen's buttons: a finger there is on the scene, not on a widget.
         if (m_view?.tLook != null) GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
     }
@@ -121,10 +110,8 @@ public sealed class FishingMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (m_SpaceHeld) m_SpaceHeld = false;
-        isPress = false;
         if (isShowGuide) HideGuidePanel();
-        CloseTakeUpSound();
+        Fight.OnClose();
         Panel?.sliderInfo?.SaveShowTimes();
         m_view?.Reset();
     }
@@ -133,38 +120,7 @@ public sealed class FishingMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         m_view?.OnUpdate(elapseSeconds);
-        SpaceBar();
-    }
-
-    /// <summary>
-    /// The space bar works the reel button as the mouse does: down is the touch and press, up the leave. Only the
-    /// change of the key's held state counts, so the key's repeat while held sends nothing. A modal form over the
-    /// screen (a dialog, a result screen) takes the key: a held reel is let go when one comes up, and the key counts
-    /// again once it has closed and the key was released.
-    /// </summary>
-    private void SpaceBar()
-    {
-        var striker = Panel?.tStriker;
-        if (striker == null || m_view == null) return;
-        bool down = m_view.gameObject.world.Platform.Input.IsKeyDown(KeyCode.Space);
-        if ((down || m_SpaceHeld) && ngui_Form?.IsCoveredByModal() == true)
-        {
-            if (!m_SpaceHeld) return;
-            m_SpaceHeld = false;
-            m_SpaceWaitsForUp = true;
-            ButtonBase.Get(striker).OnPressBtn(striker.gameObject, false);
-            return;
-        }
-        if (m_SpaceWaitsForUp)
-        {
-            if (down) return;
-            m_SpaceWaitsForUp = false;
-        }
-        bool usable = striker.gameObject.activeInHierarchy && ngui_Form != null && ngui_Form.Visible;
-        if (down == m_SpaceHeld) return;
-        if (down && !usable) return;
-        m_SpaceHeld = down;
-        ButtonBase.Get(striker).OnPressBtn(striker.gameObject, down);
+        Fight.SpaceBar();
     }
 
     /// <summary>
@@ -215,28 +171,9 @@ public sealed class FishingMediator : BaseMediator
                 }
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING:
-                if (n.Body is not int left) break;
-                OpenWhenNeeded(ui);
-                m_view?.ShowFishingPanel(left);
+                if (n.Body is not int) break;
+                Fight.Handle(n, () => OpenWhenNeeded(ui), Player);
                 BTypeGuide();
-                break;
-            case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR:
-                if (n.Body != null) OpenWhenNeeded(ui);
-                m_view?.SetSonarShowState(n.Body as ShowStrikeBtnInfo, Player);
-                break;
-            case Constant.ViewMessage.FISHING_VIEW_FISHING_INFO:
-                if (n.Body is FishingRealTimeData frame)
-                {
-                    fishingData = frame;
-                    Panel?.SetFishingDataInfo(frame);
-                }
-                else fishingData = null;
-                break;
-            case Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE:
-                if (n.Body is ShowFishingModuleInfo module) Panel?.ApplyModule(module, CloseTakeUpSound);
-                break;
-            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW:
-                if (n.Body is FishingTipsModel tip) Panel?.SetTipsShow(tip);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 if (n.Body is bool visible) SetFishingFormVisable(visible);
@@ -247,6 +184,9 @@ public sealed class FishingMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
+                break;
+            default:
+                Fight.Handle(n, () => OpenWhenNeeded(ui), Player);
                 break;
         }
     }
@@ -279,17 +219,7 @@ public sealed class FishingMediator : BaseMediator
     {
         if (ngui_Form == null) return;
         ngui_Form.Visible = visible;
-        if (!visible) ReleaseHeldReel();
-    }
-
-    /// <summary>A hidden screen lets go of a held reel, so the next cast does not start with the button down.</summary>
-    private void ReleaseHeldReel()
-    {
-        if (m_SpaceHeld) m_SpaceWaitsForUp = true;
-        m_SpaceHeld = false;
-        isPress = false;
-        CloseTakeUpSound();
-        if (Panel?.tStriker != null) ButtonBase.ReleaseButton(Panel.tStriker);
+        if (!visible) Fight.ReleaseHeldReel();
     }
 
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(ViewMsgHelper.PlayerDataProxyName) as PlayerDataProxy;
@@ -297,64 +227,16 @@ public sealed class FishingMediator : BaseMediator
     public void ResetState()
     {
         if (ngui_Form != null) ngui_Form.Visible = true;
-        StrikeModel.isFirstDamage = true;
-        StrikeModel.isStrike = false;
-        m_view?.Reset();
+        Fight.ResetFishingState();
     }
 
-    public void ShowItemPanel()
-    {
-        var player = Player;
-        PlayerRodItem? rod = null;
-        if (player != null)
-        {
-            int fishery = player.GetEquidFisheryID;
-            if (player.GetFisheryLureItem(fishery) is { } lure) rod = player.GetRodItem(fishery, lure.rodSerialId);
-        }
-        m_view?.ShowItemPanel(player, rod);
-    }
+    public void ShowItemPanel() => Fight.ShowItemPanel(Player);
 
-    public void Touch()
-    {
-        var panel = Panel;
-        if (panel == null) return;
-        panel.animRod?.Touch();
-        if (!panel.IsSliderShown) panel.SetFishingTopShowState(true);
-        if (!panel.IsHealthShown) panel.SetFishHealthInfoShowState(true);
-        if (panel.IsInstantShown) panel.SetInstantBtnShowState(0);
-        if (panel.IsSonarShown) panel.SetSonarShowState(false);
-        if (!StrikeModel.isFirstDamage) StrikeModel.isStrike = true;
-        if (!isPress && isShowGuide) HideGuidePanel();
-        isPress = true;
-        CloseTakeUpSound();
-        if (GameEntry.Sound?.PlayUISound(AudioClipType.Take_up1) is int id) TakeUpId1 = id;
-        Strike();
-    }
+    public void Touch() => Fight.Touch();
 
-    public void Press()
-    {
-        Panel?.animRod?.Press();
-        isPress = true;
-    }
+    public void Press() => Fight.Press();
 
-    public void Leave()
-    {
-        Panel?.animRod?.Leave();
-        StrikeModel.isStrike = false;
-        Strike();
-        if (StrikeModel.isFirstDamage) StrikeModel.isFirstDamage = false;
-        if (isPress && isShowGuide) HideGuidePanel();
-        isPress = false;
-        CloseTakeUpSound();
-        if (GameEntry.Sound?.PlayUISound(AudioClipType.Take_up2) is int id) TakeUpId2 = id;
-    }
-
-    /// <summary>Each event carries its own copy: the fight reads the record after this screen has changed it for the next one.</summary>
-    private void Strike()
-    {
-        StrikesSent.Add((StrikeModel.isFirstDamage, StrikeModel.isStrike));
-        SendNotification2GF(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = StrikeModel.isFirstDamage, isStrike = StrikeModel.isStrike });
-    }
+    public void Leave() => Fight.Leave();
 
     /// <summary>The tutorial's finger on the reel button shows.</summary>
     public bool isShowGuide { get; private set; }
@@ -391,23 +273,7 @@ public sealed class FishingMediator : BaseMediator
         MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(striker));
     }
 
-    public void CloseTakeUpSound()
-    {
-        var sound = GameEntry.Sound;
-        if (TakeUpId1 >= 0) { sound?.StopSound(TakeUpId1); TakeUpId1 = -1; }
-        if (TakeUpId2 >= 0) { sound?.StopSound(TakeUpId2); TakeUpId2 = -1; }
-    }
+    public void CloseTakeUpSound() => Fight.CloseTakeUpSound();
 
-    public void InstantCastFinishRequest()
-    {
-        var panel = Panel;
-        if (panel != null && panel.IsSonarShown) panel.SetSonarShowState(false);
-        var m = FishingServices.Minigame;
-        m.IsUseInstantCatch = true;
-        var request = CastFinishSerialize.getSerializeCS(FishingServices.HostedGameMode, true, CastLoseType.NormalLose, 0f, m.IsUseInstantCatch);
-        FishingServices.ServerData?.setCastFishingRequestData(request);
-        SendNotification(Constant.CmdMessage.CMD_SEND_CAST_FINISH, request);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        SendNotification(Constant.CmdMessage.CMD_INSTANT_CAST_FINISH);
-    }
+    public void InstantCastFinishRequest() => Fight.InstantCastFinishRequest();
 }

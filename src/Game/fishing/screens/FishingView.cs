@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Game.flow;
-using Game.player;
 using Game.ui;
 
 namespace Game.fishing.screens;
@@ -35,29 +34,4 @@ public sealed class FishingView : BaseView
     public void Reset() => fishingPanel?.Reset();
 
     public void CloseItemPanel() => fishingPanel?.CloseItem();
-
-    public void ShowItemPanel(PlayerDataProxy? player, PlayerRodItem? rod) => fishingPanel?.ShowItem(player, rod);
-
-    public void SetRodShowState(bool show) => fishingPanel?.SetRodShowState(show);
-
-    public void ShowFishingPanel(int instantCatchleft)
-    {
-        if (fishingPanel == null) return;
-        fishingPanel.ShowFishingPanel();
-        fishingPanel.ShowFightFish(Game.fishing.FishingServices.ServerData?.FightFishId ?? 0);
-        fishingPanel.SetInstantBtnShowState(instantCatchleft);
-        fishingPanel.SetRodShowState(true);
-    }
-
-    public void SetSonarShowState(ShowStrikeBtnInfo? info, PlayerDataProxy? player)
-    {
-        if (fishingPanel == null) return;
-        if (info != null)
-        {
-            fishingPanel.SetSonarShowState(true);
-            if (info.castFishInfos != null) fishingPanel.sonarView?.SetSonarShowState(info.castFishInfos, info.gameMode, player);
-            else fishingPanel.sonarView?.SetSonarOnlyShowCancelState();
-        }
-        fishingPanel.sonarView?.setResponseCount();
-    }
 }

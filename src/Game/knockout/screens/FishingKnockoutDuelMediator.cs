@@ -44,9 +44,19 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingKnockoutDuelView>();
+        Fight = new Game.fishing.screens.FishingPanelDriver(this, () => m_view?.fishingPanel);
     }
 
     public FishingKnockoutDuelView? View => m_view;
+
+    /// <summary>The reel, the space bar, the instant catch and the fishing panel's notifications (shared with the other fishing screens).</summary>
+    public Game.fishing.screens.FishingPanelDriver Fight { get; }
+
+    /// <summary>Opens this screen's form when it is neither loading nor open (the fight's notifications may come first after a restore).</summary>
+    private static void OpenWhenNeeded()
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm);
+    }
 
     private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
@@ -56,6 +66,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
         Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, Constant.ViewMessage.OPEN_UIFORM_SUCCESS,
         Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.FISHING_CHAT_FINISH,
+        Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, Constant.ViewMessage.FISHING_VIEW_FISHING_INFO,
+        Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW,
     };
 
     public override void HandleNotification(INotification n)
@@ -68,9 +80,43 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
                 // A cast has started: the lure strip with its upgrade effect, the cast button and the chat go, and
                 // the board too, so the fight has the screen (the strip of power-ups belongs to the fishing panel).
-                if (n.Body is true) HideForCast();
+                if (n.Body is true)
+                {
+                    HideForCast();
+                    OpenWhenNeeded();
+                    Fight.ShowItemPanel(FishingServices.Player);
+                }
+                else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
+                break;
+            case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT:
+                // The cast is over: the fight's display goes with the held reel; a cancelled cast is between casts at once.
+                Fight.ReleaseHeldReel();
+                Fight.ResetFishingState();
+                if (n.Body is MinigameResult.CANCELED)
+                {
+                    ShowBetweenCasts();
+                    Refresh();
+                }
+                break;
+            case Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW:
+                // A retry after a lost fish: straight back into a cast, so the cast button and the chat stay away.
+                if (GameEntry.UI is { } retry) UIExtension.SetBuffUIFormsAlpha(retry, false);
+                m_view?.fishingPanel?.Reset();
+                if (m_view?.BetweenCasts is { } between) between.gameObject.SetActive(false);
+                m_view?.E_Chat?.SetState(false);
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
+                or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE:
+                Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
+                if (n.Body is not bool)
+                {
+                    GameFrameworkLog.Warning("Notification has no body");
+                    break;
+                }
+                // The bot's cue of a screen change while it has exactly one catch.
+                if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
@@ -101,6 +147,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
                 SetTipsShow(tip);
                 break;
+            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW:
+                Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
+                break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
                 break;
@@ -125,6 +174,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (Store is { } store) store.KnockoutCardLure = m_view.Card_Lure;
         ButtonBase.SetClickEvent(m_view.Upgrade?.btn_Upgrade, _ => OnUpgradeBtnClick());
         ButtonBase.SetClickEvent(m_view.Upgrade?.btn_UpgradeMax, _ => OnUpgradeMaxBtnClick());
+        Fight.BindButtons();
     }
 
     /// <summary>The upgrade buttons: the lure of the card by one level, or as far as coins and cards reach (request 11).</summary>
@@ -215,6 +265,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        Fight.OnClose();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_view?.ResetBattleState();
@@ -224,6 +275,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     private void ShowBetweenCasts()
     {
+        Fight.ResetFishingState();
         m_view?.PlayerInfosParent?.gameObject.SetActive(true);
         m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
@@ -242,6 +294,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
+        m_view.OnUpdate(elapseSeconds);
+        Fight.SpaceBar();
         float now = TimerComponent.realtimeSinceStartup;
         foreach (var panel in m_view.PlayerPanels) panel?.UpdateBubble(now);
         m_view.E_Chat?.Tick();

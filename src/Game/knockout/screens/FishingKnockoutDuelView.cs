@@ -107,10 +107,17 @@ public sealed class FishingKnockoutDuelView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The shared fishing panel that carries a cast's fight on this screen.</summary>
+    public Game.fishing.screens.FishingPanel? fishingPanel;
+
+    /// <summary>The fishing panel's frame: its fight display follows the fishing machine.</summary>
+    public void OnUpdate(float dt) => fishingPanel?.UpdateState(dt);
+
     public override void InitComponent()
     {
         base.InitComponent();
         var t = transform;
+        fishingPanel = Game.fishing.screens.FishingPanelDriver.BuildPanel(t, Game.flow.GameMode.Null);
         var anchorLeft = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
         // The board's root, which slides in from the left edge each time the overlay comes back.
         var left = DuelArt.Node(anchorLeft, "PlayerInfosParent", BoardHome).transform;
