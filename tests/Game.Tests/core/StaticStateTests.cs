@@ -35,6 +35,7 @@ public class StaticStateTests
         ["Engine.Platform.MeshData.s_nextId"] = "the next mesh id: ids stay unique across the process's worlds",
         ["Engine.Raylib.AlsaErrors.s_done"] = "the sound library's error handler is installed once per process",
         ["Engine.Raylib.RaylibLog"] = "Raylib calls back without an object, so its log hook is process-wide like its window",
+        ["Game.devtools.FishingGalleryDriver.s_Announcing"] = "the gallery's event pool that already passes form openings on, compared by reference, so each pool is subscribed once and a new run's pool again",
         ["Game.tables.DataRowReader.t_rowReader"] = "per-thread scratch reader of binary rows, pointed at each row in turn and let go of after it",
     };
 
