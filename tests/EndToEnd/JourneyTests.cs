@@ -9,7 +9,20 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class JourneyTests
 {
-    public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null));
+    /// <summary>
+    /// The journeys no known break stops; with JOURNEY_SHARE set ("i/n", i from 0) only every n-th of them from the
+    /// i-th: the test script plays the journeys in n processes at once, each its share.
+    /// </summary>
+    public static TheoryData<string> Names() => Of(Share(JourneyBook.All.Where(j => j.BlockedBy == null), Environment.GetEnvironmentVariable("JOURNEY_SHARE")));
+
+    internal static IEnumerable<T> Share<T>(IEnumerable<T> journeys, string? share)
+    {
+        if (string.IsNullOrEmpty(share)) return journeys;
+        string[] parts = share.Split('/');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int i) || !int.TryParse(parts[1], out int n) || n < 1 || i < 0 || i >= n)
+            throw new ArgumentException($"JOURNEY_SHARE is '{share}', not i/n with 0 <= i < n");
+        return journeys.Where((_, k) => k % n == i);
+    }
 
     /// <summary>The blocked journeys, or one empty name when none is blocked (a theory without rows fails its run).</summary>
     public static TheoryData<string> BlockedNames()
@@ -65,42 +78,31 @@ public sealed class JourneyTests
     }
 
     /// <summary>
-    /// The screens journey at a narrower (4:3) and a larger window than the 1280x720 every journey is played at: the
-    /// lobby's screens, laid out for that screen, show nothing of one form under another.
+    /// The screens journey and the match journeys (the single cast's fight and catch, the duel's, the knockout's and
+    /// the island's screens and results) at a narrower (4:3) and a larger window than the 1280x720 every journey is
+    /// played at: each screen, laid out for that window, shows nothing of one form's widgets under another's. Shared
+    /// out by JOURNEY_SHARE like the journeys.
     /// </summary>
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void The_screens_show_nothing_over_each_other_at_other_window_sizes(int width, int height)
+    public static TheoryData<string, int, int> OtherSizes()
     {
-        using var log = new LogCapture(thisThreadOnly: true);
-        using var rig = Rig(ScreensJourney.Journey.Name, (width, height));
-        var run = rig.App.JourneyRun!;
-        // The lobby puts the notices of the ranked rewards a new account is due away on its way, as the run script's
-        // server gives them; their flights wait in real time, so a busy machine plays more frames through them.
-        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}");
-        Assert.True(run.Result == 0, run.Failure);
+        var rows = new TheoryData<string, int, int>();
+        var all = new[] { ScreensJourney.Journey.Name, "cast", "duel", "knockout", "island" }
+            .SelectMany(name => new[] { (name, 1024, 768), (name, 1920, 1080) });
+        foreach (var (name, width, height) in Share(all, Environment.GetEnvironmentVariable("JOURNEY_SHARE")))
+            rows.Add(name, width, height);
+        return rows;
     }
 
-    /// <summary>
-    /// The match journeys at the same two other window sizes: the single cast's fight and catch, the duel's, the
-    /// knockout's and the island's screens and results, each read for one form's widgets under another's.
-    /// </summary>
     [Theory]
-    [InlineData("cast", 1024, 768)]
-    [InlineData("cast", 1920, 1080)]
-    [InlineData("duel", 1024, 768)]
-    [InlineData("duel", 1920, 1080)]
-    [InlineData("knockout", 1024, 768)]
-    [InlineData("knockout", 1920, 1080)]
-    [InlineData("island", 1024, 768)]
-    [InlineData("island", 1920, 1080)]
-    public void The_match_screens_show_nothing_over_each_other_at_other_window_sizes(string name, int width, int height)
+    [MemberData(nameof(OtherSizes))]
+    public void The_screens_show_nothing_over_each_other_at_other_window_sizes(string name, int width, int height)
     {
         using var log = new LogCapture(thisThreadOnly: true);
         using var rig = Rig(name, (width, height));
         var run = rig.App.JourneyRun!;
         string Last() => string.Join("\n", log.Entries.Select(e => e.text).Where(t => t.StartsWith("journey", StringComparison.Ordinal)).TakeLast(25));
+        // The lobby puts the notices of the ranked rewards a new account is due away on its way, as the run script's
+        // server gives them; their flights wait in real time, so a busy machine plays more frames through them.
         Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}\n{Last()}");
         Assert.True(run.Result == 0, run.Failure + "\n" + Last());
     }
