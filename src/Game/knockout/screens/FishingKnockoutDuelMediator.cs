@@ -353,8 +353,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         {
             if (store.getknockoutRoundData != null && store.knockoutRoundEndtMil != EndTime)
             {
+                // The next round counts at once; only the banner's top follows it now, the board and the lure
+                // card wait for the round's own banner.
                 EndTime = store.knockoutRoundEndtMil;
-                Refresh();
+                SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
             }
             if (!showTimeEnd && TimeUpDue(GameEntry.fishingFSMCtrl?.CurrentState, FishingServices.ServerData))
             {
