@@ -94,6 +94,21 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.Equal("88", m_Time.text);
     }
 
+    [Fact]
+    public void A_visibility_change_without_its_value_leaves_the_cast_layout_as_it_is()
+    {
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
+        // The cast strip (cast button, lure card) and the board, as a started cast leaves them.
+        var strip = form.transform.FindDeep("BetweenCasts")!.gameObject;
+        var board = form.transform.FindDeep("PlayerInfosParent")!.gameObject;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(strip.activeSelf || board.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, null);
+        Assert.False(strip.activeSelf || board.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(strip.activeSelf && board.activeSelf);
+    }
+
     public static TheoryData<string, bool, int?, bool> TimeUpCases => new()
     {
         // state, a cast result being sent, the kept result's code, time-up due

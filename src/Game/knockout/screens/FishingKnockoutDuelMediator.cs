@@ -71,10 +71,17 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 if (n.Body is true) HideForCast();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
+                // The opponents' first catch between them starts the chat bot's opening line.
+                if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
+                if (n.Body is not bool visible)
+                {
+                    GameFrameworkLog.Error("Notification has no body");
+                    break;
+                }
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
-                if (n.Body is not false) ShowOverlayUnlessRoundPending();
+                if (visible) ShowOverlayUnlessRoundPending();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
