@@ -109,7 +109,7 @@ public sealed class ClubLobbyReplies
         switch ((ClubApplyProType)request.Type)
         {
             case ClubApplyProType.eu_OperateApply:
-                Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_FORCE_GETNEWINFO);
+                // The store's handler has told the club screens to fetch their lists again; the refusal follows.
                 if (!ok) ShowApplyRefusal(ui, sc.Result);
                 break;
             case ClubApplyProType.eu_ApplyJoin:

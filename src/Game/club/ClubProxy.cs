@@ -88,6 +88,9 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
     /// <summary>Whether a form is loading or open.</summary>
     public Func<UIFormId, bool> FormUp { get; set; } = id => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, id);
 
+    /// <summary>Whether a form is there and shown: found, active and enabled (a loading form is not yet).</summary>
+    public Func<UIFormId, bool> FormShown { get; set; } = id => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, id) is { isActiveAndEnabled: true };
+
     /// <summary>The search result's shuffle.</summary>
     public Random Random { get; set; } = Random.Shared;
 
@@ -108,6 +111,8 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
     internal bool Send(int requestId, byte[]? content) => content != null && Road.Send(requestId, content);
 
     internal bool IsFormUp(UIFormId id) => FormUp(id);
+
+    internal bool IsFormShown(UIFormId id) => FormShown(id);
 
     public void Notify(string name, object? body = null) => (NotifyTarget ?? Facade.Instance)?.SendNotification(name, body);
 

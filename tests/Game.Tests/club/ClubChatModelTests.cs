@@ -54,6 +54,8 @@ public sealed class ClubChatModelTests
     [InlineData(1, 3, "me-emoji", false, "ResetDataToLast")]
     [InlineData(4, 1, "other", true, "Refresh")]
     [InlineData(4, 1, "me-word", false, "ResetDataToLast")]
+    [InlineData(4, 1, "me-word", true, "Refresh")]
+    [InlineData(5, 1, "me-emoji", true, "Refresh")]
     public void A_chat_reply_tells_the_open_tab_how_to_redraw(int kind, int search, string line, bool shownBefore, string redraws)
     {
         m_F.FormsUp.Add(UIFormId.ClubMainForm);
@@ -68,6 +70,27 @@ public sealed class ClubChatModelTests
         Assert.Equal(redraws, string.Join(",", m_F.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH).Select(n => n.Body)));
         // Only the chat area marks the default page as shown; the reply leaves the flag as it was.
         Assert.Equal(shownBefore, Chat.HasShowDafaultChatInfo);
+    }
+
+    // A failed reply, one without its request, and any reply while the club screen is closed or still loading
+    // tell the chat tab nothing.
+    [Theory]
+    [InlineData("failed")]
+    [InlineData("no-request")]
+    [InlineData("closed")]
+    [InlineData("loading")]
+    public void A_chat_reply_the_open_tab_cannot_take_redraws_nothing(string state)
+    {
+        if (state != "closed") m_F.FormsUp.Add(UIFormId.ClubMainForm);
+        if (state == "loading") m_F.FormsLoading.Add(UIFormId.ClubMainForm);
+        var lines = new CCClubMessages();
+        lines.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 600, MyUid = "me", FishId = 1001 });
+        var sc = Page(1, 3, lines);
+        if (state == "failed") sc.Result = 10;
+        if (state == "no-request") sc.Request = null;
+        m_F.Facade.Sent.Clear();
+        Assert.Null(m_F.Club.ChatRefresh.Redraw(sc));
+        Assert.DoesNotContain(m_F.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH);
     }
 
     private CSClubMessage LastRequest() => m_F.LastSent(CSClubMessage.Parser, Constant.CSMsg.CS_CLUB_MESSAGE);

@@ -24,6 +24,8 @@ public sealed class ClubFixture
     /// <summary>The waits the queries put on the request road, in order.</summary>
     public List<Game.net.RequestCall> Calls => Road.Calls;
     public HashSet<UIFormId> FormsUp { get; } = new();
+    /// <summary>Forms among those up that are still loading: found but not yet active.</summary>
+    public HashSet<UIFormId> FormsLoading { get; } = new();
     public Dictionary<string, long> SeenAnnounce { get; } = new();
 
     public ClubFixture(string playerId = "me", string clubId = "")
@@ -35,6 +37,7 @@ public sealed class ClubFixture
             DeviceClock = () => Now,
             Road = Road,
             FormUp = id => FormsUp.Contains(id),
+            FormShown = id => FormsUp.Contains(id) && !FormsLoading.Contains(id),
             Random = new Random(7),
             PlayerStore = Player,
             NotifyTarget = Facade,

@@ -82,6 +82,38 @@ public sealed class ClubReplyHandlerTests : IDisposable
         Assert.Equal(("c2", true), (m_Player.ClubId, m_Player.HasJoinClub));
     }
 
+    /// <summary>Notes the own member list's state each time the club screens are told to fetch their lists again.</summary>
+    private sealed class FetchAgainListener(ClubProxy club) : Mvc.Mediator("FetchAgainListener")
+    {
+        public List<Game.util.NetDataState> StatesSeen { get; } = new();
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_FORCE_GETNEWINFO };
+        public override void HandleNotification(Mvc.INotification n) => StatesSeen.Add(club.ClubSearchModel.searchClubMembersInfoTimeData_Self.CurrDataState);
+    }
+
+    // A decision on an applicant, accepted or refused, by the reply's result: the club screens are told to fetch
+    // again while the member list is still as it was, and only a successful decision marks it never loaded.
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(0, false, true)]
+    [InlineData((int)ClubApplyResType.eu_Club_Member_Max, true, false)]
+    [InlineData((int)ClubApplyResType.eu_Already_Handle, false, false)]
+    public void A_decision_on_an_applicant_asks_the_lists_again_before_the_member_list_goes_stale(int result, bool accept, bool stale)
+    {
+        m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
+        var own = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.HandleRequest(new SCClubMember { Result = 0, Type = 1, ClubInfo = ClubFixture.Info("c1") });
+        var loaded = own.CurrDataState;
+        Assert.NotEqual(Game.util.NetDataState.NONE, loaded);
+        var listener = new FetchAgainListener(m_Club);
+        m_Facade.RegisterMediator(listener);
+
+        var apply = new SCClubApplyHandler();
+        apply.Handle(this, Packet(apply.Id, new SCClubApply { Result = result, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = accept } }));
+
+        Assert.Equal(new[] { loaded }, listener.StatesSeen);
+        Assert.Equal(stale ? Game.util.NetDataState.NONE : loaded, own.CurrDataState);
+    }
+
     [Fact]
     public void Leaving_applies_the_snapshot_and_the_store_forgets_the_club()
     {

@@ -77,14 +77,36 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     {
         At(5_000L);
         // The next round is announced early: the timer keeps counting to this round's end.
-        m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+        m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 1001, End, End + 90_000L));
         At(4_000L);
         Assert.Equal("4", m_Time.text);
         Assert.Equal(End, Mediator.EndTime);
+        var round = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!.transform.FindDeep("Lab_Round")!.gameObject.GetComponent<UILabel>()!;
+        round.text = "this round";
         At(-1L);
         Assert.Equal(End + 90_000L, Mediator.EndTime);
+        // The banner's top names the announced round at once, without waiting for the round's banner.
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr(LanguageVar.dicKnockoutRoundNoBattle[m_Store.knockoutCurrentRound], "Round " + m_Store.knockoutCurrentRound), round.text);
+        // The lure card stays on this round's lure until the round's banner comes.
+        var card = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!.transform.FindDeep("Card_Lure")!.gameObject.GetComponent<Game.items.cards.CardLure>()!;
+        Assert.NotEqual(1001, card.fishId);
         At(-2_000L);
         Assert.Equal("88", m_Time.text);
+    }
+
+    [Fact]
+    public void A_visibility_change_without_its_value_leaves_the_cast_layout_as_it_is()
+    {
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
+        // The cast strip (cast button, lure card) and the board, as a started cast leaves them.
+        var strip = form.transform.FindDeep("BetweenCasts")!.gameObject;
+        var board = form.transform.FindDeep("PlayerInfosParent")!.gameObject;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(strip.activeSelf || board.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, null);
+        Assert.False(strip.activeSelf || board.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(strip.activeSelf && board.activeSelf);
     }
 
     public static TheoryData<string, bool, int?, bool> TimeUpCases => new()
@@ -188,13 +210,13 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         switch (what)
         {
             case "round start":
-                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 1001, End, End + 90_000L));
                 Announce(2);
                 // The announced round is consumed by its banner, so showing the screen again does not wait for it.
                 Assert.Null(m_Store.getknockoutRoundData);
                 break;
             case "shown with a round to come":
-                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 1001, End, End + 90_000L));
                 w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
                 break;
             case "reconnected during a round start":
@@ -218,7 +240,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
                 Assert.Null(m_Store.ShowRoundInfoAction);
                 break;
             case "brought back with a round announced":
-                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+                m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 1001, End, End + 90_000L));
                 w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
                 break;
         }

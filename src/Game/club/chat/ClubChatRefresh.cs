@@ -39,7 +39,9 @@ public sealed class ClubChatRefresh
     /// <summary>The redraw a successful reply asks of the open chat tab; none while the club screen is closed.</summary>
     public ClubChatShowDataType? Redraw(SCClubMessage sc)
     {
-        if (sc == null || sc.Result != 0 || sc.Request == null || !m_Club.IsFormUp(UIFormId.ClubMainForm)) return null;
+        if (sc == null || sc.Result != 0 || !m_Club.IsFormUp(UIFormId.ClubMainForm) || sc.Request == null) return null;
+        // A club screen still loading has no chat tab to redraw yet.
+        if (!m_Club.IsFormShown(UIFormId.ClubMainForm)) return null;
         var chat = m_Club.getClubMessageModel();
         var echo = sc.Request;
         bool page = echo.Type is (int)ClubChatRequestDataType.All or (int)ClubChatRequestDataType.peopleChatMessage;
@@ -57,10 +59,6 @@ public sealed class ClubChatRefresh
             else how = ClubChatShowDataType.ResetDataToLast;
         }
         else if (page && echo.MessageSearchType == 2) how = ClubChatShowDataType.AddToTop;
-        // The player's own word or emoji comes back in its own reply (no newer-lines page follows with it): the
-        // list goes to it.
-        else if (echo.Type is (int)ClubChatRequestDataType.Word or (int)ClubChatRequestDataType.Emoji && HasOwnLine(sc.Messages))
-            how = ClubChatShowDataType.ResetDataToLast;
         // Every other reply redraws in place once the chat has shown its default page (the chat area marks that when
         // it jumps to the last line); before that it jumps to the last line.
         else how = chat.HasShowDafaultChatInfo ? ClubChatShowDataType.Refresh : ClubChatShowDataType.ResetDataToLast;

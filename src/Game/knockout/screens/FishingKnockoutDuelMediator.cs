@@ -110,17 +110,17 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
-                if (n.Body is not bool)
+                // The opponents' first catch between them starts the chat bot's opening line.
+                if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
+                if (n.Body is not bool visible)
                 {
-                    GameFrameworkLog.Warning("Notification has no body");
+                    GameFrameworkLog.Error("Notification has no body");
                     break;
                 }
-                // The bot's cue of a screen change while it has exactly one catch.
-                if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 ShowBetweenCasts();
                 Refresh();
                 if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
-                if (n.Body is not false) ShowOverlayUnlessRoundPending();
+                if (visible) ShowOverlayUnlessRoundPending();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
@@ -407,8 +407,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         {
             if (store.getknockoutRoundData != null && store.knockoutRoundEndtMil != EndTime)
             {
+                // The next round counts at once; only the banner's top follows it now, the board and the lure
+                // card wait for the round's own banner.
                 EndTime = store.knockoutRoundEndtMil;
-                Refresh();
+                SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
             }
             if (!showTimeEnd && TimeUpDue(GameEntry.fishingFSMCtrl?.CurrentState, FishingServices.ServerData))
             {
