@@ -59,6 +59,10 @@ public sealed class ClubChatRefresh
             else how = ClubChatShowDataType.ResetDataToLast;
         }
         else if (page && echo.MessageSearchType == 2) how = ClubChatShowDataType.AddToTop;
+        // The player's own word or emoji comes back in its own reply (no newer-lines page follows with it): the
+        // list goes to it, or the line just sent would stay below the view.
+        else if (echo.Type is (int)ClubChatRequestDataType.Word or (int)ClubChatRequestDataType.Emoji && HasOwnLine(sc.Messages))
+            how = ClubChatShowDataType.ResetDataToLast;
         // Every other reply redraws in place once the chat has shown its default page (the chat area marks that when
         // it jumps to the last line); before that it jumps to the last line.
         else how = chat.HasShowDafaultChatInfo ? ClubChatShowDataType.Refresh : ClubChatShowDataType.ResetDataToLast;
