@@ -30,9 +30,9 @@ public sealed class LoopDiffSize : ViewMsgHelper
 
     public const int RowCount = 38, Half = RowCount / 2;
     public const int ViewWidth = 400, ViewHeight = 420;
-    /// <summary>The guide arrows' size and their centre's x: on the backing's left border, left of the star column.</summary>
-    public const int GuideSize = 44;
-    public const float GuideX = -ViewWidth / 2f - 12;
+    /// <summary>The guide arrows' size and their centre's x: just inside the backing's left edge, left of the star column.</summary>
+    public const int GuideSize = 36;
+    public const float GuideX = -(ViewWidth + 20) / 2f + GuideSize / 2f + 3;
 
     /// <summary>Seconds before the first star of an animation lights.</summary>
     public const float AnimDelay = 0.5f;
@@ -96,7 +96,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 34, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
-        // The arrows stand on the backing's left border, beside the stars and clear of every row: over the rows'
+        // The arrows stand just inside the backing's left edge, beside the stars and clear of every row: over the rows'
         // right end they hid the top and bottom milestones' claimed mark and took their Claim's taps.
         list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, ViewHeight / 2f - 30), 0), false);
         list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, -ViewHeight / 2f + 30), 0), false);
