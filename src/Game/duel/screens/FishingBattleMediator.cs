@@ -38,12 +38,16 @@ public class FishingBattleMediator : BaseMediator
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingBattleView>();
         Fight = new Game.fishing.screens.FishingPanelDriver(this, () => m_view?.fishingPanel);
+        // Made once: the fight's notifications come every frame and a delegate made for each would be garbage.
+        m_OpenWhenNeeded = OpenWhenNeeded;
     }
 
     public FishingBattleView? View => m_view;
 
     /// <summary>The reel, the space bar, the instant catch and the fishing panel's notifications (shared with the single screen).</summary>
     public Game.fishing.screens.FishingPanelDriver Fight { get; }
+
+    private readonly Action m_OpenWhenNeeded;
 
     /// <summary>Whether this screen carries a cast's fight on its own fishing panel.</summary>
     public bool CarriesFight => m_view?.fishingPanel != null;
@@ -133,7 +137,7 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
                 or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE when CarriesFight:
-                Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
+                Fight.Handle(n, m_OpenWhenNeeded, FishingServices.Player);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
                 if (n.Body is not bool visible)

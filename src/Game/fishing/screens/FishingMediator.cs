@@ -25,6 +25,8 @@ public sealed class FishingMediator : BaseMediator
     /// <summary>The reel, the space bar, the instant catch and the panel's notifications (shared with the match screens).</summary>
     public FishingPanelDriver Fight { get; }
 
+    private readonly Action m_OpenWhenNeeded;
+
     public PlayerStrikeDataModel StrikeModel => Fight.StrikeModel;
     public FishingRealTimeData? fishingData => Fight.fishingData;
     public int TakeUpId1 => Fight.TakeUpId1;
@@ -37,6 +39,8 @@ public sealed class FishingMediator : BaseMediator
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingView>();
         Fight = new FishingPanelDriver(this, () => m_view?.fishingPanel);
+        // Made once: the fight's notifications come every frame and a delegate made for each would be garbage.
+        m_OpenWhenNeeded = () => OpenWhenNeeded(UI ?? GameEntry.UI);
         Fight.ReelTouched = () => { if (isShowGuide) HideGuidePanel(); };
     }
 
@@ -172,7 +176,7 @@ public sealed class FishingMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING:
                 if (n.Body is not int) break;
-                Fight.Handle(n, () => OpenWhenNeeded(ui), Player);
+                Fight.Handle(n, m_OpenWhenNeeded, Player);
                 BTypeGuide();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
@@ -186,7 +190,7 @@ public sealed class FishingMediator : BaseMediator
                 UpdateLanguage(m_view);
                 break;
             default:
-                Fight.Handle(n, () => OpenWhenNeeded(ui), Player);
+                Fight.Handle(n, m_OpenWhenNeeded, Player);
                 break;
         }
     }
