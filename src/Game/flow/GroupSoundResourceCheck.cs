@@ -9,11 +9,15 @@ namespace Game.flow;
 /// </summary>
 public sealed class GroupSoundResourceCheck : ISoundResourceCheck
 {
-    public bool CheckSoundClipIsloaded(string resourceGroup)
+    public bool CheckSoundClipIsloaded(string resourceGroup) =>
+        // A group on the device answers at once and makes nothing (the fight's sounds ask every few frames).
+        CheckResource.CheckIsLoadedResource(resourceGroup) || AskForGroup(resourceGroup);
+
+    // A group the version list does not name has nothing to download: its batch answers inside this call, and
+    // playing the waiting music from that answer would check the same missing group again, without end. Such music
+    // stays silent until it is asked for again. (Its own method: the flag its callback reads is made only here.)
+    private static bool AskForGroup(string resourceGroup)
     {
-        // A group the version list does not name has nothing to download: its batch answers inside this call, and
-        // playing the waiting music from that answer would check the same missing group again, without end. Such
-        // music stays silent until it is asked for again.
         bool checking = true;
         bool present = CheckResource.CheckSoundClipIsloaded(resourceGroup, (ok, groups) =>
         {
