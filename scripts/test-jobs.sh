@@ -22,7 +22,7 @@ shards=${TEST_SHARDS:-$(( cores / 4 < mem_gb / 4 ? cores / 4 : mem_gb / 4 ))}
 # neighbouring shares). The last share is every class the others do not name. The measured split is in
 # bench/RESULTS.md ("The suite in parallel processes").
 e2e_shares=("M C" "F A N O" "L B P" "R I D S W K T E V Q")
-draw_shares=("L O" "R C" "S A B" "D E F G I K M N P T W")
+draw_shares=("ScreensFrame" "Han" "L O R C" "S A B D E F G I K M N P T W")
 
 # One test filter per process for the project's namespace, its shares and a further condition: process i of n takes
 # the shares from i * count / n up to the next one's, the last process every class the others do not name.

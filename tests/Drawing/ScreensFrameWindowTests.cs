@@ -6,8 +6,7 @@ namespace Drawing;
 /// <summary>
 /// The screens journey in a real window: every screen a player opens from the lobby is read on the frame the window
 /// drew (<see cref="ScreenFrameCheck"/>) besides its rectangles, at the window sizes the journeys are played at (the
-/// window sized to each on every screen, so the screens are opened once) and in Chinese, whose longer and denser
-/// labels sit on the same art.
+/// window sized to each on every screen, so the screens are opened once).
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class ScreensFrameWindowTests
@@ -16,11 +15,7 @@ public sealed class ScreensFrameWindowTests
     [InlineData(Language.English)]
     public void Every_screen_reads_clean_on_the_rendered_frame(Language language) => ReadEveryScreen(language);
 
-    [DisplayTheory]
-    [InlineData(Language.ChineseSimplified)]
-    public void Every_screen_reads_clean_on_the_rendered_frame_in_Chinese(Language language) => ReadEveryScreen(language);
-
-    private static void ReadEveryScreen(Language language)
+    internal static void ReadEveryScreen(Language language)
     {
         using var log = new TestKit.LogCapture(thisThreadOnly: true);
         using var client = new InProcessClient("fishing-screens-frame-", repeatable: true, journey: ScreensJourney.Journey.Name, size: (1280, 720),
@@ -31,4 +26,16 @@ public sealed class ScreensFrameWindowTests
         Assert.True(ended, $"the journey did not end; {run.StepsDone} steps done, then {run.Current}\n{Last()}");
         Assert.True(run.Result == 0, $"{language}: {run.Failure}");
     }
+}
+
+/// <summary>
+/// The same reading in Chinese (Han script), whose longer and denser labels sit on the same art: a class of its own,
+/// so the test script can play it in another process beside the English one.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class HanScreensFrameWindowTests
+{
+    [DisplayTheory]
+    [InlineData(Language.ChineseSimplified)]
+    public void Every_screen_reads_clean_on_the_rendered_frame_in_Chinese(Language language) => ScreensFrameWindowTests.ReadEveryScreen(language);
 }
