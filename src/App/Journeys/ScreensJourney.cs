@@ -50,6 +50,9 @@ public static class ScreensJourney
         /// window's own size (a new size is a layout change, which closes a menu).
         /// </summary>
         public (int AfterTap, string Name, UIFormId Only)? OnTheWay { get; init; }
+
+        /// <summary>Finds the last tap's widget where its form and name alone do not pick the right one (a row among several).</summary>
+        public Func<Transform?>? LastTap { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -69,9 +72,15 @@ public static class ScreensJourney
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
         new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
-        // A club of the search list, its row tapped: the club's card with its Join button.
+        // A club of the search list, its row tapped: the club's card with its Join button. The list comes shuffled, so
+        // the row is one whose club takes new members (not closed, not full).
         new("the club's card", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "Lab_ClubName") },
-            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null) { Under = () => Form(UIFormId.ClubMainForm) != null },
+            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null)
+        {
+            Under = () => Form(UIFormId.ClubMainForm) != null,
+            LastTap = () => ClubJoin.Rows().FirstOrDefault(r => r.club is { } x && x.ApplyType != (int)Game.club.ClubApplyType.eu_Forbid && x.currentMember < x.MemberMax)
+                is { } row ? Shown(row.transform, "Lab_ClubName") : null,
+        },
         // The player bar's menu (mail, achievements, collection, settings), open over the lobby.
         // On the way the player bar's menu (mail, achievements, collection, settings) stands open: it drops over whatever
         // the lobby shows there on purpose, so only its own form's faults count.
@@ -143,8 +152,11 @@ public static class ScreensJourney
                 var (form, widget) = screen.Taps[i];
                 bool last = i == screen.Taps.Length - 1;
                 (UIFormId Form, string Widget)? next = last ? null : screen.Taps[i + 1];
-                yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", () => FindTap(form, widget),
-                    last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
+                Func<Transform?> Find((UIFormId Form, string Widget) tap, bool isLast) =>
+                    isLast && screen.LastTap is { } pick ? pick : () => FindTap(tap.Form, tap.Widget);
+                var nextFind = last ? null : Find(next!.Value, i + 1 == screen.Taps.Length - 1);
+                yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", Find((form, widget), last),
+                    last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => nextFind!() != null, bound: 20f);
                 if (screen.OnTheWay is { } way && way.AfterTap == i)
                 {
                     float opened = 0;
