@@ -67,9 +67,6 @@ public class UIPanel : Behaviour
         corners[3] = Vector3.Transform(new Vector3(cx + hw, cy - hh, 0), m);
     }
 
-    /// <summary>Marks the panel's clipping for a rebuild; the toolkit computes clipping when it draws, so nothing is kept.</summary>
-    public void SetDirty() { }
-
     /// <summary>Alpha with every parent panel's alpha applied.</summary>
     public float finalAlpha
     {

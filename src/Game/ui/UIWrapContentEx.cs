@@ -348,7 +348,6 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
         var cur = mScroll.transform.localPosition;
         // Moved by the difference, the clip offset following, so the clip window stays where the screen put it.
         mScroll.MoveTo(mHorizontal ? new Vector3(target.X, cur.Y, cur.Z) : new Vector3(cur.X, target.Y, cur.Z));
-        mPanel.SetDirty();
         int count = mChildren.Count;
         if (count + row > maxIndex - 1 - minIndex) row -= count;
         row = System.Math.Clamp(row, System.Math.Min(maxIndex, System.Math.Abs(minIndex)), System.Math.Max(maxIndex, System.Math.Abs(minIndex)));
