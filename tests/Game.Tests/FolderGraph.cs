@@ -27,6 +27,9 @@ public sealed class FolderGraph
 
     public SortedSet<string> Folders { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Read by file: the types written in files of more than one folder, each with those folders.</summary>
+    public IReadOnlyDictionary<string, List<string>> ScatteredTypes { get; private set; } = new Dictionary<string, List<string>>();
+
     /// <summary>The names of the types read (outermost types only, namespace after the root).</summary>
     public SortedSet<string> Types { get; } = new(StringComparer.Ordinal);
 
@@ -35,14 +38,26 @@ public sealed class FolderGraph
     /// references to each other, every type counted (the composition root too: it sits in a folder of its own at the
     /// top). <paramref name="depth"/> is how many namespace segments name a folder.
     /// </summary>
-    public static FolderGraph Read(string path, string root, int depth = 1)
+    public static FolderGraph Read(string path, string root, int depth = 1) => Read(path, root, depth, null);
+
+    /// <summary>
+    /// As <see cref="Read(string, string, int)"/>, with each type's folder read from the files it is written in (the
+    /// portable PDB beside the assembly) instead of its namespace, so a file that declares another folder's namespace
+    /// cannot hide an edge: its types sit where the file lies. <paramref name="sourceFolder"/> is where the folders
+    /// begin below the assembly's project directory (found from its source files), "" for the project directory
+    /// itself; <paramref name="root"/> only picks the types read (those of its namespace).
+    /// </summary>
+    public static FolderGraph ReadByFile(string path, string root, string sourceFolder, int depth = 1) => Read(path, root, depth, sourceFolder);
+
+    private static FolderGraph Read(string path, string root, int depth, string? sourceFolder)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         using var stream = File.OpenRead(path);
         using var pe = new PEReader(stream);
         var md = pe.GetMetadataReader();
         var graph = new FolderGraph();
-        var owners = new Owners(md, root, depth);
+        using var files = sourceFolder == null ? null : SourceFiles.Open(md, Path.ChangeExtension(path, ".pdb"), sourceFolder);
+        var owners = new Owners(md, root, depth, files);
         var signatures = new SignatureTypes(owners);
         var attributeTypes = new AttributeTypes(md, owners);
 
@@ -54,6 +69,7 @@ public sealed class FolderGraph
             graph.Types.Add(owner.Value.Name);
             new TypeScan(md, pe, signatures, attributeTypes, owner.Value, graph).Run(md.GetTypeDefinition(handle));
         }
+        graph.ScatteredTypes = owners.Scattered;
         return graph;
     }
 
@@ -177,9 +193,101 @@ public sealed class FolderGraph
     /// </summary>
     private readonly record struct AttributeType(ImmutableArray<Owner> Names, TypeDefinitionHandle Definition, bool IsType = false);
 
-    /// <summary>The outermost type (and so the folder) each type definition belongs to.</summary>
-    private sealed class Owners(MetadataReader md, string root, int depth)
+    /// <summary>
+    /// The folders of the files each type is written in, from the portable PDB: the documents of its methods' sequence
+    /// points, and for a type with no method body (an interface, an enum) the documents the compiler lists for it.
+    /// </summary>
+    private sealed class SourceFiles : IDisposable
     {
+        /// <summary>The compiler's list of documents of a type without method bodies.</summary>
+        private static readonly Guid TypeDefinitionDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
+
+        private readonly MetadataReaderProvider _provider;
+        private readonly MetadataReader _pdb;
+        private readonly MetadataReader _md;
+        private readonly string _base;
+
+        private SourceFiles(MetadataReader md, MetadataReaderProvider provider, string sourceFolder)
+        {
+            _md = md;
+            _provider = provider;
+            _pdb = provider.GetMetadataReader();
+            // The source root: the directory of the assembly's project file, found above its source files (a
+            // package's or a generator's files lie elsewhere and are left out by the prefix below).
+            string project = md.GetString(md.GetAssemblyDefinition().Name) + ".csproj";
+            string common = "";
+            foreach (var d in _pdb.Documents)
+            {
+                var file = Normal(_pdb.GetString(_pdb.GetDocument(d).Name));
+                if (!file.EndsWith(".cs", StringComparison.Ordinal) || !Path.IsPathRooted(file)) continue;
+                for (var dir = Path.GetDirectoryName(file); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+                {
+                    if (!File.Exists(Path.Combine(dir, project))) continue;
+                    common = Normal(dir).TrimEnd('/') + "/";
+                    break;
+                }
+                if (common.Length > 0) break;
+            }
+            if (common.Length == 0) throw new InvalidOperationException("no " + project + " above the assembly's source files");
+            _base = sourceFolder.Length == 0 ? common : common + sourceFolder.Trim('/') + "/";
+        }
+
+        public static SourceFiles Open(MetadataReader md, string pdbPath, string sourceFolder) =>
+            new(md, MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdbPath)), sourceFolder);
+
+        public void Dispose() => _provider.Dispose();
+
+        private static string Normal(string path) => path.Replace('\\', '/');
+
+        /// <summary>
+        /// The folder path below the source folder (segments joined by '.') of the files a type and its nested types
+        /// are written in; null when none of its files lies below the source folder. A type written in files of more
+        /// than one folder is named with all of them, so the caller can refuse it.
+        /// </summary>
+        public List<string> FoldersOf(TypeDefinitionHandle outer)
+        {
+            var folders = new SortedSet<string>(StringComparer.Ordinal);
+            void Add(DocumentHandle document)
+            {
+                if (document.IsNil) return;
+                var file = Normal(_pdb.GetString(_pdb.GetDocument(document).Name));
+                if (!file.StartsWith(_base, StringComparison.Ordinal)) return;
+                var rest = file[_base.Length..];
+                // What the build generates under obj/ (interop stubs, serializers) is part of the type written by hand.
+                if (rest.StartsWith("obj/", StringComparison.Ordinal)) return;
+                int slash = rest.LastIndexOf('/');
+                folders.Add(slash < 0 ? "" : rest[..slash].Replace('/', '.'));
+            }
+            void Visit(TypeDefinitionHandle handle)
+            {
+                var def = _md.GetTypeDefinition(handle);
+                foreach (var m in def.GetMethods())
+                {
+                    var info = _pdb.GetMethodDebugInformation(m.ToDebugInformationHandle());
+                    if (!info.Document.IsNil) Add(info.Document);
+                    else if (!info.SequencePointsBlob.IsNil)
+                        foreach (var point in info.GetSequencePoints()) Add(point.Document);
+                }
+                foreach (var cdi in _pdb.GetCustomDebugInformation(handle))
+                {
+                    var info = _pdb.GetCustomDebugInformation(cdi);
+                    if (_pdb.GetGuid(info.Kind) != TypeDefinitionDocuments) continue;
+                    var blob = _pdb.GetBlobReader(info.Value);
+                    while (blob.RemainingBytes > 0) Add(MetadataTokens.DocumentHandle(blob.ReadCompressedInteger()));
+                }
+                foreach (var nested in def.GetNestedTypes()) Visit(nested);
+            }
+            Visit(outer);
+            return folders.ToList();
+        }
+    }
+
+    /// <summary>The outermost type (and so the folder) each type definition belongs to.</summary>
+    private sealed class Owners(MetadataReader md, string root, int depth, SourceFiles? files = null)
+    {
+        /// <summary>Types written in files of more than one folder (read by file only): each with its folders.</summary>
+        public readonly Dictionary<string, List<string>> Scattered = new(StringComparer.Ordinal);
+
         private readonly Dictionary<TypeDefinitionHandle, Owner?> _cache = new();
 
         public Owner? Of(TypeDefinitionHandle handle)
@@ -199,7 +307,16 @@ public sealed class FolderGraph
             {
                 var rest = ns[(root.Length + 1)..];
                 var folder = string.Join('.', rest.Split('.').Take(depth));
-                owner = new Owner(folder, rest + "." + md.GetString(def.Name));
+                string name = rest + "." + md.GetString(def.Name);
+                if (files == null) owner = new Owner(folder, name);
+                else
+                {
+                    // Read by file: the folder is where the type's files lie, whatever namespace they declare; a
+                    // type right in the source folder is a node of its own, as one in no sub-folder is by namespace.
+                    var found = files.FoldersOf(outer).Select(f => string.Join('.', f.Split('.').Take(depth))).Distinct().ToList();
+                    if (found.Count > 1) lock (Scattered) Scattered[name] = found;
+                    if (found.Count > 0) owner = new Owner(found[0].Length == 0 ? "(root)" : found[0], name);
+                }
             }
             _cache[handle] = owner;
             return owner;

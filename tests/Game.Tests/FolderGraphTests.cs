@@ -3,11 +3,12 @@ using Game.core;
 namespace Game.Tests;
 
 /// <summary>
-/// The folders of the game library (one namespace each, Game.&lt;folder&gt;) depend on each other without a cycle:
-/// core at the bottom, the composition at the top; and so do their sub-folders one level down
-/// (Game.&lt;folder&gt;.&lt;sub-folder&gt;, the types right in a folder being one node of their own). The graph is read
-/// from the compiled assembly's type references (see <see cref="FolderGraph"/>), so an edge made only through a typed
-/// registry slot, a local or a lambda counts as well, and a new edge that closes a loop fails here by name.
+/// The folders of the game library (src/Game/&lt;folder&gt;) depend on each other without a cycle: core at the bottom,
+/// the composition at the top; and so do their sub-folders one level down (&lt;folder&gt;/&lt;sub-folder&gt;, the types
+/// right in a folder being one node of their own). A type's folder is where its files lie, whatever namespace they
+/// declare. The graph is read from the compiled assembly's type references (see <see cref="FolderGraph"/>), so an
+/// edge made only through a typed registry slot, a local or a lambda counts as well, and a new edge that closes a loop
+/// fails here by name.
 /// </summary>
 public class FolderGraphTests
 {
@@ -30,7 +31,7 @@ public class FolderGraphTests
     };
 
     private static readonly Lazy<FolderGraph> s_graph = new(() =>
-        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game"));
+        FolderGraph.ReadByFile(typeof(GameEntry).Assembly.Location, "Game", ""));
 
     [Fact]
     public void The_folders_of_the_game_library_have_no_cycle()
@@ -40,7 +41,7 @@ public class FolderGraphTests
     }
 
     private static readonly Lazy<FolderGraph> s_subFolders = new(() =>
-        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", depth: 2));
+        FolderGraph.ReadByFile(typeof(GameEntry).Assembly.Location, "Game", "", depth: 2));
 
     /// <summary>
     /// Loops one level down not cut yet, each with why (none now). Any other loop fails the test below, and so does a
@@ -57,6 +58,25 @@ public class FolderGraphTests
         var unexpected = loops.Where(l => !LoopsNotCutYet.ContainsKey(string.Join(", ", l))).ToList();
         Assert.True(unexpected.Count == 0, $"{unexpected.Count} loops one level down: " + string.Join(" || ", unexpected.Select(l => graph.Describe(l))));
         Assert.True(LoopsNotCutYet.Keys.All(found.Contains), "cut, so no longer to be listed: " + string.Join("; ", LoopsNotCutYet.Keys.Except(found)));
+    }
+
+    [Fact]
+    public void Every_type_of_the_game_library_is_written_in_one_folder()
+    {
+        // A type whose files lie in two folders would sit in one of them and hide the other's edges.
+        var scattered = s_subFolders.Value.ScatteredTypes;
+        Assert.True(scattered.Count == 0, "types in more than one folder: " + string.Join("; ", scattered.Select(t => t.Key + " in " + string.Join(", ", t.Value))));
+    }
+
+    [Fact]
+    public void A_planted_loop_between_two_sub_folders_is_found_whatever_namespace_its_files_declare()
+    {
+        // Both planted files declare one namespace: by namespace they are one folder, by file a loop one level down.
+        var assembly = typeof(FolderGraphTests).Assembly.Location;
+        Assert.Empty(FolderGraph.Read(assembly, "Game.Tests.PlantedFolders", depth: 2).Loops());
+        var byFile = FolderGraph.ReadByFile(assembly, "Game.Tests.PlantedFolders", "PlantedFolders", depth: 2);
+        Assert.Equal(new[] { "club.chat, club.screens" }, byFile.Loops().Select(l => string.Join(", ", l)));
+        Assert.Contains(byFile.Edges("club.chat")["club.screens"], r => r.From == "club.PlantedChatLine" && r.To == "club.PlantedClubCard");
     }
 
     [Fact]

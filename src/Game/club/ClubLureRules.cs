@@ -11,6 +11,11 @@ namespace Game.club;
 /// </summary>
 public static class ClubLureRules
 {
+    /// <summary>How long a lure request stays open, in seconds: the settings table's, seven days without it.</summary>
+    public static long HoldSeconds => (Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? DefaultSettings).ClubLureRequestMaxHoldTime;
+
+    private static readonly Game.tables.SettingData DefaultSettings = new();
+
     /// <summary>Milliseconds left before the player may post his next request; 0 or less: he may.</summary>
     public static long RemainingWaitMil(long lastRequestMil, long waitSeconds, long nowMil) => ClubLureTimes.RemainingWaitMil(lastRequestMil, waitSeconds, nowMil);
 

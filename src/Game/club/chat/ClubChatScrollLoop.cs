@@ -304,7 +304,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         if (showClubChatDatas is { Count: > 0 } map)
         {
             long now = context.ServerNow();
-            long hold = ClubChatText.HoldSeconds;
+            long hold = ClubLureRules.HoldSeconds;
             for (int i = 0; i < ClubChatKeys.Count; i++)
             {
                 if (!map.TryGetValue(ClubChatKeys[i], out var record)) continue;

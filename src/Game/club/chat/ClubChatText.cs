@@ -13,11 +13,6 @@ public static class ClubChatText
     /// <summary>Characters per line the text label holds at its font size (the body font is about half an em wide).</summary>
     public const int CharsPerLine = LabelWidth * 2 / FontSize - 6;
 
-    /// <summary>How long a lure request stays open, in seconds: the settings table's, seven days without it.</summary>
-    public static long HoldSeconds => (Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? DefaultSettings).ClubLureRequestMaxHoldTime;
-
-    private static readonly Game.tables.SettingData DefaultSettings = new();
-
     /// <summary>Row heights of the kinds that do not depend on their text.</summary>
     public const int TextPadding = 64, EmojiRow = 102, LureRow = 175, DuelRow = 220, SystemRow = 49;
 

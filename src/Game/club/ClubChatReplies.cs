@@ -40,7 +40,7 @@ public sealed class ClubChatReplies
     public Func<IRankPacing?> SendRank { get; set; } = () => IRankPacing.Current;
 
     /// <summary>How long a lure request stays open, in seconds.</summary>
-    public Func<long> HoldSeconds { get; set; } = () => ClubChatText.HoldSeconds;
+    public Func<long> HoldSeconds { get; set; } = () => ClubLureRules.HoldSeconds;
 
     private ClubMessageInfo Chat => m_Club.getClubMessageModel();
 
