@@ -36,7 +36,7 @@ public sealed class TunnelTests
             Game.util.IRankPacing.Current?.ResetData();
             h.Settle();
             int before = h.Tunnel.Envelopes.Count;
-            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(7)));
+            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(7)), GameEntry.Http!);
 
             Assert.True(h.PumpUntil(() => replies.Count == 1), "the tunnel's reply");
             Assert.Equal(7, replies[0].Request.Type);
@@ -74,7 +74,7 @@ public sealed class TunnelTests
             h.Tunnel.FailWithStatus = status;
             h.Tunnel.BodyOverride = body;
             h.Tunnel.Result = result;
-            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)));
+            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)), GameEntry.Http!);
             Assert.True(Settle(h));
             Assert.Equal(0, replies);
             Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
@@ -82,7 +82,7 @@ public sealed class TunnelTests
             h.Tunnel.FailWithStatus = null;
             h.Tunnel.BodyOverride = null;
             h.Tunnel.Result = 0;
-            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)));
+            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)), GameEntry.Http!);
             Assert.True(h.PumpUntil(() => replies == 1), "the next query");
         }
         finally

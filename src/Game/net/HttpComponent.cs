@@ -108,12 +108,10 @@ public class HttpComponent : GameFrameworkComponent
     private static byte[] Envelope(NetMessage request) =>
         CSHttpProtobuf.Gen(UserId(), PackUtil.PackWithLength(request), http_code).ToJsonBytes();
 
-    /// <summary>Sends a query; nothing is retried here: a failed query is dropped and the feature's own rules apply.</summary>
-    public void SendHttpRequest(NetMessage request) => SendHttpRequest(request, this);
-
     /// <summary>
-    /// Sends a query whose wait is told when the tunnel fails it (<see cref="TunnelQuery"/>): an HTTP error, a body
-    /// that is no envelope, or a refused envelope end that wait at once rather than at its time-out.
+    /// Sends a query; nothing is retried here: a failed query is dropped and the feature's own rules apply. A wait
+    /// (<see cref="TunnelQuery"/>) is told when the tunnel fails it: an HTTP error, a body that is no envelope, or a
+    /// refused envelope end that wait at once rather than at its time-out.
     /// </summary>
     public bool SendHttpRequest(NetMessage request, object userData)
     {
