@@ -1,0 +1,135 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Platform;
+using Engine.Rendering;
+using EMaterial = Engine.Rendering.Material;
+
+namespace Engine.Raylib;
+
+using Raylib_cs;
+using Color = Engine.Math.Color;
+using Rect = Engine.Math.Rect;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+/// <summary>Textures: loading (decoded ahead on pool threads), making from pixels, reading back, saving and unloading.</summary>
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <summary>
+    /// Starts reading and decoding picture files on pool threads, for a later <see cref="LoadTexture"/> of the same
+    /// path to upload without decoding on the main thread (a large atlas takes tens of milliseconds). Only the
+    /// GL upload needs the window's thread; a path not asked for later is freed with the renderer.
+    /// </summary>
+    public void PrepareTextures(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            string full = Path.GetFullPath(path);
+            if (!Path.HasExtension(full) || !File.Exists(full) || _prepared.ContainsKey(full)) continue;
+            _prepared[full] = Task.Run(() => RL.LoadImage(full));
+        }
+    }
+
+    // Decodes begun by PrepareTextures, by full path; taken (and so emptied) on the main thread only.
+    private readonly Dictionary<string, Task<Image>> _prepared = new(StringComparer.Ordinal);
+
+    public TextureHandle LoadTexture(string path)
+    {
+        if (!File.Exists(path)) return TextureHandle.None;
+        if (_prepared.Count > 0 && _prepared.Remove(Path.GetFullPath(path), out var decoding))
+        {
+            var decoded = decoding.Result;
+            if (!RL.IsImageValid(decoded)) return TextureHandle.None;
+            var prepared = RL.LoadTextureFromImage(decoded);
+            RL.UnloadImage(decoded);
+            return Keep(prepared);
+        }
+        if (Path.HasExtension(path)) return Keep(RL.LoadTexture(path));
+        // A downloaded picture is kept under a name of safe characters only: its kind comes from its first bytes.
+        byte[] bytes = File.ReadAllBytes(path);
+        if (!bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])) return TextureHandle.None;
+        var image = RL.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return TextureHandle.None;
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        return Keep(tex);
+    }
+
+    public byte[]? ReadTexturePixels(TextureHandle texture)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex) || _flippedTextures.Contains(texture.Id)) return null;
+        var image = RL.LoadImageFromTexture(tex);
+        if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        RL.UnloadImage(image);
+        return pixels;
+    }
+
+    public bool SaveTexture(TextureHandle texture, string path)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return false;
+        string full = Path.GetFullPath(path);
+        string ext = Path.GetExtension(full).ToLowerInvariant();
+        if (ext is not (".png" or ".jpg" or ".jpeg")) return false;
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var image = RL.LoadImageFromTexture(tex);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) return false;
+            // A render target's picture is stored bottom row first.
+            if (_flippedTextures.Contains(texture.Id)) RL.ImageFlipVertical(ref image);
+            return RL.ExportImage(image, full);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return TextureHandle.None;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Keep(RL.LoadTextureFromImage(image));
+        }
+    }
+
+    private TextureHandle Keep(Texture2D tex)
+    {
+        if (tex.Id == 0 || !RL.IsTextureValid(tex)) return TextureHandle.None;
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        DrawDeferred();
+        _textures[tex.Id] = tex;
+        return new TextureHandle(tex.Id, tex.Width, tex.Height);
+    }
+
+    public void UnloadTexture(TextureHandle texture)
+    {
+        if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        // A deferred or kept call may still name this texture: draw those first, and let a new texture under the
+        // same id not pass for it.
+        ResourcesChanged();
+        _textures.Remove(texture.Id);
+        RL.UnloadTexture(tex);
+    }
+}

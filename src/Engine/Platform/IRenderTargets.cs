@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Rendering;
+
+namespace Engine.Platform;
+
+/// <summary>Off-screen targets and the kept layers of 2D calls a backend may lay as pictures.</summary>
+public interface IRenderTargets
+{
+    /// <summary>Creates an off-screen target; an invalid handle when the backend has none.</summary>
+    RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
+
+    /// <summary>
+    /// Begins a layer of 2D calls that stands for what <paramref name="owner"/> draws at <paramref name="version"/>
+    /// (a run of a UI root's panels and their change counts, bumped by every change of what they draw; another
+    /// owner is another layer). A backend may lay a picture it kept of
+    /// the layer at that version instead: it then returns false, and the caller makes none of the layer's calls and
+    /// does not end it. True: the caller makes the calls, then <see cref="EndLayer"/> with the version after them.
+    /// </summary>
+    bool BeginLayer(object owner, long version) => true;
+
+    /// <summary>Ends the layer begun with <see cref="BeginLayer"/>; <paramref name="version"/> is the tree's after its calls.</summary>
+    void EndLayer(long version) { }
+
+    /// <summary>Redirects drawing into a target until <see cref="EndRenderTarget"/>.</summary>
+    void BeginRenderTarget(RenderTargetHandle target) { }
+
+    void EndRenderTarget() { }
+
+    void UnloadRenderTarget(RenderTargetHandle target) { }
+
+    /// <summary>
+    /// What an off-screen target holds now: rows from the top, four bytes (RGBA) each, after every drawing call made
+    /// into it so far; null when the backend draws nothing off-screen or the target is not its own.
+    /// </summary>
+    byte[]? ReadRenderTargetPixels(RenderTargetHandle target) => null;
+
+}
