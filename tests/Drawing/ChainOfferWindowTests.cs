@@ -136,7 +136,7 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         Assert.True(cell.CanClaim, "goal 1 can be claimed");
         Shot("top-up-reached");
         Click(cell.btn_Claim!);
-        Click(cell.btn_Claim!);   // a second tap while the claim is out sends nothing
+        Hands.TapCentre(cell.btn_Claim!.transform);   // a second tap while the claim is out sends nothing
         Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.rewarded_steps.Contains(1) == true, 600), "claimed");
         Assert.Equal(1, _client!.Server.Count(Constant.CSMsg.CS_ACC_RECHARGE));
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 120), "the claim's reward shows");

@@ -70,15 +70,7 @@ public sealed class ChestContentWindowTests : IDisposable
 
     private static BagContentMediator Preview => (BagContentMediator)Mvc.Facade.Instance!.RetrieveMediator(BagContentMediator.NAME)!;
 
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
+    private void Click(UIWidget w) => new TestKit.ScreenInput(_input, () => Root, () => Frames(1)) { SettleFrames = 2 }.Tap(w);
 
     private static bool Takes(UIWidget? button) => button?.gameObject.GetComponent<BoxCollider>() is { enabled: true };
 

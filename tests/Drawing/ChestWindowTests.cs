@@ -95,7 +95,8 @@ public sealed class ChestWindowTests : WindowSessionTest
             }
             if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f)
                 Click(GroupCard(1)!);
-            else Click(back);
+            // The middle of the screen, where the backing lies under whatever card is shown there.
+            else Hands.TapCentre(back);
             Frames(20);
             return false;
         }, 120), "the reveal reaches the result; stuck in " + Flow?.Step + " " + Flow?.PlainPhase + " " + Flow?.IsOpening + " " + Flow?.CanClickOpen + " " + Flow?.FlyFactor);

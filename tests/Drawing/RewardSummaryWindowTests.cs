@@ -40,15 +40,7 @@ public sealed class RewardSummaryWindowTests : IDisposable
     private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
 
     // A press on the widget's centre now, let go two frames later, as a player's tap.
-    private void Tap(UIWidget widget)
-    {
-        m_Input.MousePosition = Root.DesignToScreen(widget.GetRootRect()).center;
-        m_Input.PressMouse();
-        _client!.Step();
-        _client.Step();
-        m_Input.ReleaseMouse();
-        _client.Step();
-    }
+    private void Tap(UIWidget widget) => new TestKit.ScreenInput(m_Input, () => Root, () => _client!.Step()) { PressFrames = 2 }.Tap(widget);
 
     private PngImage Shot(string name)
     {

@@ -73,7 +73,7 @@ public sealed class RodChestWindowTests : WindowSessionTest
                 Assert.True(Shown(card), "the rod card");
                 Assert.Equal(front.rewardIemData!.rewardId, card.RodSerialID);
             }
-            Click(back);
+            Hands.TapCentre(back);
             Frames(20);
             return false;
         }, 120), "the reveal reaches the result; stuck in " + Flow?.Step);

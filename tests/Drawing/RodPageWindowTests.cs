@@ -28,15 +28,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
 
     private static T Mediator<T>(string name) where T : class => (Mvc.Facade.Instance!.RetrieveMediator(name) as T)!;
 
-    private void Click(Engine.Scene.GameObject go)
-    {
-        _input.MousePosition = Centre(go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>() ?? throw new InvalidOperationException(go.name + " has no widget"));
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(3);
-    }
+    private void Click(Engine.Scene.GameObject go) => Hands.Tap(go, settleFrames: 3);
 
     protected override void OnShot(string name, string png) => CopyShots();
 

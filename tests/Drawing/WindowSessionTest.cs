@@ -69,16 +69,13 @@ public abstract class WindowSessionTest : IDisposable
 
     protected static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
 
-    /// <summary>A press and release of the left button at the widget's centre, a frame apart.</summary>
-    protected void Click(UIWidget w)
-    {
-        _input.MousePosition = Centre(w);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(ClickSettleFrames);
-    }
+    private TestKit.ScreenInput? m_Hands;
+
+    /// <summary>The player's hands on the scripted input: taps where a player would, keys, typing, waits.</summary>
+    protected TestKit.ScreenInput Hands => m_Hands ??= new(_input, () => GameEntry.UI?.GetUIRoot() as UIRoot, () => Frames(1)) { SettleFrames = ClickSettleFrames };
+
+    /// <summary>A press and release of the left button at the widget's centre, a frame apart; the widget must take the touch.</summary>
+    protected void Click(UIWidget w) => Hands.Tap(w);
 
     /// <summary>The keyboard key of a lobby page, pressed and let go.</summary>
     protected void Key(int page)

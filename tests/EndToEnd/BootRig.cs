@@ -160,6 +160,11 @@ public sealed class BootRig : IDisposable
 
     public ProcedureBase? Current => GameEntry.Procedure?.CurrentProcedure;
 
+    private ScreenInput? m_Hands;
+
+    /// <summary>The player's hands on the platform's simulated input, a frame of the rig at a time.</summary>
+    public ScreenInput Hands => m_Hands ??= new(Platform.SimulatedInput, () => GameEntry.UI?.GetUIRoot() as Widgets.UIRoot, Step) { PressFrames = 1, SettleFrames = 1 };
+
     public ResourceGroupsManager Groups => GameEntry.Resource!.Groups;
 
     /// <summary>

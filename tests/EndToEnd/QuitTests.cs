@@ -70,14 +70,7 @@ public sealed class QuitTests
     {
         var ui = GameEntry.UI!;
         var dialog = UIExtension.GetUIForm(ui, form)!;
-        var button = dialog.transform.FindDeep(buttonName)!.gameObject.GetComponent<Widgets.UIWidget>()!;
-        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
-        var input = rig.Platform.SimulatedInput;
-        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
-        input.PressMouse();
-        rig.Step();
-        input.ReleaseMouse();
-        rig.Step();
+        rig.Hands.Tap(dialog.transform.FindDeep(buttonName)!);
     }
 
     [Fact]

@@ -186,7 +186,7 @@ public sealed class RankTests
             && m.View!.page!.rows.Any(r => r.gameObject.activeInHierarchy && r.shown is { Mine: false })), "the fish board's rows");
         var other = m!.View!.page!.rows.First(r => r.gameObject.activeInHierarchy && r.shown is { Mine: false });
         string id = other.shown!.Id;
-        ScreenInput.Tap(h, other.transform);
+        h.Hands.Tap(other.transform);
         Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.PlayerInfoEnterForm)), "the tapped player's card");
         // Another player's card is asked for by the row's id (a robot's without its leading "r").
         Assert.Equal(id.StartsWith('r') ? id[1..] : id, ((Game.account.PlayerInfoProxy)Facade.RetrieveProxy(Game.account.PlayerInfoProxy.NAME)!).TargetID);

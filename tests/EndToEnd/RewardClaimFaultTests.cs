@@ -122,7 +122,7 @@ public sealed class RewardClaimFaultTests
         var cell = Cell(1);
         Assert.False(cell.ClaimBox!.enabled, "the day's Claim while its sign is on its way");
         cell.SignInClick();
-        ScreenInput.Tap(s.H, cell.Btn_Claim!.transform);
+        s.H.Hands.TapCentre(cell.Btn_Claim!.transform);
         s.H.Barrier();
         Assert.Equal(1, s.Server.Count(Constant.CSMsg.CS_DAILY));
 
@@ -142,7 +142,8 @@ public sealed class RewardClaimFaultTests
 
         // A day not paid is paid once by its Claim; a day paid asks for nothing more.
         s.Server.Release(Constant.CSMsg.CS_DAILY);
-        ScreenInput.Tap(s.H, cell.Btn_Claim!.transform);
+        // Where the Claim is, or was for a day already paid.
+        s.H.Hands.TapCentre(cell.Btn_Claim!.transform);
         s.H.Settle();
         Assert.Equal(paidByTheLostClaim ? sent : sent + 1, s.Server.Count(Constant.CSMsg.CS_DAILY));
         var all = ((long)FirstDayCoins, 0L);

@@ -202,10 +202,10 @@ public sealed class RewardsShownArePaidTests
             Game.mail.MailMediator? m = null;
             Assert.True(h.PumpUntil(() => (m = Mvc.Facade.Instance!.RetrieveMediator(Game.mail.MailMediator.NAME) as Game.mail.MailMediator)?.View?.passiveMailPanel?.mailItemInfos is { Count: > 0 }), "the inbox drawn");
             var row = m!.View!.passiveMailPanel!.passiveMailItems.First(r => r.gameObject.activeSelf && r.mailItemInfo?.textTitle == "Welcome to the lake!");
-            ScreenInput.Tap(h, row.transform);
+            h.Hands.Tap(row.transform);
             var open = m.View.activeMailPanel!;
             Assert.True(open.IsShown, "the mail open");
-            ScreenInput.Tap(h, open.Btn_Ok!);
+            h.Hands.Tap(open.Btn_Ok!);
             return Notice(h, "the mail's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
@@ -266,10 +266,10 @@ public sealed class RewardsShownArePaidTests
         }, s =>
         {
             var h = s.H;
-            ScreenInput.Tap(h, NewsEntry()!.btn_BottomBtn!.transform);
+            h.Hands.Tap(NewsEntry()!.btn_BottomBtn!.transform);
             Assert.True(h.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-2" && NewsCarousel()?.IsMoving == false, 120), "the gift's page");
             var promised = ShownRewards.Text(ShownRewards.Read(NewsEntry()!.transform));
-            ScreenInput.Tap(h, NewsEntry()!.btn_BottomBtn!.transform);
+            h.Hands.Tap(NewsEntry()!.btn_BottomBtn!.transform);
             var notice = Notice(h, "the gift's rewards");
             Assert.Equal(promised, ShownRewards.Text(ShownRewards.Read(notice)));
             return notice;
@@ -286,7 +286,7 @@ public sealed class RewardsShownArePaidTests
             bool Result() => ChestButton(form, "Btn_Skip") == null && ShownRewards.Read(form).Count > 0 && (ChestButton(form, "Btn_Close") ?? ChestButton(form, "Btn_ClickBack")) != null;
             for (int i = 0; i < 40 && !Result(); i++)
             {
-                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) ScreenInput.Tap(h, next);
+                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) h.Hands.Tap(next);
                 h.PumpUntil(() => false, 20);
             }
             Assert.True(Result(), "the chest's rewards and their claim");
@@ -318,7 +318,7 @@ public sealed class RewardsShownArePaidTests
             Assert.True(h.PumpUntil(() => (row = (Mvc.Facade.Instance!.RetrieveMediator(Game.achievements.AchView.MediatorName) as Game.achievements.AchMediator)?.View?.Items
                 .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.achTable?.GroupId == 4 && r.btn_Claim is { activeInHierarchy: true })) != null, 300), "the fish group's row with its Claim");
             s.Promised = ShownRewards.Read(row!.transform);
-            ScreenInput.Tap(h, row.btn_Claim!.transform);
+            h.Hands.Tap(row.btn_Claim!.transform);
             Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_ACHIEVEMENT_REWARD) == 1, 120), "the claim");
             h.Settle();
             return row.transform;
@@ -335,7 +335,7 @@ public sealed class RewardsShownArePaidTests
             Game.minigamepage.SpinMediaotr? screen = null;
             Assert.True(h.PumpUntil(() => (screen = Mvc.Facade.Instance!.RetrieveMediator(Game.minigamepage.SpinMediaotr.NAME) as Game.minigamepage.SpinMediaotr)?.View?.btn_Once is { activeInHierarchy: true }, 300), "the wheel's spin button");
             s.Price = ShownRewards.Read(screen!.View!.btn_Once!.transform);
-            ScreenInput.Tap(h, screen.View.btn_Once!.transform);
+            h.Hands.Tap(screen.View.btn_Once!.transform);
             return Notice(h, "the turn's reward");
         }, NoticeClaim, UIFormId.FullScreenNotify),
     };
@@ -359,7 +359,7 @@ public sealed class RewardsShownArePaidTests
             int index = k;
             Assert.True(h.PumpUntil(() => !screen!.IsWaitFlip && !screen.IsPlayAnim), "the board free for cell " + index);
             var cell = form.gameObject.GetComponentsInChildren<Game.minigamepage.BingoCell>().Single(c => c.gameObject.activeInHierarchy && c.bingoItem?.index == index);
-            ScreenInput.Tap(h, cell.transform);
+            h.Hands.Tap(cell.transform);
             Assert.True(h.PumpUntil(() => cell.bingoItem is { opend: true } && !cell.IsPlayAnim && !screen!.IsWaitFlip), "cell " + index + " turned");
             foreach (var (kind, amount) in ShownRewards.Read(cell.transform)) promised[kind] = promised.GetValueOrDefault(kind) + amount;
         }
@@ -407,7 +407,7 @@ public sealed class RewardsShownArePaidTests
         h.PumpUntil(() => false, 30);
         for (int tries = 0; tries < 10 && UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form); tries++)
         {
-            if (c.LeaveButton(s) is { } leave) ScreenInput.Tap(h, leave);
+            if (c.LeaveButton(s) is { } leave) h.Hands.Tap(leave);
             h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), 60);
         }
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), "the screen left by its own button");
@@ -489,7 +489,7 @@ public sealed class RewardsShownArePaidTests
         {
             foreach (var id in showing.Keys.ToList())
                 if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "Btn_Skip", "Btn_ClickBack") is { } leave)
-                    ScreenInput.Tap(h, leave);
+                    h.Hands.Tap(leave);
             // A notice's last entry ends a moment of real time after its claim (the level-up notice's rewards fly first).
             var settled = DateTime.UtcNow + TimeSpan.FromSeconds(1);
             rig.RunUntil(() => { Watch(); return showing.Count == 0 || DateTime.UtcNow > settled; }, 600);

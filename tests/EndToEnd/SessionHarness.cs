@@ -50,6 +50,9 @@ public sealed class SessionHarness : IDisposable
     /// <summary>One frame of the client loop, once the asset reads begun so far have ended (<see cref="BootRig.Step"/>).</summary>
     public void Step() => m_Rig.Step();
 
+    /// <summary>The player's hands on the pretend window's input (<see cref="BootRig.Hands"/>).</summary>
+    public ScreenInput Hands => m_Rig.Hands;
+
     /// <summary>
     /// Steps frames until the condition holds; after each frame it waits until the server has handled what the
     /// frame sent and the client has read the replies and pushes (<see cref="BootRig.AwaitLoopback"/>).

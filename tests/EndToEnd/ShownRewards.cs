@@ -34,29 +34,3 @@ public readonly record struct Purse(long ServerCoins, long ServerGems, long File
         ((ServerCoins - before.ServerCoins, ServerGems - before.ServerGems), (FileCoins - before.FileCoins, FileGems - before.FileGems),
             (ClientCoins - before.ClientCoins, ClientGems - before.ClientGems));
 }
-
-/// <summary>The player's hand at the platform seam.</summary>
-public static class ScreenInput
-{
-    /// <summary>The first shown object under the root with one of the names, in the order of the names (a button of the shown panel, not of a hidden one).</summary>
-    public static Transform? Shown(Transform root, params string[] names)
-    {
-        var shown = root.gameObject.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).Select(w => w.transform).ToList();
-        foreach (var name in names)
-            if (shown.FirstOrDefault(t => t.gameObject.name == name) is { } hit) return hit;
-        return null;
-    }
-
-    /// <summary>A tap in the middle of a widget (the object's own, else its first one below), pressed and released on two frames.</summary>
-    public static void Tap(SessionHarness h, Transform target)
-    {
-        var widget = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentsInChildren<UIWidget>().First();
-        var root = (UIRoot)Game.core.GameEntry.UI!.GetUIRoot()!;
-        var input = h.Platform.SimulatedInput;
-        input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
-        input.PressMouse();
-        h.Step();
-        input.ReleaseMouse();
-        h.Step();
-    }
-}

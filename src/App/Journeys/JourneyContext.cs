@@ -202,28 +202,15 @@ public sealed class JourneyContext
     }
 
     /// <summary>The centre of a shown widget on the screen, whatever lies over it (where a carried widget is let go).</summary>
-    public static Vector2? CentreOf(Transform target)
-    {
-        if (!target.gameObject.activeInHierarchy || GameEntry.UI?.GetUIRoot() is not UIRoot root) return null;
-        var w = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentInChildren<UIWidget>();
-        return w == null ? null : root.DesignToScreen(w.GetRootRect()).center;
-    }
+    public static Vector2? CentreOf(Transform target) =>
+        GameEntry.UI?.GetUIRoot() is UIRoot root ? UITouch.CentreOf(root, target) : null;
 
     /// <summary>The centre of the widget on the screen, when a touch there reaches it (or an object it belongs to).</summary>
     public static bool At(Transform target, out Vector2 point, out string why)
     {
         point = default;
-        if (!target.gameObject.activeInHierarchy) { why = $"'{target.gameObject.name}' is hidden"; return false; }
-        var w = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentInChildren<UIWidget>();
-        if (w == null) { why = $"'{target.gameObject.name}' has no widget"; return false; }
         if (GameEntry.UI?.GetUIRoot() is not UIRoot root) { why = "no UI root"; return false; }
-        point = root.DesignToScreen(w.GetRootRect()).center;
-        var hit = root.uiCamera.Raycast(root, point);
-        if (hit == null) { why = $"nothing takes a touch at the centre of '{target.gameObject.name}'"; return false; }
-        bool reaches = hit.transform == target || hit.transform.IsChildOf(target) || target.IsChildOf(hit.transform);
-        if (!reaches) { why = $"'{target.gameObject.name}' is covered by '{PathOf(hit.transform)}'"; return false; }
-        why = "";
-        return true;
+        return UITouch.Reaches(root, target, out point, out why);
     }
 
     /// <summary>The open forms and the touchable widgets shown on them (a few dozen at most), for a failure line.</summary>
@@ -242,13 +229,7 @@ public sealed class JourneyContext
     }
 
     /// <summary>An object's names from its form down, for failure lines.</summary>
-    public static string PathOf(Transform t)
-    {
-        var names = new List<string>();
-        for (Transform? p = t; p != null && names.Count < 4; p = p.parent) names.Add(p.gameObject.name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
+    public static string PathOf(Transform t) => UITouch.PathOf(t);
 
     /// <summary>The client's player store.</summary>
     public static Game.player.PlayerDataProxy? Player =>
