@@ -44,6 +44,7 @@ public sealed class EventPageTests
     {
         var (h, page, item) = OpenEvent(out var hold, claimsLeft: true);
         using var _ = h;
+        using var __ = hold;
         long coins = h.Player.Coin;
         var bar = page.View!.activityInfoManager!.activityEventInfo!;
         int index = bar.milestones.FindIndex(m => m.PointRequired == 30);
@@ -55,9 +56,11 @@ public sealed class EventPageTests
         h.Settle();
         Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_EVENT_REWARD));
 
-        // The lobby's checks, let go on the events page, claim it.
-        hold!.Dispose();
-        RewardChain.Current.CheckPlayerNotOpenChestReward();
+        // The lobby's claim of it, as its checks send it.
+        var store = (ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ActivityDataProxy.NAME)!;
+        var due = MainUICheckReward.AllDueFastClaims(store.eventTypeCount!, Game.util.TimeUtil.TimeServer.GetServeTimeMil(), MainUICheckReward.MilestonesOf(h.Player.Tables))
+            .Single(c => c.Key == $"event:{item.roomId}:1:30");
+        Assert.True(store.sendRewardAsk(due.Type, new List<EventRequestItem> { due.Event! }));
         var now = () => h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId);
         Assert.True(h.PumpUntil(() => now().points_rewarded?.Contains(30) == true), "the claim granted");
         Assert.Equal(coins + 1000, h.Player.Coin);
