@@ -101,6 +101,7 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         Assert.True(bar.WordShown);
         // Its focus lost, the text box closes with the close background.
         bar.input.RemoveFocus();
+        _rig.Frames(1);
         Assert.False(bar.WordShown);
         Assert.False(bar.CloseBg.gameObject.activeSelf);
 

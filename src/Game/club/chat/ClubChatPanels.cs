@@ -806,7 +806,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.input.onSubmit.Add(() => p.checkAnswer());
         p.input.onChange.Add(p.OnValuechange);
-        p.input.onSelectChanged.Add(selected => { if (!selected) p.onLostFocused(); });
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
         p.setToShow(false);
@@ -880,13 +879,37 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         m_LostFocus?.Invoke();
     }
 
-    /// <summary>The text box lost its focus: it closes with the close background (not while its send button is held).</summary>
+    /// <summary>The text box's lost-focus action: the box closes with the close background.</summary>
     public void CloseInput()
     {
-        if (BtnSend != null && gameObject.GetComponentInParent<UIRoot>()?.uiCamera?.IsPressed(BtnSend.gameObject) == true) return;
         S_WordBg?.gameObject.SetActive(false);
         CloseBg?.gameObject.SetActive(false);
     }
+
+    /// <summary>The send button is held or was the last thing tapped: the text box keeps its focus meanwhile.</summary>
+    private bool SendHeld()
+    {
+        if (BtnSend == null || gameObject.GetComponentInParent<UIRoot>()?.uiCamera is not { } camera) return false;
+        return camera.IsPressed(BtnSend.gameObject) || ReferenceEquals(camera.selectedObject, BtnSend.gameObject);
+    }
+
+    /// <summary>
+    /// While the text box shows: the field or its send button keeps it open; anything else taking the focus (or
+    /// none) runs its lost-focus action. A text the check refused keeps the field selected for more typing.
+    /// </summary>
+    private void CheckFocus()
+    {
+        if (!WordShown || input == null) return;
+        if (m_Reselect)
+        {
+            m_Reselect = false;
+            input.isSelected = true;
+            return;
+        }
+        if (!input.isSelected && !SendHeld()) onLostFocused();
+    }
+
+    private bool m_Reselect;
 
     /// <summary>A tap on the close background: an open emoji picker closes; the text box closes by losing its focus.</summary>
     public void OnClickClose(ButtonBase? buttonBase)
@@ -996,6 +1019,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         if (why != CantDonationTipsType.NUll)
         {
             ShowTip(why);
+            // The return key ends the typing after its submit: a refused text stays open for mending.
+            m_Reselect = WordShown;
             return false;
         }
         chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
@@ -1018,6 +1043,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
 
     protected override void Update()
     {
+        CheckFocus();
         if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;
