@@ -284,11 +284,11 @@ public class ActivityEventInfo : Behaviour
     public void OnClickCleamReward()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Claimrewards, 0f, null);
-        var interact = Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.lobby.InteractDataProxy;
+        // The UI-state store's event cache (its AddEventCache and AddClubEventCache keep the record here).
         switch (eventSingleData)
         {
-            case EventSingleData ev: interact?.AddEventCache(ev.room_id, ev); break;
-            case ClubEventSingleData club: interact?.AddClubEventCache(club.room_id, club); break;
+            case EventSingleData ev: RankClaimCache.Current.Remember(ev.room_id, ev); break;
+            case ClubEventSingleData club: RankClaimCache.Current.Remember(club.room_id, club); break;
         }
         SendRequest(Constant.CSMsg.CS_EVENT_REWARD, EventRewardSerialize.SerializeCS(eventRequestItems));
     }
