@@ -90,7 +90,8 @@ public static class EventsJourney
         });
         c.Shoot?.Invoke("events-reached");
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
-        yield return Steps.Tap("the bottom bar's Fishing tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Fish"), () => Page() == null);
+        yield return Steps.Tap("the bottom bar's Fishing tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Fish"),
+            () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 });
         yield return new LobbyStep();
         yield return Steps.Cast();
         // Back in the lobby its checks claim the reached milestones one by one (their notices put away).
