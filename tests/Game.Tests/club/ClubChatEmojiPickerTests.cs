@@ -62,6 +62,19 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         Assert.Equal(ids.Length, bar.allShowEmojiItems.Count);
         Assert.Same(bar.Btn_emojiItem, bar.allShowEmojiItems[0]);
         Assert.Equal("Btn_emoji" + (ids.Length - 1), bar.allShowEmojiItems[^1].gameObject.name);
+        // Rows past the frame's three are reached by scrolling (a drag on a cell scrolls the grid), so far and no further.
+        var scroll = bar.EmojiScrollView!;
+        bool Visible(int k)
+        {
+            var clip = scroll.panel!;
+            float y = bar.allShowEmojiItems[k].transform.localPosition.Y + bar.Content!.localPosition.Y;
+            return y - 40 >= clip.clipOffset.Y - clip.baseClipRegion.W / 2 - 0.5f && y + 40 <= clip.clipOffset.Y + clip.baseClipRegion.W / 2 + 0.5f;
+        }
+        Assert.True(Visible(0));
+        Assert.Equal(ids.Length <= 24, Visible(ids.Length - 1));
+        scroll.MoveRelative(new Vector2(0, 10_000));
+        Assert.True(Visible(ids.Length - 1), "the last row is out of reach");
+        Assert.Same(scroll, bar.allShowEmojiItems[^1].gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);
         // The last emoji can be posted: its item's tap closes the bar with its id.
         Assert.Equal(ids[^1], bar.allShowEmojiItems[^1].GetEmojiIndex);
         bar.SendEmoji(bar.allShowEmojiItems[^1].gameObject.GetComponent<Game.ui.ButtonBase>());

@@ -173,6 +173,8 @@ public sealed class ChatEmojiInfoItem : Behaviour
         ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1, Vector2.Zero, false);
         var tex = new GameObject(parent.gameObject.world, "tex_Emoji", cell.transform).AddComponent<UITexture>();
         (tex.width, tex.height, tex.depth) = (ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1);
+        // A drag on a cell scrolls the picker's grid.
+        cell.gameObject.AddComponent<UIDragScrollView>().scrollView = parent.gameObject.GetComponentInParent<UIScrollView>();
         var item = cell.gameObject.AddComponent<ChatEmojiInfoItem>();
         item.Depth = depth;
         item.InitCompont();

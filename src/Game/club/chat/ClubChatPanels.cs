@@ -734,7 +734,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         message.gameObject.AddComponent<BoxCollider>().size = new Vector2(1000, 76);
         p.B_Message = message.transform;
         var prompt = ClubChatArt.Text(message.transform, "Lab_Message", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
-        prompt.color = UIPalette.TextSoft;
+        prompt.color = UIPalette.Ink;
         prompt.text = ClubScreenArt.T("club_typemessage");
         p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
@@ -763,6 +763,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         clip.baseClipRegion = new Vector4(0, 0, EmojiColumns * EmojiPitch, EmojiRows * EmojiPitch);
         p.EmojiScrollView = scroll.AddComponent<UIScrollView>();
         p.EmojiScrollView.movement = UIScrollView.Movement.Vertical;
+        frame.gameObject.AddComponent<UIDragScrollView>().scrollView = p.EmojiScrollView;
         var content = new GameObject(go.world, "Content", scroll.transform);
         content.transform.localPosition = new Vector3(-(EmojiColumns - 1) * EmojiPitch / 2f, (EmojiRows - 1) * EmojiPitch / 2f, 0);
         p.Content = content.transform;
