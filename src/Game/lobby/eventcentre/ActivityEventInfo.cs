@@ -223,11 +223,55 @@ public class ActivityEventInfo : Behaviour
         if (record is EventSingleData first && first.event_id != TutorialEventId && CurrentScore > 0) FirstStep("ce_first_get_event_score");
         milestones = rows;
         var targets = milestones.Select(r => r.PointRequired).ToList();
+        selected = SelectedIndex(targets, Claimed);
+        if (IsClub)
+        {
+            SetAllClubScoreStar(milestones);
+            SetAllClubRewardItem(milestones[selected], selected);
+            SetClubSlider(CurrentScore, milestones);
+            SetBubbleLook(true);
+        }
+        else
+        {
+            SetBubbleLook(false);
+            SetAllScoreStar(milestones);
+            SetAllRewardItem(milestones[selected], selected);
+            SetSlider(CurrentScore, milestones);
+        }
+        WriteScore();
+    }
+
+    /// <summary>An event's milestone icons: one per milestone, packed so the last sits at the bar's end.</summary>
+    public void SetAllScoreStar(List<DRPointRewardsRow> list) => PlaceIcons(list, false);
+
+    /// <summary>A club event's milestone icons: one per milestone, spread from the bar's centre.</summary>
+    public void SetAllClubScoreStar(List<DRPointRewardsRow> list) => PlaceIcons(list, true);
+
+    /// <summary>The bar's fill for a score over the milestones.</summary>
+    public void SetSlider(int point, List<DRPointRewardsRow> list)
+    {
+        if (ScoreFill != null) ScoreFill.fillAmount = FillOf(point, list.Select(r => r.PointRequired).ToList());
+    }
+
+    /// <summary>A club event's bar fills as an event's does.</summary>
+    public void SetClubSlider(int point, List<DRPointRewardsRow> list) => SetSlider(point, list);
+
+    /// <summary>The bubble of milestone <paramref name="index"/> (its row <paramref name="row"/>).</summary>
+    public void SetAllRewardItem(DRPointRewardsRow row, int index) => ShowReward(index);
+
+    /// <summary>A club milestone's bubble is drawn as an event milestone's.</summary>
+    public void SetAllClubRewardItem(DRPointRewardsRow row, int index) => ShowReward(index);
+
+    /// <summary>The quest page re-layers its panels: the bar keeps its own depths.</summary>
+    public void ChangeScrollDepth(int depth) { }
+
+    /// <summary>The bar takes part in no guide.</summary>
+    public bool isGuideEvent(object? guideParent) => false;
+
+    private void PlaceIcons(List<DRPointRewardsRow> list, bool club)
+    {
         var claimed = Claimed;
-        selected = SelectedIndex(targets, claimed);
-        SetBubbleLook(IsClub);
-        if (ScoreFill != null) ScoreFill.fillAmount = FillOf(CurrentScore, targets);
-        while (pointItems.Count < milestones.Count && StarsParent != null)
+        while (pointItems.Count < list.Count && StarsParent != null)
         {
             int index = pointItems.Count;
             pointItems.Add(ActivityPointItem.Create(StarsParent.transform, index, m_Depth + 3, ClickPointItem));
@@ -235,16 +279,15 @@ public class ActivityEventInfo : Behaviour
         for (int k = 0; k < pointItems.Count; k++)
         {
             var icon = pointItems[k];
-            bool used = k < milestones.Count;
+            bool used = k < list.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
             icon.InitData(k, ClickPointItem);
-            icon.transform.localPosition = new Vector3(IconX(k, milestones.Count, BarWidth, IsClub), 0, 0);
-            icon.Show(StateOf(targets[k], CurrentScore, claimed), k == selected);
+            icon.transform.localPosition = new Vector3(IconX(k, list.Count, BarWidth, club), 0, 0);
+            icon.Show(StateOf(list[k].PointRequired, CurrentScore, claimed), k == selected);
         }
-        WriteScore();
-        ShowReward(selected);
     }
+
 
     private void WriteScore()
     {
