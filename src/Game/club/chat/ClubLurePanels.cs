@@ -477,12 +477,16 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         if (Btn_Send?.gameObject.GetComponent<BoxCollider>() is { } c) c.enabled = picked;
     }
 
-    /// <summary>Posts the request for the picked lure and closes; false without a pick.</summary>
+    /// <summary>
+    /// Posts the request for the picked lure, hides the picker at once and has the request button looked at again
+    /// (it keeps its state until the reply changes the player's last request time); false without a pick.
+    /// </summary>
     public bool SendRequest()
     {
         if (selectedFishId <= 0 || context?.Chat() is not { } chat) return false;
-        bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, context.ServerNow(), selectedFishId, false));
-        if (sent) Hide();
+        bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 3, context.ServerNow(), selectedFishId, false));
+        Hide();
+        context.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE, null);
         return sent;
     }
 
