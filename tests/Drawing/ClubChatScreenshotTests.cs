@@ -54,4 +54,19 @@ public sealed class ClubChatScreenshotTests
         Assert.True(Count(img, 1005, 434, 1055, 450, p => p.r < 110 && p.g < 110) > 100, "no like chip on a likeable line");
         Assert.True(Count(img, 970, 508, 1100, 535, Yellow) > 500, "no to-bottom indicator while scrolled up");
     }
+
+    private static readonly Lazy<PngImage> Emoji = new(() => AppProcess.Gallery("ClubChatEmoji", 60).InWindowFrame(Placed));
+
+    /// <summary>
+    /// The emoji picker opened above the send bar over thirty owned emoji: its frame stands over the message list
+    /// left of the middle, its first rows of pictures inside it, and nothing of the grid spills below the frame onto
+    /// the bar.
+    /// </summary>
+    [DisplayFact]
+    public void The_emoji_picker_opens_above_the_bar_with_its_pictures_inside_its_frame()
+    {
+        var img = Emoji.Value;
+        Assert.True(Count(img, 200, 420, 560, 600, Yellow) > 1500, "no emoji pictures in the picker");
+        Assert.True(Count(img, 160, 640, 900, 690, Yellow) < 400, "the picker's grid spills onto the send bar");
+    }
 }

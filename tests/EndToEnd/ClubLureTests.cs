@@ -116,7 +116,12 @@ public class ClubLureTests
         h.Step();
         Assert.Equal(Fish, picker.selectedFishId);
         Assert.True(picker.SendRequest());
+        // The picker goes at once, before any reply.
+        Assert.False(picker.IsShown);
         Assert.True(h.PumpUntil(() => OwnRequest(h) is { fishId: Fish, requestCount: 2 } && h.Player.ClubRequestLureMil > 0), "the request in the chat");
+        var posted = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CLUB_MESSAGE).Select(r => CSClubMessage.Parser.ParseFrom(r.Content))
+            .Last(m => m.Type == (int)ClubChatRequestDataType.RequestLures);
+        Assert.Equal((Fish, false), (posted.FishId, posted.HasUseGem));
         return OwnRequest(h)!.sendTime;
     }
 

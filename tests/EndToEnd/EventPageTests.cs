@@ -9,8 +9,8 @@ using LocalServer;
 namespace EndToEnd;
 
 /// <summary>
-/// The events page against the local server: a milestone claimed from the score bar comes back claimed in the
-/// bar, and a stale rank list asked from the rank tab fills the tab over the tunnel.
+/// The events page against the local server: a reached milestone, claimed by the lobby's checks, comes back claimed
+/// in the bar, and a stale rank list asked from the rank tab fills the tab over the tunnel.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class EventPageTests
@@ -40,7 +40,7 @@ public sealed class EventPageTests
     }
 
     [Fact]
-    public void A_reached_milestone_claimed_from_the_score_bar_comes_back_claimed()
+    public void A_reached_milestone_is_claimed_by_the_lobby_checks_and_the_bar_shows_it_claimed()
     {
         var (h, page, item) = OpenEvent(out var hold, claimsLeft: true);
         using var _ = h;
@@ -49,17 +49,23 @@ public sealed class EventPageTests
         var bar = page.View!.activityInfoManager!.activityEventInfo!;
         int index = bar.milestones.FindIndex(m => m.PointRequired == 30);
         Assert.True(index >= 0, "the sample event's 30-point milestone");
+        Assert.Equal(ActivityEventInfo.MilestoneState.Reached, bar.pointItems[index].state);
+        // The bar only shows it: a tap selects the milestone and claims nothing.
         bar.ClickPointItem(index);
-        Assert.NotNull(bar.SelectedClaim());
-        bar.OnClickClaim();
+        Assert.Null(bar.transform.FindDeep("Btn_Claim"));
+        h.Settle();
+        Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_EVENT_REWARD));
 
+        // The lobby's claim of it, as its checks send it.
+        var store = (ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ActivityDataProxy.NAME)!;
+        var due = MainUICheckReward.AllDueFastClaims(store.eventTypeCount!, Game.util.TimeUtil.TimeServer.GetServeTimeMil(), MainUICheckReward.MilestonesOf(h.Player.Tables))
+            .Single(c => c.Key == $"event:{item.roomId}:1:30");
+        Assert.True(store.sendRewardAsk(due.Type, new List<EventRequestItem> { due.Event! }));
         var now = () => h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId);
         Assert.True(h.PumpUntil(() => now().points_rewarded?.Contains(30) == true), "the claim granted");
         Assert.Equal(coins + 1000, h.Player.Coin);
-        // The snapshot redraws the bar: the milestone is claimed and offers no second claim.
+        // The snapshot redraws the bar: the milestone is claimed.
         Assert.True(h.PumpUntil(() => bar.pointItems[index].state == ActivityEventInfo.MilestoneState.Claimed), "the bar redrawn");
-        bar.ClickPointItem(index);
-        Assert.Null(bar.SelectedClaim());
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_EVENT_REWARD));
     }
 

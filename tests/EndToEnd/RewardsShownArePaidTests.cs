@@ -218,7 +218,7 @@ public sealed class RewardsShownArePaidTests
             return Notice(s.H, "the pass level's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
 
-        // An event's reached milestone, claimed from its score bar on the events page.
+        // An event's reached milestone, claimed by the lobby's checks while the events page shows it.
         ["event milestone"] = new(() => Lobby(o => o.RankedRewards = true, claimsLeft: true), s =>
         {
             var h = s.H;
@@ -230,10 +230,11 @@ public sealed class RewardsShownArePaidTests
             var store = (Game.events.ActivityDataProxy)facade.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!;
             var item = store.eventTypeCount!.hasEventTypeShowItem(Game.util.ActivityType.Event, LocalEvents.NowRoomId)!;
             page.View!.activityListPanel!.OnButtonClick(page.View.activityListPanel.activityListItems.First(r => r.item?.roomId == item.roomId));
-            var bar = page.View.activityInfoManager!.activityEventInfo!;
-            bar.ClickPointItem(bar.milestones.FindIndex(m => m.PointRequired == 30));
+            // The lobby's own claim of the milestone (the one its checks send for it; a challenge's comes first in their order).
             s.ClaimedKey = $"event:{item.roomId}:1:30";
-            bar.OnClickClaim();
+            var due = MainUICheckReward.AllDueFastClaims(store.eventTypeCount, Game.util.TimeUtil.TimeServer.GetServeTimeMil(), MainUICheckReward.MilestonesOf(h.Player.Tables))
+                .Single(c => c.Key == s.ClaimedKey);
+            Assert.True(store.sendRewardAsk(due.Type, new List<Game.events.EventRequestItem> { due.Event! }), "the lobby's claim of the milestone");
             return Notice(h, "the milestone's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
 

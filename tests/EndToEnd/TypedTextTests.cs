@@ -161,8 +161,10 @@ public sealed class TypedTextTests
         Assert.Equal(before, rig.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MESSAGE));
 
         // An emoji is no text the chat can show: refused with the Latin-letters tip, the box stays as it was.
+        // The refused text's box stays open on its field.
         for (int i = 0; i < 200 && send.Lab_Tips.gameObject.activeSelf; i++) rig.Step();
-        Click(rig, send.B_Message!);
+        Assert.True(send.WordShown, "the text box closed after a refused text");
+        Click(rig, send.input!.transform);
         Type(rig, "\U0001F41F");
         // The refused text of spaces stays in the box, as a refused text does.
         Assert.Equal("   ", send.input!.value);

@@ -26,7 +26,7 @@ public static class ClubChatLineJourney
             () => ChatView()?.clubChatPanel?.sendPanel?.input is { isSelected: true });
         yield return Steps.Do("type the line", () => c.Input.Type(Line));
         yield return Steps.WaitFor("the line in the text box", () => ChatView()?.clubChatPanel?.sendPanel?.input?.value == Line, bound: 5f);
-        yield return Steps.Tap("Send", () => ChatView() is { } v ? Shown(v.transform, "Btn_Send") : null,
+        yield return Steps.Tap("Send", () => ChatView() is { } v ? Shown(v.transform, "B_Send") : null,
             () => OwnLine() != null, bound: 15f);
         yield return Steps.Expect("the line shows in the chat", () =>
         {

@@ -37,7 +37,7 @@ public static class ClubChatTwoJourney
             () => ChatView()?.clubChatPanel?.sendPanel?.input is { isSelected: true });
         yield return Steps.Type("type the line", Typed);
         yield return Steps.WaitFor("the line in the text box", () => ChatView()?.clubChatPanel?.sendPanel?.input?.value == Typed, bound: 5f);
-        yield return Steps.Tap("Send", () => ChatView() is { } v ? Shown(v.transform, "Btn_Send") : null, () => StoreLine(Typed, player.Id), bound: 15f);
+        yield return Steps.Tap("Send", () => ChatView() is { } v ? Shown(v.transform, "B_Send") : null, () => StoreLine(Typed, player.Id), bound: 15f);
         yield return Steps.Expect("the second player's chat holds the line under the player", () =>
         {
             var lines = peer!.ChatLines();

@@ -12,10 +12,10 @@ public static class EventsJourney
         "the bottom bar's Events tab opens the events page on its list, which shows the events the server runs for the player "
         + "(the store's running events, in its order); a tap on the first event whose score reached a milestone opens it: the event guide "
         + "comes up the first time and its button closes it, the header names the event and its quest list shows rows; the "
-        + "milestones its score reached that the lobby has not claimed by itself (a new account's welcome holds the lobby's claims until "
-        + "its first cast) are claimed one by one by the score bar's Claim: each reward notice comes, the store's coins rise by the "
-        + "milestone's coins and the event records it claimed; back returns to the list; the restarted server's world has the coins and "
-        + "every reached milestone claimed",
+        + "score bar shows the reached milestones the lobby has not claimed yet bouncing and has no claim of its own (a new account's "
+        + "welcome holds the lobby's claims until its first cast); back to the list and the lobby, one cast, and back in the lobby its "
+        + "checks claim every reached milestone (their notices put away); the event opened again shows them claimed; the restarted "
+        + "server's world has the coins and every reached milestone claimed",
         Script)
     {
         // It reads the sample event's reached milestones, which a plain new account has not earned.
@@ -76,28 +76,41 @@ public static class EventsJourney
             foreach (var step in SecondPageMilestone(() => shown)) yield return step;
             yield break;
         }
-        // The lobby claims a reached milestone by itself once its checks run (a new account's welcome holds them back
-        // until the first cast): what it has not claimed yet is claimed here, lowest first, as the score bar offers it.
-        for (int round = 0; round < MaxClaims && ClaimableOf(opened) is { } next; round++)
+        // The score bar shows what the score reached and claims nothing: the lobby's checks claim it (a new account's
+        // welcome holds them back until the first cast), so the player goes fishing once and comes back.
+        List<int> open = new();
+        yield return Steps.Expect("the score bar shows the unclaimed reached milestones bouncing, with no claim of its own", () =>
         {
-            long coins = player.Coin;
-            int milestone = next.PointRequired;
-            long paid = 0;
-            for (int i = 0; i < next.RewardsType.Count && i < next.RewardsAmount.Count; i++)
-                if (next.RewardsType[i] == (int)Game.util.RewardType.coin) paid += next.RewardsAmount[i];
-            yield return Steps.Tap($"the score bar's Claim of milestone {milestone}", () => Shown(Page(), "Btn_Claim"), () => Form(UIFormId.FullScreenNotify) != null);
-            yield return Steps.Expect($"the store's coins up by milestone {milestone}'s coins and the milestone claimed", () =>
-            {
-                var ev = Current(opened);
-                if (ev?.points_rewarded?.Contains(milestone) != true) return $"milestone {milestone} is not recorded claimed";
-                return player.Coin == coins + paid ? null : $"coins {coins} -> {player.Coin}, the milestone pays {paid}";
-            });
-            yield return Steps.Tap(UIFormId.FullScreenNotify, "Btn_Close", () => Form(UIFormId.FullScreenNotify) == null);
-            // The reward flight's notice stays on top while the bar rolls its count and takes the next tap or key.
-            yield return Steps.WaitFor("the reward flight's notice gone", () => Form(UIFormId.ResNotifyForm) == null);
-        }
-        yield return Steps.Expect("every milestone the score reached claimed", () =>
+            var bar = Page()?.gameObject.GetComponentsInChildren<ActivityEventInfo>().FirstOrDefault(b => b.gameObject.activeInHierarchy);
+            if (bar == null) return "no score bar shown";
+            if (Shown(bar.transform, "Btn_Claim") != null) return "the score bar shows a claim";
+            open = Current(opened)?.MilestonesDescending().Where(Current(opened)!.IsMilestoneClaimable).Select(m => m.PointRequired).ToList() ?? new();
+            var bouncing = bar.milestones.Select((m, k) => (m.PointRequired, k)).Where(p => p.k < bar.pointItems.Count && bar.pointItems[p.k].IsBouncing).Select(p => p.PointRequired).ToList();
+            return open.All(bouncing.Contains) && bouncing.All(open.Contains) ? null : $"unclaimed reached [{string.Join(", ", open)}], bouncing [{string.Join(", ", bouncing)}]";
+        });
+        c.Shoot?.Invoke("events-reached");
+        yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
+        yield return Steps.Tap("the bottom bar's Fishing tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Fish"),
+            () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 });
+        yield return new LobbyStep();
+        yield return Steps.Cast();
+        // Back in the lobby its checks claim the reached milestones one by one (their notices put away).
+        yield return new LobbyStep();
+        yield return Steps.Expect("every milestone the score reached claimed by the lobby", () =>
             ClaimableOf(opened) is { } left ? $"milestone {left.PointRequired} of room {opened!.roomId} is still to claim" : null);
+        yield return Steps.Tap("the bottom bar's Events tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Activities"),
+            () => Shown(Page(), "ActivityItem0") != null);
+        yield return Steps.Tap("the entry of the event again", () => Page()?.gameObject.GetComponentsInChildren<ActivityListItem>()
+            .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.item?.roomId == opened!.roomId)?.itemIcon?.transform, () => Shown(Page(), "QuestList") != null);
+        yield return Steps.Expect("the score bar shows the reached milestones claimed", () =>
+        {
+            var bar = Page()?.gameObject.GetComponentsInChildren<ActivityEventInfo>().FirstOrDefault(b => b.gameObject.activeInHierarchy);
+            if (bar == null) return "no score bar shown";
+            var dark = bar.milestones.Select((m, k) => (m.PointRequired, k))
+                .Where(p => p.k < bar.pointItems.Count && bar.pointItems[p.k].state == ActivityEventInfo.MilestoneState.Claimed).Select(p => p.PointRequired).ToList();
+            var missing = reached.Where(m => !dark.Contains(m)).ToList();
+            return missing.Count == 0 ? null : $"milestones {string.Join(", ", missing)} are not shown claimed";
+        });
         c.Shoot?.Invoke("events-claimed");
         yield return Steps.Key("Escape, back to the list", Engine.Platform.KeyCode.Escape, () => Shown(Page(), "ActivityItem0") != null && Shown(Page(), "QuestList") == null);
         yield return Steps.World("the world's coins and the reached milestones claimed", (w, id) =>
@@ -110,9 +123,6 @@ public static class EventsJourney
             return missing.Count == 0 ? null : $"the world does not hold milestones {string.Join(", ", missing)} of room {opened!.roomId} claimed";
         });
     }
-
-    /// <summary>The most milestones the score bar is used for: the sample world's events reach a few.</summary>
-    private const int MaxClaims = 8;
 
     /// <summary>The store's current record of the opened event.</summary>
     private static Game.player.EventSingleData? Current(EventTypeShowItem? opened) =>

@@ -340,7 +340,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     private void IsShowBattleQuestNewState(BattlePassSingleData pass, DRBattlePassEventTable ev)
     {
         if (m_view?.rewardMissionRedPoint is not { } dot || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
-        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        var labels = BattlePassMissionTabs.Labels(quests.GetBattlePassQuestLabelIdsByGroupId(ev.QuestGroupId)?.Count ?? 0);
         if (labels.Length == 0) return;
         var settings = Settings();
         var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
@@ -453,7 +453,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             return;
         }
         m_MissionRebuild = false;
-        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        var labels = BattlePassMissionTabs.Labels(quests.GetBattlePassQuestLabelIdsByGroupId(ev.QuestGroupId)?.Count ?? 0);
         var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
         if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
         for (int i = 0; i < Math.Max(labels.Length, m_view.missionTabs.Count); i++)
@@ -477,19 +477,17 @@ public sealed class BattlePassMainMediator : BaseMediator
 
         m_MissionItems.Clear();
         var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
-        var rows = new List<DRBattlePassQuestTable>();
         // The server's ids in their order (an id given twice lists twice), ids the table lacks left out.
-        foreach (int id in ids)
-        {
-            if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (quests.GetBattlePassQuestDataById(id) is { } quest) rows.Add(quest);
-        }
+        var rows = quests.GetBattlePassQuestIdByIds(ids) ?? new List<DRBattlePassQuestTable>();
+        if (rows.Count > BattlePassMainView.MaxMissions) rows.RemoveRange(BattlePassMainView.MaxMissions, rows.Count - BattlePassMainView.MaxMissions);
         // A tab none of whose missions the table knows lists nothing; its countdown and marks stay as they were.
         if (rows.Count > 0)
         {
             m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
             MarkMissionTabs(pass, MissionLabel);
-            m_MissionItems.AddRange(BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id))));
+            // Each mission's item (its row and the pass's progress of it) tells whether it is complete: those go last.
+            var complete = rows.Distinct().ToDictionary(q => q, q => Game.battlepass.BattlePassQuestDataItem.Of(q, pass.GetBattlePassQuestById(q.Id)).IsComplete);
+            m_MissionItems.AddRange(BattlePassMissionTabs.Order(rows, q => complete[q]));
         }
         // Row k shows mission k; every build shows the list from its top.
         wrap.onInitializeItem = OnInitializeMission;

@@ -18,15 +18,14 @@ public sealed class SCClubPackHandler : PacketHandlerBase
 }
 
 /// <summary>
-/// Reply 261 to a club event reward claim: a granted claim's snapshot is applied here, wherever the player is, then
-/// the subscribers (the menu procedure shows the rewards).
+/// Reply 261 to a club event reward claim: to its subscribers only. The menu procedure, which sends the claims from
+/// the lobby, applies a granted claim's snapshot and shows the rewards; a reply it is not there to take is dropped.
 /// </summary>
 public sealed class SCClubEventRewardHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_EVENT_REWARD;
 
-    public override void Handle(object sender, NetMessage packet) =>
-        HandleSnapshotFamily<SCClubEventReward>(packet, sc => sc is { HasResult: true, Result: 0 } ? sc.UserData : null);
+    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCClubEventReward>(packet);
 }
 
 /// <summary>Reply 263, the clubs' ranking of a club event room: to the club rank query of its echoed club and room.</summary>

@@ -384,7 +384,8 @@ public sealed class ClubMessageInfo
         return SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Identify, 4, key));
     }
 
-    public bool hasNeedShowClubRequestLure() => clubShowRequestLureResults.Count > 0;
+    /// <summary>Whether a queued lure result carries the server's already-shown flag; false for no queue.</summary>
+    public bool hasNeedShowClubRequestLure() => clubShowRequestLureResults?.Exists(r => r.has_shown) == true;
 
     // --- Requests ---
 

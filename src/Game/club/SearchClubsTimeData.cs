@@ -83,17 +83,13 @@ public sealed class SearchClubsTimeData : ClubTimeData
     }
 
     /// <summary>
-    /// A search reply. Only a success is one: a refusal leaves the query failed (the next check asks again) and the
-    /// old pages in place. A success for other conditions than those held now keeps the old pages but ends the wait.
+    /// A search reply, whatever its result code (the server's outcome is not read: its echoed conditions and clubs
+    /// are). One for the conditions held now replaces the pages; one for other conditions keeps the old pages. Either
+    /// way the wait ends and the first page is shown.
     /// </summary>
     public override void HandleRequest(object data)
     {
-        if (data is not SCClubSearch reply || !ReplyResult.IsSuccess(reply.HasResult, reply.Result))
-        {
-            netStateEvent.Handle_Failed();
-            return;
-        }
-        if (IsRightData(reply))
+        if (data is SCClubSearch reply && IsRightData(reply))
         {
             finRes.Clear();
             var clubs = reply.ClubInfos.Select(c => new FullClubInfo(c)).ToList();

@@ -6,7 +6,7 @@ namespace Game.club;
 
 /// <summary>
 /// The own club's record by search (request 53 type 1): fresh for 30 s; a request waits for its reply or a reset.
-/// A successful reply's first club becomes the own club.
+/// A reply's first club becomes the own club.
 /// </summary>
 public sealed class SearchClubsTimeDataSelf : ClubTimeData
 {
@@ -25,13 +25,8 @@ public sealed class SearchClubsTimeDataSelf : ClubTimeData
 
     public override void HandleRequest(object data)
     {
-        if (data is not SCClubSearch reply) return;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
-        {
-            netStateEvent.Handle_Failed();
-            return;
-        }
-        if (reply.ClubInfos.Count == 0) return;
+        // The result code is not read; a reply with no club leaves the record and the state as they were.
+        if (data is not SCClubSearch reply || reply.ClubInfos.Count == 0) return;
         searchResult = new FullClubInfo(reply.ClubInfos[0]);
         clubProxy.SetMyClubInfoModel(searchResult);
         netStateEvent.Handle_Response();

@@ -97,7 +97,6 @@ public sealed class FishCollectionMediator : BaseMediator
         {
             m_view.InitComponent();
             if (m_view.btn_Guide != null) ButtonBase.SetClickEvent(m_view.btn_Guide, _ => OnCollectionGuideClick(), ButtonBase.TweenType.TweenScale_Self);
-            if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);
             if (m_view.content != null)
             {
                 m_view.content.onInitializeItem = UpdateFishInfoCard;
@@ -243,7 +242,8 @@ public sealed class FishCollectionMediator : BaseMediator
     {
         if (m_view?.content == null || proxy == null) return;
         var ids = CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(fisheryId);
-        proxy.SetFishCardsID(ids is { Count: > 0 } ? ids : null);
+        // A fishery without collectible fish (or one the table lacks) shows no cards, never the last fishery's.
+        proxy.SetFishCardsID(ids ?? Array.Empty<int>());
         m_view.content.minIndex = 0;
         m_view.content.maxIndex = proxy.GetSortCardsList.Count;
         m_view.content.ResetForceChildPositions(null);
@@ -303,12 +303,6 @@ public sealed class FishCollectionMediator : BaseMediator
             SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(2, false, -1, -1));
             if (GameEntry.UI is { } u) UIExtension.OpenUIForm(u, UIFormId.FishCollectionForm, fishery);
         });
-    }
-
-    private void OnCloseClick()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
-        OnPressEscapeKey();
     }
 
     public override void OnPressEscapeKey()

@@ -13,8 +13,8 @@ namespace Game.collection;
 
 /// <summary>
 /// The collection book's widgets, built under the names the book looks up: the fish block (a recycled column of
-/// <see cref="CardPool"/> fish cards), the star block (the star track with the fishery's total), the guide and
-/// close buttons, and the fishery strip along the bottom.
+/// <see cref="CardPool"/> fish cards), the star block (the star track with the fishery's total), the guide
+/// button, and the fishery strip along the bottom. It has no close button: the escape key closes it.
 /// </summary>
 public sealed class FishCollectionView : BaseView
 {
@@ -34,7 +34,7 @@ public sealed class FishCollectionView : BaseView
 
     public Transform? tp1, tp2;
     public UILabel? lab_AllStarsInfo;
-    public GameObject? btn_Guide, btn_Close;
+    public GameObject? btn_Guide;
     public UIScrollView? fishScrollView;
     public UIPanel? fishsPanel;
     public Transform? grid;
@@ -52,14 +52,13 @@ public sealed class FishCollectionView : BaseView
         outTime = 0.2f;
         inTime = 0.5f;
         var world = gameObject.world;
-        var (box, close) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_title", "Fish Collection", FishBlockAt.X, BoxHeight / 2f - 32, 0.6f);
-        // The book is as wide as the screen: a little smaller and lower, its close and guide buttons stay clear of the
+        var (box, _) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_title", "Fish Collection", FishBlockAt.X, BoxHeight / 2f - 32, 0.6f, closeButton: false);
+        // The book is as wide as the screen: a little smaller and lower, its guide button stays clear of the
         // currency bar over the screen's top edge.
         box.transform.localScale = new Vector3(BoxScale, BoxScale, 1f);
         box.transform.localPosition = new Vector3(0, -BoxDrop, 0);
-        btn_Close = close;
 
-        // The total, the guide button and the frame's close button side by side along the top edge, each clear of the next.
+        // The total and the guide button side by side along the top edge, each clear of the next.
         var total = CardArt.Sprite(box.transform, "S_Total", "Common", "UI_common_chip", 230, 64, 4, new Vector3(new Vector2(StarBlockAt.X - 50, BoxHeight / 2f - 32), 0), true);
         CardArt.Sprite(total.transform, "Icon_Star", FishInfoCard.Atlas, "UI_fish_star_gold", 46, 46, 5, new Vector3(new Vector2(-90, 0), 0), false);
         lab_AllStarsInfo = ScreenWidgets.Label(total.transform, "Lab_AllNum", 5, 170, 52, new Vector2(20, 2), UITypeScale.Number, UIPalette.TextGold);

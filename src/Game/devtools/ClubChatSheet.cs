@@ -15,8 +15,11 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubChatSheet
 {
-    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait", MembersEntry = "ClubChatMembers";
-    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry, MembersEntry];
+    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait", MembersEntry = "ClubChatMembers",
+        EmojiEntry = "ClubChatEmoji";
+    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry, MembersEntry, EmojiEntry];
+    /// <summary>How many emoji the emoji entry's player owns: more than the picker's frame shows at once.</summary>
+    public const int EmojiOwned = 30;
 
     /// <summary>The lure the picker entry shows picked.</summary>
     public const int PickedFish = 1003;
@@ -42,6 +45,12 @@ public static class ClubChatSheet
         player.UpdatePlayerData(own, false, false, false);
         // The wait entry's last request was an hour ago; the others may ask.
         player.ClubRequestLureMil = entry == WaitEntry ? Now - 3_600_000 : 0;
+        // The emoji entry's player owns the table's twelve emoji over and over, thirty in all, none equipped.
+        if (entry == EmojiEntry)
+        {
+            player.AllEmoji = Enumerable.Range(0, EmojiOwned).Select(i => 1001 + i % 12).ToList();
+            player.EquipEmoji = new List<int>();
+        }
         player.Id = "p1";
         player.Name = "Captain Marlin";
         player.HasJoinClub = true;
@@ -172,6 +181,7 @@ public static class ClubChatSheet
                 send.picker?.Select(PickedFish);
             }
             if (m_Entry == WaitEntry) panel?.sendPanel?.OnRequestClick();
+            if (m_Entry == EmojiEntry) panel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Emoji);
             if (m_Entry == MembersEntry && area != null)
             {
                 // Members' lines only, and three club lines come meanwhile: the all-lines side counts them.

@@ -624,6 +624,7 @@ public sealed class FormGallery
             case ClubChatSheet.PickerEntry:
             case ClubChatSheet.WaitEntry:
             case ClubChatSheet.MembersEntry:
+            case ClubChatSheet.EmojiEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

@@ -11,7 +11,8 @@ namespace Game.flow;
 /// <summary>
 /// The club event claim's reply (261) for every screen: a granted claim with items is shown as a full-screen reward
 /// notice (rank or point reward, with the room's record); without items the pending-reward checks run instead.
-/// Its snapshot is applied by the reply's handler before this sees it.
+/// A granted claim's snapshot is applied here, so a reply that comes while the menu procedure is not running (no
+/// one subscribed) changes nothing.
 /// </summary>
 public sealed partial class ProcedureMenu
 {
@@ -64,6 +65,8 @@ public sealed partial class ProcedureMenu
             GameFrameworkLog.Warning("Club event claim refused: result {0}.", reward.result);
             return;
         }
+        // An unset snapshot applies as an empty one, which changes nothing stored.
+        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         var facade = Mvc.Facade.Instance;
         var items = reward.getAllRewardItems();
         var first = reward.requestItems.Count > 0 ? reward.requestItems[0] : null;

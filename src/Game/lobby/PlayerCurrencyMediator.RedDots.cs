@@ -76,7 +76,7 @@ public sealed partial class PlayerCurrencyMediator
         var pass = Player?.GetNowBattlePassSingleData();
         if (pass == null) return;
         var passEvent = CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
-        var labels = passEvent == null ? new List<int>() : CatalogLookup.Mgr<BattlePassQuestDataMgr>()?.GetLabelsOfGroup(passEvent.QuestGroupId).Select(l => l.LabelId).ToList() ?? new List<int>();
+        var labels = passEvent == null ? new List<int>() : CatalogLookup.Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestLabelIdsByGroupId(passEvent.QuestGroupId) ?? new List<int>();
         var settings = GameEntry.Setting;
         var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
             ? settings.GetObject<BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;

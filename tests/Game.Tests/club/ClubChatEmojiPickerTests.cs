@@ -7,7 +7,10 @@ using Game.Tests.items.cards;
 
 namespace Game.Tests.club;
 
-/// <summary>The send bar's emoji picker: a cell the player can tap always shows a picture.</summary>
+/// <summary>
+/// The send bar: its emoji picker holds an item for every emoji the player owns (equipped first), a cell the player
+/// can tap always shows a picture, and the close background, the escape key and an emoji tap close what is open.
+/// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class ClubChatEmojiPickerTests : IDisposable
 {
@@ -15,22 +18,110 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    [Fact]
-    public void An_emoji_without_an_ornament_entry_shows_the_fallback_picture_in_its_cell()
+    private ClubChatSelfSendPanel Bar(Func<IReadOnlyList<int>?> own)
     {
         CardGalleryFixture.EnsureChatTables(_rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         var bar = ClubChatSelfSendPanel.Build(_rig.Panel.transform, Vector2.Zero, 10);
-        bar.OwnEmoji = () => new[] { 1001, 999999 };
-        bar.ToggleEmoji();
+        bar.OwnEmoji = own;
+        return bar;
+    }
+
+    private static int[] Shown(ClubChatSelfSendPanel bar) =>
+        bar.allShowEmojiItems.Where(i => i.gameObject.activeSelf).Select(i => i.GetEmojiIndex).ToArray();
+
+    [Fact]
+    public void An_emoji_without_an_ornament_entry_shows_the_fallback_picture_in_its_cell()
+    {
+        var bar = Bar(() => new[] { 1001, 999999 });
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
 
         Assert.True(bar.EmojiShown);
-        var (_, knownIcon, knownTex) = bar.emojiButtons[0];
-        var (unknownCell, unknownIcon, unknownTex) = bar.emojiButtons[1];
-        Assert.True(knownIcon.gameObject.activeSelf || knownTex.gameObject.activeSelf);
-        Assert.True(unknownCell.gameObject.activeSelf);
+        var known = bar.allShowEmojiItems[0];
+        var unknown = bar.allShowEmojiItems[1];
+        Assert.True(known.S_emoji!.gameObject.activeSelf || known.Tex_Emoji!.gameObject.activeSelf);
+        Assert.True(unknown.gameObject.activeSelf);
         // The fallback row names a stand-alone picture, so the cell's texture shows it.
-        Assert.True(unknownTex.gameObject.activeSelf);
-        Assert.False(unknownIcon.gameObject.activeSelf);
-        Assert.False(bar.emojiButtons[2].Button.gameObject.activeSelf);
+        Assert.True(unknown.Tex_Emoji!.gameObject.activeSelf);
+        Assert.False(unknown.S_emoji!.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// Every emoji the player owns gets an item, whatever their number; a later opening with fewer hides the rest
+    /// (the items stay for the next opening); a player with no list leaves the items as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(3, new[] { 7, 1, 2 })]
+    [InlineData(30, null)]
+    public void The_picker_grows_to_every_emoji_the_player_owns(int owned, int[]? order)
+    {
+        var ids = order ?? Enumerable.Range(1, owned).ToArray();
+        IReadOnlyList<int>? list = ids;
+        var bar = Bar(() => list);
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
+        Assert.Equal(ids, Shown(bar));
+        Assert.Equal(ids.Length, bar.allShowEmojiItems.Count);
+        Assert.Same(bar.Btn_emojiItem, bar.allShowEmojiItems[0]);
+        Assert.Equal("Btn_emoji" + (ids.Length - 1), bar.allShowEmojiItems[^1].gameObject.name);
+        // Rows past the frame's three are reached by scrolling (a drag on a cell scrolls the grid), so far and no further.
+        var scroll = bar.EmojiScrollView!;
+        bool Visible(int k)
+        {
+            var clip = scroll.panel!;
+            float y = bar.allShowEmojiItems[k].transform.localPosition.Y + bar.Content!.localPosition.Y;
+            return y - 40 >= clip.clipOffset.Y - clip.baseClipRegion.W / 2 - 0.5f && y + 40 <= clip.clipOffset.Y + clip.baseClipRegion.W / 2 + 0.5f;
+        }
+        Assert.True(Visible(0));
+        Assert.Equal(ids.Length <= 24, Visible(ids.Length - 1));
+        scroll.MoveRelative(new Vector2(0, 10_000));
+        Assert.True(Visible(ids.Length - 1), "the last row is out of reach");
+        Assert.Same(scroll, bar.allShowEmojiItems[^1].gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);
+        // The last emoji can be posted: its item's tap closes the bar with its id.
+        Assert.Equal(ids[^1], bar.allShowEmojiItems[^1].GetEmojiIndex);
+        bar.SendEmoji(bar.allShowEmojiItems[^1].gameObject.GetComponent<Game.ui.ButtonBase>());
+        Assert.False(bar.EmojiShown);
+
+        list = ids.Take(2).ToArray();
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
+        Assert.Equal(ids.Take(2), Shown(bar));
+        Assert.Equal(ids.Length, bar.allShowEmojiItems.Count);
+        list = null;
+        bar.setToShow(false);
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
+        Assert.Equal(ids.Take(2), Shown(bar));
+    }
+
+    [Fact]
+    public void The_close_background_closes_the_emoji_picker_but_not_the_text_box_and_escape_closes_all_at_once()
+    {
+        var bar = Bar(() => new[] { 1001 });
+        Assert.False(bar.CloseBg!.gameObject.activeSelf);
+        Assert.True(bar.OnPressEscapeKey());
+
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
+        Assert.Equal(ClubChatSelfSendPanel.EmojiOpenAt, bar.S_EmojiBg!.localPosition);
+        Assert.True(bar.CloseBg.gameObject.activeSelf);
+        Assert.False(bar.OnPressEscapeKey());
+        bar.OnClickClose(bar.CloseBg.gameObject.GetComponent<Game.ui.ButtonBase>());
+        Assert.False(bar.EmojiShown);
+        Assert.False(bar.CloseBg.gameObject.activeSelf);
+        Assert.Equal(ClubChatSelfSendPanel.EmojiClosedAt, bar.S_EmojiBg.localPosition);
+
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        Assert.True(bar.WordShown);
+        Assert.True(bar.input!.isSelected);
+        Assert.False(bar.OnPressEscapeKey());
+        bar.OnClickClose(bar.CloseBg.gameObject.GetComponent<Game.ui.ButtonBase>());
+        Assert.True(bar.WordShown);
+        // Its focus lost, the text box closes with the close background.
+        bar.input.RemoveFocus();
+        _rig.Frames(1);
+        Assert.False(bar.WordShown);
+        Assert.False(bar.CloseBg.gameObject.activeSelf);
+
+        // Escape's close: picker, box and background in one step.
+        bar.ShowChatPanelData(ClubChatDataType.Emoji);
+        bar.setToShow(false);
+        Assert.False(bar.EmojiShown || bar.WordShown || bar.CloseBg.gameObject.activeSelf);
+        Assert.True(bar.OnPressEscapeKey());
     }
 }

@@ -95,6 +95,18 @@ public sealed class ClubChatModelTests
 
     private CSClubMessage LastRequest() => m_F.LastSent(CSClubMessage.Parser, Constant.CSMsg.CS_CLUB_MESSAGE);
 
+    /// <summary>The lure results queue answers by the server's already-shown flag of its entries.</summary>
+    [Theory]
+    [InlineData(new bool[0], false)]
+    [InlineData(new[] { false }, false)]
+    [InlineData(new[] { false, true }, true)]
+    [InlineData(new[] { true }, true)]
+    public void The_lure_results_queue_answers_by_the_shown_flag(bool[] shown, bool answer)
+    {
+        m_F.Club.ListClubRequestLureData = shown.Select((s, i) => new ClubRequestLureData("me", i, 1001, 5, null, s, null)).ToList();
+        Assert.Equal(answer, m_F.Club.hasNeedShowClubRequestLure());
+    }
+
     [Fact]
     public void Pages_merge_by_key_in_time_order_and_empty_pages_stop_older_requests_of_their_view()
     {

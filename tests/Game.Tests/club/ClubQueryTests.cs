@@ -140,22 +140,47 @@ public sealed class ClubQueryTests
         Assert.Equal(0, q.ShowIndex);
     }
 
+    /// <summary>The server's outcome code is not read: a reply with result 1, 10 or none is taken like result 0.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData((int)ClubSearchResType.eu_Not_In_Club)]
+    [InlineData((int)ClubSearchResType.eu_Other)]
+    [InlineData(null)]
+    public void A_search_reply_is_read_whatever_its_result_code(int? result)
+    {
+        var f = new ClubFixture();
+        var q = AdvancedSearch(f);
+        q.NetStateCheck();
+        var reply = SearchReply(q, 7);
+        if (result is int r) reply.Result = r; else reply.ClearResult();
+        q.HandleRequest(reply);
+        Assert.Equal(NetDataState.SUCCESS, q.CurrDataState);
+        Assert.Equal(7, q.finRes[0].Count);
+
+        var self = f.Club.ClubSearchModel.searchClubsTimeData_Self;
+        self.NetStateCheck();
+        var own = new SCClubSearch { Request = new CSClubSearch { SearchType = (int)ClubSearchType.eu_Self }, ClubInfos = { ClubFixture.Info("mine"), ClubFixture.Info("second") } };
+        if (result is int r2) own.Result = r2;
+        f.Club.UpdateSearchClubData(own);
+        Assert.Equal("mine", self.SearchResult?.ClubId);
+        Assert.Equal(NetDataState.SUCCESS, self.CurrDataState);
+
+        // An own-club reply with no club leaves the record as it was.
+        f.Club.UpdateSearchClubData(new SCClubSearch { Request = new CSClubSearch { SearchType = (int)ClubSearchType.eu_Self } });
+        Assert.Equal("mine", self.SearchResult?.ClubId);
+    }
+
     [Fact]
-    public void A_refused_search_is_a_failure_and_a_search_for_other_conditions_keeps_the_pages()
+    public void A_search_for_other_conditions_keeps_the_pages()
     {
         var f = new ClubFixture();
         var q = AdvancedSearch(f);
         q.NetStateCheck();
         q.HandleRequest(SearchReply(q, 3));
 
-        q.ResetToNone();
-        q.NetStateCheck();
-        q.HandleRequest(SearchReply(q, 7, result: (int)ClubSearchResType.eu_Other));
-        Assert.Equal(NetDataState.FAILED, q.CurrDataState);
-        Assert.Equal(3, q.finRes[0].Count);
-
         var other = SearchReply(q, 9);
         other.Request.MinTrophy = 100;
+        q.ResetToNone();
         q.NetStateCheck();
         q.HandleRequest(other);
         Assert.Equal(NetDataState.SUCCESS, q.CurrDataState);
@@ -168,6 +193,12 @@ public sealed class ClubQueryTests
         renamed.Request.Name = "zzz";
         q.HandleRequest(renamed);
         Assert.Equal(4, q.finRes[0].Count);
+
+        // A matching reply without clubs empties the result.
+        q.ResetToNone();
+        q.NetStateCheck();
+        q.HandleRequest(SearchReply(q, 0));
+        Assert.Equal(0, q.Pages);
     }
 
     [Fact]

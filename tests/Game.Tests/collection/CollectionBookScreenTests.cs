@@ -69,6 +69,25 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.Equal("14/36", m_Book.View!.lab_AllStarsInfo!.text);
     }
 
+    /// <summary>
+    /// A fishery with no collectible fish (here one the reward table has no row for) shows no fish cards, not the
+    /// fish of the fishery shown before it; the book has no close button (the escape key closes it).
+    /// </summary>
+    [Fact]
+    public void A_fishery_without_collectible_fish_shows_no_cards_and_the_book_has_no_close_button()
+    {
+        Assert.NotEmpty(Proxy.GetSortCardsList);
+        m_Book.SetFishsInfo(77);
+        Frames(2);
+        Assert.Empty(Proxy.GetSortCardsList);
+        Assert.Equal(0, m_Book.View!.content!.maxIndex);
+        Assert.DoesNotContain(m_Book.View.fishInfoNodes, c => c.gameObject.activeInHierarchy);
+        Assert.Null(m_Book.View.transform.FindDeep("Btn_Close"));
+
+        m_Book.SetFishsInfo(1);
+        Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, Proxy.GetSortCardsList.Take(4));
+    }
+
     [Fact]
     public void Stars_earned_since_the_last_showing_light_one_by_one_and_only_once()
     {

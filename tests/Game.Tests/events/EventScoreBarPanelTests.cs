@@ -37,7 +37,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
         m_Bar.Tables = m_Tables;
         m_Bar.Text = id => id;
         m_Bar.FirstStep = _ => { };
-        m_Bar.Send = (name, body) => m_Sent.Add((name, body));
+        m_Bar.SendRequest = (id, body) => m_Sent.Add(("request " + id, body));
         m_Bar.Taps.Send = (name, body) => m_Sent.Add((name, body));
         m_Bar.Taps.OpenForm = (form, data) => m_Opened.Add((form, data));
         m_Bar.Taps.PlayButtonSound = () => m_Clicks++;
@@ -75,7 +75,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
 
         Assert.Equal(new[] { (ActivityEventInfo.MilestoneState.Claimed, false), (ActivityEventInfo.MilestoneState.Reached, true), (ActivityEventInfo.MilestoneState.Locked, false) }, Icons());
         Assert.Equal(1, m_Bar.selected);
-        Assert.Equal("80 pts", m_Bar.Lab_RewardTips!.text);
+        Assert.Equal("80", m_Bar.Lab_RewardTips!.text);
         Assert.Equal(new[] { (12, 501L, 10L, 0, false), (11, 7001L, 1L, 0, false) }, Cells());
         Assert.Equal(m_Bar.pointItems[1].transform.localPosition.X, m_Bar.icon_RewardBackArrow!.transform.localPosition.X);
         Assert.True(m_Bar.pointItems[1].Icon_ScoreStarBg!.gameObject.activeSelf);
@@ -119,8 +119,44 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.Equal(new[] { (2, 0L, 30L, 0, false), (11, 7004L, 1L, 0, false) }, Cells());
         Assert.Equal("UI_clubpopup_Bg", m_Bar.icon_RewardBack!.spriteName);
         Assert.Equal(-1f, m_Bar.icon_RewardBackArrow!.transform.localScale.Y);
-        // A club claim is not this bar's: its claim button stays away.
-        Assert.Null(m_Bar.SelectedClaim());
+    }
+
+    /// <summary>
+    /// The bar claims nothing: it has no claim control, a reached milestone's tap only selects it, and its claim
+    /// operation sends an empty list. A group longer than any bound shows every milestone, and a milestone with many
+    /// rewards every reward cell.
+    /// </summary>
+    [Fact]
+    public void The_bar_claims_nothing_and_shows_every_milestone_and_reward_of_the_tables()
+    {
+        m_Bar.ShowInfo(Event(90));
+        Assert.Null(m_Bar.transform.FindDeep("Btn_Claim"));
+        m_Bar.pointItems[0].OnClickBtn();
+        Assert.Empty(m_Sent);
+        m_Bar.OnClickCleamReward();
+        Assert.Equal("request " + Constant.CSMsg.CS_EVENT_REWARD, Assert.Single(m_Sent).name);
+        Assert.Empty(m_Bar.eventRequestItems);
+
+        // Event 1's group made 30 milestones, 10 points apart, each with 8 rewards.
+        var rows = new System.Text.StringBuilder();
+        foreach (var line in TableKit.SampleText("EventPointRewardsTable").Split('\n'))
+            if (line.Split('\t') is not [_, _, _, "1", ..]) rows.Append(line).Append('\n');
+        for (int k = 0; k < 30; k++)
+            rows.Append(System.FormattableString.Invariant($"\t{9000 + k}\t\t1\t{10 * (k + 1)}\t1,2,1,2,1,2,1,2\t0,0,0,0,0,0,0,0\t1,2,3,4,5,6,7,8\tx\tPointReward01\tGlowBlue\n"));
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["EventPointRewardsTable"] = rows.ToString() });
+        var tables = new PlayerTableLookup(() => kit.Data);
+        RewardArt.FillCellSlot();
+        var bar = ActivityEventInfo.Create(new GameObject(kit.World, "Page").transform, 10);
+        bar.Tables = tables;
+        bar.Text = id => id;
+        bar.FirstStep = _ => { };
+        var e = new CCEventSingleData { EventId = 1, EventScheId = 8, RoomId = "room-1", CurSumScore = 95, BeforeMil = 0, DurEndMil = long.MaxValue / 2 };
+        var record = new EventSingleData(e, tables, () => 1000);
+        bar.ShowInfo(new EventTypeShowItem(0, ActivityType.Event, 8, "a-1", 1, "room-1", 0, 0, 0, record.dur_end_mil, record.dur_end_mil, 1, 95, record));
+        Assert.Equal(30, bar.pointItems.Count(i => i.gameObject.activeSelf));
+        Assert.Equal(0, bar.selected);
+        Assert.Equal(8, bar.rewardItemInfos.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(ActivityEventInfo.IconEdge, bar.pointItems[29].transform.localPosition.X, 3);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Game.core;
 using Game.events;
 using Game.flow;
@@ -170,6 +171,36 @@ public sealed class RankClaimRepliesTests : IDisposable
         }
         Assert.True(visit.Checks == checks, name + ": pending-reward checks");
         Assert.Equal(ActivityType.ClubEvent, facade.Sent.Single(s => s.Name == Constant.ViewMessage.ACTIVITY_REFRESH_DATA).Body);
+    }
+
+    /// <summary>
+    /// A club event claim's snapshot is the menu procedure's to apply: a reply that comes while nothing subscribes
+    /// (the procedure not running) changes no stored coin, a granted one it takes does, a refused one does not.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, 0L)]
+    [InlineData(true, 0, 900L)]
+    [InlineData(true, 1, 0L)]
+    public void A_club_event_reply_is_applied_only_by_the_running_menu(bool menuRunning, int result, long coins)
+    {
+        using var facade = new RecordingFacade();
+        facade.RegisterProxy(new VisitProxy());
+        var player = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = facade };
+        facade.RegisterProxy(player);
+        Tools_QZ.FullScreenNotice = new RecordingNotice();
+        var reply = new SCClubEventReward { Result = result, UserData = new CCUserData { AssetsData = new CCUserDataAssets { Coin = 900 } } };
+        reply.RequestItems.Add(new CCClubEventRequestItem { RoomId = "c1", RewardType = 1, RewardPoints = { 300 } });
+        if (menuRunning) ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, ProcedureMenu.SCMessageClubEventReward);
+        try
+        {
+            byte[] content = reply.ToByteArray();
+            new Game.club.SCClubEventRewardHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_CLUB_EVENT_REWARD, TransId = 1, PacketLength = 12 + content.Length }, content));
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, ProcedureMenu.SCMessageClubEventReward);
+        }
+        Assert.Equal(coins, player.Coin);
     }
 
     [Theory]

@@ -152,6 +152,52 @@ internal static class ClubChatArt
     public static string RoleText(int role) => role <= 0 ? string.Empty : ClubScreenArt.T(ClubMemberRules.RoleKey(role));
 }
 
+
+/// <summary>One cell of the send bar's emoji picker: it shows one emoji and tells which emoji id it stands for.</summary>
+public sealed class ChatEmojiInfoItem : Behaviour
+{
+    public int emojiIndex;
+    public UISprite? S_emoji;
+    public UITexture? Tex_Emoji;
+
+    /// <summary>The cell's drawing depth (its copies are made at the same).</summary>
+    public int Depth { get; private set; }
+
+    /// <summary>The id shown; the send bar posts it when the cell is tapped.</summary>
+    public int GetEmojiIndex => emojiIndex;
+
+    public static ChatEmojiInfoItem Build(Transform parent, string name, int depth)
+    {
+        var cell = ClubChatArt.Sprite(parent, name, "UI_common_chip", 80, 80, depth, Vector2.Zero);
+        cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1, Vector2.Zero, false);
+        var tex = new GameObject(parent.gameObject.world, "tex_Emoji", cell.transform).AddComponent<UITexture>();
+        (tex.width, tex.height, tex.depth) = (ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1);
+        // A drag on a cell scrolls the picker's grid.
+        cell.gameObject.AddComponent<UIDragScrollView>().scrollView = parent.gameObject.GetComponentInParent<UIScrollView>();
+        var item = cell.gameObject.AddComponent<ChatEmojiInfoItem>();
+        item.Depth = depth;
+        item.InitCompont();
+        return item;
+    }
+
+    public void InitCompont()
+    {
+        S_emoji ??= transform.Find("Icon")?.gameObject.GetComponent<UISprite>();
+        Tex_Emoji ??= transform.Find("tex_Emoji")?.gameObject.GetComponent<UITexture>();
+    }
+
+    /// <summary>Remembers the id and shows its picture (the fallback picture for an id without an ornament entry).</summary>
+    public void SetItemInfo(int InfoIndex)
+    {
+        emojiIndex = InfoIndex;
+        S_emoji?.gameObject.SetActive(false);
+        Tex_Emoji?.gameObject.SetActive(false);
+        var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
+        ChatPicture.ShowOrFallback(decorations?.GetDecorationData(InfoIndex), S_emoji, Tex_Emoji, ClubChatSelfSendPanel.EmojiSide);
+    }
+}
+
 /// <summary>
 /// A text or emoji line: the sender's head, name and role, the bubble with the text or the emoji picture, and the
 /// line's age. The player's own lines stand on the right. An officer's long press on a text asks for its deletion.

@@ -684,28 +684,41 @@ public sealed class ClubChatAreaPanel : Behaviour
 }
 
 /// <summary>
-/// The send bar: the emoji picker with the player's own emoji, the text box with its send button and tip line,
-/// and the frame of the lure request picker. Enter sends the text; Escape closes what is open.
+/// The send bar: the bottom bar's emoji, text and lure-request buttons and, opened above it, either the emoji picker
+/// (every emoji the player owns, equipped first, in a scrolled grid) or the text input box with its send button,
+/// over a full-screen close background. Enter sends the text; Escape closes what is open.
 /// </summary>
 public sealed class ClubChatSelfSendPanel : Behaviour
 {
-    public const int EmojiSide = 65, EmojiColumns = 8, MaxEmojiShown = 24;
+    public const int EmojiSide = 65, EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
     public const float TipSeconds = 3f;
+    /// <summary>Where the emoji picker stands while open and while closed, in the send bar's own units.</summary>
+    public static readonly Vector3 EmojiOpenAt = new(0, 130, 0), EmojiClosedAt = new(0, -200, 0);
+    /// <summary>The height the chat opens its text box at.</summary>
+    public const int ChatBoxY = 160;
 
-    public Transform? B_Emoji, B_Message, B_RequestLuers, Btn_Send, E_EmojiPanel, E_InputPanel, E_RequestLurePanel, Btn_CloseRequest;
+    public Transform? B_Emoji, B_Message, B_RequestLuers, BtnSend, E_RequestLurePanel, Btn_CloseRequest;
+    /// <summary>The send bar's own drawing panel ("Panel"), the close background and the two things that open.</summary>
+    public UIPanel? uiPanel;
+    public Transform? CloseBg, S_EmojiBg, S_WordBg, t_input, Content;
+    public UIScrollView? EmojiScrollView;
+    public UIGrid? uIGrid;
+    public ChatEmojiInfoItem? Btn_emojiItem;
+    /// <summary>The emoji items made so far, the template first; copies stay for later openings.</summary>
+    public readonly List<ChatEmojiInfoItem> allShowEmojiItems = new();
     public UIInputEx? input;
+    public UIInputEx? inputEx => input;
     public UILabel? Lab_Input, Lab_Tips;
-    public readonly List<(Transform Button, UISprite Icon, UITexture Tex)> emojiButtons = new();
-    public readonly List<int> emojiIds = new();
     public ClubChatContext? context;
     public ClubChatRequestLurePanel? picker;
     /// <summary>Opens the wait panel: the request button was tapped before the wait was over.</summary>
     public Action? ShowWait;
-    /// <summary>The player's own emoji ornaments, equipped first.</summary>
-    public Func<IReadOnlyList<int>> OwnEmoji = () => Array.Empty<int>();
+    /// <summary>The player's own emoji ornaments, equipped first; null when the player has no list.</summary>
+    public Func<IReadOnlyList<int>?> OwnEmoji = () => Array.Empty<int>();
     /// <summary>The dirty-word filter the text goes through.</summary>
     public Func<string, string> Filter = StringCtrl.MessageFilter;
     private float m_TipFor;
+    private Action? m_LostFocus;
 
     public static ClubChatSelfSendPanel Build(Transform parent, Vector2 pos, int depth)
     {
@@ -716,10 +729,62 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         var t = go.transform;
         ClubChatArt.Sprite(t, "BottomPanel", "UI_common_panel_inner_club", 1740, 100, depth, Vector2.Zero);
         p.B_Emoji = ClubScreenArt.Button(t, "B_Emoji", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_emoji"), 200, 76, depth + 2, new Vector2(-740, 0), 28);
-        var field = ClubChatArt.Sprite(t, "B_Message", "UI_common_panel_light", 1000, 76, depth + 2, new Vector2(-120, 0));
+        // The text button reads like the field it opens.
+        var message = ClubChatArt.Sprite(t, "B_Message", "UI_common_panel_light", 1000, 76, depth + 2, new Vector2(-120, 0));
+        message.gameObject.AddComponent<BoxCollider>().size = new Vector2(1000, 76);
+        p.B_Message = message.transform;
+        var prompt = ClubChatArt.Text(message.transform, "Lab_Message", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
+        prompt.color = UIPalette.Ink;
+        prompt.text = ClubScreenArt.T("club_typemessage");
+        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
+        p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
+        p.Lab_Tips.color = UIPalette.ButtonRed;
+        p.Lab_Tips.gameObject.SetActive(false);
+
+        // What opens draws in a panel of its own above the message list.
+        var panel = ClubChatArt.OverPanel(t, "Panel", depth + 20);
+        p.uiPanel = panel.gameObject.GetComponent<UIPanel>();
+        var closeBg = UIWidgetBuilder.Shade(panel, "CloseBg", 0.01f);
+        closeBg.depth = depth + 1;
+        p.CloseBg = closeBg.transform;
+
+        // The emoji picker: its frame stands above the bar, the grid of items scrolls inside it.
+        var emojiBg = new GameObject(go.world, "S_EmojiBg", panel);
+        emojiBg.AddComponent<UIWidget>();
+        emojiBg.AddComponent<UIAnimationCtrl>();
+        p.S_EmojiBg = emojiBg.transform;
+        const int frameW = EmojiColumns * EmojiPitch + 40, frameH = EmojiRows * EmojiPitch + 40;
+        var frame = ClubChatArt.Sprite(emojiBg.transform, "Frame", "UI_common_panel_light", frameW, frameH, depth + 4, new Vector2(-480, 100));
+        frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(frameW, frameH);
+        var scroll = new GameObject(go.world, "EmojiScrollView", frame.transform);
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.depth = depth + 22;
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, EmojiColumns * EmojiPitch, EmojiRows * EmojiPitch);
+        p.EmojiScrollView = scroll.AddComponent<UIScrollView>();
+        p.EmojiScrollView.movement = UIScrollView.Movement.Vertical;
+        frame.gameObject.AddComponent<UIDragScrollView>().scrollView = p.EmojiScrollView;
+        var content = new GameObject(go.world, "Content", scroll.transform);
+        content.transform.localPosition = new Vector3(-(EmojiColumns - 1) * EmojiPitch / 2f, (EmojiRows - 1) * EmojiPitch / 2f, 0);
+        p.Content = content.transform;
+        p.uIGrid = content.AddComponent<UIGrid>();
+        p.uIGrid.arrangement = UIGrid.Arrangement.Horizontal;
+        p.uIGrid.maxPerLine = EmojiColumns;
+        p.uIGrid.cellWidth = EmojiPitch;
+        p.uIGrid.cellHeight = EmojiPitch;
+        p.Btn_emojiItem = ChatEmojiInfoItem.Build(content.transform, "Btn_emoji", depth + 5);
+        p.allShowEmojiItems.Add(p.Btn_emojiItem);
+
+        // The text input box: the typed line and the send button, laid over the bar where the text button stands.
+        var wordBg = new GameObject(go.world, "S_ChatBg", panel);
+        wordBg.AddComponent<UIWidget>();
+        p.S_WordBg = wordBg.transform;
+        ClubChatArt.Sprite(wordBg.transform, "inputMessage", "UI_common_panel_inner_club", 1300, 100, depth + 3, new Vector2(70, 0));
+        var holder = new GameObject(go.world, "Input", wordBg.transform);
+        p.t_input = holder.transform;
+        var field = ClubChatArt.Sprite(holder.transform, "Btn_Input", "UI_common_panel_light", 1000, 76, depth + 4, new Vector2(-120, 0));
         field.gameObject.AddComponent<BoxCollider>().size = new Vector2(1000, 76);
-        p.B_Message = field.transform;
-        p.Lab_Input = ClubChatArt.Text(field.transform, "Lab_Input", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
+        p.Lab_Input = ClubChatArt.Text(field.transform, "Lab_Input", UITypeScale.Body.Name, 28, 960, 56, depth + 5, Vector2.Zero);
         p.Lab_Input.color = UIPalette.Ink;
         p.Lab_Input.supportEncoding = false;
         p.input = field.gameObject.AddComponent<UIInputEx>();
@@ -730,44 +795,180 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.input.isLineMulti = false;
         p.input.onReturnKey = UIInputEx.OnReturnKey.Submit;
         p.input.defaultText = ClubScreenArt.T("club_typemessage");
-        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 2, new Vector2(490, 0), 30);
-        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
-        p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
-        p.Lab_Tips.color = UIPalette.ButtonRed;
-        p.Lab_Tips.gameObject.SetActive(false);
+        p.BtnSend = ClubScreenArt.Button(holder.transform, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 4, new Vector2(490, 0), 30);
 
-        // The pickers open over the message list: they draw in a panel of their own above it.
-        t = ClubChatArt.OverPanel(t, "E_Pickers", depth + 20);
-        var emoji = ClubChatArt.Sprite(t, "E_EmojiPanel", "UI_common_panel_light", 8 * 90 + 40, 3 * 90 + 40, depth + 4, new Vector2(-480, 230));
-        p.E_EmojiPanel = emoji.transform;
-        for (int i = 0; i < MaxEmojiShown; i++)
-        {
-            int col = i % EmojiColumns, row = i / EmojiColumns;
-            var cell = ClubChatArt.Sprite(emoji.transform, "Emoji" + i.ToString(CultureInfo.InvariantCulture), "UI_common_chip", 80, 80, depth + 5,
-                new Vector2(-315 + col * 90, 90 - row * 90));
-            cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-            var icon = ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", EmojiSide, EmojiSide, depth + 6, Vector2.Zero, false);
-            var tex = new GameObject(go.world, "Tex", cell.transform).AddComponent<UITexture>();
-            (tex.width, tex.height, tex.depth) = (EmojiSide, EmojiSide, depth + 6);
-            int at = i;
-            ButtonBase.SetClickEvent(cell.gameObject, _ => p.SendEmoji(at), ButtonBase.TweenType.TweenScale_Self);
-            p.emojiButtons.Add((cell.transform, icon, tex));
-        }
-        emoji.gameObject.SetActive(false);
-
-        p.picker = ClubChatRequestLurePanel.Build(t, depth + 8);
+        p.picker = ClubChatRequestLurePanel.Build(panel, depth + 8);
         p.E_RequestLurePanel = p.picker.transform;
         p.Btn_CloseRequest = p.picker.Btn_Close;
 
-        ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ToggleEmoji(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.Btn_Send, _ => p.checkAnswer(), ButtonBase.TweenType.TweenScale_Self);
+        p.RegisterButtonEvents();
+        ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.input.onSubmit.Add(() => p.checkAnswer());
         p.input.onChange.Add(p.OnValuechange);
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
+        p.setToShow(false);
         return p;
     }
+
+    /// <summary>The close background closes an open emoji picker; the send button checks and posts the typed text.</summary>
+    public void RegisterButtonEvents()
+    {
+        if (CloseBg != null) ButtonBase.SetClickEvent(CloseBg, b => OnClickClose(b), ButtonBase.TweenType.None);
+        if (BtnSend != null) ButtonBase.SetClickEvent(BtnSend, b => SendWordChat(b), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    public bool EmojiShown => S_EmojiBg != null && S_EmojiBg.gameObject.activeSelf;
+    public bool WordShown => S_WordBg != null && S_WordBg.gameObject.activeSelf;
+    public bool LurePickerShown => E_RequestLurePanel != null && E_RequestLurePanel.gameObject.activeSelf;
+
+    /// <summary>The bottom bar's buttons: <see cref="ClubChatDataType.Emoji"/> opens the emoji picker, <see cref="ClubChatDataType.Word"/> the text box.</summary>
+    public void ShowChatPanelData(ClubChatDataType chatDataType)
+    {
+        switch (chatDataType)
+        {
+            case ClubChatDataType.Emoji:
+                S_WordBg?.gameObject.SetActive(false);
+                S_EmojiBg?.gameObject.SetActive(true);
+                CloseBg?.gameObject.SetActive(true);
+                InitEmojiItem();
+                EmojiScrollView?.ResetPosition();
+                if (S_EmojiBg != null) S_EmojiBg.localPosition = EmojiOpenAt;
+                break;
+            case ClubChatDataType.Word:
+                S_WordBg?.gameObject.SetActive(true);
+                S_EmojiBg?.gameObject.SetActive(false);
+                CloseBg?.gameObject.SetActive(true);
+                m_LostFocus = CloseInput;
+                if (input == null) break;
+                input.defaultText = ClubScreenArt.T("club_typemessage");
+                ShowChat(ChatBoxY);
+                break;
+        }
+    }
+
+    /// <summary>Opens the typed line empty and selected for typing (the box's height <paramref name="Y"/> changes nothing here).</summary>
+    private void ShowChat(int Y)
+    {
+        if (input == null) return;
+        input.value = string.Empty;
+        input.isSelected = true;
+    }
+
+    /// <summary>Closed (false): the picker back below the bar, the picker and the text box hidden, the close background gone.</summary>
+    public void setToShow(bool isShow)
+    {
+        if (!isShow)
+        {
+            if (S_EmojiBg != null)
+            {
+                S_EmojiBg.localPosition = EmojiClosedAt;
+                S_EmojiBg.gameObject.SetActive(false);
+            }
+            S_WordBg?.gameObject.SetActive(false);
+            onLostFocused();
+        }
+        CloseBg?.gameObject.SetActive(isShow);
+    }
+
+    /// <summary>The text box's focus left: its lost-focus action, once the box has been opened.</summary>
+    private void onLostFocused()
+    {
+        if (input is { isSelected: true }) input.RemoveFocus();
+        m_LostFocus?.Invoke();
+    }
+
+    /// <summary>The text box's lost-focus action: the box closes with the close background.</summary>
+    public void CloseInput()
+    {
+        S_WordBg?.gameObject.SetActive(false);
+        CloseBg?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The send button is held or was the last thing tapped: the text box keeps its focus meanwhile.</summary>
+    private bool SendHeld()
+    {
+        if (BtnSend == null || gameObject.GetComponentInParent<UIRoot>()?.uiCamera is not { } camera) return false;
+        return camera.IsPressed(BtnSend.gameObject) || ReferenceEquals(camera.selectedObject, BtnSend.gameObject);
+    }
+
+    /// <summary>
+    /// While the text box shows: the field or its send button keeps it open; anything else taking the focus (or
+    /// none) runs its lost-focus action. A text the check refused keeps the field selected for more typing.
+    /// </summary>
+    private void CheckFocus()
+    {
+        if (!WordShown || input == null) return;
+        if (m_Reselect)
+        {
+            m_Reselect = false;
+            input.isSelected = true;
+            return;
+        }
+        if (!input.isSelected && !SendHeld()) onLostFocused();
+    }
+
+    private bool m_Reselect;
+
+    /// <summary>A tap on the close background: an open emoji picker closes; the text box closes by losing its focus.</summary>
+    public void OnClickClose(ButtonBase? buttonBase)
+    {
+        if (buttonBase == null) return;
+        if (EmojiShown) setToShow(false);
+    }
+
+    /// <summary>The send button: the typed text checked and posted.</summary>
+    public void SendWordChat(ButtonBase? buttonBase)
+    {
+        if (buttonBase == null) return;
+        checkAnswer();
+    }
+
+    /// <summary>
+    /// One item per emoji the player owns, equipped first: items are made as needed from the template (and kept),
+    /// the ones past the list hidden.
+    /// </summary>
+    public void InitEmojiItem()
+    {
+        if (OwnEmoji() is not { } ids || Btn_emojiItem == null || Content == null) return;
+        while (allShowEmojiItems.Count < ids.Count)
+        {
+            var copy = ChatEmojiInfoItem.Build(Content, Btn_emojiItem.gameObject.name + allShowEmojiItems.Count.ToString(CultureInfo.InvariantCulture), Btn_emojiItem.Depth);
+            copy.transform.localPosition = Btn_emojiItem.transform.localPosition;
+            copy.transform.localScale = Vector3.One;
+            allShowEmojiItems.Add(copy);
+        }
+        for (int i = 0; i < allShowEmojiItems.Count; i++)
+        {
+            var item = allShowEmojiItems[i];
+            bool used = i < ids.Count;
+            item.gameObject.SetActive(used);
+            if (!used) continue;
+            item.InitCompont();
+            item.SetItemInfo(ids[i]);
+            ButtonBase.SetClickEvent(item.gameObject, b => SendEmoji(b), ButtonBase.TweenType.TweenScale_Self);
+        }
+        if (uIGrid != null)
+        {
+            uIGrid.enabled = true;
+            uIGrid.Reposition();
+        }
+    }
+
+    /// <summary>The emoji of the pressed item is posted and the send bar closes; an item without its emoji posts nothing.</summary>
+    public bool SendEmoji(ButtonBase? buttonBase)
+    {
+        if (buttonBase?.gameObject.GetComponent<ChatEmojiInfoItem>() is not { } item) return false;
+        int id = item.GetEmojiIndex;
+        setToShow(false);
+        if (context?.Chat() is not { } chat) return false;
+        return chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Emoji, 3, context.ServerNow(), string.Empty, id));
+    }
+
+    /// <summary>Escape may close the screen: neither the text box nor the emoji picker is open.</summary>
+    public bool OnPressEscapeKey() => !WordShown && !EmojiShown;
 
     private static Game.tables.SettingData LureSettings => Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? s_DefaultSettings;
     private static readonly Game.tables.SettingData s_DefaultSettings = new();
@@ -779,7 +980,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     /// <summary>The request button: the picker once the wait is over, the wait panel with its gem price before.</summary>
     public void OnRequestClick()
     {
-        E_EmojiPanel?.gameObject.SetActive(false);
+        setToShow(false);
         if (RemainingLureWait() > 0) ShowWait?.Invoke();
         else picker?.ShowSelectCardPanelData();
     }
@@ -798,46 +999,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
             ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second)
             : ClubScreenArt.T("club_donation_requestlures"));
         if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second >= 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
-    }
-
-    public bool EmojiShown => E_EmojiPanel != null && E_EmojiPanel.gameObject.activeSelf;
-    public bool LurePickerShown => E_RequestLurePanel != null && E_RequestLurePanel.gameObject.activeSelf;
-
-    public void ToggleEmoji()
-    {
-        if (E_EmojiPanel == null) return;
-        bool show = !E_EmojiPanel.gameObject.activeSelf;
-        E_EmojiPanel.gameObject.SetActive(show);
-        if (show) FillEmoji();
-    }
-
-    /// <summary>The picker's cells hold the player's own emoji, as many as fit.</summary>
-    public void FillEmoji()
-    {
-        emojiIds.Clear();
-        foreach (int id in OwnEmoji())
-        {
-            if (emojiIds.Count >= MaxEmojiShown) break;
-            emojiIds.Add(id);
-        }
-        var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
-        for (int i = 0; i < emojiButtons.Count; i++)
-        {
-            var (cell, icon, tex) = emojiButtons[i];
-            bool used = i < emojiIds.Count;
-            cell.gameObject.SetActive(used);
-            if (!used) continue;
-            icon.gameObject.SetActive(false);
-            tex.gameObject.SetActive(false);
-            ChatPicture.ShowOrFallback(decorations?.GetDecorationData(emojiIds[i]), icon, tex, EmojiSide);
-        }
-    }
-
-    public bool SendEmoji(int cell)
-    {
-        if ((uint)cell >= (uint)emojiIds.Count || context?.Chat() is not { } chat) return false;
-        E_EmojiPanel?.gameObject.SetActive(false);
-        return chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Emoji, 3, context.ServerNow(), string.Empty, emojiIds[cell]));
     }
 
     /// <summary>The typed text held to 300 units, cut between text elements, with the tip when it was longer.</summary>
@@ -859,11 +1020,14 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         if (why != CantDonationTipsType.NUll)
         {
             ShowTip(why);
+            // The return key ends the typing after its submit: a refused text stays open for mending.
+            m_Reselect = WordShown;
             return false;
         }
         chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
         input.value = string.Empty;
         input.RemoveFocus();
+        setToShow(false);
         return true;
     }
 
@@ -877,17 +1041,10 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         m_TipFor = TipSeconds;
     }
 
-    /// <summary>Escape: the open picker or the text box closes first; false when nothing was open.</summary>
-    public bool CloseOpen()
-    {
-        if (EmojiShown) { E_EmojiPanel!.gameObject.SetActive(false); return true; }
-        if (LurePickerShown) { picker!.Hide(); return true; }
-        if (input is { isSelected: true }) { input.RemoveFocus(); return true; }
-        return false;
-    }
 
     protected override void Update()
     {
+        CheckFocus();
         if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;

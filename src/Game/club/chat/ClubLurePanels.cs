@@ -393,8 +393,8 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     public const int MaxLuresPerFishery = 64;
 
     public RequestLureScrollLoop? list;
-    public UILabel? Lab_Tips, Lab_None, Lab_Selected;
-    public Transform? Btn_Send, Btn_Close;
+    public UILabel? Lab_RequestTips, Lab_None, Lab_Selected;
+    public Transform? Btn_Click, Btn_Close;
     public ClubChatContext? context;
     public int selectedFishId = -1;
     /// <summary>The list's sections: a fishery and its requestable lures, in fishery order.</summary>
@@ -409,15 +409,15 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         // The screen behind dims; a tap on it closes the picker.
         var shade = UIWidgetBuilder.Shade(root.transform, "CloseBg", 0.55f);
         shade.depth = depth - 1;
-        ButtonBase.SetClickEvent(shade.gameObject, _ => p.Hide(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(shade.gameObject, b => p.OnClickClose(b), ButtonBase.TweenType.None);
         var box = ClubChatArt.Sprite(root.transform, "Box", "UI_common_box_club", BoxWidth, BoxHeight, depth, Vector2.Zero);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
         var t = box.transform;
         var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
         title.SetTextKey("club_donation_requestlures");
-        p.Lab_Tips = ClubChatArt.Text(t, "Lab_Tips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
-        p.Lab_Tips.color = UIPalette.TextLight;
-        p.Lab_Tips.text = ClubScreenArt.T("club_donation_choose");
+        p.Lab_RequestTips = ClubChatArt.Text(t, "Lab_RequestTips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
+        p.Lab_RequestTips.color = UIPalette.TextLight;
+        p.Lab_RequestTips.text = ClubScreenArt.T("club_donation_choose");
         ClubChatArt.Sprite(t, "ListBg", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 30, depth + 1, new Vector2(0, 0));
         // The list's own panel draws above the panel the picker stands in.
         int listDepth = (parent.gameObject.GetComponentInParent<UIPanel>()?.depth ?? depth) + 10;
@@ -425,10 +425,10 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 32, 700, 44, depth + 6, Vector2.Zero, UILabel.Alignment.Center, true);
         p.Lab_None.text = ClubScreenArt.T("club_donation_nolures");
         p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Heading.Name, 34, 500, 44, depth + 1, new Vector2(-160, -285), UILabel.Alignment.Left, true);
-        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), 260, 84, depth + 1, new Vector2(280, -285), 36);
+        p.Btn_Click = ClubScreenArt.Button(t, "Btn_Click", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), 260, 84, depth + 1, new Vector2(280, -285), 36);
         p.Btn_Close = ClubScreenArt.Button(t, "Btn_Close", "UI_common_btn_red", "X", 76, 76, depth + 1, new Vector2(BoxWidth / 2 - 30, BoxHeight / 2 - 30), 36);
-        ButtonBase.SetClickEvent(p.Btn_Send, _ => p.SendRequest(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.Btn_Close, _ => p.Hide(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.Btn_Click, _ => p.SendRequest(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.Btn_Close, b => p.OnClickClose(b), ButtonBase.TweenType.TweenScale_Self);
         root.SetActive(false);
         return p;
     }
@@ -448,8 +448,8 @@ public sealed class ClubChatRequestLurePanel : Behaviour
                 rows.Add((fishery, lures.Take(MaxLuresPerFishery).ToList()));
         // The tip line tells what one request of the three lowest ranks asks for.
         var band = player == null ? null : rules?.GetBandOfLevel(player.Lv);
-        if (Lab_Tips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
-            Lab_Tips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
+        if (Lab_RequestTips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
+            Lab_RequestTips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
         Lab_None?.gameObject.SetActive(rows.Count == 0);
         list?.ShowData(rows);
         ShowSelection();
@@ -473,20 +473,42 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     {
         bool picked = selectedFishId > 0;
         if (Lab_Selected != null) Lab_Selected.text = picked ? (context?.Texts.LureName(selectedFishId) ?? string.Empty) : string.Empty;
-        if (Btn_Send?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = picked ? "UI_common_btn_green" : "UI_common_btn_gray";
-        if (Btn_Send?.gameObject.GetComponent<BoxCollider>() is { } c) c.enabled = picked;
+        if (Btn_Click?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = picked ? "UI_common_btn_green" : "UI_common_btn_gray";
+        if (Btn_Click?.gameObject.GetComponent<BoxCollider>() is { } c) c.enabled = picked;
     }
 
-    /// <summary>Posts the request for the picked lure and closes; false without a pick.</summary>
+    /// <summary>
+    /// Posts the request for the picked lure, hides the picker at once and has the request button looked at again
+    /// (it keeps its state until the reply changes the player's last request time); false without a pick.
+    /// </summary>
     public bool SendRequest()
     {
         if (selectedFishId <= 0 || context?.Chat() is not { } chat) return false;
-        bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, context.ServerNow(), selectedFishId, false));
-        if (sent) Hide();
+        bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 3, context.ServerNow(), selectedFishId, false));
+        Hide();
+        context.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE, null);
         return sent;
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    /// <summary>The close button or the close background: the pick dropped and the picker hidden.</summary>
+    public void OnClickClose(ButtonBase? buttonBase)
+    {
+        if (buttonBase == null) return;
+        Hide();
+    }
+
+    /// <summary>The picker's lost-focus action: it hides.</summary>
+    public void CloseInput() => Hide();
+
+    /// <summary>Hidden by any means: the pick is dropped with it.</summary>
+    public void Hide()
+    {
+        gameObject.SetActive(false);
+        if (selectedFishId <= 0) return;
+        selectedFishId = -1;
+        list?.ShowSelected(-1);
+        ShowSelection();
+    }
 }
 
 /// <summary>

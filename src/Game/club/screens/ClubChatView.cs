@@ -68,11 +68,7 @@ public sealed class ClubChatView : ViewMsgHelper
             panel.sendPanel?.picker?.Hide();
             if (panel.area != null) panel.area.isShowAllChat = true;
         }
-        if (panel.sendPanel is { } send)
-        {
-            send.E_EmojiPanel?.gameObject.SetActive(false);
-            if (send.input is { isSelected: true }) send.input.RemoveFocus();
-        }
+        panel.sendPanel?.setToShow(false);
         panel.area?.SwitchFilter(panel.area.isShowAllChat);
     }
 
@@ -120,14 +116,19 @@ public sealed class ClubChatView : ViewMsgHelper
     public void Refresh(ClubChatShowDataType how) => clubChatPanel?.area?.Refresh(how);
 
     /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
-    public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel is not { EmojiShown: true } and not { LurePickerShown: true }
-        && clubChatPanel?.sendPanel?.input is not { isSelected: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
+    public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel?.OnPressEscapeKey() != false
+        && clubChatPanel?.sendPanel is not { LurePickerShown: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
 
     public void OnPressEscapeKey()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
         else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.Hide();
-        else clubChatPanel?.sendPanel?.CloseOpen();
+        // The emoji picker or the text box open: the send bar closes in one step; else an open lure picker hides.
+        else if (clubChatPanel?.sendPanel is { } send)
+        {
+            if (!send.OnPressEscapeKey()) send.setToShow(false);
+            else if (send.LurePickerShown) send.picker?.Hide();
+        }
     }
 }
 
@@ -177,7 +178,7 @@ public sealed class ClubChatPanel : Behaviour
             sendPanel.context = ctx;
             if (sendPanel.picker != null) sendPanel.picker.context = ctx;
             sendPanel.ShowWait = () => tipsPanel?.ShowTimeDes();
-            sendPanel.OwnEmoji = () => (IReadOnlyList<int>?)club.PlayerStoreOrDefault?.GetPlayerOwnOrnamentByType(Game.util.OrnamentType.Emoji) ?? Array.Empty<int>();
+            sendPanel.OwnEmoji = () => club.PlayerStoreOrDefault?.sortEmoji;
         }
     }
 

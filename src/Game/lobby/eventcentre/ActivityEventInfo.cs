@@ -18,17 +18,15 @@ namespace Game.lobby.eventcentre;
 /// <summary>
 /// The score bar of an event or a club event: the score, a bar with one icon per point milestone (claimable ones
 /// bounce, claimed ones are dark) and, in a bubble under it, the selected milestone's target and reward cells. It
-/// shows state only; reached milestones are claimed by the lobby's reward checks (or the bubble's claim button).
+/// shows state only: reached milestones are claimed by the lobby's reward checks, never from here.
 /// </summary>
 public class ActivityEventInfo : Behaviour
 {
     public const int Width = 1900, Height = 230, BarWidth = 1300;
     /// <summary>The outermost x a milestone icon sits at: the bar's end in this layout.</summary>
     public const float IconEdge = BarWidth / 2f;
-    /// <summary>The most milestone icons drawn; a longer group shows its first ones.</summary>
-    public const int MaxMilestones = 20;
-    /// <summary>The most reward cells of one milestone, and how far apart their centres are.</summary>
-    public const int MaxRewardCells = 6, RewardPitch = 100;
+    /// <summary>How far apart the reward cells' centres are.</summary>
+    public const int RewardPitch = 100;
     /// <summary>The reward cells are drawn a little larger than the kit's cell.</summary>
     public const float CellScale = 1.12f;
     /// <summary>The event whose points never count as the player's first event score (the tutorial's).</summary>
@@ -51,10 +49,14 @@ public class ActivityEventInfo : Behaviour
     public List<DRPointRewardsRow> milestones = new();
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public IPlayerTableLookup Tables = new PlayerTableLookup();
-    /// <summary>The claim button of a reached, unclaimed milestone.</summary>
-    public GameObject? btn_Claim;
-    /// <summary>Where a claim goes; the page mediator's notification unless a test listens.</summary>
-    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    /// <summary>
+    /// The claim list of <see cref="OnClickCleamReward"/>: made empty and never filled, as no control of the panel
+    /// claims (the lobby's reward checks do).
+    /// </summary>
+    public readonly List<EventRequestItem> eventRequestItems = new();
+    /// <summary>Where <see cref="OnClickCleamReward"/>'s request goes (the session's channel unless a test listens).</summary>
+    public Action<int, byte[]?> SendRequest = (id, body) =>
+        Game.net.ChannelRequests.Current.Request(new Game.net.RequestCall(id, "event reward claim") { ResendCap = 0, EndOnConnectionLoss = true }, body);
     /// <summary>What a reward cell's tap does (its hooks are the game's unless a test sets them).</summary>
     public readonly MilestoneRewardTaps Taps = new();
     /// <summary>Records the once-per-install step of the player's first event score.</summary>
@@ -85,8 +87,6 @@ public class ActivityEventInfo : Behaviour
         var list = new GameObject(frame.gameObject.world, "tRewardList", state.transform);
         list.transform.localPosition = new Vector3(20, 0, 0);
         m.t_RewardParent = list;
-        m.btn_Claim = Button(state.transform, "Btn_Claim", depth + 3, 220, 76, new Vector2(BarWidth / 2f - 130, 0), "UI_common_btn_green", "Claim");
-        Game.ui.ButtonBase.SetClickEvent(m.btn_Claim, _ => m.OnClickClaim());
         return m;
     }
 
@@ -140,11 +140,11 @@ public class ActivityEventInfo : Behaviour
         _ => 0,
     };
 
-    /// <summary>The reward records of a milestone row, one per reward (the shortest of its three lists decides, at most the cells there are).</summary>
+    /// <summary>The reward records of a milestone row, one per reward (the shortest of its three lists decides).</summary>
     public static List<RewardItemData> RewardsOf(DRPointRewardsRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        int n = Math.Min(Math.Min(row.RewardsType.Count, row.RewardsId.Count), Math.Min(row.RewardsAmount.Count, MaxRewardCells));
+        int n = Math.Min(Math.Min(row.RewardsType.Count, row.RewardsId.Count), row.RewardsAmount.Count);
         var list = new List<RewardItemData>(n);
         for (int i = 0; i < n; i++) list.Add(new RewardItemData(row.RewardsType[i], row.RewardsId[i], row.RewardsAmount[i], ChestTypeOf(row.RewardsType[i])));
         return list;
@@ -222,13 +222,56 @@ public class ActivityEventInfo : Behaviour
         CurrentScore = score;
         if (record is EventSingleData first && first.event_id != TutorialEventId && CurrentScore > 0) FirstStep("ce_first_get_event_score");
         milestones = rows;
-        if (milestones.Count > MaxMilestones) milestones.RemoveRange(MaxMilestones, milestones.Count - MaxMilestones);
         var targets = milestones.Select(r => r.PointRequired).ToList();
+        selected = SelectedIndex(targets, Claimed);
+        if (IsClub)
+        {
+            SetAllClubScoreStar(milestones);
+            SetAllClubRewardItem(milestones[selected], selected);
+            SetClubSlider(CurrentScore, milestones);
+            SetBubbleLook(true);
+        }
+        else
+        {
+            SetBubbleLook(false);
+            SetAllScoreStar(milestones);
+            SetAllRewardItem(milestones[selected], selected);
+            SetSlider(CurrentScore, milestones);
+        }
+        WriteScore();
+    }
+
+    /// <summary>An event's milestone icons: one per milestone, packed so the last sits at the bar's end.</summary>
+    public void SetAllScoreStar(List<DRPointRewardsRow> list) => PlaceIcons(list, false);
+
+    /// <summary>A club event's milestone icons: one per milestone, spread from the bar's centre.</summary>
+    public void SetAllClubScoreStar(List<DRPointRewardsRow> list) => PlaceIcons(list, true);
+
+    /// <summary>The bar's fill for a score over the milestones.</summary>
+    public void SetSlider(int point, List<DRPointRewardsRow> list)
+    {
+        if (ScoreFill != null) ScoreFill.fillAmount = FillOf(point, list.Select(r => r.PointRequired).ToList());
+    }
+
+    /// <summary>A club event's bar fills as an event's does.</summary>
+    public void SetClubSlider(int point, List<DRPointRewardsRow> list) => SetSlider(point, list);
+
+    /// <summary>The bubble of milestone <paramref name="index"/> (its row <paramref name="row"/>).</summary>
+    public void SetAllRewardItem(DRPointRewardsRow row, int index) => ShowReward(index);
+
+    /// <summary>A club milestone's bubble is drawn as an event milestone's.</summary>
+    public void SetAllClubRewardItem(DRPointRewardsRow row, int index) => ShowReward(index);
+
+    /// <summary>The quest page re-layers its panels: the bar keeps its own depths.</summary>
+    public void ChangeScrollDepth(int depth) { }
+
+    /// <summary>The bar takes part in no guide.</summary>
+    public bool isGuideEvent(object? guideParent) => false;
+
+    private void PlaceIcons(List<DRPointRewardsRow> list, bool club)
+    {
         var claimed = Claimed;
-        selected = SelectedIndex(targets, claimed);
-        SetBubbleLook(IsClub);
-        if (ScoreFill != null) ScoreFill.fillAmount = FillOf(CurrentScore, targets);
-        while (pointItems.Count < milestones.Count && StarsParent != null)
+        while (pointItems.Count < list.Count && StarsParent != null)
         {
             int index = pointItems.Count;
             pointItems.Add(ActivityPointItem.Create(StarsParent.transform, index, m_Depth + 3, ClickPointItem));
@@ -236,16 +279,15 @@ public class ActivityEventInfo : Behaviour
         for (int k = 0; k < pointItems.Count; k++)
         {
             var icon = pointItems[k];
-            bool used = k < milestones.Count;
+            bool used = k < list.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
             icon.InitData(k, ClickPointItem);
-            icon.transform.localPosition = new Vector3(IconX(k, milestones.Count, BarWidth, IsClub), 0, 0);
-            icon.Show(StateOf(targets[k], CurrentScore, claimed), k == selected);
+            icon.transform.localPosition = new Vector3(IconX(k, list.Count, BarWidth, club), 0, 0);
+            icon.Show(StateOf(list[k].PointRequired, CurrentScore, claimed), k == selected);
         }
-        WriteScore();
-        ShowReward(selected);
     }
+
 
     private void WriteScore()
     {
@@ -278,29 +320,25 @@ public class ActivityEventInfo : Behaviour
         ShowReward(index);
     }
 
-    /// <summary>The claim of the selected milestone when it is reached and not claimed yet, else null.</summary>
-    public EventRequestItem? SelectedClaim()
+    /// <summary>
+    /// Claims what <see cref="eventRequestItems"/> holds (request 31), keeping the shown record in the UI-state cache
+    /// first. No control is bound to it and the list stays empty.
+    /// </summary>
+    public void OnClickCleamReward()
     {
-        if (eventTypeShowItem?.objEventData is not EventSingleData ev || !ReferenceEquals(ev, eventSingleData) || selected < 0 || selected >= milestones.Count) return null;
-        int target = milestones[selected].PointRequired;
-        return StateOf(target, ev.cur_sum_score, ev.points_rewarded) == MilestoneState.Reached
-            ? new EventRequestItem(eventTypeShowItem.roomId, EventRewardType.PointReward, new List<int> { target })
-            : null;
-    }
-
-    /// <summary>Claims the selected milestone through the page; the button goes until fresh data redraw the bar.</summary>
-    public void OnClickClaim()
-    {
-        if (SelectedClaim() is not { } claim) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Claimrewards, 0f, null);
-        btn_Claim?.SetActive(false);
-        Send(Constant.ViewMessage.ACTIVITY_GET_REWARD, new GetActivityReward(ActivityType.Event, new List<EventRequestItem> { claim }));
+        // The UI-state store's event cache (its AddEventCache and AddClubEventCache keep the record here).
+        switch (eventSingleData)
+        {
+            case EventSingleData ev: RankClaimCache.Current.Remember(ev.room_id, ev); break;
+            case ClubEventSingleData club: RankClaimCache.Current.Remember(club.room_id, club); break;
+        }
+        SendRequest(Constant.CSMsg.CS_EVENT_REWARD, EventRewardSerialize.SerializeCS(eventRequestItems));
     }
 
     /// <summary>The bubble of milestone <paramref name="index"/>: the arrow under its icon, its glow, its target and its reward cells.</summary>
     private void ShowReward(int index)
     {
-        btn_Claim?.SetActive(SelectedClaim() != null);
         for (int k = 0; k < pointItems.Count && k < milestones.Count; k++) pointItems[k].setIsSelectItem(k == index);
         if (index < 0 || index >= milestones.Count)
         {
@@ -314,7 +352,7 @@ public class ActivityEventInfo : Behaviour
             var at = icon_RewardBackArrow.transform.localPosition;
             icon_RewardBackArrow.transform.localPosition = new Vector3(Math.Clamp(pointItems[index].transform.localPosition.X, -(IconEdge - 1), IconEdge - 1), at.Y, at.Z);
         }
-        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
+        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture);
         var rewards = RewardsOf(row);
         rewardsGot = Claimed?.Contains(row.PointRequired) == true;
         shownRewards.Clear();
@@ -335,7 +373,7 @@ public class ActivityEventInfo : Behaviour
             cell.gameObject.SetActive(used);
             if (!used) continue;
             GameEntry.Slot<RewardCellSlot>()?.Fill(cell, rewards[i], rewardsGot, false);
-            cell.transform.localPosition = new Vector3((i - (rewards.Count - 1) / 2f) * RewardPitch * CellScale, 0, 0);
+            cell.transform.localPosition = new Vector3((i - (rewards.Count - 1) / 2f) * RewardPitch, 0, 0);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
         }
     }

@@ -23,10 +23,6 @@ namespace Game.lobby.eventcentre;
 public class EventInfoManager : ViewMsgHelper
 {
     public const int Width = 1900, ProgressWindow = EventScoreBar.DefaultWidth;
-    /// <summary>The most milestone icons drawn; a longer group shows its first ones.</summary>
-    public const int MaxMilestones = 30;
-    /// <summary>The most reward cells a bubble shows.</summary>
-    public const int MaxRewardCells = 6;
 
     public UITexture? s_CurrentActivityIcon;
     public GameObject? Icon_topBg, Btn_more, StarsParent, tArea, t_RewardParent;
@@ -304,7 +300,6 @@ public class EventInfoManager : ViewMsgHelper
                 .OrderBy(r => r.PointRequired).ThenBy(r => r.Id).Cast<Game.tables.activity.DRPointRewardsRow>().ToList();
         }
         else return;
-        if (milestones.Count > MaxMilestones) milestones.RemoveRange(MaxMilestones, milestones.Count - MaxMilestones);
         totalShowCount = milestones.Count;
         var targets = Targets;
         var bar = EventScoreBar.Of(targets, CurrentScore, Claimed);
@@ -359,7 +354,7 @@ public class EventInfoManager : ViewMsgHelper
         var row = milestones[index];
         if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
         var rewards = ActivityEventInfo.RewardsOf(row);
-        int n = Math.Min(rewards.Count, MaxRewardCells);
+        int n = rewards.Count;
         bool got = Claimed?.Contains(row.PointRequired) == true;
         shownRewards.Clear();
         shownRewards.AddRange(rewards.Take(n));
