@@ -393,7 +393,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             return;
         }
-        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction) ShowBetweenCasts();
+        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+        {
+            ShowBetweenCasts();
+            // Resumed while idle: the order shown now is the tie-break order from here on.
+            m_view?.UpdatePlayerState();
+        }
     }
 
     /// <summary>The server time in milliseconds at which the round shown ends.</summary>

@@ -209,10 +209,13 @@ public sealed class FishingKnockoutDuelView : BaseView
     /// <summary>The lure card shown again whatever it showed (a new opening of the screen).</summary>
     public void ForgetShownLure() => m_ShownLure = (-1, -1);
 
-    /// <summary>Every slot back to 0 in the order shown, and the time-up banner put back and hidden.</summary>
+    /// <summary>
+    /// Every slot back to 0, and the time-up banner put back and hidden. The tie-break order stays that of the last
+    /// renumbering (a reconnection during a cast resets the board without renumbering it).
+    /// </summary>
     public void ResetBattleState()
     {
-        ResetBoard();
+        foreach (var slot in m_Slots) slot.Reset();
         ResetTimeUpBanner();
     }
 
