@@ -427,6 +427,8 @@ public sealed class ResultScreenTests : IDisposable
             Assert.Equal(Enumerable.Range(shown[0], shown.Count), shown);
         }
         Assert.False(track.anim);
+        // The chain has ended as the target began to light; it settles within its own animation (under 0.4 s).
+        W.Step(4);
         var target = track.listNode.Single(n => n.index == newStars - 1);
         Assert.Equal(LoopStarItem.LitSprite, target.icon_StarFront!.spriteName);
         Assert.Equal(1f, target.icon_StarFront.alpha);
@@ -436,6 +438,47 @@ public sealed class ResultScreenTests : IDisposable
         window.GetWorldCorners(corners);
         float y = target.transform.position.Y;
         Assert.InRange(y, corners[0].Y, corners[1].Y);
+    }
+
+    private sealed class RunningGame(Game.flow.GameMode mode) : Game.flow.GameBase
+    {
+        public override Game.flow.GameMode GameMode => mode;
+    }
+
+    // A reached milestone's claim on the track (star 10 of 12 unlocked, in single fishing): refused while the chain
+    // still lights the stars before the target, taken from the moment the target star begins to light, once.
+    [Fact]
+    public void A_milestone_claim_on_the_track_waits_for_the_chain_to_reach_its_target()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        m_Player.PlayerData.fisheryData.equipId = 1;
+        m_Player.playerFisheryVsData.dicfisheryVsDatas[1] = new FisheryVsData { fisheryId = 1, all_Star = 12 };
+        var play = new Engine.Scene.GameObject(W.World, "GamePlay").AddComponent<Game.flow.GamePlayComponent>();
+        play.GameBase = new RunningGame(Game.flow.GameMode.Single);
+        GameEntry.GamePlay = play;
+        var m = OpenSuccess(8, 12, Fish(1001, 10));
+        var track = m.View!.loopStars!;
+        int claims = Sent(Constant.ViewMessage.MSG_REMOTE_CLAIM);
+        void TapMilestone()
+        {
+            var claim = track.listNode.Single(i => i.index == 9 && i.gameObject.activeSelf).btn_Claim!;
+            Assert.True(claim.gameObject.activeSelf, "the reached milestone offers its claim");
+            claim.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(claim.gameObject);
+        }
+        Engine.Scene.Transform? Target() => track.listNode.FirstOrDefault(i => i.index == 11 && i.gameObject.activeSelf)?.transform;
+
+        for (int i = 0; i < 40 && (track.particleTarget == null || track.particleTarget == Target()); i++) W.Step(1);
+        Assert.True(track.anim, "the chain lights the stars before the target");
+        Assert.NotEqual(Target(), track.particleTarget);
+        TapMilestone();
+        Assert.Equal(claims, Sent(Constant.ViewMessage.MSG_REMOTE_CLAIM));
+
+        for (int i = 0; i < 40 && track.particleTarget != Target(); i++) W.Step(1);
+        Assert.Equal(Target(), track.particleTarget);
+        Assert.False(track.anim);
+        TapMilestone();
+        Assert.Equal(claims + 1, Sent(Constant.ViewMessage.MSG_REMOTE_CLAIM));
+        GameEntry.GamePlay = null;
     }
 
     [Fact]

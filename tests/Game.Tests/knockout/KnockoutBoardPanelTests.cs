@@ -125,6 +125,33 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         Assert.Equal(count, v.Slots.Count);
     }
 
+    // Equal scores are ordered by the last renumbering: a reset alone (a reconnection during a cast) keeps it, a
+    // renumbering (round start, reconnection while idle) takes the order shown at that moment.
+    [Fact]
+    public void Ties_keep_the_order_of_the_last_renumbering_through_a_reset()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        DuelKnockoutData Scores(params (string uid, int score)[] s) =>
+            new(s.Select(p => new FishScores(p.uid, new List<FishPairInt> { new(1001, p.score) })).ToList());
+        IEnumerable<string> Order() => v.Slots.Select(p => p.playerId);
+
+        v.UPdataOppScoreInfo(Scores(("third", 90)), false);
+        Assert.Equal(new[] { "third", "rival", "me" }, Order());
+        v.ResetBattleState();
+        v.UPdataOppScoreInfo(Scores(("rival", 50), ("third", 50)), false);
+        Assert.Equal(new[] { "rival", "third", "me" }, Order());
+
+        v.ResetBattleState();
+        v.UPdataOppScoreInfo(Scores(("third", 90)), false);
+        ((KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!).duelKnockoutData = Scores(("third", 90));
+        v.UpdatePlayerState();
+        v.ResetBattleState();
+        v.UPdataOppScoreInfo(Scores(("rival", 50), ("third", 50)), false);
+        Assert.Equal(new[] { "third", "rival", "me" }, Order());
+    }
+
     [Fact]
     public void Closing_the_screen_puts_every_slot_back_to_0_and_forgets_the_players()
     {

@@ -186,6 +186,16 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal((shown, enabled), (knockout.btn_Upgrade!.gameObject.activeSelf, LureUpgradeButtons.IsEnabled(knockout.btn_Upgrade)));
         Assert.Equal(maxShown, knockout.btn_UpgradeMax!.gameObject.activeSelf);
         if (shown) Assert.Equal(cost, knockout.lab_Cost!.text);
+        if (shown)
+        {
+            // A button that cannot be used is grey: caption without gradient or shadow, cost grey, coin black;
+            // a usable one has the caption's gradient, white and shadowed, a white cost and coin.
+            bool grey = !enabled;
+            var white = Engine.Math.Color.white;
+            Assert.Equal((grey ? VarConst.Gray : white, !grey, grey ? Widgets.UILabel.Effect.None : Widgets.UILabel.Effect.Shadow),
+                (knockout.lab_Upgrade!.color, knockout.lab_Upgrade.applyGradient, knockout.lab_Upgrade.effectStyle));
+            Assert.Equal((grey ? VarConst.Gray : white, grey ? Engine.Math.Color.black : white), (knockout.lab_Cost!.color, knockout.icon_UpgraadeCost!.color));
+        }
         if (maxShown) Assert.Equal(("900", Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), 2)), (knockout.lab_CostMax!.text, knockout.lab_UpgradeMax!.text));
         // The island's stack offers the maximum as the knockout's buttons do; the duel screen puts the maximum's
         // widget at alpha 0, and then its stack never offers it.

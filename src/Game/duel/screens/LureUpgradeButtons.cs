@@ -216,15 +216,11 @@ public sealed class LureUpgradeButtons
     {
         if (caption != null)
         {
+            caption.applyGradient = !isGray;
             caption.color = isGray ? VarConst.Gray : Color.white;
             caption.effectStyle = isGray ? UILabel.Effect.None : UILabel.Effect.Shadow;
         }
-        // On the kit's bright pills the cost reads in ink; white would not stand out.
-        if (cost != null)
-        {
-            cost.color = isGray ? VarConst.Gray : UIPalette.Ink;
-            cost.effectStyle = UILabel.Effect.None;
-        }
+        if (cost != null) cost.color = isGray ? VarConst.Gray : Color.white;
         if (coin != null) coin.color = isGray ? Color.black : Color.white;
     }
 

@@ -32,6 +32,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     };
 
     private EventHandler<GameEventArgs>? m_StrikeHandler;
+    private Framework.Event.EventComponent? m_StrikeEvents;
     private readonly Dictionary<string, AnimationClip> m_AllAnimClip = new();
 
     public Transform? RotationParent { get; set; }
@@ -280,6 +281,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
         if (m_StrikeHandler == null && GameEntry.Event is { } events)
         {
             m_StrikeHandler = HandleUI2GFEvent;
+            m_StrikeEvents = events;
             events.Subscribe(UI2GFEventArgs.EventId, m_StrikeHandler);
         }
         if (!isAddListener)
@@ -640,8 +642,12 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     {
         OnHide();
         material = null;
-        if (m_StrikeHandler != null) GameEntry.Event?.Unsubscribe(UI2GFEventArgs.EventId, m_StrikeHandler);
+        // The pool it was subscribed to, while it still holds the handler: torn down first (the whole world going),
+        // the pool has dropped its handlers already.
+        if (m_StrikeHandler != null && m_StrikeEvents is { } pool && pool.Check(UI2GFEventArgs.EventId, m_StrikeHandler))
+            pool.Unsubscribe(UI2GFEventArgs.EventId, m_StrikeHandler);
         m_StrikeHandler = null;
+        m_StrikeEvents = null;
     }
 
     /// <summary>The layer of an object and of its direct children (one level down, not the whole tree).</summary>

@@ -176,7 +176,10 @@ public sealed class LoopStars : Behaviour
         item.SetStarScale(m_StepFrom, 0f);
         if (item.index >= AnimTargetIndex)
         {
+            // The chain ends as the target star starts to light: from here the track counts as still, so a reached
+            // milestone's claim and a redraw on new player data are taken while this last star settles.
             move = false;
+            anim = false;
             if (partic != null) partic.loop = false;
             return;
         }
@@ -248,11 +251,7 @@ public sealed class LoopStars : Behaviour
         item.SetStarScale(m_StepFrom + (1f - m_StepFrom) * t, t);
         if (t < 1f) return;
         m_Lighting = null;
-        if (item.index >= AnimTargetIndex)
-        {
-            anim = false;
-            return;
-        }
+        if (item.index >= AnimTargetIndex) return;
         ShowAnimStar(NextOf(item));
     }
 

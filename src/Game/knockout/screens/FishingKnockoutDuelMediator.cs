@@ -119,7 +119,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 }
                 ShowBetweenCasts();
                 Refresh();
-                if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
+                RefreshUpgradeButtons();
                 if (visible) ShowOverlayUnlessRoundPending();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
@@ -182,12 +182,22 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public void OnUpgradeMaxBtnClick() => Upgrade(max: true);
 
+    /// <summary>
+    /// An upgrade of the round's target fish's lure, the one the buttons were set for (the card may stand for the
+    /// fishery's boss lure while the target's is not held, and then the buttons are hidden).
+    /// </summary>
     private void Upgrade(bool max)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (m_view?.Upgrade is not { } buttons || m_view.Card_Lure is not { } card) return;
-        if (max) buttons.OnUpgradeMaxClick(card.fishId);
-        else buttons.OnUpgradeClick(card.fishId);
+        if (m_view?.Upgrade is not { } buttons || Store?.GameVsStartEquipFishId is not int target || target < 1) return;
+        if (max) buttons.OnUpgradeMaxClick(target);
+        else buttons.OnUpgradeClick(target);
+    }
+
+    /// <summary>The upgrade buttons set for the round's target fish (nothing before the round names one).</summary>
+    private void RefreshUpgradeButtons()
+    {
+        if (Store?.GameVsStartEquipFishId is > 0 and var target) m_view?.SetUpgradeBtnEnable(target);
     }
 
     /// <summary>Reply 211 (only successes arrive): a lure upgraded; the card and the buttons of the round's lure follow.</summary>
@@ -195,7 +205,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.Card_Lure is not { } card) return;
         card.UpdateState();
-        m_view.SetUpgradeBtnEnable(card.fishId);
+        RefreshUpgradeButtons();
     }
 
     // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.
@@ -233,7 +243,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
-        if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
+        RefreshUpgradeButtons();
     }
 
     /// <summary>
@@ -383,7 +393,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
             return;
         }
-        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction) ShowBetweenCasts();
+        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+        {
+            ShowBetweenCasts();
+            // Resumed while idle: the order shown now is the tie-break order from here on.
+            m_view?.UpdatePlayerState();
+        }
     }
 
     /// <summary>The server time in milliseconds at which the round shown ends.</summary>

@@ -209,10 +209,13 @@ public sealed class FishingKnockoutDuelView : BaseView
     /// <summary>The lure card shown again whatever it showed (a new opening of the screen).</summary>
     public void ForgetShownLure() => m_ShownLure = (-1, -1);
 
-    /// <summary>Every slot back to 0 in the order shown, and the time-up banner put back and hidden.</summary>
+    /// <summary>
+    /// Every slot back to 0, and the time-up banner put back and hidden. The tie-break order stays that of the last
+    /// renumbering (a reconnection during a cast resets the board without renumbering it).
+    /// </summary>
     public void ResetBattleState()
     {
-        ResetBoard();
+        foreach (var slot in m_Slots) slot.Reset();
         ResetTimeUpBanner();
     }
 
@@ -302,15 +305,30 @@ public sealed class FishingKnockoutDuelView : BaseView
     }
 
     /// <summary>
-    /// The lure card of the round's target fish: the player's lure when held, else the fish's card shown locked
-    /// (filled again only when the round's fishery or fish changed); the upgrade buttons follow the card.
+    /// The lure card of the round's target fish, filled as a match card (again only when the round's fishery or fish
+    /// changed): the player's lure when held, shown without its fishery; otherwise a card not obtained (the fish at
+    /// level 0 with no cards) shown with its fishery, which the card shows as the fishery's boss lure when the player
+    /// holds that, else as the target fish locked. The knockout casts the card's lure. The upgrade buttons are for
+    /// the target fish's lure whichever the card shows.
     /// </summary>
     public void SetLuresInfo(int fisheryId, int fishId)
     {
         if (Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
         m_ShownLure = (fisheryId, fishId);
-        card.SetCardInfo(fisheryId, fishId);
-        SetUpgradeBtnEnable(card.fishId);
+        var target = TargetCard(fisheryId, fishId);
+        card.SetCardInfo(fisheryId, target, isShowFishery: !target.hadGetCard);
+        SetUpgradeBtnEnable(fishId);
+    }
+
+    /// <summary>The match card of the round's target fish: the held lure with its row, or a placeholder not obtained.</summary>
+    public static BattleChooseFishCardData TargetCard(int fisheryId, int fishId)
+    {
+        var player = Game.fishing.FishingServices.Player;
+        var lures = Game.fishing.FishingServices.Mgr<Game.tables.equip.LureDataMgr>();
+        if (player?.GetLureItemByFishId(fisheryId, fishId) is { } held)
+            return new BattleChooseFishCardData(fisheryId, fishId, true, lures?.GetLureData(held.fishId, held.level)?.drLureTable, held);
+        var placeholder = new Game.player.PlayerLureItem { fishId = fishId, level = 0, cardNum = 0 };
+        return new BattleChooseFishCardData(fisheryId, fishId, false, lures?.GetLureData(fishId, 0)?.drLureTable, placeholder);
     }
 
     /// <summary>The upgrade buttons set for a lure fish: shown, enabled, priced and greyed by what the player holds.</summary>
