@@ -106,12 +106,16 @@ public sealed class SearchClubsTimeData : ClubTimeData
         netStateEvent.Handle_Response();
     }
 
-    /// <summary>An unbiased shuffle: each order is equally likely (each place swaps with one at or before it).</summary>
+    /// <summary>
+    /// The search's mix: each place in turn, from the first, swaps with a place drawn from all but the last (so two
+    /// clubs always trade places, and one stays).
+    /// </summary>
     public static void Shuffle<T>(IList<T> list, Random random)
     {
-        for (int i = list.Count - 1; i > 0; i--)
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
         {
-            int j = random.Next(i + 1);
+            int j = n == 1 ? 0 : random.Next(n - 1);
             if (j != i) (list[i], list[j]) = (list[j], list[i]);
         }
     }

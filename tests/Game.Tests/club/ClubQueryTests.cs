@@ -201,24 +201,41 @@ public sealed class ClubQueryTests
         Assert.Equal(0, q.Pages);
     }
 
-    [Fact]
-    public void The_shuffle_is_unbiased()
+    /// <summary>Draws the given places, in order, whatever the bound asked (checked to lie under it).</summary>
+    private sealed class Draws(params int[] places) : Random
     {
-        var random = new Random(11);
-        var counts = new Dictionary<string, int>();
-        const int Trials = 60_000;
-        for (int t = 0; t < Trials; t++)
+        private int m_Next;
+        public readonly List<int> Bounds = new();
+
+        public override int Next(int maxValue)
         {
-            var list = new List<char> { 'a', 'b', 'c' };
-            SearchClubsTimeData.Shuffle(list, random);
-            string key = new(list.ToArray());
-            counts[key] = counts.GetValueOrDefault(key) + 1;
+            Bounds.Add(maxValue);
+            int place = places[m_Next++];
+            Assert.InRange(place, 0, maxValue - 1);
+            return place;
         }
-        Assert.Equal(6, counts.Count);
-        foreach (int n in counts.Values) Assert.InRange(n, Trials / 6 * 0.95, Trials / 6 * 1.05);
-        var one = new List<int> { 5 };
-        SearchClubsTimeData.Shuffle(one, random);
-        Assert.Equal(5, one[0]);
+    }
+
+    public static TheoryData<string, int[], string> Mixes => new()
+    {
+        // clubs in reply order, the places drawn, the order shown
+        { "a", new int[0], "a" },
+        { "ab", new[] { 0, 0 }, "ba" },
+        { "abc", new[] { 1, 0, 1 }, "acb" },
+        { "abcd", new[] { 2, 2, 0, 1 }, "bdca" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void The_search_mix_swaps_each_place_in_turn_with_one_drawn_from_all_but_the_last(string clubs, int[] drawn, string shown)
+    {
+        var random = new Draws(drawn);
+        var list = clubs.ToList();
+        SearchClubsTimeData.Shuffle(list, random);
+        Assert.Equal(shown, new string(list.ToArray()));
+        // Each place draws from 0 to n - 2; a single club draws nothing and stays.
+        Assert.All(random.Bounds, b => Assert.Equal(clubs.Length - 1, b));
+        Assert.Equal(clubs.Length == 1 ? 0 : clubs.Length, random.Bounds.Count);
     }
 
     [Fact]
