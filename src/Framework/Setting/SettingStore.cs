@@ -208,10 +208,11 @@ public sealed class SettingStore
     }
 
     /// <summary>
-    /// For the program's exit: writes a save asked for and not yet made, and waits until every write is on
-    /// disk, so nothing asked to be saved is lost when the process ends right after.
+    /// For the program's exit (and a quit or restart): writes what the file does not hold yet (a save asked for
+    /// and not yet made, a change not saved, a file removed from outside) and waits until every write is on disk, so
+    /// nothing is lost when the process ends right after; false when the file could not be written.
     /// </summary>
-    public bool FinishWrites() => SavePending || SaveAsked || !WaitForWrites() ? SaveNow() : true;
+    public bool FinishWrites() => SaveNow();
 
     public bool GetBool(string key, bool defaultValue = false)
     {
