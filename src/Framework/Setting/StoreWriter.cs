@@ -154,8 +154,11 @@ public sealed class StoreWriter
             _secondSpare = null;
             return spare;
         }
-        // Room to grow: the file gains a little with most saves.
-        return new byte[Math.Max(4096, length + length / 4)];
+        // Room to grow: the file gains a little with most saves. The second buffer is made with the first, so the
+        // first save posted while another is written (heartbeats a frame apart) does not make one then.
+        int size = Math.Max(4096, length + length / 4);
+        if (_secondSpare == null || _secondSpare.Length < length) _secondSpare = new byte[size];
+        return new byte[size];
     }
 
     // Kept in an empty place, or in place of the smaller kept one.
