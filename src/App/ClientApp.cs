@@ -105,7 +105,7 @@ public sealed class ClientApp
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        if (Game.core.GameEntry.Setting?.Save() == false) Log("The settings could not be saved on quitting.");
+        if (Game.core.GameEntry.Setting?.FinishWrites() == false) Log("The settings could not be saved on quitting.");
         Log("The game asked to quit.");
     }
 

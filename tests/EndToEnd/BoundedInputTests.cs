@@ -58,8 +58,10 @@ public sealed class BoundedInputTests : IDisposable
         { "chunks without an end", "Transfer-Encoding: chunked\r\n\r\n" + Chunk(100), 408 },
     };
 
+    // Rows enumerated when the test runs, not at discovery: the runner keeps every discovered row serialised for the
+    // whole test process (the chunks past the bound took 20 MB there).
     [Theory]
-    [MemberData(nameof(Bodies))]
+    [MemberData(nameof(Bodies), DisableDiscoveryEnumeration = true)]
     public void A_body_past_the_bound_or_with_a_lying_length_is_refused_within_the_bound(string what, string rest, int status)
     {
         using var tcp = new TcpClient();

@@ -259,7 +259,7 @@ public sealed class IdleFrameAllocationTests
         var counted = HeartCounts();
         atStart?.Invoke();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
+        while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending || settings.SaveAsked))
         {
             long queued = ChannelManager.ChannelMain.HeartTransId;
             frame();
@@ -286,6 +286,8 @@ public sealed class IdleFrameAllocationTests
     /// <summary>The heartbeat counts as a fresh store reads them from the settings file.</summary>
     private static (int sent, int answered) SavedHeartCounts()
     {
+        // The frame's end started the last write; it runs in the background.
+        Assert.True(GameEntry.Setting!.Store.WaitForWrites(), "the settings could not be written");
         var folder = Path.GetDirectoryName(GameEntry.Setting!.Store.FilePath)!;
         var heart = new Framework.Setting.SettingStore(folder).GetObject<LocalNetMsgStatsData>(Constant.LocalData.LocalRecodeNetMsgStatsData)!.currentReportNetMsgStats.heartData!;
         return (heart.totalCount, heart.successCount);
@@ -296,7 +298,7 @@ public sealed class IdleFrameAllocationTests
     {
         var settings = GameEntry.Setting!.Store;
         Assert.True(Until(frame, () => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
-        Assert.True(Until(frame, () => !settings.SavePending), "the heartbeat's counts were never saved");
+        Assert.True(Until(frame, () => !settings.SavePending && !settings.SaveAsked), "the heartbeat's counts were never saved");
     }
 
     private static bool Until(Action frame, Func<bool> condition, int frames = 400)

@@ -59,8 +59,10 @@ public sealed class MailPictureTests : IDisposable
         { "over the cap", new byte[LocalPicture.MaxBytes + 1] },
     };
 
+    // Rows enumerated when the test runs, not at discovery: the runner keeps every discovered row serialised for the
+    // whole test process, and a byte array is serialised byte by byte (the picture over the cap took 253 MB there).
     [Theory]
-    [MemberData(nameof(Unusable))]
+    [MemberData(nameof(Unusable), DisableDiscoveryEnumeration = true)]
     public void An_address_without_a_usable_picture_shows_none_and_is_not_fetched_again(string name, byte[] body)
     {
         string url = Serve(name.Replace(' ', '-'), body);

@@ -73,6 +73,92 @@ public sealed class DeferredSettingsSaveTests : IDisposable
         Assert.False(File.Exists(_dir.File(SettingStore.FileName + ".tmp")));
     }
 
+    /// <summary>A behaviour of the frame that changes and saves the settings in its Update and LateUpdate.</summary>
+    private sealed class Saver : Behaviour
+    {
+        public Action? OnUpdate, OnLateUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+
+        protected override void LateUpdate() => OnLateUpdate?.Invoke();
+    }
+
+    /// <summary>
+    /// Handlers save after every change: inside the frame a save only asks, and the frame's end writes once in the
+    /// background whatever the frame asked for; no save waits for the disk in the frame. A save asked for in a
+    /// LateUpdate that runs after the settings' own is written early in the next frame.
+    /// </summary>
+    [Fact]
+    public void Saves_asked_for_in_a_frame_are_one_write_at_its_end()
+    {
+        var (world, go, settings) = Component();
+        var saver = go.AddComponent<Saver>();
+        settings.SetString("N", "start");
+        Assert.True(settings.Save());
+        int writes = settings.Store.WritesStarted;
+        var seenInFrame = new List<string?>();
+        saver.OnUpdate = () =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                settings.SetInt("N", i);
+                Assert.True(settings.Save());
+            }
+            seenInFrame.Add(Saved(_dir.Path, "N"));
+        };
+        saver.OnLateUpdate = () => { settings.SetString("Late", "1"); settings.Save(); };
+
+        world.Update(0.016);
+        world.LateUpdate();
+        Assert.True(settings.Store.WaitForWrites());
+
+        Assert.Equal(["start"], seenInFrame);
+        Assert.Equal(writes + 1, settings.Store.WritesStarted);
+        Assert.Equal(("49", (string?)null), (Saved(_dir.Path, "N"), Saved(_dir.Path, "Late")));
+        Assert.True(settings.Store.SaveAsked);
+
+        saver.OnUpdate = saver.OnLateUpdate = null;
+        world.Update(0.016);
+        world.LateUpdate();
+        Assert.True(settings.Store.WaitForWrites());
+        Assert.Equal(writes + 2, settings.Store.WritesStarted);
+        Assert.Equal("1", Saved(_dir.Path, "Late"));
+        // Outside a frame a save writes and returns with its content on disk, as at launch.
+        settings.SetString("N", "after");
+        Assert.True(settings.Save());
+        Assert.Equal(("after", writes + 3), (Saved(_dir.Path, "N"), settings.Store.WritesStarted));
+    }
+
+    /// <summary>
+    /// The program ends right after a change saved in the frame: in the frame itself (a quit from a handler), after
+    /// the frame's end started its background write, or with the write started and another change asked for; the
+    /// component's end writes or waits for all of it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Nothing_saved_in_a_frame_is_lost_when_the_program_ends_right_after(bool frameEnded, bool askedAfter)
+    {
+        var (world, go, settings) = Component();
+        var saver = go.AddComponent<Saver>();
+        saver.OnUpdate = () => { settings.SetString("A", "1"); settings.Save(); };
+        world.Update(0.016);
+        saver.OnUpdate = null;
+        if (frameEnded) world.LateUpdate();
+        if (askedAfter)
+        {
+            saver.OnUpdate = () => { settings.SetString("B", "2"); settings.Save(); };
+            world.Update(0.016);
+        }
+
+        go.Destroy();
+
+        var reread = new SettingStore(_dir.Path);
+        Assert.Equal(("1", askedAfter ? "2" : null), (reread.GetString("A"), reread.GetString("B")));
+        Assert.False(File.Exists(_dir.File(SettingStore.FileName + ".tmp")));
+    }
+
     [Fact]
     public void An_explicit_save_returns_with_its_content_on_disk_after_a_background_write()
     {

@@ -30,6 +30,9 @@ public sealed class World
     private int _pendingScene = -1;
     private bool _inFrame;
 
+    /// <summary>True from the start of a frame's Update pass to the end of its LateUpdate pass.</summary>
+    public bool InFrame => _inFrame;
+
     public World(FrameTime? time = null)
     {
         Time = time ?? new FrameTime();

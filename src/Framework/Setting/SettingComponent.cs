@@ -26,12 +26,21 @@ public sealed class SettingComponent : GameFrameworkComponent
         _folder = folder;
         _probed = false;
         Probe();
-        _store = new SettingStore(folder);
+        _store = Owned(new SettingStore(folder));
         _credentials = new CredentialStore(folder);
         _installId = null;
     }
 
-    public SettingStore Store => _store ??= Opened(() => new SettingStore(Folder));
+    public SettingStore Store => _store ??= Opened(() => Owned(new SettingStore(Folder)));
+
+    // Inside the frame the store's saves wait for its end (LateUpdate), so a frame that saves many times writes once.
+    private SettingStore Owned(SettingStore store)
+    {
+        store.SavesAtFrameEnd = _inFrame ??= () => world is { InFrame: true } && isActiveAndEnabled;
+        return store;
+    }
+
+    private Func<bool>? _inFrame;
 
     /// <summary>The protected store of the user id and login token.</summary>
     public CredentialStore Credentials => _credentials ??= Opened(() => new CredentialStore(Folder));
@@ -62,12 +71,16 @@ public sealed class SettingComponent : GameFrameworkComponent
 
     protected override void Update()
     {
+        // A save asked for after this component's end of the last frame (by a later LateUpdate).
+        _store?.SaveIfAsked();
         if (_store is not { SavePending: true } store) { _pendingFor = 0f; return; }
         _pendingFor += world.Time.unscaledDeltaTime;
         if (_pendingFor < DeferredSaveSeconds) return;
         _pendingFor = 0f;
         store.SaveIfPending();
     }
+
+    protected override void LateUpdate() => _store?.SaveIfAsked();
 
     // Whatever was asked to be saved soon is not lost when the program closes first.
     protected override void OnDestroy() => FinishWrites();

@@ -9,8 +9,8 @@ namespace Framework.Setting;
 
 /// <summary>
 /// The key-value store of local settings, kept as one JSON file and written only by an explicit
-/// <see cref="Save"/> (which returns once the file is written) or a save asked for with <see cref="SaveSoon"/>
-/// (whose file is written in the background). Keys of the credential store are refused here, so an id or token can never reach the
+/// <see cref="Save"/> (which returns once the file is written, or inside the game's frame asks for one write at the
+/// frame's end) or a save asked for with <see cref="SaveSoon"/> (whose file is written in the background). Keys of the credential store are refused here, so an id or token can never reach the
 /// plain file (an old file that holds them has them dropped on load).
 /// </summary>
 public sealed class SettingStore
@@ -111,17 +111,57 @@ public sealed class SettingStore
 
     /// <summary>
     /// Writes what the store holds and returns once it is on disk (after any write still running in the
-    /// background); false when the file could not be written.
+    /// background); false when the file could not be written. While <see cref="SavesAtFrameEnd"/> answers true (the
+    /// game's frame is running) it only asks for the save, and returns true: the message handlers save after each
+    /// change, dozens of times in a busy frame, and each write waited for the disk's flush in the frame.
     /// </summary>
     public bool Save()
     {
+        if (SavesAtFrameEnd?.Invoke() == true)
+        {
+            SaveAsked = true;
+            return true;
+        }
+        return SaveNow();
+    }
+
+    /// <summary>Writes what the store holds and returns once it is on disk, wherever it is called from.</summary>
+    private bool SaveNow()
+    {
         SavePending = false;
+        SaveAsked = false;
         WaitForWrites();
         // A file removed from outside since is written again.
         if (!_unsaved && File.Exists(FilePath)) return true;
         _writer.Post(StoreFile.MakeBytes(_values, _saveBuffer));
+        WritesStarted++;
         _unsaved = false;
         return WaitForWrites();
+    }
+
+    /// <summary>
+    /// Set by the store's owner (the settings component): while it answers true, <see cref="Save"/> asks for a
+    /// save that the owner starts with <see cref="SaveIfAsked"/> at the frame's end, and the program's exit
+    /// finishes (<see cref="FinishWrites"/>). Null: every save writes and waits.
+    /// </summary>
+    public Func<bool>? SavesAtFrameEnd { get; set; }
+
+    /// <summary>How many writes of the file the store has started (each save that had something new to write).</summary>
+    public int WritesStarted { get; private set; }
+
+    /// <summary>True after a <see cref="Save"/> made inside the frame until the save is started.</summary>
+    public bool SaveAsked { get; private set; }
+
+    /// <summary>
+    /// Starts the save asked for by <see cref="Save"/> in the frame, if any, and with it any asked for soon: one
+    /// write however many saves the frame asked for. The file's bytes are made now and written in the background.
+    /// </summary>
+    public void SaveIfAsked()
+    {
+        if (!SaveAsked) return;
+        SaveAsked = false;
+        SavePending = false;
+        StartWrite();
     }
 
     /// <summary>
@@ -142,9 +182,16 @@ public sealed class SettingStore
     {
         if (!SavePending) return;
         SavePending = false;
+        StartWrite();
+    }
+
+    // The file's bytes made now, written in the background; nothing when the file already holds them.
+    private void StartWrite()
+    {
         if (_writer.TakeFailure()) _unsaved = true;
         if (!_unsaved && File.Exists(FilePath)) return;
         _writer.Post(StoreFile.MakeBytes(_values, _saveBuffer));
+        WritesStarted++;
         _unsaved = false;
     }
 
@@ -161,10 +208,11 @@ public sealed class SettingStore
     }
 
     /// <summary>
-    /// For the program's exit: writes a save asked for and not yet made, and waits until every write is on
-    /// disk, so nothing asked to be saved is lost when the process ends right after.
+    /// For the program's exit (and a quit or restart): writes what the file does not hold yet (a save asked for
+    /// and not yet made, a change not saved, a file removed from outside) and waits until every write is on disk, so
+    /// nothing is lost when the process ends right after; false when the file could not be written.
     /// </summary>
-    public bool FinishWrites() => SavePending || !WaitForWrites() ? Save() : true;
+    public bool FinishWrites() => SaveNow();
 
     public bool GetBool(string key, bool defaultValue = false)
     {

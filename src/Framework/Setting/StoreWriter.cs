@@ -22,8 +22,10 @@ public sealed class StoreWriter
     private int _pendingLength;
     private byte[]? _inFlight;
     private int _inFlightLength;
-    // A buffer that was written and can take the next content, so a store saved every few seconds reuses two.
-    private byte[]? _spare;
+    // Buffers that were written and can take the next contents. At most two are in use at once (one being written,
+    // one waiting), and a store saved at the end of frames close together posts while its last write still runs:
+    // two kept, so such a store reuses them rather than making one for every other save.
+    private byte[]? _spare, _secondSpare;
     private bool _draining;
     private bool _failed;
 
@@ -146,12 +148,25 @@ public sealed class StoreWriter
             _spare = null;
             return spare;
         }
-        // Room to grow: the file gains a little with most saves.
-        return new byte[Math.Max(4096, length + length / 4)];
+        if (_secondSpare != null && _secondSpare.Length >= length)
+        {
+            var spare = _secondSpare;
+            _secondSpare = null;
+            return spare;
+        }
+        // Room to grow: the file gains a little with most saves. The second buffer is made with the first, so the
+        // first save posted while another is written (heartbeats a frame apart) does not make one then.
+        int size = Math.Max(4096, length + length / 4);
+        if (_secondSpare == null || _secondSpare.Length < length) _secondSpare = new byte[size];
+        return new byte[size];
     }
 
+    // Kept in an empty place, or in place of the smaller kept one.
     private void Recycle(byte[] buffer)
     {
-        if (_spare == null || _spare.Length < buffer.Length) _spare = buffer;
+        if (_spare == null) _spare = buffer;
+        else if (_secondSpare == null) _secondSpare = buffer;
+        else if (_spare.Length <= _secondSpare.Length) { if (_spare.Length < buffer.Length) _spare = buffer; }
+        else if (_secondSpare.Length < buffer.Length) _secondSpare = buffer;
     }
 }

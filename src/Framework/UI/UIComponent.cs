@@ -39,6 +39,8 @@ public class UIComponent : GameFrameworkComponent
     private int _serial;
     private bool _isShutdown;
     private double _autoReleaseClock;
+    // Set when the release interval passed, until no expired instance is left: they go one a frame.
+    private bool _releasingExpired;
     private LoadAssetCallbacks? _callbacks;
 
     public float m_InstanceAutoReleaseInterval = 60f;
@@ -385,8 +387,23 @@ public class UIComponent : GameFrameworkComponent
     public void ReleaseExpired()
     {
         double now = world.Time.realtimeSinceStartupAsDouble;
-        foreach (var p in _pool.Where(x => !x.InUse && !x.Locked && now - x.LastUseTime >= m_InstanceExpireTime).ToArray())
+        foreach (var p in _pool.Where(x => IsExpired(x, now)).ToArray())
             Release(p);
+    }
+
+    private bool IsExpired(PooledInstance p, double now) => !p.InUse && !p.Locked && now - p.LastUseTime >= m_InstanceExpireTime;
+
+    // The first expired instance released; false when none is left.
+    private bool ReleaseOneExpired()
+    {
+        double now = world.Time.realtimeSinceStartupAsDouble;
+        foreach (var p in _pool)
+        {
+            if (!IsExpired(p, now)) continue;
+            Release(p);
+            return true;
+        }
+        return false;
     }
 
     // ----- per frame -----
@@ -414,8 +431,11 @@ public class UIComponent : GameFrameworkComponent
         if (_autoReleaseClock >= m_InstanceAutoReleaseInterval)
         {
             _autoReleaseClock = 0;
-            ReleaseExpired();
+            _releasingExpired = true;
         }
+        // One a frame: a release destroys the form's whole tree, and the dozen the pool may hold, released together,
+        // took 50 to 70 ms of one frame on a loaded machine.
+        if (_releasingExpired && !ReleaseOneExpired()) _releasingExpired = false;
     }
 
     /// <summary>The back key: the gate may stop it; otherwise the top form (escape-ignored groups left out) gets it.</summary>

@@ -90,8 +90,8 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         }
         if (record == null) return;
         change(record, NowMills);
-        // The stored record is the only copy of the counts: each count is written through at once, so a crash or a
-        // killed process loses none of them (a heartbeat every few seconds makes this a small write that often).
+        // The stored record is the only copy of the counts: each count is saved at the end of its frame, so a crash or
+        // a killed process loses none of them (a heartbeat every few seconds makes this a small write that often).
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;

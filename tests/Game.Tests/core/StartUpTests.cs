@@ -101,6 +101,9 @@ public sealed class StartUpTests : IDisposable
             Assert.False(setting.HasSetting(Constant.Setting.IsStartGameFirst));
             world.Update(1 / 30.0);
             Assert.True(setting.GetBool(Constant.Setting.IsStartGameFirst));
+            // Saved in the frame: written at its end, in the background.
+            world.LateUpdate();
+            Assert.True(setting.Store.WaitForWrites());
             Assert.True(File.Exists(_dir.File(SettingStore.FileName)));
         }
         finally { DataFolder.Reset(); }

@@ -142,6 +142,38 @@ public sealed class FormManagerTests
 
     private static UIComponent SetCapacity(UITestWorld w, int c) { w.UI.InstanceCapacity = c; return w.UI; }
 
+    /// <summary>
+    /// Closed forms kept past their expire time are released when the release interval passes, one a frame (each
+    /// release destroys a whole form, and the pool's dozen at once took one frame 50 to 70 ms); a locked one and one
+    /// in use stay.
+    /// </summary>
+    [Fact]
+    public void Expired_form_instances_are_released_one_a_frame_and_locked_or_open_ones_stay()
+    {
+        using var w = NewWorld();
+        w.UI.InstanceExpireTime = 0.5f;
+        w.UI.InstanceAutoReleaseInterval = 1f;
+        foreach (var id in new[] { A, B, P, W }) w.Open(id);
+        w.UI.SetUIFormInstanceLocked(Form(w, W).gameObject, true);
+        foreach (var id in new[] { A, B, W }) UIExtension.CloseUIForm(w.UI, id, true);
+        // With what the world itself keeps open.
+        int held = w.UI.InstanceCount;
+
+        var counts = new List<int>();
+        for (int i = 0; i < 14; i++)
+        {
+            w.Step();
+            counts.Add(w.UI.InstanceCount);
+        }
+
+        // The interval passes within the first ten frames; then A and B go on two frames, W (locked) and P (open) stay.
+        int first = counts.IndexOf(held - 1);
+        Assert.True(first >= 0, "nothing was released: " + string.Join(' ', counts));
+        Assert.Equal([held - 1, held - 2, held - 2], counts.Skip(first).Take(3));
+        Assert.Equal(held - 2, counts[^1]);
+        Assert.True(UIExtension.HasUIForm(w.UI, P));
+    }
+
     [Fact]
     public void A_pooled_form_reopened_registers_the_same_mediators_again()
     {
