@@ -107,8 +107,11 @@ public partial class Tools_QZ
         public static void SetCountryFlag(string? country, UISprite? flag)
         {
             if (flag == null) return;
+            var pictures = GameEntry.FindData<IUISpriteSource>();
+            string icon = country == null ? "" : GameEntry.FindData<ICountryFlagSource>()?.CountryFlagIcon(country) ?? "";
+            // The flag atlas holds every flag texture's picture under the same sprite name.
             var picture = country == null ? null
-                : GameEntry.FindData<IUISpriteSource>()?.FindUISprite(GameEntry.FindData<ICountryFlagSource>()?.CountryFlagIcon(country) ?? "");
+                : pictures?.FindUISprite(icon) ?? (pictures?.FindPictureName(icon) is { Length: > 0 } name ? (FlagAtlas, name) : null);
             flag.gameObject.SetActive(picture != null);
             if (picture is not { } p) return;
             flag.atlasName = p.Atlas;

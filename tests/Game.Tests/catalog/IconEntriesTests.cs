@@ -19,7 +19,9 @@ namespace Game.Tests.catalog;
 [Collection(RegistryCollection.Name)]
 public sealed class IconEntriesTests : IDisposable
 {
-    private static string UIRows() => File.ReadAllText(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
+    // The shipped rows without the bronze tier's frame, so one tier names an entry the table lacks.
+    private static string UIRows() => string.Join("\n", File.ReadAllLines(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt"))
+            .Where(l => l.Length > 0 && !l.Contains("\tClubRankBronze\t", StringComparison.Ordinal))) + "\n" +
         "\t9001\t\t\tBase\tCoupon_ItemNum\t0\tUI_coupon_item\tUI_coupon_item.png\n" +
         "\t9002\t\t\tBase\tEmoji_Smile\tEmoji\tUI_emoji_smile\tEmoji\n" +
         "\t9003\t\t\tClub\tClubHead01\t0\tUI_club_head_01\tUI_club_head_01.png\n" +
