@@ -162,6 +162,26 @@ public sealed class IconEntriesTests : IDisposable
         Assert.Equal(2, _loader.Released.Count);
     }
 
+    // A texture widget without a texture is drawn as a flat box, so a screen's flag or frame shows only with a
+    // picture: no code, no tier, or a tier whose entry the table lacks (bronze, in this fixture) hides it and lets
+    // its texture go; a code the country table lacks still shows the worldwide flag.
+    [Theory]
+    [InlineData("flag", "DE", 0, "UI_flag_de.png")]
+    [InlineData("flag", "ZZ", 0, "UI_flag_ww.png")]
+    [InlineData("flag", null, 0, null)]
+    [InlineData("tier", null, 1500, "UI_club_rank_silver.png")]
+    [InlineData("tier", null, 0, null)]
+    public void A_screens_flag_or_tier_frame_shows_only_when_it_has_a_picture(string kind, string? country, int cups, string? path)
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        tex.gameObject.SetActive(path == null);   // starts the other way round
+        if (kind == "flag") IconEntries.ShowCountryFlag(country, tex);
+        else IconEntries.ShowClubRankIcon(cups, tex);
+        Assert.Equal(path != null, tex.gameObject.activeSelf);
+        Assert.Equal(path == null ? Array.Empty<string>() : new[] { path }, _loader.Textures.Select(t => t.path));
+        if (kind == "flag" && path == null) Assert.Equal(new[] { tex }, _loader.Released);
+    }
+
     private sealed class RecordingLoader : IUIIconLoader
     {
         public readonly List<(string group, string path, bool always, bool clear)> Textures = new();
