@@ -47,7 +47,7 @@ public sealed class ClubRankPrizeInfo : Behaviour
         for (int k = 0; k < Places; k++)
         {
             float x = left + 370 + PlaceWidth / 2f + k * (PlaceWidth + 6);
-            var back = UIWidgetBuilder.Sprite(places, k.ToString(CultureInfo.InvariantCulture), Tools_QZ.IconUtil.ClubRankAtlas, "UI_club_rewardbg", PlaceWidth, Height - 24, depth + 1, new Vector2(x, 0), true);
+            var back = UIWidgetBuilder.Sprite(places, k.ToString(CultureInfo.InvariantCulture), Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_club_rewardbg", PlaceWidth, Height - 24, depth + 1, new Vector2(x, 0), true);
             info.backs[k] = back;
             var bt = back.transform;
             info.labs_Place[k] = ClubScreenArt.Text(bt, "Lab_Place", UITypeScale.Heading.Name, 30, 130, 40, depth + 3, new Vector2(-50, 108), UILabel.Alignment.Left);

@@ -65,7 +65,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         if (lab_IndexOff != null) lab_IndexOff.text = off;
         bool mine = myClubId.Length > 0 && club.clubID == myClubId;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
-        if (s_RankInfo != null) (s_RankInfo.atlasName, s_RankInfo.spriteName) = mine ? (Tools_QZ.IconUtil.ClubRankAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
+        if (s_RankInfo != null) (s_RankInfo.atlasName, s_RankInfo.spriteName) = mine ? (Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
         foreach (var l in new[] { lab_ClubName, lab_Members, lab_RankIndex, lab_IndexOff })
             if (l != null) l.color = ink;
         if (lab_Members != null) lab_Members.color = mine ? UIPalette.Ink : UIPalette.TextSoft;

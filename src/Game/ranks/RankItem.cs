@@ -190,7 +190,7 @@ public sealed class RankItem : Behaviour
     }
 
     /// <summary>The bar of the player's own row (pinned, or where it stands in the list) and of the other players' rows.</summary>
-    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Tools_QZ.IconUtil.ClubRankAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
 
     /// <summary>The player's row on the light blue bar with dark text, any other on the dark bar with light text; true for the player's.</summary>
     private bool ShowLook(RankRowData row)

@@ -18,8 +18,6 @@ public sealed class ResourceUIDataMgr : KeyedRowDataMgr<DRResourceUITable, Resou
     (string Atlas, string Sprite)? Game.util.IUISpriteSource.FindUISprite(string assetName) =>
         Find(assetName)?.drResourceUITable is { } row && UIResourcePictures.IsAtlasSprite(row) ? (row.UIAtlas, row.UISpriteName) : null;
 
-    string? Game.util.IUISpriteSource.FindPictureName(string assetName) => Find(assetName)?.SpriteName;
-
     /// <summary>Every record, in map order.</summary>
     public ResourceUIData[] GetAllResourceUIData() => Records.ToArray();
 }

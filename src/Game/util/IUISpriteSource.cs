@@ -5,7 +5,4 @@ public interface IUISpriteSource
 {
     /// <summary>The atlas and sprite of that key, or none for an unknown key or one that names no sprite.</summary>
     (string Atlas, string Sprite)? FindUISprite(string assetName);
-
-    /// <summary>The sprite name the row of that key gives its picture, atlas or texture alike; none for an unknown key.</summary>
-    string? FindPictureName(string assetName) => null;
 }

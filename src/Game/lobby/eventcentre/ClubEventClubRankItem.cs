@@ -103,7 +103,7 @@ public sealed class ClubEventClubRankItem : Behaviour
 
     private void Highlight(bool mine)
     {
-        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = mine ? (Tools_QZ.IconUtil.ClubRankAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = mine ? (Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         foreach (var l in new[] { lab_RankIndex, lab_ClubName })
             if (l != null) l.color = ink;
