@@ -102,6 +102,30 @@ public static class IconEntries
     public static void SetClubRankIcon(int cupNum, UITexture? tex) =>
         SetClubRankIcon(CatalogLookup.Mgr<ClubReputationGroupDataMgr>()?.GetRankByCups(cupNum), tex);
 
+    // A texture widget with no texture is drawn flat in its colour, so a screen hides the flag or frame it has no
+    // picture for: no code or tier, or one whose entry the UI table lacks.
+
+    /// <summary>A screen's country flag: <see cref="SetCountryFlag(string?, UITexture?)"/>, the widget shown only when the flag has a picture.</summary>
+    public static void ShowCountryFlag(string? country, UITexture? tex)
+    {
+        var entry = country == null ? null : GetResourceUIData(CatalogLookup.Mgr<CountryRegionDataMgr>()?.getCountryIconByName(country));
+        tex?.gameObject.SetActive(HasPicture(entry));
+        SetCountryFlag(country, tex);
+    }
+
+    /// <summary>A screen's club tier frame: <see cref="SetClubRankIcon(DRClubReputationGroupTable?, UITexture?)"/>, the widget shown only when the tier has a picture.</summary>
+    public static void ShowClubRankIcon(DRClubReputationGroupTable? table, UITexture? tex)
+    {
+        tex?.gameObject.SetActive(HasPicture(table == null ? null : GetResourceUIData(table.ClubRankUI)));
+        SetClubRankIcon(table, tex);
+    }
+
+    /// <summary>The frame of the tier that a cup count earns, as above.</summary>
+    public static void ShowClubRankIcon(int cupNum, UITexture? tex) =>
+        ShowClubRankIcon(CatalogLookup.Mgr<ClubReputationGroupDataMgr>()?.GetRankByCups(cupNum), tex);
+
+    private static bool HasPicture(ResourceUIData? entry) => entry != null && !string.IsNullOrEmpty(entry.SpriteName);
+
     /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
     public static void SetSkillsTicketTex(int fisheryID, UITexture? tex, Action? action = null)
     {

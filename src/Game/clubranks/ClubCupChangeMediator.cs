@@ -40,7 +40,7 @@ public sealed class ClubCupChangeMediator : BaseMediator
     private bool m_TierChanged;
     private float m_Time, m_BlockScale = 1.2f;
     private int m_Retries;
-    private string m_EndFrame = string.Empty;
+    private DRClubReputationGroupTable? m_EndTier;
 
     public Func<ClubProxy?> Club = () => Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
     public Func<ClubReputationGroupDataMgr?> Tiers = () => CatalogLookup.Mgr<ClubReputationGroupDataMgr>();
@@ -151,15 +151,15 @@ public sealed class ClubCupChangeMediator : BaseMediator
         v.gRotate?.gameObject.SetActive(false);
         endNum = club.Reputation;
         if (v.lab_CurrCup != null) v.lab_CurrCup.text = startNum.ToString(CultureInfo.InvariantCulture);
-        Tools_QZ.IconUtil.SetClubRankIcon(startNum, v.tex_Frame);
         v.emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
         var tiers = Tiers();
         var startTier = tiers?.GetRankByCups(startNum);
+        Game.catalog.IconEntries.ShowClubRankIcon(startTier, v.tex_Frame);
         DRClubReputationGroupTable? current = null, next = null;
         tiers?.GetRankChangeInfo(endNum, out current, out next);
         m_TierChanged = startTier != null && current != null && startTier.Id != current.Id;
         needChangeFrame = m_TierChanged;
-        m_EndFrame = current?.ClubRankUI ?? string.Empty;
+        m_EndTier = current;
         if (v.titleWidget != null) v.titleWidget.text = current == null ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(current.ClubRankText);
         var (text, colour, rise) = CupChangeText(endNum - startNum);
         needPlaySound = rise;
@@ -259,7 +259,7 @@ public sealed class ClubCupChangeMediator : BaseMediator
     public void SwapFrame()
     {
         needChangeFrame = false;
-        Tools_QZ.IconUtil.SetClubRankIcon(m_EndFrame, m_view?.tex_Frame);
+        Game.catalog.IconEntries.ShowClubRankIcon(m_EndTier, m_view?.tex_Frame);
         if (!needPlaySound) return;
         if (m_view?.s_Burst is { } burst)
         {

@@ -24,7 +24,8 @@ public sealed class ClubCupChangeView : BaseView
 
     public UISprite? box;
     public GameObject? clubWidget, numberWidget;
-    public UISprite? tex_Frame, s_Burst, gRotate, s_Cup;
+    public UISprite? s_Burst, gRotate, s_Cup;
+    public UITexture? tex_Frame;
     public ClubEmblem? emblem;
     public UILabel? titleWidget, lab_CurrCup, lab_NextRankCups, lab_CupChange, lab_RankText;
     public Transform? btn_Close;
@@ -52,7 +53,7 @@ public sealed class ClubCupChangeView : BaseView
         s_Burst = UIWidgetBuilder.Sprite(ct, "Ps_Burst", "Common", "UI_common_glow", 420, 420, 4, Vector2.Zero);
         s_Burst.gameObject.SetActive(false);
         emblem = ClubEmblem.Build(ct, 170, 6, Vector2.Zero);
-        tex_Frame = UIWidgetBuilder.Sprite(ct, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 230, 230, 9, Vector2.Zero, true);
+        tex_Frame = UIWidgetBuilder.Widget<UITexture>(ct, "Tex_Frame", 9, 230, 230, Vector2.Zero);
         titleWidget = ClubScreenArt.Text(bt, "Lab_RankName", UITypeScale.Heading.Name, 46, 700, 64, 6, new Vector2(0, -40));
         titleWidget.color = UIPalette.TextGold;
         numberWidget = new GameObject(b.gameObject.world, "Number", bt);

@@ -19,7 +19,8 @@ public sealed class ClubRankPrizeInfo : Behaviour
 {
     public const int Places = 5, SlotsPerPlace = 4, Width = 1640, Height = 290, PlaceWidth = 252;
 
-    public UISprite? icon_TopBack, tex_Frame;
+    public UISprite? icon_TopBack;
+    public UITexture? tex_Frame;
     public ClubEmblem? emblem;
     public UILabel? lab_RankName, lab_CupNum;
     public readonly UILabel?[] labs_Place = new UILabel?[Places];
@@ -38,7 +39,7 @@ public sealed class ClubRankPrizeInfo : Behaviour
         info.icon_TopBack = UIWidgetBuilder.Sprite(t, "TopInfo", "NewCommonAtlas", "UI_Bg_Black", 330, Height - 24, depth + 1, new Vector2(left + 180, 0), true);
         var top = info.icon_TopBack.transform;
         info.emblem = ClubEmblem.Build(top, 110, depth + 2, new Vector2(0, 50));
-        info.tex_Frame = UIWidgetBuilder.Sprite(top, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 150, 150, depth + 4, new Vector2(0, 50), true);
+        info.tex_Frame = UIWidgetBuilder.Widget<UITexture>(top, "Tex_Frame", depth + 4, 150, 150, new Vector2(0, 50));
         info.lab_RankName = ClubScreenArt.Text(top, "Lab_RankName", UITypeScale.Heading.Name, 34, 310, 48, depth + 5, new Vector2(0, -62));
         info.lab_CupNum = ClubScreenArt.Text(top, "Lab_CupNum", UITypeScale.Number.Name, 30, 200, 40, depth + 5, new Vector2(20, -104));
         UIWidgetBuilder.Sprite(top, "Icon_Cup", "Common", "UI_icon_cup", 38, 38, depth + 5, new Vector2(-90, -104));
@@ -46,7 +47,7 @@ public sealed class ClubRankPrizeInfo : Behaviour
         for (int k = 0; k < Places; k++)
         {
             float x = left + 370 + PlaceWidth / 2f + k * (PlaceWidth + 6);
-            var back = UIWidgetBuilder.Sprite(places, k.ToString(CultureInfo.InvariantCulture), Tools_QZ.IconUtil.ClubRankAtlas, "UI_club_rewardbg", PlaceWidth, Height - 24, depth + 1, new Vector2(x, 0), true);
+            var back = UIWidgetBuilder.Sprite(places, k.ToString(CultureInfo.InvariantCulture), Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_club_rewardbg", PlaceWidth, Height - 24, depth + 1, new Vector2(x, 0), true);
             info.backs[k] = back;
             var bt = back.transform;
             info.labs_Place[k] = ClubScreenArt.Text(bt, "Lab_Place", UITypeScale.Heading.Name, 30, 130, 40, depth + 3, new Vector2(-50, 108), UILabel.Alignment.Left);
@@ -103,9 +104,9 @@ public sealed class ClubRankPrizeInfo : Behaviour
                 l.color = ink;
                 l.effectStyle = mine ? UILabel.Effect.None : UILabel.Effect.Outline;
             }
+        Game.catalog.IconEntries.ShowClubRankIcon(tier, tex_Frame);
         if (tier != null)
         {
-            Tools_QZ.IconUtil.SetClubRankIcon(tier.ClubRankUI, tex_Frame);
             if (lab_RankName != null) lab_RankName.text = Tools_QZ.TextUtil.GetResTextByID(tier.ClubRankText);
             if (lab_CupNum != null) lab_CupNum.text = tier.ClubMinReputation.ToString("N0", CultureInfo.InvariantCulture);
         }

@@ -30,6 +30,12 @@ public static class EventCentreSheet
             mgr.Load();
             dataStore.AddData(mgr);
         }
+        // The ranked players' flags.
+        if (GameEntry.DataTable is { } countryTables && GameEntry.Data is { } countryData && !countryData.HasData<Game.tables.player.CountryRegionDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.player.DRCountryRegion>(countryTables, contentRoot, "CountryRegion");
+            CardGalleryFixture.AddManagers(countryData, new Game.tables.player.CountryRegionDataMgr());
+        }
         var world = root.gameObject.world;
         var lookup = new PlayerTableLookup(() => GameEntry.Data);
         long now = EventQuestSheet.Now;

@@ -64,7 +64,7 @@ public sealed class FishRankCard : ViewMsgHelper
         // The holder's country tag, then the club's badge in its reputation frame and the club's name, inside the card.
         var tag = ScreenWidgets.Sprite(t, "Icon_Country", depth + 2, 64, 32, new Vector2(left + 522, -52), "UI_common_chip", "Common", sliced: true);
         ScreenWidgets.Label(tag.transform, "Lab_Country", depth + 3, 58, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        var frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 5, new Vector2(left + 580, -52), true);
+        var frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 5, 46, 46, new Vector2(left + 580, -52));
         ClubEmblem.Build(frame.transform, 36, depth + 3, Vector2.Zero);
         ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, ClubNameWidth, 40, new Vector2(left + 608 + ClubNameWidth / 2f, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         ScreenWidgets.Sprite(t, "Icon_Point", depth + 2, 44, 44, new Vector2(-left - 200, -100), "UI_common_star", "Common");
@@ -205,16 +205,16 @@ public sealed class FishRankCard : ViewMsgHelper
         var tag = Find<UISprite>("Icon_Country");
         tag?.gameObject.SetActive(country.Length > 0);
         if (Find<UILabel>("Icon_Country/Lab_Country") is { } code) code.text = RankItem.CountryTag(country);
-        var frame = Find<UISprite>("Tex_Frame");
+        var frame = Find<UITexture>("Tex_Frame");
         if (club == null) frame?.gameObject.SetActive(false);
         else
         {
-            Tools_QZ.IconUtil.SetClubRankIcon(club.Reputation, frame);
-            // A club whose reputation earns no frame still shows its badge.
+            Game.catalog.IconEntries.ShowClubRankIcon(club.Reputation, frame);
+            // A club whose reputation earns no frame still shows its badge, which stands inside the frame.
             if (frame != null)
             {
+                frame.enabled = frame.gameObject.activeSelf;
                 frame.gameObject.SetActive(true);
-                frame.enabled = !string.IsNullOrEmpty(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(club.Reputation));
             }
             if (Find<UISprite>("Tex_Frame/Tex_Background") is { } back) back.spriteName = ClubEmblem.BackSprite(club.ClubFrameIcon);
             if (Find<UISprite>("Tex_Frame/Tex_Background/Tex_Head") is { } head) (head.atlasName, head.spriteName) = ClubEmblem.HeadPicture(club.ClubIcon);

@@ -20,7 +20,8 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
 {
     public const int Width = RankItem.Width, Height = RankItem.Height;
 
-    public UISprite? s_RankInfo, icon_Bg, icon_Arrow, tex_Frame;
+    public UISprite? s_RankInfo, icon_Bg, icon_Arrow;
+    public UITexture? tex_Frame;
     public UILabel? lab_RankIndex, lab_IndexOff, lab_ClubName, lab_Members, lab_tropy;
     public ClubEmblem? emblem;
     public GlobalClubRankSingleData? data;
@@ -42,7 +43,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         row.lab_IndexOff = UIWidgetBuilder.Label(row.icon_Arrow.transform, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(52, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         row.icon_Arrow.gameObject.SetActive(false);
         row.emblem = ClubEmblem.Build(t, 70, depth + 2, new Vector2(left + 330, 0));
-        row.tex_Frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 96, 96, depth + 4, new Vector2(left + 330, 0), true);
+        row.tex_Frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 96, 96, new Vector2(left + 330, 0));
         row.lab_ClubName = UIWidgetBuilder.Label(t, "Lab_ClubName", depth + 2, 760, 50, new Vector2(left + 790, 16), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         row.lab_Members = UIWidgetBuilder.Label(t, "Lab_Members", depth + 2, 760, 36, new Vector2(left + 790, -26), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         UIWidgetBuilder.Sprite(t, "Icon_Clubtropy", "Common", "UI_icon_cup", 60, 60, depth + 1, new Vector2(-left - 330, 0));
@@ -64,7 +65,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         if (lab_IndexOff != null) lab_IndexOff.text = off;
         bool mine = myClubId.Length > 0 && club.clubID == myClubId;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
-        if (s_RankInfo != null) (s_RankInfo.atlasName, s_RankInfo.spriteName) = mine ? (Tools_QZ.IconUtil.ClubRankAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
+        if (s_RankInfo != null) (s_RankInfo.atlasName, s_RankInfo.spriteName) = mine ? (Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
         foreach (var l in new[] { lab_ClubName, lab_Members, lab_RankIndex, lab_IndexOff })
             if (l != null) l.color = ink;
         if (lab_Members != null) lab_Members.color = mine ? UIPalette.Ink : UIPalette.TextSoft;
@@ -76,7 +77,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         }
         // The club's name is its founder's text: drawn as written, never as markup.
         if (lab_ClubName != null) lab_ClubName.text = club.clubName;
-        Tools_QZ.IconUtil.SetClubRankIcon(club.reputetion, tex_Frame);
+        Game.catalog.IconEntries.ShowClubRankIcon(club.reputetion, tex_Frame);
         emblem?.Show(club.headID, club.backID);
         int medal = RankRowText.Medal(club.NO, club.reputetion);
         icon_Bg?.gameObject.SetActive(medal > 0);

@@ -27,7 +27,8 @@ public sealed class RankItem : Behaviour
     /// <summary>The score label: the trophies on a trophy board, the catch's points on a fish board.</summary>
     public const string TrophyScoreLabel = "Lab_Cups", FishScoreLabel = "Lab_Point";
 
-    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
+    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country;
+    public UITexture? tex_ClubFrame;
     public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
     /// <summary>The level chip under the head ("Lab_LV" on it).</summary>
     public UISprite? s_Level;
@@ -81,7 +82,7 @@ public sealed class RankItem : Behaviour
         r.s_Country = ScreenWidgets.Sprite(t, "Icon_Country", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
         r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
-        r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 50, 50, depth + 4, new Vector2(left + ClubX, -26), true);
+        r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 50, 50, new Vector2(left + ClubX, -26));
         r.lab_Detail = ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.rodCard = RankRodCards.Make?.Invoke(t, depth + 1);
         if (r.rodCard != null)
@@ -189,7 +190,7 @@ public sealed class RankItem : Behaviour
     }
 
     /// <summary>The bar of the player's own row (pinned, or where it stands in the list) and of the other players' rows.</summary>
-    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Tools_QZ.IconUtil.ClubRankAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";
 
     /// <summary>The player's row on the light blue bar with dark text, any other on the dark bar with light text; true for the player's.</summary>
     private bool ShowLook(RankRowData row)
@@ -242,7 +243,7 @@ public sealed class RankItem : Behaviour
         if (club != null)
         {
             clubEmblem?.Show(club.ClubIcon, club.ClubFrameIcon);
-            Tools_QZ.IconUtil.SetClubRankIcon(club.Reputation, tex_ClubFrame);
+            Game.catalog.IconEntries.ShowClubRankIcon(club.Reputation, tex_ClubFrame);
         }
         else tex_ClubFrame?.gameObject.SetActive(false);
         if (lab_Detail != null)

@@ -77,48 +77,6 @@ public partial class Tools_QZ
             SetAtlas(picture.Atlas, icon, picture.Sprite, done);
         }
 
-        /// <summary>The atlas that holds the club reputation tier frames.</summary>
-        public const string ClubRankAtlas = "Club";
-
-        /// <summary>
-        /// A club reputation tier's frame (its <c>ClubRankUI</c>) on the sprite drawn around a club badge; with no
-        /// tier the frame is hidden.
-        /// </summary>
-        public static void SetClubRankIcon(string? clubRankUI, UISprite? frame)
-        {
-            if (frame == null) return;
-            frame.gameObject.SetActive(!string.IsNullOrEmpty(clubRankUI));
-            if (string.IsNullOrEmpty(clubRankUI)) return;
-            frame.atlasName = ClubRankAtlas;
-            frame.spriteName = clubRankUI;
-        }
-
-        /// <summary>The frame of the tier that a cup count earns, as above.</summary>
-        public static void SetClubRankIcon(int cups, UISprite? frame) =>
-            SetClubRankIcon(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(cups), frame);
-
-        /// <summary>The atlas of the country flags.</summary>
-        public const string FlagAtlas = "FlagAtlas";
-
-        /// <summary>
-        /// A country's flag on the sprite, drawn from the flag icon its country row names (the worldwide flag for a
-        /// code the table lacks); with no code the flag is taken away.
-        /// </summary>
-        public static void SetCountryFlag(string? country, UISprite? flag)
-        {
-            if (flag == null) return;
-            var picture = country == null ? null
-                : GameEntry.FindData<IUISpriteSource>()?.FindUISprite(GameEntry.FindData<ICountryFlagSource>()?.CountryFlagIcon(country) ?? "");
-            flag.gameObject.SetActive(picture != null);
-            if (picture is not { } p) return;
-            flag.atlasName = p.Atlas;
-            flag.spriteName = p.Sprite;
-        }
-
-        /// <summary>The same as <see cref="SetCountryFlag"/>; the item to move and its offset are not used.</summary>
-        public static void setABCountryFlag(string? country, UISprite? flag, Transform? moveItem = null,
-            System.Numerics.Vector2 moveSize = default) => SetCountryFlag(country, flag);
-
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
             if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);

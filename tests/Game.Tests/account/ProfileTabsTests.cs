@@ -233,8 +233,8 @@ public sealed class ProfileTabsTests
     // The club's reputation tier draws its frame around the emblem (the sample tiers: bronze from 0, silver from 1000);
     // no club, no frame.
     [Theory]
-    [InlineData(999, "ClubRankBronze")]
-    [InlineData(1000, "ClubRankSilver")]
+    [InlineData(999, "UI_club_rank_bronze.png")]
+    [InlineData(1000, "UI_club_rank_silver.png")]
     [InlineData(-1, null)]
     public void A_players_club_wears_the_frame_of_its_reputation_tier_around_the_emblem(int reputation, string? frame)
     {
@@ -244,14 +244,15 @@ public sealed class ProfileTabsTests
         {
             var tiers = new Game.tables.club.ClubReputationGroupDataMgr();
             tiers.Load();
-            card.RankFrameOf = cups => ((Game.util.IClubRankIconSource)tiers).ClubRankFrameOfCups(cups);
+            card.RankFrameOf = tiers.GetRankByCups;
         }
+        using var pictures = new Game.Tests.tables.UIPictureTable();
         proxy.OtherProfile.fullClubInfo = reputation < 0 ? null
             : new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3, Reputation = reputation });
         proxy.OtherProfile.hasJoinClub = reputation >= 0;
         mediator.Refresh();
         Assert.Equal(frame != null, card.Tex_Frame!.gameObject.activeSelf);
-        if (frame != null) Assert.Equal(frame, card.Tex_Frame.spriteName);
+        if (frame != null) Assert.Equal(Game.util.AssetUtility.GetUITexAsset(frame), card.Tex_Frame.texturePath);
         Assert.Equal(card.ClubEmblem!.Back.transform.localPosition, card.Tex_Frame.transform.localPosition);
     }
 

@@ -19,7 +19,9 @@ namespace Game.Tests.catalog;
 [Collection(RegistryCollection.Name)]
 public sealed class IconEntriesTests : IDisposable
 {
-    private static string UIRows() => File.ReadAllText(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
+    // The shipped rows without the bronze tier's frame, so one tier names an entry the table lacks.
+    private static string UIRows() => string.Join("\n", File.ReadAllLines(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt"))
+            .Where(l => l.Length > 0 && !l.Contains("\tClubRankBronze\t", StringComparison.Ordinal))) + "\n" +
         "\t9001\t\t\tBase\tCoupon_ItemNum\t0\tUI_coupon_item\tUI_coupon_item.png\n" +
         "\t9002\t\t\tBase\tEmoji_Smile\tEmoji\tUI_emoji_smile\tEmoji\n" +
         "\t9003\t\t\tClub\tClubHead01\t0\tUI_club_head_01\tUI_club_head_01.png\n" +
@@ -158,6 +160,26 @@ public sealed class IconEntriesTests : IDisposable
         IconEntries.SetClubRankIcon(0, tex);
         Assert.Single(_loader.Textures);
         Assert.Equal(2, _loader.Released.Count);
+    }
+
+    // A texture widget without a texture is drawn as a flat box, so a screen's flag or frame shows only with a
+    // picture: no code, no tier, or a tier whose entry the table lacks (bronze, in this fixture) hides it and lets
+    // its texture go; a code the country table lacks still shows the worldwide flag.
+    [Theory]
+    [InlineData("flag", "DE", 0, "UI_flag_de.png")]
+    [InlineData("flag", "ZZ", 0, "UI_flag_ww.png")]
+    [InlineData("flag", null, 0, null)]
+    [InlineData("tier", null, 1500, "UI_club_rank_silver.png")]
+    [InlineData("tier", null, 0, null)]
+    public void A_screens_flag_or_tier_frame_shows_only_when_it_has_a_picture(string kind, string? country, int cups, string? path)
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        tex.gameObject.SetActive(path == null);   // starts the other way round
+        if (kind == "flag") IconEntries.ShowCountryFlag(country, tex);
+        else IconEntries.ShowClubRankIcon(cups, tex);
+        Assert.Equal(path != null, tex.gameObject.activeSelf);
+        Assert.Equal(path == null ? Array.Empty<string>() : new[] { path }, _loader.Textures.Select(t => t.path));
+        if (kind == "flag" && path == null) Assert.Equal(new[] { tex }, _loader.Released);
     }
 
     private sealed class RecordingLoader : IUIIconLoader

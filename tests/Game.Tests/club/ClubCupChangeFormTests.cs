@@ -38,6 +38,7 @@ public sealed class ClubCupChangeFormTests
     private sealed class Screen : IDisposable
     {
         public readonly UITestWorld W;
+        public readonly Game.Tests.tables.UIPictureTable Pictures;
         public readonly ClubFixture F;
         public readonly ClubCupChangeMediator M;
         public readonly List<int> Sounds = new();
@@ -45,6 +46,7 @@ public sealed class ClubCupChangeFormTests
         public Screen(int start, int? now, ClubReputationGroupDataMgr tiers)
         {
             W = new UITestWorld();
+            Pictures = new Game.Tests.tables.UIPictureTable();
             ClubRankScreens.Register();
             F = new ClubFixture("me", "club1");
             F.Club.NotifyTarget = null;
@@ -69,7 +71,11 @@ public sealed class ClubCupChangeFormTests
             });
         }
 
-        public void Dispose() => W.Dispose();
+        public void Dispose()
+        {
+            W.Dispose();
+            Pictures.Dispose();
+        }
     }
 
     [Fact]
@@ -77,11 +83,11 @@ public sealed class ClubCupChangeFormTests
     {
         using var s = new Screen(950, 1030, Ladder());
         Assert.True(s.M.needChangeFrame);
-        Assert.Equal("ClubRankBronze", s.M.View!.tex_Frame!.spriteName);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_club_rank_bronze.png"), s.M.View!.tex_Frame!.texturePath);
         Assert.Equal("+80", s.M.View.lab_CupChange!.text);
         Assert.Equal("/3000", s.M.View.lab_NextRankCups!.text);
         s.W.Step(60);
-        Assert.Equal("ClubRankSilver", s.M.View.tex_Frame.spriteName);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_club_rank_silver.png"), s.M.View.tex_Frame.texturePath);
         Assert.Equal(new[] { ClubCupChangeMediator.RiseSound }, s.Sounds);
         Assert.Equal(ClubCupChangeMediator.Phase.Done, s.M.CurrentPhase);
         Assert.Equal("1030", s.M.View.lab_CurrCup!.text);
@@ -93,7 +99,7 @@ public sealed class ClubCupChangeFormTests
     {
         using var fall = new Screen(1000, 985, Ladder());
         fall.W.Step(60);
-        Assert.Equal("ClubRankBronze", fall.M.View!.tex_Frame!.spriteName);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_club_rank_bronze.png"), fall.M.View!.tex_Frame!.texturePath);
         Assert.Empty(fall.Sounds);
         Assert.Equal("-15", fall.M.View.lab_CupChange!.text);
         fall.Dispose();

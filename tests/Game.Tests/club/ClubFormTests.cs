@@ -548,6 +548,7 @@ public sealed class ClubFormTests
         using var s = new Screen(member: true);
         using var kit = Game.Tests.tables.FeatureTables.Load(false);
         kit.Data.LoadAllData();
+        using var pictures = new Game.Tests.tables.UIPictureTable();
         var record = Screen.Record();
         record.Reputation = 1500;
         s.F.Club.SetMyClubInfoModel(new FullClubInfo(record));
@@ -556,7 +557,7 @@ public sealed class ClubFormTests
         m.View!.clubMemberView!.SetTopInfo();
         var frame = m.View.clubMemberView.emblem!.Frame!;
         Assert.True(frame.gameObject.activeSelf);
-        Assert.Equal("ClubRankSilver", frame.spriteName);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_club_rank_silver.png"), frame.texturePath);
 
         var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "other");
         var emblem = pop.m_view!.emblem!;
@@ -567,7 +568,7 @@ public sealed class ClubFormTests
         s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData.HandleRequest(reply);
         s.W.Step(2);
         Assert.True(emblem.Back.gameObject.activeSelf);
-        Assert.Equal("ClubRankGold", emblem.Frame.spriteName);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_club_rank_gold.png"), emblem.Frame.texturePath);
     }
 
     [Theory]

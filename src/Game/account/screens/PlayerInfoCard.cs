@@ -38,16 +38,17 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
     public UISprite? Icon_Exp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
-    public UISprite? Icon_Country;
+    public UITexture? Icon_Country;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
     public Game.club.ClubEmblem? ClubEmblem;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
-    public UISprite? Tex_Frame;
+    public UITexture? Tex_Frame;
 
     /// <summary>The frame sprite of a reputation's tier (none below every tier); the club tables' by default.</summary>
-    public Func<int, string?> RankFrameOf = reputation => GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(reputation);
+    public Func<int, Game.tables.club.DRClubReputationGroupTable?> RankFrameOf = reputation =>
+        CatalogLookup.Mgr<Game.tables.club.ClubReputationGroupDataMgr>()?.GetRankByCups(reputation);
     /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
     public UISprite? Icon_AccountState;
     public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
@@ -78,10 +79,8 @@ public sealed class PlayerInfoCard : Behaviour
         var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 245));
         head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
         card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
-        // The flag's sprite comes from the country table when a country is shown.
-        card.Icon_Country = AccountArt.Sprite(t, "Icon_Country", "UI_common_white", 78, 52, 6, new Vector2(-222, 318));
-        card.Icon_Country.type = UISprite.Type.Simple;
-        card.Icon_Country.atlasName = Tools_QZ.IconUtil.FlagAtlas;
+        // The flag comes from the country table when a country is shown.
+        card.Icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
         card.Icon_Country.gameObject.SetActive(false);
         card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
         card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
@@ -98,7 +97,7 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
         card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
         card.ClubEmblem.Back.gameObject.SetActive(false);
-        card.Tex_Frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 78, 78, 9, new Vector2(EmblemX, ClubY), true);
+        card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", 9, 78, 78, new Vector2(EmblemX, ClubY));
         card.Tex_Frame.gameObject.SetActive(false);
         card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, IdY));
         card.Icon_AccountState.type = UISprite.Type.Simple;
@@ -157,7 +156,7 @@ public sealed class PlayerInfoCard : Behaviour
             p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList(), p.GetWordType());
         Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
         SetExp(p.Lv, p.Exp);
-        Tools_QZ.IconUtil.SetCountryFlag(p.Country, Icon_Country);
+        IconEntries.ShowCountryFlag(p.Country, Icon_Country);
         ShowClub(club);
     }
 
@@ -177,7 +176,7 @@ public sealed class PlayerInfoCard : Behaviour
             if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
             Details?.ShowNone();
             SetExp(0, 0);
-            Tools_QZ.IconUtil.SetCountryFlag(null, Icon_Country);
+            IconEntries.ShowCountryFlag(null, Icon_Country);
             ShowClub(null);
             return;
         }
@@ -188,7 +187,7 @@ public sealed class PlayerInfoCard : Behaviour
             o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
         Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
         SetExp(o.currLvevl, o.currExp);
-        Tools_QZ.IconUtil.SetCountryFlag(o.country, Icon_Country);
+        IconEntries.ShowCountryFlag(o.country, Icon_Country);
         ShowClub(club);
         // The name style last, over the texts just set.
         Lab_Name?.SetPayingState(o.GetWordType(serverNowMil));
@@ -217,7 +216,7 @@ public sealed class PlayerInfoCard : Behaviour
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);
         if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
-        if (club != null) Tools_QZ.IconUtil.SetClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
+        if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
         else Tex_Frame?.gameObject.SetActive(false);
         if (Lab_Club == null || Btn_Invite?.activeSelf == true) return;
         Lab_Club.transform.localPosition = new Vector3(club != null ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);

@@ -148,7 +148,7 @@ public sealed class ClubEmblem
 
     public UISprite Back = null!, Head = null!;
     /// <summary>The reputation tier's frame around the emblem, on the emblems that show the club's tier; hidden without a tier.</summary>
-    public UISprite? Frame;
+    public UITexture? Frame;
 
     public static ClubEmblem Build(Transform parent, int size, int depth, System.Numerics.Vector2 pos, bool withTier = false)
     {
@@ -158,7 +158,7 @@ public sealed class ClubEmblem
         {
             // As on the chat's club card: the tier frame stands a little wider than the emblem it rings.
             int side = size * TierFramePercent / 100;
-            e.Frame = UIWidgetBuilder.Sprite(parent, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", side, side, depth + 3, pos, true);
+            e.Frame = UIWidgetBuilder.Widget<UITexture>(parent, "Tex_Frame", depth + 3, side, side, pos);
             e.Frame.gameObject.SetActive(false);
         }
         return e;
@@ -168,13 +168,13 @@ public sealed class ClubEmblem
     public const int TierFramePercent = 123;
 
     /// <summary>The tier frame of a reputation (hidden for a reputation below every tier).</summary>
-    public void ShowTier(int reputation) => Tools_QZ.IconUtil.SetClubRankIcon(reputation, Frame);
+    public void ShowTier(int reputation) => Game.catalog.IconEntries.ShowClubRankIcon(reputation, Frame);
 
     /// <summary>The pictures let go while another club's record loads: no emblem and no frame of the club shown before.</summary>
     public void Release()
     {
         Back.gameObject.SetActive(false);
-        Frame?.gameObject.SetActive(false);
+        Game.catalog.IconEntries.ShowClubRankIcon(null, Frame);
     }
 
     /// <summary>The kit's picture of an emblem id that has no row of its own (ids of the club table start at 1; anything else takes the first).</summary>

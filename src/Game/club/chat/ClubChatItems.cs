@@ -411,7 +411,8 @@ public sealed class ClubChatSharePlayerItem : Behaviour
     public ClubChatData? data;
     public ClubChatContext? context;
     public readonly PlayerHeadShow?[] playerHead = new PlayerHeadShow?[2];
-    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2], S_Country = new UISprite?[2], S_ClubFrame = new UISprite?[2];
+    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2];
+    public readonly UITexture?[] S_Country = new UITexture?[2], S_ClubFrame = new UITexture?[2];
     public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2], Lab_Club = new UILabel?[2];
     /// <summary>Each fish's scores: the opponent's left of the fish, the sharer's right of it.</summary>
     public readonly UILabel?[] Lab_OppScore = new UILabel?[2], Lab_SharerScore = new UILabel?[2];
@@ -437,11 +438,11 @@ public sealed class ClubChatSharePlayerItem : Behaviour
             (item.Icon_HeadBg[s], item.playerHead[s]) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
             var align = s == Opponent ? UILabel.Alignment.Left : UILabel.Alignment.Right;
             item.Lab_Name[s] = ClubChatArt.Text(t, "Lab_Name" + s, UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
-            item.S_Country[s] = ClubChatArt.Sprite(t, "S_Country" + s, "UI_common_white", 36, 24, 7, new Vector2(x * 345, 10), false, Tools_QZ.IconUtil.FlagAtlas);
+            item.S_Country[s] = UIWidgetBuilder.Widget<UITexture>(t, "S_Country" + s, 7, 36, 24, new Vector2(x * 345, 10));
             ClubChatArt.Sprite(t, "Icon_Cup" + s, "UI_common_trophy", 30, 30, 7, new Vector2(x * 355, -22), false);
             item.Lab_Cups[s] = ClubChatArt.Text(t, "Lab_Cups" + s, UITypeScale.Number.Name, 24, 120, 30, 7, new Vector2(x * 280, -22), UILabel.Alignment.Center);
             item.Lab_Cups[s]!.color = UIPalette.Ink;
-            item.S_ClubFrame[s] = ClubChatArt.Sprite(t, "S_ClubFrame" + s, "UI_common_white", 28, 28, 7, new Vector2(x * 355, -52), false);
+            item.S_ClubFrame[s] = UIWidgetBuilder.Widget<UITexture>(t, "S_ClubFrame" + s, 7, 28, 28, new Vector2(x * 355, -52));
             item.Lab_Club[s] = ClubChatArt.Text(t, "Lab_ClubName" + s, UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(x * 240, -52), align);
             item.Lab_Club[s]!.color = UIPalette.ButtonBlue;
             item.Lab_Total[s] = ClubChatArt.Text(t, "Lab_TotalScore" + s, UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
@@ -510,12 +511,12 @@ public sealed class ClubChatSharePlayerItem : Behaviour
     {
         var texts = context!.Texts;
         ClubChatArt.ShowName(texts, Lab_Name[s], name, style, UIPalette.Ink);
-        Tools_QZ.IconUtil.SetCountryFlag(string.IsNullOrEmpty(country) ? null : country, S_Country[s]);
+        Game.catalog.IconEntries.ShowCountryFlag(string.IsNullOrEmpty(country) ? null : country, S_Country[s]);
         if (Lab_Cups[s] != null) Lab_Cups[s]!.text = texts.Number(trophy);
         if (Lab_Total[s] != null) Lab_Total[s]!.text = texts.Number(total);
         bool inClub = clubName != null;
-        S_ClubFrame[s]?.gameObject.SetActive(inClub);
-        if (inClub) Tools_QZ.IconUtil.SetClubRankIcon(reputation, S_ClubFrame[s]);
+        if (inClub) Game.catalog.IconEntries.ShowClubRankIcon(reputation, S_ClubFrame[s]);
+        else S_ClubFrame[s]?.gameObject.SetActive(false);
         if (Lab_Club[s] != null) Lab_Club[s]!.text = inClub ? texts.Plain(clubName) : string.Empty;
     }
 

@@ -27,7 +27,8 @@ public sealed class ClubChatTopPanel : Behaviour
 {
     public Transform? E_ClubInfo, E_ClubPack, E_ClubEvent;
     public ClubEmblem? emblem;
-    public UISprite? S_ClubRankIcon, ApplyCount;
+    public UISprite? ApplyCount;
+    public UITexture? S_ClubRankIcon;
     public UILabel? Lab_ClubName, Lab_ClubPeople, Lab_ClubTropy, Lab_OnlineCount;
 
     public Transform? S_ClubPackBg;
@@ -57,7 +58,7 @@ public sealed class ClubChatTopPanel : Behaviour
         p.E_ClubInfo = card.transform;
         var bg = Container(card.transform, "S_ClubInfoBg");
         p.emblem = ClubEmblem.Build(bg, 104, 5, new Vector2(-300, 0));
-        p.S_ClubRankIcon = UIWidgetBuilder.Sprite(bg, "S_ClubFrame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 128, 128, 8, new Vector2(-300, 0), true);
+        p.S_ClubRankIcon = UIWidgetBuilder.Widget<UITexture>(bg, "S_ClubFrame", 8, 128, 128, new Vector2(-300, 0));
         p.S_ClubRankIcon.gameObject.SetActive(false);
         p.Lab_ClubName = ClubChatArt.Text(bg, "Lab_ClubName", UITypeScale.Heading.Name, 38, 520, 50, 6, new Vector2(60, 30), UILabel.Alignment.Left, true);
         ClubChatArt.Sprite(bg, "Icon_People", "UI_common_avatar", 36, 36, 6, new Vector2(-200, -30), false);
@@ -167,7 +168,7 @@ public sealed class ClubChatTopPanel : Behaviour
     {
         if (fullClubInfo == null) return;
         if (Lab_ClubName != null) Lab_ClubName.text = ClubScreenArt.Plain(fullClubInfo.ClubName);
-        Tools_QZ.IconUtil.SetClubRankIcon(fullClubInfo.Reputation, S_ClubRankIcon);
+        Game.catalog.IconEntries.ShowClubRankIcon(fullClubInfo.Reputation, S_ClubRankIcon);
         emblem?.Show(fullClubInfo.ClubIcon, fullClubInfo.ClubFrameIcon);
         if (Lab_ClubPeople != null) Lab_ClubPeople.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fullClubInfo.currentMember, fullClubInfo.MemberMax);
         if (Lab_ClubTropy != null) Lab_ClubTropy.text = fullClubInfo.Reputation.ToString(CultureInfo.InvariantCulture);

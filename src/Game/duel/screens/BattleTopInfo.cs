@@ -19,7 +19,8 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
     public const int Width = 760, Height = 120;
 
     public UILabel? Lab_Name, Lab_Score, Lab_Bubble, Lab_LV, Lab_CupNum, Lab_GuildName;
-    public UISprite? Icon_CupBack, Tex_Country;
+    public UISprite? Icon_CupBack;
+    public UITexture? Tex_Country;
     public UISprite? Bubble;
     public PlayerHeadShow? Head;
     public float bubbleUntil;
@@ -42,8 +43,7 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         // Drawn over the head's frame ring, whose lower edge it overlaps: under it the level read cut in half.
         var lv = DuelArt.Sprite(root.transform, "Icon_LV", "UI_common_chip", 84, 34, 24, new Vector3(hx, -46, 0));
         bar.Lab_LV = DuelArt.Label(lv.transform, "Lab_LV", "", "Caption", 80, 30, 25, Vector3.Zero);
-        bar.Tex_Country = DuelArt.Sprite(root.transform, "Tex_Country", "UI_common_white", 36, 24, 14, new Vector3(hx + (headOnLeft ? 40 : -40), 38, 0), false);
-        bar.Tex_Country.atlasName = Game.util.Tools_QZ.IconUtil.FlagAtlas;
+        bar.Tex_Country = Game.ui.UIWidgetBuilder.Widget<UITexture>(root.transform, "Tex_Country", 14, 36, 24, new System.Numerics.Vector2(hx + (headOnLeft ? 40 : -40), 38));
         bar.Tex_Country.gameObject.SetActive(false);
         float cx = headOnLeft ? Width / 2f - 125 : -Width / 2f + 125;
         bar.Icon_CupBack = DuelArt.Sprite(root.transform, "Icon_CupBack", "UI_common_trophy", 44, 44, 14, new Vector3(cx - 45, 0, 0), false);
@@ -80,8 +80,7 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         if (Lab_CupNum != null) Lab_CupNum.text = info.trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_GuildName != null) Lab_GuildName.text = string.Empty;
         bool flag = !string.IsNullOrEmpty(info.country);
-        Tex_Country?.gameObject.SetActive(flag);
-        if (flag) Game.util.Tools_QZ.IconUtil.SetCountryFlag(info.country, Tex_Country);
+        Game.catalog.IconEntries.ShowCountryFlag(flag ? info.country : null, Tex_Country);
         if (Lab_Name != null)
         {
             Lab_Name.text = UILabel.EscapeMarkup(info.name);

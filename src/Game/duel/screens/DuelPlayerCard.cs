@@ -30,7 +30,7 @@ public sealed class DuelPlayerCard : Behaviour
 
     /// <summary>The card's front in the avatar background the player wears; the flag; the worn badges' slots.</summary>
     public UITexture? Tex_FrontFrame;
-    public UISprite? S_Country;
+    public UITexture? S_Country;
     public const int BadgeSlots = 3;
     public readonly UITexture?[] Tex_Badge = new UITexture?[BadgeSlots];
     public readonly UISprite?[] Icon_Badge = new UISprite?[BadgeSlots];
@@ -51,8 +51,7 @@ public sealed class DuelPlayerCard : Behaviour
         var w = headGo.AddComponent<UIWidget>();
         w.depth = depth + 3;
         card.Head = headGo.AddComponent<PlayerHeadShow>();
-        card.S_Country = DuelArt.Sprite(root.transform, "S_Country", "UI_common_white", 54, 36, depth + 4, new Vector3(-160, 130, 0), false);
-        card.S_Country.atlasName = Game.util.Tools_QZ.IconUtil.FlagAtlas;
+        card.S_Country = Game.ui.UIWidgetBuilder.Widget<UITexture>(root.transform, "S_Country", depth + 4, 54, 36, new System.Numerics.Vector2(-160, 130));
         card.S_Country.gameObject.SetActive(false);
         card.Lab_Club = DuelArt.Label(root.transform, "Lab_ClubName", "", "Caption", Width - 140, 36, depth + 4, new Vector3(30, -58, 0), UIPalette.TextLight);
         card.Club_Emblem = Game.club.ClubEmblem.Build(root.transform, 40, depth + 4, new System.Numerics.Vector2(-200, -58), withTier: true);
@@ -98,8 +97,7 @@ public sealed class DuelPlayerCard : Behaviour
         if (Lab_Club != null) Lab_Club.text = ClubLine(info);
         ShowClubEmblem(info);
         bool flag = !string.IsNullOrEmpty(info.country);
-        S_Country?.gameObject.SetActive(flag);
-        if (flag) Game.util.Tools_QZ.IconUtil.SetCountryFlag(info.country, S_Country);
+        Game.catalog.IconEntries.ShowCountryFlag(flag ? info.country : null, S_Country);
         SetFrontFrame(info.avatar_bg_Id, Tex_FrontFrame);
         ShowBadges(info.equipBadageIds);
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));

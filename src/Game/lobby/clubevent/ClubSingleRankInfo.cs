@@ -26,7 +26,7 @@ public sealed class ClubSingleRankInfo : Behaviour
     public UISprite? ItemBg, s_RankBack, s_playerHeadBg;
     public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup;
     /// <summary>The member's country flag, under the name.</summary>
-    public UISprite? s_playerCountry;
+    public UITexture? s_playerCountry;
     public PlayerHeadShow? playerHead;
     public ClubEventRankData? rankData;
     /// <summary>This widget shows the player's own row (the sticky row); it takes no profile taps.</summary>
@@ -65,8 +65,7 @@ public sealed class ClubSingleRankInfo : Behaviour
         info.lab_playerLv = ClubEventArt.Text(t, "Lab_Level", UIPalette.TextGold, 24, 80, 30, depth + 3, new Vector2(-Width / 2f + 180, -36));
         info.lab_PlayerName = ClubEventArt.Text(t, "Lab_Name", UIPalette.TextLight, 32, 430, 44, depth + 2, new Vector2(-Width / 2f + 460, 14), UILabel.Alignment.Left);
         // The flag stands under the name, at its start.
-        info.s_playerCountry = ClubEventArt.Sprite(t, "Icon_Country", Game.util.Tools_QZ.IconUtil.FlagAtlas, "UI_flag_ww", 40, 30, depth + 2,
-            new Vector2(-Width / 2f + 267, -24), false);
+        info.s_playerCountry = Game.ui.UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 40, 30, new Vector2(-Width / 2f + 267, -24));
         ClubEventArt.Sprite(t, "Icon_Cup", ClubEventArt.Kit, "UI_icon_cup", 40, 40, depth + 1, new Vector2(120, 0), false);
         info.lab_Cup = ClubEventArt.Text(t, "Lab_tropy", UIPalette.TextLight, 30, 150, 44, depth + 2, new Vector2(220, 0), UILabel.Alignment.Left, "Number");
         var total = ClubEventArt.Sprite(t, "TotalPoint", ClubEventArt.Kit, "UI_common_chip", 220, 64, depth + 1, new Vector2(Width / 2f - 140, 0));
@@ -173,7 +172,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player!.Name);
             if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)player!.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
-            Game.util.Tools_QZ.IconUtil.setABCountryFlag(player!.Country ?? "", s_playerCountry);
+            Game.catalog.IconEntries.ShowCountryFlag(player!.Country ?? "", s_playerCountry);
             playerHead?.UpdateSelfAvatar();
             // In one quest's ranking the player's row is lit only when the player took part.
             Style(!(data.isSingleRankData && !data.isViableForSingleRank));
@@ -184,7 +183,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(b.Name);
             if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)b.LvBk);
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
-            Game.util.Tools_QZ.IconUtil.setABCountryFlag(b.Country, s_playerCountry);
+            Game.catalog.IconEntries.ShowCountryFlag(b.Country, s_playerCountry);
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
             // In one quest's ranking every member who took part is lit as well.
             Style(data.isSingleRankData && data.isViableForSingleRank);
@@ -210,7 +209,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player.Name);
             if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)player.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
-            Game.util.Tools_QZ.IconUtil.setABCountryFlag(player.Country ?? "", s_playerCountry);
+            Game.catalog.IconEntries.ShowCountryFlag(player.Country ?? "", s_playerCountry);
             if (lab_point != null) lab_point.text = "-";
             NameLook(player.GetWordType());
             playerHead?.UpdateSelfAvatar();
@@ -219,7 +218,7 @@ public sealed class ClubSingleRankInfo : Behaviour
         Style(false);
         foreach (var l in new[] { lab_RankIndex, lab_PlayerName, lab_playerLv, lab_Cup, lab_point }) if (l != null) l.text = "-";
         NameLook(Game.protocol.NameStyle.None);
-        Game.util.Tools_QZ.IconUtil.setABCountryFlag(null, s_playerCountry);
+        Game.catalog.IconEntries.ShowCountryFlag(null, s_playerCountry);
         playerHead?.ShowDefaultHead();
     }
 

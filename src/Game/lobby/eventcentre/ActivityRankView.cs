@@ -227,7 +227,8 @@ public class ActivityRankView : Behaviour
 /// </summary>
 public class ActivityRankItem : Behaviour
 {
-    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_playerCountry, s_playerTrophyBg, tex_ClubFrame;
+    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_playerTrophyBg;
+    public UITexture? s_playerCountry, tex_ClubFrame;
     public UILabel? lab_Rank, lab_Name, lab_Score, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
@@ -267,11 +268,11 @@ public class ActivityRankItem : Behaviour
         float nameWidth = Math.Max(160, w - 230 - rodX - 70);
         r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
         // The line under the name: country, trophies, the club's emblem and name.
-        r.s_playerCountry = Sprite(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24), "UI_flag_ww", Tools_QZ.IconUtil.FlagAtlas);
+        r.s_playerCountry = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24));
         r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), "UI_icon_cup", "Common");
         r.lab_playerTrophy = Label(t, "Lab_tropy", depth + 2, 100, 34, new Vector2(left + 312 + 50, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
-        r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 4, new Vector2(left + 440, -24), true);
+        r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 46, 46, new Vector2(left + 440, -24));
         float clubWidth = Math.Max(0, left + 230 + nameWidth - (left + 466));
         r.lab_ClubName = Label(t, "Lab_ClubName", depth + 2, Math.Max(1, clubWidth), 34, new Vector2(left + 466 + clubWidth / 2f, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.lab_ClubName.gameObject.SetActive(clubWidth >= 80);
@@ -307,12 +308,12 @@ public class ActivityRankItem : Behaviour
         s_LvBgIcon = Tools_QZ.GetUISprite(t, "Icon_LvBg");
         lab_playerLv = Tools_QZ.GetUILabel(s_LvBgIcon?.transform, "Lab_Level");
         lab_Name = Tools_QZ.GetUILabel(t, "Lab_Name");
-        s_playerCountry = Tools_QZ.GetUISprite(t, "Icon_Country");
+        s_playerCountry = Tools_QZ.GetUITexture(t, "Icon_Country");
         s_playerTrophyBg = Tools_QZ.GetUISprite(t, "Icon_tropy");
         lab_playerTrophy = Tools_QZ.GetUILabel(t, "Lab_tropy");
         clubEmblem = Tools_QZ.GetUISprite(t, "Tex_Background") is { } back && Tools_QZ.GetUISprite(back.transform, "Tex_Head") is { } head
             ? new ClubEmblem { Back = back, Head = head } : null;
-        tex_ClubFrame = Tools_QZ.GetUISprite(t, "Tex_Frame");
+        tex_ClubFrame = Tools_QZ.GetUITexture(t, "Tex_Frame");
         lab_ClubName = Tools_QZ.GetUILabel(t, "Lab_ClubName");
         lab_Score = Tools_QZ.GetUILabel(t, "Lab_Score");
         lab_pts = Tools_QZ.GetUILabel(t, "Lab_Pts");
@@ -358,7 +359,7 @@ public class ActivityRankItem : Behaviour
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
         if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString("N0", CultureInfo.InvariantCulture);
-        Tools_QZ.IconUtil.setABCountryFlag(row.country, s_playerCountry);
+        Game.catalog.IconEntries.ShowCountryFlag(row.country, s_playerCountry);
         playerHead?.UpdateOtherAvatar(new UserHeadData(row.userId, row.avatarId, row.avatarFrameId, row.facebookId, false));
         var player = Player();
         bool own = isSelfRank || player != null && row.userId.Length > 0 && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
@@ -388,8 +389,7 @@ public class ActivityRankItem : Behaviour
             return;
         }
         clubEmblem?.Show(info.ClubIcon, info.ClubFrameIcon);
-        tex_ClubFrame?.gameObject.SetActive(true);
-        Tools_QZ.IconUtil.SetClubRankIcon(info.Reputation, tex_ClubFrame);
+        Game.catalog.IconEntries.ShowClubRankIcon(info.Reputation, tex_ClubFrame);
     }
 
     /// <summary>The rod card's tap: the rod's card to look at, with the licence it was fished under.</summary>

@@ -17,7 +17,8 @@ public sealed class ClubEventClubRankItem : Behaviour
 {
     public const int Height = 96;
 
-    public UISprite? ItemBg, Icon_TopSprite, tex_ClubFrame, s_ClubTrophyBg;
+    public UISprite? ItemBg, Icon_TopSprite, s_ClubTrophyBg;
+    public UITexture? tex_ClubFrame;
     public UILabel? lab_totalPoint, lab_pts, lab_RankIndex, lab_ClubTrophy, lab_ClubName;
     public ClubEmblem? emblem;
     public ClubClubEventRankData? clubClubEventRankData;
@@ -33,7 +34,7 @@ public sealed class ClubEventClubRankItem : Behaviour
         item.Icon_TopSprite = UIWidgetBuilder.Sprite(t, "Icon_Bg", "NewRankAtlas", "UI_event_prize_4", 80, 80, depth + 1, new Vector2(left + 70, 0));
         item.lab_RankIndex = UIWidgetBuilder.Label(t, "Lab_RankIndex", depth + 2, 110, 56, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
         item.emblem = ClubEmblem.Build(t, 62, depth + 2, new Vector2(left + 180, 0));
-        item.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 86, 86, depth + 4, new Vector2(left + 180, 0), true);
+        item.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 86, 86, new Vector2(left + 180, 0));
         float nameWidth = Math.Max(200, width - 760);
         item.lab_ClubName = UIWidgetBuilder.Label(t, "Lab_ClubName", depth + 2, nameWidth, 48, new Vector2(left + 250 + nameWidth / 2f, 14), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         item.s_ClubTrophyBg = UIWidgetBuilder.Sprite(t, "Icon_Clubtropy", "Common", "UI_icon_cup", 30, 30, depth + 2, new Vector2(left + 266, -24));
@@ -81,11 +82,11 @@ public sealed class ClubEventClubRankItem : Behaviour
         if (lab_ClubName != null) lab_ClubName.text = info?.ClubName ?? string.Empty;
         if (info == null)
         {
-            Tools_QZ.IconUtil.SetClubRankIcon(null, tex_ClubFrame);
+            Game.catalog.IconEntries.ShowClubRankIcon(null, tex_ClubFrame);
             return;
         }
         emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
-        Tools_QZ.IconUtil.SetClubRankIcon(info.Reputation, tex_ClubFrame);
+        Game.catalog.IconEntries.ShowClubRankIcon(info.Reputation, tex_ClubFrame);
         if (lab_ClubTrophy != null) lab_ClubTrophy.text = info.Reputation.ToString("N0", CultureInfo.InvariantCulture);
     }
 
@@ -102,7 +103,7 @@ public sealed class ClubEventClubRankItem : Behaviour
 
     private void Highlight(bool mine)
     {
-        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = mine ? (Tools_QZ.IconUtil.ClubRankAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = mine ? (Game.tables.sprites.UISpriteNames.UI_ClubAtlas, "UI_vs_bluebar") : ("NewCommonAtlas", "UI_Bg_Black");
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         foreach (var l in new[] { lab_RankIndex, lab_ClubName })
             if (l != null) l.color = ink;

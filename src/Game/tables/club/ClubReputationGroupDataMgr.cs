@@ -6,7 +6,7 @@ namespace Game.tables.club;
 /// The club reputation tiers by id and in file order (ascending cups), the tier of any cup count and the tier after
 /// it. The rows are expected in ascending order, each tier's range following the previous one's.
 /// </summary>
-public sealed class ClubReputationGroupDataMgr : RowsDataMgr<DRClubReputationGroupTable>, Game.util.IClubRankIconSource
+public sealed class ClubReputationGroupDataMgr : RowsDataMgr<DRClubReputationGroupTable>
 {
     private readonly List<int> _rankID = new();
 
@@ -39,8 +39,6 @@ public sealed class ClubReputationGroupDataMgr : RowsDataMgr<DRClubReputationGro
     }
 
     public DRClubReputationGroupTable? GetTierOfReputation(int reputation) => GetRankByCups(reputation);
-
-    string? Game.util.IClubRankIconSource.ClubRankFrameOfCups(int cups) => GetRankByCups(cups)?.ClubRankUI;
 
     /// <summary>The tier of a cup count and the tier after it; the next is the same row in the last tier. False without tiers.</summary>
     public bool GetRankChangeInfo(int cups, out DRClubReputationGroupTable? currRank, out DRClubReputationGroupTable? nextRank)

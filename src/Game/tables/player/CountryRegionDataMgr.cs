@@ -4,7 +4,7 @@ using Game.tables.common;
 namespace Game.tables.player;
 
 /// <summary>Player countries by id and by abbreviation (later row wins), with the worldwide row as fallback.</summary>
-public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>, Game.util.ICountryFlagSource
+public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
 {
     public const string WorldwideAbbreviation = "WW";
     public const int DefaultCountryId = 1001;
@@ -43,6 +43,4 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>, Game.u
 
     /// <summary>The flag icon of a country code: its own, else the worldwide row's, else the plain world flag.</summary>
     public string getCountryIconByName(string? abbreviation) => GetCountryByAbbreviation(abbreviation)?.Icon ?? WorldFlagIcon;
-
-    string Game.util.ICountryFlagSource.CountryFlagIcon(string? abbreviation) => getCountryIconByName(abbreviation);
 }
