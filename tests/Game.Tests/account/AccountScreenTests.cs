@@ -295,23 +295,24 @@ public sealed class AccountScreenTests : IDisposable
     public void Only_the_exact_word_confirms_a_deletion(string typed, bool confirmed) => Assert.Equal(confirmed, DeleteAccountMediator.IsConfirmed(typed));
 
     [Theory]
-    // Facebook id, Google id -> Facebook mark, Google mark, bind tip (else the guest tip)
-    [InlineData("", "", false, false, false)]
-    [InlineData("fb_1", "nil", true, false, true)]
-    [InlineData("nil", "g_2", false, true, true)]
-    [InlineData("fb_1", "g_2", true, true, true)]
-    public void The_deletion_screen_marks_each_linked_sign_in_and_tells_a_guest_apart(string facebook, string google, bool fb, bool g, bool bindTip)
+    // Facebook id, Google id, mail address -> Facebook icon, Google icon (its x), linked hint (else the guest hint), background height
+    [InlineData("", "", "", false, null, false, 709)]
+    [InlineData("nil", "nil", "", false, null, false, 709)]
+    [InlineData("nil", "nil", "me@example.com", false, null, false, 709)]
+    [InlineData("fb_1", "nil", "", true, null, true, 809)]
+    [InlineData("nil", "g_2", "", false, 190f, true, 809)]
+    [InlineData("fb_1", "g_2", "me@example.com", true, 256f, true, 809)]
+    public void The_deletion_screen_shows_each_linked_social_account_and_tells_a_guest_apart(string facebook, string google, string mail, bool fb, float? googleX, bool linked, int height)
     {
-        (m_Player.FacebookId, m_Player.googleId) = (facebook, google);
+        (m_Player.FacebookId, m_Player.googleId, m_Player.MailAddr) = (facebook, google, mail);
         W.Open(UIFormId.DeleteAccountForm);
         W.Step(3);
         var v = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME).View!;
-        Assert.Equal((fb, g), (v.Icon_FB!.activeSelf, v.Icon_GOOGLE!.activeSelf));
-        Assert.Equal((bindTip, !bindTip), (v.lab_BindTip!.gameObject.activeSelf, v.lab_Guest!.gameObject.activeSelf));
-        // Two marks stand apart, one alone in the middle.
-        if (fb && g) Assert.True(v.Icon_FB.transform.localPosition.X < v.Icon_GOOGLE.transform.localPosition.X);
-        else if (fb || g) Assert.Equal(0f, (fb ? v.Icon_FB : v.Icon_GOOGLE).transform.localPosition.X);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(m_Player.Lv), v.Lab_Info!.text);
+        Assert.Equal((fb, googleX != null, false), (v.gFB!.activeSelf, v.gGOOGLE!.activeSelf, v.gApple!.activeSelf));
+        if (googleX is { } x) Assert.Equal(new System.Numerics.Vector3(x, 17, 0), v.gGOOGLE.transform.localPosition);
+        Assert.Equal((linked, !linked), (v.lab_BindTip!.gameObject.activeSelf, v.lab_Guest!.gameObject.activeSelf));
+        Assert.Equal(height, v.icon_Background!.height);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(m_Player.Lv), v.lab_LV!.text);
     }
 
     [Fact]
@@ -324,23 +325,60 @@ public sealed class AccountScreenTests : IDisposable
         int restarts = 0;
         m.Road = road;
         m.ClearInfoAndRestart = () => restarts++;
-        m.View!.Input!.value = "delete";
-        m.OnDeleteClick();
-        Assert.False(m.View.PopWindow!.activeSelf);
-        m.View.Input.value = "DELETE";
-        m.OnDeleteClick();
-        Assert.True(m.View.PopWindow.activeSelf);
-        m.OnWindowOkClick();
-        m.OnWindowOkClick();
+        m.View!.input!.value = "delete";
+        m.OnDeleteClick(null);
+        Assert.False(m.View.gPopWindow!.activeSelf);
+        m.View.input.value = "DELETE";
+        m.OnDeleteClick(null);
+        Assert.True(m.View.gPopWindow.activeSelf);
+        Assert.Equal((130f, -130f), (m.View.btn_OK!.transform.localPosition.X, m.View.btn_Cancel!.transform.localPosition.X));
+        int before = W.Facade.Sent.Count;
+        m.OnWindowOkClick(null);
         Assert.Equal(["100"], AccountRequestsSeen.Deletions(road));
-        // A refusal keeps the confirmation; the yes shows the notice.
+        // The wait form opens with its icon after a second.
+        var wait = Assert.Single(W.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        Assert.Equal(1000, wait.Body);
+        Assert.True(m.timeRegulator.enable);
+        // A reply without a result is ignored; a refusal keeps the confirmation; the yes shows the notice.
+        m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete()));
         m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 3 }));
-        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteCheck, m.currWindowType);
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteCheck, m.currWindowType);
         m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 0 }));
-        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteFinish, m.currWindowType);
-        Assert.False(m.View.Btn_WindowCancel!.activeSelf);
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteFinish, m.currWindowType);
+        Assert.False(m.View.btn_Cancel.activeSelf);
+        Assert.Equal(0f, m.View.btn_OK.transform.localPosition.X);
         m.OnPressEscapeKey();
         Assert.Equal(1, restarts);
+    }
+
+    [Fact]
+    public void A_deletion_with_no_answer_closes_its_wait_form_after_ten_seconds_and_keeps_the_confirmation()
+    {
+        new GameObject(W.World, "Timer").AddComponent<TimerComponent>();
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        var m = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME);
+        m.Road = new RoadFake();
+        m.View!.input!.value = "DELETE";
+        m.OnInputChange();
+        m.OnDeleteClick(null);
+        m.OnWindowOkClick(null);
+        W.Step((int)(DeleteAccountMediator.WaitSeconds / UITestWorld.Frame) - 5);
+        Assert.True(m.timeRegulator.enable);
+        W.Step(10);
+        Assert.False(m.timeRegulator.enable);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.UIWaitResponseForm));
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteCheck, m.currWindowType);
+        Assert.True(m.View.gPopWindow!.activeSelf);
+
+        // Cancelled, closed and opened again: an empty input and no pop-up.
+        m.OnWindowCancelClick(null);
+        m.OnCloseClick(null);
+        W.Step(3);
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        Assert.Equal("", m.View.input.value);
+        Assert.False(m.View.gPopWindow.activeSelf);
     }
 
     [Fact]
