@@ -569,29 +569,42 @@ public sealed class PlayerInfoMediator : BaseMediator
         OpenForm(UIFormId.RankPrizeForm, m_ShownRank);
     }
 
+    /// <summary>
+    /// The progress tab: the list spans the catalogue's fisheries, the proxy's map is the one shown (which orders
+    /// the fisheries) and the list starts again from its top, each row filled by <see cref="FillProgressRow"/>.
+    /// </summary>
     private void FillProgress(PlayerInfoProxy proxy)
     {
         var v = m_view;
-        if (v == null) return;
-        var ids = proxy.ProgressShowFisheryIDs;
+        if (v?.Progress is not { } panel) return;
         if (v.ProgressClip != null) v.ProgressClip.depth = (v.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        for (int i = 0; i < ids.Count; i++)
+        m_Progress = proxy;
+        if (panel.wrap is { } wrap)
         {
-            var row = v.ProgressRow(i);
-            row.Row.SetActive(true);
-            int fishery = ids[i];
-            string name = Tools_QZ.TextUtil.GetFisheryName(fishery, true);
-            if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
-            {
-                if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
-                row.ShowRecord(name, ProgressLine(record));
-                row.ShowCards(record, Player?.Id, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
-                Bind(row.SQCardRod.gameObject, () => OpenRod(row.Record));
-            }
-            else row.ShowLocked(name, UnlockLevel(fishery));
+            wrap.minIndex = 0;
+            wrap.maxIndex = proxy.FisheryNum;
+            wrap.onInitializeItem = FillProgressRow;
         }
-        for (int i = ids.Count; i < v.ProgressItems.Count; i++) v.ProgressItems[i].Row.SetActive(false);
-        v.ProgressScroll?.ResetPosition();
+        foreach (var row in panel.cells) row.OnRod ??= OpenRod;
+        panel.ResetData();
+    }
+
+    private PlayerInfoProxy? m_Progress;
+
+    /// <summary>The list's filler: the row at a list position shows the fishery of the display order there.</summary>
+    private void FillProgressRow(GameObject go, int wrapIndex, int realIndex)
+    {
+        if (m_Progress is not { } proxy || proxy.ProgressInfos.Count == 0) return;
+        var ids = proxy.ProgressShowFisheryIDs;
+        if ((uint)realIndex >= (uint)ids.Count || go.GetComponentInChildren<SingleProgressInfo>(true) is not { } row) return;
+        int fishery = ids[realIndex];
+        if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
+        {
+            if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
+            row.SetFisheryProgressInfo(record, Tools_QZ.TextUtil.GetFisheryName(fishery, true), ProgressLine(record), Player?.Id,
+                Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+        }
+        else row.SetFisheryProgressInfo(fishery, UnlockLevel(fishery), CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery) != null);
     }
 
     /// <summary>
