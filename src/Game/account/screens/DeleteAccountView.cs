@@ -51,7 +51,7 @@ public sealed class DeleteAccountView : BaseView
         // The hint for a linked account on the left of the row, the linked sign-ins' icons to its right.
         lab_BindTip = AccountArt.Label(t, "LabT_delete_account_noguest_hint", 3, 640, 110, new Vector2(-150, 17), UITypeScale.Caption, UIPalette.TextSoft);
         lab_BindTip.maxLines = 3;
-        lab_BindTip.text = AccountArt.T("delete_account_noguest_hint", "Your linked sign-ins stop working for this game once the account is deleted.");
+        lab_BindTip.text = AccountArt.T("delete_account_bind_tip", "Your linked sign-ins stop working for this game once the account is deleted.");
         gFB = AccountIcon(t, "Icon_FB", "UI_common_btn_blue", "f", 190);
         gGOOGLE = AccountIcon(t, "Icon_GOOGLE", "UI_common_btn_gray", "G", 256);
         gApple = AccountIcon(t, "Icon_Apple", "UI_common_btn_gray", "A", 322);

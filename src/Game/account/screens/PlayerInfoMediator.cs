@@ -423,14 +423,20 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void FillStats(IReadOnlyDictionary<StatsInfoType, string> stats)
     {
-        if (m_view == null) return;
-        for (int i = 0; i < m_view.Stats.Count; i++)
-        {
-            var type = (StatsInfoType)(i + 1);
-            // Each title is read again at every fill, so a change of language shows on the next one.
-            m_view.Stats[i].Caption.text = PlayerInfoView.StatCaption(type);
-            m_view.Stats[i].Value.text = stats.TryGetValue(type, out var s) ? s : "-";
-        }
+        if (m_view?.Profile is not { } panel) return;
+        // Each title is read again at every fill, so a change of language shows on the next one.
+        panel.UpdateLanguage();
+        panel.SetStats(stats);
+        panel.OnChangeDepath(FormDepth);
+    }
+
+    /// <summary>The depth of the form's own panel, which the tabs' clipped lists draw above.</summary>
+    private int FormDepth => m_view?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? ngui_Form?.Depth ?? 0;
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.Profile?.OnChangeDepath(FormDepth);
     }
 
     /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>

@@ -29,7 +29,8 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>Opens the name change from the own profile.</summary>
     public GameObject? Btn_ResetName;
     public UILabel? Lab_Loading;
-    public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
+    /// <summary>The profile tab's panel: its statistics rows.</summary>
+    public Game.account.screens.ProfilePanel? Profile;
     /// <summary>The best fish: picture, name, grade, stars and points.</summary>
     public UISprite? Tex_Fish;
     public UILabel? Lab_FishName, Icon_Grade, Lab_Stars, Lab_Point;
@@ -81,17 +82,10 @@ public sealed class PlayerInfoView : BaseView
             new Vector2(170, PlayerInfoCard.BadgeCaptionY));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
-        ProfilePanel = new GameObject(gameObject.world, "ProfilePanel", t);
-        for (int i = 0; i < ProfileInfo.PROFILESTATSCOUNT; i++)
-        {
-            int col = i % 3, row = i / 3;
-            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 120, 3,
-                new Vector2(-10 + col * 380, 300 - row * 130));
-            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 44, new Vector2(0, 28), UITypeScale.Caption, UIPalette.TextSoft);
-            caption.text = StatCaption((StatsInfoType)(i + 1));
-            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 56, new Vector2(0, -22), UITypeScale.Number, UIPalette.TextLight);
-            Stats.Add((caption, value));
-        }
+        Profile = Game.account.screens.ProfilePanel.Build(t, new Vector2(370, 40), 3);
+        ProfilePanel = Profile.gameObject;
+        Profile.card = Card;
+        Profile.Init();
 
         // Below the statistics: the best fish, and the trophy rank with its prizes.
         var best = AccountArt.Sprite(ProfilePanel.transform, "PlayerBestFishInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(85, -410));
