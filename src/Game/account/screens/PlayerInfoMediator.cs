@@ -519,10 +519,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (card.Lab_AccountState != null)
         {
             card.Lab_AccountState.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
-            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 50, 0);
+            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 24, 0);
         }
         card.Btn_Secure?.SetActive(!linked);
         card.Btn_Recover?.SetActive(!linked);
+        card.AccountAnim?.PlayAniForward(UIAnimationType.All, null, 0);
         m_PopupPress = null;
     }
 
