@@ -32,7 +32,7 @@ public sealed class AccountScreenTests : IDisposable
     public AccountScreenTests()
     {
         AccountScreens.Register();
-        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.ChangeNameForm, UIFormId.DeleteAccountForm, UIFormId.PlayerInfoForm, UIFormId.PlayerInfoEnterForm })
+        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.ChangeNameForm, UIFormId.DeleteAccountForm, UIFormId.PlayerInfoForm, UIFormId.PlayerInfoEnterForm, UIFormId.FeedbackForm })
             W.Rows.Add(new UIFormRow((int)id, id.ToString(), "Window", false, true, 2, 1, 0, 2));
         m_Settings = new GameObject(W.World, "Setting").AddComponent<SettingComponent>();
         m_Settings.Open(m_Folder.Path);
@@ -829,10 +829,10 @@ public sealed class AccountScreenTests : IDisposable
     public static TheoryData<string, Action<UITestWorld, SettingsView>, Func<SettingsView, GameObject?>> SettingPopUps => new()
     {
         { "the credits link opens the credits", (w, v) => w.Click(v.Btn_Credits!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingCredits!.gameObject },
-        { "the report button opens the contact tips first", (w, v) => w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
+        { "the help link opens the contact tips", (w, v) => w.Click(v.Btn_Help!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
         { "contact us in the tips opens the report", (w, v) =>
             {
-                w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+                w.Click(v.Btn_Help!.GetComponent<UIWidget>()!);
                 w.Step();
                 w.Click(v.Others!.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
             }, v => v.ReportPanel!.gameObject },
@@ -858,6 +858,17 @@ public sealed class AccountScreenTests : IDisposable
         W.Step();
         Assert.False(shown.activeSelf);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
+    public void The_feedback_button_opens_the_feedback_form_over_the_settings()
+    {
+        var v = OpenSettings().View!;
+        W.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+        W.Step(3);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FeedbackForm));
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+        Assert.All(v.Others!.Panels, p => Assert.False(p.gameObject.activeSelf));
     }
 
     [Fact]
