@@ -490,13 +490,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>Whether the own account counts as secured here: linked to Facebook or to Google.</summary>
     private bool AccountLinked => Player is { } p && (Game.catalog.UserAccount.IsFinishBind(p.FacebookId) || Game.catalog.UserAccount.IsFinishBind(p.googleId));
 
-    /// <summary>The own profile's security mark: green while the account is linked, else the warning colour; the pop-up closed.</summary>
+    /// <summary>The own profile's security mark by the link state, the pop-up closed.</summary>
     public void ShowAccountState()
     {
-        if (m_view?.Card is not { } card || card.Icon_AccountState == null) return;
-        card.Icon_AccountState.gameObject.SetActive(true);
-        card.Icon_AccountState.color = AccountLinked ? UIPalette.ButtonGreen : UIPalette.Grade5;
-        card.AccountPanel?.SetActive(false);
+        if (m_view?.Card?.Icon_AccountState is not { } icon) return;
+        icon.gameObject.SetActive(true);
+        m_view.Profile?.showDefaultAccountBtnState(AccountLinked);
     }
 
     private void HideAccountState()
@@ -506,24 +505,12 @@ public sealed class PlayerInfoMediator : BaseMediator
         card.AccountPanel?.SetActive(false);
     }
 
-    /// <summary>
-    /// The security pop-up: linked, it says the account is secured; not linked, it says so and offers to secure
-    /// or recover the account through the link form.
-    /// </summary>
+    /// <summary>The security mark pressed: the pop-up for the link state (own profile only).</summary>
     public void ShowAccountPanel()
     {
-        if (!IsSelf || m_view?.Card is not { } card || card.AccountPanel == null) return;
+        if (!IsSelf || m_view?.Profile is not { } panel) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        bool linked = AccountLinked;
-        card.AccountPanel.SetActive(true);
-        if (card.Lab_AccountState != null)
-        {
-            card.Lab_AccountState.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
-            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 24, 0);
-        }
-        card.Btn_Secure?.SetActive(!linked);
-        card.Btn_Recover?.SetActive(!linked);
-        card.AccountAnim?.PlayAniForward(UIAnimationType.All, null, 0);
+        panel.ShowAccountPanel(AccountLinked);
         m_PopupPress = null;
     }
 

@@ -77,6 +77,31 @@ public sealed class ProfilePanel : ViewMsgHelper
         if (statsPanel != null) statsPanel.depth = depth + 2;
     }
 
+    /// <summary>The account state mark: green while linked, the warning colour otherwise; the pop-up closed.</summary>
+    public void showDefaultAccountBtnState(bool linked)
+    {
+        if (card?.Icon_AccountState is { } icon) icon.color = linked ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        card?.AccountPanel?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The account pop-up: linked, it says the account is secured; not linked, it says so above the buttons that
+    /// secure or recover the account. It opens with its animation.
+    /// </summary>
+    public void ShowAccountPanel(bool linked)
+    {
+        if (card?.AccountPanel is not { } pop) return;
+        pop.SetActive(true);
+        if (card.Lab_AccountState is { } line)
+        {
+            line.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
+            line.transform.localPosition = new Vector3(0, linked ? 0 : 24, 0);
+        }
+        card.Btn_Secure?.SetActive(!linked);
+        card.Btn_Recover?.SetActive(!linked);
+        card.AccountAnim?.PlayAniForward(UIAnimationType.All, null, 0);
+    }
+
     /// <summary>Builds the statistics block under the panel: the clipped list and its fifteen rows.</summary>
     public static ProfilePanel Build(Transform parent, Vector2 at, int depth)
     {
