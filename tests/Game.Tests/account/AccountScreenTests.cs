@@ -871,6 +871,25 @@ public sealed class AccountScreenTests : IDisposable
         Assert.All(v.Others!.Panels, p => Assert.False(p.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_feedback_forms_main_form_hide_closes_it_only_after_the_rating_sent_the_player_to_the_store(bool sentToStore)
+    {
+        Game.mail.MailScreens.Register();
+        W.Open(UIFormId.FeedbackForm);
+        W.Step(3);
+        var m = W.Mediator<Game.mail.FeedbackMediator>(Game.mail.FeedbackMediator.NAME);
+        Game.lobby.IMainFormInterface page = m;
+        page.IsCurrShowPanel = true;
+        Game.mail.MailDataStore.Current.hasSendRate = sentToStore;
+        page.OnHide();
+        W.Step(3);
+        Assert.Equal(!sentToStore, UIExtension.HasUIForm(W.UI, UIFormId.FeedbackForm));
+        Assert.Equal(!sentToStore, page.IsCurrShowPanel);
+        Assert.False(Game.mail.MailDataStore.Current.hasSendRate);
+    }
+
     [Fact]
     public void The_group_buttons_hide_their_panel_before_what_they_lead_to()
     {
