@@ -46,6 +46,12 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         // Only the first step shows a green button; the store step is locked behind it.
         Assert.Equal("UI_common_btn_green", nodes[0].icon_front!.spriteName);
         Assert.Equal("UI_common_btn_gray", nodes[1].icon_front!.spriteName);
+        // The highlight on the step to buy draws its sparkles straight over that step's buy button.
+        var view = screen.View;
+        Assert.Same(nodes[0].icon_front, view.rmB!.m_target);
+        Assert.True(view.particle_B!.gameObject.activeInHierarchy);
+        Assert.True(RunUntil(() => view.particle_B.widget!.drawCallQueue == nodes[0].icon_front!.drawCallQueue + 1, 60),
+            $"the sparkles draw at {view.particle_B.widget!.drawCallQueue}, the button at {nodes[0].icon_front!.drawCallQueue}");
         Shot("chain-offer-open");
 
         // Step 2 before step 1: nothing goes out.

@@ -138,7 +138,7 @@ public sealed class AccountFlowTests
     }
 
     [Fact]
-    public void A_rename_in_the_change_name_pop_up_shows_the_success_panel_and_the_server_keeps_the_name()
+    public void A_rename_in_the_change_name_pop_up_waits_for_the_server_then_closes_and_the_server_keeps_the_name()
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
@@ -150,8 +150,7 @@ public sealed class AccountFlowTests
         view.S_InputBox!.value = "Pike Hunter";
         mediator.OnSend();
         Assert.Equal(Game.account.screens.ChangeNameView.Step.Waiting, view.Shown);
-        Assert.True(rig.RunUntil(() => view.Shown == Game.account.screens.ChangeNameView.Step.Success), "the success panel did not show");
-        Assert.Equal("Pike Hunter", view.L_NewName!.text);
+        Assert.True(rig.RunUntil(() => !Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.ChangeNameForm)), "the pop-up did not close on the server's yes");
         Assert.Equal("Pike Hunter", Player.Name);
         Assert.Equal("Pike Hunter", rig.Server.Accounts.Find(Player.Id)!.Name);
     }

@@ -207,7 +207,7 @@ public sealed class TypedTextTests
         Type(rig, "Pike Hunterr");
         Key(rig, KeyCode.Backspace);
         Key(rig, KeyCode.Enter);
-        Assert.True(rig.RunUntil(() => view.Shown == Game.account.screens.ChangeNameView.Step.Success), "the success panel; shown " + view.Shown);
+        Assert.True(rig.RunUntil(() => !UIExtension.HasUIForm(GameEntry.UI!, UIFormId.ChangeNameForm)), "the pop-up closed on the server's yes; shown " + view.Shown);
         Assert.Equal("Pike Hunter", rig.Server.Accounts.Find(Player.Id)!.Name);
     }
 }

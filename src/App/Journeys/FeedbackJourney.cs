@@ -9,7 +9,7 @@ public static class FeedbackJourney
     public const string Email = "angler@example.com", Title = "Float sinks", Report = "The float sinks before the bite. Zürich, 12:05.";
 
     public static readonly Journey Journey = new("feedback",
-        "the gear menu's settings open on Feedback, whose Contact us opens the report form; Send on the empty form marks all three "
+        "the gear menu's settings open on Help, whose Contact us opens the report form; Send on the empty form marks all three "
         + "fields; the address, title and report boxes each take the focus by a tap (putting its tip away) and the typed text; Send says the "
         + "report was sent once the server took it; the world keeps a feedback mail with the typed address, title and report",
         Script);
@@ -19,7 +19,7 @@ public static class FeedbackJourney
         yield return new LobbyStep();
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Set", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_Setting") != null);
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Setting", () => Form(UIFormId.SettingMainForm) != null);
-        yield return Steps.Tap(UIFormId.SettingMainForm, "Btn_Feedback", () => Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips") != null);
+        yield return Steps.Tap(UIFormId.SettingMainForm, "Btn_Help", () => Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips") != null);
         yield return Steps.Tap("Contact us", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips"), "B_ContactUs"),
             () => Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue") != null);
         yield return Steps.Tap("Send on the empty form", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), "Btn_SendEmail"),

@@ -24,6 +24,9 @@ public static class ProfileJourney
         ("Btn_AvatarF", () => Player!.AvatarFrameId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Frame"),
     };
 
+    // The progress list's first row: the list's item "0", laid out at the top whenever the tab fills.
+    private static Transform? FirstProgressRow() => Shown(Shown(UIFormId.PlayerInfoForm, "ProgressPanel"), "0");
+
     private static string WornBadges() => string.Join(",", Player!.EquipBadges);
 
     // What the world's profile record is compared with at the end: the kinds worn from the tab and the badges shown.
@@ -87,11 +90,11 @@ public static class ProfileJourney
             return list?.AllBadges.FirstOrDefault() == moved ? null : $"the list starts with {list?.AllBadges.FirstOrDefault()}, not {moved}";
         });
         yield return Steps.Tap("the badge list's close button", () => BadgeList()?.btnClose, () => BadgeList() == null);
-        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => Shown(UIFormId.PlayerInfoForm, "Progress0") != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => FirstProgressRow() != null);
         bool hasRod = false;
         yield return Steps.Expect("the first fishery row's licence and rod cards as the store holds them", () =>
         {
-            var row = Shown(UIFormId.PlayerInfoForm, "Progress0");
+            var row = FirstProgressRow();
             c.Shoot?.Invoke("profile-progress");
             if (Mvc.Facade.Instance?.RetrieveProxy(Game.account.PlayerInfoProxy.NAME) is not Game.account.PlayerInfoProxy { ProgressShowFisheryIDs: [var fishery, ..] })
                 return "no fishery listed";
@@ -103,7 +106,7 @@ public static class ProfileJourney
         });
         if (hasRod)
         {
-            yield return Steps.Tap("the first row's rod card", () => Shown(Shown(UIFormId.PlayerInfoForm, "Progress0"), "SQCardRod"),
+            yield return Steps.Tap("the first row's rod card", () => Shown(FirstProgressRow(), "SQCardRod"),
                 () => Form(UIFormId.RodInfoPopForm) != null);
             yield return Steps.Key("Escape, the rod's card closed", KeyCode.Escape, () => Form(UIFormId.RodInfoPopForm) == null, bound: 10f);
         }

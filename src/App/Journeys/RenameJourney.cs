@@ -13,7 +13,7 @@ public static class RenameJourney
     public static readonly Journey Journey = new("rename",
         $"the gear menu's settings open on Change name; a tap on the name box gives it the focus, Backspace empties it of the "
         + $"current name, the typed '{NewName}' is "
-        + "its text and Confirm sends it; the success panel shows the name, its OK closes the form; the store and the player "
+        + "its text and Confirm sends it; the waiting panel shows until the server says yes and the form closes; the store and the player "
         + "bar show the new name; the world's account has it",
         Script);
 
@@ -34,12 +34,8 @@ public static class RenameJourney
         }, bound: 5f);
         yield return Steps.Type($"'{NewName}' typed", NewName);
         yield return Steps.Expect("the box holds the typed name", () => Box()?.value == NewName ? null : $"the box holds '{Box()?.value}'");
-        yield return Steps.Tap(UIFormId.ChangeNameForm, "B_Send", () => Shown(UIFormId.ChangeNameForm, "UI_ChangeNameSuccess") != null, bound: 20f);
-        yield return Steps.Expect("the success panel shows the new name", () =>
-            Text(Shown(Shown(UIFormId.ChangeNameForm, "UI_ChangeNameSuccess"), "L_Name")) == NewName ? null
-            : $"it shows '{Text(Shown(Shown(UIFormId.ChangeNameForm, "UI_ChangeNameSuccess"), "L_Name"))}'");
-        yield return Steps.Tap("the success panel's OK", () => Shown(Shown(UIFormId.ChangeNameForm, "UI_ChangeNameSuccess"), "B_SendEmail"),
-            () => Form(UIFormId.ChangeNameForm) == null);
+        yield return Steps.Tap(UIFormId.ChangeNameForm, "B_Send", () => Shown(UIFormId.ChangeNameForm, "UI_ChangeName_Waiting") != null || Form(UIFormId.ChangeNameForm) == null);
+        yield return Steps.Expect("the form closes on the server's yes", () => Form(UIFormId.ChangeNameForm) == null ? null : "the form is still open", bound: 20f);
         yield return Steps.Expect("the store's name", () => player.Name == NewName ? null : $"the store's name '{player.Name}'");
         yield return Steps.Key("Escape out of the settings", Engine.Platform.KeyCode.Escape, () => Form(UIFormId.SettingMainForm) == null);
         yield return Steps.Expect("the player bar shows the new name", () =>

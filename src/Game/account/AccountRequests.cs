@@ -53,7 +53,7 @@ public static class AccountRequests
         Request(road, Constant.CSMsg.CS_ACCOUNT_GET_THIRD_TOKEN, "confirmation code", AccountGetThirdTokenSerialize.SerializeCS((int)type, id, string.Empty, isLink), done);
 
     public static bool Delete(string playerId, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
-        Request(road, Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion", ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DELETE_ACCOUNT, new CSAccountDelete { Id = playerId }), done);
+        Request(road, Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion", DeleteAccountSerialize.SerializeCS(playerId), done);
 
     private static bool Request(IRequestRoad? road, int id, string what, byte[]? content, Action<RequestOutcome>? done) =>
         (road ?? ChannelRequests.Live).Request(new RequestCall(id, what)

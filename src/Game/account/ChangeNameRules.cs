@@ -27,13 +27,9 @@ public static class ChangeNameRules
         string name = (input ?? string.Empty).Trim();
         if (name.Replace(" ", string.Empty, StringComparison.Ordinal).Length == 0) return null;
         if (StringCtrl.hasCyrillicCode(name)) return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(StringCtrl.NameCheck(name), CyrillicTip));
+        // A tag is made of allowed characters, so a tagged name with no dirty word names nothing on the failed panel.
         if (StringCtrl.hasBBCodeString(name) || StringCtrl.IsDirty(name))
-        {
-            // A tag is made of allowed characters, so the name check finds nothing in it: the panel names the tag instead.
-            string offending = StringCtrl.NameCheck(name);
-            if (offending.Length == 0) offending = StringCtrl.FirstBBCode(name);
-            return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(offending, string.Empty));
-        }
+            return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(StringCtrl.NameCheck(name), string.Empty));
         return (Constant.ViewMessage.CHANGENAME_WAITING_SHOW, new ChangeNewName(name, string.Empty));
     }
 

@@ -185,17 +185,14 @@ public static class ProfileGallerySheet
         return CheckOranment.Build(Sheet(root, "OrnamentCatalogueSheet").transform);
     }
 
-    /// <summary>One step of the name change pop-up, with a long refused name and the no-answer reason.</summary>
+    /// <summary>One step of the name change pop-up, with a long refused name.</summary>
     public static ChangeNameView? BuildChangeName(UIRoot root, string? contentRoot, ChangeNameView.Step step)
     {
         Player(root, contentRoot);
         var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "ChangeNameSheet").transform);
         var view = viewObject.AddComponent<ChangeNameView>();
         view.InitComponent();
-        if (view.L_FailedName != null) view.L_FailedName.text = "Captain [FF0000]Marlin";
-        if (view.L_FailedTip != null) view.L_FailedTip.text = Game.util.Tools_QZ.TextUtil.GetResTextByID(ChangeNameMediator.NoReplyTip, false);
-        if (view.L_NewName != null) view.L_NewName.text = "Captain [FF0000]Marlin";
-        view.ShowStep(step);
+        view.ShowStep(step, new Game.account.ChangeNewName("Captain [FF0000]Marlin", string.Empty));
         return view;
     }
 

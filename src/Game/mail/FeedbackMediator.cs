@@ -7,7 +7,7 @@ using Game.ui;
 namespace Game.mail;
 
 /// <summary>The feedback form: the input panel on every opening, the thank-you panel once the mail was accepted.</summary>
-public sealed class FeedbackMediator : BaseMediator
+public sealed class FeedbackMediator : BaseMediator, Game.lobby.IMainFormInterface
 {
     public const string NAME = FeedbackView.MediatorName;
 

@@ -15,7 +15,7 @@ namespace Game.mail;
 /// went to the store comes back or the rating reward arrives; after it closes, the lobby's checks run again so a
 /// waiting rate reward shows.
 /// </summary>
-public sealed class RateMediator : BaseMediator
+public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
 {
     public const string NAME = RateView.MediatorName;
 

@@ -114,34 +114,35 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         UpdateLanguage(m_view);
     }
 
-    /// <summary>Shows a notice by its kind: the level-up panels, or the reward panel of its event name; a kind with no panel closes the notice at once.</summary>
+    /// <summary>
+    /// Shows a notice by its kind: the level-up panels, or the reward panel of its event name. A kind with no panel
+    /// changes none: whatever showed stays, with its own buttons to leave by.
+    /// </summary>
     private void Show(FullNotifyData data)
     {
         if (m_view == null) return;
-        foreach (var p in m_view.rewardsPanels) p.Hide();
         if (data.eventName == Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD)
         {
+            foreach (var p in m_view.rewardsPanels) p.Hide();
             m_view.gUpgradePanel?.SetActive(true);
             m_view.ShowlevelUpgradeReward(data.eventData as LvUpgradeReward);
             return;
         }
-        if (m_view.rewardsPanels.FirstOrDefault(p => p.CanShow(data.eventName)) is { } rewards)
+        if (m_view.rewardsPanels.FirstOrDefault(p => p.CanShow(data.eventName)) is not { } rewards)
         {
-            m_view.gUpgradePanel?.SetActive(false);
-            rewards.Show(data, () => ngui_Form?.Close(true, -1));
-            SetRewardLayout(data.eventName, data.eventData, rewards);
-            // The bingo screen frees itself once its reward shows, and turns to the newest page when a page reward closes.
-            if (data.eventName == Constant.ViewMessage.MSG_BINGO_GETREWARDUI)
-            {
-                SendNotification(Constant.ViewMessage.MSG_BINGO_GETREWARD);
-                if (data.eventData is Game.minigames.BingoRewardData { getRewardType: 3 }) closeAction = () => SendNotification(Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE);
-            }
+            GameFrameworkLog.Warning("The full-screen notice has no panel for '{0}'.", data.eventName);
             return;
         }
-        // An open notice with no panel would cover the lobby and take every tap: it closes instead.
-        GameFrameworkLog.Warning("The full-screen notice cannot show '{0}' yet; it closes.", data.eventName);
+        foreach (var p in m_view.rewardsPanels) p.Hide();
         m_view.gUpgradePanel?.SetActive(false);
-        ngui_Form?.Close(true, -1);
+        rewards.Show(data, () => ngui_Form?.Close(true, -1));
+        SetRewardLayout(data.eventName, data.eventData, rewards);
+        // The bingo screen frees itself once its reward shows, and turns to the newest page when a page reward closes.
+        if (data.eventName == Constant.ViewMessage.MSG_BINGO_GETREWARDUI)
+        {
+            SendNotification(Constant.ViewMessage.MSG_BINGO_GETREWARD);
+            if (data.eventData is Game.minigames.BingoRewardData { getRewardType: 3 }) closeAction = () => SendNotification(Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE);
+        }
     }
 
     /// <summary>

@@ -7,6 +7,8 @@ namespace Game.platform;
 /// platform component owns the one bridge object and is its only caller; a platform's bridge overrides what
 /// it can do. Operations that take time answer through callbacks addressed to the "Platform" object (the
 /// platform component's methods of the same name), never by blocking.
+/// The phone's bridge (the Android activity called by method name) is not part of this client: it runs on the
+/// desktop, where <see cref="SDKForDesktop"/> is the bridge; there is no activity to resolve or call here.
 /// </summary>
 public class SDKBase
 {

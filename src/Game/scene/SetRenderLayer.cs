@@ -8,6 +8,8 @@ namespace Game.scene;
 /// Keeps the renderers of an effect or model one render-queue step in front of or behind a widget, so it draws
 /// over or under that widget; without <see cref="m_IncludeChild"/>, a per-renderer list gives each renderer its
 /// own offset. Checked once a frame after the updates; materials are written only when the widget's queue moved.
+/// Particle effects drawn inside the UI (<see cref="UIParticleWidget"/>) are renderers here too: their material's
+/// queue places them among the UI's draws.
 /// </summary>
 public class SetRenderLayer : Behaviour
 {
@@ -17,6 +19,7 @@ public class SetRenderLayer : Behaviour
     public List<RenderLayerData>? m_setRenderersLayer;
 
     protected readonly List<Renderer> m_renderers = new();
+    protected readonly List<UIParticleWidget> m_uiParticles = new();
     protected int m_lastQueue;
 
     /// <summary>This object's and its active children's renderers, collected when the component is created.</summary>
@@ -26,6 +29,8 @@ public class SetRenderLayer : Behaviour
     {
         m_renderers.Clear();
         gameObject.GetComponentsInChildren(m_renderers);
+        m_uiParticles.Clear();
+        gameObject.GetComponentsInChildren(m_uiParticles);
     }
 
     /// <summary>Follows another widget from now on (ignored when empty), applying at once.</summary>
@@ -49,9 +54,12 @@ public class SetRenderLayer : Behaviour
         {
             foreach (var r in m_renderers)
                 if (!r.IsDestroyed) r.material.renderQueue = wanted;
+            foreach (var p in m_uiParticles)
+                if (!p.IsDestroyed) p.material.renderQueue = wanted;
             return;
         }
         if (GetComponent<Renderer>() is { } own) own.material.renderQueue = wanted;
+        else if (GetComponent<UIParticleWidget>() is { } drawn) drawn.material.renderQueue = wanted;
         ApplyLayerList(q);
     }
 

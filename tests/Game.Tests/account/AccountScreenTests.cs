@@ -32,7 +32,7 @@ public sealed class AccountScreenTests : IDisposable
     public AccountScreenTests()
     {
         AccountScreens.Register();
-        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.ChangeNameForm, UIFormId.DeleteAccountForm, UIFormId.PlayerInfoForm, UIFormId.PlayerInfoEnterForm })
+        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.ChangeNameForm, UIFormId.DeleteAccountForm, UIFormId.PlayerInfoForm, UIFormId.PlayerInfoEnterForm, UIFormId.FeedbackForm })
             W.Rows.Add(new UIFormRow((int)id, id.ToString(), "Window", false, true, 2, 1, 0, 2));
         m_Settings = new GameObject(W.World, "Setting").AddComponent<SettingComponent>();
         m_Settings.Open(m_Folder.Path);
@@ -98,7 +98,7 @@ public sealed class AccountScreenTests : IDisposable
     private static List<string> NewNames(RoadFake road) => NameChanges(road).Select(c => c.Item2).ToList();
 
     [Fact]
-    public void A_name_change_reply_renames_everywhere_and_a_refusal_shows_the_tip()
+    public void A_name_change_reply_renames_everywhere_and_closes_the_form_and_a_refusal_shows_the_tip()
     {
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
@@ -106,6 +106,9 @@ public sealed class AccountScreenTests : IDisposable
         var road = new RoadFake();
         m.Road = road;
         Assert.Equal("Old Name", m.View!.S_InputBox!.value);
+        // The tip line opens hidden, over the panel's opening text.
+        Assert.Equal(UI_ChangeName_Confirm.OpeningTips, m.View.L_Describe!.text);
+        Assert.False(m.View.L_Describe.gameObject.activeSelf);
         m.View.S_InputBox.value = "  New Pike ";
         m.OnSend();
         Assert.Equal([("100", "New Pike")], NameChanges(road));
@@ -114,12 +117,11 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(m.View.L_Describe!.gameObject.activeSelf);
         Assert.Equal("Old Name", m_Player.Name);
 
+        int before = W.Facade.Sent.Count;
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 0, NewName = "New Pike" }));
         W.Step(3);
         Assert.Equal("New Pike", m_Player.Name);
-        Assert.Equal(ChangeNameView.Step.Success, m.View.Shown);
-        W.Click(m.View.B_OK!.GetComponent<UIWidget>()!);
-        W.Step(3);
+        Assert.Equal(["New Pike"], W.Facade.Sent.Skip(before).Where(n => n.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME).Select(n => n.Body));
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
     }
 
@@ -144,55 +146,131 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(asked, checks);
     }
 
-    public static TheoryData<string, string, int?, ChangeNameView.Step, string, string> NameOutcomes => new()
+    private sealed class Words(params string[] words) : IDirtyWordSource
     {
-        // case, typed, reply result (null: no reply in time), panel shown, name on it, stored name
-        { "accepted", "New Pike", 0, ChangeNameView.Step.Success, "New Pike", "New Pike" },
-        { "refused", "New Pike", 1, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
-        { "an unknown result is a refusal", "New Pike", 7, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
-        { "no reply in time", "New Pike", null, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
-        // The label holds the tag made inert, so it is drawn as the player typed it.
-        { "refused on the device: the tag is shown as written", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "[[]ff0000]", "Old Name" },
+        public string isEquipOneDirtyWordsCounts(string word)
+        {
+            string lower = word.ToLowerInvariant();
+            return words.Contains(lower, StringComparer.Ordinal) ? lower : "";
+        }
+    }
+
+    public static TheoryData<string, string, string, string> RefusedOnTheDevice => new()
+    {
+        // case, typed, the name the failed panel shows, the tip's text id
+        { "a Cyrillic letter: the whole name", "Big Щука", "Big Щука", ChangeNameRules.CyrillicTip },
+        { "a bold tag and no dirty word: no name", "[b]Pike", "", ChangeNameRules.DefaultTip },
+        { "a colour tag: no name", "Pike[ff0000]", "", ChangeNameRules.DefaultTip },
+        { "a dirty word: that word", "the BadFish king", "badfish", ChangeNameRules.DefaultTip },
+        { "a tag and a dirty word: the word", "[i] badfish", "badfish", ChangeNameRules.DefaultTip },
     };
 
     [Theory]
-    [MemberData(nameof(NameOutcomes))]
-    public void A_name_change_shows_the_waiting_panel_until_its_outcome_shows_its_own(string _, string typed, int? result, ChangeNameView.Step shown, string name, string stored)
+    [MemberData(nameof(RefusedOnTheDevice))]
+    public void A_name_refused_on_the_device_sends_nothing_shows_its_part_and_its_reason_and_try_again_keeps_both(string _, string typed, string shown, string tip)
+    {
+        var previous = StringCtrl.DirtyWords;
+        StringCtrl.DirtyWords = new Words("badfish");
+        try
+        {
+            W.Open(UIFormId.ChangeNameForm);
+            W.Step(3);
+            var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+            var road = new RoadFake();
+            m.Road = road;
+            m.View!.S_InputBox!.value = typed;
+            W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
+            W.Step(2);
+            Assert.Empty(NewNames(road));
+            Assert.Equal(ChangeNameView.Step.Failed, m.View.Shown);
+            Assert.Equal(shown, m.View.L_FailedName!.text);
+            string reason = Tools_QZ.TextUtil.GetResTextByID(tip, false);
+            Assert.Equal(reason, m.View.L_Describe!.text);
+
+            W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
+            W.Step(2);
+            Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+            Assert.Equal(typed, m.View.S_InputBox.value);
+            Assert.True(m.View.L_Describe.gameObject.activeSelf);
+            Assert.Equal(reason, m.View.L_Describe.text);
+        }
+        finally { StringCtrl.DirtyWords = previous; }
+    }
+
+    public static TheoryData<string, int, ChangeNameView.Step, string> ServerAnswers => new()
+    {
+        // case, reply result, panel shown after it, stored name
+        { "refused", 1, ChangeNameView.Step.Failed, "Old Name" },
+        { "a result it does not know changes nothing", 7, ChangeNameView.Step.Waiting, "Old Name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServerAnswers))]
+    public void A_sent_name_waits_on_the_waiting_panel_for_the_servers_answer(string _, int result, ChangeNameView.Step shown, string stored)
     {
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
         var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
         var road = new RoadFake();
         m.Road = road;
-        Assert.Equal(ChangeNameView.Step.Confirm, m.View!.Shown);
-        m.View.S_InputBox!.value = typed;
+        m.View!.S_InputBox!.value = "  New Pike ";
         W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
         W.Step(2);
-        if (NewNames(road).Count > 0)
-        {
-            Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
-            if (result is { } r) m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = r, NewName = typed }));
-            else m.OnNoReply();
-            W.Step(2);
-        }
+        Assert.Equal(["New Pike"], NewNames(road));
+        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = result, NewName = "New Pike" }));
+        W.Step(2);
         Assert.Equal(shown, m.View.Shown);
         Assert.Equal(stored, m_Player.Name);
-        var label = shown == ChangeNameView.Step.Success ? m.View.L_NewName! : m.View.L_FailedName!;
-        Assert.Equal(name, label.text);
-        if (shown != ChangeNameView.Step.Failed) return;
-        // Try again goes back to the input with the reason kept under it; a late "no reply" then changes nothing.
-        W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
+        if (shown == ChangeNameView.Step.Failed) Assert.Equal("New Pike", m.View.L_FailedName!.text);
+    }
+
+    [Fact]
+    public void A_name_change_whose_reply_never_comes_closes_the_form_after_fifteen_seconds_of_game_time()
+    {
+        new GameObject(W.World, "Timer").AddComponent<TimerComponent>();
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        var road = new RoadFake();
+        m.Road = road;
+        m.View!.S_InputBox!.value = "New Pike";
+        W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
         W.Step(2);
-        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
-        Assert.True(m.View.L_Describe!.gameObject.activeSelf);
-        m.OnNoReply();
-        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        // Frames of a tenth of a second: just short of fifteen seconds the panel still waits.
+        W.Step((int)(UI_ChangeName_Waiting.WaitSeconds / UITestWorld.Frame) - 5);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        W.Step(10);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+        Assert.Equal("Old Name", m_Player.Name);
+        Assert.Single(NewNames(road));
+    }
+
+    [Fact]
+    public void Hiding_the_panel_group_twice_runs_its_hide_action_once()
+    {
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var group = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME).View!.uiChangeName!;
+        int runs = 0;
+        group.SetHideAction(() => runs++);
+        group.Hide(null);
+        group.Hide(null);
+        Assert.Equal(1, runs);
+        Assert.False(group.IsShowing);
+        // Shown again it opens on the confirm panel alone, the box filled from the argument.
+        group.Show(new ChangeNameVale("Pike", true));
+        Assert.True(group.IsShowing);
+        Assert.Equal(ChangeNameView.Step.Confirm, W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME).View!.Shown);
+        Assert.Equal("Pike", group.uiChangeNameConfirm!.GetInputNewName());
     }
 
     [Fact]
     public void The_later_button_and_the_failed_panels_close_button_leave_the_name_as_it_was()
     {
-        foreach (var pick in new Func<ChangeNameView, GameObject?>[] { v => v.B_Later, v => { v.ShowStep(ChangeNameView.Step.Failed); return v.B_FailedClose; } })
+        foreach (var pick in new Func<ChangeNameView, GameObject?>[] { v => v.B_Later, v => { v.ShowStep(ChangeNameView.Step.Failed, new ChangeNewName("x", "")); return v.B_FailedClose; } })
         {
             W.Open(UIFormId.ChangeNameForm);
             W.Step(3);
@@ -217,23 +295,24 @@ public sealed class AccountScreenTests : IDisposable
     public void Only_the_exact_word_confirms_a_deletion(string typed, bool confirmed) => Assert.Equal(confirmed, DeleteAccountMediator.IsConfirmed(typed));
 
     [Theory]
-    // Facebook id, Google id -> Facebook mark, Google mark, bind tip (else the guest tip)
-    [InlineData("", "", false, false, false)]
-    [InlineData("fb_1", "nil", true, false, true)]
-    [InlineData("nil", "g_2", false, true, true)]
-    [InlineData("fb_1", "g_2", true, true, true)]
-    public void The_deletion_screen_marks_each_linked_sign_in_and_tells_a_guest_apart(string facebook, string google, bool fb, bool g, bool bindTip)
+    // Facebook id, Google id, mail address -> Facebook icon, Google icon (its x), linked hint (else the guest hint), background height
+    [InlineData("", "", "", false, null, false, 709)]
+    [InlineData("nil", "nil", "", false, null, false, 709)]
+    [InlineData("nil", "nil", "me@example.com", false, null, false, 709)]
+    [InlineData("fb_1", "nil", "", true, null, true, 809)]
+    [InlineData("nil", "g_2", "", false, 190f, true, 809)]
+    [InlineData("fb_1", "g_2", "me@example.com", true, 256f, true, 809)]
+    public void The_deletion_screen_shows_each_linked_social_account_and_tells_a_guest_apart(string facebook, string google, string mail, bool fb, float? googleX, bool linked, int height)
     {
-        (m_Player.FacebookId, m_Player.googleId) = (facebook, google);
+        (m_Player.FacebookId, m_Player.googleId, m_Player.MailAddr) = (facebook, google, mail);
         W.Open(UIFormId.DeleteAccountForm);
         W.Step(3);
         var v = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME).View!;
-        Assert.Equal((fb, g), (v.Icon_FB!.activeSelf, v.Icon_GOOGLE!.activeSelf));
-        Assert.Equal((bindTip, !bindTip), (v.lab_BindTip!.gameObject.activeSelf, v.lab_Guest!.gameObject.activeSelf));
-        // Two marks stand apart, one alone in the middle.
-        if (fb && g) Assert.True(v.Icon_FB.transform.localPosition.X < v.Icon_GOOGLE.transform.localPosition.X);
-        else if (fb || g) Assert.Equal(0f, (fb ? v.Icon_FB : v.Icon_GOOGLE).transform.localPosition.X);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(m_Player.Lv), v.Lab_Info!.text);
+        Assert.Equal((fb, googleX != null, false), (v.gFB!.activeSelf, v.gGOOGLE!.activeSelf, v.gApple!.activeSelf));
+        if (googleX is { } x) Assert.Equal(new System.Numerics.Vector3(x, 17, 0), v.gGOOGLE.transform.localPosition);
+        Assert.Equal((linked, !linked), (v.lab_BindTip!.gameObject.activeSelf, v.lab_Guest!.gameObject.activeSelf));
+        Assert.Equal(height, v.icon_Background!.height);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(m_Player.Lv), v.lab_LV!.text);
     }
 
     [Fact]
@@ -246,23 +325,60 @@ public sealed class AccountScreenTests : IDisposable
         int restarts = 0;
         m.Road = road;
         m.ClearInfoAndRestart = () => restarts++;
-        m.View!.Input!.value = "delete";
-        m.OnDeleteClick();
-        Assert.False(m.View.PopWindow!.activeSelf);
-        m.View.Input.value = "DELETE";
-        m.OnDeleteClick();
-        Assert.True(m.View.PopWindow.activeSelf);
-        m.OnWindowOkClick();
-        m.OnWindowOkClick();
+        m.View!.input!.value = "delete";
+        m.OnDeleteClick(null);
+        Assert.False(m.View.gPopWindow!.activeSelf);
+        m.View.input.value = "DELETE";
+        m.OnDeleteClick(null);
+        Assert.True(m.View.gPopWindow.activeSelf);
+        Assert.Equal((130f, -130f), (m.View.btn_OK!.transform.localPosition.X, m.View.btn_Cancel!.transform.localPosition.X));
+        int before = W.Facade.Sent.Count;
+        m.OnWindowOkClick(null);
         Assert.Equal(["100"], AccountRequestsSeen.Deletions(road));
-        // A refusal keeps the confirmation; the yes shows the notice.
+        // The wait form opens with its icon after a second.
+        var wait = Assert.Single(W.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        Assert.Equal(1000, wait.Body);
+        Assert.True(m.timeRegulator.enable);
+        // A reply without a result is ignored; a refusal keeps the confirmation; the yes shows the notice.
+        m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete()));
         m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 3 }));
-        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteCheck, m.currWindowType);
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteCheck, m.currWindowType);
         m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 0 }));
-        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteFinish, m.currWindowType);
-        Assert.False(m.View.Btn_WindowCancel!.activeSelf);
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteFinish, m.currWindowType);
+        Assert.False(m.View.btn_Cancel.activeSelf);
+        Assert.Equal(0f, m.View.btn_OK.transform.localPosition.X);
         m.OnPressEscapeKey();
         Assert.Equal(1, restarts);
+    }
+
+    [Fact]
+    public void A_deletion_with_no_answer_closes_its_wait_form_after_ten_seconds_and_keeps_the_confirmation()
+    {
+        new GameObject(W.World, "Timer").AddComponent<TimerComponent>();
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        var m = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME);
+        m.Road = new RoadFake();
+        m.View!.input!.value = "DELETE";
+        m.OnInputChange();
+        m.OnDeleteClick(null);
+        m.OnWindowOkClick(null);
+        W.Step((int)(DeleteAccountMediator.WaitSeconds / UITestWorld.Frame) - 5);
+        Assert.True(m.timeRegulator.enable);
+        W.Step(10);
+        Assert.False(m.timeRegulator.enable);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.UIWaitResponseForm));
+        Assert.Equal(DeleteAccountPopWindowType.eu_DeleteCheck, m.currWindowType);
+        Assert.True(m.View.gPopWindow!.activeSelf);
+
+        // Cancelled, closed and opened again: an empty input and no pop-up.
+        m.OnWindowCancelClick(null);
+        m.OnCloseClick(null);
+        W.Step(3);
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        Assert.Equal("", m.View.input.value);
+        Assert.False(m.View.gPopWindow.activeSelf);
     }
 
     [Fact]
@@ -713,10 +829,10 @@ public sealed class AccountScreenTests : IDisposable
     public static TheoryData<string, Action<UITestWorld, SettingsView>, Func<SettingsView, GameObject?>> SettingPopUps => new()
     {
         { "the credits link opens the credits", (w, v) => w.Click(v.Btn_Credits!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingCredits!.gameObject },
-        { "the report button opens the contact tips first", (w, v) => w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
+        { "the help link opens the contact tips", (w, v) => w.Click(v.Btn_Help!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
         { "contact us in the tips opens the report", (w, v) =>
             {
-                w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+                w.Click(v.Btn_Help!.GetComponent<UIWidget>()!);
                 w.Step();
                 w.Click(v.Others!.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
             }, v => v.ReportPanel!.gameObject },
@@ -742,6 +858,36 @@ public sealed class AccountScreenTests : IDisposable
         W.Step();
         Assert.False(shown.activeSelf);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
+    public void The_feedback_button_opens_the_feedback_form_over_the_settings()
+    {
+        var v = OpenSettings().View!;
+        W.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+        W.Step(3);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FeedbackForm));
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+        Assert.All(v.Others!.Panels, p => Assert.False(p.gameObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_feedback_forms_main_form_hide_closes_it_only_after_the_rating_sent_the_player_to_the_store(bool sentToStore)
+    {
+        Game.mail.MailScreens.Register();
+        W.Open(UIFormId.FeedbackForm);
+        W.Step(3);
+        var m = W.Mediator<Game.mail.FeedbackMediator>(Game.mail.FeedbackMediator.NAME);
+        Game.lobby.IMainFormInterface page = m;
+        page.IsCurrShowPanel = true;
+        Game.mail.MailDataStore.Current.hasSendRate = sentToStore;
+        page.OnHide();
+        W.Step(3);
+        Assert.Equal(!sentToStore, UIExtension.HasUIForm(W.UI, UIFormId.FeedbackForm));
+        Assert.Equal(!sentToStore, page.IsCurrShowPanel);
+        Assert.False(Game.mail.MailDataStore.Current.hasSendRate);
     }
 
     [Fact]

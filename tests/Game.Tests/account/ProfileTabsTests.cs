@@ -318,20 +318,46 @@ public sealed class ProfileTabsTests
             var rows = mediator.View!.ProgressItems.Where(r => r.Row.activeSelf).ToList();
 
             var first = rows.Single(r => r.Record?.fisheryID == 1);
-            Assert.True(first.CardLicence.gameObject.activeInHierarchy && first.ShowsProLicence);
-            Assert.False(first.Icon_Fishery.gameObject.activeSelf);
-            Assert.Equal(("Other", "ID:200", "4"), (first.CardLicence.lab_PlayerName!.text, first.CardLicence.lab_ID!.text, first.CardLicence.lab_LV!.text));
-            Assert.True(first.SQCardRod.gameObject.activeInHierarchy);
+            Assert.True(first.CardLicence!.gameObject.activeInHierarchy && first.ShowsProLicence);
+            Assert.False(first.Tex_Fishery!.gameObject.activeSelf);
+            Assert.Equal(("Other", "ID:200", "4"), (first.CardLicence!.lab_PlayerName!.text, first.CardLicence.lab_ID!.text, first.CardLicence.lab_LV!.text));
+            Assert.True(first.SQCardRod!.gameObject.activeInHierarchy);
 
             var bare = rows.Single(r => r.Record?.fisheryID == 2);
-            Assert.False(bare.CardLicence.gameObject.activeInHierarchy || bare.SQCardRod.gameObject.activeInHierarchy);
-            Assert.True(bare.Icon_Fishery.gameObject.activeSelf);
+            Assert.False(bare.CardLicence!.gameObject.activeInHierarchy || bare.SQCardRod!.gameObject.activeInHierarchy);
+            Assert.True(bare.Tex_Fishery!.gameObject.activeSelf);
 
             ButtonBase.Get(first.SQCardRod.gameObject).OnClickBtn(first.SQCardRod.gameObject);
             var (form, data) = Assert.Single(opened);
             Assert.Equal(UIFormId.RodInfoPopForm, form);
             var pop = Assert.IsType<Game.items.RodPopInfoData>(data);
             Assert.Equal((rod, licence, Game.items.PlayerInfoTarget.other, false), (pop.rodItem, pop.licenceData, pop.infoTarget, pop.showChangeRodBtn));
+        }
+        finally { fisheries.ServerClock = clock; }
+    }
+
+    [Fact]
+    public void The_progress_list_recycles_nine_rows_and_a_full_count_reads_black_on_the_green_bar()
+    {
+        var (mediator, proxy) = OtherProfile(0, false);
+        var panel = mediator.View!.Progress!;
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), panel.cells.Select(c => c.Row.name));
+        Assert.All(panel.cells, c => Assert.NotNull(c.BossDefInfo?.lab_Record));
+
+        // More bosses defeated than the fishery has is full and reads the total twice; no stars is an open 0%.
+        var fisheries = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!;
+        var clock = fisheries.ServerClock;
+        fisheries.ServerClock = () => new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        try
+        {
+            int bosses = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetBossFishsNum(2);
+            proxy.OtherProfile.singleProgressInfos.Clear();
+            proxy.OtherProfile.singleProgressInfos[2] = new ProgressInfo { fisheryID = 2, bossDefNum = bosses + 2 };
+            mediator.ShowTab(PlayerInfoShowType.Progress);
+            var row = mediator.View.ProgressItems.Single(r => r.Row.activeSelf && r.Record != null);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{0}", bosses), row.BossDefInfo!.lab_Record!.text);
+            Assert.Equal((Engine.Math.Color.black, LabRecord.FullSprite), (row.BossDefInfo.lab_Record.color, row.BossDefInfo.sprite!.spriteName));
+            Assert.Equal(("0%", Engine.Math.Color.white, LabRecord.OpenSprite), (row.CollectionInfo!.lab_Record!.text, row.CollectionInfo.lab_Info!.color, row.CollectionInfo.sprite!.spriteName));
         }
         finally { fisheries.ServerClock = clock; }
     }
@@ -343,9 +369,9 @@ public sealed class ProfileTabsTests
         mediator.ShowTab(PlayerInfoShowType.Progress);
         var rows = mediator.View!.ProgressItems.Where(r => r.Row.activeSelf).ToList();
         Assert.Equal(2, rows.Count);
-        Assert.True(rows[0].Normal.activeSelf && !rows[0].Locked.activeSelf);
-        Assert.StartsWith("2", rows[0].Lab_FisheryName.text, StringComparison.Ordinal);
-        Assert.True(rows[1].Locked.activeSelf && !rows[1].Normal.activeSelf);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV.text);
+        Assert.True(rows[0].Normal!.activeSelf && !rows[0].Locked!.activeSelf);
+        Assert.StartsWith("2", rows[0].Lab_FisheryName!.text, StringComparison.Ordinal);
+        Assert.True(rows[1].Locked!.activeSelf && !rows[1].Normal!.activeSelf);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV!.text);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Framework.Event;
 using Game.core;
 using Game.fishing;
@@ -145,22 +146,31 @@ public sealed class FullScreenNotifyTests : IDisposable
         Assert.Null(m_Server.GetLvUpgradeReward());
     }
 
-    public static TheoryData<string, bool> NotShowable => new()
-    {
-        // the notice's kind, whether the lobby is asked for its next check
-        { "view_NOTICE_OF_NO_PANEL", false },
-    };
+    private GameObject Form => UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject;
 
-    [Theory]
-    [MemberData(nameof(NotShowable))]
-    public void A_notice_it_cannot_show_closes_instead_of_covering_the_lobby(string kind, bool checks)
+    private GameObject RewardList => Form.transform.FindDeep("GetRewardsPanel")!.gameObject;
+
+    [Fact]
+    public void A_notice_of_an_unknown_kind_changes_no_panel_whether_it_opens_the_form_or_reaches_it_open()
     {
-        // A kind without its panel.
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(kind, new List<RewardItemData> { Reward(RewardType.coin, 10) }, null));
+        // Opened by it: the form stays up with its panels as they were made (all hidden), and nothing is asked of the lobby.
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData("view_NOTICE_OF_NO_PANEL", new List<RewardItemData> { Reward(RewardType.coin, 10) }, null));
         m_World.Step(4);
-        Assert.False(IsOpen);
-        Assert.Equal(checks ? 1 : 0, m_Checks);
-        Assert.True(m_Interact.IsAllowSetCurrencyNum);
+        Assert.True(IsOpen);
+        Assert.False(RewardList.activeSelf);
+        Assert.Equal(0, m_Checks);
+
+        // Reaching an open notice: the reward list that shows keeps showing, and the level-up group stays hidden.
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData> { Reward(RewardType.coin, 10) }, null));
+        m_World.Step(4);
+        Assert.True(RewardList.activeSelf);
+        var upgrade = Form.transform.FindDeep("UpgradePanel")!.gameObject;
+        bool upgradeBefore = upgrade.activeSelf;
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData("view_NOTICE_OF_NO_PANEL", null, null));
+        m_World.Step(4);
+        Assert.True(IsOpen);
+        Assert.True(RewardList.activeSelf);
+        Assert.Equal(upgradeBefore, upgrade.activeSelf);
     }
 
     private sealed class RecordingOpener : Mvc.Proxy, IChestOpening

@@ -81,6 +81,32 @@ public class RenderOrderTests
         Assert.Equal(expected - 1, child.renderQueue);
     }
 
+    [Theory]
+    [InlineData(setRenderLayerType.FRONT)]
+    [InlineData(setRenderLayerType.BACK)]
+    public void Particles_drawn_in_the_ui_are_renderers_too_and_land_right_next_to_the_target_widget(setRenderLayerType type)
+    {
+        using var rig = new Rig();
+        // A widget drawn over the card by depth: the effect must still come straight after (or before) the card.
+        var cover = new GameObject(rig.Kit.World, "Cover", rig.Card.transform.parent).AddComponent<UITexture>();
+        cover.depth = 9;
+        var fx = new GameObject(rig.Kit.World, "Sparkle", rig.Card.transform.parent);
+        var sparks = fx.AddComponent<UIParticleWidget>();
+        sparks.depth = 20;
+        var modifier = fx.AddComponent<RenderueueModifier>();
+        modifier.m_type = type;
+        modifier.m_target = rig.Card;
+        for (int i = 0; i < 3; i++)
+        {
+            rig.DrawUI();
+            rig.Kit.Frame();
+        }
+        rig.DrawUI();
+        var order = new[] { rig.Back, rig.Card, cover, (UIWidget)sparks }.OrderBy(w => w.drawCallQueue).Select(w => w.name).ToArray();
+        Assert.Equal(type == setRenderLayerType.FRONT ? new[] { "Back", "Card", "Sparkle", "Cover" } : new[] { "Sparkle", "Back", "Card", "Cover" }, order);
+        Assert.Equal(rig.Card.drawCallQueue + (type == setRenderLayerType.FRONT ? 1 : -1), sparks.material.renderQueue);
+    }
+
     [Fact]
     public void Without_the_child_mode_the_per_renderer_list_gives_each_its_offset_and_a_retarget_applies_at_once()
     {

@@ -89,6 +89,8 @@ public sealed class TopUpRewardAreaTests : IDisposable
         m_Panel.OnSelectItem(cells[1]);
         Assert.Same(cells[1].btn_item!.transform, variants[1].transform.parent);
         Assert.True(variants[1].activeSelf);
+        // The lit variant's render layer follows the cell it sits on.
+        Assert.Same(cells[1].btn_item, m_Panel.setRenderLayers[1].m_target);
         Assert.All(new[] { variants[0], variants[2] }, v => Assert.False(v.activeSelf));
 
         m_Panel.OnSelectItem(cells[2]);

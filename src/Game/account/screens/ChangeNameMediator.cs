@@ -15,16 +15,14 @@ namespace Game.account.screens;
 
 /// <summary>
 /// The name change: the typed name is checked on the device, sent as request 38, and on the server's yes the
-/// store takes it, every screen showing the name is told and the pop-up closes.
+/// store takes it, every screen showing the name is told and the pop-up closes. While the server decides the
+/// waiting panel shows; it closes the pop-up itself when no answer comes in time.
 /// </summary>
 public sealed class ChangeNameMediator : BaseMediator
 {
     public const string NAME = ChangeNameView.MediatorName;
 
     private readonly ChangeNameView? m_view;
-
-    /// <summary>The tip of a name change that got no answer in time.</summary>
-    public const string NoReplyTip = "settings_changename_noreply";
 
     /// <summary>Where request 38 goes out.</summary>
     public IRequestRoad Road { get; set; } = ChannelRequests.Live;
@@ -39,18 +37,14 @@ public sealed class ChangeNameMediator : BaseMediator
     }
 
     /// <summary>
-    /// Request 38 waits for reply 238 on the request's time-out, one at a time: a wait that ends with no reply
-    /// (time-out or lost connection) shows the failed panel, the reply itself is taken by its handler.
+    /// Request 38, one at a time; its reply is taken by its handler. A wait that ends with no reply changes nothing
+    /// here: the waiting panel closes the pop-up once its own time is up.
     /// </summary>
     private void SendChangeName(string id, string name)
     {
         Road.Cancel(m_Call);
-        var call = m_Call = new RequestCall(Constant.CSMsg.CS_CHANGE_NAME, "the name change")
-        {
-            EndOnConnectionLoss = true,
-            Done = outcome => { if (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) OnNoReply(); },
-        };
-        if (!Road.Request(call, ChangeNameRules.SerializeCS(id, name))) OnNoReply();
+        m_Call = new RequestCall(Constant.CSMsg.CS_CHANGE_NAME, "the name change") { EndOnConnectionLoss = true };
+        Road.Request(m_Call, ChangeNameRules.SerializeCS(id, name));
     }
 
     public ChangeNameView? View => m_view;
@@ -63,53 +57,51 @@ public sealed class ChangeNameMediator : BaseMediator
         Constant.ViewMessage.CHANGENAME_WAITING_SHOW,
     ];
 
+    /// <summary>
+    /// The answers to the panels' notifications. The panel that ends in a notification has hidden itself, so the
+    /// pop-up shows the panel of the next step: the waiting panel for a name sent, the failed panel for a refusal
+    /// (its reason stays on the confirm panel's tip line for the retry), the confirm panel for a retry. On success
+    /// the pop-up closes at once.
+    /// </summary>
     public override void HandleNotification(INotification notification)
     {
         switch (notification.Name)
         {
             case Constant.ViewMessage.CHANGENAME_WAITING_SHOW when notification.Body is ChangeNewName waiting:
                 m_Pending = waiting.newName;
-                m_view?.ShowStep(ChangeNameView.Step.Waiting);
+                m_view?.ShowStep(ChangeNameView.Step.Waiting, waiting);
                 SendChangeName(Player?.Id ?? string.Empty, waiting.newName);
                 break;
             case Constant.ViewMessage.CHANGENAME_FAILED_SHOW when notification.Body is ChangeNewName failed:
                 ShowFailed(failed);
                 break;
-            case Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW when notification.Body is ChangeNewName done:
-                if (m_view?.L_NewName is { } shown) shown.text = done.newName;
-                m_view?.ShowStep(ChangeNameView.Step.Success);
+            case Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW:
+                Close(ignoreTween: true);
                 break;
             case Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW:
+                // Back to the box for a retry: the refusal's reason stays on the tip line until the box is selected.
+                string? reason = m_view?.L_Describe?.text;
+                bool shown = m_view?.L_Describe?.gameObject.activeSelf == true;
                 m_view?.ShowStep(ChangeNameView.Step.Confirm);
+                if (m_view?.L_Describe is { } tip)
+                {
+                    tip.text = reason ?? string.Empty;
+                    tip.gameObject.SetActive(shown);
+                }
                 break;
         }
     }
 
-    /// <summary>A refusal: the failed panel names the refused part and why; the confirm panel keeps the tip for the retry.</summary>
+    /// <summary>A refusal: the tip line reads its reason (the default tip without one) and the failed panel names the refused part.</summary>
     private void ShowFailed(ChangeNewName failed)
     {
         m_Pending = string.Empty;
-        string text = Tools_QZ.TextUtil.GetResTextByID(failed.tipsId.Length > 0 ? failed.tipsId : ChangeNameRules.DefaultTip, false);
         if (m_view?.L_Describe is { } tip)
         {
             tip.gameObject.SetActive(true);
-            tip.text = text;
+            tip.text = Tools_QZ.TextUtil.GetResTextByID(failed.tipsId.Length > 0 ? failed.tipsId : ChangeNameRules.DefaultTip, false);
         }
-        if (m_view?.L_FailedTip is { } reason) reason.text = text;
-        if (m_view?.L_FailedName is { } name)
-        {
-            // The player's own text: a tag in it is shown as written, never applied.
-            name.text = Widgets.UILabel.EscapeMarkup(failed.newName);
-            name.transform.parent?.gameObject.SetActive(failed.newName.Length > 0);
-        }
-        m_view?.ShowStep(ChangeNameView.Step.Failed);
-    }
-
-    /// <summary>The request's wait ended with no reply: the name may not have been taken, so the player may try again.</summary>
-    public void OnNoReply()
-    {
-        if (m_view?.Shown != ChangeNameView.Step.Waiting) return;
-        ShowFailed(new ChangeNewName(m_Pending, NoReplyTip));
+        m_view?.ShowStep(ChangeNameView.Step.Failed, failed);
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -118,13 +110,8 @@ public sealed class ChangeNameMediator : BaseMediator
         var v = m_view;
         if (v == null || v.isInit) return;
         v.InitComponent();
-        if (v.B_Close != null) ButtonBase.SetClickEvent(v.B_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
-        if (v.B_Send != null) ButtonBase.SetClickEvent(v.B_Send, _ => OnSend(), ButtonBase.TweenType.TweenScale);
-        if (v.B_Later != null) ButtonBase.SetClickEvent(v.B_Later, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); Close(); }, ButtonBase.TweenType.TweenScale);
-        if (v.B_FailedClose != null) ButtonBase.SetClickEvent(v.B_FailedClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
-        if (v.B_TryAgain != null)
-            ButtonBase.SetClickEvent(v.B_TryAgain, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); SendNotification(Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW); }, ButtonBase.TweenType.TweenScale);
-        if (v.B_OK != null) ButtonBase.SetClickEvent(v.B_OK, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); Close(); }, ButtonBase.TweenType.TweenScale);
+        // Selecting the box hides the tip line.
+        v.S_InputBox?.onSelectChanged.Add(selected => { if (selected) v.L_Describe?.gameObject.SetActive(false); });
         v.S_InputBox?.onChange.Add(() => v.L_Describe?.gameObject.SetActive(false));
         // Enter in the box is the Send button.
         v.S_InputBox?.onSubmit.Add(() => { if (v.B_Send is { activeInHierarchy: true }) OnSend(); });
@@ -145,9 +132,10 @@ public sealed class ChangeNameMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         m_Pending = string.Empty;
-        v.ShowStep(ChangeNameView.Step.Confirm);
+        v.changeNameVale = userData as ChangeNameVale;
+        v.uiChangeName?.Show(userData);
         v.L_Describe?.gameObject.SetActive(false);
-        if (v.S_InputBox != null) v.S_InputBox.value = userData is ChangeNameVale old ? old.OldName : Player?.Name ?? string.Empty;
+        if (v.S_InputBox != null) v.S_InputBox.value = v.changeNameVale is { } old ? old.OldName : Player?.Name ?? string.Empty;
         v.buttonEnable = true;
     }
 
@@ -156,8 +144,9 @@ public sealed class ChangeNameMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHANGE_NAME, OnChangeName);
         // The pop-up that waited is gone: a late reply is still taken by the handler, but nothing waits for it.
-        if (m_Pending.Length > 0) ChannelRequests.Current.Cancel(Constant.CSMsg.CS_CHANGE_NAME);
+        if (m_Pending.Length > 0) Road.Cancel(m_Call);
         m_Pending = string.Empty;
+        m_view?.uiChangeName?.uiChangeNameWaiting?.Hide();
         // Opened from the lobby or the profile (the lobby's own offer after the second duel too), the pop-up may have
         // held back a level-up reward the lobby now shows; the settings screen checks it when it closes itself.
         if (!isShutdown && !SettingsShown()) CheckLevelReward();
@@ -173,40 +162,37 @@ public sealed class ChangeNameMediator : BaseMediator
     public Action CheckLevelReward { get; set; } = () =>
         GameEntry.Event?.Fire(null, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 
-    /// <summary>The send button: the checked name goes out, a refused one shows its tip.</summary>
-    public void OnSend()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (ChangeNameRules.Check(m_view?.S_InputBox?.value) is not { } step) return;
-        SendNotification(step.Notification, step.Body);
-    }
+    /// <summary>The send button: the confirm panel's check, ending in the waiting or failed notification.</summary>
+    public void OnSend() => m_view?.uiChangeName?.uiChangeNameConfirm?.Send();
 
     /// <summary>
-    /// Reply 238: 0 with a name takes the name everywhere and shows the success panel; any other answer is a refusal
-    /// with the default tip (the waiting panel must not stay up for an answer it does not know).
+    /// Reply 238: 0 with a name takes the name everywhere and closes the pop-up; 1 is a refusal with the default
+    /// tip. A yes without a name would store an empty name: it is read as a refusal. Any other result changes nothing.
     /// </summary>
     public void OnChangeName(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChangeName reply) return;
-        if (reply.Result != 0 || string.IsNullOrEmpty(reply.NewName))
+        if (reply.Result == 1 || (reply.Result == 0 && string.IsNullOrEmpty(reply.NewName)))
         {
             SendNotification(Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(reply.NewName is { Length: > 0 } refused ? refused : m_Pending, string.Empty));
             return;
         }
+        if (reply.Result != 0) return;
         m_Pending = string.Empty;
         if (Player is { } p) p.Name = reply.NewName;
         SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, reply.NewName);
         SendNotification(Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW, new ChangeNewName(reply.NewName, string.Empty));
     }
 
-    private static void Close()
+    private static void Close(bool ignoreTween)
     {
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.ChangeNameForm, true);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.ChangeNameForm, ignoreTween);
     }
 
+    /// <summary>The escape key closes the pop-up with its closing animation, while closing is allowed.</summary>
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose) Close();
+        if (isEnableClose) Close(ignoreTween: false);
     }
 }
 

@@ -6,10 +6,10 @@ using Widgets;
 namespace Game.account.screens;
 
 /// <summary>
-/// The name change pop-up: four panels, one per step. The confirm panel holds the name input, its tip line and the
-/// close, later and send buttons; the waiting panel spins while the server decides; the failed panel shows the
-/// refused name with its reason and a try-again button; the success panel shows the new name with an OK button.
-/// Only one of them shows at a time.
+/// The name change pop-up: its panel group <see cref="UI_ChangeName"/>, one panel per step. The confirm panel holds
+/// the name input, its tip line and the close, later and send buttons; the waiting panel spins while the server
+/// decides; the failed panel shows the refused part of the name with a try-again button; the success panel shows the
+/// new name with an OK button. Only one of them shows at a time.
 /// </summary>
 public sealed class ChangeNameView : BaseView
 {
@@ -22,10 +22,12 @@ public sealed class ChangeNameView : BaseView
     public UILabel? L_Describe;
     public UIInputEx? S_InputBox;
     public bool buttonEnable = true;
+    public ChangeNameVale? changeNameVale;
 
+    public UI_ChangeName? uiChangeName;
     public GameObject? Confirm, Waiting, Failed, Success;
     public GameObject? B_FailedClose, B_TryAgain, B_OK;
-    public UILabel? L_FailedName, L_FailedTip, L_NewName;
+    public UILabel? L_FailedName, L_NewName;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -37,15 +39,16 @@ public sealed class ChangeNameView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
+        var groupGo = new GameObject(gameObject.world, "UI_ChangeName", transform);
         Transform t;
-        (Confirm, t, B_Close) = Panel("UI_ChangeName_Confirm", 1000, 560, "settings_changename", "Change name");
+        (Confirm, t, B_Close) = Panel<UI_ChangeName_Confirm>(groupGo.transform, "UI_ChangeName_Confirm", 1000, 560, "settings_changename", "Change name");
         AccountArt.Label(t, "LabT_settings_newname", 3, 860, 60, new Vector2(0, 140), UITypeScale.Body, UIPalette.TextSoft).text = AccountArt.T("settings_newname", "Choose the name other anglers will see.");
         S_InputBox = AccountArt.Input(t, "E_InprtBox", "Angler", 20, 760, 100, 3, new Vector2(0, 30));
         L_Describe = AccountArt.Label(t, "L_Describe", 4, 880, 60, new Vector2(0, -70), UITypeScale.Caption, UIPalette.Grade5);
         B_Later = AccountArt.Button(t, "B_Later", "UI_common_btn_gray", AccountArt.T("settings_changename_later", "Later"), 320, 100, 4, new Vector2(-190, -180));
         B_Send = AccountArt.Button(t, "B_Send", "UI_common_btn_green", AccountArt.T("settings_send", "Confirm"), 320, 100, 4, new Vector2(190, -180));
 
-        (Waiting, t, var waitClose) = Panel("UI_ChangeName_Waiting", 760, 420, "settings_changename", "Change name");
+        (Waiting, t, var waitClose) = Panel<UI_ChangeName_Waiting>(groupGo.transform, "UI_ChangeName_Waiting", 760, 420, "settings_changename", "Change name");
         waitClose.SetActive(false);
         var spinner = AccountArt.Sprite(t, "Icon_Wait", "UI_common_wait", 110, 110, 3, new Vector2(0, 40));
         spinner.type = UISprite.Type.Simple;
@@ -57,34 +60,55 @@ public sealed class ChangeNameView : BaseView
         AccountArt.Label(t, "L_Waiting", 3, 680, 60, new Vector2(0, -90), UITypeScale.Body, UIPalette.TextSoft).text =
             AccountArt.T("settings_changename_waiting", "Checking your new name...");
 
-        (Failed, t, B_FailedClose) = Panel("UI_ChangeNameFailed", 900, 520, "settings_changename_failed", "Name not accepted");
-        L_FailedName = NameLine(t, new Vector2(0, 90));
-        L_FailedTip = AccountArt.Label(t, "L_Describe", 4, 780, 110, new Vector2(0, -35), UITypeScale.Body, UIPalette.TextLight);
-        L_FailedTip.maxLines = 2;
+        (Failed, t, B_FailedClose) = Panel<UI_ChangeNameFailed>(groupGo.transform, "UI_ChangeNameFailed", 900, 520, "settings_changename_failed", "Name not accepted");
+        L_FailedName = NameLine(t, new Vector2(0, 60));
         B_TryAgain = AccountArt.Button(t, "B_SendEmail", "UI_common_btn_green", AccountArt.T("settings_changename_retry", "Try again"), 360, 100, 4, new Vector2(0, -160));
 
-        (Success, t, var successClose) = Panel("UI_ChangeNameSuccess", 900, 480, "settings_changename_done", "Name changed");
+        (Success, t, var successClose) = Panel<UI_ChangeNameSuccess>(groupGo.transform, "UI_ChangeNameSuccess", 900, 480, "settings_changename_done", "Name changed");
         successClose.SetActive(false);
         AccountArt.Label(t, "LabT_settings_changename_now", 3, 800, 60, new Vector2(0, 110), UITypeScale.Body, UIPalette.TextSoft).text =
             AccountArt.T("settings_changename_now", "Other anglers now see you as");
         L_NewName = NameLine(t, new Vector2(0, 20));
         B_OK = AccountArt.Button(t, "B_SendEmail", "UI_common_btn_green", AccountArt.T("common_ok", "OK"), 320, 100, 4, new Vector2(0, -140));
+
+        uiChangeName = groupGo.AddComponent<UI_ChangeName>();
+        uiChangeName.InitComponent();
     }
 
-    /// <summary>Shows the panel of one step and hides the others.</summary>
-    public void ShowStep(Step step)
+    /// <summary>Shows the panel of one step and hides the others, each through its own show (the body it shows given).</summary>
+    public void ShowStep(Step step, ChangeNewName? body = null)
     {
-        Confirm?.SetActive(step == Step.Confirm);
-        Waiting?.SetActive(step == Step.Waiting);
-        Failed?.SetActive(step == Step.Failed);
-        Success?.SetActive(step == Step.Success);
+        var g = uiChangeName;
+        if (g == null) return;
+        if (step != Step.Confirm) g.uiChangeNameConfirm?.Hide();
+        if (step != Step.Waiting) g.uiChangeNameWaiting?.Hide();
+        if (step != Step.Failed) g.uiChangeNameFailed?.Hide();
+        if (step != Step.Success) g.uiChangeNameSuccess?.Hide();
+        switch (step)
+        {
+            case Step.Confirm:
+                // Back from a refusal: the box keeps what the player typed.
+                string typed = S_InputBox?.value ?? string.Empty;
+                g.uiChangeNameConfirm?.Show(new ChangeNameVale(typed, true));
+                break;
+            case Step.Waiting: g.uiChangeNameWaiting?.Show(body); break;
+            case Step.Failed: g.uiChangeNameFailed?.Show(body); break;
+            case Step.Success: g.uiChangeNameSuccess?.Show(body); break;
+        }
     }
 
-    /// <summary>A panel: its own object holding the shaded window, whose box is the animated body "PopWinAni".</summary>
-    private (GameObject Root, Transform Body, GameObject Close) Panel(string name, int width, int height, string titleId, string fallback)
+    /// <summary>
+    /// A panel: its own object holding the shaded window, whose box is the animated body "PopWinAni" with its opening
+    /// pop, and the panel's component.
+    /// </summary>
+    private (GameObject Root, Transform Body, GameObject Close) Panel<T>(Transform group, string name, int width, int height, string titleId, string fallback)
+        where T : ChangeNamePanel, new()
     {
-        var root = new GameObject(gameObject.world, name, transform);
+        var root = new GameObject(gameObject.world, name, group);
         var (box, close) = AccountArt.Window(root.transform, "PopWinAni", width, height, titleId, fallback);
+        close.name = "B_Close";
+        UIWidgetBuilder.OpenPop(box.gameObject);
+        root.AddComponent<T>();
         return (root, box.transform, close);
     }
 

@@ -15,22 +15,29 @@ using Widgets;
 
 namespace Game.account.screens;
 
+/// <summary>The delete-account pop-up's two faces: the confirmation and the notice that the account is gone.</summary>
+public enum DeleteAccountPopWindowType { eu_DeleteCheck = 0, eu_DeleteFinish = 1 }
+
 /// <summary>
 /// Deleting the account: the delete button works only while the input reads exactly "DELETE"; a confirmation
-/// sends request 71, and its yes shows the notice whose every way out restarts the client as a new player.
+/// sends request 71 and waits up to ten seconds under the wait form, and the yes shows the notice whose every way
+/// out restarts the client as a new player.
 /// </summary>
 public sealed class DeleteAccountMediator : BaseMediator
 {
     public const string NAME = DeleteAccountView.MediatorName;
     public const string ConfirmWord = "DELETE";
 
-    public enum PopWindowType { eu_DeleteCheck, eu_DeleteFinish }
+    /// <summary>How long a confirmation waits for the server's answer, in seconds of game time.</summary>
+    public const float WaitSeconds = 10f;
+
+    /// <summary>After how many milliseconds the wait form shows its icon.</summary>
+    public const int WaitIconAfterMs = 1000;
 
     private readonly DeleteAccountView? m_view;
-    public PopWindowType currWindowType { get; private set; } = PopWindowType.eu_DeleteCheck;
-    public bool IsWaiting { get; private set; }
+    public readonly FlexibleTimeRegulator timeRegulator = new();
+    public DeleteAccountPopWindowType currWindowType { get; private set; } = DeleteAccountPopWindowType.eu_DeleteCheck;
 
-    /// <summary>Where request 71 goes; the account requests unless a test records it.</summary>
     /// <summary>Where the deletion request goes out.</summary>
     public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
@@ -47,48 +54,94 @@ public sealed class DeleteAccountMediator : BaseMediator
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 
+    public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.SETTING_SET_LANGUAGE];
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (notification.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
+    }
+
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
         var v = m_view;
         if (v == null || v.isInit) return;
         v.InitComponent();
-        if (v.Btn_Close != null) ButtonBase.SetClickEvent(v.Btn_Close, _ => OnPressEscapeKey(), ButtonBase.TweenType.TweenScale);
-        if (v.Btn_Delete != null) ButtonBase.SetClickEvent(v.Btn_Delete, _ => OnDeleteClick(), ButtonBase.TweenType.TweenScale);
-        if (v.Btn_WindowOk != null) ButtonBase.SetClickEvent(v.Btn_WindowOk, _ => OnWindowOkClick(), ButtonBase.TweenType.TweenScale);
-        if (v.Btn_WindowCancel != null) ButtonBase.SetClickEvent(v.Btn_WindowCancel, _ => OnPressEscapeKey(), ButtonBase.TweenType.TweenScale);
-        v.Input?.onChange.Add(OnInputChange);
+        if (v.btn_Close != null) ButtonBase.SetClickEvent(v.btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale_Self);
+        if (v.btn_Delete != null) ButtonBase.SetClickEvent(v.btn_Delete, OnDeleteClick, ButtonBase.TweenType.TweenScale_Self);
+        if (v.btn_OK != null) ButtonBase.SetClickEvent(v.btn_OK, OnWindowOkClick, ButtonBase.TweenType.TweenScale_Self);
+        if (v.btn_Cancel != null) ButtonBase.SetClickEvent(v.btn_Cancel, OnWindowCancelClick, ButtonBase.TweenType.TweenScale_Self);
+        v.input?.onChange.Add(OnInputChange);
         v.isInit = true;
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        timeRegulator.DisableRegulator();
         EnableClose(true);
-        IsWaiting = false;
         var v = m_view;
+        if (v?.input != null) v.input.value = string.Empty;
+        OnInputChange();
+        v?.gPopWindow?.SetActive(false);
+        currWindowType = DeleteAccountPopWindowType.eu_DeleteCheck;
+        v?.gFB?.SetActive(false);
+        v?.gGOOGLE?.SetActive(false);
+        v?.gApple?.SetActive(false);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_DELETE_ACCOUNT, OnDeleteAccount);
         if (v == null) return;
-        if (v.Input != null) v.Input.value = string.Empty;
-        OnInputChange();
-        v.PopWindow?.SetActive(false);
-        currWindowType = PopWindowType.eu_DeleteCheck;
+        ShowLinkedAccounts(v, Player);
+        v.avatar?.InitAvatar();
+        v.avatar?.UpdateSelfAvatar();
         var p = Player;
-        bool facebook = p != null && UserAccount.IsFinishBind(p.FacebookId), google = p != null && UserAccount.IsFinishBind(p.googleId);
-        bool linked = facebook || google || (p != null && UserAccount.IsFinishBind(p.MailAddr));
-        v.lab_BindTip?.gameObject.SetActive(linked);
-        v.lab_Guest?.gameObject.SetActive(!linked);
-        // The linked sign-ins side by side over the tip; one alone stands in the middle.
-        v.Icon_FB?.SetActive(facebook);
-        v.Icon_GOOGLE?.SetActive(google);
-        if (v.Icon_FB != null) v.Icon_FB.transform.localPosition = new System.Numerics.Vector3(google ? -125 : 0, v.Icon_FB.transform.localPosition.Y, 0);
-        if (v.Icon_GOOGLE != null) v.Icon_GOOGLE.transform.localPosition = new System.Numerics.Vector3(facebook ? 125 : 0, v.Icon_GOOGLE.transform.localPosition.Y, 0);
-        v.Head?.InitAvatar();
-        v.Head?.UpdateSelfAvatar();
         // The player's own name, shown as written.
-        if (v.Lab_Name != null) v.Lab_Name.text = p?.Name ?? string.Empty;
-        if (v.Lab_Info != null) v.Lab_Info.text = Tools_QZ.TextUtil.GetLVString(p?.Lv ?? 0);
-        if (v.Lab_Trophy != null) v.Lab_Trophy.text = (p?.Trophy ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (v.lab_PlayerName != null) v.lab_PlayerName.text = p?.Name ?? string.Empty;
+        if (v.lab_LV != null) v.lab_LV.text = Tools_QZ.TextUtil.GetLVString(p?.Lv ?? 0);
+        if (v.lab_Cups != null) v.lab_Cups.text = (p?.Trophy ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An id counts as linked when it is neither empty nor "nil".</summary>
+    public static bool IsLinked(string? id) => !string.IsNullOrEmpty(id) && id != "nil";
+
+    /// <summary>
+    /// The two social sign-ins decide: either linked shows its icon and the hint for a linked account on the taller
+    /// background; neither shows the guest hint on the shorter one. The Apple icon stays hidden.
+    /// </summary>
+    private static void ShowLinkedAccounts(DeleteAccountView v, PlayerDataProxy? p)
+    {
+        bool facebook = IsLinked(p?.FacebookId), google = IsLinked(p?.googleId);
+        if (facebook)
+        {
+            v.lab_BindTip?.gameObject.SetActive(true);
+            v.gFB?.SetActive(true);
+            v.lab_Guest?.gameObject.SetActive(false);
+            v.SetBackgroundHeight(DeleteAccountView.LinkedHeight);
+        }
+        if (google)
+        {
+            v.lab_BindTip?.gameObject.SetActive(true);
+            if (v.gGOOGLE != null)
+            {
+                v.gGOOGLE.SetActive(true);
+                v.gGOOGLE.transform.localPosition = new System.Numerics.Vector3(v.gFB is { activeSelf: true } ? 256 : 190, 17, 0);
+            }
+            v.lab_Guest?.gameObject.SetActive(false);
+            v.SetBackgroundHeight(DeleteAccountView.LinkedHeight);
+        }
+        if (!facebook && !google)
+        {
+            v.lab_Guest?.gameObject.SetActive(true);
+            v.lab_BindTip?.gameObject.SetActive(false);
+            v.SetBackgroundHeight(DeleteAccountView.GuestHeight);
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!timeRegulator.IsTimeEnd()) return;
+        timeRegulator.DisableRegulator();
+        showWaitOfGetReward(false);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -102,67 +155,114 @@ public sealed class DeleteAccountMediator : BaseMediator
 
     public void OnInputChange()
     {
-        if (m_view?.Btn_Delete is { } b) ButtonBase.SetButtonEnable(b, IsConfirmed(m_view.Input?.value));
+        if (m_view?.btn_Delete is { } b) ButtonBase.SetButtonEnable(b, IsConfirmed(m_view.input?.value));
     }
 
-    public void OnDeleteClick()
+    public void OnCloseClick(ButtonBase? btn) => OnPressEscapeKey();
+
+    public void OnWindowCancelClick(ButtonBase? btn) => OnPressEscapeKey();
+
+    public void OnDeleteClick(ButtonBase? btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (!IsConfirmed(m_view?.Input?.value)) return;
-        SetPopWindowState(PopWindowType.eu_DeleteCheck);
+        if (!IsConfirmed(m_view?.input?.value)) return;
+        SetPopWindowState(DeleteAccountPopWindowType.eu_DeleteCheck);
     }
 
-    public void SetPopWindowState(PopWindowType type)
+    public void SetPopWindowState(DeleteAccountPopWindowType type)
     {
         currWindowType = type;
         var v = m_view;
         if (v == null) return;
-        v.PopWindow?.SetActive(true);
-        bool check = type == PopWindowType.eu_DeleteCheck;
-        v.Btn_WindowCancel?.SetActive(check);
-        if (v.Btn_WindowOk != null) v.Btn_WindowOk.transform.localPosition = new System.Numerics.Vector3(check ? 130 : 0, -170, 0);
-        if (v.Lab_WindowTitle != null)
-            v.Lab_WindowTitle.text = check ? AccountArt.T("delete_account_delete_popup_title", "Delete this account?") : AccountArt.T("delete_account_delete_success_popup_title", "Account deleted");
-        if (v.Lab_WindowContent != null)
-            v.Lab_WindowContent.text = check
-                ? AccountArt.T("delete_account_delete_popup_content", "Your progress, items and purchases will be lost. This cannot be undone.")
-                : AccountArt.T("delete_account_delete_success_popup_content", "The account will be deleted. The game restarts with a new player.");
-        if (v.Lab_WindowOk != null) v.Lab_WindowOk.text = check ? AccountArt.T("delete_account_delete_popup_btn_sure", "Delete") : AccountArt.T("rate_ok", "OK");
+        if (v.gPopWindow is { activeSelf: false } pop)
+        {
+            pop.SetActive(true);
+            v.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        }
+        if (type == DeleteAccountPopWindowType.eu_DeleteCheck)
+        {
+            v.btn_Cancel?.SetActive(true);
+            if (v.btn_OK != null) v.btn_OK.transform.localPosition = new System.Numerics.Vector3(130, v.btn_OK.transform.localPosition.Y, 0);
+            if (v.btn_Cancel != null) v.btn_Cancel.transform.localPosition = new System.Numerics.Vector3(-130, v.btn_Cancel.transform.localPosition.Y, 0);
+            SetTexts(v, ("delete_account_delete_popup_title", "Delete this account?"),
+                ("delete_account_delete_popup_content", "Your progress, items and purchases will be lost. This cannot be undone."),
+                ("delete_account_delete_popup_btn_sure", "Delete"));
+        }
+        else
+        {
+            v.btn_Cancel?.SetActive(false);
+            if (v.btn_OK != null) v.btn_OK.transform.localPosition = new System.Numerics.Vector3(0, v.btn_OK.transform.localPosition.Y, 0);
+            SetTexts(v, ("delete_account_delete_success_popup_title", "Account deleted"),
+                ("delete_account_delete_success_popup_content", "The account will be deleted. The game restarts with a new player."),
+                ("rate_ok", "OK"));
+        }
     }
 
-    public void OnWindowOkClick()
+    private static void SetTexts(DeleteAccountView v, (string Id, string Fallback) title, (string Id, string Fallback) message, (string Id, string Fallback) confirm)
+    {
+        if (v.lab_Title != null) v.lab_Title.text = AccountArt.T(title.Id, title.Fallback);
+        if (v.lab_Message != null) v.lab_Message.text = AccountArt.T(message.Id, message.Fallback);
+        if (v.lab_Confirm != null) v.lab_Confirm.text = AccountArt.T(confirm.Id, confirm.Fallback);
+    }
+
+    public void OnWindowOkClick(ButtonBase? btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (currWindowType == PopWindowType.eu_DeleteFinish)
+        if (currWindowType == DeleteAccountPopWindowType.eu_DeleteFinish)
         {
             ClearInfoAndRestart();
             return;
         }
-        if (IsWaiting) return;
-        GameFrameworkLog.Error("DELETE ACCOUNT");
-        IsWaiting = AccountRequests.Delete(Player?.Id ?? string.Empty, o =>
+        // The answer is taken by the reply's handler; the wait below is this screen's own.
+        Road.Request(new RequestCall(Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion")
         {
-            // A wait that ended without a usable reply leaves the confirmation up to try again.
-            if (o.End is not RequestEnd.Success and not RequestEnd.Refused) IsWaiting = false;
-        }, Road);
+            TimeOutSeconds = WaitSeconds,
+            ResendCap = AccountRequests.ResendCap,
+        }, DeleteAccountSerialize.SerializeCS());
+        StartTimeing(true);
+        GameFrameworkLog.Error("DELETE ACCOUNT");
     }
 
-    /// <summary>Reply 271: 0 shows the finish notice (the login is already forgotten); anything else keeps the confirmation.</summary>
+    /// <summary>Arms the ten-second wait and shows the wait form (true), or only disarms the wait (false).</summary>
+    public void StartTimeing(bool waitResponse)
+    {
+        if (!waitResponse)
+        {
+            timeRegulator.DisableRegulator();
+            return;
+        }
+        timeRegulator.ResetPeriodTime(WaitSeconds);
+        showWaitOfGetReward(true);
+    }
+
+    /// <summary>Opens the wait form, its icon after a second (true), or closes it at once when it is loading or open (false).</summary>
+    public void showWaitOfGetReward(bool isShow)
+    {
+        if (isShow)
+        {
+            SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, WaitIconAfterMs);
+            return;
+        }
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+    }
+
+    /// <summary>Reply 271: with a result, 0 shows the finish notice, anything else keeps the confirmation; either way the wait form goes.</summary>
     public void OnDeleteAccount(object? sender, SCMessage message)
     {
-        IsWaiting = false;
         if (message.scObject is not SCAccountDelete reply || !reply.HasResult) return;
-        if (reply.Result == 0) SetPopWindowState(PopWindowType.eu_DeleteFinish);
+        if (reply.Result == 0) SetPopWindowState(DeleteAccountPopWindowType.eu_DeleteFinish);
+        showWaitOfGetReward(false);
     }
 
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
         var v = m_view;
-        if (v?.PopWindow is { activeSelf: true } pop)
+        if (v?.gPopWindow is { activeSelf: true } pop)
         {
             pop.SetActive(false);
-            if (currWindowType == PopWindowType.eu_DeleteFinish) ClearInfoAndRestart();
+            if (currWindowType == DeleteAccountPopWindowType.eu_DeleteFinish) ClearInfoAndRestart();
             return;
         }
         EnableClose(false);

@@ -53,6 +53,8 @@ public sealed class PlayerInfoCard : Behaviour
     public UISprite? Icon_AccountState;
     public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
     public UILabel? Lab_AccountState;
+    /// <summary>The account pop-up's opening animation.</summary>
+    public Game.ui.UIAnimationCtrl? AccountAnim;
     /// <summary>The club invitation of another player without a club, beside the club line.</summary>
     public GameObject? Btn_Invite;
     public UILabel? Lab_InviteState;
@@ -105,6 +107,7 @@ public sealed class PlayerInfoCard : Behaviour
         card.Icon_AccountState.gameObject.SetActive(false);
         var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -150));
         card.AccountPanel = panel.gameObject;
+        card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
         card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", 13, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
         card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, 13, new Vector2(-128, -45));
         card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, 13, new Vector2(128, -45));

@@ -423,14 +423,20 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void FillStats(IReadOnlyDictionary<StatsInfoType, string> stats)
     {
-        if (m_view == null) return;
-        for (int i = 0; i < m_view.Stats.Count; i++)
-        {
-            var type = (StatsInfoType)(i + 1);
-            // Each title is read again at every fill, so a change of language shows on the next one.
-            m_view.Stats[i].Caption.text = PlayerInfoView.StatCaption(type);
-            m_view.Stats[i].Value.text = stats.TryGetValue(type, out var s) ? s : "-";
-        }
+        if (m_view?.Profile is not { } panel) return;
+        // Each title is read again at every fill, so a change of language shows on the next one.
+        panel.UpdateLanguage();
+        panel.SetStats(stats);
+        panel.OnChangeDepath(FormDepth);
+    }
+
+    /// <summary>The depth of the form's own panel, which the tabs' clipped lists draw above.</summary>
+    private int FormDepth => m_view?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? ngui_Form?.Depth ?? 0;
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.Profile?.OnChangeDepath(FormDepth);
     }
 
     /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>
@@ -484,13 +490,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>Whether the own account counts as secured here: linked to Facebook or to Google.</summary>
     private bool AccountLinked => Player is { } p && (Game.catalog.UserAccount.IsFinishBind(p.FacebookId) || Game.catalog.UserAccount.IsFinishBind(p.googleId));
 
-    /// <summary>The own profile's security mark: green while the account is linked, else the warning colour; the pop-up closed.</summary>
+    /// <summary>The own profile's security mark by the link state, the pop-up closed.</summary>
     public void ShowAccountState()
     {
-        if (m_view?.Card is not { } card || card.Icon_AccountState == null) return;
-        card.Icon_AccountState.gameObject.SetActive(true);
-        card.Icon_AccountState.color = AccountLinked ? UIPalette.ButtonGreen : UIPalette.Grade5;
-        card.AccountPanel?.SetActive(false);
+        if (m_view?.Card?.Icon_AccountState is not { } icon) return;
+        icon.gameObject.SetActive(true);
+        m_view.Profile?.showDefaultAccountBtnState(AccountLinked);
     }
 
     private void HideAccountState()
@@ -500,23 +505,12 @@ public sealed class PlayerInfoMediator : BaseMediator
         card.AccountPanel?.SetActive(false);
     }
 
-    /// <summary>
-    /// The security pop-up: linked, it says the account is secured; not linked, it says so and offers to secure
-    /// or recover the account through the link form.
-    /// </summary>
+    /// <summary>The security mark pressed: the pop-up for the link state (own profile only).</summary>
     public void ShowAccountPanel()
     {
-        if (!IsSelf || m_view?.Card is not { } card || card.AccountPanel == null) return;
+        if (!IsSelf || m_view?.Profile is not { } panel) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        bool linked = AccountLinked;
-        card.AccountPanel.SetActive(true);
-        if (card.Lab_AccountState != null)
-        {
-            card.Lab_AccountState.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
-            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 50, 0);
-        }
-        card.Btn_Secure?.SetActive(!linked);
-        card.Btn_Recover?.SetActive(!linked);
+        panel.ShowAccountPanel(AccountLinked);
         m_PopupPress = null;
     }
 
@@ -569,29 +563,42 @@ public sealed class PlayerInfoMediator : BaseMediator
         OpenForm(UIFormId.RankPrizeForm, m_ShownRank);
     }
 
+    /// <summary>
+    /// The progress tab: the list spans the catalogue's fisheries, the proxy's map is the one shown (which orders
+    /// the fisheries) and the list starts again from its top, each row filled by <see cref="FillProgressRow"/>.
+    /// </summary>
     private void FillProgress(PlayerInfoProxy proxy)
     {
         var v = m_view;
-        if (v == null) return;
-        var ids = proxy.ProgressShowFisheryIDs;
+        if (v?.Progress is not { } panel) return;
         if (v.ProgressClip != null) v.ProgressClip.depth = (v.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        for (int i = 0; i < ids.Count; i++)
+        m_Progress = proxy;
+        if (panel.wrap is { } wrap)
         {
-            var row = v.ProgressRow(i);
-            row.Row.SetActive(true);
-            int fishery = ids[i];
-            string name = Tools_QZ.TextUtil.GetFisheryName(fishery, true);
-            if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
-            {
-                if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
-                row.ShowRecord(name, ProgressLine(record));
-                row.ShowCards(record, Player?.Id, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
-                Bind(row.SQCardRod.gameObject, () => OpenRod(row.Record));
-            }
-            else row.ShowLocked(name, UnlockLevel(fishery));
+            wrap.minIndex = 0;
+            wrap.maxIndex = proxy.FisheryNum;
+            wrap.onInitializeItem = FillProgressRow;
         }
-        for (int i = ids.Count; i < v.ProgressItems.Count; i++) v.ProgressItems[i].Row.SetActive(false);
-        v.ProgressScroll?.ResetPosition();
+        foreach (var row in panel.cells) row.OnRod ??= OpenRod;
+        panel.ResetData();
+    }
+
+    private PlayerInfoProxy? m_Progress;
+
+    /// <summary>The list's filler: the row at a list position shows the fishery of the display order there.</summary>
+    private void FillProgressRow(GameObject go, int wrapIndex, int realIndex)
+    {
+        if (m_Progress is not { } proxy || proxy.ProgressInfos.Count == 0) return;
+        var ids = proxy.ProgressShowFisheryIDs;
+        if ((uint)realIndex >= (uint)ids.Count || go.GetComponentInChildren<SingleProgressInfo>(true) is not { } row) return;
+        int fishery = ids[realIndex];
+        if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
+        {
+            if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
+            row.SetFisheryProgressInfo(record, Tools_QZ.TextUtil.GetFisheryName(fishery, true), ProgressLine(record), Player?.Id,
+                Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+        }
+        else row.SetFisheryProgressInfo(fishery, UnlockLevel(fishery), CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery) != null);
     }
 
     /// <summary>

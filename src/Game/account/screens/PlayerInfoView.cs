@@ -15,6 +15,7 @@ public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
     public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6;
+    // Six rows show at a time; the list recycles nine.
 
     /// <summary>How far the title ribbon reaches above the box.</summary>
     public const float TitleAbove = AccountArt.TitleAbove;
@@ -28,7 +29,8 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>Opens the name change from the own profile.</summary>
     public GameObject? Btn_ResetName;
     public UILabel? Lab_Loading;
-    public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
+    /// <summary>The profile tab's panel: its statistics rows.</summary>
+    public Game.account.screens.ProfilePanel? Profile;
     /// <summary>The best fish: picture, name, grade, stars and points.</summary>
     public UISprite? Tex_Fish;
     public UILabel? Lab_FishName, Icon_Grade, Lab_Stars, Lab_Point;
@@ -36,11 +38,11 @@ public sealed class PlayerInfoView : BaseView
     public UISprite? Icon_Rank;
     public UILabel? Lab_Rank, Lab_CupNum, Lab_LegendCupNum;
     public GameObject? Icon_RankPrize;
-    /// <summary>The progress tab's rows, one per fishery of the catalogue, made as the list needs them; they scroll in a clipped view.</summary>
-    public readonly List<ProfileProgressRow> ProgressItems = new();
+    /// <summary>The progress tab: nine recycled rows through which the fisheries scroll in a clipped view.</summary>
+    public Game.account.screens.ProgressPanel? Progress;
+    public IReadOnlyList<SingleProgressInfo> ProgressItems => Progress?.cells ?? (IReadOnlyList<SingleProgressInfo>)Array.Empty<SingleProgressInfo>();
     public UIScrollView? ProgressScroll;
     public UIPanel? ProgressClip;
-    public Transform? ProgressContent;
     /// <summary>The ornament tab's kind tabs: avatars, avatar-head backgrounds, card frames, badges and emojis.</summary>
     public GameObject? Btn_Avatar, Btn_AvatarF, Btn_Bg;
     /// <summary>The plain page of avatars, avatar-head backgrounds, card frames and badges.</summary>
@@ -80,17 +82,10 @@ public sealed class PlayerInfoView : BaseView
             new Vector2(170, PlayerInfoCard.BadgeCaptionY));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
-        ProfilePanel = new GameObject(gameObject.world, "ProfilePanel", t);
-        for (int i = 0; i < ProfileInfo.PROFILESTATSCOUNT; i++)
-        {
-            int col = i % 3, row = i / 3;
-            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 120, 3,
-                new Vector2(-10 + col * 380, 300 - row * 130));
-            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 44, new Vector2(0, 28), UITypeScale.Caption, UIPalette.TextSoft);
-            caption.text = StatCaption((StatsInfoType)(i + 1));
-            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 56, new Vector2(0, -22), UITypeScale.Number, UIPalette.TextLight);
-            Stats.Add((caption, value));
-        }
+        Profile = Game.account.screens.ProfilePanel.Build(t, new Vector2(370, 40), 3);
+        ProfilePanel = Profile.gameObject;
+        Profile.card = Card;
+        Profile.Init();
 
         // Below the statistics: the best fish, and the trophy rank with its prizes.
         var best = AccountArt.Sprite(ProfilePanel.transform, "PlayerBestFishInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(85, -410));
@@ -115,20 +110,12 @@ public sealed class PlayerInfoView : BaseView
         Icon_RankPrize.GetComponent<UISprite>()!.type = UISprite.Type.Simple;
         Icon_RankPrize.AddComponent<BoxCollider>().size = new Vector2(84, 84);
 
-        ProgressPanel = new GameObject(gameObject.world, "ProgressPanel", t);
-        var area = new GameObject(gameObject.world, "SubPanel", ProgressPanel.transform);
-        area.transform.localPosition = new Vector3(ProgressX, ProgressTop - ProgressRows * ProgressPitch / 2f + ProgressPitch / 2f, 0);
-        ProgressClip = area.AddComponent<UIPanel>();
-        ProgressClip.clipping = UIPanel.Clipping.SoftClip;
-        ProgressClip.baseClipRegion = new Vector4(0, 0, ProfileProgressRow.Width + 20, ProgressRows * ProgressPitch);
-        ProgressScroll = area.AddComponent<UIScrollView>();
-        ProgressScroll.movement = UIScrollView.Movement.Vertical;
-        ProgressScroll.scrollWheelFactor = ProgressPitch;
-        ProgressContent = new GameObject(gameObject.world, "Grid", area.transform).transform;
-        // A drag anywhere on the list's area moves it, also between and past the rows.
-        var drag = UIWidgetBuilder.Widget<UIWidget>(area.transform, "DragArea", 2, ProfileProgressRow.Width, ProgressRows * ProgressPitch, Vector2.Zero);
-        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProgressRows * ProgressPitch);
-        drag.gameObject.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
+        Progress = Game.account.screens.ProgressPanel.Build(t, new Vector2(ProgressX, ProgressTop - ProgressRows * ProgressPitch / 2f + ProgressPitch / 2f),
+            ProgressPitch, ProgressRows, 3);
+        ProgressPanel = Progress.gameObject;
+        ProgressClip = ProgressPanel.transform.Find("SubPanel")?.gameObject.GetComponent<UIPanel>();
+        ProgressScroll = ProgressClip?.gameObject.GetComponent<UIScrollView>();
+        Progress.Init();
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
@@ -157,23 +144,6 @@ public sealed class PlayerInfoView : BaseView
 
     /// <summary>The progress list's place: its centre x, the first row's centre y and the row pitch.</summary>
     public const float ProgressX = 370, ProgressTop = 320, ProgressPitch = 145;
-
-    /// <summary>The progress row of a place in the list, made when first needed.</summary>
-    public ProfileProgressRow ProgressRow(int index)
-    {
-        while (ProgressItems.Count <= index && ProgressContent != null)
-        {
-            int i = ProgressItems.Count;
-            var row = ProfileProgressRow.Build(ProgressContent, "Progress" + i.ToString(CultureInfo.InvariantCulture), 3,
-                new Vector2(0, (ProgressRows - 1) * ProgressPitch / 2f - i * ProgressPitch));
-            if (ProgressScroll != null) row.Row.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProfileProgressRow.Height);
-            if (ProgressScroll != null) row.Row.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
-            // A drag that starts on the rod card moves the list too.
-            if (ProgressScroll != null) row.SQCardRod.gameObject.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
-            ProgressItems.Add(row);
-        }
-        return ProgressItems[index];
-    }
 
     // The kind tabs in a row over the page, left to right: a tab background, the kind's icon and its name.
     private static GameObject KindTab(Transform page, string name, string caption, int place, string? icon)

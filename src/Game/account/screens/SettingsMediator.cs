@@ -142,8 +142,9 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Google, () => SocialPressed(AccountType.Google), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_LinkAccount, () => { Click(); v.SecuredPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_RecoverAccount, () => { Click(); v.RecoveryPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
-        // The contact tips come first: their item details answer most questions, their contact button leads to the report.
-        Bind(v.Btn_Feedback, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Feedback, () => Open(UIFormId.FeedbackForm), ButtonBase.TweenType.TweenScale_Self);
+        // The contact tips: their item details answer most questions, their contact button leads to the report.
+        Bind(v.Btn_Help, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Credits, () => { Click(); v.Others?.ShowSettingCreditsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);

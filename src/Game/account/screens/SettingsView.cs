@@ -41,7 +41,7 @@ public sealed class SettingsView : BaseView
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
     public UI_Setting_Others? Others;
-    public GameObject? Btn_Credits, Btn_DevTools, Top, Bottom, ChangeWater;
+    public GameObject? Btn_Credits, Btn_Help, Btn_DevTools, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
 
     /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
@@ -147,6 +147,11 @@ public sealed class SettingsView : BaseView
         credits.text = AccountArt.T("settings_credits", "Credits");
         credits.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 56);
         Btn_Credits = credits.gameObject;
+        // The help link, in the other top corner: the contact tips, whose contact button leads to the report.
+        var help = AccountArt.Label(t, "Btn_Help", 6, 200, 50, new Vector2(BoxWidth / 2f - 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        help.text = AccountArt.T("settings_help", "Help");
+        help.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 56);
+        Btn_Help = help.gameObject;
         // Test and local servers only; the settings refresh shows or hides it.
         var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
         dev.type = UISprite.Type.Simple;

@@ -72,6 +72,10 @@ public static class CardArt
     /// <summary>The main page's lure card.</summary>
     public static CardLure_LureForm LureOfMainForm(Transform parent, string name) => LureTree<CardLure_LureForm>(parent, name, CardPos.MainUI);
 
+    /// <summary>A render-queue modifier that keeps the effect one step behind the widget the card gives it.</summary>
+    private static void Behind(GameObject effect) =>
+        effect.AddComponent<Game.scene.RenderueueModifier>().m_type = Game.scene.setRenderLayerType.BACK;
+
     private static T LureTree<T>(Transform parent, string name, CardPos pos) where T : CardLure, new()
     {
         var go = Root(parent, name, CardWidth, CardHeight);
@@ -81,12 +85,16 @@ public static class CardArt
         var glow = Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
         // The wider, softer halo behind the glow, tinted in the grade's back colour.
         Sprite(glow.transform, "fx_Halo", CommonAtlas, "UI_common_glow", CardWidth + 72, CardHeight + 72, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 1f, 1f, 0.7f);
-        Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
+        var high = Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false);
+        high.color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
+        // The back glows and the sparkles keep drawing just behind the card's floor, whatever panel the card lands in.
+        Behind(glow.gameObject);
+        Behind(high.gameObject);
         back.SetActive(false);
         // The grade's own sparkles, behind the card so they rise around its edges: gold for a legendary lure, red for
         // a special one.
-        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_jin_UI", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.3f), CardWidth * 0.62f, 24f, 0, 71, 0.6f).gameObject.SetActive(false);
-        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_hong_UI", "UI_common_star", new Engine.Math.Color(1f, 0.35f, 0.35f), CardWidth * 0.62f, 24f, 0, 73, 0.6f).gameObject.SetActive(false);
+        Behind(Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_jin_UI", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.3f), CardWidth * 0.62f, 24f, 0, 71, 0.6f).gameObject);
+        Behind(Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_hong_UI", "UI_common_star", new Engine.Math.Color(1f, 0.35f, 0.35f), CardWidth * 0.62f, 24f, 0, 73, 0.6f).gameObject);
         new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);

@@ -76,6 +76,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         tBackParticles = tEffect?.transform.Find("CardBack")?.gameObject;
         BackEffectNormal = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_Normal");
         BackEffectHigh = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_High");
+        // The back glows draw next to the floor picture.
+        if (BackEffectNormal != null)
+        {
+            if (BackEffectNormal.gameObject.GetComponent<Game.scene.RenderueueModifier>() is { } normal) normal.m_target = icon_CardFloor;
+            if (BackEffectHigh?.gameObject.GetComponent<Game.scene.RenderueueModifier>() is { } high) high.m_target = icon_CardFloor;
+        }
         fxJin = tEffect?.transform.Find("fx_chuanshuo_jin_UI")?.GetComponent<Game.ui.ChestFx>();
         fxHong = tEffect?.transform.Find("fx_chuanshuo_hong_UI")?.GetComponent<Game.ui.ChestFx>();
         tState?.SetActive(false);

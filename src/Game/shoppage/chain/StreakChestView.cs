@@ -33,6 +33,9 @@ public sealed class StreakChestView : BaseView
     /// <summary>The highlight on the step to buy: a blue, a purple and a gold sparkle effect, one playing at a time.</summary>
     public GameObject? gParticles;
     public ChestFx? particle_B, particle_P, particle_Y;
+
+    /// <summary>The render-queue modifiers of the three highlights: the one that plays draws just over the step's buy button.</summary>
+    public Game.scene.RenderueueModifier? rmB, rmP, rmY;
     public SingleRewardObjPool? objPool;
     public MyWrapContent? wrap;
     /// <summary>The window's bottom edge the jump buttons measure the steps from, and the stage node under it (left out of the layout).</summary>
@@ -105,6 +108,9 @@ public sealed class StreakChestView : BaseView
         particle_B = ChestFx.Build(high.transform, "fx_changfangxin_B_UI", "UI_common_glow", new Color(0.45f, 0.8f, 1f, 1f), 150, 90, 11, 8101, 1.4f);
         particle_P = ChestFx.Build(high.transform, "fx_changfangxin_P_UI", "UI_common_glow", new Color(0.8f, 0.5f, 1f, 1f), 150, 90, 11, 8102, 1.4f);
         particle_Y = ChestFx.Build(high.transform, "fx_changfangxin_Y_UI", "UI_common_glow", new Color(1f, 0.85f, 0.3f, 1f), 150, 90, 11, 8103, 1.4f);
+        rmB = particle_B.gameObject.AddComponent<Game.scene.RenderueueModifier>();
+        rmP = particle_P.gameObject.AddComponent<Game.scene.RenderueueModifier>();
+        rmY = particle_Y.gameObject.AddComponent<Game.scene.RenderueueModifier>();
         gParticles = high;
         high.SetActive(false);
 
@@ -153,11 +159,13 @@ public sealed class StreakChestView : BaseView
         switch (type)
         {
             case ChainSlotType.normal or ChainSlotType.mystery:
+                if (rmB != null) rmB.m_target = node.icon_front;
                 particle_P?.Stop();
                 particle_Y?.Stop();
                 particle_B?.Play();
                 break;
             case ChainSlotType.special:
+                if (rmY != null) rmY.m_target = node.icon_front;
                 particle_B?.Stop();
                 particle_P?.Stop();
                 particle_Y?.Play();

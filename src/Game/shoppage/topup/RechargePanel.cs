@@ -111,6 +111,7 @@ public sealed class RechargePanel : ViewMsgHelper
             glow.color = HighlightVariants[i - 1];
             glow.gameObject.SetActive(false);
             p.particleChild.Add(glow.gameObject);
+            p.setRenderLayers.Add(glow.gameObject.AddComponent<Game.scene.SetRenderLayer>());
         }
 
         var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
@@ -236,6 +237,9 @@ public sealed class RechargePanel : ViewMsgHelper
     public Transform? particleSystem;
     public readonly List<GameObject> particleChild = new();
 
+    /// <summary>Each variant's render layer, pointed at the cell it lights so it draws with that cell.</summary>
+    public readonly List<Game.scene.SetRenderLayer> setRenderLayers = new();
+
     /// <summary>The most reward nodes the area lays out: a step's list past it shows its first ones.</summary>
     public const int MaxRewardNodes = 24;
 
@@ -292,6 +296,7 @@ public sealed class RechargePanel : ViewMsgHelper
             if (p == k - 1)
             {
                 variant.transform.SetParent(parent, false);
+                if (p < setRenderLayers.Count) setRenderLayers[p].RestTarget(parent.gameObject.GetComponent<UIWidget>());
                 variant.transform.localPosition = Vector3.Zero;
                 variant.transform.localScale = Vector3.One;
                 variant.SetActive(true);

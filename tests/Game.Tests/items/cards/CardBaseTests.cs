@@ -59,6 +59,27 @@ public sealed class CardBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_lure_cards_back_glows_and_sparkles_follow_its_floor_and_a_playing_sparkle_draws_just_behind_it()
+    {
+        var card = NewLureCard();
+        var floor = card.icon_CardFloor!;
+        var effects = new[] { "fx_Normal", "fx_High", "fx_chuanshuo_jin_UI", "fx_chuanshuo_hong_UI" }
+            .Select(n => card.transform.FindDeep(n)!.gameObject.GetComponent<Game.scene.RenderueueModifier>()).ToArray();
+        Assert.All(effects, m => Assert.Same(floor, m!.m_target));
+        Assert.All(effects, m => Assert.Equal(Game.scene.setRenderLayerType.BACK, m!.m_type));
+
+        var gold = card.transform.FindDeep("fx_chuanshuo_jin_UI")!.gameObject.GetComponent<Game.ui.ChestFx>()!;
+        gold.Play();
+        for (int i = 0; i < 3; i++)
+        {
+            m_Rig.Draw();
+            m_Rig.Frames(1);
+            m_Rig.World.LateUpdate();
+        }
+        Assert.Equal(floor.drawCallQueue - 1, gold.widget!.material.renderQueue);
+    }
+
+    [Fact]
     public void A_reset_without_a_shift_changes_nothing_and_a_widget_added_after_the_shift_moves_down_on_reset()
     {
         var card = NewLureCard();
