@@ -173,6 +173,8 @@ public sealed class DiffItem : ViewMsgHelper
                 count.fontSize = RewardCountFontSize;
                 count.width = (int)(RewardPitch / RewardScale);
                 count.height = RewardCountFontSize + 8;
+                // Its foot on the cell's, so the dark count stands on the light cell rather than on the dark track.
+                count.transform.localPosition = new Vector3(0, (RewardCountFontSize - Game.items.rewards.RewardArt.CellSize) / 2f, 0);
             }
             if (icon.Icon_Got != null) icon.Icon_Got.gameObject.SetActive(got);
         }
