@@ -96,7 +96,8 @@ public sealed class DiffItem : ViewMsgHelper
         if (rewardData != null)
         {
             starRewardTable = parent.dataMgr?.GetMilestone(fishery * 1000 + index + 1) ?? parent.dataMgr?.GetMilestone(fishery, index + 1);
-            width = rewardWidth;
+            width = MilestoneHeight(rewardData.Count);
+            PlaceLine((width - rewardWidth) / 2f, ClaimDrop(rewardData.Count));
             if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = rewardWidth;
             if (lab_StarNum != null) lab_StarNum.text = (index + 1).ToString(CultureInfo.InvariantCulture);
             SetRewardInfo();
@@ -105,6 +106,7 @@ public sealed class DiffItem : ViewMsgHelper
         {
             if (icon_Got != null) icon_Got.alpha = 0f;
             width = normalWidth;
+            PlaceLine(0f, 0f);
             if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = normalWidth;
             if (lab_StarNum != null) lab_StarNum.alpha = 0f;
             btn_Claim?.gameObject.SetActive(false);
@@ -113,12 +115,42 @@ public sealed class DiffItem : ViewMsgHelper
         SetStarLit(LoopDiffSize.IsLit(parent.anim, parent.AnimStarIndex, index, parent.Unlocked));
     }
 
+    /// <summary>
+    /// Puts the star, its count, the rewards and the claimed mark on a line <paramref name="lineY"/> above the row's middle,
+    /// the claim <paramref name="claimDrop"/> below that line, and stretches the highlight over the row's height.
+    /// </summary>
+    private void PlaceLine(float lineY, float claimDrop)
+    {
+        foreach (var t in new[] { icon_StarBack?.transform, lab_StarNum?.transform, grid, icon_Got?.transform })
+            if (t != null) t.localPosition = new Vector3(t.localPosition.X, lineY, 0);
+        if (btn_Claim != null) btn_Claim.transform.localPosition = new Vector3(btn_Claim.transform.localPosition.X, lineY - claimDrop, 0);
+        if (gHighLight != null) gHighLight.height = Math.Max(64, width + 14);
+    }
+
     /// <summary>The rewards of the milestone at <paramref name="stars"/> in a fishery; null when that star is no milestone.</summary>
     public static List<RewardItemData>? MilestoneRewards(CollectionStarsRewardsDataMgr? mgr, int fisheryId, int stars) =>
         mgr?.GetStarRewardsListByFisheryID(fisheryId, stars);
 
     /// <summary>Where the claim button stands: lower under a milestone of more than two rewards.</summary>
     public static float ClaimButtonY(int rewardCount) => rewardCount <= 2 ? -85 : -140;
+
+    /// <summary>
+    /// How far the claim stands below the row's line of star and rewards. Up to two rewards leave it room at the line's
+    /// right end; a third reaches under it, so it drops by the difference of the two claim places, below the rewards.
+    /// </summary>
+    public static float ClaimDrop(int rewardCount) => ClaimButtonY(2) - ClaimButtonY(rewardCount);
+
+    /// <summary>A milestone row's height: the star's line, and below it the claim's drop.</summary>
+    public int MilestoneHeight(int rewardCount) => rewardWidth + (int)ClaimDrop(rewardCount);
+
+    /// <summary>Reward icons of a milestone, at this share of their cell.</summary>
+    public const float RewardScale = 0.5f;
+
+    /// <summary>Where the reward icons begin on the row's line, and how far apart they stand.</summary>
+    public const float RewardX = -20, RewardPitch = 66;
+
+    /// <summary>The size a reward's count is drawn at in the track: a caption of the screen, once the icon's scale is applied.</summary>
+    public static int RewardCountFontSize => (int)MathF.Ceiling(UITypeScale.Caption.Size / RewardScale);
 
     public void SetRewardInfo()
     {
@@ -131,9 +163,19 @@ public sealed class DiffItem : ViewMsgHelper
             showItemsInfo.Add(icon);
             icon.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
             icon.gameObject.SetActive(true);
-            icon.transform.localScale = Vector3.One * 0.5f;
-            icon.transform.localPosition = new Vector3(-10 + i * 58, 0, 0);
+            icon.transform.localScale = Vector3.One * RewardScale;
+            icon.transform.localPosition = new Vector3(RewardX + i * RewardPitch, 0, 0);
             icon.SetRewardItemInfo(rewardData[i], true, 1.0f, false);
+            // At half size the cell's own count was a third of the screen's captions.
+            // Its box grows with it (as wide as the icons' pitch), or the text would shrink back into the cell's.
+            if (icon.lRewardNum is { } count)
+            {
+                count.fontSize = RewardCountFontSize;
+                count.width = (int)(RewardPitch / RewardScale);
+                count.height = RewardCountFontSize + 8;
+                // Its foot on the cell's, so the dark count stands on the light cell rather than on the dark track.
+                count.transform.localPosition = new Vector3(0, (RewardCountFontSize - Game.items.rewards.RewardArt.CellSize) / 2f, 0);
+            }
             if (icon.Icon_Got != null) icon.Icon_Got.gameObject.SetActive(got);
         }
         if (icon_Got != null) icon_Got.alpha = got ? 1f : 0f;

@@ -179,7 +179,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
 
     private void Layout()
     {
-        float y = -ViewHeight / 2f + 20;
+        float y = -ViewHeight / 2f + EndInset(listNode[0]);
         for (int i = 0; i < listNode.Count; i++)
         {
             var row = listNode[i];
@@ -212,6 +212,9 @@ public sealed class LoopDiffSize : ViewMsgHelper
     private float WorldY(DiffItem row) => panel!.transform.localPosition.Y + row.transform.localPosition.Y;
 
     private const float Edge = ViewHeight / 2f + 60;
+
+    /// <summary>How far an end row's middle stands inside the view's edge: a plain row 20, a taller one whole and 5 clear.</summary>
+    private static float EndInset(DiffItem row) => Math.Max(20f, row.width / 2f + 5f);
 
     protected override void Update()
     {
@@ -287,8 +290,8 @@ public sealed class LoopDiffSize : ViewMsgHelper
                 }
             }
             var lastLive = listNode.LastOrDefault(r => r.gameObject.activeSelf) ?? Last;
-            scrollView!.restrictWithinPanel = (First.index == 0 && WorldY(First) > -ViewHeight / 2f + 20.2f)
-                || (lastLive.index == MaxIndex - 1 && WorldY(lastLive) < ViewHeight / 2f - 20.2f);
+            scrollView!.restrictWithinPanel = (First.index == 0 && WorldY(First) > -ViewHeight / 2f + EndInset(First) + 0.2f)
+                || (lastLive.index == MaxIndex - 1 && WorldY(lastLive) < ViewHeight / 2f - EndInset(lastLive) - 0.2f);
             if (move && scrollView.restrictWithinPanel) move = false;
             UpdateGuideStarState();
         }

@@ -239,4 +239,75 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.False(Stars.IsSearch);
         Assert.Equal(before, Stars.panel.transform.localPosition.Y);
     }
+    // The 20-star milestone given one or three rewards, reached and unclaimed, in the middle of the view: its Claim
+    // stands clear of every reward icon and inside the row's own band (so of the rows beside it) and takes its tap;
+    // each reward's count is drawn as large as the screen's captions.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_milestones_claim_stands_clear_of_its_rewards_and_its_counts_read_as_captions(int rewards)
+    {
+        var mgr = Stars.dataMgr!;
+        var milestone = mgr.GetMilestone(1020)!;
+        var kept = (milestone.RewardsType.ToList(), milestone.RewardsId.ToList(), milestone.RewardsAmount.ToList());
+        void Fill(List<int> types, List<int> ids, List<int> amounts)
+        {
+            milestone.RewardsType.Clear(); milestone.RewardsType.AddRange(types);
+            milestone.RewardsId.Clear(); milestone.RewardsId.AddRange(ids);
+            milestone.RewardsAmount.Clear(); milestone.RewardsAmount.AddRange(amounts);
+            mgr.Load();
+        }
+        try
+        {
+            var kinds = new[] { 1, 2, 1 };
+            Fill(kinds.Take(rewards).ToList(), Enumerable.Repeat(0, rewards).ToList(), new[] { 500, 10, 2000 }.Take(rewards).ToList());
+            var vs = m_Rig.Player.GetFisheryVSData(1)!;
+            vs.all_Star = 22;
+            vs.rewardedStar.Clear();
+            Stars.RefereshInfo();
+            Frames(2);
+            ScrollRowTo(19, 0);
+
+            var row = Stars.listNode.First(r => r.index == 19);
+            Assert.Equal(rewards, row.showItemsInfo.Count);
+            var claim = row.btn_Claim!;
+            Assert.True(claim.gameObject.activeInHierarchy, "the reached milestone shows no Claim");
+            var claimRect = claim.GetRootRect();
+            // The size a label's text is drawn at on the root: its font size, shrunk to fit its box when it shrinks.
+            static float Drawn(UILabel l)
+            {
+                float fit = 1f;
+                if (l.overflowMethod == UILabel.Overflow.ShrinkContent)
+                {
+                    fit = MathF.Min(1f, l.height / (float)l.fontSize);
+                    if (l.gameObject.world.Platform?.Renderer is { } r && r.MeasureText(l.text, l.fontSize, l.face).X is var wide and > 0)
+                        fit = MathF.Min(fit, l.width / wide);
+                }
+                return l.fontSize * fit * UIRoot.GetRootSpace(l.transform).scale.Y;
+            }
+            float caption = Drawn(Stars.tStartLab!.GetComponent<UILabel>()!);
+            foreach (var icon in row.showItemsInfo)
+            {
+                var cell = icon.gameObject.GetComponentsInChildren<UIWidget>().First(w => w.gameObject.name == "Icon_Bg").GetRootRect();
+                Assert.False(claimRect.Overlaps(cell), $"the Claim {claimRect} covers reward {icon.gameObject.name} at {cell}");
+                var count = icon.lRewardNum!;
+                float drawn = Drawn(count);
+                Assert.True(drawn >= caption - 0.5f, $"reward {icon.gameObject.name}'s count '{count.text}' drawn {drawn:0.#} high, the track's caption {caption:0.#}");
+            }
+
+            // Inside the row's band: the rows above and below keep their own.
+            var (at, scale) = UIRoot.GetRootSpace(row.transform);
+            float half = row.width / 2f * scale.Y;
+            Assert.True(claimRect.y >= at.Y - half - 0.5f && claimRect.yMax <= at.Y + half + 0.5f,
+                $"the Claim spans {claimRect.y:0.#}..{claimRect.yMax:0.#}, its row {at.Y - half:0.#}..{at.Y + half:0.#}");
+
+            var camera = m_Rig.Root.uiCamera;
+            var r = m_Rig.Root.DesignToScreen(claimRect);
+            Assert.Same(claim.gameObject, camera.Raycast(m_Rig.Root, new Vector2(r.x + r.width / 2, r.y + r.height / 2)));
+        }
+        finally
+        {
+            Fill(kept.Item1, kept.Item2, kept.Item3);
+        }
+    }
 }

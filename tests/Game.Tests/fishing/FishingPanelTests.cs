@@ -3,6 +3,7 @@ using Game.core;
 using Game.fishing;
 using Game.fishing.screens;
 using Game.Tests.core;
+using Game.Tests.ui;
 using Widgets;
 
 namespace Game.Tests.fishing;
@@ -292,6 +293,34 @@ public sealed class FishingPanelTests
         Assert.Equal(text, shown.lab_downSpeed!.text);
         r.W.Step(10);   // a damage number rises and goes back to the free list
         Assert.Empty(r.Panel.fishHealth.m_ActiviteList);
+    }
+
+    // A fight pulses its damage as often as every DamagePulsePeriod: each number has risen a line's height clear of the
+    // next before that one comes, so the numbers on screen never stand over one another.
+    [Fact]
+    public void Damage_numbers_a_pulse_apart_stand_clear_of_one_another_while_they_show()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        int frames = Math.Max(1, (int)MathF.Round(FightTuning.DamagePulsePeriod / UITestWorld.Frame));
+        int most = 0;
+        for (int tick = 0; tick < 8; tick++)
+        {
+            r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = 2f, fishHealthTotal = 1, currFishHealth = 1 });
+            for (int f = 0; f < frames; f++)
+            {
+                r.W.Step();
+                var shown = r.Panel.fishHealth!.m_ActiviteList.Where(n => n.lab_downSpeed!.alpha > 0.05f).ToList();
+                most = Math.Max(most, shown.Count);
+                foreach (var a in shown)
+                    foreach (var b in shown.Where(b => b != a))
+                    {
+                        float apart = MathF.Abs(a.transform.position.Y - b.transform.position.Y) / a.lab_downSpeed!.transform.lossyScale.Y;
+                        Assert.True(apart >= a.lab_downSpeed.fontSize, $"two damage numbers {apart:0} apart, their text {a.lab_downSpeed.fontSize} high");
+                    }
+            }
+        }
+        Assert.True(most >= 2, "never two numbers at once: the check saw no overlap to catch");
     }
 
     [Fact]

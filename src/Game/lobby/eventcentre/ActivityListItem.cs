@@ -89,6 +89,8 @@ public class ActivityListItem : Behaviour
         entry.Icon_Progress = new GameObject(bg.gameObject.world, "Icon_Progress", it);
         var pt = entry.Icon_Progress.transform;
         entry.Lab_Progress = Label(pt, "Lab_Progress", depth + 2, 170, 36, new Vector2(textX + 85, -50), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        // It stands on the bright bar as well: the same edge as the info line above it.
+        (entry.Lab_Progress.effectStyle, entry.Lab_Progress.effectColor) = (UILabel.Effect.Outline, entry.lab_Name.effectColor);
         Sprite(pt, "Icon_Track", depth + 2, TrackWidth, TrackHeight, new Vector2(textX + 180 + TrackWidth / 2f, -50), "UI_common_track", sliced: true);
         entry.Icon_ProgressFill = Sprite(pt, "Icon_Fill", depth + 3, TrackWidth, TrackHeight, new Vector2(textX + 180 + TrackWidth / 2f, -50), "UI_common_fill_green", sliced: true);
         entry.lab_Score = Label(pt, "Lab_ProgressValue", depth + 4, TrackWidth - 20, 30, new Vector2(textX + 180 + TrackWidth / 2f, -50), UITypeScale.Caption, UIPalette.TextLight);
