@@ -64,7 +64,6 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The form of this screen: its opening announcement, and the form the give-up dialog names.</summary>
     protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
 
-    /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
     /// <summary>The duel's upgrade button opens the lure upgrade form; the duel never offers the maximum.</summary>
     protected virtual void BindUpgradeButtons(SwitchLureMgr? stack)
     {
@@ -108,14 +107,15 @@ public class FishingBattleMediator : BaseMediator
                 UpdateLureInfo(record);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
-                m_view?.ShowBetweenCasts(false);
-                if (!CarriesFight) break;
+                // A cast has started: the lure stack goes (the cast button and the chat went with the cast) and the
+                // fight's power-up strip comes, on this screen's form, opened if it is not.
                 if (n.Body is true)
                 {
+                    if (m_view?.switchLure is { } stack && stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
                     OpenWhenNeeded();
                     ShowItemPanel();
                 }
-                else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
+                else if (n.Body is false && GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, FormId)) m_view?.fishingPanel?.CloseItem();
                 break;
             case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT when CarriesFight:
                 SetBattleFishingFormVisable(false);
@@ -272,7 +272,6 @@ public class FishingBattleMediator : BaseMediator
         Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(cast));
     }
 
-    /// <summary>The between-casts layout, with the first duel's cast finger when it is due.</summary>
     /// <summary>
     /// The screen steps aside while a cast's end and its catch result stand (the result screen takes the whole view,
     /// so the round's bars, the cast button and the lure cards would lie under it), and comes back between casts.
@@ -280,7 +279,7 @@ public class FishingBattleMediator : BaseMediator
     private void SetBattleFishingFormVisable(bool visible)
     {
         if (!visible) Fight.ReleaseHeldReel();
-        if (GameEntry.UI is { } ui) UIExtension.SetFishingBattleFormsAlpha(ui, visible);
+        if (ngui_Form != null) ngui_Form.Visible = visible;
         if (visible) ShowUnFishingUI();
     }
 

@@ -31,7 +31,7 @@ namespace Game.knockout.screens;
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
     /// <summary>The time left's colour in the last ten seconds, and before.</summary>
-    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
+    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 255f / 256), TimeColor = new(0f, 253f / 256, 191f / 256, 255f / 256);
 
     private readonly FishingKnockoutDuelView? m_view;
     private List<UserSimpleInfo>? m_BoardPlayers;
@@ -89,13 +89,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
                 break;
             case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT:
-                // The cast is over: the fight's display goes with the held reel; a cancelled cast is between casts at once.
-                Fight.ReleaseHeldReel();
-                Fight.ResetFishingState();
+                // The cast is over: the screen steps aside for the result; a cancelled cast is laid out between casts
+                // at once, shown again when the mode makes the screen visible.
+                SetBattleFishingFormVisable(false);
                 if (n.Body is MinigameResult.CANCELED)
                 {
                     ShowBetweenCasts();
-                    Refresh();
+                    ShowCardInfo();
                 }
                 break;
             case Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW:
@@ -117,16 +117,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                     GameFrameworkLog.Error("Notification has no body");
                     break;
                 }
-                ShowBetweenCasts();
-                Refresh();
-                if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
-                if (visible) ShowOverlayUnlessRoundPending();
+                SetBattleFishingFormVisable(visible);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
-                m_view?.ResetBattleState();
-                ShowBetweenCasts();
-                ShowDefaultInfo();
+                // Brought back while it stood hidden: shown as an opening is.
                 ScreenShown(retry: true);
                 break;
             case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishingKnockoutDuelForm:
@@ -142,6 +136,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 m_view?.ResetBattleState();
+                ShowCardInfo();
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
@@ -233,16 +228,20 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
-        if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.SetUpgradeBtnEnable(shown.fishId);
+        ShowCardInfo();
     }
 
     /// <summary>
-    /// The screen up (its opening announced, or brought back while hidden): the reconnection layout; a round banner
+    /// The screen up (its opening announced, or brought back while hidden): the board reset and filled again from
+    /// the store, the between-casts layout, then the reconnection layout; a round banner
     /// still to come keeps the overlay away a while (on a return also a round announced but not yet shown); the
     /// banner left by the opener runs once; the seconds' pulse starts over.
     /// </summary>
     private void ScreenShown(bool retry)
     {
+        m_view?.ResetBattleState();
+        ShowBetweenCasts();
+        ShowDefaultInfo();
         ShowReconnectInfo();
         var store = Store;
         if (store != null && (store.ShowRoundInfoAction != null || (retry && store.getknockoutRoundData != null))) HideOverlayFor(PendingRoundShowDelay);
@@ -381,9 +380,21 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             HideForCast();
             m_view?.E_Chat?.SetState(false);
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+            // A bite being waited for goes on on this screen's panel; a cast being settled keeps the screen away.
+            if (next == typeof(WaitForCatch))
+            {
+                Fight.ResetFishingState();
+                OpenWhenNeeded();
+                Fight.ShowItemPanel(FishingServices.Player);
+            }
+            else if (next == typeof(FishingEnd)) SetBattleFishingFormVisable(false);
             return;
         }
-        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction) ShowBetweenCasts();
+        if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+        {
+            ShowBetweenCasts();
+            ShowCardInfo();
+        }
     }
 
     /// <summary>The server time in milliseconds at which the round shown ends.</summary>
@@ -548,8 +559,47 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
-    /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
-    private void SCChatHande(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
+    /// <summary>
+    /// A chat item of the room (the player's own included, as the server echoes it), to the panel while the screen
+    /// shows; muted, the panel drops another player's.
+    /// </summary>
+    public void SCChatHande(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
+        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
+        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
+        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, IsRobotSender(view, chat.UserId));
+    }
+
+    /// <summary>A bot's id carries "_"; it counts only once the player's own slot is on the board.</summary>
+    public static bool IsRobotSender(FishingKnockoutDuelView view, string? userId) =>
+        !string.IsNullOrEmpty(userId) && view.getCurrentDuelPlayerInfo(DuelServices.OwnId) != null && userId.Contains('_');
+
+    /// <summary>
+    /// The screen shown or hidden without closing. Shown again, it is laid out between casts with the round's lure
+    /// card, and the overlay waits for a round banner still to come or shows at once.
+    /// </summary>
+    private void SetBattleFishingFormVisable(bool visible)
+    {
+        if (!visible) Fight.ReleaseHeldReel();
+        if (ngui_Form != null) ngui_Form.Visible = visible;
+        if (!visible) return;
+        ShowBetweenCasts();
+        ShowCardInfo();
+        ShowOverlayUnlessRoundPending();
+    }
+
+    /// <summary>
+    /// The round's lure card and its upgrade buttons: for the match's fishery and the round's target fish, once the
+    /// match has its lure.
+    /// </summary>
+    public void ShowCardInfo()
+    {
+        var store = Store;
+        if (m_view == null || store == null || DuelServices.Store is not { GameVsStartEquipFishId: > 0 } battle) return;
+        m_view.SetLuresInfo(battle.GameVsStartEquipFisheryId, store.GameVsStartEquipFishId);
+        m_view.SetUpgradeBtnEnable(store.GameVsStartEquipFishId);
+    }
 
     /// <summary>The item in the bubble of the sender's panel (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
     private void ShowChat(ChatShowInfoData chat)
