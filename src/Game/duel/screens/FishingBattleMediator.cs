@@ -148,12 +148,11 @@ public class FishingBattleMediator : BaseMediator
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 SetBattleFishingFormVisable(visible);
-                if (visible) ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                if (CarriesFight) ShowItemPanel();
-                ShowUnFishingUI();
-                ShowCatchMoreTip();
+                // Shown again in place: the fight's power-up strip, and the next touch hooks.
+                ShowItemPanel();
+                Fight.ResetFishingState();
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
@@ -286,19 +285,22 @@ public class FishingBattleMediator : BaseMediator
     private void ShowUnFishingUI()
     {
         m_view?.ShowBetweenCasts(true);
-        if (CarriesFight) Fight.ResetFishingState();
+        m_view?.OppoCaughtInfoWindow?.gameObject.SetActive(false);
+        Fight.ResetFishingState();
         IsFirstDuelToShowGuide();
+        ShowCatchMoreTip();
     }
 
     /// <summary>The player's boosts and the rod of the equipped lure on the fishing panel's strip.</summary>
     private void ShowItemPanel() => Fight.ShowItemPanel(FishingServices.Player);
 
-    /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
+    /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the equipped lure (no maximum is offered here).</summary>
     private void OpenLureUpgrade()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (m_view?.switchLure is not { FrontFishId: > 0 } stack || GameEntry.UI is not { } ui) return;
-        UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, stack.FrontFishId);
+        int fish = FishingServices.Player?.GetCurrEquippedFishID() ?? 0;
+        if (fish <= 0 || GameEntry.UI is not { } ui) return;
+        UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, fish);
     }
 
     /// <summary>Reply 205: a lure equipped; the cards and the buttons of that lure follow.</summary>
@@ -333,6 +335,7 @@ public class FishingBattleMediator : BaseMediator
         m_view?.TimeLeftAnim?.ResetAniToBegin();
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
+        UpdateLanguage(m_view);
         Refresh();
     }
 
@@ -399,6 +402,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
+        ResetBattleState();
         m_view?.switchLure?.HideGuide();
         m_view?.switchLure?.ClearNodeFishData();
         HideCastGuide();
@@ -746,7 +750,7 @@ public class FishingBattleMediator : BaseMediator
     {
         m_view?.ShowBetweenCasts(false);
         HideCastGuide();
-        VersusFightSteps.Cast(this, CastEventName);
+        VersusFightSteps.Cast(this, CastEventName, Game.flow.GameMode.Duel1v1);
     }
 
     /// <summary>The give-up button asks first; a confirmed give-up goes to the mode, which sends it.</summary>

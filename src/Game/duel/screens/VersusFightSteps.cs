@@ -1,5 +1,6 @@
 using Game.core;
 using Game.fishing;
+using Game.flow;
 using Game.match;
 using Game.net;
 using Game.protocol;
@@ -16,14 +17,15 @@ namespace Game.duel.screens;
 public static class VersusFightSteps
 {
     /// <summary>
-    /// The cast button: its sound, the power-up bar put away for the cast, the cast asked of the mode, and the cast's
+    /// The cast button: its sound, the power-up bar put away for the cast, the cast asked of the mode (the island's
+    /// match casting as a duel does), and the cast's
     /// analytics under the screen's own event name.
     /// </summary>
-    public static void Cast(object sender, string castEvent)
+    public static void Cast(object sender, string castEvent, GameMode mode)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
-        FishingServices.FireUI(sender, UI2GFEventType.DuelCast);
+        FishingServices.FireUI(sender, UI2GFEventType.DuelCast, mode);
         if (FishingServices.Player is { } player) DuelCastAnalytics.Cast(castEvent, player.Duel_Times, player.GetCurrEquippedFishID());
     }
 }

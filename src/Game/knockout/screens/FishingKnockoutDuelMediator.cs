@@ -278,7 +278,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.PlayerInfosParent?.gameObject.SetActive(true);
         m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
+        // Offered again between casts: the chat comes back unmuted.
         m_view?.E_Chat?.SetState(true);
+        m_view?.E_Chat?.Show();
     }
 
     /// <summary>The layout of a cast: the board, the lure strip with its upgrade effect, the cast button and the chat hidden.</summary>
@@ -473,7 +475,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void Cast()
     {
         m_view?.BetweenCasts?.gameObject.SetActive(false);
-        Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast");
+        Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast", Game.flow.GameMode.Knockout);
     }
 
     /// <summary>
