@@ -492,7 +492,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
         waitShowUIRegulator.ResetPeriodTime(RoundStartShowDelay);
         v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
-        v.ResetBoard();
+        v.Upgrade?.upgradeEffect?.SetActive(false);
+        ShowCardInfo();
+        v.ResetBattleState();
         Refresh();
         // The announced round is shown: nothing is pending any more.
         Store?.setknockoutRoundData(null);
