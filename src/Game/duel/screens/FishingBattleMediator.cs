@@ -164,6 +164,7 @@ public class FishingBattleMediator : BaseMediator
             case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is Framework.UI.OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)FormId:
                 // Only once the opening is announced: a restore opens this screen before its round has started, and
                 // the round takes the fishing state to resume from the versus store as it starts.
+                if (battlePlayerProxy != null) StartTime = battlePlayerProxy.GameVsStartTimeMil;
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
@@ -340,6 +341,12 @@ public class FishingBattleMediator : BaseMediator
     }
 
     /// <summary>
+    /// The server time in milliseconds at which the round shown started, taken from the store when the screen is
+    /// shown (and after a reconnection, whose restored round may have started at another time).
+    /// </summary>
+    public long StartTime;
+
+    /// <summary>
     /// After a reconnection (or a relaunch into a running round), by the fishing state the round resumes in: idle
     /// brings the between-casts layout and the power-up bar; a cast being resumed keeps the cast buttons, the chat,
     /// the lure stack and the power-up bar away, the fishing form carrying the cast. With no state to resume the
@@ -414,6 +421,7 @@ public class FishingBattleMediator : BaseMediator
     {
         battlePlayerProxy = FetchStore();
         if (m_view == null || battlePlayerProxy == null) return;
+        StartTime = battlePlayerProxy.GameVsStartTimeMil;
         // The round's casts take the lure of the stack's front card.
         battlePlayerProxy.RoundSwitchLure = m_view.switchLure;
         ResetBattleState();
@@ -535,7 +543,7 @@ public class FishingBattleMediator : BaseMediator
         if (m_view == null || store == null || store.GameVsStartEquipFisheryId <= 0) return;
         int match = RoundSeconds(store);
         // Whole seconds of server time, truncated toward zero, so the count only takes whole values.
-        float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
+        float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - StartTime) / 1000;
         float left = (match - 1) - elapsed;
         if (left <= FishingServices.Settings.DuelShowQuitButtonTime)
         {
