@@ -256,7 +256,7 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, formId))
         {
-            if (UIExtension.GetUIForm(ui, formId) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+            if (UIExtension.GetUIForm(ui, formId) is { } form) UIExtension.ShowHiddenForm(form);
             UIExtension.SetPanelAlpha(ui, formId, true);
         }
         else UIExtension.OpenUIForm(ui, formId, null);

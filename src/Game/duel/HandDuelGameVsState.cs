@@ -30,7 +30,7 @@ public static class HandDuelGameVsState
                 if (ui == null) break;
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm))
                 {
-                    if (UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+                    if (UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm) is { } form) UIExtension.ShowHiddenForm(form);
                     UIExtension.SetFishingBattleFormsAlpha(ui, true);
                 }
                 else UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);

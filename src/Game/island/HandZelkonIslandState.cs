@@ -42,7 +42,7 @@ public static class HandZelkonIslandState
                 {
                     if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandFishingForm))
                     {
-                        if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandFishingForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+                        if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandFishingForm) is { } form) UIExtension.ShowHiddenForm(form);
                         UIExtension.SetZelkonIslandFishingFormsAlpha(ui, true);
                     }
                     else UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandFishingForm, null);
@@ -54,7 +54,7 @@ public static class HandZelkonIslandState
                 if (ui == null) return;
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandMatchForm))
                 {
-                    if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandMatchForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+                    if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandMatchForm) is { } form) UIExtension.ShowHiddenForm(form);
                     UIExtension.SetPanelAlpha(ui, UIFormId.ZelkonIslandMatchForm, true);
                     FishingServices.Send(Constant.CmdMessage.CMD_SHOW_ZELKONISLANDFISHINGINFO, cards, nameof(ZelkonIslandInfoType.ZelkonIsland_Fish));
                 }

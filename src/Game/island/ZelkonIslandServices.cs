@@ -105,7 +105,7 @@ public static class ZelkonIslandServices
             {
                 if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandFishingForm) is { } form && !form.gameObject.activeInHierarchy)
                 {
-                    form.gameObject.SetActive(true);
+                    UIExtension.ShowHiddenForm(form);
                     FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
                 }
             }

@@ -33,7 +33,7 @@ public static class HandDuelKnockoutState
             case DuelRoomStateType.Zezezad:
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm))
                 {
-                    if (UIExtension.GetUIForm(ui, UIFormId.FishingKnockoutDuelForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+                    if (UIExtension.GetUIForm(ui, UIFormId.FishingKnockoutDuelForm) is { } form) UIExtension.ShowHiddenForm(form);
                     UIExtension.SetFishingKnockoutDuelFormsAlpha(ui, true);
                 }
                 else UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);

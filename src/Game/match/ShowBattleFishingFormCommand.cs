@@ -17,7 +17,7 @@ public sealed class ShowBattleFishingFormCommand : SimpleCommand
             if (form != null && !form.gameObject.activeInHierarchy)
             {
                 // Shown again in place: a refocus would refresh the whole group, which wakes forms their screens hid.
-                form.gameObject.SetActive(true);
+                UIExtension.ShowHiddenForm(form);
                 SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
             }
         }

@@ -152,6 +152,17 @@ public static class UIExtension
     /// <summary>The back-key rule, as if the key had been pressed.</summary>
     public static void EscapePress(UIComponent uiComponent) => uiComponent.OnEscapePress();
 
+    /// <summary>
+    /// An open form that was put out of sight comes back: its visibility flag set again (a screen that hid itself
+    /// with the flag must find it cleared to hide again), and its object shown.
+    /// </summary>
+    public static void ShowHiddenForm(NGuiForm form)
+    {
+        if (form.gameObject.activeInHierarchy) return;
+        form.Visible = true;
+        if (!form.gameObject.activeSelf) form.gameObject.SetActive(true);
+    }
+
     // ----- queries -----
 
     public static bool HasUIForm(UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null) =>

@@ -110,7 +110,12 @@ public sealed class DuelRoundTimerTests : IDisposable
         At(179_000L);
         Assert.True(m_Mediator.showTimeEnd);
         Assert.True(banner.activeSelf);
-        m_Store.GameVsStartTimeMil = Start + 179_000L; // a new round: the count is back above the threshold
+        // A new round, counted once the screen is shown for it: the count is back above the threshold.
+        m_Store.GameVsStartTimeMil = Start + 179_000L;
+        At(179_200L);
+        Assert.True(m_Mediator.showTimeEnd);
+        m_Mediator.OnClose(false, null);
+        m_Mediator.OnOpen(null);
         At(179_500L);
         At(180_000L);
         Assert.False(m_Mediator.showTimeEnd);

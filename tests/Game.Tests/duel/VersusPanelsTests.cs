@@ -105,20 +105,4 @@ public sealed class VersusPanelsTests : IDisposable
         Assert.Equal(BattlePlayersInfoView.TimeLeftText + " : " + seconds, text);
         Assert.Equal(warn ? BattlePlayersInfoMediator.TimeWarnColor : BattlePlayersInfoMediator.TimeColor, colour);
     }
-
-    [Fact]
-    public void A_rooms_chat_item_from_another_player_reaches_the_panel_and_the_players_own_echo_or_another_reply_does_not()
-    {
-        var panel = ChatPanel.Build(w.Root.transform, "E_Chat", System.Numerics.Vector3.Zero, 40);
-        List<string> Shown() => w.Facade.Sent.Where(n => n.Name == Game.core.Constant.ViewMessage.FISHING_SHOW_CHAT)
-            .Select(n => ((ChatShowInfoData)n.Body!).ChatPlayerId).ToList();
-        var chat = Game.core.Constant.CSMsg.SC_CHAT;
-
-        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "me", ChatId = 3 }), panel, false);
-        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCGameVsState()), panel, false);
-        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }), null, false);
-        Assert.Empty(Shown());
-        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }), panel, false);
-        Assert.Equal(["opp"], Shown());
-    }
 }

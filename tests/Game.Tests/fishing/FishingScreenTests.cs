@@ -104,13 +104,14 @@ public sealed class FishingScreenTests
     // The result, and the command the screen hands over to (none for NONE); the screen closes in every case.
     /// <summary>
     /// The screen starts over (closed panel, boost strip up, a fresh strike record) on the announcement that its own
-    /// form opened, and on a refocus (the single start brings a put-away screen back that way); another form's
-    /// opening leaves a cast's state alone.
+    /// form opened and when the fishing machine says the screen came back; another form's opening and a refocus
+    /// without either leave a cast's state alone.
     /// </summary>
     [Theory]
     [InlineData("own opening", true)]
     [InlineData("other form's opening", false)]
-    [InlineData("refocus", true)]
+    [InlineData("refocus", false)]
+    [InlineData("retry show", true)]
     public void Only_its_own_opening_resets_the_screen(string trigger, bool resets)
     {
         using var r = new FishingScreenRig();
@@ -128,6 +129,9 @@ public sealed class FishingScreenTests
                 var other = new Engine.Scene.GameObject(r.W.World, "Other").AddComponent<Framework.UI.UIForm>();
                 other.OnInit(99, "Other", null!, false, false, null, (int)UIFormId.FishSuccessForm);
                 r.Send(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(other, 0f, null));
+                break;
+            case "retry show":
+                r.Send(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
                 break;
             default:
                 r.W.UI.RefocusUIForm(form, Game.flow.GameMode.Single);

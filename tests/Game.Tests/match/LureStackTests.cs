@@ -100,6 +100,23 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal(m_Stack.cardPosList[2], a.transform.localPosition);
     }
 
+    [Fact]
+    public void The_card_sent_to_the_back_flies_through_the_stacks_MidPoint_child_as_its_control_point()
+    {
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002, 1003), 10);
+        var mid = m_Stack.transform.Find("MidPoint")!;
+        Assert.Same(mid, m_Stack.midPoint);
+        var control = new Vector3(-300, 400, 0);
+        mid.localPosition = control;
+        var a = m_Stack.nodeList[0];
+        m_Stack.SwitchLure();
+        // Halfway through its flight (0.2 s at 2.5 a second): a quarter of the way to the back slot plus half the control point.
+        m_Stack.Tick(0.2f);
+        var back = m_Stack.cardPosList[2];
+        Assert.Equal(0.5f, a.curveFactor, 3);
+        Assert.Equal(0.5f * control + 0.25f * back, a.transform.localPosition);
+    }
+
     // taps on a stack of A, B, C -> the card in front after them
     [Theory]
     [InlineData(1, 1002)]
@@ -231,10 +248,14 @@ public sealed class LureStackTests : IDisposable
         m_Stack.SwitchLure();
         m_Stack.SetUpgradeBtnEnable(-1);
         Assert.False(m_Stack.hasUpgrade);
+        GameObject? Burst(SwitchLureNode node) => Game.util.Tools_QZ.CheckChild(node.cardLure!.transform, "fx_shengji")?.gameObject;
+        Assert.All(m_Stack.nodeList, n => Assert.Same(Burst(n), n.upgradeEffect));
         Assert.True(m_Stack.OnUpgradeClick());
         var upgrade = CSEquipUpgrade.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
         Assert.Equal((1003001, 2), (upgrade.Normal.EquipId, upgrade.Normal.NextLevel));
         Assert.True(m_Stack.hasUpgrade);
+        // The burst of the card upgraded, the front one, restarts; the card behind keeps its own hidden.
+        Assert.Equal((true, false), (Burst(m_Stack.nodeList[0])!.activeSelf, Burst(m_Stack.nodeList[1])!.activeSelf));
         Assert.False(m_Stack.OnUpgradeClick());
         m_Stack.SetUpgradeBtnEnable(-1);
         Assert.False(m_Stack.hasUpgrade);

@@ -64,7 +64,6 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The form of this screen: its opening announcement, and the form the give-up dialog names.</summary>
     protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
 
-    /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
     /// <summary>The duel's upgrade button opens the lure upgrade form; the duel never offers the maximum.</summary>
     protected virtual void BindUpgradeButtons(SwitchLureMgr? stack)
     {
@@ -108,14 +107,15 @@ public class FishingBattleMediator : BaseMediator
                 UpdateLureInfo(record);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWITEM:
-                m_view?.ShowBetweenCasts(false);
-                if (!CarriesFight) break;
+                // A cast has started: the lure stack goes (the cast button and the chat went with the cast) and the
+                // fight's power-up strip comes, on this screen's form, opened if it is not.
                 if (n.Body is true)
                 {
+                    if (m_view?.switchLure is { } stack && stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
                     OpenWhenNeeded();
                     ShowItemPanel();
                 }
-                else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
+                else if (n.Body is false && GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, FormId)) m_view?.fishingPanel?.CloseItem();
                 break;
             case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT when CarriesFight:
                 SetBattleFishingFormVisable(false);
@@ -148,12 +148,11 @@ public class FishingBattleMediator : BaseMediator
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 SetBattleFishingFormVisable(visible);
-                if (visible) ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                if (CarriesFight) ShowItemPanel();
-                ShowUnFishingUI();
-                ShowCatchMoreTip();
+                // Shown again in place: the fight's power-up strip, and the next touch hooks.
+                ShowItemPanel();
+                Fight.ResetFishingState();
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
@@ -165,6 +164,7 @@ public class FishingBattleMediator : BaseMediator
             case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is Framework.UI.OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)FormId:
                 // Only once the opening is announced: a restore opens this screen before its round has started, and
                 // the round takes the fishing state to resume from the versus store as it starts.
+                if (battlePlayerProxy != null) StartTime = battlePlayerProxy.GameVsStartTimeMil;
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
@@ -272,7 +272,6 @@ public class FishingBattleMediator : BaseMediator
         Game.lobby.MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(cast));
     }
 
-    /// <summary>The between-casts layout, with the first duel's cast finger when it is due.</summary>
     /// <summary>
     /// The screen steps aside while a cast's end and its catch result stand (the result screen takes the whole view,
     /// so the round's bars, the cast button and the lure cards would lie under it), and comes back between casts.
@@ -280,26 +279,29 @@ public class FishingBattleMediator : BaseMediator
     private void SetBattleFishingFormVisable(bool visible)
     {
         if (!visible) Fight.ReleaseHeldReel();
-        if (GameEntry.UI is { } ui) UIExtension.SetFishingBattleFormsAlpha(ui, visible);
+        if (ngui_Form != null) ngui_Form.Visible = visible;
         if (visible) ShowUnFishingUI();
     }
 
     private void ShowUnFishingUI()
     {
         m_view?.ShowBetweenCasts(true);
-        if (CarriesFight) Fight.ResetFishingState();
+        m_view?.OppoCaughtInfoWindow?.gameObject.SetActive(false);
+        Fight.ResetFishingState();
         IsFirstDuelToShowGuide();
+        ShowCatchMoreTip();
     }
 
     /// <summary>The player's boosts and the rod of the equipped lure on the fishing panel's strip.</summary>
     private void ShowItemPanel() => Fight.ShowItemPanel(FishingServices.Player);
 
-    /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
+    /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the equipped lure (no maximum is offered here).</summary>
     private void OpenLureUpgrade()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (m_view?.switchLure is not { FrontFishId: > 0 } stack || GameEntry.UI is not { } ui) return;
-        UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, stack.FrontFishId);
+        int fish = FishingServices.Player?.GetCurrEquippedFishID() ?? 0;
+        if (fish <= 0 || GameEntry.UI is not { } ui) return;
+        UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, fish);
     }
 
     /// <summary>Reply 205: a lure equipped; the cards and the buttons of that lure follow.</summary>
@@ -334,8 +336,15 @@ public class FishingBattleMediator : BaseMediator
         m_view?.TimeLeftAnim?.ResetAniToBegin();
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
+        UpdateLanguage(m_view);
         Refresh();
     }
+
+    /// <summary>
+    /// The server time in milliseconds at which the round shown started, taken from the store when the screen is
+    /// shown (and after a reconnection, whose restored round may have started at another time).
+    /// </summary>
+    public long StartTime;
 
     /// <summary>
     /// After a reconnection (or a relaunch into a running round), by the fishing state the round resumes in: idle
@@ -400,6 +409,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
+        ResetBattleState();
         m_view?.switchLure?.HideGuide();
         m_view?.switchLure?.ClearNodeFishData();
         HideCastGuide();
@@ -411,6 +421,7 @@ public class FishingBattleMediator : BaseMediator
     {
         battlePlayerProxy = FetchStore();
         if (m_view == null || battlePlayerProxy == null) return;
+        StartTime = battlePlayerProxy.GameVsStartTimeMil;
         // The round's casts take the lure of the stack's front card.
         battlePlayerProxy.RoundSwitchLure = m_view.switchLure;
         ResetBattleState();
@@ -532,7 +543,7 @@ public class FishingBattleMediator : BaseMediator
         if (m_view == null || store == null || store.GameVsStartEquipFisheryId <= 0) return;
         int match = RoundSeconds(store);
         // Whole seconds of server time, truncated toward zero, so the count only takes whole values.
-        float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
+        float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - StartTime) / 1000;
         float left = (match - 1) - elapsed;
         if (left <= FishingServices.Settings.DuelShowQuitButtonTime)
         {
@@ -747,7 +758,7 @@ public class FishingBattleMediator : BaseMediator
     {
         m_view?.ShowBetweenCasts(false);
         HideCastGuide();
-        VersusFightSteps.Cast(this, CastEventName);
+        VersusFightSteps.Cast(this, CastEventName, Game.flow.GameMode.Duel1v1);
     }
 
     /// <summary>The give-up button asks first; a confirmed give-up goes to the mode, which sends it.</summary>

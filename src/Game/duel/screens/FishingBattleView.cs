@@ -84,11 +84,12 @@ public class FishingBattleView : BaseView
         LurePoints_R = new UILabel?[points];
         lureInfoDic_L = new LurePointInfo?[points];
         lureInfoDic_R = new LurePointInfo?[points];
-        // The points of each side start at the screen's outer edge and run inwards, outside the lead bar.
+        // The points of each side start at the screen's outer edge and run inwards, outside the lead bar: the
+        // opponent's under "Anchor_TopL", the player's under "Anchor_TopR".
+        var left = DuelArt.Node(topInfo, "Anchor_TopL", Vector3.Zero).transform;
+        var right = DuelArt.Node(topInfo, "Anchor_TopR", Vector3.Zero).transform;
         for (int i = 0; i < points; i++)
         {
-            var left = DuelArt.Node(topInfo, "Anchor_TopL" + (i + 1), Vector3.Zero).transform;
-            var right = DuelArt.Node(topInfo, "Anchor_TopR" + (i + 1), Vector3.Zero).transform;
             lureInfoDic_L[i] = LurePointInfo.Build(left, "LurePoint_" + (i + 1), new Vector3(-PointsOuterX + i * 220, TopRowY - PointsRowY, 0));
             lureInfoDic_R[i] = LurePointInfo.Build(right, "LurePoint_" + (i + 1), new Vector3(PointsOuterX - (points - 1 - i) * 220, TopRowY - PointsRowY, 0));
             LurePoints_L[i] = lureInfoDic_L[i]!.Lab_TotalPoints;
@@ -102,8 +103,7 @@ public class FishingBattleView : BaseView
             Btn_EndGame = DuelArt.Button(top, "Btn_EndGame", DuelArt.T("duel_endgame", "End game"), "UI_common_btn_blue", 240, 96, 40, new Vector3(1000, -95, 0));
             Btn_EndGame.gameObject.SetActive(false);
             // Under the player's lure points, which it is about.
-            var anchorR = DuelArt.Node(topInfo, "Anchor_TopR", Vector3.Zero).transform;
-            var tip = DuelArt.Panel(anchorR, "moreCatchFishTips", 600, 150, 30, new Vector3(PointsOuterX - 340, TopRowY - PointsRowY - 180, 0));
+            var tip = DuelArt.Panel(right, "moreCatchFishTips", 600, 150, 30, new Vector3(PointsOuterX - 340, TopRowY - PointsRowY - 180, 0));
             lab_moreCatchTips = DuelArt.Label(tip.transform, "lab_moreCatchTips", "", "Body", 540, 110, 32, Vector3.Zero);
             lab_moreCatchTips.maxLines = 2;
             moreCatchFishTips = tip.gameObject;
@@ -222,6 +222,8 @@ public class FishingBattleView : BaseView
         // The give-up button comes back from the round timer, never with the layout itself.
         if (!between) Btn_Back?.gameObject.SetActive(false);
         E_Chat?.SetState(between);
+        // Offered again between casts: the chat comes back unmuted.
+        if (between) E_Chat?.Show();
         if (switchLure is not { } stack) return;
         if (!between)
         {

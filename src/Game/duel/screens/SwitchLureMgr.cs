@@ -26,9 +26,11 @@ namespace Game.duel.screens;
 /// </summary>
 public sealed class SwitchLureMgr : Behaviour, ICastLureCard
 {
-    /// <summary>The offset from one card slot to the next, and the flight's control point.</summary>
+    /// <summary>The offset from one card slot to the next.</summary>
     public static readonly Vector2 cardWH = new(70, 26);
-    public static readonly Vector3 MidPointPos = new(-150, 230, 0);
+
+    /// <summary>Where the layout puts "MidPoint", the control point of the front card's flight to the back.</summary>
+    private static readonly Vector3 MidPointAt = new(-150, 230, 0);
     public const float CardScale = 1.25f;
 
     /// <summary>The switch guide's bubble: above the stack, its text width, its arrow's offset and its font size.</summary>
@@ -59,7 +61,8 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
 
     public int SlotCount => cardPosList.Count;
 
-    public Vector3 MidPoint => MidPointPos;
+    /// <summary>The stack's child "MidPoint": its local position is the control point of the front card's flight to the back.</summary>
+    public Transform? midPoint;
 
     /// <summary>The fish of the front card (the lure of the next cast), or 0 with no card.</summary>
     public int FrontFishId => nodeList.Count > 0 ? nodeList[0].cardLure?.fishId ?? 0 : 0;
@@ -77,10 +80,11 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         var mgr = root.AddComponent<SwitchLureMgr>();
         var cell = DuelArt.Node(root.transform, "TempCell", Vector3.Zero);
         cell.AddComponent<UIPanel>();
-        CardArt.Lure(cell.transform, "Card_Lure", CardPos.BattleForm);
+        CardArt.UpgradeBurst(CardArt.Lure(cell.transform, "Card_Lure", CardPos.BattleForm));
         cell.AddComponent<SwitchLureNode>();
         mgr.Cell = cell;
         cell.SetActive(false);
+        mgr.midPoint = DuelArt.Node(root.transform, "MidPoint", MidPointAt).transform;
         var stack = DuelArt.Node(root.transform, "Stack", Vector3.Zero);
         stack.transform.localScale = new Vector3(CardScale, CardScale, 1);
         mgr.m_Stack = stack.transform;
@@ -262,10 +266,24 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     public bool hasUpgrade => Upgrade?.hasUpgrade == true;
 
     /// <summary>One level up for the lure of the front card, the lure the stack last equipped (request 11).</summary>
-    public bool OnUpgradeClick() => Upgrade?.OnUpgradeClick(FrontFishId) == true;
+    public bool OnUpgradeClick()
+    {
+        AimBurstAtFront();
+        return Upgrade?.OnUpgradeClick(FrontFishId) == true;
+    }
 
     /// <summary>The front card's lure raised as far as coins and cards reach (request 11).</summary>
-    public bool OnUpgradeMaxClick() => Upgrade?.OnUpgradeMaxClick(FrontFishId) == true;
+    public bool OnUpgradeMaxClick()
+    {
+        AimBurstAtFront();
+        return Upgrade?.OnUpgradeMaxClick(FrontFishId) == true;
+    }
+
+    /// <summary>A sent upgrade restarts the burst of the card it upgrades: the front one.</summary>
+    private void AimBurstAtFront()
+    {
+        if (Upgrade != null) Upgrade.upgradeEffect = nodeList.Count > 0 ? nodeList[0].upgradeEffect : null;
+    }
 
     /// <summary>The upgrade buttons' captions greyed or restored.</summary>
     public void SetTextGray(bool isGray) => Upgrade?.SetTextGray(isGray);

@@ -38,7 +38,7 @@ public sealed class SwitchLureNode : Behaviour
         panel = gameObject.GetComponent<UIPanel>() ?? gameObject.AddComponent<UIPanel>();
         cardLure = gameObject.GetComponentsInChildren<CardLure>(true).FirstOrDefault();
         cardLure?.InitCard();
-        upgradeEffect = cardLure?.tUpgradeLight;
+        upgradeEffect = cardLure == null ? null : Game.util.Tools_QZ.CheckChild(cardLure.transform, CardArt.UpgradeBurstName)?.gameObject;
         // The stack takes the taps, not the card.
         cardLure?.setBoxColliderActive(false);
     }
@@ -96,7 +96,7 @@ public sealed class SwitchLureNode : Behaviour
             return;
         }
         curveFactor = Math.Clamp(curveFactor + seconds * flySpeed, 0f, 1f);
-        transform.localPosition = po(curveFactor, Vector3.Zero, moveTarget, mgr.MidPoint);
+        transform.localPosition = po(curveFactor, Vector3.Zero, moveTarget, mgr.midPoint?.localPosition ?? Vector3.Zero);
         // Above the stack for the first half of the flight, below every card for the second.
         if (curveFactor > 0.5f && panel != null && panel.depth != mgr.BaseDepth) panel.depth = mgr.BaseDepth;
     }

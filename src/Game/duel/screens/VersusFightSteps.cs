@@ -1,5 +1,6 @@
 using Game.core;
 using Game.fishing;
+using Game.flow;
 using Game.match;
 using Game.net;
 using Game.protocol;
@@ -11,25 +12,20 @@ namespace Game.duel.screens;
 
 /// <summary>
 /// What the fighting screens of the versus modes (the duel's, the island's through it, and the knockout's) do alike
-/// on a cast and on a chat item of the room.
+/// on a cast.
 /// </summary>
 public static class VersusFightSteps
 {
-    /// <summary>The cast button: its sound, the cast asked of the mode, and the cast's analytics under the screen's own event name.</summary>
-    public static void Cast(object sender, string castEvent)
+    /// <summary>
+    /// The cast button: its sound, the power-up bar put away for the cast, the cast asked of the mode (the island's
+    /// match casting as a duel does), and the cast's
+    /// analytics under the screen's own event name.
+    /// </summary>
+    public static void Cast(object sender, string castEvent, GameMode mode)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        FishingServices.FireUI(sender, UI2GFEventType.DuelCast);
+        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+        FishingServices.FireUI(sender, UI2GFEventType.DuelCast, mode);
         if (FishingServices.Player is { } player) DuelCastAnalytics.Cast(castEvent, player.Duel_Times, player.GetCurrEquippedFishID());
-    }
-
-    /// <summary>
-    /// A chat item of the room: another player's goes to the panel, which drops it while muted; the player's own echo
-    /// comes from the panel itself, so a reply with the player's id is not shown again.
-    /// </summary>
-    public static void HandOnChat(SCMessage message, ChatPanel? panel, bool robotMatch)
-    {
-        if (message.scObject is not SCChatResponse chat || panel == null || chat.UserId == DuelServices.OwnId) return;
-        panel.HandleChatResopnse(chat.UserId, chat.ChatId, false, robotMatch);
     }
 }

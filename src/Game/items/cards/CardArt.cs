@@ -67,6 +67,20 @@ public static class CardArt
 
     public static CardLure Lure(Transform parent, string name, CardPos pos) => LureTree<CardLure>(parent, name, pos);
 
+    /// <summary>The name of a lure card's upgrade burst, on the match screens whose cards are upgraded in place.</summary>
+    public const string UpgradeBurstName = "fx_shengji";
+
+    /// <summary>
+    /// A lure card's upgrade burst: a warm glow behind the card, hidden until an upgrade restarts it.
+    /// </summary>
+    public static GameObject UpgradeBurst(CardLure card)
+    {
+        var burst = Sprite(card.transform, UpgradeBurstName, CommonAtlas, "UI_common_glow", CardWidth + 90, CardHeight + 90, 0, Vector3.Zero, false);
+        burst.color = new Engine.Math.Color(1f, 0.9f, 0.5f, 1f);
+        burst.gameObject.SetActive(false);
+        return burst.gameObject;
+    }
+
     public static CardLure_LureForm LureOfLureForm(Transform parent, string name) => LureTree<CardLure_LureForm>(parent, name, CardPos.LureForm);
 
     /// <summary>The main page's lure card.</summary>

@@ -31,7 +31,7 @@ namespace Game.knockout.screens;
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
     /// <summary>The time left's colour in the last ten seconds, and before.</summary>
-    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
+    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 255f / 256), TimeColor = new(0f, 253f / 256, 191f / 256, 255f / 256);
 
     private readonly FishingKnockoutDuelView? m_view;
     private List<UserSimpleInfo>? m_BoardPlayers;
@@ -89,13 +89,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 else if (n.Body is false) m_view?.fishingPanel?.CloseItem();
                 break;
             case Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT:
-                // The cast is over: the fight's display goes with the held reel; a cancelled cast is between casts at once.
-                Fight.ReleaseHeldReel();
-                Fight.ResetFishingState();
+                // The cast is over: the screen steps aside for the result; a cancelled cast is laid out between casts
+                // at once, shown again when the mode makes the screen visible.
+                SetBattleFishingFormVisable(false);
                 if (n.Body is MinigameResult.CANCELED)
                 {
                     ShowBetweenCasts();
-                    Refresh();
+                    ShowCardInfo();
                 }
                 break;
             case Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW:
@@ -117,16 +117,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                     GameFrameworkLog.Error("Notification has no body");
                     break;
                 }
-                ShowBetweenCasts();
-                Refresh();
-                RefreshUpgradeButtons();
-                if (visible) ShowOverlayUnlessRoundPending();
+                SetBattleFishingFormVisable(visible);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                // Brought back while it stood hidden: laid out as at an opening, then shown as an opening is.
-                m_view?.ResetBattleState();
-                ShowBetweenCasts();
-                ShowDefaultInfo();
+                // Brought back while it stood hidden: shown as an opening is.
                 ScreenShown(retry: true);
                 break;
             case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)UIFormId.FishingKnockoutDuelForm:
@@ -142,6 +136,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 m_view?.ResetBattleState();
+                ShowCardInfo();
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
@@ -243,16 +238,20 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
         Refresh();
-        RefreshUpgradeButtons();
+        ShowCardInfo();
     }
 
     /// <summary>
-    /// The screen up (its opening announced, or brought back while hidden): the reconnection layout; a round banner
+    /// The screen up (its opening announced, or brought back while hidden): the board reset and filled again from
+    /// the store, the between-casts layout, then the reconnection layout; a round banner
     /// still to come keeps the overlay away a while (on a return also a round announced but not yet shown); the
     /// banner left by the opener runs once; the seconds' pulse starts over.
     /// </summary>
     private void ScreenShown(bool retry)
     {
+        m_view?.ResetBattleState();
+        ShowBetweenCasts();
+        ShowDefaultInfo();
         ShowReconnectInfo();
         var store = Store;
         if (store != null && (store.ShowRoundInfoAction != null || (retry && store.getknockoutRoundData != null))) HideOverlayFor(PendingRoundShowDelay);
@@ -289,7 +288,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.PlayerInfosParent?.gameObject.SetActive(true);
         m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
+        // Offered again between casts: the chat comes back unmuted.
         m_view?.E_Chat?.SetState(true);
+        m_view?.E_Chat?.Show();
     }
 
     /// <summary>The layout of a cast: the board, the lure strip with its upgrade effect, the cast button and the chat hidden.</summary>
@@ -391,11 +392,20 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             HideForCast();
             m_view?.E_Chat?.SetState(false);
             if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+            // A bite being waited for goes on on this screen's panel; a cast being settled keeps the screen away.
+            if (next == typeof(WaitForCatch))
+            {
+                Fight.ResetFishingState();
+                OpenWhenNeeded();
+                Fight.ShowItemPanel(FishingServices.Player);
+            }
+            else if (next == typeof(FishingEnd)) SetBattleFishingFormVisable(false);
             return;
         }
         if (next != null || GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
         {
             ShowBetweenCasts();
+            ShowCardInfo();
             // Resumed while idle: the order shown now is the tie-break order from here on.
             m_view?.UpdatePlayerState();
         }
@@ -477,7 +487,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private void Cast()
     {
         m_view?.BetweenCasts?.gameObject.SetActive(false);
-        Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast");
+        Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast", Game.flow.GameMode.Knockout);
     }
 
     /// <summary>
@@ -494,7 +504,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
         waitShowUIRegulator.ResetPeriodTime(RoundStartShowDelay);
         v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
-        v.ResetBoard();
+        v.Upgrade?.upgradeEffect?.SetActive(false);
+        ShowCardInfo();
+        v.ResetBattleState();
         Refresh();
         // The announced round is shown: nothing is pending any more.
         Store?.setknockoutRoundData(null);
@@ -563,8 +575,47 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         else if (DuelServices.Store?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
-    /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
-    private void SCChatHande(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
+    /// <summary>
+    /// A chat item of the room (the player's own included, as the server echoes it), to the panel while the screen
+    /// shows; muted, the panel drops another player's.
+    /// </summary>
+    public void SCChatHande(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
+        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
+        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
+        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, IsRobotSender(view, chat.UserId));
+    }
+
+    /// <summary>A bot's id carries "_"; it counts only once the player's own slot is on the board.</summary>
+    public static bool IsRobotSender(FishingKnockoutDuelView view, string? userId) =>
+        !string.IsNullOrEmpty(userId) && view.getCurrentDuelPlayerInfo(DuelServices.OwnId) != null && userId.Contains('_');
+
+    /// <summary>
+    /// The screen shown or hidden without closing. Shown again, it is laid out between casts with the round's lure
+    /// card, and the overlay waits for a round banner still to come or shows at once.
+    /// </summary>
+    private void SetBattleFishingFormVisable(bool visible)
+    {
+        if (!visible) Fight.ReleaseHeldReel();
+        if (ngui_Form != null) ngui_Form.Visible = visible;
+        if (!visible) return;
+        ShowBetweenCasts();
+        ShowCardInfo();
+        ShowOverlayUnlessRoundPending();
+    }
+
+    /// <summary>
+    /// The round's lure card and its upgrade buttons: for the match's fishery and the round's target fish, once the
+    /// match has its lure.
+    /// </summary>
+    public void ShowCardInfo()
+    {
+        var store = Store;
+        if (m_view == null || store == null || DuelServices.Store is not { GameVsStartEquipFishId: > 0 } battle) return;
+        m_view.SetLuresInfo(battle.GameVsStartEquipFisheryId, store.GameVsStartEquipFishId);
+        m_view.SetUpgradeBtnEnable(store.GameVsStartEquipFishId);
+    }
 
     /// <summary>The item in the bubble of the sender's panel (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
     private void ShowChat(ChatShowInfoData chat)

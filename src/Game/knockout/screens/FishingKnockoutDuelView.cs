@@ -164,7 +164,7 @@ public sealed class FishingKnockoutDuelView : BaseView
         Card_Lure.InitCard();
         if (Card_Lure.gameObject.GetComponent<BoxCollider>() is { } cardBox) cardBox.enabled = false;
         Upgrade = LureUpgradeButtons.Build(BetweenCasts, new Vector3(LureX, UpgradeY, 0), offerMax: true, 40, maxAbove: true);
-        Upgrade.upgradeEffect = Card_Lure.tUpgradeLight;
+        Upgrade.upgradeEffect = Game.items.cards.CardArt.UpgradeBurst(Card_Lure);
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
         KnockoutInfoPanel.Clear();
