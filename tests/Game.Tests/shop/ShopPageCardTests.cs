@@ -623,6 +623,29 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 200, "200", true)]     // coins: the icon's slot left of the text
+    [InlineData(2, 35, "35", true)]       // gems
+    [InlineData(1, 0, "Free", false)]     // free, whatever the currency
+    [InlineData(3, 0, "Free", false)]
+    [InlineData(3, 7, "", false)]         // a store price shows nothing until the store has its text
+    public void A_banner_s_price_mirrors_the_face_price_and_the_group_is_centred_on_its_text(int currency, int price, string text, bool icon)
+    {
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();
+        var banner = offers.First(c => c.layoutType == ShopSpecialSaleLayoutType.Program);
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 201, shopID = "offer-201", buyTimes = 0, currencyType = currency, price = price });
+        Assert.Equal(ShopSpecialSaleLayoutType.Artical, banner.layoutType);
+        string expected = text == "Free" ? banner.lab_CardPrice!.text : text;
+        if (text != "Free") Assert.Equal(text, banner.lab_CardPrice!.text);
+        Assert.Equal(expected, banner.lab_ArtPrice!.text);
+        Assert.Equal(currency == 3 && price != 0, banner.checkPriceLabFlag);
+        Assert.Equal(icon, Active(banner.icon_CardCostItem?.gameObject));
+        float w = banner.lab_CardPrice!.printedWidth;
+        var home = banner.btn_Buy!.transform.parent!.localPosition;
+        float x = banner.gCardPrice!.transform.localPosition.X - home.X;
+        if (currency != 3 || price == 0) Assert.Equal(icon ? (ShopCard.PriceIconSlot - w) / 2f : -w / 2f, x, 3);
+    }
+
+    [Theory]
     // One reward type fills a 347-wide card; more stand in cells of the grid's pitch, at least two wide.
     [InlineData(1, 168, 347)]
     [InlineData(3, 150, 464)]
