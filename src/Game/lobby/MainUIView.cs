@@ -19,7 +19,7 @@ namespace Game.lobby;
 /// and fish cards, the shop, club and events entries with their red dots, and the win-streak badge. The mediator
 /// owns the behaviour; the view binds the widgets and draws them.
 /// </summary>
-public sealed partial class MainUIView : BaseView
+public partial class MainUIView : BaseView
 {
     public const string NotYetText = "Not yet";
     public const string DownloadFailedText = "Download failed";
