@@ -344,17 +344,38 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         if (basePanel != null) basePanel.depth = uiGroupDepth + old_PanelDepth + 1;
     }
 
-    /// <summary>The strip's clipping panel spans the page's anchor widget sideways.</summary>
+    /// <summary>The widget the clipping panel's left and right edges are anchored to; none leaves them where they are.</summary>
+    public UIWidget? anchorTarget;
+
+    /// <summary>
+    /// Anchors the strip's clipping panel sideways to <paramref name="widget"/>: its left edge on the widget's left
+    /// (relative 0), its right edge on the widget's right (relative 1), no offset; top and bottom are not anchored,
+    /// so the clip keeps its own height. The edges follow the widget as it moves or resizes.
+    /// </summary>
     public void SetAnchor(UIWidget widget)
     {
-        if (panel == null) return;
-        panel.clipping = UIPanel.Clipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, widget.localSize.X, CellHeight + 20);
+        anchorTarget = widget;
+        FollowAnchor();
+    }
+
+    /// <summary>The clip's sideways span taken again from the anchor widget's left and right edges.</summary>
+    private void FollowAnchor()
+    {
+        if (panel == null || anchorTarget == null) return;
+        var r = anchorTarget.localRect;
+        var t = anchorTarget.transform;
+        float left = panel.transform.InverseTransformPoint(t.TransformPoint(new Vector3(r.x, 0, 0))).X;
+        float right = panel.transform.InverseTransformPoint(t.TransformPoint(new Vector3(r.x + r.width, 0, 0))).X;
+        // The scroll moves the panel and its clip offset against each other: the span is kept off both.
+        var clip = panel.baseClipRegion;
+        var wanted = clip with { X = (left + right) / 2f - panel.clipOffset.X, Z = right - left };
+        if (wanted != clip) panel.baseClipRegion = wanted;
     }
 
     /// <summary>The catalogue's pending re-sort, checked every few seconds of real time.</summary>
     protected override void Update()
     {
+        FollowAnchor();
         float now = (float)world.Time.realtimeSinceStartupAsDouble;
         if (now <= nextCheckTime) return;
         var mgr = Fisheries;
