@@ -186,7 +186,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 // opened only for their fly-in folds away again.
                 FoldChestStripAfterRewards();
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
-                m_view?.duelChests?.SetChestAnim(-1, true);
+                m_view?.duelChests?.ClearDuelRewards();
+                m_view?.ShowTimeChestInfo();
+                m_view?.ShowPointChestInfo();
+                m_view?.ShowDuelChestInfo();
                 break;
             case Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER:
                 OnRefreshIBOffer(notification.Body);
@@ -366,10 +369,14 @@ public sealed partial class MainUIMediator : BaseMediator
             interact.CurrPressedMenuBtnIndex = PANELINDEX;
             interact.UpdateVliableSpinSingleData();
         }
+        m_view.ShowTimeChestInfo();
+        m_view.ShowPointChestInfo();
+        m_view.ShowDuelChestInfo();
         UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
         UpdateZelkonIslandState();
         m_view.ShowDownloadTip(isDownloadingAllFishery, null);
+        m_view.TintRankIcon();
         SetDuelBtnState();
         SetOfferState();
         UpdateNotify();
@@ -378,6 +385,9 @@ public sealed partial class MainUIMediator : BaseMediator
         RefreshChestStrip();
         ShowEventItems();
     }
+
+    /// <summary>Shows or hides the leaderboard button's lock, where the view has one.</summary>
+    public void isRankShowLock(bool show) => m_view?.obj_RankLock?.SetActive(show);
 
     /// <summary>The equipped cards, and the rod card's title.</summary>
     public void SetCurrLureCard()

@@ -110,6 +110,17 @@ public partial class MainUIView : BaseView
     public FreeChestsManager? freeChests;
     public PointChestsManager? pointChests;
 
+    /// <summary>The leaderboard button's lock and icon; a view whose page has no leaderboard button has neither.</summary>
+    public GameObject? obj_RankLock;
+    public UISprite? icon_RankIcon;
+
+    /// <summary>The leaderboard icon greyed while its lock shows, white otherwise.</summary>
+    public void TintRankIcon()
+    {
+        if (obj_RankLock == null || icon_RankIcon == null) return;
+        icon_RankIcon.color = obj_RankLock.activeSelf ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.white;
+    }
+
     public override string GetMediatorName() => MainUIMediator.NAME;
 
     public override void InitComponent()

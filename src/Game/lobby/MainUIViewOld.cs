@@ -81,6 +81,7 @@ public class MainUIViewOld : MainUIView
         objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
         objRankLock?.SetActive(false);
         icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
+        (obj_RankLock, icon_RankIcon) = (objRankLock, icon_Rank);
     }
 
     /// <summary>Where the column puts its tiles and buttons; a null y is a hidden widget.</summary>
