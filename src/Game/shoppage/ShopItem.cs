@@ -195,14 +195,42 @@ public class ShopItem : Behaviour
         var picture = SingleRewardObjPool.OrnamentPicture(id);
         ShowKitPicture(reward);
         if (row == null || picture == OrnamentPictureKind.None || RewardPictures.Row(row.IconId) == null) return;
-        int width = offerWidths is { } w ? ((OrnamentType)row.DecorationType == OrnamentType.Avatar_Bg ? w.TiltedOrnament : w.Ornament)
-            : Width(OrnamentWidth((OrnamentType)row.DecorationType));
-        var target = picture == OrnamentPictureKind.Sprite ? icon_ShopItem?.gameObject : tex_Item?.gameObject;
-        if (target == null) return;
-        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge shows.
-        RewardObjFiller.Ornament(target, id, width);
-        if (picture == OrnamentPictureKind.Texture) AfterLoad(tex_Item!, Shown.Texture, reward);
+        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge
+        // shows. Each load ends in the cell's own sizing, which a kind of cell may replace.
+        if (picture == OrnamentPictureKind.Sprite)
+        {
+            if (icon_ShopItem == null) return;
+            RewardPictures.SetSprite(icon_ShopItem, row.IconId, OnOrnamentSetFinish);
+            return;
+        }
+        if (tex_Item == null) return;
+        RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, true, true);
+        AfterLoad(tex_Item, Shown.Texture, reward);
     }
+
+    /// <summary>
+    /// An ornament's picture has loaded: sized to its kind's width, an avatar background's texture turned by 10
+    /// degrees and every other texture set straight; nothing unless the cell still shows an ornament that exists.
+    /// </summary>
+    public virtual void OnOrnamentSetFinish()
+    {
+        if (data is not { } shown || shown.rewardType != (int)RewardType.ornament || SingleRewardObjPool.Ornament((int)shown.rewardId) is not { } row) return;
+        var kind = (OrnamentType)row.DecorationType;
+        int width = OrnamentSetWidth(kind);
+        if (SingleRewardObjPool.OrnamentPicture((int)shown.rewardId) == OrnamentPictureKind.Sprite)
+        {
+            if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, width);
+            return;
+        }
+        if (tex_Item == null) return;
+        tex_Item.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
+        Tools_QZ.AdapteIconSizeWidth(tex_Item, width);
+    }
+
+    /// <summary>The width an ornament of that kind is sized to in this cell: an offer cell's own, else the full-size width scaled to the cell.</summary>
+    public int OrnamentSetWidth(OrnamentType kind) => offerWidths is { } w
+        ? (kind == OrnamentType.Avatar_Bg ? w.TiltedOrnament : w.Ornament)
+        : Width(OrnamentWidth(kind));
 
     /// <summary>The width of an ornament's picture in a full-size cell, by its decoration kind.</summary>
     public static int OrnamentWidth(OrnamentType type) => type switch
