@@ -60,3 +60,31 @@ public sealed class MainUIViewOldTests
         Assert.Equal(reaches ? "7" : "---", tile.lab_Rank.text);
     }
 }
+
+/// <summary>The leaderboard button's lock on the main page: shown and hidden on word, the icon greyed under it, cleared after an account change.</summary>
+public sealed class RankLockTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lock_follows_its_word_and_greys_the_icon_while_it_shows(bool show)
+    {
+        var world = new World();
+        var go = new GameObject(world, "MainUI");
+        var view = go.AddComponent<MainUIView>();
+        var button = new GameObject(world, "Btn_Rank", go.transform);
+        view.obj_RankLock = new GameObject(world, "Obj_Lock", button.transform);
+        view.obj_RankLock.SetActive(!show);
+        view.icon_RankIcon = new GameObject(world, "Icon", button.transform).AddComponent<Widgets.UISprite>();
+        var mediator = new MainUIMediator(go);
+
+        mediator.isRankShowLock(show);
+        view.TintRankIcon();
+
+        Assert.Equal(show, view.obj_RankLock.activeSelf);
+        Assert.Equal(show ? new Engine.Math.Color(0.5f, 0.5f, 0.5f, 1f) : Engine.Math.Color.white, view.icon_RankIcon.color);
+
+        mediator.ClearAllLockState();
+        Assert.False(view.obj_RankLock.activeSelf);
+    }
+}
