@@ -31,6 +31,9 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     public UIPanel? panel;
     public UIPanel? basePanel;
     public MyCenterOnChild? center;
+
+    /// <summary>The grid's wrap-content list, when the strip's grid carries one: it re-orders the cells by index.</summary>
+    public Game.ui.RecyclingWrapList? wrapContent;
     public readonly List<AreaBtn> areaList = new();
     public UISprite? icon_Back;
     public UILabel? lab_FisheryName;
@@ -90,6 +93,9 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         old_PanelDepth = panel?.depth ?? 0;
         grid = scrollView == null ? null : ViewLookup.Child(scrollView.transform, "Grid");
         center = grid?.gameObject.GetComponent<MyCenterOnChild>();
+        wrapContent = grid?.gameObject.GetComponent<Game.ui.RecyclingWrapList>();
+        // A cell the wrap list makes active shows its button at its full size.
+        if (wrapContent != null) wrapContent.onInitializeItem = (cell, _, _) => OnCellActivated(cell);
         icon_Back = ViewLookup.Child(transform, "Icon_BackGround")?.GetComponent<UISprite>();
         lab_FisheryName = ViewLookup.Child(transform, "Lab_FisheryName")?.GetComponent<UILabel>();
         mainFormsProxy = Mvc.Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -342,6 +348,12 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     {
         if (panel != null) panel.depth = uiGroupDepth + old_PanelDepth;
         if (basePanel != null) basePanel.depth = uiGroupDepth + old_PanelDepth + 1;
+    }
+
+    /// <summary>A cell that has become active: its first child back at scale one.</summary>
+    public static void OnCellActivated(GameObject cell)
+    {
+        if (cell.transform.childCount > 0) cell.transform.GetChild(0).localScale = Vector3.One;
     }
 
     /// <summary>The widget the clipping panel's left and right edges are anchored to; none leaves them where they are.</summary>
