@@ -85,16 +85,7 @@ public class ShopItem : Behaviour
     /// entry's shop-item row instead of the plain coin or gem. A kind the cell has no picture for (a lure, a rod) shows
     /// the kit's picture of the kind, so a reused card never keeps the previous entry's picture.
     /// </summary>
-    public virtual void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
-    {
-        if (useItemInfo && shopItemInfo != null && (RewardType)reward.rewardType is RewardType.coin or RewardType.gem)
-        {
-            data = reward;
-            SetShopItemIcon(reward, shopItemInfo, true);
-            return;
-        }
-        ShowReward(reward);
-    }
+    public virtual void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo) => ShowReward(reward, shopItemInfo, useItemInfo);
 
     /// <summary>A reward alone, without an entry: the shop's cell shows nothing for it; the offer cells show it their way.</summary>
     public virtual void SetRewardItem(RewardItemData reward) { }
@@ -121,6 +112,8 @@ public class ShopItem : Behaviour
         data = reward;
         if (type == RewardType.Currency) { ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward); return; }
         ShowKitPicture(reward);
+        // Coins and gems 105 wide, a power-up's big icon 140, each keeping its aspect (an offer's cell its own width).
+        if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, offerWidths?.Icon ?? Width(type == RewardType.powUp ? PowerUpIconWidth : CoinIconWidth));
         if (!useItemInfo || shopItemInfo == null || type == RewardType.powUp) return;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopItemsDataMgr>()?.GetShowItemByID(shopItemInfo.Value.eventID);
         var res = RewardPictures.Row(row?.SpecialIconId);
@@ -140,8 +133,11 @@ public class ShopItem : Behaviour
         });
     }
 
-    /// <summary>Shows a reward by its kind; a kind the cell has no picture for shows the kit's picture of the kind.</summary>
-    private void ShowReward(RewardItemData reward)
+    /// <summary>The widths of the coin and gem icons and of a power-up's big icon in a full-size cell.</summary>
+    public const int CoinIconWidth = 105, PowerUpIconWidth = 140;
+
+    /// <summary>Shows a reward by its kind; a kind the cell has no picture for (a lure, a rod, a coupon) changes nothing in it.</summary>
+    private void ShowReward(RewardItemData reward, ShopItemInfo? shopItemInfo = null, bool useItemInfo = false)
     {
         data = reward;
         var type = (RewardType)reward.rewardType;
@@ -166,14 +162,11 @@ public class ShopItem : Behaviour
             case RewardType.Coupon when offerWidths is { } w:
                 ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), w.Coupon, reward);
                 return;
-            case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Coupon:
-                ShowKitPicture(reward);
-                // An offer's cell fits the icon to its width, keeping its aspect.
-                if (offerWidths is { } fit && icon_ShopItem != null && reward.rewardType != (int)RewardType.Coupon) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, fit.Icon);
+            case RewardType.coin or RewardType.gem or RewardType.powUp:
+                SetShopItemIcon(reward, shopItemInfo, useItemInfo);
                 return;
             default:
-                // No picture of its own here (a lure, a rod): the kind's kit picture, never the previous entry's.
-                ShowKitPicture(reward);
+                // No picture of its own here: the widgets keep their state.
                 return;
         }
     }

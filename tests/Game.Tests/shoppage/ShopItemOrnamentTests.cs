@@ -57,3 +57,54 @@ public sealed class ShopItemOrnamentTests : IDisposable
         }
     }
 }
+
+/// <summary>A shop card's reward cell by the reward's kind: coins and gems 105 wide, a power-up 140; a lure, a rod or a coupon changes nothing in it.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ShopItemRewardKindTests : IDisposable
+{
+    private readonly TableKit _kit;
+    private readonly ClockWorld _clock = new();
+
+    public ShopItemRewardKindTests()
+    {
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new ToolboxTables();
+    }
+
+    public void Dispose()
+    {
+        _kit.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private static RewardItemData R(RewardType type, long id) => new() { rewardType = (int)type, rewardId = id, rewardNum = 2, chestType = -1 };
+
+    [Theory]
+    [InlineData(RewardType.coin, 0, 105)]
+    [InlineData(RewardType.gem, 0, 105)]
+    [InlineData(RewardType.powUp, 1, 140)]
+    public void An_icon_reward_is_fitted_to_its_kind_s_width(RewardType type, long id, int width)
+    {
+        var cell = ShopItem.Create(new GameObject(_clock.World, "Items").transform, "0", ShopItem.BaseSize, Vector3.Zero);
+        cell.Init(null);
+        cell.SetRewardItem(R(type, id), null, false);
+        Assert.True(cell.icon_ShopItem!.gameObject.activeSelf);
+        Assert.Equal(width, cell.icon_ShopItem.width);
+    }
+
+    [Theory]
+    [InlineData(RewardType.lure, 1001001)]
+    [InlineData(RewardType.rod, 1001)]
+    [InlineData(RewardType.Coupon, 2)]
+    public void A_kind_without_a_picture_here_leaves_the_cell_as_it_was(RewardType type, long id)
+    {
+        var cell = ShopItem.Create(new GameObject(_clock.World, "Items").transform, "0", ShopItem.BaseSize, Vector3.Zero);
+        cell.Init(null);
+        cell.SetRewardItem(R(RewardType.coin, 0), null, false);
+        var before = (cell.icon_ShopItem!.spriteName, cell.icon_ShopItem.width, cell.icon_ShopItem.gameObject.activeSelf);
+
+        cell.SetRewardItem(R(type, id), null, false);
+
+        Assert.Equal(before, (cell.icon_ShopItem.spriteName, cell.icon_ShopItem.width, cell.icon_ShopItem.gameObject.activeSelf));
+    }
+}
