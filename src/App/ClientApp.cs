@@ -174,7 +174,7 @@ public sealed class ClientApp
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
-        Game.shoppage.OfferScreens.RegisterForms();
+        Game.shoppage.screens.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         Game.lobby.eventcentre.EventScreens.RegisterForms();
         Game.lobby.eventcentre.EventPages.Current.UseSecondPage = options.SecondEventPage;

@@ -47,9 +47,9 @@ public sealed class OfferScreenshotTests
     public void The_mystery_step_shows_no_rewards_and_the_open_steps_show_theirs()
     {
         // Step 2's first reward (gems) sits left of centre; the same place on step 3 is plain floor.
-        var gem = At(Chain.Value, -140 + Game.shoppage.chain.ChainOfferArt.SlotX(0, 2), NodeY(1) + 22);
+        var gem = At(Chain.Value, -140 + Game.shoppage.art.ChainOfferArt.SlotX(0, 2), NodeY(1) + 22);
         Assert.True(gem.b > 200 && gem.g > 150, "step 2's gem " + gem);
-        var none = At(Chain.Value, -140 + Game.shoppage.chain.ChainOfferArt.SlotX(0, 2), NodeY(2) + 22);
+        var none = At(Chain.Value, -140 + Game.shoppage.art.ChainOfferArt.SlotX(0, 2), NodeY(2) + 22);
         Assert.True(Math.Abs(none.r - At(Chain.Value, -500, NodeY(2) + 22).r) < 25, "step 3 shows no reward " + none);
     }
 

@@ -107,20 +107,39 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(upgrade.materials.All(m => !m.gameObject.activeSelf || m.hasMaterial), "both slots filled");
         Shot("upgrade");
 
-        // A refusal: no animation, the window is as it was (the rod, both materials) and takes the next tap at once.
+        // A refusal reaches no screen: no animation, the window is as it was and keeps waiting; its wait runs out
+        // after ten seconds (the wait form goes), and the window takes a merge again once it is opened anew.
         _client.Server.SetReply(Constant.CSMsg.CS_EQUIP_UPGRADE, _ => new[] { (Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
         {
             Result = Game.protocol.equipment.EquipUpgradeReason.equip_upgrade_card_less, UpgradeType = Game.protocol.equipment.UpgradeType.rod_upgrade,
         }) });
         var proxy = (RodUpgradeProxy)Mvc.Facade.Instance!.RetrieveProxy(RodUpgradeProxy.NAME)!;
         Click(upgrade.btn_Upgrade!);
-        Assert.True(RunUntil(() => !proxy.WaitResponse, 300), "the refusal ends the wait at once");
         Frames(30);
+        Assert.True(proxy.WaitResponse, "no screen hears the refusal");
         Assert.False(upgrade.animPanel!.IsShowing);
         Assert.Equal(1, Player.GetRodItem(main.serialId)!.level);
         Assert.Equal(2, proxy.currRodUpgradeMatsList.Count);
-        Assert.True(upgrade.gBasePanel!.activeSelf && upgrade.btn_Back!.activeSelf, "the window is as it was");
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm) == null, 1200), "the wait runs out");
         _client.Server.ClearReply(Constant.CSMsg.CS_EQUIP_UPGRADE);
+        Frames(10);
+        Click(upgrade.btn_Back!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
+        Frames(10);
+        Click(panel.btn_Upgrade!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window again");
+        Frames(10);
+        upgrade = Mediator<RodUpgradeMediator>(RodUpgradeMediator.NAME).View!;
+        Assert.False(proxy.WaitResponse, "opened anew, the window waits for nothing");
+        Click(upgrade.materials[0].gameObject);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) != null, 300), "material choice again");
+        Frames(10);
+        choose = Mediator<RodMaterialChooseMediator>(RodMaterialChooseMediator.NAME).View!;
+        Click(choose.Infos[0].icon_Background!.gameObject);
+        Frames(3);
+        Click(choose.Infos[1].icon_Background!.gameObject);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) == null, 300), "choice closed again");
+        Assert.Equal(2, proxy.currRodUpgradeMatsList.Count);
 
         Click(upgrade.btn_Upgrade!);
         Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");

@@ -96,7 +96,7 @@ public sealed class BattlePassExtraRewrdNode : ViewMsgHelper
             }
             else if (rewards.Count > 0)
             {
-                var (atlas, sprite) = Game.shoppage.chain.ChainOfferArt.RewardIcon(rewards[0].Type, rewards[0].Id);
+                var (atlas, sprite) = Game.shoppage.art.ChainOfferArt.RewardIcon(rewards[0].Type, rewards[0].Id);
                 CardArt.SetSprite(icon_Item, atlas, sprite);
             }
         }

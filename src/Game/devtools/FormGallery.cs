@@ -182,7 +182,7 @@ public sealed class FormGallery
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
-        Game.shoppage.OfferScreens.RegisterForms();
+        Game.shoppage.screens.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         Game.lobby.eventcentre.EventScreens.RegisterForms();
         Game.mail.MailScreens.Register();

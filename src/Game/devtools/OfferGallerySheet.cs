@@ -52,7 +52,7 @@ public static class OfferGallerySheet
         if (facade == null) return false;
         if (entry == SingleOfferEntry) return OpenSingleOffer(root, contentRoot);
         GameEntry.UI ??= ui;
-        OfferScreens.RegisterForms();
+        Game.shoppage.screens.OfferScreens.RegisterForms();
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         EnsureOfferTables(contentRoot);
         if (!facade.HasProxy(ShopProxy.NAME)) facade.RegisterProxy(new ShopProxy(ShopProxy.NAME));

@@ -13,7 +13,7 @@ namespace Game.items;
 /// fish of the cards. It rebuilds the list when the player's lure records change, another fishery is picked or the
 /// page asks, and announces the result; every selection change after the page's set-up goes to the fish preview.
 /// </summary>
-public class LureFormProxy : Proxy, Game.player.ILureFishList
+public class LureFormProxy : Proxy, Game.player.ILureFishList, Game.lobby.ILurePageStore
 {
     public const string NAME = "LureFormProxy";
 

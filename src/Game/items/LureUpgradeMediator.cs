@@ -67,7 +67,6 @@ public sealed class LureUpgradeMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
-        Game.lobby.SCEquipUpgradeHandler.UpgradeRefused,
     };
 
     public override void HandleNotification(INotification notification)
@@ -82,10 +81,6 @@ public sealed class LureUpgradeMediator : BaseMediator
                 SetPanelInfo(fishId, false);
                 isShowGuide = ShowGuideCard();
                 if (m_AutoCloseLeft <= 0f) AutoClose();
-                break;
-            // A refused upgrade: the revealed level was never reached; the records say what the lure is.
-            case Game.lobby.SCEquipUpgradeHandler.UpgradeRefused when notification.Body is SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade }:
-                RecordsArrived();
                 break;
         }
     }

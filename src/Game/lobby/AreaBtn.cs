@@ -123,8 +123,8 @@ public class AreaBtn : ViewMsgHelper
         });
     }
 
-    /// <summary>The tint of a locked fishery's picture.</summary>
-    public static readonly Color LockedTint = new(0.25f, 0.3f, 0.38f, 1f);
+    /// <summary>The tint of a locked fishery's picture: black, the lock standing over it.</summary>
+    public static readonly Color LockedTint = Color.black;
 
     public virtual void SetLockedState(bool unlocked)
     {

@@ -7,8 +7,9 @@ namespace Game.lobby;
 
 /// <summary>
 /// Applies a fishery selection of the strip: records it as the fishery the rods and lures pages show, centres the
-/// strip on it, tells the pages to refresh and lights the lure scene for a fishery newly chosen. A locked fishery
-/// selects its locked lure look.
+/// strip on it, fills the lure and rod pages' stores with the player's equipment for it (whichever page shows), asks
+/// the server for its rods when the rod list shows, tells the pages to refresh and lights the lure scene for a
+/// fishery newly chosen. A locked fishery selects its locked lure look.
 /// </summary>
 public class AreaBtnClickCommand : SimpleCommand
 {
@@ -24,6 +25,8 @@ public class AreaBtnClickCommand : SimpleCommand
 
         var player = facade.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
         int page = (facade.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.CurrShowPanelIndex ?? -1;
+        var lures = facade.RetrieveProxy(ILurePageStore.ProxyName) as ILurePageStore;
+        var rods = facade.RetrieveProxy(IRodPageStore.ProxyName) as IRodPageStore;
         string? chosen;
         if (player != null && player.IsFisheryUnlock(fisheryID))
         {
@@ -31,12 +34,20 @@ public class AreaBtnClickCommand : SimpleCommand
                 ? player.GetEquippedFishID(fisheryID)
                 // Left open by the rules: without a boss lure the fishery's default lure from the tables stands in.
                 : player.GetFisheryBossLureItem(fisheryID)?.fishId ?? FirstScreenEquipment.DefaultLure(fisheryID).fishId;
+            lures?.SetUILureData(player.GetLureData(fisheryID));
+            rods?.SetUIRodData(player.GetRodData(fisheryID));
+            rods?.SetUILicenceData(player.GetLicenceData(fisheryID));
+            rods?.SetUISkillData(fisheryID);
             if (page != (int)MainFormPanels.MainPanel_Rod) chosen = Constant.ViewMessage.MSG_LURES_UPDATE;
             else
             {
                 switch (interact.CurrRodFormType)
                 {
-                    case RodFormType.Form_Rod: chosen = Constant.ViewMessage.MSG_RODS_UPDATE; break;
+                    case RodFormType.Form_Rod:
+                        Game.net.ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, Game.protocol.equipment.RodRequestSerialize.SerializeCS(
+                            Game.protocol.equipment.RodRequestSerialize.TypeForFishery(player.GetRodData(fisheryID) != null), fisheryID));
+                        chosen = Constant.ViewMessage.MSG_RODS_UPDATE;
+                        break;
                     case RodFormType.Form_Licence:
                         SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
                         chosen = null;
@@ -53,6 +64,7 @@ public class AreaBtnClickCommand : SimpleCommand
         else
         {
             interact.CurrSelectedLureFishID = fisheryID * 1000 + 1;
+            lures?.SetlockLureData();
             chosen = Constant.ViewMessage.MSG_LURES_UPDATE;
         }
         if (chosen != null) SendNotification(chosen, true);

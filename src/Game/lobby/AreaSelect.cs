@@ -31,6 +31,9 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     public UIPanel? panel;
     public UIPanel? basePanel;
     public MyCenterOnChild? center;
+
+    /// <summary>The grid's wrap-content list, when the strip's grid carries one: it re-orders the cells by index.</summary>
+    public Game.ui.RecyclingWrapList? wrapContent;
     public readonly List<AreaBtn> areaList = new();
     public UISprite? icon_Back;
     public UILabel? lab_FisheryName;
@@ -90,6 +93,9 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         old_PanelDepth = panel?.depth ?? 0;
         grid = scrollView == null ? null : ViewLookup.Child(scrollView.transform, "Grid");
         center = grid?.gameObject.GetComponent<MyCenterOnChild>();
+        wrapContent = grid?.gameObject.GetComponent<Game.ui.RecyclingWrapList>();
+        // A cell the wrap list makes active shows its button at its full size.
+        if (wrapContent != null) wrapContent.onInitializeItem = (cell, _, _) => OnCellActivated(cell);
         icon_Back = ViewLookup.Child(transform, "Icon_BackGround")?.GetComponent<UISprite>();
         lab_FisheryName = ViewLookup.Child(transform, "Lab_FisheryName")?.GetComponent<UILabel>();
         mainFormsProxy = Mvc.Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -344,17 +350,44 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         if (basePanel != null) basePanel.depth = uiGroupDepth + old_PanelDepth + 1;
     }
 
-    /// <summary>The strip's clipping panel spans the page's anchor widget sideways.</summary>
+    /// <summary>A cell that has become active: its first child back at scale one.</summary>
+    public static void OnCellActivated(GameObject cell)
+    {
+        if (cell.transform.childCount > 0) cell.transform.GetChild(0).localScale = Vector3.One;
+    }
+
+    /// <summary>The widget the clipping panel's left and right edges are anchored to; none leaves them where they are.</summary>
+    public UIWidget? anchorTarget;
+
+    /// <summary>
+    /// Anchors the strip's clipping panel sideways to <paramref name="widget"/>: its left edge on the widget's left
+    /// (relative 0), its right edge on the widget's right (relative 1), no offset; top and bottom are not anchored,
+    /// so the clip keeps its own height. The edges follow the widget as it moves or resizes.
+    /// </summary>
     public void SetAnchor(UIWidget widget)
     {
-        if (panel == null) return;
-        panel.clipping = UIPanel.Clipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, widget.localSize.X, CellHeight + 20);
+        anchorTarget = widget;
+        FollowAnchor();
+    }
+
+    /// <summary>The clip's sideways span taken again from the anchor widget's left and right edges.</summary>
+    private void FollowAnchor()
+    {
+        if (panel == null || anchorTarget == null) return;
+        var r = anchorTarget.localRect;
+        var t = anchorTarget.transform;
+        float left = panel.transform.InverseTransformPoint(t.TransformPoint(new Vector3(r.x, 0, 0))).X;
+        float right = panel.transform.InverseTransformPoint(t.TransformPoint(new Vector3(r.x + r.width, 0, 0))).X;
+        // The scroll moves the panel and its clip offset against each other: the span is kept off both.
+        var clip = panel.baseClipRegion;
+        var wanted = clip with { X = (left + right) / 2f - panel.clipOffset.X, Z = right - left };
+        if (wanted != clip) panel.baseClipRegion = wanted;
     }
 
     /// <summary>The catalogue's pending re-sort, checked every few seconds of real time.</summary>
     protected override void Update()
     {
+        FollowAnchor();
         float now = (float)world.Time.realtimeSinceStartupAsDouble;
         if (now <= nextCheckTime) return;
         var mgr = Fisheries;

@@ -40,10 +40,11 @@ public sealed partial class MainUIMediator
     {
         if (m_view is not { isInit: true } v) return;
         BindTiles(v);
-        if (ShowTutorialWindow(v)) return;
         var store = Activities;
         var counts = store?.eventTypeCount;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (v.ShowEventItems(counts, Player?.HasJoinClub == true, now)) return;
+        if (ShowTutorialWindow(v)) return;
         var entries = TileEntries(counts, now);
         for (int i = 0; i < v.eventTiles.Count; i++)
         {
@@ -129,13 +130,7 @@ public sealed partial class MainUIMediator
     public void OnTileRank(ActivityRankData? data)
     {
         if (data == null || m_view is not { isInit: true } v) return;
-        var tile = data.activityType switch
-        {
-            ActivityType.Championship => v.tileChampionship,
-            ActivityType.Challenge => v.tileChallenge,
-            ActivityType.ClubChallenge => v.tileClubChallenge,
-            _ => null,
-        };
+        var tile = v.RankTile(data.activityType);
         if (tile?.eventTypeShowItem?.roomId == data.activityRoomId) tile.UpdateRank(data.selfRank);
     }
 
@@ -182,10 +177,13 @@ public sealed partial class MainUIMediator
         if (tile == null) return;
         Game.platform.Flurry.SetMainUIFlurryData("event_btn_2");
         if (tile.eventTypeShowItem is not { } item) return;
-        int place = m_view?.eventTiles.IndexOf(tile) ?? -1;
-        if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
-        // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
-        if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
+        if (m_view is { TileTapsByPlace: true } view)
+        {
+            int place = view.eventTiles.IndexOf(tile);
+            if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
+            // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
+            if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
+        }
         if (Interact is { } interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));

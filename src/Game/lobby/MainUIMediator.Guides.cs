@@ -79,7 +79,11 @@ public sealed partial class MainUIMediator
             GameEntry.Setting?.SetBool(Constant.LocalData.LocalisGuideFinish, true);
             BTypeGuide(tutorial);
             // Through the first casts the chests stay out of view; the unlock animations bring them in at level 2.
-            if ((Player?.Lv ?? 1) <= 1) m_view?.ShowChestState(false, false);
+            if ((Player?.Lv ?? 1) <= 1)
+            {
+                m_view?.ShowChestState(false, false);
+                isRankShowLock(true);
+            }
             return;
         }
         ATypeGuide();

@@ -21,8 +21,11 @@ public sealed partial class MainUIMediator
     /// </summary>
     public void CheckUnLockState()
     {
+        BindRankLock();
         if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.icon_NewLock is { activeSelf: true } duelLock)
             Shrink(duelLock, EndDuelUnlock);
+        if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.obj_RankLock is { activeSelf: true } rankLock)
+            Shrink(rankLock, () => EndRankUnlock(rankLock));
         ReleaseFirstStageLocks();
         ReleaseChestGroup();
     }
@@ -52,6 +55,14 @@ public sealed partial class MainUIMediator
         var shrink = TweenScale.Begin(lockMark, DuelUnlockSeconds, new Vector3(0.01f, 0.01f, 1f));
         shrink.onFinished.Clear();
         shrink.AddOnFinished(end);
+    }
+
+    /// <summary>The leaderboard's lock has gone: its icon in full colour again.</summary>
+    private void EndRankUnlock(GameObject rankLock)
+    {
+        if (m_view?.icon_RankIcon is { } icon) icon.color = Engine.Math.Color.white;
+        rankLock.SetActive(false);
+        rankLock.transform.localScale = Vector3.One;
     }
 
     private void EndDuelUnlock()
@@ -103,7 +114,8 @@ public sealed partial class MainUIMediator
     /// <summary>After an account change: the locks at their start, hidden until the next refresh shows what the level locks.</summary>
     public void ClearAllLockState()
     {
-        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.objLock, m_view?.objEventLock, m_view?.tileChampionship?.objLock })
+        BindRankLock();
+        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.objLock, m_view?.objEventLock, m_view?.tileChampionship?.objLock, m_view?.obj_RankLock })
         {
             if (lockMark == null) continue;
             if (lockMark.GetComponent<TweenScale>() is { } running) running.enabled = false;

@@ -186,7 +186,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 // opened only for their fly-in folds away again.
                 FoldChestStripAfterRewards();
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
-                m_view?.duelChests?.SetChestAnim(-1, true);
+                m_view?.duelChests?.ClearDuelRewards();
+                m_view?.ShowTimeChestInfo();
+                m_view?.ShowPointChestInfo();
+                m_view?.ShowDuelChestInfo();
                 break;
             case Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER:
                 OnRefreshIBOffer(notification.Body);
@@ -366,10 +369,15 @@ public sealed partial class MainUIMediator : BaseMediator
             interact.CurrPressedMenuBtnIndex = PANELINDEX;
             interact.UpdateVliableSpinSingleData();
         }
+        m_view.ShowTimeChestInfo();
+        m_view.ShowPointChestInfo();
+        m_view.ShowDuelChestInfo();
         UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
         UpdateZelkonIslandState();
         m_view.ShowDownloadTip(isDownloadingAllFishery, null);
+        BindRankLock();
+        m_view.TintRankIcon();
         SetDuelBtnState();
         SetOfferState();
         UpdateNotify();
@@ -377,6 +385,25 @@ public sealed partial class MainUIMediator : BaseMediator
         RefreshEventPanel();
         RefreshChestStrip();
         ShowEventItems();
+    }
+
+    /// <summary>Shows or hides the leaderboard button's lock, where the view has one.</summary>
+    public void isRankShowLock(bool show)
+    {
+        BindRankLock();
+        m_view?.obj_RankLock?.SetActive(show);
+    }
+
+    /// <summary>
+    /// The leaderboard button of this page stands on the player bar: its lock and icon are taken from there once the
+    /// bar is up, unless the page's own view has them.
+    /// </summary>
+    private void BindRankLock()
+    {
+        if (m_view == null || m_view.obj_RankLock != null) return;
+        if (Mvc.Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) is not PlayerCurrencyMediator bar || bar.View?.Btn_Rank is not { } rank) return;
+        m_view.obj_RankLock = ViewLookup.Child(rank, "Obj_Lock", logMissing: false)?.gameObject;
+        m_view.icon_RankIcon = ViewLookup.Child(rank, "Icon", logMissing: false)?.GetComponent<Widgets.UISprite>();
     }
 
     /// <summary>The equipped cards, and the rod card's title.</summary>

@@ -16,7 +16,7 @@ namespace Game.lobby;
 /// toast's own flight of a mission's tokens, and the flight of the current pass's whole token rise with the wait
 /// overlay over the lobby for its length.
 /// </summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     public const int MaxTokenIcons = 10;
 

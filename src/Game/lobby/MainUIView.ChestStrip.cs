@@ -12,7 +12,7 @@ namespace Game.lobby;
 /// waiting to be unlocked (blue) while none is ready and none unlocks. The two groups move one after the other,
 /// in the opposite order on the way back.
 /// </summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     /// <summary>Where the toggle sits on the main page, in the pixels of a 1280x720 window: right of the duel row.</summary>
     public static readonly Vector3 ExpendTogglePosition = new(300, -2, 0);

@@ -20,7 +20,7 @@ namespace Game.lobby;
 /// it, each icon with its landing sound, while the bar rolls its counters up and the wait overlay covers the lobby
 /// for the whole animation.
 /// </summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     public const int MaxCupIcons = 5, MaxCoinIcons = 10, LaneIconCount = 3;
 
@@ -340,7 +340,7 @@ public sealed partial class MainUIView
     }
 
     /// <summary>The sound of a landing: trophies, coins (2 and 20), win points, the chest's flight and its arrival.</summary>
-    public void playSoundType(int type)
+    public virtual void playSoundType(int type)
     {
         int? id = type switch
         {
@@ -355,7 +355,7 @@ public sealed partial class MainUIView
     }
 
     /// <summary>Every icon and the card back to their begin pose; nothing is hidden.</summary>
-    public void ResetDuelAnim()
+    public virtual void ResetDuelAnim()
     {
         foreach (var list in new[] { Icon_Cups, Icon_Coins, Icon_Points, Icon_ClubPackPoints })
             if (list != null) foreach (var icon in list) icon.ResetAniToBegin();
@@ -394,7 +394,7 @@ public sealed partial class MainUIView
     }
 
     /// <summary>The card has landed: the slot shows the chest it now holds and the card goes.</summary>
-    public void DuelChestAnimEnd(int index)
+    public virtual void DuelChestAnimEnd(int index)
     {
         duelChests?.SetChestAnim(index, true);
         if (CardParent == null) return;
@@ -412,7 +412,7 @@ public sealed partial class MainUIView
     public void ShowPointChestInfo() => pointChests?.ShowInfo();
 
     /// <summary>The depth of the fly layer over the page's widgets.</summary>
-    public void OnDepthChanged(int depthInUIGroup)
+    public virtual void OnDepthChanged(int depthInUIGroup)
     {
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;

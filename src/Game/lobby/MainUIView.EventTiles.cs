@@ -1,3 +1,4 @@
+using Game.events;
 using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
@@ -8,7 +9,7 @@ using Widgets;
 namespace Game.lobby;
 
 /// <summary>The main page's event tiles: three running events and the championship, challenge and club challenge, in two columns at the right.</summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     public const int EventTileCount = 3;
     public static readonly Vector2 EventPanelAt = new(770, 215);
@@ -143,10 +144,28 @@ public sealed partial class MainUIView
     public bool IsExpendIconFlipped => Icon_Expend != null && Vector3.Transform(-Vector3.UnitY, Icon_Expend.transform.localRotation).Y > 0;
 
     /// <summary>A tap anywhere on the page closes the "not started" notes of the static tiles (they shrink away).</summary>
-    public void HideNotStartTips()
+    public virtual void HideNotStartTips()
     {
         foreach (var tile in StaticTiles) tile.ClosePopWindow();
     }
+
+    /// <summary>
+    /// A view that lays its event tiles out its own way fills them here and returns true; this view leaves them to
+    /// its mediator.
+    /// </summary>
+    public virtual bool ShowEventItems(EventTypeCount? counts, bool inClub, long now) => false;
+
+    /// <summary>The tile a ranked kind's reply of the player's place goes on; none for a kind without a tile.</summary>
+    public virtual ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
+    {
+        ActivityType.Championship => tileChampionship,
+        ActivityType.Challenge => tileChallenge,
+        ActivityType.ClubChallenge => tileClubChallenge,
+        _ => null,
+    };
+
+    /// <summary>Whether an event tile's tap logs its place and opens a club reputation group's own screen.</summary>
+    public virtual bool TileTapsByPlace => true;
 
     /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
     public void ResetNotStartPop()

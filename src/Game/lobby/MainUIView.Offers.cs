@@ -8,7 +8,7 @@ namespace Game.lobby;
 // The main screen's offer widgets: the shop's featured offer button and the power-up and game offer nodes, in the
 // open water under the fishery ribbon between the two chest columns (this lobby keeps its buttons elsewhere, so
 // nothing has to move for them).
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     public static readonly Vector3 OfferNodePosition = new(0, 250, 0);
     public static readonly Vector3 PowerUpOfferPosition = new(-212, 250, 0);

@@ -10,7 +10,7 @@ namespace Game.lobby;
 /// right end, the new-player quest panel that shrinks while both show, the game offer that rises with the stack, and
 /// the shop button that widens into the spin button's place once the wheel has ended.
 /// </summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     /// <summary>The knockout's local y in the match row: its own place, a little lower while the quest panel shows.</summary>
     public const float KnockoutY = 0f, KnockoutYWithQuest = -3f;

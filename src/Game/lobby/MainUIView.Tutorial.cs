@@ -11,7 +11,7 @@ namespace Game.lobby;
 /// The main page's tutorial panels: the new-player quest panel of the fishery-guide event and the tutorial event's
 /// pop window that stands in place of the event tiles. The view decides which quest and stage they get.
 /// </summary>
-public sealed partial class MainUIView
+public partial class MainUIView
 {
     /// <summary>Where the tutorial window stands on the page: where the event tiles are.</summary>
     public static readonly Vector2 GuideEventPopAt = new(818, 435);

@@ -19,7 +19,7 @@ namespace Game.lobby;
 /// and fish cards, the shop, club and events entries with their red dots, and the win-streak badge. The mediator
 /// owns the behaviour; the view binds the widgets and draws them.
 /// </summary>
-public sealed partial class MainUIView : BaseView
+public partial class MainUIView : BaseView
 {
     public const string NotYetText = "Not yet";
     public const string DownloadFailedText = "Download failed";
@@ -109,6 +109,17 @@ public sealed partial class MainUIView : BaseView
     public DuelChestsManager? duelChests;
     public FreeChestsManager? freeChests;
     public PointChestsManager? pointChests;
+
+    /// <summary>The leaderboard button's lock and icon; a view whose page has no leaderboard button has neither.</summary>
+    public GameObject? obj_RankLock;
+    public UISprite? icon_RankIcon;
+
+    /// <summary>The leaderboard icon greyed while its lock shows, white otherwise.</summary>
+    public void TintRankIcon()
+    {
+        if (obj_RankLock == null || icon_RankIcon == null) return;
+        icon_RankIcon.color = obj_RankLock.activeSelf ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.white;
+    }
 
     public override string GetMediatorName() => MainUIMediator.NAME;
 

@@ -10,15 +10,11 @@ namespace Game.lobby;
 
 /// <summary>
 /// Reply 211, an equipment upgrade: the snapshot it carries is applied whatever the result; a refusal is logged by
-/// its reason and reaches no subscriber (so a screen only ever hears of a success), a success reaches them all.
-/// A refusal is also announced with <see cref="UpgradeRefused"/>, so a waiting screen restores itself at once
-/// instead of waiting out its timer.
+/// its reason and reaches no subscriber and no other listener (so a screen only ever hears of a success; a screen
+/// that waits for the outcome ends its wait on its own timer), a success reaches them all.
 /// </summary>
 public sealed class SCEquipUpgradeHandler : PacketHandlerBase
 {
-    /// <summary>Sent with the refused reply as body when an upgrade fails.</summary>
-    public const string UpgradeRefused = "view_MSG_EQUIP_UPGRADE_REFUSED";
-
     public override int Id => Constant.CSMsg.SC_EQUIP_UPGRADE;
 
     public override void Handle(object sender, NetMessage packet)
@@ -32,10 +28,7 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
         if (sc.UserData != null)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         if (sc.Result != 0)
-        {
             GameFrameworkLog.Error("{0}", EquipUpgradeReason.NameOf(sc.Result));
-            Facade.Instance?.SendNotification(UpgradeRefused, sc);
-        }
         else
         {
             Dispatch(sc);

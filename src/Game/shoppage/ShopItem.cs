@@ -85,16 +85,7 @@ public class ShopItem : Behaviour
     /// entry's shop-item row instead of the plain coin or gem. A kind the cell has no picture for (a lure, a rod) shows
     /// the kit's picture of the kind, so a reused card never keeps the previous entry's picture.
     /// </summary>
-    public virtual void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo)
-    {
-        if (useItemInfo && shopItemInfo != null && (RewardType)reward.rewardType is RewardType.coin or RewardType.gem)
-        {
-            data = reward;
-            SetShopItemIcon(reward, shopItemInfo, true);
-            return;
-        }
-        ShowReward(reward);
-    }
+    public virtual void SetRewardItem(RewardItemData reward, ShopItemInfo? shopItemInfo, bool useItemInfo) => ShowReward(reward, shopItemInfo, useItemInfo);
 
     /// <summary>A reward alone, without an entry: the shop's cell shows nothing for it; the offer cells show it their way.</summary>
     public virtual void SetRewardItem(RewardItemData reward) { }
@@ -121,6 +112,8 @@ public class ShopItem : Behaviour
         data = reward;
         if (type == RewardType.Currency) { ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward); return; }
         ShowKitPicture(reward);
+        // Coins and gems 105 wide, a power-up's big icon 140, each keeping its aspect (an offer's cell its own width).
+        if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, offerWidths?.Icon ?? Width(type == RewardType.powUp ? PowerUpIconWidth : CoinIconWidth));
         if (!useItemInfo || shopItemInfo == null || type == RewardType.powUp) return;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopItemsDataMgr>()?.GetShowItemByID(shopItemInfo.Value.eventID);
         var res = RewardPictures.Row(row?.SpecialIconId);
@@ -140,8 +133,11 @@ public class ShopItem : Behaviour
         });
     }
 
-    /// <summary>Shows a reward by its kind; a kind the cell has no picture for shows the kit's picture of the kind.</summary>
-    private void ShowReward(RewardItemData reward)
+    /// <summary>The widths of the coin and gem icons and of a power-up's big icon in a full-size cell.</summary>
+    public const int CoinIconWidth = 105, PowerUpIconWidth = 140;
+
+    /// <summary>Shows a reward by its kind; a kind the cell has no picture for (a lure, a rod, a coupon) changes nothing in it.</summary>
+    private void ShowReward(RewardItemData reward, ShopItemInfo? shopItemInfo = null, bool useItemInfo = false)
     {
         data = reward;
         var type = (RewardType)reward.rewardType;
@@ -166,14 +162,11 @@ public class ShopItem : Behaviour
             case RewardType.Coupon when offerWidths is { } w:
                 ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), w.Coupon, reward);
                 return;
-            case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Coupon:
-                ShowKitPicture(reward);
-                // An offer's cell fits the icon to its width, keeping its aspect.
-                if (offerWidths is { } fit && icon_ShopItem != null && reward.rewardType != (int)RewardType.Coupon) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, fit.Icon);
+            case RewardType.coin or RewardType.gem or RewardType.powUp:
+                SetShopItemIcon(reward, shopItemInfo, useItemInfo);
                 return;
             default:
-                // No picture of its own here (a lure, a rod): the kind's kit picture, never the previous entry's.
-                ShowKitPicture(reward);
+                // No picture of its own here: the widgets keep their state.
                 return;
         }
     }
@@ -195,14 +188,42 @@ public class ShopItem : Behaviour
         var picture = SingleRewardObjPool.OrnamentPicture(id);
         ShowKitPicture(reward);
         if (row == null || picture == OrnamentPictureKind.None || RewardPictures.Row(row.IconId) == null) return;
-        int width = offerWidths is { } w ? ((OrnamentType)row.DecorationType == OrnamentType.Avatar_Bg ? w.TiltedOrnament : w.Ornament)
-            : Width(OrnamentWidth((OrnamentType)row.DecorationType));
-        var target = picture == OrnamentPictureKind.Sprite ? icon_ShopItem?.gameObject : tex_Item?.gameObject;
-        if (target == null) return;
-        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge shows.
-        RewardObjFiller.Ornament(target, id, width);
-        if (picture == OrnamentPictureKind.Texture) AfterLoad(tex_Item!, Shown.Texture, reward);
+        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge
+        // shows. Each load ends in the cell's own sizing, which a kind of cell may replace.
+        if (picture == OrnamentPictureKind.Sprite)
+        {
+            if (icon_ShopItem == null) return;
+            RewardPictures.SetSprite(icon_ShopItem, row.IconId, OnOrnamentSetFinish);
+            return;
+        }
+        if (tex_Item == null) return;
+        RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, true, true);
+        AfterLoad(tex_Item, Shown.Texture, reward);
     }
+
+    /// <summary>
+    /// An ornament's picture has loaded: sized to its kind's width, an avatar background's texture turned by 10
+    /// degrees and every other texture set straight; nothing unless the cell still shows an ornament that exists.
+    /// </summary>
+    public virtual void OnOrnamentSetFinish()
+    {
+        if (data is not { } shown || shown.rewardType != (int)RewardType.ornament || SingleRewardObjPool.Ornament((int)shown.rewardId) is not { } row) return;
+        var kind = (OrnamentType)row.DecorationType;
+        int width = OrnamentSetWidth(kind);
+        if (SingleRewardObjPool.OrnamentPicture((int)shown.rewardId) == OrnamentPictureKind.Sprite)
+        {
+            if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, width);
+            return;
+        }
+        if (tex_Item == null) return;
+        tex_Item.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
+        Tools_QZ.AdapteIconSizeWidth(tex_Item, width);
+    }
+
+    /// <summary>The width an ornament of that kind is sized to in this cell: an offer cell's own, else the full-size width scaled to the cell.</summary>
+    public int OrnamentSetWidth(OrnamentType kind) => offerWidths is { } w
+        ? (kind == OrnamentType.Avatar_Bg ? w.TiltedOrnament : w.Ornament)
+        : Width(OrnamentWidth(kind));
 
     /// <summary>The width of an ornament's picture in a full-size cell, by its decoration kind.</summary>
     public static int OrnamentWidth(OrnamentType type) => type switch

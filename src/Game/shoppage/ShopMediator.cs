@@ -66,6 +66,11 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         m_view.InitComponent();
         if (m_view.icon_sceoncBackGround != null)
             ButtonBase.SetClickEvent(m_view.icon_sceoncBackGround.gameObject, _ => SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR), ButtonBase.TweenType.None);
+        if (m_view.itemPanel?.scrollView is { } list)
+        {
+            list.onMomentumMove += CheckLabelHighlight;
+            list.pressFirst += _ => CheckLabelHighlight();
+        }
         if (m_view.center != null) m_view.center.pageChanged = CheckCouponCenter;
         if (m_view.couponPanel != null) m_view.couponPanel.onClipMove = _ => m_view.OnPanelMove();
         if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
@@ -137,7 +142,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
                 if (m_view != null && m_view.gameObject.activeSelf)
                 {
-                    if (m_Lifted != null) CloseSecondFloor();
+                    if (m_Lifted != null) CloseSecondFloor(true);
                     Proxy?.UpdateAllShopInfoData();
                     UpdateAllShopInfo();
                 }
@@ -154,6 +159,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = true;
         if (m_view == null) return;
+        Game.shop.offers.IBOfferTriggers.OnShopShown();
         if (Proxy is { } p)
         {
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -162,6 +168,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             p.UpdateAllShopInfoData();
         }
         m_view.gameObject.SetActive(true);
+        m_view.itemPanel?.scrollView?.ResetPosition();
         // The page covers the screen: the fishery scene behind it stops drawing until the main page shows it again.
         GameEntry.Camera?.SetMainCameraShow(false);
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel)
@@ -174,7 +181,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         UpdateAllShopInfo();
         CheckPendingMove();
-        Game.shop.offers.IBOfferTriggers.OnShopShown();
+        CheckLabelHighlight();
+        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } shown) shown.enabled = true;
         if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();
     }
 
@@ -218,8 +226,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         bool was = IsCurrShowPanel;
         IsCurrShowPanel = false;
         if (m_view == null) return;
-        if (m_Lifted != null) CloseSecondFloor();
-        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
+        // The list stops and goes back to its start; a detail view left open goes (at once) when the page shows again.
+        m_view.itemPanel?.scrollView?.ResetPosition();
+        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel)
+        {
+            panel.alpha = 0f;
+            panel.enabled = false;
+        }
         m_view.gameObject.SetActive(false);
         if (Proxy is { } p) p.NeedTrans = false;
         if (was && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
@@ -309,7 +322,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         if (!IsCurrShowPanel) return;
         m_RealTime += realElapseSeconds;
-        if (m_Lifted == null && m_view?.itemPanel?.scrollView is { isPressed: true }) CheckLabelHighlight();
+        if (m_view?.itemPanel?.scrollView?.gameObject.GetComponent<SpringPanel>() is { enabled: true }) CheckLabelHighlight();
         if (m_RealTime >= nextCheckTime && Player is { } player)
         {
             nextCheckTime = m_RealTime + 1.0;

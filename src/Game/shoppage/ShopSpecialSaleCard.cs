@@ -12,6 +12,8 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
+using Game.shop.offers;
+
 namespace Game.shoppage;
 
 /// <summary>
@@ -175,7 +177,6 @@ public sealed class ShopSpecialSaleCard : ShopCard
         bool limited = info.isLimitBuyTime;
         artLeftBuyTimes?.SetActive(limited);
         if (limited && lab_ArtLeftTime != null) lab_ArtLeftTime.text = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
-        if (lab_ArtPrice != null && lab_CardPrice != null) lab_ArtPrice.text = lab_CardPrice.text;
     }
 
     protected override void ShowFace(ShopItemInfo info)
@@ -454,6 +455,46 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Num != null) lab_Num.text = "";
     }
 
+    /// <summary>A store price waits for the store's local text: both face labels stay empty until it comes.</summary>
+    public bool checkPriceLabFlag;
+
+    /// <summary>
+    /// The banner's price mirrors the face price. A store price shows nothing until the store has the product's
+    /// local text (asked for here, checked every frame); the price group is then centred on that text.
+    /// </summary>
+    private void SetFacePrices()
+    {
+        checkPriceLabFlag = false;
+        var info = shopItemInfo;
+        if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor && info.price != 0)
+        {
+            if (lab_CardPrice != null) lab_CardPrice.text = "";
+            if (lab_ArtPrice != null) lab_ArtPrice.text = "";
+            icon_CardCostItem?.gameObject.SetActive(false);
+            checkPriceLabFlag = true;
+            OfferLocalPrice.Ask(info.price);
+            CheckUpdatePriceLabel();
+            return;
+        }
+        if (lab_ArtPrice != null && lab_CardPrice != null) lab_ArtPrice.text = lab_CardPrice.text;
+    }
+
+    /// <summary>While a store price waits: the local text into both face labels once the store has it.</summary>
+    public void CheckUpdatePriceLabel()
+    {
+        if (!checkPriceLabFlag || lab_CardPrice == null || lab_CardPrice.text.Length > 0 || OfferLocalPrice.Text(shopItemInfo.price) is not { } local) return;
+        checkPriceLabFlag = false;
+        lab_CardPrice.text = local;
+        if (lab_ArtPrice != null) lab_ArtPrice.text = local;
+        PlaceCardFacePrice(false);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (checkPriceLabFlag) CheckUpdatePriceLabel();
+    }
+
     /// <summary>The ultra kind, the highest: a pass already of it has nothing left to buy here.</summary>
     public const int UltraPassType = 3;
 
@@ -461,6 +502,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public override void SetPriceInfoByItemNum(int count)
     {
         base.SetPriceInfoByItemNum(count);
+        if (HasCardFacePrice) SetFacePrices();
         bool purchased = shopItemInfo.shopType == ShopType.BattlePass && Player?.GetNowBattlePassSingleData(shopItemInfo.eventSeID) is { bp_type: >= UltraPassType };
         // Cards are reused for other goods: the face is tinted back unless this one is purchased.
         if (btn_Buy != null) btn_Buy.color = purchased ? Engine.Math.Color.black : Engine.Math.Color.white;

@@ -32,13 +32,13 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
     [Theory]
     [InlineData(0, 517, 40)]
     [InlineData(3, 517, 40)]
-    [InlineData(4, 517, 40)]       // one full row: no empty row's height under it
-    [InlineData(5, 667, 110)]
-    [InlineData(12, 817, 180)]
-    [InlineData(13, 967, 250)]
-    [InlineData(16, 967, 250)]
+    [InlineData(4, 667, 110)]      // a row of four already adds its row
+    [InlineData(7, 667, 110)]
+    [InlineData(8, 817, 180)]
+    [InlineData(12, 967, 250)]
+    [InlineData(16, 967, 250)]     // three extra rows at most: the scroll view takes the rest
     [InlineData(40, 967, 250)]
-    public void The_background_grows_by_each_row_after_the_first_up_to_three_extra_rows(int rewards, int height, int gridY) =>
+    public void The_background_grows_a_row_for_every_four_rewards_up_to_three_rows(int rewards, int height, int gridY) =>
         Assert.Equal((height, gridY), GetRewardsPanel.Layout(rewards));
 
     [Theory]

@@ -9,8 +9,8 @@ namespace Game.Tests.items;
 /// <summary>
 /// The lure upgrade's play on a 60 Hz frame clock: the upgrade is revealed when the card's bar has emptied, reply or
 /// none, with the glow behind the card and the card's scale played again; a reply that comes while the bar empties
-/// refreshes the pop-up only after the reveal, a later one at once; a refusal shows the lure as the records still
-/// have it.
+/// refreshes the pop-up only after the reveal, a later one at once; a refusal reaches no screen, and the records its
+/// snapshot brings show the lure as it still is.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class LureUpgradeRevealTests : IDisposable
@@ -103,15 +103,20 @@ public sealed class LureUpgradeRevealTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_shows_the_lure_as_the_records_still_have_it()
+    public void A_refusal_reaches_no_screen_and_its_snapshot_shows_the_lure_as_the_records_still_have_it()
     {
         string chanceBefore = m_View.lab_Chance!.text;
         m_Upgrade.OnUpgradeClick();
         Seconds(0.5f);
         Assert.NotEqual(chanceBefore, m_View.lab_Chance.text);
 
-        m_Rig.Facade.SendNotification(Game.lobby.SCEquipUpgradeHandler.UpgradeRefused,
-            new Game.protocol.SCEquipUpgrade { Result = 3, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new Game.protocol.SCEquipUpgrade { Result = 3, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
+        new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
+            new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+        Assert.True(m_Upgrade.IsWaitingForReply, "a refusal is heard by no screen");
+
+        // The refused reply's snapshot still holds the old level: the records say what the lure is.
+        RecordsSayLevel(1);
         Assert.False(m_Upgrade.IsWaitingForReply);
         Assert.Equal(Level(1), CardLevel);
         Assert.Equal(chanceBefore, m_View.lab_Chance.text);

@@ -1,3 +1,4 @@
+using Game.shoppage.art;
 using Game.player;
 using Game.protocol;
 using Game.shop;

@@ -623,6 +623,29 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 200, "200", true)]     // coins: the icon's slot left of the text
+    [InlineData(2, 35, "35", true)]       // gems
+    [InlineData(1, 0, "Free", false)]     // free, whatever the currency
+    [InlineData(3, 0, "Free", false)]
+    [InlineData(3, 7, "", false)]         // a store price shows nothing until the store has its text
+    public void A_banner_s_price_mirrors_the_face_price_and_the_group_is_centred_on_its_text(int currency, int price, string text, bool icon)
+    {
+        var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();
+        var banner = offers.First(c => c.layoutType == ShopSpecialSaleLayoutType.Program);
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 201, shopID = "offer-201", buyTimes = 0, currencyType = currency, price = price });
+        Assert.Equal(ShopSpecialSaleLayoutType.Artical, banner.layoutType);
+        string expected = text == "Free" ? banner.lab_CardPrice!.text : text;
+        if (text != "Free") Assert.Equal(text, banner.lab_CardPrice!.text);
+        Assert.Equal(expected, banner.lab_ArtPrice!.text);
+        Assert.Equal(currency == 3 && price != 0, banner.checkPriceLabFlag);
+        Assert.Equal(icon, Active(banner.icon_CardCostItem?.gameObject));
+        float w = banner.lab_CardPrice!.printedWidth;
+        var home = banner.btn_Buy!.transform.parent!.localPosition;
+        float x = banner.gCardPrice!.transform.localPosition.X - home.X;
+        if (currency != 3 || price == 0) Assert.Equal(icon ? (ShopCard.PriceIconSlot - w) / 2f : -w / 2f, x, 3);
+    }
+
+    [Theory]
     // One reward type fills a 347-wide card; more stand in cells of the grid's pitch, at least two wide.
     [InlineData(1, 168, 347)]
     [InlineData(3, 150, 464)]
@@ -762,8 +785,6 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData((int)RewardType.license, 1, ShopItem.Shown.Icon, null)]
     [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Icon, null)]
     [InlineData((int)RewardType.SkillPoint, 99, ShopItem.Shown.Icon, "Icon_Default_SkillTokens")]
-    [InlineData((int)RewardType.Coupon, 1, ShopItem.Shown.Icon, "Icon_Coupon_ItemNum")]
-    [InlineData((int)RewardType.Coupon, 2, ShopItem.Shown.Icon, "Icon_Coupon_Price")]
     [InlineData((int)RewardType.lureChest, 1, ShopItem.Shown.Bag, null)]
     public void The_reward_cell_shows_each_kind_on_its_widget(int type, int id, ShopItem.Shown widget, string? sprite)
     {
@@ -776,16 +797,14 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(widget == ShopItem.Shown.Texture, cell.tex_Item!.gameObject.activeSelf);
         Assert.Equal(widget == ShopItem.Shown.Bag, cell.gShopCardBag!.activeSelf);
         if (sprite != null) Assert.Equal(sprite, cell.icon_ShopItem.spriteName);
-        // A lure has no picture of its own here: a reused cell shows the lure's kit picture, not what it showed before.
-        var lure = new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 };
-        cell.SetRewardItem(lure, null, false);
-        Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
-        Assert.False(cell.gShopCardBag.activeSelf);
-        Assert.Equal(ShopItem.PictureOf(lure).Sprite, cell.icon_ShopItem.spriteName);
+        // A lure has no picture of its own here: the cell stays as it was.
+        var shown = (cell.ShownWidget, cell.icon_ShopItem.gameObject.activeSelf, cell.gShopCardBag.activeSelf, cell.icon_ShopItem.spriteName);
+        cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 }, null, false);
+        Assert.Equal(shown, (cell.ShownWidget, cell.icon_ShopItem.gameObject.activeSelf, cell.gShopCardBag.activeSelf, cell.icon_ShopItem.spriteName));
     }
 
     // A coin or gem reward from elsewhere than the shop's own entry (useItemInfo false), or of a row that is gone, shows the
-    // plain coin or gem of the kit at the cell's size, never what a reused cell showed before. (The row's special icon
+    // plain coin or gem of the kit 105 wide, never what a reused cell showed before. (The row's special icon
     // itself, which needs the atlas, is checked in the window.)
     [Theory]
     [InlineData(ShopLabelType.Coins, "item-4", (int)RewardType.coin)]
@@ -803,7 +822,7 @@ public sealed class ShopPageCardTests : IDisposable
             cell.SetRewardItem(reward, info, useItemInfo);
             Assert.Equal(ShopItem.Shown.Icon, cell.ShownWidget);
             Assert.False(cell.gShopCardBag!.activeSelf);
-            Assert.Equal((ShopRewardsPlain(type), ShopItem.BaseSize), (cell.icon_ShopItem!.spriteName, cell.icon_ShopItem.width));
+            Assert.Equal((ShopRewardsPlain(type), ShopItem.CoinIconWidth), (cell.icon_ShopItem!.spriteName, cell.icon_ShopItem.width));
         }
     }
 

@@ -1,3 +1,4 @@
+using Game.shoppage.art;
 using Engine.Scene;
 using Game.player;
 using Game.protocol;
@@ -183,6 +184,9 @@ public sealed class ChainOfferNodeTests : IDisposable
         Assert.Equal(6, panel.animCtrl!.uiMoreChildAni!.Count);
         Assert.True(panel.animCtrl.IsPlaying(), "the panel comes in by its animation");
         Assert.Equal(rewards[5], panel.shopItemList[5].data);
+        // Each cell is the offer pop-up's reward cell: the reward on its picture and its count, unparented to a card.
+        Assert.All(panel.shopItemList, c => Assert.Null(c.parentShopCard));
+        Assert.Equal("x15", panel.shopItemList[5].lab_ItemNum!.text);
 
         // Shown again for a smaller step: no new cells, the extra ones hidden and left out of the animation.
         var cells = panel.shopItemList.ToList();

@@ -107,9 +107,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         RewardsPanelClaims.JoinFly(flyRewardList, reward, from, targetNum);
 
     /// <summary>
-    /// The background grows by each row after the first, up to three extra rows; beyond, the scroll view takes the
-    /// rest. A full row of four adds nothing: it is still one row, and a row's height with no cards in it left the
-    /// panel mostly empty.
+    /// The background grows a row for every four rewards (a row of four included), up to three extra rows; beyond,
+    /// the scroll view takes the rest.
     /// </summary>
     public static (int Height, int GridY) Layout(int count)
     {
@@ -117,8 +116,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
     }
 
-    /// <summary>The rows of a grid of <paramref name="perRow"/> after its first: none for an empty grid or one row.</summary>
-    public static int ExtraRows(int count, int perRow) => count <= 0 ? 0 : (count - 1) / perRow;
+    /// <summary>The rows the background grows by: one for every <paramref name="perRow"/> rewards, none for fewer.</summary>
+    public static int ExtraRows(int count, int perRow) => Math.Max(0, count) / perRow;
 
     /// <summary>
     /// The heights of the heading and the buttons for a background of that height: they follow its edges, so the

@@ -13,7 +13,7 @@ namespace Game.items.rods;
 /// lure is bound to, and the others), the selected rod, the rod and fishery of the next jump to the page, and per
 /// fishery when its unbound rods were last fetched in full.
 /// </summary>
-public sealed class RodFormProxy : Proxy, IRodPageJump
+public sealed class RodFormProxy : Proxy, IRodPageJump, IRodPageStore
 {
     public const string NAME = IRodPageJump.ProxyName;
 

@@ -266,13 +266,7 @@ public sealed partial class RodMediator : BaseMediator
     {
         var player = Player;
         if (player == null || rodFormProxy == null) return;
-        if (player.IsFisheryUnlock(fisheryId))
-        {
-            rodFormProxy.SetUIRodData(player.GetRodData(fisheryId));
-            rodFormProxy.SetUILicenceData(player.GetLicenceData(fisheryId));
-            rodFormProxy.SetUISkillData(fisheryId);
-            if (IsCurrShowPanel && Tab == RodFormType.Form_Rod) SendRodRequest();
-        }
+        // The strip's selection has filled the store and asked for the rods; the skills panel opens on its tab.
         if (IsCurrShowPanel && CheckUnlockStateIsTrue() && Tab == RodFormType.Form_Skills)
         {
             m_view?.SkillsPanel?.Open();

@@ -52,7 +52,7 @@ public sealed class RodUpgradeMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_MATS_CHANGE, Constant.ViewMessage.MSG_ADD_RODMAT, Constant.ViewMessage.MSG_REMOVE_RODMAT,
-        "MSG_NOTIFY_UPDATE", SCEquipUpgradeHandler.UpgradeRefused, Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE,
+        "MSG_NOTIFY_UPDATE", Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
@@ -77,9 +77,6 @@ public sealed class RodUpgradeMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE:
                 if (notification.Body is RodUpgradeAnim step) SetRodUpgradeAnimStep(step);
-                break;
-            case SCEquipUpgradeHandler.UpgradeRefused:
-                if (notification.Body is SCEquipUpgrade { UpgradeType: UpgradeType.rod_upgrade } && proxy?.WaitResponse == true) Refused();
                 break;
         }
     }
@@ -235,15 +232,6 @@ public sealed class RodUpgradeMediator : BaseMediator
     {
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
-    }
-
-    /// <summary>A refused merge: the wait ends and the window shows the main rod and its materials as they were.</summary>
-    private void Refused()
-    {
-        StartTimeing(false);
-        CloseWaitForm();
-        if (proxy?.CurrUpgradeRodItem is { } main) ShowRod(main);
-        UpdateMatsInfo();
     }
 
     /// <summary>The successful merge: the window shows the upgraded rod and plays the animation.</summary>

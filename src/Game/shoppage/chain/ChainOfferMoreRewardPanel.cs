@@ -1,3 +1,4 @@
+using Game.shoppage.art;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;
@@ -34,31 +35,8 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
     public UILabel? lab_Buied;
     public Transform? grid;
     public UIAnimationCtrl? animCtrl;
-    public readonly List<Cell> shopItemList = new();
-
-    /// <summary>One reward cell: its picture and count, the reward it shows (its tap tells about it) and its entry animation.</summary>
-    public sealed class Cell
-    {
-        public required GameObject gameObject;
-        public required UISprite Icon;
-        public required UILabel Num;
-        public required UIAnimationCtrl animCtrl;
-        public RewardItemData? data;
-
-        public Transform transform => gameObject.transform;
-
-        /// <summary>A tap tells about the reward as reward taps do everywhere (its fish, its form, its chest's content, a name bubble).</summary>
-        public void OnShopItemClick(ButtonBase btn) => Game.items.rewards.RewardTaps.Show(data, btn, null);
-
-        public void SetRewardItem(RewardItemData r)
-        {
-            data = r;
-            var (atlas, sprite) = ChainOfferArt.RewardIcon(r.rewardType, r.rewardId);
-            Icon.atlasName = atlas;
-            Icon.spriteName = sprite;
-            Num.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    /// <summary>The reward cells made so far: the offer pop-up's reward cell, a tap on it telling about its reward.</summary>
+    public readonly List<SingleOfferShopItem> shopItemList = new();
     public int price;
     public DRChainOfferTable? offerTable;
     public bool checkPriceLabFlag;
@@ -139,22 +117,17 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         while (shopItemList.Count < rewardInfo.Count && grid != null)
         {
             int index = shopItemList.Count;
-            var go = new GameObject(grid.gameObject.world, index.ToString(CultureInfo.InvariantCulture), grid);
-            go.AddComponent<UIWidget>();
-            go.AddComponent<BoxCollider>().size = new Vector2(150, 150);
-            ChainOfferArt.Sprite(go.transform, "Icon_Floor", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 150, 150, 2, Vector3.Zero, true);
-            var cell = new Cell
-            {
-                gameObject = go,
-                Icon = ChainOfferArt.Sprite(go.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 96, 96, 3, new Vector3(0, 14, 0), false),
-                Num = ChainOfferArt.Label(go.transform, "Lab_Num", 150, 40, 30, 4, new Vector3(0, -52, 0)),
-                animCtrl = go.AddComponent<UIAnimationCtrl>(),
-            };
-            var scale = go.AddComponent<TweenScale>();
+            var cell = SingleOfferShopItem.Create(grid, index.ToString(CultureInfo.InvariantCulture));
+            cell.gameObject.SetActive(true);
+            cell.transform.localRotation = Quaternion.Identity;
+            (cell.transform.localScale, cell.transform.localPosition) = (Vector3.One, Vector3.Zero);
+            cell.animCtrl ??= cell.gameObject.AddComponent<UIAnimationCtrl>();
+            var scale = cell.gameObject.GetComponent<TweenScale>() ?? cell.gameObject.AddComponent<TweenScale>();
             (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) =
                 (new Vector3(0.2f, 0.2f, 1f), Vector3.One, CellTweenDuration, CellDelayStep * index, false);
             cell.animCtrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(null);
             shopItemList.Add(cell);
         }
         animCtrl?.ClearAnimationChild();
@@ -162,7 +135,7 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         {
             var cell = shopItemList[i];
             cell.gameObject.SetActive(true);
-            animCtrl?.AddAnimationChild(cell.animCtrl);
+            if (cell.animCtrl != null) animCtrl?.AddAnimationChild(cell.animCtrl);
             cell.SetRewardItem(rewardInfo[i]);
         }
         gameObject.SetActive(true);

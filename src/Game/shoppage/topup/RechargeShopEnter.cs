@@ -1,3 +1,4 @@
+using Game.shoppage.art;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;

@@ -1,8 +1,8 @@
-using Game.shoppage.chain;
 using Game.shoppage.topup;
+using Game.shoppage.chain;
 using Game.ui;
 
-namespace Game.shoppage;
+namespace Game.shoppage.screens;
 
 /// <summary>The mediators of the chain-offer and top-up screens by the names their views give.</summary>
 public static class OfferScreens

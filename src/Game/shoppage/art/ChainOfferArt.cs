@@ -5,7 +5,7 @@ using Game.tables.shop;
 using Game.util;
 using Widgets;
 
-namespace Game.shoppage.chain;
+namespace Game.shoppage.art;
 
 /// <summary>
 /// The art kit's pictures for the chain-offer and top-up screens: a reward's icon by kind, a price's currency icon,

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.net;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The main screen's view for the older form asset: the activity tiles stand in one vertical column at the top
+/// right (championship, challenge, then up to three events), with the events, rank and shop buttons below them;
+/// there is no club challenge tile, no club pack point lane and no battle pass layer. It uses the main screen's
+/// mediator, which finds it as its <see cref="MainUIView"/>; which view a form carries is the form asset's choice.
+/// </summary>
+public class MainUIViewOld : MainUIView
+{
+    /// <summary>The column's steps: the challenge under the championship, an event tile's pitch, a button's pitch.</summary>
+    public const float ChallengeStepY = 68, EventTileStepYOld = 117, ButtonStepY = 65;
+
+    /// <summary>The events button's drop under the last tile, and its place while the tutorial window shows.</summary>
+    public const float EventsButtonDrop = 90, EventsButtonGuideY = 670;
+
+    /// <summary>The tutorial window grows by this much for each quest after its first.</summary>
+    public const int GuideQuestHeight = 67;
+
+    /// <summary>The column of tiles and buttons ("Events" under the top-right anchor).</summary>
+    public Transform? tEvent;
+
+    /// <summary>The backing behind the column's event tiles.</summary>
+    public UIWidget? eventBackground;
+
+    /// <summary>The events button's picture (tinted with the lock) and the button's own icon.</summary>
+    public UISprite? activityIcon, eventButtonIcon;
+
+    /// <summary>The rank button, its lock (hidden at set-up) and its icon.</summary>
+    public Transform? btn_RankOld;
+    public GameObject? objRankLock;
+    public UISprite? icon_Rank;
+
+    /// <summary>The tiles' grey with the events button's lock shown.</summary>
+    public static readonly Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        // The older asset's column sits under the top-right anchor, and the view's top-left field names it.
+        var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false);
+        if (topR == null)
+        {
+            topR = new GameObject(gameObject.world, "Anchor_TopR", t).transform;
+            topR.localPosition = new Vector3(EventPanelAt, 0);
+        }
+        anchor_TopL = topR;
+        tEvent = ViewLookup.Child(topR, "Events", logMissing: false) ?? new GameObject(gameObject.world, "Events", topR).transform;
+        var bg = new GameObject(gameObject.world, "EventBg", tEvent);
+        eventBackground = bg.AddComponent<UIWidget>();
+        eventBackground.pivot = new Vector2(0.5f, 1f);
+        bg.SetActive(false);
+        // No club challenge tile, and no folding panel: the tiles move into the column.
+        if (tileClubChallenge != null)
+        {
+            tileClubChallenge.gameObject.SetActive(false);
+            tileClubChallenge = null;
+        }
+        foreach (var tile in StaticTiles) tile.transform.SetParent(tEvent, false);
+        foreach (var tile in eventTiles) tile.transform.SetParent(tEvent, false);
+        EventPanel?.SetActive(false);
+        if (btn_Event != null)
+        {
+            activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>();
+            eventButtonIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
+        }
+        btn_RankOld = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
+        objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
+        objRankLock?.SetActive(false);
+        icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
+        (obj_RankLock, icon_RankIcon) = (objRankLock, icon_Rank);
+    }
+
+    /// <summary>Where the column puts its tiles and buttons; a null y is a hidden widget.</summary>
+    public readonly record struct ColumnLayout(
+        float? ChampionshipY, float? ChallengeY, IReadOnlyList<float> EventTileYs, int? EventBgHeight, float? GuideY,
+        bool ButtonsUnderBottomRight, float EventsButtonY, float RankButtonY, float ShopButtonY);
+
+    /// <summary>
+    /// The column for a championship and a challenge shown or not, <paramref name="eventEntries"/> timed or club
+    /// events (none: <paramref name="hasEventKinds"/> false), and the tutorial window of <paramref name="guideHeight"/>
+    /// extra height shown or not.
+    /// </summary>
+    public static ColumnLayout Column(bool championship, bool challenge, bool hasEventKinds, int eventEntries, bool guide, int guideHeight)
+    {
+        float? champY = championship ? 0 : null;
+        float? challY = challenge ? (championship ? -ChallengeStepY : 0) : null;
+        float y = challY ?? 0;
+        var tiles = new List<float>();
+        int? bg = null;
+        float? guideY = null;
+        bool guideShown = false;
+        if (hasEventKinds)
+        {
+            if (guide)
+            {
+                guideShown = true;
+                guideY = y;
+                y -= guideHeight;
+            }
+            else if (eventEntries > 0)
+            {
+                int shown = Math.Min(eventEntries, EventTileCount);
+                for (int i = 0; i < shown; i++) tiles.Add(y - EventTileStepYOld * i);
+                bg = shown * (int)EventTileStepYOld + 5;
+                y = tiles[^1];
+            }
+        }
+        float events;
+        if (guideShown) events = EventsButtonGuideY;
+        else events = championship || challenge || tiles.Count > 0 ? y - EventsButtonDrop : y;
+        float rank = events - ButtonStepY;
+        return new ColumnLayout(champY, challY, tiles, bg, guideY, guideShown, events, rank, rank - ButtonStepY);
+    }
+
+    /// <summary>The column filled from the overview; the tiles of this view ask the server for no ranks.</summary>
+    public override bool ShowEventItems(EventTypeCount? counts, bool inClub, long now)
+    {
+        counts?.sortShowItem();
+        guideEventPopWindow?.gameObject.SetActive(false);
+        var lists = counts?.eventTypeShowLists;
+        var champ = First(lists, ActivityType.Championship);
+        var chall = First(lists, ActivityType.Challenge);
+        bool hasEventKinds = lists != null && (lists.ContainsKey(ActivityType.ClubEvent) || lists.ContainsKey(ActivityType.Event));
+        int started = counts?.StartEvents.Count ?? 0;
+        ShowNewActivityStart(started);
+        if (Lab_EventCount != null) Lab_EventCount.text = (counts?.AllEventCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var entries = new List<EventTypeShowItem>();
+        bool guide = false;
+        int guideHeight = 0;
+        bool locked = objEventLock != null && objEventLock.activeSelf;
+        if (hasEventKinds && counts != null)
+        {
+            var showing = new List<EventTypeShowItem>(counts.eventShowingLists);
+            int dropped = 0;
+            if (!inClub) dropped = showing.RemoveAll(i => i.activityType == ActivityType.ClubEvent);
+            if (btn_Event?.GetComponent<BoxCollider>() is { } box) box.enabled = true;
+            if (activityIcon != null) activityIcon.color = locked ? LockedGrey : Color.white;
+            if (eventButtonIcon != null) eventButtonIcon.color = Color.white;
+            if (Lab_EventTitle != null) Lab_EventTitle.text = UIServices.Localization.GetResTextByID("activity_events");
+            if (Lab_EventCount != null)
+                Lab_EventCount.text = showing.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+                    + Math.Max(counts.AllEventCount - dropped, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            entries = showing;
+            var tables = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Tables;
+            guide = ShowGuideEventPopWindow(mainUIMediator, counts, tables);
+            if (guide && counts.eventTypeShowItemNewGuide?.objEventData is Game.player.EventSingleData ev && tables != null)
+                guideHeight = GuideQuestHeight * Math.Max(0, TutorialQuests.StageQuests(ev, guideEventPopWindow!.currShowEventQuestLabelId, tables).Count() - 1);
+        }
+        else
+        {
+            if (btn_Event?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+            if (activityIcon != null) activityIcon.color = locked ? LockedGrey : Color.black;
+            if (eventButtonIcon != null) eventButtonIcon.color = Color.black;
+        }
+        var layout = Column(champ != null, chall != null, hasEventKinds, entries.Count, guide, guideHeight);
+        Place(tileChampionship, layout.ChampionshipY, champ);
+        Place(tileChallenge, layout.ChallengeY, chall);
+        for (int i = 0; i < eventTiles.Count; i++)
+        {
+            var tile = eventTiles[i];
+            bool shown = i < layout.EventTileYs.Count;
+            tile.SetItemActive(shown);
+            if (!shown) continue;
+            tile.transform.localPosition = new Vector3(0, layout.EventTileYs[i], 0);
+            tile.ShowInfo(entries[i]);
+        }
+        if (eventBackground != null)
+        {
+            eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
+            if (layout.EventBgHeight is { } h) eventBackground.height = h;
+        }
+        if (guide && guideEventPopWindow != null)
+        {
+            guideEventPopWindow.transform.SetParent(tEvent, false);
+            guideEventPopWindow.transform.localPosition = new Vector3(0, layout.GuideY ?? 0, 0);
+            guideEventPopWindow.gameObject.SetActive(true);
+        }
+        PlaceButtons(layout);
+        return true;
+    }
+
+    private static EventTypeShowItem? First(Dictionary<ActivityType, List<EventTypeShowItem>>? lists, ActivityType type) =>
+        lists != null && lists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
+
+    private static void Place(ActivityMainUIItemStatic? tile, float? y, EventTypeShowItem? item)
+    {
+        if (tile == null) return;
+        tile.SetItemActive(y != null);
+        if (y is not { } at || item == null) return;
+        tile.transform.localPosition = new Vector3(0, at, 0);
+        tile.ShowInfo(item);
+    }
+
+    private void PlaceButtons(ColumnLayout layout)
+    {
+        var parent = layout.ButtonsUnderBottomRight ? anchor_BottomR : tEvent;
+        if (parent == null) return;
+        void Put(Transform? button, float y)
+        {
+            if (button == null) return;
+            button.SetParent(parent, false);
+            button.localPosition = new Vector3(0, y, 0);
+        }
+        Put(btn_Event, layout.EventsButtonY);
+        Put(btn_RankOld, layout.RankButtonY);
+        Put(btn_Shop, layout.ShopButtonY);
+    }
+
+    /// <summary>Only the championship's and the challenge's ranks reach a tile; a club challenge's changes none.</summary>
+    public override ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
+    {
+        ActivityType.Championship => tileChampionship,
+        ActivityType.Challenge => tileChallenge,
+        _ => null,
+    };
+
+    /// <summary>
+    /// A room's rank ask, with no tutorial check and no pacing stamp: 30 for an event or club event, 21 for a
+    /// championship, 24 (as a club rank, with the room's list) for a challenge or club challenge.
+    /// </summary>
+    public static bool sendRankAsk(ActivityType type, string? roomId, IRequestRoad? road = null)
+    {
+        if (string.IsNullOrEmpty(roomId)) return false;
+        road ??= ChannelRequests.Live;
+        switch (type)
+        {
+            case ActivityType.Event:
+            case ActivityType.ClubEvent:
+                return EventRankSerialize.SerializeCS(roomId, false) is { } ev
+                    && RankQueries.Send(road, Constant.CSMsg.CS_EVENT_RANK, ev, "event rank of room " + roomId);
+            case ActivityType.Championship:
+                return RankedActivityRequests.AskChampionshipRank(roomId, true, road);
+            case ActivityType.Challenge:
+            case ActivityType.ClubChallenge:
+                return RankedActivityRequests.AskChallengeRank(roomId, false, true, road);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The event tiles' taps log no place and open no club screen.</summary>
+    public override bool TileTapsByPlace => false;
+
+    /// <summary>The coins' second sound (20) is silent here.</summary>
+    public override void playSoundType(int type)
+    {
+        if (type == 20) return;
+        base.playSoundType(type);
+    }
+
+    /// <summary>Each trophy, coin and win point icon is shown, put back and hidden again; the card too.</summary>
+    public override void ResetDuelAnim()
+    {
+        foreach (var list in new[] { Icon_Cups, Icon_Coins, Icon_Points })
+            if (list != null)
+                foreach (var icon in list)
+                {
+                    icon.gameObject.SetActive(true);
+                    icon.ResetAniToBegin();
+                    icon.gameObject.SetActive(false);
+                }
+        if (CardParent == null) return;
+        CardParent.gameObject.SetActive(true);
+        CardParent.ResetAniToBegin();
+        CardParent.gameObject.SetActive(false);
+    }
+
+    /// <summary>The card goes first, then the slot shows the chest it now holds.</summary>
+    public override void DuelChestAnimEnd(int index)
+    {
+        if (CardParent != null)
+        {
+            CardParent.ResetAniToBegin();
+            CardParent.gameObject.SetActive(false);
+        }
+        duelChests?.SetChestAnim(index, true);
+    }
+
+    /// <summary>Only the challenge and championship tiles have notes to close.</summary>
+    public override void HideNotStartTips()
+    {
+        tileChallenge?.ClosePopWindow();
+        tileChampionship?.ClosePopWindow();
+    }
+
+    /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>
+    public override void OnDepthChanged(int depthInUIGroup)
+    {
+        if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 4;
+    }
+}
