@@ -1,15 +1,12 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Platform;
 using Engine.Rendering;
-using EMaterial = Engine.Rendering.Material;
 
 namespace Engine.Raylib;
 
 using Raylib_cs;
 using Color = Engine.Math.Color;
 using Rect = Engine.Math.Rect;
-using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 /// <summary>The 2D calls as they are made at the frame's end: rectangles, textures (plain, sliced, by triangles, through a UI material), gradients and clips.</summary>

@@ -9,7 +9,6 @@ namespace Engine.Raylib;
 using Raylib_cs;
 using Color = Engine.Math.Color;
 using Rect = Engine.Math.Rect;
-using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 /// <summary>3D passes and meshes: the pass's camera and clears, plain meshes and lines, and the GPU copies of meshes.</summary>

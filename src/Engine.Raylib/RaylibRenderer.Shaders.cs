@@ -8,7 +8,6 @@ namespace Engine.Raylib;
 
 using Raylib_cs;
 using Color = Engine.Math.Color;
-using Rect = Engine.Math.Rect;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 

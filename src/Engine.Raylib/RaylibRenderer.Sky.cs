@@ -1,13 +1,10 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Platform;
-using Engine.Rendering;
 using EMaterial = Engine.Rendering.Material;
 
 namespace Engine.Raylib;
 
 using Raylib_cs;
-using Color = Engine.Math.Color;
 using Rect = Engine.Math.Rect;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;

@@ -24,11 +24,7 @@ public sealed class DuelFightPanelTests : IDisposable
 
     public DuelFightPanelTests()
     {
-        TimeUtil.TimeServer.SetServeTime(1_767_000_000_000L, 0f);
-        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
-        var store = new BattlePlayerProxy(BattlePlayerProxy.NAME);
-        store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(7), DuelRoundTimerTests.Card(8) }, false));
-        w.Facade.RegisterProxy(store);
+        DuelScreenStores.Register(w);
         var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
         go.AddComponent<FishingBattleView>();
         m_Mediator = new FishingBattleMediator(go);

@@ -25,11 +25,7 @@ public sealed class DuelScreenFormTests : IDisposable
 
     public DuelScreenFormTests()
     {
-        TimeUtil.TimeServer.SetServeTime(1_767_000_000_000L, 0f);
-        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
-        var store = new BattlePlayerProxy(BattlePlayerProxy.NAME);
-        store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(7), DuelRoundTimerTests.Card(8) }, false));
-        w.Facade.RegisterProxy(store);
+        DuelScreenStores.Register(w);
         w.Events.Subscribe(UI2GFEventArgs.EventId, (_, e) => m_Events.Add(((UI2GFEventType)((UI2GFEventArgs)e).UI2GFEventType, ((UI2GFEventArgs)e).UserData)));
         DuelScreens.RegisterForms();
         w.Open(UIFormId.BattleFishingForm);

@@ -1,0 +1,21 @@
+using Game.match;
+using Game.player;
+using Game.Tests.ui;
+using Game.util;
+
+namespace Game.Tests.duel;
+
+/// <summary>What a duel screen reads before it opens, as the screen tests give it.</summary>
+internal static class DuelScreenStores
+{
+    /// <summary>The player "me" (Pike) at a fixed server time, and the duel's store with fish 7 chosen of 7 and 8.</summary>
+    public static BattlePlayerProxy Register(UITestWorld w)
+    {
+        TimeUtil.TimeServer.SetServeTime(1_767_000_000_000L, 0f);
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
+        var store = new BattlePlayerProxy(BattlePlayerProxy.NAME);
+        store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(7), DuelRoundTimerTests.Card(8) }, false));
+        w.Facade.RegisterProxy(store);
+        return store;
+    }
+}
