@@ -31,6 +31,9 @@ public sealed class ScreenInput
 
     public int SettleFrames { get; init; } = 1;
 
+    /// <summary>Frames between the pointer's move onto the widget and the press (0: pressed in the frame it arrives).</summary>
+    public int MoveFrames { get; init; } = 1;
+
     public SimulatedInput Input => m_Input;
 
     public void Frames(int n)
@@ -82,7 +85,7 @@ public sealed class ScreenInput
     public void TapAt(Vector2 point, int? settleFrames = null)
     {
         m_Input.MousePosition = point;
-        Frames(1);
+        Frames(MoveFrames);
         m_Input.PressMouse();
         Frames(PressFrames);
         m_Input.ReleaseMouse();

@@ -109,16 +109,15 @@ public sealed class UITestWorld : IDisposable
     public Vector2 ScreenCentre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
 
     /// <summary>A mouse click (press, release) at a screen point.</summary>
-    public void Click(Vector2 screen)
-    {
-        Input.MousePosition = screen;
-        Input.PressMouse();
-        Step();
-        Input.ReleaseMouse();
-        Step();
-    }
+    public void Click(Vector2 screen) => Hands.TapAt(screen);
 
-    public void Click(UIWidget w) => Click(ScreenCentre(w));
+    private ScreenInput? m_Hands;
+
+    /// <summary>The player's hands on this world's input (<see cref="ScreenInput.Tap(Engine.Scene.Transform, int?)"/> waits for its widget to take the touch).</summary>
+    public ScreenInput Hands => m_Hands ??= new(Input, () => Root, () => Step()) { MoveFrames = 0 };
+
+    /// <summary>A click at the centre of a widget, whatever takes it there (a test may press a covered or hidden button on purpose).</summary>
+    public void Click(UIWidget w) => Hands.TapCentre(w);
 
     public T Mediator<T>(string name) where T : class => (Facade.RetrieveMediator(name) as T)
         ?? throw new InvalidOperationException($"No mediator '{name}' is registered.");
