@@ -287,7 +287,8 @@ public sealed class RewardsShownArePaidTests
             bool Result() => ChestButton(form, "Btn_Skip") == null && ShownRewards.Read(form).Count > 0 && (ChestButton(form, "Btn_Close") ?? ChestButton(form, "Btn_ClickBack")) != null;
             for (int i = 0; i < 40 && !Result(); i++)
             {
-                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) h.Hands.Tap(next);
+                // Tapped again each round while the opening plays (a wait form may cover it between the steps).
+                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) h.Hands.TapCentre(next);
                 h.PumpUntil(() => false, 20);
             }
             Assert.True(Result(), "the chest's rewards and their claim");

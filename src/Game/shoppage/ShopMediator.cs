@@ -159,7 +159,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = true;
         if (m_view == null) return;
-        Game.shop.offers.IBOfferTriggers.OnShopShown();
         if (Proxy is { } p)
         {
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -181,6 +180,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         UpdateAllShopInfo();
         CheckPendingMove();
+        // After the catalogue's rebuild above: a start sent before it would be sent again by the rebuild, which
+        // resends a pending start whose offer has not begun.
+        Game.shop.offers.IBOfferTriggers.OnShopShown();
         CheckLabelHighlight();
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } shown) shown.enabled = true;
         if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();

@@ -20,6 +20,9 @@ public sealed class SettingsView : BaseView
     public const string MediatorName = "Zezezad.SettingsMediator";
     public const int BoxWidth = 1300, BoxHeight = 1160;
 
+    /// <summary>The width of each top-corner link (credits, help).</summary>
+    private const int LinkWidth = 130;
+
     /// <summary>How much lower than the other windows' the close button sits in its corner (under the bar's coin counter).</summary>
     public const float CloseDrop = 50;
 
@@ -142,15 +145,16 @@ public sealed class SettingsView : BaseView
             SwitchToGuest(id, token);
         };
         ReportPanel.OnInfo = () => Others.Notify(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW);
-        // The credits link sits in the window's top corner, clear of the title ribbon.
-        var credits = AccountArt.Label(t, "Btn_Credits", 6, 200, 50, new Vector2(-BoxWidth / 2f + 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        // The credits and help links sit side by side in the window's top left corner, between the gear and the
+        // title ribbon (the top right corner lies under the player bar's coin counter).
+        var credits = AccountArt.Label(t, "Btn_Credits", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 170, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
         credits.text = AccountArt.T("settings_credits", "Credits");
-        credits.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 56);
+        credits.gameObject.AddComponent<BoxCollider>().size = new Vector2(LinkWidth, 56);
         Btn_Credits = credits.gameObject;
-        // The help link, in the other top corner: the contact tips, whose contact button leads to the report.
-        var help = AccountArt.Label(t, "Btn_Help", 6, 200, 50, new Vector2(BoxWidth / 2f - 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        // The help link: the contact tips, whose contact button leads to the report.
+        var help = AccountArt.Label(t, "Btn_Help", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 320, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
         help.text = AccountArt.T("settings_help", "Help");
-        help.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 56);
+        help.gameObject.AddComponent<BoxCollider>().size = new Vector2(LinkWidth, 56);
         Btn_Help = help.gameObject;
         // Test and local servers only; the settings refresh shows or hides it.
         var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
