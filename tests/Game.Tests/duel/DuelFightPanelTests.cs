@@ -25,12 +25,7 @@ public sealed class DuelFightPanelTests : IDisposable
     public DuelFightPanelTests()
     {
         DuelScreenStores.Register(w);
-        var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
-        go.AddComponent<FishingBattleView>();
-        m_Mediator = new FishingBattleMediator(go);
-        w.Facade.RegisterMediator(m_Mediator);
-        m_Mediator.OnInit(null, null);
-        m_Mediator.OnOpen(null);
+        m_Mediator = DuelScreenStores.OpenScreen(w);
     }
 
     public void Dispose() => w.Dispose();

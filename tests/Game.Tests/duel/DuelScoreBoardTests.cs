@@ -32,12 +32,7 @@ public sealed class DuelScoreBoardTests : IDisposable
         m_Store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(new UserSimpleInfo { uid = "opp", name = "Rival" }, 0, 0, 0, false, 1) });
         m_Store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(7), DuelRoundTimerTests.Card(8) }, false));
         w.Facade.RegisterProxy(m_Store);
-        var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
-        go.AddComponent<FishingBattleView>();
-        m_Mediator = new FishingBattleMediator(go);
-        w.Facade.RegisterMediator(m_Mediator);
-        m_Mediator.OnInit(null, null);
-        m_Mediator.OnOpen(null);
+        m_Mediator = DuelScreenStores.OpenScreen(w);
     }
 
     public void Dispose() => w.Dispose();

@@ -1,3 +1,5 @@
+using Engine.Scene;
+using Game.duel.screens;
 using Game.match;
 using Game.player;
 using Game.Tests.ui;
@@ -17,5 +19,17 @@ internal static class DuelScreenStores
         store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { DuelRoundTimerTests.Card(7), DuelRoundTimerTests.Card(8) }, false));
         w.Facade.RegisterProxy(store);
         return store;
+    }
+
+    /// <summary>The duel screen's view and mediator made on their own object, registered, initialised and opened.</summary>
+    public static FishingBattleMediator OpenScreen(UITestWorld w)
+    {
+        var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
+        go.AddComponent<FishingBattleView>();
+        var mediator = new FishingBattleMediator(go);
+        w.Facade.RegisterMediator(mediator);
+        mediator.OnInit(null, null);
+        mediator.OnOpen(null);
+        return mediator;
     }
 }

@@ -2,7 +2,11 @@ using Game.util;
 
 namespace Game.Tests.util;
 
-/// <summary>The countdown texts a label shows every second: one text per shown value, built ahead.</summary>
+/// <summary>
+/// The countdown texts a label shows every second: one text per shown value, built ahead. Their words come from the
+/// registry's text table, so the class runs with the tests that use the registry.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class CountdownTextsTests
 {
     [Fact]
