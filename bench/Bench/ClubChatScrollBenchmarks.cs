@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.club;
 using Game.devtools;
 using Widgets;
+using Game.club.chat;
 
 namespace Bench;
 

@@ -9,7 +9,7 @@ namespace Drawing;
 public sealed class ClubChatScreenshotTests
 {
     // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
-    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.screens.ClubMainView.WindowHeight, Game.club.screens.ClubMainView.TitleAbove);
 
     private static readonly Lazy<PngImage> Newest = new(() => AppProcess.Gallery("ClubChat", 60).InWindowFrame(Placed));
     private static readonly Lazy<PngImage> Oldest = new(() => AppProcess.Gallery("ClubChatTop", 60).InWindowFrame(Placed));

@@ -23,7 +23,7 @@ public sealed class ClubFormScreenshotTests
         img.Count(Scale(img, x0), Scale(img, y0), Scale(img, x1), Scale(img, y1), test);
 
     // The settings window stands below the player bar.
-    private static readonly BarPlacedWindow SettingsAt = new(Game.club.ClubInfoPanel.Height, Game.club.ClubMainView.TitleAbove);
+    private static readonly BarPlacedWindow SettingsAt = new(Game.club.screens.ClubInfoPanel.Height, Game.club.screens.ClubMainView.TitleAbove);
 
     private static int In(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test) =>
         Count(img, SettingsAt.X(x0), SettingsAt.Y(y0), SettingsAt.X(x1), SettingsAt.Y(y1), test);

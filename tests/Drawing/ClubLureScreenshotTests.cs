@@ -8,7 +8,7 @@ namespace Drawing;
 public sealed class ClubLureScreenshotTests
 {
     // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
-    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.screens.ClubMainView.WindowHeight, Game.club.screens.ClubMainView.TitleAbove);
 
     private static readonly Lazy<PngImage> Picker = new(() => AppProcess.Gallery("ClubLurePicker", 60).InWindowFrame(Placed));
     private static readonly Lazy<PngImage> Wait = new(() => AppProcess.Gallery("ClubLureWait", 60).InWindowFrame(Placed));

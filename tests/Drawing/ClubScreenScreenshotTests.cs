@@ -8,7 +8,7 @@ namespace Drawing;
 public sealed class ClubScreenScreenshotTests
 {
     // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
-    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.screens.ClubMainView.WindowHeight, Game.club.screens.ClubMainView.TitleAbove);
 
     private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery("ClubSearch", 90).InWindowFrame(Placed));
     private static readonly Lazy<PngImage> Members = new(() => AppProcess.Gallery("ClubMembers", 90).InWindowFrame(Placed));

@@ -26,7 +26,7 @@ public sealed class MailScreenshotTests
     private static bool TabBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 120 && p.g > 120;
 
     // The inbox stands below the player bar.
-    private static readonly BarPlacedWindow InboxAt = new(Game.mail.MailView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+    private static readonly BarPlacedWindow InboxAt = new(Game.mail.MailView.WindowHeight, Game.club.screens.ClubMainView.TitleAbove);
 
     private static int At(PngImage img, int x, int y, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
         Count(img, InboxAt.X(x), InboxAt.Y(y), half, test);

@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.ui;
 using Google.Protobuf;
 using LocalServer;
+using Game.club.screens;
 
 namespace EndToEnd;
 

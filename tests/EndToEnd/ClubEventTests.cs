@@ -8,6 +8,7 @@ using Game.ui;
 using Game.util;
 using Google.Protobuf;
 using LocalServer;
+using Game.club.screens;
 
 namespace EndToEnd;
 

@@ -7,6 +7,8 @@ using Google.Protobuf;
 using LocalServer;
 
 using Widgets;
+using Game.club.screens;
+using Game.club.chat;
 
 namespace EndToEnd;
 

@@ -6,6 +6,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 using static EndToEnd.ClubTests;
+using Game.club.screens;
 
 namespace EndToEnd;
 

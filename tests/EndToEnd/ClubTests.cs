@@ -6,6 +6,7 @@ using Game.ranks;
 using Game.ui;
 using Game.util;
 using LocalServer;
+using Game.club.screens;
 
 namespace EndToEnd;
 

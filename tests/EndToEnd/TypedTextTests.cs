@@ -10,6 +10,7 @@ using Game.ui;
 using Game.util;
 using LocalServer;
 using Widgets;
+using Game.club.screens;
 
 namespace EndToEnd;
 

@@ -30,6 +30,12 @@ public sealed class FolderGraph
     /// <summary>Read by file: the types written in files of more than one folder, each with those folders.</summary>
     public IReadOnlyDictionary<string, List<string>> ScatteredTypes { get; private set; } = new Dictionary<string, List<string>>();
 
+    /// <summary>
+    /// Read by file: the types whose namespace is not their folder's (the root, then the folder path below the source
+    /// folder), each with the folder its files lie in.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> MisnamedTypes { get; private set; } = new Dictionary<string, string>();
+
     /// <summary>The names of the types read (outermost types only, namespace after the root).</summary>
     public SortedSet<string> Types { get; } = new(StringComparer.Ordinal);
 
@@ -70,6 +76,7 @@ public sealed class FolderGraph
             new TypeScan(md, pe, signatures, attributeTypes, owner.Value, graph).Run(md.GetTypeDefinition(handle));
         }
         graph.ScatteredTypes = owners.Scattered;
+        graph.MisnamedTypes = owners.Misnamed;
         return graph;
     }
 
@@ -288,6 +295,9 @@ public sealed class FolderGraph
         /// <summary>Types written in files of more than one folder (read by file only): each with its folders.</summary>
         public readonly Dictionary<string, List<string>> Scattered = new(StringComparer.Ordinal);
 
+        /// <summary>Types whose namespace is not the one their folder names (read by file only): each with its folder.</summary>
+        public readonly Dictionary<string, string> Misnamed = new(StringComparer.Ordinal);
+
         private readonly Dictionary<TypeDefinitionHandle, Owner?> _cache = new();
 
         public Owner? Of(TypeDefinitionHandle handle)
@@ -303,17 +313,22 @@ public sealed class FolderGraph
             var def = md.GetTypeDefinition(outer);
             var ns = md.GetString(def.Namespace);
             Owner? owner = null;
+            // Read by file, a type of the root namespace itself is checked for its namespace too (a file in a folder
+            // that declares the root's namespace), though only the folders below the root make nodes.
+            var whole = files != null && (ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal)) ? files.FoldersOf(outer) : null;
+            if (whole is { Count: 1 } && (whole[0].Length == 0 ? root : root + "." + whole[0]) != ns)
+                lock (Misnamed) Misnamed[(ns == root ? "" : ns[(root.Length + 1)..] + ".") + md.GetString(def.Name)] = whole[0];
             if (ns.StartsWith(root + ".", StringComparison.Ordinal))
             {
                 var rest = ns[(root.Length + 1)..];
                 var folder = string.Join('.', rest.Split('.').Take(depth));
                 string name = rest + "." + md.GetString(def.Name);
-                if (files == null) owner = new Owner(folder, name);
+                if (whole == null) owner = new Owner(folder, name);
                 else
                 {
                     // Read by file: the folder is where the type's files lie, whatever namespace they declare; a
                     // type right in the source folder is a node of its own, as one in no sub-folder is by namespace.
-                    var found = files.FoldersOf(outer).Select(f => string.Join('.', f.Split('.').Take(depth))).Distinct().ToList();
+                    var found = whole.Select(f => string.Join('.', f.Split('.').Take(depth))).Distinct().ToList();
                     if (found.Count > 1) lock (Scattered) Scattered[name] = found;
                     if (found.Count > 0) owner = new Owner(found[0].Length == 0 ? "(root)" : found[0], name);
                 }

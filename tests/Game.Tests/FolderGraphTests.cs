@@ -69,6 +69,34 @@ public class FolderGraphTests
     }
 
     [Fact]
+    public void Every_type_of_the_game_library_declares_the_namespace_of_its_folder()
+    {
+        // A namespace that names another folder than the file's misleads the reader of a using list and of a stack trace.
+        var misnamed = s_subFolders.Value.MisnamedTypes;
+        Assert.True(misnamed.Count == 0, "types whose namespace is not their folder's: " + string.Join("; ", misnamed.Select(t => t.Key + " in " + t.Value)));
+        // The planted pair declares one namespace in two folders: the one in the other folder is named.
+        var planted = FolderGraph.ReadByFile(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.PlantedFolders", "PlantedFolders", depth: 2).MisnamedTypes;
+        Assert.Equal(new[] { "club.PlantedChatLine in club.chat", "club.PlantedClubCard in club.screens" },
+            planted.Select(t => t.Key + " in " + t.Value).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("App")]
+    [InlineData("Engine")]
+    [InlineData("Engine.Raylib")]
+    [InlineData("Framework")]
+    [InlineData("Mvc")]
+    [InlineData("Protocol")]
+    [InlineData("Shared")]
+    [InlineData("Widgets")]
+    public void Every_type_of_the_other_libraries_declares_the_namespace_of_its_folder(string library)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, library + ".dll");
+        var misnamed = FolderGraph.ReadByFile(path, library, "", depth: 8).MisnamedTypes;
+        Assert.True(misnamed.Count == 0, $"{library}: types whose namespace is not their folder's: " + string.Join("; ", misnamed.Select(t => t.Key + " in " + t.Value)));
+    }
+
+    [Fact]
     public void A_planted_loop_between_two_sub_folders_is_found_whatever_namespace_its_files_declare()
     {
         // Both planted files declare one namespace: by namespace they are one folder, by file a loop one level down.

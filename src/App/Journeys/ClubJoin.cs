@@ -1,6 +1,7 @@
 using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;
+using Game.club.screens;
 
 namespace App.Journeys;
 

@@ -1,6 +1,7 @@
 using Game.club;
 using static App.Journeys.JourneyContext;
 using static App.Journeys.ClubJoin;
+using Game.club.chat;
 
 namespace App.Journeys;
 

@@ -73,8 +73,8 @@ public static class ClubLureJourney
     }
 
     /// <summary>The chat's shown lure request of a sender.</summary>
-    private static Game.club.ClubChatRequestLure? Request(string sender) =>
-        ChatView()?.gameObject.GetComponentsInChildren<Game.club.ClubChatRequestLure>()
+    private static Game.club.chat.ClubChatRequestLure? Request(string sender) =>
+        ChatView()?.gameObject.GetComponentsInChildren<Game.club.chat.ClubChatRequestLure>()
             .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.clubRequestLureData?.sendPlayerId == sender);
 
 

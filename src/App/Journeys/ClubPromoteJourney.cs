@@ -2,6 +2,7 @@ using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;
 using static App.Journeys.ClubJoin;
+using Game.club.screens;
 
 namespace App.Journeys;
 

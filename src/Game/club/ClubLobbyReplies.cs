@@ -3,6 +3,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.ui;
+using Game.club.screens;
 
 namespace Game.club;
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
 namespace Game.clubpage;
 

@@ -4,6 +4,8 @@ using Engine.Scene;
 using Game.items.cards;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
+using Game.club.art;
 
 namespace Game.clubpage;
 

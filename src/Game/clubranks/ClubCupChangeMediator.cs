@@ -13,6 +13,7 @@ using Mvc;
 using Widgets;
 
 using Game.club;
+using Game.club.competition;
 
 namespace Game.clubranks;
 

@@ -5,6 +5,7 @@ using Game.util;
 using Widgets;
 
 using Game.club;
+using Game.club.art;
 
 namespace Game.clubranks;
 

@@ -10,6 +10,7 @@ using Game.util;
 using Mvc;
 
 using Game.club;
+using Game.club.competition;
 
 namespace Game.clubranks;
 

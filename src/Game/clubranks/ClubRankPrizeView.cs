@@ -4,6 +4,8 @@ using Game.ui;
 using Widgets;
 
 using Game.club;
+using Game.club.screens;
+using Game.club.art;
 
 namespace Game.clubranks;
 

@@ -65,7 +65,7 @@ public static class StartupScene
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
-        Game.club.ClubScreens.Register();
+        Game.club.screens.ClubScreens.Register();
         Game.clubpage.ClubPageScreens.Register();
         Game.clubranks.ClubRankScreens.Register();
         Game.items.chests.ChestScreens.Register();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.club;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.devtools;
 

@@ -8,6 +8,7 @@ using Game.tables.club;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.club.screens;
 
 namespace Game.devtools;
 

@@ -7,6 +7,7 @@ using Game.tables;
 using Game.tables.club;
 using Game.ui;
 using Mvc;
+using Game.club.competition;
 
 namespace Game.devtools;
 

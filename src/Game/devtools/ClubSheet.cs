@@ -6,6 +6,7 @@ using Game.tables.club;
 using Game.ui;
 using Mvc;
 using System.Collections.Frozen;
+using Game.club.screens;
 
 namespace Game.devtools;
 

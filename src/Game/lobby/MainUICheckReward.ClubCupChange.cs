@@ -6,6 +6,7 @@ using Game.player;
 using Game.tables.club;
 using Game.ui;
 using Game.util;
+using Game.club.competition;
 
 namespace Game.lobby;
 

@@ -7,6 +7,8 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
+using Game.club.screens;
 
 namespace Game.mail;
 

@@ -49,9 +49,9 @@ public sealed class FeedbackPanel : ViewMsgHelper
         var world = parent.gameObject.world;
         var go = new GameObject(world, "FeedbackPanel", parent);
         var p = go.AddComponent<FeedbackPanel>();
-        var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("feedback_1"), Width, Height, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(go.transform, MailArt.T("feedback_1"), Width, Height, 1);
         // The player bar shows over the mailbox this panel opens from.
-        Game.ui.BarClearance.Place(box.transform, Height, Game.club.ClubScreenArt.TitleAbove);
+        Game.ui.BarClearance.Place(box.transform, Height, Game.club.art.ClubScreenArt.TitleAbove);
         title.gameObject.name = "LabT_feedback_1";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;
@@ -59,7 +59,7 @@ public sealed class FeedbackPanel : ViewMsgHelper
         var eTitle = new GameObject(world, "E_Title", b).transform;
         eTitle.localPosition = new Vector3(0, 300, 0);
         p.Lab_InputTitle = Caption(eTitle, "Lab_input_title", left);
-        p.InputTitle = Game.club.ClubScreenArt.Input(eTitle, "InputTitle", 1000, 80, 4, new Vector2(140, 0), TitleLimit, string.Empty);
+        p.InputTitle = Game.club.art.ClubScreenArt.Input(eTitle, "InputTitle", 1000, 80, 4, new Vector2(140, 0), TitleLimit, string.Empty);
         p.Lab_Title_Error = Error(eTitle, "Lab_Title_Error", -50);
         var eTopic = new GameObject(world, "E_SelectBtn", b).transform;
         eTopic.localPosition = new Vector3(0, 170, 0);
@@ -80,12 +80,12 @@ public sealed class FeedbackPanel : ViewMsgHelper
         var eContent = new GameObject(world, "E_Content", b).transform;
         eContent.localPosition = new Vector3(0, -20, 0);
         p.Lab_ContentTitle = Caption(eContent, "Lab_content_title", left);
-        p.InputContent = Game.club.ClubScreenArt.Input(eContent, "InputInfo", 1000, 220, 4, new Vector2(140, 0), ContentLimit, string.Empty, 5);
+        p.InputContent = Game.club.art.ClubScreenArt.Input(eContent, "InputInfo", 1000, 220, 4, new Vector2(140, 0), ContentLimit, string.Empty, 5);
         p.Lab_Content_Error = Error(eContent, "Lab_Content_Error", -125);
         var eMail = new GameObject(world, "E_MailAddress", b).transform;
         eMail.localPosition = new Vector3(0, -230, 0);
         p.Lab_MailAddressTitle = Caption(eMail, "Lab_emailTitle", left);
-        p.InputMailAddress = Game.club.ClubScreenArt.Input(eMail, "Inputmail", 1000, 80, 4, new Vector2(140, 0), AddressLimit, string.Empty);
+        p.InputMailAddress = Game.club.art.ClubScreenArt.Input(eMail, "Inputmail", 1000, 80, 4, new Vector2(140, 0), AddressLimit, string.Empty);
         p.Lab_emailAddress_Error = Error(eMail, "Lab_emailAddress_Error", -50);
         p.Lab_input_tips = MailArt.Text(b, "Lab_input_tips", UITypeScale.Body, 28, 1200, 44, 4, new Vector2(0, -330));
         p.btn_send = MailArt.Button(b, "B_Send", "UI_common_btn_green", MailArt.T("feedback_6"), 360, 110, 6, new Vector2(0, -Height / 2f + 80), 40);

@@ -20,7 +20,7 @@ public sealed class FeedbackSuccessPanel : ViewMsgHelper
     {
         var go = new GameObject(parent.gameObject.world, "ContactSuccess", parent);
         var p = go.AddComponent<FeedbackSuccessPanel>();
-        var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("feedback_1"), Width, Height, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(go.transform, MailArt.T("feedback_1"), Width, Height, 1);
         title.gameObject.name = "LabT_contact_send_success";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;

@@ -43,9 +43,9 @@ public sealed class MailView : BaseView
         PassiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.2f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
-        var (box, title, close) = Game.club.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);
         // The player bar is laid under the mailbox: the window keeps below the bar's row, so neither covers the other.
-        BarClearance.Place(box.transform, WindowHeight, Game.club.ClubScreenArt.TitleAbove);
+        BarClearance.Place(box.transform, WindowHeight, Game.club.art.ClubScreenArt.TitleAbove);
         Lab_WindowName = title;
         Lab_WindowName.gameObject.name = "Lab_WindowName";
         Btn_Close = close;

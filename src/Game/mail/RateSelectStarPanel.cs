@@ -34,7 +34,7 @@ public sealed class RateSelectStarPanel : ViewMsgHelper
         var world = parent.gameObject.world;
         var go = new GameObject(world, "Rate_SelectStar", parent);
         var p = go.AddComponent<RateSelectStarPanel>();
-        var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
         title.gameObject.name = "LabT_rate_rateus";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;

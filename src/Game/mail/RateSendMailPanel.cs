@@ -33,7 +33,7 @@ public sealed class RateSendMailPanel : ViewMsgHelper
         var world = parent.gameObject.world;
         var go = new GameObject(world, "Rate_SendInfo", parent);
         var p = go.AddComponent<RateSendMailPanel>();
-        var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
         title.gameObject.name = "LabT_rate_rateus";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;
@@ -41,7 +41,7 @@ public sealed class RateSendMailPanel : ViewMsgHelper
         var bg = new GameObject(world, "InputBg", b).transform;
         var panelGo = new GameObject(world, "InputPanel", bg);
         p.inputScroll = panelGo.AddComponent<UIPanel>();
-        p.InputInfo = Game.club.ClubScreenArt.Input(panelGo.transform, "InputInfo", 1100, 300, 4, new Vector2(0, 10), TextLimit, string.Empty, 6);
+        p.InputInfo = Game.club.art.ClubScreenArt.Input(panelGo.transform, "InputInfo", 1100, 300, 4, new Vector2(0, 10), TextLimit, string.Empty, 6);
         p.btn_ok = MailArt.Button(b, "B_Send", "UI_common_btn_green", MailArt.T("rate_send"), 360, 110, 6, new Vector2(0, -Height / 2f + 90), 40);
         p.lab_ok = p.btn_ok.GetComponentInChildren<UILabel>();
         p.lab_Tips = MailArt.Text(b, "Lab_tips", UITypeScale.Body, 30, 1100, 44, 6, new Vector2(0, -190));

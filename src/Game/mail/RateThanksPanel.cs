@@ -19,7 +19,7 @@ public sealed class RateThanksPanel : ViewMsgHelper
     {
         var go = new GameObject(parent.gameObject.world, "Rate_Thanks", parent);
         var p = go.AddComponent<RateThanksPanel>();
-        var (box, title, close) = Game.club.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
+        var (box, title, close) = Game.club.art.ClubScreenArt.Window(go.transform, MailArt.T("rate_rateus"), Width, Height, 1);
         title.gameObject.name = "LabT_rate_rateus";
         (p.lab_title, p.btn_Close) = (title, close);
         var b = box.transform;

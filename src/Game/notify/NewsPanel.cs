@@ -4,6 +4,7 @@ using Game.club;
 using Game.ui;
 using Mvc;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.notify;
 

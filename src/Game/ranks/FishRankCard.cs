@@ -8,6 +8,7 @@ using Game.lobby.eventcentre;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
 namespace Game.ranks;
 

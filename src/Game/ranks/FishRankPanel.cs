@@ -8,6 +8,7 @@ using Game.lobby;
 using Game.player;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.ranks;
 

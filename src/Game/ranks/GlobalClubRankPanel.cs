@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.club;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.ranks;
 

@@ -8,6 +8,8 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.club.art;
+using Game.club.screens;
 
 namespace Game.ranks;
 

@@ -10,6 +10,7 @@ using Game.tables;
 using Game.util;
 using Game.ui;
 using Widgets;
+using Game.club.art;
 
 namespace Game.ranks;
 

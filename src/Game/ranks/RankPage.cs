@@ -7,6 +7,7 @@ using Game.lobby.eventcentre;
 using System.Numerics;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.ranks;
 

@@ -11,6 +11,7 @@ using Game.ui;
 using Game.Tests.core;
 using Game.Tests.net;
 using Widgets;
+using Game.club.art;
 
 namespace Game.Tests.account;
 

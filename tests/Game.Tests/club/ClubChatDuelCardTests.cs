@@ -2,6 +2,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.club;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

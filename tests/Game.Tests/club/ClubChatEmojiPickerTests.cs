@@ -4,6 +4,7 @@ using Game.club;
 using Game.devtools;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

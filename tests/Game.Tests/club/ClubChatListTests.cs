@@ -6,6 +6,7 @@ using Game.core;
 using Game.devtools;
 using Game.protocol;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

@@ -4,6 +4,7 @@ using Game.club;
 using Game.core;
 using Game.protocol;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

@@ -1,4 +1,5 @@
 using Game.club;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

@@ -10,6 +10,8 @@ using Game.Tests.core;
 using Game.Tests.tables;
 using Game.util;
 using Widgets;
+using Game.club.chat;
+using Game.club.art;
 
 namespace Game.Tests.club;
 

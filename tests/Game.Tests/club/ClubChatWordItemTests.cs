@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.club;
 using Game.core;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

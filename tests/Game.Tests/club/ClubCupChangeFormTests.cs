@@ -8,6 +8,7 @@ using Game.Tests.tables;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Game.club.competition;
 
 namespace Game.Tests.club;
 

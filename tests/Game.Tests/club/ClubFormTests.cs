@@ -8,6 +8,8 @@ using Game.Tests.util;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
+using Game.club.screens;
 
 namespace Game.Tests.club;
 

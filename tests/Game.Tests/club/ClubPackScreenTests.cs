@@ -8,6 +8,7 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.Tests.club;
 

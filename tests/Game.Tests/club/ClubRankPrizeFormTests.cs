@@ -6,6 +6,7 @@ using Game.Tests.core;
 using Game.Tests.tables;
 using Game.Tests.ui;
 using Game.ui;
+using Game.club.competition;
 
 namespace Game.Tests.club;
 

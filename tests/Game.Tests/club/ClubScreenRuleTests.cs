@@ -1,4 +1,5 @@
 using Game.club;
+using Game.club.screens;
 
 namespace Game.Tests.club;
 

@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.Tests.club;
 

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.club;
 using Game.player;
 using Widgets;
+using Game.club.chat;
 
 namespace Game.Tests.club;
 

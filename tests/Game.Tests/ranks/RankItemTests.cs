@@ -5,6 +5,7 @@ using Game.ranks;
 using Game.events;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.club.art;
 
 namespace Game.Tests.ranks;
 

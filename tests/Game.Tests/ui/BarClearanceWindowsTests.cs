@@ -26,14 +26,14 @@ public sealed class BarClearanceWindowsTests : IDisposable
         go.AddComponent<UIWidget>();
         switch (window)
         {
-            case "another club's card": go.AddComponent<Game.club.ClubMemberPopView>().InitComponent(); break;
-            case "the club's info": Game.club.ClubInfoPanel.Build(go.transform); break;
-            case "the club": go.AddComponent<Game.club.ClubMainView>().InitComponent(null!); break;
+            case "another club's card": go.AddComponent<Game.club.screens.ClubMemberPopView>().InitComponent(); break;
+            case "the club's info": Game.club.screens.ClubInfoPanel.Build(go.transform); break;
+            case "the club": go.AddComponent<Game.club.screens.ClubMainView>().InitComponent(null!); break;
             case "the mailbox": go.AddComponent<Game.mail.MailView>().InitComponent(); break;
             case "the profile": go.AddComponent<Game.account.screens.PlayerInfoView>().InitComponent(); break;
             case "the feedback form": Game.mail.FeedbackPanel.Build(go.transform); break;
             case "the league prizes": go.AddComponent<Game.clubranks.ClubRankPrizeView>().InitComponent(); break;
-            case "the club's notices": go.AddComponent<Game.club.ClubAnnounceView>().InitComponent(); break;
+            case "the club's notices": go.AddComponent<Game.club.screens.ClubAnnounceView>().InitComponent(); break;
         }
         return go.transform;
     }

@@ -215,7 +215,7 @@ public sealed class SpriteAtlasPairTests : IDisposable
         var shown = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var head in heads)
         {
-            var (atlas, sprite) = Game.club.ClubEmblem.HeadPicture(head.Id);
+            var (atlas, sprite) = Game.club.art.ClubEmblem.HeadPicture(head.Id);
             if (Fault(atlas, sprite) is { } why) faults.Add($"emblem {head.Id}: {why}");
             else if (!shown.TryAdd(sprite, head.Id)) faults.Add($"emblem {head.Id} shows {sprite}, as emblem {shown[sprite]} does");
         }

@@ -42,7 +42,7 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
-    public Game.club.ClubEmblem? ClubEmblem;
+    public Game.club.art.ClubEmblem? ClubEmblem;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
     public UITexture? Tex_Frame;
 
@@ -97,7 +97,7 @@ public sealed class PlayerInfoCard : Behaviour
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
-        card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
+        card.ClubEmblem = Game.club.art.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
         card.ClubEmblem.Back.gameObject.SetActive(false);
         card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", 9, 78, 78, new Vector2(EmblemX, ClubY));
         card.Tex_Frame.gameObject.SetActive(false);

@@ -552,7 +552,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             ? (Player is { HasJoinClub: true } p ? p.ClubId : null)
             : proxy.OtherProfile is { hasJoinClub: true } o ? (o.fullClubInfo?.ClubId is { Length: > 0 } id ? id : o.clubID) : null;
         if (string.IsNullOrEmpty(club)) return;
-        Game.club.ClubMemberPopMediator.Run.PopShowType = Game.club.ClubMemberPopSearchType.eu_showOnly;
+        Game.club.screens.ClubMemberPopMediator.Run.PopShowType = Game.club.screens.ClubMemberPopSearchType.eu_showOnly;
         OpenForm(UIFormId.ClubMemberPopForm, club);
     }
 

@@ -3,8 +3,9 @@ using Engine.Scene;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.screens;
 
-namespace Game.club;
+namespace Game.club.art;
 
 /// <summary>The club screens' pieces of the art kit: the window, the title bar, pill buttons, text and the club rows.</summary>
 internal static class ClubScreenArt

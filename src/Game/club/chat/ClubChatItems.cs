@@ -8,8 +8,9 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>What the chat items read besides their record: the cards, the roles, the player and the clock.</summary>
 public sealed class ClubChatContext

@@ -12,8 +12,9 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>Where a timed club activity stands: its start ahead, running, or over.</summary>
 public enum ClubActivityPhase { NotStarted, Running, Over }

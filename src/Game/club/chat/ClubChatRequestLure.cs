@@ -7,8 +7,9 @@ using Game.tables.club;
 using Game.tables.equip;
 using Game.ui;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// A member's lure request in the chat: who asks, for which lure, the viewer's own cards of it, the cards received

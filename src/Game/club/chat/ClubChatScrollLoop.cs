@@ -3,7 +3,7 @@ using Engine.Scene;
 using Game.ui;
 using Widgets;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// One slot of the chat list: it shows one record at a time through an item widget of the record's kind, which

@@ -1,6 +1,7 @@
 using Game.util;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// How chat texts are cut, wrapped and sized for their rows, and what the send bar accepts. A text's row is

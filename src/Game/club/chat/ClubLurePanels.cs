@@ -10,8 +10,9 @@ using Game.tables.equip;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// The lure card of the request picker: the lure's picture in the frame of its rank, its level, its cards against the

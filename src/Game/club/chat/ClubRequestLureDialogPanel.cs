@@ -4,8 +4,9 @@ using Game.catalog;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// The result of the player's own finished lure request in the club dialog: the lure's card with its level and cards

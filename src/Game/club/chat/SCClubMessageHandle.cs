@@ -2,7 +2,7 @@ using Game.core;
 using Game.net;
 using Game.protocol;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>Reply 257, the club chat's answers and pushes: the club store takes it, and only replies it lets pass reach the subscribers.</summary>
 public sealed class SCClubMessageHandle : PacketHandlerBase

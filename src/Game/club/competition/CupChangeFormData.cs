@@ -1,4 +1,4 @@
-namespace Game.club;
+namespace Game.club.competition;
 
 /// <summary>What the club trophy change pop-up shows: the club's cups when it joined the event, the event and its final place.</summary>
 public readonly struct CupChangeFormData

@@ -8,8 +8,9 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>The club rename pop-up's form; it only forwards its life cycle.</summary>
 public sealed class ChangeClubNameForm : NGuiForm { }

@@ -9,8 +9,9 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>The announcements screen's form; it only forwards its life cycle.</summary>
 public sealed class ClubAnnounceForm : NGuiForm { }

@@ -5,8 +5,9 @@ using Game.player;
 using Game.tables;
 using Game.ui;
 using Widgets;
+using Game.club.chat;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The chat tab of the club screen: it owns the tab's panel with the top bar, the message area and the send bar,

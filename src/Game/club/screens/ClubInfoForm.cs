@@ -10,8 +10,9 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>Whether the club info screen founds a club or edits the own one.</summary>
 public enum ClubInfoShowType { eu_Create = 1, eu_Setting = 2 }

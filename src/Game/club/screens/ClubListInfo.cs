@@ -3,8 +3,9 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>One club row of the search results: emblem in its reputation tier's frame, name (escaped), join rule, members and reputation.</summary>
 public sealed class ClubListInfo : ViewMsgHelper

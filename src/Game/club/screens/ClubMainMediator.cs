@@ -6,8 +6,10 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Mvc;
+using Game.club.art;
+using Game.club.chat;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// Drives the club screen: opens it on the chat tab for a member and on the search tab otherwise, follows the

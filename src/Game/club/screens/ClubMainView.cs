@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.club.art;
+using Game.club.chat;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The club screen's one view: the window with its title and close button, and the three tabs stacked in the

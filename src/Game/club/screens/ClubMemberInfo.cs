@@ -5,8 +5,9 @@ using Game.ui;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// One member row of a club list: place medal and number, head, name (escaped, in its name style), role, level,

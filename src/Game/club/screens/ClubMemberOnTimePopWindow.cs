@@ -3,8 +3,9 @@ using Engine.Scene;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// A club window that a press elsewhere closes: each press (or Escape) casts the pointer into the UI; a press on

@@ -9,8 +9,9 @@ using Game.tables;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>How another club's pop-up was opened: from the search of a player without a club (may join) or only to look.</summary>
 public enum ClubMemberPopSearchType { eu_normal = 1, eu_showOnly = 2 }

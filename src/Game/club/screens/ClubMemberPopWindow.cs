@@ -4,8 +4,9 @@ using Engine.Scene;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The management pop-up of one member of the own club: the member's donations and last time online, and the

@@ -5,8 +5,9 @@ using Game.core;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The member tab of the club screen: the own club's header (emblem, name, description, join rule, country,

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Game.ui;
 using Widgets;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// A clipped, vertically scrolled recycling list of club rows: a pool of row widgets made once, each row filled

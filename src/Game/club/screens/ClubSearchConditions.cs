@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The values of the advanced search panel and its steppers: trophy minimum (100 a step, 0 to 3000), member range

@@ -4,8 +4,9 @@ using Engine.Scene;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>The layout state of the search tab: laid out for a player in a club or for one without.</summary>
 public enum ClubUIState { eu_None = -1, eu_InClubState = 0, eu_NotInClubState = 1 }

@@ -4,8 +4,9 @@ using Engine.Scene;
 using Game.tables.club;
 using Game.ui;
 using Widgets;
+using Game.club.art;
 
-namespace Game.club;
+namespace Game.club.screens;
 
 /// <summary>
 /// The advanced search conditions: trophy minimum, member range, reputation range and country, each with its

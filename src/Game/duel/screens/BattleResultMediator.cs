@@ -200,7 +200,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         if (m_view?.shareItem is { } item)
         {
             var club = Club;
-            item.Init(new Game.club.ClubChatContext
+            item.Init(new Game.club.chat.ClubChatContext
             {
                 PlayerId = () => own,
                 OwnCard = () => player == null ? null : new Game.club.ClubPlayerInfo

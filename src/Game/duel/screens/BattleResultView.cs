@@ -49,7 +49,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public Game.catalog.SingleUIBubble? Bubble_Cup, Bubble_DuelPoint, Bubble_ClubPoint;
 
     /// <summary>The share's preview: the chat line the club will see.</summary>
-    public Game.club.ClubChatSharePlayerItem? shareItem;
+    public Game.club.chat.ClubChatSharePlayerItem? shareItem;
 
     /// <summary>The part of the main animation whose end brings the result animation.</summary>
     public const int ResultPart = 3;
@@ -130,11 +130,11 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         B_Close = close;
         var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 120, 0)).transform;
         DuelResultShareItem = item;
-        shareItem = Game.club.ClubChatSharePlayerItem.Build(item, "ShareItem");
+        shareItem = Game.club.chat.ClubChatSharePlayerItem.Build(item, "ShareItem");
         // A preview, not a chat row: it neither scrolls nor takes likes.
         foreach (var box2 in shareItem.gameObject.GetComponentsInChildren<BoxCollider>(true)) box2.enabled = false;
         var field = DuelArt.Node(box, "inputaMessage", new Vector3(0, -60, 0)).transform;
-        inputaMessage = Game.club.ClubScreenArt.Input(field, "Btn_Input", 1000, 110, 56, Vector2.Zero, 60, string.Empty);
+        inputaMessage = Game.club.art.ClubScreenArt.Input(field, "Btn_Input", 1000, 110, 56, Vector2.Zero, 60, string.Empty);
         inputaMessage.label!.gameObject.name = "Lab_inputaMessage";
         Lab_ShareTips = DuelArt.Label(box, "Lab_Tips", "", "Caption", 1000, 50, 56, new Vector3(0, -150, 0), UIPalette.Danger);
         Btn_Send = DuelArt.Button(box, "Btn_Send", DuelArt.T("club_chat_send", "Send"), "UI_common_btn_green", 360, 120, 56, new Vector3(0, -260, 0));

@@ -23,7 +23,7 @@ public sealed class DuelPlayerCard : Behaviour
     public UISprite? Frame, Back;
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
     /// <summary>The club's emblem on its background, ringed by its reputation tier, left of the club's name; hidden outside a club.</summary>
-    public Game.club.ClubEmblem? Club_Emblem;
+    public Game.club.art.ClubEmblem? Club_Emblem;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     public PlayerHeadShow? Head;
@@ -54,7 +54,7 @@ public sealed class DuelPlayerCard : Behaviour
         card.S_Country = Game.ui.UIWidgetBuilder.Widget<UITexture>(root.transform, "S_Country", depth + 4, 54, 36, new System.Numerics.Vector2(-160, 130));
         card.S_Country.gameObject.SetActive(false);
         card.Lab_Club = DuelArt.Label(root.transform, "Lab_ClubName", "", "Caption", Width - 140, 36, depth + 4, new Vector3(30, -58, 0), UIPalette.TextLight);
-        card.Club_Emblem = Game.club.ClubEmblem.Build(root.transform, 40, depth + 4, new System.Numerics.Vector2(-200, -58), withTier: true);
+        card.Club_Emblem = Game.club.art.ClubEmblem.Build(root.transform, 40, depth + 4, new System.Numerics.Vector2(-200, -58), withTier: true);
         card.Club_Emblem.Release();
         card.Lab_Level = DuelArt.Label(root.transform, "Lab_Level", "", "Body", Width - 80, 40, depth + 4, new Vector3(0, -100, 0), UIPalette.TextSoft);
         DuelArt.Sprite(root.transform, "Icon_Trophy", "UI_common_trophy", 50, 50, depth + 4, new Vector3(-70, -145, 0), false);

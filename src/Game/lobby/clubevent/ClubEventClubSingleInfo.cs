@@ -8,6 +8,8 @@ using Game.tables.club;
 using Game.ui;
 using Game.tables.sprites;
 using Widgets;
+using Game.club.art;
+using Game.club.screens;
 
 namespace Game.lobby.clubevent;
 

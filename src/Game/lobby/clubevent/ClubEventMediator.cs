@@ -11,6 +11,7 @@ using Game.tables.club;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.club.competition;
 
 namespace Game.lobby.clubevent;
 

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.club;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.lobby.clubevent;
 

@@ -7,6 +7,7 @@ using Game.player;
 using Game.tables.club;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
 namespace Game.lobby.clubevent;
 

@@ -4,6 +4,7 @@ using Game.club;
 using Game.lobby.quests;
 using Game.ui;
 using Widgets;
+using Game.club.screens;
 
 namespace Game.lobby.clubevent;
 

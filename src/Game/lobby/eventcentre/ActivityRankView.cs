@@ -10,6 +10,8 @@ using Game.catalog;
 using Game.club;
 using Widgets;
 using static Game.lobby.eventcentre.ScreenWidgets;
+using Game.club.art;
+using Game.club.screens;
 
 namespace Game.lobby.eventcentre;
 

@@ -5,6 +5,7 @@ using Game.club;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.club.art;
 
 namespace Game.lobby.eventcentre;
 
