@@ -17,20 +17,8 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
 {
     /// <summary>A player's drag: pressed on the widget, pulled up a step a frame (320 pixels over eight frames unless
     /// told), let go, then left to settle.</summary>
-    private void DragUp(UIWidget widget, int steps = 8, float step = 40)
-    {
-        _input.MousePosition = Centre(widget);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        for (int s = 0; s < steps; s++)
-        {
-            _input.MousePosition -= new Vector2(0, step);
-            Frames(1);
-        }
-        _input.ReleaseMouse();
-        Frames(30);
-    }
+    private void DragUp(UIWidget widget, int steps = 8, float step = 40) =>
+        Hands.Drag(Centre(widget), Centre(widget) - new Vector2(0, steps * step), steps, settleFrames: 30);
 
     private const int Rewards = 90;
 

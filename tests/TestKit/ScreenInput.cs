@@ -92,6 +92,26 @@ public sealed class ScreenInput
         Frames(settleFrames ?? SettleFrames);
     }
 
+    /// <summary>
+    /// A finger's drag: pressed at <paramref name="from"/> (after <see cref="MoveFrames"/>, held <see cref="PressFrames"/>),
+    /// moved to <paramref name="to"/> in <paramref name="steps"/> even steps, one a frame, and let go there.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int? settleFrames = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        m_Input.MousePosition = from;
+        Frames(MoveFrames);
+        m_Input.PressMouse();
+        Frames(PressFrames);
+        for (int s = 1; s <= steps; s++)
+        {
+            m_Input.MousePosition = Vector2.Lerp(from, to, s / (float)steps);
+            Frames(1);
+        }
+        m_Input.ReleaseMouse();
+        Frames(settleFrames ?? SettleFrames);
+    }
+
     /// <summary>Presses a key and lets it go a frame later.</summary>
     public void Key(KeyCode key, int? settleFrames = null)
     {

@@ -37,17 +37,8 @@ public sealed class SkillBubbleCloseTests : SkillTreePanelTests
         throw new InvalidOperationException("no node to buy in the sample tree");
     }
 
-    private void PressAt(Vector2 screen)
-    {
-        var input = m_Rig.Platform.SimulatedInput;
-        input.MousePosition = screen;
-        input.PressMouse(0);
-        m_Rig.Frames(1);
-        input.NextFrame();
-        input.ReleaseMouse(0);
-        m_Rig.Frames(1);
-        input.NextFrame();
-    }
+    private void PressAt(Vector2 screen) =>
+        new TestKit.ScreenInput(m_Rig.Platform.SimulatedInput, () => m_Rig.Root, () => { m_Rig.Frames(1); m_Rig.Platform.SimulatedInput.NextFrame(); }) { MoveFrames = 0 }.TapAt(screen);
 
     private Vector2 CentreOf(UIWidget w)
     {

@@ -70,14 +70,7 @@ public sealed class UIInputExTypingTests : IDisposable
     private Vector2 CentreOf(GameObject go) => _root.DesignToScreen(go.GetComponent<UIWidget>()!.GetRootRect()).center;
 
     /// <summary>A click as the mouse makes it: pressed in one frame, released in the next.</summary>
-    private void Click(Vector2 at)
-    {
-        Input.MousePosition = at;
-        Input.PressMouse();
-        Step();
-        Input.ReleaseMouse();
-        Step();
-    }
+    private void Click(Vector2 at) => new TestKit.ScreenInput(Input, () => _root, () => Step()) { MoveFrames = 0 }.TapAt(at);
 
     private void Tap(KeyCode key)
     {

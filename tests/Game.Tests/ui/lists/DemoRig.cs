@@ -14,11 +14,15 @@ public sealed class DemoRig
     public readonly UIRoot Root;
     public readonly WidgetDemo Demo;
 
+    /// <summary>The pointer's taps and drags, pressed in the frame the pointer arrives, a frame a step.</summary>
+    public readonly TestKit.ScreenInput Hands;
+
     public DemoRig()
     {
         World = new World { Platform = Platform };
         Root = new GameObject(World, "UI Root").AddComponent<UIRoot>();
         Demo = WidgetDemo.Build(Root);
+        Hands = new TestKit.ScreenInput(Platform.SimulatedInput, () => Root, () => Frame()) { MoveFrames = 0 };
     }
 
     public void Frame(Action<SimulatedInput>? input = null)
@@ -50,14 +54,5 @@ public sealed class DemoRig
     }
 
     /// <summary>Presses at one screen point, moves to another in steps (one a frame) and releases there.</summary>
-    public void DragOnScreen(Vector2 from, Vector2 to, int steps = 10)
-    {
-        Frame(i => { i.MousePosition = from; i.PressMouse(); });
-        for (int s = 1; s <= steps; s++)
-        {
-            var at = Vector2.Lerp(from, to, s / (float)steps);
-            Frame(i => i.MousePosition = at);
-        }
-        Frame(i => i.ReleaseMouse());
-    }
+    public void DragOnScreen(Vector2 from, Vector2 to, int steps = 10) => Hands.Drag(from, to, steps);
 }

@@ -13,12 +13,7 @@ public sealed class WidgetDemoTests
 
     private void Frame(Action<SimulatedInput>? input = null) => _rig.Frame(input);
 
-    private void Click(string button)
-    {
-        var at = _rig.CentreOf(_rig.Root.transform.FindDeep(button)!);
-        Frame(i => { i.MousePosition = at; i.PressMouse(); });
-        Frame(i => i.ReleaseMouse());
-    }
+    private void Click(string button) => _rig.Hands.Tap(_rig.Root.transform.FindDeep(button)!);
 
     private List<string> TextsInView()
     {
