@@ -99,7 +99,12 @@ public sealed partial class ProcedureMenu
         if (!success)
         {
             GameFrameworkLog.Warning("Spin request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
-            if (request.Type == 1) screen?.Refused(reply.HasResult ? reply.Result : -1);
+            // A refused spin only frees the screen: the wait ends and the wheel stops without a result.
+            if (request.Type == 1 && screen != null)
+            {
+                screen.StartTimeing(false);
+                screen.ErrorStop();
+            }
             return;
         }
         if (request.Type == 1)
