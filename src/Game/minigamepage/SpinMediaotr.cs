@@ -121,7 +121,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void SetSpinInfo(int id)
     {
         if (proxy == null) return;
-        if (proxy.CurrSpinData is { } seen) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(seen.id, seen.last_Refresh_Mil);
+        Tools_QZ.LocalShowUtil.SetLastSeeSpinID(proxy.CurrSpinData);
         proxy.currSpinTableID = id;
         proxy.CurrSpinTable = FindRow(id);
         if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.AccumulatedReward is { } old)
