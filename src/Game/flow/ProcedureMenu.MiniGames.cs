@@ -80,6 +80,12 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>
+    /// The lobby's routine that lets the currency counters take values again after four frame ends; whoever starts it
+    /// has stopped them first (the reward's flight or the new snapshot lands meanwhile). The counters' hold owns it.
+    /// </summary>
+    public static System.Collections.IEnumerator EnableIsAllowSetCurrencyNum() => Game.ui.CurrencyCounterHold.EnableIsAllowSetCurrencyNum();
+
+    /// <summary>
     /// What a bingo claim's notice shows beside its rewards: a cell's page number, a level's page index, a target's
     /// page number when the claim names one cell (else −1).
     /// </summary>
