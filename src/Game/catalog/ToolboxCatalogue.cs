@@ -46,6 +46,15 @@ public static class ToolboxCatalogue
         public static PlayerDecorationData? GetOrnamentDataByID(int ID) => Tools_QZ.MGR<PlayerDecorationDataMgr>().GetDecorationData(ID);
     }
 
+    extension(Tools_QZ.TextUtil)
+    {
+        /// <summary>A power-up's localised name; the empty text when the power-up or its row is missing.</summary>
+        public static string GetPowerItemName(FishPowerUpType _type) => Tools_QZ.TextUtil.GetPowerItemName((int)_type);
+
+        /// <summary>A power-up's localised description; the empty text when the power-up or its row is missing.</summary>
+        public static string GetPowerItemDes(FishPowerUpType _type) => Tools_QZ.TextUtil.GetPowerItemDes((int)_type);
+    }
+
     extension(Tools_QZ.LocalShowUtil)
     {
         /// <summary>Records an announced achievement for its group (never lowering the group's record) and saves; nothing without a row.</summary>
