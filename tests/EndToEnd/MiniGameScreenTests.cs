@@ -225,12 +225,12 @@ public class MiniGameScreenTests
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
     }
 
+    // Whatever the refusal, the wheel's stop is the whole answer: no tip (a refusal to save has the session's own dialog).
     [Theory]
-    [InlineData(-1, true)]
-    [InlineData(2, true)]
-    // A refusal to save has the session's own dialog; the wheel says nothing over it.
-    [InlineData(503, false)]
-    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result, bool told)
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(503)]
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result)
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
@@ -248,7 +248,7 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
         Assert.False(screen.IsSpinning);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
-        Assert.Equal(told ? new[] { "The spin did not go through. Please try again." } : Array.Empty<string>(), tips);
+        Assert.Empty(tips);
     }
 
     /// <summary>

@@ -30,10 +30,12 @@ public sealed partial class NetworkManager
 
         public override bool Connected => m_TcpNetwork is { } n && n.Active;
 
-        // Frames read before the peer closed the stream are the session's last words (a "logged in elsewhere"
-        // push, say): they still reach their handlers. Frames queued while no connection was ever made (tunnel
-        // replies while connecting) wait for the connect, which discards them, as a close does.
-        protected override bool DispatchesReceived => m_TcpNetwork is { } n && n.HasConnected;
+        // Frames read before the peer closed the stream (or before a stream that could not be framed any more was
+        // closed) are the session's last words (a "logged in elsewhere" push, say): they still reach their handlers,
+        // as they would on the connection the read loop left active. After any other failure (a send, serialise or
+        // receive error) the channel is not connected and dispatches nothing; frames queued while no connection was
+        // ever made (tunnel replies while connecting) wait for the connect, which discards them, as a close does.
+        protected override bool DispatchesReceived => m_TcpNetwork is { } n && (n.Active || n.ReadEnded);
 
         public override Socket? Socket => m_TcpNetwork?.Socket;
 
@@ -163,10 +165,13 @@ public sealed partial class NetworkManager
                 get { lock (m_SendState) return m_SendState.Stream.Length > 0; }
             }
 
-            /// <summary>Whether this attempt ever connected; stays true after the connection is lost.</summary>
-            public bool HasConnected => m_HasConnected;
+            /// <summary>
+            /// Whether the read loop ended the connection itself: the peer closed the stream, or the stream could not be
+            /// framed any more. What was read before still counts as received.
+            /// </summary>
+            public bool ReadEnded => m_ReadEnded;
 
-            private volatile bool m_HasConnected;
+            private volatile bool m_ReadEnded;
 
             private bool IsCurrent => m_Channel.IsCurTcp(this);
 
@@ -197,7 +202,6 @@ public sealed partial class NetworkManager
                 m_Channel.ResetHeartBeat();
                 // Emptied before the first read so that nothing received on this connection is lost.
                 m_Channel.ClearReceived();
-                m_HasConnected = true;
                 m_Channel.NetworkChannelConnected?.Invoke(m_Channel, userData);
                 m_Channel.ConnectEnded();
                 _ = ReceiveLoopAsync();
@@ -289,6 +293,7 @@ public sealed partial class NetworkManager
                                 // A stream that cannot be framed any more is of no use: close it so the session
                                 // reconnects. The error is told after the close, as a peer's close is, so that the
                                 // channel already says it is not connected to whoever hears of it.
+                                m_ReadEnded = true;
                                 m_Active = false;
                                 CloseSocket();
                                 if (failure.Message != null && IsCurrent) m_Channel.ReportError(failure.Code, SocketError.Success, failure.Message);
@@ -333,6 +338,7 @@ public sealed partial class NetworkManager
                         {
                             // The peer closed the stream: the channel is not connected from now on, so nothing is
                             // sent on the dead socket (a heartbeat would otherwise go out on it seconds later).
+                            m_ReadEnded = true;
                             m_Active = false;
                             CloseSocket();
                             m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData,

@@ -125,8 +125,11 @@ public sealed class SettingStore
         return SaveNow();
     }
 
-    /// <summary>Writes what the store holds and returns once it is on disk, wherever it is called from.</summary>
-    private bool SaveNow()
+    /// <summary>
+    /// Writes what the store holds and returns once it is on disk, wherever it is called from, inside the frame too:
+    /// for a record that must survive the process ending right after its change (the network counts).
+    /// </summary>
+    public bool SaveNow()
     {
         SavePending = false;
         SaveAsked = false;

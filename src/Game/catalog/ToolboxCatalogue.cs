@@ -33,10 +33,10 @@ public static class ToolboxCatalogue
 
         public static FishData? GetFishDataByID(int ID) => Tools_QZ.MGR<FishDataMgr>().GetFishData(ID);
 
-        /// <summary>The lure row of a lure id; an id the table lacks also leaves the lure manager's warning.</summary>
-        public static DRLureTable? GetLureDataByID(int ID) => Tools_QZ.MGR<LureDataMgr>().GetLureData(ID)?.drLureTable;
+        /// <summary>The lure entry of a lure id; an id the table lacks also leaves the lure manager's warning.</summary>
+        public static LureData? GetLureDataByID(int ID) => Tools_QZ.MGR<LureDataMgr>().GetLureData(ID);
 
-        public static DRLureTable? GetLureDataByFish(int fishID, int level) => Tools_QZ.MGR<LureDataMgr>().GetLureData(fishID, level)?.drLureTable;
+        public static LureData? GetLureDataByFish(int fishID, int level) => Tools_QZ.MGR<LureDataMgr>().GetLureData(fishID, level);
 
         /// <summary>The boss fish of a fishery's boss lure at a level; −1 when there is none.</summary>
         public static int GetBossFishID(int fisheryID, int level) => Tools_QZ.MGR<LureDataMgr>().GetBossFishID(fisheryID, level);
@@ -44,5 +44,23 @@ public static class ToolboxCatalogue
         public static DRRodTable? GetRodDataByID(int ID) => Tools_QZ.MGR<RodDataMgr>().GetRodData((long)ID);
 
         public static PlayerDecorationData? GetOrnamentDataByID(int ID) => Tools_QZ.MGR<PlayerDecorationDataMgr>().GetDecorationData(ID);
+    }
+
+    extension(Tools_QZ.TextUtil)
+    {
+        /// <summary>A power-up's localised name; the empty text when the power-up or its row is missing.</summary>
+        public static string GetPowerItemName(FishPowerUpType _type) => Tools_QZ.TextUtil.GetPowerItemName((int)_type);
+
+        /// <summary>A power-up's localised description; the empty text when the power-up or its row is missing.</summary>
+        public static string GetPowerItemDes(FishPowerUpType _type) => Tools_QZ.TextUtil.GetPowerItemDes((int)_type);
+    }
+
+    extension(Tools_QZ.LocalShowUtil)
+    {
+        /// <summary>Records an announced achievement for its group (never lowering the group's record) and saves; nothing without a row.</summary>
+        public static void SetLocalAchShow(Game.tables.daily.DRAchievementTable? table)
+        {
+            if (table != null) Tools_QZ.LocalShowUtil.SetLocalAchShow(table.GroupId, table.Id);
+        }
     }
 }

@@ -80,6 +80,12 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>
+    /// The lobby's routine that lets the currency counters take values again after four frame ends; whoever starts it
+    /// has stopped them first (the reward's flight or the new snapshot lands meanwhile). The counters' hold owns it.
+    /// </summary>
+    public static System.Collections.IEnumerator EnableIsAllowSetCurrencyNum() => Game.ui.CurrencyCounterHold.EnableIsAllowSetCurrencyNum();
+
+    /// <summary>
     /// What a bingo claim's notice shows beside its rewards: a cell's page number, a level's page index, a target's
     /// page number when the claim names one cell (else −1).
     /// </summary>
@@ -99,7 +105,12 @@ public sealed partial class ProcedureMenu
         if (!success)
         {
             GameFrameworkLog.Warning("Spin request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
-            if (request.Type == 1) screen?.Refused(reply.HasResult ? reply.Result : -1);
+            // A refused spin only frees the screen: the wait ends and the wheel stops without a result.
+            if (request.Type == 1 && screen != null)
+            {
+                screen.StartTimeing(false);
+                screen.ErrorStop();
+            }
             return;
         }
         if (request.Type == 1)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Math;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.flow;
 using Game.tables.equip;
@@ -65,7 +66,7 @@ public sealed class PowStaticWindow : ViewMsgHelper
         lab_Buy = Tools_QZ.GetUILabel(t, "LabT_popup_buy");
         lab_CostNum = Tools_QZ.GetUILabel(t, "Lab_Num");
         icon_CostItem = Tools_QZ.GetUISprite(t, "Icon_Curr");
-        if (lab_Title != null) lab_Title.text = Tools_QZ.TextUtil.GetPowerItemName((int)FishPowerUpType);
+        if (lab_Title != null) lab_Title.text = Tools_QZ.TextUtil.GetPowerItemName(FishPowerUpType);
         itemInfo = Game.catalog.CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPowerShopItemInfo((int)FishPowerUpType);
         if (itemInfo != null)
         {
@@ -118,11 +119,11 @@ public sealed class PowStaticWindow : ViewMsgHelper
             tweenScale.method = UITweener.Method.EaseOut;
             tweenScale.PlayForward();
         }
-        string name = Tools_QZ.TextUtil.GetPowerItemName((int)FishPowerUpType);
+        string name = Tools_QZ.TextUtil.GetPowerItemName(FishPowerUpType);
         if (isLongPress)
         {
             Show(btn_Buy, false);
-            SetText(lab_Info, Tools_QZ.TextUtil.GetPowerItemDes((int)FishPowerUpType), true);
+            SetText(lab_Info, Tools_QZ.TextUtil.GetPowerItemDes(FishPowerUpType), true);
             SetText(lab_Title, name, true);
             Show(icon_Item, false);
             Show(icon_line, true);
@@ -143,7 +144,7 @@ public sealed class PowStaticWindow : ViewMsgHelper
         if (mode == GameMode.Null)
         {
             Show(btn_Buy, true);
-            SetText(lab_Info, Tools_QZ.TextUtil.GetPowerItemDes((int)FishPowerUpType), true);
+            SetText(lab_Info, Tools_QZ.TextUtil.GetPowerItemDes(FishPowerUpType), true);
             SetText(lab_Title, name, true);
             Show(icon_line, true);
             Show(icon_Item, false);

@@ -121,7 +121,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void SetSpinInfo(int id)
     {
         if (proxy == null) return;
-        if (proxy.CurrSpinData is { } seen) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(seen.id, seen.last_Refresh_Mil);
+        Tools_QZ.LocalShowUtil.SetLastSeeSpinID(proxy.CurrSpinData);
         proxy.currSpinTableID = id;
         proxy.CurrSpinTable = FindRow(id);
         if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.AccumulatedReward is { } old)
@@ -322,16 +322,8 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         AllowCurrency();
     }
 
-    /// <summary>A refused spin: stopped at once, and said so, but for a refusal to save, whose dialog the session shows.</summary>
-    public void Refused(int result)
-    {
-        StartTimeing(false);
-        ErrorStop();
-        if (result != ReplyResult.SaveRefused) Tell(RefusedText, "The spin did not go through. Please try again.");
-    }
-
-    /// <summary>The texts of a spin refused and of one whose reply never came.</summary>
-    public const string RefusedText = "spin_refused", NoReplyText = "spin_noreply";
+    /// <summary>The text of a spin whose reply never came.</summary>
+    public const string NoReplyText = "spin_noreply";
 
     /// <summary>Shows a short message that closes itself; the screen's own state is left as it is.</summary>
     public Action<string> ShowTip = text => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, text); };

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game.minigames;
 
-/// <summary>What the lobby's reply handling asks of an open spin screen: end its wait, and stop the wheel after a refused spin.</summary>
+/// <summary>What the lobby's reply handling asks of an open spin screen: end its wait, and stop the wheel after a refused spin (nothing more: the wheel's stop is the whole answer).</summary>
 public interface ISpinScreen
 {
     public const string MediatorName = "Zezezad.SpinMediaotr";
@@ -10,9 +10,6 @@ public interface ISpinScreen
     void StartTimeing(bool waitResponse);
 
     void ErrorStop();
-
-    /// <summary>The server refused the spin (<paramref name="result"/> not 0): the wait ends, the wheel stops and the player is told.</summary>
-    void Refused(int result);
 }
 
 /// <summary>

@@ -65,7 +65,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         if (setting == null) return;
         setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
         Stored(setting.Store);
-        setting.Save();
+        setting.Store.SaveNow();
     }
 
     private void Stored(SettingStore store)
@@ -90,14 +90,15 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         }
         if (record == null) return;
         change(record, NowMills);
-        // The stored record is the only copy of the counts: each count is saved at the end of its frame, so a crash or
-        // a killed process loses none of them (a heartbeat every few seconds makes this a small write that often).
+        // The stored record is the only copy of the counts: each count is on disk before the count returns, inside
+        // the frame too (where other saves wait for the frame's end), so a crash or a killed process right after an
+        // exchange loses none of them (a heartbeat every few seconds makes this a small write that often).
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;
         setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record, NetMsgStatsJson.Default.LocalNetMsgStatsData);
         Stored(setting.Store);
-        setting.Save();
+        setting.Store.SaveNow();
     }
 
     public void CountConnectAttempt() => Count((r, now) =>

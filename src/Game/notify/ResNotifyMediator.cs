@@ -331,7 +331,7 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         var row = queue[0];
         int stars = Game.catalog.CatalogLookup.Mgr<Game.tables.daily.AchievementDataMgr>()?.GetGroup(row.GroupId)?.Rows.Count ?? 0;
         toast.SetAchData(row, stars);
-        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetLocalAchShow(row.GroupId, row.Id);
+        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetLocalAchShow(row);
         queue.RemoveAt(0);
         toast.Play();
     }

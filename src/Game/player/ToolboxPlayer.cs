@@ -32,5 +32,18 @@ public static class ToolboxPlayer
         /// The store owns the count; nothing happens without a registered store.
         /// </summary>
         public static void UpdateOver20PowerUpNums() => Tools_QZ.PLAYERDATAPROXY()?.UpdateOver20PowerUpNums();
+
+        /// <summary>
+        /// The skills red-dot count: the player's fishery count less the fisheries whose skills tip was shown; 0
+        /// without the player store.
+        /// </summary>
+        public static int GetNowShowAllFisherySkillNum() =>
+            Tools_QZ.PLAYERDATAPROXY() is { } player ? Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum(player.GetFisheryData().GetFisheryCount()) : 0;
+
+        /// <summary>Remembers the wheel the spin screen showed: its id, "-" and its last refresh; nothing without a wheel.</summary>
+        public static void SetLastSeeSpinID(SpinSingleData? spinData)
+        {
+            if (spinData != null) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(spinData.id, spinData.last_Refresh_Mil);
+        }
     }
 }

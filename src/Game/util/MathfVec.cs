@@ -131,7 +131,8 @@ public static class MathfVec
 
     public static long GetNativeSeconds() => LocalNow().Ticks / NativeTimeSecondDivisor;
 
+    /// <summary>"(x,y,z)" with each coordinate in the general form of at most seven significant digits.</summary>
     public static string Vector3ToString(Vector3 vec) =>
-        "(" + vec.X.ToString(CultureInfo.InvariantCulture) + "," + vec.Y.ToString(CultureInfo.InvariantCulture) + "," +
-        vec.Z.ToString(CultureInfo.InvariantCulture) + ")";
+        "(" + vec.X.ToString("G7", CultureInfo.InvariantCulture) + "," + vec.Y.ToString("G7", CultureInfo.InvariantCulture) + "," +
+        vec.Z.ToString("G7", CultureInfo.InvariantCulture) + ")";
 }

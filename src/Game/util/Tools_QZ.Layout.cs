@@ -136,7 +136,7 @@ public partial class Tools_QZ
     /// <summary>The colour of an HTML code (#RGB, #RRGGBB, #RGBA, #RRGGBBAA; the "#" may be left out); transparent black when it does not parse.</summary>
     public static Color GetColorBy16(string? ColorString)
     {
-        string s = (ColorString ?? "").Trim();
+        string s = ColorString ?? "";
         if (!s.Contains('#')) s = "#" + s;
         if (!s.StartsWith('#')) return new Color(0, 0, 0, 0);
         s = s.Substring(1);

@@ -229,9 +229,9 @@ public partial class Tools_QZ
             S.Save();
         }
 
-        /// <summary>Milliseconds since 1970 (UTC) as the device's local date and time.</summary>
+        /// <summary>Milliseconds since 1970 (UTC) as the device's local date and time, in the device's own date-time text.</summary>
         public static string UnixTimeStampToDateTime(double unixTimeStamp) =>
-            DateTime.UnixEpoch.AddMilliseconds(unixTimeStamp).ToLocalTime().ToString(CultureInfo.InvariantCulture);
+            DateTime.UnixEpoch.AddMilliseconds(unixTimeStamp).ToLocalTime().ToString(CultureInfo.CurrentCulture);
 
         /// <summary>The over-20 power-up count is the one the store keeps: above 3, the power-up offer may fire.</summary>
         public const int Over20PowerUpKindsAtMost = 3;

@@ -203,7 +203,8 @@ public partial class Tools_QZ
 
         public static string GetPercentString(float val) => (val * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%";
 
-        public static string GetPercentStringWithLess1(float val) => val < 1f ? GetPercentString(val) : val.ToString(CultureInfo.InvariantCulture);
+        /// <summary>Below 1 a percentage; otherwise the value itself in the general form (at most seven significant digits).</summary>
+        public static string GetPercentStringWithLess1(float val) => val < 1f ? GetPercentString(val) : val.ToString("G7", CultureInfo.InvariantCulture);
 
         public static string GetWeightString(float weight) => weight.ToString("0.###", CultureInfo.InvariantCulture);
 

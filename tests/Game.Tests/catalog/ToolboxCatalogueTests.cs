@@ -35,8 +35,8 @@ public class ToolboxCatalogueTests
 
         Assert.Same(kit.Mgr<LureDataMgr>(), Tools_QZ.MGR<LureDataMgr>());
         Assert.Equal(fish.Id, Tools_QZ.GetFishDataByID(fish.Id)!.dRFishTable.Id);
-        Assert.Same(lure, Tools_QZ.GetLureDataByID(lure.Id));
-        Assert.Same(lure, Tools_QZ.GetLureDataByFish(lure.FishId, lure.LureLevel));
+        Assert.Same(lure, Tools_QZ.GetLureDataByID(lure.Id)!.drLureTable);
+        Assert.Same(lure, Tools_QZ.GetLureDataByFish(lure.FishId, lure.LureLevel)!.drLureTable);
         Assert.Same(rod, Tools_QZ.GetRodDataByID(rod.Id));
         Assert.Equal(ornament.Id, Tools_QZ.GetOrnamentDataByID(ornament.Id)!.Id);
         Assert.Same(fish, Tools_QZ.GetDataTableByID<DRFishTable>(fish.Id));

@@ -253,6 +253,27 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.Equal(new[] { 239, 220 }, m_Helper.Received.Select(m => m.Id));
     }
 
+    /// <summary>
+    /// A connection reset by the peer is a receive error, not the stream's end: the channel is not connected, and a
+    /// frame queued by hand afterwards is not dispatched (the next connect or close discards it).
+    /// </summary>
+    [Fact]
+    public void A_frame_queued_by_hand_after_a_receive_error_is_not_dispatched()
+    {
+        m_Peer!.LingerState = new LingerOption(true, 0);
+        m_Peer.Close();
+        m_Peer = null;
+
+        Assert.True(WaitUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }), "no error");
+        lock (m_Errors) Assert.Equal(NetworkErrorCode.ReceiveError, m_Errors[0]);
+        Assert.False(m_Channel.Connected);
+        m_Channel.FireMyNetMessage(new NetMessage(new SCPacketHeader { MsgId = 239, TransId = 1, PacketLength = 12 }, Array.Empty<byte>()));
+        m_Manager.Update(1f / 60f, 1f / 60f);
+
+        Assert.Empty(m_Helper.Received);
+        Assert.Equal(1, m_Channel.ReceivePacketCount);
+    }
+
     [Fact]
     public void A_frame_queued_by_hand_after_the_channel_was_closed_is_not_dispatched()
     {

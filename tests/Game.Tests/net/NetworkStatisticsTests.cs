@@ -21,11 +21,12 @@ public sealed class NetworkStatisticsTests : IDisposable
     private readonly SettingComponent m_Setting;
     private readonly ManagerLocalNetMsgStatsComponent m_Stats;
     private long m_Device = Start;
+    private readonly World m_World;
 
     public NetworkStatisticsTests()
     {
         GameEntry.ResetForNewRun();
-        var world = new World();
+        var world = m_World = new World();
         m_Setting = new GameObject(world, "Setting").AddComponent<SettingComponent>();
         m_Setting.Open(m_Folder.Path);
         GameEntry.Setting = m_Setting;
@@ -73,6 +74,41 @@ public sealed class NetworkStatisticsTests : IDisposable
         m_Stats.ConfirmReport();
         Assert.False(m_Setting.Store.SavePending);
         Assert.Equal((2, Start + 1000), (OnDisk().currentReportNetMsgStats.heartData!.totalCount, OnDisk().last_report_timestamp));
+    }
+
+    private sealed class InFrame : Behaviour
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    /// <summary>
+    /// Inside the game's frame, where other saves only ask for a write at the frame's end, each count and each
+    /// store of the record is on disk before it returns: a process killed in the middle of the frame keeps them.
+    /// </summary>
+    [Fact]
+    public void Counts_made_inside_a_frame_are_on_disk_before_the_frame_ends()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        var seen = new List<(int Sent, int Replies, int Logins)>();
+        new GameObject(m_World, "Counter").AddComponent<InFrame>().OnUpdate = () =>
+        {
+            m_Setting.SetString("Other", "x");
+            m_Setting.Save();
+            m_Stats.CountHeartSent();
+            var heart = OnDisk().currentReportNetMsgStats.heartData!;
+            m_Stats.CountHeartReply();
+            m_Stats.CountLoginSent();
+            var after = OnDisk().currentReportNetMsgStats;
+            seen.Add((heart.totalCount, after.heartData!.successCount, after.loginData.totalCount));
+        };
+
+        m_World.Update(0.016);
+
+        Assert.Equal(new[] { (1, 1, 1) }, seen);
+        m_World.LateUpdate();
+        Assert.True(m_Setting.Store.WaitForWrites());
     }
 
     /// <summary>

@@ -85,6 +85,9 @@ public sealed class LayoutAndIconTests
     [InlineData("#0F08", 0f, 1f, 0f, 0x88 / 255f)]
     [InlineData("", 0f, 0f, 0f, 0f)]
     [InlineData("zz", 0f, 0f, 0f, 0f)]
+    // Only a code parses: white space around it, or a "#" inside it, is no colour.
+    [InlineData(" FF0000", 0f, 0f, 0f, 0f)]
+    [InlineData("FF#0000", 0f, 0f, 0f, 0f)]
     public void Html_colours(string code, float r, float g, float b, float a)
     {
         var c = Tools_QZ.GetColorBy16(code);

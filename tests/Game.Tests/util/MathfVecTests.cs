@@ -49,6 +49,8 @@ public sealed class MathfVecTests : IDisposable
         Assert.Equal(1f, MathfVec.Convert(96, DistanceUnit.Pixels, DistanceUnit.Inches), 4);
         Assert.Equal(1f, MathfVec.Convert(2.54f, DistanceUnit.Centimeters, DistanceUnit.Inches), 4);
         Assert.Equal("(1,2.5,-3)", MathfVec.Vector3ToString(new Vector3(1, 2.5f, -3)));
+        // Seven significant digits at most, not the shortest text that reads back the same single.
+        Assert.Equal("(0.3333333,0.1,1E+08)", MathfVec.Vector3ToString(new Vector3(1f / 3f, 0.1f, 100_000_000f)));
         Assert.Equal(new Vector2(-2, 1), MathfVec.PerpturnRight(new Vector2(1, 2)));
         var r = MathfVec.TurnVec3WithAngle(new Vector3(1, 0, 0), 90, RotatePlane.Z);
         Assert.Equal(0f, r.X, 4); Assert.Equal(-1f, r.Y, 4);

@@ -164,6 +164,7 @@ public sealed class NamesTests : IDisposable
     public void Small_number_formats()
     {
         Assert.Equal("1.5", TU.GetPercentStringWithLess1(1.5f));
+        Assert.Equal("1.333333", TU.GetPercentStringWithLess1(4f / 3f));
         Assert.Equal("50%", TU.GetPercentStringWithLess1(0.5f));
         Assert.Equal("1.235", TU.GetWeightString(1.23456f));
         Assert.Equal("99", Tools_QZ.GetRedPointCount(99));

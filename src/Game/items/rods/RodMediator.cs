@@ -610,7 +610,7 @@ public sealed partial class RodMediator : BaseMediator
         Dot(m_view.gRedPointLicence, m_view.lab_LicenceRedTips, player.TotalLicenceUnrewardCount);
         bool skills = player.Lv >= SkillsLevel;
         m_view.LayOutTabs(skills);
-        int unseen = Tools_QZ.LocalShowUtil.Settings() == null ? 0 : Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum(player.GetFisheryData().GetFisheryCount());
+        int unseen = Tools_QZ.LocalShowUtil.Settings() == null ? 0 : Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum();
         Dot(m_view.gRedPointSkill, m_view.lab_SkillRedTips, skills ? unseen : 0);
     }
 

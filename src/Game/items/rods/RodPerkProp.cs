@@ -95,7 +95,7 @@ public class RodPerkProp : Behaviour
         SetLockState(false);
         prop = perk;
         var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(perk);
-        Show(row, perk.proType, perk.perkValue, RodPerkText.GetRodPropString(row, perk, rod));
+        Show(row, perk.proType, perk.perkValue, Tools_QZ.TextUtil.GetRodPropString(row, perk, rod));
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public class RodPerkProp : Behaviour
         }
         SetLockState(false);
         var row = rodRow.PerkId.Count > 0 ? CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerk(rodRow.PerkId[0]) : null;
-        Show(row, row?.PerksType ?? 0, rodRow.PerkValue, RodPerkText.GetRodPropString(row, rodRow));
+        Show(row, row?.PerksType ?? 0, rodRow.PerkValue, Tools_QZ.TextUtil.GetRodPropString(row, rodRow));
     }
 
     /// <summary>Shows a value the slot does not hold yet (a drawn value of the re-roll), keeping the perk it shows.</summary>
