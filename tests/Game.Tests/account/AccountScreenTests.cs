@@ -1264,6 +1264,19 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal([AccountType.Facebook, AccountType.Google], opened.Select(s => s.accountType));
     }
 
+    [Fact]
+    public void Securing_and_recovering_open_the_account_link_form_with_its_link_and_its_recover_panel()
+    {
+        var m = OpenSettings();
+        var opened = new List<ThirdAccountSet>();
+        m.OpenLinkForm = opened.Add;
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_LinkAccount"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_RecoverAccount"));
+        Assert.Equal([new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty), new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty)], opened);
+        // Neither opens a panel of the settings screen itself.
+        Assert.False(m.View!.SecuredPanel?.IsShowing == true || m.View.RecoveryPanel?.IsShowing == true);
+    }
+
     [Theory]
     [InlineData(SystemPerformance.Low, false, SettingsView.BoxHeight - SettingsView.WaterRowStep)]
     [InlineData(SystemPerformance.Middle, true, SettingsView.BoxHeight)]
@@ -1309,7 +1322,7 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("google_thegooglelinked", v.GoogleLinkedBubble!.stringID);
     }
     [Theory]
-    [InlineData(false, "Pike Club", "No club")]
+    [InlineData(false, "Pike Club", "")]                             // in no club: the card's own "no club" caption shows instead
     [InlineData(true, "Pike Club", "Pike Club")]                   // the club's own name, not a bare "member"
     [InlineData(true, null, "Club member")]                        // a member whose club is not known yet
     [InlineData(true, "  ", "Club member")]

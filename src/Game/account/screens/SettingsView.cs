@@ -43,6 +43,9 @@ public sealed class SettingsView : BaseView
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
+
+    /// <summary>The panel's normal and tall forms.</summary>
+    public UI_Setting_SetPosition? Layout;
     public UI_Setting_Others? Others;
     public GameObject? Btn_Credits, Btn_Help, Btn_DevTools, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
@@ -100,6 +103,11 @@ public sealed class SettingsView : BaseView
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
+
+        // The panel's normal and tall forms; the device tier's layout below is what the screen applies.
+        Layout = gameObject.AddComponent<UI_Setting_SetPosition>();
+        (Layout.sPaper, Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
+            (box, account.transform, top, box.transform.Find("S_Title"), close.transform);
 
         Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
