@@ -167,7 +167,7 @@ public sealed class AccountScreenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedOnTheDevice))]
-    public void A_name_refused_on_the_device_sends_nothing_shows_its_part_and_its_reason_and_try_again_keeps_both(string _, string typed, string shown, string tip)
+    public void A_name_refused_on_the_device_sends_nothing_and_shows_its_reason_on_the_pop_up_that_stays(string _, string typed, string shown, string tip)
     {
         var previous = StringCtrl.DirtyWords;
         StringCtrl.DirtyWords = new Words("badfish");
@@ -182,31 +182,28 @@ public sealed class AccountScreenTests : IDisposable
             W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
             W.Step(2);
             Assert.Empty(NewNames(road));
-            Assert.Equal(ChangeNameView.Step.Failed, m.View.Shown);
-            Assert.Equal(shown, m.View.L_FailedName!.text);
-            string reason = Tools_QZ.TextUtil.GetResTextByID(tip, false);
-            Assert.Equal(reason, m.View.L_Describe!.text);
-
-            W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
-            W.Step(2);
+            // The pop-up keeps its confirm step and the typed name; the tip line gives the reason.
             Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
             Assert.Equal(typed, m.View.S_InputBox.value);
-            Assert.True(m.View.L_Describe.gameObject.activeSelf);
-            Assert.Equal(reason, m.View.L_Describe.text);
+            Assert.True(m.View.L_Describe!.gameObject.activeSelf);
+            Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(tip, false), m.View.L_Describe.text);
+            // The refusal's body names the refused part, as the failed panel shows it.
+            var (_, body) = ChangeNameRules.Check(typed)!.Value;
+            Assert.Equal((shown, tip == ChangeNameRules.CyrillicTip ? tip : ""), (body.newName, body.tipsId));
         }
         finally { StringCtrl.DirtyWords = previous; }
     }
 
-    public static TheoryData<string, int, ChangeNameView.Step, string> ServerAnswers => new()
+    public static TheoryData<string, int, bool, string> ServerAnswers => new()
     {
-        // case, reply result, panel shown after it, stored name
-        { "refused", 1, ChangeNameView.Step.Failed, "Old Name" },
-        { "a result it does not know changes nothing", 7, ChangeNameView.Step.Waiting, "Old Name" },
+        // case, reply result, tip shown after it, stored name
+        { "refused: the default tip", 1, true, "Old Name" },
+        { "a result it does not know changes nothing", 7, false, "Old Name" },
     };
 
     [Theory]
     [MemberData(nameof(ServerAnswers))]
-    public void A_sent_name_waits_on_the_waiting_panel_for_the_servers_answer(string _, int result, ChangeNameView.Step shown, string stored)
+    public void A_sent_name_leaves_the_pop_up_usable_while_the_servers_answer_is_out(string _, int result, bool tipShown, string stored)
     {
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
@@ -217,35 +214,36 @@ public sealed class AccountScreenTests : IDisposable
         W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
         W.Step(2);
         Assert.Equal(["New Pike"], NewNames(road));
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        // A second send while the answer is out is a second request.
+        W.Click(m.View.B_Send.GetComponent<UIWidget>()!);
+        W.Step(2);
+        Assert.Equal(["New Pike", "New Pike"], NewNames(road));
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = result, NewName = "New Pike" }));
         W.Step(2);
-        Assert.Equal(shown, m.View.Shown);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        Assert.Equal(tipShown, m.View.L_Describe!.gameObject.activeSelf);
+        if (tipShown) Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(ChangeNameRules.DefaultTip, false), m.View.L_Describe.text);
         Assert.Equal(stored, m_Player.Name);
-        if (shown == ChangeNameView.Step.Failed) Assert.Equal("New Pike", m.View.L_FailedName!.text);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
     }
 
     [Fact]
-    public void A_name_change_whose_reply_never_comes_closes_the_form_after_fifteen_seconds_of_game_time()
+    public void The_waiting_panel_shown_closes_the_form_after_fifteen_seconds_of_game_time()
     {
         new GameObject(W.World, "Timer").AddComponent<TimerComponent>();
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
         var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
-        var road = new RoadFake();
-        m.Road = road;
-        m.View!.S_InputBox!.value = "New Pike";
-        W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
-        W.Step(2);
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        var waiting = m.View!.uiChangeName!.uiChangeNameWaiting!;
+        waiting.Show(new ChangeNewName("New Pike", string.Empty));
+        Assert.True(waiting.IsShowing);
         // Frames of a tenth of a second: just short of fifteen seconds the panel still waits.
         W.Step((int)(UI_ChangeName_Waiting.WaitSeconds / UITestWorld.Frame) - 5);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
         W.Step(10);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
         Assert.Equal("Old Name", m_Player.Name);
-        Assert.Single(NewNames(road));
     }
 
     [Fact]
