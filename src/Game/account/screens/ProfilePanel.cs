@@ -116,8 +116,9 @@ public sealed class ProfilePanel : ViewMsgHelper
         var root = new GameObject(world, "ProfilePanel", parent);
         var stats = new GameObject(world, "PlayerStats", root.transform);
         stats.transform.localPosition = new Vector3(at.X, at.Y, 0);
-        var caption = AccountArt.Label(stats.transform, "Lab_Stats", depth + 1, Columns * (int)ColumnPitch, 44,
-            new Vector2(0, Rows * Pitch / 2f + 26), UITypeScale.Caption, UIPalette.TextGold);
+        // The caption sits in the narrow strip between the tabs and the first row, at the list's left edge.
+        var caption = AccountArt.Label(stats.transform, "Lab_Stats", depth + 1, 400, 34,
+            new Vector2(-Columns * ColumnPitch / 2f + 210, Rows * Pitch / 2f + 6), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Left);
         caption.text = AccountArt.T("personalinf_stats", "Statistics");
         var sub = new GameObject(world, "SubPanel", stats.transform);
         var clip = sub.AddComponent<UIPanel>();
