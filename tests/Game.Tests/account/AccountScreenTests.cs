@@ -1302,7 +1302,7 @@ public sealed class AccountScreenTests : IDisposable
         (m_Player.FacebookId, m_Player.googleId, m_Player.appleId, m_Player.MailAddr) = (facebookId, googleId, appleId, mail);
         var v = OpenSettings().View!;
         Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
-        Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
+        Assert.Equal(tipId == "google_secure" ? "UI_setting_account_s" : "UI_setting_account_u", v.Icon_IsLinked!.spriteName);
     }
 
     [Fact]

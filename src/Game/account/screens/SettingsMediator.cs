@@ -331,7 +331,7 @@ public sealed class SettingsMediator : BaseMediator
         // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
-        if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (v.Icon_IsLinked != null) v.Icon_IsLinked.spriteName = secured ? ProfilePanel.SecuredMark : ProfilePanel.UnsecuredMark;
         v.SetLinkedBubble(secured);
         ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
         ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);

@@ -91,7 +91,7 @@ public sealed class SettingsView : BaseView
         var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
         (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
         (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
-        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", ProfilePanel.UnsecuredMark, 70, 70, 4, new Vector2(-500, -58));
         // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
         Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         // A linked network's mark says so on a tap; it lies over its button and takes the tap itself.
