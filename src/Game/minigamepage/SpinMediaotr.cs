@@ -322,23 +322,12 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         AllowCurrency();
     }
 
-    /// <summary>A refused spin: stopped at once, and said so, but for a refusal to save, whose dialog the session shows.</summary>
+    /// <summary>A refused spin: the wait ends and the wheel stops at once; nothing is said (a refusal to save has the session's own dialog).</summary>
     public void Refused(int result)
     {
         StartTimeing(false);
         ErrorStop();
-        if (result != ReplyResult.SaveRefused) Tell(RefusedText, "The spin did not go through. Please try again.");
     }
-
-    /// <summary>The texts of a spin refused and of one whose reply never came.</summary>
-    public const string RefusedText = "spin_refused", NoReplyText = "spin_noreply";
-
-    /// <summary>Shows a short message that closes itself; the screen's own state is left as it is.</summary>
-    public Action<string> ShowTip = text => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, text); };
-
-    private void Tell(string key, string fallback) => ShowTip(Tools_QZ.TextUtil.GetResTextOr(key, fallback));
-
-    private void TellNoReply() => Tell(NoReplyText, "The server did not answer the spin in time. Please try again later.");
 
     private void AllowCurrency()
     {
@@ -374,7 +363,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         GameFrameworkLog.Warning("The spin's reply was lost with the connection: the wheel stops.");
         StartTimeing(false);
         ErrorStop();
-        TellNoReply();
     }
 
     /// <summary>The next result of the spin: stop on it when the wheel waits or rests, or finish when none is left.</summary>
@@ -488,7 +476,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             EnableClose(true);
             timeRegulator.DisableRegulator();
             OnPressEscapeKey();
-            TellNoReply();
         }
     }
 
