@@ -149,7 +149,8 @@ public sealed class AccountFlowTests
         var view = mediator.View!;
         view.S_InputBox!.value = "Pike Hunter";
         mediator.OnSend();
-        Assert.Equal(Game.account.screens.ChangeNameView.Step.Waiting, view.Shown);
+        // The pop-up stays on its confirm step while the answer is out.
+        Assert.Equal(Game.account.screens.ChangeNameView.Step.Confirm, view.Shown);
         Assert.True(rig.RunUntil(() => !Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.ChangeNameForm)), "the pop-up did not close on the server's yes");
         Assert.Equal("Pike Hunter", Player.Name);
         Assert.Equal("Pike Hunter", rig.Server.Accounts.Find(Player.Id)!.Name);

@@ -225,17 +225,15 @@ public class MiniGameScreenTests
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
     }
 
-    // Whatever the refusal, the wheel's stop is the whole answer: no tip (a refusal to save has the session's own dialog).
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]
+    // A refusal to save has the session's own dialog; the wheel says nothing over it either.
     [InlineData(503)]
-    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result)
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_queues_no_result_and_says_nothing(int result)
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
-        var tips = new List<string>();
-        screen.ShowTip = tips.Add;
         h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
         {
             Result = result, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
@@ -248,33 +246,30 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
         Assert.False(screen.IsSpinning);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
-        Assert.Empty(tips);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.NormalTipsForm), "a refused spin shows no message");
     }
 
     /// <summary>
-    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops, the screen
-    /// closes and the player is told; the coin bar takes the previewed price back.
+    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops and the screen
+    /// closes without a message; the coin bar takes the previewed price back.
     /// </summary>
     [Fact]
-    public void A_spin_whose_reply_never_comes_stops_after_its_wait_closes_the_screen_and_says_so()
+    public void A_spin_whose_reply_never_comes_stops_after_its_wait_and_closes_the_screen_without_a_message()
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
-        var tips = new List<string>();
-        screen.ShowTip = tips.Add;
         var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
         h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
         Assert.True(screen.OnSpinClick(SpinType.eu_Single));
         h.Advance(SpinMediaotr.ReplyWait - 1f);
         Assert.Equal(WheelRotateState.eu_CheckNextReward, wheel.currState);
         Assert.True(GameEntry.UI is { } open && UIExtension.IsLoadingOrOpenedUIForm(open, UIFormId.SpinForm));
-        Assert.Empty(tips);
         Assert.False(interact.IsAllowSetCurrencyNum);
         Assert.True(h.PumpUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.SpinForm), 180), "the screen closes after its wait");
         Assert.Equal(WheelRotateState.eu_None, wheel.currState);
         Assert.False(screen.IsSpinning);
         Assert.True(interact.IsAllowSetCurrencyNum);
-        Assert.Equal(new[] { "The server did not answer the spin in time. Please try again later." }, tips);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.NormalTipsForm), "a lost spin shows no message");
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public static class RenameJourney
         }, bound: 5f);
         yield return Steps.Type($"'{NewName}' typed", NewName);
         yield return Steps.Expect("the box holds the typed name", () => Box()?.value == NewName ? null : $"the box holds '{Box()?.value}'");
-        yield return Steps.Tap(UIFormId.ChangeNameForm, "B_Send", () => Shown(UIFormId.ChangeNameForm, "UI_ChangeName_Waiting") != null || Form(UIFormId.ChangeNameForm) == null);
+        yield return Steps.Tap(UIFormId.ChangeNameForm, "B_Send", () => player.Name == NewName || Form(UIFormId.ChangeNameForm) == null);
         yield return Steps.Expect("the form closes on the server's yes", () => Form(UIFormId.ChangeNameForm) == null ? null : "the form is still open", bound: 20f);
         yield return Steps.Expect("the store's name", () => player.Name == NewName ? null : $"the store's name '{player.Name}'");
         yield return Steps.Key("Escape out of the settings", Engine.Platform.KeyCode.Escape, () => Form(UIFormId.SettingMainForm) == null);

@@ -293,7 +293,7 @@ public sealed partial class PlayerCurrencyMediator
     public void isShowBingoBtn()
     {
         var bingo = Player?.GetNowBingoSingleData();
-        bool shown = bingo != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingo.table_id) != null;
+        bool shown = bingo != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoTableByID(bingo.table_id) != null;
         SetActive(m_view?.Btn_Bingo, shown);
         if (shown)
         {
@@ -327,7 +327,7 @@ public sealed partial class PlayerCurrencyMediator
     private void OnBingoClick()
     {
         if (Player?.GetNowBingoSingleData() is not { } bingo
-            || Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingo.table_id) == null) return;
+            || Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoTableByID(bingo.table_id) == null) return;
         Log("UI_home_bingo");
         Open(UIFormId.BingoForm, new Game.minigames.OpenBingoData(bingo.activity_id, -1));
     }

@@ -175,12 +175,12 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         v.lab_LabT_bingo_info_rule2_5?.SetActive(flips);
         UpdateCostState();
         LoadPicture(v.tex_TargetS, table.TargetGridIcon, 0);
-        var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheData(data.sche_id);
+        var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheTableByID(data.sche_id);
         if (v.lab_Title != null) v.lab_Title.text = schedule != null && !string.IsNullOrEmpty(schedule.Name) ? Tools_QZ.TextUtil.GetResTextOr(schedule.Name, Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo")) : Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo");
         var targets = proxy.CurrStageRewardItemData;
         // Each target shows its own chest picture: a table naming more or fewer pictures than targets is a data
         // error, and the strip, its nodes and the token pictures stay as they were.
-        var icons = Game.catalog.CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetChestIcons(table.Id);
+        var icons = Game.catalog.CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetIconsString(table.Id);
         if (icons == null || icons.Count != targets.Count)
         {
             GameFrameworkLog.Error("ICON NUM NOT EQ REWARDDATA NUM");
@@ -203,7 +203,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             node.gameObject.SetActive(i < t);
             if (i >= t) continue;
             node.transform.localPosition = new Vector3(w * (i + 1) / t, 0, 0);
-            node.SetLevelInfo(targets[i].Level);
+            node.SetLevelInfo(targets[i].stage);
             LoadPicture(node.tex_Reward, icons[i], 50);
         }
         if (Player()?.GetBingoToeknByTokenID(table.FlipCostId) is { } token)
@@ -445,7 +445,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     {
         var v = m_view;
         if (v?.gRewardWindow == null || proxy?.GetStageRewardItemData(node.levelIndex) is not { } target) return;
-        var rewards = target.Items.Take(v.windowCells.Count).ToList();
+        var rewards = target.rewardData.Take(v.windowCells.Count).ToList();
         int n = rewards.Count;
         v.gRewardWindow.SetActive(true);
         if (v.lab_LevelInfo != null) v.lab_LevelInfo.text = Format("bingo_level_progress_popup_title", "Reward at page {0}", node.levelIndex);

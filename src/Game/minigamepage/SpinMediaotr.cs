@@ -121,7 +121,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void SetSpinInfo(int id)
     {
         if (proxy == null) return;
-        Tools_QZ.LocalShowUtil.SetLastSeeSpinID(proxy.CurrSpinData);
+        if (proxy.CurrSpinData is { } seen) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(seen.id, seen.last_Refresh_Mil);
         proxy.currSpinTableID = id;
         proxy.CurrSpinTable = FindRow(id);
         if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.AccumulatedReward is { } old)
@@ -322,15 +322,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         AllowCurrency();
     }
 
-    /// <summary>The text of a spin whose reply never came.</summary>
-    public const string NoReplyText = "spin_noreply";
-
-    /// <summary>Shows a short message that closes itself; the screen's own state is left as it is.</summary>
-    public Action<string> ShowTip = text => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, text); };
-
-    private void Tell(string key, string fallback) => ShowTip(Tools_QZ.TextUtil.GetResTextOr(key, fallback));
-
-    private void TellNoReply() => Tell(NoReplyText, "The server did not answer the spin in time. Please try again later.");
 
     private void AllowCurrency()
     {
@@ -366,7 +357,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         GameFrameworkLog.Warning("The spin's reply was lost with the connection: the wheel stops.");
         StartTimeing(false);
         ErrorStop();
-        TellNoReply();
     }
 
     /// <summary>The next result of the spin: stop on it when the wheel waits or rests, or finish when none is left.</summary>
@@ -480,7 +470,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             EnableClose(true);
             timeRegulator.DisableRegulator();
             OnPressEscapeKey();
-            TellNoReply();
         }
     }
 

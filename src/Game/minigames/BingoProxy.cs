@@ -12,7 +12,7 @@ public sealed class BingoModel
 {
     public string currBingoID = string.Empty;
     public DRBingoTable? currTable;
-    public IReadOnlyList<BingoTargetReward> currTargetReward = Array.Empty<BingoTargetReward>();
+    public IReadOnlyList<StageRewardItemData> currTargetReward = Array.Empty<StageRewardItemData>();
     public List<RewardItemData> currLevelReward = new();
     public List<RewardItemData> currUnlimitedLevelReward = new();
 }
@@ -34,8 +34,8 @@ public sealed class BingoProxy : Proxy
     public int CurrShowLevel { get; set; } = 1;
 
     /// <summary>Board rows, the player's activities and the server clock; tests set their own.</summary>
-    public Func<int, DRBingoTable?> FindTable = id => CatalogLookup.Mgr<BingoDataMgr>()?.GetBingoData(id);
-    public Func<int, IReadOnlyList<BingoTargetReward>> FindTargets = id => CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetRewards(id) ?? Array.Empty<BingoTargetReward>();
+    public Func<int, DRBingoTable?> FindTable = id => CatalogLookup.Mgr<BingoDataMgr>()?.GetBingoTableByID(id);
+    public Func<int, IReadOnlyList<StageRewardItemData>> FindTargets = id => CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetRewardDatasByID(id) ?? Array.Empty<StageRewardItemData>();
     public Func<string, BingoSingleData?> FindActivity = id => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetBingoSingleDataByID(id);
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
 
@@ -46,7 +46,7 @@ public sealed class BingoProxy : Proxy
     public string CurrBingoID { get => model.currBingoID; set => model.currBingoID = value ?? string.Empty; }
     public BingoSingleData? CurrBingoData => FindActivity(model.currBingoID);
     public DRBingoTable? CurrTable => model.currTable;
-    public IReadOnlyList<BingoTargetReward> CurrStageRewardItemData => model.currTargetReward;
+    public IReadOnlyList<StageRewardItemData> CurrStageRewardItemData => model.currTargetReward;
     public List<RewardItemData> CurrLevelRewardData => model.currLevelReward;
     public List<RewardItemData> CurrUnlimitedLevelReward => model.currUnlimitedLevelReward;
     public int CurrSize => model.currTable is { } t ? BingoDataMgr.GetBoardSize(t, CurrShowLevel) : 0;
@@ -68,7 +68,7 @@ public sealed class BingoProxy : Proxy
     public bool HasGetTargetReward(int level) => CurrBingoData?.rewardTargetReward.Contains(level) ?? false;
 
     /// <summary>The target reward of that target level, or null when the board has none there.</summary>
-    public BingoTargetReward? GetStageRewardItemData(int levelIndex) => model.currTargetReward.FirstOrDefault(t => t.Level == levelIndex);
+    public StageRewardItemData? GetStageRewardItemData(int levelIndex) => model.currTargetReward.FirstOrDefault(t => t.stage == levelIndex);
 
     /// <summary>The number of pages the page buttons run over: the pages held, kept within 1 … the board's levels.</summary>
     public int PageCountClamped => Math.Clamp(CurrMaxLevel, 1, Math.Max(1, model.currTable?.Levels ?? 1));

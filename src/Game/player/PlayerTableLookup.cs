@@ -261,18 +261,12 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return new PlayerSpinRow(row.Id, row.PriorityType, row.RefreshIntervalTime, rewards);
     }
 
-    public int? GetBingoShowPriority(int scheduleId) => Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheData(scheduleId)?.ShowPriority;
+    public int? GetBingoShowPriority(int scheduleId) => Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheTableByID(scheduleId)?.ShowPriority;
 
-    public IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingoId)?.TargetLevels;
+    public IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoTableByID(bingoId)?.TargetLevels;
 
-    public int GetBingoLevelByChest(int bingoId, int chestType, int chestId)
-    {
-        var mgr = Mgr<Game.tables.luck.BingoDataMgr>();
-        if (mgr == null) return -1;
-        foreach (var target in mgr.GetTargetRewards(bingoId))
-            if (target.Items.Any(i => i.Type == chestType && i.Id == chestId)) return target.Level;
-        return -1;
-    }
+    public int GetBingoLevelByChest(int bingoId, int chestType, int chestId) =>
+        Mgr<Game.tables.luck.BingoDataMgr>()?.GetLevelByChest(bingoId, chestType, chestId) ?? -1;
 
     public IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId)
     {

@@ -167,7 +167,7 @@ public sealed class AccountScreenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedOnTheDevice))]
-    public void A_name_refused_on_the_device_sends_nothing_shows_its_part_and_its_reason_and_try_again_keeps_both(string _, string typed, string shown, string tip)
+    public void A_name_refused_on_the_device_sends_nothing_and_shows_its_reason_on_the_pop_up_that_stays(string _, string typed, string shown, string tip)
     {
         var previous = StringCtrl.DirtyWords;
         StringCtrl.DirtyWords = new Words("badfish");
@@ -182,31 +182,28 @@ public sealed class AccountScreenTests : IDisposable
             W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
             W.Step(2);
             Assert.Empty(NewNames(road));
-            Assert.Equal(ChangeNameView.Step.Failed, m.View.Shown);
-            Assert.Equal(shown, m.View.L_FailedName!.text);
-            string reason = Tools_QZ.TextUtil.GetResTextByID(tip, false);
-            Assert.Equal(reason, m.View.L_Describe!.text);
-
-            W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
-            W.Step(2);
+            // The pop-up keeps its confirm step and the typed name; the tip line gives the reason.
             Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
             Assert.Equal(typed, m.View.S_InputBox.value);
-            Assert.True(m.View.L_Describe.gameObject.activeSelf);
-            Assert.Equal(reason, m.View.L_Describe.text);
+            Assert.True(m.View.L_Describe!.gameObject.activeSelf);
+            Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(tip, false), m.View.L_Describe.text);
+            // The refusal's body names the refused part, as the failed panel shows it.
+            var (_, body) = ChangeNameRules.Check(typed)!.Value;
+            Assert.Equal((shown, tip == ChangeNameRules.CyrillicTip ? tip : ""), (body.newName, body.tipsId));
         }
         finally { StringCtrl.DirtyWords = previous; }
     }
 
-    public static TheoryData<string, int, ChangeNameView.Step, string> ServerAnswers => new()
+    public static TheoryData<string, int, bool, string> ServerAnswers => new()
     {
-        // case, reply result, panel shown after it, stored name
-        { "refused", 1, ChangeNameView.Step.Failed, "Old Name" },
-        { "a result it does not know changes nothing", 7, ChangeNameView.Step.Waiting, "Old Name" },
+        // case, reply result, tip shown after it, stored name
+        { "refused: the default tip", 1, true, "Old Name" },
+        { "a result it does not know changes nothing", 7, false, "Old Name" },
     };
 
     [Theory]
     [MemberData(nameof(ServerAnswers))]
-    public void A_sent_name_waits_on_the_waiting_panel_for_the_servers_answer(string _, int result, ChangeNameView.Step shown, string stored)
+    public void A_sent_name_leaves_the_pop_up_usable_while_the_servers_answer_is_out(string _, int result, bool tipShown, string stored)
     {
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
@@ -217,35 +214,36 @@ public sealed class AccountScreenTests : IDisposable
         W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
         W.Step(2);
         Assert.Equal(["New Pike"], NewNames(road));
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        // A second send while the answer is out is a second request.
+        W.Click(m.View.B_Send.GetComponent<UIWidget>()!);
+        W.Step(2);
+        Assert.Equal(["New Pike", "New Pike"], NewNames(road));
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = result, NewName = "New Pike" }));
         W.Step(2);
-        Assert.Equal(shown, m.View.Shown);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        Assert.Equal(tipShown, m.View.L_Describe!.gameObject.activeSelf);
+        if (tipShown) Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(ChangeNameRules.DefaultTip, false), m.View.L_Describe.text);
         Assert.Equal(stored, m_Player.Name);
-        if (shown == ChangeNameView.Step.Failed) Assert.Equal("New Pike", m.View.L_FailedName!.text);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
     }
 
     [Fact]
-    public void A_name_change_whose_reply_never_comes_closes_the_form_after_fifteen_seconds_of_game_time()
+    public void The_waiting_panel_shown_closes_the_form_after_fifteen_seconds_of_game_time()
     {
         new GameObject(W.World, "Timer").AddComponent<TimerComponent>();
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
         var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
-        var road = new RoadFake();
-        m.Road = road;
-        m.View!.S_InputBox!.value = "New Pike";
-        W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
-        W.Step(2);
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+        var waiting = m.View!.uiChangeName!.uiChangeNameWaiting!;
+        waiting.Show(new ChangeNewName("New Pike", string.Empty));
+        Assert.True(waiting.IsShowing);
         // Frames of a tenth of a second: just short of fifteen seconds the panel still waits.
         W.Step((int)(UI_ChangeName_Waiting.WaitSeconds / UITestWorld.Frame) - 5);
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
-        Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
         W.Step(10);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
         Assert.Equal("Old Name", m_Player.Name);
-        Assert.Single(NewNames(road));
     }
 
     [Fact]
@@ -1264,6 +1262,19 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal([AccountType.Facebook, AccountType.Google], opened.Select(s => s.accountType));
     }
 
+    [Fact]
+    public void Securing_and_recovering_open_the_account_link_form_with_its_link_and_its_recover_panel()
+    {
+        var m = OpenSettings();
+        var opened = new List<ThirdAccountSet>();
+        m.OpenLinkForm = opened.Add;
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_LinkAccount"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_RecoverAccount"));
+        Assert.Equal([new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty), new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty)], opened);
+        // Neither opens a panel of the settings screen itself.
+        Assert.False(m.View!.SecuredPanel?.IsShowing == true || m.View.RecoveryPanel?.IsShowing == true);
+    }
+
     [Theory]
     [InlineData(SystemPerformance.Low, false, SettingsView.BoxHeight - SettingsView.WaterRowStep)]
     [InlineData(SystemPerformance.Middle, true, SettingsView.BoxHeight)]
@@ -1291,7 +1302,7 @@ public sealed class AccountScreenTests : IDisposable
         (m_Player.FacebookId, m_Player.googleId, m_Player.appleId, m_Player.MailAddr) = (facebookId, googleId, appleId, mail);
         var v = OpenSettings().View!;
         Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
-        Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
+        Assert.Equal(tipId == "google_secure" ? "UI_setting_account_s" : "UI_setting_account_u", v.Icon_IsLinked!.spriteName);
     }
 
     [Fact]
@@ -1309,7 +1320,7 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("google_thegooglelinked", v.GoogleLinkedBubble!.stringID);
     }
     [Theory]
-    [InlineData(false, "Pike Club", "No club")]
+    [InlineData(false, "Pike Club", "")]                             // in no club: the card's own "no club" caption shows instead
     [InlineData(true, "Pike Club", "Pike Club")]                   // the club's own name, not a bare "member"
     [InlineData(true, null, "Club member")]                        // a member whose club is not known yet
     [InlineData(true, "  ", "Club member")]

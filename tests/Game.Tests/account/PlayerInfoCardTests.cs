@@ -80,7 +80,7 @@ public sealed class PlayerInfoCardTests : IDisposable
         Assert.Equal(("1500", "42", "913"), card.Details!.Values);
         Assert.Equal([T("personalinf_highesttronum"), T("personalinf_duelswon"), T("personalinf_fishcaught")],
             new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
-        Assert.Equal(T("club_noclub"), card.Lab_Club!.text);
+        Assert.Equal(("", T("club_noclub"), true), (card.Lab_Club!.text, card.LabT_club_noclub!.text, card.NoClubShown));
         Assert.Equal(worn, Worn(card));
         for (int i = 0; i < 3; i++)
         {
@@ -98,7 +98,7 @@ public sealed class PlayerInfoCardTests : IDisposable
         Assert.Equal(Tools_QZ.TextUtil.GetLVString(0), card.Lab_Level!.text);
         Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), card.Details!.Values);
         Assert.Equal([false, false, false], Worn(card));
-        Assert.Equal(T("club_noclub"), card.Lab_Club!.text);
+        Assert.Equal(("", T("club_noclub"), true), (card.Lab_Club!.text, card.LabT_club_noclub!.text, card.NoClubShown));
         Assert.False(card.Tex_FrontFrame!.gameObject.activeSelf, "an absent profile keeps a worn card frame");
         Assert.False(card.Icon_Country!.gameObject.activeSelf);
         Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf);
@@ -173,13 +173,13 @@ public sealed class PlayerInfoCardTests : IDisposable
         player.HasJoinClub = true;
         card.SetPlayerInfoSelf(player, club);
         Assert.Equal(("1250", "17", "342"), card.Details!.Values);
-        Assert.Equal("Reel Masters", card.Lab_Club!.text);
+        Assert.Equal(("Reel Masters", false), (card.Lab_Club!.text, card.NoClubShown));
         Assert.True(card.ClubEmblem!.Back.gameObject.activeSelf);
 
         // Out of the club, a club the store still holds is not shown.
         player.HasJoinClub = false;
         card.SetPlayerInfoSelf(player, club);
-        Assert.Equal(T("club_noclub"), card.Lab_Club.text);
+        Assert.Equal(("", true), (card.Lab_Club.text, card.NoClubShown));
         Assert.False(card.ClubEmblem.Back.gameObject.activeSelf);
     }
 }

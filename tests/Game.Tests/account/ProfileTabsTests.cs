@@ -80,6 +80,33 @@ public sealed class ProfileTabsTests
         var card = mediator.View!.Card!;
         Assert.Equal((shown, enabled), card.InviteState);
         if (caption != null) Assert.Equal(caption, card.Lab_InviteState!.text);
+        // The "no club" caption shows for a player in no club, beside the button while it shows, further out without it.
+        Assert.Equal(!inClub, card.NoClubShown);
+        if (!inClub) Assert.Equal(shown ? 148f : 220f, card.LabT_club_noclub!.transform.localPosition.X);
+    }
+
+    [Theory]
+    [InlineData(false, null, true, "UI_setting_account_u")]
+    [InlineData(true, null, false, "UI_setting_account_s")]
+    [InlineData(false, "g-77", false, "UI_setting_account_s")]
+    [InlineData(false, "nil", true, "UI_setting_account_u")]
+    public void The_own_account_mark_and_club_row_follow_the_links_and_the_club(bool facebook, string? google, bool noClub, string mark)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        var (fb, g, joined) = (player.FacebookId, player.googleId, player.HasJoinClub);
+        try
+        {
+            player.FacebookId = facebook ? "fb-1" : string.Empty;
+            player.googleId = google ?? string.Empty;
+            player.HasJoinClub = !noClub;
+            mediator.Refresh();
+            var card = mediator.View!.Card!;
+            Assert.Equal(mark, card.Icon_AccountState!.spriteName);
+            Assert.Equal(noClub, card.NoClubShown);
+            if (noClub) Assert.Equal((220f, ""), (card.LabT_club_noclub!.transform.localPosition.X, card.Lab_Club!.text));
+        }
+        finally { (player.FacebookId, player.googleId, player.HasJoinClub) = (fb, g, joined); }
     }
 
     [Fact]

@@ -73,8 +73,8 @@ public sealed class BingoBoardTests
             1, "FreeIntervalTime", intervalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)), new[] { "BingoTable" });
         var bingo = new BingoDataMgr();
         bingo.Load();
-        var table = bingo.GetBingoData(1)!;
-        var proxy = new BingoProxy { FindTable = _ => table, FindTargets = bingo.GetTargetRewards, FindActivity = _ => data, Now = () => now };
+        var table = bingo.GetBingoTableByID(1)!;
+        var proxy = new BingoProxy { FindTable = _ => table, FindTargets = bingo.GetTargetRewardDatasByID, FindActivity = _ => data, Now = () => now };
         proxy.CurrBingoID = data.activity_id;
         Assert.True(proxy.SetTableInfo(1));
         return proxy;
@@ -124,7 +124,7 @@ public sealed class BingoBoardTests
         using var kit = FeatureTables.Load(false, (n, t) => Replace(t), new[] { "BingoTable" });
         var bingo = new BingoDataMgr();
         bingo.Load();
-        var board = bingo.GetBingoData(1)!;
+        var board = bingo.GetBingoTableByID(1)!;
         Assert.Equal(4, board.Levels);
         var rewards = Enumerable.Range(5, 4).Select(level => BingoDataMgr.GetLevelReward(board, level)).ToList();
         Assert.Equal(new RewardItem?[] { new RewardItem(1, 0, 300), new RewardItem(2, 0, 40), new RewardItem(1, 0, 300), new RewardItem(2, 0, 40) }, rewards);

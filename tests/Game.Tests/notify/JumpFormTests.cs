@@ -131,13 +131,13 @@ public sealed class JumpFormTests : IDisposable
     [InlineData(12, 6, -1)]
     public void A_bingo_place_names_the_page_of_the_first_target_that_gives_the_good(int rewardType, int rewardId, int page)
     {
-        var targets = new List<Game.tables.luck.BingoTargetReward>
+        var targets = new List<Game.tables.luck.StageRewardItemData>
         {
             new(2, new List<Game.tables.activity.RewardItem> { new(3, 1001, 1), new(1, 0, 500) }),
             new(4, new List<Game.tables.activity.RewardItem> { new(12, 5, 20) }),
             new(6, new List<Game.tables.activity.RewardItem> { new(12, 5, 40) }),
         };
-        Assert.Equal(page, StoreJumpPlaces.FirstTargetLevel(targets, rewardType, rewardId));
+        Assert.Equal(page, Game.tables.luck.BingoDataMgr.FirstStage(targets, rewardType, rewardId));
     }
 
     [Fact]

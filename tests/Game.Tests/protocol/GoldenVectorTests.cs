@@ -109,6 +109,22 @@ public class GoldenVectorTests
         { "a given-up cast's finish still writes its failure and its zero combo",
             () => new CSCastFinish { Uid = "1", IsSuccess = false, Combo = 0f, UseInstantCatch = false, GameMode = 2, LoseType = 2 },
             "0A 01 31 10 00 1D 00 00 00 00 20 00 28 02 38 02" },
+        { "notice record in field order",
+            () => new CCNoticeSingleData { HasRewarded = true, DurEndMil = 2000, JoinMil = 1000, TableId = 3, ActivityId = "abc" },
+            "0A 03 61 62 63 10 03 18 E8 07 20 D0 0F 28 01" },
+        { "notice list with the running notice only",
+            () => new CCNoticeData { NowDatas = { new CCNoticeSingleData { ActivityId = "abc", TableId = 3, JoinMil = 1000, DurEndMil = 2000, HasRewarded = true } } },
+            "12 0F 0A 03 61 62 63 10 03 18 E8 07 20 D0 0F 28 01" },
+        { "empty notice list", () => new CCNoticeData(), "" },
+        { "a notice table of -1 takes ten bytes", () => new CCNoticeSingleData { TableId = -1 }, "10 FF FF FF FF FF FF FF FF FF 01" },
+        { "an unopened notice slot writes its flag", () => new CCNoticeSingle { HasOpened = false }, "08 00" },
+        { "notice chest with an opened slot and an empty item",
+            () => new CCNotice { ActivityId = "abc", Items = { new CCNoticeSingle { HasOpened = true, RewardItem = new CCItem() } } }, "0A 03 61 62 63 12 04 08 01 12 00" },
+        { "notice chest list",
+            () => new CCNoticeList { Items = { new CCNotice { ActivityId = "abc", Items = { new CCNoticeSingle { HasOpened = true, RewardItem = new CCItem() } } } } },
+            "0A 0B 0A 03 61 62 63 12 04 08 01 12 00" },
+        { "notice reward reply with its zero result and one entry",
+            () => new SCNotice { Result = 0, NoticeRewards = { new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "abc" } } } }, "08 00 1A 07 0A 05 0A 03 61 62 63" },
         { "caught fish with its weight and licence bonus",
             () => new SCCastFinishFish { FishId = 1001, Score = 5, Weight = 1.5f, LicenceVsAdd = 0.05f }, "08 E9 07 10 05 25 00 00 C0 3F 35 CD CC 4C 3D" },
     };
@@ -184,6 +200,35 @@ public class GoldenVectorTests
         { "cast finish request with a field 6 skipped", b => NetSerializeUtil.DeserializeSC<CSCastFinish>(0, b),
             "0A 01 31 10 01 1D 00 00 00 00 28 01 30 07", "0A 01 31 10 01 1D 00 00 00 00 28 01" },
     };
+
+    public static TheoryData<string, Func<byte[], IMessage?>, string, bool> NoticeParses => new()
+    {
+        { "a notice chest without its id", b => NetSerializeUtil.DeserializeSC<CCNotice>(0, b), "12 00", false },
+        { "a notice chest list holding one without its id", b => NetSerializeUtil.DeserializeSC<CCNoticeList>(0, b), "0A 02 12 00", false },
+        { "a notice chest whose id is present and empty", b => NetSerializeUtil.DeserializeSC<CCNoticeList>(0, b), "0A 02 0A 00", true },
+        { "a notice reward reply without its result", b => NetSerializeUtil.DeserializeSC<SCNotice>(0, b), "1A 07 0A 05 0A 03 61 62 63", false },
+        { "an empty notice reward reply", b => NetSerializeUtil.DeserializeSC<SCNotice>(0, b), "", false },
+        { "an empty notice request", b => NetSerializeUtil.DeserializeSC<CSNotice>(0, b), "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoticeParses))]
+    public void Notice_records_parse_only_with_their_required_fields(string name, Func<byte[], IMessage?> parse, string hex, bool parses)
+    {
+        Assert.True(parse(Hex.Bytes(hex)) is not null == parses, name);
+    }
+
+    [Fact]
+    public void A_notice_slots_reward_sent_twice_merges_the_second_into_the_first()
+    {
+        var slot = NetSerializeUtil.DeserializeSC<CCNoticeSingle>(0, Hex.Bytes("12 04 08 03 10 05 12 02 10 07"))!;
+        Assert.Equal((3, 7L, true, false), (slot.RewardItem.Type, slot.RewardItem.Id, slot.RewardItem != null, slot.HasOpened));
+        // With no slot fields at all the slot reads unopened and differs from one whose flag is present.
+        var empty = NetSerializeUtil.DeserializeSC<CCNoticeSingle>(0, [])!;
+        var closed = NetSerializeUtil.DeserializeSC<CCNoticeSingle>(0, Hex.Bytes("08 00"))!;
+        Assert.Equal((false, false), (empty.HasOpened, closed.HasOpened));
+        Assert.False(ProtoEquality.PresenceEquals(empty, closed));
+    }
 
     [Theory]
     [MemberData(nameof(RecordReencodings))]

@@ -91,6 +91,10 @@ public sealed class TopUpRewardAreaTests : IDisposable
         Assert.True(variants[1].activeSelf);
         // The lit variant's render layer follows the cell it sits on.
         Assert.Same(cells[1].btn_item, m_Panel.setRenderLayers[1].m_target);
+        // Lit at the effect scale, its glow still spans the cell and its margin on screen.
+        Assert.Equal(new System.Numerics.Vector3(121f), variants[1].transform.localScale);
+        var glow = variants[1].GetComponentInChildren<Widgets.UISprite>(includeInactive: true)!;
+        Assert.Equal(1f, glow.transform.lossyScale.X / cells[1].btn_item!.transform.lossyScale.X, 3);
         Assert.All(new[] { variants[0], variants[2] }, v => Assert.False(v.activeSelf));
 
         m_Panel.OnSelectItem(cells[2]);

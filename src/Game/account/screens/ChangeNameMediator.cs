@@ -58,10 +58,10 @@ public sealed class ChangeNameMediator : BaseMediator
     ];
 
     /// <summary>
-    /// The answers to the panels' notifications. The panel that ends in a notification has hidden itself, so the
-    /// pop-up shows the panel of the next step: the waiting panel for a name sent, the failed panel for a refusal
-    /// (its reason stays on the confirm panel's tip line for the retry), the confirm panel for a retry. On success
-    /// the pop-up closes at once.
+    /// The answers to the name change notifications. The pop-up stays on its confirm step throughout: a name that
+    /// passed goes to the server (the pop-up stays usable while the answer is out, a second send is a second
+    /// request), a refusal shows its reason on the tip line, and the server's yes closes the pop-up. The waiting,
+    /// failed and success panels of the group are shown only through their own Show.
     /// </summary>
     public override void HandleNotification(INotification notification)
     {
@@ -69,39 +69,24 @@ public sealed class ChangeNameMediator : BaseMediator
         {
             case Constant.ViewMessage.CHANGENAME_WAITING_SHOW when notification.Body is ChangeNewName waiting:
                 m_Pending = waiting.newName;
-                m_view?.ShowStep(ChangeNameView.Step.Waiting, waiting);
                 SendChangeName(Player?.Id ?? string.Empty, waiting.newName);
                 break;
             case Constant.ViewMessage.CHANGENAME_FAILED_SHOW when notification.Body is ChangeNewName failed:
-                ShowFailed(failed);
+                ShowErrorTips(failed.tipsId);
                 break;
             case Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW:
                 Close(ignoreTween: true);
                 break;
-            case Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW:
-                // Back to the box for a retry: the refusal's reason stays on the tip line until the box is selected.
-                string? reason = m_view?.L_Describe?.text;
-                bool shown = m_view?.L_Describe?.gameObject.activeSelf == true;
-                m_view?.ShowStep(ChangeNameView.Step.Confirm);
-                if (m_view?.L_Describe is { } tip)
-                {
-                    tip.text = reason ?? string.Empty;
-                    tip.gameObject.SetActive(shown);
-                }
-                break;
         }
     }
 
-    /// <summary>A refusal: the tip line reads its reason (the default tip without one) and the failed panel names the refused part.</summary>
-    private void ShowFailed(ChangeNewName failed)
+    /// <summary>A refusal: the tip line reads its reason, the default tip without one.</summary>
+    private void ShowErrorTips(string tipsId)
     {
         m_Pending = string.Empty;
-        if (m_view?.L_Describe is { } tip)
-        {
-            tip.gameObject.SetActive(true);
-            tip.text = Tools_QZ.TextUtil.GetResTextByID(failed.tipsId.Length > 0 ? failed.tipsId : ChangeNameRules.DefaultTip, false);
-        }
-        m_view?.ShowStep(ChangeNameView.Step.Failed, failed);
+        if (m_view?.L_Describe is not { } tip) return;
+        tip.gameObject.SetActive(true);
+        tip.text = Tools_QZ.TextUtil.GetResTextByID(tipsId.Length > 0 ? tipsId : ChangeNameRules.DefaultTip, false);
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -110,6 +95,9 @@ public sealed class ChangeNameMediator : BaseMediator
         var v = m_view;
         if (v == null || v.isInit) return;
         v.InitComponent();
+        // The pop-up's send button is its own confirm step, which keeps the pop-up up (the confirm panel's own send,
+        // which hides the panel, is not the pop-up's).
+        if (v.B_Send != null) ButtonBase.SetClickEvent(v.B_Send, _ => OnSend(), ButtonBase.TweenType.TweenScale);
         // Selecting the box hides the tip line.
         v.S_InputBox?.onSelectChanged.Add(selected => { if (selected) v.L_Describe?.gameObject.SetActive(false); });
         v.S_InputBox?.onChange.Add(() => v.L_Describe?.gameObject.SetActive(false));
@@ -162,8 +150,16 @@ public sealed class ChangeNameMediator : BaseMediator
     public Action CheckLevelReward { get; set; } = () =>
         GameEntry.Event?.Fire(null, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 
-    /// <summary>The send button: the confirm panel's check, ending in the waiting or failed notification.</summary>
-    public void OnSend() => m_view?.uiChangeName?.uiChangeNameConfirm?.Send();
+    /// <summary>
+    /// The send button: the typed name without its outer blanks, checked on the device, ends in the waiting
+    /// notification (sent to the server) or the failed one (its reason on the tip line); a blank name sends nothing.
+    /// </summary>
+    public void OnSend()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (ChangeNameRules.Check(m_view?.S_InputBox?.value) is not { } step) return;
+        SendNotification(step.Notification, step.Body);
+    }
 
     /// <summary>
     /// Reply 238: 0 with a name takes the name everywhere and closes the pop-up; 1 is a refusal with the default

@@ -35,6 +35,9 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+
+    /// <summary>The "no club" caption, shown in place of the club's name while the player is in none.</summary>
+    public UILabel? LabT_club_noclub;
     /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
     public UISprite? Icon_Exp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
@@ -97,11 +100,16 @@ public sealed class PlayerInfoCard : Behaviour
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
+        var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
+        clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
+        card.LabT_club_noclub = AccountArt.Label(clubInfo.transform, "LabT_club_noclub", 6, 300, 40, new Vector2(NoClubX, 0), UITypeScale.Caption, UIPalette.TextSoft);
+        card.LabT_club_noclub.text = AccountArt.T("club_noclub", "No club");
+        card.LabT_club_noclub.gameObject.SetActive(false);
         card.ClubEmblem = Game.club.art.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
         card.ClubEmblem.Back.gameObject.SetActive(false);
         card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", 9, 78, 78, new Vector2(EmblemX, ClubY));
         card.Tex_Frame.gameObject.SetActive(false);
-        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, IdY));
+        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", ProfilePanel.UnsecuredMark, 48, 48, 7, new Vector2(170, IdY));
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
         card.Icon_AccountState.gameObject.SetActive(false);
@@ -160,7 +168,7 @@ public sealed class PlayerInfoCard : Behaviour
         Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
         SetExp(p.Lv, p.Exp);
         IconEntries.ShowCountryFlag(p.Country, Icon_Country);
-        ShowClub(club);
+        SetClubInfo(club, own: true, p.HasJoinClub);
     }
 
     /// <summary>
@@ -180,7 +188,7 @@ public sealed class PlayerInfoCard : Behaviour
             Details?.ShowNone();
             SetExp(0, 0);
             IconEntries.ShowCountryFlag(null, Icon_Country);
-            ShowClub(null);
+            SetClubInfo(null, own: false, joined: false);
             return;
         }
         Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
@@ -191,7 +199,7 @@ public sealed class PlayerInfoCard : Behaviour
         Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
         SetExp(o.currLvevl, o.currExp);
         IconEntries.ShowCountryFlag(o.country, Icon_Country);
-        ShowClub(club);
+        SetClubInfo(club, own: false, o.hasJoinClub);
         // The name style last, over the texts just set.
         Lab_Name?.SetPayingState(o.GetWordType(serverNowMil));
     }
@@ -212,6 +220,40 @@ public sealed class PlayerInfoCard : Behaviour
 
     /// <summary>Where the club's emblem stands before the club line.</summary>
     public const float EmblemX = -190;
+
+    /// <summary>
+    /// Where the club row's group stands, and the "no club" caption's place in it: on the own card or with no
+    /// invitation button, and beside the invitation button (another player's card).
+    /// </summary>
+    public const float ClubGroupX = -250, NoClubX = 220, NoClubBesideInviteX = 148;
+
+    /// <summary>
+    /// The club row: with a club, its name and the "no club" caption hidden; without one, an empty name and the
+    /// caption shown where the card's owner puts it (<paramref name="own"/>). A member whose club's record has not
+    /// come yet keeps the member line and no caption: "no club" would be untrue.
+    /// </summary>
+    public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
+    {
+        bool none = club == null && !joined;
+        if (Lab_Club != null && none) Lab_Club.text = string.Empty;
+        if (LabT_club_noclub != null)
+        {
+            LabT_club_noclub.gameObject.SetActive(none);
+            if (none) SetNoClubX(own ? NoClubX : NoClubBesideInviteX);
+        }
+        ShowClub(club);
+    }
+
+    /// <summary>Moves the "no club" caption along its row, keeping its height.</summary>
+    public void SetNoClubX(float x)
+    {
+        if (LabT_club_noclub == null) return;
+        var at = LabT_club_noclub.transform.localPosition;
+        LabT_club_noclub.transform.localPosition = new Vector3(x, at.Y, at.Z);
+    }
+
+    /// <summary>Whether the "no club" caption shows: the player is in no club.</summary>
+    public bool NoClubShown => LabT_club_noclub?.gameObject.activeSelf == true;
 
     /// <summary>The club's emblem from its record (emblem and background ids); none hides it and centres the club line again.</summary>
     public void ShowClub(Game.club.FullClubInfo? club)

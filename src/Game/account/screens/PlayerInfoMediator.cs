@@ -630,8 +630,10 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card) return;
         var o = proxy.OtherProfile;
-        var (shown, enabled, text) = InviteButton(o.fullClubInfo != null || o.hasJoinClub, o.InviteState);
+        // A player in a club (the "no club" caption hidden) is never invited.
+        var (shown, enabled, text) = InviteButton(!card.NoClubShown, o.InviteState);
         card.ShowInvite(shown, enabled, InviteText(text));
+        if (card.NoClubShown) card.SetNoClubX(shown ? PlayerInfoCard.NoClubBesideInviteX : PlayerInfoCard.NoClubX);
     }
 
     /// <summary>Invites the shown player to the own club (request 66); the button takes no second press while the answer is out.</summary>
@@ -925,16 +927,17 @@ public sealed class PlayerInfoMediator : BaseMediator
         StepIdReveal(realElapseSeconds, pressed);
     }
 
-    /// <summary>
-    /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member
-    /// whose club is not known yet, or "No club".
-    /// </summary>
     /// <summary>The own club as the club store holds it (null before it is known).</summary>
     internal static Game.club.FullClubInfo? OwnClub() =>
         (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel();
 
+    /// <summary>
+    /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member
+    /// whose club is not known yet, or nothing (the card's "no club" caption shows instead).
+    /// </summary>
+
     public static string ClubLine(bool joined, string? clubName) =>
-        !joined ? AccountArt.T("club_noclub", "No club")
+        !joined ? string.Empty
         : string.IsNullOrWhiteSpace(clubName) ? AccountArt.T("profile_in_club", "Club member") : Widgets.UILabel.EscapeMarkup(clubName);
 }
 

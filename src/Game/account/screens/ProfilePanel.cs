@@ -21,12 +21,16 @@ public sealed class ProfilePanel : ViewMsgHelper
     public UIPanel? statsPanel;
     public UIGrid? statsGrid;
 
+    /// <summary>The statistics list's caption.</summary>
+    public UILabel? Lab_Stats;
+
     /// <summary>The card beside the panel: its account pop-up takes the panel's depths too.</summary>
     public PlayerInfoCard? card;
 
     /// <summary>Finds the statistics rows ("0" to "14" under the grid), shows each and titles it; the list starts at its top.</summary>
     public void Init()
     {
+        Lab_Stats = transform.Find("PlayerStats/Lab_Stats")?.gameObject.GetComponent<UILabel>();
         var sub = transform.Find("PlayerStats/SubPanel");
         statsScrollView = sub?.gameObject.GetComponent<UIScrollView>();
         statsPanel = sub?.gameObject.GetComponent<UIPanel>();
@@ -67,6 +71,7 @@ public sealed class ProfilePanel : ViewMsgHelper
     public void UpdateLanguage()
     {
         for (int row = 0; row < records.Count; row++) records[row].SetTitle(TitleOf(row));
+        if (Lab_Stats != null) Lab_Stats.text = AccountArt.T("personalinf_stats", "Statistics");
     }
 
     /// <summary>The account pop-up's panel and the statistics list's panel draw two above the form's depth.</summary>
@@ -77,12 +82,14 @@ public sealed class ProfilePanel : ViewMsgHelper
         if (statsPanel != null) statsPanel.depth = depth + 2;
     }
 
-    /// <summary>The account state mark: green while linked, the warning colour otherwise; the pop-up closed.</summary>
+    /// <summary>The account state mark: the secured mark while linked, the unsecured one otherwise; the pop-up closed.</summary>
     public void showDefaultAccountBtnState(bool linked)
     {
-        if (card?.Icon_AccountState is { } icon) icon.color = linked ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (card?.Icon_AccountState is { } icon) icon.spriteName = linked ? SecuredMark : UnsecuredMark;
         card?.AccountPanel?.SetActive(false);
     }
+
+    public const string SecuredMark = "UI_setting_account_s", UnsecuredMark = "UI_setting_account_u";
 
     /// <summary>
     /// The account pop-up: linked, it says the account is secured; not linked, it says so above the buttons that
@@ -109,6 +116,10 @@ public sealed class ProfilePanel : ViewMsgHelper
         var root = new GameObject(world, "ProfilePanel", parent);
         var stats = new GameObject(world, "PlayerStats", root.transform);
         stats.transform.localPosition = new Vector3(at.X, at.Y, 0);
+        // The caption sits in the narrow strip between the tabs and the first row, at the list's left edge.
+        var caption = AccountArt.Label(stats.transform, "Lab_Stats", depth + 1, 400, 34,
+            new Vector2(-Columns * ColumnPitch / 2f + 210, Rows * Pitch / 2f + 6), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Left);
+        caption.text = AccountArt.T("personalinf_stats", "Statistics");
         var sub = new GameObject(world, "SubPanel", stats.transform);
         var clip = sub.AddComponent<UIPanel>();
         clip.clipping = UIPanel.Clipping.SoftClip;

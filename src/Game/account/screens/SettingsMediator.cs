@@ -140,8 +140,9 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_ChangeName, () => Open(UIFormId.ChangeNameForm));
         Bind(v.Btn_Facebook, () => SocialPressed(AccountType.Facebook), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Google, () => SocialPressed(AccountType.Google), ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_LinkAccount, () => { Click(); v.SecuredPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_RecoverAccount, () => { Click(); v.RecoveryPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        // Securing and recovering both go through the account link form, with its link or its recover panel.
+        Bind(v.Btn_LinkAccount, () => { Click(); OpenLinkForm(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_RecoverAccount, () => { Click(); OpenLinkForm(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty)); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Feedback, () => Open(UIFormId.FeedbackForm), ButtonBase.TweenType.TweenScale_Self);
         // The contact tips: their item details answer most questions, their contact button leads to the report.
         Bind(v.Btn_Help, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
@@ -330,7 +331,7 @@ public sealed class SettingsMediator : BaseMediator
         // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
-        if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (v.Icon_IsLinked != null) v.Icon_IsLinked.spriteName = secured ? ProfilePanel.SecuredMark : ProfilePanel.UnsecuredMark;
         v.SetLinkedBubble(secured);
         ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
         ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);

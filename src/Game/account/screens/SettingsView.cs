@@ -43,6 +43,9 @@ public sealed class SettingsView : BaseView
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
+
+    /// <summary>The panel's normal and tall forms.</summary>
+    public UI_Setting_SetPosition? Layout;
     public UI_Setting_Others? Others;
     public GameObject? Btn_Credits, Btn_Help, Btn_DevTools, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
@@ -88,7 +91,7 @@ public sealed class SettingsView : BaseView
         var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
         (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
         (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
-        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", ProfilePanel.UnsecuredMark, 70, 70, 4, new Vector2(-500, -58));
         // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
         Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         // A linked network's mark says so on a tap; it lies over its button and takes the tap itself.
@@ -100,6 +103,11 @@ public sealed class SettingsView : BaseView
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
+
+        // The panel's normal and tall forms; the device tier's layout below is what the screen applies.
+        Layout = gameObject.AddComponent<UI_Setting_SetPosition>();
+        (Layout.sPaper, Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
+            (box, account.transform, top, box.transform.Find("S_Title"), close.transform);
 
         Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);

@@ -76,7 +76,7 @@ public static class JumpPlaces
             ActivityType.ChainOffer when data.jumpDataObj is string activity && player?.GetChainOfferData().GetChainOfferSingleData(activity) is { } chain =>
                 ChainOfferName(chain.chain_offer_group_id, text),
             ActivityType.Bingo when data.jumpDataObj is BingoSingleData board =>
-                Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheData(board.sche_id)?.Name is { Length: > 0 } n ? text(n) : null,
+                Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheTableByID(board.sche_id)?.Name is { Length: > 0 } n ? text(n) : null,
             _ => null,
         };
         return name == null ? kind : kind + ":" + name;
@@ -141,19 +141,8 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
     {
         if (m_Player?.NowBingoSingleDatas is not { } boards || Mgr<Game.tables.luck.BingoDataMgr>() is not { } table) yield break;
         foreach (var board in boards)
-            if (FirstTargetLevel(table.GetTargetRewards(board.table_id), rewardType, rewardId) is int level and >= 0)
+            if (table.HasTargetReward(board.table_id, rewardType, rewardId) is int level and >= 0)
                 yield return (board, level);
-    }
-
-    /// <summary>
-    /// The page of the first target (in the board's target order) whose rewards give the good, or −1: the bingo
-    /// screen opens at that page's target node, so it is the page number and not the target's position.
-    /// </summary>
-    public static int FirstTargetLevel(IReadOnlyList<Game.tables.luck.BingoTargetReward> targets, int rewardType, int rewardId)
-    {
-        foreach (var target in targets)
-            if (Gives(target.Items, rewardType, rewardId)) return target.Level;
-        return -1;
     }
 
     public ZelkonIslandSingleData? Island(int rewardType, int rewardId)

@@ -107,12 +107,16 @@ public sealed class RechargePanel : ViewMsgHelper
         p.particleSystem = fx.transform;
         for (int i = 1; i <= HighlightVariants.Count; i++)
         {
-            var glow = ChainOfferArt.Sprite(fx.transform, "fx_box_" + i.ToString(CultureInfo.InvariantCulture), ChainOfferArt.CommonAtlas, "UI_common_glow",
+            // Each variant is an effect root shown at the effect scale; its glow is drawn at the inverse scale so the
+            // lit cell keeps the glow's size in pixels.
+            var variant = new GameObject(world, "fx_box_" + i.ToString(CultureInfo.InvariantCulture), fx.transform);
+            var glow = ChainOfferArt.Sprite(variant.transform, "glow", ChainOfferArt.CommonAtlas, "UI_common_glow",
                 RechargeRewardItem.Width + 60, RechargeRewardItem.Height + 60, 1, Vector3.Zero, true);
+            glow.transform.localScale = Vector3.One / HighlightScale;
             glow.color = HighlightVariants[i - 1];
-            glow.gameObject.SetActive(false);
-            p.particleChild.Add(glow.gameObject);
-            p.setRenderLayers.Add(glow.gameObject.AddComponent<Game.scene.SetRenderLayer>());
+            p.particleChild.Add(variant);
+            p.setRenderLayers.Add(variant.AddComponent<Game.scene.SetRenderLayer>());
+            variant.SetActive(false);
         }
 
         var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
@@ -234,6 +238,9 @@ public sealed class RechargePanel : ViewMsgHelper
         new(1f, 0.85f, 0.3f, 0.9f), new(0.45f, 0.85f, 1f, 0.9f), new(0.8f, 0.5f, 1f, 0.9f),
     });
 
+    /// <summary>The scale a lit variant is shown at on its cell, on every axis.</summary>
+    public const float HighlightScale = 121f;
+
     /// <summary>The highlight's root and its variants ("fx_box_1", "fx_box_2", ...), in number order.</summary>
     public Transform? particleSystem;
     public readonly List<GameObject> particleChild = new();
@@ -299,7 +306,7 @@ public sealed class RechargePanel : ViewMsgHelper
                 variant.transform.SetParent(parent, false);
                 if (p < setRenderLayers.Count) setRenderLayers[p].RestTarget(parent.gameObject.GetComponent<UIWidget>());
                 variant.transform.localPosition = Vector3.Zero;
-                variant.transform.localScale = Vector3.One;
+                variant.transform.localScale = Vector3.One * HighlightScale;
                 variant.SetActive(true);
             }
             else

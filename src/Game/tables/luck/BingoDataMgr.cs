@@ -10,29 +10,53 @@ namespace Game.tables.luck;
 /// </summary>
 public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
 {
-    private readonly Dictionary<int, List<BingoTargetReward>> _targets = new();
+    private readonly Dictionary<int, List<StageRewardItemData>> _targets = new();
     private readonly Dictionary<int, List<string>> _chestIcons = new();
 
     // Why the last build of the lookups could not read a board; the load fails with it once the build is done.
     private string? _fault;
 
-    public DRBingoTable? GetBingoData(int id) => FindRow(id);
+    public DRBingoTable? GetBingoTableByID(int id) => FindRow(id);
 
     /// <summary>The target rewards of a board in list order; empty for an unknown board.</summary>
-    public IReadOnlyList<BingoTargetReward> GetTargetRewards(int id) => ListOf(_targets, id);
+    public IReadOnlyList<StageRewardItemData> GetTargetRewardDatasByID(int id) => ListOf(_targets, id);
 
     /// <summary>The target reward given at a level, or null.</summary>
-    public BingoTargetReward? GetTargetRewardOfLevel(int id, int level)
+    public StageRewardItemData? GetTargetRewardOfLevel(int id, int level)
     {
-        foreach (var t in GetTargetRewards(id)) if (t.Level == level) return t;
+        foreach (var t in GetTargetRewardDatasByID(id)) if (t.stage == level) return t;
         return null;
     }
 
+    /// <summary>The target page of the first group, in target order, that pays the event token <paramref name="tokenID"/>; −1 when none.</summary>
+    public int HasTargetToken(int bingoID, int tokenID) => HasTargetReward(bingoID, TokenRewardType, tokenID);
+
+    /// <summary>The target page of the first group, in target order, that pays a reward of that type and id; −1 when none.</summary>
+    public int HasTargetReward(int bingoID, int rewardType, int rewardID) => FirstStage(GetTargetRewardDatasByID(bingoID), rewardType, rewardID);
+
+    /// <summary>The target page of the first group of the board that pays that chest; −1 when none or before loading.</summary>
+    public int GetLevelByChest(int bingoID, int chestType, int chestID) => FirstStage(GetTargetRewardDatasByID(bingoID), chestType, chestID);
+
+    /// <summary>The event token's reward type.</summary>
+    public const int TokenRewardType = 12;
+
+    /// <summary>
+    /// The stage of the first group whose rewards hold one of that type and id, groups and rewards in order; −1 when
+    /// none. The target page, not the group's position: the bingo screen opens at that page's target node.
+    /// </summary>
+    public static int FirstStage(IReadOnlyList<StageRewardItemData> groups, int rewardType, long rewardID)
+    {
+        foreach (var group in groups)
+            foreach (var reward in group.rewardData)
+                if (reward.Type == rewardType && reward.Id == rewardID) return group.stage;
+        return -1;
+    }
+
     /// <summary>The target chest pictures; used only when there are as many as target rewards.</summary>
-    public IReadOnlyList<string> GetTargetChestIcons(int id) => ListOf(_chestIcons, id);
+    public IReadOnlyList<string> GetTargetIconsString(int id) => ListOf(_chestIcons, id);
 
     /// <summary>Whether the target chest pictures can be shown (one per target reward).</summary>
-    public bool HasTargetChestIcons(int id) => GetTargetChestIcons(id).Count > 0 && GetTargetChestIcons(id).Count == GetTargetRewards(id).Count;
+    public bool HasTargetChestIcons(int id) => GetTargetIconsString(id).Count > 0 && GetTargetIconsString(id).Count == GetTargetRewardDatasByID(id).Count;
 
     /// <summary>Cells of the board of a level (from 1), or 0 beyond the size list.</summary>
     public static int GetBoardSize(DRBingoTable board, int level) =>
@@ -91,8 +115,8 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
                 _fault = $"Can not load {nameof(DRBingoTable)} row {row.Id}: {row.TargetLevels.Count} target levels but {stages.Count} target rewards.";
                 return;
             }
-            var targets = new List<BingoTargetReward>(row.TargetLevels.Count);
-            for (int i = 0; i < row.TargetLevels.Count; i++) targets.Add(new BingoTargetReward(row.TargetLevels[i], stages[i]));
+            var targets = new List<StageRewardItemData>(row.TargetLevels.Count);
+            for (int i = 0; i < row.TargetLevels.Count; i++) targets.Add(new StageRewardItemData(row.TargetLevels[i], stages[i]));
             _targets[row.Id] = targets;
         }
     }

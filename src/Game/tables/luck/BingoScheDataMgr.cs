@@ -11,7 +11,7 @@ public sealed class BingoScheDataMgr : RowsDataMgr<DRBingoScheduleTable>
     private readonly HashSet<int> m_Logged = new();
 
     /// <summary>The schedule row, or null (logged once per id) when the shipped tables lack it.</summary>
-    public DRBingoScheduleTable? GetBingoScheData(int id)
+    public DRBingoScheduleTable? GetBingoScheTableByID(int id)
     {
         var row = FindRow(id);
         if (row == null && m_Logged.Add(id)) GameFrameworkLog.Error("NO SUCH DRBingoScheduleTable SUCH AS {0}", id);

@@ -127,35 +127,52 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH SPINREWARDDATA SUCH AS 4242", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // board 1: page 2 pays a chest (3, 1001) and coins, page 4 the event token 5
+    [InlineData("the token's page", 12, 5, 4)]
+    [InlineData("a chest of the first target", 3, 1001, 2)]
+    [InlineData("the token's id under another type", 3, 5, -1)]
+    [InlineData("a token no target pays", 12, 6, -1)]
+    public void A_bingo_boards_targets_name_the_page_that_pays_a_reward(string _, int rewardType, int rewardId, int page)
+    {
+        var bingo = Mgr<BingoDataMgr>();
+        Assert.Equal(page, bingo.HasTargetReward(1, rewardType, rewardId));
+        Assert.Equal(page, bingo.GetLevelByChest(1, rewardType, rewardId));
+        if (rewardType == BingoDataMgr.TokenRewardType) Assert.Equal(page, bingo.HasTargetToken(1, rewardId));
+        // The token test looks at event tokens only: an id paid as another kind is no token.
+        Assert.Equal(-1, bingo.HasTargetToken(1, 1001));
+        Assert.Equal(-1, bingo.HasTargetReward(4242, rewardType, rewardId));
+    }
+
     [Fact]
     public void Bingo_target_rewards_are_unpacked_per_target_level()
     {
         var bingo = Mgr<BingoDataMgr>();
-        Assert.Equal(new[] { new RewardItem(3, 1001, 1), new RewardItem(1, 0, 500) }, bingo.GetTargetRewardOfLevel(1, 2)!.Items);
-        Assert.Equal(new[] { new RewardItem(12, 5, 20) }, bingo.GetTargetRewardOfLevel(1, 4)!.Items);
+        Assert.Equal(new[] { new RewardItem(3, 1001, 1), new RewardItem(1, 0, 500) }, bingo.GetTargetRewardOfLevel(1, 2)!.rewardData);
+        Assert.Equal(new[] { new RewardItem(12, 5, 20) }, bingo.GetTargetRewardOfLevel(1, 4)!.rewardData);
         Assert.Null(bingo.GetTargetRewardOfLevel(1, 3));
         Assert.True(bingo.HasTargetChestIcons(1));
         Assert.True(bingo.HasTargetChestIcons(2));
         Assert.False(bingo.HasTargetChestIcons(99));
-        var board = bingo.GetBingoData(1)!;
+        var board = bingo.GetBingoTableByID(1)!;
         Assert.Equal(16, BingoDataMgr.GetBoardSize(board, 2));
         Assert.Equal(0, BingoDataMgr.GetBoardSize(board, 5));
         Assert.Equal(new RewardItem(6, 3001, 1), BingoDataMgr.GetLevelReward(board, 4));
         Assert.Equal(new RewardItem(1, 0, 300), BingoDataMgr.GetLevelReward(board, 9));      // unlimited play
-        Assert.Null(BingoDataMgr.GetLevelReward(bingo.GetBingoData(2)!, 3));
+        Assert.Null(BingoDataMgr.GetLevelReward(bingo.GetBingoTableByID(2)!, 3));
         Assert.True(BingoDataMgr.IsFreeFlip(board, 0, 1000, 1000));
         Assert.False(BingoDataMgr.IsFreeFlip(board, 5000, 1000, 1000 + 5000 + 28_800_000));
         Assert.True(BingoDataMgr.IsFreeFlip(board, 5000, 1000, 1000 + 5000 + 28_800_001));
-        Assert.False(BingoDataMgr.IsFreeFlip(bingo.GetBingoData(2)!, 5000, 0, long.MaxValue));
-        Assert.Equal(30, Mgr<BingoScheDataMgr>().GetBingoScheData(1)!.ShowPriority);
+        Assert.False(BingoDataMgr.IsFreeFlip(bingo.GetBingoTableByID(2)!, 5000, 0, long.MaxValue));
+        Assert.Equal(30, Mgr<BingoScheDataMgr>().GetBingoScheTableByID(1)!.ShowPriority);
     }
 
     [Fact]
     public void An_unknown_bingo_schedule_is_logged_once_and_answers_null()
     {
         using var log = new LogCapture();
-        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
-        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheTableByID(4242));
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheTableByID(4242));
         Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRBingoScheduleTable SUCH AS 4242", StringComparison.Ordinal));
     }
 
@@ -172,6 +189,6 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Contains("DRBingoTable row 1", failure.Message);
         Assert.Contains(reason, failure.Message);
         // Nothing half-built is left behind for a screen to read.
-        Assert.Empty(bingo.GetTargetRewards(2));
+        Assert.Empty(bingo.GetTargetRewardDatasByID(2));
     }
 }
