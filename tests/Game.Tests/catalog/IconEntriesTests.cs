@@ -197,7 +197,7 @@ public sealed class IconEntriesTests : IDisposable
         /// <summary>Textures asked for by explicit group and path (an entry's texture goes by its entry).</summary>
         public readonly List<string> ExplicitTextures = new();
 
-        public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
         {
             ExplicitTextures.Add(path);
             onSet?.Invoke(tex.gameObject);

@@ -492,7 +492,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     /// <summary>
     /// The banner of a round: its title, the promoted heading from round 2 on and its target fish, whose picture flies
-    /// to the round line before the banner goes. The board starts the round at 0 with the order it had.
+    /// to the round line before the banner goes. The board starts the round at 0, renumbered in the order it had.
     /// </summary>
     public void ShowRoundInfo(KnockoutRoundInfo info)
     {
@@ -507,6 +507,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.Upgrade?.upgradeEffect?.SetActive(false);
         ShowCardInfo();
         v.ResetBattleState();
+        // The round starts from the order shown now: ties of this round keep it.
+        v.UpdatePlayerState();
         Refresh();
         // The announced round is shown: nothing is pending any more.
         Store?.setknockoutRoundData(null);
