@@ -153,6 +153,23 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_round_start_renumbers_the_board_so_the_new_rounds_ties_keep_the_order_shown_as_it_starts()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        DuelKnockoutData Scores(params (string uid, int score)[] s) =>
+            new(s.Select(p => new FishScores(p.uid, new List<FishPairInt> { new(1001, p.score) })).ToList());
+        v.UPdataOppScoreInfo(Scores(("me", 40), ("third", 90)), false);
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+
+        m.ShowRoundInfo(new KnockoutRoundInfo(2, 1001));
+        Assert.All(v.Slots, slot => Assert.Equal(0, slot.MaxScore));
+        v.UPdataOppScoreInfo(Scores(("rival", 50), ("me", 50), ("third", 50)), false);
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+    }
+
+    [Fact]
     public void Closing_the_screen_puts_every_slot_back_to_0_and_forgets_the_players()
     {
         var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
