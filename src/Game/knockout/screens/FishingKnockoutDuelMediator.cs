@@ -102,8 +102,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 // A retry after a lost fish: straight back into a cast, so the cast button and the chat stay away.
                 if (GameEntry.UI is { } retry) UIExtension.SetBuffUIFormsAlpha(retry, false);
                 m_view?.fishingPanel?.Reset();
-                if (m_view?.BetweenCasts is { } between) between.gameObject.SetActive(false);
-                m_view?.E_Chat?.SetState(false);
+                HideCastButtonAndChat();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
                 or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE:
@@ -288,6 +287,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.PlayerInfosParent?.gameObject.SetActive(true);
         m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
+        m_view?.Btn_Cast?.gameObject.SetActive(true);
         // Offered again between casts: the chat comes back unmuted.
         m_view?.E_Chat?.SetState(true);
         m_view?.E_Chat?.Show();
@@ -484,9 +484,16 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public override void OnPressEscapeKey() { }
 
+    /// <summary>The cast button and the chat go for a cast; the lure card and the board go when the cast has started.</summary>
+    private void HideCastButtonAndChat()
+    {
+        m_view?.Btn_Cast?.gameObject.SetActive(false);
+        m_view?.E_Chat?.SetState(false);
+    }
+
     private void Cast()
     {
-        m_view?.BetweenCasts?.gameObject.SetActive(false);
+        HideCastButtonAndChat();
         Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast", Game.flow.GameMode.Knockout);
     }
 
@@ -559,7 +566,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             v.Lab_FishName.color = colour;
         }
         if (v.Icon_Right != null) v.Icon_Right.color = colour;
-        if (v.Tex_Fish != null)
+        // A fish without a resource row keeps the picture shown.
+        if (v.Tex_Fish != null && FishingServices.Mgr<Game.catalog.FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId) != null)
         {
             (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
             Tools_QZ.AdapteIconSizeWidth(v.Tex_Fish, FishingKnockoutDuelView.TopFishWidth);
