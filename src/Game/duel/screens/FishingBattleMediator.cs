@@ -186,6 +186,7 @@ public class FishingBattleMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        ResetBattleState();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);

@@ -163,6 +163,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        m_view.ResetBattleState();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         // The knockout's casts take the lure of this card.
         if (Store is { } store) store.KnockoutCardLure = m_view.Card_Lure;
