@@ -56,8 +56,8 @@ public sealed class DuelScreenshotTests
     [DisplayFact]
     public void The_give_up_button_stands_under_the_opponents_bar_clear_of_its_head()
     {
-        // The duel form alone (the gallery's form entry), between casts: its give-up button shows.
-        var shot = Form.Value;
+        // The duel form between casts in the round's last minute: its give-up button shows.
+        var shot = LastMinute.Value;
         float barsY = 640 - FishingBattleView.TopRowY;
         // The opponent's head (100 across) sits 80 units in from the bar's left end (the bar is 760 wide at -560).
         float headX = -560 - 760 / 2f + 80;
@@ -123,7 +123,7 @@ public sealed class DuelScreenshotTests
         Assert.True(Near(shot, 300, -640 + 150, Green, 20), "the continue button");
     }
 
-    private static readonly Lazy<PngImage> Form = new(() => AppProcess.Gallery("BattleFishingForm", 30));
+    private static readonly Lazy<PngImage> LastMinute = new(() => AppProcess.Gallery(DuelGallerySheet.LastMinuteEntry, 30));
     private static readonly Lazy<PngImage> Chat = new(() => AppProcess.Gallery(DuelGallerySheet.ChatEntry, 30));
     private static readonly Lazy<PngImage> Searching = new(() => AppProcess.Gallery(DuelGallerySheet.SearchingEntry, 30));
     private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));

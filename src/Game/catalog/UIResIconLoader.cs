@@ -20,14 +20,20 @@ public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
     public void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet) =>
         _res.SetUIAtlas(atlasName, new SetSpriteInfo { Sprite = sprite, SpriteName = spriteName, OnSetSpriteEnd = onSet });
 
-    public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-        _res.SetUITex(0, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
+    public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
+        _res.SetUITex(resUIId, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUITexOfEntry(resUIId, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
+
+    /// <summary>The entry of that key whole, its atlas fetched through its resource group when it is not loaded.</summary>
+    public void SetUIAtlasOfEntry(string entryKey, UISprite sprite, Action<GameObject>? onSet)
+    {
+        if (IconEntries.GetResourceUIData(entryKey) is { } entry && UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)) SetUIAtles(entry, sprite, onSet);
+    }
 
     public void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>
         _res.SetUIAtles(entry.drResourceUITable, new SetSpriteInfo { Sprite = sprite, SpriteName = entry.SpriteName, OnSetSpriteEnd = onSet });

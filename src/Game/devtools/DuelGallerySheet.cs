@@ -18,9 +18,12 @@ namespace Game.devtools;
 public static class DuelGallerySheet
 {
     public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult",
-        ChatEntry = "DuelChat", SearchingEntry = "DuelSearching", LureStackEntry = "DuelLureStack";
+        ChatEntry = "DuelChat", SearchingEntry = "DuelSearching", LureStackEntry = "DuelLureStack", LastMinuteEntry = "DuelLastMinute";
 
-    public static readonly IReadOnlyList<string> Entries = [VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry, LureStackEntry];
+    public static readonly IReadOnlyList<string> Entries = [VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry, LureStackEntry, LastMinuteEntry];
+
+    /// <summary>How long the last-minute entry's round has run: 49 of its 180 seconds are left, within the give-up's last minute.</summary>
+    public const long LastMinuteElapsedMil = 130_000;
 
     /// <summary>The chat entry's items: the player's text line and the bot's emoji, both made on the device.</summary>
     public const int SelfLine = 2001, OppEmoji = 1002;
@@ -84,6 +87,11 @@ public static class DuelGallerySheet
                 }
                 GameEntry.Setting.RemoveSetting(Constant.LocalData.LocalGuideSwitchCount);
                 GuideDuelGetFishData.CountCast(GameEntry.Setting, 0);
+                return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+            case LastMinuteEntry:
+                // The fishing screen between casts in the round's last minute: the give-up button is offered.
+                store.GameVsStartTimeMil = now - LastMinuteElapsedMil;
+                store.SetBattleChooseFishModel(BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, new List<int> { 1001, 1002 }));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case SearchingEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.SearchingForm, null);

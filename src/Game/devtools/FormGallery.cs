@@ -652,6 +652,7 @@ public sealed class FormGallery
             case DuelGallerySheet.ChatEntry:
             case DuelGallerySheet.SearchingEntry:
             case DuelGallerySheet.LureStackEntry:
+            case DuelGallerySheet.LastMinuteEntry:
                 if (Root == null) return false;
                 OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

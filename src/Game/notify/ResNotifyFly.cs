@@ -77,12 +77,16 @@ public sealed class ResNotifyFly : ViewMsgHelper
                 if (picture != null && ResNotifyView.UnitTexture(obj) is { } tex)
                 {
                     var stand = sprite.gameObject;
-                    Game.catalog.IconEntries.SetTex(picture.Value.Row, tex, () =>
+                    int width = picture.Value.Width;
+                    void Loaded()
                     {
-                        Tools_QZ.AdapteIconSizeWidth(tex, picture.Value.Width);
+                        Tools_QZ.AdapteIconSizeWidth(tex, width);
                         tex.gameObject.SetActive(true);
                         stand.SetActive(false);
-                    });
+                    }
+                    // A skill point flies as its fishery's skills ticket.
+                    if ((RewardType)reward.rewardType == RewardType.SkillPoint) Game.catalog.IconEntries.SetSkillsTicketTex(unchecked((int)reward.rewardId), tex, Loaded);
+                    else Game.catalog.IconEntries.SetTex(picture.Value.Row, tex, Loaded);
                 }
             }
             // Each icon leaves one stagger after the one before and draws over it.

@@ -9,8 +9,21 @@ public interface IUIIconLoader
     /// <summary>Gives <paramref name="sprite"/> the atlas and sprite, then calls <paramref name="onSet"/> (with the sprite's object).</summary>
     void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet);
 
-    /// <summary>Loads the texture at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) into the widget.</summary>
-    void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
+    /// <summary>
+    /// Gives <paramref name="sprite"/> the atlas sprite of the UI resource entry <paramref name="entryKey"/>, then calls
+    /// <paramref name="onSet"/>; nothing for a key that names no atlas sprite. A loader that knows the entries fetches
+    /// the atlas through the entry's resource group when it is not loaded; this one asks for the atlas by its name.
+    /// </summary>
+    void SetUIAtlasOfEntry(string entryKey, UISprite sprite, Action<GameObject>? onSet)
+    {
+        if (Game.core.GameEntry.FindData<IUISpriteSource>()?.FindUISprite(entryKey) is { } picture) SetUIAtlas(picture.Atlas, sprite, picture.Sprite, onSet);
+    }
+
+    /// <summary>
+    /// Loads the texture at <paramref name="path"/> (of resource group <paramref name="resourceName"/>, UI resource
+    /// entry <paramref name="resUIId"/>, 0 for none) into the widget.
+    /// </summary>
+    void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 
     /// <summary>
     /// Loads the texture of a UI resource entry (its id, group and path) into the widget; the widget shows the

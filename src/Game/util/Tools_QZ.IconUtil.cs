@@ -26,12 +26,12 @@ public partial class Tools_QZ
             Loader.SetUIAtlas(atlasName, sprite, spriteName, onSetSpriteEvent);
         }
 
-        /// <summary>Loads a texture into the widget; nothing unless both the resource group and the path are given.</summary>
+        /// <summary>Loads a texture of a UI resource entry (its id, group and path) into the widget; nothing unless both the group and the path are given.</summary>
         public static void SetTex(int resUIId, string? resourceName, string? Path, UITexture? tex, Action? OnSetTexFinish = null,
             bool alwaysDoOnFinish = false, bool clearOnLoading = true)
         {
             if (tex == null || string.IsNullOrEmpty(resourceName) || string.IsNullOrEmpty(Path)) return;
-            Loader.SetUITex(resourceName, Path, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
+            Loader.SetUITex(resUIId, resourceName, Path, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
         }
 
         /// <summary>The UI material of that key, or none when the material table is not loaded or has no such row.</summary>
@@ -64,7 +64,7 @@ public partial class Tools_QZ
         public static void SetRankIcon(int rank, UISprite? icon, int widthAdapte = 0, float iconScale = -1f)
         {
             if (icon == null || GameEntry.FindData<IRankIconSource>()?.RankIconId(rank) is not { Length: > 0 } id) return;
-            if (GameEntry.FindData<IUISpriteSource>()?.FindUISprite(id) is not { } picture) return;
+            if (GameEntry.FindData<IUISpriteSource>()?.FindUISprite(id) == null) return;
             Action done = widthAdapte != 0
                 ? () => AdapteIconSizeWidth(icon, widthAdapte)
                 : iconScale != -1f
@@ -74,7 +74,8 @@ public partial class Tools_QZ
                         icon.transform.localScale = new System.Numerics.Vector3(iconScale, iconScale, iconScale);
                     }
                     : icon.MakePixelPerfect;
-            SetAtlas(picture.Atlas, icon, picture.Sprite, done);
+            // By its entry: an emblem whose atlas is not loaded yet is fetched through the entry's resource group.
+            Loader.SetUIAtlasOfEntry(id, icon, _ => done());
         }
 
         public static void SetGray(UISprite? spr, bool isSetGray = true)

@@ -26,7 +26,7 @@ public sealed class UIIconLoader : IUIIconLoader
     /// widget never shows a stale picture while loading (the file is read at draw time), so clearing on loading has
     /// nothing to clear.
     /// </summary>
-    public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+    public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
     {
         path = AssetUtility.GetUITexAsset(path);
         bool same = tex.texturePath == path && !tex.mainTexture.IsValid;
@@ -37,7 +37,7 @@ public sealed class UIIconLoader : IUIIconLoader
 
     /// <summary>An entry's texture is named the same way: the file is read when the widget is drawn.</summary>
     public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-        SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
+        SetUITex(resUIId, resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
 
     /// <summary>
     /// The material is made by the client itself (<see cref="UIMaterials"/>), so it is set at once; a material

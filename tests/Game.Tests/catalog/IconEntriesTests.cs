@@ -182,6 +182,39 @@ public sealed class IconEntriesTests : IDisposable
         if (kind == "flag" && path == null) Assert.Equal(new[] { tex }, _loader.Released);
     }
 
+    // entry id, resource group, path → whether the loader is asked (with that id)
+    [Theory]
+    [InlineData(9003, "Club", "UI_club_head_01.png", true)]
+    [InlineData(0, "Base", "UI_coupon_item.png", true)]
+    [InlineData(9003, "", "UI_club_head_01.png", false)]
+    [InlineData(9003, "Club", "", false)]
+    public void The_texture_setter_by_entry_id_hands_the_loader_that_id_with_its_group_and_path(int id, string group, string path, bool asked)
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        int done = 0;
+        Tools_QZ.IconUtil.SetTex(id, group, path, tex, () => done++);
+        Assert.Equal(asked ? new[] { id } : Array.Empty<int>(), _loader.ExplicitIds);
+        Assert.Equal(asked ? new[] { path } : Array.Empty<string>(), _loader.ExplicitTextures);
+        Assert.Equal(asked ? 1 : 0, done);
+    }
+
+    [Fact]
+    public void A_fisherys_skills_ticket_loads_the_texture_entry_its_resource_row_names_and_an_unknown_fishery_loads_nothing()
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        var row = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()!.GetAllFisheryResourceIdData()
+            .First(r => IconEntries.GetResourceUIData(r.drFisheryTableResourceId.SkillsTicketIcon) != null).drFisheryTableResourceId;
+        int fishery = row.Id;
+        var entry = IconEntries.GetResourceUIData(row.SkillsTicketIcon)!;
+        int done = 0;
+        IconEntries.SetSkillsTicketTex(fishery, tex, () => done++);
+        Assert.Equal((entry.drResourceUITable.ResourceName, entry.Path), (_loader.Textures.Single().group, _loader.Textures.Single().path));
+        Assert.Equal(1, done);
+        IconEntries.SetSkillsTicketTex(987654, tex, () => done++);
+        Assert.Single(_loader.Textures);
+        Assert.Equal(1, done);
+    }
+
     private sealed class RecordingLoader : IUIIconLoader
     {
         public readonly List<(string group, string path, bool always, bool clear)> Textures = new();
@@ -197,9 +230,13 @@ public sealed class IconEntriesTests : IDisposable
         /// <summary>Textures asked for by explicit group and path (an entry's texture goes by its entry).</summary>
         public readonly List<string> ExplicitTextures = new();
 
-        public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        /// <summary>The entry id each of those requests named.</summary>
+        public readonly List<int> ExplicitIds = new();
+
+        public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
         {
             ExplicitTextures.Add(path);
+            ExplicitIds.Add(resUIId);
             onSet?.Invoke(tex.gameObject);
         }
 

@@ -167,6 +167,24 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.Equal(1, ran);
     }
 
+    [Fact]
+    public void Two_banners_standing_together_each_go_at_the_end_of_their_own_animation_and_run_their_own_action()
+    {
+        int timeUpRan = 0, noScoreRan = 0;
+        var timeUp = View.Lab_TimeEndTipStr!.gameObject;
+        var noScore = View.Lab_NoScoreTipStr!.gameObject;
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.TimeEnd, "", () => timeUpRan++));
+        w.Step(10);   // the no-score banner comes a second later, while the time-up one stands
+        View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => noScoreRan++));
+        int steps = (int)(FishingBattleView.BannerSeconds / 0.1f);
+        w.Step(steps - 10 + 3);
+        Assert.Equal((false, true), (timeUp.activeSelf, noScore.activeSelf));
+        Assert.Equal((1, 0), (timeUpRan, noScoreRan));
+        w.Step(10);
+        Assert.Equal((false, false), (timeUp.activeSelf, noScore.activeSelf));
+        Assert.Equal((1, 1), (timeUpRan, noScoreRan));
+    }
+
     // (duels played, own cast results of this duel or no record) → the finger on the cast button
     [Theory]
     [InlineData(0, -1, true)]

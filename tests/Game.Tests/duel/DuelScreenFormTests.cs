@@ -117,6 +117,53 @@ public sealed class DuelScreenFormTests : IDisposable
         Assert.Equal(GameMode.Duel1v1, cast.body);
     }
 
+    public static TheoryData<string, Type?, bool, bool, bool> ReconnectCases => new()
+    {
+        // the fishing state the round resumes in, the cast button shown, the power-up strip shown, the form visible
+        { "idle", typeof(WaitForAction), true, false, true },
+        { "waiting for a bite", typeof(WaitForCatch), false, true, true },
+        { "a cast being settled", typeof(FishingEnd), false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReconnectCases))]
+    public void A_reconnection_into_a_cast_fishes_a_bite_on_the_panel_and_a_cast_being_settled_hides_the_screen(string why, Type? resume, bool cast, bool strip, bool visible)
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        w.Facade.RegisterProxy(vs);
+        View.fishingPanel!.CloseItem();
+        vs.NextGameState = resume;
+        Send(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.True(cast == View.Btn_Cast!.gameObject.activeSelf, why);
+        Assert.True(strip == View.fishingPanel.tItems!.gameObject.activeSelf, why);
+        Assert.True(visible == m.ngui_Form!.Visible, why);
+        Assert.True(cast == View.switchLure!.gameObject.activeSelf, why);
+        Assert.Equal(!cast, View.isCast);
+        Assert.Null(vs.NextGameState);
+    }
+
+    [Fact]
+    public void The_cast_leaves_the_lure_stack_to_the_casts_start_and_its_guide_hands_over_to_the_cast_finger()
+    {
+        ButtonClick(View.Btn_Cast!);
+        Assert.False(View.Btn_Cast!.gameObject.activeSelf);
+        Assert.True(View.switchLure!.gameObject.activeSelf);
+        Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(View.switchLure.gameObject.activeSelf);
+
+        // Between casts of a later duel, a first tap on the stack while its guide shows moves the finger to the
+        // cast button.
+        ((PlayerDataProxy)w.Facade.RetrieveProxy(PlayerDataProxy.NAME)!).Duel_Times = 3;
+        Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.False(m.isShowCastGuide);
+        Assert.Equal(2, View.switchLure.nodeList.Count);
+        View.switchLure.isShowGuide = true;
+        View.switchLure.SwitchLure();
+        Assert.False(View.switchLure.isShowGuide);
+        Assert.True(m.isShowCastGuide);
+        Assert.Same(View.Btn_Cast, m.CastGuide!.parent);
+    }
+
     private void ButtonClick(Engine.Scene.Transform button)
     {
         w.Click(button.gameObject.GetComponent<Widgets.UIWidget>()!);

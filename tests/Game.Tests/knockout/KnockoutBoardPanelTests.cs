@@ -93,6 +93,38 @@ public sealed class KnockoutBoardPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_top_shows_the_round_fish_and_a_fish_without_a_resource_row_keeps_the_picture_shown()
+    {
+        // The sample tables with fish 1003's resource row left out.
+        string rows = string.Join("\n", TableKit.SampleText("FishTableResourceId").Split('\n').Where(l => l.Split('\t') is not [_, "1003", ..]));
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishTableResourceId"] = rows });
+        GameEntry.Data = kit.Data;
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        v.Tex_Fish!.spriteName = "kept";
+        m.SetTopInfo(1, 1003);
+        Assert.Equal("kept", v.Tex_Fish.spriteName);
+        m.SetTopInfo(1, 1002);
+        Assert.NotEqual("kept", v.Tex_Fish.spriteName);
+    }
+
+    [Fact]
+    public void The_cast_takes_the_cast_button_and_the_chat_away_and_the_lure_card_goes_when_the_cast_has_started()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        w.Click(v.Btn_Cast!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        Assert.False(v.Btn_Cast.gameObject.activeSelf);
+        Assert.False(v.E_Chat!.btnChat!.gameObject.activeSelf);
+        Assert.True(v.Card_Lure!.gameObject.activeInHierarchy);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        Assert.False(v.Card_Lure.gameObject.activeInHierarchy);
+        // Between casts again the cast button is back with the card.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(v.Btn_Cast.gameObject.activeInHierarchy && v.Card_Lure.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Missing_scores_leave_the_board_and_a_player_off_the_board_has_no_slot()
     {
         var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
@@ -150,6 +182,23 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         v.ResetBattleState();
         v.UPdataOppScoreInfo(Scores(("rival", 50), ("third", 50)), false);
         Assert.Equal(new[] { "third", "rival", "me" }, Order());
+    }
+
+    [Fact]
+    public void A_round_start_renumbers_the_board_so_the_new_rounds_ties_keep_the_order_shown_as_it_starts()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        m.Refresh();
+        DuelKnockoutData Scores(params (string uid, int score)[] s) =>
+            new(s.Select(p => new FishScores(p.uid, new List<FishPairInt> { new(1001, p.score) })).ToList());
+        v.UPdataOppScoreInfo(Scores(("me", 40), ("third", 90)), false);
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+
+        m.ShowRoundInfo(new KnockoutRoundInfo(2, 1001));
+        Assert.All(v.Slots, slot => Assert.Equal(0, slot.MaxScore));
+        v.UPdataOppScoreInfo(Scores(("rival", 50), ("me", 50), ("third", 50)), false);
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
     }
 
     [Fact]

@@ -117,13 +117,13 @@ public sealed class LevelUpgradeRewardPanelTests : IDisposable
     {
         public readonly List<string> Paths = new();
         public void SetUIAtlas(string atlasName, Widgets.UISprite sprite, string? spriteName, Action<GameObject>? onSet) => onSet?.Invoke(sprite.gameObject);
-        public void SetUITex(string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        public void SetUITex(int resUIId, string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
         {
             Paths.Add(path);
             onSet?.Invoke(tex.gameObject);
         }
         public void SetUITexOfEntry(int resUIId, string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-            SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
+            SetUITex(resUIId, resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
         public void SetUIMat(string resourceName, string path, Widgets.UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
         public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
         public void ReleaseTexInfo(Widgets.UITexture tex) { }

@@ -71,13 +71,13 @@ public sealed class AreaBtnPictureTests : IDisposable
             Sprites.Add(spriteName);
             onSet?.Invoke(sprite.gameObject);
         }
-        public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
         {
             Textures.Add(path);
             onSet?.Invoke(tex.gameObject);
         }
         public void SetUITexOfEntry(int resUIId, string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-            SetUITex(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
+            SetUITex(resUIId, resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
         public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
         public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
         public void ReleaseTexInfo(UITexture tex) { }

@@ -37,6 +37,45 @@ public sealed class RankIconTests
         Assert.Equal(("UI_common_badge", 40), (icon.spriteName, icon.width));
     }
 
+    [Fact]
+    public void The_emblem_is_asked_for_by_its_entry_and_sized_only_once_the_loader_has_set_it()
+    {
+        using var kit = TableKit.WithSamples();
+        var before = Tools_QZ.IconUtil.Loader;
+        var loader = new DeferringLoader();
+        Tools_QZ.IconUtil.Loader = loader;
+        try
+        {
+            var icon = Badge(kit);
+            Tools_QZ.IconUtil.SetRankIcon(2, icon, 120);
+            var (key, onSet) = Assert.Single(loader.Entries);
+            Assert.Equal("Rank02", key);
+            Assert.Equal(40, icon.width);   // the emblem is not on the sprite yet
+            onSet?.Invoke(icon.gameObject);
+            Assert.Equal(120, icon.width);
+            Assert.Empty(loader.ByName);
+        }
+        finally
+        {
+            Tools_QZ.IconUtil.Loader = before;
+        }
+    }
+
+    /// <summary>A loader that keeps the entry requests and applies nothing until told.</summary>
+    private sealed class DeferringLoader : IUIIconLoader
+    {
+        public readonly List<(string key, Action<Engine.Scene.GameObject>? onSet)> Entries = new();
+        public readonly List<string> ByName = new();
+
+        public void SetUIAtlasOfEntry(string entryKey, UISprite sprite, Action<Engine.Scene.GameObject>? onSet) => Entries.Add((entryKey, onSet));
+        public void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<Engine.Scene.GameObject>? onSet) => ByName.Add(atlasName);
+        public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetUIMat(string resourceName, string path, UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
+        public void ReleaseTexInfo(UITexture tex) { }
+    }
+
     private static UISprite Badge(TableKit kit)
     {
         var icon = new Engine.Scene.GameObject(kit.World, "Icon_Rank").AddComponent<UISprite>();

@@ -186,12 +186,14 @@ public class FishingBattleMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        ResetBattleState();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
         BindUpgradeButtons(m_view.switchLure);
         Fight.BindButtons();
-        m_view.switchLure?.setShowGuideAction(IsFirstDuelToShowGuide);
+        // The first tap on the stack while its guide shows: the finger moves on to the cast button.
+        m_view.switchLure?.setShowGuideAction(ShowCastGuide);
     }
 
     /// <summary>The first-duel cast finger on the cast button shows.</summary>
@@ -208,7 +210,8 @@ public class FishingBattleMediator : BaseMediator
         ShowCastGuide();
     }
 
-    private void ShowCastGuide()
+    /// <summary>The finger on the cast button (the first duel's, and the lure stack's hand-over after its guide).</summary>
+    public void ShowCastGuide()
     {
         if (m_view?.Btn_Cast is not { } cast || isShowCastGuide) return;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector2(0, -30),
@@ -333,6 +336,8 @@ public class FishingBattleMediator : BaseMediator
         ShowUnFishingUI();
         // The tip is only for between the casts of a duel under way; a screen just shown starts without it.
         m_view?.moreCatchFishTips?.SetActive(false);
+        // The give-up button comes from the round timer once the seconds left reach the quit threshold.
+        m_view?.Btn_Back?.gameObject.SetActive(false);
         m_view?.TimeLeftAnim?.ResetAniToBegin();
         m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
@@ -349,7 +354,8 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>
     /// After a reconnection (or a relaunch into a running round), by the fishing state the round resumes in: idle
     /// brings the between-casts layout and the power-up bar; a cast being resumed keeps the cast buttons, the chat,
-    /// the lure stack and the power-up bar away, the fishing form carrying the cast. With no state to resume the
+    /// the lure stack and the power-up bar away: a bite still awaited goes on on this screen's panel, a cast being
+    /// settled hides the screen. With no state to resume the
     /// layout comes only while the fishing machine idles. Returns whether a cast is being resumed.
     /// </summary>
     public bool ShowReconnectInfo()
@@ -368,6 +374,16 @@ public class FishingBattleMediator : BaseMediator
         }
         m_view?.ShowBetweenCasts(false);
         if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, false);
+        if (m_view?.switchLure is { } stack && stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
+        // A bite still awaited goes on on this screen's panel with the power-up strip; a cast being settled keeps
+        // the screen away until the mode shows it again between casts.
+        if (next == typeof(WaitForCatch))
+        {
+            Fight.ResetFishingState();
+            OpenWhenNeeded();
+            ShowItemPanel();
+        }
+        else if (next == typeof(FishingEnd)) SetBattleFishingFormVisable(false);
         vs.NextGameState = null;
         return true;
     }

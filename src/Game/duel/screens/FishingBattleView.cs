@@ -172,27 +172,44 @@ public class FishingBattleView : BaseView
             return;
         }
         fishingTipsModel = model;
+        if (model.fishingTipsType == Game.fishing.FishingTipsType.NoScore) m_NoScoreTip = model;
+        else m_TimeEndTip = model;
         banner.text = DuelArt.T(textId, english);
         banner.gameObject.SetActive(true);
         if (anim == null) return;
         anim.ResetAniToBegin();
-        anim.PlayAniForward(UIAnimationType.All, animPlayingEnd, -1);
+        var type = model.fishingTipsType;
+        anim.PlayAniForward(UIAnimationType.All, () => animPlayingEnd(type), -1);
     }
 
-    /// <summary>A banner's animation ended: the banner of the shown tip goes, rewound, and the tip's action runs.</summary>
-    public void animPlayingEnd()
+    // The tip each banner shows now: the no-score banner comes a second after the time-up one, while that one
+    // still stands, so each banner's end puts away its own banner and runs its own tip's action (the last tip
+    // alone would leave the time-up banner up for good).
+    private Game.fishing.FishingTipsModel? m_TimeEndTip, m_NoScoreTip;
+
+    /// <summary>A banner's animation ended: that banner goes, rewound, and the action of the tip it showed runs.</summary>
+    public void animPlayingEnd(Game.fishing.FishingTipsType type)
     {
-        switch (fishingTipsModel?.fishingTipsType)
+        Game.fishing.FishingTipsModel? tip;
+        if (type == Game.fishing.FishingTipsType.NoScore)
         {
-            case Game.fishing.FishingTipsType.NoScore: HideBanner(Lab_NoScoreTipStr, NoScoreAnim); break;
-            case Game.fishing.FishingTipsType.TimeEnd: HideBanner(Lab_TimeEndTipStr, TimeEndAnim); break;
+            tip = m_NoScoreTip;
+            m_NoScoreTip = null;
+            HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
         }
-        fishingTipsModel?.action?.Invoke();
+        else
+        {
+            tip = m_TimeEndTip;
+            m_TimeEndTip = null;
+            HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
+        }
+        tip?.action?.Invoke();
     }
 
     /// <summary>Both banners hidden and their animations back at their start (a new round, a close).</summary>
     public void ResetBanners()
     {
+        m_TimeEndTip = m_NoScoreTip = null;
         HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
         HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
     }
@@ -212,7 +229,10 @@ public class FishingBattleView : BaseView
     /// <summary>A cast was started from this screen and the between-casts layout has not come back yet.</summary>
     public bool isCast { get; private set; }
 
-    /// <summary>Between casts the duel overlay's buttons show; during a cast only the score board stays.</summary>
+    /// <summary>
+    /// Between casts the duel overlay's buttons, the chat and the lure stack show; for a cast the buttons and the
+    /// chat go (the lure stack goes when the cast has started, or with a reconnection into a cast).
+    /// </summary>
     public void ShowBetweenCasts(bool between)
     {
         isCast = !between;
@@ -224,12 +244,7 @@ public class FishingBattleView : BaseView
         E_Chat?.SetState(between);
         // Offered again between casts: the chat comes back unmuted.
         if (between) E_Chat?.Show();
-        if (switchLure is not { } stack) return;
-        if (!between)
-        {
-            if (stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
-            return;
-        }
+        if (!between || switchLure is not { } stack) return;
         stack.gameObject.SetActive(true);
         stack.CheckShowGuide();
     }

@@ -102,8 +102,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 // A retry after a lost fish: straight back into a cast, so the cast button and the chat stay away.
                 if (GameEntry.UI is { } retry) UIExtension.SetBuffUIFormsAlpha(retry, false);
                 m_view?.fishingPanel?.Reset();
-                if (m_view?.BetweenCasts is { } between) between.gameObject.SetActive(false);
-                m_view?.E_Chat?.SetState(false);
+                HideCastButtonAndChat();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_SHOWSONAR or Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING
                 or Constant.ViewMessage.FISHING_VIEW_FISHING_INFO or Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE:
@@ -164,6 +163,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        m_view.ResetBattleState();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         // The knockout's casts take the lure of this card.
         if (Store is { } store) store.KnockoutCardLure = m_view.Card_Lure;
@@ -288,6 +288,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.PlayerInfosParent?.gameObject.SetActive(true);
         m_view?.Upgrade?.upgradeEffect?.SetActive(false);
         m_view?.BetweenCasts?.gameObject.SetActive(true);
+        m_view?.Btn_Cast?.gameObject.SetActive(true);
         // Offered again between casts: the chat comes back unmuted.
         m_view?.E_Chat?.SetState(true);
         m_view?.E_Chat?.Show();
@@ -484,15 +485,22 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public override void OnPressEscapeKey() { }
 
+    /// <summary>The cast button and the chat go for a cast; the lure card and the board go when the cast has started.</summary>
+    private void HideCastButtonAndChat()
+    {
+        m_view?.Btn_Cast?.gameObject.SetActive(false);
+        m_view?.E_Chat?.SetState(false);
+    }
+
     private void Cast()
     {
-        m_view?.BetweenCasts?.gameObject.SetActive(false);
+        HideCastButtonAndChat();
         Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast", Game.flow.GameMode.Knockout);
     }
 
     /// <summary>
     /// The banner of a round: its title, the promoted heading from round 2 on and its target fish, whose picture flies
-    /// to the round line before the banner goes. The board starts the round at 0 with the order it had.
+    /// to the round line before the banner goes. The board starts the round at 0, renumbered in the order it had.
     /// </summary>
     public void ShowRoundInfo(KnockoutRoundInfo info)
     {
@@ -507,6 +515,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.Upgrade?.upgradeEffect?.SetActive(false);
         ShowCardInfo();
         v.ResetBattleState();
+        // The round starts from the order shown now: ties of this round keep it.
+        v.UpdatePlayerState();
         Refresh();
         // The announced round is shown: nothing is pending any more.
         Store?.setknockoutRoundData(null);
@@ -557,7 +567,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             v.Lab_FishName.color = colour;
         }
         if (v.Icon_Right != null) v.Icon_Right.color = colour;
-        if (v.Tex_Fish != null)
+        // A fish without a resource row keeps the picture shown.
+        if (v.Tex_Fish != null && FishingServices.Mgr<Game.catalog.FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId) != null)
         {
             (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
             Tools_QZ.AdapteIconSizeWidth(v.Tex_Fish, FishingKnockoutDuelView.TopFishWidth);
