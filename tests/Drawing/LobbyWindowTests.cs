@@ -149,10 +149,12 @@ public sealed class LobbyWindowTests : WindowSessionTest
         // boost dimmed; leaving the match brings the player back to the lobby's main page.
         Click(Widget("Btn_SingleFish"));
         Assert.True(RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single, 600), "the match");
+        // The strip is filled when the screen's opening is announced (the frame after it opened): until then its
+        // icons stand as the layout has them, all lit.
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FishingForm)?.gameObject.GetComponentInChildren<Game.fishing.screens.ItemUsingInfo>() is { powerIcons.Count: >= 3 } strip
-            && strip.powerIcons[2].icon.color == Engine.Math.Color.white, 600), "the damage boost lit on the fishing screen");
+            && strip.powerIcons[0].icon.color != Engine.Math.Color.white, 600), "the weight boost dimmed on the fishing screen");
         var boosts = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FishingForm)!.gameObject.GetComponentInChildren<Game.fishing.screens.ItemUsingInfo>()!;
-        Assert.NotEqual(Engine.Math.Color.white, boosts.powerIcons[0].icon.color);
+        Assert.Equal(Engine.Math.Color.white, boosts.powerIcons[2].icon.color);
         Shot("fishing-boost");
         Assert.False(UIExtension.IsShowMainForm);
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
