@@ -142,6 +142,31 @@ public sealed class FightCameraWiringTests
         Assert.True(cam.isStartBack, "the view eases back");
     }
 
+    /// <summary>
+    /// The lures page lights the fish for its preview through the fight camera on the lobby's main camera: the spot
+    /// lights come on while the page shows and go off again when the player goes back to the main page.
+    /// </summary>
+    [Fact]
+    public void The_lures_page_switches_the_fish_spot_lights_on_while_it_shows()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntilLobbySettled(), "lobby");
+        var cam = GameEntry.Camera!.GetCameraCompont<CameraMinigameControler>(Game.scene.CameraLayer.Main)!;
+        Assert.False(cam.Spot1!.enabled || cam.Spot2!.enabled, "the fishing lighting has the spot lights off");
+        var input = rig.Platform.SimulatedInput;
+        void Page(Panels page)
+        {
+            input.PressKey(MenuMediator.PageKey((int)page));
+            rig.Step();
+            input.ReleaseKey(MenuMediator.PageKey((int)page));
+            Step(rig, 30);
+        }
+        Page(Panels.MainPanel_Lure);
+        Assert.True(rig.RunUntil(() => cam.Spot1.enabled && cam.Spot2.enabled, 120), "the lures page lights its fish");
+        Page(Panels.MainPanel_MainUI);
+        Assert.True(rig.RunUntil(() => !cam.Spot1.enabled && !cam.Spot2.enabled, 120), "back on the main page the spot lights are off");
+    }
+
     /// <summary>A point of the lobby that no widget covers.</summary>
     private static Vector2 OpenLobbyPoint(UIRoot root)
     {
