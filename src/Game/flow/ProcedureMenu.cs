@@ -86,8 +86,10 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
         VisitState?.CloseAbnormalShowingForm();
-        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
+        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here, and
+        // the fight camera goes onto its main camera, whose look runs in the lobby too.
         CheckSceneRod();
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
@@ -202,7 +204,22 @@ public sealed partial class ProcedureMenu : ProcedureBase
     /// Whether a step guide of the platform is running and takes the lobby's arrival over. The desktop's platform
     /// runs none (the lobby's tutorial runs through the main page), so the arrival always goes on.
     /// </summary>
-    public static bool CheckGuide() => GameEntry.Platform?.IsGuideingAndGetStep(out _) == true;
+    public static bool CheckGuide()
+    {
+        int step = 0;
+        return GameEntry.Platform?.IsGuideingAndGetStep(out step) == true && CheckGuide(true, step);
+    }
+
+    /// <summary>
+    /// A running step guide takes the arrival over; at its first step the fight camera opens turned aside and eases
+    /// back to its rest pose.
+    /// </summary>
+    public static bool CheckGuide(bool running, int step)
+    {
+        if (!running) return false;
+        if (step == 0) GameEntry.Camera?.GetCameraCompont<Game.scene.IFisheryFightCamera>(Game.scene.CameraLayer.Main)?.GuideCameraMove();
+        return true;
+    }
 
     public void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
@@ -268,6 +285,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             chest.EquipeLureByOpenChest = false;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGFORM);
         CheckSceneRod();
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         TryFinishSceneAndRod();
     }
 

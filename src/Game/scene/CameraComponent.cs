@@ -223,4 +223,7 @@ public interface IFingerPressView
 public interface IFisheryFightCamera
 {
     void Init(int fisheryId);
+
+    /// <summary>The step guide's opening look: turned aside, easing back to the rest pose.</summary>
+    void GuideCameraMove();
 }

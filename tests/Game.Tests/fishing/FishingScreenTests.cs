@@ -104,13 +104,13 @@ public sealed class FishingScreenTests
     // The result, and the command the screen hands over to (none for NONE); the screen closes in every case.
     /// <summary>
     /// The screen starts over (closed panel, boost strip up, a fresh strike record) on the announcement that its own
-    /// form opened, when the fishing machine says the screen came back, and on the single start's refocus of a screen
-    /// still open (which announces no opening); another form's opening leaves a cast's state alone.
+    /// form opened and when the fishing machine says the screen came back; another form's opening and a refocus (the
+    /// form manager announces no opening for it) leave a cast's state alone.
     /// </summary>
     [Theory]
     [InlineData("own opening", true)]
     [InlineData("other form's opening", false)]
-    [InlineData("refocus", true)]
+    [InlineData("refocus", false)]
     [InlineData("retry show", true)]
     public void Only_its_own_opening_resets_the_screen(string trigger, bool resets)
     {

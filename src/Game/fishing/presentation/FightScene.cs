@@ -333,14 +333,13 @@ public sealed class FightScene : Behaviour
 
     /// <summary>
     /// Outside a match the fight is put away: the fish camera (which alone draws the rod, line, lure and fish) is
-    /// off, the fight camera rests and the main camera is back at its rest pose and field of view, so the lobby's
-    /// view of the fishery is as it was before the first cast.
+    /// off and the main camera is back at its rest pose and field of view. The fight camera goes on running: between
+    /// casts its look serves the lobby (a drag on the scene, the screens hidden while the press is held, the drift).
     /// </summary>
     private void SetLive(bool live)
     {
         Live = live;
         FishCamera.enabled = live;
-        CameraCtl.enabled = live;
         if (live) return;
         CameraCtl.ResetData();
         if (CameraCtl.parent != null) CameraCtl.parent.localRotation = Quaternion.Identity;
@@ -387,13 +386,31 @@ public sealed class FightScene : Behaviour
         blur.enabled = false;
         CameraCtl.cameraBlur = blur;
         CameraCtl.ModelSource = () => Model;
-        if (FollowsMachine) CameraCtl.ModeSource = () => (FishingServices.HostedGame != null, FishingServices.HostedGameMode);
+        if (FollowsMachine) CameraCtl.ModeSource = () => (GameEntry.GamePlay != null, FishingServices.HostedGameMode);
         else CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
         // Method groups made once here: the look asks these every idle frame and must not allocate.
         CameraCtl.LobbyPageSource = LobbyPage;
         CameraCtl.CanHideUI = LobbyOnTop;
         CameraCtl.PointerOverWidget = PointerOverScreenWidget;
         CameraCtl.SetUp();
+        AuthorDrift(CameraCtl);
+    }
+
+    /// <summary>Pitch and yaw, in degrees, that the idle drift sways through around the rest pose.</summary>
+    public const float DriftPitch = 1.8f, DriftYaw = 2.5f;
+
+    /// <summary>
+    /// The idle drift's end points around this fishery's rest pose (its curves start and end on it): the pitch sways
+    /// down by <see cref="DriftPitch"/> and back, the yaw <see cref="DriftYaw"/> to either side.
+    /// </summary>
+    public static void AuthorDrift(CameraMinigameControler camera)
+    {
+        static float Signed(float a) => a > 180f ? a - 360f : a;
+        float pitch = Signed(camera.oldRotation.X), yaw = Signed(camera.oldRotation.Y);
+        camera.RotationXTo = new Vector3(pitch, 0f, 0f);
+        camera.RotationXFrom = new Vector3(pitch + DriftPitch, 0f, 0f);
+        camera.RotationYTo = new Vector3(0f, yaw - DriftYaw, 0f);
+        camera.RotationYFrom = new Vector3(0f, yaw + DriftYaw, 0f);
     }
 
     /// <summary>The lobby pager's page shown now; a run without the lobby counts as its main page.</summary>

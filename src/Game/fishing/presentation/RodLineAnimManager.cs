@@ -409,13 +409,21 @@ public sealed class RodLineAnimManager : Behaviour
         for (int i = 0; i < transforms.Length; i++) currentLineShape[i] = transforms[i].position;
     }
 
+    // The idle line hangs the lure every frame (the fishery's scene stands behind the lobby between casts): one
+    // record, filled anew for each attach, since the lure reads it only while it attaches.
+    private readonly ChangeLureParentEventArgs m_LureAttach = new();
+
     /// <summary>Hangs the lure on anchor [count − back] (the last anchor, or the rod tip without anchors) with a visibility.</summary>
     public void AddLureToEnd(bool show, int backCount)
     {
         if (ThrowTrans.Length == 0) return;
         var parent = backCount < ThrowTrans.Length ? ThrowTrans[ThrowTrans.Length - backCount] : ThrowTrans[^1];
         if (LureSource?.Invoke() is not { } lure || parent == null) return;
-        lure.AttachTo(parent, new ChangeLureParentEventArgs(parent.position, parent.rotation, Vector3.One, show));
+        m_LureAttach.FollowParentPosition = parent.position;
+        m_LureAttach.FollowParentRotation = parent.rotation;
+        m_LureAttach.FollowParentScale = Vector3.One;
+        m_LureAttach.NextIsShow = show;
+        lure.AttachTo(parent, m_LureAttach);
         lure.LureTransform.localPosition = Vector3.Zero;
     }
 

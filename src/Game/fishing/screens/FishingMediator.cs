@@ -79,24 +79,10 @@ public sealed class FishingMediator : BaseMediator
         if (m_view?.tLook != null) GameEntry.RunState<FishingRunState>().LookWidget = m_view.tLook.gameObject;
     }
 
-    /// <summary>The screen starts from the closed panel with the boost strip shown; its announced opening does it again.</summary>
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
-        ResetState();
-        ShowItemPanel();
-    }
-
-    /// <summary>
-    /// The single start brings a screen that is still open but put away back by a refocus, with no opening to
-    /// announce: it starts over as an opening does (without it the boost strip keeps the last match's look).
-    /// </summary>
-    public override void OnRefocus(object? userData)
-    {
-        base.OnRefocus(userData);
-        ResetState();
-        ShowItemPanel();
     }
 
     public override void OnReveal()
