@@ -69,7 +69,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO, Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO, "MSG_NOTIFY_UPDATE",
         Constant.ViewMessage.MSG_ZELKONISLAND_REQUESTREWARD, Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM,
         Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH, "view_SETTING_SET_LANGUAGE", Constant.ViewMessage.MSG_SHARE_ZELKONISLAND,
-        ZelkonIslandReplyRelay.MSG_ZELKONISLAND_REFUSED,
     };
 
     public override void HandleNotification(INotification notification)
@@ -117,9 +116,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
                     UIExtension.OpenUIForm(club, UIFormId.ClubMainForm, null);
                     Close();
                 }
-                break;
-            case ZelkonIslandReplyRelay.MSG_ZELKONISLAND_REFUSED:
-                ClearPending();
                 break;
         }
     }

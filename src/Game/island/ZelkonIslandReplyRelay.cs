@@ -9,13 +9,12 @@ using Mvc;
 namespace Game.island;
 
 /// <summary>
-/// What the lobby makes of an island reply 272 while it runs (named to the lobby's reply subscribers at start-up): the wait form closes; a refused reply tells the
-/// ladder to drop what it waited for; an accepted one shows the claimed rewards or tells the ladder to refresh.
+/// What the lobby makes of an island reply 272 while it runs (named to the lobby's reply subscribers at start-up): the
+/// wait form closes; a refused reply goes no further (the ladder's own request ends as refused and clears its waits);
+/// an accepted one shows the claimed rewards or tells the ladder to refresh.
 /// </summary>
 public static class ZelkonIslandReplyRelay
 {
-    /// <summary>The ladder's note that the server refused its request: its pending flags are cleared.</summary>
-    public const string MSG_ZELKONISLAND_REFUSED = "view_MSG_ZELKONISLAND_REFUSED";
 
     public static void SCZelkonIslandMessage(object? sender, SCMessage message)
     {
@@ -26,11 +25,7 @@ public static class ZelkonIslandReplyRelay
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
         var facade = Facade.Instance;
-        if (!reply.HasResult || reply.Result != 0)
-        {
-            facade?.SendNotification(MSG_ZELKONISLAND_REFUSED, reply.Request?.Type ?? 0);
-            return;
-        }
+        if (!reply.HasResult || reply.Result != 0) return;
         switch (reply.Request?.Type ?? 0)
         {
             case ZelkonIslandSerilize.eu_Reward:
