@@ -17,7 +17,7 @@ namespace Game.club;
 /// The lure card of the request picker: the lure's picture in the frame of its rank, its level, its cards against the
 /// cards the next level needs on a bar, and the upgrade mark once enough are held.
 /// </summary>
-public sealed class ClubRequestCardLure : Game.items.cards.CardBase
+public sealed class ClubRequestCardLure : Behaviour
 {
     public UILabel? Lab_lureLevel, Lab_Progress;
     public UISprite? Sl_Progress, Icon_Upgrade;
@@ -50,12 +50,31 @@ public sealed class ClubRequestCardLure : Game.items.cards.CardBase
         return card;
     }
 
-    /// <summary>The card's depth changes take all of its widgets, not only the picture's: a raised card draws whole over the picker's frame.</summary>
-    public override void InitCard()
+    /// <summary>The card's widgets as built (what a depth change moves), and the shift in force.</summary>
+    public UIWidget[]? widgets;
+    public bool isDepthChanged;
+    public int changeOffset;
+
+    /// <summary>Takes the card's widgets: a depth change moves all of them, so a raised card draws whole over the picker's frame.</summary>
+    public void InitCard() => widgets = gameObject.GetComponentsInChildren<UIWidget>(includeInactive: true).ToArray();
+
+    /// <summary>Raises every widget of the card; a shift in force is kept unless forced, and only the latest is undone.</summary>
+    public void ChangeCardDepth(int changeValue, bool isForce = false)
     {
-        base.InitCard();
-        tCard = transform;
-        ReGetWidget();
+        if (isDepthChanged && !isForce) return;
+        if (widgets == null || widgets.Length == 0) return;
+        if (isDepthChanged) foreach (var w in widgets) w.depth -= changeOffset;
+        foreach (var w in widgets) w.depth += changeValue;
+        changeOffset = changeValue;
+        isDepthChanged = true;
+    }
+
+    /// <summary>Undoes the shift in force.</summary>
+    public void ResetDepth()
+    {
+        if (!isDepthChanged || widgets == null) return;
+        foreach (var w in widgets) w.depth -= changeOffset;
+        isDepthChanged = false;
     }
 
     /// <summary>Shows a held lure: picture and frame, level, cards against the next level's need, and the upgrade mark.</summary>
