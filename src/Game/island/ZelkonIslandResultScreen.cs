@@ -96,10 +96,9 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
 
     private static UILabel ScoreChip(Transform card, string name)
     {
-        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_btn_yellow", 340, 96, 30, new Vector3(0, -360, 0));
-        var label = DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, UIPalette.Ink);
-        label.effectStyle = UILabel.Effect.None;
-        return label;
+        // A dark chip: the total is written in the outcome's light colour on it.
+        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_chip", 340, 96, 30, new Vector3(0, -360, 0));
+        return DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, VarConst.BattleColor_Draw);
     }
 
     /// <summary>
@@ -239,10 +238,6 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         _ => null,
     };
 
-    private static void SetChip(UILabel? label, Color color)
-    {
-        if (label?.transform.parent?.GetComponent<UISprite>() is { } chip) chip.color = color;
-    }
 
     public void ShowPlayerInfo(BattleGameResultModel? model)
     {
@@ -277,9 +272,8 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
                 v.Lab_Result.text = ZelkonIslandTexts.Get(o.Key);
                 v.Lab_Result.color = o.Label;
             }
-            // The score chips take the outcome's colours; their numbers stay dark on them.
-            SetChip(v.lab_MyFishScore, o.Own);
-            SetChip(v.lab_OppFishScore, o.Opp);
+            if (v.lab_MyFishScore != null) v.lab_MyFishScore.color = o.Own;
+            if (v.lab_OppFishScore != null) v.lab_OppFishScore.color = o.Opp;
         }
         if (island != null && v.lab_ClubPackPoint != null) v.lab_ClubPackPoint.text = island.getClubPackNum.ToString(CultureInfo.InvariantCulture);
         // The marks (the loser's card dimmed, the winner's lit) come with the entrance's end.
