@@ -102,17 +102,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     }
 
     /// <summary>
-    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade; an id
-    /// without a picture leaves the overlay plain.
+    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade, with the
+    /// extra material its decoration row names; an id without a picture shows the card's base front instead.
     /// </summary>
     public static void SetFrontFrame(int decorationId, Transform? lossMark)
     {
         if (lossMark?.Find("Tex_FrontFrame")?.GetComponent<UITexture>() is not { } tex) return;
         int id = decorationId == 0 ? Game.account.OrnamentOps.DefaultBackground : decorationId;
-        var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(id);
-        bool shown = decoration != null && Game.items.cards.RewardPictures.Row(decoration.Row.IconId) != null;
-        tex.gameObject.SetActive(shown);
-        if (shown) Game.items.cards.RewardPictures.SetTexture(tex, decoration!.Row.IconId, null, true, false);
+        bool shown = Game.items.cards.PlayerCardFront.Show(tex, id);
+        lossMark.Find("Icon_BaseFront")?.gameObject.SetActive(!shown);
     }
 
     private static UIAnimationCtrl OutFlash(Transform parent, string name, int side, Color tint)
@@ -129,6 +127,9 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
         var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, Vector2.Zero);
         frame.gameObject.SetActive(false);
+        var baseFront = DuelArt.Sprite(mark.transform, "Icon_BaseFront", Game.items.cards.PlayerCardFront.BaseFront, DuelPlayerCard.Width, DuelPlayerCard.Height, 23, Vector3.Zero);
+        baseFront.atlasName = "NewCommonAtlas";
+        baseFront.gameObject.SetActive(false);
         DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return mark.transform;

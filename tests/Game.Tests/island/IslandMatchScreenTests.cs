@@ -252,4 +252,16 @@ public sealed class IslandResultScreenTests : IDisposable
         Assert.Equal("550", m_View.lab_OppFishScore.text);
         Assert.Equal("0", m_View.lab_MyFishScore.text);
     }
+
+    /// <summary>A loss overlay wears the loser's avatar background; an id without a picture shows the card's base front.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(987654, false)]
+    public void A_loss_overlay_wears_the_avatar_background_or_the_base_front(int decorationId, bool picture)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        ZelkonIslandResultView.SetFrontFrame(decorationId, m_View.Icon_OppLoss);
+        Assert.Equal(picture, m_View.Icon_OppLoss!.Find("Tex_FrontFrame")!.gameObject.activeSelf);
+        Assert.Equal(!picture, m_View.Icon_OppLoss.Find("Icon_BaseFront")!.gameObject.activeSelf);
+    }
 }
