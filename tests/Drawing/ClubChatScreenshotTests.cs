@@ -47,8 +47,9 @@ public sealed class ClubChatScreenshotTests
     public void The_oldest_lines_show_the_system_bars_the_lure_request_and_the_to_bottom_indicator()
     {
         var img = Oldest.Value;
-        Assert.True(Count(img, 220, 252, 1060, 270, White) > 8000, "no join bar");
-        Assert.True(Count(img, 450, 252, 830, 270, Green) > 100, "join text not green");
+        // A system line: its dark bar, its text in the bar's light green.
+        Assert.True(Count(img, 220, 252, 1060, 270, p => p.r < 80 && p.g < 55 && p.b > 80 && p.b < 140) > 8000, "no join bar");
+        Assert.True(Count(img, 450, 252, 830, 270, p => p.g > 150 && p.g > p.r + 20 && p.g > p.b + 10) > 100, "join text not in its light green");
         Assert.True(Count(img, 460, 397, 555, 411, p => p.g > 150 && p.r < 150) > 300, "no lure request progress");
         Assert.True(Count(img, 400, 343, 600, 358, p => p.r < 110 && p.g < 110 && p.b < 130) > 60, "no requester line");
         Assert.True(Count(img, 1005, 434, 1055, 450, p => p.r < 110 && p.g < 110) > 100, "no like chip on a likeable line");

@@ -32,7 +32,8 @@ public sealed class ClubLureScreenshotTests
         foreach (int x in new[] { 505, 578, 651 })
             Assert.True(Count(img, x, 364, x + 50, 378, Green) > 60, "no card bar at " + x);
         Assert.True(Count(img, 642, 296, 712, 368, p => p.r > 230 && p.g > 180 && p.b < 80) > 600, "the picked lure is not framed");
-        Assert.True(Count(img, 730, 512, 865, 548, Green) > 1500, "no ask button");
+        // The ask button sits on the frame, over the picked card's foot.
+        Assert.True(Count(img, 646, 360, 708, 378, Green) > 300, "no ask button on the picked card");
         Assert.True(Count(img, 560, 192, 720, 214, White) > 300, "no title");
     }
 

@@ -15,6 +15,7 @@ public sealed class ClubPackScreenshotTests
         img.Count(S(img, x0), S(img, y0), S(img, x1), S(img, y1), test);
 
     private static bool White((byte r, byte g, byte b) p) => p.r > 235 && p.g > 235 && p.b > 235;
+    private static bool LightBlue((byte r, byte g, byte b) p) => p.r > 160 && p.g > 200 && p.b > 235;
     private static bool Yellow((byte r, byte g, byte b) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 190 && p.g > 160 && p.b < 140;
 
@@ -26,8 +27,9 @@ public sealed class ClubPackScreenshotTests
         Assert.True(Count(img, 265, 428, 340, 442, Yellow) > 300, "coin bar not filled");
         Assert.True(Count(img, 400, 428, 480, 442, Yellow) < 30, "coin bar filled past its third");
         Assert.True(Count(img, 330, 468, 430, 488, White) > 40, "no countdown");
-        Assert.True(Count(img, 550, 200, 1010, 245, White) > 8000, "no own row on the light bar");
-        Assert.True(Count(img, 552, 262, 1010, 302, White) < 2000, "another member's row is light");
+        // The own row stands on the light blue own-row bar, the others on the dark panel.
+        Assert.True(Count(img, 550, 200, 1010, 245, LightBlue) > 8000, "no own row on the light bar");
+        Assert.True(Count(img, 552, 262, 1010, 302, LightBlue) < 2000, "another member's row is light");
         Assert.True(Count(img, 555, 205, 590, 245, Yellow) > 100, "no gold medal");
         Assert.True(Count(img, 940, 270, 990, 292, Gold) > 60, "no devoted coins");
     }

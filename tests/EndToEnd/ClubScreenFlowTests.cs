@@ -79,7 +79,10 @@ public class ClubScreenFlowTests
         // Settings: another emblem and background, no trophy minimum, another country, a new description.
         Tap(m.View.clubChatView!.btn_Members);
         var members = m.View.clubMemberView!;
-        Assert.True(h.PumpUntil(() => On(members.btn_Setting) && On(members.btn_Rename)), "the president's buttons");
+        Assert.True(h.PumpUntil(() => On(members.btn_Setting)), "the president's buttons");
+        // The tab never offers the rename, not even to the president.
+        Assert.False(members.btn_ChangeName!.gameObject.activeSelf);
+        Assert.False(members.gChangeNameTips!.gameObject.activeSelf);
         Tap(members.btn_Setting);
         Assert.True(h.PumpUntil(() => Up(UIFormId.ClubInfoForm) && info.Panel!.showType == ClubInfoShowType.eu_Setting && On(p.btn_Save)), "the settings screen");
         Tap(p.btn_Change);
@@ -104,8 +107,8 @@ public class ClubScreenFlowTests
             (own.ClubIcon, own.ClubFrameIcon, own.Min_Cups, own.Country, own.Desctiption));
         Assert.Equal("Dawn and dusk.", members.lab_ClubDes!.text);
 
-        // Rename: trimmed, once.
-        Tap(members.btn_Rename);
+        // Rename, through the hidden button's own handler: trimmed, once.
+        ButtonBase.Get(members.btn_ChangeName).OnClickBtn(members.btn_ChangeName.gameObject);
         ChangeClubNameMediator? rename = null;
         Assert.True(h.PumpUntil(() => (rename = Mediator<ChangeClubNameMediator>(ChangeClubNameMediator.NAME)) is { m_view.isInit: true } && Up(UIFormId.ChangeClubNameForm)), "the rename pop-up");
         Assert.Equal("Screen Casters", rename!.m_view!.lInputNewName!.value);

@@ -21,8 +21,6 @@ public static class ClubMemberRules
     /// <summary>The settings button: vice-ministers and the minister.</summary>
     public static bool ShowsSettings(int mine) => mine > (int)ClubMemberType.eu_Elder;
 
-    /// <summary>The rename button: the minister only.</summary>
-    public static bool ShowsRename(int mine) => mine == (int)ClubMemberType.eu_Minister;
 
     /// <summary>The applications button: elders and up.</summary>
     public static bool ShowsApplications(int mine) => mine > (int)ClubMemberType.eu_Member;

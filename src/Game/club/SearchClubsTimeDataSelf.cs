@@ -25,8 +25,14 @@ public sealed class SearchClubsTimeDataSelf : ClubTimeData
 
     public override void HandleRequest(object data)
     {
-        // The result code is not read; a reply with no club leaves the record and the state as they were.
-        if (data is not SCClubSearch reply || reply.ClubInfos.Count == 0) return;
+        // The result code is not read. A reply with no club leaves the record as it was, but it ends the wait: the
+        // answered request is gone, and a cache left waiting would never ask again.
+        if (data is not SCClubSearch reply) return;
+        if (reply.ClubInfos.Count == 0)
+        {
+            if (CurrDataState == NetDataState.RUNNING) netStateEvent.Handle_Response();
+            return;
+        }
         searchResult = new FullClubInfo(reply.ClubInfos[0]);
         clubProxy.SetMyClubInfoModel(searchResult);
         netStateEvent.Handle_Response();

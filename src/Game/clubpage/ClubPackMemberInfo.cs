@@ -22,7 +22,7 @@ namespace Game.clubpage;
 public sealed class ClubPackMemberInfo : ViewMsgHelper
 {
     public const int Width = 860, Height = 104;
-    public const string SelfBackground = "UI_club_messagebar_b", OtherBackground = "UI_common_panel_inner_club";
+    public const string SelfBackground = "UI_vs_bluebar", OtherBackground = "UI_common_panel_inner_club";
 
     public UISprite? Icon_Background, icon_State, icon_rankMedal;
     public UILabel? lab_No, lab_PlayerName, lab_Member, lab_LV, lab_Cups;

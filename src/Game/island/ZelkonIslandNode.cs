@@ -114,6 +114,8 @@ public sealed class ZelkonIslandNode
     {
         levelIndex = level;
         root.gameObject.SetActive(true);
+        // A node given a level starts from its animation's beginning, unless the animation is running.
+        if (anim_Node != null && !anim_Node.IsPlaying()) anim_Node.ResetAniToBegin();
         if (record == null) return;
         bool showLine = level > 1;
         icon_Line.gameObject.SetActive(showLine);

@@ -10,8 +10,8 @@ namespace Game.island;
 
 /// <summary>
 /// What the lobby makes of an island reply 272 while it runs (named to the lobby's reply subscribers at start-up): the
-/// wait form closes; a refused reply shows nothing (the ladder's own request wait hears the refusal); an accepted one
-/// shows the claimed rewards or tells the ladder to refresh.
+/// wait form closes; a refused reply goes no further (the ladder's own request ends as refused and clears its waits);
+/// an accepted one shows the claimed rewards or tells the ladder to refresh.
 /// </summary>
 public static class ZelkonIslandReplyRelay
 {

@@ -96,24 +96,21 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
 
     private static UILabel ScoreChip(Transform card, string name)
     {
-        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_btn_yellow", 340, 96, 30, new Vector3(0, -360, 0));
-        var label = DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, UIPalette.Ink);
-        label.effectStyle = UILabel.Effect.None;
-        return label;
+        // A dark chip: the total is written in the outcome's light colour on it.
+        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_chip", 340, 96, 30, new Vector3(0, -360, 0));
+        return DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, VarConst.BattleColor_Draw);
     }
 
     /// <summary>
-    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade; an id
-    /// without a picture leaves the overlay plain.
+    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade, with the
+    /// extra material its decoration row names; an id without a picture shows the card's base front instead.
     /// </summary>
     public static void SetFrontFrame(int decorationId, Transform? lossMark)
     {
         if (lossMark?.Find("Tex_FrontFrame")?.GetComponent<UITexture>() is not { } tex) return;
         int id = decorationId == 0 ? Game.account.OrnamentOps.DefaultBackground : decorationId;
-        var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(id);
-        bool shown = decoration != null && Game.items.cards.RewardPictures.Row(decoration.Row.IconId) != null;
-        tex.gameObject.SetActive(shown);
-        if (shown) Game.items.cards.RewardPictures.SetTexture(tex, decoration!.Row.IconId, null, true, false);
+        bool shown = Game.items.cards.PlayerCardFront.Show(tex, id);
+        lossMark.Find("Icon_BaseFront")?.gameObject.SetActive(!shown);
     }
 
     private static UIAnimationCtrl OutFlash(Transform parent, string name, int side, Color tint)
@@ -130,6 +127,9 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
         var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, Vector2.Zero);
         frame.gameObject.SetActive(false);
+        var baseFront = DuelArt.Sprite(mark.transform, "Icon_BaseFront", Game.items.cards.PlayerCardFront.BaseFront, DuelPlayerCard.Width, DuelPlayerCard.Height, 23, Vector3.Zero);
+        baseFront.atlasName = "NewCommonAtlas";
+        baseFront.gameObject.SetActive(false);
         DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return mark.transform;
@@ -239,10 +239,6 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         _ => null,
     };
 
-    private static void SetChip(UILabel? label, Color color)
-    {
-        if (label?.transform.parent?.GetComponent<UISprite>() is { } chip) chip.color = color;
-    }
 
     public void ShowPlayerInfo(BattleGameResultModel? model)
     {
@@ -277,9 +273,8 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
                 v.Lab_Result.text = ZelkonIslandTexts.Get(o.Key);
                 v.Lab_Result.color = o.Label;
             }
-            // The score chips take the outcome's colours; their numbers stay dark on them.
-            SetChip(v.lab_MyFishScore, o.Own);
-            SetChip(v.lab_OppFishScore, o.Opp);
+            if (v.lab_MyFishScore != null) v.lab_MyFishScore.color = o.Own;
+            if (v.lab_OppFishScore != null) v.lab_OppFishScore.color = o.Opp;
         }
         if (island != null && v.lab_ClubPackPoint != null) v.lab_ClubPackPoint.text = island.getClubPackNum.ToString(CultureInfo.InvariantCulture);
         // The marks (the loser's card dimmed, the winner's lit) come with the entrance's end.

@@ -548,6 +548,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// </summary>
     protected virtual Vector3 AddAmountTagPlace => new(46, -36, 0);
     public static readonly Vector3 PriceOffTagPlace = new(95, -98, 0);
+    protected virtual Vector3 PriceOffTag => PriceOffTagPlace;
     public const string CouponTagAtlas = "NewShopFormAtlas";
 
     /// <summary>The tag of the coupon the card counts with: "+n%" for an extra amount, "-n%" for a price cut.</summary>
@@ -567,7 +568,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             bool extra = row!.CouponType == ShopRewards.CouponAddAmount;
             CardArt.SetSprite(icon_CouponInfo, CouponTagAtlas, extra ? "UI_Icon_DiscountCard_Tag_1" : "UI_Icon_DiscountCard_Tag_2");
             icon_CouponInfo.color = Color.white;
-            icon_CouponInfo.transform.localPosition = extra ? AddAmountTagPlace : PriceOffTagPlace;
+            icon_CouponInfo.transform.localPosition = extra ? AddAmountTagPlace : PriceOffTag;
         }
         // Cards with a face price wear the coupon's picture in the list and its percent tag in the detail view.
         bool picture = HasCardFacePrice && !isShowInSecondCard && row != null;

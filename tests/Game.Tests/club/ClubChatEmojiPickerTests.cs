@@ -125,4 +125,57 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         Assert.False(bar.EmojiShown || bar.WordShown || bar.CloseBg.gameObject.activeSelf);
         Assert.True(bar.OnPressEscapeKey());
     }
+
+    /// <summary>
+    /// The text box's input widget: the checks run in order (empty, a Cyrillic letter, spaces only) and the first
+    /// that applies gives the only tip and posts nothing, the box staying open; a good text is posted trimmed, after
+    /// which the box closes with its field empty. Return is relayed to the same check.
+    /// </summary>
+    [Theory]
+    [InlineData("", CantDonationTipsType.stringEmpty, null)]
+    [InlineData("   ", CantDonationTipsType.stringDirty, null)]
+    [InlineData("hi Жanna", CantDonationTipsType.stringCannotMessage, null)]
+    [InlineData("  hello club  ", CantDonationTipsType.NUll, "hello club")]
+    public void The_text_box_posts_a_good_text_trimmed_and_keeps_a_refused_one_with_its_tip(string typed, CantDonationTipsType tip, string? posted)
+    {
+        var bar = Bar(() => new[] { 1001 });
+        var words = new List<string>();
+        var tips = new List<CantDonationTipsType>();
+        var layout = bar.InfieldLayoutX!;
+        layout.Post = w => { words.Add(w); return true; };
+        layout.ShowTip = tips.Add;
+        layout.Filter = w => w.Trim();
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        _rig.Frames(1);
+        bar.input!.value = typed;
+        // The field's submit (the return key) goes to the same check as the send button.
+        layout.ReturnCallBack();
+        _rig.Frames(2);
+
+        Assert.Equal(posted == null ? Array.Empty<string>() : new[] { posted }, words);
+        Assert.Equal(tip == CantDonationTipsType.NUll ? Array.Empty<CantDonationTipsType>() : new[] { tip }, tips);
+        Assert.Equal(posted == null, bar.WordShown);
+        Assert.Equal(posted == null, bar.CloseBg!.gameObject.activeSelf);
+        if (posted == null) Assert.True(bar.input.isSelected, "a refused text keeps the field for typing");
+        else
+        {
+            bar.ShowChatPanelData(ClubChatDataType.Word);
+            Assert.Equal("", bar.input.value);
+        }
+    }
+
+    [Theory]
+    [InlineData(300, 300, false)]
+    [InlineData(305, 300, true)]
+    public void The_typed_text_is_held_to_300_characters_with_a_tip_past_them(int typed, int kept, bool tipped)
+    {
+        var bar = Bar(() => new[] { 1001 });
+        var tips = new List<CantDonationTipsType>();
+        bar.InfieldLayoutX!.ShowTip = tips.Add;
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        bar.input!.value = new string('a', typed);
+        bar.InfieldLayoutX.OnValuechange();
+        Assert.Equal(kept, bar.input.value.Length);
+        Assert.Equal(tipped ? new[] { CantDonationTipsType.stringMoreLong } : Array.Empty<CantDonationTipsType>(), tips);
+    }
 }

@@ -101,6 +101,8 @@ public sealed class ClubChatRulesTests
         var record = new ClubChatData(kind, new ClubNormalChatData());
         var (sprite, colour) = ClubChatCommonInfo.BarOf(record);
         Assert.Equal(bar, sprite);
+        // The text takes the bar's own light tone.
+        Assert.Equal(Game.tables.sprites.UISpriteNames.getLineColor(bar), colour);
         var (_, describedBar, describedColour) = ClubChatCommonInfo.Describe(record);
         if (record.clubBasicChatData is ClubNormalChatData && kind is not ClubChatDataType.System_ActivityRank and not ClubChatDataType.System_Club_EventRank)
             Assert.Equal((bar, colour), (describedBar, describedColour));

@@ -171,6 +171,19 @@ public sealed class ClubQueryTests
     }
 
     [Fact]
+    public void An_own_club_reply_with_no_club_ends_the_wait_and_keeps_no_record()
+    {
+        var f = new ClubFixture();
+        var self = f.Club.ClubSearchModel.searchClubsTimeData_Self;
+        self.NetStateCheck();
+        Assert.Equal(NetDataState.RUNNING, self.CurrDataState);
+        f.Club.UpdateSearchClubData(new SCClubSearch { Request = new CSClubSearch { SearchType = (int)ClubSearchType.eu_Self } });
+        Assert.Null(self.SearchResult);
+        // Answered, the cache is no longer waiting: once it expires it asks again.
+        Assert.NotEqual(NetDataState.RUNNING, self.CurrDataState);
+    }
+
+    [Fact]
     public void A_search_for_other_conditions_keeps_the_pages()
     {
         var f = new ClubFixture();

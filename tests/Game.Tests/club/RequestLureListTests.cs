@@ -104,4 +104,74 @@ public sealed class RequestLureListTests
         Assert.Equal(0, list.MaxIndex);
         Assert.All(list.showItems, s => Assert.Equal(-1, s.index));
     }
+
+    private ClubChatRequestLurePanel Picker(params int[] counts)
+    {
+        var picker = ClubChatRequestLurePanel.Build(m_Root.transform, 10);
+        picker.gameObject.SetActive(true);
+        picker.list!.ShowData(Sections(counts));
+        Frame();
+        return picker;
+    }
+
+    private static int[] Depths(ClubRequestCardLure card) => card.widgets!.Select(w => w.depth).ToArray();
+
+    [Fact]
+    public void A_second_card_picked_goes_up_the_first_back_down_and_the_frame_moves_onto_it()
+    {
+        var picker = Picker(4, 5);
+        var (a, b) = (picker.list!.CardOf(1001)!, picker.list.CardOf(2003)!);
+        var (restA, restB) = (Depths(a), Depths(b));
+        int frameDepth = picker.Icon_Select_Back!.depth;
+        Assert.False(picker.SelectWindow!.gameObject.activeSelf);
+
+        foreach (var (card, rest, other, otherRest) in new[] { (a, restA, b, restB), (b, restB, a, restA) })
+        {
+            picker.ShowCanRequestState(card);
+            Assert.Same(card, picker.selectItem);
+            Assert.Equal(card.fishID, picker.selectedFishId);
+            Assert.Equal(rest.Select(d => d + ClubChatRequestLurePanel.SelectedCardRaise), Depths(card));
+            Assert.Equal(otherRest, Depths(other));
+            Assert.Same(card.transform, picker.SelectWindow.parent);
+            Assert.True(Vector3.Distance(card.transform.position, picker.SelectWindow.position) < 0.01f);
+            Assert.True(picker.SelectWindow.gameObject.activeInHierarchy);
+            // The frame keeps its own depths: under the raised card, its button over it.
+            Assert.Equal(frameDepth, picker.Icon_Select_Back.depth);
+            Assert.True(Depths(card).Max() < picker.Btn_Click!.GetComponent<UISprite>()!.depth, $"{Depths(card).Max()} {picker.Btn_Click!.GetComponent<UISprite>()!.depth}");
+        }
+
+        picker.OnClickClose(picker.Btn_Close!.GetComponent<Game.ui.ButtonBase>());
+        Assert.False(picker.IsShown);
+        Assert.Null(picker.selectItem);
+        Assert.Equal(-1, picker.selectedFishId);
+        Assert.Equal(restB, Depths(b));
+        Assert.Same(picker.Window, picker.SelectWindow.parent);
+        Assert.False(picker.SelectWindow.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_picked_card_handed_to_another_lure_by_the_scrolling_gives_up_the_frame_and_the_chosen_lure_takes_it_back()
+    {
+        var picker = Picker(Enumerable.Repeat(6, 12).ToArray());
+        var list = picker.list!;
+        var card = list.CardOf(1002)!;
+        picker.ShowCanRequestState(card);
+        for (int i = 0; i < 400 && list.ScrollY < list.MaxScroll - 1; i++)
+        {
+            list.scrollView!.Drag(new Vector2(0, 40f));
+            Frame();
+        }
+        // Whatever the card shows now, the frame is not on another lure and the chosen lure stays the one asked for.
+        Assert.Equal(1002, picker.selectedFishId);
+        Assert.True(picker.selectItem == null || picker.selectItem.fishID == 1002);
+        Assert.False(picker.SelectWindow!.gameObject.activeInHierarchy && picker.SelectWindow.parent!.GetComponent<ClubRequestCardLure>()!.fishID != 1002);
+        for (int i = 0; i < 400 && list.ScrollY > 1; i++)
+        {
+            list.scrollView!.Drag(new Vector2(0, -40f));
+            Frame();
+        }
+        Assert.Equal(1002, picker.selectItem?.fishID);
+        Assert.True(picker.SelectWindow.gameObject.activeInHierarchy);
+        Assert.Same(picker.selectItem!.transform, picker.SelectWindow.parent);
+    }
 }

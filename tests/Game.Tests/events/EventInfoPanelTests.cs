@@ -53,6 +53,10 @@ public sealed class EventInfoPanelTests : IDisposable
         // The club's bar places its icons as a club bar does, and the unclaimed next target is selected.
         Assert.Equal(EventScoreBar.IconX(2, m.barWidth, true), icons[2].transform.localPosition.X);
         Assert.Equal(2, m.selectIndex);
+        // Only the next target is enlarged, its label with it; the bubble's tip is the bare target.
+        Assert.Equal(new[] { 1f, 1f, 1.1f }, icons.Select(i => i.NextScale!.transform.localScale.X));
+        Assert.True(icons[2].Lab_point!.transform.IsChildOf(icons[2].NextScale!.transform));
+        Assert.Equal("600", m.Lab_RewardTips!.text);
         Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("ClubEvent.01.Name"), m.lab_ActivityName!.text);
         Assert.NotEqual("", m.lab_ActivityName.text);
 

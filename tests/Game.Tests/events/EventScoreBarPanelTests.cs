@@ -92,6 +92,48 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.Contains(Cells(), c => c.type == (int)RewardType.lureChest && c.chest == (int)RewardType.lureChest);
     }
 
+    private static Game.tables.activity.DRPointRewardsRow Milestone(bool club, int points, string icon, string glow = "")
+    {
+        Game.tables.activity.DRPointRewardsRow row = club ? new Game.tables.club.DRClubEventPointRewardsTable() : new Game.tables.events.DREventPointRewardsTable();
+        Assert.True(row.ParseDataRow($"\t90\t\t1\t{points}\t1\t0\t100\tx\t{icon}" + (club ? "" : $"\t{glow}"), null));
+        return row;
+    }
+
+    /// <summary>
+    /// A milestone's picture and glow come from the UI resources its row names (sample resource "Icon_Fish_1001" is
+    /// an atlas sprite); an unknown one keeps the kit's star. Either way the icon is fitted into its 48 by 60 box, and
+    /// a selected icon's glow is 16 wider than the icon. A club milestone has no glow picture of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Icon_Fish_1001", "Icon_Fish_1002", "UI_fish_1001", "UI_fish_1002")]
+    [InlineData(false, "NoSuchPicture", "NoSuchGlow", "UI_common_star", "UI_common_glow")]
+    [InlineData(true, "Icon_Fish_1001", "", "UI_fish_1001", "UI_common_glow")]
+    public void A_milestone_takes_its_rows_picture_and_glow_fitted_to_its_box(bool club, string icon, string glow, string iconSprite, string glowSprite)
+    {
+        m_Bar.ShowInfo(club ? Club(0) : Event(0));
+        var row = Milestone(club, 10, icon, glow);
+        foreach (var item in new object[] { m_Bar.pointItems[0], NextChainItem() })
+        {
+            var (star, halo) = item switch
+            {
+                ActivityPointItem a => (Do(() => a.showItemInfo(row, 0, null), a.Icon_ScoreStar!), a.Icon_ScoreStarBg!),
+                EventPointRewardItem e => (Do(() => e.SetRewardData(row, 0, 10, null), e.Icon_ScoreStar!), e.Icon_ScoreStarBg!),
+                _ => throw new InvalidOperationException(),
+            };
+            Assert.Equal(iconSprite, star.spriteName);
+            Assert.Equal(glowSprite, halo.spriteName);
+            Assert.True(star.height == ActivityPointItem.sizeY || star.width == ActivityPointItem.sizeX, $"{star.width}x{star.height}");
+            if (item is ActivityPointItem p) p.setIsSelectItem(true); else ((EventPointRewardItem)item).setIsSelectItem(true);
+            Assert.True(halo.gameObject.activeSelf);
+            Assert.Equal(star.width + 16, halo.width);
+        }
+    }
+
+    private static Widgets.UISprite Do(Action a, Widgets.UISprite s) { a(); return s; }
+
+    private EventPointRewardItem NextChainItem() =>
+        EventPointRewardItem.Create(new GameObject(m_Kit.World, "Area").transform, 0, 10, _ => { });
+
     [Fact]
     public void Once_every_milestone_is_claimed_the_last_is_shown_got_and_nothing_bounces()
     {

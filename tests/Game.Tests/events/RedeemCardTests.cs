@@ -242,4 +242,21 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal("160", card.lab_Price!.text);
         Assert.Equal("200", card.lab_CardPrice!.text);
     }
+
+    /// <summary>A lifted lure card wears an extra-amount coupon's tag low at its right and a price cut's low in its middle.</summary>
+    [Theory]
+    [InlineData(true, 140f, -150f)]
+    [InlineData(false, 0f, -150f)]
+    public void A_lure_cards_coupon_tag_sits_low_on_the_card_by_the_coupons_kind(bool extraAmount, float x, float y)
+    {
+        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
+        var card = Card(RedeemShopLureCard.Create);
+        card.SetShopItemInfo(Entry(1, 0));
+        card.currShowCouponTable = new PlayerCouponRow(1, (int)CouponTargetType.Lure,
+            extraAmount ? Game.shoppage.ShopRewards.CouponAddAmount : Game.shop.ShopPurchase.CouponPriceOff, 0.2f);
+        card.OnDisplayInSceondFloor(target);
+        var tag = card.icon_CouponInfo!;
+        Assert.True(tag.gameObject.activeSelf);
+        Assert.Equal(new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(tag.transform.localPosition.X, tag.transform.localPosition.Y));
+    }
 }

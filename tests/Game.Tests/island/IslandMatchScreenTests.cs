@@ -228,4 +228,40 @@ public sealed class IslandResultScreenTests : IDisposable
         Assert.All(Marks, Assert.False);
         Assert.False(m_View.anim_BottomHighOut!.gameObject.activeSelf);
     }
+
+    /// <summary>
+    /// The totals are written in the outcome's colours (the winner's, the loser's, both the draw's) on their dark
+    /// chips; an opponent's total adds up all his fish (300 + 250).
+    /// </summary>
+    [Theory]
+    [InlineData(BattleResultType.Win)]
+    [InlineData(BattleResultType.Lose)]
+    [InlineData(BattleResultType.Draw)]
+    public void The_totals_take_the_outcomes_colours_and_add_up_every_fish(BattleResultType result)
+    {
+        var island = new Game.protocol.SCRoomVSGameOverZelkonisland { OppData = new Game.protocol.CCUserSimpleInfo { Uid = "opp" } };
+        island.UidFishScores.Add(new Game.protocol.CCUidFishScores
+        {
+            Uid = "opp",
+            Fish2Scores = { new Game.protocol.CCInt2 { Key = 101, Value = 300 }, new Game.protocol.CCInt2 { Key = 102, Value = 250 } },
+        });
+        var mediator = new ZelkonIslandResultMeditor(m_View.gameObject);
+        mediator.ShowPlayerInfo(new BattleGameResultModel { battleResultType = result, zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(island) });
+        var (_, _, own, opp) = ZelkonIslandResultMeditor.Outcome(result)!.Value;
+        Assert.Equal((own, opp), (m_View.lab_MyFishScore!.color, m_View.lab_OppFishScore!.color));
+        Assert.Equal("550", m_View.lab_OppFishScore.text);
+        Assert.Equal("0", m_View.lab_MyFishScore.text);
+    }
+
+    /// <summary>A loss overlay wears the loser's avatar background; an id without a picture shows the card's base front.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(987654, false)]
+    public void A_loss_overlay_wears_the_avatar_background_or_the_base_front(int decorationId, bool picture)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        ZelkonIslandResultView.SetFrontFrame(decorationId, m_View.Icon_OppLoss);
+        Assert.Equal(picture, m_View.Icon_OppLoss!.Find("Tex_FrontFrame")!.gameObject.activeSelf);
+        Assert.Equal(!picture, m_View.Icon_OppLoss.Find("Icon_BaseFront")!.gameObject.activeSelf);
+    }
 }

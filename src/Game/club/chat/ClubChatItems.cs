@@ -624,17 +624,8 @@ public sealed class ClubChatCommonInfo : Behaviour
         return (bar, LineColour(bar));
     }
 
-    /// <summary>
-    /// The text colour of a bar. The kit draws the bars light, so the text takes the bar's strong tone; the light
-    /// tones of <see cref="UISpriteNames.getLineColor"/> suit dark bars and could not be read on these.
-    /// </summary>
-    public static Engine.Math.Color LineColour(string bar) => bar switch
-    {
-        "UI_club_messagebar_g" => UIPalette.ButtonGreen,
-        "UI_club_messagebar_r" => UIPalette.ButtonRed,
-        "UI_club_messagebar_p" => UIPalette.Grade4,
-        _ => UIPalette.ButtonBlue,
-    };
+    /// <summary>The text colour of a bar: the bar's own light tone (the kit draws the bars dark under it).</summary>
+    public static Engine.Math.Color LineColour(string bar) => UISpriteNames.getLineColor(bar);
 
     public static (string Text, string Bar, Engine.Math.Color Colour) Describe(ClubChatData record)
     {

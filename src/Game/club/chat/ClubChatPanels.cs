@@ -710,6 +710,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public readonly List<ChatEmojiInfoItem> allShowEmojiItems = new();
     public UIInputEx? input;
     public UIInputEx? inputEx => input;
+    /// <summary>The text box's input widget: it checks, limits and posts what is typed in <see cref="input"/>.</summary>
+    public InputFieldLayoutX? InfieldLayoutX;
     public UILabel? Lab_Input, Lab_Tips;
     public ClubChatContext? context;
     public ClubChatRequestLurePanel? picker;
@@ -720,7 +722,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     /// <summary>The dirty-word filter the text goes through.</summary>
     public Func<string, string> Filter = StringCtrl.MessageFilter;
     private float m_TipFor;
-    private Action? m_LostFocus;
 
     public static ClubChatSelfSendPanel Build(Transform parent, Vector2 pos, int depth)
     {
@@ -781,7 +782,10 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         var wordBg = new GameObject(go.world, "S_ChatBg", panel);
         wordBg.AddComponent<UIWidget>();
         p.S_WordBg = wordBg.transform;
-        ClubChatArt.Sprite(wordBg.transform, "inputMessage", "UI_common_panel_inner_club", 1300, 100, depth + 3, new Vector2(70, 0));
+        ClubChatArt.Sprite(wordBg.transform, "Bg", "UI_common_panel_inner_club", 1300, 100, depth + 3, new Vector2(70, 0));
+        var layout = new GameObject(go.world, "inputMessage", wordBg.transform);
+        layout.AddComponent<UIWidget>().depth = depth + 3;
+        p.InfieldLayoutX = layout.AddComponent<InputFieldLayoutX>();
         var holder = new GameObject(go.world, "Input", wordBg.transform);
         p.t_input = holder.transform;
         var field = ClubChatArt.Sprite(holder.transform, "Btn_Input", "UI_common_panel_light", 1000, 76, depth + 4, new Vector2(-120, 0));
@@ -807,8 +811,15 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
-        p.input.onSubmit.Add(() => p.checkAnswer());
-        p.input.onChange.Add(p.OnValuechange);
+        // The input widget gets its parts: the holder, the send button and the field.
+        p.InfieldLayoutX.inputexParent = holder.transform;
+        p.InfieldLayoutX.Btn_send = p.BtnSend;
+        p.InfieldLayoutX.inputField = p.input;
+        p.InfieldLayoutX.ShowTip = p.ShowTip;
+        p.InfieldLayoutX.Filter = s => p.Filter(s);
+        p.InfieldLayoutX.Post = word => p.context?.Chat() is { } chat
+            && chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, p.context.ServerNow(), word, -1));
+        p.InfieldLayoutX.Init();
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
         p.setToShow(false);
@@ -843,20 +854,13 @@ public sealed class ClubChatSelfSendPanel : Behaviour
                 S_WordBg?.gameObject.SetActive(true);
                 S_EmojiBg?.gameObject.SetActive(false);
                 CloseBg?.gameObject.SetActive(true);
-                m_LostFocus = CloseInput;
-                if (input == null) break;
-                input.defaultText = ClubScreenArt.T("club_typemessage");
-                ShowChat(ChatBoxY);
+                if (InfieldLayoutX == null) break;
+                InfieldLayoutX.SetAction(CloseInput);
+                InfieldLayoutX.SetSubmitAction(() => InfieldLayoutX.checkAnswer());
+                if (input != null) input.defaultText = ClubScreenArt.T("club_typemessage");
+                InfieldLayoutX.ShowChat(ChatBoxY);
                 break;
         }
-    }
-
-    /// <summary>Opens the typed line empty and selected for typing (the box's height <paramref name="Y"/> changes nothing here).</summary>
-    private void ShowChat(int Y)
-    {
-        if (input == null) return;
-        input.value = string.Empty;
-        input.isSelected = true;
     }
 
     /// <summary>Closed (false): the picker back below the bar, the picker and the text box hidden, the close background gone.</summary>
@@ -870,16 +874,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
                 S_EmojiBg.gameObject.SetActive(false);
             }
             S_WordBg?.gameObject.SetActive(false);
-            onLostFocused();
+            InfieldLayoutX?.onLostFocused();
         }
         CloseBg?.gameObject.SetActive(isShow);
-    }
-
-    /// <summary>The text box's focus left: its lost-focus action, once the box has been opened.</summary>
-    private void onLostFocused()
-    {
-        if (input is { isSelected: true }) input.RemoveFocus();
-        m_LostFocus?.Invoke();
     }
 
     /// <summary>The text box's lost-focus action: the box closes with the close background.</summary>
@@ -888,31 +885,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         S_WordBg?.gameObject.SetActive(false);
         CloseBg?.gameObject.SetActive(false);
     }
-
-    /// <summary>The send button is held or was the last thing tapped: the text box keeps its focus meanwhile.</summary>
-    private bool SendHeld()
-    {
-        if (BtnSend == null || gameObject.GetComponentInParent<UIRoot>()?.uiCamera is not { } camera) return false;
-        return camera.IsPressed(BtnSend.gameObject) || ReferenceEquals(camera.selectedObject, BtnSend.gameObject);
-    }
-
-    /// <summary>
-    /// While the text box shows: the field or its send button keeps it open; anything else taking the focus (or
-    /// none) runs its lost-focus action. A text the check refused keeps the field selected for more typing.
-    /// </summary>
-    private void CheckFocus()
-    {
-        if (!WordShown || input == null) return;
-        if (m_Reselect)
-        {
-            m_Reselect = false;
-            input.isSelected = true;
-            return;
-        }
-        if (!input.isSelected && !SendHeld()) onLostFocused();
-    }
-
-    private bool m_Reselect;
 
     /// <summary>A tap on the close background: an open emoji picker closes; the text box closes by losing its focus.</summary>
     public void OnClickClose(ButtonBase? buttonBase)
@@ -925,7 +897,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public void SendWordChat(ButtonBase? buttonBase)
     {
         if (buttonBase == null) return;
-        checkAnswer();
+        InfieldLayoutX?.checkAnswer();
     }
 
     /// <summary>
@@ -1003,35 +975,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second >= 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
     }
 
-    /// <summary>The typed text held to 300 units, cut between text elements, with the tip when it was longer.</summary>
-    public void OnValuechange()
-    {
-        if (input == null) return;
-        if (ClubChatText.Limit(input.value, out string limited))
-        {
-            input.value = limited;
-            ShowTip(CantDonationTipsType.stringMoreLong);
-        }
-    }
-
-    /// <summary>Checks the typed text and posts it; a refused text stays in the box with its tip.</summary>
-    public bool checkAnswer()
-    {
-        if (input == null || context?.Chat() is not { } chat) return false;
-        var why = ClubChatText.CheckSend(input.value, Filter, out string word);
-        if (why != CantDonationTipsType.NUll)
-        {
-            ShowTip(why);
-            // The return key ends the typing after its submit: a refused text stays open for mending.
-            m_Reselect = WordShown;
-            return false;
-        }
-        chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
-        input.value = string.Empty;
-        input.RemoveFocus();
-        setToShow(false);
-        return true;
-    }
+    /// <summary>Checks the typed text and posts it (the input widget's check); a refused text stays in the box with its tip.</summary>
+    public bool checkAnswer() => InfieldLayoutX?.checkAnswer() ?? false;
 
     public void ShowTip(CantDonationTipsType why)
     {
@@ -1046,7 +991,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
 
     protected override void Update()
     {
-        CheckFocus();
         if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;

@@ -21,7 +21,7 @@ namespace Game.club.chat;
 public sealed class ClubRequestCardLure : Behaviour
 {
     public UILabel? Lab_lureLevel, Lab_Progress;
-    public UISprite? Sl_Progress, Icon_Upgrade, S_Selected;
+    public UISprite? Sl_Progress, Icon_Upgrade;
     public ClubLurePicture? picture;
     public int fishID = -1;
     public const int BarWidth = 120, Side = 130;
@@ -38,9 +38,6 @@ public sealed class ClubRequestCardLure : Behaviour
         var t = go.transform;
         int bar = card.m_BarWidth = side * BarWidth / Side;
         float barY = card.m_BarY = -side / 2f - 5;
-        card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", side + 16, side + 16, depth, new Vector2(0, 10), false);
-        card.S_Selected.color = UIPalette.SunnyYellow;
-        card.S_Selected.gameObject.SetActive(false);
         card.picture = ClubLurePicture.Build(t, "Card", depth + 1, new Vector2(0, 10), side);
         // The level stands centred over the card's top edge, as wide as the card: a longer level text ("等级1") has
         // the room a corner of the picture did not give it.
@@ -50,7 +47,35 @@ public sealed class ClubRequestCardLure : Behaviour
         card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 22, bar, 26, depth + 7, new Vector2(0, barY), UILabel.Alignment.Center, true);
         card.Icon_Upgrade = ClubChatArt.Sprite(t, "Icon_Upgrade", "UI_common_arrow", 32, 32, depth + 7, new Vector2(side * 54 / Side, side * 58 / Side), false);
         go.AddComponent<BoxCollider>().size = new Vector2(side, side + 40);
+        card.InitCard();
         return card;
+    }
+
+    /// <summary>The card's widgets as built (what a depth change moves), and the shift in force.</summary>
+    public UIWidget[]? widgets;
+    public bool isDepthChanged;
+    public int changeOffset;
+
+    /// <summary>Takes the card's widgets: a depth change moves all of them, so a raised card draws whole over the picker's frame.</summary>
+    public void InitCard() => widgets = gameObject.GetComponentsInChildren<UIWidget>(includeInactive: true).ToArray();
+
+    /// <summary>Raises every widget of the card; a shift in force is kept unless forced, and only the latest is undone.</summary>
+    public void ChangeCardDepth(int changeValue, bool isForce = false)
+    {
+        if (isDepthChanged && !isForce) return;
+        if (widgets == null || widgets.Length == 0) return;
+        if (isDepthChanged) foreach (var w in widgets) w.depth -= changeOffset;
+        foreach (var w in widgets) w.depth += changeValue;
+        changeOffset = changeValue;
+        isDepthChanged = true;
+    }
+
+    /// <summary>Undoes the shift in force.</summary>
+    public void ResetDepth()
+    {
+        if (!isDepthChanged || widgets == null) return;
+        foreach (var w in widgets) w.depth -= changeOffset;
+        isDepthChanged = false;
     }
 
     /// <summary>Shows a held lure: picture and frame, level, cards against the next level's need, and the upgrade mark.</summary>
@@ -71,8 +96,6 @@ public sealed class ClubRequestCardLure : Behaviour
         }
         Icon_Upgrade?.gameObject.SetActive(need != 0 && item.cardNum >= need);
     }
-
-    public void SetSelected(bool on) => S_Selected?.gameObject.SetActive(on);
 
     /// <summary>Only the lure's picture in its frame: no level, cards or mark.</summary>
     public void ShowPictureOnly(int fishId)
@@ -147,10 +170,10 @@ public sealed class RequestLureFisheryData : Behaviour
             var card = cards[i];
             card.transform.SetParent(CardLureParent, false);
             card.SetCardInfo(lures[i]);
-            card.SetSelected(lures[i].fishId == selectedFish);
             card.gameObject.SetActive(true);
             card.transform.localPosition = new Vector3(RequestLureScrollLoop.CardPosition(i), 0);
             ListClubRequestCardLure.Add(card);
+            parent?.parentPanel?.OnCardFilled(card);
         }
         if (Lab_FisheryName != null) Lab_FisheryName.text = fishery.ToString(CultureInfo.InvariantCulture) + ". " + Tools_QZ.TextUtil.GetFisheryName(fishery);
     }
@@ -375,12 +398,9 @@ public sealed class RequestLureScrollLoop : Behaviour
         for (int i = useClubRequestCardLureItemPool.Count - 1; i >= 0; i--) ReleaseRequestLureItem(useClubRequestCardLureItemPool[i]);
     }
 
-    /// <summary>The selection marks of the cards in the slots.</summary>
-    public void ShowSelected(int fishId)
-    {
-        foreach (var slot in showItems)
-            foreach (var card in slot.ListClubRequestCardLure) card.SetSelected(card.fishID == fishId);
-    }
+    /// <summary>The shown card of a lure, if its section is in the slots.</summary>
+    public ClubRequestCardLure? CardOf(int fishId) =>
+        showItems.SelectMany(slot => slot.ListClubRequestCardLure).FirstOrDefault(c => c.fishID == fishId && c.gameObject.activeInHierarchy);
 }
 
 /// <summary>
@@ -393,10 +413,22 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     /// <summary>Most lures one fishery lists; the player's records come from the server.</summary>
     public const int MaxLuresPerFishery = 64;
 
+    /// <summary>How far a chosen card is raised, so that it draws over the selection frame laid under it.</summary>
+    public const int SelectedCardRaise = 10;
+
     public RequestLureScrollLoop? list;
     public UILabel? Lab_RequestTips, Lab_None, Lab_Selected;
     public Transform? Btn_Click, Btn_Close;
+    /// <summary>The window, the selection frame's home while no card holds it, and the frame (its background and the request button).</summary>
+    public Transform? Window, SelectWindow;
+    public UISprite? Icon_Select_Back;
     public ClubChatContext? context;
+    /// <summary>The chosen card, raised and holding the selection frame; none while the chosen lure's card is scrolled away.</summary>
+    public ClubRequestCardLure? selectItem;
+    /// <summary>
+    /// The chosen lure, taken from its card at the tap: the list hands its cards to other lures as it scrolls, so the
+    /// request names this lure, not whatever the card shows later.
+    /// </summary>
     public int selectedFishId = -1;
     /// <summary>The list's sections: a fishery and its requestable lures, in fishery order.</summary>
     public readonly List<(int FisheryId, List<PlayerLureItem>? Lures)> rows = new();
@@ -414,6 +446,7 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         var box = ClubChatArt.Sprite(root.transform, "Box", "UI_common_box_club", BoxWidth, BoxHeight, depth, Vector2.Zero);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
         var t = box.transform;
+        p.Window = t;
         var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
         title.SetTextKey("club_donation_requestlures");
         p.Lab_RequestTips = ClubChatArt.Text(t, "Lab_RequestTips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
@@ -426,7 +459,15 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 32, 700, 44, depth + 6, Vector2.Zero, UILabel.Alignment.Center, true);
         p.Lab_None.text = ClubScreenArt.T("club_donation_nolures");
         p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Heading.Name, 34, 500, 44, depth + 1, new Vector2(-160, -285), UILabel.Alignment.Left, true);
-        p.Btn_Click = ClubScreenArt.Button(t, "Btn_Click", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), 260, 84, depth + 1, new Vector2(280, -285), 36);
+        // The selection frame: laid under the chosen card (raised over it), its request button over the card's foot.
+        int cardDepth = depth + 3, side = RequestLureScrollLoop.CardSide;
+        var frame = new GameObject(root.world, "SelectWindow", t);
+        frame.AddComponent<UIWidget>();
+        p.SelectWindow = frame.transform;
+        p.Icon_Select_Back = ClubChatArt.Sprite(frame.transform, "Icon_Back", "UI_common_white", side + 16, side + 16, cardDepth + SelectedCardRaise - 1, new Vector2(0, 10), false);
+        p.Icon_Select_Back.color = UIPalette.SunnyYellow;
+        p.Btn_Click = ClubScreenArt.Button(frame.transform, "Btn_Click", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), side + 12, 48, cardDepth + SelectedCardRaise + 20, new Vector2(0, -side / 2f - 6), 24);
+        frame.SetActive(false);
         p.Btn_Close = ClubScreenArt.Button(t, "Btn_Close", "UI_common_btn_red", "X", 76, 76, depth + 1, new Vector2(BoxWidth / 2 - 30, BoxHeight / 2 - 30), 36);
         ButtonBase.SetClickEvent(p.Btn_Click, _ => p.SendRequest(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.Btn_Close, b => p.OnClickClose(b), ButtonBase.TweenType.TweenScale_Self);
@@ -440,7 +481,6 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     public void ShowSelectCardPanelData()
     {
         gameObject.SetActive(true);
-        selectedFishId = -1;
         rows.Clear();
         var player = context?.Player();
         var rules = CatalogLookup.Mgr<ClubRequestDonationMgr>();
@@ -452,30 +492,74 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         if (Lab_RequestTips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
             Lab_RequestTips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
         Lab_None?.gameObject.SetActive(rows.Count == 0);
+        ClearSelection();
         list?.ShowData(rows);
-        ShowSelection();
     }
 
-    /// <summary>A card's tap: that lure is picked.</summary>
+    /// <summary>
+    /// A card's tap: the card before it goes back to its depth; this one is raised, and the selection frame moves
+    /// onto it where it stands.
+    /// </summary>
     public void ShowCanRequestState(ClubRequestCardLure card)
     {
         if (card.fishID <= 0) return;
-        Select(card.fishID);
+        FrameOff();
+        selectItem = card;
+        selectedFishId = card.fishID;
+        card.ChangeCardDepth(SelectedCardRaise, true);
+        if (SelectWindow != null)
+        {
+            SelectWindow.position = card.transform.position;
+            SelectWindow.SetParent(card.transform, true);
+            SelectWindow.localScale = Vector3.One;
+            SelectWindow.gameObject.SetActive(true);
+        }
+        ShowSelection();
     }
 
+    /// <summary>Picks a lure by its fish: its card when the list shows one, else nothing is picked.</summary>
     public void Select(int fishId)
     {
-        selectedFishId = rows.Any(r => r.Lures?.Exists(l => l.fishId == fishId) == true) ? fishId : -1;
-        list?.ShowSelected(selectedFishId);
+        if (list?.CardOf(fishId) is { } card) ShowCanRequestState(card);
+        else ClearSelection();
+    }
+
+    /// <summary>
+    /// The list put a lure on a card: a card that held the frame and now shows another lure gives it up, and the
+    /// card of the chosen lure takes it again when it scrolls back.
+    /// </summary>
+    public void OnCardFilled(ClubRequestCardLure card)
+    {
+        if (card == selectItem)
+        {
+            if (card.fishID != selectedFishId) FrameOff();
+        }
+        else if (selectedFishId > 0 && card.fishID == selectedFishId) ShowCanRequestState(card);
+    }
+
+    /// <summary>The frame comes off the chosen card (back to the window, hidden) and the card goes back to its depth; the chosen lure stays.</summary>
+    private void FrameOff()
+    {
+        if (SelectWindow != null)
+        {
+            SelectWindow.gameObject.SetActive(false);
+            if (Window != null) SelectWindow.SetParent(Window, false);
+        }
+        // The frame is off the card first, so that the reset takes only the card's own widgets.
+        selectItem?.ResetDepth();
+        selectItem = null;
+    }
+
+    private void ClearSelection()
+    {
+        FrameOff();
+        selectedFishId = -1;
         ShowSelection();
     }
 
     private void ShowSelection()
     {
-        bool picked = selectedFishId > 0;
-        if (Lab_Selected != null) Lab_Selected.text = picked ? (context?.Texts.LureName(selectedFishId) ?? string.Empty) : string.Empty;
-        if (Btn_Click?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = picked ? "UI_common_btn_green" : "UI_common_btn_gray";
-        if (Btn_Click?.gameObject.GetComponent<BoxCollider>() is { } c) c.enabled = picked;
+        if (Lab_Selected != null) Lab_Selected.text = selectedFishId > 0 ? (context?.Texts.LureName(selectedFishId) ?? string.Empty) : string.Empty;
     }
 
     /// <summary>
@@ -501,14 +585,11 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     /// <summary>The picker's lost-focus action: it hides.</summary>
     public void CloseInput() => Hide();
 
-    /// <summary>Hidden by any means: the pick is dropped with it.</summary>
+    /// <summary>Hidden by any means: the chosen card goes back to its depth and the pick is dropped.</summary>
     public void Hide()
     {
         gameObject.SetActive(false);
-        if (selectedFishId <= 0) return;
-        selectedFishId = -1;
-        list?.ShowSelected(-1);
-        ShowSelection();
+        ClearSelection();
     }
 }
 

@@ -341,7 +341,7 @@ public sealed class ClubMainMediator : BaseMediator
             Bind(m.btn_Leave, LeaveClick);
             Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
-            Bind(m.btn_Rename, () => OpenForm(UIFormId.ChangeClubNameForm));
+            Bind(m.btn_ChangeName, () => OpenForm(UIFormId.ChangeClubNameForm));
             Bind(m.btn_Announce, () => OpenForm(UIFormId.ClubAnnounceForm));
             Bind(m.gRetry, RetryMembers);
             if (m.popWindow_MGR is { } pop)

@@ -22,7 +22,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public ClubMainView? clubMainView;
     public ClubEmblem? emblem;
     public UILabel? lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members, lab_Applications;
-    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry, btn_Rename, btn_Announce, gAnnounceRedPoint;
+    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry, btn_ChangeName, gChangeNameTips, btn_Announce, gAnnounceRedPoint;
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
     public ClubMemberOnTimePopWindow? popWindow_OnLine;
@@ -69,7 +69,11 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Invations = ClubScreenArt.Button(h, "Btn_Invations", "UI_common_btn_blue", ClubScreenArt.T("club_applications"), 270, 80, 6, new Vector2(140, -330), 30);
         v.gRedPoint = ClubScreenArt.Sprite(v.btn_Invations, "Icon_RedPoint", "UI_common_dot_red", 44, 44, 9, new Vector2(125, 32), false).transform;
         v.lab_Applications = ClubScreenArt.Text(v.gRedPoint, "Lab_ClubTips", UITypeScale.Number.Name, 26, 44, 40, 10, Vector2.Zero);
-        v.btn_Rename = ClubScreenArt.Button(h, "Btn_Rename", "UI_common_btn_blue", ClubScreenArt.T("club_rename"), 150, 60, 6, new Vector2(215, 330), 24);
+        // The name change button and its hint stay hidden: the tab never offers the rename.
+        v.btn_ChangeName = ClubScreenArt.Button(h, "Btn_ChangeName", "UI_common_btn_blue", ClubScreenArt.T("club_rename"), 150, 60, 6, new Vector2(215, 330), 24);
+        v.btn_ChangeName.gameObject.SetActive(false);
+        v.gChangeNameTips = ClubScreenArt.Sprite(h, "Icon_Info2", "UI_common_dot_red", 30, 30, 7, new Vector2(290, 355), false).transform;
+        v.gChangeNameTips.gameObject.SetActive(false);
         v.btn_Announce = ClubScreenArt.Button(h, "Btn_Announce", "UI_common_btn_yellow", "", 110, 96, 6, new Vector2(-215, 320));
         ClubScreenArt.Sprite(v.btn_Announce, "Icon_Bell", "UI_common_bell", 64, 64, 8, new Vector2(0, 6), false);
         v.gAnnounceRedPoint = ClubScreenArt.Sprite(v.btn_Announce, "Icon_RedPoint", "UI_common_dot_red", 36, 36, 9, new Vector2(44, 38), false).transform;
@@ -133,7 +137,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         Set(lab_Donateions, Dashes);
         btn_Setting?.gameObject.SetActive(false);
         btn_Invations?.gameObject.SetActive(false);
-        btn_Rename?.gameObject.SetActive(false);
+        btn_ChangeName?.gameObject.SetActive(false);
+        gChangeNameTips?.gameObject.SetActive(false);
     }
 
     /// <summary>The list could not be read (the query failed): the retry button asks again.</summary>
@@ -180,7 +185,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
-        btn_Rename?.gameObject.SetActive(ClubMemberRules.ShowsRename(club.MemberType));
+        btn_ChangeName?.gameObject.SetActive(false);
+        gChangeNameTips?.gameObject.SetActive(false);
         gAnnounceRedPoint?.gameObject.SetActive(club.ClubAnnounceModel.announcesTimeData.NewAnnounceNum > 0);
     }
 

@@ -284,7 +284,7 @@ public class ActivityEventInfo : Behaviour
             if (!used) continue;
             icon.InitData(k, ClickPointItem);
             icon.transform.localPosition = new Vector3(IconX(k, list.Count, BarWidth, club), 0, 0);
-            icon.Show(StateOf(list[k].PointRequired, CurrentScore, claimed), k == selected);
+            icon.showItemInfo(list[k], CurrentScore, claimed);
         }
     }
 
@@ -393,6 +393,8 @@ public class ActivityPointItem : Behaviour
 {
     /// <summary>How high a claimable icon bounces, how long one way takes, and how much it swells.</summary>
     public const float BounceHeight = 10f, BounceSeconds = 0.4f, BounceScale = 1.1f;
+    /// <summary>The box a loaded milestone picture is fitted into.</summary>
+    public const int sizeX = 48, sizeY = 60;
 
     public UISprite? Icon_ScoreStar, Icon_ScoreStarBg, Icon_Got;
     public TweenPosition? tweenPosition;
@@ -439,13 +441,75 @@ public class ActivityPointItem : Behaviour
         clickAction?.Invoke(m_currentIndex);
     }
 
-    /// <summary>Draws the milestone: claimable (bouncing), claimed (dark) or locked (still); the glow when selected.</summary>
-    public void Show(ActivityEventInfo.MilestoneState s, bool isSelected)
+    /// <summary>
+    /// Draws milestone <paramref name="row"/>: its picture (the row's <c>IconId</c>; an event milestone also its glow,
+    /// <c>BgGlow</c>), then claimable (bouncing), claimed (dark) or locked (still) for the score and the claimed targets.
+    /// </summary>
+    public void showItemInfo(DRPointRewardsRow row, int cur_sum_score, ICollection<int>? cleamedReward)
     {
-        state = s;
-        if (Icon_ScoreStar != null) Icon_ScoreStar.color = s == ActivityEventInfo.MilestoneState.Claimed ? Engine.Math.Color.black : Engine.Math.Color.white;
-        SetAnim(s == ActivityEventInfo.MilestoneState.Reached);
-        setIsSelectItem(isSelected);
+        ArgumentNullException.ThrowIfNull(row);
+        LoadPicture(Icon_ScoreStar, row.IconId, setScoreStarSize);
+        if (row is Game.tables.events.DREventPointRewardsTable ev) LoadPicture(Icon_ScoreStarBg, ev.BgGlow, setScoreStarBgSize);
+        state = ActivityEventInfo.StateOf(row.PointRequired, cur_sum_score, cleamedReward);
+        if (Icon_ScoreStar != null) Icon_ScoreStar.color = state == ActivityEventInfo.MilestoneState.Claimed ? Engine.Math.Color.black : Engine.Math.Color.white;
+        SetAnim(state == ActivityEventInfo.MilestoneState.Reached);
+    }
+
+    /// <summary>
+    /// Puts a UI resource's picture on a milestone sprite, then runs <paramref name="done"/>; <paramref name="done"/>
+    /// runs also when the resource is unknown (the sprite keeps the kit's picture) or names a stand-alone texture,
+    /// which a sprite cannot show.
+    /// </summary>
+    internal static void LoadPicture(UISprite? sprite, string? resId, Action done)
+    {
+        if (sprite != null && UIResourcePictures.Row(resId) is { } row && UIResourcePictures.IsAtlasSprite(row))
+        {
+            var tint = sprite.color;
+            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () =>
+            {
+                sprite.color = tint;
+                done();
+            });
+            return;
+        }
+        done();
+    }
+
+    /// <summary>
+    /// Fits the loaded icon into its 48 by 60 box: by height when its height times its width over 48 reaches 60,
+    /// else by width.
+    /// </summary>
+    public void setScoreStarSize() => FitIcon(Icon_ScoreStar);
+
+    internal static void FitIcon(UIWidget? icon)
+    {
+        if (icon == null) return;
+        var (w, h) = NativeSize(icon);
+        if (w <= 0 || h <= 0) return;
+        if (h * (w / (float)sizeX) >= sizeY) Tools_QZ.AdapteIconSizeHeight(icon, sizeY, 0);
+        else Tools_QZ.AdapteIconSizeWidth(icon, sizeX);
+    }
+
+    /// <summary>The glow is fitted 16 wider than the icon.</summary>
+    public void setScoreStarBgSize() => FitGlow(Icon_ScoreStarBg, Icon_ScoreStar);
+
+    internal static void FitGlow(UIWidget? glow, UIWidget? icon)
+    {
+        if (glow != null && icon != null) Tools_QZ.AdapteIconSizeWidth(glow, icon.width + 16);
+    }
+
+    // The widget's size at its picture's own pixels; the widget is given its size back.
+    private static (int w, int h) NativeSize(UIWidget icon)
+    {
+        int width = icon.width, height = icon.height;
+        var mode = icon.keepAspectRatio;
+        icon.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        icon.MakePixelPerfect();
+        var size = (icon.width, icon.height);
+        icon.width = width;
+        icon.height = height;
+        icon.keepAspectRatio = mode;
+        return size;
     }
 
     /// <summary>Whether the icon bounces now.</summary>
@@ -485,5 +549,10 @@ public class ActivityPointItem : Behaviour
         }
     }
 
-    public void setIsSelectItem(bool isShow) => Icon_ScoreStarBg?.gameObject.SetActive(isShow);
+    /// <summary>The glow behind the icon, shown (and fitted to the icon) while the milestone is selected.</summary>
+    public void setIsSelectItem(bool isShow)
+    {
+        Icon_ScoreStarBg?.gameObject.SetActive(isShow);
+        if (isShow) setScoreStarBgSize();
+    }
 }

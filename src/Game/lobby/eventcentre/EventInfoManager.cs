@@ -338,7 +338,7 @@ public class EventInfoManager : ViewMsgHelper
             icon.gameObject.SetActive(used);
             if (!used) continue;
             icon.transform.localPosition = new Vector3(EventScoreBar.IconX(k, barWidth, IsClub), 20, 0);
-            icon.SetRewardData(milestones[k].PointRequired, CurrentScore, nextScore, Claimed);
+            icon.SetRewardData(milestones[k], CurrentScore, nextScore, Claimed);
         }
     }
 
@@ -352,7 +352,7 @@ public class EventInfoManager : ViewMsgHelper
             return;
         }
         var row = milestones[index];
-        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
+        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture);
         var rewards = ActivityEventInfo.RewardsOf(row);
         int n = rewards.Count;
         bool got = Claimed?.Contains(row.PointRequired) == true;
@@ -461,6 +461,8 @@ public class EventPointRewardItem : Behaviour
     public EventScoreBar.MilestoneLook look;
     /// <summary>The star's bounce, which runs while the milestone can be claimed.</summary>
     public TweenPosition? tweenPosition;
+    /// <summary>The star's swell, which runs with its bounce.</summary>
+    public TweenScale? tweenScale;
     /// <summary>How high the star bounces, and how long one way takes.</summary>
     public const float BounceHeight = 10f, BounceSeconds = 0.4f;
 
@@ -476,7 +478,7 @@ public class EventPointRewardItem : Behaviour
         item.Icon_ScoreStar.gameObject.AddComponent<BoxCollider>();
         item.Icon_ScoreStar.gameObject.AddComponent<UIDragScrollView>();
         item.Icon_Got = Sprite(item.NextScale.transform, "Icon_Got", depth + 2, 34, 34, new Vector2(20, -20), "UI_common_badge");
-        item.Lab_point = Label(root.transform, "Lab_point", depth + 2, 110, 34, new Vector2(0, -52), UITypeScale.Caption, Grey);
+        item.Lab_point = Label(item.NextScale.transform, "Lab_point", depth + 2, 110, 34, new Vector2(0, -52), UITypeScale.Caption, Grey);
         item.m_currentIndex = index;
         item.clickAction = onClick;
         item.tweenPosition = item.Icon_ScoreStar.gameObject.AddComponent<TweenPosition>();
@@ -486,6 +488,13 @@ public class EventPointRewardItem : Behaviour
         item.tweenPosition.style = UITweener.Style.PingPong;
         item.tweenPosition.method = UITweener.Method.EaseInOut;
         item.tweenPosition.enabled = false;
+        item.tweenScale = item.Icon_ScoreStar.gameObject.AddComponent<TweenScale>();
+        item.tweenScale.from = Vector3.One;
+        item.tweenScale.to = new Vector3(ActivityPointItem.BounceScale, ActivityPointItem.BounceScale, 1);
+        item.tweenScale.duration = BounceSeconds;
+        item.tweenScale.style = UITweener.Style.PingPong;
+        item.tweenScale.method = UITweener.Method.EaseInOut;
+        item.tweenScale.enabled = false;
         ButtonBase.SetClickEvent(item.Icon_ScoreStar.gameObject, _ => item.OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
@@ -496,23 +505,37 @@ public class EventPointRewardItem : Behaviour
         clickAction?.Invoke(m_currentIndex);
     }
 
-    /// <summary>Draws the milestone: claimable (bright), claimed (dark with its tick), the next target (yellow, larger) or locked.</summary>
-    public void SetRewardData(int pointRequired, int curSumScore, int nextScore, ICollection<int>? claimed)
+    /// <summary>
+    /// Draws milestone <paramref name="row"/>: its target, its picture (<c>IconId</c>; an event milestone's glow from
+    /// <c>BgGlow</c>, a club milestone's glow at its own size) and its look: claimable (bright, bouncing), claimed (dark
+    /// with its tick), the next target (yellow, enlarged) or locked.
+    /// </summary>
+    public void SetRewardData(Game.tables.activity.DRPointRewardsRow row, int curSumScore, int nextScore, ICollection<int>? claimed)
     {
+        ArgumentNullException.ThrowIfNull(row);
+        int pointRequired = row.PointRequired;
         look = EventScoreBar.LookOf(pointRequired, curSumScore, nextScore, claimed);
         if (Lab_point != null)
         {
             Lab_point.text = pointRequired.ToString(CultureInfo.InvariantCulture);
             Lab_point.color = look switch { EventScoreBar.MilestoneLook.NextTarget => Yellow, EventScoreBar.MilestoneLook.Locked => Pale, _ => Grey };
-            Lab_point.transform.localScale = look == EventScoreBar.MilestoneLook.NextTarget ? new Vector3(1.1f, 1.1f, 1) : Vector3.One;
         }
-        if (NextScale != null) NextScale.transform.localScale = Vector3.One;
+        ActivityPointItem.LoadPicture(Icon_ScoreStar, row.IconId, setScoreStarSize);
+        if (row is Game.tables.events.DREventPointRewardsTable ev) ActivityPointItem.LoadPicture(Icon_ScoreStarBg, ev.BgGlow, setScoreStarBgSize);
+        else Icon_ScoreStarBg?.MakePixelPerfect();
+        if (NextScale != null) NextScale.transform.localScale = look == EventScoreBar.MilestoneLook.NextTarget ? new Vector3(1.1f, 1.1f, 1) : Vector3.One;
         if (Icon_ScoreStar != null) Icon_ScoreStar.color = look == EventScoreBar.MilestoneLook.Claimed ? Color.black : Color.white;
         Icon_Got?.gameObject.SetActive(look == EventScoreBar.MilestoneLook.Claimed);
         SetAnim(look == EventScoreBar.MilestoneLook.Claimable);
     }
 
-    /// <summary>The star bounces while on; off, it stops where it rests.</summary>
+    /// <summary>Fits the loaded icon into its 48 by 60 box (as the event page's first bar does).</summary>
+    public void setScoreStarSize() => ActivityPointItem.FitIcon(Icon_ScoreStar);
+
+    /// <summary>The glow is fitted 16 wider than the icon.</summary>
+    public void setScoreStarBgSize() => ActivityPointItem.FitGlow(Icon_ScoreStarBg, Icon_ScoreStar);
+
+    /// <summary>The star bounces and swells while on; off, it stops where it rests at its own size.</summary>
     public void SetAnim(bool on)
     {
         if (tweenPosition == null) return;
@@ -522,12 +545,27 @@ public class EventPointRewardItem : Behaviour
             {
                 tweenPosition.ResetToBeginning();
                 tweenPosition.PlayForward();
+                if (tweenScale != null)
+                {
+                    tweenScale.enabled = true;
+                    tweenScale.ResetToBeginning();
+                    tweenScale.PlayForward();
+                }
             }
             return;
         }
         tweenPosition.enabled = false;
         tweenPosition.transform.localPosition = Vector3.Zero;
+        if (tweenScale != null)
+        {
+            tweenScale.enabled = false;
+            tweenScale.transform.localScale = Vector3.One;
+        }
     }
 
-    public void setIsSelectItem(bool isShow) => Icon_ScoreStarBg?.gameObject.SetActive(isShow);
+    public void setIsSelectItem(bool isShow)
+    {
+        Icon_ScoreStarBg?.gameObject.SetActive(isShow);
+        if (isShow) setScoreStarBgSize();
+    }
 }

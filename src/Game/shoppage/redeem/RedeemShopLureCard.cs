@@ -40,8 +40,10 @@ public sealed class RedeemShopLureCard : ShopCard
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
-    /// <summary>The extra-amount tag sits by the lure count, as on the shop's lure card, clear of the buy button.</summary>
-    protected override System.Numerics.Vector3 AddAmountTagPlace => ShopLureCard.LureAddAmountTagPlace;
+    /// <summary>Where the card wears an extra-amount coupon's tag and a price cut's: low on the card, at its right and its middle.</summary>
+    public static readonly System.Numerics.Vector3 LureAddAmountTag = new(140, -150, 0), LurePriceOffTag = new(0, -150, 0);
+    protected override System.Numerics.Vector3 AddAmountTagPlace => LureAddAmountTag;
+    protected override System.Numerics.Vector3 PriceOffTag => LurePriceOffTag;
 
     /// <summary>The lure cards of the next purchase: the row's amount at the purchases so far, the last one beyond.</summary>
     public static long AmountAt(IReadOnlyList<int> amounts, int buyTimes) =>
