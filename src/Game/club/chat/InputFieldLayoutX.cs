@@ -3,7 +3,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.club;
+namespace Game.club.chat;
 
 /// <summary>
 /// The club chat's text input: drives one text field and its send button. It opens the field for typing, holds the
