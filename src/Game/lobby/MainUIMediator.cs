@@ -364,6 +364,8 @@ public sealed partial class MainUIMediator : BaseMediator
     public void RefreshView()
     {
         if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        // A screen that covered the lobby may have left the 3D scene off: with the lobby on top again it shows.
+        if (UI is { } ui && UIExtension.IsTopMainForms(ui)) GameEntry.Camera?.SetMainCameraShow(true);
         if (Interact is { } interact)
         {
             interact.CurrPressedMenuBtnIndex = PANELINDEX;
