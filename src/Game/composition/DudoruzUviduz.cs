@@ -14,6 +14,7 @@ using Game.items;
 using Game.items.rods;
 using Game.level;
 using Game.lobby;
+using Game.duel;
 using Game.match;
 using Game.minigames;
 using Game.net;

@@ -48,6 +48,8 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, OnVersusState);
         FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        // A lobby page (rods, lures, shop, events) may have switched the 3D scene off: the match shows it.
+        GameEntry.Camera?.SetMainCameraShow(true);
         GameEntry.Camera?.SetMainCameraActive(true);
         curState = States.Init;
         m_PickGuard.DisableRegulator();

@@ -59,6 +59,8 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         ListenToRound(true, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
         timeRegulator.DisableRegulator();
         WaitOuttimeRegulator.DisableRegulator();
+        // A lobby page (rods, lures, shop, events) may have switched the 3D scene off: the match shows it.
+        GameEntry.Camera?.SetMainCameraShow(true);
         GameEntry.Camera?.SetMainCameraActive(true);
         if (FishingServices.Player is { } player) GuideDuelGetFishData.Begin(GameEntry.Setting, player.Duel_Times);
         curState = DuelServices.VsProxy?.NextGameState is { } next ? SetStates(next) : States.WaitInit;

@@ -21,6 +21,7 @@ public sealed class ZelkonIslandFishingView : FishingBattleView
     protected override int LurePointCount => 3;
     protected override bool HasGiveUp => false;
     protected override bool HasDuelExtras => false;
+    protected override Game.flow.GameMode ChatMode => Game.flow.GameMode.ZelkonIslandGame;
 }
 
 /// <summary>

@@ -19,15 +19,13 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
 {
     public const string NAME = "ShowRewardProxy";
 
-    /// <summary>The most chests of one counted reward that are split into a reveal each.</summary>
-    public const int MaxChestsOneByOne = 20;
-
     /// <summary>
-    /// The most entries the splitting adds over a whole summary: a reward whose copies would pass it stays one
-    /// counted entry. Every counted entry is one chest of the multi-open, which opens as many as the summary counts,
-    /// so the server's pending results come back as many as <see cref="ChestCount"/> whatever the split kept whole.
+    /// The most chests one summary splits into entries and opens together. The multi-open asks for as many chests as
+    /// <see cref="ChestCount"/> says, and the server's pending results come back as many, so the count follows the
+    /// chests the source gave: a reward split into one entry per chest counts each, a reward kept whole (its count
+    /// would pass the room left) counts its chests, and the total stops here.
     /// </summary>
-    public const int MaxSplitChests = 1000;
+    public const int MaxSummaryChests = 1000;
 
     /// <summary>The reward kinds the summary splits, counts and opens together; duel and win-point chests are not among them.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
@@ -152,11 +150,15 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
         }
 
         var split = SortChestMulToSinle(list);
+        long chests = 0;
         foreach (var entry in split)
         {
             m.rewardItemResData.Add(entry);
-            if (IsCountedChest(entry)) ChestCount++;
+            if (IsCountedChest(entry)) chests += Math.Max(1, entry.rewardNum);
         }
+        if (chests > MaxSummaryChests)
+            GameFrameworkLog.Warning("The reward summary of '{0}' holds {1} chests; {2} of them open together.", RewardViewMsg, chests, MaxSummaryChests);
+        ChestCount = (int)Math.Min(chests, MaxSummaryChests);
         m.rewardItemData = split;
         return true;
     }
@@ -175,20 +177,26 @@ public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
         CurrShowType = ShowRewardType.Normal;
     }
 
-    /// <summary>A new list in which each counted chest entry of N chests becomes N entries of one; sets <see cref="HasChest"/>.</summary>
+    /// <summary>
+    /// A new list in which each counted chest entry of N chests becomes N entries of one, while the list's chests
+    /// stay within <see cref="MaxSummaryChests"/>; an entry that would pass them stays whole. Sets <see cref="HasChest"/>.
+    /// </summary>
     public List<RewardItemData> SortChestMulToSinle(List<RewardItemData> rewards)
     {
         var result = new List<RewardItemData>(rewards.Count);
-        int added = 0;
+        long chests = 0;
         foreach (var entry in rewards)
         {
             if (entry == null) continue;
             if (!IsCountedChest(entry)) { result.Add(entry); continue; }
             HasChest = true;
-            // A count past the cap stays one counted entry: each split chest is a reveal of its own.
-            if (entry.rewardNum < 2 || !ServerBounds.Within(entry.rewardNum, 2, MaxChestsOneByOne, "chest reward count")
-                || added + entry.rewardNum - 1 > MaxSplitChests) { result.Add(entry); continue; }
-            added += (int)entry.rewardNum - 1;
+            if (entry.rewardNum < 2 || !ServerBounds.Within(entry.rewardNum, 2, MaxSummaryChests - chests, "chest reward count"))
+            {
+                chests += Math.Max(1, entry.rewardNum);
+                result.Add(entry);
+                continue;
+            }
+            chests += entry.rewardNum;
             for (long i = 0; i < entry.rewardNum; i++) result.Add(new RewardItemData(entry) { rewardNum = 1 });
         }
         return result;

@@ -43,6 +43,8 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         DuelFightingState.ListenToRound(true, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
         WaitOuttimeRegulator.DisableRegulator();
+        // A lobby page (rods, lures, shop, events) may have switched the 3D scene off: the match shows it.
+        GameEntry.Camera?.SetMainCameraShow(true);
         GameEntry.Camera?.SetMainCameraActive(true);
         showRound = false;
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutMatchForm))

@@ -364,6 +364,8 @@ public sealed partial class MainUIMediator : BaseMediator
     public void RefreshView()
     {
         if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        // A screen that covered the lobby may have left the 3D scene off: with the lobby on top again it shows.
+        if (UI is { } ui && UIExtension.IsTopMainForms(ui)) GameEntry.Camera?.SetMainCameraShow(true);
         if (Interact is { } interact)
         {
             interact.CurrPressedMenuBtnIndex = PANELINDEX;
@@ -811,11 +813,16 @@ public sealed partial class MainUIMediator : BaseMediator
         UpdateKnockoutButton();
         bool knockoutShown = m_view.btn_knockout?.gameObject.activeSelf == true;
         UpdateSpinState();
-        bool islandWasShown = m_view.btn_ZelkonIsland?.gameObject.activeSelf == true;
-        // The island's countdown keeps to its own second of real time; a tick that comes early leaves the layout as it is.
-        if (islandWasShown && RealTime() <= nextUpdateTime) return;
-        if (islandWasShown) nextUpdateTime = RealTime() + updateInterval;
-        bool islandShown = UpdateZelkonIslandState();
+        // The island's countdown keeps to its own second of real time; a tick that comes early leaves the layout as it
+        // is. The tick only keeps a shown island current (or hides it once its season ends): the page's refresh is what
+        // puts the button up.
+        bool islandShown = false;
+        if (m_view.btn_ZelkonIsland?.gameObject.activeSelf == true)
+        {
+            if (RealTime() <= nextUpdateTime) return;
+            nextUpdateTime = RealTime() + updateInterval;
+            islandShown = UpdateZelkonIslandState();
+        }
         m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
         m_view.PlaceGameOffer(knockoutShown, islandShown);
         // The buttons above may have come or gone: the quest panel keeps clear of them.

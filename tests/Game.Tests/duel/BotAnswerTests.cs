@@ -130,6 +130,33 @@ public sealed class BotAnswerTests : IDisposable
         Assert.Empty(duelPlan.Record().SendEmojiDuelGameNum);
     }
 
+    /// <summary>
+    /// A pick goes to the server unless the match's own opponent is a bot: the duel's store in a duel, the island's in
+    /// an island match (whatever the other store still holds of an earlier match); the knockout always sends. A pick
+    /// that is sent locks the picker; one against a bot does not.
+    /// </summary>
+    [Theory]
+    [InlineData(Game.flow.GameMode.Duel1v1, true, false, false)]
+    [InlineData(Game.flow.GameMode.Duel1v1, false, true, true)]
+    [InlineData(Game.flow.GameMode.ZelkonIslandGame, false, true, false)]
+    [InlineData(Game.flow.GameMode.ZelkonIslandGame, true, false, true)]
+    [InlineData(Game.flow.GameMode.Knockout, true, true, true)]
+    public void A_pick_is_sent_unless_the_matchs_own_opponent_is_a_bot(Game.flow.GameMode mode, bool duelBot, bool islandBot, bool sent)
+    {
+        var duel = new BattlePlayerProxy();
+        duel.EmojiPlan = FirstBotGamePlan().Plan;
+        w.Facade.RegisterProxy(duel);
+        duel.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { Card("p2", duelBot) });
+        var island = new Game.island.ZelkonIslandProxy();
+        island.EmojiPlan = FirstBotGamePlan().Plan;
+        w.Facade.RegisterProxy(island);
+        island.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { Card("p3", islandBot) });
+        var panel = ChatPanel.Build(w.Root.transform, "E_Chat2", Vector3.Zero, 40);
+        panel.Mode = mode;
+
+        Assert.Equal((sent, sent), (panel.ChatRequest(1001), panel.isSendChat));
+    }
+
     private sealed class IslandGame : Game.flow.GameBase
     {
         public override Game.flow.GameMode GameMode => Game.flow.GameMode.ZelkonIslandGame;

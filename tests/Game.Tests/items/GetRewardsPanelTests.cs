@@ -177,6 +177,33 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
         Assert.Equal(1, m_Checks);
     }
 
+    /// <summary>
+    /// With nothing for the one-by-one show, a claim's close (at once, or after the flight) lets an island ladder
+    /// waiting behind the notice show its next level in place of the lobby's check; the buff bar animates either way.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_claim_that_closes_over_a_waiting_island_ladder_lets_it_show_its_next_level(bool islandWaits, bool flies)
+    {
+        RewardHandOff.Current.IslandPassing = () => islandWaits;
+        try
+        {
+            var panel = Open(flies ? R(RewardType.coin, 0, 10) : R(RewardType.lureChest, 101, 2, 6));
+            panel.ShowRewardsFinish(null);
+            m_World.Step(flies ? 120 : 2);
+            Assert.False(IsOpen);
+        }
+        finally
+        {
+            RewardHandOff.Current.IslandPassing = null;
+        }
+        Assert.Equal((islandWaits ? 1 : 0, islandWaits ? 0 : 1), (Sent(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM).Count(), m_Checks));
+        Assert.Single(Sent(Constant.ViewMessage.SHOW_BUFF_ANIM));
+    }
+
     [Fact]
     public void The_quick_claim_hands_the_whole_notice_to_the_reward_summary()
     {

@@ -37,30 +37,32 @@ public sealed class ShowRewardProxyTests
         Assert.Equal(3, list[1].rewardNum);
     }
 
-    // The summary's chest count is the number of counted entries: one chest each, as many as the multi-open asks for
-    // and the server's pending results then hold. Entries past a reward's cap or past the summary's splitting room
-    // stay whole and count once.
-    public static TheoryData<long[], int> ChestCounts => new()
+    // The summary's chest count is the chests the source gave, as many as the multi-open asks for and the server's
+    // pending results then hold: one per entry split, a reward kept whole counts its chests. A summary splits and opens
+    // at most a thousand; a reward that would pass the room left stays one entry.
+    public static TheoryData<long[], int, int> ChestCounts => new()
     {
-        { new long[] { 3 }, 3 },
-        { new long[] { 20 }, 20 },
-        { new long[] { 21 }, 1 },
-        { new long[] { long.MaxValue }, 1 },
-        { Enumerable.Repeat(20L, 10).ToArray(), 200 },
-        // 52 entries of twenty add 988 copies: the 53rd would pass the room and stays whole, a 13 after it still fits.
-        { Enumerable.Repeat(20L, 53).Append(13).ToArray(), 52 * 20 + 1 + 13 },
+        { new long[] { 3 }, 3, 3 },
+        { new long[] { 21 }, 21, 21 },
+        { new long[] { 0 }, 1, 1 },
+        { new long[] { ShowRewardProxy.MaxSummaryChests }, ShowRewardProxy.MaxSummaryChests, ShowRewardProxy.MaxSummaryChests },
+        { new long[] { ShowRewardProxy.MaxSummaryChests + 1 }, 1, ShowRewardProxy.MaxSummaryChests },
+        { new long[] { long.MaxValue }, 1, ShowRewardProxy.MaxSummaryChests },
+        { Enumerable.Repeat(20L, 10).ToArray(), 200, 200 },
+        // 49 rewards of twenty split into 980 entries; the fiftieth's 30 would pass the room and stays whole, a 2
+        // after it finds no room left either; the summary opens a thousand of the 1012 chests.
+        { Enumerable.Repeat(20L, 49).Append(30).Append(2).ToArray(), 980 + 1 + 1, ShowRewardProxy.MaxSummaryChests },
+        { Enumerable.Repeat(20L, 49).Append(19).Append(1).ToArray(), 980 + 19 + 1, 1000 },
     };
 
     [Theory]
     [MemberData(nameof(ChestCounts))]
-    public void The_chest_count_is_the_counted_entries_of_the_summary(long[] chests, int count)
+    public void The_chest_count_follows_the_chests_the_source_gave(long[] chests, int entries, int count)
     {
         var store = new ShowRewardProxy();
         var list = chests.Select((n, i) => R(RewardType.lureChest, 101 + i, n, 6)).Prepend(R(RewardType.coin, 0, 5)).ToList();
         store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, list, null));
-        Assert.Equal(count, store.ChestCount);
-        Assert.Equal(count, store.RewardItemResData.Count(r => r.rewardType == (int)RewardType.lureChest));
-        Assert.True(store.RewardItemResData.Count - 1 - chests.Length <= ShowRewardProxy.MaxSplitChests);
+        Assert.Equal((entries, count), (store.RewardItemResData.Count(r => r.rewardType == (int)RewardType.lureChest), store.ChestCount));
     }
 
     [Theory]

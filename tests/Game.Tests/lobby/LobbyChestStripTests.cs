@@ -217,6 +217,33 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(View.btn_Spin.gameObject.activeSelf);
     }
 
+    // The page's refresh puts the island's button up for a running season; the second tick only keeps a shown button's
+    // countdown current and takes it down once the season has ended, and never puts it up itself.
+    [Fact]
+    public void The_tick_keeps_a_shown_island_current_and_hides_it_at_its_end_but_only_a_refresh_puts_it_up()
+    {
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        var season = new Game.player.ZelkonIslandSingleData(new Game.protocol.CCZelkonIslandSingleData { ActivityId = "isle", JoinMil = now - 1_000, DurEndMil = now + 3_600_000 });
+        var island = View.btn_ZelkonIsland!;
+        ShowPage();
+        Assert.False(island.gameObject.activeSelf);
+        int ticks = Main.SecondTicks;
+        m_Store.Store.NowZelkonIslandSingleData.Add(season);
+        w.Step(150);
+        Assert.True(Main.SecondTicks > ticks);
+        Assert.False(island.gameObject.activeSelf, "a tick put the island's button up");
+
+        ShowPage();
+        Assert.True(island.gameObject.activeSelf);
+        string shown = View.lab_ZelkonIslandRemaingTime!.text;
+        Assert.NotEqual("", shown);
+
+        season.dur_end_nil = now - 1;
+        w.Step(150);
+        Assert.False(island.gameObject.activeSelf);
+    }
+
     private static Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
 
     // What the duel chest strip draws: no timed button may cover it.

@@ -178,6 +178,46 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.True(cams[Game.scene.CameraLayer.Main].enabled && cams[Game.scene.CameraLayer.Fighting].enabled, "the main page shows the scene");
     }
 
+    // A refresh of the shown main page turns the 3D scene on again once the lobby is the top form (a covering screen
+    // may have left it off); under a screen that still covers the lobby the scene stays as that screen left it.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_refresh_of_the_main_page_shows_the_scene_only_with_the_lobby_on_top(bool covered, bool shown)
+    {
+        OpenLobby();
+        UIExtension.IsShowMainForm = true;
+        var host = new Engine.Scene.GameObject(w.World, "Cameras");
+        var cameras = host.AddComponent<Game.scene.CameraComponent>();
+        var main = new Engine.Scene.GameObject(w.World, "Main", host.transform).AddComponent<Engine.Rendering.Camera>();
+        var fight = new Engine.Scene.GameObject(w.World, "Fighting", host.transform).AddComponent<Engine.Rendering.Camera>();
+        cameras.RegisterCamera(Game.scene.CameraLayer.Main, main);
+        cameras.RegisterCamera(Game.scene.CameraLayer.Fighting, fight);
+        var previous = GameEntry.Camera;
+        GameEntry.Camera = cameras;
+        try
+        {
+            w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(2, false, -1, -1));
+            Assert.True(Main.IsCurrShowPanel);
+            if (covered)
+            {
+                w.Rows.Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "Popup", false, false));
+                w.Open(UIFormId.DisableForm);
+                Assert.False(UIExtension.IsTopMainForms(w.UI));
+            }
+            main.enabled = fight.enabled = false;
+
+            w.Facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
+
+            Assert.Equal((shown, shown), (main.enabled, fight.enabled));
+        }
+        finally
+        {
+            GameEntry.Camera = previous;
+            UIExtension.IsShowMainForm = false;
+        }
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]

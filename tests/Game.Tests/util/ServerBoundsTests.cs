@@ -37,8 +37,8 @@ public sealed class ServerBoundsTests
         cases.Add("chest reward count", 0, 1, false);
         cases.Add("chest reward count", -1, 1, false);
         cases.Add("chest reward count", 2, 2, false);
-        cases.Add("chest reward count", ShowRewardProxy.MaxChestsOneByOne, ShowRewardProxy.MaxChestsOneByOne, false);
-        cases.Add("chest reward count", ShowRewardProxy.MaxChestsOneByOne + 1, 1, true);
+        cases.Add("chest reward count", ShowRewardProxy.MaxSummaryChests, ShowRewardProxy.MaxSummaryChests, false);
+        cases.Add("chest reward count", ShowRewardProxy.MaxSummaryChests + 1, 1, true);
         cases.Add("chest reward count", int.MaxValue, 1, true);
         cases.Add("chest reward count", long.MaxValue, 1, true);
         return cases;

@@ -277,9 +277,21 @@ public sealed class ChatPanel : Behaviour
         ClosePicker();
     }
 
-    /// <summary>In a duel (or an island match) whose opponent is a bot, nothing goes to the server.</summary>
-    public bool IsAgainstBot() =>
-        (Mode is GameMode.Duel1v1 or GameMode.ZelkonIslandGame) && DuelServices.Store?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
+    /// <summary>
+    /// In a duel or an island match whose opponent is a bot, nothing goes to the server. The opponent is the first
+    /// player of the match's own store: the duel's, or the island's in an island match (the duel's may still hold
+    /// an earlier match's players).
+    /// </summary>
+    public bool IsAgainstBot()
+    {
+        IVersusRoundStore? store = Mode switch
+        {
+            GameMode.Duel1v1 => DuelServices.Store,
+            GameMode.ZelkonIslandGame => Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore,
+            _ => null,
+        };
+        return store?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
+    }
 
     /// <summary>Sends the item as a chat request and locks the picker for <see cref="waitTime"/>; false when not sent.</summary>
     public bool ChatRequest(int id)

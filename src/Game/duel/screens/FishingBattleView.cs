@@ -54,6 +54,9 @@ public class FishingBattleView : BaseView
     /// <summary>Whether the screen has the developer's end-game button and the catch-more tip (the island's has neither).</summary>
     protected virtual bool HasDuelExtras => true;
 
+    /// <summary>The match the screen's chat belongs to, whose store tells whether the opponent is a bot.</summary>
+    protected virtual Game.flow.GameMode ChatMode => Game.flow.GameMode.Duel1v1;
+
     public override void InitComponent()
     {
         base.InitComponent();
@@ -118,7 +121,7 @@ public class FishingBattleView : BaseView
         // button sits below it, so neither covers the other.
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", DuelArt.T("ui_cast", "CAST"), "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
-        E_Chat.Mode = Game.flow.GameMode.Duel1v1;
+        E_Chat.Mode = ChatMode;
         switchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0));
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", DuelArt.T(Game.core.LanguageVar.fishing_duel_finish, "Time's up!"), "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);

@@ -74,11 +74,14 @@ internal static class RewardsPanelClaims
     /// <summary>Whether the island screen is up and its ladder is passing a won level (waiting to show the next one).</summary>
     public static bool IslandWaitsForNextLevel() => RewardHandOff.Current.IslandPassing?.Invoke() == true;
 
-    /// <summary>The closing hand-off: the items with a show of their own go to it; otherwise the lobby checks its pending rewards.</summary>
+    /// <summary>
+    /// The closing hand-off: the items with a show of their own go to it; otherwise an island ladder waiting behind
+    /// the notice shows its next level, or the lobby checks its pending rewards.
+    /// </summary>
     public static void HandOff(List<RewardItemData> rest, object? playerData)
     {
         if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
-        else AfterClose(playerData);
+        else AfterClose(playerData, islandStep: true);
     }
 
     /// <summary>
