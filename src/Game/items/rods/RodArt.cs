@@ -819,7 +819,7 @@ public static class RodArt
     }
 
     /// <summary>The column left of the strip that holds the value reels and, under them, the prize list.</summary>
-    public const float DrawValuesX = -660f, SlotMachineY = 215f, PrizeListY = -40f;
+    public const float DrawValuesX = -645f, SlotMachineY = 215f, PrizeListY = -68f;
 
     /// <summary>The reels' pitch between two values, their width and the height of their window.</summary>
     public const int ReelStep = 90, ReelWidth = 100, ReelWindow = 140, ReelItems = 4;
@@ -884,20 +884,20 @@ public static class RodArt
     private static void LicencePrizeList(Transform window)
     {
         var root = Node(window, "PrizeList", new Vector3(DrawValuesX, PrizeListY, 0));
-        Panel(root.transform, "Back", 360, 290, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        Panel(root.transform, "Back", 360, 290, Vector3.Zero, 2, "UI_common_panel_light").color = new Color(1f, 0.97f, 0.88f, 1f);
         var infos = Node(root.transform, "PrizeInfos", Vector3.Zero);
         string[] icons = { "UI_icon_weight", "UI_icon_chance", "UI_icon_stopwatch" };
         for (int i = 0; i < 3; i++)
         {
-            var bar = Node(infos.transform, "PrizeInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(10, 100 - i * 72, 0));
+            var bar = Node(infos.transform, "PrizeInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(14, 100 - i * 72, 0));
             CardArt.Sprite(bar.transform, "Icon_Bar", CardArt.CommonAtlas, "UI_common_track", (int)(2 * PropRange.SideValue), 16, 4, Vector3.Zero, true);
-            var prop = CardArt.Sprite(bar.transform, "Icon_Prop", CardArt.CommonAtlas, "UI_common_dot_red", 34, 34, 5, new Vector3(-PropRange.SideValue - 6, 26, 0), false);
+            var prop = CardArt.Sprite(bar.transform, "Icon_Prop", CardArt.CommonAtlas, "UI_common_dot_red", 32, 32, 5, new Vector3(-PropRange.SideValue - 2, 24, 0), false);
             prop.color = Color.white;
             var icon = CardArt.Sprite(prop.transform, "Icon_Item", "NewItemAtlas", icons[i], 30, 30, 6, Vector3.Zero, false);
             icon.color = Color.white;
-            var min = Text(bar.transform, "Lab_Min", "", 90, 28, 20, new Vector3(-PropRange.SideValue + 20, -20, 0), 5, "Number");
+            var min = Text(bar.transform, "Lab_Min", "", 90, 28, 20, new Vector3(-PropRange.SideValue + 26, -22, 0), 5, "Number");
             min.color = UIPalette.Ink;
-            var max = Text(bar.transform, "Lab_Max", "", 90, 28, 20, new Vector3(PropRange.SideValue - 20, -20, 0), 5, "Number");
+            var max = Text(bar.transform, "Lab_Max", "", 90, 28, 20, new Vector3(PropRange.SideValue - 26, -22, 0), 5, "Number");
             max.color = UIPalette.Ink;
             var arrow = CardArt.Sprite(bar.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 30, 20, 7, new Vector3(-PropRange.SideValue, 16, 0), false);
             arrow.color = UIPalette.SunnyYellow;
