@@ -48,7 +48,7 @@ public partial class MainUIView
     public FlexibleTimeRegulator DeulRewardAnimTimeRegulator = new();
 
     /// <summary>The length in seconds of the last duel reward animation (the wait overlay's time).</summary>
-    public float LastDuelAnimSeconds { get; private set; }
+    public float LastDuelAnimSeconds { get; protected set; }
 
     private void InitDuelRewardLayer()
     {
@@ -146,11 +146,12 @@ public partial class MainUIView
     }
 
     /// <summary>Starts one icon: its delay and depth, its flight to the target, its landing sound and its end.</summary>
-    private void Launch(UIAnimationCtrl icon, float delay, int depth, int soundType, Vector3 target, Vector3? from = null)
+    private void Launch(UIAnimationCtrl icon, float delay, int depth, int soundType, Vector3 target, Vector3? from = null, bool older = false)
     {
         icon.gameObject.GetComponent<GetChildAnims>()?.setAllAnimDelty(delay, depth);
         icon.gameObject.SetActive(true);
-        icon.ResetAniToBegin();
+        // The older layout launches an icon from the pose it has, without a back action.
+        if (!older) icon.ResetAniToBegin();
         if (icon.tweenPosition is { } tp)
         {
             tp.to = target;
@@ -158,12 +159,15 @@ public partial class MainUIView
             tp.Sample(0, false);
         }
         icon.setAction(playSoundType, soundType, delay + LandingDelay);
-        icon.setBackAction(setAnimEndSetAnimEnd);
+        if (!older) icon.setBackAction(setAnimEndSetAnimEnd);
         icon.PlayAniForward(UIAnimationType.All, icon.AnimEndBackToClose, -1);
     }
 
     /// <summary>Launches the first icons of a lane and hides the rest; answers the latest landing time.</summary>
-    private float LaunchLane(List<UIAnimationCtrl> icons, int shown, float start, float step, int depthBase, int soundType, Vector3 target, float wait)
+    private float LaunchLane(List<UIAnimationCtrl> icons, int shown, float start, float step, int depthBase, int soundType, Vector3 target, float wait) =>
+        LaunchLane(icons, shown, start, step, depthBase, soundType, () => target, wait, false);
+
+    private float LaunchLane(List<UIAnimationCtrl> icons, int shown, float start, float step, int depthBase, int soundType, Func<Vector3> target, float wait, bool older)
     {
         for (int i = 0; i < icons.Count; i++)
         {
@@ -173,7 +177,7 @@ public partial class MainUIView
                 continue;
             }
             float d = start + step * i;
-            Launch(icons[i], d, i + depthBase, soundType, target);
+            Launch(icons[i], d, i + depthBase, soundType, target(), older: older);
             wait = Math.Max(wait, d + LandingDelay);
         }
         return wait;
@@ -188,7 +192,7 @@ public partial class MainUIView
     /// as they land, the won chest lands in its slot at the very end, and the wait overlay covers the lobby for the
     /// animation's length. The record is shown once.
     /// </summary>
-    public void isShowGetDuelAnim()
+    public virtual void isShowGetDuelAnim()
     {
         var facade = Facade.Instance;
         var forms = facade?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -235,8 +239,15 @@ public partial class MainUIView
         DeulRewardAnimTimeRegulator.ResetPeriodTime(wait);
     }
 
-    private float PlayDuelRewards(Facade facade, MainFormsProxy forms, DuelRewards r)
+    /// <summary>
+    /// Plays one record's lanes. The older layout (<paramref name="older"/>) asks the player bar for each trophy and
+    /// coin icon's target as it launches, launches icons and the card without resetting them or giving them a back
+    /// action (the card hides itself when it lands), and has no club pack point lane.
+    /// </summary>
+    protected float PlayDuelRewards(Facade facade, MainFormsProxy forms, DuelRewards r, bool older = false)
     {
+        Func<Vector3> cupTarget = older ? () => LocalOf(Icon_CupParent, playerCurrencyMediator!.GetCupPosition()) : () => v_IconCupToPosition;
+        Func<Vector3> coinTarget = older ? () => LocalOf(Icon_CoinParent, playerCurrencyMediator!.GetCoinPosition()) : () => v_IconCoinToPosition;
         DuelRewardLists?.gameObject.SetActive(true);
         ResetDuelAnim();
         float wait = 0f;
@@ -252,7 +263,7 @@ public partial class MainUIView
                 for (int i = 0; i < n; i++)
                 {
                     float d = CupEveryItemDelty * i;
-                    Launch(Icon_Cups[i], d, i + 6, 1, v_IconCupToPosition);
+                    Launch(Icon_Cups[i], d, i + 6, 1, cupTarget(), older: older);
                     wait = d + LandingDelay;
                 }
                 for (int i = n; i < Icon_Cups.Count; i++) Icon_Cups[i].gameObject.SetActive(false);
@@ -267,29 +278,31 @@ public partial class MainUIView
             {
                 int n = Count(r.getCoinsNum, MaxCoinIcons);
                 Icon_Coins = Grow(Icon_Coins, Icon_Coin, Icon_CoinParent, n, MaxCoinIcons);
-                wait = LaunchLane(Icon_Coins, n, CoinStartDelty, CoinEveryItemDelty, 8, 2, v_IconCoinToPosition, wait);
+                wait = LaunchLane(Icon_Coins, n, CoinStartDelty, CoinEveryItemDelty, 8, 2, coinTarget, wait, older);
             }
         }
 
         // The win points: the point chest's counter rolls by all of them, and up to three icons fly to its picture.
         if (r.getDuelNum > 0) pointChests?.UpdateChestPoint((int)Math.Min(r.getDuelNum, int.MaxValue));
         if (r.getDuelNum > 0 && Icon_Points != null && pointChestTarget != null)
-            wait = LaunchLane(Icon_Points, Count(r.getDuelNum, LaneIconCount), PointStartDelty, PointEveryItemDelty, 8, 3,
-                LocalOf(Icon_PointParent, pointChestTarget.position), wait);
+        {
+            var points = LocalOf(Icon_PointParent, pointChestTarget.position);
+            wait = LaunchLane(Icon_Points, Count(r.getDuelNum, LaneIconCount), PointStartDelty, PointEveryItemDelty, 8, 3, () => points, wait, older);
+        }
 
-        if (r.getClubPackPointNum > 0 && Icon_ClubPackPoints != null && btn_Club != null)
+        if (!older && r.getClubPackPointNum > 0 && Icon_ClubPackPoints != null && btn_Club != null)
             wait = LaunchLane(Icon_ClubPackPoints, Count(r.getClubPackPointNum, LaneIconCount), ClubPackPointStartDelty, ClubPackPointEveryItemDelty, 8, 3,
                 LocalOf(Icon_ClubPackPointParent, btn_Club.position), wait);
 
         if (r.duelChestItem == null) rewardBag?.gameObject.SetActive(false);
-        else wait = LaunchChestCard(forms, r.duelChestItem, wait);
+        else wait = LaunchChestCard(forms, r.duelChestItem, wait, older);
         return wait;
     }
 
     /// <summary>The point chest's picture, where a layout with a point chest sets it.</summary>
     public Transform? pointChestTarget;
 
-    private float LaunchChestCard(MainFormsProxy forms, RewardItemData chest, float wait)
+    private float LaunchChestCard(MainFormsProxy forms, RewardItemData chest, float wait, bool older)
     {
         int k = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, DuelChestsManager.SlotCount - 1);
         var slotPicture = duelChests?.duelChestItems[k]?.chest?.transform;
@@ -312,7 +325,7 @@ public partial class MainUIView
             rewardBag.gameObject.SetActive(true);
             rewardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType != 0 ? info.chestType : (int)ChestType.LureChest);
         }
-        CardParent.ResetAniToBegin();
+        if (!older) CardParent.ResetAniToBegin();
         if (CardParent.tweenPosition is { } tp)
         {
             tp.to = target;
@@ -324,10 +337,10 @@ public partial class MainUIView
         PlayChestAnim3Regulator.ResetPeriodTime(c + 1.0f);
         // Until the card lands, the slot that takes the chest shows it empty.
         duelChests?.SetChestAnim(k, false);
-        CardParent.setBackAction(setAnimEndSetAnimEnd);
+        if (!older) CardParent.setBackAction(setAnimEndSetAnimEnd);
         wait = Math.Max(wait, c + LandingDelay);
         CardParent.setAction(DuelChestAnimEnd, k, wait);
-        CardParent.PlayAniForward(UIAnimationType.All, null, -1);
+        CardParent.PlayAniForward(UIAnimationType.All, older ? CardParent.AnimEndBackToClose : null, -1);
         return wait;
     }
 

@@ -256,6 +256,40 @@ public class MainUIViewOld : MainUIView
     public override bool TileTapsByPlace => false;
 
     /// <summary>The coins' second sound (20) is silent here.</summary>
+    /// <summary>
+    /// The stored duel rewards fly in as on the current layout, except that each trophy and coin icon flies to where
+    /// the player bar has its counter as the icon leaves (no mark of the page stands in), no club pack points fly,
+    /// and a missing record only hides the reward layer. A failure drops the record and redraws the slots as the
+    /// current layout does, so the same record does not fail again at every check.
+    /// </summary>
+    public override void isShowGetDuelAnim()
+    {
+        var facade = Mvc.Facade.Instance;
+        var forms = facade?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
+        var rewards = forms?.mainFormsData.mainUiDuelRewards;
+        playerCurrencyMediator = facade?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+        float wait = 0f;
+        if (forms == null || rewards == null) DuelRewardLists?.gameObject.SetActive(false);
+        else
+        {
+            try
+            {
+                wait = PlayDuelRewards(facade!, forms, rewards, older: true);
+                forms.mainFormsData.mainUiDuelRewards = null;
+            }
+            catch (Exception ex) when (ex is NullReferenceException or InvalidOperationException or ArgumentException)
+            {
+                Framework.Log.GameFrameworkLog.Error(" Play DuelAnim Error:{0}", ex.Message);
+                forms.mainFormsData.mainUiDuelRewards = null;
+                facade?.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
+                return;
+            }
+        }
+        LastDuelAnimSeconds = wait;
+        facade?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, (int)(wait * 1000));
+        DeulRewardAnimTimeRegulator.ResetPeriodTime(wait);
+    }
+
     public override void playSoundType(int type)
     {
         if (type == 20) return;

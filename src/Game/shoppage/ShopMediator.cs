@@ -32,6 +32,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private ShopCard? m_Lifted;
     private long nowTime;
     private long lastLeftTime = -1;
+    // True until the page has finished hiding once; the first hide waits for the list's first layout.
+    private bool isFirstHide = true;
+    private bool m_FinishHidePending;
 
     public ShopMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -164,7 +167,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
             p.CurrShopLabelID = (int)ShopLabelType.BattlePass;
             if (!p.NeedTrans) p.NeedTransTop = true;
-            p.UpdateAllShopInfoData();
         }
         m_view.gameObject.SetActive(true);
         m_view.itemPanel?.scrollView?.ResetPosition();
@@ -180,8 +182,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         UpdateAllShopInfo();
         CheckPendingMove();
-        // After the catalogue's rebuild above: a start sent before it would be sent again by the rebuild, which
-        // resends a pending start whose offer has not begun.
+        // After the list is filled from the catalogue (rebuilt when the lobby opened and at each snapshot with shop
+        // data): a rebuild resends a pending start whose offer has not begun, so the check follows it.
         Game.shop.offers.IBOfferTriggers.OnShopShown();
         CheckLabelHighlight();
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } shown) shown.enabled = true;
@@ -223,13 +225,33 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.ShowedShopOffer(keys);
     }
 
+    /// <summary>
+    /// Another page is current: the list stops within its bounds and goes back to its start (a detail view left open
+    /// goes, at once, when the page shows again), then the page hides. The first hide waits a frame for the list's
+    /// first layout before it resets the list.
+    /// </summary>
     private void Hide()
     {
-        bool was = IsCurrShowPanel;
         IsCurrShowPanel = false;
         if (m_view == null) return;
-        // The list stops and goes back to its start; a detail view left open goes (at once) when the page shows again.
+        if (m_view.itemPanel?.scrollView is { } scroll)
+        {
+            scroll.currentMomentum = System.Numerics.Vector3.Zero;
+            scroll.DisableSpring();
+            scroll.RestrictWithinBounds();
+        }
+        if (isFirstHide)
+        {
+            m_FinishHidePending = true;
+            return;
+        }
         m_view.itemPanel?.scrollView?.ResetPosition();
+        FinishHiding();
+    }
+
+    private void FinishHiding()
+    {
+        if (m_view == null) return;
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel)
         {
             panel.alpha = 0f;
@@ -237,7 +259,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         m_view.gameObject.SetActive(false);
         if (Proxy is { } p) p.NeedTrans = false;
-        if (was && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
+        isFirstHide = false;
+        // The lobby has settled on a page other than the shop.
+        if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
     }
 
     /// <summary>The tabs and parts of the labels with entries, in the label table's order.</summary>
@@ -322,6 +346,16 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     /// </summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        if (m_FinishHidePending)
+        {
+            m_FinishHidePending = false;
+            // A page shown again meanwhile stays shown.
+            if (!IsCurrShowPanel)
+            {
+                m_view?.itemPanel?.scrollView?.ResetPosition();
+                FinishHiding();
+            }
+        }
         if (!IsCurrShowPanel) return;
         m_RealTime += realElapseSeconds;
         if (m_view?.itemPanel?.scrollView?.gameObject.GetComponent<SpringPanel>() is { enabled: true }) CheckLabelHighlight();

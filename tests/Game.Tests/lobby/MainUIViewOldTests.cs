@@ -61,6 +61,28 @@ public sealed class MainUIViewOldTests
     }
 }
 
+/// <summary>The duel reward fly-in without a stored record: both layouts hide the reward layer and cover nothing; only the current one logs it.</summary>
+public sealed class OlderDuelRewardTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Without_a_record_the_reward_layer_hides_and_only_the_current_layout_logs_it(bool older, bool logged)
+    {
+        using var log = new TestKit.LogCapture();
+        var world = new World();
+        var go = new GameObject(world, "MainUI");
+        MainUIView view = older ? go.AddComponent<MainUIViewOld>() : go.AddComponent<MainUIView>();
+        view.DuelRewardLists = new GameObject(world, "RewardList", go.transform).transform;
+
+        view.isShowGetDuelAnim();
+
+        Assert.False(view.DuelRewardLists.gameObject.activeSelf);
+        Assert.Equal(0f, view.LastDuelAnimSeconds);
+        Assert.Equal(logged, log.Has(Framework.Log.LogLevel.Error, " isShowGetDuelAnim error "));
+    }
+}
+
 /// <summary>The leaderboard button's lock on the main page: shown and hidden on word, the icon greyed under it, cleared after an account change.</summary>
 public sealed class RankLockTests
 {

@@ -1094,6 +1094,41 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void The_first_hide_waits_a_frame_for_the_lists_layout_and_every_hide_tells_the_lobby_it_settled_elsewhere()
+    {
+        if (Facade.Instance!.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is not Game.lobby.MainFormsProxy pager)
+            Facade.Instance.RegisterProxy(pager = new Game.lobby.MainFormsProxy());
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        const int mainPage = 2;
+        pager.isCenterMainUI = false;
+        Centre(mainPage);
+        // The first hide: the page stands until the list has been laid out, in the next frame.
+        Assert.True(View.gameObject.activeSelf);
+        Assert.False(pager.isCenterMainUI);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Assert.False(View.gameObject.activeSelf);
+        Assert.True(pager.isCenterMainUI);
+        // Later hides go at once, and each tells the lobby again.
+        Centre(ShopMediator.PANELINDEX);
+        Assert.True(View.gameObject.activeSelf);
+        pager.isCenterMainUI = false;
+        Centre(mainPage);
+        Assert.False(View.gameObject.activeSelf);
+        Assert.True(pager.isCenterMainUI);
+    }
+
+    [Fact]
+    public void A_first_hide_undone_before_its_frame_leaves_the_page_shown()
+    {
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        Centre(2);
+        Centre(ShopMediator.PANELINDEX);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Assert.True(View.gameObject.activeSelf);
+        Assert.True(m_Shop.IsCurrShowPanel);
+    }
+
+    [Fact]
     public void Showing_the_page_again_puts_a_lifted_card_back_in_its_node_at_once()
     {
         var coins = Card(ShopLabelType.Coins, "item-4");

@@ -23,9 +23,10 @@ namespace Game.items.chests;
 /// waits for the tap, a streak of light running over its lid every <see cref="DelayTime"/> seconds under the
 /// "tap to open" prompt; the tap tears the lid open, bursts it, and <see cref="time"/> seconds later announces
 /// the end of the opening ("view_MSG_FINISH_BAGOPEN") — only while the screen is still opening its chest, so a
-/// skip or a close in between is never overtaken by it. The chest itself is a model drawn by its own camera
-/// (<see cref="ChestModel"/>) into the lid's texture. The screen says when to fly, open and reset; the waits and
-/// the tear run on game time, the circle on real time.
+/// skip or a close in between is never overtaken by it. The lid's texture shows the lid picture the chest's rows
+/// name; a chest whose rows name no picture of its own (none, or only an atlas icon) is drawn as a model by its own
+/// camera (<see cref="ChestModel"/>) into the same texture. The screen says when to fly, open and reset; the waits
+/// and the tear run on game time, the circle on real time.
 /// </summary>
 public sealed class NewOpenBagAnimCtrl : Behaviour
 {
@@ -71,10 +72,10 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
     public UISprite? flash;
     public WhiteDisappearPart? wipe;
 
-    /// <summary>The chest model the lid texture shows; made by <see cref="Init"/>.</summary>
+    /// <summary>The chest model the lid texture shows while it holds no lid picture; made by <see cref="Init"/>.</summary>
     public ChestModel? model;
 
-    /// <summary>The lid picture the chest's rows name (a UI picture key); the model takes its colours from it.</summary>
+    /// <summary>The lid picture the chest's rows name (a UI picture key); the model, where it stands in, takes its colours from it.</summary>
     public string LidPicture { get; private set; } = "";
 
     /// <summary>The tap has torn this chest open (since the last <see cref="Reset"/>).</summary>
@@ -193,8 +194,34 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
         Init();
         oriBag?.SetBagInfo(chestId, chestType, 0, param);
         oriBag?.gameObject.SetActive(false);
-        if (LidPictureOf(oriBag?.chestUIInfo, chestId, chestType) is { } picture) LidPicture = picture;
+        if (LidPictureOf(oriBag?.chestUIInfo, chestId, chestType) is { } picture)
+        {
+            LidPicture = picture;
+            SetLidTex(picture);
+        }
         model?.SetFinish(LidPicture, chestType);
+    }
+
+    /// <summary>The lid shows a lid picture (loaded or on its way), not the model.</summary>
+    public bool LidShowsPicture => bagTop?.tex is { } lid && lid.renderTexture == null && (lid.mainTexture.IsValid || !string.IsNullOrEmpty(lid.texturePath));
+
+    /// <summary>
+    /// Loads the lid picture into the lid's texture; a key without a picture file (no resource row, or a row of an atlas
+    /// icon) clears the texture's picture, and the model is drawn in its place.
+    /// </summary>
+    private void SetLidTex(string picture)
+    {
+        if (bagTop?.tex is not { } lid) return;
+        if (IconEntries.GetResourceUIData(picture) is { } entry && !UIResourcePictures.IsAtlasSprite(entry.drResourceUITable))
+        {
+            // The model's picture would be drawn over a loaded file: it leaves the lid.
+            lid.renderTexture = null;
+            IconEntries.SetTex(entry, lid);
+            return;
+        }
+        lid.mainTexture = default;
+        lid.texturePath = null;
+        lid.renderTexture = model?.picture;
     }
 
     /// <summary>
@@ -386,7 +413,7 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
             else animBag.localPosition = target;
         }
         if (m_OpenTime >= 0f) UpdateOpening(world.Time.deltaTime);
-        model?.SetShown(gameObject.activeInHierarchy && bagTop?.tex is { } tex && tex.gameObject.activeInHierarchy);
+        model?.SetShown(gameObject.activeInHierarchy && bagTop?.tex is { } tex && tex.gameObject.activeInHierarchy && tex.renderTexture != null);
     }
 
     // After the tear the lid swings back on the light inside, then the chest flashes white and wipes away.

@@ -35,6 +35,11 @@ public sealed class DrawMediator : BaseMediator
     private DrawFormProxy? proxy;
     // The wait of the draw or choice request that is out.
     private RequestCall? m_Wait;
+    // The values the reels were last given (weight, catch chance, damage): a reel that stops puts its arrow there.
+    private readonly float[] m_Shown = new float[SlotMachine.Reels];
+    // The strip and the reels both report their stop: the first report of a result ends its roll, a later one is
+    // old news (acting on it again would ask the question twice).
+    private bool m_Finished;
 
     public DrawMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -57,6 +62,7 @@ public sealed class DrawMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_FINISH_SLOTING, Constant.ViewMessage.MSG_SET_DRAWRES, Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL,
         Constant.ViewMessage.MSG_CHOOSE_PROP, Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT,
     };
 
     public override void HandleNotification(INotification notification)
@@ -64,10 +70,18 @@ public sealed class DrawMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.MSG_SET_DRAWRES:
+                m_Finished = false;
                 m_view?.drawPanel?.StopSloting(proxy?.CurrShowPropInfo);
+                RevealValues(proxy?.CurrShowPropInfo);
                 break;
             case Constant.ViewMessage.MSG_FINISH_SLOTING:
+                // Nothing is rolling towards a result while a request is out.
+                if (m_Finished || proxy?.WaitResponse == true) break;
+                m_Finished = true;
                 FinishSloting();
+                break;
+            case Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT:
+                if (notification.Body is int reel && reel >= 0 && reel < m_Shown.Length) m_view?.prizeList?.SetArrowCurrVal(m_Shown[reel], reel);
                 break;
             case Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL:
                 ShowChoosePanel();
@@ -140,6 +154,8 @@ public sealed class DrawMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         ChannelRequests.Current.Cancel(m_Wait);
         Machine?.Stop();
+        // Reels still turning stop on the slot's perk, so the next opening finds them at rest.
+        if (m_view?.slotMachine is { currState: SlotState.eu_Rolling or SlotState.eu_ShowingRes or SlotState.eu_Res }) ShowValues(CurrentPerk());
         if (m_view?.replacePanel is { } replace)
         {
             replace.OnFlyFinish = null;
@@ -236,6 +252,10 @@ public sealed class DrawMediator : BaseMediator
         }
         // The cells take their places during the frame the form opens; the slot's perk goes to the centre after it.
         m_view.drawPanel?.SetDelaySetPrizeInfo(proxy.CurrShowPropInfo);
+        // The reels draw their decoys, and the prize list its bars, within the ranges of the slot's perk kind.
+        m_view.slotMachine?.SetRangeInfo(proxy.LicensePerkData);
+        m_view.prizeList?.SetPropRangesRangeVal(proxy.LicensePerkData);
+        ShowValues(proxy.CurrShowPropInfo);
         if (m_view.replacePanel is { } replace)
         {
             replace.SetCurrPropInfo(proxy.CurrShowPropInfo);
@@ -252,6 +272,43 @@ public sealed class DrawMediator : BaseMediator
         if (proxy?.CurrLicenceTable?.FishInPerks is { } fish) machine.RandomFishs.AddRange(fish);
         machine.SetDrawMode(proxy?.CurrLicenceItem?.perks_type ?? 1);
         machine.SetCurrPrizeInfo(info);
+        ShowValues(info);
+    }
+
+    private static float[] ValuesOf(LicencePropInfo? info) => new[] { info?.weight_add ?? 0f, info?.chance_add ?? 0f, info?.dps_add ?? 0f };
+
+    /// <summary>The reels that roll during a draw stop on the result one by one (each stop moves its arrow).</summary>
+    private void RevealValues(LicencePropInfo? info)
+    {
+        var values = ValuesOf(info);
+        values.CopyTo(m_Shown, 0);
+        m_view?.slotMachine?.StopSloting(values);
+        ShowGrade(info);
+    }
+
+    /// <summary>
+    /// The reels and the prize list on a perk's values at once: reels still rolling or revealing stop there, reels at
+    /// rest only change their centre values.
+    /// </summary>
+    private void ShowValues(LicencePropInfo? info)
+    {
+        var values = ValuesOf(info);
+        values.CopyTo(m_Shown, 0);
+        if (m_view?.slotMachine is { } reels)
+        {
+            if (reels.currState is SlotState.eu_Rolling or SlotState.eu_ShowingRes or SlotState.eu_Res) reels.ForceStop(values[0], values[1], values[2]);
+            else reels.SetCurrPrizeInfo(values[0], values[1], values[2]);
+        }
+        m_view?.prizeList?.SetArrowCurrVal(info);
+        ShowGrade(info);
+    }
+
+    /// <summary>The prize list marks the perk's grade: a versus perk its own mark, a fish perk its fish's rank, none for no perk.</summary>
+    private void ShowGrade(LicencePropInfo? info)
+    {
+        if (m_view?.prizeList is not { } list) return;
+        if (info != null && (info.type == LicencePropType.eu_VS || proxy?.CurrLicenceItem?.perks_type == LicencePropType.eu_VS)) list.ShowVsIcon();
+        else list.SetGradeByIndex(info == null ? 0 : Math.Clamp(DrawFormProxy.FishRank(info.fishId), 0, list.fishGradesList.Count));
     }
 
     private void ShowPrices()
@@ -298,6 +355,8 @@ public sealed class DrawMediator : BaseMediator
         // The bar shows the gems less the price until the settlement (or a failure) releases it.
         if (!free) SendNotification(Constant.ViewMessage.SET_FAKECURRNUM, new FakeCurrencyNum(Game.tables.common.CurrencyType.Gem, -price, true, 0, -1, -1));
         m_view?.drawPanel?.StartSloting();
+        m_Finished = false;
+        m_view?.slotMachine?.SetMachineState(SlotState.eu_Rolling);
         m_view?.tPlayBtn?.SetActive(false);
         Enable(false);
         SendAndWait(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
@@ -343,6 +402,7 @@ public sealed class DrawMediator : BaseMediator
                 ShowStripCentre(proxy.CurrShowPropInfo);
                 if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
             }
+            else ShowValues(proxy.CurrShowPropInfo);
             m_view?.questionPanel?.SetActive(false);
             m_view?.tPlayBtn?.SetActive(true);
             Enable(true);
@@ -473,6 +533,7 @@ public sealed class DrawMediator : BaseMediator
                 m_view?.drawPanel?.SetDelaySetPrizeInfo(proxy.CurrShowPropInfo);
                 m_view?.replacePanel?.SetCurrPropInfo(proxy.CurrShowPropInfo);
             }
+            ShowValues(proxy.CurrShowPropInfo);
         }
         m_view?.replacePanel?.Choose(take);
     }
@@ -495,6 +556,7 @@ public sealed class DrawMediator : BaseMediator
         {
             var (result, first) = DrawFormProxy.SingleResult(pending.FishIds, pending.WeightAdds, pending.CatchChanceAdds, pending.DpsAdds, type, proxy.CurrLicenceItem);
             proxy.SetSingleRes(result, first, true);
+            m_Finished = false;
             SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
         }
     }

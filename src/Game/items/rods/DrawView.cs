@@ -24,6 +24,9 @@ public sealed class DrawView : BaseView
     public QuestionPanel? replacePanel;
     /// <summary>The multiple draw's choice list.</summary>
     public ChooseLicencePropPanel? chooseList;
+    /// <summary>The reels of the shown perk's three values, and the list of their ranges with an arrow at each value.</summary>
+    public SlotMachine? slotMachine;
+    public PrizeListPanel? prizeList;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -49,6 +52,10 @@ public sealed class DrawView : BaseView
         choosePanel = Tools_QZ.CheckChild(transform, "ChoosePropPanel")?.gameObject;
         chooseList = choosePanel?.GetComponent<ChooseLicencePropPanel>();
         chooseList?.Init();
+        slotMachine = Tools_QZ.GetComponent<SlotMachine>(transform, "SlotMachine");
+        slotMachine?.Init();
+        prizeList = Tools_QZ.GetComponent<PrizeListPanel>(transform, "PrizeList");
+        prizeList?.Init();
         replacePanel = Tools_QZ.GetComponent<QuestionPanel>(transform, "ReplaceQuestion");
         replacePanel?.Init();
         questionPanel = replacePanel?.gameObject;
@@ -66,6 +73,9 @@ public sealed class DrawView : BaseView
         for (var t = transform; form == null && t != null; t = t.parent) form = t.gameObject.GetComponent<UIPanel>();
         if (form == null) return;
         if (drawPanel?.drawMachine?.gameObject.GetComponent<UIPanel>() is { } strip) strip.depth = form.depth + 2;
+        // The reels' clipped columns draw over the window, as the strip does.
+        foreach (var reel in slotMachine?.slotList ?? new List<SlotLine>())
+            if (reel.gameObject.GetComponent<UIPanel>() is { } column) column.depth = form.depth + 2;
         chooseList?.SetDepth(form.depth);
         if (btnsPanel != null) btnsPanel.depth = form.depth + 4;
         if (questionPanel?.GetComponent<UIPanel>() is { } question) question.depth = form.depth + 4;

@@ -750,6 +750,8 @@ public static class RodArt
             ChestFx.Build(machine.transform, "Light" + i, "UI_common_star", new Color(1f, 0.9f, 0.5f), 120f, 90f, 9, 60 + i, 0.9f).transform.localPosition = new Vector3(i == 1 ? -150 : 150, 0, 0);
         machine.AddComponent<DrawMachine>();
         draw.AddComponent<DrawPanel>();
+        LicenceSlotMachine(window.transform);
+        LicencePrizeList(window.transform);
         var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
         slotTitle.color = UIPalette.TextSoft;
         // The draw buttons in a panel of their own, which the view keeps over the strip.
@@ -814,5 +816,101 @@ public static class RodArt
         Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 280, 90, new Vector3(-150, -300, 0), 17);
         question.AddComponent<QuestionPanel>();
         question.SetActive(false);
+    }
+
+    /// <summary>The column left of the strip that holds the value reels and, under them, the prize list.</summary>
+    public const float DrawValuesX = -645f, SlotMachineY = 215f, PrizeListY = -68f;
+
+    /// <summary>The reels' pitch between two values, their width and the height of their window.</summary>
+    public const int ReelStep = 90, ReelWidth = 100, ReelWindow = 140, ReelItems = 4;
+
+    /// <summary>
+    /// The three reels of the drawn values (weight, catch chance, damage), each a clipped column of value items,
+    /// between two rows of lamps and a frame of lamps round them.
+    /// </summary>
+    private static void LicenceSlotMachine(Transform window)
+    {
+        var root = Node(window, "SlotMachine", new Vector3(DrawValuesX, SlotMachineY, 0));
+        Panel(root.transform, "Back", 360, 270, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(0.1f, 0.22f, 0.42f, 1f);
+        for (int r = 0; r < 3; r++)
+        {
+            float x = (r - 1) * (ReelWidth + 12);
+            var reel = Node(root.transform, "SlotLine" + (r + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(x, 0, 0));
+            CardArt.Sprite(reel.transform, "Icon_ReelBack", CardArt.CommonAtlas, "UI_common_panel_light", ReelWidth, ReelWindow + 10, 3, Vector3.Zero, true);
+            var clip = reel.AddComponent<UIPanel>();
+            clip.depth = 3;
+            clip.clipping = UIPanel.Clipping.SoftClip;
+            clip.baseClipRegion = new Vector4(0, 0, ReelWidth, ReelWindow);
+            var grid = Node(reel.transform, "Grid", Vector3.Zero);
+            for (int i = 0; i < ReelItems; i++)
+            {
+                var item = Node(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
+                CardArt.Sprite(item.transform, "Icon_Back", "NewFishAtlas", "UI_MarkBC_Common", 84, 80, 4, Vector3.Zero, true);
+                // The power-up icon takes its picture's own size; the node keeps it inside the item.
+                var scale = Node(item.transform, "IconScale", new Vector3(0, 12, 0));
+                scale.transform.localScale = new Vector3(0.42f, 0.42f, 1f);
+                CardArt.Sprite(scale.transform, "Icon_Item", "NewItemAtlas", "UI_icon_weight", 96, 96, 5, Vector3.Zero, false);
+                var val = Text(item.transform, "Lab_Val", "", 96, 30, 22, new Vector3(0, -24, 0), 6, "Number");
+                val.color = UIPalette.TextLight;
+                item.AddComponent<ItemGrade>();
+            }
+            var line = reel.AddComponent<SlotLine>();
+            line.grid = grid.transform;
+            line.CellStep = ReelStep;
+            line.Speed = 24f;
+            line.ShakeDis = 10f;
+            line.realPrizeType = r + 1;
+        }
+        var lamps = Node(root.transform, "Lights", Vector3.Zero);
+        LightsController Strip(string name, IEnumerable<Vector3> places)
+        {
+            var strip = Node(lamps.transform, name, Vector3.Zero);
+            int n = 0;
+            foreach (var at in places)
+                CardArt.Sprite(strip.transform, "Lamp" + (n++).ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, LightsController.offStr, 18, 18, 8, at, false);
+            // The lamps exist before the strip takes them as its own.
+            return strip.AddComponent<LightsController>();
+        }
+        var lights = lamps.AddComponent<LightModeController>();
+        lights.point1 = Strip("Point1", Enumerable.Range(0, 8).Select(i => new Vector3(-157 + i * 45, 120, 0)));
+        lights.point2 = Strip("Point2", Enumerable.Range(0, 8).Select(i => new Vector3(157 - i * 45, -120, 0)));
+        lights.Frame = Strip("Frame", Enumerable.Range(0, 4).Select(i => new Vector3(-172, 75 - i * 50, 0))
+            .Concat(Enumerable.Range(0, 4).Select(i => new Vector3(172, -75 + i * 50, 0))));
+        lights.SetState(LightingMode.eu_Ready);
+        root.AddComponent<SlotMachine>();
+    }
+
+    /// <summary>The prize list: each value's range as a bar with an arrow at the shown value, and the six fish grades under them.</summary>
+    private static void LicencePrizeList(Transform window)
+    {
+        var root = Node(window, "PrizeList", new Vector3(DrawValuesX, PrizeListY, 0));
+        Panel(root.transform, "Back", 360, 290, Vector3.Zero, 2, "UI_common_panel_light").color = new Color(1f, 0.97f, 0.88f, 1f);
+        var infos = Node(root.transform, "PrizeInfos", Vector3.Zero);
+        string[] icons = { "UI_icon_weight", "UI_icon_chance", "UI_icon_stopwatch" };
+        for (int i = 0; i < 3; i++)
+        {
+            var bar = Node(infos.transform, "PrizeInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(14, 100 - i * 72, 0));
+            CardArt.Sprite(bar.transform, "Icon_Bar", CardArt.CommonAtlas, "UI_common_track", (int)(2 * PropRange.SideValue), 16, 4, Vector3.Zero, true);
+            var prop = CardArt.Sprite(bar.transform, "Icon_Prop", CardArt.CommonAtlas, "UI_common_dot_red", 32, 32, 5, new Vector3(-PropRange.SideValue - 2, 24, 0), false);
+            prop.color = Color.white;
+            var icon = CardArt.Sprite(prop.transform, "Icon_Item", "NewItemAtlas", icons[i], 30, 30, 6, Vector3.Zero, false);
+            icon.color = Color.white;
+            var min = Text(bar.transform, "Lab_Min", "", 90, 28, 20, new Vector3(-PropRange.SideValue + 26, -22, 0), 5, "Number");
+            min.color = UIPalette.Ink;
+            var max = Text(bar.transform, "Lab_Max", "", 90, 28, 20, new Vector3(PropRange.SideValue - 26, -22, 0), 5, "Number");
+            max.color = UIPalette.Ink;
+            var arrow = CardArt.Sprite(bar.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 30, 20, 7, new Vector3(-PropRange.SideValue, 16, 0), false);
+            arrow.color = UIPalette.SunnyYellow;
+            arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+            bar.AddComponent<PropRange>();
+        }
+        var grades = Node(root.transform, "PrizeGrades", new Vector3(0, -112, 0));
+        for (int g = 1; g <= 6; g++)
+        {
+            string sprite = Game.core.Constant.VarDics.GradeIconText.TryGetValue((Game.core.Constant.Enums.GradeType)g, out var s) ? s : "UI_Sign_Common";
+            var icon = CardArt.Sprite(grades.transform, "FishGrade" + g.ToString(System.Globalization.CultureInfo.InvariantCulture), "NewFishAtlas", sprite, 52, 22, 5, new Vector3((g - 3.5f) * 56, 0, 0), true);
+            icon.transform.localScale = new Vector3(0.85f, 0.85f, 1f);
+        }
+        root.AddComponent<PrizeListPanel>();
     }
 }

@@ -54,7 +54,7 @@ public sealed class SlotMachine : ViewMsgHelper
         lightController ??= gameObject.GetComponentInChildren<LightModeController>(true);
     }
 
-    public void SetRangeInfo(DRLicensePerksTable? perk)
+    public void SetRangeInfo(LicensePerkData? perk)
     {
         foreach (var line in slotList) line.SetRangeInfo(perk);
     }
@@ -212,7 +212,7 @@ public sealed class SlotLine : Behaviour
     /// <summary>Decoys from now on follow <paramref name="seed"/> (the tests' fixed runs).</summary>
     public void Seed(int seed) => m_Random = new Random(seed);
 
-    public void SetRangeInfo(DRLicensePerksTable? perk)
+    public void SetRangeInfo(LicensePerkData? perk)
     {
         if (perk == null) return;
         // A reel of a kind the perk row has no range of keeps the range it had.
@@ -505,7 +505,7 @@ public sealed class PrizeListPanel : ViewMsgHelper
             if (Tools_QZ.GetComponent<UISprite>(grades, "FishGrade" + i.ToString(CultureInfo.InvariantCulture)) is { } icon) fishGradesList.Add(icon);
     }
 
-    public void SetPropRangesRangeVal(DRLicensePerksTable? perk)
+    public void SetPropRangesRangeVal(LicensePerkData? perk)
     {
         if (perk == null) return;
         // The ranges stand in the order of the perk kinds: weight, catch chance, damage per second.

@@ -58,5 +58,18 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
         };
     }
 
+    /// <summary>The same range of a perk kind's data.</summary>
+    public static (float min, float max)? GetRange(LicensePerkData data, FishLicencePerkType fishLicencePerkType)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return fishLicencePerkType switch
+        {
+            FishLicencePerkType.WeightAdd => (data.WeightAddMin, data.WeightAddMax),
+            FishLicencePerkType.CatchChanceAdd => (data.CatchChanceAddMin, data.CatchChanceAddMax),
+            FishLicencePerkType.DpsAdd => (data.DpsAddMin, data.DpsAddMax),
+            _ => null,
+        };
+    }
+
     private static (float, float, float) Max(DRLicensePerksTable r) => (r.WeightAddMax * 100f, r.CatchChanceAddMax * 100f, r.DpsAddMax * 100f);
 }

@@ -172,6 +172,26 @@ public sealed class ChestOpeningAnimationTests : IDisposable
         Assert.Equal(layoutType == 3, log.Has(LogLevel.Error, "LayoutTypeERROR 3"));
     }
 
+    // A props chest (its rows name the lid picture "Chest_Lid_01", a picture file) and a luck chest (whose icon
+    // "Chest_Rank_02" is only an atlas icon), each opened after the other kind.
+    [Theory]
+    [InlineData(301, ChestType.PropsChest, 1301, ChestType.MysteriousChest, "Chest_Rank_02", false)]
+    [InlineData(1301, ChestType.MysteriousChest, 301, ChestType.PropsChest, "Chest_Lid_01", true)]
+    public void The_lid_shows_the_rows_lid_picture_and_the_model_stands_in_only_for_a_chest_without_one(
+        int firstId, ChestType firstType, int chestId, ChestType type, string lid, bool picture)
+    {
+        var c = Chest();
+        c.SetBagInfo(firstId, firstType, null);
+        m_World.Step(5);
+        c.SetBagInfo(chestId, type, null);
+        m_World.Step(5);
+        Assert.Equal(lid, c.LidPicture);
+        Assert.Equal(picture, c.LidShowsPicture);
+        // The model draws only where the lid has no picture of its own.
+        Assert.Equal(!picture, c.model!.gameObject.activeSelf);
+        if (picture) Assert.EndsWith("Chest_Lid_01.png", c.bagTop!.tex!.texturePath);
+    }
+
     [Fact]
     public void A_chest_without_a_lid_picture_keeps_the_lid_it_had_and_paints_the_model_by_it()
     {
@@ -249,11 +269,12 @@ public sealed class ChestOpeningAnimationTests : IDisposable
         Assert.Equal((0.8f, 100f - 50f), (spr.fillAmount, ps.transform.localPosition.Y));
     }
 
-    /// <summary>Opens the screen on the gallery chest without choice groups and lets the chest arrive.</summary>
-    private OpenBagMediator OpenScreen()
+    /// <summary>Opens the screen on the gallery chest without choice groups (or another chest of its rewards) and lets the chest arrive.</summary>
+    private OpenBagMediator OpenScreen(int chestId = 0, ChestType chestType = ChestType.LureChest)
     {
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
+        if (chestId != 0) (content.chestId, content.chestType) = (chestId, (int)chestType);
         m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
         m_Store.SetShowBoxInfo(content, -1);
         m_World.Open(UIFormId.OpenBagForm);
@@ -266,7 +287,8 @@ public sealed class ChestOpeningAnimationTests : IDisposable
     [Fact]
     public void The_chest_model_and_its_camera_draw_only_while_the_screen_shows_its_chest()
     {
-        var mediator = OpenScreen();
+        // A luck chest: its rows name only an atlas icon for its lid, so the model stands in for the lid picture.
+        var mediator = OpenScreen(1301, ChestType.MysteriousChest);
         var model = mediator.View!.newCardsBagPanel!.model!;
         Assert.True(model.gameObject.activeInHierarchy && model.modelCamera!.enabled, "the waiting chest is not drawn");
         mediator.Flow!.Tap();

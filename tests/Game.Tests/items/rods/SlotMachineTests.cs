@@ -51,10 +51,10 @@ public sealed class SlotMachineTests : IDisposable
     }
 
     // The sample licence perk rows (the card rig's tables leave them out).
-    private static Game.tables.equip.DRLicensePerksTable FirstPerk(TestKit.TableKit kit)
+    private static Game.tables.equip.LicensePerkData FirstPerk(TestKit.TableKit kit)
     {
         GameEntry.Data = kit.Data;
-        return Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()!.AllRows[0];
+        return new Game.tables.equip.LicensePerkData(Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()!.AllRows[0]);
     }
 
     private int Notices(string name) => m_Rig.Facade.Sent.Count(n => n.Name == name);
