@@ -17,16 +17,29 @@ namespace Drawing;
 [Collection(WindowCollection.Name)]
 public sealed class WindowFrameAllocationTests : WindowSessionTest
 {
-    /// <summary>In Chinese most labels are drawn in runs of the fallback face, which the English lobby never reaches.</summary>
+    /// <summary>
+    /// In Chinese most labels are drawn in runs of the fallback face, which the English lobby never reaches; under a
+    /// dialog (the exit question, opened by Escape) the lobby's layers lie beneath a modal form and its dimming.
+    /// </summary>
     [DisplayTheory]
-    [InlineData(Framework.Localization.Language.English)]
-    [InlineData(Framework.Localization.Language.ChineseSimplified)]
-    public void A_warm_idle_lobby_in_the_window_allocates_nothing(Framework.Localization.Language language)
+    [InlineData(Framework.Localization.Language.English, false)]
+    [InlineData(Framework.Localization.Language.ChineseSimplified, false)]
+    [InlineData(Framework.Localization.Language.English, true)]
+    public void A_warm_idle_lobby_in_the_window_allocates_nothing(Framework.Localization.Language language, bool underDialog)
     {
         _client = new InProcessClient("fishing-window-alloc-", scriptedInput: _input, log: _ => { }, language: language);
         WaitForLobby(fishShown: true, settleFrames: 200);
+        if (underDialog)
+        {
+            _input.PressKey(Engine.Platform.KeyCode.Escape);
+            Frames(1);
+            _input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+            Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null, 300), "the exit question");
+            Frames(200);
+        }
         long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames);
         Assert.True(frames >= 100, $"only {frames} quiet frames measured");
+        Assert.Equal(underDialog, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null);
         Assert.Equal(0, allocated);
     }
 
@@ -93,7 +106,8 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
 
     /// <summary>
     /// Bytes allocated on the main thread over the frames between an answered heartbeat (its counts saved) and the
-    /// next one: no network traffic and no file write falls among them.
+    /// next one, once the scene's one frame-rate sample went out (a request of its own, once per scene): no network
+    /// traffic and no file write falls among them.
     /// </summary>
     private static long MeasureQuietFrames(Action frame, out int frames, Action? atStart = null)
     {
@@ -104,6 +118,7 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
             for (int i = 0; i < 600 && !condition(); i++) frame();
             return condition();
         }
+        Assert.True(Until(() => GameEntry.GamePerformanceCtrl is { IsSampling: false }), "the scene's frame-rate sample was never taken");
         Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
         Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
         Assert.True(Until(() => !settings.SavePending && !settings.SaveAsked), "the heartbeat's counts were never saved");
