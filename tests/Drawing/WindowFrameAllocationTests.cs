@@ -48,8 +48,8 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
     /// the tension band, the fish's health topped up before it could be landed): each frame makes only the record of
     /// its values the fishing screen keeps, and the notice that carries it, and the damage numbers go back to their
     /// pool. A number shown under the hidden fish marker once never ended, and every tick behind it made a new copy
-    /// of the number's widget (about 80 KB over these frames). A few hundred bytes are still made once in the
-    /// measured frames (not yet traced: a damage value's first text is one candidate), hence the small allowance.
+    /// of the number's widget (about 80 KB over these frames). A few hundred bytes are still made in the
+    /// measured frames (not yet traced), hence the small allowance.
     /// </summary>
     [DisplayFact]
     public void A_warm_fight_in_the_window_allocates_only_its_screen_records()
@@ -84,11 +84,12 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
         Assert.True(quiet >= 100, $"only {quiet} quiet frames measured");
         Assert.True(numbers.HealthInstancePool.Count <= System.Math.Max(widgets, FishingHealth.HealthPoolCapacity),
             $"the damage numbers grew from {widgets} widgets to {numbers.HealthInstancePool.Count}, {numbers.m_ActiviteList.Count} of them shown");
-        Assert.InRange(allocated - frames * ScreenRecordBytes, 0, LeftOnce);
+        Assert.InRange(allocated - frames * ScreenRecordBytes, 0, LeftUntraced);
     }
 
-    // What the fight still makes once in the measured frames (624 B when last measured).
-    private const long LeftOnce = 1024;
+    // What the fight still makes in the measured frames, not yet traced: 624 B when last measured, all in the fight's
+    // state machine's update (32 B on eight frames, 368 B on one).
+    private const long LeftUntraced = 1024;
 
     private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, body));
 
