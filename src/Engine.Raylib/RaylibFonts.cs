@@ -11,7 +11,7 @@ using RL = Raylib_cs.Raylib;
 /// a request between sizes uses the next larger atlas scaled down. A letter this font lacks is drawn by its
 /// <see cref="Fallback"/> (the Chinese face), and a letter neither has as one replacement mark, logged once.
 /// </summary>
-public sealed class RaylibFonts : IDisposable
+public sealed unsafe class RaylibFonts : IDisposable
 {
     private static readonly int[] s_sizes = { 16, 32, 64 };
     private const int Replacement = 0xFFFD;
@@ -21,7 +21,6 @@ public sealed class RaylibFonts : IDisposable
     private readonly bool _own;
     private readonly Action<string> _log;
     private readonly HashSet<int> _missingLogged = new();
-    private readonly StringBuilder _run = new();
 
     public RaylibFonts(string? ttfPath, Action<string> log) : this(ttfPath, log, MainCodepoints()) { }
 
@@ -60,13 +59,13 @@ public sealed class RaylibFonts : IDisposable
     public float FallbackEmbolden { get; set; }
 
     // The offsets a fallback run is drawn at in this face: once in place, then heavier by the embolden share.
-    private IEnumerable<Vector2> FallbackOffsets(RaylibFonts face, float size)
+    private int FallbackOffsetCount(RaylibFonts face) => face == this || FallbackEmbolden <= 0f ? 1 : 3;
+
+    private Vector2 FallbackOffset(int k, float size)
     {
-        yield return Vector2.Zero;
-        if (face == this || FallbackEmbolden <= 0f) yield break;
+        if (k == 0) return Vector2.Zero;
         float w = MathF.Max(0.75f, size * FallbackEmbolden);
-        yield return new Vector2(w, 0f);
-        yield return new Vector2(w * 0.5f, w * 0.5f);
+        return k == 1 ? new Vector2(w, 0f) : new Vector2(w * 0.5f, w * 0.5f);
     }
 
     public Font Pick(float size)
@@ -93,11 +92,25 @@ public sealed class RaylibFonts : IDisposable
             RL.DrawTextEx(Pick(size), text, position, size, 0f, color);
             return;
         }
-        DrawRuns(text, position, size, (face, run, at) =>
+        // Run by run in the faces that hold the letters, each in the shared UTF-8 buffer: a text of Chinese labels
+        // is drawn every frame its layer is not laid, and strings or callbacks made for its runs were garbage.
+        var at = position;
+        int index = 0;
+        RaylibFonts? current = null;
+        while (NextRun(text, ref index, ref current, out var face))
         {
-            foreach (var o in FallbackOffsets(face, size)) RL.DrawTextEx(face.Pick(size), run, at + o, size, 0f, color);
-            return RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
-        });
+            if (face == null)
+            {
+                at = new Vector2(position.X, at.Y + size + LineSpacing);
+                continue;
+            }
+            var font = face.Pick(size);
+            fixed (byte* run = RunUtf8())
+            {
+                for (int k = 0, n = FallbackOffsetCount(face); k < n; k++) RL.DrawTextEx(font, (sbyte*)run, at + FallbackOffset(k, size), size, 0f, color);
+                at.X += RL.MeasureTextEx(font, (sbyte*)run, size, 0f).X;
+            }
+        }
     }
 
     /// <summary>
@@ -109,37 +122,29 @@ public sealed class RaylibFonts : IDisposable
     {
         if (AllCovered(text))
         {
-            DrawGlyphsGradient(text, position, size, top, bottom);
+            _pointCount = 0;
+            foreach (var rune in text.EnumerateRunes()) AddPoint(rune.Value);
+            DrawGlyphsGradient(RunPoints, position, size, top, bottom);
             return;
         }
-        DrawRuns(text, position, size, (face, run, at) =>
-        {
-            float advance = 0f;
-            foreach (var o in FallbackOffsets(face, size)) advance = face.DrawGlyphsGradient(run, at + o, size, top, bottom);
-            return advance;
-        });
-    }
-
-    /// <summary>
-    /// Draws the text run by run in the faces that hold its letters, a line break starting the next line: each run
-    /// drawn at its place by <paramref name="drawRun"/>, which answers the run's width.
-    /// </summary>
-    private void DrawRuns(string text, Vector2 position, float size, Func<RaylibFonts, string, Vector2, float> drawRun)
-    {
         var at = position;
-        ForEachRun(text, (face, run) =>
+        int index = 0;
+        RaylibFonts? current = null;
+        while (NextRun(text, ref index, ref current, out var face))
         {
-            if (run == "\n")
+            if (face == null)
             {
                 at = new Vector2(position.X, at.Y + size + LineSpacing);
-                return;
+                continue;
             }
-            at.X += drawRun(face, run, at);
-        });
+            float advance = 0f;
+            for (int k = 0, n = FallbackOffsetCount(face); k < n; k++) advance = face.DrawGlyphsGradient(RunPoints, at + FallbackOffset(k, size), size, top, bottom);
+            at.X += advance;
+        }
     }
 
     /// <summary>One run of this face's letters (no line break) in the gradient; the run's advance.</summary>
-    private unsafe float DrawGlyphsGradient(string run, Vector2 at, float size, Color top, Color bottom)
+    private unsafe float DrawGlyphsGradient(ReadOnlySpan<int> run, Vector2 at, float size, Color top, Color bottom)
     {
         var font = Pick(size);
         if (font.BaseSize <= 0 || font.Glyphs == null || font.Recs == null) return 0f;
@@ -147,9 +152,8 @@ public sealed class RaylibFonts : IDisposable
         float pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         float x = at.X;
-        foreach (var rune in run.EnumerateRunes())
+        foreach (int cp in run)
         {
-            int cp = rune.Value;
             int index = RL.GetGlyphIndex(font, cp);
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
@@ -195,58 +199,84 @@ public sealed class RaylibFonts : IDisposable
     {
         if (AllCovered(text)) return RL.MeasureTextEx(Pick(size), text, size, 0f);
         float width = 0f, line = 0f, height = size;
-        ForEachRun(text, (face, run) =>
+        int index = 0;
+        RaylibFonts? current = null;
+        while (NextRun(text, ref index, ref current, out var face))
         {
-            if (run == "\n")
+            if (face == null)
             {
                 line = 0f;
                 height += size + LineSpacing;
-                return;
+                continue;
             }
-            line += RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
+            fixed (byte* run = RunUtf8()) line += RL.MeasureTextEx(face.Pick(size), (sbyte*)run, size, 0f).X;
             width = MathF.Max(width, line);
-        });
+        }
         return new Vector2(width, height);
     }
 
+    // The letters of the run found last (see NextRun), and the same as UTF-8 with its closing zero: one buffer each
+    // for the window's thread, grown for a longer run.
+    private int[] _points = new int[64];
+    private int _pointCount;
+    private byte[] _utf8 = new byte[256];
+
+    private ReadOnlySpan<int> RunPoints => _points.AsSpan(0, _pointCount);
+
+    private void AddPoint(int cp)
+    {
+        if (_pointCount == _points.Length) Array.Resize(ref _points, _points.Length * 2);
+        _points[_pointCount++] = cp;
+    }
+
+    private byte[] RunUtf8()
+    {
+        int most = _pointCount * 4 + 1;
+        if (_utf8.Length < most) _utf8 = new byte[System.Math.Max(most, _utf8.Length * 2)];
+        int n = 0;
+        foreach (int cp in RunPoints) n += new Rune(cp).EncodeToUtf8(_utf8.AsSpan(n));
+        _utf8[n] = 0;
+        return _utf8;
+    }
+
     /// <summary>
-    /// Splits the text into runs of one face: this font's letters, the fallback's, and the replacement mark for a
-    /// letter neither has; a line break is a run of its own.
+    /// The next run of one face's letters of the text from <paramref name="index"/> (moved past it) into the run's
+    /// buffer: this font's letters, the fallback's, and the replacement mark for a letter neither has; a line break
+    /// is a run of its own, answered with a null <paramref name="face"/>. <paramref name="current"/> is the face of
+    /// the run before (null at the start). False once the text is done.
     /// </summary>
-    private void ForEachRun(string text, Action<RaylibFonts, string> draw)
+    private bool NextRun(string text, ref int index, ref RaylibFonts? current, out RaylibFonts? face)
     {
         var fallback = Fallback?.Value;
-        RaylibFonts? current = null;
-        _run.Clear();
-        Span<char> units = stackalloc char[2];
-        foreach (var rune in text.EnumerateRunes())
+        _pointCount = 0;
+        while (index < text.Length)
         {
+            Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out int used);
             int cp = rune.Value;
             if (cp == '\n')
             {
-                if (_run.Length > 0) draw(current!, _run.ToString());
-                _run.Clear();
-                draw(this, "\n");
-                continue;
+                // The run before the break first; the break itself on the next call.
+                if (_pointCount > 0) { face = current; return true; }
+                index += used;
+                face = null;
+                return true;
             }
-            RaylibFonts face;
-            if (cp < 0x80 || _covered.Contains(cp)) face = this;
-            else if (fallback != null && fallback._covered.Contains(cp)) face = fallback;
+            RaylibFonts next;
+            if (cp < 0x80 || _covered.Contains(cp)) next = this;
+            else if (fallback != null && fallback._covered.Contains(cp)) next = fallback;
             else
             {
                 if (_missingLogged.Add(cp)) _log($"No font draws the letter U+{cp:X4}; it is shown as a replacement mark.");
-                face = this;
+                next = this;
                 cp = _covered.Contains(Replacement) ? Replacement : '?';
             }
-            if (face != current && _run.Length > 0)
-            {
-                draw(current!, _run.ToString());
-                _run.Clear();
-            }
-            current = face;
-            _run.Append(units[..new Rune(cp).EncodeToUtf16(units)]);
+            if (next != current && _pointCount > 0) { face = current; return true; }
+            current = next;
+            AddPoint(cp);
+            index += used;
         }
-        if (_run.Length > 0 && current != null) draw(current, _run.ToString());
+        face = current;
+        return _pointCount > 0 && current != null;
     }
 
     public void Dispose()

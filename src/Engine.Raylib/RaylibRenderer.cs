@@ -96,7 +96,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         // The frame before has been drawn: the pictures of layers it did not hand in are freed.
         _cache.BeginFrame(_forgotten);
         foreach (var owner in _forgotten)
-            if (_pictures.Remove(owner, out var picture)) picture.Dispose();
+            if (_pictures.Remove(owner, out var picture))
+            {
+                if (_sparePictures.Count < MostSparePictures) _sparePictures.Push(picture);
+                else picture.Dispose();
+            }
         _forgotten.Clear();
         _recorder.BeginFrame(clear, startDrawing);
     }
@@ -206,6 +210,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
     private readonly Dictionary<object, LayerPicture> _pictures = new(ReferenceEqualityComparer.Instance);
     private LayerPicture? _drawingPicture;
     private readonly List<object> _forgotten = new();
+    // Pictures of forgotten layers, with their GL pictures and buffers, for the next new layer to draw into: a new
+    // picture costs a screen-sized target and tens of kilobytes of lists.
+    private readonly Stack<LayerPicture> _sparePictures = new();
+    private const int MostSparePictures = 1;
 
     /// <summary>
     /// A layer of 2D calls standing for <paramref name="owner"/>'s tree at <paramref name="version"/>: false when
@@ -256,7 +264,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
             return;
         }
         if (step != LayerStep.Keep) return;
-        if (!_pictures.TryGetValue(owner, out var picture)) _pictures[owner] = picture = new LayerPicture();
+        if (!_pictures.TryGetValue(owner, out var picture))
+            _pictures[owner] = picture = _sparePictures.Count > 0 ? _sparePictures.Pop() : new LayerPicture();
         if (picture.BeginDrawing(_targetWidth, _targetHeight)) _drawingPicture = picture;
         // The GL gave no picture: the calls go to the screen, and no layer is taken as kept.
         else _cache.Drop(CacheDrop.Resources);
@@ -544,6 +553,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         _prepared.Clear();
         foreach (var picture in _pictures.Values) picture.Dispose();
         _pictures.Clear();
+        while (_sparePictures.Count > 0) _sparePictures.Pop().Dispose();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);

@@ -130,6 +130,35 @@ public sealed class FrameCacheTests
         Assert.True(cache.Holds(owners[0]));
         Assert.False(cache.Holds(owners[1]));
     }
+    /// <summary>
+    /// A new owner that takes a forgotten owner's place starts as a layer never seen: the place's kept picture (of
+    /// the same version here) is not laid for it, and it is kept anew once steady, as every owner is.
+    /// </summary>
+    [Fact]
+    public void A_new_owner_in_a_forgotten_owners_place_is_kept_anew_not_laid_from_the_old_picture()
+    {
+        var cache = new FrameCache();
+        var forgotten = new List<object>();
+        var owners = Enumerable.Range(0, FrameCache.MostLayers).Select(_ => new object()).ToArray();
+        for (int f = 0; f < 4; f++)
+        {
+            cache.BeginFrame(forgotten);
+            foreach (var o in owners) Frame(cache, 7, owner: o);
+        }
+        Assert.All(owners, o => Assert.True(cache.Holds(o)));
+        var late = new object();
+        var steps = "";
+        for (int f = 0; f < 5; f++)
+        {
+            cache.BeginFrame(forgotten);
+            foreach (var o in owners[1..]) Frame(cache, 7, owner: o);
+            steps += Frame(cache, 7, owner: late) switch { LayerStep.Draw => "d", LayerStep.Keep => "k", _ => "l" };
+        }
+        Assert.Equal([owners[0]], forgotten);
+        Assert.Equal("ddkll", steps);
+        Assert.False(cache.Holds(owners[0]));
+    }
+
     [Fact]
     public void Off_draws_every_layer_and_back_on_the_picture_kept_before_stands_while_the_version_stayed()
     {

@@ -62,9 +62,9 @@ public sealed class FrameCache
     /// <summary>Owners followed at once (each kept picture is a screen of pixels).</summary>
     public const int MostLayers = 4;
 
-    private sealed class Layer(object owner)
+    private sealed class Layer
     {
-        public readonly object Owner = owner;
+        public object Owner = null!;
         // The version it was last drawn at, how many frames in a row at that version, and whether every call of
         // that drawing could be kept.
         public long Version;
@@ -80,6 +80,9 @@ public sealed class FrameCache
 
     private FrameCachePreset _preset = FrameCachePreset.Layers;
     private readonly List<Layer> _layers = new();
+    // Layers whose owners gave their places, made again for the next new owner: the idle lobby's panels part and
+    // join their runs as a label changes now and then, and each new run is a new owner.
+    private readonly Stack<Layer> _spareLayers = new();
     // Owners whose place a new one took, until the next frame's start frees their pictures.
     private readonly List<object> _replaced = new();
     private long _frame;
@@ -149,9 +152,12 @@ public sealed class FrameCache
                 for (int i = 1; i < _layers.Count; i++) if (_layers[i].Frame < _layers[oldest].Frame) oldest = i;
                 if (_layers[oldest].Frame == _frame) return LayerStep.Draw;
                 _replaced.Add(_layers[oldest].Owner);
+                _spareLayers.Push(_layers[oldest]);
                 _layers.RemoveAt(oldest);
             }
-            _layers.Add(layer = new Layer(owner) { Version = version - 1 });
+            layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new Layer();
+            (layer.Owner, layer.Version, layer.Steady, layer.Keepable, layer.Holds, layer.KeptVersion) = (owner, version - 1, 0, false, false, 0);
+            _layers.Add(layer);
         }
         layer.Frame = _frame;
         if (layer.Holds && (width != layer.Width || height != layer.Height)) Drop(CacheDrop.Resized);

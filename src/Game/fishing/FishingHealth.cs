@@ -131,6 +131,13 @@ public sealed class FishingHealth : Behaviour
         var item = GetActiveHealthItem();
         if (item == null) return;
         item.gameObject.SetActive(true);
+        // Under a hidden marker the number's animation does not run, so it would never end and never go back to
+        // the pool: every tick of a fight behind it made one more widget. It is not seen there: done at once.
+        if (!item.gameObject.activeInHierarchy)
+        {
+            OnDamageTextEnd(item);
+            return;
+        }
         m_ActiviteList.Add(item);
         item.ShowSPeedDown(text, OnDamageTextEnd);
     }

@@ -26,8 +26,16 @@ public sealed class HealthTextItem : Behaviour
             return;
         }
         animCtrl.ResetAniToBegin();
-        animCtrl.PlayAniForward(UIAnimationType.All, onEnd == null ? null : () => onEnd(this), -1);
+        m_OnEnd = onEnd;
+        animCtrl.PlayAniForward(UIAnimationType.All, onEnd == null ? null : m_Ended ??= Ended, -1);
     }
+
+    // The owner's end call of the number shown now, and the animation's listener that makes it: one listener for
+    // every number the widget shows, where a callback made at each show was an object a damage tick.
+    private Action<HealthTextItem>? m_OnEnd;
+    private UIAnimationCtrl.AnimationInFinishListener? m_Ended;
+
+    private void Ended() => m_OnEnd?.Invoke(this);
 
     /// <summary>Stops the animation without its end call (the owner takes the widget back itself).</summary>
     public void Stop()

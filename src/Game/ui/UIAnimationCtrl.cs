@@ -70,16 +70,18 @@ public sealed class UIAnimationCtrl : Behaviour
         waitActionTimeRegulator.Disable();
     }
 
-    private IEnumerable<UITweener> Present()
+    // The tweens it has, in the order they are played: looked up by place, as the screens ask whether a controller
+    // plays every frame and an iterator of them was an object a call.
+    private const int TweenSlots = 7;
+
+    private UITweener? TweenAt(int slot)
     {
         FindTweens();
-        if (tweenAlpha != null) yield return tweenAlpha;
-        if (tweenScale != null) yield return tweenScale;
-        if (tweenTransform != null) yield return tweenTransform;
-        if (tweenPosition != null) yield return tweenPosition;
-        if (tweenRotation != null) yield return tweenRotation;
-        if (tweenColor != null) yield return tweenColor;
-        if (tweenWidth != null) yield return tweenWidth;
+        return slot switch
+        {
+            0 => tweenAlpha, 1 => tweenScale, 2 => tweenTransform, 3 => tweenPosition, 4 => tweenRotation, 5 => tweenColor, 6 => tweenWidth,
+            _ => null,
+        };
     }
 
     public void PlayAniForward(AnimationInFinishListener? listener, int eventIndex) => PlayAniForward(UIAnimationType.All, listener, eventIndex);
@@ -156,8 +158,9 @@ public sealed class UIAnimationCtrl : Behaviour
         }
         UITweener? timing = null;
         float longest = 0f;
-        foreach (var t in Present())
+        for (int i = 0; i < TweenSlots; i++)
         {
+            if (TweenAt(i) is not { } t) continue;
             Run(t, forward);
             float sum = t.duration + t.delay;
             if (timing == null || sum > longest) { timing = t; longest = sum; }
@@ -176,8 +179,8 @@ public sealed class UIAnimationCtrl : Behaviour
     /// <summary>Whether one of its tweens is running (a tween switches itself off when its run ends).</summary>
     public bool IsPlaying()
     {
-        foreach (var t in Present())
-            if (t.enabled) return true;
+        for (int i = 0; i < TweenSlots; i++)
+            if (TweenAt(i) is { enabled: true }) return true;
         return false;
     }
 
@@ -199,8 +202,9 @@ public sealed class UIAnimationCtrl : Behaviour
 
     public void setAniSample(float value, bool withChildren)
     {
-        foreach (var t in Present())
+        for (int i = 0; i < TweenSlots; i++)
         {
+            if (TweenAt(i) is not { } t) continue;
             t.enabled = true;
             t.Sample(value, true);
             t.enabled = false;
@@ -210,7 +214,8 @@ public sealed class UIAnimationCtrl : Behaviour
 
     public void SetAniEnable(bool enable)
     {
-        foreach (var t in Present()) t.enabled = enable;
+        for (int i = 0; i < TweenSlots; i++)
+            if (TweenAt(i) is { } t) t.enabled = enable;
         if (uiMoreChildAni != null) foreach (var c in uiMoreChildAni) c.SetAniEnable(enable);
     }
 

@@ -1,0 +1,132 @@
+using App;
+using Game.core;
+using Game.fishing;
+using Game.fishing.presentation;
+using Game.lobby;
+using Game.net;
+using Game.ui;
+
+namespace Drawing;
+
+/// <summary>
+/// The idle lobby and a match's fight in the real window allocate nothing a frame once warm (the fight but its
+/// screen record), their frames' ends included: the window's deferred frame hands its calls to the GL there (texts,
+/// kept layers, shaders' properties, the sky, the water, the rod and the line), which a rig without the window never
+/// reaches.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowFrameAllocationTests : WindowSessionTest
+{
+    /// <summary>
+    /// In Chinese most labels are drawn in runs of the fallback face, which the English lobby never reaches; under a
+    /// dialog (the exit question, opened by Escape) the lobby's layers lie beneath a modal form and its dimming.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(Framework.Localization.Language.English, false)]
+    [InlineData(Framework.Localization.Language.ChineseSimplified, false)]
+    [InlineData(Framework.Localization.Language.English, true)]
+    public void A_warm_idle_lobby_in_the_window_allocates_nothing(Framework.Localization.Language language, bool underDialog)
+    {
+        _client = new InProcessClient("fishing-window-alloc-", scriptedInput: _input, log: _ => { }, language: language);
+        WaitForLobby(fishShown: true, settleFrames: 200);
+        if (underDialog)
+        {
+            _input.PressKey(Engine.Platform.KeyCode.Escape);
+            Frames(1);
+            _input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+            Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null, 300), "the exit question");
+            Frames(200);
+        }
+        long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames);
+        Assert.True(frames >= 100, $"only {frames} quiet frames measured");
+        Assert.Equal(underDialog, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// A single match's fight, held as a player keeps a combo going (the reel pressed and let go around the middle of
+    /// the tension band, the fish's health topped up before it could be landed): each frame makes only the record of
+    /// its values the fishing screen keeps, and the notice that carries it, and the damage numbers go back to their
+    /// pool. A number shown under the hidden fish marker once never ended, and every tick behind it made a new copy
+    /// of the number's widget (about 80 KB over these frames). A few hundred bytes are still made in the
+    /// measured frames (not yet traced), hence the small allowance.
+    /// </summary>
+    [DisplayFact]
+    public void A_warm_fight_in_the_window_allocates_only_its_screen_records()
+    {
+        StartInLobby("fishing-window-fight-alloc-", settleFrames: 30);
+        GameEntry.RunState<FishingRunState>().Gameplay = new Engine.Math.RandomSource(5);
+        var model = FishingServices.Minigame;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Assert.True(RunUntil(() => model.Status == MinigameStatus.WAIT_FOR_ACTION, 2400), "the bite; status " + model.Status);
+        Strike(new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
+        PlayerStrikeDataModel press = new() { isStrike = true }, release = new() { isStrike = false };
+        bool holding = false;
+        int frames = 0;
+        void Frame()
+        {
+            frames++;
+            float t = model.LineTension;
+            if (!holding && t < 0.42f) { holding = true; Strike(press); }
+            else if (holding && t > 0.58f) { holding = false; Strike(release); }
+            if (model.FishHP < model.FishMaxHP * 0.5f) model.FishHP = model.FishMaxHP;
+            _client!.App.RunFrame();
+        }
+        // Warm: the fight camera's zoom, the combo's first rise, its texts and the damage numbers.
+        for (int i = 0; i < 900 && model.Status != MinigameStatus.PULL_OUT; i++) Frame();
+        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
+
+        var numbers = _client!.App.World.FindObjectOfType<FishingHealth>()!;
+        int widgets = numbers.HealthInstancePool!.Count;
+        long allocated = MeasureQuietFrames(Frame, out int quiet, () => frames = 0);
+
+        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
+        Assert.True(quiet >= 100, $"only {quiet} quiet frames measured");
+        Assert.True(numbers.HealthInstancePool.Count <= System.Math.Max(widgets, FishingHealth.HealthPoolCapacity),
+            $"the damage numbers grew from {widgets} widgets to {numbers.HealthInstancePool.Count}, {numbers.m_ActiviteList.Count} of them shown");
+        Assert.InRange(allocated - frames * ScreenRecordBytes, 0, LeftUntraced);
+    }
+
+    // What the fight still makes in the measured frames, not yet traced: 624 B when last measured, all in the fight's
+    // state machine's update (32 B on eight frames, 368 B on one).
+    private const long LeftUntraced = 1024;
+
+    private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, body));
+
+    /// <summary>What one fight frame may make: the fishing screen's record of the frame's values and its notice.</summary>
+    private static readonly long ScreenRecordBytes = BytesOf(() =>
+        new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData(), null));
+
+    private static long BytesOf(Func<object> make)
+    {
+        make();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GC.KeepAlive(make());
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// Bytes allocated on the main thread over the frames between an answered heartbeat (its counts saved) and the
+    /// next one, once the scene's one frame-rate sample went out (a request of its own, once per scene): no network
+    /// traffic and no file write falls among them.
+    /// </summary>
+    private static long MeasureQuietFrames(Action frame, out int frames, Action? atStart = null)
+    {
+        var channel = ChannelManager.ChannelMain.NetworkChannel!;
+        var settings = GameEntry.Setting!.Store;
+        bool Until(Func<bool> condition)
+        {
+            for (int i = 0; i < 600 && !condition(); i++) frame();
+            return condition();
+        }
+        Assert.True(Until(() => GameEntry.GamePerformanceCtrl is { IsSampling: false }), "the scene's frame-rate sample was never taken");
+        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
+        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
+        Assert.True(Until(() => !settings.SavePending && !settings.SaveAsked), "the heartbeat's counts were never saved");
+        frames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) * 60f) - 2;
+        atStart?.Invoke();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
