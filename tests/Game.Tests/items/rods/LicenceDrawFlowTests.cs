@@ -22,35 +22,16 @@ namespace Game.Tests.items.rods;
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class LicenceDrawFlowTests : IDisposable
 {
-    private const int Fishery = 1, Slot = 1;
-    private readonly TestKit.TableKit m_Kit = TestKit.TableKit.WithSamples();
-    private readonly CardRig m_Rig = new();
-    private readonly ClockWorld m_Clock = new();
-    private readonly DrawFormProxy m_Proxy = new();
-    private readonly DrawMediator m_Draw;
-    private readonly DrawView m_View;
+    private const int Fishery = LicenceDrawRig.Fishery, Slot = LicenceDrawRig.Slot;
+    private readonly LicenceDrawRig m_Window = new();
+    private TestKit.TableKit m_Kit => m_Window.Kit;
+    private CardRig m_Rig => m_Window.Rig;
+    private ClockWorld m_Clock => m_Window.Clock;
+    private DrawFormProxy m_Proxy => m_Window.Proxy;
+    private DrawMediator m_Draw => m_Window.Draw;
+    private DrawView m_View => m_Window.View;
 
-    public LicenceDrawFlowTests()
-    {
-        GameEntry.Data = m_Kit.Data;
-        GameEntry.DataTable = m_Kit.DataTable;
-        GameEntry.Timer = m_Clock.Timer;
-        m_Rig.Facade.RegisterProxy(new InteractDataProxy { CurrShowFisheryID = Fishery, CurrClickLicencePropIndex = Slot });
-        m_Rig.Facade.RegisterProxy(m_Proxy);
-        m_Rig.Player.PlayerData.gem = 10_000;
-        var go = new GameObject(m_Rig.World, "DrawForm", m_Rig.Panel.transform);
-        m_View = go.AddComponent<DrawView>();
-        m_Draw = new DrawMediator(go);
-        m_Rig.Facade.RegisterMediator(m_Draw);
-        m_Draw.OnInit(null, null);
-    }
-
-    public void Dispose()
-    {
-        m_Draw.OnClose(false, null);
-        m_Rig.Dispose();
-        m_Kit.Dispose();
-    }
+    public void Dispose() => m_Window.Dispose();
 
     /// <summary>Gives the player slot 1 in the state and opens the window.</summary>
     private void Open(int state)
