@@ -1,17 +1,18 @@
 namespace Drawing;
 
 /// <summary>
-/// The chest of the opening screen drawn in a real window, its model drawn by its own camera: while it waits for
-/// the tap it stands whole in its wood under the prompt with a streak of light over it; a fifth of a second into
-/// its tear the crack burns along the left part of the lid's seam and not yet along the right, and the prompt is
-/// gone. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// The chest of the opening screen drawn in a real window, a lure chest on its lid picture: while it waits for the
+/// tap it stands whole in its wood under the prompt with a streak of light over it; a fifth of a second into its
+/// tear the crack burns along the left part of the lid's seam and not yet along the right, and the prompt is gone. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class ChestOpeningAnimationScreenshotTests
 {
-    // The chest stands 10 above the centre of the 1280x720 layout, 420 wide; its seam 25 above the centre.
-    private const int CenterX = 640, CenterY = 360, SeamY = CenterY - 25;
+    // The chest stands about the centre of the 1280x720 layout, 440 wide; the seam its tear burns along lies 18 below
+    // the centre on the picture.
+    private const int CenterX = 640, CenterY = 360, SeamY = CenterY + 18;
 
-    private static bool Wood((byte r, byte g, byte b) p) => p.r > 80 && p.g is > 35 and < 115 && p.b < 70 && p.r > p.g + 25;
+    // The picture's wood is an orange brown (about 194, 122, 42), shaded darker at its edges.
+    private static bool Wood((byte r, byte g, byte b) p) => p.r > 80 && p.g is > 35 and < 135 && p.b < 70 && p.r > p.g + 25;
 
     private static bool Crack((byte r, byte g, byte b) p) => p.r > 225 && p.g > 205 && p.b is > 70 and < 215;
 
