@@ -45,20 +45,7 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
         return null;
     }
 
-    /// <summary>The range a draw rolls a perk line in; none for a kind the row has no range of.</summary>
-    public static (float min, float max)? GetRange(DRLicensePerksTable row, FishLicencePerkType fishLicencePerkType)
-    {
-        ArgumentNullException.ThrowIfNull(row);
-        return fishLicencePerkType switch
-        {
-            FishLicencePerkType.WeightAdd => (row.WeightAddMin, row.WeightAddMax),
-            FishLicencePerkType.CatchChanceAdd => (row.CatchChanceAddMin, row.CatchChanceAddMax),
-            FishLicencePerkType.DpsAdd => (row.DpsAddMin, row.DpsAddMax),
-            _ => null,
-        };
-    }
-
-    /// <summary>The same range of a perk kind's data.</summary>
+    /// <summary>The range a draw rolls a perk line in; none for a kind the perk has no range of.</summary>
     public static (float min, float max)? GetRange(LicensePerkData data, FishLicencePerkType fishLicencePerkType)
     {
         ArgumentNullException.ThrowIfNull(data);
