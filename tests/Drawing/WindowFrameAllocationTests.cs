@@ -5,6 +5,7 @@ using Game.fishing.presentation;
 using Game.lobby;
 using Game.net;
 using Game.ui;
+using TestKit;
 
 namespace Drawing;
 
@@ -84,7 +85,7 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
         Assert.True(quiet >= 100, $"only {quiet} quiet frames measured");
         Assert.True(numbers.HealthInstancePool.Count <= System.Math.Max(widgets, FishingHealth.HealthPoolCapacity),
             $"the damage numbers grew from {widgets} widgets to {numbers.HealthInstancePool.Count}, {numbers.m_ActiviteList.Count} of them shown");
-        Assert.InRange(allocated - frames * ScreenRecordBytes, 0, LeftUntraced);
+        Assert.InRange(allocated - frames * FrameAllocation.FightScreenRecordBytes, 0, LeftUntraced);
     }
 
     // What the fight still makes in the measured frames, not yet traced: 624 B when last measured, all in the fight's
@@ -92,18 +93,6 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
     private const long LeftUntraced = 1024;
 
     private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, body));
-
-    /// <summary>What one fight frame may make: the fishing screen's record of the frame's values and its notice.</summary>
-    private static readonly long ScreenRecordBytes = BytesOf(() =>
-        new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData(), null));
-
-    private static long BytesOf(Func<object> make)
-    {
-        make();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GC.KeepAlive(make());
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
 
     /// <summary>
     /// Bytes allocated on the main thread over the frames between an answered heartbeat (its counts saved) and the

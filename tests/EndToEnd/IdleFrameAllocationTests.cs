@@ -107,7 +107,7 @@ public sealed class IdleFrameAllocationTests
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(fight.Frames * ScreenRecordBytes, allocated);
+        Assert.Equal(fight.Frames * FrameAllocation.FightScreenRecordBytes, allocated);
     }
 
     /// <summary>
@@ -125,22 +125,7 @@ public sealed class IdleFrameAllocationTests
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(fight.Frames * ScreenRecordBytes, allocated);
-    }
-
-    /// <summary>
-    /// What one fight frame may make: the record of the frame's values the fishing screen keeps, and the notice
-    /// that carries it (the screen holds the last record, so the fight makes a new one each frame).
-    /// </summary>
-    private static readonly long ScreenRecordBytes = BytesOf(() =>
-        new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData(), null));
-
-    private static long BytesOf(Func<object> make)
-    {
-        make();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GC.KeepAlive(make());
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(fight.Frames * FrameAllocation.FightScreenRecordBytes, allocated);
     }
 
     /// <summary>
