@@ -667,8 +667,8 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         if (Spot2 != null) Spot2.enabled = true;
         if (CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId is not { } row)
         {
-            ApplyLight(fishLight!, new Vector3(40, -22, -44), "C5C4B9", 1.1f);
-            ApplyLight(fishLight1!, new Vector3(-24, -143, 21), "68CDF3", 0.9f);
+            ApplyLight(fishLight!, VarConst.fishLightV3, VarConst.fishLightColor, 1.1f);
+            ApplyLight(fishLight1!, VarConst.fishLight1V3, VarConst.fishLight1Color, 0.9f);
             return;
         }
         ApplyLight(fishLight!, row.LureLightRotation, row.LureLightColor, row.LureLightIns);
