@@ -386,7 +386,12 @@ public sealed class FightScene : Behaviour
         blur.enabled = false;
         CameraCtl.cameraBlur = blur;
         CameraCtl.ModelSource = () => Model;
-        if (FollowsMachine) CameraCtl.ModeSource = () => (GameEntry.GamePlay != null, FishingServices.HostedGameMode);
+        if (FollowsMachine)
+        {
+            CameraCtl.ModeSource = () => (GameEntry.GamePlay != null, FishingServices.HostedGameMode);
+            // A fishery change builds a new camera: the jitter that opened the run's first fight does not come again.
+            CameraCtl.ShakeArm = GameEntry.RunState<FishingRunState>().OpeningShake;
+        }
         else CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
         // Method groups made once here: the look asks these every idle frame and must not allocate.
         CameraCtl.LobbyPageSource = LobbyPage;
