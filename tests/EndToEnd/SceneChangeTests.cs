@@ -137,4 +137,38 @@ public sealed class SceneChangeTests
         Assert.Equal(expected, ctl.fishLight.color);
         Assert.Equal(new[] { SceneOf(1) }, Loaded);
     }
+
+    [Fact]
+    public void The_first_fights_opening_jitter_does_not_come_again_in_a_fishery_loaded_after_it()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        static Game.fishing.presentation.CameraMinigameControler? Camera() =>
+            GameEntry.Camera!.GetCameraCompont<Game.fishing.presentation.CameraMinigameControler>(CameraLayer.Main);
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        var first = Camera()!;
+        bool jittered = false;
+        Assert.True(rig.Pump(() => { jittered |= first.mainCamera!.rect.x != 0f; return !first.isshakeCamera; }, 300), "the jitter's end; statuses " + rig.StatusText);
+        Assert.True(jittered, "the run's first fight jitters");
+
+        // Back in the lobby, another fishery: its scene comes with a fight camera of its own.
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingForm);
+        Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu), "back in the lobby");
+        GameEntry.Setting!.SetInt(ChangeScene.SceneKey, 2);
+        FishingRig.Fire(UI2GFEventType.ChangeFishery, null);
+        Assert.True(h.PumpUntil(() => Loaded.SequenceEqual(new[] { SceneOf(2) }) && Camera() is { } c && !ReferenceEquals(c, first)), "fishery 2's camera");
+
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        var second = Camera()!;
+        Assert.False(second.isshakeCamera);
+        for (int i = 0; i < 60 && rig.Model.Status == Game.fishing.MinigameStatus.FIGHTING; i++)
+        {
+            h.Step();
+            Assert.Equal(new Engine.Math.Rect(0, 0, 1, 1), second.mainCamera!.rect);
+        }
+    }
 }

@@ -10,7 +10,9 @@ namespace Framework.WebRequest;
 /// <see cref="WebRequestSuccessEventArgs"/> with the body of a 2xx answer, or a
 /// <see cref="WebRequestFailureEventArgs"/> with what went wrong (an HTTP error status, no connection, a body
 /// over the cap, or no answer within <see cref="TimeoutSeconds"/>, reported as "Timeout"). Only http and https
-/// addresses are sent to.
+/// addresses are sent to. An answer is reported no earlier than the frame after the one its request was sent in, and
+/// the answers reported together go in the order their requests were sent: how fast the server answered decides
+/// neither the frame nor the order, so a run whose frames wait for the outside work repeats frame for frame.
 /// </summary>
 public class WebRequestComponent : GameFrameworkComponent
 {
@@ -25,8 +27,17 @@ public class WebRequestComponent : GameFrameworkComponent
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly ConcurrentQueue<GameEventArgs> m_Done = new();
+    /// <summary>An ended request: its serial id, the frame it was sent in, and its answer's event.</summary>
+    private readonly record struct Ended(int Serial, long SentFrame, GameEventArgs Args);
+
+    private static readonly IComparer<Ended> s_BySerial = Comparer<Ended>.Create((a, b) => a.Serial.CompareTo(b.Serial));
+
+    private readonly ConcurrentQueue<Ended> m_Done = new();
     private readonly ConcurrentDictionary<int, long> m_Running = new();
+    // Main thread only: the ended requests not reported yet, and those one update reports.
+    private readonly List<Ended> m_Ended = new();
+    private readonly List<Ended> m_Reporting = new();
+    private bool m_Pumping;
     private int m_Serial;
 
     /// <summary>A request that does not end within this time fails with <see cref="TimeoutMessage"/>.</summary>
@@ -51,15 +62,16 @@ public class WebRequestComponent : GameFrameworkComponent
     {
         ArgumentNullException.ThrowIfNull(postData);
         int serial = Interlocked.Increment(ref m_Serial);
+        long frame = world.Time.frameCount;
         if (!Uri.TryCreate(uri, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            m_Done.Enqueue(WebRequestFailureEventArgs.Create(serial, uri ?? string.Empty, "The address is not http or https.", userData));
+            m_Done.Enqueue(new Ended(serial, frame, WebRequestFailureEventArgs.Create(serial, uri ?? string.Empty, "The address is not http or https.", userData)));
             return serial;
         }
         m_Running[serial] = System.Diagnostics.Stopwatch.GetTimestamp();
         _ = Task.Run(async () =>
         {
-            try { m_Done.Enqueue(await PostAsync(serial, address, postData, userData).ConfigureAwait(false)); }
+            try { m_Done.Enqueue(new Ended(serial, frame, await PostAsync(serial, address, postData, userData).ConfigureAwait(false))); }
             finally { m_Running.TryRemove(serial, out _); }
         });
         return serial;
@@ -102,20 +114,50 @@ public class WebRequestComponent : GameFrameworkComponent
 
     protected override void Update() => Pump();
 
-    /// <summary>Reports the requests that ended since the last update (the update does it once a frame).</summary>
+    /// <summary>
+    /// Reports the requests that ended and were sent before this frame (the update does it once a frame), in the
+    /// order they were sent. One sent earlier in this frame waits for the next frame even when its answer is in.
+    /// </summary>
     public void Pump()
     {
-        if (m_Done.IsEmpty) return;
-        var events = GFGameEntry.GetComponent<EventComponent>();
-        while (m_Done.TryDequeue(out var e))
+        // A handler that pumps again while answers are being reported leaves them to the update running.
+        if (m_Pumping) return;
+        while (m_Done.TryDequeue(out var ended)) m_Ended.Add(ended);
+        if (m_Ended.Count == 0) return;
+        long frame = world.Time.frameCount;
+        m_Ended.Sort(s_BySerial);
+        int kept = 0;
+        for (int i = 0; i < m_Ended.Count; i++)
         {
-            if (events == null)
+            var ended = m_Ended[i];
+            if (ended.SentFrame < frame) m_Reporting.Add(ended);
+            else m_Ended[kept++] = ended;
+        }
+        m_Ended.RemoveRange(kept, m_Ended.Count - kept);
+        if (m_Reporting.Count == 0) return;
+        m_Pumping = true;
+        int reported = 0;
+        try
+        {
+            var events = GFGameEntry.GetComponent<EventComponent>();
+            while (reported < m_Reporting.Count)
             {
-                GameFrameworkLog.Warning("Web request answer dropped: there is no event component.");
-                ReferencePool.ReferencePool.Release(e);
-                continue;
+                var args = m_Reporting[reported++].Args;
+                if (events == null)
+                {
+                    GameFrameworkLog.Warning("Web request answer dropped: there is no event component.");
+                    ReferencePool.ReferencePool.Release(args);
+                    continue;
+                }
+                events.FireNow(this, args);
             }
-            events.FireNow(this, e);
+        }
+        finally
+        {
+            // A handler that threw leaves the answers behind its own for the next update.
+            for (int i = reported; i < m_Reporting.Count; i++) m_Ended.Add(m_Reporting[i]);
+            m_Reporting.Clear();
+            m_Pumping = false;
         }
     }
 }

@@ -25,6 +25,9 @@ public sealed class FishingRunState
     /// <summary>The beginner record's rule as last read, and the settings and the record's revision in them it was read from.</summary>
     public (Framework.Setting.SettingStore store, long revision, bool allows)? NoFailRecord { get; set; }
 
+    /// <summary>The opening viewport jitter of the run's first fight, shared by the fight cameras of every fishery scene.</summary>
+    public OpeningShakeArm OpeningShake { get; } = new();
+
     /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>
     public FishingData FallbackModel { get; } = new();
 }

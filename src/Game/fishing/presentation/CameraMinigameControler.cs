@@ -69,7 +69,11 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
     public Vector3 RotationXTo { get; set; } = new(-0.6f, 0, 0);
     public Vector3 RotationYFrom { get; set; } = new(0, 2.5f, 0);
     public Vector3 RotationYTo { get; set; } = new(0, -2.5f, 0);
-    public bool isshakeCamera { get; private set; } = true;
+    /// <summary>Arms the opening viewport jitter; disarmed at the jitter's end (see <see cref="ShakeArm"/>).</summary>
+    public bool isshakeCamera => ShakeArm.Armed;
+
+    /// <summary>Where the opening jitter's arm is kept: the run's in the running game, this camera's own otherwise.</summary>
+    public OpeningShakeArm ShakeArm { get; set; } = new();
 
     public float shakeTime { get; private set; } = 3f;
     public float fps { get; private set; } = 20f;
@@ -420,7 +424,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         {
             mainCamera.rect = new Rect(0, 0, 1, 1);
             if (fishCamera != null) fishCamera.rect = mainCamera.rect;
-            isshakeCamera = false;
+            ShakeArm.Armed = false;
             shakeTime = 1f; fps = 20f; frameTime = 0.03f; shakeDelta = 0.005f;
             return;
         }
@@ -667,8 +671,8 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         if (Spot2 != null) Spot2.enabled = true;
         if (CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId is not { } row)
         {
-            ApplyLight(fishLight!, new Vector3(40, -22, -44), "C5C4B9", 1.1f);
-            ApplyLight(fishLight1!, new Vector3(-24, -143, 21), "68CDF3", 0.9f);
+            ApplyLight(fishLight!, VarConst.fishLightV3, VarConst.fishLightColor, 1.1f);
+            ApplyLight(fishLight1!, VarConst.fishLight1V3, VarConst.fishLight1Color, 0.9f);
             return;
         }
         ApplyLight(fishLight!, row.LureLightRotation, row.LureLightColor, row.LureLightIns);

@@ -210,13 +210,71 @@ public sealed class FightCameraTests
         var rig = new Rig();
         var l0 = new GameObject(rig.World, "FishLight").AddComponent<Light>();
         var l1 = new GameObject(rig.World, "FishLight1").AddComponent<Light>();
+        var spots = new[] { "FishSpotLight", "FishSpotLight1" }.Select(n => new GameObject(rig.World, n).AddComponent<Light>()).ToArray();
+        rig.Ctl.SetUp();                // the spot lights are found when the camera wakes
         rig.Ctl.SetLureFormFishLight(999);
         Assert.Equal(1.1f, l0.intensity);
         Assert.Equal(0.9f, l1.intensity);
         Assert.Equal(0x68 / 255f, l1.color.r, 3);
+        Assert.All(spots, s => Assert.True(s.enabled));
         l0.intensity = 3f;
-        rig.Ctl.setFishLight(999); // fishing lighting without a row keeps the previous values
+        rig.Ctl.setFishLight(999); // fishing lighting without a row keeps the previous values and only puts the spots out
         Assert.Equal(3f, l0.intensity);
+        Assert.All(spots, s => Assert.False(s.enabled));
+    }
+
+    // A rig turned off its rest pose and zoomed in: a frame between casts on the lobby's main page would drift it and
+    // ease the view back out, so "moves nothing" below has something to hold against.
+    private static Rig OffRest()
+    {
+        var rig = new Rig();
+        rig.Main.transform.localRotation = Transform.FromEuler(new Vector3(3f, 4f, 0f));
+        rig.Main.fieldOfView = rig.Ctl.oldCameraView - 6f;
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(MinigameStatus.INSTANT_FISHING)]
+    [InlineData(MinigameStatus.UNDEFINED)]
+    [InlineData(MinigameStatus.CANCELED)]
+    public void A_status_that_frames_nothing_turns_the_gyroscope_off_is_recorded_and_moves_nothing(MinigameStatus status)
+    {
+        var rig = OffRest();
+        Assert.True(rig.Ctl.gyroCamera!.StoredFlag);
+        var (look, view) = (rig.Main.transform.localRotation, rig.Main.fieldOfView);
+
+        rig.Model.Update(status);
+        for (int i = 0; i < 20; i++) rig.Frame();
+
+        Assert.Equal(status, rig.Ctl.minigameStatus);
+        Assert.False(rig.Ctl.gyroCamera.StoredFlag);
+        Assert.Equal(look, rig.Main.transform.localRotation);
+        Assert.Equal(view, rig.Main.fieldOfView);
+        Assert.Equal(Quaternion.Identity, rig.Parent.localRotation);
+    }
+
+    // Between casts in the single game, by the lobby pager's page: only the main page looks, drifts and eases the
+    // view back; the other four pages hold the gyroscope flag off; a page outside them leaves everything as it was.
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(4, false, false)]
+    [InlineData(-1, false, true)]
+    [InlineData(5, false, true)]
+    public void Between_casts_only_the_lobbys_main_page_moves_the_camera(int page, bool moves, bool gyroAfter)
+    {
+        var rig = OffRest();
+        rig.Ctl.LobbyPageSource = () => page;
+        rig.Ctl.gyroCamera!.isEnableGyro = true;
+        var (look, view) = (rig.Main.transform.localRotation, rig.Main.fieldOfView);
+
+        for (int i = 0; i < 10; i++) rig.Frame();
+
+        Assert.Equal(gyroAfter, rig.Ctl.gyroCamera.StoredFlag);
+        Assert.Equal(moves, rig.Main.transform.localRotation != look);
+        Assert.Equal(moves, rig.Main.fieldOfView > view);
     }
 
     // Between casts a held mouse button is the finger of the look: one frame of input, then one camera step.
