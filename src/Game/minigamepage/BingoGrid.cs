@@ -135,8 +135,15 @@ public sealed class BingoGrid : ViewMsgHelper
         var num = B.Label(front.transform, "Lab_Num", 8, 170, 44, new Vector2(0, -62), UITypeScale.Number, UIPalette.TextLight);
         num.fontSize = 40;
         var target = B.Sprite(front.transform, "Tex_Front", "Common", "UI_common_star", 120, 120, 4, Vector2.Zero);
-        // The target picture pops in as the cell turns face up.
-        Game.duel.screens.ResultAnims.Scale(target.gameObject, 0.4f, 1f, 0.3f);
+        // The target picture pops as the cell turns face up: it swells and comes back to its own size, so at the
+        // animation's start and end it stands at rest.
+        var pop = target.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.One;
+        pop.to = new Vector3(1.35f, 1.35f, 1f);
+        pop.duration = 0.35f;
+        pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+        pop.enabled = false;
+        target.gameObject.AddComponent<UIAnimationCtrl>().tweenScale = pop;
         target.gameObject.SetActive(false);
         front.gameObject.SetActive(false);
         return go.AddComponent<BingoCell>();

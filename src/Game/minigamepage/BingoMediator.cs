@@ -217,11 +217,15 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// A picture of the UI resource table on a sprite, fitted to a width once set (0 keeps the sprite's size); a name
     /// without an atlas picture leaves the sprite as it is.
     /// </summary>
-    public static void LoadPicture(UISprite? sprite, string? name, int width)
+    public static void LoadPicture(UISprite? sprite, string? name, int width, bool pixelPerfect = false)
     {
         if (sprite == null || string.IsNullOrWhiteSpace(name) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
         if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim())?.drResourceUITable is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row || row.UIAtlas == "0") return;
-        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => { if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width); });
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () =>
+        {
+            if (pixelPerfect) sprite.MakePixelPerfect();
+            else if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width);
+        });
     }
 
     /// <summary>How far left the strip of width <paramref name="width"/> may be dragged: its right end stays at the window's right edge.</summary>
@@ -255,7 +259,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v == null || proxy == null) return;
         UpdatePageBtnsState();
         UpdateTokens();
-        if (proxy.GetPageReward(proxy.CurrShowLevel) is { } reward) v.pageReward?.SetNormalReward(reward);
+        if (proxy.GetPageReward(proxy.CurrShowLevel) is { } reward) v.SetMainBoardNormalReward(reward);
         v.grid?.UpdateGridInfo(proxy.GetLevelData(proxy.CurrShowLevel));
         SetPassLineState(false);
     }

@@ -167,6 +167,8 @@ public sealed class BingoView : BaseView
         got.color = UIPalette.ButtonGreen;
         gLevelRewardGot = got.gameObject;
         pageReward = cell.gameObject.AddComponent<RewardCell>();
+        pageReward.chestScale = 0.15f;
+        pageReward.tipUp = BingoCell.TipUp;
 
         var btns = new GameObject(world, "Btns", side).transform;
         btns.localPosition = new Vector3(0, -10, 0);
@@ -262,4 +264,7 @@ public sealed class BingoView : BaseView
         btn_RuleClose = rclose.gameObject;
         rule.SetActive(false);
     }
+
+    /// <summary>The reward of the page shown, beside the board.</summary>
+    public void SetMainBoardNormalReward(RewardItemData reward) => pageReward?.SetNormalReward(reward);
 }
