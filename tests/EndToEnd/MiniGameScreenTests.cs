@@ -135,6 +135,26 @@ public class MiniGameScreenTests
     }
 
     [Fact]
+    public void A_target_not_reached_shows_its_preview_which_a_press_elsewhere_sends_away_after_its_animation()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        var v = screen.View!;
+        var board = Board(h);
+        var node = v.nodes.Last(n => n.gameObject.activeSelf);
+        Assert.True(board.PassedNum < node.levelIndex, "the sample board's last target is not reached yet");
+        h.Hands.Tap(node.icon_Bubble!);
+        Assert.True(v.gRewardWindow!.activeSelf, "the preview did not open");
+        Assert.Equal(node.levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Text.RegularExpressions.Regex.Match(v.lab_LevelInfo!.text, "[0-9]+").Value);
+        h.Hands.Frames(30);
+        Assert.False(v.window_AnimCtrl!.IsPlaying());
+
+        h.Hands.TapAt(new System.Numerics.Vector2(4, 4), settleFrames: 0);
+        Assert.True(v.gRewardWindow.activeSelf, "the preview went at once, without its closing animation");
+        Assert.True(h.PumpUntil(() => !v.gRewardWindow.activeSelf, 60), "the preview stayed after a press elsewhere");
+    }
+
+    [Fact]
     public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
     {
         var (h, screen) = OpenBingo();

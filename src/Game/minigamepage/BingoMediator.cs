@@ -159,8 +159,13 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         CheckReward(-1);
         if (open.targetRewardLevel != -1)
         {
-            var node = m_view.nodes.FirstOrDefault(n => n.gameObject.activeSelf && n.levelIndex == open.targetRewardLevel);
-            if (node != null) NodeTapped(node);
+            int at = m_view.nodes.FindIndex(n => n.gameObject.activeSelf && n.levelIndex == open.targetRewardLevel);
+            if (at >= 0)
+            {
+                // The strip shows the asked target before it is claimed or previewed.
+                if (m_view.tStrip is { } strip) strip.localPosition = new Vector3(StripScrollX(at, proxy.CurrTable?.TargetLevels.Count ?? 0), strip.localPosition.Y, 0);
+                NodeTapped(m_view.nodes[at]);
+            }
         }
     }
 
@@ -275,7 +280,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     {
         var v = m_view;
         if (v == null || proxy?.CurrLevelData is not { } page) return;
-        if (v.lab_CurrPage != null) v.lab_CurrPage.text = Format("bingo_page", "Page {0}", proxy.CurrShowLevel);
+        if (v.lab_CurrPage != null) v.lab_CurrPage.text = proxy.CurrShowLevel.ToString(CultureInfo.InvariantCulture);
         v.btn_Left?.SetActive(proxy.CurrShowLevel != 1);
         bool next = proxy.CurrShowLevel != proxy.PageCountClamped;
         v.btn_Right?.SetActive(next);
@@ -416,7 +421,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var v = m_view;
         if (v?.rule_Panel == null) return;
         v.rule_Panel.SetActive(true);
-        if (v.lab_RuleTitle != null) v.lab_RuleTitle.text = Tools_QZ.TextUtil.GetResTextOr("bingo_info_rule_title", "How to play");
+        if (v.lab_RuleTitle != null) v.lab_RuleTitle.text = v.lab_Title?.text ?? string.Empty;
+        v.rule_AnimCtrl?.PlayAniForward(null, 0);
     }
 
     public void OnBackClick(ButtonBase? btn) => OnPressEscapeKey();
@@ -458,6 +464,12 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var nodeAt = node.transform.position;
         v.gRewardWindow.transform.position = new Vector3(nodeAt.X, v.gRewardWindow.transform.position.Y, 0);
         v.gRewardWindow.transform.localPosition = new Vector3(v.gRewardWindow.transform.localPosition.X, BingoView.StripY - 150, 0);
+        if (v.icon_Window != null)
+        {
+            float nodeX = v.transform.InverseTransformPoint(nodeAt).X;
+            var frameAt = v.icon_Window.transform.localPosition;
+            v.icon_Window.transform.localPosition = new Vector3(PreviewFrameX(n, nodeX), frameAt.Y, frameAt.Z);
+        }
         for (int k = 0; k < v.windowCells.Count; k++)
         {
             var cell = v.windowCells[k];
@@ -472,6 +484,19 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             var r = rewards[k];
             cell.SetNormalReward(new RewardItemData(r.Type, r.Id, r.Amount, -1));
         }
+        v.window_AnimCtrl?.PlayAniForward(null, 0);
+    }
+
+    /// <summary>
+    /// Where the preview's frame sits under its rewards: centred for one, else leaning away from the screen's edge by
+    /// the node's place <paramref name="nodeX"/> in the view (its halves in whole units).
+    /// </summary>
+    public static float PreviewFrameX(int n, float nodeX)
+    {
+        if (n <= 1) return 0f;
+        int a = 105 * n + 15;
+        float from = a / 2 - 30, to = -a / 2 + 30;
+        return from + (to - from) * Math.Clamp(nodeX / 720f + 0.5f, 0f, 1f);
     }
 
     /// <summary>The preview's frame width and the reward cells' x for n rewards: 180 for one, else 105·n + 15 with cells 105 apart.</summary>
@@ -768,9 +793,13 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
         var root = m_view.gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
-        for (var t = hit?.transform; t != null; t = t.parent)
-            if (t.gameObject == window) return;
-        window.SetActive(false);
+        if (hit?.name == "RewardsWinow") return;
+        if (m_view.window_AnimCtrl is not { } anim)
+        {
+            window.SetActive(false);
+            return;
+        }
+        if (!anim.IsPlaying()) anim.PlayAniReverse(() => window.SetActive(false), -1);
     }
 
     /// <summary>With D the form's depth: the strip at D + 1, under the preview (D + 2), the rule panel (D + 3) and the input blocker (D + 4).</summary>

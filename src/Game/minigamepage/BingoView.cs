@@ -53,6 +53,7 @@ public sealed class BingoView : BaseView
     public RewardCell? pageReward;
     public GameObject? gRewardWindow;
     public UISprite? icon_Window;
+    public Game.ui.UIAnimationCtrl? window_AnimCtrl, rule_AnimCtrl;
     public readonly List<RewardCell> windowCells = new();
     public GameObject? rule_Panel, lab_LabT_bingo_info_rule2_5;
 
@@ -227,7 +228,8 @@ public sealed class BingoView : BaseView
         lab_LevelInfo = B.Label(icon_Window.transform, "Lab_LevelInfo", 51, 560, 40, new Vector2(0, 70), UITypeScale.Caption, UIPalette.TextGold);
         for (int i = 0; i < 5; i++)
         {
-            var c = B.Sprite(icon_Window.transform, i.ToString(CultureInfo.InvariantCulture), Kit, "UI_common_card_3", 96, 96, 51, new Vector2(0, -14), true);
+            // The cells stay centred over the node while the frame leans away from the screen's edge.
+            var c = B.Sprite(window.transform, i.ToString(CultureInfo.InvariantCulture), Kit, "UI_common_card_3", 96, 96, 51, new Vector2(0, -14), true);
             c.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
             B.Widget<UIWidget>(c.transform, "RewardNode", 52, 80, 80, Vector2.Zero);
             B.Label(c.transform, "Lab_Num", 55, 96, 28, new Vector2(0, -36), UITypeScale.Caption, UIPalette.TextLight);
@@ -235,6 +237,7 @@ public sealed class BingoView : BaseView
             rc.Init(pool);
             windowCells.Add(rc);
         }
+        window_AnimCtrl = Game.duel.screens.ResultAnims.Scale(window, 0.6f, 1f, 0.15f);
         window.SetActive(false);
 
         var rule = new GameObject(world, "RuelPanel", root);
@@ -262,6 +265,7 @@ public sealed class BingoView : BaseView
         rclose.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         B.Label(rclose.transform, "Lab_X", 74, 44, 44, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "X";
         btn_RuleClose = rclose.gameObject;
+        rule_AnimCtrl = Game.duel.screens.ResultAnims.Scale(frame.gameObject, 0.8f, 1f, 0.15f);
         rule.SetActive(false);
     }
 
