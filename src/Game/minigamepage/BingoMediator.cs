@@ -606,18 +606,25 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v?.bingoLineFx is not { } fx || proxy?.CurrLevelData is not { } page) return;
         if (!page.isPassed || page.bingoRes is not { Count: > 0 } line || v.grid == null || line[0] >= v.grid.cells.Count)
         {
+            v.bingoLineAnimCtrl?.ResetAniToBegin();
             fx.gameObject.SetActive(false);
             return;
         }
         var (turn, length) = LineLook(page.line_type, line.Count);
-        var first = v.grid.cells[line[0]].transform.localPosition;
-        var last = v.grid.cells[line[^1]].transform.localPosition;
-        fx.transform.localPosition = (first + last) / 2 + v.grid.transform.localPosition;
-        fx.transform.localEulerAngles = new Vector3(0, 0, turn);
-        fx.width = (int)(Vector3.Distance(first, last) + v.grid.pixel / Math.Max(1, v.grid.lineNum) * 0.6f);
+        fx.transform.position = v.grid.cells[line[0]].transform.position;
+        if (page.line_type is >= BingoLevelData.Row and <= BingoLevelData.LeftDownStart)
+        {
+            fx.transform.localEulerAngles = new Vector3(0, 0, turn);
+            fx.width = (int)length;
+        }
         fx.gameObject.SetActive(true);
-        if (isAnim) GameEntry.Sound?.PlayUISound(AudioClipType.level_win);
-        _ = length;
+        if (isAnim)
+        {
+            v.bingoLineAnimCtrl?.ResetAniToBegin();
+            v.bingoLineAnimCtrl?.PlayAniForward(null, 0);
+            GameEntry.Sound?.PlayUISound(AudioClipType.level_win);
+        }
+        else v.bingoLineAnimCtrl?.ResetAniToEnd();
     }
 
     /// <summary>The turn (degrees) and length of the completed-line effect by line kind and cell count.</summary>

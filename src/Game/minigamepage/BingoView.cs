@@ -45,6 +45,8 @@ public sealed class BingoView : BaseView
     public Transform? tMainBoard;
     public BingoGrid? grid;
     public UISprite? bingoLineFx;
+    public TweenScale? bingoLineTs;
+    public Game.ui.UIAnimationCtrl? bingoLineAnimCtrl;
     public UISprite? tex_Cost, tex_Cost2, tex_TargetS;
     /// <summary>The token's own pictures over the two stand-in stars, shown once loaded.</summary>
     public UITexture? pic_Cost, pic_Cost2;
@@ -149,6 +151,15 @@ public sealed class BingoView : BaseView
         BingoGrid.BuildFlipFx(g.transform, 30);
         bingoLineFx = B.Sprite(tMainBoard, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 26, 40, Vector2.Zero, true);
         bingoLineFx.color = new Engine.Math.Color(1f, 0.86f, 0.25f, 0.95f);
+        // The line runs from its first cell's centre along its direction, growing out from there as it is drawn.
+        bingoLineFx.pivot = new Vector2(0f, 0.5f);
+        bingoLineTs = bingoLineFx.gameObject.AddComponent<TweenScale>();
+        bingoLineTs.from = new Vector3(0f, 1f, 1f);
+        bingoLineTs.to = Vector3.One;
+        bingoLineTs.duration = 0.35f;
+        bingoLineTs.enabled = false;
+        bingoLineAnimCtrl = bingoLineFx.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        bingoLineAnimCtrl.tweenScale = bingoLineTs;
         bingoLineFx.gameObject.SetActive(false);
     }
 
