@@ -490,8 +490,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             isSelfClose = false;
             bool hidden = proxy.IsCloseMainFormSelf;
             proxy.IsCloseMainFormSelf = false;
-            int slot = 0;
-            if (hidden && Player()?.GetSpinChest() is { } chests && chests.hasNotOpenChest(out _, ref slot))
+            if (hidden && Player()?.GetSpinChest() is { } chests && chests.hasNotOpenSPinChest(out _, out _))
                 GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
         }
         timeRegulator.DisableRegulator();
