@@ -74,6 +74,24 @@ public sealed class SpinWheelRunTests
         Assert.InRange(ticks, segments, toFull);
     }
 
+    [Theory]
+    [InlineData(6, 5, new[] { 5, 0 })]    // the last segment: its own line and line 0 frame it
+    [InlineData(8, 2, new[] { 2, 3 })]
+    [InlineData(8, -1, new int[0])]
+    public void The_two_lines_framing_a_jackpot_glow_and_the_others_are_plain(int segments, int jackpot, int[] glowing)
+    {
+        var (wheel, _) = Wheel(segments, jackpot);
+        for (int i = 0; i < segments; i++)
+        {
+            var line = wheel.lines[i]!;
+            bool glow = glowing.Contains(i);
+            Assert.Equal(glow ? ("NewEventShopIconAtlas", "UI_cardflip_light1") : ("Spin", "UI_wheel_part_line"), (line.atlasName, line.spriteName));
+            Assert.Equal(glow ? 1f : 1.45f, line.transform.localScale.X);
+            Assert.Equal(glow ? Game.core.VarConst.SpinHighLineColor : Engine.Math.Color.white, line.color);
+        }
+        Assert.All(wheel.lines.Skip(segments), l => Assert.False(l!.gameObject.activeSelf));
+    }
+
     [Fact]
     public void A_wheel_without_segments_is_not_drawn_and_a_stop_off_the_wheel_is_ignored()
     {
