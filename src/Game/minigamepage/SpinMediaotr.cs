@@ -539,9 +539,25 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         obj.transform.SetParent(v.specialRewardNode, false);
         obj.transform.localPosition = Vector3.Zero;
         obj.transform.localRotation = Quaternion.Identity;
-        obj.transform.localScale = reward.IsChest() ? new Vector3(0.2f, 0.2f, 0.2f) : Vector3.One;
         obj.SetActive(true);
-        RewardObjFiller.Fill(obj, reward.rewardType, reward.rewardId, WheelPart.Widths);
+        // Coins, gems, lures, rods and power-ups at full size, chests small; a licence, an ornament and any other
+        // kind keep the pooled object's scale, and only the kinds below get a picture.
+        if (reward.IsChest()) obj.transform.localScale = new Vector3(0.2f, 0.2f, 0.2f);
+        else if (reward.rewardType is >= 1 and <= 5) obj.transform.localScale = Vector3.One;
+        switch ((RewardType)reward.rewardType)
+        {
+            case RewardType.license:
+                if (obj.GetComponent<Widgets.UITexture>() is { } tex)
+                    Game.items.cards.RewardPictures.SetTexture(tex, Game.items.cards.RewardLookups.LicenceSmallIcon(reward.rewardId), () => tex.MakePixelPerfect(), false, true);
+                break;
+            case RewardType.Currency:
+            case RewardType.Coupon:
+            case RewardType.SkillPoint:
+                break;
+            default:
+                if (reward.rewardType is >= 1 and <= 16) RewardObjFiller.Fill(obj, reward.rewardType, reward.rewardId, WheelPart.Widths);
+                break;
+        }
     }
 
     /// <summary>One lamp lit (its glow restarted when animated and not lit yet) or dark; an index outside the lamps or the wheel is ignored.</summary>
@@ -608,7 +624,9 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 
     public void OnSpecialRewardClick(ButtonBase btn)
     {
-        if (proxy?.SpinRewardData?.AccumulatedReward is { } r) RewardTaps.Show(new RewardItemData(r.Type, r.Id, r.Amount, -1), btn, m_view);
+        // As a tap on a wheel's segment (a coupon tells its name only), its bubble a little above the reward.
+        if (proxy?.SpinRewardData?.AccumulatedReward is { } r)
+            RewardTaps.Show(new RewardItemData(r.Type, r.Id, r.Amount, -1), btn, m_view, tipsOnly: r.Type == (int)RewardType.Coupon);
     }
 
     private static string Format(string id, string fallback, object value) =>
