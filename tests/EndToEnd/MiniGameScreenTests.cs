@@ -199,6 +199,34 @@ public class MiniGameScreenTests
     }
 
     [Fact]
+    public void The_bonus_panel_offers_a_waiting_bonus_and_once_claimed_lights_a_lamp_per_spin_counted()
+    {
+        var (h, screen, _) = OpenSpin();
+        using var _h = h;
+        var v = screen.View!;
+        var row = screen.proxy!.CurrSpinTable!;
+        var reward = screen.proxy.SpinRewardData!.AccumulatedReward!.Value;
+        var record = screen.proxy.CurrSpinData!;
+        Assert.True(record.acc_Reward_Times > 0, "the sample wheel holds a bonus to claim");
+        Assert.Equal("x" + (reward.Amount * record.acc_Reward_Times).ToString(System.Globalization.CultureInfo.InvariantCulture), v.lab_RewardNum!.text);
+        Assert.True(v.btn_Claim!.activeSelf);
+        Assert.False(v.lightsNode!.gameObject.activeSelf, "the lamps show while a bonus waits");
+
+        // The panel refreshes at most once a second: the claim is made after the opening's refresh has aged.
+        float opened = Game.util.TimerComponent.realtimeSinceStartup;
+        Assert.True(h.PumpUntil(() => Game.util.TimerComponent.realtimeSinceStartup > opened + 1.1f), "the clock stood still");
+        h.Hands.Tap(v.btn_Claim);
+        Assert.True(h.PumpUntil(() => screen.proxy.CurrSpinData is { acc_Reward_Times: 0 }), "the claim was not paid");
+        Assert.True(h.PumpUntil(() => !v.btn_Claim.activeSelf), "the claim button stayed after the bonus was paid");
+        record = screen.proxy.CurrSpinData!;
+        int count = Math.Min(10, row.AccumulatedCount);
+        Assert.True(v.lightsNode.gameObject.activeSelf);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i < count), v.arrowSprs.Select(l => l!.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(0, count).Select(i => i < record.acc_Draw_Times ? SpinMediaotr.Lit : SpinMediaotr.Dark), v.arrowSprs.Take(count).Select(l => l!.spriteName));
+        Assert.Contains((row.AccumulatedCount - record.acc_Draw_Times).ToString(System.Globalization.CultureInfo.InvariantCulture), v.lab_AccNeedTimes!.text);
+    }
+
+    [Fact]
     public void Five_spins_stop_five_times_on_the_servers_segments_and_then_show_five_rewards()
     {
         var (h, screen, wheel) = OpenSpin();
