@@ -829,11 +829,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             rule.SetActive(false);
             return;
         }
-        if (m_view?.gRewardWindow is { activeSelf: true } window)
-        {
-            window.SetActive(false);
-            return;
-        }
         if (!isEnableClose) return;
         EnableClose(false);
         CloseForm();
