@@ -137,6 +137,7 @@ public sealed class BingoCell : ViewMsgHelper
             if (grid?.GetFx(target) is { } fx)
             {
                 fx.transform.SetParent(transform, false);
+                fx.transform.localScale = new Vector3(BingoGrid.FxScale, BingoGrid.FxScale, BingoGrid.FxScale);
                 fx.transform.localPosition = Vector3.Zero;
                 fx.Play();
             }

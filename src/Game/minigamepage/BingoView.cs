@@ -147,9 +147,11 @@ public sealed class BingoView : BaseView
         tMainBoard = board.transform;
         var g = new GameObject(world, "Grid", tMainBoard);
         grid = g.AddComponent<BingoGrid>();
-        grid.pixel = BoardPixel;
+        // The board keeps its own 560-unit square and is drawn scaled into the frame; the completed line lies in
+        // the board's space, so its lengths are the board's.
+        g.transform.localScale = new Vector3(BoardPixel / grid.pixel, BoardPixel / grid.pixel, 1f);
         BingoGrid.BuildFlipFx(g.transform, 30);
-        bingoLineFx = B.Sprite(tMainBoard, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 26, 40, Vector2.Zero, true);
+        bingoLineFx = B.Sprite(g.transform, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 34, 40, Vector2.Zero, true);
         bingoLineFx.color = new Engine.Math.Color(1f, 0.86f, 0.25f, 0.95f);
         // The line runs from its first cell's centre along its direction, growing out from there as it is drawn.
         bingoLineFx.pivot = new Vector2(0f, 0.5f);

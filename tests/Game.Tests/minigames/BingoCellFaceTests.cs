@@ -75,10 +75,12 @@ public sealed class BingoCellFaceTests : IDisposable
         var fx = Game.util.Tools_QZ.GetComponent<Game.ui.ChestFx>(cell.transform, played)!;
         Assert.NotNull(fx);
         Assert.True(fx.IsPlaying);
+        Assert.Equal(BingoGrid.FxScale, fx.transform.localScale.X);
         Assert.False(m_Grid.GetFx(gridType != SingleBingoItem.Target)!.IsPlaying, idle + " plays too");
         m_World.Step();
-        // Glints thrown off the card, not one still glow over it.
+        // Glints thrown off the card, not one still glow over it, and as far out at the effect's scale as the card is wide.
         Assert.True(fx.system!.particleCount >= 12, "the burst threw " + fx.system.particleCount + " glints");
+        Assert.InRange(fx.system.shapeRadius / Math.Abs(cell.transform.lossyScale.X), 55f, 75f);
         Assert.Equal("UI_common_star", fx.widget!.spriteName);
         m_World.Step(15);
         Assert.False(fx.IsPlaying);
