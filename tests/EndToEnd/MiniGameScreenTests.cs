@@ -205,7 +205,7 @@ public class MiniGameScreenTests
         using var _h = h;
         var v = screen.View!;
         var row = screen.proxy!.CurrSpinTable!;
-        var reward = screen.proxy.SpinRewardData!.AccumulatedReward!.Value;
+        var reward = screen.proxy.SpinRewardData!.specialRewardData!.Value;
         var record = screen.proxy.CurrSpinData!;
         Assert.True(record.acc_Reward_Times > 0, "the sample wheel holds a bonus to claim");
         Assert.Equal("x" + (reward.Amount * record.acc_Reward_Times).ToString(System.Globalization.CultureInfo.InvariantCulture), v.lab_RewardNum!.text);

@@ -124,7 +124,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         if (proxy.CurrSpinData is { } seen) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(seen.id, seen.last_Refresh_Mil);
         proxy.currSpinTableID = id;
         proxy.CurrSpinTable = FindRow(id);
-        if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.AccumulatedReward is { } old)
+        if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.specialRewardData is { } old)
             m_view.pool?.ReleaseRewardObj(new RewardItemData(old.Type, old.Id, old.Amount, -1), m_view.specialRewardObj);
         if (m_view != null) m_view.specialRewardObj = null;
         proxy.SpinRewardData = FindRewards(id);
@@ -133,12 +133,12 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             GameFrameworkLog.Error("NO SPINDATA ID: {0}", id);
             return;
         }
-        Wheel?.SetSpinReward(proxy.SpinRewardData.Sections);
+        Wheel?.SetSpinReward(proxy.SpinRewardData.rewardDataList);
         nextUpdateTime = 0;
         UpdatePanelInfo();
         UpdateHighLightState();
         ResetHighLight();
-        if (proxy.SpinRewardData.AccumulatedReward != null) SetAccumulatedReward();
+        if (proxy.SpinRewardData.specialRewardData != null) SetAccumulatedReward();
     }
 
     /// <summary>Takes the wheel's record again (a snapshot renews every record) and refreshes spins, prices and buttons, once a second.</summary>
@@ -506,7 +506,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     {
         var v = m_view;
         if (v == null || proxy == null) return;
-        var reward = proxy.SpinRewardData?.AccumulatedReward;
+        var reward = proxy.SpinRewardData?.specialRewardData;
         if (reward == null || proxy.CurrSpinTable is not { } row || proxy.CurrSpinData is not { } record)
         {
             v.gSpecialNode?.SetActive(false);
@@ -531,7 +531,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void SetAccumulatedReward()
     {
         var v = m_view;
-        if (v?.pool == null || proxy?.SpinRewardData?.AccumulatedReward is not { } r || v.specialRewardNode == null) return;
+        if (v?.pool == null || proxy?.SpinRewardData?.specialRewardData is not { } r || v.specialRewardNode == null) return;
         var reward = new RewardItemData(r.Type, r.Id, r.Amount, -1);
         var obj = v.pool.GetRewardObjByType(reward);
         v.specialRewardObj = obj;
@@ -600,7 +600,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     /// <summary>At each stop a lamp lights: the next dark one while rewards wait, else the lamp of this result.</summary>
     private void OnStopHighLight()
     {
-        if (proxy?.SpinRewardData?.AccumulatedReward == null || proxy.CurrSpinData is not { } record) return;
+        if (proxy?.SpinRewardData?.specialRewardData == null || proxy.CurrSpinData is not { } record) return;
         if (record.acc_Reward_Times != 0) AddSingleLight();
         else
         {
@@ -625,7 +625,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void OnSpecialRewardClick(ButtonBase btn)
     {
         // As a tap on a wheel's segment (a coupon tells its name only), its bubble a little above the reward.
-        if (proxy?.SpinRewardData?.AccumulatedReward is { } r)
+        if (proxy?.SpinRewardData?.specialRewardData is { } r)
             RewardTaps.Show(new RewardItemData(r.Type, r.Id, r.Amount, -1), btn, m_view, tipsOnly: r.Type == (int)RewardType.Coupon);
     }
 

@@ -69,7 +69,7 @@ public sealed class SpinWheel : ViewMsgHelper
     /// <summary>Plays a UI sound by its id; the sound component unless a test listens.</summary>
     public Action<int> PlaySound = id => GameEntry.Sound?.PlayUISound(id);
 
-    private IReadOnlyList<SpinSection> m_Sections = Array.Empty<SpinSection>();
+    private IReadOnlyList<SpinSingleReward> m_Sections = Array.Empty<SpinSingleReward>();
     private int m_Winner = -1;
 
     public void Init(SingleRewardObjPool? _pool)
@@ -105,7 +105,7 @@ public sealed class SpinWheel : ViewMsgHelper
     /// Lays out a wheel from its segments. A wheel without segments draws nothing and can not be spun; more than
     /// the ten slots shows the first ten (both logged).
     /// </summary>
-    public void SetSpinReward(IReadOnlyList<SpinSection> sections)
+    public void SetSpinReward(IReadOnlyList<SpinSingleReward> sections)
     {
         DiscAngle = 0;
         ResetHighLight();
@@ -119,7 +119,7 @@ public sealed class SpinWheel : ViewMsgHelper
             n = WheelGeometry.Slots;
         }
         if (n == 0) GameFrameworkLog.Warning("A wheel without segments is not drawn.");
-        m_Sections = n == 0 ? Array.Empty<SpinSection>() : sections!.Take(n).ToList();
+        m_Sections = n == 0 ? Array.Empty<SpinSingleReward>() : sections!.Take(n).ToList();
         totalCount = n;
         preAngle = WheelGeometry.PreAngle(n);
         for (int i = 0; i < WheelGeometry.Slots; i++)

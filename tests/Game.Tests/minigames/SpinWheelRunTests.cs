@@ -25,7 +25,7 @@ public sealed class SpinWheelRunTests
         var sounds = new List<int>();
         wheel.PlaySound = sounds.Add;
         wheel.Random = new Random(3);
-        wheel.SetSpinReward(Enumerable.Range(0, segments).Select(i => new SpinSection(new RewardItem(1, 0, 10 * (i + 1)), i == jackpot ? 5 : 1)).ToList());
+        wheel.SetSpinReward(Enumerable.Range(0, segments).Select(i => new SpinSingleReward(new RewardItem(1, 0, 10 * (i + 1)), i == jackpot ? 5 : 1)).ToList());
         return (wheel, sounds);
     }
 
