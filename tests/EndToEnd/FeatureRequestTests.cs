@@ -96,7 +96,7 @@ public class FeatureRequestTests
         var five = Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, CSSpin.Parser.ParseFrom(SpinSerialize.Spin(SpinType.eu_Mult, wheel.id)!));
         Assert.Equal(0, five.Result);
         Assert.Equal(5, five.SpinRewards.Count);
-        int segments = Game.catalog.CatalogLookup.Mgr<Game.tables.luck.SpinDataMgr>()!.GetSpinRewardData(wheel.spinDataId)!.Sections.Count;
+        int segments = Game.catalog.CatalogLookup.Mgr<Game.tables.luck.SpinDataMgr>()!.GetSpinRewardData(wheel.spinDataId)!.rewardDataList.Count;
         Assert.All(five.SpinRewards, r => Assert.InRange(r.SpinIndex, 1, segments));
         Assert.Equal(6, store.GetSpinActivityData().GetVliableSpinData()!.totalDrawCount);
 

@@ -135,6 +135,26 @@ public class MiniGameScreenTests
     }
 
     [Fact]
+    public void A_target_not_reached_shows_its_preview_which_a_press_elsewhere_sends_away_after_its_animation()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        var v = screen.View!;
+        var board = Board(h);
+        var node = v.nodes.Last(n => n.gameObject.activeSelf);
+        Assert.True(board.PassedNum < node.levelIndex, "the sample board's last target is not reached yet");
+        h.Hands.Tap(node.icon_Bubble!);
+        Assert.True(v.gRewardWindow!.activeSelf, "the preview did not open");
+        Assert.Equal(node.levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Text.RegularExpressions.Regex.Match(v.lab_LevelInfo!.text, "[0-9]+").Value);
+        h.Hands.Frames(30);
+        Assert.False(v.window_AnimCtrl!.IsPlaying());
+
+        h.Hands.TapAt(new System.Numerics.Vector2(4, 4), settleFrames: 0);
+        Assert.True(v.gRewardWindow.activeSelf, "the preview went at once, without its closing animation");
+        Assert.True(h.PumpUntil(() => !v.gRewardWindow.activeSelf, 60), "the preview stayed after a press elsewhere");
+    }
+
+    [Fact]
     public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
     {
         var (h, screen) = OpenBingo();
@@ -176,6 +196,34 @@ public class MiniGameScreenTests
         public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_SPIN_CHECK_HIGHLIGHT };
 
         public override void HandleNotification(Mvc.INotification n) => Stops++;
+    }
+
+    [Fact]
+    public void The_bonus_panel_offers_a_waiting_bonus_and_once_claimed_lights_a_lamp_per_spin_counted()
+    {
+        var (h, screen, _) = OpenSpin();
+        using var _h = h;
+        var v = screen.View!;
+        var row = screen.proxy!.CurrSpinTable!;
+        var reward = screen.proxy.SpinRewardData!.specialRewardData!.Value;
+        var record = screen.proxy.CurrSpinData!;
+        Assert.True(record.acc_Reward_Times > 0, "the sample wheel holds a bonus to claim");
+        Assert.Equal("x" + (reward.Amount * record.acc_Reward_Times).ToString(System.Globalization.CultureInfo.InvariantCulture), v.lab_RewardNum!.text);
+        Assert.True(v.btn_Claim!.activeSelf);
+        Assert.False(v.lightsNode!.gameObject.activeSelf, "the lamps show while a bonus waits");
+
+        // The panel refreshes at most once a second: the claim is made after the opening's refresh has aged.
+        float opened = Game.util.TimerComponent.realtimeSinceStartup;
+        Assert.True(h.PumpUntil(() => Game.util.TimerComponent.realtimeSinceStartup > opened + 1.1f), "the clock stood still");
+        h.Hands.Tap(v.btn_Claim);
+        Assert.True(h.PumpUntil(() => screen.proxy.CurrSpinData is { acc_Reward_Times: 0 }), "the claim was not paid");
+        Assert.True(h.PumpUntil(() => !v.btn_Claim.activeSelf), "the claim button stayed after the bonus was paid");
+        record = screen.proxy.CurrSpinData!;
+        int count = Math.Min(10, row.AccumulatedCount);
+        Assert.True(v.lightsNode.gameObject.activeSelf);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i < count), v.arrowSprs.Select(l => l!.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(0, count).Select(i => i < record.acc_Draw_Times ? SpinMediaotr.Lit : SpinMediaotr.Dark), v.arrowSprs.Take(count).Select(l => l!.spriteName));
+        Assert.Contains((row.AccumulatedCount - record.acc_Draw_Times).ToString(System.Globalization.CultureInfo.InvariantCulture), v.lab_AccNeedTimes!.text);
     }
 
     [Fact]

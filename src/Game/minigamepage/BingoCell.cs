@@ -100,16 +100,12 @@ public sealed class BingoCell : ViewMsgHelper
             tex_Front?.gameObject.SetActive(true);
             ReleaseReward();
             SetBingoTex();
-            // The picture's reveal is a pop from small, so at rest it stands at the animation's end, full size.
-            if (anim_Ctrl != null && !anim_Ctrl.IsPlaying()) anim_Ctrl.ResetAniToEnd();
+            if (anim_Ctrl != null && !anim_Ctrl.IsPlaying()) anim_Ctrl.ResetAniToBegin();
         }
     }
 
-    /// <summary>The face's target picture at its size on the cell.</summary>
-    public const int TargetPictureWidth = 120;
-
-    /// <summary>The table's target picture on the face of a target cell, fitted to the face.</summary>
-    public void SetBingoTex() => BingoMediator.LoadPicture(tex_Front, proxy?.CurrTable?.TargetGridIcon, TargetPictureWidth);
+    /// <summary>The table's target picture on the face of a target cell, at the picture's own size.</summary>
+    public void SetBingoTex() => BingoMediator.LoadPicture(tex_Front, proxy?.CurrTable?.TargetGridIcon, 0, pixelPerfect: true);
 
     public void PlayAnim()
     {
@@ -141,6 +137,7 @@ public sealed class BingoCell : ViewMsgHelper
             if (grid?.GetFx(target) is { } fx)
             {
                 fx.transform.SetParent(transform, false);
+                fx.transform.localScale = new Vector3(BingoGrid.FxScale, BingoGrid.FxScale, BingoGrid.FxScale);
                 fx.transform.localPosition = Vector3.Zero;
                 fx.Play();
             }
@@ -169,7 +166,10 @@ public sealed class BingoCell : ViewMsgHelper
         if (bingoItem.gridtype == SingleBingoItem.Normal && rewardData.rewardType > 0) OnRewardClick(rewardData, btn);
     }
 
-    public void OnRewardClick(RewardItemData data, ButtonBase? btn) => RewardTaps.Show(data, btn, this);
+    /// <summary>How far above the tapped prize its tip bubble stands.</summary>
+    public const float TipUp = 40f;
+
+    public void OnRewardClick(RewardItemData data, ButtonBase? btn) => RewardTaps.Show(data, btn, this, oneLineUp: TipUp, twoLineUp: TipUp);
 
     /// <summary>The prize on the face: a pooled object kept for a prize of the same kind, never for an ornament.</summary>
     public void SetNormalReward(RewardItemData _rewardData)

@@ -39,11 +39,18 @@ public sealed class BingoGrid : ViewMsgHelper
     /// </summary>
     public static void BuildFlipFx(Transform board, int depth)
     {
-        var normal = ChestFx.Build(board, NormalFxName, "UI_common_star", new Engine.Math.Color(1f, 0.97f, 0.8f, 1f), 60f, 360f, depth, seed: 4711, sizeScale: 0.9f);
+        // The effects are drawn at FxScale on the cell they play over, so their ring and speed are given in
+        // 1/FxScale of the cell's units (the sparkles' own size is in design units whatever the scale).
+        var normal = ChestFx.Build(board, NormalFxName, "UI_common_star", new Engine.Math.Color(1f, 0.97f, 0.8f, 1f), 60f / FxScale, 360f / FxScale, depth, seed: 4711, sizeScale: 0.9f);
         SetBurst(normal, 16);
-        var target = ChestFx.Build(board, TargetFxName, "UI_common_star", new Engine.Math.Color(1f, 0.86f, 0.3f, 1f), 70f, 440f, depth + 1, seed: 4712, sizeScale: 1.3f);
+        var target = ChestFx.Build(board, TargetFxName, "UI_common_star", new Engine.Math.Color(1f, 0.86f, 0.3f, 1f), 70f / FxScale, 440f / FxScale, depth + 1, seed: 4712, sizeScale: 1.3f);
         SetBurst(target, 26);
+        foreach (var fx in new[] { normal, target })
+            if (fx.widget != null) fx.widget.width = fx.widget.height = (int)MathF.Ceiling(4 * (fx.radius + fx.speed));
     }
+
+    /// <summary>The local scale of a flip effect on the cell it plays over.</summary>
+    public const float FxScale = 190f;
 
     private static void SetBurst(ChestFx fx, int count)
     {
@@ -135,8 +142,15 @@ public sealed class BingoGrid : ViewMsgHelper
         var num = B.Label(front.transform, "Lab_Num", 8, 170, 44, new Vector2(0, -62), UITypeScale.Number, UIPalette.TextLight);
         num.fontSize = 40;
         var target = B.Sprite(front.transform, "Tex_Front", "Common", "UI_common_star", 120, 120, 4, Vector2.Zero);
-        // The target picture pops in as the cell turns face up.
-        Game.duel.screens.ResultAnims.Scale(target.gameObject, 0.4f, 1f, 0.3f);
+        // The target picture pops as the cell turns face up: it swells and comes back to its own size, so at the
+        // animation's start and end it stands at rest.
+        var pop = target.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.One;
+        pop.to = new Vector3(1.35f, 1.35f, 1f);
+        pop.duration = 0.35f;
+        pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+        pop.enabled = false;
+        target.gameObject.AddComponent<UIAnimationCtrl>().tweenScale = pop;
         target.gameObject.SetActive(false);
         front.gameObject.SetActive(false);
         return go.AddComponent<BingoCell>();

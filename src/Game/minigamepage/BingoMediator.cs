@@ -159,8 +159,13 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         CheckReward(-1);
         if (open.targetRewardLevel != -1)
         {
-            var node = m_view.nodes.FirstOrDefault(n => n.gameObject.activeSelf && n.levelIndex == open.targetRewardLevel);
-            if (node != null) NodeTapped(node);
+            int at = m_view.nodes.FindIndex(n => n.gameObject.activeSelf && n.levelIndex == open.targetRewardLevel);
+            if (at >= 0)
+            {
+                // The strip shows the asked target before it is claimed or previewed.
+                if (m_view.tStrip is { } strip) strip.localPosition = new Vector3(StripScrollX(at, proxy.CurrTable?.TargetLevels.Count ?? 0), strip.localPosition.Y, 0);
+                NodeTapped(m_view.nodes[at]);
+            }
         }
     }
 
@@ -217,11 +222,15 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// A picture of the UI resource table on a sprite, fitted to a width once set (0 keeps the sprite's size); a name
     /// without an atlas picture leaves the sprite as it is.
     /// </summary>
-    public static void LoadPicture(UISprite? sprite, string? name, int width)
+    public static void LoadPicture(UISprite? sprite, string? name, int width, bool pixelPerfect = false)
     {
         if (sprite == null || string.IsNullOrWhiteSpace(name) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
         if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim())?.drResourceUITable is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row || row.UIAtlas == "0") return;
-        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => { if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width); });
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () =>
+        {
+            if (pixelPerfect) sprite.MakePixelPerfect();
+            else if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width);
+        });
     }
 
     /// <summary>How far left the strip of width <paramref name="width"/> may be dragged: its right end stays at the window's right edge.</summary>
@@ -255,7 +264,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v == null || proxy == null) return;
         UpdatePageBtnsState();
         UpdateTokens();
-        if (proxy.GetPageReward(proxy.CurrShowLevel) is { } reward) v.pageReward?.SetNormalReward(reward);
+        if (proxy.GetPageReward(proxy.CurrShowLevel) is { } reward) v.SetMainBoardNormalReward(reward);
         v.grid?.UpdateGridInfo(proxy.GetLevelData(proxy.CurrShowLevel));
         SetPassLineState(false);
     }
@@ -271,7 +280,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     {
         var v = m_view;
         if (v == null || proxy?.CurrLevelData is not { } page) return;
-        if (v.lab_CurrPage != null) v.lab_CurrPage.text = Format("bingo_page", "Page {0}", proxy.CurrShowLevel);
+        if (v.lab_CurrPage != null) v.lab_CurrPage.text = proxy.CurrShowLevel.ToString(CultureInfo.InvariantCulture);
         v.btn_Left?.SetActive(proxy.CurrShowLevel != 1);
         bool next = proxy.CurrShowLevel != proxy.PageCountClamped;
         v.btn_Right?.SetActive(next);
@@ -412,7 +421,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var v = m_view;
         if (v?.rule_Panel == null) return;
         v.rule_Panel.SetActive(true);
-        if (v.lab_RuleTitle != null) v.lab_RuleTitle.text = Tools_QZ.TextUtil.GetResTextOr("bingo_info_rule_title", "How to play");
+        if (v.lab_RuleTitle != null) v.lab_RuleTitle.text = v.lab_Title?.text ?? string.Empty;
+        v.rule_AnimCtrl?.PlayAniForward(null, 0);
     }
 
     public void OnBackClick(ButtonBase? btn) => OnPressEscapeKey();
@@ -454,6 +464,12 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var nodeAt = node.transform.position;
         v.gRewardWindow.transform.position = new Vector3(nodeAt.X, v.gRewardWindow.transform.position.Y, 0);
         v.gRewardWindow.transform.localPosition = new Vector3(v.gRewardWindow.transform.localPosition.X, BingoView.StripY - 150, 0);
+        if (v.icon_Window != null)
+        {
+            float nodeX = v.transform.InverseTransformPoint(nodeAt).X;
+            var frameAt = v.icon_Window.transform.localPosition;
+            v.icon_Window.transform.localPosition = new Vector3(PreviewFrameX(n, nodeX), frameAt.Y, frameAt.Z);
+        }
         for (int k = 0; k < v.windowCells.Count; k++)
         {
             var cell = v.windowCells[k];
@@ -468,6 +484,19 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             var r = rewards[k];
             cell.SetNormalReward(new RewardItemData(r.Type, r.Id, r.Amount, -1));
         }
+        v.window_AnimCtrl?.PlayAniForward(null, 0);
+    }
+
+    /// <summary>
+    /// Where the preview's frame sits under its rewards: centred for one, else leaning away from the screen's edge by
+    /// the node's place <paramref name="nodeX"/> in the view (its halves in whole units).
+    /// </summary>
+    public static float PreviewFrameX(int n, float nodeX)
+    {
+        if (n <= 1) return 0f;
+        int a = 105 * n + 15;
+        float from = a / 2 - 30, to = -a / 2 + 30;
+        return from + (to - from) * Math.Clamp(nodeX / 720f + 0.5f, 0f, 1f);
     }
 
     /// <summary>The preview's frame width and the reward cells' x for n rewards: 180 for one, else 105·n + 15 with cells 105 apart.</summary>
@@ -577,18 +606,25 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v?.bingoLineFx is not { } fx || proxy?.CurrLevelData is not { } page) return;
         if (!page.isPassed || page.bingoRes is not { Count: > 0 } line || v.grid == null || line[0] >= v.grid.cells.Count)
         {
+            v.bingoLineAnimCtrl?.ResetAniToBegin();
             fx.gameObject.SetActive(false);
             return;
         }
         var (turn, length) = LineLook(page.line_type, line.Count);
-        var first = v.grid.cells[line[0]].transform.localPosition;
-        var last = v.grid.cells[line[^1]].transform.localPosition;
-        fx.transform.localPosition = (first + last) / 2 + v.grid.transform.localPosition;
-        fx.transform.localEulerAngles = new Vector3(0, 0, turn);
-        fx.width = (int)(Vector3.Distance(first, last) + v.grid.pixel / Math.Max(1, v.grid.lineNum) * 0.6f);
+        fx.transform.position = v.grid.cells[line[0]].transform.position;
+        if (page.line_type is >= BingoLevelData.Row and <= BingoLevelData.LeftDownStart)
+        {
+            fx.transform.localEulerAngles = new Vector3(0, 0, turn);
+            fx.width = (int)length;
+        }
         fx.gameObject.SetActive(true);
-        if (isAnim) GameEntry.Sound?.PlayUISound(AudioClipType.level_win);
-        _ = length;
+        if (isAnim)
+        {
+            v.bingoLineAnimCtrl?.ResetAniToBegin();
+            v.bingoLineAnimCtrl?.PlayAniForward(null, 0);
+            GameEntry.Sound?.PlayUISound(AudioClipType.level_win);
+        }
+        else v.bingoLineAnimCtrl?.ResetAniToEnd();
     }
 
     /// <summary>The turn (degrees) and length of the completed-line effect by line kind and cell count.</summary>
@@ -764,9 +800,13 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
         var root = m_view.gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
-        for (var t = hit?.transform; t != null; t = t.parent)
-            if (t.gameObject == window) return;
-        window.SetActive(false);
+        if (hit?.name == "RewardsWinow") return;
+        if (m_view.window_AnimCtrl is not { } anim)
+        {
+            window.SetActive(false);
+            return;
+        }
+        if (!anim.IsPlaying()) anim.PlayAniReverse(() => window.SetActive(false), -1);
     }
 
     /// <summary>With D the form's depth: the strip at D + 1, under the preview (D + 2), the rule panel (D + 3) and the input blocker (D + 4).</summary>
@@ -787,11 +827,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (m_view?.rule_Panel is { activeSelf: true } rule)
         {
             rule.SetActive(false);
-            return;
-        }
-        if (m_view?.gRewardWindow is { activeSelf: true } window)
-        {
-            window.SetActive(false);
             return;
         }
         if (!isEnableClose) return;

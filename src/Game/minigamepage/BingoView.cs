@@ -45,6 +45,8 @@ public sealed class BingoView : BaseView
     public Transform? tMainBoard;
     public BingoGrid? grid;
     public UISprite? bingoLineFx;
+    public TweenScale? bingoLineTs;
+    public Game.ui.UIAnimationCtrl? bingoLineAnimCtrl;
     public UISprite? tex_Cost, tex_Cost2, tex_TargetS;
     /// <summary>The token's own pictures over the two stand-in stars, shown once loaded.</summary>
     public UITexture? pic_Cost, pic_Cost2;
@@ -53,6 +55,7 @@ public sealed class BingoView : BaseView
     public RewardCell? pageReward;
     public GameObject? gRewardWindow;
     public UISprite? icon_Window;
+    public Game.ui.UIAnimationCtrl? window_AnimCtrl, rule_AnimCtrl;
     public readonly List<RewardCell> windowCells = new();
     public GameObject? rule_Panel, lab_LabT_bingo_info_rule2_5;
 
@@ -144,10 +147,21 @@ public sealed class BingoView : BaseView
         tMainBoard = board.transform;
         var g = new GameObject(world, "Grid", tMainBoard);
         grid = g.AddComponent<BingoGrid>();
-        grid.pixel = BoardPixel;
+        // The board keeps its own 560-unit square and is drawn scaled into the frame; the completed line lies in
+        // the board's space, so its lengths are the board's.
+        g.transform.localScale = new Vector3(BoardPixel / grid.pixel, BoardPixel / grid.pixel, 1f);
         BingoGrid.BuildFlipFx(g.transform, 30);
-        bingoLineFx = B.Sprite(tMainBoard, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 26, 40, Vector2.Zero, true);
+        bingoLineFx = B.Sprite(g.transform, "fx_lianjiexian_UI", Kit, "UI_common_fill", 500, 34, 40, Vector2.Zero, true);
         bingoLineFx.color = new Engine.Math.Color(1f, 0.86f, 0.25f, 0.95f);
+        // The line runs from its first cell's centre along its direction, growing out from there as it is drawn.
+        bingoLineFx.pivot = new Vector2(0f, 0.5f);
+        bingoLineTs = bingoLineFx.gameObject.AddComponent<TweenScale>();
+        bingoLineTs.from = new Vector3(0f, 1f, 1f);
+        bingoLineTs.to = Vector3.One;
+        bingoLineTs.duration = 0.35f;
+        bingoLineTs.enabled = false;
+        bingoLineAnimCtrl = bingoLineFx.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        bingoLineAnimCtrl.tweenScale = bingoLineTs;
         bingoLineFx.gameObject.SetActive(false);
     }
 
@@ -167,6 +181,8 @@ public sealed class BingoView : BaseView
         got.color = UIPalette.ButtonGreen;
         gLevelRewardGot = got.gameObject;
         pageReward = cell.gameObject.AddComponent<RewardCell>();
+        pageReward.chestScale = 0.15f;
+        pageReward.tipUp = BingoCell.TipUp;
 
         var btns = new GameObject(world, "Btns", side).transform;
         btns.localPosition = new Vector3(0, -10, 0);
@@ -225,7 +241,8 @@ public sealed class BingoView : BaseView
         lab_LevelInfo = B.Label(icon_Window.transform, "Lab_LevelInfo", 51, 560, 40, new Vector2(0, 70), UITypeScale.Caption, UIPalette.TextGold);
         for (int i = 0; i < 5; i++)
         {
-            var c = B.Sprite(icon_Window.transform, i.ToString(CultureInfo.InvariantCulture), Kit, "UI_common_card_3", 96, 96, 51, new Vector2(0, -14), true);
+            // The cells stay centred over the node while the frame leans away from the screen's edge.
+            var c = B.Sprite(window.transform, i.ToString(CultureInfo.InvariantCulture), Kit, "UI_common_card_3", 96, 96, 51, new Vector2(0, -14), true);
             c.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
             B.Widget<UIWidget>(c.transform, "RewardNode", 52, 80, 80, Vector2.Zero);
             B.Label(c.transform, "Lab_Num", 55, 96, 28, new Vector2(0, -36), UITypeScale.Caption, UIPalette.TextLight);
@@ -233,6 +250,7 @@ public sealed class BingoView : BaseView
             rc.Init(pool);
             windowCells.Add(rc);
         }
+        window_AnimCtrl = Game.duel.screens.ResultAnims.Scale(window, 0.6f, 1f, 0.15f);
         window.SetActive(false);
 
         var rule = new GameObject(world, "RuelPanel", root);
@@ -260,6 +278,10 @@ public sealed class BingoView : BaseView
         rclose.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         B.Label(rclose.transform, "Lab_X", 74, 44, 44, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "X";
         btn_RuleClose = rclose.gameObject;
+        rule_AnimCtrl = Game.duel.screens.ResultAnims.Scale(frame.gameObject, 0.8f, 1f, 0.15f);
         rule.SetActive(false);
     }
+
+    /// <summary>The reward of the page shown, beside the board.</summary>
+    public void SetMainBoardNormalReward(RewardItemData reward) => pageReward?.SetNormalReward(reward);
 }

@@ -124,7 +124,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         if (proxy.CurrSpinData is { } seen) Tools_QZ.LocalShowUtil.SetLastSeeSpinID(seen.id, seen.last_Refresh_Mil);
         proxy.currSpinTableID = id;
         proxy.CurrSpinTable = FindRow(id);
-        if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.AccumulatedReward is { } old)
+        if (m_view?.specialRewardObj != null && proxy.SpinRewardData?.specialRewardData is { } old)
             m_view.pool?.ReleaseRewardObj(new RewardItemData(old.Type, old.Id, old.Amount, -1), m_view.specialRewardObj);
         if (m_view != null) m_view.specialRewardObj = null;
         proxy.SpinRewardData = FindRewards(id);
@@ -133,12 +133,12 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             GameFrameworkLog.Error("NO SPINDATA ID: {0}", id);
             return;
         }
-        Wheel?.SetSpinReward(proxy.SpinRewardData.Sections);
+        Wheel?.SetSpinReward(proxy.SpinRewardData.rewardDataList);
         nextUpdateTime = 0;
         UpdatePanelInfo();
         UpdateHighLightState();
         ResetHighLight();
-        if (proxy.SpinRewardData.AccumulatedReward != null) SetAccumulatedReward();
+        if (proxy.SpinRewardData.specialRewardData != null) SetAccumulatedReward();
     }
 
     /// <summary>Takes the wheel's record again (a snapshot renews every record) and refreshes spins, prices and buttons, once a second.</summary>
@@ -490,8 +490,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             isSelfClose = false;
             bool hidden = proxy.IsCloseMainFormSelf;
             proxy.IsCloseMainFormSelf = false;
-            int slot = 0;
-            if (hidden && Player()?.GetSpinChest() is { } chests && chests.hasNotOpenChest(out _, ref slot))
+            if (hidden && Player()?.GetSpinChest() is { } chests && chests.hasNotOpenSPinChest(out _, out _))
                 GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
         }
         timeRegulator.DisableRegulator();
@@ -507,7 +506,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     {
         var v = m_view;
         if (v == null || proxy == null) return;
-        var reward = proxy.SpinRewardData?.AccumulatedReward;
+        var reward = proxy.SpinRewardData?.specialRewardData;
         if (reward == null || proxy.CurrSpinTable is not { } row || proxy.CurrSpinData is not { } record)
         {
             v.gSpecialNode?.SetActive(false);
@@ -532,7 +531,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public void SetAccumulatedReward()
     {
         var v = m_view;
-        if (v?.pool == null || proxy?.SpinRewardData?.AccumulatedReward is not { } r || v.specialRewardNode == null) return;
+        if (v?.pool == null || proxy?.SpinRewardData?.specialRewardData is not { } r || v.specialRewardNode == null) return;
         var reward = new RewardItemData(r.Type, r.Id, r.Amount, -1);
         var obj = v.pool.GetRewardObjByType(reward);
         v.specialRewardObj = obj;
@@ -540,9 +539,25 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         obj.transform.SetParent(v.specialRewardNode, false);
         obj.transform.localPosition = Vector3.Zero;
         obj.transform.localRotation = Quaternion.Identity;
-        obj.transform.localScale = reward.IsChest() ? new Vector3(0.2f, 0.2f, 0.2f) : Vector3.One;
         obj.SetActive(true);
-        RewardObjFiller.Fill(obj, reward.rewardType, reward.rewardId, WheelPart.Widths);
+        // Coins, gems, lures, rods and power-ups at full size, chests small; a licence, an ornament and any other
+        // kind keep the pooled object's scale, and only the kinds below get a picture.
+        if (reward.IsChest()) obj.transform.localScale = new Vector3(0.2f, 0.2f, 0.2f);
+        else if (reward.rewardType is >= 1 and <= 5) obj.transform.localScale = Vector3.One;
+        switch ((RewardType)reward.rewardType)
+        {
+            case RewardType.license:
+                if (obj.GetComponent<Widgets.UITexture>() is { } tex)
+                    Game.items.cards.RewardPictures.SetTexture(tex, Game.items.cards.RewardLookups.LicenceSmallIcon(reward.rewardId), () => tex.MakePixelPerfect(), false, true);
+                break;
+            case RewardType.Currency:
+            case RewardType.Coupon:
+            case RewardType.SkillPoint:
+                break;
+            default:
+                if (reward.rewardType is >= 1 and <= 16) RewardObjFiller.Fill(obj, reward.rewardType, reward.rewardId, WheelPart.Widths);
+                break;
+        }
     }
 
     /// <summary>One lamp lit (its glow restarted when animated and not lit yet) or dark; an index outside the lamps or the wheel is ignored.</summary>
@@ -585,7 +600,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     /// <summary>At each stop a lamp lights: the next dark one while rewards wait, else the lamp of this result.</summary>
     private void OnStopHighLight()
     {
-        if (proxy?.SpinRewardData?.AccumulatedReward == null || proxy.CurrSpinData is not { } record) return;
+        if (proxy?.SpinRewardData?.specialRewardData == null || proxy.CurrSpinData is not { } record) return;
         if (record.acc_Reward_Times != 0) AddSingleLight();
         else
         {
@@ -609,7 +624,9 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 
     public void OnSpecialRewardClick(ButtonBase btn)
     {
-        if (proxy?.SpinRewardData?.AccumulatedReward is { } r) RewardTaps.Show(new RewardItemData(r.Type, r.Id, r.Amount, -1), btn, m_view);
+        // As a tap on a wheel's segment (a coupon tells its name only), its bubble a little above the reward.
+        if (proxy?.SpinRewardData?.specialRewardData is { } r)
+            RewardTaps.Show(new RewardItemData(r.Type, r.Id, r.Amount, -1), btn, m_view, tipsOnly: r.Type == (int)RewardType.Coupon);
     }
 
     private static string Format(string id, string fallback, object value) =>

@@ -69,7 +69,7 @@ public sealed class SpinWheel : ViewMsgHelper
     /// <summary>Plays a UI sound by its id; the sound component unless a test listens.</summary>
     public Action<int> PlaySound = id => GameEntry.Sound?.PlayUISound(id);
 
-    private IReadOnlyList<SpinSection> m_Sections = Array.Empty<SpinSection>();
+    private IReadOnlyList<SpinSingleReward> m_Sections = Array.Empty<SpinSingleReward>();
     private int m_Winner = -1;
 
     public void Init(SingleRewardObjPool? _pool)
@@ -105,7 +105,7 @@ public sealed class SpinWheel : ViewMsgHelper
     /// Lays out a wheel from its segments. A wheel without segments draws nothing and can not be spun; more than
     /// the ten slots shows the first ten (both logged).
     /// </summary>
-    public void SetSpinReward(IReadOnlyList<SpinSection> sections)
+    public void SetSpinReward(IReadOnlyList<SpinSingleReward> sections)
     {
         DiscAngle = 0;
         ResetHighLight();
@@ -119,7 +119,7 @@ public sealed class SpinWheel : ViewMsgHelper
             n = WheelGeometry.Slots;
         }
         if (n == 0) GameFrameworkLog.Warning("A wheel without segments is not drawn.");
-        m_Sections = n == 0 ? Array.Empty<SpinSection>() : sections!.Take(n).ToList();
+        m_Sections = n == 0 ? Array.Empty<SpinSingleReward>() : sections!.Take(n).ToList();
         totalCount = n;
         preAngle = WheelGeometry.PreAngle(n);
         for (int i = 0; i < WheelGeometry.Slots; i++)
@@ -138,8 +138,12 @@ public sealed class SpinWheel : ViewMsgHelper
             {
                 line.gameObject.SetActive(true);
                 bool high = m_Sections[i].IsJackpot || m_Sections[(i - 1 + n) % n].IsJackpot;
-                line.spriteName = high ? "Icon_SpinHightLine" : "UI_wheel_part_line";
+                // The two lines framing a jackpot glow; the others are the wheel's plain separators, drawn wider.
+                line.atlasName = high ? "NewEventShopIconAtlas" : SpinView.Atlas;
+                line.atlas = null;
+                line.spriteName = high ? "UI_cardflip_light1" : "UI_wheel_part_line";
                 line.color = high ? Game.core.VarConst.SpinHighLineColor : Color.white;
+                line.transform.localScale = high ? Vector3.One : new Vector3(1.45f, 1f, 1f);
             }
         }
         foreach (var w in wedges) w.gameObject.SetActive(n > 0);
@@ -402,6 +406,7 @@ public sealed class SpinWheel : ViewMsgHelper
     {
         if (btn?.transform.parent is not { } node || !int.TryParse(node.gameObject.name, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int i)) return;
         if (i < 0 || i >= totalCount || wheelParts[i].reward is not { } reward) return;
-        RewardTaps.Show(reward, btn, this);
+        // The bubbles stand right at the reward; a coupon tells its name only.
+        RewardTaps.Show(reward, btn, this, tipsOnly: reward.rewardType == (int)RewardType.Coupon, oneLineUp: 0, twoLineUp: 0, tipOnlyUp: 0);
     }
 }

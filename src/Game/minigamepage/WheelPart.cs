@@ -28,7 +28,7 @@ public sealed class WheelPart
     /// <summary>The pop the slot plays when the wheel stops on it.</summary>
     public TweenScale? ts;
     public SingleRewardObjPool? pool;
-    public SpinSection? data;
+    public SpinSingleReward? data;
     public RewardItemData? reward;
     /// <summary>The wedge's brightness, one of the three lights above.</summary>
     public float light = RestLight;
@@ -45,7 +45,7 @@ public sealed class WheelPart
     }
 
     /// <summary>Shows a segment's reward: the pooled object is kept for a reward of the same kind (never for an ornament).</summary>
-    public void SetRewardItem(SpinSection section)
+    public void SetRewardItem(SpinSingleReward section)
     {
         tNode?.gameObject.SetActive(true);
         var next = new RewardItemData(section.Reward.Type, section.Reward.Id, section.Reward.Amount, -1);

@@ -63,7 +63,7 @@ public sealed class SpinProxy : Proxy
         m.resIndexList.Clear();
         m.resRewardItems.Clear();
         m.jackPotIndex.Clear();
-        int segments = m.spinRewardData?.Sections.Count ?? 0;
+        int segments = m.spinRewardData?.rewardDataList.Count ?? 0;
         int results = ServerBounds.Cap(scSpin.SpinRewards.Count, MaxResults, "SCSpin.SpinRewards");
         for (int i = 0; i < results; i++)
         {

@@ -16,6 +16,22 @@ public sealed class SpinChest : PendingChestRecord<string>
         ArgumentNullException.ThrowIfNull(items);
         Update(items.Select(s => new ChestSpin(s)));
     }
+
+    /// <summary>
+    /// The first wheel, in list order, with an unopened chest: entered under its spin id with its chest slots, and
+    /// <paramref name="index"/> its first unopened slot (0-based), which the open request names counted from 1.
+    /// False with the dictionary empty when no wheel holds one.
+    /// </summary>
+    public bool hasNotOpenSPinChest(out Dictionary<string, List<ChestEventSingle>> dicSpinSingles, out int index)
+    {
+        index = -1;
+        if (chestSpinList == null)
+        {
+            dicSpinSingles = new Dictionary<string, List<ChestEventSingle>>();
+            return false;
+        }
+        return hasNotOpenChestByKey(out dicSpinSingles, ref index);
+    }
 }
 
 /// <summary>

@@ -257,7 +257,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         var mgr = Mgr<Game.tables.luck.SpinDataMgr>();
         var row = mgr?.GetSpinData(spinTableId);
         if (row == null) return null;
-        var rewards = mgr!.GetSpinRewardData(spinTableId)?.Sections.Select(s => (s.Reward.Type, s.Reward.Id)).ToList() ?? new List<(int, long)>();
+        var rewards = mgr!.GetSpinRewardData(spinTableId)?.rewardDataList.Select(s => (s.Reward.Type, s.Reward.Id)).ToList() ?? new List<(int, long)>();
         return new PlayerSpinRow(row.Id, row.PriorityType, row.RefreshIntervalTime, rewards);
     }
 

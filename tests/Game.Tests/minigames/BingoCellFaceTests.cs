@@ -26,8 +26,9 @@ public sealed class BingoCellFaceTests : IDisposable
         Game.core.GameEntry.Data = m_Tables.Data;
         var proxy = new BingoProxy();
         Assert.True(proxy.SetTableInfo(1));
-        m_Grid = new GameObject(m_World.World, "Grid").AddComponent<BingoGrid>();
+        m_Grid = new GameObject(m_World.World, "Grid", m_World.Root.transform).AddComponent<BingoGrid>();
         m_Grid.proxy = proxy;
+        m_Grid.pool = Game.items.rewards.RewardArt.Pool(m_Grid.transform);
         BingoGrid.BuildFlipFx(m_Grid.transform, 30);
         m_Grid.Init();
         m_Grid.lineNum = 3;
@@ -74,10 +75,12 @@ public sealed class BingoCellFaceTests : IDisposable
         var fx = Game.util.Tools_QZ.GetComponent<Game.ui.ChestFx>(cell.transform, played)!;
         Assert.NotNull(fx);
         Assert.True(fx.IsPlaying);
+        Assert.Equal(BingoGrid.FxScale, fx.transform.localScale.X);
         Assert.False(m_Grid.GetFx(gridType != SingleBingoItem.Target)!.IsPlaying, idle + " plays too");
         m_World.Step();
-        // Glints thrown off the card, not one still glow over it.
+        // Glints thrown off the card, not one still glow over it, and as far out at the effect's scale as the card is wide.
         Assert.True(fx.system!.particleCount >= 12, "the burst threw " + fx.system.particleCount + " glints");
+        Assert.InRange(fx.system.shapeRadius / Math.Abs(cell.transform.lossyScale.X), 55f, 75f);
         Assert.Equal("UI_common_star", fx.widget!.spriteName);
         m_World.Step(15);
         Assert.False(fx.IsPlaying);
@@ -93,6 +96,58 @@ public sealed class BingoCellFaceTests : IDisposable
         Assert.Equal("UI_common_trophy", cell.tex_Front.spriteName);
         Assert.Equal(1f, cell.tex_Front.transform.localScale.X, 3);
         Assert.False(cell.anim_Ctrl!.IsPlaying());
+    }
+
+    /// <summary>A page of that many cells, every one an opened coin prize.</summary>
+    private static BingoLevelData Page(int cells)
+    {
+        var page = new Game.protocol.CCBingoPage { Index = 1 };
+        for (int i = 1; i <= cells; i++)
+            page.Items.Add(new Game.protocol.CCBingoPageItem { Index = i, GridType = SingleBingoItem.Normal, HasOpened = true, RewardType = (int)Game.util.RewardType.coin, RewardNum = i });
+        return new BingoLevelData(page);
+    }
+
+    [Fact]
+    public void A_wider_page_adds_and_relays_cells_and_a_narrower_one_hides_the_surplus_with_their_prizes_handed_back()
+    {
+        m_Grid.UpdateGridInfo(Page(9));
+        m_Grid.UpdateGridInfo(Page(16));
+        Assert.Equal(16, m_Grid.cells.Count);
+        Assert.Equal(new[] { "9", "10", "11", "12", "13", "14", "15" }, m_Grid.cells.Skip(9).Select(c => c.gameObject.name));
+        Assert.All(m_Grid.cells, c => Assert.Equal((560f / 4 - 5) / 188, c.transform.localScale.X, 3));
+        // Row 0 at the top, column 0 at the left: cell 6 (row 1, column 1) is the centre of its quarter-split square.
+        Assert.Equal((-70f, 70f), (m_Grid.cells[5].transform.localPosition.X, m_Grid.cells[5].transform.localPosition.Y));
+        var surplus = m_Grid.cells.Skip(9).ToList();
+        Assert.All(surplus, c => Assert.NotNull(c.rewardObj));
+
+        m_Grid.UpdateGridInfo(Page(9));
+        Assert.All(surplus, c => Assert.False(c.gameObject.activeSelf));
+        Assert.All(surplus, c => Assert.Null(c.rewardObj));
+        Assert.All(m_Grid.cells.Take(9), c => Assert.Equal((560f / 3 - 5) / 188, c.transform.localScale.X, 3));
+        Assert.Equal(186.7f, m_Grid.cells[2].transform.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_page_of_the_same_side_changes_the_cells_contents_and_lays_nothing_out_again()
+    {
+        m_Grid.UpdateGridInfo(Page(9));
+        var moved = new System.Numerics.Vector3(1, 2, 0);
+        m_Grid.cells[0].transform.localPosition = moved;
+        var next = Page(9);
+        next.nodes![0].num = 77;
+        m_Grid.UpdateGridInfo(next);
+        Assert.Equal(moved, m_Grid.cells[0].transform.localPosition);
+        Assert.Equal("x 77", m_Grid.cells[0].lab_RewardNum!.text);
+    }
+
+    [Fact]
+    public void A_cell_number_outside_the_board_still_answers_a_place()
+    {
+        Assert.Equal(9, m_Grid.cells.Count);
+        Assert.Equal(m_Grid.GetCellWorldPos(1), m_Grid.GetCellWorldPos(0));
+        Assert.Equal(m_Grid.GetCellWorldPos(1), m_Grid.GetCellWorldPos(-4));
+        Assert.NotEqual(m_Grid.GetCellWorldPos(1), m_Grid.GetCellWorldPos(9));
+        Assert.Equal(System.Numerics.Vector3.Zero, m_Grid.GetCellWorldPos(10));
     }
 
     [Fact]

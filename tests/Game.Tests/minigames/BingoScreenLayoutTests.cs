@@ -48,6 +48,16 @@ public sealed class BingoScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(1, 500f, 0f)]        // one reward: the frame stays centred
+    [InlineData(3, 0f, 0f)]          // a node at the view's centre
+    [InlineData(3, -360f, 135f)]     // the left edge: the frame leans right by a/2 − 30
+    [InlineData(3, 360f, -135f)]
+    [InlineData(3, -900f, 135f)]     // past the edge: no further
+    [InlineData(2, -180f, 41f)]      // a = 225, its half 112 in whole units: a quarter of the way from 82 to −82
+    public void The_preview_frame_leans_away_from_the_screens_edge(int rewards, float nodeX, float frameX) =>
+        Assert.Equal(frameX, BingoMediator.PreviewFrameX(rewards, nodeX), 3);
+
+    [Theory]
     [InlineData(BingoLevelData.Row, 5, 0f, 440f)]
     [InlineData(BingoLevelData.Col, 4, -90f, 420f)]
     [InlineData(BingoLevelData.LeftTopStart, 3, -45f, 540f)]

@@ -25,7 +25,7 @@ public sealed class SpinWheelRunTests
         var sounds = new List<int>();
         wheel.PlaySound = sounds.Add;
         wheel.Random = new Random(3);
-        wheel.SetSpinReward(Enumerable.Range(0, segments).Select(i => new SpinSection(new RewardItem(1, 0, 10 * (i + 1)), i == jackpot ? 5 : 1)).ToList());
+        wheel.SetSpinReward(Enumerable.Range(0, segments).Select(i => new SpinSingleReward(new RewardItem(1, 0, 10 * (i + 1)), i == jackpot ? 5 : 1)).ToList());
         return (wheel, sounds);
     }
 
@@ -72,6 +72,24 @@ public sealed class SpinWheelRunTests
         // One tick per segment boundary passed, not one per frame.
         int ticks = sounds.Count(s => s == (int)AudioClipType.SpinTurn);
         Assert.InRange(ticks, segments, toFull);
+    }
+
+    [Theory]
+    [InlineData(6, 5, new[] { 5, 0 })]    // the last segment: its own line and line 0 frame it
+    [InlineData(8, 2, new[] { 2, 3 })]
+    [InlineData(8, -1, new int[0])]
+    public void The_two_lines_framing_a_jackpot_glow_and_the_others_are_plain(int segments, int jackpot, int[] glowing)
+    {
+        var (wheel, _) = Wheel(segments, jackpot);
+        for (int i = 0; i < segments; i++)
+        {
+            var line = wheel.lines[i]!;
+            bool glow = glowing.Contains(i);
+            Assert.Equal(glow ? ("NewEventShopIconAtlas", "UI_cardflip_light1") : ("Spin", "UI_wheel_part_line"), (line.atlasName, line.spriteName));
+            Assert.Equal(glow ? 1f : 1.45f, line.transform.localScale.X);
+            Assert.Equal(glow ? Game.core.VarConst.SpinHighLineColor : Engine.Math.Color.white, line.color);
+        }
+        Assert.All(wheel.lines.Skip(segments), l => Assert.False(l!.gameObject.activeSelf));
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class SpinWheelTests
         var spins = new SpinDataMgr();
         spins.Load();
         var proxy = new SpinProxy { currSpinDataID = "sp", currSpinTableID = 3, CurrSpinTable = spins.GetSpinData(3), SpinRewardData = spins.GetSpinRewardData(3) };
-        Assert.Equal(segments, proxy.SpinRewardData!.Sections.Count);
+        Assert.Equal(segments, proxy.SpinRewardData!.rewardDataList.Count);
         return proxy;
     }
 

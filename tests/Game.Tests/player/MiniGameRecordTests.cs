@@ -257,4 +257,31 @@ public class MiniGameRecordTests
         Assert.True(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 2, 10));
         Assert.False(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 1, 10));
     }
+
+    [Fact]
+    public void Of_two_wheels_holding_unopened_chests_the_first_is_named_with_its_first_unopened_slot()
+    {
+        static CCSpinSingle Slot(bool opened, int chest) => new() { HasOpened = opened, RewardItem = new CCItem { Type = 6, Id = chest, Num = 1 } };
+        using var f = new StoreFixture();
+        var spins = new CCSpinList { Items =
+        {
+            new CCSpin { SpinId = "w0" },
+            new CCSpin { SpinId = "w1", Items = { Slot(true, 21), Slot(false, 22) } },
+            new CCSpin { SpinId = "w2", Items = { Slot(false, 31) } },
+        } };
+        f.Apply(new CCUserData { AssetsData = new CCUserDataAssets { Spin = spins } });
+
+        var chests = f.Store.GetSpinChest();
+        Assert.True(chests.hasNotOpenSPinChest(out var found, out int index));
+        Assert.Equal("w1", Assert.Single(found).Key);
+        Assert.Equal(1, index);
+        Assert.True(chests.IsExistChest("w1", index + 1, 22));
+        Assert.False(chests.IsExistChest("w1", 1, 21), "an opened slot");
+        Assert.False(chests.IsExistChest("w1", 0, 22), "positions count from 1");
+        Assert.False(chests.IsExistChest("w1", 3, 22), "past the last slot");
+
+        f.Apply(new CCUserData { AssetsData = new CCUserDataAssets { Spin = new CCSpinList() } });
+        Assert.False(chests.hasNotOpenSPinChest(out found, out _));
+        Assert.Empty(found);
+    }
 }

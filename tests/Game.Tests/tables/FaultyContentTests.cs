@@ -28,8 +28,8 @@ public sealed class FaultyContentTests
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "SectionRares", "1,2"), new[] { "SpinTable" });
         var spin = new SpinDataMgr();
         spin.Load();
-        Assert.Equal(2, spin.GetSpinRewardData(1)!.Sections.Count);
-        Assert.Equal(4, spin.GetSpinRewardData(1)!.SectionCount);
+        Assert.Equal(2, spin.GetSpinRewardData(1)!.rewardDataList.Count);
+        Assert.Equal(4, spin.GetSpinRewardData(1)!.rewardNum);
     }
 
     [Fact]

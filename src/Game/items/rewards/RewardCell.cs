@@ -24,6 +24,12 @@ public class RewardCell : ViewMsgHelper
     public UILabel? lab_RewardNum;
     public bool isShowRewardNum = true;
 
+    /// <summary>The scale a chest picture is drawn at.</summary>
+    public float chestScale = 0.12f;
+
+    /// <summary>How far above the cell a tap's tip bubble stands.</summary>
+    public float tipUp = RewardTaps.TipUp;
+
     public void Init(SingleRewardObjPool? _pool)
     {
         pool = _pool;
@@ -61,20 +67,20 @@ public class RewardCell : ViewMsgHelper
         }
         if (rewardObj == null) return;
         rewardObj.SetActive(true);
-        Place(rewardObj, rewardData.rewardType);
+        Place(rewardObj, rewardData.rewardType, chestScale);
         // Kinds past the cell's own (trophies, duel chests, win points) keep the object as the pool gave it.
         if (rewardData.rewardType < 1 || rewardData.rewardType > 16) return;
         RewardObjFiller.Fill(rewardObj, rewardData.rewardType, rewardData.rewardId, CellWidths);
     }
 
     /// <summary>Chests are drawn small and a little to the left; every other kind at full size.</summary>
-    private static void Place(GameObject obj, int rewardType)
+    private static void Place(GameObject obj, int rewardType, float chestScale)
     {
         bool chest = (RewardType)rewardType is RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest
             or RewardType.MysteriousChest or RewardType.SkillChest;
-        obj.transform.localScale = chest ? new Vector3(0.12f, 0.12f, 0.12f) : Vector3.One;
+        obj.transform.localScale = chest ? new Vector3(chestScale, chestScale, chestScale) : Vector3.One;
         if (chest) obj.transform.localPosition = new Vector3(-5, obj.transform.localPosition.Y, 0);
     }
 
-    public virtual void OnRewardClick(ButtonBase btnBase) => RewardTaps.Show(rewardData, btnBase, this);
+    public virtual void OnRewardClick(ButtonBase btnBase) => RewardTaps.Show(rewardData, btnBase, this, oneLineUp: tipUp, twoLineUp: tipUp);
 }

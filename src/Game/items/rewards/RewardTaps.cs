@@ -21,9 +21,10 @@ public static class RewardTaps
 
     /// <summary>
     /// Shows what the reward is; <paramref name="oneLineUp"/> lifts the one-line bubble of the full form (a node row's
-    /// bubble clears its count line), while the two-line bubble and the tip-only form keep <see cref="TipUp"/>.
+    /// bubble clears its count line) and <paramref name="twoLineUp"/> its two-line bubble, while the tip-only form
+    /// stands <paramref name="tipOnlyUp"/> above.
     /// </summary>
-    public static void Show(RewardItemData? reward, ButtonBase? btn, ViewMsgHelper? sender, bool tipsOnly = false, float oneLineUp = TipUp)
+    public static void Show(RewardItemData? reward, ButtonBase? btn, ViewMsgHelper? sender, bool tipsOnly = false, float oneLineUp = TipUp, float twoLineUp = TipUp, float tipOnlyUp = TipUp)
     {
         if (reward == null || btn == null || reward.rewardType == -1 || reward.rewardId == -1) return;
         var type = (RewardType)reward.rewardType;
@@ -32,7 +33,7 @@ public static class RewardTaps
         bool twoLines = type is RewardType.powUp or RewardType.Currency or RewardType.SkillPoint;
         if (tipsOnly)
         {
-            Tip(btn, name, twoLines ? Tools_QZ.TextUtil.GetDesByRewardData(record) : null, TipUp);
+            Tip(btn, name, twoLines ? Tools_QZ.TextUtil.GetDesByRewardData(record) : null, tipOnlyUp);
             return;
         }
         var ui = GameEntry.UI;
@@ -50,7 +51,7 @@ public static class RewardTaps
             case RewardType.powUp:
             case RewardType.Currency:
             case RewardType.SkillPoint:
-                Tip(btn, name, Tools_QZ.TextUtil.GetDesByRewardData(record), TipUp);
+                Tip(btn, name, Tools_QZ.TextUtil.GetDesByRewardData(record), twoLineUp);
                 break;
             case RewardType.rankChest:
             {

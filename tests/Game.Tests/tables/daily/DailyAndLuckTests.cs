@@ -99,11 +99,11 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(0, SpinDataMgr.GetSpinsLeft(wheel, 10, 10));
         Assert.Equal(86_400_000 + 500, SpinDataMgr.GetNextRefreshMilliseconds(wheel, 0, 500));
         var d = spin.GetSpinRewardData(1)!;
-        Assert.Equal(4, d.SectionCount);
-        Assert.Equal(new SpinSection(new RewardItem(6, 3001, 1), 5), d.Sections[3]);
-        Assert.True(d.Sections[3].IsJackpot);
-        Assert.Equal(new RewardItem(6, 3002, 1), d.AccumulatedReward);
-        Assert.Null(spin.GetSpinRewardData(2)!.AccumulatedReward);
+        Assert.Equal(4, d.rewardNum);
+        Assert.Equal(new SpinSingleReward(new RewardItem(6, 3001, 1), 5), d.rewardDataList[3]);
+        Assert.True(d.rewardDataList[3].IsJackpot);
+        Assert.Equal(new RewardItem(6, 3002, 1), d.specialRewardData);
+        Assert.Null(spin.GetSpinRewardData(2)!.specialRewardData);
     }
 
     [Fact]
