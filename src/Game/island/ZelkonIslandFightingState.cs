@@ -1,11 +1,9 @@
-using Framework.Event;
 using Framework.Fsm;
 using Game.core;
 using Game.duel;
 using Game.fishing;
 using Game.flow;
 using Game.match;
-using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.ui;

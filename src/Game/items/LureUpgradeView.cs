@@ -1,4 +1,3 @@
-using Game.lobby;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;

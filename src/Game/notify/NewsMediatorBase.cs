@@ -4,7 +4,6 @@ using Framework.UI;
 using Game.core;
 using Game.level;
 using Game.player;
-using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;

@@ -1,13 +1,10 @@
 using Engine.Scene;
-using Framework.Log;
 using Framework.UI;
 using Game.core;
-using Game.level;
 using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
-using Mvc;
 
 namespace Game.notify;
 

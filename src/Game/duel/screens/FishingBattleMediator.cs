@@ -8,7 +8,6 @@ using Game.fishing;
 using Game.match;
 using Game.net;
 using Game.protocol;
-using Game.protocol.equipment;
 using Game.tables;
 using Game.ui;
 using Game.util;

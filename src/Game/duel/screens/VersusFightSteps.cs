@@ -1,7 +1,6 @@
 using Game.core;
 using Game.fishing;
 using Game.flow;
-using Game.match;
 using Game.net;
 using Game.protocol;
 using Game.tables;

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Scene;
 using Game.items.cards;
 using Game.tables.sprites;
 using Game.util;
-using Widgets;
 
 namespace Game.items.rewards;
 

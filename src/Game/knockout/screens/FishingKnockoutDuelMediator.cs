@@ -1,7 +1,6 @@
 using Game.catalog;
 using System.Globalization;
 using Engine.Math;
-using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
@@ -11,14 +10,11 @@ using Game.duel.screens;
 using Game.fishing;
 using Game.match;
 using Game.net;
-using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables;
-using Game.tables.knockout;
 using Game.ui;
 using Game.util;
 using Mvc;
-using Widgets;
 
 namespace Game.knockout.screens;
 

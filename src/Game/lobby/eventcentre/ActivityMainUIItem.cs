@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.core;
 using Game.events;
 using Game.player;
-using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;

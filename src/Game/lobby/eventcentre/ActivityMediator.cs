@@ -2,12 +2,10 @@ using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
-using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.lobby.navigation;
-using Game.lobby;
 using Game.ui;
 using Mvc;
 

@@ -1,10 +1,8 @@
-using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.events;
 using Game.lobby.navigation;
-using Game.lobby;
 using Game.player;
 using Game.tables;
 using Game.ui;

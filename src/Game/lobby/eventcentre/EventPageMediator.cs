@@ -4,7 +4,6 @@ using Framework.UI;
 using Game.core;
 using Game.events;
 using Game.lobby.navigation;
-using Game.lobby;
 using Game.player;
 using Game.tables;
 using Game.ui;

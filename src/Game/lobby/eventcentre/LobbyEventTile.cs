@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.core;
 using Game.events;
-using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
