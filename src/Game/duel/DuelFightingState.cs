@@ -21,7 +21,7 @@ namespace Game.duel;
 /// The round ends only when the server's game-over arrives (or a versus state that carries it); the client's round
 /// clock only arms a short hold before leaving and says when the push is overdue.
 /// </summary>
-public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferencePool.IReference
+public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Framework.ReferencePool.IReference
 {
     /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
     public static DuelFightingState Create() => Framework.ReferencePool.ReferencePool.Acquire<DuelFightingState>();
@@ -34,85 +34,39 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         isWaitClose = false;
         isReCast = false;
         m_Owner = null;
-        curState = default;
+        phase = default;
     }
 
-    public enum States { Init = 0, Cast = 1, WaitingForAction = 2, ChangeEquip = 3, WitingForResponse = 4, Fighting = 5, gotoEnd = 6, WaitingForEnd = 7, WaitInit = 8 }
+    public enum States
+    {
+        Init = RoundPhase.Init, Cast = RoundPhase.Cast, WaitingForAction = RoundPhase.WaitingForAction, ChangeEquip = RoundPhase.ChangeEquip,
+        WitingForResponse = RoundPhase.WitingForResponse, Fighting = RoundPhase.Fighting, gotoEnd = RoundPhase.gotoEnd,
+        WaitingForEnd = RoundPhase.WaitingForEnd, WaitInit = RoundPhase.WaitInit,
+    }
 
     public const float PollSeconds = 5f;
     public const float PollEarlySeconds = 3f;
 
-    private readonly FlexibleRealTimeRegulator timeRegulator = new();
-    private readonly FlexibleRealTimeRegulator WaitOuttimeRegulator = new();
-    private bool isWaitClose;
-    // Set by the first sonar re-cast and kept while the state object lives: the opponent's later cast results are
-    // then no longer kept as their last one.
-    private bool isReCast;
-    private Fsm<GameBase>? m_Owner;
+    public States curState => (States)phase;
 
-    public States curState { get; private set; }
+    protected override BattlePlayerProxy? RoundStore => DuelServices.Store;
+    protected override UIFormId MatchForm => UIFormId.BattleFishingForm;
 
-    protected override void OnEnter(Fsm<GameBase> fsm)
+    protected override (long Match, long Elapsed) Clock(BattlePlayerProxy store) => (MatchTime(store.GameVsStartEquipFisheryId), (long)Elapsed(store));
+
+    // A lobby page (rods, lures, shop, events) may have switched the 3D scene off: the match shows it.
+    protected override void EnterRound() => GameEntry.Camera?.SetMainCameraShow(true);
+
+    protected override void ToGameOver(Fsm<GameBase> fsm) => ChangeState<DuelGameOverState>(fsm);
+
+    /// <summary>A restored round whose result is stored waits between casts once the fishing machine idles.</summary>
+    protected override void UpdateWaitInit(BattlePlayerProxy? store)
     {
-        m_Owner = fsm;
-        isWaitClose = false;
-        ListenToRound(true, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
-        timeRegulator.DisableRegulator();
-        WaitOuttimeRegulator.DisableRegulator();
-        // A lobby page (rods, lures, shop, events) may have switched the 3D scene off: the match shows it.
-        GameEntry.Camera?.SetMainCameraShow(true);
-        GameEntry.Camera?.SetMainCameraActive(true);
-        if (FishingServices.Player is { } player) GuideDuelGetFishData.Begin(GameEntry.Setting, player.Duel_Times);
-        curState = DuelServices.VsProxy?.NextGameState is { } next ? SetStates(next) : States.WaitInit;
-    }
-
-    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
-    {
-        if (!isWaitClose)
+        if (store?.GetBattleGameResultModel != null && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
         {
-            isWaitClose = true;
-            return;
+            timeRegulator.ResetPeriodTime(PollSeconds);
+            phase = RoundPhase.WaitingForAction;
         }
-        var store = DuelServices.Store;
-        switch (curState)
-        {
-            case States.Init:
-                if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
-                timeRegulator.ResetPeriodTime(PollSeconds);
-                curState = States.WaitingForAction;
-                break;
-            case States.Cast:
-                StartCast(this);
-                curState = States.Fighting;
-                break;
-            case States.WaitingForAction:
-                if (store?.GetBattleGameResultModel != null)
-                {
-                    timeRegulator.DisableRegulator();
-                    curState = States.gotoEnd;
-                    return;
-                }
-                if (timeRegulator.IsTimeEnd()) isTimeEnd();
-                break;
-            case States.gotoEnd:
-                if (!EndHoldOver(WaitOuttimeRegulator)) break;
-                LeaveForGameOver(this);
-                ChangeState<DuelGameOverState>(fsm);
-                return;
-            case States.WaitInit:
-                if (store?.GetBattleGameResultModel != null && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
-                {
-                    timeRegulator.ResetPeriodTime(PollSeconds);
-                    curState = States.WaitingForAction;
-                }
-                break;
-        }
-        UpdateLeftTime();
-    }
-
-    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
-    {
-        ListenToRound(false, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
     }
 
     /// <summary>
@@ -152,42 +106,6 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
 
     /// <summary>Whole seconds since the round began, on the server's clock.</summary>
     public static float Elapsed(BattlePlayerProxy store) => (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
-
-    /// <summary>Once the round clock has run out, the hold before leaving is armed (once).</summary>
-    private void UpdateLeftTime()
-    {
-        var store = DuelServices.Store;
-        if (WaitOuttimeRegulator.isEnable() || store == null || store.GameVsStartEquipFisheryId <= 0) return;
-        int match = MatchTime(store.GameVsStartEquipFisheryId);
-        float left = Math.Clamp(match - Elapsed(store), 0f, match);
-        if (left <= 0f) WaitOuttimeRegulator.ResetPeriodTime(1f);
-    }
-
-    /// <summary>The poll between casts: from the round's length plus 8 s on, the versus state is asked every 5 s until a result is stored.</summary>
-    private void isTimeEnd()
-    {
-        var store = DuelServices.Store;
-        if (store == null || store.GetBattleGameResultModel != null) return;
-        int match = MatchTime(store.GameVsStartEquipFisheryId);
-        bool overdue = Math.Clamp(match + 5 - Elapsed(store), -3f, match + 5) <= -3f;
-        if (overdue)
-        {
-            timeRegulator.ResetPeriodTime(PollSeconds);
-            DuelServices.AskVersusState(true);
-        }
-        else timeRegulator.ResetPeriodTime(PollEarlySeconds);
-    }
-
-    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
-    {
-        if (e is not UI2GFEventArgs ui) return;
-        switch (OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.BattleFishingForm, BackOrGiveUp, () => isReCast = true))
-        {
-            case RoundStep.Cast: curState = States.Cast; break;
-            case RoundStep.Fighting: curState = States.Fighting; break;
-            case RoundStep.Init: curState = States.Init; break;
-        }
-    }
 
     /// <summary>A cast of a match round: the match's own screen fights it on its fishing panel.</summary>
     public static void StartCast(object sender)
@@ -271,14 +189,6 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
     }
 
-    private void BackOrGiveUp()
-    {
-        curState = States.Init;
-        ReturnToMatchForm(UIFormId.BattleFishingForm);
-        SetPlayerState(typeof(WaitForAction));
-        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
-    }
-
     /// <summary>The sonar's re-cast: the shown fish goes, the cast is closed as "next" and a new cast goes out (the knockout's rounds share it).</summary>
     public static void ReCastFishRequest() => CastRequest.ReCast(() => FishingServices.ServerData?.EquipFishiD ?? 0);
 
@@ -294,22 +204,11 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
     }
 
-    private void SCMessageCastFinish(object? sender, SCMessage message)
+    protected override void AddScores(SCCastFinish reply, BattlePlayerProxy store)
     {
-        if (message.scObject is not SCCastFinish reply) return;
-        string own = DuelServices.OwnId;
-        var proxy = FishingServices.ServerData;
-        if (reply.FishingUid == own) OwnCastFinish(reply, BackOrGiveUp);
-        else if (!isReCast && reply.LoseType != (int)CastLoseType.GiveUp) proxy?.UpDateLastOppCastFinish(reply);
-        var store = DuelServices.Store;
-        if (store == null || store.GetBattleGameResultModel != null) return;
         var scores = DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores);
         if (store.BattleDuelFishScore is { } table) table.AddDicFishScores(scores);
         else store.BattleDuelFishScore = new DuelFishData(scores);
-        var record = BattleGetFishDataModel.From(reply, own);
-        // The screen keeps the catches it shows (a lost fish or a give-up is none); the opponent has stopped fishing.
-        if (record.playerType != PlayerType.Self) store.IsOppFishing = false;
-        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
     }
 
     /// <summary>
@@ -331,12 +230,7 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         if (FishingServices.Player is { } player) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
     }
 
-    private void SCMessageRoomEnd(object? sender, SCMessage message)
-    {
-        if (message.scObject is not SCRoomVsGameOver over) return;
-        WaitOuttimeRegulator.ResetPeriodTime(1f);
-        StoreRewards(over);
-    }
+    protected override void GameOverArrived(SCRoomVsGameOver over) => StoreRewards(over);
 
     /// <summary>The duel's rewards for the lobby to show once the player is back, and its chest animation.</summary>
     public static void StoreRewards(SCRoomVsGameOver over)
@@ -347,18 +241,13 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
         if (rewards.ShowsChestAnimation) lobby.IsMainUIShowDuelChestAnim = true;
     }
 
-    private void onReconnectSuccess(object? sender, GameEventArgs e)
+    protected override void Reconnected(SCGameVsState reply)
     {
-        if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_Owner == null) return;
         var store = DuelServices.Store;
         if (store == null) return;
         if (store.GetBattleGameResultModel != null)
         {
-            if (curState == States.WaitingForAction || (curState == States.WaitInit && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction))
-            {
-                curState = States.gotoEnd;
-                WaitOuttimeRegulator.ResetPeriodTime(0.5f);
-            }
+            if (phase == RoundPhase.WaitingForAction || (phase == RoundPhase.WaitInit && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)) LeaveSoonForResult();
             return;
         }
         if (reply.Duel1V1 is not { } duel)
@@ -381,7 +270,7 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
             store.SetBattleGameResultModel(result);
             StoreRewards(duel.ScRoomVsGameOver!);
         }
-        ResumeCast(reply, finishKnown, setDuelFishingState);
+        ResumeCast(reply, finishKnown, ResumeFishing);
         if (GameEntry.UI is { } ui)
         {
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePlayerInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.BattlePlayerInfoForm, true);
@@ -397,8 +286,6 @@ public sealed class DuelFightingState : FsmState<GameBase>, Framework.ReferenceP
 
     /// <summary>The server no longer knows the duel: the match ends here and the player is back in the lobby.</summary>
     private void DuelRoomEnd() => DuelServices.BackToLobby(this);
-
-    private void setDuelFishingState(FishingState state) => ResumeFishingState(this, state, () => curState = States.WaitingForAction);
 
     /// <summary>
     /// A reconnect's cast result, the duel's and the knockout's alike: the one the fishing store holds, else the

@@ -8,6 +8,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using static Game.items.LurePopupArt;
 
 namespace Game.items;
 
@@ -19,8 +20,6 @@ namespace Game.items;
 public sealed class LureBindView : BaseView
 {
     public const string MediatorName = "Zezezad.LureBindMediator";
-    private const string Atlas = "Common";
-
     // Cards per row of a group and the spacing of the cards.
     public const int Columns = 7, Cell = 130;
 
@@ -130,13 +129,7 @@ public sealed class LureBindView : BaseView
     {
         if (root.Find("Window") != null) return;
         var world = root.gameObject.world;
-        var full = Node(world, root, "Adapter_Full", Vector3.Zero);
-        var dim = Sprite(full.transform, "Icon_BackGround", "UI_common_panel_inner", 2400, 1400, 0, Vector3.Zero, true);
-        dim.color = new Color(0.02f, 0.08f, 0.16f, 0.72f);
-        dim.gameObject.AddComponent<BoxCollider>();
-        var window = Node(world, root, "Window", new Vector3(0, -10, 0));
-        Sprite(window.transform, "Icon_Window", "UI_common_box", 1300, 860, 1, Vector3.Zero, true);
-        var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
+        var (window, title) = LurePopupArt.Frame(root, 1300);
         Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_bind_title", "Assign lures"), 46, 580, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
         var rodHolder = Node(world, window.transform, "RodHolder", new Vector3(-520, 300, 0));
         CardArt.SquareRod(rodHolder.transform, "SQCardRod");
@@ -164,8 +157,7 @@ public sealed class LureBindView : BaseView
 
         var act = Button(window.transform, "Btn_Click", "UI_common_btn_green", 320, 104, new Vector3(0, -365, 0));
         Label(act.transform, "Lab_Action", Game.util.Tools_QZ.TextUtil.GetResTextOr("rod_load", "Assign"), 36, 280, 60, 22, Vector3.Zero, Color.white);
-        var close = Button(root, "Btn_Close", "UI_common_btn_red", 92, 92, new Vector3(620, 400, 0));
-        Label(close.transform, "Lab_X", "X", 44, 80, 60, 22, new Vector3(0, 3, 0), Color.white);
+        LurePopupArt.CloseButton(root, 620, "Lab_X");
         var cell = CardArt.SquareLure(root, "CardCell");
         cell.gameObject.SetActive(false);
     }
@@ -178,24 +170,4 @@ public sealed class LureBindView : BaseView
         Label(head.transform, "Lab_Head", caption, 24, 580, 36, 5, Vector3.Zero, Color.white);
         Node(world, group.transform, gridName, new Vector3(0, -100, 0));
     }
-
-    private static GameObject Node(World world, Transform parent, string name, Vector3 pos)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = pos;
-        return go;
-    }
-
-    private static UISprite Button(Transform parent, string name, string sprite, int w, int h, Vector3 pos)
-    {
-        var s = Sprite(parent, name, sprite, w, h, 20, pos, true);
-        s.gameObject.AddComponent<BoxCollider>();
-        return s;
-    }
-
-    private static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos, bool sliced) =>
-        CardArt.Sprite(parent, name, Atlas, sprite, w, h, depth, pos, sliced);
-
-    private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color) =>
-        CardArt.Label(parent, name, text, size, w, h, depth, pos, color);
 }

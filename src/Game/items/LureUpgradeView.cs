@@ -1,4 +1,3 @@
-using Game.lobby;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
@@ -6,6 +5,7 @@ using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Widgets;
+using static Game.items.LurePopupArt;
 
 namespace Game.items;
 
@@ -17,7 +17,7 @@ namespace Game.items;
 public sealed class LureUpgradeView : BaseView
 {
     public const string MediatorName = "Zezezad.LureUpgradeMediator";
-    private const string Atlas = "Common", StarAtlas = "NewCommonAtlas";
+    private const string StarAtlas = "NewCommonAtlas";
 
     public CardLure? card;
     public StarCtrlBuffer? starsCtrl;
@@ -166,14 +166,7 @@ public sealed class LureUpgradeView : BaseView
     {
         if (root.Find("Window") != null) return;
         var world = root.gameObject.world;
-        var full = Node(world, root, "Adapter_Full", Vector3.Zero);
-        var dim = Sprite(full.transform, "Icon_BackGround", "UI_common_panel_inner", 2400, 1400, 0, Vector3.Zero, true);
-        dim.color = new Color(0.02f, 0.08f, 0.16f, 0.72f);
-        dim.gameObject.AddComponent<BoxCollider>();
-
-        var window = Node(world, root, "Window", new Vector3(0, -10, 0));
-        var box = Sprite(window.transform, "Icon_Window", "UI_common_box", 1240, 860, 1, Vector3.Zero, true);
-        var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
+        var (window, title) = LurePopupArt.Frame(root, 1240);
         var heading = Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white);
         heading.style = "Heading";
         heading.SetKeyedText("cards_upgrade", heading.text);
@@ -236,8 +229,7 @@ public sealed class LureUpgradeView : BaseView
         Label(max.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
         max.gameObject.SetActive(false);
 
-        var close = Button(root, "Btn_Close", "UI_common_btn_red", 92, 92, new Vector3(590, 400, 0));
-        Label(close.transform, "T_Close", "X", 44, 80, 60, 22, new Vector3(0, 3, 0), Color.white);
+        LurePopupArt.CloseButton(root, 590, "T_Close");
         var hand = Node(world, root, "SingClickHand", new Vector3(250, -230, 0));
         Sprite(hand.transform, "S_Finger", "UI_common_arrow", 44, 44, 30, Vector3.Zero, false).color = new Color(1f, 0.85f, 0.3f, 1f);
         Sprite(hand.transform, "Particle01", "UI_common_glow", 90, 90, 29, Vector3.Zero, false).gameObject.SetActive(false);
@@ -259,24 +251,4 @@ public sealed class LureUpgradeView : BaseView
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         arrow.color = Bright;
     }
-
-    private static GameObject Node(World world, Transform parent, string name, Vector3 pos)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = pos;
-        return go;
-    }
-
-    private static UISprite Button(Transform parent, string name, string sprite, int w, int h, Vector3 pos)
-    {
-        var s = Sprite(parent, name, sprite, w, h, 20, pos, true);
-        s.gameObject.AddComponent<BoxCollider>();
-        return s;
-    }
-
-    private static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos, bool sliced, string atlas = Atlas) =>
-        CardArt.Sprite(parent, name, atlas, sprite, w, h, depth, pos, sliced);
-
-    private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color) =>
-        CardArt.Label(parent, name, text, size, w, h, depth, pos, color);
 }

@@ -1,13 +1,10 @@
 using Engine.Scene;
-using Framework.Log;
 using Framework.UI;
 using Game.core;
-using Game.level;
 using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
-using Mvc;
 
 namespace Game.notify;
 
@@ -16,51 +13,13 @@ namespace Game.notify;
 /// entries still to show and lets the lobby go on when it closes; a claim's rewards open the full-screen notice.
 /// Escape does not close it: the player moves on through its button.
 /// </summary>
-public sealed class NewsContentMediator : BaseMediator
+public sealed class NewsContentMediator : NewsMediatorBase<NewsContentView>
 {
-    private readonly NewsContentView? m_view;
-    private NewsDataProxy? newsDataProxy;
-    public ShowNewsContentData? showNewsContentData;
     public ShowNewsData? showNewsData;
 
-    public NewsContentMediator(GameObject? viewComponent) : base(NewsContentView.MediatorName, viewComponent)
-    {
-        if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
-        m_view = viewComponent.GetComponent<NewsContentView>();
-    }
+    public NewsContentMediator(GameObject? viewComponent) : base(NewsContentView.MediatorName, viewComponent) { }
 
-    public NewsContentView? View => m_view;
-
-    public override void OnInit(UIForm? uiForm, object? userData)
-    {
-        base.OnInit(uiForm, userData);
-        if (m_view == null || m_view.isInit) return;
-        m_view.InitComponent();
-        newsDataProxy = Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
-        m_view.isInit = true;
-    }
-
-    public override IList<string> ListNotificationInterests() => new[]
-    {
-        Constant.ViewMessage.MSG_NEWS_SHOWNEXT, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NEWS_SHOWREWARD,
-    };
-
-    public override void HandleNotification(INotification notification)
-    {
-        switch (notification.Name)
-        {
-            case Constant.ViewMessage.MSG_NEWS_SHOWNEXT:
-                CheckNextNews();
-                break;
-            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
-                UpdateLanguage(m_view);
-                break;
-            case Constant.ViewMessage.MSG_NEWS_SHOWREWARD:
-                if (notification.Body == null) CheckNextNews();
-                else if (notification.Body is ShowNewsScData data) ShowRewards(data);
-                break;
-        }
-    }
+    protected override void ShowNext() => CheckNextNews();
 
     public override void OnOpen(object? userData)
     {
@@ -75,14 +34,9 @@ public sealed class NewsContentMediator : BaseMediator
         else CloseForm();
     }
 
-    private void ShowRewards(ShowNewsScData data)
+    protected override void ShowRewards(ShowNewsScData data)
     {
-        var rewards = new List<RewardItemData>();
-        foreach (var notice in data.noticeRewardLists)
-            foreach (var r in notice.item_rewards.rewardItems)
-                if (!rewards.Contains(r)) rewards.Add(r);
-        if (rewards.Count > 0 && GameEntry.UI is { } ui)
-            UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GET_NORMALREWARD, rewards, data.scRewardObj));
+        OpenRewardsNotice(data);
         CloseForm();
     }
 
@@ -116,20 +70,5 @@ public sealed class NewsContentMediator : BaseMediator
         ngui_Form?.Close(false, -1);
     }
 
-    public override void OnClose(bool isShutdown, object? userData)
-    {
-        base.OnClose(isShutdown, userData);
-        if (isShutdown) return;
-        if (showNewsContentData is { isCloseCheckReward: true })
-            GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.LvReward ?? 0));
-        SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
-    }
-
     public override void OnPressEscapeKey() => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-
-    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
-    {
-        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (ngui_Form?.Panel is { } panel) m_view?.ChangePanelDepth(panel.depth);
-    }
 }

@@ -7,7 +7,7 @@ using Widgets;
 namespace Game.notify;
 
 /// <summary>The news form's view: a shade and the one entry view it shows the entries in.</summary>
-public sealed class NewsContentView : BaseView
+public sealed class NewsContentView : BaseView, INewsFormView
 {
     public const string MediatorName = "Zezezad.NewsContentMediator";
 

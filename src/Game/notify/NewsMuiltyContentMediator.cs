@@ -1,13 +1,10 @@
 using Engine.Scene;
-using Framework.Log;
 using Framework.UI;
 using Game.core;
-using Game.level;
 using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
-using Mvc;
 
 namespace Game.notify;
 
@@ -16,53 +13,17 @@ namespace Game.notify;
 /// the button or the escape key marks every entry read; opened by the lobby's checks, its close lets the lobby go
 /// on. A claim's rewards open the full-screen notice and the page shows them claimed.
 /// </summary>
-public sealed class NewsMuiltyContentMediator : BaseMediator
+public sealed class NewsMuiltyContentMediator : NewsMediatorBase<NewsMuiltyContentView>
 {
-    private readonly NewsMuiltyContentView? m_view;
-    private NewsDataProxy? newsDataProxy;
-    public ShowNewsContentData? showNewsContentData;
+    public NewsMuiltyContentMediator(GameObject? viewComponent) : base(NewsMuiltyContentView.MediatorName, viewComponent) { }
 
-    public NewsMuiltyContentMediator(GameObject? viewComponent) : base(NewsMuiltyContentView.MediatorName, viewComponent)
+    protected override void BindView(NewsMuiltyContentView view)
     {
-        if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
-        m_view = viewComponent.GetComponent<NewsMuiltyContentView>();
+        if (view.itemsAnimCtrl is { } ctrl) ctrl.CloseForm = () => ngui_Form?.Close(true, -1);
+        if (view.btn_Close != null) ButtonBase.SetClickEvent(view.btn_Close, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
-    public NewsMuiltyContentView? View => m_view;
-
-    public override void OnInit(UIForm? uiForm, object? userData)
-    {
-        base.OnInit(uiForm, userData);
-        if (m_view == null || m_view.isInit) return;
-        m_view.InitComponent();
-        newsDataProxy = Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
-        if (m_view.itemsAnimCtrl is { } ctrl) ctrl.CloseForm = () => ngui_Form?.Close(true, -1);
-        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);
-        m_view.isInit = true;
-    }
-
-    public override IList<string> ListNotificationInterests() => new[]
-    {
-        Constant.ViewMessage.MSG_NEWS_SHOWNEXT, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NEWS_SHOWREWARD,
-    };
-
-    public override void HandleNotification(INotification notification)
-    {
-        switch (notification.Name)
-        {
-            case Constant.ViewMessage.MSG_NEWS_SHOWNEXT:
-                m_view?.itemsAnimCtrl?.OnClickTapToContinue();
-                break;
-            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
-                UpdateLanguage(m_view);
-                break;
-            case Constant.ViewMessage.MSG_NEWS_SHOWREWARD:
-                // A refused claim, or one that granted nothing, moves on as the continue button does.
-                if (notification.Body == null) m_view?.itemsAnimCtrl?.OnClickTapToContinue();
-                else if (notification.Body is ShowNewsScData data) ShowRewards(data);
-                break;
-        }
-    }
+    protected override void ShowNext() => m_view?.itemsAnimCtrl?.OnClickTapToContinue();
 
     public override void OnOpen(object? userData)
     {
@@ -80,22 +41,16 @@ public sealed class NewsMuiltyContentMediator : BaseMediator
     }
 
     /// <summary>
-    /// A granted claim: its rewards in the full-screen notice, and the claimed entries redrawn in their claimed look
-    /// so their button moves on instead of claiming again.
+    /// A granted claim: the claimed entries redrawn in their claimed look so their button moves on instead of
+    /// claiming again, and its rewards in the full-screen notice.
     /// </summary>
-    private void ShowRewards(ShowNewsScData data)
+    protected override void ShowRewards(ShowNewsScData data)
     {
-        var rewards = new List<RewardItemData>();
         foreach (var notice in data.noticeRewardLists)
-        {
-            foreach (var r in notice.item_rewards.rewardItems)
-                if (!rewards.Contains(r)) rewards.Add(r);
             foreach (var entry in showNewsContentData?.ShowNewsDatas ?? new List<ShowNewsData>())
                 if (entry.ActivityId == notice.noticeItem.activityId) entry.hasClaimedReward = true;
-        }
         m_view?.itemsAnimCtrl?.RefreshItems();
-        if (rewards.Count > 0 && GameEntry.UI is { } ui)
-            UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GET_NORMALREWARD, rewards, data.scRewardObj));
+        OpenRewardsNotice(data);
     }
 
     private void OnCloseClick()
@@ -119,20 +74,5 @@ public sealed class NewsMuiltyContentMediator : BaseMediator
             newsDataProxy?.SaveToLocalShowNewsDatas(entries, true);
         }
         ngui_Form?.Close(false, -1);
-    }
-
-    public override void OnClose(bool isShutdown, object? userData)
-    {
-        base.OnClose(isShutdown, userData);
-        if (isShutdown) return;
-        if (showNewsContentData is { isCloseCheckReward: true })
-            GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.LvReward ?? 0));
-        SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
-    }
-
-    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
-    {
-        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (ngui_Form?.Panel is { } panel) m_view?.ChangePanelDepth(panel.depth);
     }
 }

@@ -13,7 +13,7 @@ namespace Game.notify;
 /// The news carousel's view: a shade, the clipped strip of three entry pages that the player drags or continues
 /// through, the counter under it, the close button on the page's corner.
 /// </summary>
-public sealed class NewsMuiltyContentView : BaseView
+public sealed class NewsMuiltyContentView : BaseView, INewsFormView
 {
     public const string MediatorName = "Zezezad.NewsMuiltyContentMediator";
 

@@ -8,7 +8,6 @@ using Game.fishing;
 using Game.match;
 using Game.net;
 using Game.protocol;
-using Game.protocol.equipment;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -94,10 +93,7 @@ public class FishingBattleMediator : BaseMediator
     };
 
     /// <summary>Opens this screen's form when it is neither loading nor open (the fight's notifications may come first after a restore).</summary>
-    private void OpenWhenNeeded()
-    {
-        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, FormId)) UIExtension.OpenUIForm(ui, FormId);
-    }
+    private void OpenWhenNeeded() => VersusFightSteps.OpenWhenNeeded(FormId);
 
     public override void HandleNotification(INotification n)
     {
@@ -281,8 +277,7 @@ public class FishingBattleMediator : BaseMediator
     /// </summary>
     private void SetBattleFishingFormVisable(bool visible)
     {
-        if (!visible) Fight.ReleaseHeldReel();
-        if (ngui_Form != null) ngui_Form.Visible = visible;
+        VersusFightSteps.SetFormVisible(Fight, ngui_Form, visible);
         if (visible) ShowUnFishingUI();
     }
 
@@ -543,8 +538,7 @@ public class FishingBattleMediator : BaseMediator
     public int timeSoundRecord;
 
     /// <summary>Label colours of the timer: the last ten seconds red, before them the duel's mint.</summary>
-    public static readonly Color TimerRed = new(255f / 256f, 28f / 256f, 28f / 256f, 255f / 256f);
-    public static readonly Color TimerNormal = new(0f, 253f / 256f, 191f / 256f, 255f / 256f);
+    public static readonly Color TimerRed = VersusFightSteps.TimerRed, TimerNormal = VersusFightSteps.TimerNormal;
 
     /// <summary>
     /// The seconds left on the server clock: a round of L seconds shows L − 1 in its first second and counts down
@@ -585,14 +579,9 @@ public class FishingBattleMediator : BaseMediator
         if (m_view.Lab_Time is { } label)
         {
             if (shown != m_ShownLeft) label.text = shown.ToString(CultureInfo.InvariantCulture);
-            label.color = shown < 10 ? TimerRed : TimerNormal;
+            label.color = VersusFightSteps.TimerColour(shown);
         }
-        if (shown < 10 && shown < timeSoundRecord)
-        {
-            GameEntry.Sound?.PlayUISound(shown == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
-            m_view.TimeLeftAnim?.ResetAniToBegin();
-            m_view.TimeLeftAnim?.PlayAniForward(null, -1);
-        }
+        VersusFightSteps.TickLastSeconds(shown, timeSoundRecord, m_view.TimeLeftAnim);
         m_ShownLeft = shown;
         timeSoundRecord = shown;
     }
@@ -796,11 +785,8 @@ public class FishingBattleMediator : BaseMediator
     /// </summary>
     public void SCChatHande(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
-        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
-        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
-        bool isRobot = battlePlayerProxy?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
-        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, isRobot);
+        if (m_view is not { } view) return;
+        VersusFightSteps.RelayChat(view, view.E_Chat, message, _ => battlePlayerProxy?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot);
     }
 
     /// <summary>

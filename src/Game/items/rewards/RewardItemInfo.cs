@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Scene;
 using Game.catalog;
 using Game.items.cards;
 using Game.tables.chest;
@@ -16,7 +15,7 @@ namespace Game.items.rewards;
 /// picture), its count ("x1500", or "2 - 5"), and a tap bubble that names it. Set up once, refilled any number of
 /// times; each fill starts by hiding every picture kind.
 /// </summary>
-public class RewardItemInfo : Behaviour
+public class RewardItemInfo : RewardPictureCell
 {
     /// <summary>Widths pictures are fitted to when they arrive.</summary>
     public const int CoinWidth = 75, GemWidth = 65, PowerUpWidth = 60, LureWidth = 60, LureRankWidth = 60, RodRankWidth = 45,
@@ -30,22 +29,11 @@ public class RewardItemInfo : Behaviour
 
     public const string RankCardAtlas = "NewEventShopIconAtlas";
 
-    public RewardType rewardType;
-    public UISprite? sRewardIcon;
-    public UILabel? lRewardNum;
-    public CardsBag? chestCardsBag;
-    public SQCardRod? cardRod;
-    public SQCardLure? cardLure;
     public bool isShowChestCount;
-    public RewardItemData? rewardItemData;
     public UIWidget? Icon_Got;
-    public Vector2 oldLocalPosition;
-    public UITexture? tex_Item;
     public UISprite? black_Icon;
-    public ShowRewardObj? showRewardObj;
     public UITexture? tex_Licence;
     public BubblePoint? bubbPoint;
-    public bool isInit;
 
     public virtual void InitComponent()
     {
@@ -166,18 +154,11 @@ public class RewardItemInfo : Behaviour
     /// <summary>The generic reward icon, for a kind or a picture the client cannot show, so the cell is never blank.</summary>
     private void ShowGeneric() => ShowSprite(RewardIcons.CommonAtlas, RewardIcons.GenericSprite, CoinWidth);
 
-    private void ShowSprite(string atlas, string sprite, int width)
-    {
-        if (sRewardIcon == null) return;
-        sRewardIcon.gameObject.SetActive(true);
-        RewardPictures.SetSprite(sRewardIcon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(sRewardIcon, width, UIWidget.AspectRatioSource.BasedOnWidth));
-    }
-
     private void ShowSpriteRes(string? resId, int width)
     {
         if (sRewardIcon == null) return;
         sRewardIcon.gameObject.SetActive(true);
-        RewardPictures.SetSprite(sRewardIcon, resId, () => UISpriteNames.SetIconBestPixel(sRewardIcon, width, UIWidget.AspectRatioSource.BasedOnWidth));
+        RewardPictures.SetSprite(sRewardIcon, resId, () => Fit(sRewardIcon, width));
     }
 
     private void ShowTexture(string? resId, int width, float dy)
@@ -190,16 +171,12 @@ public class RewardItemInfo : Behaviour
         }
         tex_Item.gameObject.SetActive(true);
         tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y + dy, 0);
-        RewardPictures.SetTexture(tex_Item, resId, () => UISpriteNames.SetIconBestPixel(tex_Item, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+        RewardPictures.SetTexture(tex_Item, resId, () => Fit(tex_Item, width), false, true);
     }
 
     private void ShowChest(int chestId, int chestType)
     {
-        if (chestCardsBag != null && chestId != 0)
-        {
-            chestCardsBag.gameObject.SetActive(true);
-            chestCardsBag.SetBagInfo(chestId, (ChestType)chestType, 0, null);
-        }
+        ShowChestBag(chestId, chestType);
         if (!isShowChestCount) lRewardNum?.gameObject.SetActive(false);
     }
 
@@ -209,6 +186,9 @@ public class RewardItemInfo : Behaviour
         var record = new RewardItemData(type, rewardId, 1, -1);
         switch ((RewardType)type)
         {
+            case var kind when ChestOf(kind, rewardId) is { } chest:
+                ShowChest(chest.Id, chest.Type);
+                break;
             case RewardType.coin:
             case RewardType.gem:
             {
@@ -263,25 +243,6 @@ public class RewardItemInfo : Behaviour
                 var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
                 ShowSprite(atlas, sprite, PowerUpWidth);
                 Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetPowerItemName(rewardId), record);
-                break;
-            }
-            case RewardType.lureChest:
-            case RewardType.rodChest:
-            case RewardType.powUpChest:
-            case RewardType.MysteriousChest:
-            case RewardType.SkillChest:
-                ShowChest(rewardId, type);
-                break;
-            case RewardType.rankChest:
-            {
-                var chest = RewardLookups.ResolveRankChest(rewardId);
-                ShowChest(chest.chestID, chest.chestType);
-                break;
-            }
-            case RewardType.chest_duel:
-            {
-                var chest = RewardLookups.ResolveDuelChest(rewardId);
-                ShowChest(chest.chestID, chest.chestType);
                 break;
             }
             case RewardType.license:
@@ -354,7 +315,7 @@ public class RewardItemInfo : Behaviour
                 if (sRewardIcon == null) break;
                 sRewardIcon.gameObject.SetActive(true);
                 RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId),
-                    () => UISpriteNames.SetIconBestPixel(sRewardIcon, UnfittedRankCardWidth, UIWidget.AspectRatioSource.BasedOnWidth));
+                    () => Fit(sRewardIcon, UnfittedRankCardWidth));
                 break;
             case RewardType.Currency:
                 ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null);
@@ -384,7 +345,7 @@ public class RewardItemInfo : Behaviour
             return;
         }
         tex_Item.gameObject.SetActive(true);
-        Action? fit = width is { } w ? () => UISpriteNames.SetIconBestPixel(tex_Item, w, UIWidget.AspectRatioSource.BasedOnWidth) : null;
+        Action? fit = width is { } w ? () => Fit(tex_Item, w) : null;
         RewardPictures.SetTexture(tex_Item, resId, fit, false, true);
     }
 

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Scene;
 using Game.items.cards;
 using Game.tables.sprites;
 using Game.util;
-using Widgets;
 
 namespace Game.items.rewards;
 
@@ -12,22 +10,10 @@ namespace Game.items.rewards;
 /// A list-entry widget of one reward: its picture by kind (the generic icon for kinds with none) and its "x" count,
 /// which stays visible for every kind, chests included. The event point reward list uses a subclass of it.
 /// </summary>
-public class RewardItems : Behaviour
+public class RewardItems : RewardPictureCell
 {
     public const int CoinWidth = 75, GemWidth = 65, PowerUpWidth = 75, LureWidth = 60, LureRankWidth = 60, RodRankWidth = 45,
         CurrencyWidth = 75, CouponWidth = 80, SkillPointWidth = 75, OrnamentWidth = 70, AvatarBgWidth = 85;
-
-    public RewardType rewardType;
-    public RewardItemData? rewardItemData;
-    public UISprite? sRewardIcon;
-    public UILabel? lRewardNum;
-    public CardsBag? chestCardsBag;
-    public SQCardRod? cardRod;
-    public SQCardLure? cardLure;
-    public UITexture? tex_Item;
-    public ShowRewardObj? showRewardObj;
-    public Vector2 oldLocalPosition;
-    public bool isInit;
 
     public virtual void Init()
     {
@@ -66,6 +52,9 @@ public class RewardItems : Behaviour
         int id = (int)_rewardItemData.rewardId;
         switch (rewardType)
         {
+            case var kind when ChestOf(kind, id) is { } chest:
+                ShowChestBag(chest.Id, chest.Type);
+                break;
             case RewardType.coin: Sprite(RewardIcons.IconOf(1, 0), WidthOf(RewardType.coin, CoinWidth)); break;
             case RewardType.gem: Sprite(RewardIcons.IconOf(2, 0), WidthOf(RewardType.gem, GemWidth)); break;
             case RewardType.powUp: Sprite(RewardIcons.IconOf(5, id), WidthOf(RewardType.powUp, PowerUpWidth)); break;
@@ -100,25 +89,6 @@ public class RewardItems : Behaviour
                 }
                 else Sprite((RewardItemInfo.RankCardAtlas, UISpriteNames.GetRankCardSpriteName(id)), RodRankWidth);
                 break;
-            case RewardType.lureChest:
-            case RewardType.rodChest:
-            case RewardType.powUpChest:
-            case RewardType.MysteriousChest:
-            case RewardType.SkillChest:
-                Chest(id, (int)rewardType);
-                break;
-            case RewardType.rankChest:
-            {
-                var chest = RewardLookups.ResolveRankChest(id);
-                Chest(chest.chestID, chest.chestType);
-                break;
-            }
-            case RewardType.chest_duel:
-            {
-                var chest = RewardLookups.ResolveDuelChest(id);
-                Chest(chest.chestID, chest.chestType);
-                break;
-            }
             case RewardType.ornament: SetOrnamentReward(_rewardItemData); break;
             case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth)); break;
             case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth)); break;
@@ -140,14 +110,7 @@ public class RewardItems : Behaviour
     /// <summary>The width a kind's picture is fitted to; a screen's own cell may size its pictures differently.</summary>
     protected virtual int WidthOf(RewardType kind, int width) => width;
 
-    private static void Fit(UIWidget? w, int width) => UISpriteNames.SetIconBestPixel(w, width, UIWidget.AspectRatioSource.BasedOnWidth);
-
-    private void Sprite((string Atlas, string Sprite) icon, int width)
-    {
-        if (sRewardIcon == null) return;
-        sRewardIcon.gameObject.SetActive(true);
-        RewardPictures.SetSprite(sRewardIcon, icon.Atlas, icon.Sprite, () => Fit(sRewardIcon, width));
-    }
+    private void Sprite((string Atlas, string Sprite) icon, int width) => ShowSprite(icon.Atlas, icon.Sprite, width);
 
     private void Texture(string? resId, int width)
     {
@@ -158,13 +121,6 @@ public class RewardItems : Behaviour
         }
         tex_Item.gameObject.SetActive(true);
         RewardPictures.SetTexture(tex_Item, resId, () => Fit(tex_Item, width), false, true);
-    }
-
-    private void Chest(int chestId, int chestType)
-    {
-        if (chestCardsBag == null || chestId == 0) return;
-        chestCardsBag.gameObject.SetActive(true);
-        chestCardsBag.SetBagInfo(chestId, (ChestType)chestType, 0, null);
     }
 
     public virtual void SetOrnamentReward(RewardItemData rewardData)

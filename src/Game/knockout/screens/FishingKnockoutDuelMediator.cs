@@ -1,7 +1,6 @@
 using Game.catalog;
 using System.Globalization;
 using Engine.Math;
-using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
@@ -11,14 +10,11 @@ using Game.duel.screens;
 using Game.fishing;
 using Game.match;
 using Game.net;
-using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables;
-using Game.tables.knockout;
 using Game.ui;
 using Game.util;
 using Mvc;
-using Widgets;
 
 namespace Game.knockout.screens;
 
@@ -31,7 +27,7 @@ namespace Game.knockout.screens;
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
     /// <summary>The time left's colour in the last ten seconds, and before.</summary>
-    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 255f / 256), TimeColor = new(0f, 253f / 256, 191f / 256, 255f / 256);
+    public static readonly Color TimeEndColor = VersusFightSteps.TimerRed, TimeColor = VersusFightSteps.TimerNormal;
 
     private readonly FishingKnockoutDuelView? m_view;
     private List<UserSimpleInfo>? m_BoardPlayers;
@@ -53,10 +49,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public Game.fishing.screens.FishingPanelDriver Fight { get; }
 
     /// <summary>Opens this screen's form when it is neither loading nor open (the fight's notifications may come first after a restore).</summary>
-    private static void OpenWhenNeeded()
-    {
-        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm);
-    }
+    private static void OpenWhenNeeded() => VersusFightSteps.OpenWhenNeeded(UIFormId.FishingKnockoutDuelForm);
 
     private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
@@ -446,17 +439,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         }
         long left = Math.Max(0, remaining / 1000);
         // The last ten seconds tick once per whole second with a pulse, the tick at 0 being the final one.
-        if (left < 10 && left < timeSoundRecord)
-        {
-            GameEntry.Sound?.PlayUISound(left == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
-            m_view.anim_TimePulse?.ResetAniToBegin();
-            m_view.anim_TimePulse?.PlayAniForward(null, -1);
-        }
+        VersusFightSteps.TickLastSeconds(left, timeSoundRecord, m_view.anim_TimePulse);
         timeSoundRecord = left;
         if (left == m_ShownLeft) return;
         m_ShownLeft = left;
         time.text = left.ToString(CultureInfo.InvariantCulture);
-        time.color = left < 10 ? TimeEndColor : TimeColor;
+        time.color = VersusFightSteps.TimerColour(left);
     }
 
     /// <summary>Whether the round's end catches the player's cast open: casting, waiting for a bite, fighting or pulling in, or ended without a successful result, and no result on its way.</summary>
@@ -592,10 +580,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// </summary>
     public void SCChatHande(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCChatResponse chat || m_view is not { } view) return;
-        bool isMySelf = !string.IsNullOrEmpty(chat.UserId) && chat.UserId == DuelServices.OwnId;
-        if (!view.gameObject.activeInHierarchy || !view.enabled || view.E_Chat is not { } panel) return;
-        panel.HandleChatResopnse(chat.UserId, chat.ChatId, isMySelf, IsRobotSender(view, chat.UserId));
+        if (m_view is not { } view) return;
+        VersusFightSteps.RelayChat(view, view.E_Chat, message, userId => IsRobotSender(view, userId));
     }
 
     /// <summary>A bot's id carries "_"; it counts only once the player's own slot is on the board.</summary>
@@ -608,8 +594,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// </summary>
     private void SetBattleFishingFormVisable(bool visible)
     {
-        if (!visible) Fight.ReleaseHeldReel();
-        if (ngui_Form != null) ngui_Form.Visible = visible;
+        VersusFightSteps.SetFormVisible(Fight, ngui_Form, visible);
         if (!visible) return;
         ShowBetweenCasts();
         ShowCardInfo();

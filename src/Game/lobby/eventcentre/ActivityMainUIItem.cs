@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.core;
 using Game.events;
 using Game.player;
-using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -16,30 +14,17 @@ namespace Game.lobby.eventcentre;
 /// countdown to its start or end (hidden beyond a hundred days, and for an event that ends with its quests until
 /// they are done), and the "score up" banner after the player's score rose.
 /// </summary>
-public sealed class ActivityMainUIItem : Behaviour
+public sealed class ActivityMainUIItem : LobbyEventTile
 {
-    public const int Width = 240, Height = 165;
-    /// <summary>Seconds between the score-up sparkle and its banner.</summary>
-    public const float ScoreUpDelay = 0.65f, BannerSeconds = 1.6f;
-
-    public EventTypeShowItem? eventTypeShowItem;
-    public UISprite? Btn_bg, s_EventIcon, s_TimeIcon, s_RankIcon, sRewardTips, particleProgress;
-    public UILabel? lab_EventsName, lab_Time, Lab_TimeTips, lab_Rank, lab_rewardCount, lab_progress;
-    public GameObject? time, obj_Progress;
+    public UISprite? Btn_bg, sRewardTips;
+    public UILabel? Lab_TimeTips, lab_rewardCount;
+    public GameObject? time;
     public long ActivityScore;
-    public bool isAcitivity, isShowAnim;
-    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
-    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
-    /// <summary>The score-up records of the lobby; the event store's unless a test gives its own.</summary>
-    public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
+    public bool isShowAnim;
     /// <summary>The club event runs whose club score rose, as the server's pushes named them.</summary>
     public Func<Game.player.ClubEventTypeScoreUpItems?> ClubScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.clubEventTypeScoreUpItems;
-    private float? m_BannerAt, m_BannerEnd;
-    private long m_ShownLeft = long.MinValue;
-    private readonly CountdownTexts m_Times = new();
     // The tip texts, looked up once per entry: the countdown runs every frame.
-    private string m_StartsIn = "", m_EndsIn = "", m_Finished = "";
+    private string m_StartsIn = "", m_EndsIn = "";
     private bool m_WaitsForQuests;
 
     public static ActivityMainUIItem Create(Transform parent, string name, int depth)
@@ -107,17 +92,6 @@ public sealed class ActivityMainUIItem : Behaviour
         (obj_Progress, lab_progress, particleProgress) = ScoreUpParts(t, depth, width);
     }
 
-    /// <summary>The score-up banner over a tile and its sparkle, both hidden.</summary>
-    public static (GameObject Banner, UILabel Text, UISprite Sparkle) ScoreUpParts(Transform t, int depth, int width)
-    {
-        var banner = Sprite(t, "ProgressView", depth + 4, width - 10, 44, new Vector2(0, 10), "UI_common_btn_green", sliced: true);
-        var text = Label(banner.transform, "LabT_event_progress", depth + 5, width - 20, 40, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        banner.gameObject.SetActive(false);
-        var sparkle = Sprite(t, "fx_bianzi", depth + 3, width + 20, 60, new Vector2(0, 10), "UI_common_glow");
-        sparkle.gameObject.SetActive(false);
-        return (banner.gameObject, text, sparkle);
-    }
-
     /// <summary>The countdown of an event tile at server time <paramref name="t"/>: its tip key and whole seconds left (0 once over).</summary>
     public static (string Tip, long Left) Countdown(EventTypeShowItem item, long t)
     {
@@ -135,11 +109,9 @@ public sealed class ActivityMainUIItem : Behaviour
     {
         ShowItemDefaultState();
         eventTypeShowItem = item;
-        m_ShownLeft = long.MinValue;
-        m_Times.Reset();
+        ResetCountdown();
         m_StartsIn = Local(Text, "activity_startin", "Starts in");
         m_EndsIn = Local(Text, "activity_endin", "Ends in");
-        m_Finished = Local(Text, "activity_finished", "Finished");
         if (item == null) return;
         m_WaitsForQuests = !ShowsCountdown(item, 0);
         ActivityScore = item.maxScore;
@@ -179,13 +151,7 @@ public sealed class ActivityMainUIItem : Behaviour
         particleProgress?.gameObject.SetActive(false);
     }
 
-    public void animEnd()
-    {
-        m_BannerEnd = null;
-        obj_Progress?.SetActive(false);
-    }
-
-    public void UpdateChestTime()
+    public override void UpdateChestTime()
     {
         if (eventTypeShowItem is not { } item) return;
         var (tip, left) = Countdown(item, ServerNow());
@@ -208,12 +174,6 @@ public sealed class ActivityMainUIItem : Behaviour
         m_Times.Reset();
     }
 
-    /// <summary>Writes a label only when its text changes (a write lays the label out again).</summary>
-    public static void SetText(UILabel? label, string text)
-    {
-        if (label != null && !ReferenceEquals(label.text, text) && label.text != text) label.text = text;
-    }
-
     /// <summary>
     /// Whether the entry's score rose: a club event without a point track by the server's push naming its run, any
     /// other entry by the lobby's own comparison of its scores.
@@ -229,8 +189,7 @@ public sealed class ActivityMainUIItem : Behaviour
     public void isShowProgress(EventTypeShowItem? item)
     {
         if (item == null || !ScoreRose(item)) return;
-        particleProgress?.gameObject.SetActive(true);
-        m_BannerAt = RealNow() + ScoreUpDelay;
+        StartScoreUp();
     }
 
     public void SetDepth(int parentPanel)
@@ -247,20 +206,5 @@ public sealed class ActivityMainUIItem : Behaviour
     {
         gameObject.SetActive(isShow);
         if (!isShow) ShowItemDefaultState();
-    }
-
-    protected override void Update()
-    {
-        if (isAcitivity) UpdateChestTime();
-        float now = RealNow();
-        if (m_BannerAt is { } at && now >= at)
-        {
-            m_BannerAt = null;
-            particleProgress?.gameObject.SetActive(false);
-            obj_Progress?.SetActive(true);
-            if (lab_progress != null) lab_progress.text = Local(Text, "event_progress", "Score up!");
-            m_BannerEnd = now + BannerSeconds;
-        }
-        if (m_BannerEnd is { } end && now >= end) animEnd();
     }
 }

@@ -18,28 +18,17 @@ namespace Game.lobby.eventcentre;
 /// finished one's reward waits, a lock while the tutorial event holds the championship back, and an optional
 /// bubble telling how long until the next one starts.
 /// </summary>
-public sealed class ActivityMainUIItemStatic : Behaviour
+public sealed class ActivityMainUIItemStatic : LobbyEventTile
 {
-    public const int Width = 240, Height = 165;
-
-    public EventTypeShowItem? eventTypeShowItem;
-    public UILabel? lab_EventsName, lab_Time, lab_Rank, lab_Collect, lab_progress;
-    public UISprite? s_EventIcon, s_Attention, s_TimeIcon, s_RankIcon, icon_Gou, particleProgress;
+    public UILabel? lab_Collect;
+    public UISprite? s_Attention, icon_Gou;
     public MainUIActivityPopWindow? PopWindow;
-    public GameObject? obj_Progress, objLock;
+    public GameObject? objLock;
     public long leftTime;
-    public bool isNotStart, isAcitivity;
+    public bool isNotStart;
     public int rank;
-    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
-    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
-    public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
-    private float? m_BannerAt, m_BannerEnd;
-    private long m_ShownLeft = long.MinValue;
-    private readonly CountdownTexts m_Times = new();
-    // The titles and the finished text, looked up once per entry: the countdown runs every frame.
+    // The titles, looked up once per entry: the countdown runs every frame.
     private string? m_Title, m_NextTitle;
-    private string m_Finished = "";
     /// <summary>The tutorial event that holds the championship back, if any.</summary>
     public Func<EventTypeShowItem?> GuideEvent = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.HasEventForGuide();
 
@@ -65,7 +54,7 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         m.icon_Gou.color = new Color(0.3f, 0.8f, 0.35f, 1f);
         m.lab_Collect.gameObject.SetActive(false);
         m.icon_Gou.gameObject.SetActive(false);
-        (m.obj_Progress, m.lab_progress, m.particleProgress) = ActivityMainUIItem.ScoreUpParts(t, depth, Width);
+        (m.obj_Progress, m.lab_progress, m.particleProgress) = ScoreUpParts(t, depth, Width);
         var lockMark = Sprite(t, "Obj_Lock", depth + 5, Width, Height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
         lockMark.color = new Color(0f, 0f, 0f, 0.55f);
         Sprite(lockMark.transform, "Icon_Lock", depth + 6, 64, 64, Vector2.Zero, "UI_common_lock");
@@ -107,9 +96,7 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         isShowLock();
         isNotStart = false;
         eventTypeShowItem = item;
-        m_ShownLeft = long.MinValue;
-        m_Times.Reset();
-        m_Finished = Local(Text, "activity_finished", "Finished");
+        ResetCountdown();
         m_Title = item != null && TitleOf(item.activityType, false) is { } t ? Local(Text, t.Key, t.Fallback) : null;
         m_NextTitle = item != null && TitleOf(item.activityType, true) is { } n ? Local(Text, n.Key, n.Fallback) : null;
         if (s_TimeIcon != null) s_TimeIcon.enabled = true;
@@ -140,7 +127,7 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         if (lab_EventsName != null) lab_EventsName.text = Local(Text, title.Key, title.Fallback);
     }
 
-    public void UpdateChestTime()
+    public override void UpdateChestTime()
     {
         var item = eventTypeShowItem;
         // The texts change once a second: a frame within the same second writes nothing.
@@ -154,8 +141,8 @@ public sealed class ActivityMainUIItemStatic : Behaviour
             {
                 isNotStart = notStarted;
                 setIconState(notStarted);
-                if ((notStarted ? m_NextTitle : m_Title) is { } title) ActivityMainUIItem.SetText(lab_EventsName, title);
-                if (notStarted) ActivityMainUIItem.SetText(lab_Rank, "---");
+                if ((notStarted ? m_NextTitle : m_Title) is { } title) SetText(lab_EventsName, title);
+                if (notStarted) SetText(lab_Rank, "---");
             }
         }
         updateBubbleTip();
@@ -184,7 +171,7 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         }
         leftTime = 0;
         isAcitivity = false;
-        ActivityMainUIItem.SetText(lab_Time, m_Finished);
+        SetText(lab_Time, m_Finished);
         m_Times.Reset();
         isNotStart = false;
         if (lab_Rank != null)
@@ -200,14 +187,7 @@ public sealed class ActivityMainUIItemStatic : Behaviour
     public void isShowProgress(EventTypeShowItem? item)
     {
         if (item == null || ScoreUps()?.getEventTypeScoreUpItemCount(item.activityType) is not >= 1) return;
-        particleProgress?.gameObject.SetActive(true);
-        m_BannerAt = RealNow() + ActivityMainUIItem.ScoreUpDelay;
-    }
-
-    public void animEnd()
-    {
-        m_BannerEnd = null;
-        obj_Progress?.SetActive(false);
+        StartScoreUp();
     }
 
     public void isShowLock()
@@ -288,19 +268,4 @@ public sealed class ActivityMainUIItemStatic : Behaviour
     public void SetItemActive(bool isShow) => gameObject.SetActive(isShow);
 
     public void SetDepth(int parentPanel) { }
-
-    protected override void Update()
-    {
-        if (isAcitivity) UpdateChestTime();
-        float now = RealNow();
-        if (m_BannerAt is { } at && now >= at)
-        {
-            m_BannerAt = null;
-            particleProgress?.gameObject.SetActive(false);
-            obj_Progress?.SetActive(true);
-            if (lab_progress != null) lab_progress.text = Local(Text, "event_progress", "Score up!");
-            m_BannerEnd = now + ActivityMainUIItem.BannerSeconds;
-        }
-        if (m_BannerEnd is { } end && now >= end) animEnd();
-    }
 }

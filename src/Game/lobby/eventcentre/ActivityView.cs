@@ -15,7 +15,7 @@ namespace Game.lobby.eventcentre;
 /// The events page of the lobby: the list layer (the events list) or the activity layer (the header over the
 /// tab area); once the page has shown anything exactly one of them is active.
 /// </summary>
-public sealed class ActivityView : BaseView
+public sealed class ActivityView : BaseView, IEventPageView
 {
     public const int ScreenDepth = 20;
     /// <summary>The guide button: in the top right corner, above the header.</summary>
@@ -82,6 +82,7 @@ public sealed class ActivityView : BaseView
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }
 
+    Widgets.UITexture? IEventPageView.Background => moveTextureBg;
     public bool IsOnActivityLayer => tActivityInfo?.activeSelf == true;
 
     /// <summary>The page's scrolled lists above the page's panel: the event list and a club event's club ranking.</summary>

@@ -15,7 +15,7 @@ namespace Game.lobby.eventcentre;
 /// The second events page: the list layer or the activity layer (header and tab area), over a background that an
 /// event's own picture replaces once it has loaded, and a guide button. It has no back button of its own.
 /// </summary>
-public sealed class EventView : BaseView
+public sealed class EventView : BaseView, IEventPageView
 {
     public const int ScreenDepth = 20, BackDepth = 1;
 
@@ -86,6 +86,7 @@ public sealed class EventView : BaseView
         if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }
 
+    Widgets.UITexture? IEventPageView.Background => moveTextureBg;
     public bool IsOnActivityLayer => tActivityInfo?.activeSelf == true;
 
     /// <summary>
