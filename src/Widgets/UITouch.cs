@@ -26,6 +26,14 @@ public static class UITouch
         var w = WidgetOf(target);
         if (w == null) { why = $"'{target.gameObject.name}' has no widget"; return false; }
         point = root.DesignToScreen(w.GetRootRect()).center;
+        // The pointer never leaves the window: a widget laid out past its edge (a group slid out of view) takes no
+        // touch from a player, though a ray at its centre would still find it.
+        if (point.X < 0f || point.Y < 0f || point.X >= root.screenWidth || point.Y >= root.screenHeight)
+        {
+            why = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"'{target.gameObject.name}' lies off the screen (its centre at {point.X:F0}, {point.Y:F0} of {root.screenWidth}x{root.screenHeight})");
+            return false;
+        }
         var hit = root.uiCamera.Raycast(root, point);
         if (hit == null) { why = $"nothing takes a touch at the centre of '{target.gameObject.name}'"; return false; }
         bool reaches = hit.transform == target || hit.transform.IsChildOf(target) || target.IsChildOf(hit.transform);

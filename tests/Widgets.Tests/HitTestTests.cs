@@ -36,6 +36,29 @@ public sealed class HitTestTests
         Assert.Null(rig.Root.uiCamera.Raycast(rig.Root, new Vector2(5, 5)));
     }
 
+    // The rig's screen is 720 x 1280 and its design units are pixels: a 200-wide button moved by (x, y) from the
+    // centre. Past an edge its centre is off the screen, where no pointer goes, though a ray there still finds it.
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-250, 0, true)]
+    [InlineData(-400, 0, false)]
+    [InlineData(400, 0, false)]
+    [InlineData(0, 700, false)]
+    [InlineData(0, -700, false)]
+    public void A_touch_reaches_a_button_only_while_its_centre_is_on_the_screen(int x, int y, bool reached)
+    {
+        var rig = new WidgetRig();
+        var button = Touchable(rig, "Btn", rig.Panel("P", 1), 0);
+        button.transform.localPosition = new Vector3(x, y, 0);
+        rig.Frame();
+
+        bool reaches = UITouch.Reaches(rig.Root, button.transform, out var point, out string why);
+
+        Assert.Equal(reached, reaches);
+        Assert.Same(button, rig.Root.uiCamera.Raycast(rig.Root, point));
+        Assert.Equal(reached ? "" : "'Btn' lies off the screen", reached ? why : why[..(why.IndexOf(" (", StringComparison.Ordinal))]);
+    }
+
     [Fact]
     public void Press_drag_release_and_click_reach_the_listener_and_a_long_drag_is_no_click()
     {

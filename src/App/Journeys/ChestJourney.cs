@@ -23,8 +23,10 @@ public static class ChestJourney
         + "the world's lure of that fish gained",
         Script)
     {
-        // It opens a duel chest already in its slot, which a plain new account has not won.
+        // It opens a duel chest already in its slot, which a plain new account has not won; the lobby shows the duel
+        // chests' slots from the duel level on (below it they stand out of the window).
         SampleProgress = true,
+        Seed = new JourneySeed(Level: Game.lobby.MainUIMediator.DuelUnlockLevel),
     };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)

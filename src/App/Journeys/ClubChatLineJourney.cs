@@ -12,7 +12,7 @@ public static class ClubChatLineJourney
 
     public static readonly Journey Journey = new("clubchat-line",
         "the lobby's Club button, an open club with room joined from its pop-up; the chat tab shows the club; the player taps "
-        + "the text box, types a line and taps Send: the line shows in the chat as the player's own, the store's chat holds it, "
+        + "the text box, types a line and taps Send: the line shows in the chat as the player's own, under the avatar and frame the player wears, the store's chat holds it, "
         + "and the world's room of the club keeps it under the player after a restart of the server",
         Script);
 
@@ -34,6 +34,17 @@ public static class ClubChatLineJourney
             if (view == null) return "the chat tab is closed";
             var texts = ShownBelow(view.transform).Select(t => Text(t)).Where(t => t is { Length: > 0 }).ToList();
             return texts.Contains(Line) ? null : $"the chat reads: {string.Join(" | ", texts.TakeLast(8))}";
+        }, bound: 10f);
+        yield return Steps.Expect("the line's head wears the player's avatar and frame", () =>
+        {
+            if (ChatView() is not { } view) return "the chat tab is closed";
+            var label = ShownBelow(view.transform).FirstOrDefault(t => Text(t) == Line);
+            // The chat item the line's label lies in: the nearest object above it that holds a head.
+            Game.catalog.PlayerHeadShow? head = null;
+            for (var t = label?.parent; t != null && head == null; t = t.parent)
+                head = t.gameObject.GetComponentInChildren<Game.catalog.PlayerHeadShow>();
+            if (head?.avatarNodeSc is not { } node) return "the line has no head";
+            return node.Misses(player.AvatarId, player.AvatarFrameId) is { } why ? "the line's head: " + why : null;
         }, bound: 10f);
         yield return Steps.World("the world's room keeps the line under the player", (w, pid) =>
         {

@@ -19,7 +19,7 @@ public static class FirstCastsJourney
         "a new account's lobby holds nothing it did not earn: no ended event, championship, challenge or club event room, pass tokens and "
         + "mission counts at none, no collection stars, no event score; " + Casts + " single casts land fish, and the reward pop-ups that come "
         + "up over the casts and the lobby are only level-ups the catches' experience reached (no ranked result, milestone, chest or fishery "
-        + "the account did not play for); the pass's catch missions count the landed fish that match them (never past their target) and its "
+        + "the account did not play for); back on the lobby after each cast its tutorial quest rows read the store's counts; the pass's catch missions count the landed fish that match them (never past their target) and its "
         + "tokens are the points of the missions done; each fishery's stars are its caught fish's best stars; the restarted server's world "
         + "counts the same catches for the statistics and the pass",
         Script);
@@ -44,6 +44,7 @@ public static class FirstCastsJourney
                 }
             });
             yield return new LobbyStep { Watch = watch.Look };
+            yield return Steps.Expect("the lobby's tutorial quest rows count the landed fish", () => StaleQuestRow(player), bound: 5f);
         }
         yield return Steps.Expect("the casts landed fish", () => landed.Count > 0 ? null : "no landed fish was read from the casts' verdicts");
         yield return Steps.Do("the pop-ups seen", () =>
@@ -125,6 +126,24 @@ public static class FirstCastsJourney
         if (player.NowEventData is { } events)
             foreach (var e in events.Where(e => e.cur_sum_score > 0 && landed.Count == 0))
                 return $"event room {e.room_id} has a score of {e.cur_sum_score} before any catch";
+        return null;
+    }
+
+    /// <summary>
+    /// A tutorial quest row of the lobby that does not read its quest's count in the store (the lobby's own page, no
+    /// other page visited since the cast), or null when every shown row does.
+    /// </summary>
+    private static string? StaleQuestRow(PlayerDataProxy player)
+    {
+        if (Form(UIFormId.MainForms)?.gameObject.GetComponentInChildren<Game.lobby.MainUIGuideEventPopWindow>() is not { } window
+            || !window.gameObject.activeInHierarchy || window.eventSingleData is not { } shown) return null;
+        var ev = player.NowEventData?.FirstOrDefault(e => e.room_id == shown.room_id) ?? shown;
+        foreach (var row in window.ShownRows)
+        {
+            if (row.eventQuestData is not { } quest) continue;
+            string want = Game.lobby.MainUINewPlayerQuest.CountText(Game.lobby.TutorialQuests.Count(ev, quest.Id), quest.QuestAmount);
+            if (row.Lab_Value?.text != want) return $"the row of quest {quest.Id} reads \"{row.Lab_Value?.text}\", the store counts \"{want}\"";
+        }
         return null;
     }
 

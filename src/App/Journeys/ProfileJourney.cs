@@ -37,6 +37,13 @@ public static class ProfileJourney
     {
         yield return new LobbyStep();
         var player = Player!;
+        // What the account wore when the lobby came up (the login's, so a run on an account that wore something before,
+        // after a restart, sees it kept), before anything is changed.
+        yield return Steps.Expect("the player bar's head wears the avatar and frame the login gave", () =>
+        {
+            c.Shoot?.Invoke("profile-lobby-head-at-login");
+            return BarHeadMisses(player);
+        }, bound: 10f);
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "HeadItem", () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null);
         yield return Steps.Expect("the card's front with the store's highest trophies, duels won and fish caught", () =>
         {

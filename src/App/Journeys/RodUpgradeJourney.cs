@@ -14,7 +14,7 @@ public static class RodUpgradeJourney
         "the bottom bar's Rods tab shows the fishery's rods; the selected rod's upgrade button opens the upgrade screen, a "
         + "material slot the picker, where the spare rods of the same kind and level are chosen until the merge is full and the picker "
         + "closes; the "
-        + "upgrade button merges them: the store's rod is a level higher and the chosen rods are gone; the merge's animation plays to "
+        + "upgrade button merges them (the screen's preview of the next level is what the merge then shows): the store's rod is a level higher and the chosen rods are gone; the merge's animation plays to "
         + "its end and its OK button brings the upgrade screen back; after a server restart "
         + "the world holds the rod at that level and not the rods merged into it",
         Script);
@@ -50,6 +50,13 @@ public static class RodUpgradeJourney
             return chosen.Count == need ? null : $"{chosen.Count} of {need} rods chosen";
         });
         yield return Steps.WaitFor("the picker closed by itself once the merge is full", () => Form(UIFormId.RodMaterialChooseForm) == null, 5f);
+        // What the screen promises the upgraded rod will have, beside the rod as it is.
+        string promisedChance = "", promisedPoints = "";
+        yield return Steps.Expect("the upgrade screen's preview of the next level", () =>
+        {
+            (promisedChance, promisedPoints) = (UpgradeView()?.lab_RVale1?.text ?? "", UpgradeView()?.lab_RVale2?.text ?? "");
+            return promisedChance.Length > 0 && promisedPoints.Length > 0 ? null : "the preview shows no values";
+        });
         yield return Steps.Tap(UIFormId.RodUpgradeForm, "Btn_Upgrade", () => player.GetRodItem(fishery, serial)?.level > level, bound: 30f);
         yield return Steps.Expect("the store's rod a level higher, the merged rods gone", () =>
         {
@@ -67,6 +74,8 @@ public static class RodUpgradeJourney
             string chance = Game.util.Tools_QZ.TextUtil.GetPercentString(row.InstantCatchChance), points = Game.util.Tools_QZ.TextUtil.GetPercentString(row.PointAdd);
             if (panel.lab_LVal1?.text != chance || panel.lab_LVal2?.text != points)
                 return $"the values read {panel.lab_LVal1?.text} and {panel.lab_LVal2?.text}, the rod's row {chance} and {points}";
+            if (!promisedChance.EndsWith(" " + chance, StringComparison.Ordinal) || !promisedPoints.EndsWith(" " + points, StringComparison.Ordinal))
+                return $"the preview promised \"{promisedChance}\" and \"{promisedPoints}\", the merge gave {chance} and {points}";
             foreach (var label in new[] { panel.gLab_NewRod?.GetComponent<Widgets.UILabel>(), panel.lab_New })
                 if (label != null && label.gameObject.activeInHierarchy && label.text.StartsWith("rod_", StringComparison.Ordinal)) return $"a heading reads its key \"{label.text}\"";
             return null;

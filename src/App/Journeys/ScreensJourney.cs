@@ -18,8 +18,10 @@ public static class ScreensJourney
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script)
     {
-        // It reads the sample world's rooms, offers and results on every screen, which a plain new account has not earned.
+        // It reads the sample world's rooms, offers and results on every screen, which a plain new account has not earned;
+        // the duel chest's window opens from a slot the lobby shows from the duel level on.
         SampleProgress = true, RankedRewards = true,
+        Seed = new JourneySeed(Level: Game.lobby.MainUIMediator.DuelUnlockLevel),
     };
 
     // A screen: how it is named in a failure, the taps that open it from the lobby (a form and a widget each), and

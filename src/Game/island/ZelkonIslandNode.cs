@@ -286,7 +286,7 @@ public sealed class ZelkonIslandNode
             if (rewardObj[i] is { } pic)
             {
                 pic.SetActive(true);
-                if (currKind[i] == RewardPrefabType.eu_icon && SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId) == RewardPrefabType.eu_tex)
+                if (currKind[i] == RewardPrefabType.eu_icon && (RewardType)r.rewardType is RewardType.license or RewardType.Currency or RewardType.Coupon)
                     KitPicture(r, pic);
                 else SetRewardByRewardData(r.rewardType, r.rewardId, pic);
             }
@@ -327,22 +327,11 @@ public sealed class ZelkonIslandNode
     }
 
     /// <summary>
-    /// The pool's kind for a reward; a licence, currency or coupon whose picture the tables do not name takes the
-    /// sprite icon instead of the texture, which would draw an empty box.
+    /// The pool's kind for a reward (a licence, currency or coupon without a texture of its own takes the sprite
+    /// icon); a slot of the ladder always shows a picture, so a reward without a kind takes the sprite icon too.
     /// </summary>
-    public static RewardPrefabType KindOf(RewardItemData r)
-    {
-        // A slot of the ladder always shows a picture: a reward without a kind takes the sprite icon.
-        var kind = SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId) ?? RewardPrefabType.eu_icon;
-        if (kind != RewardPrefabType.eu_tex || (RewardType)r.rewardType == RewardType.ornament) return kind;
-        string? res = (RewardType)r.rewardType switch
-        {
-            RewardType.license => RewardLookups.LicenceSmallIcon(r.rewardId),
-            RewardType.Currency => RewardLookups.CurrencyIcon(r.rewardId),
-            _ => RewardLookups.CouponSmallIcon(r.rewardId),
-        };
-        return Game.tables.UIResourcePictures.Row(res) == null ? RewardPrefabType.eu_icon : kind;
-    }
+    public static RewardPrefabType KindOf(RewardItemData r) =>
+        SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId) ?? RewardPrefabType.eu_icon;
 
     private static void KitPicture(RewardItemData r, GameObject pic)
     {

@@ -9,8 +9,9 @@ namespace Game.Tests.items;
 
 /// <summary>
 /// A row of reward nodes over the sample tables and the UI asset service: an avatar whose row names its own
-/// material draws with it, one without draws plain, and a texture the row hands on to a licence gives up the
-/// material an ornament left on it.
+/// material draws with it, one without draws plain, and a texture the row hands on to a coupon gives up the
+/// material an ornament left on it; a licence, currency or coupon draws its own picture, or its kind's kit picture
+/// when the tables name no texture for it, never an empty texture (or the last reward's) in its place.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class RewardRowMaterialTests : IDisposable
@@ -37,11 +38,13 @@ public sealed class RewardRowMaterialTests : IDisposable
         m_Tables.Dispose();
     }
 
-    private UITexture Shown(RewardType type, long id)
+    private GameObject ShownObject(RewardType type, long id)
     {
         Tool_RewardItem.SetRewardsData(new List<RewardItemData> { new((int)type, id, 1, 0) }, m_Nodes, false, m_Objects, m_Pool, Tool_RewardItem.defaultDicRewardTypeUIdata);
-        return m_Objects[0]!.GetComponent<UITexture>()!;
+        return m_Objects[0]!;
     }
+
+    private UITexture Shown(RewardType type, long id) => ShownObject(type, id).GetComponent<UITexture>()!;
 
     [Fact]
     public void An_ornament_draws_with_its_rows_material_and_a_licence_after_it_draws_plain()
@@ -51,9 +54,33 @@ public sealed class RewardRowMaterialTests : IDisposable
         var tinted = Shown(RewardType.ornament, 3002);
         Assert.NotNull(tinted.material);
 
-        // The ornament's texture goes back to the pool and comes out again for the licence, which draws plain.
-        var licence = Shown(RewardType.license, 1);
-        Assert.Same(tinted, licence);
-        Assert.Null(licence.material);
+        // The ornament's texture goes back to the pool and comes out again for the coupon, which draws plain.
+        var coupon = Shown(RewardType.Coupon, 1);
+        Assert.Same(tinted, coupon);
+        Assert.Null(coupon.material);
+    }
+
+    // The sample tables: coupon 1 and currency 501 name texture files, both licences the common atlas's experience
+    // sprite, currency 4242 nothing at all.
+    [Theory]
+    [InlineData(RewardType.Coupon, 1, "UI_coupon_itemnum", null)]
+    [InlineData(RewardType.Currency, 501, "UI_token_shell", null)]
+    [InlineData(RewardType.license, 1, null, "UI_icon_exp")]
+    [InlineData(RewardType.Currency, 4242, null, "UI_common_token")]
+    [InlineData(RewardType.license, 99, null, "UI_common_gift")]
+    public void A_licence_currency_or_coupon_draws_its_own_picture_or_its_kinds_kit_picture(RewardType type, long id, string? texture, string? sprite)
+    {
+        // An avatar first, so a reward that kept the object's last picture would show the avatar.
+        Shown(RewardType.ornament, 3002);
+
+        var obj = ShownObject(type, id);
+
+        if (texture != null)
+        {
+            Assert.Contains(texture, obj.GetComponent<UITexture>()!.texturePath ?? "", StringComparison.Ordinal);
+            return;
+        }
+        Assert.Null(obj.GetComponent<UITexture>());
+        Assert.Equal(sprite, obj.GetComponent<UISprite>()!.spriteName);
     }
 }

@@ -45,11 +45,11 @@ public sealed class SingleRewardObjPoolTests
         { 7, RewardPrefabType.eu_cardBag, "" },
         { 8, RewardPrefabType.eu_cardBag, "" },
         { 9, RewardPrefabType.eu_cardBag, "" },
-        { 10, RewardPrefabType.eu_tex, "" },
+        { 10, RewardPrefabType.eu_icon, "UI_common_gift" },   // no tables here: no texture of its own, so the kit icon
         { 11, null, "" },   // an ornament the catalogue does not know
-        { 12, RewardPrefabType.eu_tex, "" },
+        { 12, RewardPrefabType.eu_icon, "UI_common_gift" },   // no tables here: no texture of its own, so the kit icon
         { 13, RewardPrefabType.eu_cardBag, "" },
-        { 14, RewardPrefabType.eu_tex, "" },
+        { 14, RewardPrefabType.eu_icon, "UI_common_gift" },   // no tables here: no texture of its own, so the kit icon
         { 15, RewardPrefabType.eu_moreIcon, "" },
         { 16, RewardPrefabType.eu_cardBag, "" },
         { 31, null, "" },

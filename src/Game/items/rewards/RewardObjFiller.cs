@@ -62,14 +62,28 @@ public static class RewardObjFiller
                 return;
             }
             case RewardType.license:
-                Texture(obj, RewardLookups.LicenceSmallIcon(rewardId), widths.Licence);
-                return;
             case RewardType.Currency:
-                Texture(obj, RewardLookups.CurrencyIcon(rewardId), widths.Currency);
-                return;
             case RewardType.Coupon:
-                Texture(obj, RewardLookups.CouponSmallIcon(rewardId), widths.Coupon);
+            {
+                int width = type == RewardType.license ? widths.Licence : type == RewardType.Currency ? widths.Currency : widths.Coupon;
+                if (obj.GetComponent<UITexture>() != null)
+                {
+                    Texture(obj, OwnTextureId(type, rewardId), width);
+                    return;
+                }
+                // No texture of its own (the pool gave an icon): the row's sprite when it names one, else the kind's kit picture.
+                if (obj.GetComponent<UISprite>() is not { } icon) return;
+                void Fit() => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
+                string? resId = OwnTextureId(type, rewardId);
+                if (Game.tables.UIResourcePictures.Row(resId) is { } row && Game.tables.UIResourcePictures.IsAtlasSprite(row))
+                {
+                    RewardPictures.SetSprite(icon, resId, Fit);
+                    return;
+                }
+                var (atlas, name) = RewardPictures.KitPictureOf(new RewardItemData(rewardType, rewardId, 0, -1));
+                RewardPictures.SetSprite(icon, atlas, name, Fit);
                 return;
+            }
             case RewardType.SkillPoint:
                 if (obj.GetComponent<ShowRewardObj>() is { } layered)
                 {
@@ -90,6 +104,22 @@ public static class RewardObjFiller
             }
         }
     }
+
+    /// <summary>The picture row a licence, currency or coupon reward names; null for other kinds or an unknown id.</summary>
+    public static string? OwnTextureId(RewardType type, long rewardId) => type switch
+    {
+        RewardType.license => RewardLookups.LicenceSmallIcon(rewardId),
+        RewardType.Currency => RewardLookups.CurrencyIcon(rewardId),
+        RewardType.Coupon => RewardLookups.CouponSmallIcon(rewardId),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Whether a licence, currency or coupon reward has a texture of its own: its picture row exists and names a
+    /// texture file (a row of an atlas sprite, or none, leaves a texture widget empty).
+    /// </summary>
+    public static bool HasOwnTexture(int rewardType, long rewardId) =>
+        Game.tables.UIResourcePictures.Row(OwnTextureId((RewardType)rewardType, rewardId)) is { } row && !Game.tables.UIResourcePictures.IsAtlasSprite(row);
 
     /// <summary>
     /// An avatar, frame, background or badge ornament is drawn with its own material when its row names one (a

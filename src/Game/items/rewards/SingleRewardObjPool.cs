@@ -41,7 +41,8 @@ public sealed class SingleRewardObjPool : Behaviour
     }
 
     /// <summary>
-    /// The display kind a reward needs; none for trophies, win points, instant catch, club pack points, word
+    /// The display kind a reward needs (a licence, currency or coupon without a texture of its own the icon, which
+    /// shows its kind's kit picture rather than an empty texture); none for trophies, win points, instant catch, club pack points, word
     /// ornaments, ornaments the catalogue lacks and values the client does not know: they get no object.
     /// </summary>
     public static RewardPrefabType? KindOf(int rewardType, int rewardId) => (RewardType)rewardType switch
@@ -51,7 +52,8 @@ public sealed class SingleRewardObjPool : Behaviour
         RewardType.rod => RewardPrefabType.eu_cardRod,
         RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.MysteriousChest
             or RewardType.SkillChest or RewardType.chest_duel => RewardPrefabType.eu_cardBag,
-        RewardType.license or RewardType.Currency or RewardType.Coupon => RewardPrefabType.eu_tex,
+        RewardType.license or RewardType.Currency or RewardType.Coupon =>
+            RewardObjFiller.HasOwnTexture(rewardType, rewardId) ? RewardPrefabType.eu_tex : RewardPrefabType.eu_icon,
         RewardType.ornament => OrnamentKind(rewardId),
         RewardType.SkillPoint => RewardPrefabType.eu_moreIcon,
         _ => null,
