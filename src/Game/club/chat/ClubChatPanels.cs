@@ -811,19 +811,25 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
-        // The input widget gets its parts: the holder, the send button and the field.
-        p.InfieldLayoutX.inputexParent = holder.transform;
-        p.InfieldLayoutX.Btn_send = p.BtnSend;
-        p.InfieldLayoutX.inputField = p.input;
-        p.InfieldLayoutX.ShowTip = p.ShowTip;
-        p.InfieldLayoutX.Filter = s => p.Filter(s);
-        p.InfieldLayoutX.Post = word => p.context?.Chat() is { } chat
-            && chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, p.context.ServerNow(), word, -1));
-        p.InfieldLayoutX.Init();
+        p.Init();
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
         p.setToShow(false);
         return p;
+    }
+
+    /// <summary>The input widget gets its parts (the holder "Input", the send button and the field) and is set up.</summary>
+    public void Init()
+    {
+        if (InfieldLayoutX == null) return;
+        InfieldLayoutX.inputexParent = t_input;
+        InfieldLayoutX.Btn_send = BtnSend;
+        InfieldLayoutX.inputField = input;
+        InfieldLayoutX.ShowTip = ShowTip;
+        InfieldLayoutX.Filter = s => Filter(s);
+        InfieldLayoutX.Post = word => context?.Chat() is { } chat
+            && chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
+        InfieldLayoutX.Init();
     }
 
     /// <summary>The close background closes an open emoji picker; the send button checks and posts the typed text.</summary>
