@@ -704,6 +704,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public UIPanel? uiPanel;
     public Transform? CloseBg, S_EmojiBg, S_WordBg, t_input, Content;
     public UIScrollView? EmojiScrollView;
+    /// <summary>The emoji scroll view's clipping panel, and the emoji picker's form animation controller.</summary>
+    public UIPanel? EmojiScrollViewPanel;
+    public UIAnimationCtrl? emojiBgAnim;
     public UIGrid? uIGrid;
     public ChatEmojiInfoItem? Btn_emojiItem;
     /// <summary>The emoji items made so far, the template first; copies stay for later openings.</summary>
@@ -754,7 +757,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         // The emoji picker: its frame stands above the bar, the grid of items scrolls inside it.
         var emojiBg = new GameObject(go.world, "S_EmojiBg", panel);
         emojiBg.AddComponent<UIWidget>();
-        emojiBg.AddComponent<UIAnimationCtrl>();
+        p.emojiBgAnim = emojiBg.AddComponent<UIAnimationCtrl>();
         p.S_EmojiBg = emojiBg.transform;
         const int frameW = EmojiColumns * EmojiPitch + 40, frameH = EmojiRows * EmojiPitch + 40;
         var frame = ClubChatArt.Sprite(emojiBg.transform, "Frame", "UI_common_panel_light", frameW, frameH, depth + 4, new Vector2(-480, 100));
@@ -764,6 +767,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         clip.depth = depth + 22;
         clip.clipping = UIPanel.Clipping.SoftClip;
         clip.baseClipRegion = new Vector4(0, 0, EmojiColumns * EmojiPitch, EmojiRows * EmojiPitch);
+        p.EmojiScrollViewPanel = clip;
         p.EmojiScrollView = scroll.AddComponent<UIScrollView>();
         p.EmojiScrollView.movement = UIScrollView.Movement.Vertical;
         frame.gameObject.AddComponent<UIDragScrollView>().scrollView = p.EmojiScrollView;

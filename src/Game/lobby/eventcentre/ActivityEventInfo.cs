@@ -35,6 +35,10 @@ public class ActivityEventInfo : Behaviour
     public UILabel? Lab_Score, Lab_pts, Lab_RewardTips;
     public UISprite? ScoreFill, icon_RewardBack, icon_RewardBackArrow;
     public GameObject? StarsParent, t_RewardParent;
+    /// <summary>The holder of the target label ("RewardState").</summary>
+    public GameObject? tRewardState;
+    /// <summary>The template milestone icon: the first of <see cref="pointItems"/>.</summary>
+    public ActivityPointItem? s_ScoreStarItem;
     public readonly List<ActivityPointItem> pointItems = new();
     /// <summary>The reward cells (the reward widgets' cells, see <see cref="RewardCellSlot"/>), pooled.</summary>
     public readonly List<Behaviour> rewardItemInfos = new();
@@ -82,6 +86,7 @@ public class ActivityEventInfo : Behaviour
         m.ScoreFill.fillDirection = UISprite.FillDirection.Horizontal;
         var state = Sprite(t, "RewardState", depth + 1, BarWidth, 120, new Vector2(180, -44), "UI_popup_Bg", "NewCommonAtlas", sliced: true);
         m.icon_RewardBack = state;
+        m.tRewardState = state.gameObject;
         m.icon_RewardBackArrow = Sprite(bar.transform, "Icon_Arrow", depth + 2, 48, 32, new Vector2(0, -40), "UI_popup_arrow", "NewCommonAtlas");
         m.Lab_RewardTips = Label(state.transform, "Lab_TargetPoints", depth + 2, 300, 60, new Vector2(-BarWidth / 2f + 170, 0), UITypeScale.Button, UIPalette.TextGold, UILabel.Alignment.Left);
         var list = new GameObject(frame.gameObject.world, "tRewardList", state.transform);
@@ -275,6 +280,7 @@ public class ActivityEventInfo : Behaviour
         {
             int index = pointItems.Count;
             pointItems.Add(ActivityPointItem.Create(StarsParent.transform, index, m_Depth + 3, ClickPointItem));
+            s_ScoreStarItem ??= pointItems[0];
         }
         for (int k = 0; k < pointItems.Count; k++)
         {
