@@ -156,7 +156,7 @@ public class IslandLadderScreenTests
         Assert.True(h.PumpUntil(() => next.ts is { enabled: false } && next.icon_Circle.transform.localScale.X > 1.1f, 120), "the next level's closing pop");
         Assert.True(h.PumpUntil(() => next.fx_Dot?.IsPlaying == true, 60), "the next level's sparkles");
         // One set of sparkles, moved from the won level to the next one.
-        Assert.Same(next, ladder.View.Fx!.Holder);
+        Assert.Same(next, ladder.View.Fx!.currFxTrans);
         Assert.Null(won.fx_Dot);
     }
 

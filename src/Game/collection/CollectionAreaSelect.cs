@@ -116,7 +116,7 @@ public sealed class FishCollectionAreaBtn : AreaBtn
     {
         if (Lab_starCollectNum == null) return;
         int unlocked = (PlayerData as PlayerDataProxy)?.GetUnlockStarsNum(FisheryID) ?? 0;
-        int max = CatalogLookup.Mgr<CollectionStarsRewardsDataMgr>()?.GetTotalStars(FisheryID) ?? 0;
+        int max = CatalogLookup.Mgr<CollectionStarsRewardsDataMgr>()?.GetMaxStarsByFisheryID(FisheryID) ?? 0;
         Lab_starCollectNum.text = StarsText(unlocked, max);
     }
 

@@ -235,7 +235,7 @@ public sealed class FishCollectionMediator : BaseMediator
     private void SetTotal(int fisheryId)
     {
         if (m_view?.lab_AllStarsInfo == null) return;
-        m_view.lab_AllStarsInfo.text = FishCollectionAreaBtn.StarsText(Player()?.GetUnlockStarsNum(fisheryId) ?? 0, Stars?.GetTotalStars(fisheryId) ?? 0);
+        m_view.lab_AllStarsInfo.text = FishCollectionAreaBtn.StarsText(Player()?.GetUnlockStarsNum(fisheryId) ?? 0, Stars?.GetMaxStarsByFisheryID(fisheryId) ?? 0);
     }
 
     public void SetFishsInfo(int fisheryId)
@@ -253,7 +253,7 @@ public sealed class FishCollectionMediator : BaseMediator
     public void SetStarsInfo(int fisheryId, bool needAnim)
     {
         if (m_view?.starsInfo == null || proxy == null) return;
-        int max = Stars?.GetTotalStars(fisheryId) ?? 0;
+        int max = Stars?.GetMaxStarsByFisheryID(fisheryId) ?? 0;
         int unlocked = Player()?.GetUnlockStarsNum(fisheryId) ?? 0;
         int shown = proxy.ShownStars(fisheryId, unlocked);
         int start = Math.Max(0, shown - 1);

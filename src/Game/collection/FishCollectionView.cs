@@ -42,6 +42,8 @@ public sealed class FishCollectionView : BaseView
     public LoopDiffSize? starsInfo;
     public CollectionAreaSelect? areaSelect;
     public readonly List<FishInfoCard> fishInfoNodes = new();
+    /// <summary>The template fish card, the first of <see cref="fishInfoNodes"/>.</summary>
+    public FishInfoCard? FishInfoCell;
     public float outTime = 0.2f, inTime = 0.5f;
 
     public override string GetMediatorName() => MediatorName;
@@ -113,6 +115,7 @@ public sealed class FishCollectionView : BaseView
             var drag = card.icon_Background!.gameObject.AddComponent<UIDragScrollView>();
             drag.scrollView = fishScrollView;
             fishInfoNodes.Add(card);
+            FishInfoCell ??= card;
         }
     }
 

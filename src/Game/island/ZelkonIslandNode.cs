@@ -51,8 +51,8 @@ public sealed class ZelkonIslandNode
     public readonly IslandFx fx;
 
     /// <summary>The dot and frame sparkles while this node holds them, else null; the pass burst of the ladder.</summary>
-    public ChestFx? fx_Dot => fx.Holder == this ? fx.Dot : null;
-    public ChestFx? fx_Frame => fx.Holder == this ? fx.Frame : null;
+    public ChestFx? fx_Dot => fx.currFxTrans == this ? fx.Dot : null;
+    public ChestFx? fx_Frame => fx.currFxTrans == this ? fx.Frame : null;
     public ChestFx fx_Pass => fx.Pass;
 
     public const float CurrentScale = 1.15f;
@@ -180,13 +180,13 @@ public sealed class ZelkonIslandNode
         fx.StopSet(!isGold);
         var dot = isGold ? fx.DotGold : fx.DotBlue;
         var frame = isGold ? fx.FrameGold : fx.FrameBlue;
-        if (fx.Holder != this || fx.HolderGold != isGold)
+        if (fx.currFxTrans != this || fx.HolderGold != isGold)
         {
             dot.transform.SetParent(icon_Circle.transform, false);
             dot.transform.localPosition = new Vector3(-1, 5, 0);
             frame.transform.SetParent(icon_RewardBack.transform, false);
             frame.transform.localPosition = isGold ? new Vector3(0, 6, 0) : new Vector3(-1.38f, 5.7f, 0);
-            fx.Holder = this;
+            fx.currFxTrans = this;
             fx.HolderGold = isGold;
         }
         if (!dot.IsPlaying) dot.Play();
@@ -197,7 +197,7 @@ public sealed class ZelkonIslandNode
     /// <summary>Stops the sparkles when this node holds them; a node that does not leaves them where they are.</summary>
     public void HideFx()
     {
-        if (fx.Holder != this) return;
+        if (fx.currFxTrans != this) return;
         fx.StopSet(true);
         fx.StopSet(false);
     }
@@ -219,7 +219,7 @@ public sealed class ZelkonIslandNode
         anim_Node?.PlayAniReverse(null, 0);
         fx.Pass.transform.SetParent(icon_Circle.transform, false);
         fx.Pass.transform.localPosition = new Vector3(0, 6, 0);
-        if (fx.Holder == this)
+        if (fx.currFxTrans == this)
         {
             fx.StopSet(true);
             fx.StopSet(false);
@@ -352,11 +352,11 @@ public sealed class IslandFx
     public readonly ChestFx DotBlue, FrameBlue, DotGold, FrameGold, Pass;
 
     /// <summary>The node that holds the sparkles now, and in which colour.</summary>
-    public ZelkonIslandNode? Holder;
+    public ZelkonIslandNode? currFxTrans;
     public bool HolderGold;
 
-    public ChestFx? Dot => Holder == null ? null : HolderGold ? DotGold : DotBlue;
-    public ChestFx? Frame => Holder == null ? null : HolderGold ? FrameGold : FrameBlue;
+    public ChestFx? Dot => currFxTrans == null ? null : HolderGold ? DotGold : DotBlue;
+    public ChestFx? Frame => currFxTrans == null ? null : HolderGold ? FrameGold : FrameBlue;
 
     public IslandFx(Transform parent)
     {

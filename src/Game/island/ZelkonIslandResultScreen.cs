@@ -227,6 +227,35 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
 
     public override void OnPressEscapeKey() { }
 
+    public override IList<string> ListNotificationInterests() =>
+        [Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_GETTargetPlayerInfo];
+
+    /// <summary>A language switch relocalises the screen; a profile that arrives opens while the screen is in the scene.</summary>
+    public override void HandleNotification(Mvc.INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_GETTargetPlayerInfo when m_view is { } v && v.gameObject.activeInHierarchy && GameEntry.UI is { } ui:
+                UIExtension.OpenUIForm(ui, UIFormId.PlayerInfoForm, null);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// However the screen closes, the back command goes, which takes the match back to the ladder (the form is gone
+    /// from its group by now, so the command does not close it again). A close at the application's shutdown sends
+    /// nothing: there is no lobby to go back to.
+    /// </summary>
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        res = null;
+        if (!isShutdown) SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.ZelkonIslandResultForm);
+    }
+
     /// <summary>The equipped fishery's background picture behind the result; a fishery without one keeps the plain shade.</summary>
     public void ShowFisheryBackground(int fisheryId) => ZelkonIslandServices.SetFisheryPicture(m_view?.tex_Glass, fisheryId);
 
@@ -281,10 +310,17 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         v.ShowAnim(model.battleResultType);
     }
 
-    /// <summary>The return plays the way out first; the back command goes when it has ended.</summary>
+    /// <summary>The return plays the way out first; when it has ended the form closes, and its close sends the back command.</summary>
     protected override void SendBack(Action send)
     {
-        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { send(); return; }
-        v.PlayOutAnim(send);
+        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { ClosePanel(send); return; }
+        v.PlayOutAnim(() => ClosePanel(send));
+    }
+
+    /// <summary>Closes the form; without a form to close (no UI) the back command is sent here.</summary>
+    private static void ClosePanel(Action send)
+    {
+        if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.ZelkonIslandResultForm)) UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandResultForm, true);
+        else send();
     }
 }

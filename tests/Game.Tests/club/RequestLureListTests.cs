@@ -174,4 +174,23 @@ public sealed class RequestLureListTests
         Assert.True(picker.SelectWindow.gameObject.activeInHierarchy);
         Assert.Same(picker.selectItem!.transform, picker.SelectWindow.parent);
     }
+
+    /// <summary>
+    /// Opening the picker: a band of three grades or more writes the first three grades' request numbers into the
+    /// tips line; a band of two grades leaves the line as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], "Per request: 10, 5, 2")]
+    [InlineData(new[] { 3 }, "Choose a lure")]
+    public void The_tips_line_tells_the_three_lowest_grades_only_for_a_band_of_three(int[] dropped, string tips)
+    {
+        using var kit = Game.Tests.tables.FeatureTables.Load(false, (_, t) => Game.Tests.tables.FeatureTables.WithoutRows(t, dropped), new[] { "ClubRequestDonation" });
+        kit.Mgr<Game.tables.club.ClubRequestDonationMgr>().Load();
+        Game.core.ResourceTexts.TextSource = new Game.core.InMemoryTextSource()
+            .Add("club_donation_choose", "Choose a lure").Add("club_donation_lures", "Per request: {0}, {1}, {2}");
+        var picker = ClubChatRequestLurePanel.Build(m_Root.transform, 10);
+        picker.context = new ClubChatContext { Player = () => new PlayerDataProxy(PlayerDataProxy.NAME) { Lv = 5 } };
+        picker.ShowSelectCardPanelData();
+        Assert.Equal(tips, picker.Lab_RequestTips!.text);
+    }
 }

@@ -106,6 +106,21 @@ public sealed class CollectionBookTests
         Assert.Equal(4, proxy.GetSortCardsList.Count);
     }
 
+    /// <summary>
+    /// Eighteen fish, none claimable, come out by ascending id: a comparison that never calls a fish equal to itself
+    /// leaves this list with its last two fish swapped (and throws on a list that holds a fish twice).
+    /// </summary>
+    [Fact]
+    public void A_long_fishery_list_comes_out_whole_in_id_order()
+    {
+        int[] ids = { 40, 18, 52, 51, 7, 5, 13, 10, 58, 17, 29, 19, 21, 41, 42, 23, 39, 54 };
+        var proxy = new FishCollectionProxy { HasClaimable = _ => false, IsListed = _ => true };
+        proxy.SetFishCardsID(ids.Select(i => 1000 + i).ToArray());
+        Assert.Equal(ids.Order().Select(i => 1000 + i), proxy.GetSortCardsList);
+        proxy.SetFishCardsID(new[] { 1002, 1001, 1002 });
+        Assert.Equal(new[] { 1001, 1002, 1002 }, proxy.GetSortCardsList);
+    }
+
     [Fact]
     public void A_fishery_never_shown_counts_its_stars_as_shown_so_nothing_animates()
     {

@@ -100,15 +100,17 @@ public sealed class EventScoreBarPanelTests : IDisposable
     }
 
     /// <summary>
-    /// A milestone's picture and glow come from the UI resources its row names (sample resource "Icon_Fish_1001" is
-    /// an atlas sprite); an unknown one keeps the kit's star. Either way the icon is fitted into its 48 by 60 box, and
-    /// a selected icon's glow is 16 wider than the icon. A club milestone has no glow picture of its own.
+    /// A milestone's picture and glow are the textures of the UI resources its row names; a resource that is unknown,
+    /// or that names an atlas sprite (sample resource "Icon_Fish_1001"), leaves the widget on its first picture.
+    /// Either way the icon is fitted into its 48 by 60 box, and a selected icon's glow is 16 wider than the icon. A
+    /// club milestone has no glow picture of its own.
     /// </summary>
     [Theory]
-    [InlineData(false, "Icon_Fish_1001", "Icon_Fish_1002", "UI_fish_1001", "UI_fish_1002")]
-    [InlineData(false, "NoSuchPicture", "NoSuchGlow", "UI_common_star", "UI_common_glow")]
-    [InlineData(true, "Icon_Fish_1001", "", "UI_fish_1001", "UI_common_glow")]
-    public void A_milestone_takes_its_rows_picture_and_glow_fitted_to_its_box(bool club, string icon, string glow, string iconSprite, string glowSprite)
+    [InlineData(false, "PointReward02", "GlowGold", "PointReward02.png", "GlowGold.png")]
+    [InlineData(false, "NoSuchPicture", "NoSuchGlow", ActivityPointItem.DefaultIcon, ActivityPointItem.DefaultGlow)]
+    [InlineData(false, "Icon_Fish_1001", "Icon_Fish_1002", ActivityPointItem.DefaultIcon, ActivityPointItem.DefaultGlow)]
+    [InlineData(true, "ClubPoint02", "", "ClubPoint02.png", ActivityPointItem.DefaultGlow)]
+    public void A_milestone_takes_its_rows_picture_and_glow_fitted_to_its_box(bool club, string icon, string glow, string iconFile, string glowFile)
     {
         m_Bar.ShowInfo(club ? Club(0) : Event(0));
         var row = Milestone(club, 10, icon, glow);
@@ -120,8 +122,8 @@ public sealed class EventScoreBarPanelTests : IDisposable
                 EventPointRewardItem e => (Do(() => e.SetRewardData(row, 0, 10, null), e.Icon_ScoreStar!), e.Icon_ScoreStarBg!),
                 _ => throw new InvalidOperationException(),
             };
-            Assert.Equal(iconSprite, star.spriteName);
-            Assert.Equal(glowSprite, halo.spriteName);
+            Assert.EndsWith(iconFile, star.texturePath);
+            Assert.EndsWith(glowFile, halo.texturePath);
             Assert.True(star.height == ActivityPointItem.sizeY || star.width == ActivityPointItem.sizeX, $"{star.width}x{star.height}");
             if (item is ActivityPointItem p) p.setIsSelectItem(true); else ((EventPointRewardItem)item).setIsSelectItem(true);
             Assert.True(halo.gameObject.activeSelf);
@@ -129,7 +131,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
         }
     }
 
-    private static Widgets.UISprite Do(Action a, Widgets.UISprite s) { a(); return s; }
+    private static Widgets.UITexture Do(Action a, Widgets.UITexture s) { a(); return s; }
 
     private EventPointRewardItem NextChainItem() =>
         EventPointRewardItem.Create(new GameObject(m_Kit.World, "Area").transform, 0, 10, _ => { });

@@ -3,6 +3,7 @@ using Game.island;
 using Game.match;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.ui;
 
 namespace Game.Tests.island;
 
@@ -263,5 +264,54 @@ public sealed class IslandResultScreenTests : IDisposable
         ZelkonIslandResultView.SetFrontFrame(decorationId, m_View.Icon_OppLoss);
         Assert.Equal(picture, m_View.Icon_OppLoss!.Find("Tex_FrontFrame")!.gameObject.activeSelf);
         Assert.Equal(!picture, m_View.Icon_OppLoss.Find("Icon_BaseFront")!.gameObject.activeSelf);
+    }
+}
+
+/// <summary>
+/// The island result's ways out: every close of the screen sends the back command (one that takes the match back to
+/// the ladder), except the application's shutdown; a profile that arrives opens only while the screen is in the scene.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class IslandResultWayOutTests
+{
+    private sealed class BackListener : Mvc.Mediator
+    {
+        public readonly List<object?> Bodies = new();
+
+        public BackListener() : base("IslandResultWayOutTests.Listener", null) { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.CmdMessage.CMD_BACKTOMENU };
+
+        public override void HandleNotification(Mvc.INotification n) => Bodies.Add(n.Body);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_close_sends_the_back_command_once_unless_the_application_shuts_down(bool shutdown, int sent)
+    {
+        using var w = new Game.Tests.ui.UITestWorld();
+        var listener = new BackListener();
+        w.Facade.RegisterMediator(listener);
+        var view = new GameObject(w.World, "ZelkonIslandResultForm").AddComponent<ZelkonIslandResultView>();
+        var mediator = new ZelkonIslandResultMeditor(view.gameObject);
+        mediator.OnClose(shutdown, null);
+        Assert.Equal(Enumerable.Repeat((object?)(int)UIFormId.ZelkonIslandResultForm, sent), listener.Bodies);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_profile_that_arrives_opens_only_over_a_screen_in_the_scene(bool shown, bool opened)
+    {
+        using var w = new Game.Tests.ui.UITestWorld(new Dictionary<string, string> { ["TestProfile"] = Game.Tests.ui.TestLayouts.Form("TestProfile", "") });
+        w.Rows.Add(new UIFormRow((int)UIFormId.PlayerInfoForm, "TestProfile", "Popup", true, false));
+        var view = new GameObject(w.World, "ZelkonIslandResultForm").AddComponent<ZelkonIslandResultView>();
+        view.gameObject.SetActive(shown);
+        var mediator = new ZelkonIslandResultMeditor(view.gameObject);
+        Assert.Contains(Game.core.Constant.ViewMessage.MSG_GETTargetPlayerInfo, mediator.ListNotificationInterests());
+        mediator.HandleNotification(new Mvc.Notification(Game.core.Constant.ViewMessage.MSG_GETTargetPlayerInfo));
+        w.Step(2);
+        Assert.Equal(opened, UIExtension.IsLoadingOrOpenedUIForm(w.UI, UIFormId.PlayerInfoForm));
     }
 }

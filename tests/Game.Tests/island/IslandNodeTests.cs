@@ -77,14 +77,14 @@ public sealed class IslandNodeTests
         var (a, b) = (Node("Node0"), Node("Node1"));
 
         a.ShowFx(isGold: false, isRewarded: false);
-        Assert.Same(a, m_Fx.Holder);
+        Assert.Same(a, m_Fx.currFxTrans);
         Assert.Same(a.icon_Circle.transform, m_Fx.DotBlue.transform.parent);
         Assert.Same(a.icon_RewardBack.transform, m_Fx.FrameBlue.transform.parent);
         Assert.True(m_Fx.DotBlue.IsPlaying && m_Fx.FrameBlue.IsPlaying);
 
         // The last level is current on the other node with its reward already taken: gold, no frame sparkles.
         b.ShowFx(isGold: true, isRewarded: true);
-        Assert.Same(b, m_Fx.Holder);
+        Assert.Same(b, m_Fx.currFxTrans);
         Assert.Null(a.fx_Dot);
         Assert.False(m_Fx.DotBlue.IsPlaying || m_Fx.FrameBlue.IsPlaying);
         Assert.Same(b.icon_Circle.transform, m_Fx.DotGold.transform.parent);

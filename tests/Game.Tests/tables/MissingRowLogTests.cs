@@ -53,7 +53,7 @@ public sealed class MissingRowLogTests
         "achievement" => kit.Mgr<AchievementDataMgr>().GetAchievementData(id),
         "achievement group" => kit.Mgr<AchievementDataMgr>().GetGroup(id),
         "star milestone" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetMilestone(id),
-        "fishery stars" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetTotalStars(id) is int n and > 0 ? n : null,
+        "fishery stars" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetMaxStarsByFisheryID(id) is int n and > 0 ? n : null,
         "fishery milestones" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetStarRewardsByFisheryID(id).FirstOrDefault(),
         "fish reward" => kit.Mgr<CollectionFishRewardsDataMgr>().GetCollectionFishReward(id),
         "fish rewards of a fish" => kit.Mgr<CollectionFishRewardsDataMgr>().GetMilestonesOfFish(id).FirstOrDefault(),

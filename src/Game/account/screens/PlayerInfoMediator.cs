@@ -667,7 +667,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         return FisheryProgressLine.Of(record.bossDefNum, record.fishDesNum, record.collectStarNums, bosses, fish, MaxStars(record.fisheryID));
     }
 
-    private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(fisheryId) ?? 0;
+    private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMaxStarsByFisheryID(fisheryId) ?? 0;
 
     // A fishery the collection tables give no stars is said once while the screen lives, not at every fill.
     private readonly HashSet<int> m_NoStarsLogged = new();

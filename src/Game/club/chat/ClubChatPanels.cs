@@ -704,6 +704,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public UIPanel? uiPanel;
     public Transform? CloseBg, S_EmojiBg, S_WordBg, t_input, Content;
     public UIScrollView? EmojiScrollView;
+    /// <summary>The emoji scroll view's clipping panel, and the emoji picker's form animation controller.</summary>
+    public UIPanel? EmojiScrollViewPanel;
+    public UIAnimationCtrl? emojiBgAnim;
     public UIGrid? uIGrid;
     public ChatEmojiInfoItem? Btn_emojiItem;
     /// <summary>The emoji items made so far, the template first; copies stay for later openings.</summary>
@@ -754,7 +757,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         // The emoji picker: its frame stands above the bar, the grid of items scrolls inside it.
         var emojiBg = new GameObject(go.world, "S_EmojiBg", panel);
         emojiBg.AddComponent<UIWidget>();
-        emojiBg.AddComponent<UIAnimationCtrl>();
+        p.emojiBgAnim = emojiBg.AddComponent<UIAnimationCtrl>();
         p.S_EmojiBg = emojiBg.transform;
         const int frameW = EmojiColumns * EmojiPitch + 40, frameH = EmojiRows * EmojiPitch + 40;
         var frame = ClubChatArt.Sprite(emojiBg.transform, "Frame", "UI_common_panel_light", frameW, frameH, depth + 4, new Vector2(-480, 100));
@@ -764,6 +767,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         clip.depth = depth + 22;
         clip.clipping = UIPanel.Clipping.SoftClip;
         clip.baseClipRegion = new Vector4(0, 0, EmojiColumns * EmojiPitch, EmojiRows * EmojiPitch);
+        p.EmojiScrollViewPanel = clip;
         p.EmojiScrollView = scroll.AddComponent<UIScrollView>();
         p.EmojiScrollView.movement = UIScrollView.Movement.Vertical;
         frame.gameObject.AddComponent<UIDragScrollView>().scrollView = p.EmojiScrollView;
@@ -811,19 +815,25 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
-        // The input widget gets its parts: the holder, the send button and the field.
-        p.InfieldLayoutX.inputexParent = holder.transform;
-        p.InfieldLayoutX.Btn_send = p.BtnSend;
-        p.InfieldLayoutX.inputField = p.input;
-        p.InfieldLayoutX.ShowTip = p.ShowTip;
-        p.InfieldLayoutX.Filter = s => p.Filter(s);
-        p.InfieldLayoutX.Post = word => p.context?.Chat() is { } chat
-            && chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, p.context.ServerNow(), word, -1));
-        p.InfieldLayoutX.Init();
+        p.Init();
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
         p.setToShow(false);
         return p;
+    }
+
+    /// <summary>The input widget gets its parts (the holder "Input", the send button and the field) and is set up.</summary>
+    public void Init()
+    {
+        if (InfieldLayoutX == null) return;
+        InfieldLayoutX.inputexParent = t_input;
+        InfieldLayoutX.Btn_send = BtnSend;
+        InfieldLayoutX.inputField = input;
+        InfieldLayoutX.ShowTip = ShowTip;
+        InfieldLayoutX.Filter = s => Filter(s);
+        InfieldLayoutX.Post = word => context?.Chat() is { } chat
+            && chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
+        InfieldLayoutX.Init();
     }
 
     /// <summary>The close background closes an open emoji picker; the send button checks and posts the typed text.</summary>

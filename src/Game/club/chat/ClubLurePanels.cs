@@ -363,8 +363,7 @@ public sealed class RequestLureScrollLoop : Behaviour
         {
             var card = ClubRequestCardLure.Build(CardLureItemParent, "ClubCardLure", m_CardDepth, CardSide);
             card.gameObject.AddComponent<UIDragScrollView>();
-            var picked = card;
-            var button = ButtonBase.SetClickEvent(card.gameObject, _ => parentPanel?.ShowCanRequestState(picked), ButtonBase.TweenType.TweenScale_Self);
+            var button = ButtonBase.SetClickEvent(card.gameObject, b => parentPanel?.ShowCanRequestState(b), ButtonBase.TweenType.TweenScale_Self);
             button.SetTweenScaleValue(Vector3.One, Vector3.One * PressedScale);
             card.gameObject.SetActive(false);
             noUseclubRequestCardLureItemPool.Add(card);
@@ -416,9 +415,12 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     /// <summary>How far a chosen card is raised, so that it draws over the selection frame laid under it.</summary>
     public const int SelectedCardRaise = 10;
 
-    public RequestLureScrollLoop? list;
-    public UILabel? Lab_RequestTips, Lab_None, Lab_Selected;
-    public Transform? Btn_Click, Btn_Close;
+    public RequestLureScrollLoop? requestLureScrollLoop;
+    /// <summary>The picker's own drawing panel.</summary>
+    public UIPanel? uiPanel;
+    public UILabel? Lab_RequestTips;
+    public Transform? CloseBg, Adapter_Self, RequestTips, LureWindow, Btn_Click, Btn_Close;
+    public UISprite? Icon_Background;
     /// <summary>The window, the selection frame's home while no card holds it, and the frame (its background and the request button).</summary>
     public Transform? Window, SelectWindow;
     public UISprite? Icon_Select_Back;
@@ -435,44 +437,66 @@ public sealed class ClubChatRequestLurePanel : Behaviour
 
     public static ClubChatRequestLurePanel Build(Transform parent, int depth)
     {
-        var root = new GameObject(parent.gameObject.world, "ClubChatRequestLurePanel", parent);
-        root.AddComponent<UIWidget>();
+        var world = parent.gameObject.world;
+        var root = new GameObject(world, "ClubChatRequestLurePanel", parent);
         root.transform.localPosition = new Vector3(0, 445, 0);
         var p = root.AddComponent<ClubChatRequestLurePanel>();
+        // The picker's own drawing panel, just above the panel it stands in; its list's panel draws above both.
+        int parentDepth = parent.gameObject.GetComponentInParent<UIPanel>()?.depth ?? depth;
+        p.uiPanel = root.AddComponent<UIPanel>();
+        p.uiPanel.depth = parentDepth + 1;
         // The screen behind dims; a tap on it closes the picker.
         var shade = UIWidgetBuilder.Shade(root.transform, "CloseBg", 0.55f);
         shade.depth = depth - 1;
-        ButtonBase.SetClickEvent(shade.gameObject, b => p.OnClickClose(b), ButtonBase.TweenType.None);
-        var box = ClubChatArt.Sprite(root.transform, "Box", "UI_common_box_club", BoxWidth, BoxHeight, depth, Vector2.Zero);
-        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
-        var t = box.transform;
+        p.CloseBg = shade.transform;
+        var adapter = new GameObject(world, "Adapter_Self", root.transform);
+        p.Adapter_Self = adapter.transform;
+        p.Icon_Background = ClubChatArt.Sprite(adapter.transform, "Icon_Background", "UI_common_box_club", BoxWidth, BoxHeight, depth, Vector2.Zero);
+        p.Icon_Background.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
+        var t = new GameObject(world, "Window", p.Icon_Background.transform).transform;
         p.Window = t;
         var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
         title.SetTextKey("club_donation_requestlures");
-        p.Lab_RequestTips = ClubChatArt.Text(t, "Lab_RequestTips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
+        p.RequestTips = new GameObject(world, "RequestTips", t).transform;
+        p.Lab_RequestTips = ClubChatArt.Text(p.RequestTips, "Lab_RequestTips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
         p.Lab_RequestTips.color = UIPalette.TextLight;
         p.Lab_RequestTips.text = ClubScreenArt.T("club_donation_choose");
-        ClubChatArt.Sprite(t, "ListBg", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 30, depth + 1, new Vector2(0, 0));
-        // The list's own panel draws above the panel the picker stands in.
-        int listDepth = (parent.gameObject.GetComponentInParent<UIPanel>()?.depth ?? depth) + 10;
-        p.list = RequestLureScrollLoop.Build(t, ListWidth, ListHeight, listDepth, depth + 3, Vector2.Zero, p);
-        p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 32, 700, 44, depth + 6, Vector2.Zero, UILabel.Alignment.Center, true);
-        p.Lab_None.text = ClubScreenArt.T("club_donation_nolures");
-        p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Heading.Name, 34, 500, 44, depth + 1, new Vector2(-160, -285), UILabel.Alignment.Left, true);
+        p.LureWindow = new GameObject(world, "LureWindow", t).transform;
+        ClubChatArt.Sprite(p.LureWindow, "ListBg", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 30, depth + 1, new Vector2(0, 0));
+        p.requestLureScrollLoop = RequestLureScrollLoop.Build(p.LureWindow, ListWidth, ListHeight, parentDepth + 10, depth + 3, Vector2.Zero, p);
         // The selection frame: laid under the chosen card (raised over it), its request button over the card's foot.
         int cardDepth = depth + 3, side = RequestLureScrollLoop.CardSide;
-        var frame = new GameObject(root.world, "SelectWindow", t);
+        var frame = new GameObject(world, "SelectWindow", t);
         frame.AddComponent<UIWidget>();
         p.SelectWindow = frame.transform;
+        p.Btn_Click = ClubScreenArt.Button(frame.transform, "Btn_Click", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), side + 12, 48, cardDepth + SelectedCardRaise + 20, new Vector2(0, -side / 2f - 6), 24);
         p.Icon_Select_Back = ClubChatArt.Sprite(frame.transform, "Icon_Back", "UI_common_white", side + 16, side + 16, cardDepth + SelectedCardRaise - 1, new Vector2(0, 10), false);
         p.Icon_Select_Back.color = UIPalette.SunnyYellow;
-        p.Btn_Click = ClubScreenArt.Button(frame.transform, "Btn_Click", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), side + 12, 48, cardDepth + SelectedCardRaise + 20, new Vector2(0, -side / 2f - 6), 24);
-        frame.SetActive(false);
         p.Btn_Close = ClubScreenArt.Button(t, "Btn_Close", "UI_common_btn_red", "X", 76, 76, depth + 1, new Vector2(BoxWidth / 2 - 30, BoxHeight / 2 - 30), 36);
-        ButtonBase.SetClickEvent(p.Btn_Click, _ => p.SendRequest(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.Btn_Close, b => p.OnClickClose(b), ButtonBase.TweenType.TweenScale_Self);
+        p.Init();
         root.SetActive(false);
         return p;
+    }
+
+    /// <summary>The list of lures (the window's card list).</summary>
+    public RequestLureScrollLoop? list => requestLureScrollLoop;
+
+    /// <summary>The frame hidden, the list told its picker, the buttons bound, nothing picked.</summary>
+    public void Init()
+    {
+        SelectWindow?.gameObject.SetActive(false);
+        if (requestLureScrollLoop != null) requestLureScrollLoop.parentPanel = this;
+        RegisterButtonEvents();
+        selectItem = null;
+        selectedFishId = -1;
+    }
+
+    /// <summary>The close background and the close button close; the frame's button posts the request.</summary>
+    public void RegisterButtonEvents()
+    {
+        if (CloseBg != null) ButtonBase.SetClickEvent(CloseBg, b => OnClickClose(b), ButtonBase.TweenType.None);
+        if (Btn_Close != null) ButtonBase.SetClickEvent(Btn_Close, b => OnClickClose(b), ButtonBase.TweenType.TweenScale_Self);
+        if (Btn_Click != null) ButtonBase.SetClickEvent(Btn_Click, b => SendRequest(b), ButtonBase.TweenType.TweenScale_Self);
     }
 
     public bool IsShown => gameObject.activeSelf;
@@ -491,13 +515,18 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         var band = player == null ? null : rules?.GetBandOfLevel(player.Lv);
         if (Lab_RequestTips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
             Lab_RequestTips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
-        Lab_None?.gameObject.SetActive(rows.Count == 0);
         ClearSelection();
         list?.ShowData(rows);
     }
 
+    /// <summary>A card's tap: the card of the pressed button is selected; a button with no card selects nothing.</summary>
+    public void ShowCanRequestState(ButtonBase? buttonBase)
+    {
+        if (buttonBase?.gameObject.GetComponent<ClubRequestCardLure>() is { } card) ShowCanRequestState(card);
+    }
+
     /// <summary>
-    /// A card's tap: the card before it goes back to its depth; this one is raised, and the selection frame moves
+    /// Selects a card: the card before it goes back to its depth; this one is raised, and the selection frame moves
     /// onto it where it stands.
     /// </summary>
     public void ShowCanRequestState(ClubRequestCardLure card)
@@ -514,7 +543,6 @@ public sealed class ClubChatRequestLurePanel : Behaviour
             SelectWindow.localScale = Vector3.One;
             SelectWindow.gameObject.SetActive(true);
         }
-        ShowSelection();
     }
 
     /// <summary>Picks a lure by its fish: its card when the list shows one, else nothing is picked.</summary>
@@ -554,19 +582,13 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     {
         FrameOff();
         selectedFishId = -1;
-        ShowSelection();
-    }
-
-    private void ShowSelection()
-    {
-        if (Lab_Selected != null) Lab_Selected.text = selectedFishId > 0 ? (context?.Texts.LureName(selectedFishId) ?? string.Empty) : string.Empty;
     }
 
     /// <summary>
     /// Posts the request for the picked lure, hides the picker at once and has the request button looked at again
     /// (it keeps its state until the reply changes the player's last request time); false without a pick.
     /// </summary>
-    public bool SendRequest()
+    public bool SendRequest(ButtonBase? buttonBase = null)
     {
         if (selectedFishId <= 0 || context?.Chat() is not { } chat) return false;
         bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 3, context.ServerNow(), selectedFishId, false));

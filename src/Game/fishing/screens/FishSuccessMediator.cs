@@ -210,7 +210,7 @@ public sealed class FishSuccessMediator : BaseMediator
         if (raised) v.animStars?.PlayAniForward(null, -1);
         if (raised && v.loopStars != null)
         {
-            int total = FishingServices.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(player?.GetEquidFisheryID ?? 0) ?? 0;
+            int total = FishingServices.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMaxStarsByFisheryID(player?.GetEquidFisheryID ?? 0) ?? 0;
             v.loopStars.ResetData(Math.Max(total, record.newFisheryStar), record.oldFisheryStar - 1, record.newFisheryStar - 1, true);
         }
     }

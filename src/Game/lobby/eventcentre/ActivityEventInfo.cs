@@ -35,6 +35,10 @@ public class ActivityEventInfo : Behaviour
     public UILabel? Lab_Score, Lab_pts, Lab_RewardTips;
     public UISprite? ScoreFill, icon_RewardBack, icon_RewardBackArrow;
     public GameObject? StarsParent, t_RewardParent;
+    /// <summary>The holder of the target label ("RewardState").</summary>
+    public GameObject? tRewardState;
+    /// <summary>The template milestone icon: the first of <see cref="pointItems"/>.</summary>
+    public ActivityPointItem? s_ScoreStarItem;
     public readonly List<ActivityPointItem> pointItems = new();
     /// <summary>The reward cells (the reward widgets' cells, see <see cref="RewardCellSlot"/>), pooled.</summary>
     public readonly List<Behaviour> rewardItemInfos = new();
@@ -82,6 +86,7 @@ public class ActivityEventInfo : Behaviour
         m.ScoreFill.fillDirection = UISprite.FillDirection.Horizontal;
         var state = Sprite(t, "RewardState", depth + 1, BarWidth, 120, new Vector2(180, -44), "UI_popup_Bg", "NewCommonAtlas", sliced: true);
         m.icon_RewardBack = state;
+        m.tRewardState = state.gameObject;
         m.icon_RewardBackArrow = Sprite(bar.transform, "Icon_Arrow", depth + 2, 48, 32, new Vector2(0, -40), "UI_popup_arrow", "NewCommonAtlas");
         m.Lab_RewardTips = Label(state.transform, "Lab_TargetPoints", depth + 2, 300, 60, new Vector2(-BarWidth / 2f + 170, 0), UITypeScale.Button, UIPalette.TextGold, UILabel.Alignment.Left);
         var list = new GameObject(frame.gameObject.world, "tRewardList", state.transform);
@@ -275,6 +280,7 @@ public class ActivityEventInfo : Behaviour
         {
             int index = pointItems.Count;
             pointItems.Add(ActivityPointItem.Create(StarsParent.transform, index, m_Depth + 3, ClickPointItem));
+            s_ScoreStarItem ??= pointItems[0];
         }
         for (int k = 0; k < pointItems.Count; k++)
         {
@@ -282,7 +288,9 @@ public class ActivityEventInfo : Behaviour
             bool used = k < list.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
+            if (!icon.isInit) icon.InitCompont();
             icon.InitData(k, ClickPointItem);
+            icon.RegisterBtnEvent();
             icon.transform.localPosition = new Vector3(IconX(k, list.Count, BarWidth, club), 0, 0);
             icon.showItemInfo(list[k], CurrentScore, claimed);
         }
@@ -396,38 +404,57 @@ public class ActivityPointItem : Behaviour
     /// <summary>The box a loaded milestone picture is fitted into.</summary>
     public const int sizeX = 48, sizeY = 60;
 
-    public UISprite? Icon_ScoreStar, Icon_ScoreStarBg, Icon_Got;
+    /// <summary>The milestone's picture (the item's own widget) and the glow behind it while selected, both textures of UI resources.</summary>
+    public UITexture? Icon_ScoreStar, Icon_ScoreStarBg;
+    public UISprite? Icon_Got;
     public TweenPosition? tweenPosition;
     public TweenScale? tweenScale;
     public int m_currentIndex;
     public Action<int>? clickAction;
     public ActivityEventInfo.MilestoneState state;
 
+    /// <summary>Set up once (<see cref="InitCompont"/>).</summary>
+    public bool isInit;
+
     public static ActivityPointItem Create(Transform parent, int index, int depth, Action<int> onClick)
     {
-        var star = Sprite(parent, "Icon_ScoreStar" + index.ToString(CultureInfo.InvariantCulture), depth + 1, 84, 84, Vector2.Zero, "UI_common_star");
+        var star = PictureWidget(parent, "Icon_ScoreStar" + index.ToString(CultureInfo.InvariantCulture), depth + 1, 84, DefaultIcon);
         star.gameObject.AddComponent<BoxCollider>();
+        PictureWidget(star.transform, "Icon_Border", depth, 120, DefaultGlow);
+        Sprite(star.transform, "Icon_Got", depth + 2, 48, 48, new Vector2(26, -26), "UI_common_badge");
+        var bounce = star.gameObject.AddComponent<TweenPosition>();
+        bounce.duration = BounceSeconds;
+        bounce.style = UITweener.Style.PingPong;
+        bounce.method = UITweener.Method.EaseInOut;
+        bounce.enabled = false;
+        var swell = star.gameObject.AddComponent<TweenScale>();
+        swell.from = Vector3.One;
+        swell.to = new Vector3(BounceScale, BounceScale, 1);
+        swell.duration = BounceSeconds;
+        swell.style = UITweener.Style.PingPong;
+        swell.method = UITweener.Method.EaseInOut;
+        swell.enabled = false;
         var item = star.gameObject.AddComponent<ActivityPointItem>();
-        item.Icon_ScoreStar = star;
-        item.Icon_ScoreStarBg = Sprite(star.transform, "Icon_Border", depth, 120, 120, Vector2.Zero, "UI_common_glow");
-        item.Icon_Got = Sprite(star.transform, "Icon_Got", depth + 2, 48, 48, new Vector2(26, -26), "UI_common_badge");
-        item.Icon_Got.gameObject.SetActive(false);
-        item.tweenPosition = star.gameObject.AddComponent<TweenPosition>();
-        item.tweenPosition.duration = BounceSeconds;
-        item.tweenPosition.style = UITweener.Style.PingPong;
-        item.tweenPosition.method = UITweener.Method.EaseInOut;
-        item.tweenPosition.enabled = false;
-        item.tweenScale = star.gameObject.AddComponent<TweenScale>();
-        item.tweenScale.from = Vector3.One;
-        item.tweenScale.to = new Vector3(BounceScale, BounceScale, 1);
-        item.tweenScale.duration = BounceSeconds;
-        item.tweenScale.style = UITweener.Style.PingPong;
-        item.tweenScale.method = UITweener.Method.EaseInOut;
-        item.tweenScale.enabled = false;
+        item.InitCompont();
         item.InitData(index, onClick);
-        Game.ui.ButtonBase.SetClickEvent(star.gameObject, _ => item.OnClickBtn(), Game.ui.ButtonBase.TweenType.TweenScale_Self);
+        item.RegisterBtnEvent();
         return item;
     }
+
+    /// <summary>Takes its own texture widget and tweens, finds the glow and the got mark (which stays off).</summary>
+    public void InitCompont()
+    {
+        Icon_ScoreStar = GetComponent<UITexture>();
+        tweenPosition = GetComponent<TweenPosition>();
+        tweenScale = GetComponent<TweenScale>();
+        Icon_ScoreStarBg = transform.Find("Icon_Border")?.GetComponent<UITexture>();
+        Icon_Got = transform.Find("Icon_Got")?.GetComponent<UISprite>();
+        Icon_Got?.gameObject.SetActive(false);
+        isInit = true;
+    }
+
+    /// <summary>The icon is a button: a tap runs <see cref="OnClickBtn"/>.</summary>
+    public void RegisterBtnEvent() => Game.ui.ButtonBase.SetClickEvent(gameObject, _ => OnClickBtn(), Game.ui.ButtonBase.TweenType.TweenScale_Self);
 
     public void InitData(int index, Action<int> action)
     {
@@ -455,21 +482,27 @@ public class ActivityPointItem : Behaviour
         SetAnim(state == ActivityEventInfo.MilestoneState.Reached);
     }
 
-    /// <summary>
-    /// Puts a UI resource's picture on a milestone sprite, then runs <paramref name="done"/>; <paramref name="done"/>
-    /// runs also when the resource is unknown (the sprite keeps the kit's picture) or names a stand-alone texture,
-    /// which a sprite cannot show.
-    /// </summary>
-    internal static void LoadPicture(UISprite? sprite, string? resId, Action done)
+    /// <summary>The pictures a milestone shows until its row's own have loaded (the first milestone's).</summary>
+    public const string DefaultIcon = "PointReward01.png", DefaultGlow = "GlowBlue.png";
+
+    /// <summary>A square texture widget showing <paramref name="picture"/> (a file of the UI textures).</summary>
+    internal static UITexture PictureWidget(Transform parent, string name, int depth, int side, string picture)
     {
-        if (sprite != null && UIResourcePictures.Row(resId) is { } row && UIResourcePictures.IsAtlasSprite(row))
+        var tex = UIWidgetBuilder.Widget<UITexture>(parent, name, depth, side, side, Vector2.Zero);
+        tex.texturePath = picture;
+        return tex;
+    }
+
+    /// <summary>
+    /// Loads a UI resource's texture into a milestone's texture widget, cleared while loading, then runs
+    /// <paramref name="done"/>; <paramref name="done"/> runs at once when the resource is unknown or names an atlas
+    /// sprite (the widget keeps its picture).
+    /// </summary>
+    internal static void LoadPicture(UITexture? tex, string? resId, Action done)
+    {
+        if (tex != null && UIResourcePictures.Row(resId) is { } row && !UIResourcePictures.IsAtlasSprite(row))
         {
-            var tint = sprite.color;
-            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () =>
-            {
-                sprite.color = tint;
-                done();
-            });
+            UIResourcePictures.SetTexture(tex, resId, done, alwaysDoOnFinish: true, clearOnLoading: true);
             return;
         }
         done();

@@ -453,7 +453,8 @@ public class EventInfoManager : ViewMsgHelper
 public class EventPointRewardItem : Behaviour
 {
     public const int sizeX = 48, sizeY = 60;
-    public UISprite? Icon_ScoreStar, Icon_ScoreStarBg, Icon_Got;
+    public UITexture? Icon_ScoreStar, Icon_ScoreStarBg;
+    public UISprite? Icon_Got;
     public GameObject? NextScale;
     public UILabel? Lab_point;
     public int m_currentIndex;
@@ -473,8 +474,8 @@ public class EventPointRewardItem : Behaviour
         var root = new GameObject(parent.gameObject.world, "t_Gift" + index.ToString(CultureInfo.InvariantCulture), parent);
         var item = root.AddComponent<EventPointRewardItem>();
         item.NextScale = new GameObject(root.world, "t_NextScale", root.transform);
-        item.Icon_ScoreStarBg = Sprite(item.NextScale.transform, "Icon_Border", depth, 96, 96, Vector2.Zero, "UI_common_glow");
-        item.Icon_ScoreStar = Sprite(item.NextScale.transform, "Icon_ScoreStar", depth + 1, 64, 64, Vector2.Zero, "UI_common_star");
+        item.Icon_ScoreStarBg = ActivityPointItem.PictureWidget(item.NextScale.transform, "Icon_Border", depth, 96, ActivityPointItem.DefaultGlow);
+        item.Icon_ScoreStar = ActivityPointItem.PictureWidget(item.NextScale.transform, "Icon_ScoreStar", depth + 1, 64, ActivityPointItem.DefaultIcon);
         item.Icon_ScoreStar.gameObject.AddComponent<BoxCollider>();
         item.Icon_ScoreStar.gameObject.AddComponent<UIDragScrollView>();
         item.Icon_Got = Sprite(item.NextScale.transform, "Icon_Got", depth + 2, 34, 34, new Vector2(20, -20), "UI_common_badge");

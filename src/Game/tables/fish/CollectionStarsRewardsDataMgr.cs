@@ -57,7 +57,7 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
     public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
 
     /// <summary>The stars a fishery's collection can reach; 0 for a fishery without milestones.</summary>
-    public int GetTotalStars(int fisheryId)
+    public int GetMaxStarsByFisheryID(int fisheryId)
     {
         if (_totalStars.TryGetValue(fisheryId, out int stars)) return stars;
         GameFrameworkLog.Error("NO MaxStarsInfo FisheryID :" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
