@@ -464,7 +464,8 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         }
         (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -78));
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -80));
-        item.Lab_Time.color = UIPalette.TextSoft;
+        // On the white card, in the card's ink (the chat rows' soft light text stands on the list's dark ground).
+        item.Lab_Time.color = UIPalette.Ink;
         ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
