@@ -37,6 +37,15 @@ public static class ArtCheck
         }
     }
 
+    /// <summary>The colour of the sprite's art at its middle (a panel's fill), as the atlas holds it.</summary>
+    public static (byte r, byte g, byte b) Middle(string atlasName, string sprite)
+    {
+        var (atlas, page) = Atlas(atlasName);
+        var data = atlas.GetSprite(sprite) ?? throw new KeyNotFoundException($"'{sprite}' is not in atlas '{atlasName}'.");
+        var (r, g, b, _) = page.Pixel((int)(data.rect.x + data.rect.width / 2f), (int)(data.rect.y + data.rect.height / 2f));
+        return (r, g, b);
+    }
+
     /// <summary>The share (0..1) of the art's opaque sample points that the screenshot shows in their colour.</summary>
     public static double Match(PngImage shot, string atlasName, string sprite, Rect dest, float borderScale, Color tint, bool sliced, int tolerance = 48)
     {

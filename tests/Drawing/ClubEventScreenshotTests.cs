@@ -16,6 +16,25 @@ public sealed class ClubEventScreenshotTests
     // The screen's header and quests stand this much (of 720) below the bars' band over the screen's top edge.
     private static readonly int Drop = (int)MathF.Round(Game.lobby.clubevent.ClubEventTopInfo.BarsClearance * 720f / 1280f);
 
+    /// <summary>
+    /// A leading club's trophy change is drawn in the dark red of a fall, the green of a rise or the near white of no
+    /// change: each must read on both strips under the cards (the others' strip was once so dark a fall's red vanished).
+    /// </summary>
+    [Theory]
+    [InlineData("clubEventRankBottom")]
+    [InlineData("clubEventRankBottom_Self")]
+    public void Every_trophy_change_colour_reads_on_the_strip(string strip)
+    {
+        var (r, g, b) = ArtCheck.Middle("NewMainAtlas", strip);
+        double back = App.Journeys.ScreenFrameCheck.Luminance(r, g, b);
+        foreach (var (name, c) in new[] { ("fall", Game.core.VarConst.notRed), ("rise", Game.core.VarConst.notGreen), ("no change", Game.core.VarConst.notWhite) })
+        {
+            double ratio = App.Journeys.ScreenFrameCheck.Ratio(App.Journeys.ScreenFrameCheck.Luminance(
+                Math.Clamp(c.r, 0f, 1f) * 255, Math.Clamp(c.g, 0f, 1f) * 255, Math.Clamp(c.b, 0f, 1f) * 255), back);
+            Assert.True(ratio >= App.Journeys.ScreenFrameCheck.LeastContrast, $"{strip} (#{r:X2}{g:X2}{b:X2}): a {name} reads {ratio:0.0}:1");
+        }
+    }
+
     [DisplayFact]
     public void The_screen_shows_the_title_the_leading_clubs_and_the_quests_with_their_go_buttons()
     {

@@ -76,6 +76,22 @@ public sealed class DuelScreenshotTests
         Assert.True(Near(shot, 640, -320, Gold, 30), "the winner's gold score chip");
     }
 
+    /// <summary>
+    /// The winner's gold sparkles play around the card, never over its club and level lines: on a run of frames of the
+    /// sparkles' play no gold lies between the avatar and the trophy row (they once drifted over those lines).
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(40)]
+    [InlineData(55)]
+    [InlineData(70)]
+    public void The_winners_sparkles_stay_off_the_cards_lines(int frames)
+    {
+        var shot = frames == 30 ? Result.Value : AppProcess.Gallery(DuelGallerySheet.ResultEntry, frames);
+        // The winner's (own, right) card at 1280x720: its club and level lines, right of the club emblem (gold-ringed) to the card's edge.
+        int gold = shot.Count(905, 335, 1135, 405, p => p.r > 200 && p.g > 140 && p.b < 100);
+        Assert.True(gold < 10, $"frame {frames}: {gold} gold sparkle pixels over the winner card's lines");
+    }
+
     private static bool Yellow((byte r, byte g, byte b) p) => p.r > 220 && p.g > 150 && p.b < 90;
     private static bool Light((byte r, byte g, byte b) p) => p.r > 215 && p.g > 225 && p.b > 235;
 

@@ -29,6 +29,21 @@ public sealed class EventQuestScreenshotTests
     private const float TabsX = ActivityQuestManager.StripX - ActivityQuestManager.TabSpacing / 2f, TitleY = ActivityQuestManager.PanelHeight / 2f - 70;
     private const float RowX = 0, Row0Y = -70 + (ActivityQuestManager.PanelHeight - 220) / 2f - ActivityQuestItem.Height / 2f - 6;
 
+    /// <summary>
+    /// A quest row's point total ends in its unit drawn in the gold F8D246: each frame the total stands on (done,
+    /// scoring high, scoring less) must let that gold read. The high-scoring frame was once drawn gold itself.
+    /// </summary>
+    [Theory]
+    [InlineData(Game.core.VarConst.ACTIVITY_QUEST_POINT_FISHINGED)]
+    [InlineData(Game.core.VarConst.ACTIVITY_QUEST_POINT_PLAYING)]
+    [InlineData(Game.core.VarConst.ACTIVITY_QUEST_POINT_PLAYING_SCORELess)]
+    public void The_point_totals_gold_unit_reads_on_each_frame_it_stands_on(string frame)
+    {
+        var (r, g, b) = ArtCheck.Middle("EventQuestAtlas", frame);
+        double ratio = App.Journeys.ScreenFrameCheck.Ratio(App.Journeys.ScreenFrameCheck.Luminance(0xF8, 0xD2, 0x46), App.Journeys.ScreenFrameCheck.Luminance(r, g, b));
+        Assert.True(ratio >= App.Journeys.ScreenFrameCheck.LeastContrast, $"{frame} (#{r:X2}{g:X2}{b:X2}): the unit's gold is {ratio:0.0}:1 on it");
+    }
+
     [DisplayFact]
     public void The_done_tab_is_grey_and_the_open_one_is_selected_in_orange()
     {

@@ -9,7 +9,7 @@ namespace Drawing;
 
 /// <summary>
 /// The check of the rendered frame on small fixture screens drawn in a real window: each planted fault (grey letters
-/// on white, a bar over a title, a child cut by its panel, a sprite its atlas lacks, one fish of two pictures) is named
+/// on white, a bar over a title, a chip over a name, a child cut by its panel, a sprite its atlas lacks, one fish of two pictures) is named
 /// with its widget's path, and the fixture without it passes.
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
@@ -117,6 +117,8 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         { "cut across its scroll", ScreenFault.Cut, "Icon_Milestone" },
         { "off the window", ScreenFault.Cut, "Lab_Edge" },
         { "sprite not in its atlas", ScreenFault.EmptyPicture, "Icon_Shell" },
+        // A chat line's like chip laid over the sender's own name.
+        { "chip over a name", ScreenFault.TextCovered, "Lab_Name" },
     };
 
     private static void Plant(string name, Fixture f)
@@ -177,6 +179,10 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
                 break;
             case "off the window": f.Label("Lab_Edge", "Start", Dark, w: 200, x: -640); break;
             case "sprite not in its atlas": f.Sprite("Icon_Shell", "UI_icon_shell_token_missing", 100, 100); break;
+            case "chip over a name":
+                f.Label("Lab_Name", "Angler100001", Dark, w: 400, y: 100);
+                f.Sprite("Btn_Identify", "UI_common_chip", 96, 40, x: 40, y: 100).type = UISprite.Type.Sliced;
+                break;
         }
     }
 
@@ -218,7 +224,7 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         Assert.Equal(fault, faults.Any(x => x.Kind == ScreenFault.LowContrast && x.Path.EndsWith("Lab_Damage", StringComparison.Ordinal)));
     }
 
-    /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a child inside its panel, art the atlas has.</summary>
+    /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a chip beside a name, a child inside its panel, art the atlas has.</summary>
     [DisplayFact]
     public void The_fixture_laid_out_well_has_no_fault()
     {
@@ -245,6 +251,11 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
             // White letters with the kit's shadow on its yellow ribbon read through the shadow.
             f.Sprite("Ribbon", "UI_common_bar", 300, 70, x: 300, y: -20).type = UISprite.Type.Sliced;
             f.Label("Lab_Ribbon", "Lake", Color.white, w: 200, x: 300, y: -20).effectStyle = UILabel.Effect.Shadow;
+            // A card's back laid over the whole of its face's name hides it on purpose; a chip beside a name leaves it whole.
+            f.Label("Lab_Face", "Marlin", Dark, w: 200, x: -300, y: 220);
+            f.Sprite("Icon_Back", "UI_common_box", 240, 100, x: -300, y: 220);
+            f.Label("Lab_Sender", "Angler", Dark, w: 140, x: 300, y: 220);
+            f.Sprite("Btn_Identify", "UI_common_chip", 96, 40, x: 430, y: 220).type = UISprite.Type.Sliced;
         });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

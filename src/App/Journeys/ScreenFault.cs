@@ -9,6 +9,9 @@ public sealed record ScreenFault(string Kind, string Form, string Path, string M
     /// <summary>A counter or a bar over a title or a button, of the same form or another.</summary>
     public const string CounterOver = "counter over";
 
+    /// <summary>Text partly hidden under a picture its own form draws after it (a chip over a name), not a cover that hides it whole.</summary>
+    public const string TextCovered = "text covered";
+
     /// <summary>Content cut by the panel that clips it (where it does not scroll) or by the window's edge.</summary>
     public const string Cut = "cut";
 

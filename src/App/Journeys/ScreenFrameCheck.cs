@@ -9,7 +9,7 @@ namespace App.Journeys;
 
 /// <summary>
 /// Reads a screen on the frame the window showed: text a player cannot read against the pixels behind it, a counter
-/// or a bar over a title or a button, content cut by its panel or the window's edge, a picture that drew nothing, and,
+/// or a bar over a title or a button, text partly under a picture of its own form, content cut by its panel or the window's edge, a picture that drew nothing, and,
 /// over every screen it reads, one fish shown with different pictures. <see cref="CompositionCheck"/> reads the
 /// widgets' rectangles alone; this needs the window's pixels, so it runs where there is a window.
 /// </summary>
@@ -35,6 +35,9 @@ public sealed class ScreenFrameCheck
     private const float CutShare = 0.12f;
     // A pixel this far (RGB distance) from the letters' colour and their outline's is taken for what is behind them.
     private const float GlyphDistance = 48f;
+    // The share of a label's letters a later picture of its form may hide before it counts (an icon's corner meets a
+    // line's end), and the share from which the picture hides it whole on purpose (a card's back).
+    private const float CoveredShare = 0.2f, WholeCover = 0.95f;
     // At most this many pixels are sampled of each region read.
     private const int Samples = 600;
 
@@ -89,6 +92,9 @@ public sealed class ScreenFrameCheck
             if (d.Widget is UILabel label && label.processedText.Trim().Length > 0 && Contrast(label, d, seen, frame, fx, fy) is { } low)
                 faults.Add(new ScreenFault(ScreenFault.LowContrast, d.Form, PathIn(d.Widget.transform), low));
         faults.AddRange(CountersOver(root, seen));
+        foreach (var d in seen)
+            if (d.Widget is UILabel covered && covered.processedText.Trim().Length > 0 && Covered(d, seen) is { } under)
+                faults.Add(new ScreenFault(ScreenFault.TextCovered, d.Form, PathIn(d.Widget.transform), under));
         foreach (var d in seen)
             if (Cut(root, d, screen) is { } cut) faults.Add(new ScreenFault(ScreenFault.Cut, d.Form, PathIn(d.Widget.transform), cut));
         foreach (var d in seen)
@@ -184,6 +190,33 @@ public sealed class ScreenFrameCheck
         }
         if (label.applyGradient) c = Color.Lerp(label.gradientTop * c, label.gradientBottom * c, 0.5f);
         return c;
+    }
+
+    // ---- text under a picture of its own form ----
+
+    /// <summary>
+    /// The picture of the label's own form drawn after it that hides the largest part of its letters, when that part is
+    /// more than <see cref="CoveredShare"/> and less than the whole: a chip, a badge or an icon laid over a name. A
+    /// picture larger than the label that hides all of it (a card's back, a window over a layer behind it) hides it
+    /// on purpose; other forms' covers are the rectangles' check's.
+    /// </summary>
+    private static string? Covered(Drawn d, List<Drawn> seen)
+    {
+        var box = d.Own.Intersect(d.Rect);
+        float area = Area(box);
+        if (area <= 0 || box.width < 2 || box.height < 2) return null;
+        Drawn? worst = null;
+        float most = 0;
+        foreach (var o in seen)
+        {
+            if (o.Form != d.Form || o.Queue <= d.Queue || o.Widget is not (UISprite or UITexture) || o.Widget.finalColor.a < 0.9f || IsEffect(o.Widget)) continue;
+            if (IsAncestor(o.Widget.transform, d.Widget.transform) || IsAncestor(d.Widget.transform, o.Widget.transform)) continue;
+            float share = Area(o.Rect.Intersect(box)) / area;
+            if (share <= CoveredShare || share >= WholeCover && Area(o.Rect) >= 2 * area) continue;
+            if (share > most) { most = share; worst = o; }
+        }
+        return worst == null ? null
+            : $"\"{Short(((UILabel)d.Widget).processedText)}\" is {most:P0} under {Describe(worst.Widget)} '{worst.Form}:{PathIn(worst.Widget.transform)}' drawn after it";
     }
 
     // ---- counters over titles and buttons ----

@@ -204,6 +204,44 @@ public sealed class ClubChatListTests
         Assert.True(area.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
     }
 
+    /// <summary>
+    /// The column of jumps over the list's right edge (the lure requests above and below, the newest line) never
+    /// hides the player's own lines, which stand on that side: scrolled up through the chat, no shown own line's
+    /// name, head or bubble meets a shown jump (the lure jump with its count once lay over the sender's own name).
+    /// </summary>
+    [Fact]
+    public void The_jump_buttons_leave_the_players_own_lines_clear()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 200);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var clip = list.mPanel!.GetRootClipRect();
+        var jumps = new[] { area.Btn_TopGetLure!, area.Btn_BottomGetLure!, area.Btn_ToBottom! };
+        int ownSeen = 0, jumpsSeen = 0;
+        var met = new List<string>();
+        for (int step = 0; step < 60; step++)
+        {
+            Scroll(list, -40f, 2, Frame);
+            var shown = jumps.Where(j => j.gameObject.activeInHierarchy).Select(j => (j.name, rect: j.gameObject.GetComponent<UIWidget>()!.GetRootRect())).ToList();
+            jumpsSeen += shown.Count;
+            foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true }))
+            {
+                var own = (ClubChatWordAndEmoji)row.ChildItem!;
+                foreach (var part in new UIWidget?[] { own.Lab_Name, own.Icon_HeadBg, own.Bubble })
+                {
+                    if (part == null || !part.gameObject.activeInHierarchy) continue;
+                    var r = part.GetRootRect().Intersect(clip);
+                    if (r.width <= 0 || r.height <= 0) continue;
+                    ownSeen++;
+                    foreach (var (name, rect) in shown)
+                        if (rect.Overlaps(r)) met.Add($"step {step}: {name} over the own line's {part.name} (row {row.index})");
+                }
+            }
+        }
+        Assert.True(ownSeen > 0 && jumpsSeen > 0, $"{ownSeen} own parts and {jumpsSeen} jumps seen");
+        Assert.True(met.Count == 0, string.Join("\n", met.Take(10)));
+    }
+
     [Fact]
     public void A_drag_stops_a_jump_and_a_jump_outside_the_records_moves_nothing()
     {

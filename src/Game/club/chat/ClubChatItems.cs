@@ -206,6 +206,11 @@ public sealed class ChatEmojiInfoItem : Behaviour
 public sealed class ClubChatWordAndEmoji : Behaviour
 {
     public const int Width = 1640, HeadSize = 76;
+    /// <summary>
+    /// How much further in from the right edge the player's own lines stand than the others' from the left: the column
+    /// of jumps over the list's right edge (the lure requests above and below, the newest line) stays clear of them.
+    /// </summary>
+    public const int SelfInset = 250;
     /// <summary>An emoji line's picture is fitted to this height (the picker's cells show them larger).</summary>
     public const int EmojiSize = 65;
     public const float LongPressSeconds = 1f;
@@ -223,6 +228,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     public ClubChatContext? context;
     private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
+    /// <summary>Where a line's side ends, from the row's middle: the row's edge, the own side's inset in from it.</summary>
+    private static float Edge(bool self) => Width / 2f - (self ? SelfInset : 0);
+
     public static ClubChatWordAndEmoji Build(Transform parent, string name, bool self)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
@@ -230,13 +238,13 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         var item = go.AddComponent<ClubChatWordAndEmoji>();
         item.isMyself = self;
         var t = go.transform;
-        float side = self ? 1 : -1;
-        (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
+        float side = self ? 1 : -1, edge = Edge(self);
+        (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (edge - 50), -44));
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
         ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (Width / 2f - 260), -14), align);
-        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 520), -14), align);
+        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
+        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
         item.Lab_Role.color = UIPalette.ButtonBlue;
         item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
         // The player's own lines stand in pale blue bubbles, the others' in white ones.
@@ -308,17 +316,17 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     /// <summary>Lays the item out for its row's height: the bubble under the name, the age beside the bubble.</summary>
     public void ShowWidth(int rowHeight)
     {
-        float side = isMyself ? 1 : -1;
+        float side = isMyself ? 1 : -1, edge = Edge(isMyself);
         var record = clubChatDataShow;
         bool emoji = record?.chatDataType == ClubChatDataType.Emoji;
         int lines = 1, longest = 0;
         if (!emoji && record != null && context != null) (_, lines, longest) = context.Texts.Shown(record.clubBasicChatData);
         int textH = lines * ClubChatText.LineHeight;
-        float bubbleX = side * (Width / 2f - 110 - (ClubChatText.LabelWidth + 40) / 2f);
+        float bubbleX;
         float centreY = -30 - (rowHeight - 30) / 2f;
         int bubbleW = ClubChatText.LabelWidth + 40;
         if (!emoji && longest > 0) bubbleW = Math.Min(bubbleW, longest * ClubChatText.FontSize / 2 + 48);
-        bubbleX = side * (Width / 2f - 110 - bubbleW / 2f);
+        bubbleX = side * (edge - 110 - bubbleW / 2f);
         if (Bubble != null && Lab_ChatInfo != null)
         {
             Bubble.width = Math.Max(120, bubbleW);
@@ -328,7 +336,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             if (Bubble.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(Bubble.width, Bubble.height);
             Lab_ChatInfo.height = textH;
         }
-        var emojiAt = new Vector3(side * (Width / 2f - 110 - EmojiSize / 2f), centreY, 0);
+        var emojiAt = new Vector3(side * (edge - 110 - EmojiSize / 2f), centreY, 0);
         if (Icon_Emoji != null) Icon_Emoji.transform.localPosition = emojiAt;
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
         if (Lab_Time != null)
@@ -456,7 +464,8 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         }
         (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -78));
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -80));
-        item.Lab_Time.color = UIPalette.TextSoft;
+        // On the white card, in the card's ink (the chat rows' soft light text stands on the list's dark ground).
+        item.Lab_Time.color = UIPalette.Ink;
         ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }

@@ -57,6 +57,10 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>Screen units per unit of the reward row's and the buttons' positions (the layout was drawn at a smaller scale).</summary>
     public const float Unit = 1.8f;
 
+    /// <summary>The winner's sparkles: drawn under the card (whose frame is at depth 10), leaving a ring about its edge.</summary>
+    public const int WinSparkleDepth = 9;
+    public const float WinSparkleRing = 420f;
+
     public override string GetMediatorName() => MediatorName;
 
     public Transform? BackButton => Btn_Return;
@@ -84,8 +88,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         (Icon_SelfLose, Tex_SelfLoseFrame) = LostFrame(PlayerInfoCard_Self.transform, "Icon_SelfLose");
         Icon_OppWin = WinGlow(PlayerInfoCard_Oop.transform, "Icon_OppWin");
         Icon_SelfWin = WinGlow(PlayerInfoCard_Self.transform, "Icon_SelfWin");
-        fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
-        fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
+        // The winner's sparkles leave a ring about the card's edge under the card, so they rise around it and never over its name and numbers.
+        fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), WinSparkleRing, 80f, WinSparkleDepth, 41);
+        fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), WinSparkleRing, 80f, WinSparkleDepth, 43);
         var rewards = DuelArt.Panel(c, "Icon_RewardBg", 760, 470, 12, new Vector3(0, 40, 0)).transform;
         Lab_RewardsTitle = DuelArt.Label(rewards, "LabT_fishing_rewards", DuelArt.T("ui_rewards", "Rewards"), "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
         // One row of counters (placed by the mediator) after the duel chest, which the row makes room for.
@@ -176,10 +181,10 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         return (mark.transform, frame);
     }
 
-    /// <summary>The winner's card lit by a warm glow, its sparkles playing over it.</summary>
+    /// <summary>The winner's card lit by a warm glow under it, its sparkles playing around it.</summary>
     private static Transform WinGlow(Transform card, string name)
     {
-        var glow = DuelArt.Sprite(card, name, "UI_common_glow", DuelPlayerCard.Width + 80, DuelPlayerCard.Height + 80, 9, Vector3.Zero, true,
+        var glow = DuelArt.Sprite(card, name, "UI_common_glow", DuelPlayerCard.Width + 80, DuelPlayerCard.Height + 80, WinSparkleDepth - 1, Vector3.Zero, true,
             new Engine.Math.Color(1f, 0.85f, 0.2f, 0.6f));
         glow.gameObject.SetActive(false);
         return glow.transform;

@@ -43,9 +43,11 @@ public sealed class ActivityView : BaseView, IEventPageView
     {
         base.InitComponent();
         if (tActivityList != null) return;
+        // The 3D scene is off while the page shows: the fishery's picture stands behind both layers, as on the other pages.
+        UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", UIWidgetBuilder.PageBackDepth, UIWidgetBuilder.PageBackShade);
         var vertical = new GameObject(gameObject.world, "Adapte_Vertical", transform);
         moveTextureBg = UIWidgetBuilder.Widget<UITexture>(vertical.transform, "Icon_moveBg", 1, 2300, 1300, Vector2.Zero);
-        // Clear until a scrolling picture is given: the lobby's own background shows through.
+        // Clear until a scrolling picture is given: the fishery's picture shows through.
         moveTextureBg.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         tActivityList = new GameObject(gameObject.world, "Adapte_Full", transform);
         tActivityInfo = new GameObject(gameObject.world, "Adapte_Self", transform);

@@ -39,11 +39,12 @@ public sealed class EventView : BaseView, IEventPageView
     {
         base.InitComponent();
         if (tActivityList != null) return;
-        var back = new GameObject(gameObject.world, "Adapte_FullBack", transform);
+        // The 3D scene is off while the page shows: the fishery's picture stands behind it, as on the other pages.
+        var back = UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", UIWidgetBuilder.PageBackDepth, UIWidgetBuilder.PageBackShade);
         var vertical = new GameObject(gameObject.world, "Adapte_Vertical", transform);
         moveTextureBg = UIWidgetBuilder.Widget<UITexture>(vertical.transform, "Icon_moveBg", BackDepth, 2300, 1300, Vector2.Zero);
-        // Water-coloured until a scrolling picture is given; an event's own picture replaces it.
-        moveTextureBg.color = UIPalette.Water;
+        // Clear until a scrolling picture is given: the fishery's picture shows through; an event's own picture covers it.
+        moveTextureBg.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         Icon_BgMark = Sprite(back.transform, "Icon_BgMark", BackDepth + 1, 2300, 1300, Vector2.Zero, "UI_common_black");
         Icon_BgMark.alpha = 0.15f;
         specialTextureBg = UIWidgetBuilder.Widget<UITexture>(back.transform, "Icon_SpeciaEventBg", BackDepth + 2, 2300, 1300, Vector2.Zero);
