@@ -352,6 +352,11 @@ public sealed class UIRoot : Behaviour
     private int _underCount;
     private UIModal? _underModal;
     private long _draws;
+    // The dialog's own unit, and the widgets it draws first over the whole screen (a shade of its own): they are
+    // drawn with what lies under it, and left out of the dialog's layer.
+    private Unit? _dialogUnit;
+    private readonly List<(UIWidget w, int order)> _lead = new();
+    private readonly List<UIWidget> _leadDrawn = new();
 
     /// <summary>
     /// Finds the topmost shown dialog whose dimming is drawn in a panel of its own beneath the dialog's: every unit
@@ -361,6 +366,8 @@ public sealed class UIRoot : Behaviour
     {
         _underCount = 0;
         _underModal = null;
+        _dialogUnit = null;
+        _lead.Clear();
         if (uiCamera.TopModal(this) is not { backdrop: { IsDestroyed: false, activeInHierarchy: true } backdrop } modal) return;
         var dim = backdrop.GetComponent<UIPanel>() ?? backdrop.GetComponentInParent<UIPanel>();
         var own = modal.panel;
@@ -374,6 +381,27 @@ public sealed class UIRoot : Behaviour
         if (dimAt < 0 || ownAt < dimAt) return;
         _underCount = dimAt + 1;
         _underModal = modal;
+        if (ownAt == dimAt + 1) FindLead(_order[ownAt]);
+    }
+
+    /// <summary>
+    /// The widgets the dialog's unit draws before all its others, each over the whole screen (a shade of its own
+    /// over the dimming): nothing of the dialog lies under them, so they are drawn with what lies beneath.
+    /// </summary>
+    private void FindLead(Unit dialog)
+    {
+        _lead.Clear();
+        _dialogUnit = null;
+        var screen = designRect;
+        int firstOther = int.MaxValue;
+        foreach (var (w, _) in dialog.Widgets)
+        {
+            if (w.requestedRenderQueue >= 0) return;
+            if (!w.GetRootRect().Covers(screen)) firstOther = System.Math.Min(firstOther, w.depth);
+        }
+        foreach (var item in dialog.Widgets)
+            if (item.w.depth < firstOther && item.w.GetRootRect().Covers(screen)) _lead.Add(item);
+        if (_lead.Count > 0) _dialogUnit = dialog;
     }
 
     /// <summary>
@@ -390,6 +418,10 @@ public sealed class UIRoot : Behaviour
             h = (h ^ (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(u.Key)) * 1099511628211UL;
             if (!u.Streak.Looping(u.Version, _draws)) h = (h ^ (ulong)u.Version) * 1099511628211UL;
         }
+        // The dialog's own shade: its colour, its panel's alpha (the dialog fading in) and its place.
+        float alpha = _dialogUnit?.Panel?.finalAlpha ?? 1f;
+        foreach (var (w, _) in _lead)
+            h = (h ^ (ulong)HashCode.Combine(w.color, alpha, w.GetRootRect(), w.depth)) * 1099511628211UL;
         return (long)(h >> 1);
     }
 
@@ -416,6 +448,15 @@ public sealed class UIRoot : Behaviour
                     continue;
                 }
                 DrawRun(renderer, _runs[first]);
+            }
+            if (_dialogUnit != null)
+            {
+                if (drawn)
+                {
+                    _leadDrawn.Clear();
+                    DrawList(_lead, _dialogUnit.Panel, _leadDrawn);
+                }
+                else foreach (var w in _leadDrawn) w.drawCallQueue = _queue++;
             }
             if (drawn) renderer.EndUnder();
         }
@@ -500,14 +541,15 @@ public sealed class UIRoot : Behaviour
     private void DrawList(Unit unit)
     {
         unit.Drawn.Clear();
-        DrawList(unit.Widgets, unit.Panel, unit.Drawn);
+        DrawList(unit.Widgets, unit.Panel, unit.Drawn, ReferenceEquals(unit, _dialogUnit) ? _lead : null);
     }
 
-    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn)
+    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn, List<(UIWidget w, int order)>? leftOut = null)
     {
         if (list.Count == 0) return;
         // Not drawn until drawn below: a walk of the changed panels alone keeps the widgets' queues of the last draw.
-        foreach (var (w, _) in list) w.drawCallQueue = -1;
+        foreach (var (w, _) in list)
+            if (leftOut == null || !LeftOut(leftOut, w)) w.drawCallQueue = -1;
         float panelAlpha = panel?.finalAlpha ?? 1f;
         if (panelAlpha <= 0.001f) return;
         Rect? clip = null;
@@ -535,6 +577,7 @@ public sealed class UIRoot : Behaviour
         {
             foreach (var (w, _) in list)
             {
+                if (leftOut != null && LeftOut(leftOut, w)) continue;
                 var tint = w.color.WithAlpha(w.color.a * panelAlpha);
                 if (tint.a <= 0.001f) continue;
                 var rr = w.GetRootRect();
@@ -549,5 +592,11 @@ public sealed class UIRoot : Behaviour
         {
             if (screenClip != null) renderer.PopClip();
         }
+    }
+
+    private static bool LeftOut(List<(UIWidget w, int order)> leftOut, UIWidget w)
+    {
+        foreach (var (o, _) in leftOut) if (ReferenceEquals(o, w)) return true;
+        return false;
     }
 }

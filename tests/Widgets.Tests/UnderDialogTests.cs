@@ -49,11 +49,13 @@ public sealed class UnderDialogTests
     {
         public readonly WidgetRig Rig = new();
         public readonly UILabel Back, Pulse, Dim, Dialog;
+        public readonly UILabel? Shade;
         public readonly UIModal Modal;
         public readonly UnderRenderer R = new();
         private int _pulses;
 
-        public Scene()
+        /// <param name="shade">The dialog draws a shade of its own over the whole screen before its box.</param>
+        public Scene(bool shade = false)
         {
             Back = Label("Back", 1);
             Pulse = Label("Pulse", 2);
@@ -61,6 +63,10 @@ public sealed class UnderDialogTests
             Dialog = Label("Dialog", 10);
             Modal = Dialog.panel!.gameObject.AddComponent<UIModal>();
             Modal.backdrop = Dim.panel!.gameObject;
+            if (!shade) return;
+            Shade = Rig.Add<UILabel>("Shade", Dialog.panel.transform, 4000, 3000);
+            Shade.text = "Shade";
+            Shade.depth = -1;
         }
 
         private UILabel Label(string name, int depth)
@@ -150,5 +156,24 @@ public sealed class UnderDialogTests
         s.Frame();
         Assert.Empty(s.R.Owners);
         Assert.Equal(0, s.R.Ended);
+    }
+
+    [Fact]
+    public void A_shade_the_dialog_draws_first_over_the_whole_screen_goes_with_what_lies_beneath()
+    {
+        var s = new Scene(shade: true);
+        Assert.Equal(["(under", "Back", "Pulse", "Dim", "Shade", "under)", "Dialog"], s.Frame());
+        Assert.Equal(["Dialog"], s.Frame());
+        Assert.True(s.Shade!.drawCallQueue >= UIWidget.FirstRenderQueue && s.Shade.drawCallQueue < s.Dialog.drawCallQueue);
+        // The box changing leaves the shade laid; the shade changing (the dialog fading in) draws it again.
+        s.Dialog.text = "Quit?";
+        Assert.Equal(["Quit?"], s.Frame());
+        s.Dialog.panel!.alpha = 0.5f;
+        Assert.Equal(["(under", "Back", "Pulse", "Dim", "Shade", "under)", "Quit?"], s.Frame());
+        // A widget of the dialog under the shade: nothing of the dialog may go beneath.
+        var under = s.Rig.Add<UILabel>("Under", s.Dialog.panel.transform);
+        under.text = "Under";
+        under.depth = -2;
+        Assert.Equal(["(under", "Back", "Pulse", "Dim", "under)", "Under", "Shade", "Quit?"], s.Frame());
     }
 }
