@@ -24,11 +24,17 @@ public sealed unsafe partial class RaylibRenderer
 
     public long KeptUnders => _cache.KeptUnders;
 
+    /// <summary>
+    /// Whether the window is away (minimised): what its screen buffer holds is not to be taken as a picture, and
+    /// what lies under a dialog is drawn as it comes.
+    /// </summary>
+    internal bool ScreenAway { get; set; }
+
     public bool BeginUnder(object owner, long version)
     {
         _underStep = null;
-        // Outside a frame, or where the GL cannot copy the screen, it is drawn as it comes.
-        if ((!_recorder.Deferring && !_inFrame) || !NativeGl.CanCopyScreen) return true;
+        // Outside a frame, where the GL cannot copy the screen, or while the window is away, it is drawn as it comes.
+        if ((!_recorder.Deferring && !_inFrame) || !NativeGl.CanCopyScreen || ScreenAway) return true;
         var step = _cache.BeginUnder(owner, version, _recorder.Structure, RL.GetRenderWidth(), RL.GetRenderHeight());
         if (step == LayerStep.Lay)
         {

@@ -8,8 +8,8 @@ namespace Drawing;
 /// <summary>
 /// The lobby under a dialog with its dimming (the exit question) in the real window: once what lies beneath stays
 /// the same, it is taken as one picture and laid in place of the scene, the lobby and the dimming, giving the pixels
-/// of the frame it was taken from; a resize, a language change or a screen beneath closing draws it again (never
-/// laid from the old picture) and takes it anew.
+/// of the frame it was taken from; a minimised window, a resize, a language change or a screen beneath closing
+/// draws it again (never laid from the old picture) and takes it anew.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class UnderDialogWindowTests : WindowSessionTest
@@ -54,6 +54,7 @@ public sealed class UnderDialogWindowTests : WindowSessionTest
     }
 
     [DisplayTheory]
+    [InlineData("minimised")]
     [InlineData("resize")]
     [InlineData("language")]
     [InlineData("screen beneath closed")]
@@ -69,6 +70,17 @@ public sealed class UnderDialogWindowTests : WindowSessionTest
 
         switch (change)
         {
+            case "minimised":
+                // As the window does when it is minimised: while away its screen is neither laid over nor taken.
+                R.DropKeptPictures(Engine.Rendering.CacheDrop.Minimised);
+                R.ScreenAway = true;
+                long taken = R.KeptUnders;
+                laid = R.LaidUnders;
+                Frames(10);
+                Assert.Equal((taken, laid), (R.KeptUnders, R.LaidUnders));
+                R.ScreenAway = false;
+                R.DropKeptPictures(Engine.Rendering.CacheDrop.Minimised);
+                break;
             case "resize":
                 _client!.Platform.Resize(960, 540);
                 break;
@@ -90,7 +102,7 @@ public sealed class UnderDialogWindowTests : WindowSessionTest
         var after = UntilTaken(change);
         LaidShows(after, change);
         if (change == "resize") Assert.Equal(960 * 540 * 3, after.Length);
-        else
+        else if (change != "minimised")
         {
             int differing = 0;
             for (int i = 0; i < after.Length; i += 3) if (System.Math.Abs(after[i] - before[i]) > 8) differing++;
