@@ -108,5 +108,27 @@ public sealed class UnderDialogWindowTests : WindowSessionTest
             for (int i = 0; i < after.Length; i += 3) if (System.Math.Abs(after[i] - before[i]) > 8) differing++;
             Assert.True(differing > 500, $"{change}: only {differing} pixels changed beneath the exit question");
         }
+
+        // The question closed: the lobby beneath is drawn as it is now, frame after frame.
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.ExitForm, true);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) == null, 300), "the exit question closed");
+        // A changed sky shaded at once, so the same moment drawn twice shades the same sky.
+        R.SkyShadingBands = 1;
+        laid = R.LaidUnders;
+        Frames(10);
+        Assert.Equal(laid, R.LaidUnders);
+        var drawn = ShotRgb();
+        R.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
+        var platform = _client!.Platform;
+        platform.BeginFrame(Color.black);
+        _client.App.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+        platform.EndFrame();
+        R.FrameCaching = Engine.Rendering.FrameCachePreset.Layers;
+        var whole = ShotRgb();
+        int worst = 0;
+        for (int i = 0; i < drawn.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(drawn[i] - whole[i]));
+        // The lobby's own kept layers are laid here: at 960x540 and in Chinese they come within 4 steps of rounding
+        // of the layers drawn (3 at 1280x720 in English; drawn, not laid, the frames match within 3).
+        Assert.True(worst <= 4, $"{change}: after the question closed a channel differs by {worst} from the lobby drawn whole");
     }
 }
