@@ -76,6 +76,19 @@ public sealed class CensusRenderer : IRenderer
         _layerHandedOn = false;
     }
 
+    // What lies under a dialog, likewise: its picture holds every kind of its draws.
+    private bool _underHandedOn;
+    public bool BeginUnder(object owner, long version)
+    {
+        _underHandedOn = Skip.Count == 0;
+        return !_underHandedOn || _inner.BeginUnder(owner, version);
+    }
+    public void EndUnder()
+    {
+        if (_underHandedOn) _inner.EndUnder();
+        _underHandedOn = false;
+    }
+
     public void DrawRect(Rect rect, Color color) { if (Trace != null) Note($"rect {rect} {color}"); if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
     public void DrawRectLines(Rect rect, float thickness, Color color) { if (Pass("lines")) _inner.DrawRectLines(rect, thickness, color); }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)

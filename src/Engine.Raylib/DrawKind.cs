@@ -30,4 +30,6 @@ internal enum DrawKind
     EndTarget,
     BeginLayer,
     EndLayer,
+    KeepUnder,
+    LayUnder,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using EMaterial = Engine.Rendering.Material;
 
@@ -12,8 +13,11 @@ internal interface IDrawSink
     /// <summary>Starts drawing a frame cleared to a colour (the frame's clear is the first call it is handed).</summary>
     void StartFrame(Color clear);
 
-    /// <summary>Draws one call; its points are in the recorder's lists.</summary>
-    void Issue(in DrawCommand call);
+    /// <summary>
+    /// Draws one call; its points are in the recorder's lists. A <paramref name="covered"/> call lies under a
+    /// picture laid later in the frame over the whole screen: what it would draw on the screen is not to be drawn.
+    /// </summary>
+    void Issue(in DrawCommand call, bool covered);
 }
 
 /// <summary>
@@ -35,6 +39,15 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
     private Action<EMaterial>? _materialChanging;
     // A layer begun and not ended, and whether all of its calls so far can be kept.
     private bool _layerOpen, _layerKeepable;
+    // The written-down calls a picture laid later covers (the first this many).
+    private int _covered;
+
+    /// <summary>
+    /// What the frame's calls so far draw with, mixed: their kinds, textures, meshes, materials, cameras and the
+    /// places of their 2D draws, not where a mesh stands or what a material's values are now (the water's wave, a
+    /// boat's bob). Another scene, another camera, a part shown or hidden make another value.
+    /// </summary>
+    public long Structure { get; private set; }
 
     /// <summary>The points of the frame's calls (a triangle fill's corners, a strip's points, a mesh's runs).</summary>
     public List<Vector2> Points2 { get; } = new();
@@ -55,6 +68,8 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
         Points2.Clear();
         Points3.Clear();
         _layerOpen = false;
+        _covered = 0;
+        Structure = 0;
         if (startDrawing != null)
         {
             _startDrawing = startDrawing;
@@ -69,6 +84,7 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
     public void Record(in DrawCommand call)
     {
         if (_layerOpen && _layerKeepable && !Keepable(in call)) _layerKeepable = false;
+        Structure = Mix(Structure, in call);
         if (_startDrawing != null)
         {
             _calls.Add(call);
@@ -76,7 +92,7 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
             if (call.Ref is EMaterial m && _materials.Add(m)) m.Changing = _materialChanging ??= _ => DrawWrittenDown();
             return;
         }
-        sink.Issue(in call);
+        sink.Issue(in call, covered: false);
     }
 
     /// <summary>
@@ -91,9 +107,47 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
         _materials.Clear();
         start();
         sink.StartFrame(_clear);
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_calls)) sink.Issue(in c);
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        for (int i = 0; i < calls.Length; i++) sink.Issue(in calls[i], covered: i < _covered);
         if (!atEnd) FramesDrawnEarly++;
         _calls.Clear();
+        _covered = 0;
+    }
+
+    /// <summary>
+    /// A picture of the whole screen is laid next: what the calls written down so far would draw on the screen is
+    /// covered (calls already drawn, in a frame drawn early or not deferred, stay drawn).
+    /// </summary>
+    public void CoverWrittenDown() => _covered = _startDrawing != null ? _calls.Count : 0;
+
+    private static long Mix(long h, long v) => (long)(((ulong)h ^ (ulong)v) * 1099511628211UL);
+
+    private static long Mix(long h, in DrawCommand c)
+    {
+        h = Mix(h, (long)c.Kind + 1);
+        switch (c.Kind)
+        {
+            case DrawKind.Begin3D or DrawKind.Sky or DrawKind.ClearViewport:
+                h = Mix(Mix(h, c.Camera.GetHashCode()), c.A.GetHashCode());
+                break;
+            case DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns or DrawKind.MeshProjected:
+                h = Mix(Mix(h, c.Mesh?.Id ?? 0), c.Ref == null ? 0 : RuntimeHelpers.GetHashCode(c.Ref));
+                if (c.Kind == DrawKind.Mesh) h = Mix(h, c.C1.GetHashCode());
+                break;
+            case DrawKind.Line3D or DrawKind.WideLine3D or DrawKind.TexturedLine3D:
+                h = Mix(h, c.Ref == null ? 0 : RuntimeHelpers.GetHashCode(c.Ref));
+                break;
+            case DrawKind.BeginTarget:
+                h = Mix(h, c.Target.GetHashCode());
+                break;
+            case DrawKind.BeginLayer or DrawKind.EndLayer or DrawKind.End3D or DrawKind.EndTarget:
+                break;
+            default:
+                h = Mix(Mix(Mix(Mix(h, c.Texture.Id), c.A.GetHashCode()), c.B.GetHashCode()), c.C1.GetHashCode());
+                if (c.Text != null) h = Mix(h, c.Text.GetHashCode());
+                break;
+        }
+        return h;
     }
 
     /// <summary>A layer's calls begin: each is noted as keepable or not.</summary>

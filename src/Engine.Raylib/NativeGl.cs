@@ -24,6 +24,9 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<uint, byte*> s_getString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_readPixels =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Resolve("glReadPixels");
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, int, int, void> s_copyTexSubImage2D =
+        (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)Resolve("glCopyTexSubImage2D");
+    private const uint Texture2D = 0x0DE1;
     private const uint PolygonOffsetFill = 0x8037;
     private const uint RendererName = 0x1F01, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const uint Less = 0x0201, LessOrEqual = 0x0203;
@@ -81,6 +84,15 @@ internal static unsafe class NativeGl
         fixed (byte* p = rgba) s_readPixels(x, y, rgba.Length / 4, 1, Rgba, UnsignedByte, p);
         return true;
     }
+
+    /// <summary>Whether <see cref="CopyToBoundTexture"/> can be called.</summary>
+    public static bool CanCopyScreen => s_copyTexSubImage2D != null;
+
+    /// <summary>
+    /// Copies the bound framebuffer's pixels from its bottom left, <paramref name="width"/> by
+    /// <paramref name="height"/>, into the bound 2D texture at its first row (bottom row first, as a target keeps them).
+    /// </summary>
+    public static void CopyToBoundTexture(int width, int height) => s_copyTexSubImage2D(Texture2D, 0, 0, 0, 0, 0, width, height);
 
     private static void* Resolve(string function)
     {

@@ -241,7 +241,12 @@ public sealed class RaylibPlatform : IPlatform
         // A window resized by its frame or minimised: its buffers may be made again, and the layers laid out anew.
         if (RL.IsWindowResized()) _renderer.DropKeptPictures(CacheDrop.Resized);
         bool minimised = RL.IsWindowMinimized();
-        if (minimised && !_minimised) _renderer.DropKeptPictures(CacheDrop.Minimised);
+        // Coming back too: a picture taken of the screen while it was away holds what its buffer held then.
+        if (minimised != _minimised)
+        {
+            _renderer.DropKeptPictures(CacheDrop.Minimised);
+            _renderer.ScreenAway = minimised;
+        }
         _minimised = minimised;
         _frameDeferred = _deferDrawing;
         if (_deferDrawing)

@@ -239,7 +239,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
 
     private void Submit(in DrawCommand command) => _recorder.Record(in command);
 
-    void IDrawSink.Issue(in DrawCommand call) => Issue(in call);
+    void IDrawSink.Issue(in DrawCommand call, bool covered)
+    {
+        if (covered && CoveredOnScreen(in call)) return;
+        Issue(in call);
+    }
 
     /// <summary>Hands a call to the GL.</summary>
     private void Issue(in DrawCommand command)
@@ -326,7 +330,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
     private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
         if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) SetMeshBlend(false);
-        if (_heldClear != null && c.Kind != DrawKind.BeginTarget)
+        if (_heldClear != null && c.Kind is not (DrawKind.BeginTarget or DrawKind.LayUnder))
         {
             // A camera's clear of the whole screen whose pass draws every pixel: the frame's clear would be drawn over
             // too, and the camera's clear of depth and stencil stands for it.
@@ -375,6 +379,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
             case DrawKind.EndTarget: DoEndTarget(); break;
             case DrawKind.BeginLayer: BeginLayerPicture((LayerStep)c.SpanStart, c.Ref!); break;
             case DrawKind.EndLayer: EndLayerPicture(); break;
+            case DrawKind.KeepUnder: KeepUnderPicture(); break;
+            case DrawKind.LayUnder: LayUnderPicture(); break;
         }
     }
 
@@ -553,6 +559,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         _prepared.Clear();
         foreach (var picture in _pictures.Values) picture.Dispose();
         _pictures.Clear();
+        if (_under.Id != 0) RL.UnloadTexture(_under);
+        _under = default;
         while (_sparePictures.Count > 0) _sparePictures.Pop().Dispose();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();

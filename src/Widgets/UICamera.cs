@@ -144,6 +144,9 @@ public sealed class UICamera : Component
         return Beneath(go.transform, panel, modal, key);
     }
 
+    /// <summary>The shown modal drawn highest (sorting order, then depth; the later one on a tie), or none.</summary>
+    internal UIModal? TopModal(UIRoot root) => TopModal(root, out _);
+
     // The shown modal drawn highest (sorting order, then depth; the later one on a tie), with its panel's key.
     private UIModal? TopModal(UIRoot root, out (int so, int pd) key)
     {

@@ -178,6 +178,8 @@ public sealed class UIRoot : Behaviour
         public long OwnAt;
         // Who the unit's layer is handed in as when it begins a run: its panel, or the root.
         public object Key = null!;
+        // Its changes frame after frame, while it lies under a dialog.
+        public ChangeStreak Streak;
     }
 
     /// <summary>A layer handed to the renderer: a run of units, as its owner (the first unit's panel or the root).</summary>
@@ -279,10 +281,14 @@ public sealed class UIRoot : Behaviour
         return true;
     }
 
-    /// <summary>Groups the units into layers: a run of units that did not change since the walk before is one layer, a unit that changed is one alone.</summary>
+    /// <summary>
+    /// Groups the units into layers: a run of units that did not change since the walk before is one layer, a unit
+    /// that changed is one alone; the units under the topmost dialog end a run of their own (see <see cref="FindUnder"/>).
+    /// </summary>
     private void Group()
     {
         _runs.Clear();
+        FindUnder();
         for (int i = 0; i < _order.Count; i++)
         {
             var u = _order[i];
@@ -290,7 +296,7 @@ public sealed class UIRoot : Behaviour
             u.Version = VersionOf(u);
             if (u.Panel != null) u.OwnAt = u.Panel.drawChanges.OwnVersion;
             bool steady = u.Version == u.LastVersion;
-            if (steady && _runs.Count > 0 && _runs[^1].Steady)
+            if (steady && _runs.Count > 0 && _runs[^1].Steady && i != _underCount)
             {
                 var run = _runs[^1];
                 run.Count++;
@@ -341,27 +347,138 @@ public sealed class UIRoot : Behaviour
         return (long)(h >> 1);
     }
 
-    /// <summary>Hands each layer to the renderer, drawing the units of those it does not lay from a kept picture.</summary>
+    // The units under the topmost dialog (the first this many of the order, its dimming the last; 0: no dialog
+    // with a dimming), the dialog, and the draws counted for the loops among them.
+    private int _underCount;
+    private UIModal? _underModal;
+    private long _draws;
+    // The dialog's own unit, and the widgets it draws first over the whole screen (a shade of its own): they are
+    // drawn with what lies under it, and left out of the dialog's layer.
+    private Unit? _dialogUnit;
+    private readonly List<(UIWidget w, int order)> _lead = new();
+    private readonly List<UIWidget> _leadDrawn = new();
+
+    /// <summary>
+    /// Finds the topmost shown dialog whose dimming is drawn in a panel of its own beneath the dialog's: every unit
+    /// drawn up to that panel's lies under the dialog.
+    /// </summary>
+    private void FindUnder()
+    {
+        _underCount = 0;
+        _underModal = null;
+        _dialogUnit = null;
+        _lead.Clear();
+        if (uiCamera.TopModal(this) is not { backdrop: { IsDestroyed: false, activeInHierarchy: true } backdrop } modal) return;
+        var dim = backdrop.GetComponent<UIPanel>() ?? backdrop.GetComponentInParent<UIPanel>();
+        var own = modal.panel;
+        if (dim == null || own == null || ReferenceEquals(dim, own)) return;
+        int dimAt = -1, ownAt = -1;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (ReferenceEquals(_order[i].Panel, dim)) dimAt = i;
+            else if (ReferenceEquals(_order[i].Panel, own)) ownAt = i;
+        }
+        if (dimAt < 0 || ownAt < dimAt) return;
+        _underCount = dimAt + 1;
+        _underModal = modal;
+        if (ownAt == dimAt + 1) FindLead(_order[ownAt]);
+    }
+
+    /// <summary>
+    /// The widgets the dialog's unit draws before all its others, each over the whole screen (a shade of its own
+    /// over the dimming): nothing of the dialog lies under them, so they are drawn with what lies beneath.
+    /// </summary>
+    private void FindLead(Unit dialog)
+    {
+        _lead.Clear();
+        _dialogUnit = null;
+        var screen = designRect;
+        int firstOther = int.MaxValue;
+        foreach (var (w, _) in dialog.Widgets)
+        {
+            if (w.requestedRenderQueue >= 0) return;
+            if (!w.GetRootRect().Covers(screen)) firstOther = System.Math.Min(firstOther, w.depth);
+        }
+        foreach (var item in dialog.Widgets)
+            if (item.w.depth < firstOther && item.w.GetRootRect().Covers(screen)) _lead.Add(item);
+        if (_lead.Count > 0) _dialogUnit = dialog;
+    }
+
+    /// <summary>
+    /// The version of what lies under the dialog: which units and their change counts, a unit that changes frame
+    /// after frame (a pulse, a sparkle) left at no count, so the kept picture holds it still; one that changed and
+    /// settled counts again.
+    /// </summary>
+    private long UnderVersion()
+    {
+        ulong h = 14695981039346656037UL;
+        for (int k = 0; k < _underCount; k++)
+        {
+            var u = _order[k];
+            h = (h ^ (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(u.Key)) * 1099511628211UL;
+            if (!u.Streak.Looping(u.Version, _draws)) h = (h ^ (ulong)u.Version) * 1099511628211UL;
+        }
+        // The dialog's own shade: its colour, its panel's alpha (the dialog fading in) and its place.
+        float alpha = _dialogUnit?.Panel?.finalAlpha ?? 1f;
+        foreach (var (w, _) in _lead)
+            h = (h ^ (ulong)HashCode.Combine(w.color, alpha, w.GetRootRect(), w.depth)) * 1099511628211UL;
+        return (long)(h >> 1);
+    }
+
+    /// <summary>
+    /// Hands each layer to the renderer, drawing the units of those it does not lay from a kept picture; under a
+    /// dialog, what lies beneath it is handed as one part first, which the renderer may lay from one picture.
+    /// </summary>
     private void DrawLayers(IRenderer renderer)
     {
         _queue = UIWidget.FirstRenderQueue;
-        foreach (var run in _runs)
+        _draws++;
+        int first = 0;
+        if (_underCount > 0 && _underModal != null)
         {
-            if (!renderer.BeginLayer(run.Owner, run.Version))
+            bool drawn = renderer.BeginUnder(_underModal, UnderVersion());
+            for (; first < _runs.Count && _runs[first].First < _underCount; first++)
             {
-                // Laid from its picture: its widgets take their places in the order as drawn last.
-                for (int k = run.First; k < run.First + run.Count; k++)
-                    foreach (var w in _order[k].Drawn) w.drawCallQueue = _queue++;
-                continue;
+                if (!drawn)
+                {
+                    // Laid from the picture: its widgets take their places in the order as drawn last.
+                    var laid = _runs[first];
+                    for (int k = laid.First; k < laid.First + laid.Count; k++)
+                        foreach (var w in _order[k].Drawn) w.drawCallQueue = _queue++;
+                    continue;
+                }
+                DrawRun(renderer, _runs[first]);
             }
-            try
+            if (_dialogUnit != null)
             {
-                for (int k = run.First; k < run.First + run.Count; k++) DrawList(_order[k]);
+                if (drawn)
+                {
+                    _leadDrawn.Clear();
+                    DrawList(_lead, _dialogUnit.Panel, _leadDrawn);
+                }
+                else foreach (var w in _leadDrawn) w.drawCallQueue = _queue++;
             }
-            finally
-            {
-                renderer.EndLayer(RunVersion(run));
-            }
+            if (drawn) renderer.EndUnder();
+        }
+        for (int r = first; r < _runs.Count; r++) DrawRun(renderer, _runs[r]);
+    }
+
+    private void DrawRun(IRenderer renderer, LayerRun run)
+    {
+        if (!renderer.BeginLayer(run.Owner, run.Version))
+        {
+            // Laid from its picture: its widgets take their places in the order as drawn last.
+            for (int k = run.First; k < run.First + run.Count; k++)
+                foreach (var w in _order[k].Drawn) w.drawCallQueue = _queue++;
+            return;
+        }
+        try
+        {
+            for (int k = run.First; k < run.First + run.Count; k++) DrawList(_order[k]);
+        }
+        finally
+        {
+            renderer.EndLayer(RunVersion(run));
         }
     }
 
@@ -424,14 +541,15 @@ public sealed class UIRoot : Behaviour
     private void DrawList(Unit unit)
     {
         unit.Drawn.Clear();
-        DrawList(unit.Widgets, unit.Panel, unit.Drawn);
+        DrawList(unit.Widgets, unit.Panel, unit.Drawn, ReferenceEquals(unit, _dialogUnit) ? _lead : null);
     }
 
-    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn)
+    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn, List<(UIWidget w, int order)>? leftOut = null)
     {
         if (list.Count == 0) return;
         // Not drawn until drawn below: a walk of the changed panels alone keeps the widgets' queues of the last draw.
-        foreach (var (w, _) in list) w.drawCallQueue = -1;
+        foreach (var (w, _) in list)
+            if (leftOut == null || !LeftOut(leftOut, w)) w.drawCallQueue = -1;
         float panelAlpha = panel?.finalAlpha ?? 1f;
         if (panelAlpha <= 0.001f) return;
         Rect? clip = null;
@@ -459,6 +577,7 @@ public sealed class UIRoot : Behaviour
         {
             foreach (var (w, _) in list)
             {
+                if (leftOut != null && LeftOut(leftOut, w)) continue;
                 var tint = w.color.WithAlpha(w.color.a * panelAlpha);
                 if (tint.a <= 0.001f) continue;
                 var rr = w.GetRootRect();
@@ -473,5 +592,11 @@ public sealed class UIRoot : Behaviour
         {
             if (screenClip != null) renderer.PopClip();
         }
+    }
+
+    private static bool LeftOut(List<(UIWidget w, int order)> leftOut, UIWidget w)
+    {
+        foreach (var (o, _) in leftOut) if (ReferenceEquals(o, w)) return true;
+        return false;
     }
 }

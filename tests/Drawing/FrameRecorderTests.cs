@@ -16,7 +16,7 @@ public sealed class FrameRecorderTests
     {
         public readonly List<string> Seen = new();
         public void StartFrame(Color clear) => Seen.Add("start");
-        public void Issue(in DrawCommand call) => Seen.Add(call.Kind + (call.Text is { } t ? " " + t : ""));
+        public void Issue(in DrawCommand call, bool covered) => Seen.Add((covered ? "covered " : "") + call.Kind + (call.Text is { } t ? " " + t : ""));
     }
 
     private static DrawCommand Text(string text) => new(DrawKind.Text) { Text = text };
@@ -94,5 +94,69 @@ public sealed class FrameRecorderTests
         // A call after the layer is no part of it.
         recorder.Record(new DrawCommand(DrawKind.Begin3D));
         Assert.False(recorder.LayerOpen);
+    }
+
+    /// <summary>
+    /// A picture laid over the whole screen covers the calls written down before it, and only those: in a frame
+    /// drawn early the calls already drawn stay drawn, and a frame not deferred covers nothing.
+    /// </summary>
+    [Fact]
+    public void A_picture_over_the_whole_screen_covers_the_calls_written_down_before_it()
+    {
+        var sink = new Sink();
+        var recorder = new FrameRecorder(sink, _ => false);
+        recorder.BeginFrame(Color.black, () => { });
+        recorder.Record(new DrawCommand(DrawKind.Begin3D));
+        recorder.Record(Text("beneath"));
+        recorder.CoverWrittenDown();
+        recorder.Record(Text("dialog"));
+        recorder.DrawWrittenDown(atEnd: true);
+        Assert.Equal(["start", "covered Begin3D", "covered Text beneath", "Text dialog"], sink.Seen);
+
+        // The next frame covers nothing of its own unless told.
+        sink.Seen.Clear();
+        var material = new Material(SceneShaderNames.Unlit, Color.red);
+        recorder.BeginFrame(Color.black, () => { });
+        recorder.Record(new DrawCommand(DrawKind.MeshMaterial) { Ref = material });
+        recorder.Record(Text("a"));
+        // Drawn early: what was drawn stays, what comes after is drawn as it comes.
+        material.color = Color.green;
+        recorder.Record(Text("b"));
+        recorder.CoverWrittenDown();
+        recorder.Record(Text("dialog"));
+        recorder.DrawWrittenDown(atEnd: true);
+        Assert.Equal(["start", "MeshMaterial", "Text a", "Text b", "Text dialog"], sink.Seen);
+
+        sink.Seen.Clear();
+        recorder.BeginFrame(Color.black, startDrawing: null);
+        recorder.Record(Text("c"));
+        recorder.CoverWrittenDown();
+        Assert.Equal(["start", "Text c"], sink.Seen);
+    }
+
+    [Fact]
+    public void The_frames_structure_moves_with_what_its_calls_draw_with_not_with_where_a_mesh_stands()
+    {
+        var recorder = new FrameRecorder(new Sink(), _ => false);
+        var mesh = new MeshData([System.Numerics.Vector3.Zero], [System.Numerics.Vector3.UnitY], [0, 0, 0]);
+        var material = new Material(SceneShaderNames.Unlit, Color.red);
+        var camera = new CameraView(new System.Numerics.Vector3(0, 5, -10), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 60f);
+        long Structure(CameraView view, System.Numerics.Matrix4x4 world, Material m, string label)
+        {
+            recorder.BeginFrame(Color.black, startDrawing: null);
+            recorder.Record(new DrawCommand(DrawKind.Begin3D) { Camera = view, A = new Rect(0, 0, 1280, 720) });
+            recorder.Record(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = m });
+            recorder.Record(new DrawCommand(DrawKind.End3D));
+            recorder.Record(Text(label));
+            return recorder.Structure;
+        }
+        long first = Structure(camera, System.Numerics.Matrix4x4.Identity, material, "Lures");
+        // A boat's bob and the water's wave: the same.
+        material.color = Color.green;
+        Assert.Equal(first, Structure(camera, System.Numerics.Matrix4x4.CreateTranslation(0, 0.2f, 0), material, "Lures"));
+        // Another camera, another material (another fishery), another text: another structure.
+        Assert.NotEqual(first, Structure(camera with { Position = new System.Numerics.Vector3(1, 5, -10) }, System.Numerics.Matrix4x4.Identity, material, "Lures"));
+        Assert.NotEqual(first, Structure(camera, System.Numerics.Matrix4x4.Identity, new Material(SceneShaderNames.Unlit, Color.red), "Lures"));
+        Assert.NotEqual(first, Structure(camera, System.Numerics.Matrix4x4.Identity, material, "Leurres"));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Engine.Rendering;
 
 namespace Engine.Tests;
@@ -173,5 +174,90 @@ public sealed class FrameCacheTests
         cache.Preset = FrameCachePreset.Layers;
         Assert.Equal(LayerStep.Draw, Frame(cache, 2));
         Assert.Equal(1, cache.LaidLayers);
+    }
+}
+
+/// <summary>
+/// What lies under a dialog, without a GL: drawn until the screens beneath and the scene stay the same a few frames,
+/// then taken as one picture and laid while they stay; a change beneath, a scene that changes and settles, a drop,
+/// another size or a frame without the dialog draw it again. A scene that goes on changing frame after frame (a
+/// camera's sway) is held still in the picture.
+/// </summary>
+public sealed class FrameCacheUnderDialogTests
+{
+    private const int W = 1280, H = 720;
+    private static readonly object Dialog = new();
+
+    private static char Frame(FrameCache cache, long screens, long scene, object? owner = null, int width = W, int height = H)
+    {
+        cache.BeginFrame(new List<object>());
+        var step = cache.BeginUnder(owner ?? Dialog, screens, scene, width, height);
+        if (step != LayerStep.Lay) cache.EndUnder();
+        return step switch { LayerStep.Draw => 'd', LayerStep.Keep => 'k', _ => 'l' };
+    }
+
+    private static string Frames(FrameCache cache, long[] screens, long[] scene) =>
+        string.Concat(screens.Select((s, i) => Frame(cache, s, scene[i])));
+
+    [Theory]
+    // Steady beneath: drawn twice, taken on the third frame, laid from then on.
+    [InlineData(new long[] { 1, 1, 1, 1, 1 }, new long[] { 7, 7, 7, 7, 7 }, "ddkll")]
+    // A screen beneath changed (a text, a form shown or closed): drawn again, taken again once steady.
+    [InlineData(new long[] { 1, 1, 1, 1, 2, 2, 2, 2 }, new long[] { 7, 7, 7, 7, 7, 7, 7, 7 }, "ddkl" + "ddkl")]
+    // The scene changed once (another fishery, the camera moved and stopped): the same.
+    [InlineData(new long[] { 1, 1, 1, 1, 1, 1, 1, 1 }, new long[] { 7, 7, 7, 7, 8, 8, 8, 8 }, "ddkl" + "ddkl")]
+    public void What_lies_under_a_dialog_is_taken_once_steady_and_laid_while_it_stays(long[] screens, long[] scene, string steps)
+    {
+        Assert.Equal(steps, Frames(new FrameCache(), screens, scene));
+    }
+
+    [Fact]
+    public void A_scene_that_changes_frame_after_frame_is_held_still_once_it_counts_as_a_loop_and_taken_again_when_it_settles()
+    {
+        var cache = new FrameCache();
+        string steps = "";
+        for (int f = 0; f < ChangeStreak.LoopFrames + 6; f++) steps += Frame(cache, 1, 100 + f);
+        Assert.Equal(new string('d', ChangeStreak.LoopFrames + 2) + "klll", steps);
+        // The sway stops: the scene as it stands now is taken, once it stayed past the gap a run allows.
+        string settled = "";
+        for (int f = 0; f < ChangeStreak.Gap + 5; f++) settled += Frame(cache, 1, 5);
+        Assert.Equal(new string('l', ChangeStreak.Gap + 1) + "ddkl", settled);
+    }
+
+    [Fact]
+    public void A_drop_another_size_another_dialog_or_a_frame_without_the_dialog_draws_it_again()
+    {
+        var cache = new FrameCache();
+        string Steady(object? owner = null, int width = W) => string.Concat(Enumerable.Range(0, 4).Select(_ => Frame(cache, 1, 7, owner, width)));
+        Assert.Equal("ddkl", Steady());
+        foreach (var reason in new[] { CacheDrop.Resources, CacheDrop.Minimised, CacheDrop.ContextLost })
+        {
+            cache.Drop(reason);
+            Assert.False(cache.HoldsUnder);
+            Assert.Equal("ddkl", Steady());
+        }
+        Assert.Equal("ddkl", Steady(width: 800));
+        Assert.Equal(1, cache.Drops(CacheDrop.Resized));
+        var other = new object();
+        Assert.Equal("ddkl", Steady(owner: other, width: 800));
+        // A frame without the dialog, then the same dialog over the same screens: not laid from the moment it closed.
+        cache.BeginFrame(new List<object>());
+        Assert.Equal("ddkl", Steady(owner: other, width: 800));
+    }
+
+    [Fact]
+    public void A_drop_while_it_is_taken_leaves_no_picture_and_off_draws_it_whole()
+    {
+        var cache = new FrameCache();
+        Frame(cache, 1, 7);
+        Frame(cache, 1, 7);
+        cache.BeginFrame(new List<object>());
+        Assert.Equal(LayerStep.Keep, cache.BeginUnder(Dialog, 1, 7, W, H));
+        cache.Drop(CacheDrop.Resources);
+        Assert.False(cache.EndUnder());
+        Assert.Equal('d', Frame(cache, 1, 7));
+        cache.Preset = FrameCachePreset.Off;
+        Assert.Equal("dddd", Frames(cache, [1, 1, 1, 1], [7, 7, 7, 7]));
+        Assert.Equal(0, cache.LaidUnders);
     }
 }

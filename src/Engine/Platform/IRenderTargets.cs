@@ -22,6 +22,18 @@ public interface IRenderTargets
     /// <summary>Ends the layer begun with <see cref="BeginLayer"/>; <paramref name="version"/> is the tree's after its calls.</summary>
     void EndLayer(long version) { }
 
+    /// <summary>
+    /// Begins what lies under <paramref name="owner"/>, the topmost dialog: every call of the frame so far (the
+    /// scene) and the calls the caller makes next (the screens beneath the dialog and its dimming), the screens at
+    /// <paramref name="version"/>. A backend may lay a picture it kept of all of it instead: it then returns false,
+    /// and the caller makes none of those calls and does not end it. True: the caller makes them, then
+    /// <see cref="EndUnder"/>, and draws the dialog and what lies above it after.
+    /// </summary>
+    bool BeginUnder(object owner, long version) => true;
+
+    /// <summary>Ends what lies under the dialog, begun with <see cref="BeginUnder"/>.</summary>
+    void EndUnder() { }
+
     /// <summary>Redirects drawing into a target until <see cref="EndRenderTarget"/>.</summary>
     void BeginRenderTarget(RenderTargetHandle target) { }
 

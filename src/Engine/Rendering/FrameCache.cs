@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Rendering;
 
 /// <summary>What a renderer keeps from one frame to the next (chosen by a setting, never by the machine's load).</summary>
@@ -207,10 +209,81 @@ public sealed class FrameCache
         return kept;
     }
 
+    // What lies under the topmost dialog: everything the frame draws before the dialog's own layers (the scene, the
+    // screens beneath, the dimming), kept as one picture of the whole screen.
+    private object? _underOwner;
+    private long _underVersion, _underKeptVersion, _underFrame = -2;
+    private int _underSteady, _underWidth, _underHeight;
+    private bool _underHolds, _underDroppedWhileOpen;
+    private LayerStep _underStep;
+    private bool _underOpen;
+    private ChangeStreak _sceneStreak;
+
+    /// <summary>Frames whose part under a dialog was laid from its kept picture, and pictures of it taken, since the cache was made.</summary>
+    public long LaidUnders { get; private set; }
+
+    public long KeptUnders { get; private set; }
+
+    /// <summary>Whether a kept picture stands for what lies under a dialog now.</summary>
+    public bool HoldsUnder => _underHolds;
+
+    /// <summary>
+    /// What lies under <paramref name="owner"/> (the topmost dialog) begins: the screens beneath at
+    /// <paramref name="version"/> (their change counts, the loops among them left out by the caller), over a scene
+    /// whose calls so far make <paramref name="scene"/> (what they draw with, not where: see
+    /// <see cref="ChangeStreak"/>; a scene whose calls change frame after frame, a swaying camera, counts as still), on a
+    /// screen of <paramref name="width"/> by <paramref name="height"/>. Drawn until it was at one version
+    /// <see cref="SteadyFrames"/> frames in a row, then drawn and taken as the picture (<see cref="LayerStep.Keep"/>),
+    /// then laid while the version stays. A frame without a dialog, another dialog, another size or a drop lets the
+    /// picture go: a dialog opened again is drawn over what lies beneath it then, not over the moment it was closed.
+    /// End it with <see cref="EndUnder"/> unless it is laid.
+    /// </summary>
+    public LayerStep BeginUnder(object owner, long version, long scene, int width, int height)
+    {
+        bool still = _sceneStreak.Looping(scene, _frame);
+        long v = (long)(((ulong)version ^ (still ? 0UL : (ulong)scene * 1099511628211UL)) >> 1);
+        if (!ReferenceEquals(owner, _underOwner) || _underFrame < _frame - 1)
+        {
+            _underOwner = owner;
+            (_underHolds, _underSteady, _underVersion) = (false, 0, v - 1);
+        }
+        if (_underHolds && (width != _underWidth || height != _underHeight)) Drop(CacheDrop.Resized);
+        (_underWidth, _underHeight, _underFrame) = (width, height, _frame);
+        bool same = v == _underVersion;
+        LayerStep step;
+        if (_preset == FrameCachePreset.Off) step = LayerStep.Draw;
+        else if (same && _underHolds && _underKeptVersion == v) step = LayerStep.Lay;
+        else if (same && _underSteady >= SteadyFrames) step = LayerStep.Keep;
+        else step = LayerStep.Draw;
+        if (step == LayerStep.Lay) LaidUnders++;
+        else
+        {
+            if (!same) _underHolds = false;
+            _underSteady = same ? _underSteady + 1 : 1;
+        }
+        _underVersion = v;
+        (_underStep, _underOpen, _underDroppedWhileOpen) = (step, step != LayerStep.Lay, false);
+        return step;
+    }
+
+    /// <summary>What lies under the dialog was drawn (and, for <see cref="LayerStep.Keep"/>, taken): whether the picture now stands for it.</summary>
+    public bool EndUnder()
+    {
+        if (!_underOpen) return false;
+        _underOpen = false;
+        if (_underStep != LayerStep.Keep || _underDroppedWhileOpen) return false;
+        (_underHolds, _underKeptVersion) = (true, _underVersion);
+        KeptUnders++;
+        return true;
+    }
+
     /// <summary>Drops every kept picture: the layers are drawn again, and kept again once steady.</summary>
     public void Drop(CacheDrop reason)
     {
         _drops[(int)reason]++;
+        _underHolds = false;
+        _underSteady = 0;
+        if (_underOpen) _underDroppedWhileOpen = true;
         foreach (var l in _layers)
         {
             l.Holds = false;
