@@ -24,6 +24,12 @@ public sealed class MyWrapContent : FixedPitchWrapList
     public int MaxOffset;
     public bool Center;
 
+    /// <summary>
+    /// Whether a refused wrap holds the scroll view at the pool's ends (its restrict flag). A list whose owner rests it
+    /// on a row by centring, not by the panel's edges, turns this off and keeps the flag as it set it.
+    /// </summary>
+    public bool restrictAtEnds = true;
+
     private bool mFirstTime = true;
     private bool isStart;
 
@@ -304,7 +310,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
         }
         if (mScroll != null)
         {
-            mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
+            if (restrictAtEnds) mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
             mScroll.InvalidateBounds();
         }
     }
