@@ -82,10 +82,12 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         var center = grid.AddComponent<MyCenterOnChild>();
         center.springStrength = 10;
         center.nextPageThreshold = 0;
-        // The cells stand one pitch apart by index; those outside the clip go inactive until they scroll back in.
+        // The cells stand one pitch apart by index, every one of them shown (the strip holds one cell per fishery).
         var wrap = grid.AddComponent<MyWrapContent>();
         wrap.itemSize = CellWidth;
+        wrap.cullContent = false;
         wrap.restrictAtEnds = false;
+        wrap.alignFirstRow = false;
         var name = ScreenWidgets.Label(go.transform, "Lab_FisheryName", 30, 520, 64, new Vector2(0, nameY), UITypeScale.Heading, UIPalette.TextLight);
         name.text = "";
         return go.AddComponent<T>();
@@ -166,7 +168,7 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     protected virtual AreaBtn CreateButton(GameObject btnObject) => btnObject.AddComponent<AreaBtn>();
 
     /// <summary>The cells laid out one pitch apart in the order of their index; through the wrap list when the strip has one.</summary>
-    private void Reposition()
+    protected void Reposition()
     {
         if (wrapContent != null)
         {
@@ -253,8 +255,6 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         if (interact == null || interact.CurrShowFisheryID < 1) scrollView?.ResetPosition();
         else SetHighLightAreaBtn(interact.CurrShowFisheryID);
         SetButtonEnable();
-        // The wrap list shows the cells the view now holds (a scroll reset that leaves the clip where it was tells it nothing).
-        wrapContent?.WrapContent();
         if (panel != null)
         {
             panel.alpha = 0.99f;

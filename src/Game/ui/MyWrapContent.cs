@@ -30,6 +30,12 @@ public sealed class MyWrapContent : FixedPitchWrapList
     /// </summary>
     public bool restrictAtEnds = true;
 
+    /// <summary>
+    /// Whether the start moves the content so its first row stands at the clip's leading edge. A list whose owner
+    /// places the content itself (a strip centred on one of its rows) turns this off.
+    /// </summary>
+    public bool alignFirstRow = true;
+
     private bool mFirstTime = true;
     private bool isStart;
 
@@ -61,7 +67,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
             mPanel.onClipMove += _onMove;
         }
         mFirstTime = false;
-        adjustWrapPos();
+        if (alignFirstRow) adjustWrapPos();
     }
 
     /// <summary>Clears the start flag and runs the start sequence again.</summary>

@@ -10,8 +10,8 @@ using static Game.Tests.catalog.CatalogRows;
 namespace Game.Tests.lobby;
 
 /// <summary>
-/// The fishery strip's cells through its wrap list: laid out one pitch apart in index order, the ones outside the
-/// clip inactive until they scroll back in, and every cell the list lays out shown with its button at full size.
+/// The fishery strip's cells through its wrap list: laid out one pitch apart in index order, every one shown and
+/// kept in its place as the strip scrolls, and every cell the list lays out shown with its button at full size.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class AreaStripWrapTests : IDisposable
@@ -38,7 +38,7 @@ public sealed class AreaStripWrapTests : IDisposable
     }
 
     [Fact]
-    public void Cells_stand_by_index_the_far_ones_rest_inactive_and_the_laid_out_ones_show_their_button_at_full_size()
+    public void Cells_stand_by_index_stay_shown_in_place_and_the_laid_out_ones_show_their_button_at_full_size()
     {
         var strip = AreaSelect.CreateStrip<AreaSelect>(w.Root.transform, 1000, 100);
         strip.Init();
@@ -52,13 +52,14 @@ public sealed class AreaStripWrapTests : IDisposable
         var cells = strip.areaList.Select(b => b.transform.parent!).ToList();
         Assert.Equal(Enumerable.Range(0, 8).Select(i => (float)(i * AreaSelect.CellWidth)), cells.Select(c => c.localPosition.X));
         Assert.All(cells, c => Assert.Equal(0f, c.localPosition.Y));
-        Assert.True(cells[0].gameObject.activeSelf);
-        Assert.False(cells[7].gameObject.activeSelf);
+        Assert.All(cells, c => Assert.True(c.gameObject.activeSelf));
+        // The strip stays where the list found it: centred on its buttons, not moved to the clip's edge.
+        Assert.Equal(0f, strip.grid!.localPosition.X);
 
         strip.scrollView!.MoveRelative(new System.Numerics.Vector2(-6 * AreaSelect.CellWidth, 0));
         w.Step();
-        Assert.True(cells[6].gameObject.activeSelf);
-        // The cells keep their places: the strip does not wrap round.
-        Assert.Equal(6 * AreaSelect.CellWidth, cells[6].localPosition.X);
+        // The cells keep their places and stay shown: the strip does not wrap round.
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => (float)(i * AreaSelect.CellWidth)), cells.Select(c => c.localPosition.X));
+        Assert.All(cells, c => Assert.True(c.gameObject.activeSelf));
     }
 }
