@@ -25,6 +25,12 @@ public sealed class UIScrollView : Behaviour
 
     public Movement movement = Movement.Vertical;
     public bool restrictWithinPanel = true;
+
+    /// <summary>Springs the content back to its start position at each release (a content its window holds whole).</summary>
+    public bool isResetBackStartPosition;
+
+    /// <summary>The strength of the spring that takes the content back to its start.</summary>
+    public const float ResetBackStrength = 13f;
     public float scrollWheelFactor = 40f;
 
     /// <summary>How quickly coasting slows down, per second (higher stops sooner).</summary>
@@ -105,7 +111,13 @@ public sealed class UIScrollView : Behaviour
         }
         if (!_pressed) return;
         _pressed = false;
-        if (restrictWithinPanel && ConstrainOffset() != Vector2.Zero)
+        if (isResetBackStartPosition)
+        {
+            // The content goes back to where it started at each release, whatever the drag left.
+            _momentum = Vector2.Zero;
+            SpringPanel.Begin(gameObject, _startPosition, ResetBackStrength);
+        }
+        else if (restrictWithinPanel && ConstrainOffset() != Vector2.Zero)
         {
             _momentum = Vector2.Zero;
             RestrictWithinBounds();

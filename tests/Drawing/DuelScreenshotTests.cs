@@ -107,7 +107,8 @@ public sealed class DuelScreenshotTests
         // The bubbles hang 250 under each bar's centre: the bot's emoji on the left, the player's line on the right.
         float bubbleY = 640 - 330 / 2f + 40 - 75 - 250;
         Assert.True(Near(shot, -560 + 60, bubbleY, Yellow, 20), "the bot's emoji");
-        Assert.True(Near(shot, 560 - 60 - 150, bubbleY, Light, 10), "the player's line");
+        // The player's bar stands at 560 with its bubble 20 towards the middle; the probe is 20 inside the line bubble's left edge.
+        Assert.True(Near(shot, 560 - 20 - Game.duel.screens.BattleTopInfo.Chat_textSize.W / 2f + 20, bubbleY, Light, 10), "the player's line");
         // The stack of the round's two lure cards, right of the cast button.
         Assert.True(Near(shot, 560, bottom + 60, p => p.r + p.g + p.b > 300, 30), "the lure stack");
     }

@@ -72,7 +72,7 @@ public static class StartupScene
         Game.items.rods.RodScreens.Register();
         Game.events.RankRodCards.Make = Game.items.rods.RankRodCard.Create;
         Game.ranks.RankPrizeBags.Make = Game.items.chests.RankPrizeBag.Create;
-        Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.OfferCellPicture.CreateMainCell;
+        Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.offers.MainOfferShopItem.Create;
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         MediatorRegistry.Register(Game.shoppage.ShowCouponInfoMediator.NAME, v => new Game.shoppage.ShowCouponInfoMediator(v));
         MediatorRegistry.Register(Game.shoppage.redeem.EventRedeemMediator.NAME, v => new Game.shoppage.redeem.EventRedeemMediator(v));

@@ -60,8 +60,15 @@ public class LureFormProxy : Proxy, Game.player.ILureFishList, Game.lobby.ILureP
 
     public bool isInitLurePanel { get => lureFormData.isInitLurePanel; set => lureFormData.isInitLurePanel = value; }
 
-    /// <summary>The page's selected card; none for a locked card or none selected.</summary>
-    public Game.items.cards.CardLure? CurrSelectedLureCard { get; set; }
+    /// <summary>The page's selected card, as the UI-state store keeps it; none for a locked card or none selected.</summary>
+    public Game.items.cards.CardLure? CurrSelectedLureCard
+    {
+        get => GetInteracted?.CurrSelectedLureCard as Game.items.cards.CardLure;
+        set
+        {
+            if (GetInteracted is { } interact) interact.CurrSelectedLureCard = value;
+        }
+    }
 
     public List<int> GetSortCardsList => lureFormData.SortLureList;
 

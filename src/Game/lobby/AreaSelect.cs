@@ -33,7 +33,7 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     public MyCenterOnChild? center;
 
     /// <summary>The grid's wrap-content list, when the strip's grid carries one: it re-orders the cells by index.</summary>
-    public Game.ui.RecyclingWrapList? wrapContent;
+    public MyWrapContent? wrapContent;
     public readonly List<AreaBtn> areaList = new();
     public UISprite? icon_Back;
     public UILabel? lab_FisheryName;
@@ -75,11 +75,19 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         panel.depth = 21;
         panel.clipping = UIPanel.Clipping.SoftClip;
         panel.baseClipRegion = new Vector4(0, 0, width, CellHeight + 20);
-        scroll.AddComponent<UIScrollView>();
+        var sv = scroll.AddComponent<UIScrollView>();
+        sv.movement = UIScrollView.Movement.Horizontal;
+        sv.restrictWithinPanel = false;
         var grid = new GameObject(world, "Grid", scroll.transform);
         var center = grid.AddComponent<MyCenterOnChild>();
         center.springStrength = 10;
         center.nextPageThreshold = 0;
+        // The cells stand one pitch apart by index, every one of them shown (the strip holds one cell per fishery).
+        var wrap = grid.AddComponent<MyWrapContent>();
+        wrap.itemSize = CellWidth;
+        wrap.cullContent = false;
+        wrap.restrictAtEnds = false;
+        wrap.alignFirstRow = false;
         var name = ScreenWidgets.Label(go.transform, "Lab_FisheryName", 30, 520, 64, new Vector2(0, nameY), UITypeScale.Heading, UIPalette.TextLight);
         name.text = "";
         return go.AddComponent<T>();
@@ -93,7 +101,7 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         old_PanelDepth = panel?.depth ?? 0;
         grid = scrollView == null ? null : ViewLookup.Child(scrollView.transform, "Grid");
         center = grid?.gameObject.GetComponent<MyCenterOnChild>();
-        wrapContent = grid?.gameObject.GetComponent<Game.ui.RecyclingWrapList>();
+        wrapContent = grid?.gameObject.GetComponent<MyWrapContent>();
         // A cell the wrap list makes active shows its button at its full size.
         if (wrapContent != null) wrapContent.onInitializeItem = (cell, _, _) => OnCellActivated(cell);
         icon_Back = ViewLookup.Child(transform, "Icon_BackGround")?.GetComponent<UISprite>();
@@ -159,8 +167,18 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
     /// <summary>The button component of a new cell; a strip with its own buttons gives its own kind.</summary>
     protected virtual AreaBtn CreateButton(GameObject btnObject) => btnObject.AddComponent<AreaBtn>();
 
-    private void Reposition()
+    /// <summary>The cells laid out one pitch apart in the order of their index; through the wrap list when the strip has one.</summary>
+    protected void Reposition()
     {
+        if (wrapContent != null)
+        {
+            wrapContent.minIndex = 0;
+            wrapContent.maxIndex = areaList.Count;
+            wrapContent.CacheScrollView();
+            wrapContent.CacheChild();
+            wrapContent.ResetChildPositions();
+            return;
+        }
         for (int i = 0; i < areaList.Count; i++)
             areaList[i].transform.parent!.localPosition = new Vector3(i * CellWidth, 0, 0);
     }

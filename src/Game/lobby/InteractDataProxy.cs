@@ -73,6 +73,19 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     public bool isEquipLure { get => m.isEquipLure; set => m.isEquipLure = value; }
     public bool EquipeLureByOpenChest { get => m.equipLureByOpenChest; set => m.equipLureByOpenChest = value; }
 
+    private ISelectedLureCard? m_SelectedLureCard;
+
+    /// <summary>The lure page's selected card; setting a card also makes its fish the selected lure fish, setting none leaves that fish.</summary>
+    public ISelectedLureCard? CurrSelectedLureCard
+    {
+        get => m_SelectedLureCard;
+        set
+        {
+            m_SelectedLureCard = value;
+            if (value != null) CurrSelectedLureFishID = value.SelectedFishId;
+        }
+    }
+
     /// <summary>The lure card tapped on a duel's choice (a card of the choice's picker), which the choose-lure state sends the pick of.</summary>
     public object? CurrSelectedBattleLureCard { get; set; }
 
@@ -141,7 +154,11 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     public List<ResFlyRewardItemData> ShowResFlyList => m.showResFlyList;
     public List<ResFlyRewardItemData> PendingFlyRewardList => m.pendingFlyRewardList;
 
-    public void ResetLureSelectInfo() => CurrSelectedLureFishID = -1;
+    public void ResetLureSelectInfo()
+    {
+        CurrSelectedLureCard = null;
+        CurrSelectedLureFishID = -1;
+    }
 
     /// <summary>The battle pass season valid now, none without battle pass data.</summary>
     public void UpdateVliableBattleSingleData() => m.currBattlePassSingleData = PlayerData?.GetNowBattlePassSingleData();

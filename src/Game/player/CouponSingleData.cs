@@ -31,5 +31,25 @@ public sealed class CouponSingleData
         table = tables?.GetCouponRow(table_id);
     }
 
+    /// <summary>How long a coupon made on this device lasts per unit of its id, and how long it is shown after.</summary>
+    public const long LocalMilPerId = 15_000, LocalShowMil = 60_000_000;
+
+    /// <summary>
+    /// A coupon made on this device: one of row <paramref name="tableId"/>, usable for <paramref name="id"/> × 15 s from
+    /// now and shown for 60,000 s, now being the server time unless given.
+    /// </summary>
+    public CouponSingleData(long id, int tableId, IPlayerTableLookup? tables, long? nowMil = null)
+    {
+        long now = nowMil ?? Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        this.id = id;
+        table_id = tableId;
+        num = 1;
+        table = tables?.GetCouponRow(tableId);
+        join_mil = now;
+        // A duration past the clock's range stays at its end rather than wrapping into the past.
+        dur_end_mil = id > 0 && id > (long.MaxValue - now) / LocalMilPerId ? long.MaxValue : now + id * LocalMilPerId;
+        after_show_mil = now + LocalShowMil;
+    }
+
     public int State(long nowMil) => nowMil < dur_end_mil ? StateDuration : nowMil < after_show_mil ? StateShowAfterFinish : StateOver;
 }

@@ -89,8 +89,8 @@ public sealed class FishRankAreaSelect : AreaSelect
             btn.UpdateFisheryIDByNodeIndex();
             var cell = btn.transform.parent!;
             cell.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
-            cell.localPosition = new Vector3(i * CellWidth, 0, 0);
         }
+        Reposition();
     }
 
     public override void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)

@@ -12,17 +12,8 @@ namespace Game.shoppage;
 /// kind (coins, gems, power-ups, chests, licences, ornaments, event currency, skill points, coupons) as the shop
 /// card's reward cell draws it, so offers and shop cards show a reward the same way.
 /// </summary>
-public sealed class OfferCellPicture : Behaviour, Game.shop.offers.IOfferCellPicture
+public sealed class OfferCellPicture : Behaviour
 {
-    /// <summary>The lobby offer button's small cell: icons and coupons 80, skill tickets 75, ornaments 80 (a tilted background 95).</summary>
-    public static readonly ShopItem.OfferWidths MainCellWidths = new(Icon: 80, Coupon: 80, SkillTicket: 75, Ornament: 80, TiltedOrnament: 95);
-
-    public GameObject Root => gameObject;
-
-    /// <summary>The lobby offer button's cell picture, at its widths.</summary>
-    public static Game.shop.offers.IOfferCellPicture CreateMainCell(Transform parent, int size, Vector3 position, int depth) =>
-        Create(parent, size, position, depth, MainCellWidths);
-
     public ShopItem? item;
     public SQCardLure? cardlure;
     public CardRod? cardrod;

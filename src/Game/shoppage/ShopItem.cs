@@ -44,12 +44,15 @@ public class ShopItem : Behaviour
 
     public OfferWidths? offerWidths;
 
-    public static ShopItem Create(Transform parent, string name, int size, Vector3 position)
+    public static ShopItem Create(Transform parent, string name, int size, Vector3 position) => Build<ShopItem>(parent, name, size, position);
+
+    /// <summary>Builds a cell of kind <typeparamref name="T"/> with the base widgets, each hidden, its collider off and its tap bound.</summary>
+    protected static T Build<T>(Transform parent, string name, int size, Vector3 position) where T : ShopItem, new()
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = position;
         go.AddComponent<UIWidget>();
-        var cell = go.AddComponent<ShopItem>();
+        var cell = go.AddComponent<T>();
         cell.size = size;
         cell.icon_ShopItem = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", size, size, 4, Vector3.Zero, false);
         cell.shopCardBag = CardArt.Bag(go.transform, "CardBag", Vector3.Zero, size);
@@ -96,6 +99,17 @@ public class ShopItem : Behaviour
     /// <summary>A coupon's picture: nothing in the shop's cell; the offer cells show the coupon's voucher.</summary>
     public virtual void SetCouponIcon(RewardItemData reward) { }
 
+    /// <summary>The coupon row's small picture fitted to the offer cell's coupon width (what the offer cells' coupon icon shows).</summary>
+    protected void ShowCouponPicture(RewardItemData reward)
+    {
+        data = reward;
+        ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), offerWidths?.Coupon ?? size, reward);
+    }
+
+    /// <summary>Skill points: the skill ticket of the fishery's resource row, at the cell's skill-ticket width.</summary>
+    protected void SetSkillTicket(RewardItemData reward) =>
+        ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), offerWidths?.SkillTicket ?? size, reward);
+
     /// <summary>
     /// The icon of coins, gems, power-ups and event currencies. With useItemInfo coins and gems take the special icon of
     /// shop-item row <paramref name="shopItemInfo"/>.eventID at its own pixel size; the plain icon shows until it has
@@ -137,7 +151,7 @@ public class ShopItem : Behaviour
     public const int CoinIconWidth = 105, PowerUpIconWidth = 140;
 
     /// <summary>Shows a reward by its kind; a kind the cell has no picture for (a lure, a rod, a coupon) changes nothing in it.</summary>
-    private void ShowReward(RewardItemData reward, ShopItemInfo? shopItemInfo = null, bool useItemInfo = false)
+    protected void ShowReward(RewardItemData reward, ShopItemInfo? shopItemInfo = null, bool useItemInfo = false)
     {
         data = reward;
         var type = (RewardType)reward.rewardType;
@@ -157,10 +171,10 @@ public class ShopItem : Behaviour
                 ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward);
                 return;
             case RewardType.SkillPoint:
-                ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), offerWidths?.SkillTicket ?? size, reward);
+                SetSkillTicket(reward);
                 return;
-            case RewardType.Coupon when offerWidths is { } w:
-                ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), w.Coupon, reward);
+            case RewardType.Coupon when offerWidths != null:
+                ShowCouponPicture(reward);
                 return;
             case RewardType.coin or RewardType.gem or RewardType.powUp:
                 SetShopItemIcon(reward, shopItemInfo, useItemInfo);
@@ -294,7 +308,7 @@ public class ShopItem : Behaviour
         }
     }
 
-    private void Show(Shown widget)
+    protected void Show(Shown widget)
     {
         if (widget is Shown.Icon or Shown.Bag) m_Pending = null;
         ShownWidget = widget;

@@ -310,11 +310,16 @@ public sealed class SkillsPanel : ViewMsgHelper
         isInitScrollview = true;
     }
 
-    /// <summary>The tree sits in the middle of a view it fits, and hangs from the top of a shorter one; back at its start.</summary>
+    /// <summary>
+    /// The tree sits in the middle of a view it fits, which takes it back to its start at each release, and hangs
+    /// from the top of a shorter one; back at its start.
+    /// </summary>
     private void SetUpScrollView()
     {
         TreePivotTop = SkillPanelHeight <= TreeFitHeight;
-        scrollView?.gameObject.GetComponent<UIScrollView>()?.ResetPosition();
+        if (scrollView?.gameObject.GetComponent<UIScrollView>() is not { } sv) return;
+        sv.isResetBackStartPosition = !TreePivotTop;
+        sv.ResetPosition();
     }
 
     public void UpdateFishsSkillInfo(bool updateScrollView)

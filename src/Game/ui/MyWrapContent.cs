@@ -24,6 +24,18 @@ public sealed class MyWrapContent : FixedPitchWrapList
     public int MaxOffset;
     public bool Center;
 
+    /// <summary>
+    /// Whether a refused wrap holds the scroll view at the pool's ends (its restrict flag). A list whose owner rests it
+    /// on a row by centring, not by the panel's edges, turns this off and keeps the flag as it set it.
+    /// </summary>
+    public bool restrictAtEnds = true;
+
+    /// <summary>
+    /// Whether the start moves the content so its first row stands at the clip's leading edge. A list whose owner
+    /// places the content itself (a strip centred on one of its rows) turns this off.
+    /// </summary>
+    public bool alignFirstRow = true;
+
     private bool mFirstTime = true;
     private bool isStart;
 
@@ -55,7 +67,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
             mPanel.onClipMove += _onMove;
         }
         mFirstTime = false;
-        adjustWrapPos();
+        if (alignFirstRow) adjustWrapPos();
     }
 
     /// <summary>Clears the start flag and runs the start sequence again.</summary>
@@ -304,7 +316,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
         }
         if (mScroll != null)
         {
-            mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
+            if (restrictAtEnds) mScroll.restrictWithinPanel = mChildren.Count > 0 && !allWithinRange;
             mScroll.InvalidateBounds();
         }
     }

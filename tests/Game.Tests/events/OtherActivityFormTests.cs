@@ -247,6 +247,8 @@ public sealed class OtherActivityFormTests : IDisposable
     [Fact]
     public void The_offer_strip_skips_a_missing_cell_and_an_offer_without_rewards_shows_none()
     {
+        // The shop screens' small cell, as the composed game makes it.
+        Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.offers.MainOfferShopItem.Create;
         var strip = ChallengeOfferInfo.Create(w.Root.transform, 2);
         var missing = strip.transform.Find("Grid")!.Find("2")!.gameObject;
         missing.transform.SetParent(w.Root.transform, false);

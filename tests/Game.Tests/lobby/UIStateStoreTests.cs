@@ -47,6 +47,25 @@ public sealed class UIStateStoreTests
         Assert.Equal(-1, s.CurrSelectedLureFishID);
     }
 
+    private sealed class Card : ISelectedLureCard
+    {
+        public int SelectedFishId { get; init; }
+    }
+
+    [Fact]
+    public void Selecting_a_lure_card_selects_its_fish_none_keeps_the_fish_and_the_lure_reset_clears_both()
+    {
+        var s = new InteractDataProxy { CurrSelectedLureFishID = 1001 };
+        var card = new Card { SelectedFishId = 2003 };
+        s.CurrSelectedLureCard = card;
+        Assert.Equal((card, 2003), ((Card?)s.CurrSelectedLureCard, s.CurrSelectedLureFishID));
+        s.CurrSelectedLureCard = null;
+        Assert.Equal(2003, s.CurrSelectedLureFishID);
+        s.CurrSelectedLureCard = card;
+        s.ResetLureSelectInfo();
+        Assert.Equal((null, -1), (s.CurrSelectedLureCard, s.CurrSelectedLureFishID));
+    }
+
     [Fact]
     public void The_menu_command_shows_the_rod_camera_on_the_rods_page_the_fish_camera_on_the_lures_page_and_neither_elsewhere()
     {

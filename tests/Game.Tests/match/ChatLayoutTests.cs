@@ -18,9 +18,10 @@ public sealed class ChatLayoutTests
     }
 
     [Theory]
-    [InlineData(120, 60, 90, 90, 45)]   // wide: fitted by its width
-    [InlineData(80, 80, 90, 80, 80)]    // small enough: kept
-    [InlineData(100, 100, 90, 90, 90)]  // square and large: fitted by its height
+    // The battle bar's bubble
+    [InlineData(120, 60, BattleTopInfo.EmojiSide, 90, 45)]   // wide: fitted by its width
+    [InlineData(80, 80, BattleTopInfo.EmojiSide, 80, 80)]    // small enough: kept
+    [InlineData(100, 100, BattleTopInfo.EmojiSide, 90, 90)]  // square and large: fitted by its height
     [InlineData(46, 46, 46, 46, 46)]    // the knockout's bubble: 46 keeps its size
     [InlineData(47, 47, 46, 46, 46)]
     [InlineData(60, 30, 46, 46, 23)]

@@ -36,6 +36,7 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
         m_Panel.Open();
         m_Rig.Frames(2);
         Assert.True(m_Panel.TreePivotTop);
+        Assert.False(m_Panel.scrollView!.gameObject.GetComponent<UIScrollView>()!.isResetBackStartPosition);
 
         // (1010 − 600) / 2 = 205 either way of the node line 20 above the middle.
         var nodes = m_Panel.skillList.Where(n => n.table != null && n is not FishSkill).OrderByDescending(n => n.transform.localPosition.Y).ToList();
@@ -57,6 +58,16 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
         Tap(m_Panel.skillList.First(n => n.table != null && n is not FishSkill));
         m_Rig.Frames(10);
         Assert.Equal(before, m_Panel.scrollView.localPosition);
+
+        // A drag of the tree it holds whole is undone at the release: the tree springs back to its start.
+        var sv = m_Panel.scrollView.gameObject.GetComponent<UIScrollView>()!;
+        Assert.True(sv.isResetBackStartPosition);
+        sv.Press(true);
+        sv.Drag(new Vector2(0, 120));
+        Assert.NotEqual(before, m_Panel.scrollView.localPosition);
+        sv.Press(false);
+        m_Rig.Frames(90);
+        Assert.Equal(before.Y, m_Panel.scrollView.localPosition.Y, 0.5f);
     }
 
     [Fact]

@@ -50,8 +50,10 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         bar.Lab_CupNum = DuelArt.Label(root.transform, "Lab_CupNum", "", "Number", 90, 44, 14, new Vector3(cx + 20, 0, 0));
         bar.Lab_GuildName = DuelArt.Label(root.transform, "Lab_GuildName", "", "Caption", 10, 10, 14, Vector3.Zero);
         // Below both rows of the score board (the lure points and the lead bar), over the open water.
-        bar.Bubble = DuelArt.Sprite(root.transform, "ChatShowItem", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 320, 0));
-        bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "ChatLab", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
+        bar.Bubble = DuelArt.Sprite(root.transform, "ChatShowItem", "UI_common_panel_light", Chat_textSize.W, Chat_textSize.H, 30, new Vector3(tx, -Height / 2f - 320, 0));
+        // The line shrinks to the text bubble's inside.
+        bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "ChatLab", "", "Body", Chat_textSize.W - 14, Chat_textSize.H - 10, 31, Vector3.Zero, UIPalette.Ink);
+        bar.Lab_Bubble.overflowMethod = UILabel.Overflow.ShrinkContent;
         bar.Lab_Bubble.effectStyle = UILabel.Effect.None;
         bar.Bubble_Icon = DuelArt.Sprite(bar.Bubble.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 31, Vector3.Zero, false);
         bar.Bubble_Tex = DuelArt.Node(bar.Bubble.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
@@ -117,11 +119,11 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         if (Lab_Score != null) Lab_Score.text = score.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The bubble's sizes (design units) for a text line and for an emoji.</summary>
-    public static readonly (int W, int H) Chat_textSize = (440, 80), Chat_emojiSize = (150, 150);
+    /// <summary>The bubble's sizes for a text line and for an emoji.</summary>
+    public static readonly (int W, int H) Chat_textSize = (174, 61), Chat_emojiSize = (97, 102);
 
     /// <summary>The largest side of an emoji picture in the bubble.</summary>
-    public const int EmojiSide = 130;
+    public const int EmojiSide = 90;
 
     public UISprite? Bubble_Icon;
     public UITexture? Bubble_Tex;

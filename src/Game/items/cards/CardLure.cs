@@ -19,13 +19,15 @@ namespace Game.items.cards;
 /// the level, the card count against the cards the next level needs and its bar, and the display state: normal,
 /// locked (dark mask, greyed picture) or equipped, with the new-item mark and the upgrade-ready arrow and glow.
 /// </summary>
-public class CardLure : CardCommon, Game.match.ICastLureCard
+public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelectedLureCard
 {
     public const float CountSeconds = 0.5f;
 
     public DRLureTable? lureData;
     public FishData? fishData;
     public int fishId;
+
+    int Game.lobby.ISelectedLureCard.SelectedFishId => fishId;
     public UILabel? lab_FloorInfo, lab_AreaName, lab_Grade, lab_Equip, lab_LV, lab_Progress;
     public UISprite? icon_Equip, icon_Title, icon_Frame, sl_Progress, icon_Progress, icon_State, tex_Fishery;
     public GameObject? tUpgradeInfo, tBlackMask, tState, tArrow, tEffect, tUpgradeLight, tBackParticles;

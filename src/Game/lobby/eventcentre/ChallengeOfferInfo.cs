@@ -23,7 +23,7 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
 
     public Transform? grid;
     public UILabel? lab_OfferName, lab_Price;
-    public readonly List<MainOfferShopItem> items = new();
+    public readonly List<IMainOfferCell> items = new();
     public UIPanel? panel;
     public DRShopOffersTable? offerTable;
     public int price;
@@ -41,8 +41,8 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
         grid.transform.localPosition = new Vector3(-Width / 2f + 70, 0, 0);
         for (int i = 0; i < CellCount; i++)
         {
-            var cell = MainOfferShopItem.Create(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            cell.transform.localPosition = new Vector3(i * (MainOfferShopItem.Size + 14), 0, 0);
+            var cell = OfferCellPictures.Make(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (cell != null) cell.transform.localPosition = new Vector3(i * (OfferCellPictures.MainCellSize + 14), 0, 0);
         }
         Label(bg.transform, "Lab_OfferName", depth + 2, 420, 50, new Vector2(130, 18), UITypeScale.Heading, UIPalette.TextLight);
         var buy = Sprite(bg.transform, "Btn_Price", depth + 1, 220, 80, new Vector2(Width / 2f - 130, 0), "UI_common_btn_green", sliced: true);
@@ -58,7 +58,7 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
         items.Clear();
         for (int i = 0; i < CellCount; i++)
         {
-            var cell = grid?.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.gameObject.GetComponent<MainOfferShopItem>();
+            var cell = grid?.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.gameObject.GetComponent<IMainOfferCell>();
             if (cell == null)
             {
                 Framework.Log.GameFrameworkLog.Warning("The challenge offer strip has no cell {0}; it is left out.", i);

@@ -34,7 +34,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     public UISprite? icon_Sale, itemsBack;
     public TweenWidth? frameTweenWidth;
     public UIAnimationCtrl? ShowAnim;
-    public readonly List<MainOfferShopItem> items = new();
+    public readonly List<IMainOfferCell> items = new();
     public readonly List<UIAnimationCtrl> allItemNode = new();
     public readonly List<UIAnimationCtrl> animItemNodes = new();
     public GameObject? gMore;
@@ -85,10 +85,10 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         for (int i = 0; i < MaxCells; i++)
         {
             var cellT = Tools_QZ.CheckChild(grid, i.ToString(CultureInfo.InvariantCulture));
-            var cell = cellT?.gameObject.GetComponent<MainOfferShopItem>();
+            var cell = cellT?.gameObject.GetComponent<IMainOfferCell>();
             if (cell == null) continue;
             items.Add(cell);
-            if (cell.animCtrl != null) allItemNode.Add(cell.animCtrl);
+            if (cell.AnimCtrl != null) allItemNode.Add(cell.AnimCtrl);
             var scale = cell.transform.localScale;
             ButtonBase.SetClickEvent(cell.gameObject, _ => OnOfferClick(), ButtonBase.TweenType.TweenScale_Self);
             cell.gameObject.GetComponent<ButtonBase>()?.SetTweenScaleValue(scale, scale * 0.65f);
@@ -177,17 +177,17 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
             }
             cell.gameObject.SetActive(true);
             cell.SetRewardItem(rewards[i]);
-            if (cell.tweenPosition != null)
+            if (cell.PositionTween is { } tween)
             {
-                cell.tweenPosition.from = Vector3.Zero;
-                cell.tweenPosition.to = new Vector3(x, 0, 0);
+                tween.from = Vector3.Zero;
+                tween.to = new Vector3(x, 0, 0);
             }
-            if (cell.animCtrl != null) animItemNodes.Add(cell.animCtrl);
+            if (cell.AnimCtrl != null) animItemNodes.Add(cell.AnimCtrl);
         }
         if (frameTweenWidth != null) frameTweenWidth.to = rewards.Count > MaxCells ? CellStep * n + 35 : CellStep * n + 15;
         ShowAnim?.ResetAniToEnd();
         foreach (var c in animItemNodes) c.ResetAniToEnd();
-        if (items.Count > 0 && items[0].lab_ItemNum != null) items[0].lab_ItemNum!.enabled = true;
+        if (items.Count > 0 && items[0].CountLabel is { } count) count.enabled = true;
         bool more = rewards.Count > MaxCells;
         if (grid != null) grid.localPosition = new Vector3(more ? -55 : -37, grid.localPosition.Y, 0);
         gMore?.SetActive(more);
@@ -222,7 +222,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     /// <summary>The move button folds the cells in, or unfolds them over a frame grown to their width.</summary>
     public void OnMoveBtnClick()
     {
-        var first = items.Count > 0 ? items[0].lab_ItemNum : null;
+        var first = items.Count > 0 ? items[0].CountLabel : null;
         if (IsShow)
         {
             ShowAnim?.PlayAniReverse(null, 0);
@@ -294,7 +294,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         showAnim.AddAnimationChild(frameAnim);
         Label(normal, "Lab_OfferName", 240, 26, 34, new Vector3(-90, 74, 0), "Title");
         var items = new GameObject(world, "Items", normal).transform;
-        for (int i = 0; i < MaxCells; i++) MainOfferShopItem.Create(items, i.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < MaxCells; i++) OfferCellPictures.Make(items, i.ToString(CultureInfo.InvariantCulture));
         var move = new GameObject(world, "Btn_Move", normal).transform;
         move.localPosition = new Vector3(34, 0, 0);
         var arrow = Sprite(move, "Icon_Btn", "UI_common_arrow", 40, 28, 36, Vector3.Zero, false);

@@ -1,37 +1,55 @@
-using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.shop.offers;
 
 /// <summary>
-/// The picture part of the lobby offer button's small reward cell: a reward by its kind (icons, the lure's and the
-/// rod's cards, chests, licences, ornaments, coupons, skill tickets) at the cell's own widths. The shop screens,
-/// which sit above the lobby's offers, draw it, and put their maker in <see cref="OfferCellPictures.MakeMainCell"/>
-/// when the game is composed.
+/// The small reward cell of the lobby offer button and the challenge offer strip, as they reach it: the cell is the
+/// shop reward cell's kind the shop screens make (they sit above the lobby's offers), and its maker is put in
+/// <see cref="OfferCellPictures.MakeMainCell"/> when the game is composed.
 /// </summary>
-public interface IOfferCellPicture
+public interface IMainOfferCell
 {
-    GameObject Root { get; }
+    GameObject gameObject { get; }
 
-    void SetReward(RewardItemData reward);
+    Transform transform { get; }
+
+    /// <summary>The count label ("x" and the count).</summary>
+    UILabel? CountLabel { get; }
+
+    /// <summary>The cell's own animation controller, which the button chains into its unfolding.</summary>
+    UIAnimationCtrl? AnimCtrl { get; }
+
+    /// <summary>The position tween the button points at the cell's place when it unfolds.</summary>
+    TweenPosition? PositionTween { get; }
+
+    /// <summary>The reward shown last.</summary>
+    RewardItemData? Shown { get; }
+
+    /// <summary>Shows one reward: its picture by its kind and its count.</summary>
+    void SetRewardItem(RewardItemData reward);
 }
 
 public sealed class OfferCellRunState
 {
-    public Func<Transform, int, Vector3, int, IOfferCellPicture>? MakeMainCell;
+    public Func<Transform, string, IMainOfferCell>? MakeMainCell;
 }
 
 public static class OfferCellPictures
 {
-    /// <summary>
-    /// Makes a small cell's picture under the parent (its size, place and first depth); none while the shop screens
-    /// are not composed, when the cell shows the kit's sprite of the kind.
-    /// </summary>
-    public static Func<Transform, int, Vector3, int, IOfferCellPicture>? MakeMainCell
+    /// <summary>The small cell's side.</summary>
+    public const int MainCellSize = 80;
+
+    /// <summary>Makes a small reward cell under the parent with that name; none while the shop screens are not composed.</summary>
+    public static Func<Transform, string, IMainOfferCell>? MakeMainCell
     {
         get => GameEntry.RunState<OfferCellRunState>().MakeMainCell;
         set => GameEntry.RunState<OfferCellRunState>().MakeMainCell = value;
     }
+
+    /// <summary>Makes a small cell when the maker is there; without it the strip or the button has fewer cells, which it skips.</summary>
+    public static IMainOfferCell? Make(Transform parent, string name) => MakeMainCell?.Invoke(parent, name);
 }

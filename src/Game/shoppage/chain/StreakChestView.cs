@@ -173,6 +173,8 @@ public sealed class StreakChestView : BaseView
                 break;
         }
         currHighLightType = type;
+        // The sparkles are cut at the list's clip region, as the steps they sit on are.
+        Game.util.Tools_QZ.UIUtil.ClipParticle(panel_ScrollView, new[] { particle_B?.system, particle_P?.system, particle_Y?.system }, Game.util.Tools_QZ.UIUtil.SelfAdaption);
     }
 
     public void HideHighLight()

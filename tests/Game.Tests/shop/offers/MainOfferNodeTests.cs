@@ -36,6 +36,8 @@ public sealed class MainOfferNodeTests : IDisposable
         _main.UseAsRunChannel();
         _fx.Store.Store.Id = "p1";
         _facade.RegisterProxy(_fx.Store.Store);
+        // The shop screens' small cell, as the composed game makes it.
+        OfferCellPictures.MakeMainCell = Game.shoppage.offers.MainOfferShopItem.Create;
         _node = new GameObject(_clock.World, "OfferNode").AddComponent<MainOfferNode>();
         _node.Init();
     }
@@ -65,14 +67,14 @@ public sealed class MainOfferNodeTests : IDisposable
     {
         _node.SetNormalContent(Row(202), Coins(rewards));
         var shown = _node.items.Where(c => c.gameObject.activeSelf).ToList();
-        Assert.Equal(xs, shown.Select(c => c.tweenPosition!.to.X));
+        Assert.Equal(xs, shown.Select(c => c.PositionTween!.to.X));
         Assert.Equal(xs.Length, _node.animItemNodes.Count);
         Assert.Equal(frame, _node.frameTweenWidth!.to);
         Assert.Equal(more, _node.gMore!.activeSelf);
         Assert.Equal(gridX, _node.grid!.localPosition.X);
         // The cells stand at their ends: unfolded.
         Assert.Equal(xs, shown.Select(c => c.transform.localPosition.X));
-        Assert.Equal("x100", shown[0].lab_ItemNum!.text);
+        Assert.Equal("x100", shown[0].CountLabel!.text);
     }
 
     [Fact]
@@ -82,10 +84,10 @@ public sealed class MainOfferNodeTests : IDisposable
         _node.OnMoveBtnClick();
         Assert.True(_node.IsShow);
         Assert.Equal(231, _node.frameTweenWidth!.to);
-        Assert.True(_node.items[0].lab_ItemNum!.enabled);
+        Assert.True(_node.items[0].CountLabel!.enabled);
         _node.OnMoveBtnClick();
         Assert.False(_node.IsShow);
-        Assert.False(_node.items[0].lab_ItemNum!.enabled);
+        Assert.False(_node.items[0].CountLabel!.enabled);
     }
 
     [Theory]
@@ -122,31 +124,37 @@ public sealed class MainOfferNodeTests : IDisposable
     }
 
     [Fact]
-    public void With_the_shop_screens_composed_each_cell_shows_its_reward_by_kind_and_a_new_kind_replaces_the_last()
+    public void Each_cell_shows_its_reward_by_kind_and_a_new_kind_replaces_the_last()
     {
-        Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.OfferCellPicture.CreateMainCell;
-        var node = new GameObject(_clock.World, "OfferNode2").AddComponent<MainOfferNode>();
-        node.Init();
-        var cell = node.items[0];
-        var picture = Assert.IsType<Game.shoppage.OfferCellPicture>(cell.picture);
+        var cell = Assert.IsType<Game.shoppage.offers.MainOfferShopItem>(_node.items[0]);
         Assert.False(cell.icon_ShopItem!.gameObject.activeSelf);
 
         cell.SetRewardItem(new RewardItemData((int)RewardType.coin, 0, 100, 0));
-        Assert.Equal((Game.shoppage.OfferCellPicture.Shown.Item, Game.shoppage.ShopItem.Shown.Icon), (picture.ShownPart, picture.item!.ShownWidget));
-        string? coinSprite = picture.item.icon_ShopItem!.spriteName;
+        Assert.Equal((Game.shoppage.offers.MainOfferShopItem.Part.Base, Game.shoppage.ShopItem.Shown.Icon), (cell.ShownPart, cell.ShownWidget));
+        string? coinSprite = cell.icon_ShopItem.spriteName;
         // The cell's own widths: an offer cell's coins are fitted to 80.
-        Assert.Equal(80, picture.item.icon_ShopItem.width);
+        Assert.Equal(80, cell.icon_ShopItem.width);
 
         cell.SetRewardItem(new RewardItemData((int)RewardType.lure, 1001, 2, 0));
-        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Lure, picture.ShownPart);
+        Assert.Equal(Game.shoppage.offers.MainOfferShopItem.Part.Lure, cell.ShownPart);
+        Assert.True(cell.cardlure!.gameObject.activeSelf);
+        Assert.False(cell.icon_ShopItem.gameObject.activeSelf);
         cell.SetRewardItem(new RewardItemData((int)RewardType.rod, 1, 1, 0));
-        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Rod, picture.ShownPart);
+        Assert.Equal(Game.shoppage.offers.MainOfferShopItem.Part.Rod, cell.ShownPart);
+        Assert.False(cell.cardlure.gameObject.activeSelf);
         cell.SetRewardItem(new RewardItemData((int)RewardType.lureChest, 101, 1, 0));
-        Assert.Equal((Game.shoppage.OfferCellPicture.Shown.Item, Game.shoppage.ShopItem.Shown.Bag), (picture.ShownPart, picture.item.ShownWidget));
+        Assert.Equal((Game.shoppage.offers.MainOfferShopItem.Part.Base, Game.shoppage.ShopItem.Shown.Bag), (cell.ShownPart, cell.ShownWidget));
+        Assert.False(cell.cardrod!.gameObject.activeSelf);
         cell.SetRewardItem(new RewardItemData((int)RewardType.Coupon, 1, 0, 0));
-        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Item, picture.ShownPart);
-        Assert.NotEqual(coinSprite, picture.item.icon_ShopItem.spriteName);
+        Assert.Equal(Game.shoppage.offers.MainOfferShopItem.Part.Base, cell.ShownPart);
+        Assert.NotEqual(Game.shoppage.ShopItem.Shown.Bag, cell.ShownWidget);
+        Assert.NotEqual(coinSprite, cell.icon_ShopItem.spriteName);
         Assert.Equal("x0", cell.lab_ItemNum!.text);
+        // A kind with no picture here (trophies) changes only the count.
+        var before = (cell.ShownPart, cell.ShownWidget, cell.icon_ShopItem.spriteName);
+        cell.SetRewardItem(new RewardItemData(31, 1, 7, 0));
+        Assert.Equal(before, (cell.ShownPart, cell.ShownWidget, cell.icon_ShopItem.spriteName));
+        Assert.Equal("x7", cell.lab_ItemNum.text);
     }
 }
 
