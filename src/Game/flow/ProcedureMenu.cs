@@ -86,10 +86,8 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
         VisitState?.CloseAbnormalShowingForm();
-        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here, and
-        // the fight camera goes onto its main camera, whose look runs in the lobby too.
+        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
         CheckSceneRod();
-        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
@@ -285,7 +283,6 @@ public sealed partial class ProcedureMenu : ProcedureBase
             chest.EquipeLureByOpenChest = false;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGFORM);
         CheckSceneRod();
-        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         TryFinishSceneAndRod();
     }
 
