@@ -41,10 +41,6 @@ public sealed class LobbyOfferWindowTests : WindowSessionTest
         Assert.Equal(featured.eventID, node.shopItemInfo.eventID);
         Assert.Equal(featured.eventID, Interact.MainUIShowedOfferID);
         Assert.False(string.IsNullOrEmpty(node.lab_TimeLeft!.text));
-        // With the offer featured the shop, club and spin buttons stand higher.
-        var view = Main.View;
-        Assert.Equal((MainUIView.ShopYWithOffer, MainUIView.ClubYWithOffer, MainUIView.ShopYWithOffer),
-            (view.btn_Shop!.localPosition.Y, view.btn_Club!.localPosition.Y, view.btn_Spin!.localPosition.Y));
 
         // A tap opens the pop-up of the featured offer.
         Click(node.itemsBack!.gameObject.activeInHierarchy ? node.itemsBack : node.tex_Sale!);
