@@ -153,17 +153,18 @@ public sealed class SceneChangeTests
         Assert.True(rig.Pump(() => { jittered |= first.mainCamera!.rect.x != 0f; return !first.isshakeCamera; }, 300), "the jitter's end; statuses " + rig.StatusText);
         Assert.True(jittered, "the run's first fight jitters");
 
-        // Back in the lobby, another fishery: its scene comes with a fight camera of its own.
+        // Back in the lobby, another fishery: its scene's first cast builds a fight camera of its own.
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingForm);
         Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu), "back in the lobby");
         GameEntry.Setting!.SetInt(ChangeScene.SceneKey, 2);
         FishingRig.Fire(UI2GFEventType.ChangeFishery, null);
-        Assert.True(h.PumpUntil(() => Loaded.SequenceEqual(new[] { SceneOf(2) }) && Camera() is { } c && !ReferenceEquals(c, first)), "fishery 2's camera");
+        Assert.True(h.PumpUntil(() => Loaded.SequenceEqual(new[] { SceneOf(2) })), "fishery 2's scene");
 
         rig.Start();
         rig.PumpToTheBite();
         rig.Strike();
         var second = Camera()!;
+        Assert.NotSame(first, second);
         Assert.False(second.isshakeCamera);
         for (int i = 0; i < 60 && rig.Model.Status == Game.fishing.MinigameStatus.FIGHTING; i++)
         {
