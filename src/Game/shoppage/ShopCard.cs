@@ -296,8 +296,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     }
 
     /// <summary>The picture of the event token the player holds now; null without a token or a picture.</summary>
-    public Func<string?> TokenPicture = () => Player?.GetNowPlayerTokenSingleData() is { } token
-        && Game.tables.sprites.UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, token.currency_id) is { Length: > 0 } id ? id : null;
+    public Func<string?> TokenPicture = () =>
+        Game.tables.sprites.UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy) is { Length: > 0 } id ? id : null;
 
     // A price in tokens shows the token's own picture in place of the kit's chip once the picture has arrived: on
     // the buy button and on the card's face, each remembering which picture it last asked for.

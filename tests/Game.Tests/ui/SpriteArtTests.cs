@@ -5,6 +5,7 @@ using Framework.Resource;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.sprites;
+using Game.player;
 using Game.util;
 using static Game.core.Constant.Enums;
 

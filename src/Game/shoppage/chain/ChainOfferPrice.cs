@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.player;
 using Game.shop.offers;
 using Game.util;
 using Widgets;
@@ -26,8 +27,7 @@ public static class ChainOfferPrice
 
     /// <summary>The picture (resource id) of the event token the player holds now; null without one.</summary>
     public static string? TokenPicture() =>
-        (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetNowPlayerTokenSingleData() is { } token
-        && Game.tables.sprites.UISpriteNames.GetCurrencyIcon(Game.tables.common.CurrencyType.Currerncy, token.currency_id) is { Length: > 0 } id ? id : null;
+        Game.tables.sprites.UISpriteNames.GetCurrencyIcon(Game.tables.common.CurrencyType.Currerncy) is { Length: > 0 } id ? id : null;
 
     /// <summary>
     /// Shows price <paramref name="price"/> in currency <paramref name="type"/>: "Free" at 0; coins and gems with their

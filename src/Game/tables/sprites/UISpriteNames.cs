@@ -379,19 +379,20 @@ public static class UISpriteNames
     };
 
     /// <summary>
-    /// The icon of a currency. The event currency shows the icon of the player's current token, which the caller
-    /// passes (the player store knows it); without a token or a currency row the answer is "".
+    /// The icon of a currency given the currency row of the event token it stands for: the coin and gem icons, the
+    /// row's icon for the event currency ("" without a row), "" for any other kind. The player's own lookup,
+    /// <c>UISpriteNames.GetCurrencyIcon</c>, passes the token the player holds now.
     /// </summary>
-    public static string GetCurrencyIcon(CurrencyType type, int? currentTokenCurrencyId = null)
+    public static string CurrencyIconOfToken(CurrencyType type, int? tokenCurrencyId)
     {
         switch (type)
         {
             case CurrencyType.Coin: return Icon_CoinResID;
             case CurrencyType.Gem: return Icon_GemResID;
             case CurrencyType.Currerncy:
-                if (currentTokenCurrencyId == null) return string.Empty;
+                if (tokenCurrencyId == null) return string.Empty;
                 var currencies = GameEntry.Data is { } data && data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>() : null;
-                return currencies?.getCurrencyTableByID(currentTokenCurrencyId.Value)?.Icon ?? string.Empty;
+                return currencies?.getCurrencyTableByID(tokenCurrencyId.Value)?.Icon ?? string.Empty;
             default: return string.Empty;
         }
     }

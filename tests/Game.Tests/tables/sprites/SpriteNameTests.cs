@@ -6,6 +6,7 @@ using Game.util;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
+using Game.player;
 using static Game.core.Constant.Enums;
 using Game.Tests.core;
 
@@ -106,10 +107,35 @@ public class SpriteNameTests
     {
         using var kit = TableKit.WithSamples();
         Assert.Equal("UI_coins_00", UISpriteNames.GetCurrencyIcon(CurrencyType.Coin));
-        Assert.Equal("Token_Spring", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 9001));
-        Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 1234));
+        Assert.Equal("Token_Spring", UISpriteNames.CurrencyIconOfToken(CurrencyType.Currerncy, 9001));
+        Assert.Equal(string.Empty, UISpriteNames.CurrencyIconOfToken(CurrencyType.Currerncy, 1234));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Dollor));
+    }
+
+    [Fact]
+    public void The_event_currency_shows_the_icon_of_the_token_the_player_holds_now()
+    {
+        using var kit = TableKit.WithSamples();
+        var facade = new Game.Tests.ui.UITestFacade();
+        try
+        {
+            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+            facade.RegisterProxy(player);
+            // A player with no current token has no event-currency icon.
+            Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
+            var tokens = player.PlayerData.playerTokenData.nowPlayerTokenSingleData;
+            tokens.Add(new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 9001 }, null));
+            Assert.Equal("Token_Spring", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
+            // A token whose currency has no row shows none.
+            tokens.Insert(0, new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 1234 }, null));
+            Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
+            Assert.Equal("UI_gems_00", UISpriteNames.GetCurrencyIcon(CurrencyType.Gem));
+        }
+        finally
+        {
+            facade.Dispose();
+        }
     }
 
     private static Widgets.UISprite Icon(Engine.Scene.World world, float spriteW, float spriteH)
