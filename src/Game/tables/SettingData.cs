@@ -5,8 +5,8 @@ namespace Game.tables;
 
 /// <summary>
 /// The global tuning values, one property per key of the "Settings" table, each with its built-in default when
-/// the table lacks the key. A malformed value (not a finite number, out of its type's range, or a
-/// "WaitForCatchTime" without a minimum and a maximum) keeps the default and is logged.
+/// the table lacks the key. A value that is not a finite number or lies outside its type's range keeps the default
+/// and is logged; a "WaitForCatchTime" without both its ends fails the load.
 /// </summary>
 public sealed class SettingData
 {
@@ -238,7 +238,11 @@ public sealed class SettingData
         min = max = 0f;
         if (!isHasKey(dic, key)) return false;
         var list = dic[key];
-        if (list.Count < 2 || !float.IsFinite(list[0]) || !float.IsFinite(list[1]) || list[0] > list[1])
+        // A range needs both ends: a table that gives one fails its load rather than fishing with half a range.
+        if (list.Count < 2)
+            throw new Framework.GameFrameworkException(string.Format(CultureInfo.InvariantCulture,
+                "Setting '{0}' needs a minimum and a maximum but has {1} value.", key, list.Count));
+        if (!float.IsFinite(list[0]) || !float.IsFinite(list[1]))
         {
             Malformed(key, list);
             return false;

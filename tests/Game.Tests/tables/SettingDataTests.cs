@@ -49,15 +49,28 @@ public sealed class SettingDataTests
     public void Each_key_is_read_by_its_rule_and_out_of_range_values_keep_the_default(string key, float[] values, Func<SettingData, object> read, object expected) =>
         Assert.Equal(expected, read(Build((key, values))));
 
-    [Theory]
-    [InlineData(new[] { 5f })]
-    [InlineData(new[] { 4f, 2f })]
-    public void A_malformed_WaitForCatchTime_keeps_the_default_and_logs(float[] values)
+    [Fact]
+    public void A_WaitForCatchTime_with_one_value_fails_the_load()
+    {
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => Build(("WaitForCatchTime", new[] { 5f })));
+        Assert.Contains("WaitForCatchTime", e.Message);
+    }
+
+    [Fact]
+    public void A_WaitForCatchTime_that_is_not_a_number_keeps_the_default_and_logs()
     {
         using var log = new LogCapture();
-        var s = Build(("WaitForCatchTime", values));
+        var s = Build(("WaitForCatchTime", new[] { float.NaN, 2f }));
         Assert.Equal((0f, 0f), (s.WaitForCatchTimeMin, s.WaitForCatchTimeMax));
         Assert.True(log.Has(LogLevel.Warning, "Setting 'WaitForCatchTime' has a malformed value"));
+    }
+
+    [Fact]
+    public void A_WaitForCatchTime_given_high_end_first_still_draws_between_its_two_values()
+    {
+        var s = Build(("WaitForCatchTime", new[] { 4f, 2f }));
+        Assert.Equal((4f, 2f), (s.WaitForCatchTimeMin, s.WaitForCatchTimeMax));
+        Assert.All(Enumerable.Range(0, 50).Select(_ => s.WaitForCatchTime), d => Assert.InRange(d, 2f, 4f));
     }
 
     [Fact]
