@@ -79,17 +79,13 @@ public sealed class MatchAndClubTests : IDisposable
     [InlineData("1_12,", "not a whole number")]
     [InlineData("1_x,2", "not a whole number")]
     [InlineData("1_12,2,3", "3 reward kinds but 2 item ids")]
-    public void An_island_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string types, string reason)
+    public void An_island_whose_packed_rewards_can_not_be_read_fails_the_load(string types, string reason)
     {
-        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "LevelRewardTypes", types), new[] { "ZelkonIslandTable" });
         var island = new ZelkonIslandDataMgr();
-        island.Load();
-        Assert.NotNull(island.GetZelkonIslandData(1));
-        Assert.Empty(island.GetLevelRewards(1));
-        Assert.Equal(3, island.GetLevelRewards(2).Count);
-        Assert.Equal(new[] { 2 }, island.GetIslandIdsOfCurrency(501));
-        Assert.True(log.Has(LogLevel.Error, reason));
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => island.Load());
+        Assert.Contains(reason, e.Message);
+        Assert.Contains("'1'", e.Message);
     }
 
     [Theory]

@@ -6,13 +6,13 @@ namespace Game.tables.knockout;
 
 /// <summary>
 /// Island activities by id, the unpacked rewards of their levels, and for every event currency they award the
-/// activities that award it. A row whose packed rewards cannot be unpacked is logged and keeps no level
-/// rewards; the other rows still load.
+/// activities that award it. A row whose packed rewards cannot be unpacked fails the load.
 /// </summary>
 public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
 {
     private readonly Dictionary<int, List<List<RewardItem>>> _levelRewards = new();
     private readonly Dictionary<long, List<int>> _islandsOfCurrency = new();
+    private string? _fault;
 
     public DRZelkonIslandTable? GetZelkonIslandData(int id) => FindRow(id);
 
@@ -51,14 +51,24 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
     public static long GetNextRefillMilliseconds(DRZelkonIslandTable island, long lastRefillMilliseconds) =>
         TableTime.AddSeconds(lastRefillMilliseconds, island.UnitDuration);
 
+    protected override void OnLoad()
+    {
+        _fault = null;
+        base.OnLoad();
+        if (_fault == null) return;
+        ClearIndexes();
+        throw new Framework.GameFrameworkException(_fault);
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRZelkonIslandTable> rows)
     {
         foreach (var row in rows)
         {
             if (!RewardLists.TryUnpack(row.LevelRewardTypes, row.LevelRewardIds, row.LevelRewardNum, out var levels, out string error))
             {
-                GameFrameworkLog.Error("Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error);
-                continue;
+                _fault = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error);
+                return;
             }
             _levelRewards[row.Id] = levels;
             foreach (var level in levels)
