@@ -2,7 +2,7 @@ using Game.core;
 
 namespace Game.util;
 
-public static partial class Tools_QZ
+public partial class Tools_QZ
 {
     public static partial class LocalShowUtil
     {
