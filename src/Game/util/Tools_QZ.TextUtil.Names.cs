@@ -124,10 +124,13 @@ public partial class Tools_QZ
         public static string GetClubOpenTypeName(Game.club.ClubApplyType type) =>
             Game.core.Constant.VarDics.ClubApplyTypeDic.TryGetValue((int)type, out var key) ? T(key) : "";
 
-        /// <summary>Chest name by reward kind; a rank chest goes through the player's rank; other kinds are "NULL".</summary>
+        /// <summary>
+        /// Chest name by reward kind; a rank chest names the chest its entry gives at the player's rank, whatever its
+        /// id (only a reward's name reads an id past 9999 as a lure chest); other kinds are "NULL".
+        /// </summary>
         public static string GetChestName(int chestId, RewardType chestType, bool noLineChange = false)
         {
-            if (chestType == RewardType.rankChest) return RankChestName(chestId);
+            if (chestType == RewardType.rankChest) return ChestOfRankChestName(chestId);
             return chestType switch
             {
                 RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest =>
@@ -229,14 +232,13 @@ public partial class Tools_QZ
             if (r.Value.width >= 0) lab.width = r.Value.width;
         }
 
-        private static string RankChestName(int id)
+        private static string RankChestName(int id) =>
+            id <= 9999 ? ChestOfRankChestName(id) : GetChestName(id, ChestType.LureChest, false, null);
+
+        private static string ChestOfRankChestName(int id)
         {
-            if (id <= 9999)
-            {
-                var info = GetBaseChestByRankChestInfo(id, Tables.GetPlayerRank());
-                return GetChestName(info.chestID, (ChestType)info.chestType, false, null);
-            }
-            return GetChestName(id, ChestType.LureChest, false, null);
+            var info = GetBaseChestByRankChestInfo(id, Tables.GetPlayerRank());
+            return GetChestName(info.chestID, (ChestType)info.chestType, false, null);
         }
 
         private static string? OrnamentWithKind(ToolboxRows.Ornament row)

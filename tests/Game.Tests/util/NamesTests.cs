@@ -137,6 +137,10 @@ public sealed class NamesTests : IDisposable
         Assert.Equal("Pike box\nbig", TU.GetChestName(62, ChestType.LureChest, false));
         Assert.Equal("Rod\nchest", TU.GetChestName(70, ChestType.RodChest, true));
         Assert.Equal("NULL", TU.GetChestName(1, RewardType.coin));
+        // By reward kind a rank chest is always its entry at the player's rank: an id past 9999 is no lure chest
+        // there (only a reward's name reads it so), and a rank chest without an entry names no chest.
+        Assert.Equal("Props", TU.GetChestName(9, RewardType.rankChest));
+        Assert.Equal("NULL", TU.GetChestName(10000, RewardType.rankChest));
         Assert.Equal("NULL", TU.GetChestName(1, (ChestType)3));
     }
 
