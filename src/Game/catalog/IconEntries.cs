@@ -17,33 +17,96 @@ namespace Game.catalog;
 /// </summary>
 public static class IconEntries
 {
-    public static ResourceUIData? GetResourceUIData(string? stringid) =>
-        string.IsNullOrEmpty(stringid) ? null : CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(stringid);
-
-    public static ResourceUIData? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
-
-    public static ResourceUIData? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(id)?.Icon);
-
-    public static ResourceUIData? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
-        CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType)?.dRPowerUpTable is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
-
-    public static ResourceUIData? GetOrnamentUIDataByID(int id) =>
-        GetResourceUIData(CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id)?.Row.IconId);
-
-    public static ResourceUIData? GetClubUIDataByID(int id) => GetResourceUIData(CatalogLookup.Mgr<ClubUIDataMgr>()?.GetUIResourcesID(id));
-
-    /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
-    public static void SetAtlas(ResourceUIData? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
+    extension(Tools_QZ.IconUtil)
     {
-        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        SetUIAtles(resUIData, sprite, onSetSpriteEvent == null ? null : _ => onSetSpriteEvent());
-    }
+        public static ResourceUIData? GetResourceUIData(string? stringid) =>
+            string.IsNullOrEmpty(stringid) ? null : CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(stringid);
 
-    /// <summary>The same, its completion given the sprite's scene object.</summary>
-    public static void SetAtlas_One(ResourceUIData? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
-    {
-        if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        SetUIAtles(resUIData, sprite, onSetSpriteEvent);
+        public static ResourceUIData? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.getCurrencyTableByID(id)?.Icon);
+
+        public static ResourceUIData? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(id)?.Icon);
+
+        public static ResourceUIData? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
+            CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType)?.dRPowerUpTable is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
+
+        public static ResourceUIData? GetOrnamentUIDataByID(int id) =>
+            GetResourceUIData(CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id)?.Row.IconId);
+
+        public static ResourceUIData? GetClubUIDataByID(int id) => GetResourceUIData(CatalogLookup.Mgr<ClubUIDataMgr>()?.GetUIResourcesID(id));
+
+        /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
+        public static void SetAtlas(ResourceUIData? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
+        {
+            if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+            SetUIAtles(resUIData, sprite, onSetSpriteEvent == null ? null : _ => onSetSpriteEvent());
+        }
+
+        /// <summary>The same, its completion given the sprite's scene object.</summary>
+        public static void SetAtlas_One(ResourceUIData? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
+        {
+            if (resUIData == null || sprite == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+            SetUIAtles(resUIData, sprite, onSetSpriteEvent);
+        }
+
+        /// <summary>
+        /// The entry's texture (its path in its resource group) loaded into the widget; nothing for an entry that names
+        /// no sprite. Every entry of the UI table names one: an atlas entry its sprite in the atlas, a texture entry the
+        /// picture's own name.
+        /// </summary>
+        public static void SetTex(ResourceUIData? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
+            SetTex_One(resUIData, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
+
+        /// <summary>The same, its completion given the texture's scene object.</summary>
+        public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
+        {
+            if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
+            var row = resUIData.drResourceUITable;
+            Tools_QZ.IconUtil.Loader.SetUITexOfEntry(row.Id, row.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+        }
+
+        /// <summary>
+        /// A country's flag texture on the widget: the entry its country row names as icon (the worldwide row's for a
+        /// code the table lacks), with no completion. With no code the widget's texture is let go.
+        /// </summary>
+        public static void SetCountryFlag(string? country, UITexture? tex)
+        {
+            if (country == null)
+            {
+                if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
+                return;
+            }
+            SetTex(GetResourceUIData(CatalogLookup.Mgr<CountryRegionDataMgr>()?.getCountryIconByName(country)), tex);
+        }
+
+        /// <summary>Exactly <see cref="SetCountryFlag(string?, UITexture?)"/>; the item to move and its offset are not used.</summary>
+        public static void setABCountryFlag(string? country, UITexture? tex, Transform? moveItem = null, System.Numerics.Vector2 moveSize = default) =>
+            SetCountryFlag(country, tex);
+
+        /// <summary>A club reputation tier's frame texture (the entry its <c>ClubRankUI</c> names); with no tier the widget's texture is let go.</summary>
+        public static void SetClubRankIcon(DRClubReputationGroupTable? table, UITexture? tex)
+        {
+            if (table == null)
+            {
+                if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
+                return;
+            }
+            SetTex(GetResourceUIData(table.ClubRankUI), tex);
+        }
+
+        /// <summary>The frame of the tier that a cup count earns, as above.</summary>
+        public static void SetClubRankIcon(int cupNum, UITexture? tex) =>
+            SetClubRankIcon(CatalogLookup.Mgr<ClubReputationGroupDataMgr>()?.GetRankByCups(cupNum), tex);
+
+        /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
+        public static void SetSkillsTicketTex(int fisheryID, UITexture? tex, Action? action = null)
+        {
+            var icon = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryID)?.drFisheryTableResourceId.SkillsTicketIcon;
+            SetTex(GetResourceUIData(icon), tex, action);
+        }
+
+        /// <summary>The back of a spin-wheel segment of that rarity.</summary>
+        public static void SetSpinBackTex(int rare, UITexture? tex) =>
+            SetTex(GetResourceUIData("UI_wheel_part_" + rare.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_1"), tex);
     }
 
     private static void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet)
@@ -52,55 +115,6 @@ public static class IconEntries
         if (loader is IUIEntryIconLoader byEntry) byEntry.SetUIAtles(entry, sprite, onSet);
         else loader.SetUIAtlas(entry.AltasAssetName, sprite, entry.SpriteName, onSet);
     }
-
-    /// <summary>
-    /// The entry's texture (its path in its resource group) loaded into the widget; nothing for an entry that names
-    /// no sprite. Every entry of the UI table names one: an atlas entry its sprite in the atlas, a texture entry the
-    /// picture's own name.
-    /// </summary>
-    public static void SetTex(ResourceUIData? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
-        SetTex_One(resUIData, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
-
-    /// <summary>The same, its completion given the texture's scene object.</summary>
-    public static void SetTex_One(ResourceUIData? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
-    {
-        if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
-        var row = resUIData.drResourceUITable;
-        Tools_QZ.IconUtil.Loader.SetUITexOfEntry(row.Id, row.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
-    }
-
-    /// <summary>
-    /// A country's flag texture on the widget: the entry its country row names as icon (the worldwide row's for a
-    /// code the table lacks), with no completion. With no code the widget's texture is let go.
-    /// </summary>
-    public static void SetCountryFlag(string? country, UITexture? tex)
-    {
-        if (country == null)
-        {
-            if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
-            return;
-        }
-        SetTex(GetResourceUIData(CatalogLookup.Mgr<CountryRegionDataMgr>()?.getCountryIconByName(country)), tex);
-    }
-
-    /// <summary>Exactly <see cref="SetCountryFlag(string?, UITexture?)"/>; the item to move and its offset are not used.</summary>
-    public static void setABCountryFlag(string? country, UITexture? tex, Transform? moveItem = null, System.Numerics.Vector2 moveSize = default) =>
-        SetCountryFlag(country, tex);
-
-    /// <summary>A club reputation tier's frame texture (the entry its <c>ClubRankUI</c> names); with no tier the widget's texture is let go.</summary>
-    public static void SetClubRankIcon(DRClubReputationGroupTable? table, UITexture? tex)
-    {
-        if (table == null)
-        {
-            if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
-            return;
-        }
-        SetTex(GetResourceUIData(table.ClubRankUI), tex);
-    }
-
-    /// <summary>The frame of the tier that a cup count earns, as above.</summary>
-    public static void SetClubRankIcon(int cupNum, UITexture? tex) =>
-        SetClubRankIcon(CatalogLookup.Mgr<ClubReputationGroupDataMgr>()?.GetRankByCups(cupNum), tex);
 
     // A texture widget with no texture is drawn flat in its colour, so a screen hides the flag or frame it has no
     // picture for: no code or tier, or one whose entry the UI table lacks.
@@ -126,13 +140,6 @@ public static class IconEntries
 
     private static bool HasPicture(ResourceUIData? entry) => entry != null && !string.IsNullOrEmpty(entry.SpriteName);
 
-    /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
-    public static void SetSkillsTicketTex(int fisheryID, UITexture? tex, Action? action = null)
-    {
-        var icon = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryID)?.drFisheryTableResourceId.SkillsTicketIcon;
-        SetTex(GetResourceUIData(icon), tex, action);
-    }
-
     /// <summary>The kit's picture of a skill ticket: what a sprite shows for a fishery whose ticket names no atlas sprite.</summary>
     public const string KitSkillsTicketAtlas = "NewCommonAtlas", KitSkillsTicketSprite = "Icon_Default_SkillTokens";
 
@@ -148,7 +155,4 @@ public static class IconEntries
         else (sprite.atlasName, sprite.spriteName) = (KitSkillsTicketAtlas, KitSkillsTicketSprite);
     }
 
-    /// <summary>The back of a spin-wheel segment of that rarity.</summary>
-    public static void SetSpinBackTex(int rare, UITexture? tex) =>
-        SetTex(GetResourceUIData("UI_wheel_part_" + rare.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_1"), tex);
 }

@@ -32,7 +32,7 @@ public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
     /// <summary>The entry of that key whole, its atlas fetched through its resource group when it is not loaded.</summary>
     public void SetUIAtlasOfEntry(string entryKey, UISprite sprite, Action<GameObject>? onSet)
     {
-        if (IconEntries.GetResourceUIData(entryKey) is { } entry && UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)) SetUIAtles(entry, sprite, onSet);
+        if (Tools_QZ.IconUtil.GetResourceUIData(entryKey) is { } entry && UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)) SetUIAtles(entry, sprite, onSet);
     }
 
     public void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>

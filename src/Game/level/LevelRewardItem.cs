@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -101,12 +102,12 @@ public sealed class LevelRewardItem : Behaviour
         // An event currency or a coupon shows its own picture in the texture, fitted to the icon's height once loaded.
         var picture = type switch
         {
-            RewardType.Currency => Game.catalog.IconEntries.GetCurrencyUIResData(unchecked((int)reward.rewardId)),
-            RewardType.Coupon => Game.catalog.IconEntries.GetCouponUIResData(unchecked((int)reward.rewardId)),
+            RewardType.Currency => Tools_QZ.IconUtil.GetCurrencyUIResData(unchecked((int)reward.rewardId)),
+            RewardType.Coupon => Tools_QZ.IconUtil.GetCouponUIResData(unchecked((int)reward.rewardId)),
             _ => null,
         };
         if (picture != null && sRewardTexIcon is { } tex)
-            Game.catalog.IconEntries.SetTex(picture, tex, () => Tools_QZ.AdapteIconSizeHeight(tex, IconHeight));
+            Tools_QZ.IconUtil.SetTex(picture, tex, () => Tools_QZ.AdapteIconSizeHeight(tex, IconHeight));
         if (sRewardNum != null) sRewardNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -111,7 +111,7 @@ public class AreaBtn : ViewMsgHelper
     {
         var resources = mgr?.GetFisheryResourceIdData(fisheryData.Id)?.drFisheryTableResourceId;
         string? id = resources?.MenuIconId;
-        var picture = Game.catalog.IconEntries.GetResourceUIData(id);
+        var picture = Tools_QZ.IconUtil.GetResourceUIData(id);
         if (picture == null || string.IsNullOrEmpty(picture.drResourceUITable.ResourceName)) return;
         tex_Icon ??= ViewLookup.Child(transform, "Tex_Icon", logMissing: false)?.GetComponent<UITexture>();
         var sprite = icon_Btn as UISprite;

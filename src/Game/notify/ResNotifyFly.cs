@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -85,8 +86,8 @@ public sealed class ResNotifyFly : ViewMsgHelper
                         stand.SetActive(false);
                     }
                     // A skill point flies as its fishery's skills ticket.
-                    if ((RewardType)reward.rewardType == RewardType.SkillPoint) Game.catalog.IconEntries.SetSkillsTicketTex(unchecked((int)reward.rewardId), tex, Loaded);
-                    else Game.catalog.IconEntries.SetTex(picture.Value.Row, tex, Loaded);
+                    if ((RewardType)reward.rewardType == RewardType.SkillPoint) Tools_QZ.IconUtil.SetSkillsTicketTex(unchecked((int)reward.rewardId), tex, Loaded);
+                    else Tools_QZ.IconUtil.SetTex(picture.Value.Row, tex, Loaded);
                 }
             }
             // Each icon leaves one stagger after the one before and draws over it.
@@ -115,8 +116,8 @@ public sealed class ResNotifyFly : ViewMsgHelper
         int id = unchecked((int)reward.rewardId);
         var row = (RewardType)reward.rewardType switch
         {
-            RewardType.Currency => Game.catalog.IconEntries.GetCurrencyUIResData(id),
-            RewardType.SkillPoint => Game.catalog.IconEntries.GetResourceUIData(Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id)?.drFisheryTableResourceId.SkillsTicketIcon),
+            RewardType.Currency => Tools_QZ.IconUtil.GetCurrencyUIResData(id),
+            RewardType.SkillPoint => Tools_QZ.IconUtil.GetResourceUIData(Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id)?.drFisheryTableResourceId.SkillsTicketIcon),
             _ => null,
         };
         // An atlas entry has no texture: the icon's sprite shows it.

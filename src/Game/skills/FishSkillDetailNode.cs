@@ -44,7 +44,7 @@ public sealed class FishSkillDetailNode : ViewMsgHelper
             tex_Fish.atlasName = "Common";
             tex_Fish.spriteName = "UI_common_fish";
             var res = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishID)?.dRFishTableResourceId;
-            IconEntries.SetAtlas(IconEntries.GetResourceUIData(res?.IconLargeId), tex_Fish);
+            Tools_QZ.IconUtil.SetAtlas(Tools_QZ.IconUtil.GetResourceUIData(res?.IconLargeId), tex_Fish);
         }
         UpdateSkillInfo();
     }

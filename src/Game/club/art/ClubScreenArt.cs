@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Numerics;
 using Engine.Scene;
 using Game.ui;
@@ -186,7 +187,7 @@ public sealed class ClubEmblem
     /// emblem of the table shows its own; the kit's picture of <see cref="HeadSprite"/> for an id without such a row.
     /// </summary>
     public static (string Atlas, string Sprite) HeadPicture(int headId) =>
-        Game.catalog.IconEntries.GetClubUIDataByID(headId) is { } entry && Game.tables.UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)
+        Tools_QZ.IconUtil.GetClubUIDataByID(headId) is { } entry && Game.tables.UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)
             ? (entry.AltasAssetName, entry.SpriteName)
             : (ClubScreenArt.Atlas, HeadSprite(headId));
 

@@ -212,11 +212,11 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
     private void SetLidTex(string picture)
     {
         if (bagTop?.tex is not { } lid) return;
-        if (IconEntries.GetResourceUIData(picture) is { } entry && !UIResourcePictures.IsAtlasSprite(entry.drResourceUITable))
+        if (Tools_QZ.IconUtil.GetResourceUIData(picture) is { } entry && !UIResourcePictures.IsAtlasSprite(entry.drResourceUITable))
         {
             // The model's picture would be drawn over a loaded file: it leaves the lid.
             lid.renderTexture = null;
-            IconEntries.SetTex(entry, lid);
+            Tools_QZ.IconUtil.SetTex(entry, lid);
             return;
         }
         lid.mainTexture = default;
