@@ -29,6 +29,7 @@ using Game.player;
 using Game.scene;
 using Game.tables;
 using Game.ui;
+using Game.shop;
 using Game.util;
 using Game.core;
 
@@ -136,11 +137,11 @@ public static class StartupScene
             Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
         platform.NoticeDelay = id => id switch
         {
-            5 => Game.shop.ShopProxy.GetNextShopLureRefereshTime(),
-            7 => Game.player.NotifyUtil.GetChallengeRefreshTime(),
-            8 => Game.player.NotifyUtil.GetDuelPackRefreshTime(),
-            9 => Game.player.NotifyUtil.GetFreePackRefreshTime(),
-            10 => Game.player.NotifyUtil.GetClubPackRefreshTime(),
+            5 => Tools_QZ.NotifyUtil.GetNextShopLureRefereshTime(),
+            7 => Tools_QZ.NotifyUtil.GetChallengeRefreshTime(),
+            8 => Tools_QZ.NotifyUtil.GetDuelPackRefreshTime(),
+            9 => Tools_QZ.NotifyUtil.GetFreePackRefreshTime(),
+            10 => Tools_QZ.NotifyUtil.GetClubPackRefreshTime(),
             _ => -1,
         };
         customs.AddComponent<BaseConfigComponent>();
