@@ -132,14 +132,7 @@ public class Interpolation
     {
         protected readonly float value, power, min, scale;
 
-        public Exp(float value, float power)
-        {
-            this.value = value;
-            this.power = power;
-            double m = System.Math.Pow(value, -power);
-            min = (float)m;
-            scale = (float)(1 / (1 - m));
-        }
+        public Exp(float value, float power) => (this.value, this.power, min, scale) = ExpState(value, power);
 
         public float Apply(float a)
         {
@@ -148,16 +141,29 @@ public class Interpolation
         }
     }
 
-    public class ExpIn : Exp
+    public class ExpIn
     {
-        public ExpIn(float value, float power) : base(value, power) { }
-        public new float Apply(float a) => (P(value, power * (a - 1)) - min) * scale;
+        protected readonly float value, power, min, scale;
+
+        public ExpIn(float value, float power) => (this.value, this.power, min, scale) = ExpState(value, power);
+
+        public float Apply(float a) => (P(value, power * (a - 1)) - min) * scale;
     }
 
-    public class ExpOut : Exp
+    public class ExpOut
     {
-        public ExpOut(float value, float power) : base(value, power) { }
-        public new float Apply(float a) => 1 - (P(value, -power * a) - min) * scale;
+        protected readonly float value, power, min, scale;
+
+        public ExpOut(float value, float power) => (this.value, this.power, min, scale) = ExpState(value, power);
+
+        public float Apply(float a) => 1 - (P(value, -power * a) - min) * scale;
+    }
+
+    // The state of the exponential curves: min = value^-power and scale = 1 / (1 - min), taken in double precision.
+    private static (float value, float power, float min, float scale) ExpState(float value, float power)
+    {
+        double m = System.Math.Pow(value, -power);
+        return (value, power, (float)m, (float)(1 / (1 - m)));
     }
 
     public class Circle
