@@ -70,6 +70,8 @@ public sealed class ReconnectionTests
         rig.Server.Release(Constant.CSMsg.CS_LOGIN);
         Assert.True(rig.RunUntil(() => { Note(); return WaitLine()?.StartsWith("Restoring", StringComparison.Ordinal) == true; }, 1200), "the restoring step; steps " + string.Join(" | ", steps));
         rig.Server.Release(Constant.CSMsg.CS_GAME_VS_STATE);
+        // The held request stays unanswered (it has no time-out of its own); the next ask is answered.
+        ChannelManager.ChannelMain.CSGameVsState(true);
         Assert.True(rig.RunUntil(() => { Note(); return ReconnectData.State == ReconnectState.Normal; }, 1800), "restored; steps " + string.Join(" | ", steps));
         // The server is back at once, so the connecting step passes before the spinner shows (its line has a test of its own).
         Assert.Equal(new[] { "Logging in again", "Restoring your game" }, steps.Where(s => s != "Reconnecting to the server").Distinct());

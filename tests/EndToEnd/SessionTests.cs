@@ -342,7 +342,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void A_relogin_without_a_reply_goes_out_again_a_bounded_number_of_times_then_on_a_new_connection()
+    public void A_relogin_without_a_reply_goes_out_again_unchanged_on_its_connection_a_bounded_number_of_times()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
@@ -351,15 +351,20 @@ public class SessionTests
         h.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
         h.Server.DropConnections();
 
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 1 && h.Server.Count(Constant.CSMsg.CS_LOGIN) > 0), "the reconnection's login");
-        // Each time-out sends the login again on its connection, up to the cap; then a new connection logs in afresh.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 2, 3000), "a new connection after the resends");
-        Assert.Equal(1 + ChannelManager.ChannelMain.ReloginResendCap, LoginsOn(h, accepted + 1));
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 1 && LoginsOn(h, accepted + 1) > 0), "the reconnection's login");
+        float sentAt = h.Now;
+        // Each time-out sends the same login again on the same connection, up to the cap, and no new connection is
+        // made for it: the small reconnection's own time limit is what ends a restoring that gets no answer.
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f * (ChannelManager.ChannelMain.RequestResendCap + 1.5f)));
+        h.Barrier();
+        Assert.Equal(1 + ChannelManager.ChannelMain.RequestResendCap, LoginsOn(h, accepted + 1));
+        Assert.Equal(accepted + 1, h.Server.AcceptedCount);
+        var logins = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN && r.ConnectionId == accepted + 1).ToList();
+        Assert.Single(logins.Select(r => r.TransId).Distinct());
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
 
         h.Server.Release(Constant.CSMsg.CS_LOGIN);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 1200), "the session restored");
-        Assert.InRange(LoginsOn(h, accepted + 2), 1, 1 + ChannelManager.ChannelMain.ReloginResendCap);
     }
 
     [Fact]

@@ -25,22 +25,10 @@ public sealed partial class ChannelManager
         public const float RequestTimeOutSeconds = 10f;
 
         /// <summary>
-        /// How often the login of a session being restored goes out again on its connection before the connection
-        /// is given up and made anew (which sends a fresh login).
-        /// </summary>
-        public const int ReloginResendCap = 2;
-
-        /// <summary>
         /// How often a session request goes out again on its connection without a reply: the loading pictures (then
         /// nothing awaits them any more), and the start-up's login (then the start-up's own give-up acts).
         /// </summary>
         public const int RequestResendCap = 3;
-
-        /// <summary>
-        /// The id, among the reconnection's timers, of the restored session's wait for its versus state (not a request
-        /// timer: those are keyed by transaction ids too, which this must never meet).
-        /// </summary>
-        public const int RestoredVersusStateTimerId = Constant.CSMsg.CS_GAME_VS_STATE;
 
         // The session's state lives in the registry's run state, so a new run starts clean.
         private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
@@ -199,60 +187,20 @@ public sealed partial class ChannelManager
         public static void CancelLoginWait() => ChannelRequests.Current.Cancel(Run.LoginCall);
 
         /// <summary>
-        /// A login without a reply in time. While a lost session is restored it goes out again on its connection, a
-        /// bounded number of times; then that connection is given up and a new one made, whose login is fresh (the
-        /// small reconnection's own limit still leads to the full restart). Elsewhere (the start-up's login) it goes
-        /// out again up to <see cref="RequestResendCap"/> times on the connection; after that the start-up
-        /// procedure's own give-up (its dialog and retry) is the one that acts.
+        /// A login without a reply in time goes out again, unchanged, up to <see cref="RequestResendCap"/> times on its
+        /// connection; then nothing more is sent for it. At start-up the start-up procedure's own repeats (and its
+        /// give-up) act; while a lost session is restored, the small reconnection's time limit leads to the full
+        /// restart, whose login is a new one.
         /// </summary>
         private static void LoginTimedOut(NetMessage msg)
         {
-            bool restoring = ReconnectData.State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall;
-            if (!restoring)
+            if (Run.LoginResends >= RequestResendCap)
             {
-                if (Run.LoginResends >= RequestResendCap)
-                {
-                    GameFrameworkLog.Warning("No login reply after {0} resends on this connection; no longer resent.", Run.LoginResends);
-                    return;
-                }
-                Run.LoginResends++;
-                CSLogin(msg);
+                GameFrameworkLog.Warning("No login reply after {0} resends on this connection; no longer resent.", Run.LoginResends);
                 return;
             }
-            if (Run.LoginResends < ReloginResendCap)
-            {
-                Run.LoginResends++;
-                CSLogin(msg);
-                return;
-            }
-            GameFrameworkLog.Warning("No login reply after {0} resends on this connection; connecting again.", Run.LoginResends);
-            LogingTransId = -1;
-            Connect();
-        }
-
-        /// <summary>
-        /// After a re-login the session waits for its versus state, the one reply that ends a restoring. While the
-        /// session is being restored a reply that does not come in time is asked for again, a bounded number of
-        /// times, then the connection is made anew (its login asks again). Any versus-state reply ends the wait.
-        /// </summary>
-        private static void AskVersusStateOfRestoredSession(int asked)
-        {
-            CSGameVsState(true);
-            Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId, RequestTimeOutSeconds,
-                _ => VersusStateTimedOut(asked), null));
-        }
-
-        private static void VersusStateTimedOut(int asked)
-        {
-            if (ReconnectData.State is not (ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall)) return;
-            if (asked <= ReloginResendCap)
-            {
-                GameFrameworkLog.Warning("No versus state {0} s after the re-login; asking again.", RequestTimeOutSeconds);
-                AskVersusStateOfRestoredSession(asked + 1);
-                return;
-            }
-            GameFrameworkLog.Warning("No versus state after {0} requests on this connection; connecting again.", asked);
-            Connect();
+            Run.LoginResends++;
+            CSLogin(msg);
         }
 
         /// <summary>
@@ -343,7 +291,6 @@ public sealed partial class ChannelManager
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
-                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId);
                             // Nothing is awaited any more: no spinner stays under the dialog.
                             if (GameEntry.Reconnect is { } session) session.CloseSmallConnectForm();
                             else WaitScreenState.Close();
@@ -353,7 +300,7 @@ public sealed partial class ChannelManager
                     if (player is { isPlayerDateUpdated: true })
                     {
                         if (login.UserData != null) player.UpdatePlayerData(login.UserData, false, false, false);
-                        AskVersusStateOfRestoredSession(1);
+                        CSGameVsState(true);
                     }
                     break;
                 case SCRoomMatch match:

@@ -13,7 +13,6 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         var sc = Parse<SCGameVsState>(packet);
         if (sc == null) return;
         GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsReply();
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(Game.util.TimeUtil.SchedulerType.Reconnect, ChannelManager.ChannelMain.RestoredVersusStateTimerId);
         var was = ReconnectData.State;
         Framework.Log.GameFrameworkLog.Info("Versus state received ({0}): cast state {1}, game mode {2}, cast {3}, finish {4}.", was, sc.CastState, sc.GameMode,
             sc.Sccast != null ? "held" : "none", sc.Sccastfinish != null ? "held" : "none");
