@@ -231,6 +231,52 @@ public sealed class ClubFormTests
         Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
     }
 
+    private static bool Up(Screen s, UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, id);
+
+    // The settings reply as it arrives in the lobby: the store's handler first, then the lobby's.
+    [Theory]
+    [InlineData(0, true, "Pike Patrol", false, false)]
+    [InlineData(0, false, "Reel Masters", false, false)]
+    [InlineData((int)ClubSetting.eu_No_Permissions, true, "Reel Masters", true, true)]
+    [InlineData((int)ClubSetting.eu_Not_In_Club, true, "Reel Masters", true, false)]
+    [InlineData((int)ClubSetting.eu_Other, false, "Reel Masters", true, false)]
+    public void A_settings_reply_closes_the_rename_always_and_the_settings_only_when_granted(int result, bool withRecord, string name, bool settingsStay, bool dialog)
+    {
+        using var s = new Screen(member: true);
+        s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        s.Open<ChangeClubNameMediator>(UIFormId.ChangeClubNameForm, ChangeClubNameMediator.NAME);
+        var reply = new SCClubSetting { Result = result };
+        if (withRecord)
+        {
+            reply.ClubInfo = Screen.Record();
+            reply.ClubInfo.Name = "Pike Patrol";
+        }
+        var content = Google.Protobuf.MessageExtensions.ToByteArray(reply);
+        var handler = new SCClubSettingHandler();
+        handler.Handle(this, new Game.net.NetMessage(new Game.net.SCPacketHeader { MsgId = handler.Id, TransId = 1, PacketLength = 12 + content.Length }, content));
+        s.F.Club.LobbyReplies.ClubSettingFinish(this, new Game.net.SCMessage(handler.Id, reply));
+        s.W.Step(2);
+
+        Assert.False(Up(s, UIFormId.ChangeClubNameForm));
+        Assert.Equal((name, settingsStay, dialog), (s.F.Club.getMyClubInfoModel()!.ClubName, Up(s, UIFormId.ClubInfoForm), s.DialogUp));
+    }
+
+    [Theory]
+    [InlineData((int)ClubCreateResType.eu_Coin_Less, true)]
+    [InlineData((int)ClubCreateResType.eu_LV_Less, true)]
+    [InlineData((int)ClubCreateResType.eu_Already_In_Club, false)]
+    [InlineData((int)ClubCreateResType.eu_Other, false)]
+    public void A_refused_founding_leaves_the_create_screen_open_with_a_dialog_only_for_coins_or_level(int result, bool dialog)
+    {
+        using var s = new Screen(member: false);
+        s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        s.F.Club.LobbyReplies.ClubCreateFinish(this, new Game.net.SCMessage(Constant.CSMsg.SC_CLUB_CREATE, new SCClubCreate { Result = result }));
+        s.W.Step(2);
+
+        Assert.Equal((true, dialog), (Up(s, UIFormId.ClubInfoForm), s.DialogUp));
+        Assert.Null(s.F.Club.getMyClubInfoModel());
+    }
+
     private static SCClubApply Applications(params (string Id, string Name, long Mil)[] applicants)
     {
         var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = "club1" } };
