@@ -610,6 +610,68 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_advanced_search_picks_its_country_from_every_club_country_and_saves_it_by_abbreviation()
+    {
+        using var s = new Screen(member: false);
+        using var kit = Game.Tests.tables.FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        var panel = search.advancedPanel!;
+        panel.Show(s.F.Club.ClubSearchModel);
+        // The defaults name no country: the worldwide row is selected, the list closed.
+        Assert.Equal(1001, panel.Country);
+        Assert.False(panel.CountryListShown);
+
+        panel.OnSelectCountry();
+        s.W.Step(2);
+        Assert.True(panel.CountryListShown);
+        var shown = panel.countries!.Rows.Where(r => r.gameObject.activeSelf && r.countryId != 0).Select(r => r.countryId).ToArray();
+        Assert.Equal(new[] { 1001, 1002, 1003, 1045 }, shown);
+
+        var us = panel.countries.Rows.First(r => r.countryId == 1002);
+        panel.OnChildCountryClick(us);
+        Assert.False(panel.CountryListShown);
+        Assert.Equal((1002, us.label!.text), (panel.Country, panel.lab_SelectedCountry!.text));
+        panel.SaveClick(s.F.Club, "");
+        Assert.Equal("US", s.F.Club.ClubSearchModel.Country);
+        Assert.False(panel.IsShown);
+
+        // Opened again, the saved country is the selected one; an id the table lacks saves no country.
+        panel.Show(s.F.Club.ClubSearchModel);
+        Assert.Equal(1002, panel.Country);
+        panel.Country = 4242;
+        panel.SaveClick(s.F.Club, "");
+        Assert.Equal("", s.F.Club.ClubSearchModel.Country);
+    }
+
+    [Fact]
+    public void A_second_search_of_a_single_page_result_changes_nothing_and_an_empty_result_shows_no_panel()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
+        cache.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.Equal(0, cache.Pages);
+        Assert.False(search.list!.Panel.gameObject.activeSelf);
+        Assert.False(search.gLoading!.gameObject.activeSelf);
+
+        reply.ClubInfos.Add(new CCClubInfo { ClubId = "c1", Name = "Club 1", MemberMax = 50, Type = 1 });
+        cache.ResetToNone();
+        cache.NetStateCheck();
+        cache.HandleRequest(new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH), ClubInfos = { reply.ClubInfos } });
+        s.W.Step(2);
+        Assert.Equal(1, cache.Pages);
+        int sent = s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), notified = s.F.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+        search.Search();
+        Assert.Equal((sent, notified, 0), (s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), s.F.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS), cache.ShowIndex));
+        Assert.True(search.list.Panel.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_search_refuses_a_cyrillic_name_and_the_same_conditions_again_turn_to_the_next_page()
     {
         using var s = new Screen(member: false);

@@ -173,9 +173,8 @@ public sealed class ClubInfoPanel : ViewMsgHelper
     /// <summary>A country's name by its row; the code stands in when the dictionary lacks the name.</summary>
     public static string CountryText(DRClubCountryTable row) => ClubScreenArt.CountryName(row, row.PlayerCountryAbbreviation);
 
-    /// <summary>The country code sent for the chosen row; worldwide for an unknown row.</summary>
-    public string CountryCode => Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryData(Country)?.PlayerCountryAbbreviation
-        ?? ClubCountryDataMgr.WorldwideAbbreviation;
+    /// <summary>The country code sent for the chosen row; the empty text (shown as worldwide) for an unknown row.</summary>
+    public string CountryCode => Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryByClubCountryID(Country) ?? string.Empty;
 
     /// <summary>The values shown: emblem, country, join rule, trophy minimum and the steppers' ends.</summary>
     public void ShowValues()
@@ -532,7 +531,7 @@ public sealed class ClubInfoMediator : BaseMediator
         {
             if (p.input_Name != null) p.input_Name.value = own!.ClubName ?? string.Empty;
             if (p.input_Des != null) p.input_Des.value = own!.Desctiption ?? string.Empty;
-            p.Country = Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryOfAbbreviation(own!.Country)?.Id ?? 0;
+            p.Country = Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetIDByAbbreviation(own!.Country) ?? 0;
             (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (own!.ClubIcon, own.ClubFrameIcon, Math.Clamp(own.ClubJoinState, 1, 3), Math.Clamp(own.Min_Cups, 0, ClubRules.TrophyMax));
         }
         else

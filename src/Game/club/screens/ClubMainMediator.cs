@@ -320,7 +320,6 @@ public sealed class ClubMainMediator : BaseMediator
         {
             BindSearch(s);
             Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
-            Bind(s.btn_Members, ShowMembers);
         }
         if (v.clubMemberView is { } m)
         {
@@ -398,13 +397,12 @@ public sealed class ClubMainMediator : BaseMediator
     private void BindSearch(ClubSearchView s)
     {
         Bind(s.btn_Search, s.Search);
-        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
-        Bind(s.btn_Prev, () => s.TurnPage(-1));
-        Bind(s.btn_Next, () => s.TurnPage(1));
+        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel, s.BarDepth(), s.IsPopUp ? 4 : 2); });
         if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
         if (s.advancedPanel is { } a)
         {
             foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
+            a.BindCountryList(Bind);
             Bind(a.btn_Close, a.Hide);
             Bind(a.btn_Save, () => { if (proxy != null) a.SaveClick(proxy, s.input_SearchName?.value ?? ""); });
         }
