@@ -71,7 +71,8 @@ public sealed class ClubFormTests
     [Theory]
     [InlineData("A", "", "club_tooshort")]
     [InlineData("Ab", "", null)]
-    [InlineData("  ", "", "club_tooshort")]
+    [InlineData("  ", "", null)]
+    [InlineData(" ", "", "club_tooshort")]
     [InlineData(" A", "", null)]
     [InlineData("Ж", "", "feedback_18")]
     [InlineData("Reel", "Клуб", "feedback_18")]
@@ -85,7 +86,7 @@ public sealed class ClubFormTests
     }
 
     [Fact]
-    public void Creating_asks_once_per_tap_after_the_price_and_level_and_the_steppers_stop_at_their_ends()
+    public void Creating_asks_at_each_tap_after_the_price_and_level_and_the_steppers_stop_at_their_ends()
     {
         using var s = new Screen(member: false);
         var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
@@ -138,21 +139,14 @@ public sealed class ClubFormTests
         Assert.False(m.CreateClick());
         Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
 
-        // Sent once with the values shown; the button stays off until the reply has been handled.
+        // Sent with the values shown; the screen shows no waiting state, and a second tap before any reply sends again.
         s.F.Player.Lv = ClubRules.CreateMinLv;
         Assert.True(m.CreateClick());
         var sent = s.F.LastSent(CSClubCreate.Parser, Constant.CSMsg.CS_CLUB_CREATE);
         Assert.Equal(("[b]Reel[/b] Masters", 3, 2900, 1001, 2001), (sent.Name, sent.Type, sent.MinTrophy, sent.AvatarId, sent.AvatarFrameId));
-        Assert.False(On(p.btn_Create));
-        Assert.False(m.CreateClick());
-        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
-        s.W.Facade.SendNotification(ClubInfoMediator.ReplyArrived);
         Assert.True(On(p.btn_Create));
-
-        // Without a reply the wait ends on its own.
         Assert.True(m.CreateClick());
-        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
-        Assert.True(On(p.btn_Create));
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
     }
 
     [Fact]
@@ -192,13 +186,13 @@ public sealed class ClubFormTests
             var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
             Assert.Equal((1, 1003, 2004, 2, 100, "Dawn patrol"), (sent.Type, sent.AvatarId, sent.AvatarFrameId, sent.ApplyType, sent.MinTrophy, sent.Description));
             Assert.False(sent.HasNewName);
-            Assert.False(m.OnSaveClick());
-            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+            Assert.True(m.OnSaveClick());
+            Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
         }
     }
 
     [Fact]
-    public void A_rename_is_checked_trimmed_and_sent_once()
+    public void A_rename_is_checked_trimmed_and_sent_at_each_confirm()
     {
         using var s = new Screen(member: true);
         var m = s.Open<ChangeClubNameMediator>(UIFormId.ChangeClubNameForm, ChangeClubNameMediator.NAME);
@@ -219,14 +213,17 @@ public sealed class ClubFormTests
         }
         Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
 
+        // Selecting the input puts a shown tip away.
+        Assert.True(v.TipShown);
+        v.lInputNewName.isSelected = true;
+        Assert.False(v.TipShown);
+
         v.lInputNewName.value = "  Pike Patrol ";
         s.Click(v.btnConfirm);
         var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
         Assert.Equal((2, "Pike Patrol"), (sent.Type, sent.NewName));
-        Assert.False(m.Confirm());
-        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
-        // Without a reply the confirm button comes back after a while.
-        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
+        // While the request is out both buttons stay on: a second confirm asks again.
+        Assert.True(On(v.btnConfirm));
         Assert.True(m.Confirm());
         Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
     }
