@@ -348,12 +348,15 @@ public sealed class ClubFormTests
         Assert.Equal(UILabel.EscapeMarkup("[b]Notice 0"), shown[0].lab_Message!.text);
         Assert.Equal("Author 0", shown[0].lab_PlayerName!.text);
 
-        // Writing: blanks are not sent, a forbidden word shows its tip and keeps the text, a good text goes once.
+        // Writing: only an empty text is refused (blanks are sent as typed), a forbidden word shows its tip and keeps the text, a good text goes once.
         s.Click(v.btn_ShowMsg);
         Assert.True(m.InputShown);
-        v.input_Msg!.value = "   ";
+        v.input_Msg!.value = "";
         Assert.False(m.OnSendMsgClick());
-        s.Click(v.btn_ShowMsg);
+        v.input_Msg.value = "   ";
+        Assert.True(m.OnSendMsgClick());
+        Assert.Equal((2, "   "), (s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT).Type, s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT).Announcement));
+        Assert.False(m.InputShown);
         s.Click(v.btn_ShowMsg);
         v.input_Msg.value = "a bad day";
         s.Click(v.btn_Send);

@@ -619,7 +619,6 @@ public sealed class ClubInfoMediator : BaseMediator
     public override void OnPressEscapeKey()
     {
         if (Picker is { IsShown: true } s) { s.Hide(); return; }
-        if (Panel?.gCountrySelect is { activeSelf: true } list) { list.SetActive(false); return; }
         if (!isEnableClose) return;
         EnableClose(false);
         ngui_Form?.Close(-1);
