@@ -255,10 +255,11 @@ public sealed class ClubAnnounceMediator : BaseMediator
         if (m_view?.inputPanel is { } i) i.depth = depth + 2;
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_ANNOUNCE };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_ANNOUNCE, Constant.ViewMessage.SETTING_SET_LANGUAGE };
 
     public override void HandleNotification(INotification n)
     {
+        if (n.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
         if (n.Name == Constant.ViewMessage.MSG_UPDATE_ANNOUNCE) UpdateAnnounce();
     }
 
