@@ -98,8 +98,11 @@ public sealed class ClubMainMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
+        // A close that carries an argument leaves everything as it is (the lobby stays hidden, nothing is sent).
+        if (userData != null) return;
         m_view?.clubMemberView?.popWindow_MGR?.Hide();
-        if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
+        // The lobby comes back at once, not faded in.
+        if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, true);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
         // A profile opened with everything shown hid the lobby too: the lobby comes back with its menu refreshed.
