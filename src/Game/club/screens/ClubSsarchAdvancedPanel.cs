@@ -76,7 +76,7 @@ public sealed class ClubSsarchAdvancedPanel : ViewMsgHelper
         p.gCountrySelect = popup;
         p.countryPanel = popup.AddComponent<UIPanel>();
         p.btn_IconBack = UIWidgetBuilder.Shade(popup.transform, "Icon_Back", 0.3f).transform;
-        var listPos = new Vector2(220, y - 300);
+        var listPos = new Vector2(220, -20);
         var frame = ClubScreenArt.Sprite(popup.transform, "CountryFrame", "UI_common_box", ClubCountryCell.Width + 60, 520, 2, listPos);
         frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubCountryCell.Width + 60, 520);
         p.countries = ClubRowList<ClubCountryCell>.Build(popup.transform, "SelectPanel", ClubCountryCell.Width, 460, ClubCountryCell.Height, 9, depth + 2,
