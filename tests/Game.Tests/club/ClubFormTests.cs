@@ -646,7 +646,7 @@ public sealed class ClubFormTests
     }
 
     [Fact]
-    public void A_second_search_of_a_single_page_result_changes_nothing_and_an_empty_result_shows_no_panel()
+    public void A_second_search_of_a_single_page_result_asks_nothing_and_shows_it_and_an_empty_result_shows_no_panel()
     {
         using var s = new Screen(member: false);
         var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
@@ -665,10 +665,13 @@ public sealed class ClubFormTests
         cache.HandleRequest(new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH), ClubInfos = { reply.ClubInfos } });
         s.W.Step(2);
         Assert.Equal(1, cache.Pages);
-        int sent = s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), notified = s.F.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+        int sent = s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH);
+        // A view that has not drawn the result yet (the lists of the tab and of the member tab's pop-up are apart).
+        search.Loading(true);
         search.Search();
-        Assert.Equal((sent, notified, 0), (s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), s.F.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS), cache.ShowIndex));
+        Assert.Equal((sent, 0), (s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), cache.ShowIndex));
         Assert.True(search.list.Panel.gameObject.activeSelf);
+        Assert.False(search.gLoading.gameObject.activeSelf);
     }
 
     [Fact]

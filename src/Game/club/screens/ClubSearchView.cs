@@ -200,8 +200,11 @@ public sealed class ClubSearchView : ViewMsgHelper
         else
         {
             // The same conditions again: the next page of the result at hand, the first after the last.
+            // One page or none: the result at hand is shown as it is. The search tab and the member tab's pop-up
+            // share the result but not their lists, so a view that has not drawn it yet would otherwise keep its
+            // loading look over a result already held.
             var cache = s.searchClubsTimeData;
-            if (cache.Pages <= 1) return;
+            if (cache.Pages <= 1) { ShowResearchInfo(); return; }
             cache.RefreshPages();
             Loading(false);
         }
