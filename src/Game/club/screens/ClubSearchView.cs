@@ -135,6 +135,7 @@ public sealed class ClubSearchView : ViewMsgHelper
             TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
         }
         advancedPanel?.Hide();
+        if (Club is { } club) advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         int bar = BarDepth();
         if (bar >= 0 && searchPanel.depth < bar + 2) SetDepths(bar + 2);
@@ -163,6 +164,7 @@ public sealed class ClubSearchView : ViewMsgHelper
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
         advancedPanel?.Hide();
+        advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         bool inClub = club.PlayerHasJoinClub;
         if (uiState == ClubUIState.eu_None || (uiState == ClubUIState.eu_NotInClubState) == inClub)
