@@ -245,11 +245,11 @@ public class ClubLureTests
         var members = club.ClubPackModel.memberInfoTimeData;
         members.SetSearchMemberInfo(clubId, "cp-1");
         members.NetStateCheck();
-        var clubRank = club.GetClubClubEventRankTimeData("ce-1", clubId, "ce-room-1");
+        var clubRank = club.GetClubClubEventRankData("ce-1", clubId, "ce-room-1");
         clubRank.NetStateCheck();
-        var mates = club.GetClubEventRankTimeData("ce-1", clubId, "ce-room-1");
+        var mates = club.GetEventRankData("ce-1", clubId, "ce-room-1");
         mates.NetStateCheck();
-        var quest = club.GetClubEventRankTimeData("ce-1", clubId, "ce-room-1", 7);
+        var quest = club.GetSingleEventRankData("ce-1", clubId, "ce-room-1", 7);
         quest.NetStateCheck();
         Assert.True(h.PumpUntil(() => members.CurrDataState == Game.util.NetDataState.SUCCESS && clubRank.rankList.Count > 0 && quest.rankList.Count == 4),
             "the three answers; " + members.CurrDataState + " " + clubRank.rankList.Count + " " + quest.rankList.Count);

@@ -64,7 +64,8 @@ public class ClubScreenFlowTests
         Tap(p.btn_OpenTypeDes);
         Tap(p.btn_CupIns);
         Tap(p.btn_Create);
-        Assert.False(On(p.btn_Create));
+        // The screen shows no waiting state: the button stays on while the reply is on its way.
+        Assert.True(On(p.btn_Create));
         Assert.True(h.PumpUntil(() => h.Player.HasJoinClub && !Up(UIFormId.ClubInfoForm) && m.View.ChatShown), "founded, the screen closed, on the chat tab");
         Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_CREATE));
         var own = Club.getMyClubInfoModel()!;
@@ -107,14 +108,14 @@ public class ClubScreenFlowTests
             (own.ClubIcon, own.ClubFrameIcon, own.Min_Cups, own.Country, own.Desctiption));
         Assert.Equal("Dawn and dusk.", members.lab_ClubDes!.text);
 
-        // Rename, through the hidden button's own handler: trimmed, once.
+        // Rename, through the hidden button's own handler: trimmed; the confirm button stays on while the request is out.
         ButtonBase.Get(members.btn_ChangeName).OnClickBtn(members.btn_ChangeName.gameObject);
         ChangeClubNameMediator? rename = null;
         Assert.True(h.PumpUntil(() => (rename = Mediator<ChangeClubNameMediator>(ChangeClubNameMediator.NAME)) is { m_view.isInit: true } && Up(UIFormId.ChangeClubNameForm)), "the rename pop-up");
         Assert.Equal("Screen Casters", rename!.m_view!.lInputNewName!.value);
         rename.m_view.lInputNewName.value = "  Dusk Casters ";
         Tap(rename.m_view.btnConfirm);
-        Assert.False(On(rename.m_view.btnConfirm));
+        Assert.True(On(rename.m_view.btnConfirm));
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ChangeClubNameForm) && Club.getMyClubInfoModel()?.ClubName == "Dusk Casters"), "renamed");
         Assert.True(h.PumpUntil(() => members.lab_ClubName!.text == "Dusk Casters"), "the header's new name");
 

@@ -34,7 +34,7 @@ public sealed class SCClubActivityClubRankHandler : PacketHandlerBase
     public override int Id => Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_RANK;
 
     public override void Handle(object sender, NetMessage packet) =>
-        HandleSnapshotFamily<SCClubActivityClubRank>(packet, _ => null, sc => (Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.UpdateClubClubEventRank(sc));
+        HandleSnapshotFamily<SCClubActivityClubRank>(packet, _ => null, sc => (Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.UpdateClubClubEventRankPlayerRankData(sc));
 }
 
 /// <summary>Reply 264, a club's members' ranking in a club event room: to the member rank query its echo names.</summary>
@@ -43,5 +43,5 @@ public sealed class SCClubActivityPlayerRankHandler : PacketHandlerBase
     public override int Id => Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK;
 
     public override void Handle(object sender, NetMessage packet) =>
-        HandleSnapshotFamily<SCClubActivityPlayerRank>(packet, _ => null, sc => (Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.UpdateClubEventRank(sc));
+        HandleSnapshotFamily<SCClubActivityPlayerRank>(packet, _ => null, sc => (Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.UpdateEventRankPlayerRankData(sc));
 }

@@ -116,11 +116,10 @@ public sealed class ClubChatReplies
             case SCClubMessageResultType.Lure_request_fish_rank_error: Tip(CantDonationTipsType.request_fish_rank_error); break;
             case SCClubMessageResultType.Lure_request_fish_not_unlock: Tip(CantDonationTipsType.request_fish_not_unlock); break;
             case SCClubMessageResultType.Lure_request_is_full:
-                if (echo == null) break;
                 Tip(CantDonationTipsType.request_is_full);
                 if (donation)
                 {
-                    Chat.SetRequestLureStateFalse(echo.TimeMil, echo.Uid);
+                    Chat.SetRequestLureStateFalse(echo!.TimeMil, echo.Uid);
                     Chat.SetDeleteItemData(echo.TimeMil);
                     m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.Delete);
                 }

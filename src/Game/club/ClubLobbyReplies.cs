@@ -73,7 +73,6 @@ public sealed class ClubLobbyReplies
     internal void ClubSettingFinish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCClubSetting sc) return;
-        Mvc.Facade.Instance?.SendNotification(ClubInfoMediator.ReplyArrived);
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.HasUIForm(ui, UIFormId.ChangeClubNameForm)) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
         if (sc.Result == (int)ClubSetting.eu_OK)
@@ -86,7 +85,6 @@ public sealed class ClubLobbyReplies
     internal void ClubCreateFinish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCClubCreate sc) return;
-        Mvc.Facade.Instance?.SendNotification(ClubInfoMediator.ReplyArrived);
         if (GameEntry.UI is not { } ui) return;
         switch ((ClubCreateResType)sc.Result)
         {

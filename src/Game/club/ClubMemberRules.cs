@@ -59,7 +59,8 @@ public static class ClubMemberRules
     {
         name ??= string.Empty;
         if (Game.util.StringCtrl.hasCyrillicCode(name)) return "feedback_18";
-        if (name.Length < ClubRules.NameMinLength || name.Trim().Length == 0) return "club_tooshort";
+        // The raw length: blanks count, nothing is trimmed (the server has the last word on the name).
+        if (name.Length < ClubRules.NameMinLength) return "club_tooshort";
         return TextTip(description);
     }
 

@@ -272,6 +272,13 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
 
     // --- Chat model forwarding ---
 
+    public Dictionary<long, ClubChatData>? ClubChatDatas => model.clubMessageInfo.ClubChatDatas;
+
+    public Dictionary<long, ClubChatData>? NoSyatemClubChatDatas => model.clubMessageInfo.NoSyatemClubChatDatas;
+
+    /// <summary>The chat's card of a player, or none when the chat has not described that player.</summary>
+    public ClubPlayerInfo? getChatPlayerInfo(string uid) => model.clubMessageInfo.GetPlayerInfo(uid);
+
     public List<ClubRequestLureData> ListClubRequestLureData
     {
         get => model.clubMessageInfo.clubShowRequestLureResults;
@@ -303,15 +310,20 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
     // --- Club event ranks ---
 
     /// <summary>The club rank query of a club and room, made on first demand with the activity id given then.</summary>
-    public ClubClubEventRankTimeData GetClubClubEventRankTimeData(string activityID, string clubID, string roomID)
+    public ClubClubEventRankTimeData GetClubClubEventRankData(string activityID, string clubID, string roomID)
     {
         var key = (clubID ?? string.Empty, roomID ?? string.Empty);
         if (!model.clubRankDic.TryGetValue(key, out var q)) model.clubRankDic[key] = q = new ClubClubEventRankTimeData(this, activityID, key.Item1, key.Item2);
         return q;
     }
 
-    /// <summary>The member rank query of a club and room, over the whole event (no quest) or of one quest.</summary>
-    public ClubEventRankTimeData GetClubEventRankTimeData(string activityID, string clubID, string roomID, int? questID = null)
+    /// <summary>The member rank query of a club and room over the whole event, made when first asked for.</summary>
+    public ClubEventRankTimeData GetEventRankData(string activityID, string clubID, string roomID) => MemberRankQuery(activityID, clubID, roomID, null);
+
+    /// <summary>The member rank query of one quest of a club and room, made when first asked for.</summary>
+    public ClubEventRankTimeData GetSingleEventRankData(string activityID, string clubID, string roomID, int taskID) => MemberRankQuery(activityID, clubID, roomID, taskID);
+
+    private ClubEventRankTimeData MemberRankQuery(string activityID, string clubID, string roomID, int? questID)
     {
         var key = (clubID ?? string.Empty, roomID ?? string.Empty, questID ?? -1);
         if (!model.memberRankDic.TryGetValue(key, out var q))
@@ -321,14 +333,14 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
     }
 
     /// <summary>A club rank reply (263) to the query of its echoed club and room; a failed or unrouted reply is dropped.</summary>
-    public void UpdateClubClubEventRank(SCClubActivityClubRank? reply)
+    public void UpdateClubClubEventRankPlayerRankData(SCClubActivityClubRank? reply)
     {
         if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
         if (model.clubRankDic.TryGetValue((rq.ClubId, rq.RoomId), out var q)) q.HandleRequest(reply);
     }
 
     /// <summary>A member rank reply (264) to the query its echo names: type 1 the whole event, type 2 that quest.</summary>
-    public void UpdateClubEventRank(SCClubActivityPlayerRank? reply)
+    public void UpdateEventRankPlayerRankData(SCClubActivityPlayerRank? reply)
     {
         if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
         int quest = rq.Type switch

@@ -39,7 +39,7 @@ public sealed class ClubSearchModel
     /// </summary>
     public void ResetSearchCondition(string? playerCountry, ClubCountryDataMgr? countries)
     {
-        if (countries != null && countries.GetClubCountryOfAbbreviation(playerCountry) is { } row) countries.CheckDefaultCountry(row.Id);
+        if (countries != null) countries.CheckDefaultCountry(countries.GetIDByAbbreviation(playerCountry));
         CurrSearchType = ClubSearchType.eu_Advanced;
         ClubName = string.Empty;
         CupMin = 0;

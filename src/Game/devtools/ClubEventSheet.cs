@@ -117,8 +117,8 @@ public static class ClubEventSheet
 
         // The form opens on a later frame; its queries exist already, answered, so it finds them fresh.
         player.GetClubEventProgressTimeData(ActivityId, ClubSheet.ClubId, RoomId);
-        club.GetClubClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
-        club.GetClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
+        club.GetClubClubEventRankData(ActivityId, ClubSheet.ClubId, RoomId);
+        club.GetEventRankData(ActivityId, ClubSheet.ClubId, RoomId);
         Answer(player, club, firstQuest);
         if (!openForm) return 0;
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new ClubEventFormKey(ActivityId, RoomId, EnterClubEventDirection.eu_ClubChat));
@@ -145,7 +145,7 @@ public static class ClubEventSheet
             clubs.RankDatas.Add(new CCClubActivityRankData { ClubId = r.Id, Score = r.Score });
             clubs.ClubInfos.Add(new CCClubInfo { ClubId = r.Id, Name = r.Name, Reputation = r.Cups, AvatarId = 1 + r.Score % 5, AvatarFrameId = 1 + r.Cups % 7 });
         }
-        club.UpdateClubClubEventRank(clubs);
+        club.UpdateClubClubEventRankPlayerRankData(clubs);
 
         var members = new SCClubActivityPlayerRank { Result = 0, Request = new CSClubActivityPlayerRank { Type = 1, ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId } };
         (string Id, string Name, int Score)[] people = [("p2", "[00FF00]Green[-] Angler", 120), ("p1", "Captain Marlin", 70), ("p3", "Coral Queen", 50), ("p5", "Reel Deal", 50),
@@ -157,6 +157,6 @@ public static class ClubEventSheet
             members.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score, Country = "US",
                 WordType = m.Id == "p3" ? NameStyle.Super : 0, WordEndMil = m.Id == "p3" ? long.MaxValue : 0 });
         }
-        club.UpdateClubEventRank(members);
+        club.UpdateEventRankPlayerRankData(members);
     }
 }

@@ -87,7 +87,7 @@ public static class ClubRankSheet
         view.Send = (_, _) => { };
         var item = new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.ClubEvent, activity_id = "ce-1", roomId = "ce-room-1" };
         view.ShowInfo(item, true);
-        var clubs = club.GetClubClubEventRankTimeData("ce-1", "c3", "ce-room-1");
+        var clubs = club.GetClubClubEventRankData("ce-1", "c3", "ce-room-1");
         clubs.NetStateCheck();
         var reply = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = "ce-1", ClubId = "c3", RoomId = "ce-room-1" } };
         (string Id, string Name, int Cups, int Score)[] rows =
@@ -163,7 +163,7 @@ public static class ClubRankSheet
                     reply.RankDatas.Add(new CCClubPlayerRankData { UserId = m.Id, Score = m.Score });
                     reply.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score * 10, Country = "US" });
                 }
-                club.UpdateClubEventRank(reply);
+                club.UpdateEventRankPlayerRankData(reply);
                 m_Step = 2;
             }
         }

@@ -17,10 +17,10 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubSheet
 {
-    public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop", SearchPopEntry = "ClubSearchPop";
+    public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop", SearchPopEntry = "ClubSearchPop", AdvancedEntry = "ClubSearchAdvanced";
     public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications", PickerEntry = "ClubBadgePicker";
     // The visitor's pop-up last: the entries after these find the player without a club, as a first run would.
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SearchPopEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, AdvancedEntry, MembersEntry, SearchPopEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
 
     /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
     private static readonly System.Collections.Frozen.FrozenDictionary<string, UIFormId> OwnScreens = new Dictionary<string, UIFormId>(StringComparer.Ordinal)
@@ -158,6 +158,14 @@ public static class ClubSheet
                     m_Club.ClubSearchModel.searchClubsTimeData.HandleRequest(SearchReply());
                     m_Done = true;
                 }
+            }
+            else if (m_Entry == AdvancedEntry)
+            {
+                // The search tab's advanced panel, its country list dropped open.
+                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubSearchView is not { advancedPanel: { } a } || !m.View.SearchShown) return;
+                a.Show(m_Club.ClubSearchModel);
+                a.OnSelectCountry();
+                m_Done = true;
             }
             else if (m_Entry == PickerEntry)
             {

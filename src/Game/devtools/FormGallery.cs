@@ -574,6 +574,7 @@ public sealed class FormGallery
                 OpenedSerialId = ClubEventSheet.Open(Root, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case ClubSheet.SearchEntry:
+            case ClubSheet.AdvancedEntry:
             case ClubSheet.MembersEntry:
             case ClubSheet.SearchPopEntry:
             case ClubSheet.PopEntry:

@@ -55,11 +55,11 @@ public sealed class ToolboxTables : IToolboxTables
 
     public int? FindCountryRegionId(string? countryCode) => Mgr<CountryRegionDataMgr>()?.GetCountryByAbbreviation(countryCode)?.Id;
 
+    // A club country gathers player countries (one row for several): look the player's region up by those lists.
     public int GetClubCountryTableId(int regionId) =>
-        (Mgr<ClubCountryDataMgr>()?.GetClubCountryData(regionId) ?? Mgr<ClubCountryDataMgr>()?.GetClubCountryData(ClubCountryDataMgr.FallbackPlayerCountryId))?.Id
-        ?? ClubCountryDataMgr.FallbackPlayerCountryId;
+        Mgr<ClubCountryDataMgr>()?.GetClubCountryTable(regionId)?.Id ?? ClubCountryDataMgr.FallbackPlayerCountryId;
 
-    public string GetClubCountryByID(int regionId) => Mgr<ClubCountryDataMgr>()?.GetClubCountryData(regionId)?.PlayerCountryAbbreviation ?? "";
+    public string GetClubCountryByID(int regionId) => Mgr<ClubCountryDataMgr>()?.GetClubCountryByID(regionId) ?? "";
 
     private static PlayerDataProxy? Store() => Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
 

@@ -14,7 +14,7 @@ namespace Game.ui;
 /// dialog's user data. The back key counts as cancel. Opening it again while it is open shows the new
 /// parameters.
 /// </summary>
-public sealed class DialogFormGMediator : BaseMediator
+public class DialogFormGMediator : BaseMediator
 {
     public const string NAME = "Zezezad.DialogFormGMediator";
 
@@ -25,7 +25,7 @@ public sealed class DialogFormGMediator : BaseMediator
     private float m_sinceRefresh;
     private float m_sinceShown;
 
-    public const string CLUB_NAME = "Zezezad.DialogFormG_ClubMediator";
+    public const string CLUB_NAME = "Zezezad.DialogGClubMediator";
 
     /// <summary>The mediator of the built-in dialog of the start-up (form 10101).</summary>
     public const string BUILTIN_NAME = "Zezezad.DialogMediator";
@@ -272,4 +272,10 @@ public sealed class DialogFormGMediator : BaseMediator
         try { action?.Invoke(userData); }
         catch (Exception e) { GameFrameworkLog.Error("Dialog action failed: {0}", e); }
     }
+}
+
+/// <summary>The club dialog's mediator: the shared dialog under the club form's name, with its club rules.</summary>
+public sealed class DialogGClubMediator : DialogFormGMediator
+{
+    public DialogGClubMediator(GameObject? viewComponent) : base(CLUB_NAME, viewComponent) { }
 }

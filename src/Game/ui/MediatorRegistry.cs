@@ -18,7 +18,7 @@ public static class MediatorRegistry
         Register("Zezezad.DisableMediator", v => new DisableMediator(v));
         Register(DialogFormGMediator.NAME, v => new DialogFormGMediator(v));
         Register(ImportantNotificationMediator.NAME, v => new ImportantNotificationMediator(v));
-        Register(DialogFormGMediator.CLUB_NAME, v => new DialogFormGMediator(DialogFormGMediator.CLUB_NAME, v));
+        Register(DialogFormGMediator.CLUB_NAME, v => new DialogGClubMediator(v));
         Register(DialogFormGMediator.BUILTIN_NAME, v => new DialogFormGMediator(DialogFormGMediator.BUILTIN_NAME, v));
     }
 

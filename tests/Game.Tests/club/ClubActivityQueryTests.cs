@@ -50,7 +50,7 @@ public sealed class ClubActivityQueryTests
     [Fact]
     public void The_club_rank_puts_known_clubs_first_and_shares_places_on_equal_scores()
     {
-        var q = f.Club.GetClubClubEventRankTimeData("ce-1", "c1", "room");
+        var q = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
         q.NetStateCheck();
         var cs = f.LastSent(CSClubActivityClubRank.Parser, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
         Assert.Equal(("ce-1", "c1", "room"), (cs.ActivityId, cs.ClubId, cs.RoomId));
@@ -64,13 +64,13 @@ public sealed class ClubActivityQueryTests
         // No result, or a failure, is dropped; so is a reply for another room.
         var noResult = reply.Clone();
         noResult.ClearResult();
-        f.Club.UpdateClubClubEventRank(noResult);
+        f.Club.UpdateClubClubEventRankPlayerRankData(noResult);
         var otherRoom = reply.Clone();
         otherRoom.Request.RoomId = "elsewhere";
-        f.Club.UpdateClubClubEventRank(otherRoom);
+        f.Club.UpdateClubClubEventRankPlayerRankData(otherRoom);
         Assert.Empty(q.rankList);
 
-        f.Club.UpdateClubClubEventRank(reply);
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
         // The two clubs on 10 share a place in either order; the club without a card comes last despite its score.
         Assert.Equal(new[] { "c1", "c2" }, q.rankList.Take(2).Select(r => r.clubID).OrderBy(c => c));
         Assert.Equal(new[] { "c3", "ghost" }, q.rankList.Skip(2).Select(r => r.clubID));
@@ -84,7 +84,7 @@ public sealed class ClubActivityQueryTests
     {
         var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME, () => ClubFixture.T);
         f.Facade.RegisterProxy(store);
-        var q = f.Club.GetClubClubEventRankTimeData("ce-1", "c1", "room");
+        var q = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
         q.NetStateCheck();
         var reply = new SCClubActivityClubRank
         {
@@ -92,22 +92,22 @@ public sealed class ClubActivityQueryTests
             RankDatas = { new CCClubActivityRankData { ClubId = "c2", Score = 30 }, new CCClubActivityRankData { ClubId = "c1", Score = 10 } },
             ClubInfos = { ClubFixture.Info("c1"), ClubFixture.Info("c2") },
         };
-        f.Club.UpdateClubClubEventRank(reply);
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
         Assert.Equal(2, store.getClubEventMyRank("room"));
         Assert.Equal(-1, store.getClubEventMyRank("elsewhere"));
 
         // A ranking without the player's club leaves the last place known.
         var without = reply.Clone();
         without.RankDatas.RemoveAt(1);
-        f.Club.UpdateClubClubEventRank(without);
+        f.Club.UpdateClubClubEventRankPlayerRankData(without);
         Assert.Equal(2, store.getClubEventMyRank("room"));
     }
 
     [Fact]
     public void Member_ranks_go_to_the_query_their_echo_names_and_list_only_members_with_a_record()
     {
-        var whole = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room");
-        var quest = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", 0);
+        var whole = f.Club.GetEventRankData("ce-1", "c1", "room");
+        var quest = f.Club.GetSingleEventRankData("ce-1", "c1", "room", 0);
         whole.NetStateCheck();
         var sentWhole = f.Sent.Last(s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK).Content;
         quest.NetStateCheck();
@@ -123,7 +123,7 @@ public sealed class ClubActivityQueryTests
                 new CCClubPlayerRankData { UserId = "nobody", Score = 50 }, new CCClubPlayerRankData { UserId = "c", Score = 5 } },
             BaseDatas = { new CCUserDataBase { Id = "a", Name = "A" }, new CCUserDataBase { Id = "b", Name = "B" } },
         };
-        f.Club.UpdateClubEventRank(Reply(1));
+        f.Club.UpdateEventRankPlayerRankData(Reply(1));
         // The player scored nothing: the list ends with the player's own unplaced row.
         Assert.Equal(new[] { "a", "me" }, whole.rankList.Select(r => r.userID));
         Assert.Empty(quest.rankList);
@@ -132,13 +132,49 @@ public sealed class ClubActivityQueryTests
         var later = Reply(2);
         later.BaseDatas.Clear();
         later.BaseDatas.Add(new CCUserDataBase { Id = "c", Name = "C" });
-        f.Club.UpdateClubEventRank(later);
+        f.Club.UpdateEventRankPlayerRankData(later);
         Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3), ("me", 0) }, quest.rankList.Select(r => (r.userID, r.rank)));
         Assert.Equal("A", quest.rankList[0].baseData.Name);
 
         var strange = Reply(3);
-        f.Club.UpdateClubEventRank(strange);
+        f.Club.UpdateEventRankPlayerRankData(strange);
         Assert.Equal(2, whole.rankList.Count);
+    }
+
+    [Theory]
+    [InlineData("form members", 5000L)]
+    [InlineData("form clubs", 5000L)]
+    [InlineData("single quest", 30_000L)]
+    [InlineData("event clubs", 30_000L)]
+    public void Each_selector_picks_its_rank_query_and_the_club_event_form_keeps_it_fresh_for_five_seconds(string selector, long fresh)
+    {
+        Game.util.AbsTimeData Select() => selector switch
+        {
+            "form members" => Do(() => f.Club.SetClubEventFormEventRankShowData("ce-1", "c1", "room"), () => f.Club.CurrClubEventFormRankData),
+            "form clubs" => Do(() => f.Club.SetClubEventFormClubClubRankShowData("ce-1", "c1", "room"), () => f.Club.CurrClubEventFormClubClubEventRankData),
+            "single quest" => Do(() => f.Club.SetSingleEventRankShowData("ce-1", "c1", "room", Quest), () => f.Club.CurrSingleEventRankData),
+            _ => Do(() => f.Club.SetEventFormClubClubEventRankShowData("ce-1", "c1", "room"), () => f.Club.CurrClubClubEventRankTimeData),
+        };
+        static Game.util.AbsTimeData Do(Action select, Func<Game.util.AbsTimeData?> current) { select(); return current()!; }
+
+        var q = Select();
+        Assert.Same(q, selector switch
+        {
+            "form members" => (Game.util.AbsTimeData)f.Club.GetEventRankData("other activity", "c1", "room"),
+            "single quest" => f.Club.GetSingleEventRankData("other activity", "c1", "room", Quest),
+            _ => f.Club.GetClubClubEventRankData("other activity", "c1", "room"),
+        });
+        Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
+        int sent = f.Sent.Count;
+        q.netStateEvent.Handle_Response();
+
+        // Fresh up to its interval: selecting again only announces; past it the selection asks again.
+        f.Now += fresh;
+        Select();
+        Assert.Equal(sent, f.Sent.Count);
+        f.Now += 1;
+        Select();
+        Assert.Equal(sent + 1, f.Sent.Count);
     }
 
     private const int Quest = 3;
@@ -154,9 +190,9 @@ public sealed class ClubActivityQueryTests
         state.playerID.AddRange(new[] { 1, 3 });
         progress.questDataDic[Quest] = state;
         (progress.playerIDIndex["a"], progress.playerIDIndex["b"], progress.playerIDIndex["c"]) = (1, 2, 3);
-        var quest = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", Quest);
+        var quest = f.Club.GetSingleEventRankData("ce-1", "c1", "room", Quest);
         quest.NetStateCheck();
-        f.Club.UpdateClubEventRank(new SCClubActivityPlayerRank
+        f.Club.UpdateEventRankPlayerRankData(new SCClubActivityPlayerRank
         {
             Result = 0, Request = new CSClubActivityPlayerRank { Type = 2, ActivityId = "ce-1", ClubId = "c1", RoomId = "room", QuestId = Quest },
             RankDatas = { new CCClubPlayerRankData { UserId = "a", Score = 7 }, new CCClubPlayerRankData { UserId = "b", Score = 4 }, new CCClubPlayerRankData { UserId = "c", Score = 2 } },
@@ -224,7 +260,7 @@ public sealed class ClubActivityQueryTests
         (f.Player.Name, f.Player.Country, f.Player.Trophy, f.Player.AvatarId) = ("Me", "FR", 1234, 7);
         // The store's own tables, not the process's: a quest row another test class loads would change who took part.
         f.Player.Tables = new Game.Tests.player.FakePlayerTables();
-        var q = type == 1 ? f.Club.GetClubEventRankTimeData("ce-1", "c1", "room") : f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", Quest);
+        var q = type == 1 ? f.Club.GetEventRankData("ce-1", "c1", "room") : f.Club.GetSingleEventRankData("ce-1", "c1", "room", Quest);
         var reply = new SCClubActivityPlayerRank
         {
             Result = 0, Request = new CSClubActivityPlayerRank { Type = type, ActivityId = "ce-1", ClubId = "c1", RoomId = "room", QuestId = type == 2 ? Quest : 0 },
@@ -232,7 +268,7 @@ public sealed class ClubActivityQueryTests
             BaseDatas = { new CCUserDataBase { Id = "a" }, new CCUserDataBase { Id = "me", Name = "Server name" } },
         };
         if (score >= 0) reply.RankDatas.Add(new CCClubPlayerRankData { UserId = "me", Score = score });
-        f.Club.UpdateClubEventRank(reply);
+        f.Club.UpdateEventRankPlayerRankData(reply);
 
         var own = q.rankList[q.selfCount - 1];
         Assert.Equal("me", own.userID);

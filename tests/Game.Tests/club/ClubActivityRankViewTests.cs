@@ -34,7 +34,7 @@ public sealed class ClubActivityRankViewTests
             View.clubRankListManager!.Player = () => F.Player;
             View.clubRankListManager.Club = () => F.Club;
             View.ShowInfo(new EventTypeShowItem { activityType = ActivityType.ClubEvent, activity_id = "a1", roomId = "r1" }, true);
-            Clubs = F.Club.GetClubClubEventRankTimeData("a1", "c2", "r1");
+            Clubs = F.Club.GetClubClubEventRankData("a1", "c2", "r1");
             Clubs.NetStateCheck();
             var reply = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = "a1", ClubId = "c2", RoomId = "r1" } };
             foreach (var (id, score) in clubs)
@@ -42,7 +42,7 @@ public sealed class ClubActivityRankViewTests
                 reply.RankDatas.Add(new CCClubActivityRankData { ClubId = id, Score = score });
                 reply.ClubInfos.Add(new CCClubInfo { ClubId = id, Name = "Club " + id, Reputation = 1000 });
             }
-            F.Club.UpdateClubClubEventRank(reply);
+            F.Club.UpdateClubClubEventRankPlayerRankData(reply);
         }
 
         public void Dispose() => W.Dispose();
@@ -78,7 +78,7 @@ public sealed class ClubActivityRankViewTests
     {
         using var t = new Tab();
         var list = t.View.clubRankListManager!;
-        var silent = t.F.Club.GetClubClubEventRankTimeData("a1", "c2", "r9");
+        var silent = t.F.Club.GetClubClubEventRankData("a1", "c2", "r9");
         silent.NetStateCheck();
         t.View.ShowClubRankInfo(silent, true);
         list.ShowWaitFor(silent);

@@ -71,7 +71,8 @@ public sealed class ClubFormTests
     [Theory]
     [InlineData("A", "", "club_tooshort")]
     [InlineData("Ab", "", null)]
-    [InlineData("  ", "", "club_tooshort")]
+    [InlineData("  ", "", null)]
+    [InlineData(" ", "", "club_tooshort")]
     [InlineData(" A", "", null)]
     [InlineData("Ж", "", "feedback_18")]
     [InlineData("Reel", "Клуб", "feedback_18")]
@@ -85,7 +86,7 @@ public sealed class ClubFormTests
     }
 
     [Fact]
-    public void Creating_asks_once_per_tap_after_the_price_and_level_and_the_steppers_stop_at_their_ends()
+    public void Creating_asks_at_each_tap_after_the_price_and_level_and_the_steppers_stop_at_their_ends()
     {
         using var s = new Screen(member: false);
         var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
@@ -138,21 +139,14 @@ public sealed class ClubFormTests
         Assert.False(m.CreateClick());
         Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
 
-        // Sent once with the values shown; the button stays off until the reply has been handled.
+        // Sent with the values shown; the screen shows no waiting state, and a second tap before any reply sends again.
         s.F.Player.Lv = ClubRules.CreateMinLv;
         Assert.True(m.CreateClick());
         var sent = s.F.LastSent(CSClubCreate.Parser, Constant.CSMsg.CS_CLUB_CREATE);
         Assert.Equal(("[b]Reel[/b] Masters", 3, 2900, 1001, 2001), (sent.Name, sent.Type, sent.MinTrophy, sent.AvatarId, sent.AvatarFrameId));
-        Assert.False(On(p.btn_Create));
-        Assert.False(m.CreateClick());
-        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
-        s.W.Facade.SendNotification(ClubInfoMediator.ReplyArrived);
         Assert.True(On(p.btn_Create));
-
-        // Without a reply the wait ends on its own.
         Assert.True(m.CreateClick());
-        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
-        Assert.True(On(p.btn_Create));
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
     }
 
     [Fact]
@@ -192,13 +186,13 @@ public sealed class ClubFormTests
             var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
             Assert.Equal((1, 1003, 2004, 2, 100, "Dawn patrol"), (sent.Type, sent.AvatarId, sent.AvatarFrameId, sent.ApplyType, sent.MinTrophy, sent.Description));
             Assert.False(sent.HasNewName);
-            Assert.False(m.OnSaveClick());
-            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+            Assert.True(m.OnSaveClick());
+            Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
         }
     }
 
     [Fact]
-    public void A_rename_is_checked_trimmed_and_sent_once()
+    public void A_rename_is_checked_trimmed_and_sent_at_each_confirm()
     {
         using var s = new Screen(member: true);
         var m = s.Open<ChangeClubNameMediator>(UIFormId.ChangeClubNameForm, ChangeClubNameMediator.NAME);
@@ -219,14 +213,17 @@ public sealed class ClubFormTests
         }
         Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
 
+        // Selecting the input puts a shown tip away.
+        Assert.True(v.TipShown);
+        v.lInputNewName.isSelected = true;
+        Assert.False(v.TipShown);
+
         v.lInputNewName.value = "  Pike Patrol ";
         s.Click(v.btnConfirm);
         var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
         Assert.Equal((2, "Pike Patrol"), (sent.Type, sent.NewName));
-        Assert.False(m.Confirm());
-        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
-        // Without a reply the confirm button comes back after a while.
-        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
+        // While the request is out both buttons stay on: a second confirm asks again.
+        Assert.True(On(v.btnConfirm));
         Assert.True(m.Confirm());
         Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
     }
@@ -397,12 +394,15 @@ public sealed class ClubFormTests
         Assert.Equal(UILabel.EscapeMarkup("[b]Notice 0"), shown[0].lab_Message!.text);
         Assert.Equal("Author 0", shown[0].lab_PlayerName!.text);
 
-        // Writing: blanks are not sent, a forbidden word shows its tip and keeps the text, a good text goes once.
+        // Writing: only an empty text is refused (blanks are sent as typed), a forbidden word shows its tip and keeps the text, a good text goes once.
         s.Click(v.btn_ShowMsg);
         Assert.True(m.InputShown);
-        v.input_Msg!.value = "   ";
+        v.input_Msg!.value = "";
         Assert.False(m.OnSendMsgClick());
-        s.Click(v.btn_ShowMsg);
+        v.input_Msg.value = "   ";
+        Assert.True(m.OnSendMsgClick());
+        Assert.Equal((2, "   "), (s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT).Type, s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT).Announcement));
+        Assert.False(m.InputShown);
         s.Click(v.btn_ShowMsg);
         v.input_Msg.value = "a bad day";
         s.Click(v.btn_Send);
@@ -653,6 +653,71 @@ public sealed class ClubFormTests
             s.W.Step(2);
         }
         Assert.Equal(expected, countries.SelectableCountries.Select(r => r.Id).Take(3).ToArray());
+    }
+
+    [Fact]
+    public void The_advanced_search_picks_its_country_from_every_club_country_and_saves_it_by_abbreviation()
+    {
+        using var s = new Screen(member: false);
+        using var kit = Game.Tests.tables.FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        var panel = search.advancedPanel!;
+        panel.Show(s.F.Club.ClubSearchModel);
+        // The defaults name no country: the worldwide row is selected, the list closed.
+        Assert.Equal(1001, panel.Country);
+        Assert.False(panel.CountryListShown);
+
+        panel.OnSelectCountry();
+        s.W.Step(2);
+        Assert.True(panel.CountryListShown);
+        var shown = panel.countries!.Rows.Where(r => r.gameObject.activeSelf && r.countryId != 0).Select(r => r.countryId).ToArray();
+        Assert.Equal(new[] { 1001, 1002, 1003, 1045 }, shown);
+
+        var us = panel.countries.Rows.First(r => r.countryId == 1002);
+        panel.OnChildCountryClick(us);
+        Assert.False(panel.CountryListShown);
+        Assert.Equal((1002, us.label!.text), (panel.Country, panel.lab_SelectedCountry!.text));
+        panel.SaveClick(s.F.Club, "");
+        Assert.Equal("US", s.F.Club.ClubSearchModel.Country);
+        Assert.False(panel.IsShown);
+
+        // Opened again, the saved country is the selected one; an id the table lacks saves no country.
+        panel.Show(s.F.Club.ClubSearchModel);
+        Assert.Equal(1002, panel.Country);
+        panel.Country = 4242;
+        panel.SaveClick(s.F.Club, "");
+        Assert.Equal("", s.F.Club.ClubSearchModel.Country);
+    }
+
+    [Fact]
+    public void A_second_search_of_a_single_page_result_asks_nothing_and_shows_it_and_an_empty_result_shows_no_panel()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
+        cache.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.Equal(0, cache.Pages);
+        Assert.False(search.list!.Panel.gameObject.activeSelf);
+        Assert.False(search.gLoading!.gameObject.activeSelf);
+
+        reply.ClubInfos.Add(new CCClubInfo { ClubId = "c1", Name = "Club 1", MemberMax = 50, Type = 1 });
+        cache.ResetToNone();
+        cache.NetStateCheck();
+        cache.HandleRequest(new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH), ClubInfos = { reply.ClubInfos } });
+        s.W.Step(2);
+        Assert.Equal(1, cache.Pages);
+        int sent = s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH);
+        // A view that has not drawn the result yet (the lists of the tab and of the member tab's pop-up are apart).
+        search.Loading(true);
+        search.Search();
+        Assert.Equal((sent, 0), (s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH), cache.ShowIndex));
+        Assert.True(search.list.Panel.gameObject.activeSelf);
+        Assert.False(search.gLoading.gameObject.activeSelf);
     }
 
     [Fact]

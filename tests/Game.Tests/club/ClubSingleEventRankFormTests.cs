@@ -64,7 +64,7 @@ public sealed class ClubSingleEventRankFormTests
                 reply.RankDatas.Add(new CCClubPlayerRankData { UserId = id, Score = score });
                 reply.BaseDatas.Add(new CCUserDataBase { Id = id, Name = "N" + id });
             }
-            F.Club.UpdateClubEventRank(reply);
+            F.Club.UpdateEventRankPlayerRankData(reply);
         }
 
         public void Dispose() => W.Dispose();

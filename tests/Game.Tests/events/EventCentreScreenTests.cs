@@ -603,7 +603,7 @@ public sealed class EventCentreScreenTests : IDisposable
         // Opening asks without the re-ask timer.
         Assert.False(Page.clubReAskRankRegulator.isEnable());
 
-        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        f.Club.UpdateClubClubEventRankPlayerRankData(new SCClubActivityClubRank
         {
             Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
             RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },
@@ -685,7 +685,7 @@ public sealed class EventCentreScreenTests : IDisposable
         var tabs = page.View.eventShowPanelManager!;
         Assert.True(tabs.clubActivityRankView!.gameObject.activeInHierarchy);
         Assert.False(tabs.activityRankView!.gameObject.activeSelf);
-        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        f.Club.UpdateClubClubEventRankPlayerRankData(new SCClubActivityClubRank
         {
             Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
             RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },

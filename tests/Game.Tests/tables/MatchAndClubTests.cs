@@ -200,6 +200,35 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(1001, c.GetClubCountryOfAbbreviation(null)!.Id);
         Assert.DoesNotContain(c.SelectableCountries, r => r.Id == 1045);
         Assert.Equal(3, c.SelectableCountries.Count);
+
+        // A search offers every club country, the hidden one too; a club picks from all but 1045.
+        Assert.Equal(new[] { 1001, 1002, 1003, 1045 }, c.RealCountrySearchIDs);
+        Assert.Equal(new[] { 1001, 1002, 1003 }, c.RealCountryIds);
+
+        // By abbreviation: the empty text is no stored abbreviation, so it answers the worldwide row, as the text look-up reads it.
+        Assert.Equal((1002, 1001, 1001), (c.GetIDByAbbreviation("US"), c.GetIDByAbbreviation(""), c.GetIDByAbbreviation("ZZ")));
+        Assert.Equal((c.GetTextIDByCountryID(1001), "", "Country.DACH"), (c.GetTextIDByCountryID(""), c.GetTextIDByCountryID("ZZ"), c.GetTextIDByCountryID("DE")));
+        Assert.Equal(("Country.US", ""), (c.GetTextIDByCountryID(1002), c.GetTextIDByCountryID(77)));
+
+        // A player country gives the abbreviation of the club country that gathers it; a club country id its own.
+        Assert.Equal(("DE", "DE", ""), (c.GetClubCountryByID(1004), c.GetClubCountryByID(1003), c.GetClubCountryByID(4242)));
+        Assert.Equal(("DE", ""), (c.GetClubCountryByClubCountryID(1003), c.GetClubCountryByClubCountryID(1004)));
+    }
+
+    [Theory]
+    [InlineData(1004, 1003, "DE")]
+    [InlineData(1002, 1002, "US")]
+    [InlineData(4242, 1001, "")]
+    public void The_players_club_country_is_the_one_that_gathers_the_players_region(int region, int clubCountry, string abbreviation)
+    {
+        var before = Game.core.GameEntry.Data;
+        Game.core.GameEntry.Data = _kit.Data;
+        try
+        {
+            var tables = new Game.player.ToolboxTables();
+            Assert.Equal((clubCountry, abbreviation), (tables.GetClubCountryTableId(region), tables.GetClubCountryByID(region)));
+        }
+        finally { Game.core.GameEntry.Data = before; }
     }
 
     [Theory]

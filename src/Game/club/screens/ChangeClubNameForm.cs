@@ -61,7 +61,8 @@ public sealed class ChangeClubNameView : BaseView
         lChangeNewNameTips.color = UIPalette.Danger;
         lChangeNewNameTips.effectStyle = UILabel.Effect.None;
         btnConfirm = ClubScreenArt.Button(b, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_ok"), 320, 96, 6, new Vector2(0, -170));
-        lInputNewName.onChange.Add(() => showErrorTips(false, ""));
+        // Selecting the input, or leaving it, puts the error tip away.
+        lInputNewName.onSelectChanged.Add(_ => showErrorTips(false, ""));
         lInputNewName.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) showErrorTips(true, UIInputEx.LatinOnlyTip); });
         base.InitComponent();
         isInit = true;
@@ -93,10 +94,9 @@ public sealed class ChangeClubNameView : BaseView
 
     public string GetInputNewName() => (lInputNewName?.value ?? string.Empty).Trim();
 
-    /// <summary>Confirm: the checks, then the rename asked once; true when it was asked.</summary>
+    /// <summary>Confirm: the checks, then the rename asked; every confirm that passes asks again.</summary>
     public bool OnConfirm(Action<string, object?> notify)
     {
-        if (!buttonEnable) return false;
         var tip = ClubMemberRules.RenameTip(lInputNewName?.value ?? string.Empty, out string name);
         if (name.Length == 0) return false;
         if (tip != null)
@@ -104,8 +104,6 @@ public sealed class ChangeClubNameView : BaseView
             notify(FAILED_SHOW, new ChangeNewName { tipsId = tip });
             return false;
         }
-        buttonEnable = false;
-        if (btnConfirm != null) ButtonBase.SetButtonEnable(btnConfirm, false);
         notify(WAITING_SHOW, new ChangeNewName { newName = name });
         return true;
     }
@@ -117,7 +115,6 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public const string NAME = ChangeClubNameView.MediatorName;
 
     public readonly ChangeClubNameView? m_view;
-    private float m_WaitLeft;
 
     public ChangeClubNameMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -139,7 +136,6 @@ public sealed class ChangeClubNameMediator : BaseMediator
     {
         base.OnOpen(userData);
         EnableClose(true);
-        m_WaitLeft = 0;
         if (m_view == null) return;
         m_view.clubProxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         m_view.Show(userData);
@@ -148,17 +144,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public bool Confirm()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        bool sent = m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
-        if (sent) m_WaitLeft = ClubInfoMediator.ReplyWaitSeconds;
-        return sent;
-    }
-
-    /// <summary>A rename without a reply gives the confirm button back after a while.</summary>
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        if (m_WaitLeft <= 0) return;
-        m_WaitLeft -= elapseSeconds;
-        if (m_WaitLeft <= 0) m_view?.EnableButtons();
+        return m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
     }
 
     public override void OnPressEscapeKey()
@@ -171,7 +157,6 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         ChangeClubNameView.FAILED_SHOW, ChangeClubNameView.SUCCESS_SHOW, ChangeClubNameView.CONFIRM_SHOW, ChangeClubNameView.WAITING_SHOW,
-        ClubInfoMediator.ReplyArrived,
     };
 
     public override void HandleNotification(INotification n)
@@ -184,10 +169,6 @@ public sealed class ChangeClubNameMediator : BaseMediator
             case ChangeClubNameView.SUCCESS_SHOW:
                 Hide();
                 break;
-            case ClubInfoMediator.ReplyArrived:
-                m_WaitLeft = 0;
-                m_view?.EnableButtons();
-                break;
             case ChangeClubNameView.WAITING_SHOW:
                 if (n.Body is ChangeNewName wanted) ChangeNameRequest(wanted.newName);
                 break;
@@ -197,7 +178,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public void ChangeNameRequest(string name)
     {
         var club = m_view?.clubProxy;
-        if (club == null || !club.Send(Constant.CSMsg.CS_CLUB_SETTING, ClubSettingSerialize.ChangeNameSerialize(name))) m_view?.EnableButtons();
+        club?.Send(Constant.CSMsg.CS_CLUB_SETTING, ClubSettingSerialize.ChangeNameSerialize(name));
     }
 
     private void Hide()

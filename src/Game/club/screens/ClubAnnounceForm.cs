@@ -255,10 +255,11 @@ public sealed class ClubAnnounceMediator : BaseMediator
         if (m_view?.inputPanel is { } i) i.depth = depth + 2;
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_ANNOUNCE };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_ANNOUNCE, Constant.ViewMessage.SETTING_SET_LANGUAGE };
 
     public override void HandleNotification(INotification n)
     {
+        if (n.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
         if (n.Name == Constant.ViewMessage.MSG_UPDATE_ANNOUNCE) UpdateAnnounce();
     }
 
@@ -336,14 +337,13 @@ public sealed class ClubAnnounceMediator : BaseMediator
         v.gInput.gameObject.SetActive(false);
     }
 
-    /// <summary>Post: an empty or blank text does nothing, a refused one shows its tip and stays, a good one is sent once.</summary>
+    /// <summary>Post: an empty text does nothing (blanks are sent as typed), a refused one shows its tip and stays, a good one is sent once.</summary>
     public bool OnSendMsgClick()
     {
         var v = m_view;
         if (v?.input_Msg == null || proxy == null) return false;
         string text = v.input_Msg.value ?? string.Empty;
-        // The server takes no blank announcement, so one is not sent.
-        if (text.Trim().Length == 0) return false;
+        if (text.Length == 0) return false;
         if (ClubMemberRules.TextTip(text) is { } tip)
         {
             ShowTip(tip);

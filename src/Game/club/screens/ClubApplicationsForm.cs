@@ -243,8 +243,8 @@ public sealed class ClubApplicationsMediator : BaseMediator
 
     private bool Decide(ClubApplicationInfo row, bool accept)
     {
+        // No sound, no change to the row and no disabled button before the reply: the list is fetched again after it.
         if (clubProxy is not { PlayerHasJoinClub: true } club || row.applyInfoData is not { } a) return false;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         return club.Send(Constant.CSMsg.CS_CLUB_APPLY, ClubApplySerialize.OperateApply(a.ClubID ?? club.PlayerClubId, a.PlayerID ?? "", accept));
     }
 
@@ -266,13 +266,16 @@ public sealed class ClubApplicationsMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_FORCE_GETNEWINFO,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_FORCE_GETNEWINFO,
     };
 
     public override void HandleNotification(INotification n)
     {
         switch (n.Name)
         {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
             case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
                 SetApplyInfo();
                 break;

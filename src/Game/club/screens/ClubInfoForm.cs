@@ -77,7 +77,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
     public int Country, HeadID = ClubHeadSelectPanel.DefaultHead, FrameID = ClubHeadSelectPanel.DefaultFrame, OpenType = (int)ClubApplyType.eu_Open, CupMin;
     public ClubInfoShowType showType = ClubInfoShowType.eu_Create;
 
-    public UILabel? lab_Title, lab_DesCount, lab_currCountry, lab_OpenType, lab_Cups, lab_Price;
+    public UILabel? lab_Title, lab_DesCount, lab_currCountry, lab_OpenType, lab_Cups;
     public ClubTip? tip;
     public UIInputEx? input_Name, input_Des;
     public UISprite? icon_InputNameBack;
@@ -107,9 +107,6 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         var left = ClubScreenArt.Sprite(b, "EmblemBack", "UI_common_panel_inner_club", 360, 620, 3, new Vector2(-510, 40));
         p.emblem = ClubEmblem.Build(left.transform, 220, 5, new Vector2(0, 120));
         p.btn_Change = ClubScreenArt.Button(left.transform, "Btn_Change", "UI_common_btn_blue", ClubScreenArt.T("club_changeicon"), 260, 84, 6, new Vector2(0, -80), 32);
-        p.lab_Price = ClubScreenArt.Text(left.transform, "Lab_Price", UITypeScale.Caption.Name, 26, 340, 80, 6, new Vector2(0, -220));
-        p.lab_Price.maxLines = 2;
-        p.lab_Price.color = UIPalette.TextSoft;
 
         float x = 190;
         Caption(b, "LabT_Name", "club_theclubname", new Vector2(x - 350, 370));
@@ -173,9 +170,8 @@ public sealed class ClubInfoPanel : ViewMsgHelper
     /// <summary>A country's name by its row; the code stands in when the dictionary lacks the name.</summary>
     public static string CountryText(DRClubCountryTable row) => ClubScreenArt.CountryName(row, row.PlayerCountryAbbreviation);
 
-    /// <summary>The country code sent for the chosen row; worldwide for an unknown row.</summary>
-    public string CountryCode => Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryData(Country)?.PlayerCountryAbbreviation
-        ?? ClubCountryDataMgr.WorldwideAbbreviation;
+    /// <summary>The country code sent for the chosen row; the empty text (shown as worldwide) for an unknown row.</summary>
+    public string CountryCode => Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryByClubCountryID(Country) ?? string.Empty;
 
     /// <summary>The values shown: emblem, country, join rule, trophy minimum and the steppers' ends.</summary>
     public void ShowValues()
@@ -384,20 +380,15 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
 
 /// <summary>
 /// Club creation and settings: the mode by membership on every opening, the local checks with their tips, the
-/// steppers, the country list and the emblem picker, and one request per tap: create and save stay off from the
-/// send until the reply (or until a reply is overdue). Settings are saved only over a loaded own club record.
+/// steppers, the country list and the emblem picker, and one request per tap that passes the checks (the screen
+/// shows no waiting state). Settings are saved only over a loaded own club record.
 /// </summary>
 public sealed class ClubInfoMediator : BaseMediator
 {
     public const string NAME = ClubInfoView.MediatorName;
-    /// <summary>Sent when a create or settings reply has been handled, whatever its result.</summary>
-    public const string ReplyArrived = "view_MSG_CLUB_INFO_REPLY";
-    /// <summary>How long a sent create or save keeps its button off without a reply.</summary>
-    public const float ReplyWaitSeconds = 20f;
 
     public readonly ClubInfoView? m_view;
     public ClubProxy? clubProxy;
-    private float m_WaitLeft;
 
     public ClubInfoMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -407,7 +398,6 @@ public sealed class ClubInfoMediator : BaseMediator
 
     public ClubInfoPanel? Panel => m_view?.infoPanel;
     public ClubHeadSelectPanel? Picker => m_view?.selectPanel;
-    public bool Waiting => m_WaitLeft > 0;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -423,16 +413,12 @@ public sealed class ClubInfoMediator : BaseMediator
         base.OnOpen(userData);
         clubProxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         EnableClose(true);
-        m_WaitLeft = 0;
         ResetPanelInfo();
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         Panel?.Tick(elapseSeconds);
-        if (m_WaitLeft <= 0) return;
-        m_WaitLeft -= elapseSeconds;
-        if (m_WaitLeft <= 0) EndWait();
     }
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -442,18 +428,18 @@ public sealed class ClubInfoMediator : BaseMediator
         if (Picker?.panel_Self is { } s) s.depth = depth + 2;
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { ReplyArrived, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF };
 
     public override void HandleNotification(INotification n)
     {
         switch (n.Name)
         {
-            case ReplyArrived:
-                EndWait();
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF:
                 // The own record arrived while the settings were open without it: the screen fills from it now.
-                if (Panel is { showType: ClubInfoShowType.eu_Setting } p && !Waiting && p.btn_Save != null && !ClubScreenArt.IsOn(p.btn_Save)) ResetPanelInfo();
+                if (Panel is { showType: ClubInfoShowType.eu_Setting } p && p.btn_Save != null && !ClubScreenArt.IsOn(p.btn_Save)) ResetPanelInfo();
                 break;
         }
     }
@@ -525,14 +511,11 @@ public sealed class ClubInfoMediator : BaseMediator
         if (p.input_Name?.label is { } nameLabel) (nameLabel.color, p.input_Name.activeTextColor) = inClub ? (UIPalette.TextLight, UIPalette.TextLight) : (UIPalette.Ink, UIPalette.Ink);
         p.btn_Create?.gameObject.SetActive(!inClub);
         p.btn_Save?.gameObject.SetActive(inClub);
-        if (p.lab_Price != null)
-            p.lab_Price.text = inClub ? string.Empty
-                : string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_createcost"), ClubRules.CreateCoinPrice, ClubRules.CreateMinLv);
         if (loaded)
         {
             if (p.input_Name != null) p.input_Name.value = own!.ClubName ?? string.Empty;
             if (p.input_Des != null) p.input_Des.value = own!.Desctiption ?? string.Empty;
-            p.Country = Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryOfAbbreviation(own!.Country)?.Id ?? 0;
+            p.Country = Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetIDByAbbreviation(own!.Country) ?? 0;
             (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (own!.ClubIcon, own.ClubFrameIcon, Math.Clamp(own.ClubJoinState, 1, 3), Math.Clamp(own.Min_Cups, 0, ClubRules.TrophyMax));
         }
         else
@@ -565,11 +548,11 @@ public sealed class ClubInfoMediator : BaseMediator
         if (button != null) ButtonBase.SetButtonEnable(button, on);
     }
 
-    /// <summary>Create: the local checks, the price and level, then one request; the button stays off until the reply.</summary>
+    /// <summary>Create: the local checks, the price and level, then the request; each tap that passes sends one.</summary>
     public bool CreateClick()
     {
         var p = Panel;
-        if (p == null || clubProxy == null || Waiting) return false;
+        if (p == null || clubProxy == null) return false;
         string name = p.input_Name?.value ?? string.Empty, des = p.input_Des?.value ?? string.Empty;
         if (ClubMemberRules.CreateTip(name, des) is { } tip)
         {
@@ -591,16 +574,14 @@ public sealed class ClubInfoMediator : BaseMediator
             return false;
         }
         var c = clubProxy.ClubCreateInfoModel;
-        if (!clubProxy.Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize(c.Name, c.ApplyType, c.Min_Cups, c.HeadID, c.FrameID, c.Country, c.Des))) return false;
-        StartWait(p.btn_Create);
-        return true;
+        return clubProxy.Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize(c.Name, c.ApplyType, c.Min_Cups, c.HeadID, c.FrameID, c.Country, c.Des));
     }
 
     /// <summary>Save: the description checks, then one settings request over the loaded own record.</summary>
     public bool OnSaveClick()
     {
         var p = Panel;
-        if (p == null || clubProxy == null || !isEnableClose || Waiting || p.btn_Save == null || !ClubScreenArt.IsOn(p.btn_Save)) return false;
+        if (p == null || clubProxy == null || !isEnableClose || p.btn_Save == null || !ClubScreenArt.IsOn(p.btn_Save)) return false;
         string des = p.input_Des?.value ?? string.Empty;
         if (ClubMemberRules.TextTip(des) is { } tip)
         {
@@ -611,25 +592,7 @@ public sealed class ClubInfoMediator : BaseMediator
         clubProxy.SetSettingClubInfo(des, p.FrameID, p.HeadID, p.CountryCode, p.OpenType, p.CupMin);
         if (!InClub) return false;
         var c = clubProxy.ClubSettingInfoModel;
-        if (!clubProxy.Send(Constant.CSMsg.CS_CLUB_SETTING, ClubSettingSerialize.GetSerialize(c.HeadID, c.FrameID, c.ApplyType, c.Min_Cups, c.Country, c.Des))) return false;
-        StartWait(p.btn_Save);
-        return true;
-    }
-
-    private void StartWait(Transform? button)
-    {
-        m_WaitLeft = ReplyWaitSeconds;
-        SetButton(button, false);
-    }
-
-    private void EndWait()
-    {
-        m_WaitLeft = 0;
-        var p = Panel;
-        if (p == null) return;
-        SetButton(p.btn_Create, true);
-        var own = clubProxy?.getMyClubInfoModel();
-        SetButton(p.btn_Save, own != null && string.Equals(own.ClubId, clubProxy!.PlayerClubId, StringComparison.Ordinal));
+        return clubProxy.Send(Constant.CSMsg.CS_CLUB_SETTING, ClubSettingSerialize.GetSerialize(c.HeadID, c.FrameID, c.ApplyType, c.Min_Cups, c.Country, c.Des));
     }
 
     public void ChangeClick()
@@ -656,7 +619,6 @@ public sealed class ClubInfoMediator : BaseMediator
     public override void OnPressEscapeKey()
     {
         if (Picker is { IsShown: true } s) { s.Hide(); return; }
-        if (Panel?.gCountrySelect is { activeSelf: true } list) { list.SetActive(false); return; }
         if (!isEnableClose) return;
         EnableClose(false);
         ngui_Form?.Close(-1);

@@ -98,8 +98,11 @@ public sealed class ClubMainMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
+        // A close that carries an argument leaves everything as it is (the lobby stays hidden, nothing is sent).
+        if (userData != null) return;
         m_view?.clubMemberView?.popWindow_MGR?.Hide();
-        if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
+        // The lobby comes back at once, not faded in.
+        if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, true);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
         // A profile opened with everything shown hid the lobby too: the lobby comes back with its menu refreshed.
@@ -320,7 +323,6 @@ public sealed class ClubMainMediator : BaseMediator
         {
             BindSearch(s);
             Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
-            Bind(s.btn_Members, ShowMembers);
         }
         if (v.clubMemberView is { } m)
         {
@@ -398,13 +400,12 @@ public sealed class ClubMainMediator : BaseMediator
     private void BindSearch(ClubSearchView s)
     {
         Bind(s.btn_Search, s.Search);
-        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
-        Bind(s.btn_Prev, () => s.TurnPage(-1));
-        Bind(s.btn_Next, () => s.TurnPage(1));
+        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel, s.BarDepth(), s.IsPopUp ? 4 : 2); });
         if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
         if (s.advancedPanel is { } a)
         {
             foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
+            a.BindCountryList(Bind);
             Bind(a.btn_Close, a.Hide);
             Bind(a.btn_Save, () => { if (proxy != null) a.SaveClick(proxy, s.input_SearchName?.value ?? ""); });
         }

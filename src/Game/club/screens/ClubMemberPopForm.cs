@@ -280,9 +280,11 @@ public sealed class ClubMemberPopMediator : BaseMediator
         return true;
     }
 
+    /// <summary>Escape closes the pop-up, once: closing stays off until the next opening.</summary>
     public override void OnPressEscapeKey()
     {
-        if (m_view?.popWindow_OnLine is { IsShown: true } bubble) { bubble.Hide(); return; }
+        if (!isEnableClose) return;
+        EnableClose(false);
         Close();
     }
 

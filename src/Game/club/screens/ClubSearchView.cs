@@ -22,8 +22,8 @@ public sealed class ClubSearchView : ViewMsgHelper
     public ClubMainView? mainView;
     public ClubUIState uiState = ClubUIState.eu_None;
     public UIInputEx? input_SearchName;
-    public UILabel? lab_SearchName, lab_Page, lab_Empty, lab_Des;
-    public Transform? btn_Search, btn_Advanced, btn_Create, btn_Prev, btn_Next, gLoading, btn_Members;
+    public UILabel? lab_SearchName, lab_Des;
+    public Transform? btn_Search, btn_Advanced, btn_Create, gLoading;
     public ClubRowList<ClubListInfo>? list;
     public ClubSsarchAdvancedPanel? advancedPanel;
 
@@ -65,9 +65,6 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.btn_Search = ClubScreenArt.Button(box.transform, "Btn_Search", "UI_common_btn_green", ClubScreenArt.T("club_search"), 260, 84, 6, new Vector2(140, 0));
         v.btn_Advanced = ClubScreenArt.Button(box.transform, "Btn_SearchAdvance", "UI_common_btn_blue", ClubScreenArt.T("club_advanced"), 260, 84, 6, new Vector2(420, 0));
         v.btn_Create = ClubScreenArt.Button(box.transform, "Btn_Create", "UI_common_btn_yellow", ClubScreenArt.T("club_create"), 260, 84, 6, new Vector2(700, 0));
-        v.btn_Members = ClubScreenArt.Button(box.transform, "Btn_Members", "UI_common_btn_purple", ClubScreenArt.T("club_members"), 260, 84, 6, new Vector2(700, 0));
-        // The members button shares the create button's place: until a showing lays the tab out for the membership, only one stands there.
-        v.btn_Members.gameObject.SetActive(false);
         v.lab_Des = ClubScreenArt.Text(t, "Icon_Des", UITypeScale.Body.Name, 30, 1600, 44, 3, new Vector2(0, 250));
         v.lab_Des.text = ClubScreenArt.T("club_searchdes");
         v.lab_Des.color = UIPalette.TextSoft;
@@ -80,12 +77,8 @@ public sealed class ClubSearchView : ViewMsgHelper
             var page = cache != null && cache.Pages > 0 ? cache.SearchResult : null;
             row.SetClubInfo(page != null && (uint)i < (uint)page.Count ? page[i] : null);
         };
-        v.lab_Empty = ClubScreenArt.Text(t, "Lab_Empty", UITypeScale.Heading.Name, 40, 1200, 60, 8, new Vector2(0, -110));
         v.gLoading = ClubScreenArt.Text(t, "GLoading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -110)).transform;
         v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
-        v.btn_Prev = ClubScreenArt.Button(t, "Btn_Prev", "UI_common_btn_blue", "<", 110, 80, 6, new Vector2(-200, -470), 44);
-        v.btn_Next = ClubScreenArt.Button(t, "Btn_Next", "UI_common_btn_blue", ">", 110, 80, 6, new Vector2(200, -470), 44);
-        v.lab_Page = ClubScreenArt.Text(t, "Lab_Page", UITypeScale.Number.Name, 34, 260, 60, 6, new Vector2(0, -470));
         v.advancedPanel = ClubSsarchAdvancedPanel.Build(t, 70);
         return v;
     }
@@ -112,7 +105,6 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.btn_SearchClose = ClubScreenArt.Button(window.transform, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 8, new Vector2(1820 / 2f - 40, 1120 / 2f - 40), 44);
         // A member looks at other clubs here: no create button, no description, no join from the card.
         v.btn_Create?.gameObject.SetActive(false);
-        v.btn_Members?.gameObject.SetActive(false);
         v.lab_Des?.gameObject.SetActive(false);
         v.uiState = ClubUIState.eu_InClubState;
         v.showType = ClubMemberPopSearchType.eu_showOnly;
@@ -126,7 +118,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     {
         if (searchPanel != null) searchPanel.depth = depth;
         if (list != null) list.Panel.depth = depth + 1;
-        if (advancedPanel?.GetComponent<UIPanel>() is { } advanced) advanced.depth = depth + 2;
+        advancedPanel?.SetDepths(depth + 2);
     }
 
     /// <summary>
@@ -143,6 +135,7 @@ public sealed class ClubSearchView : ViewMsgHelper
             TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
         }
         advancedPanel?.Hide();
+        if (Club is { } club) advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         int bar = BarDepth();
         if (bar >= 0 && searchPanel.depth < bar + 2) SetDepths(bar + 2);
@@ -171,12 +164,12 @@ public sealed class ClubSearchView : ViewMsgHelper
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
         advancedPanel?.Hide();
+        advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         bool inClub = club.PlayerHasJoinClub;
         if (uiState == ClubUIState.eu_None || (uiState == ClubUIState.eu_NotInClubState) == inClub)
         {
             btn_Create?.gameObject.SetActive(!inClub);
-            btn_Members?.gameObject.SetActive(inClub);
             lab_Des?.gameObject.SetActive(!inClub);
             uiState = inClub ? ClubUIState.eu_InClubState : ClubUIState.eu_NotInClubState;
         }
@@ -190,7 +183,7 @@ public sealed class ClubSearchView : ViewMsgHelper
         var club = Club;
         if (club == null) return;
         var s = club.ClubSearchModel;
-        string name = (input_SearchName?.value ?? string.Empty).Trim();
+        string name = input_SearchName?.value ?? string.Empty;
         // A name the server's search cannot take is refused here, with the chat tips' reason line.
         if (Game.util.StringCtrl.hasCyrillicCode(name))
         {
@@ -209,9 +202,13 @@ public sealed class ClubSearchView : ViewMsgHelper
         else
         {
             // The same conditions again: the next page of the result at hand, the first after the last.
+            // One page or none: the result at hand is shown as it is. The search tab and the member tab's pop-up
+            // share the result but not their lists, so a view that has not drawn it yet would otherwise keep its
+            // loading look over a result already held.
             var cache = s.searchClubsTimeData;
-            if (cache.Pages > 1) cache.RefreshPages();
-            else ShowResearchInfo();
+            if (cache.Pages <= 1) { ShowResearchInfo(); return; }
+            cache.RefreshPages();
+            Loading(false);
         }
     }
 
@@ -224,41 +221,22 @@ public sealed class ClubSearchView : ViewMsgHelper
         gLoading?.gameObject.SetActive(show);
         list?.Panel.gameObject.SetActive(!show);
         if (show && list != null) list.Panel.alpha = LoadingAlpha;
-        lab_Empty?.gameObject.SetActive(false);
     }
 
     /// <summary>The results panel's alpha while a search loads.</summary>
     public const float LoadingAlpha = 0.01f;
 
-    /// <summary>The result's current page.</summary>
+    /// <summary>The result's current page; with no page the results panel stays hidden.</summary>
     public void ShowResearchInfo()
     {
         Loading(false);
         var cache = Club?.ClubSearchModel.searchClubsTimeData;
         int pages = cache?.Pages ?? 0;
-        int index = pages > 0 ? Math.Clamp(cache!.ShowIndex, 0, pages - 1) : 0;
         int count = pages > 0 ? Math.Min(cache!.SearchResult.Count, SearchClubsTimeData.PageSize) : 0;
-        list?.Panel.gameObject.SetActive(count > 0);
-        if (lab_Empty != null)
-        {
-            lab_Empty.gameObject.SetActive(count == 0);
-            lab_Empty.text = ClubScreenArt.T("club_noresult");
-        }
-        list?.Show(count);
+        list?.Panel.gameObject.SetActive(pages > 0);
+        if (pages > 0) list?.Show(count);
         if (list != null) list.Panel.alpha = 1f;
-        if (lab_Page != null) lab_Page.text = pages > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", index + 1, pages) : "";
-        if (btn_Prev != null) ButtonBase.SetButtonEnable(btn_Prev, ClubPages.PreviousOn(index, pages));
-        if (btn_Next != null) ButtonBase.SetButtonEnable(btn_Next, ClubPages.NextOn(index, pages));
         if (btn_Search != null) ButtonBase.SetButtonEnable(btn_Search, true);
-    }
-
-    /// <summary>Another page of the held result.</summary>
-    public void TurnPage(int delta)
-    {
-        var cache = Club?.ClubSearchModel.searchClubsTimeData;
-        if (cache == null || cache.Pages < 2) return;
-        cache.ShowIndex = Math.Clamp(cache.ShowIndex + delta, 0, cache.Pages - 1);
-        ShowResearchInfo();
     }
 
     /// <summary>Each frame: a search that failed is sent again.</summary>

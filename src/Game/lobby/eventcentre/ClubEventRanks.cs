@@ -27,9 +27,9 @@ public sealed class ClubEventRanks
     {
         if (Club() is not { } club || OwnClub is not { } own) return false;
         m_Room = item.roomId;
-        m_Clubs = club.GetClubClubEventRankTimeData(item.activity_id, own, item.roomId);
+        m_Clubs = club.GetClubClubEventRankData(item.activity_id, own, item.roomId);
         view?.ShowClubRankInfo(m_Clubs, false);
-        m_Clubs.NetStateCheck();
+        club.SetEventFormClubClubEventRankShowData(item.activity_id, own, item.roomId);
         return true;
     }
 
@@ -38,7 +38,7 @@ public sealed class ClubEventRanks
     {
         if (Club() is not { } club || OwnClub is not { } own) return false;
         m_Room = item.roomId;
-        m_Mates = club.GetClubEventRankTimeData(item.activity_id, own, item.roomId);
+        m_Mates = club.GetEventRankData(item.activity_id, own, item.roomId);
         m_Mates.NetStateCheck();
         return true;
     }

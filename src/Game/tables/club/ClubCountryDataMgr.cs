@@ -21,6 +21,7 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
     private readonly Dictionary<int, DRClubCountryTable> _byPlayerCountry = new();
     private readonly Dictionary<string, DRClubCountryTable> _byAbbreviation = new(StringComparer.Ordinal);
     private readonly List<DRClubCountryTable> _selectable = new();
+    private readonly List<int> _searchIds = new();
 
     public DRClubCountryTable? GetClubCountryData(int id) => FindRow(id);
 
@@ -34,8 +35,31 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
         abbreviation != null && _byAbbreviation.TryGetValue(abbreviation, out var row) ? row
         : _byAbbreviation.TryGetValue(WorldwideAbbreviation, out var ww) ? ww : null;
 
+    /// <summary>The id of the club country of an abbreviation; an abbreviation the table lacks (the empty one too) gives the worldwide row's id, -1 without that row.</summary>
+    public int GetIDByAbbreviation(string? abbreviation) => GetClubCountryOfAbbreviation(abbreviation)?.Id ?? -1;
+
+    /// <summary>The text id of a club country's name, or the empty text for an id the table lacks.</summary>
+    public string GetTextIDByCountryID(int clubCountryId) => FindRow(clubCountryId)?.TextId ?? string.Empty;
+
+    /// <summary>The text id of the name of the club country of an abbreviation (the empty one reads as "WW"), or the empty text.</summary>
+    public string GetTextIDByCountryID(string? abbreviation) =>
+        _byAbbreviation.TryGetValue(string.IsNullOrEmpty(abbreviation) ? WorldwideAbbreviation : abbreviation, out var row) ? row.TextId : string.Empty;
+
+    /// <summary>The abbreviation of the club country that gathers a player country, or the empty text when none does.</summary>
+    public string GetClubCountryByID(int playerCountryId) =>
+        _byPlayerCountry.TryGetValue(playerCountryId, out var row) ? row.PlayerCountryAbbreviation : string.Empty;
+
+    /// <summary>The abbreviation of a club country, or the empty text for an id the table lacks.</summary>
+    public string GetClubCountryByClubCountryID(int clubCountryId) => FindRow(clubCountryId)?.PlayerCountryAbbreviation ?? string.Empty;
+
     /// <summary>The countries offered when a club picks its country, in file order.</summary>
     public IReadOnlyList<DRClubCountryTable> SelectableCountries => _selectable;
+
+    /// <summary>The ids of <see cref="SelectableCountries"/>, in their present order (every club country but 1045).</summary>
+    public IReadOnlyList<int> RealCountryIds => _selectable.ConvertAll(r => r.Id);
+
+    /// <summary>Every club country id in file order: the countries a club search offers.</summary>
+    public IReadOnlyList<int> RealCountrySearchIDs => _searchIds;
 
     /// <summary>
     /// Puts the player's club country second in <see cref="SelectableCountries"/> (after the worldwide row); for the
@@ -68,6 +92,7 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
             if (_byAbbreviation.TryGetValue(row.PlayerCountryAbbreviation, out var same) && same.Id != row.Id)
                 GameFrameworkLog.Warning("Club country abbreviation '{0}' is used by '{1}' and '{2}'; the later one is used.", row.PlayerCountryAbbreviation, same.Id, row.Id);
             _byAbbreviation[row.PlayerCountryAbbreviation] = row;
+            _searchIds.Add(row.Id);
             if (row.Id != HiddenClubCountryId) _selectable.Add(row);
         }
         if (!_byPlayerCountry.ContainsKey(FallbackPlayerCountryId))
@@ -81,5 +106,6 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
         _byPlayerCountry.Clear();
         _byAbbreviation.Clear();
         _selectable.Clear();
+        _searchIds.Clear();
     }
 }

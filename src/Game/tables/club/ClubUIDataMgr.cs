@@ -27,6 +27,10 @@ public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
         return ids;
     }
 
+    public int HeadNum => HeadCount;
+
+    public int BackNum => BackCount;
+
     public int HeadCount => ListOf(_idsOfType, (int)ClubHeadUIType.eu_Head).Count;
 
     public int BackCount => ListOf(_idsOfType, (int)ClubHeadUIType.eu_Back).Count;
