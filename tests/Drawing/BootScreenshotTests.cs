@@ -118,10 +118,16 @@ public sealed class BootScreenshotTests
         }
         // The captions under the round buttons on the light sky are white with a dark outline, as the launch
         // screen's tagline: the dark edge shows around the white letters.
-        foreach (var (button, caption) in new[] { ("Btn_Shop", "Lab_Title"), ("Btn_Club", "Lab_Title"), ("Btn_Events", "Lab_EventTitle") })
+        // The lobby features the day's offer, so the shop and club buttons stand at their places for it.
+        foreach (var (button, y) in new[] { ("Btn_Shop", Game.lobby.MainUIView.ShopYWithOffer), ("ClubColumn/Btn_Club", Game.lobby.MainUIView.ClubYWithOffer) })
+        {
+            var t = main.Node(page + "Anchor_TopR/RightColumn/" + button);
+            t.localPosition = new System.Numerics.Vector3(t.localPosition.X, y, t.localPosition.Z);
+        }
+        foreach (var (button, caption) in new[] { ("Btn_Shop", "Lab_Title"), ("ClubColumn/Btn_Club", "Lab_Title"), ("Btn_Events", "Lab_EventTitle") })
         {
             string at = page + "Anchor_TopR/RightColumn/" + button;
-            foreach (var parent in new[] { page + "Anchor_TopR", page + "Anchor_TopR/RightColumn", at }) main.Screen(parent);
+            foreach (var parent in new[] { page + "Anchor_TopR", page + "Anchor_TopR/RightColumn", page + "Anchor_TopR/RightColumn/ClubColumn", at }) main.Screen(parent);
             var r = main.Screen(at + "/" + caption);
             int dark = 0, white = 0;
             for (int y = (int)r.y; y < (int)r.yMax; y++)

@@ -41,6 +41,19 @@ public sealed class LobbyOfferWindowTests : WindowSessionTest
         Assert.Equal(featured.eventID, node.shopItemInfo.eventID);
         Assert.Equal(featured.eventID, Interact.MainUIShowedOfferID);
         Assert.False(string.IsNullOrEmpty(node.lab_TimeLeft!.text));
+        // With the offer featured the shop, club and spin buttons stand higher; once the button is gone (its offer
+        // ended) they stand lower, the same offer featured again changing nothing of that.
+        var view = Main.View;
+        (float, float, float) Buttons() => (view.btn_Shop!.localPosition.Y, view.btn_Club!.localPosition.Y, view.btn_Spin!.localPosition.Y);
+        Assert.Equal((MainUIView.ShopYWithOffer, MainUIView.ClubYWithOffer, MainUIView.ShopYWithOffer), Buttons());
+        node.gameObject.SetActive(false);
+        Main.SetOfferState();
+        Assert.False(node.gameObject.activeSelf);
+        Assert.Equal((MainUIView.ShopYNoOffer, MainUIView.ClubYNoOffer, MainUIView.ShopYNoOffer), Buttons());
+        Interact.MainUIShowedOfferID = -1;
+        Main.SetOfferState();
+        Assert.True(node.gameObject.activeSelf);
+        Assert.Equal((MainUIView.ShopYWithOffer, MainUIView.ClubYWithOffer, MainUIView.ShopYWithOffer), Buttons());
 
         // A tap opens the pop-up of the featured offer.
         Click(node.itemsBack!.gameObject.activeInHierarchy ? node.itemsBack : node.tex_Sale!);

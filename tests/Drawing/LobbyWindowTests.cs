@@ -62,6 +62,33 @@ public sealed class LobbyWindowTests : WindowSessionTest
             "the wide shop button is not drawn");
     }
 
+    // Every event tile the lobby can show (three events, the championship, the challenge and the club challenge)
+    // stands clear of the shop, club, spin and events buttons, with the featured offer shown (the buttons raised)
+    // and without it.
+    [DisplayFact]
+    public void A_full_event_panel_stands_clear_of_the_right_column_with_and_without_the_featured_offer()
+    {
+        StartInLobby("fishing-lobby-tiles-", settleFrames: 60);
+        var view = ((MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!).View!;
+        view.EventPanel!.SetActive(true);
+        view.eventBlackBg!.gameObject.SetActive(true);
+        view.eventBlackBg.height = MainUIView.EventBackingHeight(MainUIView.EventTileCount);
+        foreach (var tile in view.eventTiles) tile.gameObject.SetActive(true);
+        foreach (var tile in view.StaticTiles) tile.gameObject.SetActive(true);
+        view.btn_Spin!.gameObject.SetActive(true);
+        Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+        var tiles = view.eventTiles.Select(t => (t.gameObject.name, RectOf(t.transform))).Concat(view.StaticTiles.Select(t => (t.gameObject.name, RectOf(t.transform)))).ToList();
+        foreach (bool offer in new[] { false, true })
+        {
+            view.PlaceOfferButtons(offer);
+            Frames(2);
+            foreach (var button in new[] { view.btn_Shop!, view.btn_Club!, view.btn_Spin!, view.btn_Event! })
+                foreach (var (name, rect) in tiles)
+                    Assert.False(rect.Overlaps(RectOf(button)), $"{name} covers {button.gameObject.name} (offer shown: {offer})");
+        }
+        Shot("tiles");
+    }
+
     [DisplayFact]
     public void The_player_goes_through_the_five_pages_picks_a_fishery_casts_and_comes_back()
     {

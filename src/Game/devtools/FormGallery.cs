@@ -61,6 +61,7 @@ public sealed class FormGallery
         .Append(LureSheet.BindEntry)
         .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
+        .Append(SkillTreeSheet.FishDetailsEntry)
         .Append(SeasonCupSheet.EntryName)
         .Append(WelcomeSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
@@ -646,6 +647,8 @@ public sealed class FormGallery
                 return Root != null && OfferGallerySheet.Open(Root, UI, _contentRoot, entry);
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
+            case SkillTreeSheet.FishDetailsEntry:
+                return Root != null && SkillTreeSheet.Open(Root, _contentRoot, fishDetails: true) != null;
             case DuelGallerySheet.VersusEntry:
             case DuelGallerySheet.ChoiceEntry:
             case DuelGallerySheet.FishingEntry:

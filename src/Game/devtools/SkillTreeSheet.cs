@@ -8,11 +8,11 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's skill tree: the panel over a fixture player whose first fishery's tree shows every state (a skill
 /// at its maximum, skills below it, skills that can be unlocked and locked ones), with the pop-up of a learnt skill
-/// open beside it.
+/// open beside it; or the fish details of its first rank, the rank row moved over them.
 /// </summary>
 public static class SkillTreeSheet
 {
-    public const string EntryName = "SkillTree";
+    public const string EntryName = "SkillTree", FishDetailsEntry = "SkillFishDetails";
     public const int FisheryId = 1;
     public const int Points = 45;
 
@@ -22,7 +22,7 @@ public static class SkillTreeSheet
     /// <summary>The node whose pop-up the sheet opens.</summary>
     public const int PopUpNode = 5;
 
-    public static SkillsPanel? Open(UIRoot root, string? contentRoot)
+    public static SkillsPanel? Open(UIRoot root, string? contentRoot, bool fishDetails = false)
     {
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();
@@ -33,6 +33,11 @@ public static class SkillTreeSheet
         if (panel == null) return null;
         panel.CurrShowFisheryID = FisheryId;
         panel.Open();
+        if (fishDetails)
+        {
+            if (panel.fishSkillList.FirstOrDefault() is { } rank) panel.OnFishNodeClick(rank);
+            return panel;
+        }
         var node = panel.skillList.FirstOrDefault(n => n.pos == PopUpNode);
         if (node?.table != null && panel.window != null)
         {

@@ -65,7 +65,8 @@ public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferenceP
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
         // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
         if (curState != States.WaitingforGetReward) return;
-        DuelServices.BackToLobby(this);
+        // A lobby that stayed open comes back on its main page, whatever page it was left on.
+        DuelServices.BackToLobby(this, pressFishButton: true);
         FishingServices.Send(Constant.ViewMessage.SET_DUEL_FINISHED);
     }
 

@@ -92,6 +92,6 @@ public sealed class DuelMatchingState : VersusMatchingState, Framework.Reference
         if (DuelServices.Store is { } store) DuelServices.ShowRod(store);
     }
 
-    /// <summary>Back to the lobby: the mode shut down and the lobby's main page shown.</summary>
-    protected override void GoBack() => DuelServices.BackToLobby(this);
+    /// <summary>Back to the lobby, which comes back on its main page (its fishing button pressed) when it stayed open.</summary>
+    protected override void GoBack() => DuelServices.BackToLobby(this, pressFishButton: true);
 }

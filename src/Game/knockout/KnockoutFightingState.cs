@@ -18,7 +18,7 @@ namespace Game.knockout;
 /// lure change wait until the player is waiting to cast again. The tournament ends for the player only with the
 /// game-over push (or a versus state that carries it), never by a clock of the client.
 /// </summary>
-public sealed class KnockoutFightingState : FsmState<GameBase>
+public sealed class KnockoutFightingState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     public enum knockoutFightingStates { Init = 0, Cast = 1, WaitingForAction = 2, ChangeEquip = 3, WitingForResponse = 4, Fighting = 5, gotoEnd = 6, WaitingForEnd = 7, WaitInit = 8 }
 
@@ -35,6 +35,21 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
 
     /// <summary>How many round banners this state has shown (the screens and tests read it).</summary>
     public int BannersShown { get; private set; }
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static KnockoutFightingState Create() => Framework.ReferencePool.ReferencePool.Acquire<KnockoutFightingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        WaitOuttimeRegulator.ResetRegulator();
+        isReCast = false;
+        isWaitClose = false;
+        showRound = false;
+        m_Owner = null;
+        curState = default;
+        BannersShown = 0;
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {

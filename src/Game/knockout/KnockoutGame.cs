@@ -49,9 +49,9 @@ public sealed class KnockoutGame : VersusGame
     protected override void AddFsmState()
     {
         base.AddFsmState();
-        fsmStates.Add(new KnockoutMatchingState());
-        fsmStates.Add(new KnockoutFightingState());
-        fsmStates.Add(new KnockoutGameOverState());
+        fsmStates.Add(KnockoutMatchingState.Create());
+        fsmStates.Add(KnockoutFightingState.Create());
+        fsmStates.Add(KnockoutGameOverState.Create());
     }
 
     public void EquippedLureAndCheckScene() => KnockoutServices.EquippedLureAndCheckScene();

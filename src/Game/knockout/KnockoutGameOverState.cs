@@ -14,13 +14,23 @@ namespace Game.knockout;
 /// <see cref="LastCastResultGate"/>), the fishing screen closes and the result screen opens with the game-over record;
 /// the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the tournament.
 /// </summary>
-public sealed class KnockoutGameOverState : FsmState<GameBase>
+public sealed class KnockoutGameOverState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     private readonly LastCastResultGate m_LastCast = new();
     private bool m_ResultShown;
 
     /// <summary>Whether the result screen has been opened.</summary>
     public bool ResultShown => m_ResultShown;
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static KnockoutGameOverState Create() => Framework.ReferencePool.ReferencePool.Acquire<KnockoutGameOverState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        m_LastCast.Reset();
+        m_ResultShown = false;
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {

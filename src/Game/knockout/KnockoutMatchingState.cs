@@ -21,7 +21,7 @@ namespace Game.knockout;
 /// over to the rounds when the matching screen's animation ends. A cancel, a refusal or a room that ended elsewhere
 /// returns to the lobby; a versus state that finds the room further on follows it.
 /// </summary>
-public sealed class KnockoutMatchingState : FsmState<GameBase>
+public sealed class KnockoutMatchingState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     public enum KnockoutStates { Init = 0, WaitingMatchResponse = 1, ShowingPlayerInfo = 2, GotoBack = 3, WaitingChangeState = 4 }
 
@@ -41,6 +41,21 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     private bool is_match_confirmed;
 
     public KnockoutStates curState { get; private set; }
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static KnockoutMatchingState Create() => Framework.ReferencePool.ReferencePool.Acquire<KnockoutMatchingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        timeRegulator.ResetRegulator();
+        waitCancelBacktimeRegulator.ResetRegulator();
+        startFallbackRegulator.ResetRegulator();
+        scRoomMatch = null;
+        m_ProcedureOwner = null;
+        is_match_confirmed = false;
+        curState = default;
+    }
 
     protected override void OnInit(Fsm<GameBase> fsm)
     {

@@ -50,7 +50,15 @@ public sealed partial class MainUIMediator
         {
             var tile = v.eventTiles[i];
             tile.SetItemActive(i < entries.Count);
-            if (i < entries.Count) tile.ShowInfo(entries[i]);
+            if (i >= entries.Count) continue;
+            tile.transform.localPosition = new System.Numerics.Vector3(tile.transform.localPosition.X, MainUIView.EventTileY(i), 0);
+            tile.ShowInfo(entries[i]);
+        }
+        // The backing holds the rows shown, and goes with none.
+        if (v.eventBlackBg is { } backing)
+        {
+            backing.gameObject.SetActive(entries.Count > 0);
+            if (entries.Count > 0) backing.height = MainUIView.EventBackingHeight(entries.Count);
         }
         bool inClub = Player?.HasJoinClub == true;
         v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);

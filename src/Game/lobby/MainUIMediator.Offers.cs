@@ -16,7 +16,7 @@ public sealed partial class MainUIMediator
     /// The featured offer button: hidden before the player's first catch, while a guide or the tutorial runs, or when
     /// the shop has no offer to feature; the same offer as last shown only takes the fresh entry (so an offer whose
     /// end hid the button stays hidden until the page is shown again, instead of ending and asking the server every
-    /// refresh), another is shown anew.
+    /// refresh), another is shown anew. The shop, club and spin buttons then stand by whether the button shows.
     /// </summary>
     public void SetOfferState()
     {
@@ -26,19 +26,16 @@ public sealed partial class MainUIMediator
         ShopItemInfo info = default;
         bool show = player.playerFishVsData.HasFishingFirst() && !UINeighbourStandIns.IsShowingGuide() && !MainUICheckReward.IsInGuide()
             && Shop is { } shop && shop.GetValiableShowOffer(out info);
-        if (!show)
+        if (!show) node.gameObject.SetActive(false);
+        else if (Interact is { } interact && info.eventID == interact.MainUIShowedOfferID) node.shopItemInfo = info;
+        else
         {
-            node.gameObject.SetActive(false);
-            return;
+            if (Interact is { } i) i.MainUIShowedOfferID = info.eventID;
+            node.gameObject.SetActive(true);
+            node.SetShopOfferInfo(info);
         }
-        if (Interact is { } interact && info.eventID == interact.MainUIShowedOfferID)
-        {
-            node.shopItemInfo = info;
-            return;
-        }
-        if (Interact is { } i) i.MainUIShowedOfferID = info.eventID;
-        node.gameObject.SetActive(true);
-        node.SetShopOfferInfo(info);
+        // The shop, club and spin buttons stand by whether the button shows (its own end may have hidden it).
+        m_view!.PlaceOfferButtons(node.gameObject.activeSelf);
     }
 
     /// <summary>The lobby's check of a running power-up or game offer, for that kind's node (only while the page is up).</summary>

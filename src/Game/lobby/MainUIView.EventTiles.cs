@@ -8,14 +8,34 @@ using Widgets;
 
 namespace Game.lobby;
 
-/// <summary>The main page's event tiles: three running events and the championship, challenge and club challenge, in two columns at the right.</summary>
+/// <summary>
+/// The main page's event tiles: up to three running events in a column of rows under a dark backing, and the
+/// championship, challenge and club challenge in a column beside it, under the top bar at the right.
+/// </summary>
 public partial class MainUIView
 {
     public const int EventTileCount = 3;
-    public static readonly Vector2 EventPanelAt = new(770, 215);
-    public const float EventTileStepX = 252, EventTileStepY = 175;
+
+    /// <summary>The top edge of the tile columns, centred between them.</summary>
+    public static readonly Vector2 EventPanelAt = new(790, 470);
+
+    /// <summary>The rows: the first one's centre under the top edge, the pitch from one to the next, a row's size.</summary>
+    public const float FirstEventTileY = -50, EventTilePitch = 93;
+    public const int EventTileWidth = 300, EventTileHeight = 86;
+
+    /// <summary>From the panel's centre line to each column's centre.</summary>
+    public const float EventColumnX = 156;
 
     public GameObject? EventPanel;
+
+    /// <summary>The event rows' dark backing, hanging from the panel's top edge: as tall as the rows it holds, hidden with none.</summary>
+    public UISprite? eventBlackBg;
+
+    /// <summary>The backing's height for <paramref name="shown"/> event rows (at most three count).</summary>
+    public static int EventBackingHeight(int shown) => Math.Min(shown, EventTileCount) * (int)EventTilePitch + 6;
+
+    /// <summary>The local y of event row <paramref name="index"/> in the backing.</summary>
+    public static float EventTileY(int index) => FirstEventTileY - EventTilePitch * index;
 
     /// <summary>
     /// The tiles' backing, which slides up out of the window when the player folds the panel away (its animation's
@@ -63,17 +83,27 @@ public partial class MainUIView
         eventExpendAnim = bg.AddComponent<UIAnimationCtrl>();
         int depth = 30;
         InitEventToggle(EventPanel.transform, depth);
+        eventBlackBg = UIWidgetBuilder.Widget<UISprite>(EventBg, "eventBlackBg", depth - 1, EventTileWidth + 12, EventBackingHeight(EventTileCount),
+            new Vector2(-EventColumnX, 0));
+        eventBlackBg.atlasName = DuelChestItem.CommonAtlas;
+        eventBlackBg.spriteName = "UI_common_panel_inner";
+        eventBlackBg.type = UISprite.Type.Sliced;
+        eventBlackBg.pivot = new Vector2(0.5f, 1f);
+        eventBlackBg.color = new Engine.Math.Color(0f, 0f, 0f, 0.35f);
+        eventBlackBg.gameObject.SetActive(false);
         for (int i = 0; i < EventTileCount; i++)
         {
-            var tile = ActivityMainUIItem.Create(EventBg, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth);
-            tile.transform.localPosition = new Vector3(-EventTileStepX / 2f, EventTileStepY * (1 - i), 0);
+            var tile = ActivityMainUIItem.CreateRow(eventBlackBg.transform, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth,
+                EventTileWidth, EventTileHeight);
+            tile.gameObject.AddComponent<BoxCollider>();
+            tile.transform.localPosition = new Vector3(0, EventTileY(i), 0);
             tile.gameObject.SetActive(false);
             eventTiles.Add(tile);
         }
         ActivityMainUIItemStatic Static(string name, int row)
         {
-            var tile = ActivityMainUIItemStatic.Create(EventBg, name, depth);
-            tile.transform.localPosition = new Vector3(EventTileStepX / 2f, EventTileStepY * (1 - row), 0);
+            var tile = ActivityMainUIItemStatic.Create(EventBg, name, depth, EventTileWidth, EventTileHeight);
+            tile.transform.localPosition = new Vector3(EventColumnX, EventTileY(row), 0);
             tile.gameObject.SetActive(false);
             return tile;
         }

@@ -6,14 +6,25 @@ using Game.ui;
 namespace Game.lobby;
 
 // The main screen's offer widgets: the shop's featured offer button and the power-up and game offer nodes, in the
-// open water under the fishery ribbon between the two chest columns (this lobby keeps its buttons elsewhere, so
-// nothing has to move for them).
+// open water under the fishery ribbon between the two chest columns; the shop, club and spin buttons at the right
+// stand higher while the featured offer shows.
 public partial class MainUIView
 {
     public static readonly Vector3 OfferNodePosition = new(0, 250, 0);
     public static readonly Vector3 PowerUpOfferPosition = new(-212, 250, 0);
     public static readonly Vector3 GameOfferPosition = new(212, 250, 0);
     public const float IBOfferNodeScale = 0.75f;
+
+    /// <summary>Local y of the shop and spin buttons and of the club button, with the featured offer shown and without.</summary>
+    public const float ShopYWithOffer = 586, ShopYNoOffer = 483, ClubYWithOffer = 650, ClubYNoOffer = 547;
+
+    /// <summary>Places the shop, club and spin buttons by whether the featured offer shows.</summary>
+    public void PlaceOfferButtons(bool offerShown)
+    {
+        if (btn_Shop != null) SetLocalY(btn_Shop, offerShown ? ShopYWithOffer : ShopYNoOffer);
+        if (btn_Club != null) SetLocalY(btn_Club, offerShown ? ClubYWithOffer : ClubYNoOffer);
+        if (btn_Spin != null) SetLocalY(btn_Spin, offerShown ? ShopYWithOffer : ShopYNoOffer);
+    }
 
     public MainOfferNode? offerNode;
     public PowerUpIBOfferNode? powerUpIBOfferNode;

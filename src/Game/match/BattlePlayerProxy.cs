@@ -38,7 +38,7 @@ public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
     {
         m_Model.isRobotMatch = players != null && players.Any(p => p.isRobot);
         m_Model.battlePlayerInfoModels = players;
-        if (players != null && DuelCount() is { } duels) EmojiPlan.OnMatchPlayers(duels, m_Model.isRobotMatch);
+        if (DuelCount() is { } duels) EmojiPlan.OnMatchPlayers(duels, m_Model.isRobotMatch);
     }
 
     /// <summary>The player's duel count, or null without a player store.</summary>

@@ -30,8 +30,10 @@ public sealed class DuelRewards
     /// </summary>
     public DuelRewards(SCRoomVsGameOver? over)
     {
-        if (over?.Duel1V1Datas == null) return;
+        // A reply with no field at all gives no list; any other reply a list, empty without a duel record.
+        if (over == null || over.CalculateSize() == 0) return;
         rewardItems = new List<RewardItemData>();
+        if (over.Duel1V1Datas == null) return;
         foreach (var item in over.Duel1V1Datas.Rewards)
         {
             var reward = new RewardItemData(item.Type, item.Id, item.Num, item.ChestType);

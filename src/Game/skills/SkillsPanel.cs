@@ -49,7 +49,7 @@ public sealed class SkillsPanel : ViewMsgHelper
     public float SkillPanelHeight => skillPanel is { hasClipping: true } p ? p.baseClipRegion.W : TreeFitHeight + 1f;
 
     /// <summary>One direction per ring of four fish around the rank's first fish (the layout's choice).</summary>
-    public List<System.Numerics.Vector2> dirs = new() { new(0f, 2.3f), new(2.3f, 2.3f), new(0f, 4.6f), new(4.6f, 4.6f) };
+    public List<System.Numerics.Vector2> dirs = new() { new(0f, 1.6f), new(1.6f, 1.6f), new(0f, 3.2f), new(3.2f, 3.2f) };
 
     public UISprite? sl_Progress, tex_Coin;
     public UILabel? lab_Progress, lab_CoinNum;
@@ -80,10 +80,10 @@ public sealed class SkillsPanel : ViewMsgHelper
     public System.Numerics.Vector2 lastPos, currPos, offset;
 
     /// <summary>
-    /// Where the fish-rank row stands while the fish details show, in the space of "tSkills": across the top of the
-    /// details, its arrows pointing down at the rank rings, which the fish view's window keeps below it.
+    /// Where the fish-rank row stands while the fish details show, in the space of "tSkills": across the details'
+    /// middle, its arrows pointing down at the rank rings, which the fish view's window keeps below it.
     /// </summary>
-    public static readonly System.Numerics.Vector3 RankRowDetailsPosition = new(0f, 365f, 0f);
+    public static readonly System.Numerics.Vector3 RankRowDetailsPosition = new(0f, -30f, 0f);
 
     /// <summary>How long the fish-rank row takes to glide between the tree and the fish details.</summary>
     public const float RankRowMoveSeconds = 0.3f;

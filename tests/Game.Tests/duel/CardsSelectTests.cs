@@ -95,4 +95,21 @@ public sealed class CardsSelectTests : IDisposable
         Assert.Equal(1002, m_Picker.cards[0].fishId);
         Assert.False(Holder(1).gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_card_tapped_on_its_way_out_goes_to_the_centre_from_its_slot_and_a_hide_takes_the_cards_away()
+    {
+        m_Picker.SetCardInfo(Offer(3));
+        // Tapped before its move: the card starts from its slot, a frame into its way to the centre.
+        Seconds(0.05f);
+        m_Picker.SetCardEnableSelect(false, m_Picker.cards[2]);
+        m_Rig.Frames(1);
+        var at = Holder(2).localPosition;
+        Assert.True(Vector3.Distance(at, CardsSelect.threeCardPosList[2]) < Vector3.Distance(at, Vector3.Zero), $"the card at {at} comes from its slot");
+        Seconds(CardsSelect.MoveSeconds + 0.05f);
+        Assert.Equal(Vector3.Zero, Holder(2).localPosition);
+
+        m_Picker.HideCard();
+        Assert.All(m_Picker.cards, c => Assert.Equal(Vector3.Zero, c.transform.localScale));
+    }
 }

@@ -11,7 +11,7 @@ using Game.Tests.core;
 namespace Game.Tests.duel;
 
 /// <summary>
-/// The duel's states come from the reference pool and go back when the mode shuts down: a state given back forgets
+/// The duel's and the knockout's states come from the reference pool and go back when the mode shuts down: a state given back forgets
 /// everything of its match (every flag, count, owner and timer as a new object has them), and a mode hands each of its
 /// pooled states back once.
 /// </summary>
@@ -20,7 +20,12 @@ public sealed class DuelStatePoolTests : IDisposable
 {
     public void Dispose() => GameEntry.ResetForNewRun();
 
-    public static TheoryData<Type> DuelStates => new() { typeof(DuelChooseFishState), typeof(DuelFightingState), typeof(DuelGameOverState), typeof(DuelMatchingState) };
+    public static TheoryData<Type> DuelStates => new()
+    {
+        typeof(DuelChooseFishState), typeof(DuelFightingState), typeof(DuelGameOverState), typeof(DuelMatchingState),
+        // The knockout's states come from the same pool.
+        typeof(Game.knockout.KnockoutMatchingState), typeof(Game.knockout.KnockoutFightingState), typeof(Game.knockout.KnockoutGameOverState),
+    };
 
     [Theory]
     [MemberData(nameof(DuelStates))]

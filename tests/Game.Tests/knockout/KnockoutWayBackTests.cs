@@ -10,8 +10,9 @@ using Game.ui;
 namespace Game.Tests.knockout;
 
 /// <summary>
-/// The way back from a match to a lobby that stayed open under it: the knockout's presses the fishing button, so
-/// the lobby comes back on its main page whatever page it was left on; the other modes' ways back only show it.
+/// The way back from a match to a lobby that stayed open under it: the knockout's (and the duel's from its search
+/// and its result) presses the fishing button, so the lobby comes back on its main page whatever page it was left
+/// on; the other ways back only show it.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class KnockoutWayBackTests : IDisposable

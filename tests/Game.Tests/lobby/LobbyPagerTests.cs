@@ -489,4 +489,39 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal(1, Count(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW));
         Assert.False(Interact.CanPopStarRewardWindow);
     }
+
+    /// <summary>A running event of the overview (its record's times around the server's now).</summary>
+    private static Game.events.EventTypeShowItem RunningEvent(string room, long now)
+    {
+        long before = now - 3_600_000, join = before - 3_600_000, end = now + 86_400_000, after = end + 3_600_000;
+        var record = new Game.player.EventSingleData(new Game.protocol.CCEventSingleData
+        {
+            JoinMil = join, BeforeMil = before, JoinEndMil = now - 60_000, DurEndMil = end, AfterMil = after, RoomId = room, EventId = 1,
+        }, new Game.player.PlayerTableLookup(() => null), () => now);
+        return new Game.events.EventTypeShowItem(0, Game.util.ActivityType.Event, 1, "a", 1, room, before, join, now - 60_000, end, after, 10, 0, record);
+    }
+
+    [Theory]
+    [InlineData(4, new[] { -50f, -143f, -236f }, 285)]   // three rows at most; the backing holds the three
+    [InlineData(1, new[] { -50f }, 99)]
+    [InlineData(0, new float[0], 0)]                      // no row: no backing
+    public void The_event_rows_hang_from_the_panel_s_top_93_apart_on_a_backing_as_tall_as_they_are(int events, float[] rows, int backing)
+    {
+        OpenLobby();
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        w.Facade.RegisterProxy(store);
+        var items = Enumerable.Range(1, events).Select(i => RunningEvent("e" + i, now)).ToList();
+        store.eventTypeCount = new Game.events.EventTypeCount(
+            new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>> { [Game.util.ActivityType.Event] = items }, () => now, true, null, null);
+
+        Main.ShowEventItems();
+
+        var view = Main.View!;
+        Assert.Equal(rows, view.eventTiles.Where(t => t.gameObject.activeSelf).Select(t => t.transform.localPosition.Y));
+        Assert.Equal(backing > 0, view.eventBlackBg!.gameObject.activeSelf);
+        if (backing > 0) Assert.Equal(backing, view.eventBlackBg.height);
+        // The rows fold away with the panel.
+        Assert.All(view.eventTiles, t => Assert.True(t.transform.IsChildOf(view.EventBg!)));
+    }
 }

@@ -66,7 +66,10 @@ public class MatchRecordTests
         Assert.Equal(BattleResultType.Win, result.battleResultType);
         Assert.Equal((25L, 30L), (result.roomVSGameOverDuel1v1!.getCoinsNum, result.roomVSGameOverDuel1v1.cupChange));
         Assert.Single(result.roomVSGameOverDuel1v1.battleOppInfosModel);
-        Assert.Null(new DuelRewards(new SCRoomVsGameOver { Result = 0, GameMode = 2 }).rewardItems);
+        // An empty reply (or none) gives no list; a reply without a duel record an empty one.
+        Assert.Null(new DuelRewards(new SCRoomVsGameOver()).rewardItems);
+        Assert.Null(new DuelRewards(null).rewardItems);
+        Assert.Empty(new DuelRewards(new SCRoomVsGameOver { Result = 0, GameMode = 2 }).rewardItems!);
     }
 
     [Fact]

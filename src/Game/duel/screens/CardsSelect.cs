@@ -188,7 +188,8 @@ public sealed class CardsSelect : ViewMsgHelper
             }
             flyObj = m_Holders[i];
             if (flyObj == null) continue;
-            m_From = flyObj.localPosition;
+            // It goes to the centre from its slot, also when tapped on its way there.
+            m_From = m_Slots[i];
             m_FromScale = flyObj.localScale.X;
             eventDelegate = playFinish;
             StartMotion(Motion.ToCentre);
@@ -226,7 +227,7 @@ public sealed class CardsSelect : ViewMsgHelper
         m_Motion = Motion.None;
         m_Popping = false;
         for (int i = 0; i < CardCount; i++) m_ShrinkStart[i] = -1f;
-        foreach (var h in m_Holders) if (h != null) h.localScale = Vector3.Zero;
+        foreach (var card in cards) card.transform.localScale = Vector3.Zero;
     }
 
     // The card's own scale in its holder, which the entry leaves as it is.

@@ -4,7 +4,6 @@ using Framework.UI;
 using Game.core;
 using Game.fishing;
 using Game.ui;
-using Game.util;
 using Mvc;
 
 namespace Game.duel.screens;
@@ -43,12 +42,6 @@ public sealed class SearchingMediaotr : BaseMediator
     {
         base.OnOpen(userData);
         if (GameEntry.UI is { } ui) UIExtension.SetCurrFormShow(ui, false);
-    }
-
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        m_view?.Spin(TimerComponent.realtimeSinceStartup);
     }
 
     public void Back() => OnPressEscapeKey();

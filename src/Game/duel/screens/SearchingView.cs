@@ -13,8 +13,8 @@ public sealed class SearchingView : BaseView
 {
     public const string MediatorName = "Zezezad.SearchingMediaotr";
 
-    /// <summary>How fast the circle turns, in degrees per second of real time.</summary>
-    public const float CircleDegreesPerSecond = 180f;
+    /// <summary>How long the circle takes for a full turn, in seconds of real time.</summary>
+    public const float CircleTurnSeconds = 2f;
 
     public UILabel? lab_SearchPlayer, lab_SearchingInfo;
     public UISprite? icon_Circle;
@@ -39,6 +39,12 @@ public sealed class SearchingView : BaseView
         var centre = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         DuelArt.Sprite(centre, "Icon_Trophy", "UI_common_trophy", 150, 150, 9, Vector3.Zero, false);
         icon_Circle = DuelArt.Sprite(centre, "Icon_Circle", "UI_common_wait", 300, 300, 8, Vector3.Zero, false, UIPalette.TextGold);
+        // The circle turns on its own, a full turn every CircleTurnSeconds in real time.
+        var turn = icon_Circle.gameObject.AddComponent<TweenRotation>();
+        (turn.from, turn.to) = (Vector3.Zero, new Vector3(0, 0, -360f));
+        turn.duration = CircleTurnSeconds;
+        turn.style = UITweener.Style.Loop;
+        turn.ignoreTimeScale = true;
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         btn_Back = DuelArt.Button(bottom, "Btn_Back", DuelArt.T("common_back", "Back"), "UI_common_btn_red", 320, 120, 20, new Vector3(-300, 0, 0));
         btn_Success = DuelArt.Button(bottom, "Btn_Success", DuelArt.T("common_continue", "Continue"), "UI_common_btn_green", 320, 120, 20, new Vector3(300, 0, 0));
@@ -61,12 +67,5 @@ public sealed class SearchingView : BaseView
         mat.mainTextureOffset = offset;
         tex_Background.material = null;
         tex_Background.material = mat;
-    }
-
-    /// <summary>Turns the circle by the real time since start-up (seconds).</summary>
-    public void Spin(float realtime)
-    {
-        if (icon_Circle == null) return;
-        icon_Circle.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -realtime * CircleDegreesPerSecond * MathF.PI / 180f);
     }
 }

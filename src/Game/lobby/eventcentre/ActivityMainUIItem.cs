@@ -60,9 +60,10 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         lab_EventsName = Label(nameBg.transform, "Lab_Name", depth + 2, textW, 40, new Vector2(textX, nameY), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
         time = new GameObject(gameObject.world, "Time", t);
         s_TimeIcon = Sprite(time.transform, "TimeIcon", depth + 2, 28, 28, new Vector2(left + 14, timeY), "UI_common_hourglass");
-        // The tip takes the left of the line, the time is set against the right edge.
-        Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 32, new Vector2(left + 34 + 65, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
-        lab_Time = Label(time.transform, "Lab_Time", depth + 2, 190, 32, new Vector2(right - 95, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Right);
+        // The tip takes the left of the line, the time the rest of it, set against the right edge.
+        float tipW = Math.Min(130, (textW - 34) * 0.4f), timeW = textW - 34 - tipW;
+        Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, tipW, 32, new Vector2(left + 34 + tipW / 2f, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
+        lab_Time = Label(time.transform, "Lab_Time", depth + 2, timeW, 32, new Vector2(right - timeW / 2f, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Right);
         BuildMarks(depth, width, 44, new Vector2(width / 2f - 24, height / 2f - 18), 36, new Vector2(-width / 2f + 16, height / 2f - 16));
     }
 
