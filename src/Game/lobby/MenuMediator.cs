@@ -12,9 +12,9 @@ using Mvc;
 namespace Game.lobby;
 
 /// <summary>
-/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) ask for a page, and the bar marks the page
-/// shown. It answers the page-shown notification only: the pager's mediator is the one forwarder of switch
-/// requests, so a request is never announced twice.
+/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) switch pages, and the bar marks the page
+/// shown. Like the pager it forwards every switch request (the camera command, then the page shown); with both
+/// registered a request is thus announced once by each, which every page tolerates.
 /// </summary>
 public sealed class MenuMediator : BaseMediator
 {
@@ -39,6 +39,7 @@ public sealed class MenuMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH,
+        Constant.ViewMessage.MENU_SWITCHPANEL,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
@@ -50,6 +51,9 @@ public sealed class MenuMediator : BaseMediator
                 if (notification.Body is not MenuBtnSelectModel model) return;
                 dele?.Invoke(model.euMenuBtn);
                 if (InteractData is InteractDataProxy interact) interact.CurrPressedMenuBtnIndex = model.euMenuBtn;
+                break;
+            case Constant.ViewMessage.MENU_SWITCHPANEL:
+                if (notification.Body is MenuBtnSelectModel request) SwitchPanel(request);
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -86,9 +90,19 @@ public sealed class MenuMediator : BaseMediator
         RequestPage((int)menu.Index);
     }
 
-    /// <summary>A bar press: the same page-switch request every other screen sends.</summary>
-    private void RequestPage(int page) =>
-        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, true, -1, -1));
+    /// <summary>
+    /// Forwards a switch request: the model cameras' command, then the page shown (the bar marks the page and
+    /// records it as it hears the page shown). A request for no page (-1) is dropped.
+    /// </summary>
+    public void SwitchPanel(MenuBtnSelectModel model)
+    {
+        if (model.euMenuBtn == -1) return;
+        SendNotification(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, model);
+        SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, model);
+    }
+
+    /// <summary>A bar press switches the page itself; it sends no switch request.</summary>
+    private void RequestPage(int page) => SwitchPanel(new MenuBtnSelectModel(page, true, -1, -1));
 
     public override void OnOpen(object? userData)
     {
