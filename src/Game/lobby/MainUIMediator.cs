@@ -248,13 +248,24 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.btn_Spin, OnSpinBtnClick);
-        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
-        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick);
+        // The two toggles give no press feedback: their own slide is the answer.
+        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick, ButtonBase.TweenType.None);
+        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick, ButtonBase.TweenType.None);
+        // Only a view that carries a leaderboards button has one to bind.
+        Bind(v.btn_Rank, OnRankBtnClick, ButtonBase.TweenType.TweenScale);
     }
 
-    private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
+    private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler, ButtonBase.TweenType feedback = ButtonBase.TweenType.TweenScale_Self)
     {
-        if (t != null) ButtonBase.SetClickEvent(t.gameObject, handler, ButtonBase.TweenType.TweenScale_Self);
+        if (t != null) ButtonBase.SetClickEvent(t.gameObject, handler, feedback);
+    }
+
+    /// <summary>The leaderboards button of a view that has one: the tap is logged and the leaderboards open.</summary>
+    public void OnRankBtnClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
+        if (UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankForm, null);
     }
 
     private void OnShow()
@@ -315,6 +326,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        m_view?.InitAnimPosition();
         if (!isDownloadingAllFishery && !IsDownloadingFishery) m_view?.ShowDownloadTip(false, null);
     }
 

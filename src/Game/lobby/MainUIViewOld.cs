@@ -78,6 +78,7 @@ public class MainUIViewOld : MainUIView
             eventButtonIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
         }
         btn_RankOld = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
+        btn_Rank = btn_RankOld;
         objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
         objRankLock?.SetActive(false);
         icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
