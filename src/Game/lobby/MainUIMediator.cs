@@ -366,10 +366,19 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckHadReward();
     }
 
+    /// <summary>
+    /// The page's layers follow the form's panel depth d: the reward fly layers (through the view, from d + 1), the
+    /// duel button's effect at d + 2, the event panel at d − 1 and the mission toast at d + 86.
+    /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        m_view?.OnDepthChanged(depthInUIGroup);
+        if (m_view == null || ngui_Form == null) return;
+        int d = ngui_Form.Depth;
+        m_view.OnDepthChanged(d + 1);
+        if (m_view.fx_Duel?.GetComponent<UIPanel>() is { } fx) fx.depth = d + 2;
+        if (m_view.EventPanel?.GetComponent<UIPanel>() is { } events) events.depth = d - 1;
+        if (m_view.battlePassQuestCompletePanel?.panel is { } toast) toast.depth = d + 86;
     }
 
     /// <summary>The full refresh of the shown page.</summary>

@@ -437,9 +437,13 @@ public partial class MainUIView
 
     public void ShowPointChestInfo() => pointChests?.ShowInfo();
 
-    /// <summary>The depth of the fly layer over the page's widgets.</summary>
+    /// <summary>The depth the mediator last gave.</summary>
+    public int baseDepth;
+
+    /// <summary>The depth of the fly layers over the page's widgets, from the depth the mediator gives.</summary>
     public virtual void OnDepthChanged(int depthInUIGroup)
     {
+        baseDepth = depthInUIGroup;
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }

@@ -335,6 +335,7 @@ public class MainUIViewOld : MainUIView
     /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>
     public override void OnDepthChanged(int depthInUIGroup)
     {
+        baseDepth = depthInUIGroup;
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 4;
     }
 }
