@@ -80,7 +80,7 @@ public static partial class MainUICheckReward
             // A pass bought while the player was elsewhere shows as its picture, as a purchase made here does.
             if (scShopBuy.Result == 0 && GameEntry.Data is { } data && data.HasData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()
                 && data.GetData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(scShopBuy.EventId) is { } row)
-                ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, Game.items.rewards.SpecialRewardsData.OfPurchasedPass(row), null));
+                ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, row, null));
         }
         else if (scShopBuy.ShopBuyType == ShopBuyTypeRedeem)
             facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
