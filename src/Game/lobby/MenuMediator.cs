@@ -12,9 +12,10 @@ using Mvc;
 namespace Game.lobby;
 
 /// <summary>
-/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) switch pages, and the bar marks the page
-/// shown. Like the pager it forwards every switch request (the camera command, then the page shown); with both
-/// registered a request is thus announced once by each, which every page tolerates.
+/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) switch pages themselves (the camera command,
+/// then the page shown), and the bar marks the page shown. Switch requests from other screens are forwarded by the
+/// pager alone: announced a second time, the events page would spend its pending destination on the first and show
+/// its list on the second, and check its achievements twice.
 /// </summary>
 public sealed class MenuMediator : BaseMediator
 {
@@ -39,7 +40,6 @@ public sealed class MenuMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH,
-        Constant.ViewMessage.MENU_SWITCHPANEL,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
@@ -51,9 +51,6 @@ public sealed class MenuMediator : BaseMediator
                 if (notification.Body is not MenuBtnSelectModel model) return;
                 dele?.Invoke(model.euMenuBtn);
                 if (InteractData is InteractDataProxy interact) interact.CurrPressedMenuBtnIndex = model.euMenuBtn;
-                break;
-            case Constant.ViewMessage.MENU_SWITCHPANEL:
-                if (notification.Body is MenuBtnSelectModel request) SwitchPanel(request);
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -91,8 +88,8 @@ public sealed class MenuMediator : BaseMediator
     }
 
     /// <summary>
-    /// Forwards a switch request: the model cameras' command, then the page shown (the bar marks the page and
-    /// records it as it hears the page shown). A request for no page (-1) is dropped.
+    /// Switches the page: the model cameras' command, then the page shown (the bar marks the page and records it as
+    /// it hears the page shown). No page (-1) switches nothing.
     /// </summary>
     public void SwitchPanel(MenuBtnSelectModel model)
     {

@@ -82,7 +82,7 @@ public sealed class LobbyPagerTests : IDisposable
     [InlineData(3, 2, 2003)]
     [InlineData(4, -1, -1)]
     [InlineData(2, -1, -1)]
-    public void A_switch_request_is_announced_by_the_pager_and_the_bar_and_shows_its_page_with_the_preselection(int page, int fishery, int fish)
+    public void A_switch_request_is_announced_once_and_shows_its_page_with_the_preselection(int page, int fishery, int fish)
     {
         OpenLobby();
         w.Facade.Sent.Clear();
@@ -90,13 +90,11 @@ public sealed class LobbyPagerTests : IDisposable
 
         w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, model);
 
-        // Both forwarders are registered: each sends the camera command and the page shown.
-        Assert.Equal(new[] { Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, Constant.ViewMessage.MENUPAGE_CENTER_FIHISH },
-            w.Facade.Sent.Where(n => n.Name is Constant.CmdMessage.CMD_MENU_BUTTON_PRESS or Constant.ViewMessage.MENUPAGE_CENTER_FIHISH).Select(n => n.Name));
+        Assert.Equal(1, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
+        var shown = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH);
         // The page receives the sender's own model, with the fishery and fish chosen in advance.
-        foreach (var shown in w.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH))
-            Assert.Same(model, shown.Body);
-        var received = model;
+        var received = Assert.IsType<MenuBtnSelectModel>(shown.Body);
+        Assert.Same(model, received);
         Assert.Equal((fishery, fish), (received.fisheryId, received.selectId));
         Assert.Equal(page, ShownPage());
         Assert.Equal(page, Pager.CurrShowPanelIndex);
