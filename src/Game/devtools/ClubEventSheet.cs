@@ -113,7 +113,7 @@ public static class ClubEventSheet
         }
         var run = new ClubEventSingleData(data, player.Tables, player.PlayerData.playerClubEventData, ClubSheet.ClubId);
         var item = new EventTypeShowItem(0, ActivityType.ClubEvent, eventId, ActivityId, eventId, RoomId, run.before_mil, run.join_mil, run.join_end_mil, run.dur_end_mil, run.after_mil, 55, run.cur_sum_score, run);
-        activities.eventTypeCount = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.ClubEvent] = new() { item } }, () => now, false, null, null);
+        activities.eventTypeCount = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.ClubEvent] = new() { item } }, () => now, player.HasJoinClub, null, null);
 
         // The form opens on a later frame; its queries exist already, answered, so it finds them fresh.
         player.GetClubEventProgressTimeData(ActivityId, ClubSheet.ClubId, RoomId);

@@ -114,8 +114,6 @@ public sealed class PlayerCupSeasonMeditor : BaseMediator
             SetText(m_view.Lab_NextDuration, Period(s.m_legend_trophy_mil, nextEnd));
             TweenNumber.StartScroll(m_view.Lab_CurrCup, s.m_trophy_after, s.m_trophy_before, RollSeconds, null, TrophyRollDelay);
             TweenNumber.StartScroll(m_view.Lab_CurrLegendaryCup, s.m_legend_trophy, l.m_legend_trophy, RollSeconds, null, LegendRollDelay);
-            // The gain of legendary cups comes in with its own roll (the layout delays it to match).
-            m_view.legendChangeAnim?.PlayAniForward(null, 0);
             if (m_view.cupChangeAnim != null) m_view.cupChangeAnim.PlayAniForward(PlayeCupChangeAnimEnd, 0);
             else PlayeCupChangeAnimEnd();
         }

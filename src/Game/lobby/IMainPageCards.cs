@@ -24,6 +24,9 @@ public interface IMainPageCards
     /// </summary>
     void SetCurrLureCard(PlayerDataProxy player);
 
+    /// <summary>The lure card redraws its texts (a new language).</summary>
+    void UpdateLureCardTexts();
+
     /// <summary>The fish of the lure the lure card shows, or -1 before it shows one.</summary>
     int ShownFishId { get; }
 

@@ -83,12 +83,8 @@ public sealed class MainFormsMediator : BaseMediator
 
     public void SetShowPanel(MainFormPanels pageIndex)
     {
-        if (formsProxy != null)
-        {
-            formsProxy.CurrShowPanelIndex = (int)pageIndex;
-            // The player bar takes the layout of the page shown.
-            formsProxy.SetMainFormsUIShowMode();
-        }
+        // Over the lobby the bar, re-placed by the write, asks for the page's layout; under another form it stays as it is.
+        if (formsProxy != null) formsProxy.CurrShowPanelIndex = (int)pageIndex;
         var strip = m_view?.areaSelect;
         switch (pageIndex)
         {

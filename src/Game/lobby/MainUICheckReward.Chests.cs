@@ -113,8 +113,9 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// The chest-opening form is pointed at the chest before it is asked for: a plain chest kind shows itself, a
-    /// rank chest shows the chest of the player's rank (or its own kind when it names one), and a rank chest whose
-    /// row or rank the table lacks, like any other kind, shows nothing and is still asked for.
+    /// rank chest shows the chest of the player's rank (or its own kind when it names one); a rank chest whose row
+    /// or rank the table lacks still opens the form, on chest 0 of kind 0. Any other kind shows nothing; every
+    /// chest is still asked for.
     /// </summary>
     public static BaseChestInfo? ChestLook(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param)
     {
@@ -124,7 +125,8 @@ public static partial class MainUICheckReward
             Tools_QZ.GetBaseChestByRankChestInfo(ChestId(rankChestId), player.GetRankByCups()) is { chestID: not 0 } info
                 ? new ChestRef(info.chestType, info.chestID) : null,
             static _ => null);
-        return chest is { } c ? new BaseChestInfo(ChestId(c.Id), c.Kind, -1, param) : null;
+        if (chest is { } c) return new BaseChestInfo(ChestId(c.Id), c.Kind, -1, param);
+        return rewardType == ChestResolution.RankChest ? new BaseChestInfo(0, 0, -1, param) : null;
     }
 
     /// <summary>

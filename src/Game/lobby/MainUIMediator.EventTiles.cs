@@ -24,18 +24,11 @@ public sealed partial class MainUIMediator
 
     private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
-    /// <summary>The running events and club events, first three, in the overview's order.</summary>
-    public static List<EventTypeShowItem> TileEntries(EventTypeCount? counts, long now)
-    {
-        var list = new List<EventTypeShowItem>();
-        if (counts == null) return list;
-        foreach (var type in new[] { ActivityType.Event, ActivityType.ClubEvent })
-            if (counts.eventTypeShowLists.TryGetValue(type, out var items))
-                list.AddRange(items.Where(i => (int)i.state(now) < (int)ActivityStateType.showAfterFisnish));
-        return list.Take(MainUIView.EventTileCount).ToList();
-    }
-
-    /// <summary>Fills the tiles; an empty slot or a kind without an entry hides its tile.</summary>
+    /// <summary>
+    /// Fills the event area: the championship, challenge and club challenge entries (each takes the first free place,
+    /// in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
+    /// window or the first three events the counter counts as shown.
+    /// </summary>
     public void ShowEventItems()
     {
         if (m_view is not { isInit: true } v) return;
@@ -43,9 +36,33 @@ public sealed partial class MainUIMediator
         var store = Activities;
         var counts = store?.eventTypeCount;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        if (v.ShowEventItems(counts, Player?.HasJoinClub == true, now)) return;
-        if (ShowTutorialWindow(v)) return;
-        var entries = TileEntries(counts, now);
+        bool inClub = Player?.HasJoinClub == true;
+        if (v.ShowEventItems(counts, inClub, now)) return;
+        counts?.sortShowItem();
+        int place = 0;
+        foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
+        {
+            if (tile == null) continue;
+            // A club challenge is the club's: outside a club its entry stays hidden even when the overview lists one.
+            var first = (type != ActivityType.ClubChallenge || inClub) && counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
+            tile.SetItemActive(first != null);
+            if (first == null) continue;
+            v.PlaceStaticTile(tile, place++);
+            tile.ShowInfo(first);
+            tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
+            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
+        }
+        v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
+        var count = EventButtonCount(counts, inClub, now);
+        v.ShowEventButtonCount(count);
+        bool tutorial = false;
+        if (count != null) tutorial = ShowTutorialWindow(v);
+        else if (v.guideEventPopWindow is { } window && window.gameObject.activeSelf)
+        {
+            window.gameObject.SetActive(false);
+            v.EventPanel?.SetActive(true);
+        }
+        var entries = tutorial || count is not { } c ? [] : c.Items;
         for (int i = 0; i < v.eventTiles.Count; i++)
         {
             var tile = v.eventTiles[i];
@@ -60,25 +77,13 @@ public sealed partial class MainUIMediator
             backing.gameObject.SetActive(entries.Count > 0);
             if (entries.Count > 0) backing.height = MainUIView.EventBackingHeight(entries.Count);
         }
-        bool inClub = Player?.HasJoinClub == true;
-        v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
-        v.ShowEventButtonCount(EventButtonCount(counts, inClub, now));
-        foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
-        {
-            if (tile == null) continue;
-            // A club challenge is the club's: outside a club its entry stays hidden even when the overview lists one.
-            var first = (type != ActivityType.ClubChallenge || inClub) && counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
-            tile.SetItemActive(first != null);
-            if (first == null) continue;
-            tile.ShowInfo(first);
-            tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
-            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
-        }
     }
 
     /// <summary>The events button's counter: the events the lobby shows over those it counts (<see cref="Shown"/> of <see cref="Counted"/>).</summary>
-    public readonly record struct EventCount(int Shown, int Counted)
+    public readonly record struct EventCount(IReadOnlyList<EventTypeShowItem> Items, int Counted)
     {
+        public int Shown => Items.Count;
+
         /// <summary>The counter's text; the count never reads below 0.</summary>
         public string Text => Shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Math.Max(Counted, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -109,7 +114,7 @@ public sealed partial class MainUIMediator
                     shown.RemoveAt(i);
                     removed++;
                 }
-        return new EventCount(shown.Count, total - removed);
+        return new EventCount(shown, total - removed);
     }
 
     /// <summary>

@@ -248,13 +248,24 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.btn_Spin, OnSpinBtnClick);
-        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
-        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick);
+        // The two toggles give no press feedback: their own slide is the answer.
+        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick, ButtonBase.TweenType.None);
+        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick, ButtonBase.TweenType.None);
+        // Only a view that carries a leaderboards button has one to bind.
+        Bind(v.btn_Rank, OnRankBtnClick, ButtonBase.TweenType.TweenScale);
     }
 
-    private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
+    private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler, ButtonBase.TweenType feedback = ButtonBase.TweenType.TweenScale_Self)
     {
-        if (t != null) ButtonBase.SetClickEvent(t.gameObject, handler, ButtonBase.TweenType.TweenScale_Self);
+        if (t != null) ButtonBase.SetClickEvent(t.gameObject, handler, feedback);
+    }
+
+    /// <summary>The leaderboards button of a view that has one: the tap is logged and the leaderboards open.</summary>
+    public void OnRankBtnClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
+        if (UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankForm, null);
     }
 
     private void OnShow()
@@ -315,6 +326,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        m_view?.InitAnimPosition();
         if (!isDownloadingAllFishery && !IsDownloadingFishery) m_view?.ShowDownloadTip(false, null);
     }
 
@@ -354,10 +366,19 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckHadReward();
     }
 
+    /// <summary>
+    /// The page's layers follow the form's panel depth d: the reward fly layers (through the view, from d + 1), the
+    /// duel button's effect at d + 2, the event panel at d − 1 and the mission toast at d + 86.
+    /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        m_view?.OnDepthChanged(depthInUIGroup);
+        if (m_view == null || ngui_Form == null) return;
+        int d = ngui_Form.Depth;
+        m_view.OnDepthChanged(d + 1);
+        if (m_view.fx_Duel?.GetComponent<UIPanel>() is { } fx) fx.depth = d + 2;
+        if (m_view.EventPanel?.GetComponent<UIPanel>() is { } events) events.depth = d - 1;
+        if (m_view.battlePassQuestCompletePanel?.panel is { } toast) toast.depth = d + 86;
     }
 
     /// <summary>The full refresh of the shown page.</summary>

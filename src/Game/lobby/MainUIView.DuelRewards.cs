@@ -192,6 +192,19 @@ public partial class MainUIView
     /// as they land, the won chest lands in its slot at the very end, and the wait overlay covers the lobby for the
     /// animation's length. The record is shown once.
     /// </summary>
+    /// <summary>
+    /// The fly-in targets of coins and trophies: the player bar's counters when the bar is registered, the page's
+    /// own marks at the top otherwise, each in the local space of its reward list.
+    /// </summary>
+    public void InitAnimPosition()
+    {
+        playerCurrencyMediator = Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+        var cup = playerCurrencyMediator != null ? playerCurrencyMediator.GetCupPosition() : cupPosition?.position ?? Vector3.Zero;
+        var coin = playerCurrencyMediator != null ? playerCurrencyMediator.GetCoinPosition() : coinPosition?.position ?? Vector3.Zero;
+        v_IconCupToPosition = LocalOf(Icon_CupParent, cup);
+        v_IconCoinToPosition = LocalOf(Icon_CoinParent, coin);
+    }
+
     public virtual void isShowGetDuelAnim()
     {
         var facade = Facade.Instance;
@@ -424,9 +437,13 @@ public partial class MainUIView
 
     public void ShowPointChestInfo() => pointChests?.ShowInfo();
 
-    /// <summary>The depth of the fly layer over the page's widgets.</summary>
+    /// <summary>The depth the mediator last gave.</summary>
+    public int baseDepth;
+
+    /// <summary>The depth of the fly layers over the page's widgets, from the depth the mediator gives.</summary>
     public virtual void OnDepthChanged(int depthInUIGroup)
     {
+        baseDepth = depthInUIGroup;
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }

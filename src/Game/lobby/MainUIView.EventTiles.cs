@@ -130,15 +130,20 @@ public partial class MainUIView
         FlipExpendIcon(true);
     }
 
+    /// <summary>
+    /// The championship, challenge and club challenge entries take the places of the right column in the order they
+    /// show: the first shown entry stands at the top whichever kind it is.
+    /// </summary>
+    public void PlaceStaticTile(ActivityMainUIItemStatic tile, int place) =>
+        tile.transform.localPosition = new Vector3(EventColumnX, EventTileY(place), 0);
+
     /// <summary>Whether the panel stands folded, judged by where its backing stands.</summary>
     public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;
 
     /// <summary>
     /// The events button's counter and look: the count shown on it, the button lit and tappable while there is an
-    /// event to open, its picture dark and the button untappable otherwise (also when the overview lists no event at all).
+    /// event to open, its picture black and the button untappable otherwise (also when the overview lists no event at all).
     /// </summary>
-    /// <summary>The tint of the events button's picture with nothing to open (the lobby's locked look).</summary>
-    public static readonly Engine.Math.Color DimIcon = new(0.25f, 0.3f, 0.38f, 1f);
 
     public void ShowEventButtonCount(MainUIMediator.EventCount? count)
     {
@@ -149,7 +154,7 @@ public partial class MainUIView
         }
         bool open = count is { Empty: false };
         if (btn_Event == null) return;
-        if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : DimIcon;
+        if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : Engine.Math.Color.black;
         if (btn_Event.GetComponent<BoxCollider>() is { } box) box.enabled = open;
     }
 

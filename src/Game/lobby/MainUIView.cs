@@ -79,11 +79,21 @@ public partial class MainUIView : BaseView
     public static string DownloadBytesText(long current, long total) =>
         StringCtrl.GetByteLengthString(current) + " / " + StringCtrl.GetByteLengthString(total);
 
+    /// <summary>A new language: the equipped lure's card redraws its texts.</summary>
+    public override void UpdateLanguage()
+    {
+        base.UpdateLanguage();
+        IMainPageCards.Find()?.UpdateLureCardTexts();
+    }
+
     public MainUIMediator? mainUIMediator;
     public UIPanel? panel;
     public Transform? anchor_CenterR, anchor_BottomR, anchor_TopL, Anchor_bottomLeft;
 
     public Transform? btn_Cast, btn_Duel, btn_knockout, btn_ZelkonIsland, btn_Shop, btn_Club, btn_Spin, btn_Event;
+
+    /// <summary>The leaderboards button; only a view whose asset carries one has it.</summary>
+    public Transform? btn_Rank;
     public GameObject? fx_Cast, fx_Duel;
     public UISprite? s_DuelBtn;
     public GameObject? icon_Lock, icon_NewLock;

@@ -78,6 +78,7 @@ public class MainUIViewOld : MainUIView
             eventButtonIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
         }
         btn_RankOld = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
+        btn_Rank = btn_RankOld;
         objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
         objRankLock?.SetActive(false);
         icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
@@ -334,6 +335,7 @@ public class MainUIViewOld : MainUIView
     /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>
     public override void OnDepthChanged(int depthInUIGroup)
     {
+        baseDepth = depthInUIGroup;
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 4;
     }
 }

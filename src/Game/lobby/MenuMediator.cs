@@ -12,9 +12,10 @@ using Mvc;
 namespace Game.lobby;
 
 /// <summary>
-/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) ask for a page, and the bar marks the page
-/// shown. It answers the page-shown notification only: the pager's mediator is the one forwarder of switch
-/// requests, so a request is never announced twice.
+/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) switch pages themselves (the camera command,
+/// then the page shown), and the bar marks the page shown. Switch requests from other screens are forwarded by the
+/// pager alone: announced a second time, the events page would spend its pending destination on the first and show
+/// its list on the second, and check its achievements twice.
 /// </summary>
 public sealed class MenuMediator : BaseMediator
 {
@@ -86,9 +87,19 @@ public sealed class MenuMediator : BaseMediator
         RequestPage((int)menu.Index);
     }
 
-    /// <summary>A bar press: the same page-switch request every other screen sends.</summary>
-    private void RequestPage(int page) =>
-        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, true, -1, -1));
+    /// <summary>
+    /// Switches the page: the model cameras' command, then the page shown (the bar marks the page and records it as
+    /// it hears the page shown). No page (-1) switches nothing.
+    /// </summary>
+    public void SwitchPanel(MenuBtnSelectModel model)
+    {
+        if (model.euMenuBtn == -1) return;
+        SendNotification(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, model);
+        SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, model);
+    }
+
+    /// <summary>A bar press switches the page itself; it sends no switch request.</summary>
+    private void RequestPage(int page) => SwitchPanel(new MenuBtnSelectModel(page, true, -1, -1));
 
     public override void OnOpen(object? userData)
     {

@@ -35,8 +35,8 @@ public sealed class SCSellCardHandler : PacketHandlerBase
         // The coin counter holds its shown value for a few frames, so the snapshot's new total waits for the coins
         // that fly (or, with no sell button on screen, for the hold's end).
         Game.ui.CurrencyCounterHold.Hold();
-        // A lure id beyond the int32 range names no lure, so it prices as none.
-        int lureId = sc.EquipId is >= int.MinValue and <= int.MaxValue ? (int)sc.EquipId : -1;
+        // Lure ids are 32-bit: the price is looked up by the id's low 32 bits.
+        int lureId = unchecked((int)sc.EquipId);
         long coins = CatalogLookup.Mgr<LureDataMgr>()?.GetSellCoinNumByLureID(lureId, sc.SellNum) ?? 0;
         var page = Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as ILureSaleButtons;
         var button = page?.SaleButton(sc.SellNum > 1);

@@ -33,9 +33,10 @@ public sealed class ChestLookTests : IDisposable
         { "a rank chest naming a props chest is that props chest", 9, 14L, 8, 14, 8 },
         { "a plain rank chest is the chest of the player's rank", 9, 1L, 0, 60, 6 },
         { "a rank chest type outside 6 to 8 goes through the rank", 9, 1L, 13, 60, 6 },
-        { "a rank chest without an entry for the player's rank is no chest", 9, 2L, 0, 0, 0 },
-        { "a rank chest the table lacks is no chest", 9, 3L, 0, 0, 0 },
-        { "a lure is no chest", 3, 11L, 0, 0, 0 },
+        { "a rank chest without an entry for the player's rank opens the form on chest 0 of kind 0", 9, 2L, 0, 0, 0 },
+        { "a rank chest the table lacks opens the form on chest 0 of kind 0", 9, 3L, 0, 0, 0 },
+        { "a lure is no chest", 3, 11L, 0, -1, -1 },
+        { "a duel chest (kind past 16) is no chest", 32, 11L, 0, -1, -1 },
     };
 
     [Theory]
@@ -44,7 +45,7 @@ public sealed class ChestLookTests : IDisposable
     {
         var param = new CCItemDynamicParam { Type = 2, Values = { 4 } };
         var look = MainUICheckReward.ChestLook(new PlayerDataProxy(PlayerDataProxy.NAME), type, id, chestType, param);
-        (int, int)? expected = expectedKind == 0 ? null : (expectedId, expectedKind);
+        (int, int)? expected = expectedKind == -1 ? null : (expectedId, expectedKind);
         (int, int)? actual = look is null ? null : (look.chestId, look.chestType);
         Assert.True(expected == actual, name);
         if (look != null) Assert.Same(param, look.param);

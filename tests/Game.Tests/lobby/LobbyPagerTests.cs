@@ -145,6 +145,21 @@ public sealed class LobbyPagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_bar_button_switches_the_page_itself_once_without_a_switch_request_and_the_bar_records_the_page()
+    {
+        OpenLobby();
+        w.Facade.Sent.Clear();
+
+        w.Click(Menu.View!.transform.FindDeep("Btn_Cards")!.gameObject.GetComponent<UIWidget>()!);
+
+        Assert.Equal(0, Count(Constant.ViewMessage.MENU_SWITCHPANEL));
+        Assert.Equal((1, 1), (Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS), Count(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH)));
+        Assert.Equal(3, ShownPage());
+        Assert.Equal(3, Interact.CurrPressedMenuBtnIndex);
+        Assert.True(((MenuBtnSelectModel)w.Facade.Sent.Single(n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH).Body!).isShowSpecialBoss);
+    }
+
     // The pages that cover the screen switch the fishery's 3D scene off (the lures page its own scene camera on); the
     // main page switches the scene back on whichever page it comes from.
     [Theory]

@@ -64,6 +64,11 @@ public sealed class MainPageCardsProxy : Proxy, IMainPageCards
         card.transform.localPosition = new Vector3(0, titleRoom > 0 ? -titleRoom / 2 + EdgeRoom / 4 : 0, 0);
     }
 
+    public void UpdateLureCardTexts()
+    {
+        if (currLureCard != null && !currLureCard.gameObject.IsDestroyed) currLureCard.UpdateState();
+    }
+
     public void SetCurrLureCard(PlayerDataProxy player)
     {
         if (currLureCard == null || currLureCard.gameObject.IsDestroyed) return;

@@ -1,0 +1,119 @@
+using Game.events;
+using Game.lobby;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The main screen's event area filled from the activity overview: the championship, challenge and club challenge
+/// entries close up on the places left by those that do not show, the club challenge stays hidden outside a club,
+/// and the event tiles take the first three events the events button counts as shown.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MainScreenEventAreaTests : IDisposable
+{
+    private readonly UITestWorld w;
+    private readonly StoreFixture m_Store = new();
+    private readonly ActivityDataProxy m_Activities = new(ActivityDataProxy.NAME);
+
+    public MainScreenEventAreaTests()
+    {
+        w = new UITestWorld();
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterProxy(m_Store.Store);
+        w.Facade.RegisterProxy(m_Activities);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
+        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        m_Store.Dispose();
+    }
+
+    private MainUIMediator Main => w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+
+    private const long Now = 10_000;
+
+    /// <summary>An entry running at <see cref="Now"/>; the index keeps the overview's order.</summary>
+    private static EventTypeShowItem Item(ActivityType type, string room, int index = 0)
+    {
+        var record = new Game.player.EventSingleData();
+        (record.join_mil, record.before_mil, record.join_end_mil, record.dur_end_mil, record.after_mil) = (0, 0, Now - 1000, Now + 100_000, Now + 200_000);
+        return new(index, type, 1, "1", 1, room, 0, 0, Now - 1000, Now + 100_000, Now + 200_000, 0, 0, record);
+    }
+
+    private void Overview(IEnumerable<ActivityType> kinds, List<EventTypeShowItem>? events = null, EventTypeShowItem? bound = null)
+    {
+        var lists = kinds.ToDictionary(k => k, k => k == ActivityType.Event ? events ?? [] : new List<EventTypeShowItem> { Item(k, k + "-room") });
+        var counts = new EventTypeCount(lists, () => Now, true, null, null);
+        if (bound != null) counts.dicEventTypeShowItemFishery[1] = bound;
+        m_Activities.eventTypeCount = counts;
+    }
+
+    public static TheoryData<string, ActivityType[], bool, string[]> Entries => new()
+    {
+        // kinds listed, in a club, the entries shown from the first place on
+        { "the challenge alone takes the first place", [ActivityType.Challenge], true, ["Challenge"] },
+        { "all three in a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], true, ["Championship", "Challenge", "ClubChallenge"] },
+        { "the club challenge closes up on a missing challenge", [ActivityType.Championship, ActivityType.ClubChallenge], true, ["Championship", "ClubChallenge"] },
+        { "no club challenge outside a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], false, ["Championship", "Challenge"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_ranked_entries_close_up_in_their_order(string name, ActivityType[] kinds, bool inClub, string[] shown)
+    {
+        m_Store.Store.HasJoinClub = inClub;
+        Overview(kinds);
+
+        Main.ShowEventItems();
+
+        var v = Main.View!;
+        var tiles = v.StaticTiles.Where(t => t.gameObject.activeSelf).OrderByDescending(t => t.transform.localPosition.Y).ToList();
+        Assert.True(shown.SequenceEqual(tiles.Select(t => t.gameObject.name)), name);
+        var top = tiles[0].transform.localPosition.Y;
+        for (int i = 0; i < tiles.Count; i++) Assert.Equal(MainUIView.EventTileY(i), tiles[i].transform.localPosition.Y);
+    }
+
+    [Fact]
+    public void The_event_tiles_show_the_first_three_events_the_counter_shows_and_not_a_fishery_bound_one()
+    {
+        m_Store.Store.HasJoinClub = true;
+        var events = Enumerable.Range(1, 5).Select(i => Item(ActivityType.Event, "room-" + i, i)).ToList();
+        Overview([ActivityType.Event], events, bound: events[0]);
+
+        Main.ShowEventItems();
+
+        var v = Main.View!;
+        Assert.Equal(new[] { "room-2", "room-3", "room-4" }, v.eventTiles.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem?.roomId));
+        Assert.True(v.btn_Event!.GetComponent<Widgets.BoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void Without_event_lists_no_event_tile_shows_and_the_events_button_goes_black_and_takes_no_tap()
+    {
+        Overview([ActivityType.Event], [Item(ActivityType.Event, "room-1")]);
+        Main.ShowEventItems();
+        Overview([ActivityType.Challenge]);
+
+        Main.ShowEventItems();
+
+        var v = Main.View!;
+        Assert.DoesNotContain(v.eventTiles, t => t.gameObject.activeSelf);
+        Assert.False(v.btn_Event!.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.Equal(Engine.Math.Color.black, ViewLookup.Child(v.btn_Event, "Icon")!.GetComponent<Widgets.UISprite>()!.color);
+    }
+}
