@@ -319,6 +319,7 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         v.ApplyTierLayout(DeviceTier);
+        v.PlaceBackground(DevToolsPanel.IsTestServer);
         var s = Settings;
         v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));
         v.Vibration?.Show(s?.GetBool(Constant.Setting.VibratingOn, false) ?? false);
@@ -376,7 +377,7 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         if (v?.WaterKnob == null) return;
-        float x = level switch { SystemPerformance.Low => -200, SystemPerformance.High => 200, _ => 0 };
+        float x = level switch { SystemPerformance.Low => -SettingsView.WaterKnobX, SystemPerformance.High => SettingsView.WaterKnobX, _ => 0 };
         v.WaterKnob.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
         if (v.Lab_Low != null) v.Lab_Low.color = level == SystemPerformance.Low ? UIPalette.Ink : UIPalette.TextLight;
         if (v.Lab_Medium != null) v.Lab_Medium.color = level == SystemPerformance.Middle ? UIPalette.Ink : UIPalette.TextLight;
