@@ -23,8 +23,17 @@ public sealed class SpinView : BaseView
     public static readonly Vector2 ButtonsAt = new(300, -232);
     /// <summary>The window's scale on the interface root, so its text reads well at 1280x720.</summary>
     public const float UIScale = 1.3f;
-    /// <summary>The needed-spins line above one row of lamps, or above two.</summary>
-    public static readonly Vector2 AccLabelAt = new(50, 44), AccLabelLowAt = new(50, 24);
+    /// <summary>
+    /// The needed-spins line (its left end): inside the backing above two rows of lamps, or under the backing's
+    /// left end below one row.
+    /// </summary>
+    public static readonly Vector2 AccLabelAt = new(-61.5f, 18.3f), AccLabelLowAt = new(-265.8f, -94f);
+
+    /// <summary>The lamp backing's height with two rows of lamps and with one.</summary>
+    public const int AccBackHeight = 140, AccBackLowHeight = 80;
+
+    /// <summary>Where the lamp rows sit in the backing: two rows under the needed-spins line, or one in its middle.</summary>
+    public static readonly Vector2 LampsAt = new(50, -20), LampsLowAt = new(50, 0);
 
     public SingleRewardObjPool? pool;
     public SpinWheel? spinWheel;
@@ -125,7 +134,7 @@ public sealed class SpinView : BaseView
         lab_Left.fontSize = 40;
         lab_Time = B.Label(side, "Lab_Time", 6, 480, 36, new Vector2(0, 168), UITypeScale.Body, UIPalette.TextGold);
 
-        var progress = B.Sprite(side, "RewardProgress", Kit, "UI_common_panel_inner", 500, 140, 3, new Vector2(0, 20), true);
+        var progress = B.Sprite(side, "RewardProgress", Kit, "UI_common_panel_inner", 500, AccBackHeight, 3, new Vector2(0, 20), true);
         gSpecialNode = progress.gameObject;
         icon_arrowBack = progress;
         var p = progress.transform;
@@ -134,12 +143,13 @@ public sealed class SpinView : BaseView
         specialRewardNode.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
         lab_RewardNum = B.Label(holder.transform, "Lab_Num", 8, 110, 32, new Vector2(0, -40), UITypeScale.Number, UIPalette.TextLight);
         lab_RewardNum.fontSize = 26;
-        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 340, 36, new Vector2(AccLabelAt.X, AccLabelAt.Y), UITypeScale.Caption, UIPalette.TextLight);
+        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 320, 32, AccLabelAt, UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        lab_AccNeedTimes.pivot = new Vector2(0f, 0.5f);
         lightsNode = new GameObject(world, "LightNode", p).transform;
-        lightsNode.localPosition = new Vector3(50, -8, 0);
+        lightsNode.localPosition = new Vector3(LampsAt.X, LampsAt.Y, 0);
         for (int i = 0; i < 10; i++)
         {
-            var lamp = B.Sprite(lightsNode, N(i + 1), Atlas, "UI_wheel_progress_dark", 34, 34, 6, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -40));
+            var lamp = B.Sprite(lightsNode, N(i + 1), Atlas, "UI_wheel_progress_dark", 30, 30, 6, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -34));
             var glow = B.Sprite(lamp.transform, "fx_lpsanjiao_ui", Kit, "UI_common_glow", 60, 60, 5, Vector2.Zero);
             glow.gameObject.SetActive(false);
             var lab = B.Label(lamp.transform, "Lab", 7, 34, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.Ink);
