@@ -85,14 +85,18 @@ public sealed class SpinView : BaseView
         rot.gameObject.SetActive(false);
         B.Sprite(spin.transform, "S_Rim", Atlas, "UI_wheel_rim", 500, 500, 3, Vector2.Zero);
         var disc = new GameObject(world, "WheelSelf", spin.transform).transform;
+        disc.localScale = new Vector3(SpinWheel.DiscScale, SpinWheel.DiscScale, 1f);
         for (int i = 0; i <= Game.minigames.WheelGeometry.Slots; i++)
         {
-            var wedge = B.Sprite(disc, "Wedge" + N(i), Atlas, "UI_wheel_disc", 2 * SpinWheel.Radius, 2 * SpinWheel.Radius, 4 + i, Vector2.Zero);
+            var wedge = B.Sprite(disc, "Wedge" + N(i), Atlas, "UI_wheel_disc", 2 * SpinWheel.DiscRadius, 2 * SpinWheel.DiscRadius, 4 + i, Vector2.Zero);
             wedge.type = UISprite.Type.Filled;
             wedge.fillDirection = UISprite.FillDirection.Radial360;
         }
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
-            B.Sprite(disc, "L" + N(i), Atlas, "UI_wheel_part_line", 6, SpinWheel.Radius, 16, Vector2.Zero, true).color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
+        {
+            var line = B.Sprite(disc, "L" + N(i), Atlas, "UI_wheel_part_line", 8, SpinWheel.LineHeight, 16, Vector2.Zero, true);
+            line.color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
+        }
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
         {
             var slot = new GameObject(world, N(i), disc).transform;
@@ -103,13 +107,15 @@ public sealed class SpinView : BaseView
             pop.duration = 0.35f;
             pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
             pop.enabled = false;
-            var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 96, 96, new Vector2(0, 8));
-            node.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
-            var num = B.Label(slot, "Lab_Num", 32, 110, 34, new Vector2(0, -38), UITypeScale.Number, UIPalette.TextLight);
-            num.fontSize = 26;
-            var claimed = B.Label(slot, "LabT_activity_claimed", 33, 120, 30, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
+            // In the disc's units, drawn smaller by its scale: the touch area and the texts are sized up to match.
+            var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 126, 126, new Vector2(0, 10));
+            node.gameObject.AddComponent<BoxCollider>().size = new Vector2(126, 126);
+            var num = B.Label(slot, "Lab_Num", 32, 145, 44, new Vector2(0, -50), UITypeScale.Number, UIPalette.TextLight);
+            num.fontSize = 34;
+            var claimed = B.Label(slot, "LabT_activity_claimed", 33, 158, 40, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
+            claimed.fontSize = 34;
             claimed.text = Tools_QZ.TextUtil.GetResTextOr("activity_claimed", "Claimed");
-            claimed.transform.localPosition = new Vector3(0, 40, 0);
+            claimed.transform.localPosition = new Vector3(0, 52, 0);
             claimed.gameObject.SetActive(false);
         }
         B.Sprite(spin.transform, "S_Hub", Atlas, "UI_wheel_rim", 92, 92, 34, Vector2.Zero);
