@@ -1316,6 +1316,19 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SystemPerformance.Low, -99f)]
+    [InlineData(SystemPerformance.Middle, 0f)]
+    [InlineData(SystemPerformance.High, 99f)]
+    public void The_water_knob_sits_on_the_stored_level_whose_label_alone_is_black(SystemPerformance level, float x)
+    {
+        m_Settings.SetString(Constant.Setting.WaterType, level.ToString());
+        var v = OpenSettings().View!;
+        Assert.Equal(x, v.WaterKnob!.transform.localPosition.X);
+        var labels = new[] { (SystemPerformance.Low, v.Lab_Low!), (SystemPerformance.Middle, v.Lab_Medium!), (SystemPerformance.High, v.Lab_High!) };
+        Assert.All(labels, l => Assert.Equal(l.Item1 == level ? Engine.Math.Color.black : Engine.Math.Color.white, l.Item2.color));
+    }
+
+    [Theory]
     [InlineData("Sound", false, -49f)]
     [InlineData("Sound", true, 49f)]
     [InlineData("Vibration", true, 49f)]
@@ -1328,7 +1341,7 @@ public sealed class AccountScreenTests : IDisposable
         var sw = which switch { "Sound" => v.Sound!, "Vibration" => v.Vibration!, _ => v.Weight! };
         sw.Show(right);
         Assert.Equal(x, sw.Knob.transform.localPosition.X);
-        Assert.Equal((right ? UIPalette.TextLight : UIPalette.Ink, right ? UIPalette.Ink : UIPalette.TextLight), (sw.Left.color, sw.Right.color));
+        Assert.Equal((right ? Engine.Math.Color.white : Engine.Math.Color.black, right ? Engine.Math.Color.black : Engine.Math.Color.white), (sw.Left.color, sw.Right.color));
     }
 
     [Theory]

@@ -118,11 +118,14 @@ internal static class AccountArt
 /// <summary>The parts of a two-way switch.</summary>
 internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right, float KnobX)
 {
-    /// <summary>Slides the knob to the chosen side; the chosen label turns dark on the light knob.</summary>
+    /// <summary>
+    /// Slides the knob to the chosen side; the chosen label is black, the other white. The knob keeps its own colour
+    /// in both states: a black knob under the black label of the chosen "OFF" would hide it.
+    /// </summary>
     public void Show(bool right)
     {
         Knob.transform.localPosition = new Vector3(right ? KnobX : -KnobX, 0, 0);
-        Left.color = right ? UIPalette.TextLight : UIPalette.Ink;
-        Right.color = right ? UIPalette.Ink : UIPalette.TextLight;
+        Left.color = right ? Engine.Math.Color.white : Engine.Math.Color.black;
+        Right.color = right ? Engine.Math.Color.black : Engine.Math.Color.white;
     }
 }

@@ -379,9 +379,10 @@ public sealed class SettingsMediator : BaseMediator
         if (v?.WaterKnob == null) return;
         float x = level switch { SystemPerformance.Low => -SettingsView.WaterKnobX, SystemPerformance.High => SettingsView.WaterKnobX, _ => 0 };
         v.WaterKnob.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
-        if (v.Lab_Low != null) v.Lab_Low.color = level == SystemPerformance.Low ? UIPalette.Ink : UIPalette.TextLight;
-        if (v.Lab_Medium != null) v.Lab_Medium.color = level == SystemPerformance.Middle ? UIPalette.Ink : UIPalette.TextLight;
-        if (v.Lab_High != null) v.Lab_High.color = level == SystemPerformance.High ? UIPalette.Ink : UIPalette.TextLight;
+        static Engine.Math.Color Chosen(bool chosen) => chosen ? Engine.Math.Color.black : Engine.Math.Color.white;
+        if (v.Lab_Low != null) v.Lab_Low.color = Chosen(level == SystemPerformance.Low);
+        if (v.Lab_Medium != null) v.Lab_Medium.color = Chosen(level == SystemPerformance.Middle);
+        if (v.Lab_High != null) v.Lab_High.color = Chosen(level == SystemPerformance.High);
     }
 
     /// <summary>Sound off or on for the music, sound and UI groups at once; saved.</summary>
