@@ -1315,6 +1315,29 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(y, v.Box!.transform.localPosition.Y);
     }
 
+    private sealed class RewardCheckListener : Mvc.Mediator
+    {
+        public int Heard;
+        public RewardCheckListener() : base("Tests.SettingsRewardCheck") { }
+        public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD];
+        public override void HandleNotification(Mvc.INotification n) => Heard++;
+    }
+
+    [Fact]
+    public void The_close_button_lets_the_lobby_check_its_rewards_and_a_close_by_the_framework_does_not()
+    {
+        var listener = new RewardCheckListener();
+        W.Facade.RegisterMediator(listener);
+        OpenSettings();
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Close"));
+        W.Step(30);
+        Assert.Equal((1, false), (listener.Heard, UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.SettingMainForm)));
+        OpenSettings();
+        W.UI.CloseUIForm(UIExtension.GetUIForm(W.UI, UIFormId.SettingMainForm)!.UIForm, "switching accounts");
+        W.Step(30);
+        Assert.Equal((1, false), (listener.Heard, UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.SettingMainForm)));
+    }
+
     [Theory]
     [InlineData(SystemPerformance.Low, -99f)]
     [InlineData(SystemPerformance.Middle, 0f)]

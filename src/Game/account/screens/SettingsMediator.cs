@@ -262,10 +262,12 @@ public sealed class SettingsMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
-        base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, OnCodeReply);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
+        // A close that carries an argument (the framework closing the forms for its own reasons) ends here.
+        if (userData != null) return;
+        base.OnClose(isShutdown, userData);
         if (isSelfClose) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
         isSelfClose = false;
     }
@@ -319,6 +321,7 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         v.ApplyTierLayout(DeviceTier);
+        v.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         v.PlaceBackground(DevToolsPanel.IsTestServer);
         var s = Settings;
         v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));

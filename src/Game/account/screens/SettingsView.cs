@@ -50,6 +50,7 @@ public sealed class SettingsView : BaseView
     public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
     public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
+    public UIAnimationCtrl? animCtrl;
     public UI_Setting_AddEmail? AddEmail;
     public UI_Setting_AddPhone? AddPhone;
     public UI_Setting_AddEmail_Success? AddEmailSuccess;
@@ -75,6 +76,8 @@ public sealed class SettingsView : BaseView
         close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, BoxHeight / 2f - 40 - CloseDrop, 0);
         Box = box;
         Btn_Close = close;
+        // The centre anchor carries the window's open animation, which every refresh plays.
+        if (transform.Find("Anchor_Center") is { } anchor) animCtrl = UIWidgetBuilder.OpenPop(anchor.gameObject);
         var t = box.transform;
         // The switches sit in "Top", the rows below them in "Bottom": the device tier's layout moves the two.
         var top = (Top = new GameObject(gameObject.world, "Top", t)).transform;
