@@ -90,15 +90,15 @@ public sealed class ProfileScreenshotTests
     {
         var img = Settings.Value;
         // Beside the title, whose outlined letters fill the ribbon's middle.
-        Assert.True(Count(img, 545, 38, 8, Yellow) > 100, "no title ribbon");
-        Assert.True(Count(img, 873, 117, 8, Green) > 60, "the sound switch is not on");
-        Assert.True(Count(img, 789, 182, 8, Green) > 60, "the vibration switch is not off");
-        Assert.True(Count(img, 789, 247, 8, Green) > 60, "the weight is not in pounds");
-        Assert.True(Count(img, 859, 311, 8, Green) > 60, "the water is not high");
-        Assert.True(Count(img, 634, 311, 8, Green) < 10, "the low water is chosen");
+        Assert.True(Count(img, 545, 91, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 892, 151, 8, Green) > 60, "the sound switch is not on");
+        Assert.True(Count(img, 837, 198, 8, Green) > 60, "the vibration switch is not off");
+        Assert.True(Count(img, 837, 245, 8, Green) > 60, "the weight is not in pounds");
+        Assert.True(Count(img, 892, 293, 8, Green) > 60, "the water is not high");
+        Assert.True(Count(img, 781, 293, 8, Green) < 10, "the low water is chosen");
         // The Facebook and Google buttons above the securing row; neither network is linked, so no mark.
-        Assert.True(Count(img, 380, 484, 8, RingBlue) > 60, "no Facebook button");
-        Assert.True(Count(img, 601, 484, 8, Green) < 5, "the unlinked Facebook account is marked");
+        Assert.True(Count(img, 380, 413, 8, RingBlue) > 60, "no Facebook button");
+        Assert.True(Count(img, 601, 413, 8, Green) < 5, "the unlinked Facebook account is marked");
     }
 
     [DisplayFact]
@@ -116,8 +116,8 @@ public sealed class ProfileScreenshotTests
     public void The_settings_offer_the_privacy_and_terms_links_beside_the_version()
     {
         var img = Settings.Value;
-        Assert.True(Count(img, 415, 665, 18, Gold) > 10, "no privacy-policy link");
-        Assert.True(Count(img, 865, 665, 18, Gold) > 10, "no terms-of-service link");
+        Assert.True(Count(img, 415, 553, 18, Gold) > 10, "no privacy-policy link");
+        Assert.True(Count(img, 865, 553, 18, Gold) > 10, "no terms-of-service link");
     }
 
     [DisplayFact]

@@ -63,17 +63,22 @@ public sealed class MailPictureTests : IDisposable
     // whole test process, and a byte array is serialised byte by byte (the picture over the cap took 253 MB there).
     [Theory]
     [MemberData(nameof(Unusable), DisableDiscoveryEnumeration = true)]
-    public void An_address_without_a_usable_picture_shows_none_and_is_not_fetched_again(string name, byte[] body)
+    public void An_address_without_a_usable_picture_shows_none_and_is_asked_again_at_the_next_showing(string name, byte[] body)
     {
         string url = Serve(name.Replace(' ', '-'), body);
         Assert.Null(Fetch(url));
         int started = m_Loader.Started;
         Assert.Null(Fetch(url));
-        Assert.Equal(started, m_Loader.Started);
+        Assert.Equal(started + 1, m_Loader.Started);
         Assert.False(Directory.Exists(m_Loader.Folder()) && Directory.EnumerateFiles(m_Loader.Folder()).Any(), "a file was kept for it");
 
-        string good = Fetch(Serve("good", PictureBytes.Png(32, 32, 3)))!;
+        string goodUrl = Serve("good", PictureBytes.Png(32, 32, 3));
+        string good = Fetch(goodUrl)!;
         Assert.True(File.Exists(good), "the next good picture");
+        // A picture is not remembered either: showing its mail again fetches it again.
+        started = m_Loader.Started;
+        Assert.Equal(good, Fetch(goodUrl));
+        Assert.Equal(started + 1, m_Loader.Started);
     }
 
     [Fact]

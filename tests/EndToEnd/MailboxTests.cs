@@ -300,4 +300,27 @@ public class MailboxTests
         Assert.True(h.PumpUntil(() => Up(UIFormId.FullScreenNotify)), "the reward notice");
         Assert.Null(MailDataStore.Current.scRateReward);
     }
+
+    [Fact]
+    public void Five_stars_send_the_player_to_the_store_and_the_return_to_the_window_closes_the_form()
+    {
+        using var h = Start();
+        Account(h).Lv = 4;
+        h.RefreshPlayer(() => h.Player.Lv == 4);
+        if (!Up(UIFormId.RateForm)) Game.lobby.MainUICheckReward.NeedToOpenRateForm(h.Player);
+        RateMediator? r = null;
+        Assert.True(h.PumpUntil(() => (r = Mvc.Facade.Instance!.RetrieveMediator(RateMediator.NAME) as RateMediator) is { View.isInit: true } && Up(UIFormId.RateForm)), "the rate form");
+        var stars = r!.View!.rateSelectStarPanel!;
+        Tap(stars.tStats[4]);
+        Tap(stars.btn_ok);
+        Assert.True(MailDataStore.Current.hasSendRate, "sent to the store");
+        Assert.False(r.View.rateSendMailPanel!.gameObject.activeSelf, "five stars ask for no words");
+        // The store's page takes the window's focus; coming back to the window closes the form at once, before the
+        // rate reward's reply is read.
+        GameEntry.Platform!.OnApplicationFocus(false);
+        Assert.True(Up(UIFormId.RateForm), "losing the focus keeps the form");
+        GameEntry.Platform!.OnApplicationFocus(true);
+        Assert.False(MailDataStore.Current.hasSendRate);
+        Assert.True(h.PumpUntil(() => !Up(UIFormId.RateForm)), "closed on the return");
+    }
 }

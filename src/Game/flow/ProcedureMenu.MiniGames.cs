@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.core;
 using Game.minigames;
 using Game.net;
@@ -31,11 +30,8 @@ public sealed partial class ProcedureMenu
     public static void SCBingoMessage(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCBingo reply || reply.Request is not { } request) return;
-        if (!reply.HasResult || reply.Result != ReplyResult.Success)
-        {
-            GameFrameworkLog.Warning("Bingo request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
-            return;
-        }
+        // A refusal ends here, its code neither shown nor logged; the snapshot it carried is applied already.
+        if (!reply.HasResult || reply.Result != ReplyResult.Success) return;
         var facade = Mvc.Facade.Instance;
         if (request.Type == 1)
         {
@@ -104,8 +100,8 @@ public sealed partial class ProcedureMenu
         bool success = reply.HasResult && reply.Result == ReplyResult.Success;
         if (!success)
         {
-            GameFrameworkLog.Warning("Spin request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
-            // A refused spin only frees the screen: the wait ends and the wheel stops without a result.
+            // A refused spin only frees the screen: the wait ends and the wheel stops without a result. The code is
+            // neither shown nor logged.
             if (request.Type == 1 && screen != null)
             {
                 screen.StartTimeing(false);

@@ -9,17 +9,17 @@ using Game.util;
 namespace Game.mail;
 
 /// <summary>
-/// Mail pictures: only http and https addresses are fetched, at most <see cref="LocalPicture.MaxBytes"/>, once per
-/// run per address; a picture that decodes as PNG or JPEG is kept in the cache folder under a name made from the
-/// address's hash (never from the address itself) and handed out as that file. A failed fetch is not tried again in
-/// the run; the mail shows no picture.
+/// Mail pictures: only http and https addresses are fetched, at most <see cref="LocalPicture.MaxBytes"/>, each time
+/// a mail is shown (nothing is remembered between showings; a second showing while the first fetch is on its way
+/// waits for that fetch). A picture that decodes as PNG or JPEG is written to the cache folder under a name made
+/// from the address's hash (never from the address itself), which is how the toolkit loads a texture, and handed
+/// out as that file. A failed fetch leaves the mail without a picture.
 /// </summary>
 public sealed class MailPictureLoader
 {
     /// <summary>The most pictures the cache folder keeps (the oldest go first).</summary>
     public const int MaxFiles = 40;
 
-    private readonly Dictionary<string, string?> m_Done = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<string?>>> m_Waiting = new(StringComparer.Ordinal);
 
     public static MailPictureLoader Current => GameEntry.RunState<MailPictureLoader>();
@@ -38,7 +38,7 @@ public sealed class MailPictureLoader
 
     /// <summary>
     /// Calls <paramref name="done"/> with the picture's file, or null when there is none: at once for an address
-    /// already fetched in this run or refused, later for one on its way.
+    /// that is refused, once its fetch ends otherwise.
     /// </summary>
     public void Request(string? url, Action<string?> done)
     {
@@ -46,11 +46,6 @@ public sealed class MailPictureLoader
         if (string.IsNullOrEmpty(url) || !DownloadComponent.IsHttpUri(url))
         {
             done(null);
-            return;
-        }
-        if (m_Done.TryGetValue(url, out var path))
-        {
-            done(path);
             return;
         }
         if (m_Waiting.TryGetValue(url, out var waiting))
@@ -104,7 +99,6 @@ public sealed class MailPictureLoader
 
     private void Finish(string url, string? path)
     {
-        m_Done[url] = path;
         if (!m_Waiting.Remove(url, out var waiting)) return;
         foreach (var done in waiting) done(path);
     }

@@ -72,13 +72,9 @@ public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
         base.OnOpen(userData);
         EnableClose(true);
         m_view?.ShowStars();
+        // The player who went to the store's page comes back to the window.
+        if (GameEntry.Platform is { } platform) platform.ApplicationFocusChanged += OnApplicationFocus;
         UpdateLanguage(m_view);
-    }
-
-    public override void OnRefocus(object? userData)
-    {
-        base.OnRefocus(userData);
-        OnApplicationFocus(true);
     }
 
     /// <summary>The player came back to the game (from the store's page): a form that sent them there closes.</summary>
@@ -106,6 +102,7 @@ public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        if (GameEntry.Platform is { } platform) platform.ApplicationFocusChanged -= OnApplicationFocus;
         if (isShutdown || userData != null) return;
         var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
         GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(player?.LvReward ?? 0));

@@ -516,12 +516,16 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         if (v.lab_RewardNum != null) v.lab_RewardNum.text = "x" + ((long)reward.Value.Amount * Math.Max(1, record.acc_Reward_Times)).ToString(CultureInfo.InvariantCulture);
         int count = Math.Clamp(row.AccumulatedCount, 0, 10);
         for (int i = 0; i < 10; i++) v.arrowSprs[i]?.gameObject.SetActive(i < count);
-        if (v.icon_arrowBack != null) v.icon_arrowBack.height = count > 5 ? 140 : 110;
-        if (v.lab_AccNeedTimes != null) v.lab_AccNeedTimes.transform.localPosition = new Vector3(SpinView.AccLabelAt.X, count > 5 ? SpinView.AccLabelAt.Y : SpinView.AccLabelLowAt.Y, 0);
-        if (v.lightsNode != null) v.lightsNode.localPosition = new Vector3(50, count > 5 ? -8 : -14, 0);
+        bool twoRows = count > 5;
+        if (v.icon_arrowBack != null) v.icon_arrowBack.height = twoRows ? SpinView.AccBackHeight : SpinView.AccBackLowHeight;
+        var at = twoRows ? SpinView.AccLabelAt : SpinView.AccLabelLowAt;
+        if (v.lab_AccNeedTimes != null) v.lab_AccNeedTimes.transform.localPosition = new Vector3(at.X, at.Y, 0);
+        var lamps = twoRows ? SpinView.LampsAt : SpinView.LampsLowAt;
+        if (v.lightsNode != null) v.lightsNode.localPosition = new Vector3(lamps.X, lamps.Y, 0);
         bool waiting = record.acc_Reward_Times >= 1;
         v.btn_Claim?.SetActive(waiting);
         v.lightsNode?.gameObject.SetActive(!waiting);
+        // While a bonus waits the line would still count down to the bonus already earned: it goes with the lamps.
         v.lab_AccNeedTimes?.gameObject.SetActive(!waiting);
         if (waiting) return;
         if (v.lab_AccNeedTimes != null) v.lab_AccNeedTimes.text = Format("spin_cumulative_info", "{0} more spins for the bonus", row.AccumulatedCount - record.acc_Draw_Times);

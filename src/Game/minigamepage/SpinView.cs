@@ -23,8 +23,17 @@ public sealed class SpinView : BaseView
     public static readonly Vector2 ButtonsAt = new(300, -232);
     /// <summary>The window's scale on the interface root, so its text reads well at 1280x720.</summary>
     public const float UIScale = 1.3f;
-    /// <summary>The needed-spins line above one row of lamps, or above two.</summary>
-    public static readonly Vector2 AccLabelAt = new(50, 44), AccLabelLowAt = new(50, 24);
+    /// <summary>
+    /// The needed-spins line (its left end): inside the backing above two rows of lamps, or under the backing's
+    /// left end below one row.
+    /// </summary>
+    public static readonly Vector2 AccLabelAt = new(-61.5f, 18.3f), AccLabelLowAt = new(-265.8f, -94f);
+
+    /// <summary>The lamp backing's height with two rows of lamps and with one.</summary>
+    public const int AccBackHeight = 140, AccBackLowHeight = 80;
+
+    /// <summary>Where the lamp rows sit in the backing: two rows under the needed-spins line, or one in its middle.</summary>
+    public static readonly Vector2 LampsAt = new(50, -20), LampsLowAt = new(50, 0);
 
     public SingleRewardObjPool? pool;
     public SpinWheel? spinWheel;
@@ -76,14 +85,18 @@ public sealed class SpinView : BaseView
         rot.gameObject.SetActive(false);
         B.Sprite(spin.transform, "S_Rim", Atlas, "UI_wheel_rim", 500, 500, 3, Vector2.Zero);
         var disc = new GameObject(world, "WheelSelf", spin.transform).transform;
+        disc.localScale = new Vector3(SpinWheel.DiscScale, SpinWheel.DiscScale, 1f);
         for (int i = 0; i <= Game.minigames.WheelGeometry.Slots; i++)
         {
-            var wedge = B.Sprite(disc, "Wedge" + N(i), Atlas, "UI_wheel_disc", 2 * SpinWheel.Radius, 2 * SpinWheel.Radius, 4 + i, Vector2.Zero);
+            var wedge = B.Sprite(disc, "Wedge" + N(i), Atlas, "UI_wheel_disc", 2 * SpinWheel.DiscRadius, 2 * SpinWheel.DiscRadius, 4 + i, Vector2.Zero);
             wedge.type = UISprite.Type.Filled;
             wedge.fillDirection = UISprite.FillDirection.Radial360;
         }
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
-            B.Sprite(disc, "L" + N(i), Atlas, "UI_wheel_part_line", 6, SpinWheel.Radius, 16, Vector2.Zero, true).color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
+        {
+            var line = B.Sprite(disc, "L" + N(i), Atlas, "UI_wheel_part_line", 8, SpinWheel.LineHeight, 16, Vector2.Zero, true);
+            line.color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
+        }
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
         {
             var slot = new GameObject(world, N(i), disc).transform;
@@ -94,13 +107,15 @@ public sealed class SpinView : BaseView
             pop.duration = 0.35f;
             pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
             pop.enabled = false;
-            var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 96, 96, new Vector2(0, 8));
-            node.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
-            var num = B.Label(slot, "Lab_Num", 32, 110, 34, new Vector2(0, -38), UITypeScale.Number, UIPalette.TextLight);
-            num.fontSize = 26;
-            var claimed = B.Label(slot, "LabT_activity_claimed", 33, 120, 30, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
+            // In the disc's units, drawn smaller by its scale: the touch area and the texts are sized up to match.
+            var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 126, 126, new Vector2(0, 10));
+            node.gameObject.AddComponent<BoxCollider>().size = new Vector2(126, 126);
+            var num = B.Label(slot, "Lab_Num", 32, 145, 44, new Vector2(0, -50), UITypeScale.Number, UIPalette.TextLight);
+            num.fontSize = 34;
+            var claimed = B.Label(slot, "LabT_activity_claimed", 33, 158, 40, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
+            claimed.fontSize = 34;
             claimed.text = Tools_QZ.TextUtil.GetResTextOr("activity_claimed", "Claimed");
-            claimed.transform.localPosition = new Vector3(0, 40, 0);
+            claimed.transform.localPosition = new Vector3(0, 52, 0);
             claimed.gameObject.SetActive(false);
         }
         B.Sprite(spin.transform, "S_Hub", Atlas, "UI_wheel_rim", 92, 92, 34, Vector2.Zero);
@@ -125,7 +140,7 @@ public sealed class SpinView : BaseView
         lab_Left.fontSize = 40;
         lab_Time = B.Label(side, "Lab_Time", 6, 480, 36, new Vector2(0, 168), UITypeScale.Body, UIPalette.TextGold);
 
-        var progress = B.Sprite(side, "RewardProgress", Kit, "UI_common_panel_inner", 500, 140, 3, new Vector2(0, 20), true);
+        var progress = B.Sprite(side, "RewardProgress", Kit, "UI_common_panel_inner", 500, AccBackHeight, 3, new Vector2(0, 20), true);
         gSpecialNode = progress.gameObject;
         icon_arrowBack = progress;
         var p = progress.transform;
@@ -134,12 +149,13 @@ public sealed class SpinView : BaseView
         specialRewardNode.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
         lab_RewardNum = B.Label(holder.transform, "Lab_Num", 8, 110, 32, new Vector2(0, -40), UITypeScale.Number, UIPalette.TextLight);
         lab_RewardNum.fontSize = 26;
-        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 340, 36, new Vector2(AccLabelAt.X, AccLabelAt.Y), UITypeScale.Caption, UIPalette.TextLight);
+        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 320, 32, AccLabelAt, UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        lab_AccNeedTimes.pivot = new Vector2(0f, 0.5f);
         lightsNode = new GameObject(world, "LightNode", p).transform;
-        lightsNode.localPosition = new Vector3(50, -8, 0);
+        lightsNode.localPosition = new Vector3(LampsAt.X, LampsAt.Y, 0);
         for (int i = 0; i < 10; i++)
         {
-            var lamp = B.Sprite(lightsNode, N(i + 1), Atlas, "UI_wheel_progress_dark", 34, 34, 6, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -40));
+            var lamp = B.Sprite(lightsNode, N(i + 1), Atlas, "UI_wheel_progress_dark", 30, 30, 6, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -34));
             var glow = B.Sprite(lamp.transform, "fx_lpsanjiao_ui", Kit, "UI_common_glow", 60, 60, 5, Vector2.Zero);
             glow.gameObject.SetActive(false);
             var lab = B.Label(lamp.transform, "Lab", 7, 34, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.Ink);

@@ -30,7 +30,18 @@ public enum WheelRotateState
 /// </summary>
 public sealed class SpinWheel : ViewMsgHelper
 {
+    /// <summary>The disc's radius on the screen, in the wheel's units (the pointer, the hub and the rim are laid by it).</summary>
     public const float Radius = 220f;
+
+    /// <summary>
+    /// The disc's radius in its own units: a separator line runs from the centre to the rim (290 long, the
+    /// jackpot's glowing pair 270). The disc is drawn at <see cref="DiscScale"/> so that it is <see cref="Radius"/> on the screen.
+    /// </summary>
+    public const float DiscRadius = 290f;
+    public const float DiscScale = Radius / DiscRadius;
+
+    /// <summary>The separator lines' heights: plain, and the two framing a jackpot.</summary>
+    public const int LineHeight = 290, HighLineHeight = 270;
 
     public readonly WheelPart[] wheelParts = new WheelPart[WheelGeometry.Slots];
     public readonly UISprite?[] lines = new UISprite?[WheelGeometry.Slots];
@@ -143,6 +154,7 @@ public sealed class SpinWheel : ViewMsgHelper
                 line.atlas = null;
                 line.spriteName = high ? "UI_cardflip_light1" : "UI_wheel_part_line";
                 line.color = high ? Game.core.VarConst.SpinHighLineColor : Color.white;
+                line.height = high ? HighLineHeight : LineHeight;
                 line.transform.localScale = high ? Vector3.One : new Vector3(1.45f, 1f, 1f);
             }
         }
@@ -354,12 +366,14 @@ public sealed class SpinWheel : ViewMsgHelper
         for (int i = 0; i < n; i++)
         {
             float centre = (DiscAngle + WheelGeometry.SegmentCentre(i, n)) * MathF.PI / 180f;
-            if (wheelParts[i].tNode is { } node) node.localPosition = new Vector3(-MathF.Sin(centre) * Radius * 0.62f, MathF.Cos(centre) * Radius * 0.62f, 0);
+            if (wheelParts[i].tNode is { } node) node.localPosition = new Vector3(-MathF.Sin(centre) * DiscRadius * 0.62f, MathF.Cos(centre) * DiscRadius * 0.62f, 0);
+            // A line runs from the disc's centre out along its boundary: the toolkit turns a widget about its middle,
+            // so the middle is put halfway along.
             if (lines[i] is { } line)
             {
                 float edge = DiscAngle + WheelGeometry.LineAngle(i, n);
-                float rad = edge * MathF.PI / 180f;
-                line.transform.localPosition = new Vector3(-MathF.Sin(rad) * Radius * 0.5f, MathF.Cos(rad) * Radius * 0.5f, 0);
+                float rad = edge * MathF.PI / 180f, half = line.height / 2f;
+                line.transform.localPosition = new Vector3(-MathF.Sin(rad) * half, MathF.Cos(rad) * half, 0);
                 line.transform.localEulerAngles = new Vector3(0, 0, edge);
             }
         }

@@ -36,10 +36,14 @@ public partial class PlatformComponent
     /// </summary>
     public Func<int, long>? NoticeDelay { get; set; }
 
+    /// <summary>The window lost (false) or regained (true) the focus: told to the screens that wait for the player's return.</summary>
+    public event Action<bool>? ApplicationFocusChanged;
+
     public void OnApplicationFocus(bool isFocus)
     {
         if (isFocus) CancelAllNotification();
         else SetNotification();
+        ApplicationFocusChanged?.Invoke(isFocus);
     }
 
     public void SetNotification()

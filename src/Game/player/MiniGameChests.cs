@@ -46,7 +46,13 @@ public sealed class PlayerBingoChests : PendingChestRecord<string>
     public void UpdateBingoCHest(IEnumerable<CCBingo> items)
     {
         ArgumentNullException.ThrowIfNull(items);
-        // A present board with no slots gives a group without a list, which answers nothing.
-        Update(items.Select(b => new PendingChestGroup<string>(b.ActivityId, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)).ToList())));
+        Update(items.Select(b => new BingoChest(b)));
     }
+
+    /// <summary>
+    /// The first board, in list order, with an unopened slot: entered with its chest slots, and <paramref name="index"/>
+    /// that slot's 0-based position. False with the dictionary empty when no board holds one.
+    /// </summary>
+    public bool hasNotOpenEventChest(out Dictionary<PendingChestGroup<string>, List<ChestEventSingle>> dicChestEventSingles, ref int index) =>
+        hasNotOpenChest(out dicChestEventSingles, ref index);
 }

@@ -163,3 +163,15 @@ public sealed class ChestSpin : PendingChestGroup<string>
 
     public List<ChestEventSingle>? chestSpinSingleList => items;
 }
+
+/// <summary>A bingo activity's prizes (a board with no slots gives a group without a list, which answers nothing).</summary>
+public sealed class BingoChest : PendingChestGroup<string>
+{
+    public BingoChest() : base(string.Empty, 0, null) { }
+
+    public BingoChest(CCBingo b) : base(b.HasActivityId ? b.ActivityId : string.Empty, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)).ToList()) { }
+
+    public string activity_id => key;
+
+    public List<ChestEventSingle>? ChestChainOfferSingleList => items;
+}

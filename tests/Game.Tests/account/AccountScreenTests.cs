@@ -1276,20 +1276,95 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemPerformance.Low, false, SettingsView.BoxHeight - SettingsView.WaterRowStep)]
-    [InlineData(SystemPerformance.Middle, true, SettingsView.BoxHeight)]
-    [InlineData(SystemPerformance.High, true, SettingsView.BoxHeight)]
-    public void A_low_tier_device_has_no_water_row_yet_keeps_the_stored_water_level(SystemPerformance tier, bool waterShown, float boxHeight)
+    [InlineData(SystemPerformance.Low, false, 800, 55f, 82f)]
+    [InlineData(SystemPerformance.Middle, true, 880, 90f, 40f)]
+    [InlineData(SystemPerformance.High, true, 880, 90f, 40f)]
+    public void A_low_tier_device_has_no_water_row_yet_keeps_the_stored_water_level(SystemPerformance tier, bool waterShown, int boxHeight, float topY, float bottomY)
     {
         m_Settings.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.High));
         GameEntry.GamePerformanceCtrl = new GameObject(W.World, "Performance").AddComponent<Game.scene.GamePerformanceCtrlComponent>();
         GameEntry.GamePerformanceCtrl!.DeviceTier = tier;
         var v = OpenSettings().View!;
-        Assert.Equal((waterShown, (int)boxHeight), (v.ChangeWater!.activeSelf, v.Box!.height));
-        // The rows close up around the missing one by the same step from both sides.
-        Assert.Equal(v.Bottom!.transform.localPosition.Y - v.Top!.transform.localPosition.Y, SettingsView.BoxHeight - boxHeight);
+        Assert.Equal((waterShown, boxHeight, topY, bottomY), (v.ChangeWater!.activeSelf, v.Box!.height, v.Top!.transform.localPosition.Y, v.Bottom!.transform.localPosition.Y));
+        // Every row of both blocks lies inside the window, and the lowest row of the upper block above the first of the lower one.
+        float half = boxHeight / 2f;
+        foreach (var block in new[] { v.Top, v.Bottom })
+            foreach (var row in block.transform.children.Select(c => c.GetComponent<UIWidget>()).OfType<UIWidget>().Where(w => w.gameObject.activeSelf))
+            {
+                float y = block.transform.localPosition.Y + row.transform.localPosition.Y;
+                Assert.True(y + row.height / 2f <= half - 40 && y - row.height / 2f >= -half, $"{row.name} at {y} leaves the {boxHeight} high window");
+            }
+        float lowestTop = v.Top.transform.localPosition.Y + v.Top.transform.children.Where(c => c.gameObject.activeSelf).Min(c => c.localPosition.Y);
+        float firstBottom = v.Bottom.transform.localPosition.Y + v.Bottom.transform.children.Max(c => c.localPosition.Y);
+        Assert.True(lowestTop - firstBottom >= 76, $"the upper block's last row at {lowestTop} meets the lower block's first at {firstBottom}");
         Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
         Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());
+    }
+
+    [Theory]
+    [InlineData(Framework.Base.ServerType.NormalServer, 45f)]
+    [InlineData(Framework.Base.ServerType.LocalServer, 110f)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 110f)]
+    public void The_window_is_raised_on_test_servers(Framework.Base.ServerType server, float y)
+    {
+        var v = OpenSettings().View!;
+        var b = new GameObject(W.World, "Base").AddComponent<Framework.Base.BaseComponent>();
+        b.ServerType = server;
+        GameEntry.Base = b;
+        W.Facade.SendNotification(Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE);
+        Assert.Equal(y, v.Box!.transform.localPosition.Y);
+    }
+
+    private sealed class RewardCheckListener : Mvc.Mediator
+    {
+        public int Heard;
+        public RewardCheckListener() : base("Tests.SettingsRewardCheck") { }
+        public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD];
+        public override void HandleNotification(Mvc.INotification n) => Heard++;
+    }
+
+    [Fact]
+    public void The_close_button_lets_the_lobby_check_its_rewards_and_a_close_by_the_framework_does_not()
+    {
+        var listener = new RewardCheckListener();
+        W.Facade.RegisterMediator(listener);
+        OpenSettings();
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Close"));
+        W.Step(30);
+        Assert.Equal((1, false), (listener.Heard, UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.SettingMainForm)));
+        OpenSettings();
+        W.UI.CloseUIForm(UIExtension.GetUIForm(W.UI, UIFormId.SettingMainForm)!.UIForm, "switching accounts");
+        W.Step(30);
+        Assert.Equal((1, false), (listener.Heard, UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.SettingMainForm)));
+    }
+
+    [Theory]
+    [InlineData(SystemPerformance.Low, -99f)]
+    [InlineData(SystemPerformance.Middle, 0f)]
+    [InlineData(SystemPerformance.High, 99f)]
+    public void The_water_knob_sits_on_the_stored_level_whose_label_alone_is_black(SystemPerformance level, float x)
+    {
+        m_Settings.SetString(Constant.Setting.WaterType, level.ToString());
+        var v = OpenSettings().View!;
+        Assert.Equal(x, v.WaterKnob!.transform.localPosition.X);
+        var labels = new[] { (SystemPerformance.Low, v.Lab_Low!), (SystemPerformance.Middle, v.Lab_Medium!), (SystemPerformance.High, v.Lab_High!) };
+        Assert.All(labels, l => Assert.Equal(l.Item1 == level ? Engine.Math.Color.black : Engine.Math.Color.white, l.Item2.color));
+    }
+
+    [Theory]
+    [InlineData("Sound", false, -49f)]
+    [InlineData("Sound", true, 49f)]
+    [InlineData("Vibration", true, 49f)]
+    [InlineData("Vibration", false, -49f)]
+    [InlineData("Weight", true, 49f)]
+    [InlineData("Weight", false, -49f)]
+    public void The_switch_knobs_sit_on_the_chosen_side(string which, bool right, float x)
+    {
+        var v = OpenSettings().View!;
+        var sw = which switch { "Sound" => v.Sound!, "Vibration" => v.Vibration!, _ => v.Weight! };
+        sw.Show(right);
+        Assert.Equal(x, sw.Knob.transform.localPosition.X);
+        Assert.Equal((right ? Engine.Math.Color.white : Engine.Math.Color.black, right ? Engine.Math.Color.black : Engine.Math.Color.white), (sw.Left.color, sw.Right.color));
     }
 
     [Theory]

@@ -86,7 +86,15 @@ public sealed class SpinWheelRunTests
             var line = wheel.lines[i]!;
             bool glow = glowing.Contains(i);
             Assert.Equal(glow ? ("NewEventShopIconAtlas", "UI_cardflip_light1") : ("Spin", "UI_wheel_part_line"), (line.atlasName, line.spriteName));
-            Assert.Equal(glow ? 1f : 1.45f, line.transform.localScale.X);
+            Assert.Equal((glow ? 1f : 1.45f, glow ? 270 : 290), (line.transform.localScale.X, line.height));
+            // Each line runs from the disc's centre out along its boundary (its middle halfway along, where the
+            // toolkit turns it) and reaches the disc's rim or just short of it.
+            float edge = WheelGeometry.LineAngle(i, segments) * MathF.PI / 180f;
+            Assert.Equal(-MathF.Sin(edge) * line.height / 2f, line.transform.localPosition.X, 2);
+            Assert.Equal(MathF.Cos(edge) * line.height / 2f, line.transform.localPosition.Y, 2);
+            static float Turn(float degrees) => (degrees % 360f + 360f) % 360f;
+            Assert.Equal(Turn(WheelGeometry.LineAngle(i, segments)), Turn(line.transform.localEulerAngles.Z), 2);
+            Assert.InRange(line.height, SpinWheel.DiscRadius - 25, SpinWheel.DiscRadius);
             Assert.Equal(glow ? Game.core.VarConst.SpinHighLineColor : Engine.Math.Color.white, line.color);
         }
         Assert.All(wheel.lines.Skip(segments), l => Assert.False(l!.gameObject.activeSelf));

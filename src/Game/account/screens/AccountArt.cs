@@ -82,18 +82,20 @@ internal static class AccountArt
     }
 
     /// <summary>An on/off style switch: a dark track, two option labels and a knob that slides to the chosen side.</summary>
-    public static SwitchWidgets Switch(Transform parent, string name, string caption, string left, string right, Vector2 at, int depth)
+    /// <paramref name="height"/> is the row's height, <paramref name="knobX"/> the knob's offset to either side.
+    public static SwitchWidgets Switch(Transform parent, string name, string caption, string left, string right, Vector2 at, int depth, float height, float knobX)
     {
-        var row = Sprite(parent, name + "BG", "UI_common_panel_inner", 1100, 110, depth, at);
-        Label(row.transform, "Lab_" + name, depth + 1, 520, 70, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text = caption;
-        var track = Sprite(row.transform, "Btn_" + name, "UI_common_track", 300, 80, depth + 1, new Vector2(340, 0));
-        track.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 80);
-        var knob = Sprite(track.transform, "Icon", "UI_common_btn_green", 150, 72, depth + 2, new Vector2(75, 0));
-        var l = Label(track.transform, "Lab_L", depth + 3, 140, 60, new Vector2(-75, 0), UITypeScale.Caption, UIPalette.TextLight);
+        var row = Sprite(parent, name + "BG", "UI_common_panel_inner", 1100, height, depth, at);
+        Label(row.transform, "Lab_" + name, depth + 1, 520, height - 12, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text = caption;
+        float w = 4 * knobX + 4, h = height - 12;
+        var track = Sprite(row.transform, "Btn_" + name, "UI_common_track", w, h, depth + 1, new Vector2(530 - 30 - w / 2, 0));
+        track.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var knob = Sprite(track.transform, "Icon", "UI_common_btn_green", 2 * knobX, h - 6, depth + 2, new Vector2(knobX, 0));
+        var l = Label(track.transform, "Lab_L", depth + 3, 2 * knobX - 6, h - 8, new Vector2(-knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
         l.text = left;
-        var r = Label(track.transform, "Lab_R", depth + 3, 140, 60, new Vector2(75, 0), UITypeScale.Caption, UIPalette.TextLight);
+        var r = Label(track.transform, "Lab_R", depth + 3, 2 * knobX - 6, h - 8, new Vector2(knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
         r.text = right;
-        return new SwitchWidgets(track.gameObject, knob, l, r);
+        return new SwitchWidgets(track.gameObject, knob, l, r, knobX);
     }
 
     /// <summary>A text field: a light panel with a dark typed label, its placeholder and a character limit.</summary>
@@ -114,13 +116,16 @@ internal static class AccountArt
 }
 
 /// <summary>The parts of a two-way switch.</summary>
-internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right)
+internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right, float KnobX)
 {
-    /// <summary>Slides the knob to the chosen side; the chosen label turns dark on the light knob.</summary>
+    /// <summary>
+    /// Slides the knob to the chosen side; the chosen label is black, the other white. The knob keeps its own colour
+    /// in both states: a black knob under the black label of the chosen "OFF" would hide it.
+    /// </summary>
     public void Show(bool right)
     {
-        Knob.transform.localPosition = new Vector3(right ? 75 : -75, 0, 0);
-        Left.color = right ? UIPalette.TextLight : UIPalette.Ink;
-        Right.color = right ? UIPalette.Ink : UIPalette.TextLight;
+        Knob.transform.localPosition = new Vector3(right ? KnobX : -KnobX, 0, 0);
+        Left.color = right ? Engine.Math.Color.white : Engine.Math.Color.black;
+        Right.color = right ? Engine.Math.Color.black : Engine.Math.Color.white;
     }
 }

@@ -262,10 +262,12 @@ public sealed class SettingsMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
-        base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, OnCodeReply);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
+        // A close that carries an argument (the framework closing the forms for its own reasons) ends here.
+        if (userData != null) return;
+        base.OnClose(isShutdown, userData);
         if (isSelfClose) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
         isSelfClose = false;
     }
@@ -319,6 +321,8 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         v.ApplyTierLayout(DeviceTier);
+        v.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        v.PlaceBackground(DevToolsPanel.IsTestServer);
         var s = Settings;
         v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));
         v.Vibration?.Show(s?.GetBool(Constant.Setting.VibratingOn, false) ?? false);
@@ -376,11 +380,12 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         if (v?.WaterKnob == null) return;
-        float x = level switch { SystemPerformance.Low => -200, SystemPerformance.High => 200, _ => 0 };
+        float x = level switch { SystemPerformance.Low => -SettingsView.WaterKnobX, SystemPerformance.High => SettingsView.WaterKnobX, _ => 0 };
         v.WaterKnob.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
-        if (v.Lab_Low != null) v.Lab_Low.color = level == SystemPerformance.Low ? UIPalette.Ink : UIPalette.TextLight;
-        if (v.Lab_Medium != null) v.Lab_Medium.color = level == SystemPerformance.Middle ? UIPalette.Ink : UIPalette.TextLight;
-        if (v.Lab_High != null) v.Lab_High.color = level == SystemPerformance.High ? UIPalette.Ink : UIPalette.TextLight;
+        static Engine.Math.Color Chosen(bool chosen) => chosen ? Engine.Math.Color.black : Engine.Math.Color.white;
+        if (v.Lab_Low != null) v.Lab_Low.color = Chosen(level == SystemPerformance.Low);
+        if (v.Lab_Medium != null) v.Lab_Medium.color = Chosen(level == SystemPerformance.Middle);
+        if (v.Lab_High != null) v.Lab_High.color = Chosen(level == SystemPerformance.High);
     }
 
     /// <summary>Sound off or on for the music, sound and UI groups at once; saved.</summary>

@@ -18,7 +18,22 @@ namespace Game.account.screens;
 public sealed class SettingsView : BaseView
 {
     public const string MediatorName = "Zezezad.SettingsMediator";
-    public const int BoxWidth = 1300, BoxHeight = 1160;
+    public const int BoxWidth = 1300;
+
+    /// <summary>The window's height with the water row (middle and high tiers) and without it (low tier).</summary>
+    public const int BoxHeight = 880, LowBoxHeight = 800;
+
+    /// <summary>Where the upper and the lower block sit in the window, with the water row and without it.</summary>
+    public const float TopY = 90, BottomY = 40, LowTopY = 55, LowBottomY = 82;
+
+    /// <summary>The window's height on the screen: a little above the middle, higher on test servers.</summary>
+    public const float BackgroundY = 45, TestBackgroundY = 110;
+
+    /// <summary>The knob's offset on the two-way switches and the water selector.</summary>
+    public const float SwitchKnobX = 49, WaterKnobX = 99;
+
+    /// <summary>The rows' height and the step from one row to the next.</summary>
+    private const float RowHeight = 76, RowStep = 84;
 
     /// <summary>The width of each top-corner link (credits, help).</summary>
     private const int LinkWidth = 130;
@@ -35,6 +50,7 @@ public sealed class SettingsView : BaseView
     public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
     public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
+    public UIAnimationCtrl? animCtrl;
     public UI_Setting_AddEmail? AddEmail;
     public UI_Setting_AddPhone? AddPhone;
     public UI_Setting_AddEmail_Success? AddEmailSuccess;
@@ -50,9 +66,6 @@ public sealed class SettingsView : BaseView
     public GameObject? Btn_Credits, Btn_Help, Btn_DevTools, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
 
-    /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
-    public const float WaterRowStep = 115;
-
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -63,35 +76,41 @@ public sealed class SettingsView : BaseView
         close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, BoxHeight / 2f - 40 - CloseDrop, 0);
         Box = box;
         Btn_Close = close;
+        // The centre anchor carries the window's open animation, which every refresh plays.
+        if (transform.Find("Anchor_Center") is { } anchor) animCtrl = UIWidgetBuilder.OpenPop(anchor.gameObject);
         var t = box.transform;
         // The switches sit in "Top", the rows below them in "Bottom": the device tier's layout moves the two.
         var top = (Top = new GameObject(gameObject.world, "Top", t)).transform;
         var bottom = (Bottom = new GameObject(gameObject.world, "Bottom", t)).transform;
-        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, 430), 3);
-        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, 315), 3);
-        Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
+        // The four rows of the upper block, the water row last: without it the two blocks close up over its place.
+        const float first = 235;
+        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, first), 3, RowHeight, SwitchKnobX);
+        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, first - RowStep), 3, RowHeight, SwitchKnobX);
+        Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, first - 2 * RowStep), 3, RowHeight, SwitchKnobX);
 
-        var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));
-        AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
+        var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, RowHeight, 3, new Vector2(0, first - 3 * RowStep));
+        AccountArt.Label(water.transform, "LabT_water_title", 4, 520, 64, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("water_title", "Water");
         ChangeWater = water.gameObject;
-        var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
-        WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", 196, 72, 5, Vector2.Zero);
-        (Btn_LowWater, Lab_Low) = WaterButton(track.transform, "Btn_LowWater", "Lab_Low", AccountArt.T("water_low", "Low"), -200);
+        var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 3 * WaterKnobX + 4, 64, 4, new Vector2(500 - (3 * WaterKnobX + 4) / 2, 0));
+        WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", WaterKnobX, 58, 5, Vector2.Zero);
+        (Btn_LowWater, Lab_Low) = WaterButton(track.transform, "Btn_LowWater", "Lab_Low", AccountArt.T("water_low", "Low"), -WaterKnobX);
         (Btn_MediumWater, Lab_Medium) = WaterButton(track.transform, "Btn_MediumWater", "Lab_Medium", AccountArt.T("water_medium", "Medium"), 0);
-        (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), 200);
+        (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), WaterKnobX);
 
-        var name = AccountArt.Sprite(bottom, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -40));
-        Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 70, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
-        Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 84, 5, new Vector2(380, 0));
-        L_IdNum = AccountArt.Label(bottom, "L_IdNum", 4, 1000, 50, new Vector2(0, -125), UITypeScale.Caption, UIPalette.TextSoft);
+        // The lower block: its first row one step below the water row (with the two blocks where the tier puts them).
+        const float nameY = first - 4 * RowStep + TopY - BottomY;
+        var name = AccountArt.Sprite(bottom, "ChangeNameBG", "UI_common_panel_inner", 1100, RowHeight, 3, new Vector2(0, nameY));
+        Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 64, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 66, 5, new Vector2(390, 0));
+        L_IdNum = AccountArt.Label(bottom, "L_IdNum", 4, 1000, 40, new Vector2(0, nameY - 66), UITypeScale.Caption, UIPalette.TextSoft);
 
         // The account section: the Facebook and Google sign-in buttons above, the secured state with the
         // securing and recovery entries below.
-        var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
+        var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 176, 3, new Vector2(0, nameY - 171));
         (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
         (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
-        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", ProfilePanel.UnsecuredMark, 70, 70, 4, new Vector2(-500, -58));
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", ProfilePanel.UnsecuredMark, 70, 70, 4, new Vector2(-500, -42));
         // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
         Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         // A linked network's mark says so on a tap; it lies over its button and takes the tap itself.
@@ -100,23 +119,23 @@ public sealed class SettingsView : BaseView
         LinkedBubble = Icon_IsLinked.gameObject.AddComponent<BubblePoint>();
         LinkedBubble.bubbleDir = BubbleDir.Dir_Bottom;
         LinkedBubble.bubbleWidth = 420;
-        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
-        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
+        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -42), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 72, 5, new Vector2(70, -42));
+        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 72, 5, new Vector2(385, -42));
 
         // The panel's normal and tall forms; the device tier's layout below is what the screen applies.
         Layout = gameObject.AddComponent<UI_Setting_SetPosition>();
         (Layout.sPaper, Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
             (box, account.transform, top, box.transform.Find("S_Title"), close.transform);
 
-        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
-        var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
+        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, nameY - 304));
+        var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, nameY - 304), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         // Red on the window's blue is dim: a dark edge keeps the warning link readable without a button's weight.
         (delete.effectStyle, delete.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);
+        L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, nameY - 379), UITypeScale.Caption, UIPalette.TextSoft);
         Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
         Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
@@ -155,17 +174,17 @@ public sealed class SettingsView : BaseView
         ReportPanel.OnInfo = () => Others.Notify(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW);
         // The credits and help links sit side by side in the window's top left corner, between the gear and the
         // title ribbon (the top right corner lies under the player bar's coin counter).
-        var credits = AccountArt.Label(t, "Btn_Credits", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 170, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        var credits = AccountArt.Label(t, "Btn_Credits", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 170, BoxHeight / 2f - 46), UITypeScale.Caption, UIPalette.TextGold);
         credits.text = AccountArt.T("settings_credits", "Credits");
         credits.gameObject.AddComponent<BoxCollider>().size = new Vector2(LinkWidth, 56);
         Btn_Credits = credits.gameObject;
         // The help link: the contact tips, whose contact button leads to the report.
-        var help = AccountArt.Label(t, "Btn_Help", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 320, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        var help = AccountArt.Label(t, "Btn_Help", 6, LinkWidth, 50, new Vector2(-BoxWidth / 2f + 320, BoxHeight / 2f - 46), UITypeScale.Caption, UIPalette.TextGold);
         help.text = AccountArt.T("settings_help", "Help");
         help.gameObject.AddComponent<BoxCollider>().size = new Vector2(LinkWidth, 56);
         Btn_Help = help.gameObject;
         // Test and local servers only; the settings refresh shows or hides it.
-        var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
+        var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 46));
         dev.type = UISprite.Type.Simple;
         dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
         Btn_DevTools = dev.gameObject;
@@ -183,23 +202,31 @@ public sealed class SettingsView : BaseView
     }
 
     /// <summary>
-    /// The layout of a device tier: the low tier has no water choice, so its row is hidden and the window closes
-    /// up around the gap; the middle and high tiers show it. Any other value leaves the layout alone.
+    /// The layout of a device tier: the low tier has no water choice, so its row is hidden, the upper block moves
+    /// down and the lower one up over its place and the window is shorter; the middle and high tiers show it. Any
+    /// other value leaves the layout alone.
     /// </summary>
     public void ApplyTierLayout(SystemPerformance tier)
     {
         if (tier is not (SystemPerformance.Low or SystemPerformance.Middle or SystemPerformance.High) || Box == null) return;
         bool water = tier != SystemPerformance.Low;
-        float shift = water ? 0 : WaterRowStep / 2;
         ChangeWater?.SetActive(water);
-        if (Top != null) Top.transform.localPosition = new Vector3(0, -shift, 0);
-        if (Bottom != null) Bottom.transform.localPosition = new Vector3(0, shift, 0);
-        float h = water ? BoxHeight : BoxHeight - WaterRowStep;
+        if (Top != null) Top.transform.localPosition = new Vector3(0, water ? TopY : LowTopY, 0);
+        if (Bottom != null) Bottom.transform.localPosition = new Vector3(0, water ? BottomY : LowBottomY, 0);
+        float h = water ? BoxHeight : LowBoxHeight;
         Box.height = (int)h;
+        // The title, the close button and the corner links keep to the window's top edge.
         if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
         if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40 - CloseDrop, 0);
-        if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 50, 0);
-        if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 210, h / 2f - 50, 0);
+        if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 46, 0);
+        if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 170, h / 2f - 46, 0);
+        if (Btn_Help != null) Btn_Help.transform.localPosition = new Vector3(-BoxWidth / 2f + 320, h / 2f - 46, 0);
+    }
+
+    /// <summary>The window's height on the screen: raised on test servers, whose developer tools it makes room for.</summary>
+    public void PlaceBackground(bool testServer)
+    {
+        if (Box != null) Box.transform.localPosition = new Vector3(0, testServer ? TestBackgroundY : BackgroundY, 0);
     }
 
     /// <summary>How the guest choice switches; the account switch unless a test records it.</summary>
@@ -208,10 +235,13 @@ public sealed class SettingsView : BaseView
     private static Game.player.PlayerDataProxy? OwnPlayer() =>
         Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
 
+    /// <summary>The line of the version and the page links, in the lower block.</summary>
+    private const float LinkLineY = 235 - 4 * RowStep + TopY - BottomY - 379;
+
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
     {
-        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -545), UITypeScale.Caption, UIPalette.TextGold);
+        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, LinkLineY), UITypeScale.Caption, UIPalette.TextGold);
         l.text = text;
         l.gameObject.AddComponent<BoxCollider>().size = new Vector2(340, 50);
         return l.gameObject;
@@ -220,8 +250,8 @@ public sealed class SettingsView : BaseView
     /// <summary>A social sign-in button: a pill with its caption, and the linked mark at its right end (hidden until linked).</summary>
     private static (GameObject, UILabel, UISprite) SocialButton(Transform section, string name, string sprite, string label, string mark, float x)
     {
-        var b = AccountArt.Sprite(section, name, sprite, 500, 90, 5, new Vector2(x, 58));
-        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(500, 90);
+        var b = AccountArt.Sprite(section, name, sprite, 500, 72, 5, new Vector2(x, 42));
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(500, 72);
         var caption = AccountArt.Label(b.transform, label, 6, 380, 64, new Vector2(-20, 0), UITypeScale.Button, UIPalette.TextLight);
         var linked = ScreenWidgets.Sprite(b.transform, mark, 7, 60, 60, new Vector2(205, 0), "UI_zk_done", "ZelkonIsland");
         linked.gameObject.SetActive(false);
@@ -241,9 +271,9 @@ public sealed class SettingsView : BaseView
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
     {
-        var hit = UIWidgetBuilder.Widget<UIWidget>(track, name, 6, 196, 76, new Vector2(x, 0));
-        hit.gameObject.AddComponent<BoxCollider>().size = new Vector2(196, 76);
-        var l = AccountArt.Label(hit.transform, label, 7, 180, 60, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        var hit = UIWidgetBuilder.Widget<UIWidget>(track, name, 6, WaterKnobX, 64, new Vector2(x, 0));
+        hit.gameObject.AddComponent<BoxCollider>().size = new Vector2(WaterKnobX, 64);
+        var l = AccountArt.Label(hit.transform, label, 7, WaterKnobX - 4, 56, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         l.text = text;
         return (hit.gameObject, l);
     }
