@@ -86,8 +86,10 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
         VisitState?.CloseAbnormalShowingForm();
-        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
+        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here, and
+        // the fight camera goes onto its main camera, whose look runs in the lobby too.
         CheckSceneRod();
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
@@ -283,6 +285,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             chest.EquipeLureByOpenChest = false;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGFORM);
         CheckSceneRod();
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         TryFinishSceneAndRod();
     }
 

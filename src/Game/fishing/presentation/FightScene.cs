@@ -333,14 +333,13 @@ public sealed class FightScene : Behaviour
 
     /// <summary>
     /// Outside a match the fight is put away: the fish camera (which alone draws the rod, line, lure and fish) is
-    /// off, the fight camera rests and the main camera is back at its rest pose and field of view, so the lobby's
-    /// view of the fishery is as it was before the first cast.
+    /// off and the main camera is back at its rest pose and field of view. The fight camera goes on running: between
+    /// casts its look serves the lobby (a drag on the scene, the screens hidden while the press is held, the drift).
     /// </summary>
     private void SetLive(bool live)
     {
         Live = live;
         FishCamera.enabled = live;
-        CameraCtl.enabled = live;
         if (live) return;
         CameraCtl.ResetData();
         if (CameraCtl.parent != null) CameraCtl.parent.localRotation = Quaternion.Identity;
