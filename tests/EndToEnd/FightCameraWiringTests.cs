@@ -113,6 +113,11 @@ public sealed class FightCameraWiringTests
         Assert.True(cam!.enabled);
         Assert.Same(Fight()!.CameraCtl, cam);
         Assert.False(Fight()!.Live, "the fight's rod, line and fish stay put away");
+        // The registry shows the fish camera with the main camera whenever the lobby's scene is on show: outside a
+        // match no rod is drawn over the lobby's water (neither the fight's nor the scene's, which stands unplaced).
+        GameEntry.Camera!.SetMainCameraShow(true);
+        rig.Step();
+        Assert.Empty(RodMeshesDrawn());
 
         float drift = cam.InitStateAddTime;
         static float Signed(float a) => a > 180f ? a - 360f : a;
@@ -177,6 +182,20 @@ public sealed class FightCameraWiringTests
                 if (root.uiCamera.Raycast(root, p, null) == null) return p;
             }
         throw new Xunit.Sdk.XunitException("no open point in the lobby");
+    }
+
+    /// <summary>The rod meshes (the fight's own and the scene's rod entities) that a camera of the fishery on now draws.</summary>
+    private static List<string> RodMeshesDrawn()
+    {
+        var world = GameEntry.Equip!.gameObject.world;
+        var fishery = world.FindObjectOfType<Game.scene.FisheryScene>()!;
+        int drawn = world.FindObjectsOfType<Engine.Rendering.Camera>()
+            .Where(c => c.enabled && c.gameObject.activeInHierarchy && c.transform.IsChildOf(fishery.transform))
+            .Aggregate(0, (mask, c) => mask | c.cullingMask);
+        var rods = world.FindObjectsOfType<Game.catalog.Rod>().Select(r => r.transform).Append(Fight()!.Rod.transform).ToList();
+        return world.FindObjectsOfType<Engine.Rendering.MeshRenderer>()
+            .Where(m => m.enabled && m.gameObject.activeInHierarchy && (drawn & (1 << m.gameObject.layer)) != 0 && rods.Any(r => m.transform.IsChildOf(r)))
+            .Select(m => m.gameObject.name).ToList();
     }
 
     private static FightScene? Fight() => (GameEntry.RunState<FishingRunState>().Scene as FightPresentation)?.Fight;
