@@ -197,4 +197,57 @@ public sealed class LobbyWindowTests : WindowSessionTest
         var lure = player.GetFisheryLureItem(player.GetEquidFisheryID)!;
         Assert.True(RunUntil(() => cards.ShownFishId == lure.fishId && cards.ShownRodSerialId == lure.rodSerialId, 120), "the cards after the match");
     }
+
+    // Between casts the lobby's scene answers the mouse: a drag on the open scene turns the drawn view, a press held
+    // past a second takes the lobby's screens away (the cast button is no longer drawn) and the release brings them
+    // back, with the view easing back to where it rests.
+    [DisplayFact]
+    public void A_drag_on_the_lobby_scene_turns_the_view_and_a_held_press_hides_the_screens_until_release()
+    {
+        StartInLobby("fishing-lobby-look-", settleFrames: 60);
+        var cam = GameEntry.Camera!.GetCameraCompont<Game.fishing.presentation.CameraMinigameControler>(Game.scene.CameraLayer.Main)!;
+        var layout = new LayoutProbe("MainForms");
+        const string cast = "View/Pages/Page_Main/View/Anchor_BottomR/Btn_SingleFish";
+        ArtCheck.Drawn(Shot("look-rest"), layout, cast, 0.6);
+
+        var open = OpenScenePoint();
+        _input.MousePosition = open;
+        _input.PressMouse();
+        Frames(1);
+        for (int i = 0; i < 12; i++)
+        {
+            _input.MousePosition += new Vector2(12f, 4f);
+            Frames(1);
+        }
+        Assert.True(cam.hasFingerPress, "the press on the open scene is a look");
+        var turned = cam.mainCamera!.transform.localEulerAngles;
+        Assert.True(MathF.Abs(Signed(turned.Y) - Signed(cam.oldRotation.Y)) > 1f, $"the drag did not turn the view ({turned})");
+        Assert.True(RunUntil(() => GameEntry.Camera!.IsFingerPressingHideUI, 120), "a press held past a second hides the screens");
+        Frames(40);
+        var hidden = Shot("look-hidden");
+        var button = layout.Widget<UISprite>(cast);
+        double shown = ArtCheck.Match(hidden, button.atlasName!, button.spriteName!, layout.Screen(cast), layout.BorderScale(cast), button.color,
+            button.type is UISprite.Type.Sliced or UISprite.Type.Filled);
+        Assert.True(shown < 0.3, $"{shown:P0} of the cast button is still drawn while the press is held");
+
+        _input.ReleaseMouse();
+        Assert.True(RunUntil(() => !cam.hasFingerPress, 180), "the view eased back to rest");
+        Assert.False(GameEntry.Camera!.IsFingerPressingHideUI);
+        Frames(60);
+        ArtCheck.Drawn(Shot("look-back"), layout, cast, 0.6);
+    }
+
+    private static float Signed(float a) => a > 180f ? a - 360f : a;
+
+    /// <summary>A point of the lobby that no widget covers, left of the middle (the drag goes right from it).</summary>
+    private static Vector2 OpenScenePoint()
+    {
+        for (float y = 300; y < 560; y += 20)
+            for (float x = 300; x < 700; x += 20)
+            {
+                var p = new Vector2(x, y);
+                if (Root.uiCamera.Raycast(Root, p, null) == null) return p;
+            }
+        throw new Xunit.Sdk.XunitException("no open point in the lobby");
+    }
 }

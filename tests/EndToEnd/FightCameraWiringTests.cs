@@ -101,6 +101,103 @@ public sealed class FightCameraWiringTests
         Assert.True(cam.InitStateAddTime > drift, "the drift goes on back on the main page");
     }
 
+    [Fact]
+    public void In_the_lobby_before_any_cast_the_look_drifts_and_a_press_held_on_the_scene_hides_the_screens()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntilLobbySettled(), "lobby");
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        // The fight camera stands on the lobby's main camera from the arrival on, without a cast having been made.
+        var cam = GameEntry.Camera!.GetCameraCompont<CameraMinigameControler>(Game.scene.CameraLayer.Main);
+        Assert.NotNull(cam);
+        Assert.True(cam!.enabled);
+        Assert.Same(Fight()!.CameraCtl, cam);
+        Assert.False(Fight()!.Live, "the fight's rod, line and fish stay put away");
+        // The registry shows the fish camera with the main camera whenever the lobby's scene is on show: outside a
+        // match no rod is drawn over the lobby's water (neither the fight's nor the scene's, which stands unplaced).
+        GameEntry.Camera!.SetMainCameraShow(true);
+        rig.Step();
+        Assert.Empty(RodMeshesDrawn());
+
+        float drift = cam.InitStateAddTime;
+        static float Signed(float a) => a > 180f ? a - 360f : a;
+        var rest = cam.oldRotation;
+        for (int i = 0; i < 120; i++)
+        {
+            rig.Step();
+            // It sways around the fishery's rest pose: the pitch down to its sway and back, the yaw to either side.
+            var now = cam.transform.localEulerAngles;
+            Assert.InRange(Signed(now.X) - Signed(rest.X), -0.01f, FightScene.DriftPitch + 0.01f);
+            Assert.InRange(Signed(now.Y) - Signed(rest.Y), -FightScene.DriftYaw - 0.01f, FightScene.DriftYaw + 0.01f);
+        }
+        Assert.True(cam.InitStateAddTime > drift, "the drift runs in the lobby");
+        Assert.NotEqual(rest, cam.transform.localEulerAngles);
+
+        var root = (UIRoot)GameEntry.UI!.GetUIRoot()!;
+        var input = rig.Platform.SimulatedInput;
+        input.MousePosition = OpenLobbyPoint(root);
+        input.PressMouse();
+        rig.Step();
+        Assert.True(cam.hasFingerPress && cam.isCurrentFingerPress, "a press on the open scene is a look finger");
+        Step(rig, 75);
+        Assert.True(GameEntry.Camera!.IsFingerPressingHideUI, "a press held past a second hides the lobby's screens");
+        input.ReleaseMouse();
+        Step(rig, 2);
+        Assert.False(GameEntry.Camera!.IsFingerPressingHideUI, "the screens show again on the lift");
+        Assert.True(cam.isStartBack, "the view eases back");
+    }
+
+    /// <summary>
+    /// The lures page lights the fish for its preview through the fight camera on the lobby's main camera: the spot
+    /// lights come on while the page shows and go off again when the player goes back to the main page.
+    /// </summary>
+    [Fact]
+    public void The_lures_page_switches_the_fish_spot_lights_on_while_it_shows()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntilLobbySettled(), "lobby");
+        var cam = GameEntry.Camera!.GetCameraCompont<CameraMinigameControler>(Game.scene.CameraLayer.Main)!;
+        Assert.False(cam.Spot1!.enabled || cam.Spot2!.enabled, "the fishing lighting has the spot lights off");
+        var input = rig.Platform.SimulatedInput;
+        void Page(Panels page)
+        {
+            input.PressKey(MenuMediator.PageKey((int)page));
+            rig.Step();
+            input.ReleaseKey(MenuMediator.PageKey((int)page));
+            Step(rig, 30);
+        }
+        Page(Panels.MainPanel_Lure);
+        Assert.True(rig.RunUntil(() => cam.Spot1.enabled && cam.Spot2.enabled, 120), "the lures page lights its fish");
+        Page(Panels.MainPanel_MainUI);
+        Assert.True(rig.RunUntil(() => !cam.Spot1.enabled && !cam.Spot2.enabled, 120), "back on the main page the spot lights are off");
+    }
+
+    /// <summary>A point of the lobby that no widget covers.</summary>
+    private static Vector2 OpenLobbyPoint(UIRoot root)
+    {
+        for (float y = 200; y < 600; y += 20)
+            for (float x = 200; x < 1100; x += 20)
+            {
+                var p = new Vector2(x, y);
+                if (root.uiCamera.Raycast(root, p, null) == null) return p;
+            }
+        throw new Xunit.Sdk.XunitException("no open point in the lobby");
+    }
+
+    /// <summary>The rod meshes (the fight's own and the scene's rod entities) that a camera of the fishery on now draws.</summary>
+    private static List<string> RodMeshesDrawn()
+    {
+        var world = GameEntry.Equip!.gameObject.world;
+        var fishery = world.FindObjectOfType<Game.scene.FisheryScene>()!;
+        int drawn = world.FindObjectsOfType<Engine.Rendering.Camera>()
+            .Where(c => c.enabled && c.gameObject.activeInHierarchy && c.transform.IsChildOf(fishery.transform))
+            .Aggregate(0, (mask, c) => mask | c.cullingMask);
+        var rods = world.FindObjectsOfType<Game.catalog.Rod>().Select(r => r.transform).Append(Fight()!.Rod.transform).ToList();
+        return world.FindObjectsOfType<Engine.Rendering.MeshRenderer>()
+            .Where(m => m.enabled && m.gameObject.activeInHierarchy && (drawn & (1 << m.gameObject.layer)) != 0 && rods.Any(r => m.transform.IsChildOf(r)))
+            .Select(m => m.gameObject.name).ToList();
+    }
+
     private static FightScene? Fight() => (GameEntry.RunState<FishingRunState>().Scene as FightPresentation)?.Fight;
 
     private static void Step(BootRig rig, int frames)

@@ -31,6 +31,12 @@ public interface IFishingScene
     /// <summary>The bite: the cast's fish shows its parent object and its effect plays on its hook bone.</summary>
     void ShowBiteFish() { }
 
+    /// <summary>
+    /// The fishery scene is up: the fight camera is put on its main camera now, so the look between casts (the lobby's
+    /// drag, the screens hidden while a finger is held, the idle drift) runs before the first cast.
+    /// </summary>
+    void PrepareScene() { }
+
     /// <summary>The effects the cast's fish carried come off it, hidden; the fish itself stays as it is.</summary>
     void HideCastParticles() { }
 

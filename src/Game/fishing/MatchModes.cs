@@ -39,6 +39,8 @@ public sealed class MatchModes : IMatchModes
 
     public void SetFightFishery(int fisheryId) => FishingServices.Minigame.FisheryId = fisheryId;
 
+    public void PrepareFightScene() => FishingServices.Run.Scene.PrepareScene();
+
     public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
 
     public Game.protocol.SCGameVsState? StoredVersusState => FishingServices.ServerData?.GameVsState;

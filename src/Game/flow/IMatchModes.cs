@@ -27,6 +27,9 @@ public interface IMatchModes
     /// <summary>The fishery whose scene is loaded: the fight model takes its swim area from it.</summary>
     void SetFightFishery(int fisheryId);
 
+    /// <summary>The fishery scene is up behind the lobby: the fight camera goes onto its main camera.</summary>
+    void PrepareFightScene() { }
+
     /// <summary>A versus state is stored for the recovery check.</summary>
     bool HasVersusState { get; }
 

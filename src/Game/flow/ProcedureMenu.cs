@@ -86,7 +86,10 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
         VisitState?.CloseAbnormalShowingForm();
-        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
+        // The arrival's scene was loaded before this procedure: the fight camera goes onto its main camera (its look
+        // runs in the lobby too, and the rod shown next takes its light from it), then its rod and lure are put up
+        // (or checked).
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         CheckSceneRod();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
@@ -282,6 +285,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         if (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is IOpenChestFisheryState { EquipeLureByOpenChest: true } chest)
             chest.EquipeLureByOpenChest = false;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGFORM);
+        GameEntry.GamePlay?.Modes?.PrepareFightScene();
         CheckSceneRod();
         TryFinishSceneAndRod();
     }

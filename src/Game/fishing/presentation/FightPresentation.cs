@@ -33,6 +33,8 @@ public sealed class FightPresentation : IFishingScene
 
     public FisheryElementCtrl? GetFisheryElement() => Ensure()?.Element ?? m_NoSceneElement;
 
+    public void PrepareScene() => Ensure();
+
     public Vector3? RodLineEnd => Ensure()?.Rod.RodLineEndTransform.position;
 
     /// <summary>

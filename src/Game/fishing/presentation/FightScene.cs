@@ -331,16 +331,22 @@ public sealed class FightScene : Behaviour
         m_ShownFish = null;
     }
 
+    /// <summary>The layers the fish camera draws while a match runs: the fish, the rod, line and lure, the fish's effects.</summary>
+    private static readonly int FightLayersMask = Camera.MaskOf(FishLayer, FightLayer, ParticleLayer);
+
     /// <summary>
     /// Outside a match the fight is put away: the fish camera (which alone draws the rod, line, lure and fish) is
-    /// off, the fight camera rests and the main camera is back at its rest pose and field of view, so the lobby's
-    /// view of the fishery is as it was before the first cast.
+    /// off and draws nothing, and the main camera is back at its rest pose and field of view. The camera registry
+    /// turns the fish camera on with the main camera whenever the lobby shows its scene, so switching it off is not
+    /// enough: drawing its layers there would show the fight's rod in the player's hands and the scene's rod entities,
+    /// which stand unplaced at the scene's origin, upright in the water. The fight camera goes on running: between
+    /// casts its look serves the lobby (a drag on the scene, the screens hidden while the press is held, the drift).
     /// </summary>
     private void SetLive(bool live)
     {
         Live = live;
         FishCamera.enabled = live;
-        CameraCtl.enabled = live;
+        FishCamera.cullingMask = live ? FightLayersMask : 0;
         if (live) return;
         CameraCtl.ResetData();
         if (CameraCtl.parent != null) CameraCtl.parent.localRotation = Quaternion.Identity;
@@ -367,7 +373,7 @@ public sealed class FightScene : Behaviour
         FishCamera.clearFlags = CameraClearFlags.Nothing;
         FishCamera.depth = MainCamera.depth + 1;
         FishCamera.fieldOfView = MainCamera.fieldOfView;
-        FishCamera.cullingMask = Camera.MaskOf(FishLayer, FightLayer, ParticleLayer);
+        FishCamera.cullingMask = FightLayersMask;
         (GameEntry.Camera ?? Framework.Base.GFGameEntry.GetComponent<CameraComponent>())?.RegisterCamera(CameraLayer.Fighting, FishCamera);
 
         foreach (var name in new[] { "FishLight", "FishLight1", "RodLight", "RodModelLight", "FishSpotLight", "FishSpotLight1" })
