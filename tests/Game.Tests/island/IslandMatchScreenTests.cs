@@ -254,6 +254,40 @@ public sealed class IslandResultScreenTests : IDisposable
         Assert.Equal("0", m_View.lab_MyFishScore.text);
     }
 
+    /// <summary>
+    /// Both players stand on the profile's player card, raised over the screen by 4 with their badge marks two
+    /// above the card's front; a record fills the opponent's card (name as text, trophies, statistics, the record's
+    /// club), and a result without an opponent leaves his card as reset.
+    /// </summary>
+    [Fact]
+    public void The_players_stand_on_raised_player_cards_filled_from_the_match_records()
+    {
+        var plain = Game.account.screens.PlayerInfoCard.Build(new GameObject(m_World, "Plain").transform, "Card", System.Numerics.Vector2.Zero);
+        foreach (var card in new[] { m_View.OppInfo!, m_View.MyInfo! })
+        {
+            Assert.Equal(plain.tCardFront!.depth + ZelkonIslandResultView.CardDepthRaise, card.tCardFront!.depth);
+            Assert.All(card.BadgePictures, b => Assert.Equal(card.tCardFront.depth + 3, b.depth));
+            Assert.All(card.BadgeSlots, b => Assert.Equal(card.tCardFront.depth + 2, b.depth));
+        }
+        var mediator = new ZelkonIslandResultMeditor(m_View.gameObject);
+        mediator.ShowPlayerInfo(new BattleGameResultModel { battleResultType = BattleResultType.Win, zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1() });
+        Assert.Equal("", m_View.OppInfo!.Lab_Name!.text);
+
+        var opp = new Game.protocol.CCUserSimpleInfo
+        {
+            Uid = "opp", Name = "[b]Rival[/b]", Trophy = 1234, MaxTrophy = 2000, DuelsWon = 30, FishCaught = 400,
+            HasJoinClub = true, ClubName = "Reelers", ClubId = "c1",
+        };
+        mediator.ShowPlayerInfo(new BattleGameResultModel
+        {
+            battleResultType = BattleResultType.Lose,
+            zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(new Game.protocol.SCRoomVSGameOverZelkonisland { OppData = opp }),
+        });
+        var c = m_View.OppInfo!;
+        Assert.Equal((Widgets.UILabel.EscapeMarkup("[b]Rival[/b]"), "1234", "Reelers"), (c.Lab_Name!.text, c.Lab_Trophy!.text, c.Lab_Club!.text));
+        Assert.False(c.NoClubShown);
+    }
+
     /// <summary>A loss overlay wears the loser's avatar background; an id without a picture shows the card's base front.</summary>
     [Theory]
     [InlineData(0, true)]
