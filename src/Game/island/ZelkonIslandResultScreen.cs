@@ -150,7 +150,9 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         var baseFront = DuelArt.Sprite(mark.transform, "Icon_BaseFront", Game.items.cards.PlayerCardFront.BaseFront, Game.account.screens.PlayerInfoCard.Width, Game.account.screens.PlayerInfoCard.Height, 23, Vector3.Zero);
         baseFront.atlasName = "NewCommonAtlas";
         baseFront.gameObject.SetActive(false);
-        DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", Game.account.screens.PlayerInfoCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        // The word stands just over the card, clear of the card's own lines.
+        DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", Game.account.screens.PlayerInfoCard.Width - 40, 110, 25,
+            new Vector3(0, Game.account.screens.PlayerInfoCard.Height / 2f + 60, 0), UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return mark.transform;
     }
