@@ -170,7 +170,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         v?.StopPanel?.SetActive(false);
         if (v?.Lab_Tip != null) v.Lab_Tip.text = "";
         var record = userData as ZelkonIslandSingleData;
-        var row = record == null ? null : Mgr?.GetZelkonIslandData(record.zelkon_island_id);
+        var row = record == null ? null : Mgr?.GetZelkonIslandDataByID(record.zelkon_island_id);
         var proxy = Proxy;
         if (record == null || row == null || proxy == null)
         {
