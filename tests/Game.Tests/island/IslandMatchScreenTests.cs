@@ -63,7 +63,7 @@ public sealed class IslandMatchScreenTests : IDisposable
 
         m_View.Reset();
         Assert.False(m_View.particle_MatchSuccess.IsPlaying);
-        Assert.True(m_View.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf);
+        Assert.False(m_View.PlayerInfoCard_Oop!.isShowFront);
         Assert.False(m_View.anim_BottomHighOut!.gameObject.activeSelf);
         Assert.Equal(new System.Numerics.Vector3(-2200, 0, 0), m_View.anim_BottomIn.transform.localPosition);
     }
@@ -79,13 +79,13 @@ public sealed class IslandMatchScreenTests : IDisposable
             m_World.Update(Frame);
             m_View.TurnFaceAtHalf();
             bool past = m_View.tr!.tweenFactor >= 0.5f;
-            Assert.Equal(!past, card.Back!.gameObject.activeSelf);
-            if (!past && card.transform.localScale.X < 0.9f) sawEdgeOnBack = true;
+            Assert.Equal(past, card.isShowFront);
+            if (!past && card.transform.localScale.X < 0.9f * ZelkonIslandMatchView.CardScale) sawEdgeOnBack = true;
         }
         Assert.False(m_View.IsFlipping);
         Assert.True(sawEdgeOnBack, "the card narrows while it still shows its back");
-        Assert.False(card.Back!.gameObject.activeSelf);
-        Assert.Equal(1f, card.transform.localScale.X, 3);
+        Assert.True(card.isShowFront);
+        Assert.Equal(ZelkonIslandMatchView.CardScale, card.transform.localScale.X, 3);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace Game.account.screens;
 /// paying style, level, trophies, id, the statistics block (highest trophies, duels won, fish caught), the club and
 /// the worn badges in their order, default badges in the free marks; its back is the card's back art alone.
 /// </summary>
-public sealed class PlayerInfoCard : CardBase
+public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
 {
     public const int Width = 600, Height = 760, BadgePitch = 150, BadgeSize = 90;
     /// <summary>The height of the badge row on the card; a dragged badge moves along it.</summary>
