@@ -23,24 +23,24 @@ public sealed class DailyBonusScreenshotTests
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;
     private static bool Water((byte r, byte g, byte b, byte a) p) => p.b > 150 && p.r < 90;
 
-    private const float StripY = -110, ButtonY = StripY - DailyBounsItem.Height / 2f + 36;
+    private const float ButtonX = DailyBounsItem.ButtonX;
 
     [DisplayFact]
     public void The_title_ribbon_and_the_window_are_drawn()
     {
         var img = Shot.Value;
         Assert.True(Count(img, At(-150, DailyBonusView.BoxHeight / 2f - 10), 6, Yellow) > 80, "no title ribbon");
-        Assert.True(Count(img, At(-400, 0), 10, Water) > 300, "no window body");
+        Assert.True(Count(img, At(-DailyBonusView.BoxWidth / 2f + 25, -300), 10, Water) > 300, "no window body");
     }
 
     [DisplayFact]
     public void Todays_cell_claims_in_green_and_the_missed_one_buys_back_in_yellow()
     {
         var img = Shot.Value;
-        float missed = DailyBonusView.CellX(1, 3), today = DailyBonusView.CellX(2, 3);
-        Assert.True(Count(img, At(today - 40, ButtonY), 5, Green) > 40, "today's claim button is not green");
-        Assert.True(Count(img, At(missed - 40, ButtonY), 5, Yellow) > 40, "the missed day's buy-back is not yellow");
-        // Three days only: no cell where a fourth would stand.
-        Assert.True(Count(img, At(DailyBonusView.CellX(3, 4) + 60, ButtonY), 5, p => Green(p) || Yellow(p)) < 5, "a cell past the calendar");
+        float missed = DailyBonusView.RowY(1), today = DailyBonusView.RowY(2);
+        Assert.True(Count(img, At(ButtonX - 60, today), 5, Green) > 40, "today's claim button is not green");
+        Assert.True(Count(img, At(ButtonX - 60, missed), 5, Yellow) > 40, "the missed day's buy-back is not yellow");
+        // Three days only: no row where a fourth would stand.
+        Assert.True(Count(img, At(ButtonX - 60, DailyBonusView.RowY(3)), 5, p => Green(p) || Yellow(p)) < 5, "a row past the calendar");
     }
 }

@@ -144,7 +144,8 @@ public class IslandLadderScreenTests
         // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
         if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
         Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
-        Assert.True(ladder.View.Nodes.First(n => n.levelIndex == 2).ts!.enabled, "the next level's circle pops as the passing ends");
+        // The connector fills, then the next level's circle pops (0.5 s before the stop panel goes): popped by the end.
+        Assert.True(ladder.View.Nodes.First(n => n.levelIndex == 2).icon_Circle.transform.localScale.X > 1.1f, "the next level's circle popped as the passing ended");
         Assert.False(ladder.View.StopPanel.activeSelf);
         Assert.False(interact.NotGetReward);
         Assert.True(UIExtension.IsAllowTransShop, "the shop's jumps are back once the passing ends");
@@ -246,7 +247,7 @@ public class IslandLadderScreenTests
         h.Server.HoldBack(Constant.CSMsg.CS_ZELKON_ISLAND);
         var ladder = Open(h, Record(h));
         float guard = ZelkonIslandMediator.RewardGuardSeconds;
-        h.Advance(ZelkonIslandMediator.PassSeconds + 0.2f);
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND) == 1), "the won level's claim, at the pass's end");
         for (int i = 0; i < ZelkonIslandMediator.RewardResendCap + 2; i++) h.Advance(guard + 0.1f);
         h.Settle();
         Assert.Equal(1 + ZelkonIslandMediator.RewardResendCap, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));

@@ -89,7 +89,7 @@ public sealed class IslandMatchTests
         int offered = Math.Min(ZelkonIslandCardsSelect.CardCount, Store.GetBattleCanChooseFishModel!.chooseFishCardsData!.Count);
         Assert.True(rig.Pump(() => screen.Lab_CountDown!.gameObject.activeInHierarchy, 600), "the countdown");
         Assert.Equal(offered, Enumerable.Range(0, ZelkonIslandCardsSelect.CardCount).Count(i => screen.CardSelect!.Cell(i)!.gameObject.activeSelf));
-        Assert.False(screen.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf, "the opponent turned face up before the cards");
+        Assert.True(screen.PlayerInfoCard_Oop!.isShowFront, "the opponent turned face up before the cards");
         Assert.False(screen.VS!.gameObject.activeInHierarchy);
     }
 

@@ -43,7 +43,7 @@ public static class IslandJourney
         {
             if (Mvc.Facade.Instance?.RetrieveMediator(ZelkonIslandMatchView.MediatorName) is not ZelkonIslandMatchMediator { View: { } v })
                 return Form(UIFormId.ZelkonIslandFishingForm) != null ? null : "no matching screen";
-            if (v.PlayerInfoCard_Oop?.Back?.gameObject.activeSelf == true) return "the opponent's card shows its back";
+            if (v.PlayerInfoCard_Oop?.isShowFront == false) return "the opponent's card shows its back";
             if (v.Lab_CountDown?.gameObject.activeInHierarchy != true) return "no countdown yet";
             int offered = Math.Min(ZelkonIslandCardsSelect.CardCount, ZelkonIslandProxy.Instance?.GetBattleCanChooseFishModel?.chooseFishCardsData?.Count ?? 0);
             int shown = Enumerable.Range(0, ZelkonIslandCardsSelect.CardCount).Count(i => v.CardSelect?.Cell(i)?.gameObject.activeSelf == true);

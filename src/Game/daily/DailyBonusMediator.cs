@@ -289,17 +289,8 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         var v = m_view!;
         int count = _dayKeys.Count;
-        if (v.tRewardParent is { } parent)
-        {
-            var p = parent.localPosition;
-            parent.localPosition = new System.Numerics.Vector3(DailyBonusView.ContentX(count), p.Y, p.Z);
-        }
-        if (v.uiWrapContentEx is { } wrap)
-        {
-            // Positions count up to the right along a horizontal list, so the days are 0 … count − 1.
-            wrap.Init(0, count - 1);
-            if (count == 0) foreach (var cell in v.dailyBounsItemList) cell.transform.parent?.gameObject.SetActive(false);
-        }
+        // Rows run downwards at negative positions: the days are 1 − count … 0, a row's distance from the top its day.
+        v.uiWrapContentEx?.Init(1 - count, 0);
         if (v.rewardScroll is { } scroll)
         {
             scroll.enabled = false;
@@ -320,18 +311,20 @@ public sealed class DailyBonusMediator : BaseMediator
         item.ShowInfo(d, dicAllShowRewardItemDatas[key], key);
     }
 
-    /// <summary>Moves the strip so that position <paramref name="position"/> (0 = the first day) stands in its middle where the ends allow.</summary>
+    /// <summary>
+    /// Moves the list so that position <paramref name="position"/> (0 = the first day) stands in its middle, as far
+    /// as the list's ends allow; the clip window stays where it was on screen while the rows slide under it.
+    /// </summary>
     public void ScrollToMyItem(int position)
     {
         var v = m_view;
-        if (v?.uiRewardPanel is not { } panel || v.rewardScroll == null || v.uiWrapContentEx is not { } wrap) return;
+        if (v?.uiWrapContentEx is not { } wrap) return;
+        var to = wrap.ScrollToMyItem(position);
+        if (v.rewardScroll == null || v.uiRewardPanel is not { } panel) return;
         var before = panel.transform.localPosition;
         var clip = panel.clipOffset;
-        wrap.GetMyPanel(out _, out _, out var start);
-        float x = start.X + DailyBonusView.StripShift(position, _dayKeys.Count);
-        panel.transform.localPosition = new System.Numerics.Vector3(x, before.Y, before.Z);
-        // The clip window stays where it was on screen while the content slides under it.
-        panel.clipOffset = new System.Numerics.Vector2(clip.X - (x - before.X), clip.Y);
+        panel.transform.localPosition = to;
+        panel.clipOffset = new System.Numerics.Vector2(before.X, clip.Y - (to.Y - before.Y));
         wrap.WrapContent();
     }
 

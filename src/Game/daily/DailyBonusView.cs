@@ -15,10 +15,14 @@ namespace Game.daily;
 public sealed class DailyBonusView : BaseView
 {
     public const string MediatorName = "Zezezad.DailyBonusMediator";
-    public const int BoxWidth = 1120, BoxHeight = 620;
+    public const int BoxWidth = 1000, BoxHeight = 760;
 
-    /// <summary>The strip's visible width, its cell pitch, and the pool of recycled cells (one more than fit).</summary>
-    public const int StripWidth = 1080, Pitch = DailyBounsItem.Width + 16, PoolSize = 8;
+    /// <summary>
+    /// The list of days: its visible height and width, where its middle stands in the window, its row pitch, and the
+    /// pool of recycled rows (three more than fit, so a row is ready at either end).
+    /// </summary>
+    public const int ListHeight = 440, ListWidth = DailyBounsItem.Width + 40, Pitch = DailyBounsItem.Height + 8, PoolSize = ListHeight / Pitch + 3;
+    public const float ListY = -130;
 
     /// <summary>Where the gift count stands in front of its sentence, by language (others keep the built place).</summary>
     public const float CouponTimeXChinese = -52, CouponTimeXEnglish = -120;
@@ -50,13 +54,13 @@ public sealed class DailyBonusView : BaseView
         Lab_Title = CardArt.Label(ribbon.transform, "LabT_dailylogin_title", 420, 64, 46, 5, new Vector3(0, 3, 0));
         Lab_Title.style = UITypeScale.Heading.Name;
         Lab_Title.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_title", "Daily Bonus");
-        lab_endTime = CardArt.Label(bg, "Lab_time", 420, 36, 26, 5, new Vector3(-BoxWidth / 2f + 250, BoxHeight / 2f - 80, 0));
+        lab_endTime = CardArt.Label(bg, "Lab_time", 420, 36, 26, 5, new Vector3(-BoxWidth / 2f + 250, BoxHeight / 2f - 76, 0));
         lab_endTime.alignment = UILabel.Alignment.Left;
         lab_endTime.color = UIPalette.TextSoft;
 
         var info = new GameObject(gameObject.world, "DailyBounsInfo", bg).transform;
         var gift = new GameObject(gameObject.world, "ContinueGift", info);
-        gift.transform.localPosition = new Vector3(0, 150, 0);
+        gift.transform.localPosition = new Vector3(0, BoxHeight / 2f - 180, 0);
         tContinueGift = gift;
         var strip = CardArt.Sprite(gift.transform, "S_GiftBar", CardArt.CommonAtlas, "UI_common_panel_inner", 760, 120, 3, Vector3.Zero, true);
         psCouponGift = CardArt.Sprite(strip.transform, "fx_Normal", CardArt.CommonAtlas, "UI_common_glow", 170, 170, 4, new Vector3(280, 0, 0), false);
@@ -75,22 +79,25 @@ public sealed class DailyBonusView : BaseView
         Lab_CouponTime.color = UIPalette.TextGold;
         CardArt.Sprite(Lab_CouponTime.transform, "S_CountBack", CardArt.CommonAtlas, "UI_common_badge", 84, 84, 5, new Vector3(0, -2, 0), false).color = new Engine.Math.Color(0.12f, 0.2f, 0.38f, 0.9f);
 
-        // The strip: a clipped panel over a recycling list of day cells; the screen places it on the open day.
-        var reward = new GameObject(gameObject.world, "S_Reward", bg);
-        reward.transform.localPosition = new Vector3(0, -110, 0);
+        // The days: a clipped panel over a recycling list of day rows running downwards; the screen places it on the open day.
+        var holder = new GameObject(gameObject.world, "RewardList", bg);
+        holder.transform.localPosition = new Vector3(0, ListY, 0);
+        var reward = new GameObject(gameObject.world, "S_Reward", holder.transform);
         tReward = reward.transform;
         uiRewardPanel = reward.AddComponent<UIPanel>();
         uiRewardPanel.clipping = UIPanel.Clipping.SoftClip;
-        uiRewardPanel.baseClipRegion = new System.Numerics.Vector4(0, 0, StripWidth, DailyBounsItem.Height + 24);
-        uiRewardPanel.clipSoftness = new Vector2(12, 0);
+        uiRewardPanel.baseClipRegion = new System.Numerics.Vector4(0, 0, ListWidth, ListHeight);
+        uiRewardPanel.clipSoftness = new Vector2(0, 8);
         rewardScroll = reward.AddComponent<UIScrollView>();
-        rewardScroll.movement = UIScrollView.Movement.Horizontal;
+        rewardScroll.movement = UIScrollView.Movement.Vertical;
         var parent = new GameObject(gameObject.world, "parent", reward.transform).transform;
+        // The first row's middle just under the view's top edge; the others a pitch apart below it.
+        parent.localPosition = new Vector3(0, ListHeight / 2f - Pitch / 2f, 0);
         tRewardParent = parent;
         for (int i = 0; i < PoolSize; i++)
         {
             var slot = new GameObject(gameObject.world, i.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
-            slot.transform.localPosition = new Vector3(i * Pitch, 0, 0);
+            slot.transform.localPosition = new Vector3(0, -i * Pitch, 0);
             dailyBounsItemList.Add(DailyBounsItem.Create(slot.transform, "DailyBounsItem"));
         }
         uiWrapContentEx = parent.gameObject.AddComponent<UIWrapContentEx>();
@@ -105,27 +112,8 @@ public sealed class DailyBonusView : BaseView
         dailyBounsTipsPanel = DailyBounsTipsPanel.Create(center, "DailyBounsTips", RealClock);
     }
 
-    /// <summary>The centre of cell <paramref name="i"/> of a strip of <paramref name="shown"/> cells centred in the window.</summary>
-    public static float CellX(int i, int shown) => (i - (shown - 1) / 2f) * Pitch;
-
-    /// <summary>
-    /// Where the list's first cell stands in the strip: a calendar that fits is centred, a longer one starts at
-    /// the strip's left edge and is moved to its open day.
-    /// </summary>
-    public static float ContentX(int dayCount) => dayCount * Pitch <= StripWidth ? CellX(0, dayCount) : -StripWidth / 2f + Pitch / 2f;
-
-    /// <summary>
-    /// How far the strip moves (left, negative) to show position <paramref name="position"/> in its middle: the
-    /// first position in view becomes the position less half the cells that fit, not before the first day, and
-    /// the last day never leaves the strip's right edge. A calendar that fits does not move.
-    /// </summary>
-    public static float StripShift(int position, int dayCount)
-    {
-        if (dayCount * Pitch <= StripWidth) return 0;
-        int visible = (int)MathF.Round(StripWidth / (float)Pitch, MidpointRounding.ToEven);
-        int first = Math.Clamp(position - visible / 2, 0, Math.Max(0, dayCount - 1));
-        return Math.Max(-first * Pitch, -(dayCount * Pitch - StripWidth));
-    }
+    /// <summary>The middle of row <paramref name="row"/> (0 = the first in view) in the window, while the list has not moved.</summary>
+    public static float RowY(int row) => ListY + ListHeight / 2f - Pitch / 2f - row * Pitch;
 
     /// <summary>The strip's panel just over the form, the buy-back panel over the strip.</summary>
     public void DepthChange(int depth)

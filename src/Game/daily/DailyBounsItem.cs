@@ -22,7 +22,9 @@ namespace Game.daily;
 /// </summary>
 public sealed class DailyBounsItem : Behaviour
 {
-    public const int Width = 150, Height = 236;
+    public const int Width = 900, Height = 80;
+    /// <summary>Where the claim button (and the countdown and the signed mark in its place) stands in the row.</summary>
+    public const float ButtonX = Width / 2f - 130, ButtonWidth = 220;
 
     /// <summary>Where the day number stands after the word "day", by language.</summary>
     public const float DayNumXChinese = -10, DayNumXEnglish = 12;
@@ -92,33 +94,32 @@ public sealed class DailyBounsItem : Behaviour
         var go = new GameObject(parent.gameObject.world, name, parent);
         var bg = CardArt.Sprite(go.transform, "S_ItemBg", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, 3, Vector3.Zero, true);
         // The word ends at its object and the number starts where the language puts it.
-        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(24, Height / 2f - 26, 0));
+        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 110, 40, 30, 5, new Vector3(-Width / 2f + 150, 0, 0));
         day.pivot = new Vector2(1f, 0.5f);
         day.alignment = UILabel.Alignment.Right;
-        var num = CardArt.Label(day.transform, "Lab_DayNum", 44, 34, 30, 5, new Vector3(DayNumXEnglish, 0, 0));
+        var num = CardArt.Label(day.transform, "Lab_DayNum", 60, 40, 34, 5, new Vector3(DayNumXEnglish, 0, 0));
         num.pivot = new Vector2(0f, 0.5f);
         num.alignment = UILabel.Alignment.Left;
         num.color = UIPalette.TextGold;
         // Gold on the day's light panel reads only by its edge: a firm dark one, not the faint default.
         num.effectColor = UIPalette.Shadow.WithAlpha(0.9f);
-        var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(0, 18, 0), 1.05f);
+        var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(-90, 0, 0), 0.62f);
         cell.lRewardNum?.gameObject.SetActive(false);
-        var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", Width - 16, 30, 26, 12, new Vector3(0, -44, 0));
+        var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", 200, 40, 30, 12, new Vector3(60, 0, 0));
         count.color = UIPalette.TextLight;
-        var btn = CardArt.Sprite(bg.transform, "Btn_Claim", CardArt.CommonAtlas, "UI_common_btn_green", Width - 20, 52, 12, new Vector3(0, -Height / 2f + 36, 0), true);
-        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 20, 52);
-        var icon = CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_white", Width - 24, 48, 11, Vector3.Zero, true);
+        var btn = CardArt.Sprite(bg.transform, "Btn_Claim", CardArt.CommonAtlas, "UI_common_btn_green", (int)ButtonWidth, 60, 12, new Vector3(ButtonX, 0, 0), true);
+        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(ButtonWidth, 60);
+        var icon = CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_white", (int)ButtonWidth - 4, 56, 11, Vector3.Zero, true);
         icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
-        CardArt.Label(icon.transform, "Lab_Claim", Width - 30, 40, 26, 14, new Vector3(0, 2, 0));
+        CardArt.Label(icon.transform, "Lab_Claim", (int)ButtonWidth - 20, 44, 28, 14, new Vector3(0, 2, 0));
         CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
-        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines: the reward's
-        // count above keeps its own line.
-        var time = CardArt.Label(bg.transform, "Lab_time", Width - 30, 48, 18, 16, new Vector3(0, -Height / 2f + 36, 0));
+        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines.
+        var time = CardArt.Label(bg.transform, "Lab_time", (int)ButtonWidth - 16, 56, 20, 16, new Vector3(ButtonX, 0, 0));
         time.maxLines = 2;
         time.color = UIPalette.Sun;
         var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
-        var check = CardArt.Label(signed.transform, "Lab_SignedMark", Width, 40, 30, ChestArt.CellDepthLift + 13, new Vector3(0, -Height / 2f + 36, 0));
+        var check = CardArt.Label(signed.transform, "Lab_SignedMark", (int)ButtonWidth, 44, 32, ChestArt.CellDepthLift + 13, new Vector3(ButtonX, 0, 0));
         check.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_signed", "Signed");
         check.color = UIPalette.TextGold;
         var item = go.AddComponent<DailyBounsItem>();

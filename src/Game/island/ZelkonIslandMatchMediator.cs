@@ -52,8 +52,8 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
 
     public ZelkonIslandMatchView? View => m_view;
 
-    protected override Game.duel.screens.DuelPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
-    protected override Game.duel.screens.DuelPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
+    protected override Game.match.IMatchPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
+    protected override Game.match.IMatchPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
     protected override Transform? BackButton => m_view?.Btn_Back;
     protected override Widgets.UILabel? SearchingLabel => m_view?.Lab_Searching;
 
@@ -177,7 +177,7 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
         m_view.Btn_Back?.gameObject.SetActive(true);
         ShowOwnFishery();
         ShowSelfCard();
-        m_view.PlayerInfoCard_Oop?.ShowBack(true);
+        m_view.PlayerInfoCard_Oop?.ShowCardFront(false);
         m_view.Lab_Tip?.gameObject.SetActive(false);
         m_view.Lab_CountDown?.gameObject.SetActive(false);
         m_view.PlayComeAnim();
@@ -199,7 +199,7 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
         if (m_view == null || ShowOpponentCard(players) is not { } opponent) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
         // The data is on the card; its face shows once the turn is half way.
-        m_view.PlayerInfoCard_Oop?.ShowBack(true);
+        m_view.PlayerInfoCard_Oop?.ShowCardFront(false);
         m_view.PlayFlip();
         var opp = ZelkonIslandServices.PictureNameOf(opponent.fisheryId);
         if (opp != null && opp != m_BgName && m_view.tex_FisheryBg2 is { } second)

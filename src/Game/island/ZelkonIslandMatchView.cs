@@ -25,7 +25,11 @@ public sealed class ZelkonIslandMatchView : BaseView
     public readonly VersusStage Stage = new();
 
     public Transform? Anchor_Center, Btn_Back;
-    public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
+    /// <summary>The opponent's card (on its back until he is found) and the player's own: the profile's player card.</summary>
+    public Game.account.screens.PlayerInfoCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
+    /// <summary>The cards' scale on this screen, and how far they are raised over its other widgets.</summary>
+    public const float CardScale = 0.82f;
+    public const int CardDepthRaise = 5;
     public UILabel? Lab_Title, Lab_Searching, Lab_Tip, Lab_CountDown, Lab_FisheryName;
     public ZelkonIslandCardsSelect? CardSelect;
     public UITexture? tex_FisheryBg, tex_FisheryBg2;
@@ -68,9 +72,11 @@ public sealed class ZelkonIslandMatchView : BaseView
         var info = DuelArt.Sprite(c, "FisheryInfo", "UI_common_chip", 640, 76, 18, new Vector3(0, 400, 0));
         Lab_FisheryName = DuelArt.Label(info.transform, "Lab_FisheryName", "", "Heading", 600, 66, 19, Vector3.Zero, UIPalette.TextLight);
         fisheryInfoAnim_Ctrl = ResultAnims.Scale(info.gameObject, 0f, 1f, 0.25f);
-        PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
+        PlayerInfoCard_Oop = Card(c, "PlayerInfoCard_Oop", -560);
         Stage.BuildFlip(PlayerInfoCard_Oop);
-        PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
+        // The turn keeps the card's own scale: full width at its ends, edge-on half way.
+        if (Stage.tr is { } turn) (turn.from, turn.to) = (new Vector3(CardScale, CardScale, 1), new Vector3(0, CardScale, 1));
+        PlayerInfoCard_Self = Card(c, "PlayerInfoCard_Self", 560);
         Stage.BuildEmblem(c);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", "", "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Btn_Back = DuelArt.Button(c, "Btn_Back", DuelArt.T("facebook_cancel", "Cancel"), "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
@@ -84,6 +90,16 @@ public sealed class ZelkonIslandMatchView : BaseView
         isInit = true;
     }
 
+    /// <summary>A player card, raised over the screen's other widgets.</summary>
+    private static Game.account.screens.PlayerInfoCard Card(Transform parent, string name, float x)
+    {
+        var card = Game.account.screens.PlayerInfoCard.Build(parent, name, new System.Numerics.Vector2(x, 0));
+        card.transform.localScale = new Vector3(CardScale, CardScale, 1);
+        card.InitCard();
+        card.ChangeCardDepth(CardDepthRaise, false);
+        return card;
+    }
+
     /// <summary>Back to the searching face: the opponent on its back, no cards, no tip, no countdown, every animation at its start.</summary>
     public void Reset()
     {
@@ -94,7 +110,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         PlayerInfoCard_Self?.gameObject.SetActive(true);
         Stage.Reset();
         fisheryInfoAnim_Ctrl?.ResetAniToBegin();
-        PlayerInfoCard_Oop?.ShowBack(true);
+        PlayerInfoCard_Oop?.ShowCardFront(false);
         CardSelect?.HideCard();
         AnimationInListener = null;
     }

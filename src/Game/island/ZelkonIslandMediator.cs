@@ -27,8 +27,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>Seconds a reward claim of the passing waits before it goes out again, and how often it may.</summary>
     public const float RewardGuardSeconds = 20f, ShareGuardSeconds = 10f;
     public const int RewardResendCap = 3;
-    /// <summary>Seconds of the passing's steps: the won node's turn, and the next connector's fill.</summary>
-    public const float PassSeconds = 1.0f, LineFillSeconds = 0.6f;
 
     public static readonly IReadOnlyList<int> AchievementGroups = Array.AsReadOnly(new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 17 });
 
@@ -43,9 +41,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public int FirstShown { get; private set; }
     private float? m_RewardGuardEnd;
     private int m_RewardResends;
-    private enum PassStep { None, NodeTurn, Claiming, RewardShown, LineFill }
-    private PassStep m_Pass;
-    private float m_PassStepEnd;
+    /// <summary>The won level's claim of the passing is out (a refusal ends the passing rather than asking again).</summary>
+    private bool m_Claiming;
+    /// <summary>
+    /// The won level's reward is on its notice: its screens hand back with the next-level step when they close. A
+    /// notice taken away without its hand-off (closed from outside) must not leave the passing waiting for good, so
+    /// once no reward screen is up the next-level step runs anyway.
+    /// </summary>
+    private bool m_AwaitNext;
     private RequestCall? m_Pending;
 
     public ZelkonIslandMediator(GameObject? viewComponent) : base(ZelkonIslandView.MediatorName, viewComponent)
@@ -101,7 +104,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH:
                 m_RewardGuardEnd = null;
-                if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) m_Pass = PassStep.RewardShown;
+                m_Claiming = false;
+                m_AwaitNext = Passing.isPlayAnim;
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM:
                 ShowNextLevel();
@@ -157,7 +161,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         m_RewardResends = 0;
         Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
         Passing.nodeIsPlayAnim = false;
-        m_Pass = PassStep.None;
+        m_Claiming = m_AwaitNext = false;
         dialogParams = null;
         EnableClose(true);
         var v = m_view;
@@ -166,7 +170,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         v?.StopPanel?.SetActive(false);
         if (v?.Lab_Tip != null) v.Lab_Tip.text = "";
         var record = userData as ZelkonIslandSingleData;
-        var row = record == null ? null : Mgr?.GetZelkonIslandData(record.zelkon_island_id);
+        var row = record == null ? null : Mgr?.GetZelkonIslandDataByID(record.zelkon_island_id);
         var proxy = Proxy;
         if (record == null || row == null || proxy == null)
         {
@@ -190,9 +194,10 @@ public sealed class ZelkonIslandMediator : BaseMediator
             interact.ZelkonIslandLeftRefreshTime = -1;
             interact.ZelkonIslandLeftAcitvityID = "";
             Position(won);
-            Passing.passTargetLevel = won + 1;
-            m_Pass = PassStep.NodeTurn;
-            m_PassStepEnd = RealTime() + PassSeconds;
+            // The won level passes: its node plays the pass, whose end asks for the reward step.
+            ZelkonIslandNode.passTargetLevel = won + 1;
+            foreach (var node in v?.Nodes ?? new List<ZelkonIslandNode>())
+                if (node.root.gameObject.activeSelf && node.levelIndex == won + 1) node.PlayAnim();
         }
         else
         {
@@ -376,8 +381,10 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var proxy = Proxy;
         if (proxy?.CurrZelkonIslandTable == null) return;
         float now = RealTime();
-        StepPassing(now);
         StepLostLine(now);
+        if (m_AwaitNext && GameEntry.UI is { } shown && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.FullScreenNotify)
+            && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.ShowRewardForm))
+            ShowNextLevel();
         ReadKeys();
         if (m_RewardGuardEnd is float end && now >= end) RewardGuardRanOut();
         if (m_ShareGuardEnd is float shareEnd && now >= shareEnd) ShareGuardRanOut();
@@ -641,7 +648,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 if (outcome.Succeeded) return;
                 ClearPending();
                 // A claim of the passing that the server refuses is not asked again: the passing ends with the tip.
-                if (outcome.End == RequestEnd.Refused && Passing.isPlayAnim && m_Pass == PassStep.Claiming)
+                if (outcome.End == RequestEnd.Refused && Passing.isPlayAnim && m_Claiming)
                 {
                     m_RewardResends = RewardResendCap;
                     RewardGuardRanOut();
@@ -659,11 +666,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
         isWaitBuyLine = false;
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
-        if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) return;
+        if (Passing.isPlayAnim && m_Claiming) return;
         UpdateBaseInfo();
     }
 
-    /// <summary>The reward step of the passing: the won level is claimed, or, when it is, the passing goes on to the next level.</summary>
+    /// <summary>
+    /// The reward step of the passing: the highest passed level not yet claimed is claimed (its reward screens hand
+    /// back with the next-level step); with every passed level claimed the passing ends here.
+    /// </summary>
     public void CheckNowReward()
     {
         var record = Player?.NowZelkonIslandSingleData is { Count: > 0 } now ? now[0] : Proxy?.CurrZelkonIslandData;
@@ -672,13 +682,21 @@ public sealed class ZelkonIslandMediator : BaseMediator
         {
             if (Passing.isPlayAnim)
             {
-                m_Pass = PassStep.Claiming;
+                m_Claiming = true;
                 m_RewardGuardEnd = RealTime() + RewardGuardSeconds;
             }
             return;
         }
+        Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
+        UIExtension.IsAllowTransShop = true;
+        if (Interact is { } interact) interact.NotGetReward = false;
+        m_view?.StopPanel?.SetActive(false);
+        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+        StarNotice();
+        Position(record.passed_lv_count);
         m_RewardGuardEnd = null;
-        if (Passing.isPlayAnim) ShowNextLevel();
+        m_Claiming = false;
+        FireLevelCheck();
     }
 
     /// <summary>The claim of the passing had no answer in time: sent again a few times, then the passing ends with a tip.</summary>
@@ -698,80 +716,39 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ShowNextLevel();
     }
 
-    private void StepPassing(float now)
-    {
-        switch (m_Pass)
-        {
-            case PassStep.NodeTurn when now >= m_PassStepEnd:
-                // The won level turns green with its burst: it now draws as passed.
-                WonNode()?.PlayPassAnim();
-                Passing.nodeIsPlayAnim = false;
-                RefreshNodes();
-                Passing.nodeIsPlayAnim = true;
-                CheckNowReward();
-                if (m_Pass == PassStep.NodeTurn) m_Pass = PassStep.None;
-                break;
-            case PassStep.RewardShown:
-                // The reward notice hands back once it has closed.
-                if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)) return;
-                ShowNextLevel();
-                break;
-            case PassStep.LineFill:
-                float left = m_PassStepEnd - now;
-                var next = NextNode();
-                next?.SetLineFill(1f - Math.Max(0f, left) / LineFillSeconds);
-                if (left <= 0) EndPassing();
-                break;
-        }
-    }
-
-    private ZelkonIslandNode? WonNode() =>
-        m_view?.Nodes.FirstOrDefault(n => n.root.gameObject.activeSelf && n.levelIndex == Passing.passTargetLevel);
-
-    private ZelkonIslandNode? NextNode()
-    {
-        int next = (Proxy?.CurrZelkonIslandData?.passed_lv_count ?? 0) + 1;
-        return m_view?.Nodes.FirstOrDefault(n => n.root.gameObject.activeSelf && n.levelIndex == next);
-    }
-
-    /// <summary>The next-level step: the next level's connector fills; with the last level won the passing ends here.</summary>
+    /// <summary>
+    /// The next-level step, when the won level's reward screens have closed: the won level shows as claimed and the
+    /// next level's connector animation takes the passing to its end; with the last level won the passing ends here.
+    /// </summary>
     public void ShowNextLevel()
     {
-        if (!Passing.isPlayAnim)
+        m_Claiming = false;
+        m_AwaitNext = false;
+        if (!Passing.isPlayAnim || !Passing.nodeIsPlayAnim)
         {
             if (Interact is { } interact) interact.NotGetReward = false;
             UIExtension.IsAllowTransShop = true;
             FireLevelCheck();
             return;
         }
-        var next = NextNode();
-        if (next == null)
+        int next = (Proxy?.CurrZelkonIslandData?.passed_lv_count ?? 0) + 1;
+        foreach (var node in m_view?.Nodes ?? new List<ZelkonIslandNode>())
         {
-            EndPassing();
-            return;
+            if (!node.root.gameObject.activeSelf) continue;
+            if (node.levelIndex == Passing.passTargetLevel) node.ShowRewarded();
+            if (node.levelIndex == next)
+            {
+                // The step comes once per reward; a second hand-off of the same notice does not fill the connector again.
+                if (!node.IsAnimating) node.PlayLineAnim();
+                return;
+            }
         }
-        next.SetLineFill(0f);
-        m_Pass = PassStep.LineFill;
-        m_PassStepEnd = RealTime() + LineFillSeconds;
-    }
-
-    private void EndPassing()
-    {
-        m_Pass = PassStep.None;
         Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
-        m_RewardGuardEnd = null;
-        if (Interact is { } interact) interact.NotGetReward = false;
+        if (Interact is { } i) i.NotGetReward = false;
         UIExtension.IsAllowTransShop = true;
         m_view?.StopPanel?.SetActive(false);
-        // The next level grows to its current size as its connector has filled (the circle is redrawn at rest first).
-        var next = NextNode();
-        if (next != null) next.icon_Circle.transform.localScale = System.Numerics.Vector3.One;
-        RefreshNodes();
-        next?.PlayFirstAnim();
-        UpdateBaseInfo();
-        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
-        StarNotice();
         FireLevelCheck();
+        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
     }
 
     private static void StarNotice()
@@ -780,7 +757,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     }
 
     /// <summary>Whether the passing sequence still runs (tests watch it end).</summary>
-    public bool IsPassing => m_Pass != PassStep.None || Passing.isPlayAnim;
+    public bool IsPassing => Passing.isPlayAnim || (m_view?.Nodes.Any(n => n.IsAnimating) ?? false);
 
     private static void FireLevelCheck() => GameEntry.Event?.Fire(typeof(ZelkonIslandMediator), CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 
@@ -819,7 +796,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         m_RewardGuardEnd = null;
         if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
         m_Pending = null;
-        m_Pass = PassStep.None;
+        m_Claiming = m_AwaitNext = false;
         Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
         base.OnClose(isShutdown, userData);
     }

@@ -42,6 +42,10 @@ public sealed class ZelkonIslandNode
     public readonly int[] currRewardType = new int[MaxRewards];
     public List<RewardItemData> rewardData = new();
     public int levelIndex;
+    /// <summary>The ladder view: its animation settings and its stop panel.</summary>
+    public ZelkonIslandView? view;
+    /// <summary>Runs the node's timed pass and connector animations; they stop when the node is hidden.</summary>
+    private readonly NodeTimer m_Timer;
 
     /// <summary>The circle's scale animation (from its rest scale to the current level's larger one).</summary>
     public UIAnimationCtrl? anim_Node;
@@ -66,6 +70,26 @@ public sealed class ZelkonIslandNode
     {
         this.root = root;
         this.fx = fx;
+        m_Timer = root.gameObject.AddComponent<NodeTimer>();
+    }
+
+    /// <summary>The owner of a node's timed animations.</summary>
+    private sealed class NodeTimer : Behaviour
+    {
+        public float FrameTime => world.Time.deltaTime;
+    }
+
+    /// <summary>Whether the nodes draw in passing mode, and the level being passed (the flags shared with the ladder).</summary>
+    public static bool IsPlayAnim
+    {
+        get => ZelkonIslandPassing.Current.nodeIsPlayAnim;
+        set => ZelkonIslandPassing.Current.nodeIsPlayAnim = value;
+    }
+
+    public static int passTargetLevel
+    {
+        get => ZelkonIslandPassing.Current.passTargetLevel;
+        set => ZelkonIslandPassing.Current.passTargetLevel = value;
     }
 
     /// <summary>Builds a node's widgets under <paramref name="parent"/>; reward taps go to <paramref name="onReward"/>.</summary>
@@ -202,29 +226,101 @@ public sealed class ZelkonIslandNode
         fx.StopSet(false);
     }
 
-    /// <summary>The entry animation: the next level's circle grows to its current size.</summary>
+    /// <summary>The entry animation: the next level's circle grows to its current size, with the view's entry curve, time and delay.</summary>
     public void PlayFirstAnim()
     {
         if (anim_Node == null) return;
-        if (ts != null) { ts.method = UITweener.Method.EaseOut; ts.delay = 0.2f; }
-        anim_Node.ResetAniToBegin();
+        if (ts != null && view != null) { ts.method = view.FirstAnimCurve; ts.duration = view.FirstAnimTime; ts.delay = view.FirstAnimDelay; }
         anim_Node.PlayAniForward(null, 0);
     }
 
-    /// <summary>The pass: the won level's circle pops and its sparkles give way to the pass burst.</summary>
-    public void PlayPassAnim()
+    /// <summary>Whether the node's pass or connector animation runs.</summary>
+    public bool IsAnimating => m_Anim is { IsDone: false };
+    private Coroutine? m_Anim;
+
+    /// <summary>The pass animation of the level just won (its circle pops, bursts, turns green and fills its check), then the ladder's reward step.</summary>
+    public void PlayAnim()
     {
-        if (ts != null) { ts.method = UITweener.Method.EaseInOut; ts.delay = 0f; }
-        anim_Node?.ResetAniToEnd();
-        anim_Node?.PlayAniReverse(null, 0);
+        m_Timer.StopCoroutine(m_Anim);
+        m_Anim = root.gameObject.activeInHierarchy ? m_Timer.StartCoroutine(PassAnim()) : null;
+    }
+
+    /// <summary>The connector animation of the next level: its connector fills, its circle pops, and the passing ends.</summary>
+    public void PlayLineAnim()
+    {
+        m_Timer.StopCoroutine(m_Anim);
+        m_Anim = root.gameObject.activeInHierarchy ? m_Timer.StartCoroutine(LineAnim()) : null;
+    }
+
+    /// <summary>How fast a check or a connector fills: its whole length in a third of a second.</summary>
+    public const float FillRate = 3f, FillEnd = 0.98f;
+
+    private System.Collections.IEnumerator PassAnim()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (ts != null) { ts.method = view?.PassAnimCurve ?? ts.method; ts.duration = view?.PassAnimTime ?? ts.duration; ts.delay = 0f; }
+        anim_Node?.PlayAniForward(null, 0);
+        yield return new WaitForSeconds(view?.PassAnimDelay ?? 0f);
         fx.Pass.transform.SetParent(icon_Circle.transform, false);
         fx.Pass.transform.localPosition = new Vector3(0, 6, 0);
-        if (fx.currFxTrans == this)
-        {
-            fx.StopSet(true);
-            fx.StopSet(false);
-        }
+        StopClear(fx.DotBlue);
+        StopClear(fx.DotGold);
         fx.Pass.Play();
+        icon_Circle.spriteName = "UI_zk_progress_green";
+        yield return new WaitForSeconds(0.5f);
+        lab_No.gameObject.SetActive(false);
+        icon_CRight.gameObject.SetActive(true);
+        icon_CRight.fillAmount = 0f;
+        while (icon_CRight.fillAmount < FillEnd)
+        {
+            icon_CRight.fillAmount += m_Timer.FrameTime * FillRate;
+            yield return null;
+        }
+        icon_CRight.fillAmount = 1f;
+        yield return new WaitForSeconds(0.5f);
+        StopClear(fx.FrameBlue);
+        StopClear(fx.FrameGold);
+        if (!IsPlayAnim) yield break;
+        yield return new WaitForSeconds(0.3f);
+        Mvc.Facade.Instance?.SendNotification(Game.core.Constant.ViewMessage.MSG_ZELKONISLAND_REQUESTREWARD);
+    }
+
+    private System.Collections.IEnumerator LineAnim()
+    {
+        yield return new WaitForSeconds(0.75f);
+        SetLineFill(0f);
+        while (LineFill < FillEnd)
+        {
+            SetLineFill(LineFill + m_Timer.FrameTime * FillRate);
+            yield return null;
+        }
+        if (ts != null) { ts.method = view?.CloseAnimCurve ?? ts.method; ts.duration = view?.CloseAnimTime ?? ts.duration; ts.delay = 0f; }
+        anim_Node?.PlayAniForward(null, 0);
+        ZelkonIslandPassing.Current.isPlayAnim = false;
+        IsPlayAnim = false;
+        var facade = Mvc.Facade.Instance;
+        if (facade?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy interact) interact.NotGetReward = false;
+        facade?.SendNotification(Game.core.Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO);
+        yield return new WaitForSeconds(0.5f);
+        view?.StopPanel?.SetActive(false);
+        UIExtension.IsAllowTransShop = true;
+        int pending = (facade?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.LvReward ?? 0;
+        Game.core.GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(pending));
+    }
+
+    private static void StopClear(ChestFx effect)
+    {
+        if (effect.IsPlaying || effect.gameObject.activeSelf) effect.Stop();
+    }
+
+    /// <summary>The won level marked as rewarded while the passing goes on: green frame, the claimed arrow colour, the done marker and every tick.</summary>
+    public void ShowRewarded()
+    {
+        icon_RewardBack.spriteName = "UI_zk_reward_bg_green";
+        icon_BackArrow.color = UISpriteNames.ZelkonArrowColor[ZelkonIslandArrowColor.eu_Rewarded];
+        gVS.SetActive(false);
+        gRight.SetActive(true);
+        foreach (var tick in rewardRights) tick.gameObject.SetActive(true);
     }
 
     /// <summary>The connector's filled part, 0 to 1, grows from the previous level's side.</summary>
@@ -263,6 +359,7 @@ public sealed class ZelkonIslandNode
             rewardNodes[i].gameObject.SetActive(i < n);
         }
         var shown = new List<RewardItemData>(rewards.Count);
+        rewardData = shown;
         float half = (n * RewardPitch - RewardPitch) / 2;
         for (int i = 0; i < rewards.Count; i++)
         {
@@ -288,6 +385,12 @@ public sealed class ZelkonIslandNode
                 pic.SetActive(true);
                 if (currKind[i] == RewardPrefabType.eu_icon && (RewardType)r.rewardType is RewardType.license or RewardType.Currency or RewardType.Coupon)
                     KitPicture(r, pic);
+                else if ((RewardType)r.rewardType == RewardType.ornament)
+                {
+                    pic.transform.localScale = Vector3.One;
+                    pic.transform.localPosition = new Vector3(0, 28, 0);
+                    SetOrnamentReward(pic, (int)r.rewardId);
+                }
                 else SetRewardByRewardData(r.rewardType, r.rewardId, pic);
             }
             labRewardNum[i].text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
@@ -295,7 +398,62 @@ public sealed class ZelkonIslandNode
             float x = n == 1 ? 0 : -half + 2 * half * i / (n - 1);
             rewardNodes[i].localPosition = new Vector3(x, 0, 0);
         }
-        rewardData = shown;
+    }
+
+    /// <summary>The width an ornament's picture is fitted to in a slot.</summary>
+    public const int OrnamentWidth = 70;
+
+    /// <summary>
+    /// An ornament's picture by its decoration kind: an emoji from its atlas when its resource names one, else as a
+    /// texture; an avatar, frame, background or badge as a texture with its row's material (or none); any other kind
+    /// draws nothing. Once a picture has arrived every ornament the node shows is sized again.
+    /// </summary>
+    public void SetOrnamentReward(GameObject pic, int id)
+    {
+        var row = SingleRewardObjPool.Ornament(id);
+        if (row == null) return;
+        switch ((OrnamentType)row.DecorationType)
+        {
+            case OrnamentType.Emoji:
+                if (SingleRewardObjPool.OrnamentPicture(id) == OrnamentPictureKind.Sprite && pic.GetComponent<UISprite>() is { } sprite)
+                    RewardPictures.SetSprite(sprite, row.IconId, OnOrnamentSetFinish);
+                else if (pic.GetComponent<UITexture>() is { } tex) RewardPictures.SetTexture(tex, row.IconId, OnOrnamentSetFinish, true, true);
+                break;
+            case OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Avatar_Bg or OrnamentType.Badge when pic.GetComponent<UITexture>() is { } tex:
+                RewardObjFiller.SetOrnamentMaterial(pic, id);
+                RewardPictures.SetTexture(tex, row.IconId, OnOrnamentSetFinish, true, true);
+                break;
+        }
+    }
+
+    /// <summary>A picture has arrived: every ornament among the node's rewards is sized.</summary>
+    public void OnOrnamentSetFinish()
+    {
+        for (int i = 0; i < MaxRewards && i < rewardData.Count; i++)
+            if (rewardData[i].rewardType == (int)RewardType.ornament && rewardObj[i] is { } pic && SingleRewardObjPool.Ornament((int)rewardData[i].rewardId) is { } row)
+                SetOrnamentSize((int)rewardData[i].rewardId, row.DecorationType, pic);
+    }
+
+    /// <summary>
+    /// An ornament's size in its slot: an emoji sprite 70 wide; an emoji texture, an avatar, a frame and a badge
+    /// upright and 70 wide; a background turned by 10 degrees and 70 wide; other kinds as they are.
+    /// </summary>
+    public static void SetOrnamentSize(int id, int type, GameObject pic)
+    {
+        switch ((OrnamentType)type)
+        {
+            case OrnamentType.Emoji when pic.GetComponent<UISprite>() is { enabled: true } sprite && pic.GetComponent<UITexture>() is not { enabled: true }:
+                Tools_QZ.AdapteIconSizeWidth(sprite, OrnamentWidth);
+                break;
+            case OrnamentType.Emoji or OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Badge when pic.GetComponent<UITexture>() is { } tex:
+                tex.transform.localEulerAngles = Vector3.Zero;
+                Tools_QZ.AdapteIconSizeWidth(tex, OrnamentWidth);
+                break;
+            case OrnamentType.Avatar_Bg when pic.GetComponent<UITexture>() is { } tex:
+                tex.transform.localEulerAngles = new Vector3(0, 0, 10);
+                Tools_QZ.AdapteIconSizeWidth(tex, OrnamentWidth);
+                break;
+        }
     }
 
     /// <summary>A slot's picture by reward kind: chests small and raised, coupons lower, everything else at scale 1.</summary>

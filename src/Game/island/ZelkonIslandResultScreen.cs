@@ -21,7 +21,14 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     public const string MediatorName = "Zezezad.ZelkonIslandResultMeditor";
 
     public UILabel? Lab_Result, lab_OppFishScore, lab_MyFishScore, lab_ClubPackPoint, Lab_Tips;
-    public DuelPlayerCard? OppInfo, MyInfo;
+    /// <summary>The opponent's card above and the player's own below (on the screen's left and right).</summary>
+    public Game.account.screens.PlayerInfoCard? OppInfo, MyInfo;
+    /// <summary>The share panel ("E_SharePanel"): on this screen it only takes part in resetting and stays hidden.</summary>
+    public Transform? uISharePanel;
+    /// <summary>The cards' scale on this screen, where both stand beside the result in the middle.</summary>
+    public const float CardScale = 0.82f;
+    /// <summary>How far the cards are raised over the screen's other widgets.</summary>
+    public const int CardDepthRaise = 4;
     public Transform? btn_Return, Btn_Share, Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin;
     /// <summary>The fishery's picture behind the result, hidden until it has loaded.</summary>
     public UITexture? tex_Glass;
@@ -67,8 +74,10 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         var res = DuelArt.Node(t, "ResIcons", new Vector3(0, 520, 0)).transform;
         anim_RewardsCtrl = ResultAnims.Scale(res.gameObject, 0f, 1f, 0.3f);
         Lab_Result = DuelArt.Label(res, "Lab_Result", "", "Title", 900, 130, 30, Vector3.Zero);
-        OppInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 20, 0), DuelArt.OppColor, 10);
-        MyInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 20, 0), DuelArt.SelfColor, 10);
+        OppInfo = Card(c, "PlayerInfoCard_Oop", -560);
+        MyInfo = Card(c, "PlayerInfoCard_Self", 560);
+        uISharePanel = DuelArt.Node(c, "E_SharePanel", Vector3.Zero).transform;
+        uISharePanel.gameObject.SetActive(false);
         lab_OppFishScore = ScoreChip(OppInfo.transform, "Lab_OppFishScore");
         lab_MyFishScore = ScoreChip(MyInfo.transform, "Lab_SelfFishScore");
         Icon_OppLoss = Mark(OppInfo.transform, "Icon_OppLose", DuelArt.T("duel_mark_defeated", "DEFEATED"), new Color(0.2f, 0.2f, 0.25f, 0.8f));
@@ -87,17 +96,28 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
         animCtrl.AddAnimationChild(anim_TopHighIn);
         animCtrl.AddAnimationChild(anim_BottomHighIn);
-        animCtrl.AddAnimationChild(ResultAnims.Scale(OppInfo.gameObject, 0.6f, 1f, 0.25f, 0.2f));
-        animCtrl.AddAnimationChild(ResultAnims.Scale(MyInfo.gameObject, 0.6f, 1f, 0.25f, 0.3f));
+        animCtrl.AddAnimationChild(ResultAnims.Scale(OppInfo.gameObject, 0.6f * CardScale, CardScale, 0.25f, 0.2f));
+        animCtrl.AddAnimationChild(ResultAnims.Scale(MyInfo.gameObject, 0.6f * CardScale, CardScale, 0.25f, 0.3f));
         Game.ui.AnchorKeeper.On(gameObject);
         Reset();
         isInit = true;
     }
 
+    /// <summary>A player card, raised over the screen's other widgets with its badge marks above its front.</summary>
+    private static Game.account.screens.PlayerInfoCard Card(Transform parent, string name, float x)
+    {
+        var card = Game.account.screens.PlayerInfoCard.Build(parent, name, new System.Numerics.Vector2(x, 20));
+        card.transform.localScale = new Vector3(CardScale, CardScale, 1);
+        card.InitCard();
+        card.ChangeCardDepth(CardDepthRaise, false);
+        card.setBadgesMarksDepth();
+        return card;
+    }
+
     private static UILabel ScoreChip(Transform card, string name)
     {
-        // A dark chip: the total is written in the outcome's light colour on it.
-        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_chip", 340, 96, 30, new Vector3(0, -360, 0));
+        // A dark chip under the card: the total is written in the outcome's light colour on it.
+        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_chip", 340, 96, 30, new Vector3(0, -Game.account.screens.PlayerInfoCard.Height / 2f - 60, 0));
         return DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, VarConst.BattleColor_Draw);
     }
 
@@ -124,13 +144,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
 
     private static Transform Mark(Transform card, string name, string text, Color tint)
     {
-        var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
-        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, Vector2.Zero);
+        var mark = DuelArt.Sprite(card, name, "UI_common_white", Game.account.screens.PlayerInfoCard.Width, Game.account.screens.PlayerInfoCard.Height, 24, Vector3.Zero, false, tint);
+        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, Game.account.screens.PlayerInfoCard.Width, Game.account.screens.PlayerInfoCard.Height, Vector2.Zero);
         frame.gameObject.SetActive(false);
-        var baseFront = DuelArt.Sprite(mark.transform, "Icon_BaseFront", Game.items.cards.PlayerCardFront.BaseFront, DuelPlayerCard.Width, DuelPlayerCard.Height, 23, Vector3.Zero);
+        var baseFront = DuelArt.Sprite(mark.transform, "Icon_BaseFront", Game.items.cards.PlayerCardFront.BaseFront, Game.account.screens.PlayerInfoCard.Width, Game.account.screens.PlayerInfoCard.Height, 23, Vector3.Zero);
         baseFront.atlasName = "NewCommonAtlas";
         baseFront.gameObject.SetActive(false);
-        DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        // The word stands just over the card, clear of the card's own lines.
+        DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", Game.account.screens.PlayerInfoCard.Width - 40, 110, 25,
+            new Vector3(0, Game.account.screens.PlayerInfoCard.Height / 2f + 60, 0), UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return mark.transform;
     }
@@ -146,7 +168,7 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         }
         fx_OppWin?.Stop();
         fx_SelfWin?.Stop();
-        foreach (var mark in new[] { Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin, Btn_Share }) mark?.gameObject.SetActive(false);
+        foreach (var mark in new[] { Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin, Btn_Share, uISharePanel }) mark?.gameObject.SetActive(false);
         Lab_Tips?.gameObject.SetActive(false);
         if (lab_OppFishScore != null) lab_OppFishScore.text = "0";
         if (lab_MyFishScore != null) lab_MyFishScore.text = "0";
@@ -225,7 +247,11 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         Opened(outcome, false, playSound: res != null && outcome is BattleResultType.Win or BattleResultType.Lose);
     }
 
-    public override void OnPressEscapeKey() { }
+    /// <summary>Escape only hides the share panel while it shows; it never shows here, so the screen stays open.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.uISharePanel is { } share && share.gameObject.activeSelf) share.gameObject.SetActive(false);
+    }
 
     public override IList<string> ListNotificationInterests() =>
         [Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_GETTargetPlayerInfo];
@@ -284,13 +310,13 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         var scores = island?.zelkonIslandFishData;
         if (FishingServices.Player is { } player)
         {
-            v.MyInfo?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
+            v.MyInfo?.SetPlayerInfo(BattlePlayerInfoModel.OfPlayer(player, 0));
             ZelkonIslandResultView.SetFrontFrame(player.AvatarInfoBgId, v.Icon_SelfLoss);
         }
         if (v.lab_MyFishScore != null) v.lab_MyFishScore.text = (scores?.GetAllFishScoreByUid(Game.duel.DuelServices.OwnId) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (island?.battleOppInfosModel is { Count: > 0 } opps)
         {
-            v.OppInfo?.Show(opps[0]);
+            v.OppInfo?.SetPlayerInfo(opps[0]);
             ZelkonIslandResultView.SetFrontFrame(opps[0].userSimpleInfo?.avatar_bg_Id ?? 0, v.Icon_OppLoss);
             string uid = opps[0].userSimpleInfo?.uid ?? string.Empty;
             if (v.lab_OppFishScore != null) v.lab_OppFishScore.text = (scores?.GetAllFishScoreByUid(uid) ?? 0).ToString(CultureInfo.InvariantCulture);

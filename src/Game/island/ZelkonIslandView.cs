@@ -17,6 +17,14 @@ public sealed class ZelkonIslandView : BaseView
     public const int NodeCount = 5, NodePitch = 360;
 
     public readonly List<ZelkonIslandNode> Nodes = new();
+
+    /// <summary>
+    /// The level nodes' scale animations: the curve, time and delay the circle's scale tween takes for the next
+    /// level's entry, for the pass of a won level (its delay is the pause after the pop), and for the next level's
+    /// closing pop once its connector has filled.
+    /// </summary>
+    public UITweener.Method FirstAnimCurve = UITweener.Method.EaseOut, PassAnimCurve = UITweener.Method.EaseInOut, CloseAnimCurve = UITweener.Method.EaseOut;
+    public float FirstAnimTime = 0.4f, FirstAnimDelay = 0.2f, PassAnimTime = 0.3f, PassAnimDelay = 0.3f, CloseAnimTime = 0.4f;
     /// <summary>The level effects the nodes share.</summary>
     public IslandFx? Fx;
     /// <summary>The pool of reward pictures the nodes' slots take theirs from.</summary>
@@ -72,6 +80,7 @@ public sealed class ZelkonIslandView : BaseView
             var node = ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot), Fx);
             node.objPool = RewardPool;
+            node.view = this;
             Nodes.Add(node);
         }
         Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 70, 0));

@@ -39,7 +39,7 @@ public sealed partial class MainUIMediator
         if (Interact is not { } interact || UI is not { } ui) return;
         interact.UpdateVliableZelkonIslandSingleData();
         if (interact.CurrVliableZelkonIslandData is not { } record) return;
-        if (Game.catalog.CatalogLookup.Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandData(record.zelkon_island_id) == null) return;
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandDataByID(record.zelkon_island_id) == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_zelkon_island", "", null);
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm)) UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
     }

@@ -97,10 +97,10 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return row == null ? null : new PlayerScheduleRow(row.Id, row.EventId, row.ConnectActivityId);
     }
 
-    public int? GetZelkonIslandUnitDuration(int islandId) => Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandData(islandId)?.UnitDuration;
+    public int? GetZelkonIslandUnitDuration(int islandId) => Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandDataByID(islandId)?.UnitDuration;
 
     public IReadOnlyList<int>? GetIslandIdsByTokens(int tokenID) =>
-        Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetIslandIdsOfCurrency(tokenID) is { Count: > 0 } ids ? ids : null;
+        Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetIDsByTokens(tokenID);
 
     public int? GetKnockoutRankingRewardsGroup(int knockoutEventId) =>
         Mgr<Game.tables.knockout.KnockoutDataMgr>()?.GetKnockoutDataByID(knockoutEventId)?.RankingRewardsGroupId;

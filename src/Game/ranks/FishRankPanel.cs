@@ -52,8 +52,8 @@ public sealed class FishRankPanel : ViewMsgHelper
     /// <summary>The strip's height in the window: its place moved by the bottom UI offset, in whole units.</summary>
     public static float StripY(float bottomUIDY) => StripAt.Y + (int)bottomUIDY;
 
-    /// <summary>The panel and its strip under <paramref name="parent"/>, hidden until the tab shows.</summary>
-    public static FishRankPanel Create(Transform parent, GameObject? loading)
+    /// <summary>The panel with its strip, its list and its own "Loading" under <paramref name="parent"/>, hidden until the tab shows.</summary>
+    public static FishRankPanel Create(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "FishRankPanel", parent);
         var holder = new GameObject(parent.gameObject.world, "StripRoot", go.transform);
@@ -61,7 +61,10 @@ public sealed class FishRankPanel : ViewMsgHelper
         holder.transform.localScale = new Vector3(StripScale, StripScale, 1);
         FishRankAreaSelect.Create(holder.transform, StripWidth);
         var p = go.AddComponent<FishRankPanel>();
-        p.gLoading = loading;
+        var loading = UIWidgetBuilder.Label(go.transform, "Loading", 12, 1200, 60, ListAt, UITypeScale.Body, UIPalette.TextLight);
+        loading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
+        loading.gameObject.SetActive(false);
+        p.gLoading = loading.gameObject;
         p.content = ClubRowList<FishRankMaxCardsGroup>.Build(go.transform, "SubPanel", FishRankMaxCardsGroup.Width + 40, ListHeight, RowPitch, PoolRows, 8, ListAt,
             (grid, i) =>
             {
@@ -97,6 +100,13 @@ public sealed class FishRankPanel : ViewMsgHelper
     }
 
     /// <summary>The rows of a fishery board, from the top when <paramref name="reset"/> (else refilled where the list is); none empties the list.</summary>
+    /// <summary>The best-catch loading look: the indicator follows the flag, and switching it on hides the list.</summary>
+    public void Loading(bool isLoading)
+    {
+        gLoading?.SetActive(isLoading);
+        if (isLoading) content?.Panel.gameObject.SetActive(false);
+    }
+
     public void SetGroups(IReadOnlyList<FishRankMaxGroupsInfo> groups, Func<(string Id, string Name)?> me, bool reset)
     {
         m_Groups = groups;

@@ -189,7 +189,7 @@ public sealed class RankMediator : BaseMediator
     {
         var panel = m_view?.fishPanel;
         if (panel == null) return;
-        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (m_view?.gLoading?.depth ?? 0) + 1);
+        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (panel.gLoading?.GetComponent<UIWidget>()?.depth ?? 0) + 1);
         else panel.Refresh(Fisheries(), false);
     }
 
@@ -325,10 +325,13 @@ public sealed class RankMediator : BaseMediator
         // Nothing on show: no rows on the page, and on the best-catch tab no cards either. The club tab says so in its own panel.
         bool nothing = tab != RankPanelType.ClubRank && page.Rows.Count == 0
             && (tab != RankPanelType.FishRank || (ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos.Count ?? 0) == 0);
-        m_view.gLoading?.gameObject.SetActive(nothing && loading);
+        // The trophy tab's "Loading" and "Lab_NoData" live in its panel; the best-catch tab has its own "Loading".
+        bool trophyTab = tab == RankPanelType.GlobalRank;
+        m_view.gLoading?.gameObject.SetActive(trophyTab && nothing && loading);
+        m_view.fishPanel?.Loading(tab == RankPanelType.FishRank && loading);
         if (m_view.gNoData is { } noData)
         {
-            noData.gameObject.SetActive(nothing && !loading);
+            noData.gameObject.SetActive(trophyTab && nothing && !loading);
             noData.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet");
         }
         if (tab == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))

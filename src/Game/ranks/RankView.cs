@@ -116,7 +116,7 @@ public sealed class RankView : BaseView
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));
         }
-        fishPanel = FishRankPanel.Create(tInfo, gLoading.gameObject);
+        fishPanel = FishRankPanel.Create(tInfo);
         clubPanel = GlobalClubRankPanel.Create(tInfo);
         clubPanel.gameObject.SetActive(false);
     }
@@ -251,8 +251,8 @@ public sealed class RankView : BaseView
         }
         bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
         gAreaShow?.SetActive(trophy);
-        Lab_LastSeason?.gameObject.SetActive(tab == RankPanelType.GlobalRank);
-        foreach (var slot in lastSeason) slot.Slot.SetActive(tab == RankPanelType.GlobalRank);
+        // Each tab's panel is active exactly while its tab is the current one.
+        gRankPanel?.SetActive(tab == RankPanelType.GlobalRank);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
         // The club tab has rows of its own; the shared page stays hidden under it.
         bool club = tab == RankPanelType.ClubRank;

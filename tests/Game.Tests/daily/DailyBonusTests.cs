@@ -283,26 +283,6 @@ public sealed class DailyBonusTests
         Assert.Null(DailyBonusView.LanguageX("German", DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish));
     }
 
-    // Days in the calendar, the position asked, the first position the strip then shows.
-    public static TheoryData<int, int, float> Shifts => new()
-    {
-        { 3, 2, 0 },                       // fits: never moves
-        { 6, 5, 0 },
-        { 14, 0, 0 },                      // the first days: the strip starts at day 1
-        { 14, 2, 0 },                      // half the view before it would be before day 1
-        { 14, 6, 3 },                      // day 7 in the middle: days 4 on
-        { 14, 13, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // the last day stays on the right edge
-        { 14, 40, (14f * DailyBonusView.Pitch - DailyBonusView.StripWidth) / DailyBonusView.Pitch }, // past the calendar
-        { 14, -3, 0 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Shifts))]
-    public void The_strip_centres_the_asked_day_within_the_calendars_ends(int days, int position, float firstShown)
-    {
-        Assert.Equal(-firstShown * DailyBonusView.Pitch, DailyBonusView.StripShift(position, days), 3);
-    }
-
     // A calendar of 14 days (the sample's 3 and eleven more, coins), for the strip's recycling.
     private static string FourteenDays(string name, string text)
     {
@@ -312,8 +292,17 @@ public sealed class DailyBonusTests
         return rows.Append('\n').ToString();
     }
 
-    [Fact]
-    public void A_long_calendar_recycles_its_cells_and_opens_on_its_open_day_in_the_middle_of_the_strip()
+    // The open day of a 14-day calendar (the days before it signed), and the days the list then shows.
+    public static TheoryData<int, int[]> DaysInView => new()
+    {
+        { 1, new[] { 1, 2, 3, 4, 5 } },        // the first day: the list starts at day 1
+        { 10, new[] { 8, 9, 10, 11, 12 } },    // day 10 in the middle
+        { 14, new[] { 10, 11, 12, 13, 14 } },  // the last day stays on the bottom edge, no empty rows below it
+    };
+
+    [Theory]
+    [MemberData(nameof(DaysInView))]
+    public void A_long_calendar_recycles_its_rows_downwards_and_opens_on_its_open_day_in_the_middle_of_the_list(int open, int[] inView)
     {
         using var kit = FeatureTables.Load(false, FourteenDays);
         kit.Data.LoadAllData();
@@ -321,27 +310,28 @@ public sealed class DailyBonusTests
         var go = new GameObject(world, "DailyBonusView");
         var view = go.AddComponent<DailyBonusView>();
         var road = new Game.Tests.net.RoadFake();
-        var mediator = new DailyBonusMediator(go) { Now = () => Start + 9 * D + 5, DayMil = () => D, Player = () => null, Road = road, Language = () => "English" };
+        var mediator = new DailyBonusMediator(go) { Now = () => Start + (open - 1) * D + 5, DayMil = () => D, Player = () => null, Road = road, Language = () => "English" };
         mediator.OnInit(null, null);
         world.Update(1.0 / 60);
 
-        mediator.ShowInfo(Calendar(1, new[] { 1, 2 }));
+        mediator.ShowInfo(Calendar(1, Enumerable.Range(1, open - 1).ToArray()));
 
-        // Day 10 is open and unsigned: it is signed at once.
+        // The open day is unsigned: it is signed at once.
         var sign = Assert.Single(road.Sent);
-        Assert.Equal(new[] { 10 }, Game.protocol.CSDaily.Parser.ParseFrom(sign.Content).DayIndexs);
-        // The pool is fewer cells than days, every one on a different day, and the strip moved so that day 10 stands
-        // in its middle: the cells on the strip are days 7 to 13.
+        Assert.Equal(new[] { open }, Game.protocol.CSDaily.Parser.ParseFrom(sign.Content).DayIndexs);
+        // The pool is fewer rows than days, every one on a different day, the days running downwards; the list moved
+        // so that the open day stands in its middle where the ends allow.
         var cells = view.dailyBounsItemList.Where(c => c.gameObject.activeInHierarchy).ToList();
         Assert.True(cells.Count <= DailyBonusView.PoolSize);
         Assert.Equal(cells.Count, cells.Select(c => c.currentDay).Distinct().Count());
-        float StripX(DailyBounsItem c) => view.uiRewardPanel!.transform.localPosition.X + view.tRewardParent!.localPosition.X + c.transform.parent!.localPosition.X;
-        var onStrip = cells.Where(c => Math.Abs(StripX(c)) < DailyBonusView.StripWidth / 2f).Select(c => c.currentDay).Order().ToArray();
-        Assert.Equal(new[] { 7, 8, 9, 10, 11, 12, 13 }, onStrip);
-        Assert.InRange(StripX(cells.Single(c => c.currentDay == 10)), -DailyBonusView.Pitch, DailyBonusView.Pitch);
-        // Each cell shows its own day's reward.
-        Assert.Equal("x1000", cells.Single(c => c.currentDay == 10).Lab_RewardNum!.text);
-        // The strip does not follow a drag.
+        float ListRowY(DailyBounsItem c) => view.uiRewardPanel!.transform.localPosition.Y + view.tRewardParent!.localPosition.Y + c.transform.parent!.localPosition.Y;
+        // Each row stands where its day does: a pitch below the day before.
+        float openY = ListRowY(cells.Single(c => c.currentDay == open));
+        Assert.All(cells, c => Assert.Equal(openY - (c.currentDay - open) * DailyBonusView.Pitch, ListRowY(c), 3));
+        var shown = cells.Where(c => Math.Abs(ListRowY(c)) < DailyBonusView.ListHeight / 2f).Select(c => c.currentDay).Order().ToArray();
+        Assert.Equal(inView, shown);
+        // Each row shows its own day's reward; the list does not follow a drag.
+        if (open > 3) Assert.Equal($"x{open * 100}", cells.Single(c => c.currentDay == open).Lab_RewardNum!.text);
         Assert.False(view.rewardScroll!.enabled);
     }
 }

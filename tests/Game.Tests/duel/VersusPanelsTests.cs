@@ -30,7 +30,7 @@ public sealed class VersusPanelsTests : IDisposable
     public void Dispose() => w.Dispose();
 
     /// <summary>A panel opened on its search: its mediator, its cards, its cancel and its "searching" line, and how it shows the opponent.</summary>
-    private sealed record Panel(BaseMediator Mediator, DuelPlayerCard Self, DuelPlayerCard Opponent, Transform Back, Widgets.UILabel Searching, Action<List<BattlePlayerInfoModel>?> ShowOpponent);
+    private sealed record Panel(BaseMediator Mediator, IMatchPlayerCard Self, IMatchPlayerCard Opponent, Transform Back, Widgets.UILabel Searching, Action<List<BattlePlayerInfoModel>?> ShowOpponent);
 
     private Panel Open(string kind)
     {
@@ -52,6 +52,10 @@ public sealed class VersusPanelsTests : IDisposable
         return new Panel(island, iv.PlayerInfoCard_Self!, iv.PlayerInfoCard_Oop!, iv.Btn_Back!, iv.Lab_Searching!, island.ShowOppsInfo);
     }
 
+    /// <summary>The name a card shows (both kinds of card name their label "Lab_Name").</summary>
+    private static string NameOn(IMatchPlayerCard card) =>
+        card.gameObject.GetComponentsInChildren<Widgets.UILabel>(includeInactive: true).First(l => l.gameObject.name == "Lab_Name").text;
+
     private static List<BattlePlayerInfoModel> Opponent(string name) =>
         [new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = name }, 0, 0, 0, false, 2)];
 
@@ -63,14 +67,14 @@ public sealed class VersusPanelsTests : IDisposable
     public void The_search_shows_the_own_card_escape_cancels_it_once_and_the_paired_opponent_ends_the_cancel(string kind)
     {
         var p = Open(kind);
-        Assert.Equal("Pike", p.Self.Lab_Name!.text);
+        Assert.Equal("Pike", NameOn(p.Self));
         Assert.True(p.Back.gameObject.activeInHierarchy);
         p.Mediator.OnPressEscapeKey();
         w.Step();
         Assert.Equal(1, Cancels);
 
         p.ShowOpponent(Opponent("[ff0000]Carp"));
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Carp"), p.Opponent.Lab_Name!.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Carp"), NameOn(p.Opponent));
         Assert.False(p.Searching.gameObject.activeSelf);
         Assert.False(p.Back.gameObject.activeSelf);
         p.Mediator.OnPressEscapeKey();
@@ -88,7 +92,7 @@ public sealed class VersusPanelsTests : IDisposable
         foreach (var missing in new List<BattlePlayerInfoModel>?[] { null, [] })
         {
             p.ShowOpponent(missing);
-            Assert.Equal(string.Empty, p.Opponent.Lab_Name!.text);
+            Assert.Equal(string.Empty, NameOn(p.Opponent));
             Assert.Equal(searching, p.Searching.gameObject.activeSelf);
             Assert.Equal(cancelStays, p.Back.gameObject.activeSelf);
         }

@@ -63,7 +63,7 @@ public sealed class IslandMatchScreenTests : IDisposable
 
         m_View.Reset();
         Assert.False(m_View.particle_MatchSuccess.IsPlaying);
-        Assert.True(m_View.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf);
+        Assert.False(m_View.PlayerInfoCard_Oop!.isShowFront);
         Assert.False(m_View.anim_BottomHighOut!.gameObject.activeSelf);
         Assert.Equal(new System.Numerics.Vector3(-2200, 0, 0), m_View.anim_BottomIn.transform.localPosition);
     }
@@ -79,13 +79,13 @@ public sealed class IslandMatchScreenTests : IDisposable
             m_World.Update(Frame);
             m_View.TurnFaceAtHalf();
             bool past = m_View.tr!.tweenFactor >= 0.5f;
-            Assert.Equal(!past, card.Back!.gameObject.activeSelf);
-            if (!past && card.transform.localScale.X < 0.9f) sawEdgeOnBack = true;
+            Assert.Equal(past, card.isShowFront);
+            if (!past && card.transform.localScale.X < 0.9f * ZelkonIslandMatchView.CardScale) sawEdgeOnBack = true;
         }
         Assert.False(m_View.IsFlipping);
         Assert.True(sawEdgeOnBack, "the card narrows while it still shows its back");
-        Assert.False(card.Back!.gameObject.activeSelf);
-        Assert.Equal(1f, card.transform.localScale.X, 3);
+        Assert.True(card.isShowFront);
+        Assert.Equal(ZelkonIslandMatchView.CardScale, card.transform.localScale.X, 3);
     }
 
     [Fact]
@@ -252,6 +252,40 @@ public sealed class IslandResultScreenTests : IDisposable
         Assert.Equal((own, opp), (m_View.lab_MyFishScore!.color, m_View.lab_OppFishScore!.color));
         Assert.Equal("550", m_View.lab_OppFishScore.text);
         Assert.Equal("0", m_View.lab_MyFishScore.text);
+    }
+
+    /// <summary>
+    /// Both players stand on the profile's player card, raised over the screen by 4 with their badge marks two
+    /// above the card's front; a record fills the opponent's card (name as text, trophies, statistics, the record's
+    /// club), and a result without an opponent leaves his card as reset.
+    /// </summary>
+    [Fact]
+    public void The_players_stand_on_raised_player_cards_filled_from_the_match_records()
+    {
+        var plain = Game.account.screens.PlayerInfoCard.Build(new GameObject(m_World, "Plain").transform, "Card", System.Numerics.Vector2.Zero);
+        foreach (var card in new[] { m_View.OppInfo!, m_View.MyInfo! })
+        {
+            Assert.Equal(plain.tCardFront!.depth + ZelkonIslandResultView.CardDepthRaise, card.tCardFront!.depth);
+            Assert.All(card.BadgePictures, b => Assert.Equal(card.tCardFront.depth + 3, b.depth));
+            Assert.All(card.BadgeSlots, b => Assert.Equal(card.tCardFront.depth + 2, b.depth));
+        }
+        var mediator = new ZelkonIslandResultMeditor(m_View.gameObject);
+        mediator.ShowPlayerInfo(new BattleGameResultModel { battleResultType = BattleResultType.Win, zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1() });
+        Assert.Equal("", m_View.OppInfo!.Lab_Name!.text);
+
+        var opp = new Game.protocol.CCUserSimpleInfo
+        {
+            Uid = "opp", Name = "[b]Rival[/b]", Trophy = 1234, MaxTrophy = 2000, DuelsWon = 30, FishCaught = 400,
+            HasJoinClub = true, ClubName = "Reelers", ClubId = "c1",
+        };
+        mediator.ShowPlayerInfo(new BattleGameResultModel
+        {
+            battleResultType = BattleResultType.Lose,
+            zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(new Game.protocol.SCRoomVSGameOverZelkonisland { OppData = opp }),
+        });
+        var c = m_View.OppInfo!;
+        Assert.Equal((Widgets.UILabel.EscapeMarkup("[b]Rival[/b]"), "1234", "Reelers"), (c.Lab_Name!.text, c.Lab_Trophy!.text, c.Lab_Club!.text));
+        Assert.False(c.NoClubShown);
     }
 
     /// <summary>A loss overlay wears the loser's avatar background; an id without a picture shows the card's base front.</summary>

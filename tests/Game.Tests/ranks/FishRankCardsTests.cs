@@ -39,7 +39,7 @@ public sealed class FishRankCardsTests : IDisposable
 
     private FishRankPanel Panel(RankProxy ranks)
     {
-        var panel = FishRankPanel.Create(w.Root.transform, null);
+        var panel = FishRankPanel.Create(w.Root.transform);
         panel.gameObject.SetActive(true);
         panel.OpenFishBoard = opened.Add;
         panel.Init();

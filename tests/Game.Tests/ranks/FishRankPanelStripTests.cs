@@ -27,7 +27,7 @@ public sealed class FishRankPanelStripTests : IDisposable
     [InlineData(-12.5f, -12f)]
     public void The_strip_moves_by_the_whole_bottom_offset(float offset, float moved)
     {
-        var panel = FishRankPanel.Create(w.Root.transform, null);
+        var panel = FishRankPanel.Create(w.Root.transform);
         panel.BottomUIDY = () => offset;
         panel.Init();
         panel.Init();

@@ -234,6 +234,35 @@ public sealed class RankWindowTests : IDisposable
     }
 
     /// <summary>
+    /// Each tab's panel is active exactly while its tab is the current one, and each shows its own "Loading" while
+    /// its board is asked for: the best-catch tab's hides its list, and the trophy tab's is not what shows there.
+    /// </summary>
+    [Theory]
+    [InlineData(RankPanelType.GlobalRank)]
+    [InlineData(RankPanelType.FishRank)]
+    [InlineData(RankPanelType.ClubRank)]
+    public void Each_tabs_panel_is_active_only_on_its_tab_with_its_own_loading(RankPanelType tab)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        // The fixture's world board is fresh: the trophy tab is looked at on its country board, which is asked for.
+        m.ShowTab(tab, tab == RankPanelType.GlobalRank ? CupRankType.Local : null);
+        var v = m.View!;
+        Assert.Equal((tab == RankPanelType.GlobalRank, tab == RankPanelType.FishRank, tab == RankPanelType.ClubRank),
+            (v.gRankPanel!.activeSelf, v.fishPanel!.gameObject.activeSelf, v.clubPanel!.gameObject.activeSelf));
+        var loading = tab switch
+        {
+            RankPanelType.GlobalRank => v.gLoading!.gameObject,
+            RankPanelType.FishRank => v.fishPanel.gLoading!,
+            _ => v.clubPanel.gLoading!.gameObject,
+        };
+        Assert.True(loading.activeInHierarchy, "the tab's own loading look");
+        Assert.Equal("Loading", loading.name);
+        if (tab == RankPanelType.FishRank) Assert.False(v.fishPanel.content!.Panel.gameObject.activeSelf, "the best-catch list hides while loading");
+        if (tab != RankPanelType.GlobalRank) Assert.False(v.gLoading!.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>
     /// The trophy tab's two empty states are two widgets: "Loading" while the board on show is asked for (or its ask
     /// failed and is asked again), "Lab_NoData" once it came back with no rows, neither over a board with rows.
     /// </summary>

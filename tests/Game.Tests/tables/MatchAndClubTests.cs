@@ -66,10 +66,18 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(new[] { new RewardItem(1, 0, 100), new RewardItem(12, 501, 3) }, island.GetLevelReward(1, 1));
         Assert.Equal(new[] { new RewardItem(2, 0, 20) }, island.GetLevelReward(1, 2));
         Assert.Empty(island.GetLevelReward(1, 3));
-        Assert.Equal(new[] { 1, 2 }, island.GetIslandIdsOfCurrency(501));
-        Assert.Equal(new[] { 2 }, island.GetIslandIdsOfCurrency(502));
-        Assert.Empty(island.GetIslandIdsOfCurrency(9));
-        var row = island.GetZelkonIslandData(1)!;
+        Assert.Equal(new[] { 1, 2 }, island.GetIDsByTokens(501));
+        Assert.Equal(new[] { 2 }, island.GetIDsByTokens(502));
+        Assert.Null(island.GetIDsByTokens(9));
+        // A level's reward by type and id, on any level; an unknown island has none.
+        Assert.True(island.HasRewardDataByTD(1, 12, 501));
+        Assert.True(island.HasRewardDataByTD(1, 2, 0));
+        Assert.False(island.HasRewardDataByTD(1, 12, 502));
+        Assert.False(island.HasRewardDataByTD(1, 2, 501));
+        Assert.False(island.HasRewardDataByTD(99, 1, 0));
+        Assert.Equal(new[] { 500, 20 }, ZelkonIslandDataMgr.StringToInts("500_20"));
+        Assert.Equal(new[] { -7 }, ZelkonIslandDataMgr.StringToInts("-7"));
+        var row = island.GetZelkonIslandDataByID(1)!;
         Assert.True(ZelkonIslandDataMgr.IsAllLevelsPassed(row, 2));
         Assert.False(ZelkonIslandDataMgr.IsAllLevelsPassed(row, 1));
         Assert.Equal(1_000 + 1_800_000, ZelkonIslandDataMgr.GetNextRefillMilliseconds(row, 1_000));

@@ -17,7 +17,7 @@ namespace Game.account.screens;
 /// paying style, level, trophies, id, the statistics block (highest trophies, duels won, fish caught), the club and
 /// the worn badges in their order, default badges in the free marks; its back is the card's back art alone.
 /// </summary>
-public sealed class PlayerInfoCard : Behaviour
+public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
 {
     public const int Width = 600, Height = 760, BadgePitch = 150, BadgeSize = 90;
     /// <summary>The height of the badge row on the card; a dragged badge moves along it.</summary>
@@ -139,7 +139,81 @@ public sealed class PlayerInfoCard : Behaviour
         }
         card.SetFrontFrame(OrnamentOps.DefaultBackground);
         card.SetBadgesInfo(null);
+        card.InitCard();
         return card;
+    }
+
+    /// <summary>Binds the card's widgets once (everything under "Card"), so a raise moves the whole card.</summary>
+    public override void InitCard()
+    {
+        if (widgets != null) return;
+        base.InitCard();
+    }
+
+    /// <summary>Puts every badge mark two drawing steps above the card's front face, so a raised card keeps them on top.</summary>
+    public void setBadgesMarksDepth()
+    {
+        if (tCardFront == null) return;
+        int front = tCardFront.depth;
+        for (int i = 0; i < BadgeSlots.Count; i++)
+        {
+            BadgeSlots[i].depth = front + 2;
+            BadgePictures[i].depth = front + 3;
+            BadgeSprites[i].depth = front + 3;
+        }
+    }
+
+    /// <summary>
+    /// Fills the card with a match's player record: name and trophies, the three statistics, level, the name style
+    /// in force, the head, the worn card frame and badges, the country's flag and the club (the own club from the club
+    /// store on the player's own card, else the record's club while it says joined). No record: no flag, the base
+    /// front, the default badges and no club; the texts stay as they were.
+    /// </summary>
+    public void SetPlayerInfo(Game.match.BattlePlayerInfoModel? model)
+    {
+        Details?.SetLablanguage();
+        var info = model?.userSimpleInfo;
+        if (info == null)
+        {
+            IconEntries.ShowCountryFlag(null, Icon_Country);
+            SetFrontFrame(-1);
+            SetBadgesInfo(null);
+            SetClubInfo(null, own: false, joined: false);
+            return;
+        }
+        Show(Widgets.UILabel.EscapeMarkup(info.name), info.uid, info.level, info.trophy, string.Empty,
+            (info.equipBadageIds ?? new List<int>()).Take(OrnamentOps.MaxWornBadges).ToList(),
+            info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
+        Details?.Show(model!.showModel1, model.showModel2, model.showModel3);
+        Head?.InitAvatar();
+        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
+        SetFrontFrame(info.avatar_bg_Id);
+        IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, Icon_Country);
+        var club = MatchClub(info);
+        if (Lab_Club != null) Lab_Club.text = club?.ClubName is { Length: > 0 } name ? Widgets.UILabel.EscapeMarkup(name) : string.Empty;
+        SetClubInfo(club, own: true, joined: club != null);
+    }
+
+    /// <summary>
+    /// The own player's id and club (null outside one), from the player store and the club store unless a test gives
+    /// them: the own card shows the club the club store holds, which a match record may carry stale.
+    /// </summary>
+    public Func<(string Id, Game.club.FullClubInfo? Club)?>? Own;
+
+    private (string Id, Game.club.FullClubInfo? Club)? OwnPlayer() => Own != null ? Own()
+        : Player is { } p && !string.IsNullOrEmpty(p.Id)
+            ? (p.Id, p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null)
+            : null;
+
+    /// <summary>The club a match record's card shows: the own club on the own card, else the record's while it says joined.</summary>
+    public Game.club.FullClubInfo? MatchClub(Game.match.UserSimpleInfo info)
+    {
+        if (OwnPlayer() is { } own && own.Id == info.uid) return own.Club;
+        if (!info.hasJoinClub) return null;
+        return new Game.club.FullClubInfo
+        {
+            ClubId = info.clubId, ClubName = info.clubName, ClubIcon = info.clubAvatarId, ClubFrameIcon = info.clubAvatarBgId, Reputation = info.clubReputation,
+        };
     }
 
     /// <summary>Shows one face and hides the other; the back face takes the card's back art again.</summary>

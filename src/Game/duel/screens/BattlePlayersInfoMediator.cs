@@ -58,8 +58,8 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
 
     public BattlePlayersInfoView? View => m_view;
 
-    protected override DuelPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
-    protected override DuelPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
+    protected override IMatchPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
+    protected override IMatchPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
     protected override Transform? BackButton => m_view?.Btn_Back;
     protected override Widgets.UILabel? SearchingLabel => m_view?.Lab_Searching;
 

@@ -16,7 +16,7 @@ namespace Game.duel.screens;
 /// from the club store on the player's own card), level and trophies, the statistics block and the worn badges with
 /// default badges in the free marks. The opponent's card starts on its back while the search runs.
 /// </summary>
-public sealed class DuelPlayerCard : Behaviour
+public sealed class DuelPlayerCard : Behaviour, IMatchPlayerCard
 {
     public const int Width = 520, Height = 620;
 
@@ -168,4 +168,10 @@ public sealed class DuelPlayerCard : Behaviour
     public static void SetFrontFrame(int frameId, UITexture? tex) => PlayerCardFront.Show(tex, frameId);
 
     public void ShowBack(bool back) => Back?.gameObject.SetActive(back);
+
+    public void SetPlayerInfo(BattlePlayerInfoModel? model) => Show(model);
+
+    public void ShowCardFront(bool front) => ShowBack(!front);
+
+    public bool isShowFront => Back?.gameObject.activeSelf != true;
 }

@@ -23,8 +23,8 @@ public abstract class VersusPlayersMediator : BaseMediator
     protected VersusPlayersMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent) { }
 
     /// <summary>The panel's cards, its cancel button and its "searching" line; null before its view is there.</summary>
-    protected abstract DuelPlayerCard? SelfCard { get; }
-    protected abstract DuelPlayerCard? OpponentCard { get; }
+    protected abstract IMatchPlayerCard? SelfCard { get; }
+    protected abstract IMatchPlayerCard? OpponentCard { get; }
     protected abstract Transform? BackButton { get; }
     protected abstract UILabel? SearchingLabel { get; }
 
@@ -76,7 +76,7 @@ public abstract class VersusPlayersMediator : BaseMediator
     /// <summary>The player's own card, from the player store (with the equipped fishery).</summary>
     protected void ShowSelfCard()
     {
-        if (SelfCard is { } card && FishingServices.Player is { } player) card.Show(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
+        if (SelfCard is { } card && FishingServices.Player is { } player) card.SetPlayerInfo(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
     }
 
     /// <summary>
@@ -90,7 +90,7 @@ public abstract class VersusPlayersMediator : BaseMediator
             GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
             return null;
         }
-        OpponentCard?.Show(players[0]);
+        OpponentCard?.SetPlayerInfo(players[0]);
         SearchingLabel?.gameObject.SetActive(false);
         return players[0];
     }

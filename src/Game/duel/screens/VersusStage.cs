@@ -28,7 +28,7 @@ public sealed class VersusStage
 
     /// <summary>The opponent card's turn, and the card it turns.</summary>
     public TweenScale? tr;
-    private DuelPlayerCard? m_Flipped;
+    private Game.match.IMatchPlayerCard? m_Flipped;
 
     private IEnumerable<UIAnimationCtrl?> Backdrops => new[] { anim_BottomIn, anim_TopIn, anim_TopHighIn, anim_BottomHighIn, anim_TopHighOut, anim_BottomHighOut };
 
@@ -75,7 +75,7 @@ public sealed class VersusStage
     }
 
     /// <summary>The turn-over tween on the opponent's card.</summary>
-    public void BuildFlip(DuelPlayerCard opponent)
+    public void BuildFlip(Game.match.IMatchPlayerCard opponent)
     {
         m_Flipped = opponent;
         tr = ResultAnims.Flip(opponent.gameObject, FlipSeconds);
@@ -153,8 +153,8 @@ public sealed class VersusStage
     /// <summary>The opponent's card, on its back, starts turning over (its face shows from half way, <see cref="TurnFaceAtHalf"/>).</summary>
     public void PlayFlip()
     {
-        m_Flipped?.ShowBack(true);
-        if (tr == null) { m_Flipped?.ShowBack(false); return; }
+        m_Flipped?.ShowCardFront(false);
+        if (tr == null) { m_Flipped?.ShowCardFront(true); return; }
         tr.enabled = true;
         tr.Play(true);
         tr.ResetToBeginning();
@@ -163,7 +163,7 @@ public sealed class VersusStage
     /// <summary>Turns the opponent's card to its face once its turn is past half way.</summary>
     public void TurnFaceAtHalf()
     {
-        if (tr != null && tr.tweenFactor >= 0.5f && m_Flipped?.Back is { } back && back.gameObject.activeSelf) m_Flipped.ShowBack(false);
+        if (tr != null && tr.tweenFactor >= 0.5f && m_Flipped is { isShowFront: false } card) card.ShowCardFront(true);
     }
 
     /// <summary>

@@ -150,7 +150,7 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
         if (m_Player?.GetNowZelkonIslandData() is not { } season || Mgr<Game.tables.knockout.ZelkonIslandDataMgr>() is not { } islands) return null;
         bool gives = IsToken(rewardType)
             ? m_Player.GetZelkonIslandData().GetDataByTokenID(rewardId).Contains(season)
-            : islands.GetLevelRewards(season.zelkon_island_id).Any(level => Gives(level, rewardType, rewardId));
+            : islands.HasRewardDataByTD(season.zelkon_island_id, rewardType, rewardId);
         return gives ? season : null;
     }
 

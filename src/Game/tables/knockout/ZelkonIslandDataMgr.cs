@@ -14,7 +14,7 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
     private readonly Dictionary<long, List<int>> _islandsOfCurrency = new();
     private string? _fault;
 
-    public DRZelkonIslandTable? GetZelkonIslandData(int id) => FindRow(id);
+    public DRZelkonIslandTable? GetZelkonIslandDataByID(int id) => FindRow(id);
 
     /// <summary>The rewards of every level of an activity (index 0 is level 1); empty for an unknown id.</summary>
     public IReadOnlyList<IReadOnlyList<RewardItem>> GetLevelRewards(int id) =>
@@ -41,8 +41,19 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
         return levels.Select(level => level.Select(r => new Game.util.RewardItemData(r.Type, r.Id, r.Amount, -1)).ToList()).ToList();
     }
 
-    /// <summary>The activities that award an event currency, in file order, each once.</summary>
-    public IReadOnlyList<int> GetIslandIdsOfCurrency(long currencyId) => ListOf(_islandsOfCurrency, currencyId);
+    /// <summary>The activities whose levels award an event currency, in file order, each once; null when none does.</summary>
+    public List<int>? GetIDsByTokens(int tokenID) => ListOf(_islandsOfCurrency, tokenID) is { Count: > 0 } ids ? ids.ToList() : null;
+
+    /// <summary>
+    /// Whether any level of an activity awards a reward of a type and id (the id compared as a 64-bit value, so a
+    /// negative id is sign-extended); false, with the lookup's error logged, for an activity without level rewards.
+    /// </summary>
+    public bool HasRewardDataByTD(int id, int rewardType, int rewardID) =>
+        GetRewardItemsByID(id) is { } levels && levels.Any(level => level.Any(r => r.rewardType == rewardType && r.rewardId == (long)rewardID));
+
+    /// <summary>A reward column's entry for one level: its decimal integers split at "_", in order.</summary>
+    public static List<int> StringToInts(string str) =>
+        str.Split('_').Select(piece => int.Parse(piece, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture)).ToList();
 
     /// <summary>Whether every level is passed at a count of passed levels.</summary>
     public static bool IsAllLevelsPassed(DRZelkonIslandTable island, int passedLevels) => passedLevels >= island.LevelNum;
