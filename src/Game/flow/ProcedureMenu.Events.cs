@@ -30,13 +30,15 @@ public sealed partial class ProcedureMenu
     private static ActivityDataProxy? Activity => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
     /// <summary>
-    /// An event room's rank list: announced always; cached, stamped with the server time, only when it lists
-    /// someone. An empty list tells the screens that none came.
+    /// An event room's rank list: the club cards it brings are kept first, whatever its result, so its rows find
+    /// their clubs; then announced always; cached, stamped with the server time, only when it lists someone. An
+    /// empty list tells the screens that none came.
     /// </summary>
     public static void SCMessageEventRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCEventRank reply) return;
         var facade = Mvc.Facade.Instance;
+        if (reply.ClubInfos.Count > 0) (facade?.RetrieveProxy(ClubStoreName) as IOtherClubCards)?.UpdateOtherClubInfoDic(reply.ClubInfos);
         var data = ActivityRankData.FromEventRank(reply, Player);
         facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_EVENT_RANK, data);
         if (reply.Infos.Count == 0)

@@ -199,7 +199,33 @@ public class GoldenVectorTests
         { "an event record's undeclared field 1 skipped", b => NetSerializeUtil.DeserializeSC<CCEventSingleData>(0, b), "08 05 10 07", "10 07" },
         { "cast finish request with a field 6 skipped", b => NetSerializeUtil.DeserializeSC<CSCastFinish>(0, b),
             "0A 01 31 10 01 1D 00 00 00 00 28 01 30 07", "0A 01 31 10 01 1D 00 00 00 00 28 01" },
+        { "claimed milestones of a claim packed", b => NetSerializeUtil.DeserializeSC<CCEventRequestItem>(0, b), "1A 02 1E 28", "18 1E 18 28" },
+        { "an event entry's id before its schedule id", b => NetSerializeUtil.DeserializeSC<CCEventSingleData>(0, b), "88 01 03 38 02", "38 02 88 01 03" },
+        { "a unique fish window's undeclared field 1 skipped", b => NetSerializeUtil.DeserializeSC<CCUniqueFishSingle>(0, b), "08 05 38 07", "38 07" },
+        { "a championship entry's undeclared field 1 skipped", b => NetSerializeUtil.DeserializeSC<CCChampionshipSingleData>(0, b), "08 01 60 05", "60 05" },
     };
+
+    public static TheoryData<string, Func<byte[], IMessage?>, string, bool> EventAndRankParses => new()
+    {
+        { "a refused event claim's reply with its result alone", b => NetSerializeUtil.DeserializeSC<SCEventReward>(0, b), "08 05", true },
+        { "an event claim's reply without its result", b => NetSerializeUtil.DeserializeSC<SCEventReward>(0, b), "12 00", false },
+        { "an event rank reply whose club card has nothing", b => NetSerializeUtil.DeserializeSC<SCEventRank>(0, b), "08 00 32 00", true },
+        { "an empty event rank reply", b => NetSerializeUtil.DeserializeSC<SCEventRank>(0, b), "", false },
+        { "an event chest group without its room", b => NetSerializeUtil.DeserializeSC<CCEventList>(0, b), "0A 00", false },
+        { "an event chest group whose room is present and empty", b => NetSerializeUtil.DeserializeSC<CCEventList>(0, b), "0A 02 0A 00", true },
+        { "assets holding an event chest group without its room", b => NetSerializeUtil.DeserializeSC<CCUserDataAssets>(0, b), "BA 01 02 0A 00", false },
+        { "a championship entry's fish score without its stars", b => NetSerializeUtil.DeserializeSC<CCChampionshipData>(0, b), "12 06 6A 04 08 01 10 02", false },
+        { "the same fish score in the earlier runs", b => NetSerializeUtil.DeserializeSC<CCChampionshipData>(0, b), "0A 06 6A 04 08 01 10 02", false },
+        { "a championship entry's whole fish score", b => NetSerializeUtil.DeserializeSC<CCChampionshipData>(0, b), "12 08 6A 06 08 01 10 02 18 03", true },
+        { "a challenge entry's fish score without its stars", b => NetSerializeUtil.DeserializeSC<CCChallengeData>(0, b), "12 06 6A 04 08 01 10 02", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventAndRankParses))]
+    public void Event_and_rank_records_parse_only_with_their_required_fields(string name, Func<byte[], IMessage?> parse, string hex, bool parses)
+    {
+        Assert.True(parse(Hex.Bytes(hex)) is not null == parses, name);
+    }
 
     public static TheoryData<string, Func<byte[], IMessage?>, string, bool> NoticeParses => new()
     {

@@ -25,6 +25,10 @@ public sealed class RankMessageTests
         { RankedActivityRequests.ChampionshipClaim("abc", new[] { "r1" }), "0A03616263 12027231" },
         { RankedActivityRequests.ChallengeClaim("abc", new[] { "r1" }, 2), "0A03616263 12027231 1802" },
         { new CCFishMaxScoreInfo { Weight = 1.5f, WordType = 1, WordEndMil = 1 }, "2D0000C03F 800101 880101" },
+        { new CSGlobalRank { Uid = "abc", Type = 0 }, "0A03616263 1000" },
+        { new CCGlobalRankInfo { Trophy = -1, WordEndMil = 300 }, "28FFFFFFFFFFFFFFFFFF01 68AC02" },
+        { new SCGlobalRank { Result = 0, Infos = { new CCGlobalRankInfo() } }, "0800 1A00" },
+        { new CCFishRankInfo { WordType = 1, WordEndMil = 1 }, "980101 A00101" },
     };
 
     [Theory]
@@ -76,6 +80,8 @@ public sealed class RankMessageTests
     [InlineData("08", null)]                      // the input ends inside a field
     [InlineData("", null)]                        // no result
     [InlineData("1001", null)]                    // no result either, whatever else it carries
+    [InlineData("0800 0C", null)]                 // a stray end-group tag
+    [InlineData("0800 22010C", null)]             // the same inside the own row
     public void A_board_reply_decodes_on_the_clients_path_or_is_dropped(string hex, string? reencoded)
     {
         var warnings = new List<string>();
