@@ -809,30 +809,30 @@ public sealed class ShopPageCardTests : IDisposable
     {
         CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
-        var ticketRoot = cell.showRewardObj!.Tex_topParent!;
+        static bool TicketShown(Game.items.rewards.ShowRewardObj o) => o.Tex_topParent!.gameObject.activeSelf || o.Sprite_topParent!.gameObject.activeSelf;
         RewardItemData Points(int fishery) => new() { rewardType = (int)RewardType.SkillPoint, rewardId = fishery, rewardNum = 1, chestType = -1 };
         Assert.NotNull(Game.items.cards.RewardLookups.SkillTicketIcon(1));
         Assert.Null(Game.items.cards.RewardLookups.SkillTicketIcon(99));
 
         cell.SetRewardItem(Points(1), null, false);
         Assert.Equal(ShopItem.Shown.Reward, cell.ShownWidget);
-        Assert.True(cell.showRewardObj.gameObject.activeSelf);
+        Assert.True(cell.showRewardObj!.gameObject.activeSelf);
         Assert.False(cell.icon_ShopItem!.gameObject.activeSelf || cell.tex_Item!.gameObject.activeSelf || cell.gShopCardBag!.activeSelf || cell.tex_Licence!.gameObject.activeSelf);
-        Assert.True(ticketRoot.gameObject.activeSelf);
+        Assert.True(TicketShown(cell.showRewardObj));
         Assert.False(cell.showRewardObj.boxCollider!.enabled);
 
         cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.gem, rewardId = 0, rewardNum = 5, chestType = -1 }, null, false);
         Assert.False(cell.showRewardObj.gameObject.activeSelf);
         cell.SetRewardItem(Points(99), null, false);
         Assert.True(cell.showRewardObj.gameObject.activeSelf);
-        Assert.True(ticketRoot.gameObject.activeSelf);
+        Assert.True(TicketShown(cell.showRewardObj));
 
         var offer = Game.shoppage.offers.MainOfferShopItem.Create(m_Rig.Root.transform, "Offer");
         offer.SetRewardItem(Points(1));
-        Assert.True(offer.showRewardObj!.Tex_topParent!.gameObject.activeSelf);
+        Assert.True(TicketShown(offer.showRewardObj!));
         offer.SetRewardItem(Points(99));
-        Assert.True(offer.showRewardObj.gameObject.activeSelf);
-        Assert.False(offer.showRewardObj.Tex_topParent.gameObject.activeSelf);
+        Assert.True(offer.showRewardObj!.gameObject.activeSelf);
+        Assert.False(TicketShown(offer.showRewardObj!));
     }
 
     // A coin or gem reward from elsewhere than the shop's own entry (useItemInfo false), or of a row that is gone, shows the
