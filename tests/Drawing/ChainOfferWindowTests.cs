@@ -48,6 +48,9 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         Assert.Equal("UI_common_btn_gray", nodes[1].icon_front!.spriteName);
         // The highlight on the step to buy draws its sparkles straight over that step's buy button.
         var view = screen.View;
+        // The group's background picture fills the screen behind the window.
+        Assert.True(view.tex_Back!.gameObject.activeInHierarchy);
+        Assert.EndsWith(Game.util.AssetUtility.GetUITexAsset("Bg_Lobby.png"), view.tex_Back.texturePath, StringComparison.Ordinal);
         Assert.Same(nodes[0].icon_front, view.rmB!.m_target);
         Assert.True(view.particle_B!.gameObject.activeInHierarchy);
         Assert.True(RunUntil(() => view.particle_B.widget!.drawCallQueue == nodes[0].icon_front!.drawCallQueue + 1, 60),

@@ -46,10 +46,15 @@ public sealed class CouponSingleData
         num = 1;
         table = tables?.GetCouponRow(tableId);
         join_mil = now;
-        // A duration past the clock's range stays at its end rather than wrapping into the past.
-        dur_end_mil = id > 0 && id > (long.MaxValue - now) / LocalMilPerId ? long.MaxValue : now + id * LocalMilPerId;
+        // A duration past the clock's range stays at its end rather than wrapping round to the other side.
+        dur_end_mil = id > 0 && id > (long.MaxValue - now) / LocalMilPerId ? long.MaxValue
+            : id < 0 && id < (long.MinValue - now) / LocalMilPerId ? long.MinValue
+            : now + id * LocalMilPerId;
         after_show_mil = now + LocalShowMil;
     }
+
+    /// <summary>The coupon's state at the server time now.</summary>
+    public int State() => State(Game.util.TimeUtil.TimeServer.GetServeTimeMil());
 
     public int State(long nowMil) => nowMil < dur_end_mil ? StateDuration : nowMil < after_show_mil ? StateShowAfterFinish : StateOver;
 }

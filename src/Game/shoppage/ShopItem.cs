@@ -32,6 +32,7 @@ public class ShopItem : Behaviour
     public UITexture? tex_Licence;
     public UITexture? tex_Item;
     public ShopCard? parentShopCard;
+    public ShowRewardObj? showRewardObj;
     public BoxCollider? boxCollider;
     public RewardItemData? data;
     public int size = BaseSize;
@@ -59,6 +60,7 @@ public class ShopItem : Behaviour
         cell.gShopCardBag = cell.shopCardBag.gameObject;
         cell.tex_Licence = CardArt.Texture(go.transform, "Tex_Licence", size, size, 4, Vector3.Zero);
         cell.tex_Item = CardArt.Texture(go.transform, "Tex_Item", size, size, 4, Vector3.Zero);
+        cell.showRewardObj = RewardArt.LayeredIcon(go.transform, "Show_RewardObj", size);
         cell.boxCollider = go.AddComponent<BoxCollider>();
         cell.boxCollider.size = new Vector2(size, size);
         cell.boxCollider.enabled = false;
@@ -76,10 +78,15 @@ public class ShopItem : Behaviour
         gShopCardBag?.SetActive(false);
         tex_Licence?.gameObject.SetActive(false);
         tex_Item?.gameObject.SetActive(false);
+        if (showRewardObj != null)
+        {
+            if (!showRewardObj.isInit) showRewardObj.Init();
+            showRewardObj.gameObject.SetActive(false);
+        }
     }
 
     /// <summary>Which widget shows the reward now.</summary>
-    public enum Shown { None, Icon, Bag, Licence, Texture }
+    public enum Shown { None, Icon, Bag, Licence, Texture, Reward }
 
     public Shown ShownWidget { get; private set; }
 
@@ -106,9 +113,23 @@ public class ShopItem : Behaviour
         ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), offerWidths?.Coupon ?? size, reward);
     }
 
-    /// <summary>Skill points: the skill ticket of the fishery's resource row, at the cell's skill-ticket width.</summary>
-    protected void SetSkillTicket(RewardItemData reward) =>
-        ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), offerWidths?.SkillTicket ?? size, reward);
+    /// <summary>
+    /// Skill points: the reward picture on, showing the skill ticket of the fishery's resource row (200 wide in a
+    /// full-size cell, an offer's cell its own width), not tappable. Without a row the shop's cell leaves the picture as
+    /// it was; an offer's cell (<paramref name="emptyWithoutRow"/>) empties it.
+    /// </summary>
+    protected void SetSkillTicket(RewardItemData reward, bool emptyWithoutRow)
+    {
+        data = reward;
+        Show(Shown.Reward);
+        if (showRewardObj == null) return;
+        var ticket = RewardLookups.SkillPointIcon(reward.rewardId, offerWidths?.SkillTicket ?? Width(SkillTicketWidth));
+        if (ticket == null && !emptyWithoutRow) return;
+        showRewardObj.SetItemIcon(ticket, false);
+    }
+
+    /// <summary>The width of the skill ticket in a full-size cell.</summary>
+    public const int SkillTicketWidth = 200;
 
     /// <summary>
     /// The icon of coins, gems, power-ups and event currencies. With useItemInfo coins and gems take the special icon of
@@ -171,7 +192,7 @@ public class ShopItem : Behaviour
                 ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward);
                 return;
             case RewardType.SkillPoint:
-                SetSkillTicket(reward);
+                SetSkillTicket(reward, offerWidths != null);
                 return;
             case RewardType.Coupon when offerWidths != null:
                 ShowCouponPicture(reward);
@@ -316,6 +337,7 @@ public class ShopItem : Behaviour
         gShopCardBag?.SetActive(widget == Shown.Bag);
         tex_Licence?.gameObject.SetActive(widget == Shown.Licence);
         tex_Item?.gameObject.SetActive(widget == Shown.Texture);
+        showRewardObj?.gameObject.SetActive(widget == Shown.Reward);
     }
 
     /// <summary>The chest picture of a chest reward (a rank chest as the chest of the player's cup rank); any other kind is logged.</summary>

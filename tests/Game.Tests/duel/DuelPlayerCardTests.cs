@@ -130,7 +130,7 @@ public sealed class DuelPlayerCardTests
         var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
         bar.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Rival", level = 7, trophy = 164 }, 0, 0, 0, false, 0), true);
         Assert.Equal("164", bar.Lab_CupNum!.text);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(7), bar.Lab_LV!.text);
+        Assert.Equal("7", bar.Lab_LV!.text); // the plain number on the chip under the head
         Assert.True(bar.isIdEquip("opp"));
         foreach (var (given, shown) in new[] { (55, "55"), (40, "55") })
         {

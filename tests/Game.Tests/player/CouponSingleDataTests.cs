@@ -9,6 +9,7 @@ public sealed class CouponSingleDataTests
     [InlineData(2, 1, 1_000, 31_000, true)]
     [InlineData(0, 2, 5_000, 5_000, true)]
     [InlineData(long.MaxValue, 4, 1_000, long.MaxValue, true)] // a duration past the clock's range stays at its end
+    [InlineData(long.MinValue, 4, 1_000, long.MinValue, true)] // and one before it never wraps into the far future
     [InlineData(3, 99, 0, 45_000, false)]                     // no such row: no table
     public void A_local_coupon_lasts_by_its_id_and_shows_for_a_fixed_time(long id, int row, long now, long end, bool hasRow)
     {

@@ -783,8 +783,7 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, "Default_Badge")]
     [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, "Default_Badge")]
     [InlineData((int)RewardType.license, 1, ShopItem.Shown.Icon, null)]
-    [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Icon, null)]
-    [InlineData((int)RewardType.SkillPoint, 99, ShopItem.Shown.Icon, "Icon_Default_SkillTokens")]
+    [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Reward, null)]
     [InlineData((int)RewardType.lureChest, 1, ShopItem.Shown.Bag, null)]
     public void The_reward_cell_shows_each_kind_on_its_widget(int type, int id, ShopItem.Shown widget, string? sprite)
     {
@@ -801,6 +800,39 @@ public sealed class ShopPageCardTests : IDisposable
         var shown = (cell.ShownWidget, cell.icon_ShopItem.gameObject.activeSelf, cell.gShopCardBag.activeSelf, cell.icon_ShopItem.spriteName);
         cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 }, null, false);
         Assert.Equal(shown, (cell.ShownWidget, cell.icon_ShopItem.gameObject.activeSelf, cell.gShopCardBag.activeSelf, cell.icon_ShopItem.spriteName));
+    }
+
+    // Skill points show on the reward picture: the fishery's skill ticket; a fishery without a resource row switches the
+    // picture on and leaves what it showed, where an offer's cell empties it.
+    [Fact]
+    public void A_skill_point_reward_shows_the_fishery_s_ticket_and_an_unknown_fishery_keeps_the_picture_as_it_was()
+    {
+        CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
+        static bool TicketShown(Game.items.rewards.ShowRewardObj o) => o.Tex_topParent!.gameObject.activeSelf || o.Sprite_topParent!.gameObject.activeSelf;
+        RewardItemData Points(int fishery) => new() { rewardType = (int)RewardType.SkillPoint, rewardId = fishery, rewardNum = 1, chestType = -1 };
+        Assert.NotNull(Game.items.cards.RewardLookups.SkillTicketIcon(1));
+        Assert.Null(Game.items.cards.RewardLookups.SkillTicketIcon(99));
+
+        cell.SetRewardItem(Points(1), null, false);
+        Assert.Equal(ShopItem.Shown.Reward, cell.ShownWidget);
+        Assert.True(cell.showRewardObj!.gameObject.activeSelf);
+        Assert.False(cell.icon_ShopItem!.gameObject.activeSelf || cell.tex_Item!.gameObject.activeSelf || cell.gShopCardBag!.activeSelf || cell.tex_Licence!.gameObject.activeSelf);
+        Assert.True(TicketShown(cell.showRewardObj));
+        Assert.False(cell.showRewardObj.boxCollider!.enabled);
+
+        cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.gem, rewardId = 0, rewardNum = 5, chestType = -1 }, null, false);
+        Assert.False(cell.showRewardObj.gameObject.activeSelf);
+        cell.SetRewardItem(Points(99), null, false);
+        Assert.True(cell.showRewardObj.gameObject.activeSelf);
+        Assert.True(TicketShown(cell.showRewardObj));
+
+        var offer = Game.shoppage.offers.MainOfferShopItem.Create(m_Rig.Root.transform, "Offer");
+        offer.SetRewardItem(Points(1));
+        Assert.True(TicketShown(offer.showRewardObj!));
+        offer.SetRewardItem(Points(99));
+        Assert.True(offer.showRewardObj!.gameObject.activeSelf);
+        Assert.False(TicketShown(offer.showRewardObj!));
     }
 
     // A coin or gem reward from elsewhere than the shop's own entry (useItemInfo false), or of a row that is gone, shows the

@@ -62,7 +62,15 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
         bar.Bubble_Icon.gameObject.SetActive(false);
         bar.Bubble_Tex.gameObject.SetActive(false);
         bar.Bubble.gameObject.SetActive(false);
+        bar.Init();
         return bar;
+    }
+
+    /// <summary>A new bar: no total kept and no chat countdown running.</summary>
+    public void Init()
+    {
+        MaxScore = 0;
+        resShowFishingTime = -1f;
     }
 
     /// <summary>
@@ -78,7 +86,7 @@ public sealed class BattleTopInfo : Game.ui.ViewMsgHelper
             return;
         }
         playerId = info.uid ?? string.Empty;
-        if (Lab_LV != null) Lab_LV.text = Game.util.Tools_QZ.TextUtil.GetLVString(info.level);
+        if (Lab_LV != null) Lab_LV.text = info.level.ToString(CultureInfo.InvariantCulture);
         if (Lab_CupNum != null) Lab_CupNum.text = info.trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_GuildName != null) Lab_GuildName.text = string.Empty;
         bool flag = !string.IsNullOrEmpty(info.country);

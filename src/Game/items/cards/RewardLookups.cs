@@ -49,9 +49,15 @@ public static class RewardLookups
     public static string? SkillTicketIcon(long fisheryId) =>
         Game.catalog.CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)fisheryId)?.drFisheryTableResourceId.SkillsTicketIcon;
 
-    /// <summary>The one texture layer of a skill-point reward: the fishery's skills ticket, <paramref name="width"/> wide; none without a row.</summary>
-    public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width) =>
-        SkillTicketIcon(fisheryId) is { Length: > 0 } icon
-            ? new ShowRewardObjData(new List<ShowRewardItemData> { new(ShowIconType.IconTexture, icon, width, Widgets.UIWidget.AspectRatioSource.BasedOnWidth, 0) }, -1, "")
-            : null;
+    /// <summary>
+    /// The one layer of a skill-point reward: the fishery's skills ticket, <paramref name="width"/> wide; none without a row.
+    /// The ticket is a texture; one kept as a sprite of an atlas goes on the sprite layer, since a texture widget would
+    /// draw it as an empty box.
+    /// </summary>
+    public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width)
+    {
+        if (SkillTicketIcon(fisheryId) is not { Length: > 0 } icon) return null;
+        var kind = UIResourcePictures.Row(icon) is { } row && UIResourcePictures.IsAtlasSprite(row) ? ShowIconType.IconSprite : ShowIconType.IconTexture;
+        return new ShowRewardObjData(new List<ShowRewardItemData> { new(kind, icon, width, Widgets.UIWidget.AspectRatioSource.BasedOnWidth, 0) }, -1, "");
+    }
 }

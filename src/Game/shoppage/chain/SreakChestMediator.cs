@@ -143,6 +143,12 @@ public sealed class SreakChestMediator : BaseMediator
             return;
         }
         var first = proxy.CurrChainOfferTables![0];
+        // The group's background picture; a name with no picture row shows none rather than another chain's.
+        if (m_view.tex_Back is { } back)
+        {
+            back.gameObject.SetActive(Game.tables.UIResourcePictures.Row(first.BackGround) != null);
+            Game.tables.UIResourcePictures.SetTexture(back, first.BackGround);
+        }
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(first.TextNameId);
         nextUpdateTime = 0f;
         UpdateTime();

@@ -22,7 +22,7 @@ public sealed class StreakChestView : BaseView
     public const int ListWidth = 1300, ListHeight = 760, NodeStep = 250;
     public const float ListY = -80f;
 
-    public UISprite? tex_Back;
+    public UITexture? tex_Back;
     public UISprite? tex_Window;
     public UILabel? lab_Title;
     public UILabel? lab_Time;
@@ -63,7 +63,10 @@ public sealed class StreakChestView : BaseView
         var t = transform;
         var full = new GameObject(world, "Adapter_Full", t);
         full.AddComponent<UIWidget>();
-        tex_Back = UIWidgetBuilder.Shade(full.transform, "Tex_BackGround", 0.72f);
+        // The chain's own background picture over the whole screen (a little past its edges), dimmed under the window.
+        tex_Back = UIWidgetBuilder.Widget<UITexture>(full.transform, "Tex_BackGround", -1, 2400, 1350, System.Numerics.Vector2.Zero);
+        tex_Back.gameObject.SetActive(false);
+        UIWidgetBuilder.Shade(full.transform, "Shade", 0.72f);
 
         tex_Window = ChainOfferArt.Sprite(t, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1460, 1140, 1, new Vector3(0, -10, 0), true);
         var w = tex_Window.transform;

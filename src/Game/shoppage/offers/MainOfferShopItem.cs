@@ -148,8 +148,8 @@ public sealed class MainOfferShopItem : ShopItem, IMainOfferCell
             cardlure?.SetCardInfo(lure.FisheryId, lure.FishId);
     }
 
-    /// <summary>Skill points: the skill ticket of the reward's fishery at this cell's width.</summary>
-    public void SetMoreIconReward(RewardItemData reward) => SetSkillTicket(reward);
+    /// <summary>Skill points: the skill ticket of the reward's fishery at this cell's width; an unknown fishery leaves the picture empty.</summary>
+    public void SetMoreIconReward(RewardItemData reward) => SetSkillTicket(reward, true);
 
     /// <summary>A tap tells about the reward as reward taps do everywhere (a coupon opens its form).</summary>
     public override void OnShopItemClick(ButtonBase? btnBase) => Game.items.rewards.RewardTaps.Show(data, btnBase, null);
