@@ -647,6 +647,16 @@ public sealed class FightScene : Behaviour
         if (Line.LureOnWater() is { } wake) Rings.Play(wake, 0.9f);
     }
 
+    /// <summary>
+    /// Outside a match the fight's camera stays off. The lobby turns its main cameras on, the fight's with them, each
+    /// time its page shows again; drawn then, the fight camera showed the fight's rod, line and lure at their last pose
+    /// leaning up from the pier and the lobby's scene rod standing unplaced in the water, neither there before a cast.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (FollowsMachine && FishingServices.HostedGame == null && FishCamera.enabled) FishCamera.enabled = false;
+    }
+
     protected override void OnDestroy()
     {
         Model.UnregisterOnStatusChangeListener(BeforeRod);
