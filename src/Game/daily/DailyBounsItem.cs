@@ -112,10 +112,12 @@ public sealed class DailyBounsItem : Behaviour
         CardArt.Label(icon.transform, "Lab_Claim", Width - 30, 40, 26, 14, new Vector3(0, 2, 0));
         CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
         // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines: the reward's
-        // count above keeps its own line.
+        // count above keeps its own line. Small letters on the grey face read in dark ink (a light colour in an outline
+        // that thin reads only by its edge).
         var time = CardArt.Label(bg.transform, "Lab_time", Width - 30, 48, 18, 16, new Vector3(0, -Height / 2f + 36, 0));
         time.maxLines = 2;
-        time.color = UIPalette.Sun;
+        time.color = UIPalette.Ink;
+        time.effectStyle = UILabel.Effect.None;
         var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
         var check = CardArt.Label(signed.transform, "Lab_SignedMark", Width, 40, 30, ChestArt.CellDepthLift + 13, new Vector3(0, -Height / 2f + 36, 0));
