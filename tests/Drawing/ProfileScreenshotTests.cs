@@ -34,8 +34,8 @@ public sealed class ProfileScreenshotTests
     public void The_profile_shows_its_lit_tab_the_worn_frame_and_badges_and_the_statistics()
     {
         var img = Profile.Value;
-        Assert.True(Count(img, ProfileAt.X(544), ProfileAt.Y(112), 8, Yellow) > 100, "the profile tab is not lit");
-        Assert.True(Count(img, ProfileAt.X(780), ProfileAt.Y(112), 8, Yellow) < 10, "the progress tab is lit");
+        Assert.True(Count(img, ProfileAt.X(544), ProfileAt.Y(112), 8, LightFace) > 100, "the profile tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(780), ProfileAt.Y(112), 8, LightFace) < 10, "the progress tab is lit");
         // The worn frame (the blue lagoon ring) around the head.
         Assert.True(Count(img, ProfileAt.X(319), ProfileAt.Y(205), 6, RingBlue) + Count(img, ProfileAt.X(268), ProfileAt.Y(258), 6, RingBlue) > 20, "no blue ring around the head");
         // Two worn badges: a gold trophy and a star; the third slot stays empty.
@@ -50,7 +50,7 @@ public sealed class ProfileScreenshotTests
     public void The_ornament_tab_lists_the_frames_with_the_worn_one_marked()
     {
         var img = Ornaments.Value;
-        Assert.True(Count(img, ProfileAt.X(1016), ProfileAt.Y(112), 8, Yellow) > 100, "the ornament tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(1016), ProfileAt.Y(112), 8, LightFace) > 100, "the ornament tab is not lit");
         Assert.True(Count(img, ProfileAt.X(765), ProfileAt.Y(190), 6, LitTab) > 80, "the frames tab is not lit");
         Assert.True(Count(img, ProfileAt.X(640), ProfileAt.Y(190), 6, LitTab) < 5, "the avatars tab is lit");
         // Three owned frames in dark cells; the worn lagoon frame's cell is the light bar.
@@ -60,6 +60,8 @@ public sealed class ProfileScreenshotTests
     }
 
     private static bool Coral((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 60 && p.g < 190 && p.b < 150 && p.r - p.b > 80;
+    // The shown tab's light blue face (its gradient from the top edge down); the others stand on the dark face.
+    private static bool LightFace((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 140 && p.b - p.r > 80;
     private static bool LitTab((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80;
     private static bool CellDark((byte r, byte g, byte b, byte a) p) => p.r < 30 && p.g < 55 && p.b > 50 && p.b < 90;
     private static bool FrameGold((byte r, byte g, byte b, byte a) p) => p.r > 190 && p.g > 120 && p.g < 175 && p.b < 60;

@@ -86,5 +86,12 @@ public sealed class DuelSceneRodTests
         var after = MeshesInView();
         Assert.True(after.SetEquals(lobbyScene), "left in the lobby's scene: " + string.Join(", ", after.Except(lobbyScene).Take(12))
             + "; gone from it: " + string.Join(", ", lobbyScene.Except(after).Take(12)));
+        // The lobby's main page shown again (another page and back, a form closed over it) turns its main cameras on:
+        // the scene still shows what it showed before the duel.
+        GameEntry.Camera!.SetMainCameraShow(true);
+        rig.Pump(() => false, 10);
+        var again = MeshesInView();
+        Assert.True(again.SetEquals(lobbyScene), "with the lobby's cameras on again, in its scene: " + string.Join(", ", again.Except(lobbyScene).Take(12))
+            + "; gone from it: " + string.Join(", ", lobbyScene.Except(again).Take(12)));
     }
 }

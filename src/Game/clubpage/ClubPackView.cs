@@ -66,6 +66,8 @@ public sealed class ClubPackView : BaseView
         sl_Progress.foregroundWidget = fill;
         ClubScreenArt.Sprite(track.transform, "Icon_Coin", "UI_common_coin", 56, 56, 8, new Vector2(-ProgressWidth / 2f, 0), false);
         lab_Progress = ClubScreenArt.Text(track.transform, "Lab_Progress", UITypeScale.Number.Name, 28, ProgressWidth - 80, 40, 7, Vector2.Zero);
+        // White over the orange fill and the dark track alike: a firm dark edge reads on both.
+        lab_Progress.effectColor = UIPalette.Shadow;
 
         ClubScreenArt.Sprite(s, "Icon_Time", "UI_common_hourglass", 44, 44, 5, new Vector2(-190, -170), false);
         lab_Time = ClubScreenArt.Text(s, "Lab_Time", UITypeScale.Number.Name, 28, 360, 44, 6, new Vector2(20, -170));

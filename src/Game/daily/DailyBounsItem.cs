@@ -113,10 +113,12 @@ public sealed class DailyBounsItem : Behaviour
         icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         CardArt.Label(icon.transform, "Lab_Claim", (int)ButtonWidth - 20, 44, 28, 14, new Vector3(0, 2, 0));
         CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
-        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines.
+        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines. Small
+        // letters on the grey face read in dark ink (a light colour in an outline that thin reads only by its edge).
         var time = CardArt.Label(bg.transform, "Lab_time", (int)ButtonWidth - 16, 56, 20, 16, new Vector3(ButtonX, 0, 0));
         time.maxLines = 2;
-        time.color = UIPalette.Sun;
+        time.color = UIPalette.Ink;
+        time.effectStyle = UILabel.Effect.None;
         var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
         var check = CardArt.Label(signed.transform, "Lab_SignedMark", (int)ButtonWidth, 44, 32, ChestArt.CellDepthLift + 13, new Vector3(ButtonX, 0, 0));

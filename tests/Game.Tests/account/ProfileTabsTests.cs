@@ -304,6 +304,23 @@ public sealed class ProfileTabsTests
         Assert.True(v.Btn_TabProgress!.transform.localPosition.X - v.Btn_TabProfile!.transform.localPosition.X > two, "the tabs do not overlap");
     }
 
+    [Theory]
+    [InlineData(PlayerInfoShowType.Profile, 0)]
+    [InlineData(PlayerInfoShowType.Progress, 1)]
+    [InlineData(PlayerInfoShowType.Ornament, 2)]
+    public void The_shown_tab_stands_on_the_light_face_with_a_black_caption_and_the_others_on_the_dark_in_grey(PlayerInfoShowType shown, int lit)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        mediator.ShowTab(shown);
+        var v = mediator.View!;
+        var tabs = new[] { v.Tab_Profile!, v.Tab_Progress!, v.Tab_Ornament! };
+        Assert.Equal(tabs.Select((_, i) => i == lit ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark"), tabs.Select(t => t.spriteName));
+        Assert.Equal(tabs.Select((_, i) => i == lit ? Engine.Math.Color.black : new Engine.Math.Color(191 / 255f, 191 / 255f, 191 / 255f, 1f)),
+            tabs.Select(t => t.GetComponentInChildren<UILabel>()!.color));
+        // The face is drawn as it is, not tinted over.
+        Assert.All(tabs, t => Assert.Equal(Engine.Math.Color.white, t.color));
+    }
+
     [Fact]
     public void The_own_profile_offers_no_invitation()
     {

@@ -206,11 +206,12 @@ public sealed class ClubChatListTests
 
     /// <summary>
     /// The column of jumps over the list's right edge (the lure requests above and below, the newest line) never
-    /// hides the player's own lines, which stand on that side: scrolled up through the chat, no shown own line's
-    /// name, head or bubble meets a shown jump (the lure jump with its count once lay over the sender's own name).
+    /// hides the player's own lines, which stand on that side, nor a system line's text or like chip: scrolled up
+    /// through the chat, no shown own line's name, head or bubble and no system line's text or like meets a shown jump
+    /// (the lure jump with its count once lay over the sender's own name, "Newest" over a club rank's like chip).
     /// </summary>
     [Fact]
-    public void The_jump_buttons_leave_the_players_own_lines_clear()
+    public void The_jump_buttons_leave_the_players_own_lines_and_the_system_lines_likes_clear()
     {
         var (area, _) = ClubChatBenchFixture.Build(m_Root, 200);
         var list = area.clubChatScrollLoop!;
@@ -224,17 +225,19 @@ public sealed class ClubChatListTests
             Scroll(list, -40f, 2, Frame);
             var shown = jumps.Where(j => j.gameObject.activeInHierarchy).Select(j => (j.name, rect: j.gameObject.GetComponent<UIWidget>()!.GetRootRect())).ToList();
             jumpsSeen += shown.Count;
-            foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true }))
+            foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true } or ClubChatCommonInfo))
             {
-                var own = (ClubChatWordAndEmoji)row.ChildItem!;
-                foreach (var part in new UIWidget?[] { own.Lab_Name, own.Icon_HeadBg, own.Bubble })
+                var parts = row.ChildItem is ClubChatWordAndEmoji own
+                    ? new UIWidget?[] { own.Lab_Name, own.Icon_HeadBg, own.Bubble }
+                    : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_Info, ((ClubChatCommonInfo)row.ChildItem!).btn_Identify?.GetComponent<UIWidget>() };
+                foreach (var part in parts)
                 {
                     if (part == null || !part.gameObject.activeInHierarchy) continue;
                     var r = part.GetRootRect().Intersect(clip);
                     if (r.width <= 0 || r.height <= 0) continue;
                     ownSeen++;
                     foreach (var (name, rect) in shown)
-                        if (rect.Overlaps(r)) met.Add($"step {step}: {name} over the own line's {part.name} (row {row.index})");
+                        if (rect.Overlaps(r)) met.Add($"step {step}: {name} over the {(row.ChildItem is ClubChatCommonInfo ? "system" : "own")} line's {part.name} (row {row.index})");
                 }
             }
         }

@@ -316,10 +316,19 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
     }
 
+    /// <summary>The shown tab on the light tab face with its caption black, the others on the dark face in grey.</summary>
     private static void Lit(UISprite? tab, bool on)
     {
-        // The tabs not shown sit back in the window's own blue: deep enough that their white captions still read.
-        if (tab != null) tab.color = on ? UIPalette.SunnyYellow : UIPalette.PanelTop;
+        if (tab == null) return;
+        tab.atlasName = PlayerInfoView.TabAtlas;
+        tab.spriteName = on ? PlayerInfoView.TabLight : PlayerInfoView.TabDark;
+        tab.color = Engine.Math.Color.white;
+        if (tab.GetComponentInChildren<UILabel>() is { } caption)
+        {
+            caption.color = on ? Engine.Math.Color.black : TexGreyColor;
+            // Black letters on the light face read without an edge; the grey ones keep theirs on the dark face.
+            caption.effectStyle = on ? UILabel.Effect.None : UILabel.Effect.Outline;
+        }
     }
 
     /// <summary>What the card and tabs show now, from the store for the own profile or from the reply for another.</summary>

@@ -562,7 +562,11 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 /// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
 public sealed class ClubChatCommonInfo : Behaviour
 {
-    public const int Width = 1500, Height = 44;
+    /// <summary>
+    /// The bar's width: centred in the row, it ends where the player's own lines end, so the column of jumps over the
+    /// list's right edge (the newest line above all) leaves its text and like chip clear.
+    /// </summary>
+    public const int Width = ClubChatWordAndEmoji.Width - 2 * ClubChatWordAndEmoji.SelfInset, Height = 44;
 
     public ClubChatData? data;
     public ClubChatContext? context;

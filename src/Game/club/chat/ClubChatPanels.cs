@@ -92,7 +92,9 @@ public sealed class ClubChatTopPanel : Behaviour
         fill.fillDirection = UISprite.FillDirection.Horizontal;
         p.ClubPackProgress = track.gameObject.AddComponent<UISlider>();
         p.ClubPackProgress.foregroundWidget = fill;
-        p.Lab_PackProgress = ClubChatArt.Text(track.transform, "Lab_PackProgress", UITypeScale.Number.Name, 18, ProgressWidth - 20, 24, 7, Vector2.Zero, UILabel.Alignment.Center, true);
+        p.Lab_PackProgress = ClubChatArt.Text(track.transform, "Lab_PackProgress", UITypeScale.Number.Name, 20, ProgressWidth - 20, 24, 7, Vector2.Zero, UILabel.Alignment.Center, true);
+        // White over the orange fill and the dark track alike: a firm dark edge reads on both.
+        p.Lab_PackProgress.effectColor = UIPalette.Shadow;
         p.Lab_StartTime = ClubChatArt.Text(pb, "Lab_StartTime", UITypeScale.Number.Name, 20, 260, 26, 6, new Vector2(60, -47), UILabel.Alignment.Left, true);
         p.Lab_StartTime.color = UIPalette.TextLight;
         p.icon_Lock = ClubChatArt.Sprite(pb, "Icon_Lock", "UI_common_lock", 56, 56, 9, new Vector2(-140, 0), false);

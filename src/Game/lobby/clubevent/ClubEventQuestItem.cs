@@ -78,8 +78,10 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         slider_clubQuestProgress = Sprite(clubQuestSlider.transform, "Slider", depth + 2, 222, 26, Vector2.Zero, KitAtlas, "UI_common_fill", sliced: false);
         slider_clubQuestProgress.type = UISprite.Type.Filled;
         slider_clubQuestProgress.fillDirection = UISprite.FillDirection.Horizontal;
-        lab_clubQuestProgress = Label(clubQuestSlider.transform, "Lab_QuestProgress", depth + 3, 220, 34, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        (lab_clubQuestProgress.effectStyle, lab_clubQuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
+        // White over the orange fill and the dark track alike: the numbers' bold face with a firm dark edge reads on both
+        // (the thin caption face showed "28/50" faint on the orange).
+        lab_clubQuestProgress = Label(clubQuestSlider.transform, "Lab_QuestProgress", depth + 3, 220, 34, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight);
+        (lab_clubQuestProgress.effectStyle, lab_clubQuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow);
         if (lab_QuestDescribe != null)
         {
             lab_QuestDescribe.width = (int)DescribeWidth;

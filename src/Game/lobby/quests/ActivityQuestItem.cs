@@ -73,9 +73,10 @@ public class ActivityQuestItem : Behaviour
         row.sliderFill = Sprite(row.questSlider.transform, "Fill", depth + 2, 552, 20, Vector2.Zero, KitAtlas, "UI_common_fill_green", sliced: false);
         row.sliderFill.type = UISprite.Type.Filled;
         row.sliderFill.fillDirection = UISprite.FillDirection.Horizontal;
-        row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        // White over the light track and the green fill alike: outlined, as the kit's counters are.
-        (row.lab_QuestProgress.effectStyle, row.lab_QuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
+        // White over the light track and the green fill alike: the numbers' bold face with a firm dark edge, as the
+        // kit's counters are (the thin caption face read faint on the fill).
+        row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 28, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight);
+        (row.lab_QuestProgress.effectStyle, row.lab_QuestProgress.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow);
         row.tDuelCount = new GameObject(back.gameObject.world, "totalDuel", t);
         row.tDuelCount.transform.localPosition = new Vector3(-440, -22, 0);
         row.lab_DuelCount = Label(row.tDuelCount.transform, "Lab_DuelCount", depth + 2, 120, 30, new Vector2(140, 0), UITypeScale.Caption, UIPalette.Ink);
