@@ -1,3 +1,4 @@
+using Game.Tests.lobby;
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
@@ -30,11 +31,7 @@ public sealed class EventCentreScreenTests : IDisposable
         w.Facade.RegisterProxy(new MainFormsProxy());
         w.Facade.RegisterProxy(new AreaSelectProxy());
         w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
-        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        LobbyMediators.Register();
-        Game.items.rods.RodScreens.Register();
-        MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
-        Game.items.LureScreens.Register();
+        LobbyTestScreens.Register(w);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Game.Tests.lobby;
 using Game.core;
 using Game.duel;
 using Game.lobby;
@@ -27,11 +28,7 @@ public sealed class KnockoutWayBackTests : IDisposable
         w.Facade.RegisterProxy(new MainFormsProxy());
         w.Facade.RegisterProxy(new AreaSelectProxy());
         w.Facade.RegisterProxy(m_Store.Store);
-        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        LobbyMediators.Register();
-        Game.items.rods.RodScreens.Register();
-        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
-        Game.items.LureScreens.Register();
+        LobbyTestScreens.Register(w);
         w.Open(UIFormId.MainForms);
         w.Step(3);
     }

@@ -34,11 +34,7 @@ public sealed class AreaLeaveNewMarksTests : IDisposable
         w.Facade.RegisterProxy(m_Forms);
         w.Facade.RegisterProxy(new AreaSelectProxy());
         w.Facade.RegisterProxy(m_Store.Store);
-        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        LobbyMediators.Register();
-        Game.items.rods.RodScreens.Register();
-        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
-        Game.items.LureScreens.Register();
+        LobbyTestScreens.Register(w);
         w.Open(UIFormId.MainForms);
         w.Step(3);
         m_Main.UseAsRunChannel();

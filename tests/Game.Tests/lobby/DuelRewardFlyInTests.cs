@@ -33,11 +33,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
         w.Facade.RegisterProxy(new AreaSelectProxy());
         w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
         w.Facade.RegisterCommand<DisconnectShowCommand>(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
-        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        LobbyMediators.Register();
-        Game.items.rods.RodScreens.Register();
-        MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
-        Game.items.LureScreens.Register();
+        LobbyTestScreens.Register(w);
         w.Open(UIFormId.MainForms);
         w.Step(3);
         w.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => m_Checks++);

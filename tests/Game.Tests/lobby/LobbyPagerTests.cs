@@ -31,12 +31,7 @@ public sealed class LobbyPagerTests : IDisposable
         w.Facade.RegisterCommand<TranslateRodCommand>(Constant.CmdMessage.CMD_RODTRANSLATE);
         w.Facade.RegisterCommand<TranslateLureCommand>(Constant.CmdMessage.CMD_TRANSLUREFORM);
         w.Facade.RegisterCommand<TranslateEventCommand>(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM);
-        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        LobbyMediators.Register();
-        Game.items.rods.RodScreens.Register();
-        // The shop page has its own mediator; the composition registers it beside the lobby's.
-        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
-        Game.items.LureScreens.Register();
+        LobbyTestScreens.Register(w);
     }
 
     public void Dispose()
