@@ -5,12 +5,14 @@ namespace Game.tables.activity;
 /// <summary>
 /// A table manager that keeps the rows of one table by <c>Id</c> and in file order and lets a subclass build
 /// further lookups from them. A missing table fails the load with the missing-table message; faulty content
-/// that a subclass cannot index is logged and leaves its further lookups empty rather than ending the load.
+/// that a subclass cannot index is logged and leaves its further lookups empty rather than ending the load, unless
+/// the subclass names it a fault of the table (<see cref="FailLoad"/>), which ends the load.
 /// </summary>
 public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
 {
     private readonly Dictionary<int, TRow> _byId = new();
     private readonly List<TRow> _rows = new();
+    private string? _loadFault;
 
     /// <summary>The rows in file order.</summary>
     public IReadOnlyList<TRow> Rows => _rows;
@@ -22,6 +24,7 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
 
     protected override void OnLoad()
     {
+        _loadFault = null;
         var table = RequireDataTable<TRow>();
         _byId.Clear();
         _rows.Clear();
@@ -40,7 +43,16 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
             ClearIndexes();
             GameFrameworkLog.Error("Can not build the lookups of '{0}' from '{1}': {2}", GetType().Name, typeof(TRow).Name, e.Message);
         }
+        if (_loadFault is not { } fault) return;
+        ClearIndexes();
+        throw new Framework.GameFrameworkException(fault);
     }
+
+    /// <summary>
+    /// Called while the lookups are built: the table's content is unusable, so once building returns the lookups are
+    /// emptied and the load fails with <paramref name="reason"/> (the first reason given).
+    /// </summary>
+    protected void FailLoad(string reason) => _loadFault ??= reason;
 
     protected override void OnUnload()
     {

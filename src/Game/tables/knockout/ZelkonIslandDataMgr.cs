@@ -12,7 +12,6 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
 {
     private readonly Dictionary<int, List<List<RewardItem>>> _levelRewards = new();
     private readonly Dictionary<long, List<int>> _islandsOfCurrency = new();
-    private string? _fault;
 
     public DRZelkonIslandTable? GetZelkonIslandDataByID(int id) => FindRow(id);
 
@@ -62,23 +61,14 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
     public static long GetNextRefillMilliseconds(DRZelkonIslandTable island, long lastRefillMilliseconds) =>
         TableTime.AddSeconds(lastRefillMilliseconds, island.UnitDuration);
 
-    protected override void OnLoad()
-    {
-        _fault = null;
-        base.OnLoad();
-        if (_fault == null) return;
-        ClearIndexes();
-        throw new Framework.GameFrameworkException(_fault);
-    }
-
     protected override void BuildIndexes(IReadOnlyList<DRZelkonIslandTable> rows)
     {
         foreach (var row in rows)
         {
             if (!RewardLists.TryUnpack(row.LevelRewardTypes, row.LevelRewardIds, row.LevelRewardNum, out var levels, out string error))
             {
-                _fault = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    "Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error);
+                FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error));
                 return;
             }
             _levelRewards[row.Id] = levels;

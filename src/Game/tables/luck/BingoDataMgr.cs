@@ -13,9 +13,6 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
     private readonly Dictionary<int, List<StageRewardItemData>> _targets = new();
     private readonly Dictionary<int, List<string>> _chestIcons = new();
 
-    // Why the last build of the lookups could not read a board; the load fails with it once the build is done.
-    private string? _fault;
-
     public DRBingoTable? GetBingoTableByID(int id) => FindRow(id);
 
     /// <summary>The target rewards of a board in list order; empty for an unknown board.</summary>
@@ -91,15 +88,6 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
             _ => false,
         };
 
-    protected override void OnLoad()
-    {
-        _fault = null;
-        base.OnLoad();
-        if (_fault == null) return;
-        ClearIndexes();
-        throw new Framework.GameFrameworkException(_fault);
-    }
-
     protected override void BuildIndexes(IReadOnlyList<DRBingoTable> rows)
     {
         foreach (var row in rows)
@@ -107,12 +95,12 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
             _chestIcons[row.Id] = string.IsNullOrEmpty(row.TargetLevelChestIcons) ? new List<string>() : row.TargetLevelChestIcons.Split(',').ToList();
             if (!RewardLists.TryUnpack(row.TargetLevelRewardTypes, row.TargetLevelRewardIds, row.TargetLevelRewardCounts, out var stages, out string error))
             {
-                _fault = $"Can not load {nameof(DRBingoTable)} row {row.Id}: its target rewards can not be read: {error}.";
+                FailLoad($"Can not load {nameof(DRBingoTable)} row {row.Id}: its target rewards can not be read: {error}.");
                 return;
             }
             if (stages.Count < row.TargetLevels.Count)
             {
-                _fault = $"Can not load {nameof(DRBingoTable)} row {row.Id}: {row.TargetLevels.Count} target levels but {stages.Count} target rewards.";
+                FailLoad($"Can not load {nameof(DRBingoTable)} row {row.Id}: {row.TargetLevels.Count} target levels but {stages.Count} target rewards.");
                 return;
             }
             var targets = new List<StageRewardItemData>(row.TargetLevels.Count);
