@@ -40,7 +40,7 @@ public sealed class ChangeClubNameView : BaseView
     public UIInputEx? lInputNewName;
     public UILabel? lChangeNewNameTips;
     public ChangeNameVale? changeNameVale;
-    /// <summary>Off from a sent rename until its reply closes the pop-up, so one tap sends once.</summary>
+    /// <summary>True from the start and set again whenever the pop-up shows; nothing holds a confirm back by it (a second confirm asks again).</summary>
     public bool buttonEnable = true;
     public ClubProxy? clubProxy;
 
