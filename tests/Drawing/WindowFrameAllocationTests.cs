@@ -38,10 +38,10 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
             Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null, 300), "the exit question");
             Frames(200);
         }
-        long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames);
+        long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames, out string where);
         Assert.True(frames >= 100, $"only {frames} quiet frames measured");
         Assert.Equal(underDialog, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated over {frames} idle frames ({where})");
     }
 
     /// <summary>
@@ -99,7 +99,16 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
     /// next one, once the scene's one frame-rate sample went out (a request of its own, once per scene): no network
     /// traffic and no file write falls among them.
     /// </summary>
-    private static long MeasureQuietFrames(Action frame, out int frames, Action? atStart = null)
+    /// <summary>
+    /// Bytes allocated over the frames left before the next heartbeat, measured once nothing is in flight: no request
+    /// waits for its reply and no asset is still being read (on a loaded machine a reply or a pool thread's read can
+    /// land well after the frames that asked for it, and its handling is not an idle frame's cost). The frames that
+    /// allocated are named in <paramref name="where"/>, with what was in flight at each.
+    /// </summary>
+    private static long MeasureQuietFrames(Action frame, out int frames, Action? atStart = null) =>
+        MeasureQuietFrames(frame, out frames, out _, atStart);
+
+    private static long MeasureQuietFrames(Action frame, out int frames, out string where, Action? atStart = null)
     {
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
         var settings = GameEntry.Setting!.Store;
@@ -112,10 +121,23 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
         Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
         Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
         Assert.True(Until(() => !settings.SavePending && !settings.SaveAsked), "the heartbeat's counts were never saved");
+        Assert.True(Until(() => ChannelRequests.Current.PendingCount == 0), $"{ChannelRequests.Current.PendingCount} requests still wait for replies");
+        Assert.True(Until(() => GameEntry.Resource!.PendingCount == 0), $"{GameEntry.Resource!.PendingCount} asset loads never ended");
         frames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) * 60f) - 2;
         atStart?.Invoke();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        // Per frame, kept in a preallocated table so the measuring itself allocates nothing.
+        var perFrame = new long[Math.Max(frames, 0)];
+        long start = GC.GetAllocatedBytesForCurrentThread(), last = start;
+        for (int i = 0; i < frames; i++)
+        {
+            frame();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            perFrame[i] = now - last;
+            last = now;
+        }
+        long total = last - start;
+        where = total == 0 ? "" : string.Join(", ", perFrame.Select((b, i) => (b, i)).Where(f => f.b != 0).Take(12).Select(f => $"frame {f.i}: {f.b} B"))
+            + $"; after them {ChannelRequests.Current.PendingCount} requests waiting, {GameEntry.Resource!.PendingCount} asset loads";
+        return total;
     }
 }
