@@ -32,6 +32,7 @@ public class WindowInputTests
             platform.EndFrame();
         }
         for (int i = 0; i < 5; i++) Drawn();
+        screen.PointInto(640, 360, platform, Drawn);
         // A slow click first: the press and the release each in a frame of its own.
         screen.Button(1, down: true, platform);
         Drawn();
@@ -69,6 +70,8 @@ public class WindowInputTests
             platform.EndFrame();
         }
         for (int i = 0; i < 5; i++) Drawn();
+        screen.PointInto(640, 360, platform, Drawn);
+        typed.Clear();
         foreach (uint key in new uint[] { 0x61, 0x62 }) { screen.Key(key, down: true, platform); screen.Key(key, down: false, platform); }
         for (int i = 0; i < 3; i++) { screen.Key(BackSpace, down: true, platform, delayMs: 3); screen.Key(BackSpace, down: false, platform); }
         for (int i = 0; i < 4; i++) Drawn();

@@ -63,6 +63,28 @@ internal sealed unsafe class XScreen : IDisposable
     }
 
     /// <summary>
+    /// Moves the pointer to (x, y) and draws frames until the window has seen it there: on a loaded machine the first
+    /// frames can come before the window is mapped, and a pointer placed then was placed over the root, so the
+    /// clicks and keys that follow would go there. Each try moves it a pixel, for the window to get a motion of its
+    /// own once it is up. Fails after 200 frames.
+    /// </summary>
+    public void PointInto(int x, int y, Engine.Raylib.RaylibPlatform window, Action frame)
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            int px = x + (i & 1);
+            PointTo(px, y, window);
+            frame();
+            if (window.Input.MousePosition == new System.Numerics.Vector2(px, y))
+            {
+                if (px != x) { PointTo(x, y, window); frame(); }
+                return;
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"the window never saw the pointer at ({x}, {y}): it is at {window.Input.MousePosition}");
+    }
+
+    /// <summary>
     /// Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events: the
     /// press is in the window's own queue on return.
     /// </summary>
