@@ -98,7 +98,7 @@ public sealed class AccountFlowTests
     }
 
     [Fact]
-    public void A_restore_whose_reply_is_lost_with_the_connection_goes_out_again_and_ends()
+    public void A_restore_whose_reply_is_lost_with_the_connection_is_not_sent_again_and_ends_on_its_time_out()
     {
         using var rig = new BootRig();
         var other = rig.Server.Accounts.Create();
@@ -111,9 +111,11 @@ public sealed class AccountFlowTests
         rig.Server.Release(Constant.CSMsg.CS_ACCOUNT_RESTORE);
         rig.Server.DropConnections();
         Assert.True(rig.RunUntil(() => outcome != null), "the restore never ended");
-        Assert.Equal(RequestEnd.Success, outcome!.Value.End);
-        Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_ACCOUNT_RESTORE));
-        Assert.Equal(other.Id, AccountReplySlots.Current.RestoreResponse!.user_account.id);
+        // The restored session sends nothing again: the restore's own time-out ends its wait, and the screen says so.
+        Assert.Equal(RequestEnd.TimedOut, outcome!.Value.End);
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_ACCOUNT_RESTORE));
+        Assert.Null(AccountReplySlots.Current.RestoreResponse);
     }
 
     [Fact]

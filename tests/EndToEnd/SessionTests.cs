@@ -211,7 +211,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void An_unanswered_start_up_login_is_resent_three_times_on_its_connection_and_then_left_to_the_start_up()
+    public void An_unanswered_login_is_resent_on_every_time_out_on_its_connection()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
@@ -225,7 +225,8 @@ public class SessionTests
             Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f * k));
             h.Barrier();
         }
-        Assert.Equal(before + 1 + ChannelManager.ChannelMain.RequestResendCap, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Equal(before + 6, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Equal(1, h.Server.AcceptedCount);
     }
 
     [Fact]
@@ -342,7 +343,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void A_relogin_without_a_reply_goes_out_again_unchanged_on_its_connection_a_bounded_number_of_times()
+    public void A_relogin_without_a_reply_goes_out_again_unchanged_on_its_connection_until_it_is_answered()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
@@ -353,11 +354,11 @@ public class SessionTests
 
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 1 && LoginsOn(h, accepted + 1) > 0), "the reconnection's login");
         float sentAt = h.Now;
-        // Each time-out sends the same login again on the same connection, up to the cap, and no new connection is
-        // made for it: the small reconnection's own time limit is what ends a restoring that gets no answer.
-        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f * (ChannelManager.ChannelMain.RequestResendCap + 1.5f)));
+        // Each time-out sends the same login again on the same connection, and no new connection is made for it:
+        // the small reconnection's own time limit is what ends a restoring that gets no answer.
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f * 4.5f));
         h.Barrier();
-        Assert.Equal(1 + ChannelManager.ChannelMain.RequestResendCap, LoginsOn(h, accepted + 1));
+        Assert.Equal(5, LoginsOn(h, accepted + 1));
         Assert.Equal(accepted + 1, h.Server.AcceptedCount);
         var logins = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN && r.ConnectionId == accepted + 1).ToList();
         Assert.Single(logins.Select(r => r.TransId).Distinct());

@@ -6,13 +6,11 @@ using Game.protocol;
 namespace Game.account;
 
 /// <summary>
-/// Sends the account requests (link 27, restore 28, code 29, delete 71) on the request road with a time-out and
-/// a small resend cap: a request still waiting when the session comes back goes out again at most
-/// <see cref="ResendCap"/> times, then its wait ends as lost and the screen says so.
+/// Sends the account requests (link 27, restore 28, code 29, delete 71) on the request road with a time-out: a
+/// request lost with the connection is not sent again, its wait ends on the time-out and the screen says so.
 /// </summary>
 public static class AccountRequests
 {
-    public const int ResendCap = 2;
     public const float TimeOutSeconds = 10f;
 
     public static bool Link(AccountType type, string id, string token, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
@@ -41,7 +39,6 @@ public static class AccountRequests
         {
             TimeOutSeconds = LookUpResendSeconds,
             TimeOutResendCap = LookUpResendCap,
-            ResendCap = ResendCap,
             WaitFormAfterMs = 1000,
             Done = done,
         };
@@ -59,7 +56,6 @@ public static class AccountRequests
         (road ?? ChannelRequests.Live).Request(new RequestCall(id, what)
         {
             TimeOutSeconds = TimeOutSeconds,
-            ResendCap = ResendCap,
             WaitFormAfterMs = 1000,
             Done = done,
         }, content);

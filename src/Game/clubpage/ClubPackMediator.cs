@@ -43,10 +43,10 @@ public sealed class ClubPackMediator : BaseMediator
     private readonly QueryRetryPause m_MemberRetry = new();
 
     /// <summary>
-    /// Seconds the screen waits for the answer to its claim (the request goes out again within them): then it says
-    /// the claim failed and offers the reward again, instead of a hidden button until the screen is opened again.
+    /// Seconds the screen waits for the answer to its claim: then it says the claim failed and offers the reward
+    /// again, instead of a hidden button until the screen is opened again.
     /// </summary>
-    public const double ClaimReplySeconds = (ChannelManager.ChannelMain.RequestResendCap + 1) * (double)ChannelManager.ChannelMain.RequestTimeOutSeconds;
+    public const double ClaimReplySeconds = 40;
     private double m_ClaimSentAt = double.NaN;
 
     /// <summary>Whether a claim from this screen waits for its answer.</summary>

@@ -24,12 +24,6 @@ public sealed partial class ChannelManager
         public const int TcpTlsPort = 8443;
         public const float RequestTimeOutSeconds = 10f;
 
-        /// <summary>
-        /// How often a session request goes out again on its connection without a reply: the loading pictures (then
-        /// nothing awaits them any more), and the start-up's login (then the start-up's own give-up acts).
-        /// </summary>
-        public const int RequestResendCap = 3;
-
         // The session's state lives in the registry's run state, so a new run starts clean.
         private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
 
@@ -146,7 +140,6 @@ public sealed partial class ChannelManager
         internal static void OnConnected()
         {
             Run.ConnectionSerial++;
-            Run.LoginResends = 0;
         }
 
         public static NetMessage CSLogin(NetMessage? _LogMsg)
@@ -187,21 +180,11 @@ public sealed partial class ChannelManager
         public static void CancelLoginWait() => ChannelRequests.Current.Cancel(Run.LoginCall);
 
         /// <summary>
-        /// A login without a reply in time goes out again, unchanged, up to <see cref="RequestResendCap"/> times on its
-        /// connection; then nothing more is sent for it. At start-up the start-up procedure's own repeats (and its
-        /// give-up) act; while a lost session is restored, the small reconnection's time limit leads to the full
-        /// restart, whose login is a new one.
+        /// A login without a reply in time goes out again, unchanged, with a new time-out, for as long as nothing ends
+        /// its wait: its reply, a newer login, or the start-up giving up on it. While a lost session is restored, the
+        /// small reconnection's time limit ends the restoring, and the full restart's login is a new one.
         /// </summary>
-        private static void LoginTimedOut(NetMessage msg)
-        {
-            if (Run.LoginResends >= RequestResendCap)
-            {
-                GameFrameworkLog.Warning("No login reply after {0} resends on this connection; no longer resent.", Run.LoginResends);
-                return;
-            }
-            Run.LoginResends++;
-            CSLogin(msg);
-        }
+        private static void LoginTimedOut(NetMessage msg) => CSLogin(msg);
 
         /// <summary>
         /// The player's answer to a refused re-login: the small reconnection starts anew (its wait form, a new
@@ -215,9 +198,8 @@ public sealed partial class ChannelManager
         }
 
         /// <summary>
-        /// Asks for the loading pictures. A reply that does not come in time is asked for again, unchanged, up to
-        /// <see cref="RequestResendCap"/> times; then the wait ends with one log line, and nothing awaits it any more.
-        /// A new ask starts its count afresh.
+        /// Asks for the loading pictures. A reply that does not come in time is asked for again, unchanged, every
+        /// <see cref="RequestTimeOutSeconds"/> until it comes (no wait form shows for it); a new ask replaces the wait.
         /// </summary>
         public static NetMessage SendLoadingTex()
         {
@@ -229,7 +211,7 @@ public sealed partial class ChannelManager
             Run.LoadingPicturesCall = new RequestCall(Constant.CSMsg.CS_LOADING_TEX, "the loading pictures")
             {
                 TimeOutSeconds = RequestTimeOutSeconds,
-                TimeOutResendCap = RequestResendCap,
+                TimeOutResendCap = RequestCall.UntilReply,
             };
             road.Await(Run.LoadingPicturesCall, msg);
             return msg;

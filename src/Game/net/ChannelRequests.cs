@@ -12,8 +12,9 @@ namespace Game.net;
 /// The one road of the client's requests on the main channel. <see cref="Send(int, IMessage)"/> puts a request out
 /// with no wait (reports, and requests whose reply is watched by its own handler). <see cref="Request(RequestCall, IMessage)"/>
 /// puts one out and waits for its reply: the result check (only a present 0 is a success), the transaction id where
-/// the reply echoes it, the time-out on the scheduler's clock, the resend after a restored session up to a cap, and the
-/// wait form. Every wait ends once: by its reply, its time-out, a lost connection when it asks for that, or a
+/// the reply echoes it, the time-out on the scheduler's clock (with resends on it where the call asks), and the wait
+/// form. A restored session sends nothing again: a request lost with the connection ends on its time-out. Every
+/// wait ends once: by its reply, its time-out, a lost connection when it asks for that, or a
 /// <see cref="Cancel"/>; a reply after the end, or of another transaction, is not this wait's. Main thread only.
 /// </summary>
 public sealed class ChannelRequests
@@ -147,7 +148,7 @@ public sealed class ChannelRequests
     /// <summary>
     /// Keeps a frame the caller sent, for a request whose end the caller sees in later data rather than in a reply:
     /// no reply and no time-out end it; <see cref="Resend"/> sends it again up to the call's resend cap, and
-    /// <see cref="Cancel(RequestCall)"/> ends it. It is not resent after a restored session on its own.
+    /// <see cref="Cancel(RequestCall)"/> ends it.
     /// </summary>
     public void Keep(RequestCall call, NetMessage frame)
     {
@@ -282,28 +283,6 @@ public sealed class ChannelRequests
         Remove(pending);
         GameFrameworkLog.Warning("Request {0} ({1}) refused: its reply could not be read.", pending.Call.RequestId, pending.Call.What);
         End(pending, new RequestOutcome(RequestEnd.Refused, null, null));
-    }
-
-    /// <summary>
-    /// The session is back: each wait that may go out again does, unchanged, with its time-out started again; one
-    /// resent as often as its cap allows is lost. A wait that may not be resent keeps its time-out.
-    /// </summary>
-    public void OnSessionRestored()
-    {
-        foreach (var p in m_Pending.ToArray())
-        {
-            if (p.Call.ResendCap <= 0 || p.Frame == null || p.CallerEnds) continue;
-            if (p.Resends >= p.Call.ResendCap)
-            {
-                Remove(p);
-                GameFrameworkLog.Warning("Request {0} ({1}) lost: resent {2} times after reconnections without a reply.", p.Call.RequestId, p.Call.What, p.Resends);
-                End(p, new RequestOutcome(RequestEnd.Lost, null, null));
-                continue;
-            }
-            p.Resends++;
-            if (!Send(p.Frame)) continue;
-            StartTimeOut(p);
-        }
     }
 
     /// <summary>The main connection closed or failed: the waits that cannot outlive it end as lost.</summary>

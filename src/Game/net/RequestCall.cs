@@ -4,7 +4,7 @@ namespace Game.net;
 
 /// <summary>
 /// What one awaited request on the main channel is: its ids, what it waits for (named in the log when the wait
-/// ends badly), its time-out, how often it may go out again after a reconnection, whether its reply echoes the
+/// ends badly), its time-out, how often it may go out again, whether its reply echoes the
 /// request's transaction id, the wait form, and who hears the end.
 /// </summary>
 public sealed class RequestCall
@@ -30,14 +30,19 @@ public sealed class RequestCall
     public float TimeOutSeconds { get; init; } = ChannelManager.ChannelMain.RequestTimeOutSeconds;
 
     /// <summary>
-    /// How many times the request goes out again, unchanged, after a restored session while it still waits; 0 never
-    /// (a purchase or a claim must not be made twice). Each resend starts the time-out again.
+    /// How many times a kept request (<see cref="ChannelRequests.Keep"/>) may be sent again by its caller before its
+    /// wait ends as lost; 0 never. A restored session sends nothing again on its own: a request lost with the
+    /// connection ends on its time-out.
     /// </summary>
     public int ResendCap { get; init; }
 
+    /// <summary>A <see cref="TimeOutResendCap"/> that sends the request again on every time-out until its reply comes.</summary>
+    public const int UntilReply = int.MaxValue;
+
     /// <summary>
     /// How many times the request goes out again, unchanged, when its reply does not come in time; each resend starts
-    /// the time-out again, and the wait ends as timed out once they are spent. 0 never (the default).
+    /// the time-out again, and the wait ends as timed out once they are spent. 0 never (the default);
+    /// <see cref="UntilReply"/> for as long as the wait lasts.
     /// </summary>
     public int TimeOutResendCap { get; init; }
 

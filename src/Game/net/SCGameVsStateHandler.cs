@@ -24,12 +24,9 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         }
         if (GameEntry.Reconnect is { } reconnect) reconnect.CloseSmallConnectForm();
         else WaitScreenState.Close();
+        // The running match hears the reply itself (its procedure's handler passes it to the mode). A request lost
+        // with the old connection is not sent again: its own time-out ends its wait.
         Dispatch(sc);
-        // A restored session, not the first answer of the start-up: the requests still waiting go out again. The
-        // running match hears the reply itself (its procedure's handler passes it to the mode).
-        bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
-            || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isRestoring: true });
-        if (restored) ChannelRequests.Current.OnSessionRestored();
         if (was == ReconnectState.ConnectingBig) GameEntry.Reconnect?.EndRestoring();
     }
 }

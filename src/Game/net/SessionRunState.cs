@@ -19,10 +19,9 @@ public sealed class SessionRunState
     // Written by the DNS lookup's completion thread, read on the main thread.
     public volatile IPHostEntry? HostEntry;
     public long LogingTransId = -1;
-    /// <summary>Connections of the main channel made so far; the one a login went out on; its time-out resends there.</summary>
+    /// <summary>Connections of the main channel made so far; the one the pending login went out on.</summary>
     public int ConnectionSerial;
     public int LoginConnection = -1;
-    public int LoginResends;
     /// <summary>The request road's waits of the login and of the loading pictures sent last; ended ones are left as they are.</summary>
     public RequestCall? LoginCall;
     public RequestCall? LoadingPicturesCall;

@@ -25,6 +25,16 @@ public static class ToolboxPlayer
         }
     }
 
+    extension(Tools_QZ.ShopUitl)
+    {
+        /// <summary>The shop label of the entry's table row, by its row id and kind; −1 for a missing row or another kind.</summary>
+        public static int GetLabelID(ShopCommonInfo commomInfo)
+        {
+            ArgumentNullException.ThrowIfNull(commomInfo);
+            return Tools_QZ.ShopUitl.GetLabelID(commomInfo.event_id, commomInfo.activeType);
+        }
+    }
+
     extension(Tools_QZ.LocalShowUtil)
     {
         /// <summary>

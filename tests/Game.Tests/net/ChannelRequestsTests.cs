@@ -64,7 +64,7 @@ public sealed class ChannelRequestsTests : IDisposable
             case "other-trans": Reply(new SCLvUpgradeReward { Result = 0 }, sent + 1000); break;
             case "unreadable": Unreadable(sent); break;
             case "unreadable-other": Unreadable(sent + 1000); break;
-            case "restore": ChannelRequests.Current.OnSessionRestored(); break;
+            case "restore": RestoredSession(); break;
             // A match hands every versus state to its mode by this event; it is no restored session.
             case "mode-event": m_Events.FireNow(this, ReconnectSuccessEventArgs.Create(null)); break;
             case "lose": m_Events.FireNow(this, NetworkErrorEventArgs.Create(m_Main, NetworkErrorCode.SocketError, SocketError.ConnectionReset, "reset")); break;
@@ -74,6 +74,15 @@ public sealed class ChannelRequestsTests : IDisposable
                 m_Clock.Run((int)Math.Round(seconds / Frame), Frame);
                 break;
         }
+    }
+
+    /// <summary>The versus-state reply that ends a small reconnection, through its own packet handler.</summary>
+    private static void RestoredSession()
+    {
+        ReconnectData.SetState(ReconnectState.ConnectingSmall);
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new SCGameVsState { CastState = 0, IsRoomFighting = false });
+        new SCGameVsStateHandler().Handle(new object(), new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_GAME_VS_STATE, PacketLength = 12 + bytes.Length }, bytes));
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
     }
 
     /// <summary>A reply frame of the id whose content does not parse, through the reply's own packet handler.</summary>
@@ -99,11 +108,11 @@ public sealed class ChannelRequestsTests : IDisposable
         { "unknown transaction, then its own", 0, true, false, "other-trans ok", RequestEnd.Success, 0, 1 },
         { "another transaction answers when not matched", 0, false, false, "other-trans", RequestEnd.Success, 0, 1 },
         { "no resend without a cap: the time-out runs on", 0, false, false, "wait:6 restore wait:4.5", RequestEnd.TimedOut, null, 1 },
-        { "resent after a reconnection", 2, false, false, "restore", null, null, 2 },
+        { "a restored session resends nothing, whatever the call's cap", 2, false, false, "restore", null, null, 1 },
         { "a match's versus-state event resends nothing", 2, false, false, "mode-event mode-event", null, null, 1 },
-        { "a resend starts the time-out again", 2, false, false, "wait:6 restore wait:6", null, null, 2 },
-        { "a resent request answered by the resend's transaction", 2, true, false, "restore ok", RequestEnd.Success, 0, 2 },
-        { "resent up to the cap, then lost", 2, false, false, "restore restore restore", RequestEnd.Lost, null, 3 },
+        { "the time-out runs on across a restored session", 2, false, false, "wait:6 restore wait:4.5", RequestEnd.TimedOut, null, 1 },
+        { "the first send's reply answers after a restored session", 2, true, false, "restore ok", RequestEnd.Success, 0, 1 },
+        { "several restored sessions, still one send and one wait", 2, false, false, "restore restore restore", null, null, 1 },
         { "lost with the connection when asked", 0, false, true, "lose", RequestEnd.Lost, null, 1 },
         { "another channel's loss leaves it waiting", 0, false, true, "lose-other", null, null, 1 },
         { "kept across a loss when not asked", 0, false, false, "lose", null, null, 1 },
@@ -132,18 +141,34 @@ public sealed class ChannelRequestsTests : IDisposable
         Assert.Equal(0, m_Clock.Scheduler.PendingCount);
     }
 
-    [Fact]
-    public void A_resend_is_the_same_frame_and_every_wait_ends_at_the_last_time_out()
+    public static TheoryData<int, string, int, RequestEnd?> TimeOutResends => new()
+    {
+        // time-out resend cap, steps, frames sent, end (null: still waiting)
+        { 0, "wait:10.5", 1, RequestEnd.TimedOut },
+        { 2, "wait:25", 3, null },
+        { 2, "wait:35", 3, RequestEnd.TimedOut },
+        { RequestCall.UntilReply, "wait:305", 31, null },
+        { RequestCall.UntilReply, "wait:305 ok", 31, RequestEnd.Success },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeOutResends))]
+    public void A_time_out_resend_is_the_same_frame_and_the_wait_ends_when_the_resends_are_spent(int cap, string steps, int framesSent, RequestEnd? end)
     {
         var requests = ChannelRequests.Current;
-        Assert.True(requests.Request(Call(resendCap: 1), Claim));
-        Run("wait:6");
-        Run("restore");
-        Assert.Same(m_Main.Messages[0], m_Main.Messages[1]);
-        Run("wait:9.5");
-        Assert.Empty(m_Outcomes);
-        Run("wait:1");
-        Assert.Equal(RequestEnd.TimedOut, Assert.Single(m_Outcomes).End);
+        Assert.True(requests.Request(new RequestCall(RequestId, "the test's reply") { TimeOutResendCap = cap, Done = m_Outcomes.Add }, Claim));
+        foreach (var step in steps.Split(' ')) Run(step);
+
+        Assert.Equal(framesSent, m_Main.Sent.Count(id => id == RequestId));
+        Assert.All(m_Main.Messages, m => Assert.Same(m_Main.Messages[0], m));
+        if (end == null)
+        {
+            Assert.Empty(m_Outcomes);
+            Assert.True(requests.IsWaiting(RequestId));
+            return;
+        }
+        Assert.Equal(end, Assert.Single(m_Outcomes).End);
+        Assert.Equal(0, m_Clock.Scheduler.PendingCount);
     }
 
     [Fact]

@@ -9,8 +9,9 @@ using Google.Protobuf;
 namespace Game.Tests.net;
 
 /// <summary>
-/// The session's own requests on the request road: the loading pictures resent on their time-out a bounded number of
-/// times, then no longer awaited; the login's wait, its round trip and its reply's default handling.
+/// The session's own requests on the request road: the loading pictures and the login resent on every time-out until
+/// their reply (or, for the login, a newer login or the start-up's give-up); the login's round trip and its reply's
+/// default handling.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class SessionRequestResendTests : IDisposable
@@ -31,27 +32,32 @@ public sealed class SessionRequestResendTests : IDisposable
 
     private void Wait(double seconds) => m_Clock.Run((int)Math.Round(seconds * 10), 0.1);
 
-    [Fact]
-    public void An_unanswered_loading_picture_request_goes_out_again_up_to_its_cap_and_then_nothing_is_awaited()
+    private static void ReceiveLoadingPictures()
     {
-        ChannelManager.ChannelMain.SendLoadingTex();
+        var bytes = new SCLoadingTex().ToByteArray();
+        new SCLoadingTexHandler().Handle(new object(), new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_LOADING_TEX, PacketLength = 12 + bytes.Length }, bytes));
+    }
+
+    [Fact]
+    public void An_unanswered_loading_picture_request_goes_out_again_every_ten_seconds_until_its_reply()
+    {
+        var first = ChannelManager.ChannelMain.SendLoadingTex();
+        Assert.Equal(1, LoadingRequests);
+        Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds - 0.5);
         Assert.Equal(1, LoadingRequests);
 
-        for (int resend = 1; resend <= ChannelManager.ChannelMain.RequestResendCap; resend++)
+        // Far past any small count of tries: still resent, the same frame each time.
+        for (int resend = 1; resend <= 30; resend++)
         {
-            Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds + 0.5);
+            Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds);
             Assert.Equal(1 + resend, LoadingRequests);
         }
-        Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds + 0.5);
+        Assert.All(m_Main.Messages.Where(m => m.headerBase.MsgId == Constant.CSMsg.CS_LOADING_TEX), m => Assert.Same(first, m));
+
+        ReceiveLoadingPictures();
         Assert.Equal(0, m_Clock.Scheduler.PendingCount);
         Wait(5 * ChannelManager.ChannelMain.RequestTimeOutSeconds);
-        Assert.Equal(1 + ChannelManager.ChannelMain.RequestResendCap, LoadingRequests);
-
-        // A later request starts its count afresh.
-        ChannelManager.ChannelMain.SendLoadingTex();
-        for (int i = 0; i <= ChannelManager.ChannelMain.RequestResendCap; i++) Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds + 0.5);
-        Assert.Equal(2 * (1 + ChannelManager.ChannelMain.RequestResendCap), LoadingRequests);
-        Assert.Equal(0, m_Clock.Scheduler.PendingCount);
+        Assert.Equal(31, LoadingRequests);
     }
 
     private int Logins => m_Main.Sent.Count(id => id == Constant.CSMsg.CS_LOGIN);
@@ -84,20 +90,26 @@ public sealed class SessionRequestResendTests : IDisposable
     }
 
     [Fact]
-    public void A_start_up_login_without_a_reply_is_resent_up_to_its_cap_and_a_new_login_starts_afresh()
+    public void A_login_without_a_reply_is_resent_until_something_ends_its_wait_and_a_newer_login_replaces_it()
     {
-        ChannelManager.ChannelMain.CSLogin(null);
-        for (int i = 0; i < 3 * ChannelManager.ChannelMain.RequestResendCap; i++) Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds + 0.5);
-        Assert.Equal(1 + ChannelManager.ChannelMain.RequestResendCap, Logins);
-        Assert.Equal(0, ChannelRequests.Current.PendingCount);
-        Assert.Equal(TimeUtil.SchedulerManager.NoTimer, ChannelManager.ChannelMain.LoginRoundTrip);
+        var login = ChannelManager.ChannelMain.CSLogin(null);
+        for (int i = 0; i < 20; i++) Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds);
+        Wait(0.5);
+        Assert.Equal(21, Logins);
+        Assert.All(m_Main.Messages, m => Assert.Same(login, m));
+        Assert.Equal(login.headerBase.TransId, ChannelManager.ChannelMain.LogingTransId);
+
+        // A second login while one waits: only the newest goes out again.
+        var newer = ChannelManager.ChannelMain.CSLogin(null);
+        Wait(ChannelManager.ChannelMain.RequestTimeOutSeconds + 0.5);
+        Assert.Equal(23, Logins);
+        Assert.Same(newer, m_Main.Messages.Last());
+        Assert.Equal(1, ChannelRequests.Current.PendingCount);
 
         // The start-up gives up on a login still waiting: nothing more goes out.
-        ChannelManager.ChannelMain.OnConnected();
-        ChannelManager.ChannelMain.CSLogin(null);
         ChannelManager.ChannelMain.CancelLoginWait();
         Wait(3 * ChannelManager.ChannelMain.RequestTimeOutSeconds);
-        Assert.Equal(2 + ChannelManager.ChannelMain.RequestResendCap, Logins);
+        Assert.Equal(23, Logins);
         Assert.Equal(0, m_Clock.Scheduler.PendingCount);
     }
 }

@@ -84,12 +84,16 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1_12,", "not a whole number")]
-    [InlineData("1_x,2", "not a whole number")]
-    [InlineData("1_12,2,3", "3 reward kinds but 2 item ids")]
-    public void An_island_whose_packed_rewards_can_not_be_read_fails_the_load(string types, string reason)
+    [InlineData("LevelRewardTypes", "1_12,", "not a whole number")]
+    [InlineData("LevelRewardTypes", "1_x,2", "not a whole number")]
+    [InlineData("LevelRewardTypes", "1_12,2,3", "3 reward kinds but 2 item ids")]
+    // An empty cell is one empty entry, not an island without levels.
+    [InlineData("LevelRewardTypes", "", "not a whole number")]
+    // Island item ids are 32-bit: one past the range is no whole number here.
+    [InlineData("LevelRewardIds", "0_2147483648,0", "not a whole number")]
+    public void An_island_whose_packed_rewards_can_not_be_read_fails_the_load(string column, string value, string reason)
     {
-        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "LevelRewardTypes", types), new[] { "ZelkonIslandTable" });
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, column, value), new[] { "ZelkonIslandTable" });
         var island = new ZelkonIslandDataMgr();
         var e = Assert.Throws<Framework.GameFrameworkException>(() => island.Load());
         Assert.Contains(reason, e.Message);

@@ -1,3 +1,5 @@
+using Game.player;
+using Game.protocol;
 using Game.util;
 using Game.Tests.core;
 
@@ -83,6 +85,10 @@ public sealed class RulesAndShopTests : IDisposable
         Assert.Equal(7, Tools_QZ.ShopUitl.GetLabelID(3));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(4));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(99));
+        // An entry record answers by its own row id and kind: a lure entry of row 4 has the lure's label, not the offer's.
+        Assert.Equal(2, Tools_QZ.ShopUitl.GetLabelID(ShopCommonInfo.Of(new CCShopLureSingle { EventId = 4 })));
+        Assert.Equal(7, Tools_QZ.ShopUitl.GetLabelID(ShopCommonInfo.Of(new CCShopOfferSingle { EventId = 4 })));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(ShopCommonInfo.Of(new CCShopChestSingle { EventId = 4 })));
         using var log = new LogCapture();
         Assert.Equal(30, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.BattlePass));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.Event));

@@ -217,7 +217,6 @@ public sealed class DeleteAccountMediator : BaseMediator
         Road.Request(new RequestCall(Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion")
         {
             TimeOutSeconds = WaitSeconds,
-            ResendCap = AccountRequests.ResendCap,
         }, DeleteAccountSerialize.SerializeCS());
         StartTimeing(true);
         GameFrameworkLog.Error("DELETE ACCOUNT");

@@ -367,7 +367,10 @@ public sealed class FightScene : Behaviour
         MainCamera.transform.localRotation = look;
         MainCamera.cullingMask &= ~Camera.MaskOf(FishLayer, FightLayer, ParticleLayer);
 
-        var fishParent = new GameObject(world, "FishCameraParent", rig.transform);
+        // The throw's camera motion turns the node above each camera alike, so the fish camera's rod, line and lure
+        // stay where the main camera's water and sky are.
+        var fishMotion = new GameObject(world, "FishCameraMotion", rig.transform);
+        var fishParent = new GameObject(world, "FishCameraParent", fishMotion.transform);
         var fishGo = new GameObject(world, "FishCamera", fishParent.transform);
         FishCamera = fishGo.AddComponent<Camera>();
         FishCamera.clearFlags = CameraClearFlags.Nothing;
@@ -388,6 +391,8 @@ public sealed class FightScene : Behaviour
         CameraCtl.fishCamera = FishCamera;
         CameraCtl.mainCameraShake = shake;
         CameraCtl.gyroCamera = gyro;
+        CameraCtl.CameraRotation1 = AuthorCastMotion(parent);
+        CameraCtl.CameraRotation2 = AuthorCastMotion(fishMotion);
         // The pull-out's screen blur: off (and free) unless the camera registry's blur switch is on.
         var blur = MainCamera.gameObject.AddComponent<CameraBlur>();
         blur.enabled = false;
@@ -406,6 +411,30 @@ public sealed class FightScene : Behaviour
         CameraCtl.PointerOverWidget = PointerOverScreenWidget;
         CameraCtl.SetUp();
         AuthorDrift(CameraCtl);
+    }
+
+    /// <summary>Seconds of the throw's camera motion: it is back at rest before the lure lands (the throw lasts 2.7 s).</summary>
+    public const float CastMotionSeconds = 2.2f;
+
+    /// <summary>Pitch (negative: up) and yaw, in degrees, the throw's camera motion turns through at its widest.</summary>
+    public const float CastMotionPitch = -3f, CastMotionYaw = 1.5f;
+
+    /// <summary>
+    /// The throw's camera motion on a rig node: at rest at its start and end, it looks up and a little right after the
+    /// lure as the rod sends it out, then dips a touch below rest as the lure comes down to the water, on the scaled
+    /// clock. Played by the fight camera at each throw and rewound by its resets.
+    /// </summary>
+    public static Game.ui.UIAnimationCtrl AuthorCastMotion(GameObject node)
+    {
+        var tween = node.AddComponent<Widgets.TweenRotation>();
+        tween.from = Vector3.Zero;
+        tween.to = new Vector3(CastMotionPitch, CastMotionYaw, 0f);
+        tween.duration = CastMotionSeconds;
+        tween.ignoreTimeScale = false;
+        tween.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.3f, 1f),
+            new Engine.Animation.Keyframe(0.8f, -0.15f), new Engine.Animation.Keyframe(1f, 0f));
+        tween.enabled = false;
+        return node.AddComponent<Game.ui.UIAnimationCtrl>();
     }
 
     /// <summary>Pitch and yaw, in degrees, that the idle drift sways through around the rest pose.</summary>

@@ -65,7 +65,7 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
     {
         foreach (var row in rows)
         {
-            if (!RewardLists.TryUnpack(row.LevelRewardTypes, row.LevelRewardIds, row.LevelRewardNum, out var levels, out string error))
+            if (!RewardLists.TryUnpackInt32(row.LevelRewardTypes, row.LevelRewardIds, row.LevelRewardNum, out var levels, out string error))
             {
                 FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                     "Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error));
