@@ -23,6 +23,8 @@ public sealed class ClubChatContext
     public Func<string, int> RoleOf = _ => 0;
     /// <summary>The viewer's own role.</summary>
     public Func<int> OwnRole = () => 0;
+    /// <summary>Whether the player is in a club.</summary>
+    public Func<bool> InClub = () => false;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
     public Action<long, Transform>? AskDelete;

@@ -20,6 +20,8 @@ public sealed class ClubChatItem : Behaviour
     public Behaviour? ChildItem;
     /// <summary>Where the row's item hangs, one holder per kind of item.</summary>
     public Transform? PlayerParent, SystemChatParent, ShareParent, DonationParent;
+    /// <summary>A holder no record kind uses.</summary>
+    public Transform? OtherParent;
 
     public void Init(ClubChatScrollLoop list)
     {
@@ -28,6 +30,7 @@ public sealed class ClubChatItem : Behaviour
         SystemChatParent = Holder("SystemChat");
         ShareParent = Holder("Share");
         DonationParent = Holder("Donation");
+        OtherParent = Holder("OtherChat");
     }
 
     private Transform Holder(string name) => new GameObject(gameObject.world, name, transform).transform;
@@ -43,7 +46,18 @@ public sealed class ClubChatItem : Behaviour
     } ?? transform;
 
 
+    /// <summary>The row height the list gives (the field is named width).</summary>
     public void SetWidth(int height) => width = height;
+
+    /// <summary>Binds the row again, as <see cref="SetChatInfo"/>.</summary>
+    public void RefreshNodeInfo(ClubChatData record, Behaviour item, bool isMyself) => SetChatInfo(record, item, isMyself);
+
+    /// <summary>The item widget the row shows and whether its record was the player's own.</summary>
+    public Behaviour? GetChildItem(out bool isMyself)
+    {
+        isMyself = showIsMyself;
+        return ChildItem;
+    }
 
     public void SetChatInfo(ClubChatData record, Behaviour item, bool isMyself)
     {
@@ -270,6 +284,21 @@ public sealed class ClubChatScrollLoop : Behaviour
             case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
             case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
         }
+    }
+
+    public void ReleaseMyWordAndEmojiItem(ClubChatWordAndEmoji? item) => ReleaseOf(item);
+
+    public void ReleaseWordAndEmojiItem(ClubChatWordAndEmoji? item) => ReleaseOf(item);
+
+    public void ReleaseCommonInfoItem(ClubChatCommonInfo? item) => ReleaseOf(item);
+
+    public void ReleaseShareDuelItem(ClubChatSharePlayerItem? item) => ReleaseOf(item);
+
+    public void ReleaseRequestLureItem(ClubChatRequestLure? item) => ReleaseOf(item);
+
+    private void ReleaseOf(Behaviour? item)
+    {
+        if (item != null) Release(item);
     }
 
     // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.
