@@ -26,8 +26,6 @@ public sealed class ClubChatContext
     /// <summary>Whether the player is in a club.</summary>
     public Func<bool> InClub = () => false;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
-    public Action<long, Transform>? AskDelete;
     /// <summary>The own club's record, when it is known.</summary>
     public Func<ShortClubInfoModel?> OwnClub = () => null;
     /// <summary>The player store (level, lures, gems, last lure request).</summary>
@@ -282,6 +280,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
 
     public void SetChatInfo(ClubChatData record, bool myself, int index)
     {
+        // The record already shown is left as it is (its age keeps its own timing); ClearData makes it fill again.
+        if (record == null || ReferenceEquals(record, clubChatDataShow)) return;
         clubChatDataShow = record;
         rowIndex = index;
         m_PressedFor = -1f;
@@ -298,7 +298,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             var me = own ? ctx.Player() : null;
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
             else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
-            ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+            // The own line carries the name and name style the store holds now.
+            if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_Name, me.Name, me.GetWordType());
+            else ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
         ShowAge();
@@ -361,8 +363,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_AgeRefresh = -1f;
         if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData data) return;
         long now = context.ServerNow();
-        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.realTime);
-        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.realTime, now));
+        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.sendTime);
+        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.sendTime, now));
         m_AgeRefresh = 60 - age % 60;
     }
 
@@ -387,7 +389,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_PressedFor += world.Time.unscaledDeltaTime;
         if (m_PressedFor < LongPressSeconds) return;
         m_PressedFor = -1f;
-        if (ClubChatRules.MayDelete(context.OwnRole(), record)) context.AskDelete?.Invoke(ClubChatRules.DeleteKey(record), transform);
+        // The club screen opens the delete pop-up at this item.
+        if (ClubChatRules.MayDelete(context.OwnRole(), record))
+            context.Notify(Game.core.Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(transform, rowIndex, ClubChatRules.DeleteKey(record)));
     }
 }
 

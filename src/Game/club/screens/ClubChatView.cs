@@ -171,7 +171,6 @@ public sealed class ClubChatPanel : Behaviour
         ctx.RoleOf = uid => club.GetMemberInfoByUid(uid)?.Member_Type ?? 0;
         ctx.OwnCard = () => m_OwnCard;
         ctx.OwnClub = club.getMyClubInfoModel;
-        ctx.AskDelete = (key, row) => area.ShowDeletePop(key, row);
         ctx.Player = () => club.PlayerStoreOrDefault;
         ctx.Notify = club.Notify;
         if (tipsPanel != null) tipsPanel.context = ctx;
