@@ -189,7 +189,7 @@ public sealed class ClubChatRequestLure : Behaviour
         }
         bool showReward = ctx.Chat()?.TakeDonationArrived(lure.sendTime, (int)Math.Min(mine, int.MaxValue)) == true;
 
-        var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetBandOfLevel(player?.Lv ?? 0)?.GetRank(rank);
+        var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetRequestDonationDataByLvAndRank(player?.Lv ?? 0, rank)?.drClubRequestDonation;
         if (showReward && row != null)
             ctx.Notify(Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, new ClueRequestRewardTips(transform.position, row.GetCoin, row.GetExp));
 
