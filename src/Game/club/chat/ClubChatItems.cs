@@ -141,8 +141,8 @@ internal static class ClubChatArt
 
     public static void ShowLike(ClubChatTextCache texts, UISprite? icon, UILabel? count, ClubBasicChatData data, string playerId)
     {
-        bool liked = data.IsLikedBy(playerId);
-        if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
+        // The viewer's own like tints the icon; otherwise it stays white.
+        if (icon != null) icon.color = data.IsLikedBy(playerId) ? ClubChatCommonInfo.OwnLikeColour : Engine.Math.Color.white;
         if (count != null) count.text = texts.Number(data.LikeCount);
     }
 
@@ -417,7 +417,7 @@ public static class ClubChatRules
 /// A shared duel: the opponent on the left, the member who shared it on the right, each with head, name, flag,
 /// trophies and club, the first two fish with each side's score, the totals, likes and the share's age.
 /// </summary>
-public sealed class ClubChatSharePlayerItem : Behaviour
+public sealed class ClubChatShareDuel : Behaviour
 {
     public const int Width = 1100, Height = 200;
     /// <summary>The sides: the opponent's panel, then the sharer's.</summary>
@@ -436,12 +436,12 @@ public sealed class ClubChatSharePlayerItem : Behaviour
     public Transform? btn_Identify;
     private float m_AgeRefresh = -1f;
 
-    public static ClubChatSharePlayerItem Build(Transform parent, string name)
+    public static ClubChatShareDuel Build(Transform parent, string name)
     {
         var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         card.gameObject.AddComponent<UIDragScrollView>();
-        var item = card.gameObject.AddComponent<ClubChatSharePlayerItem>();
+        var item = card.gameObject.AddComponent<ClubChatShareDuel>();
         var t = card.transform;
         item.Lab_Title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
         item.Lab_Title.color = UIPalette.TextGold;
@@ -621,7 +621,6 @@ public sealed class ClubChatCommonInfo : Behaviour
         if (likes && context != null)
         {
             ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
-            if (Icon_Identify != null) Icon_Identify.color = record.clubBasicChatData.IsLikedBy(context.PlayerId()) ? OwnLikeColour : Engine.Math.Color.white;
         }
     }
 

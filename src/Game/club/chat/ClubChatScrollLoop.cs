@@ -40,7 +40,7 @@ public sealed class ClubChatItem : Behaviour
     {
         ClubChatWordAndEmoji => PlayerParent,
         ClubChatRequestLure => DonationParent,
-        ClubChatSharePlayerItem => ShareParent,
+        ClubChatShareDuel => ShareParent,
         ClubChatCommonInfo => SystemChatParent,
         _ => null,
     } ?? transform;
@@ -82,7 +82,7 @@ public sealed class ClubChatItem : Behaviour
                 l.transform.localPosition = new Vector3(0, -ClubChatText.LureRow / 2f, 0);
                 l.SetChatInfo(record);
                 break;
-            case ClubChatSharePlayerItem d:
+            case ClubChatShareDuel d:
                 d.transform.localPosition = new Vector3(0, -ClubChatText.DuelRow / 2f, 0);
                 d.SetChatInfo(record);
                 break;
@@ -158,7 +158,7 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     private readonly List<ClubChatWordAndEmoji> MySelfWordAndEmojiItemList = new(), OtherWordAndEmojiItemList = new();
     private readonly List<ClubChatRequestLure> clubChatRequestLureItemList = new();
-    private readonly List<ClubChatSharePlayerItem> clubChatShareDuelItemList = new();
+    private readonly List<ClubChatShareDuel> clubChatShareDuelItemList = new();
     private readonly List<ClubChatCommonInfo> clubChatCommonInfoItemList = new();
     private int m_First = -1, m_Last = -1;
     private readonly List<long> m_LaidKeys = new();
@@ -229,7 +229,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             case ClubChatDataType.RequestLures:
                 return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatShareDuel ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatShareDuel.Build(t, "DuelResultShareItem"), ctx));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
                 return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
@@ -246,7 +246,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         switch (item)
         {
             case ClubChatRequestLure l: l.Init(ctx); break;
-            case ClubChatSharePlayerItem d: d.Init(ctx); break;
+            case ClubChatShareDuel d: d.Init(ctx); break;
             case ClubChatCommonInfo c: c.Init(ctx); break;
         }
         return item;
@@ -267,7 +267,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         {
             ClubChatWordAndEmoji => WordAndEmojiChatParent,
             ClubChatRequestLure => RequestLureChatParent,
-            ClubChatSharePlayerItem => ShareDuelChatParent,
+            ClubChatShareDuel => ShareDuelChatParent,
             ClubChatCommonInfo => CommonPlayerChatParent,
             _ => null,
         };
@@ -281,7 +281,7 @@ public sealed class ClubChatScrollLoop : Behaviour
                 (w.isMyself ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList).Add(w);
                 break;
             case ClubChatRequestLure l: l.ClearData(); clubChatRequestLureItemList.Add(l); break;
-            case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
+            case ClubChatShareDuel d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
             case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
         }
     }
@@ -292,7 +292,7 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     public void ReleaseCommonInfoItem(ClubChatCommonInfo? item) => ReleaseOf(item);
 
-    public void ReleaseShareDuelItem(ClubChatSharePlayerItem? item) => ReleaseOf(item);
+    public void ReleaseShareDuelItem(ClubChatShareDuel? item) => ReleaseOf(item);
 
     public void ReleaseRequestLureItem(ClubChatRequestLure? item) => ReleaseOf(item);
 
