@@ -511,12 +511,16 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
         ShowDeleteWordPop(false, null);
     }
 
-    /// <summary>A press (or Escape) that does not begin on an object tagged "Drag" closes the pop-up.</summary>
+    /// <summary>
+    /// A press that does not begin on an object tagged "Drag" closes the pop-up. Escape reaches it through the club
+    /// screen's escape chain instead (the chat tab closes it there), so that one press closes the pop-up and not
+    /// the club screen behind it as well.
+    /// </summary>
     protected override void Update()
     {
         if (!isPopWindowsShowing) return;
         var input = world.Input;
-        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
+        if (!input.GetMouseButtonDown(0)) return;
         var root = gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
         if (hit == null || hit.tag != Game.core.VarConst.DragTAG) ShowDeleteWordPop(false, null);
