@@ -89,7 +89,7 @@ public sealed class ClubChatListTests
             var item = (ClubChatWordAndEmoji)row.ChildItem!;
             string uid = row.clubChatData!.clubBasicChatData.sendPlayerId;
             string expected = area.Context.CardOf(uid)!.name!;
-            Assert.Equal(expected, item.Lab_Name!.text);
+            Assert.Equal(expected, item.Lab_PlayerName!.text);
             Assert.Equal(uid == "p1", item.isMyself);
         }
         Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
@@ -317,7 +317,7 @@ public sealed class ClubChatListTests
             foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true } or ClubChatCommonInfo))
             {
                 var parts = row.ChildItem is ClubChatWordAndEmoji own
-                    ? new UIWidget?[] { own.Lab_Name, own.Icon_HeadBg, own.Bubble }
+                    ? new UIWidget?[] { own.Lab_PlayerName, own.Icon_HeadBg, own.Bubble }
                     : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_Info, ((ClubChatCommonInfo)row.ChildItem!).btn_Identify?.GetComponent<UIWidget>() };
                 foreach (var part in parts)
                 {

@@ -220,11 +220,12 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     /// <summary>A vertical drag is under way: no long press until the press ends.</summary>
     public bool isDrag;
     public ClubChatData? clubChatDataShow;
-    public int rowIndex;
-    public UISprite? Icon_HeadBg, Bubble, Icon_Emoji;
+    /// <summary>The row index in the list that shows the item; -1 until set.</summary>
+    public int parentInt = -1;
+    public UISprite? Icon_HeadBg, Bubble, S_Emoji;
     public PlayerHeadShow? playerHead;
     public UITexture? Tex_Emoji;
-    public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
+    public UILabel? Lab_PlayerName, Lab_MessageType, Lab_ChatInfo, Lab_Time;
     public ClubChatContext? context;
     private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
@@ -243,9 +244,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
         ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
-        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
-        item.Lab_Role.color = UIPalette.ButtonBlue;
+        item.Lab_PlayerName = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
+        item.Lab_MessageType = ClubChatArt.Text(t, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
+        item.Lab_MessageType.color = UIPalette.ButtonBlue;
         item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
         // The player's own lines stand in pale blue bubbles, the others' in white ones.
         if (self) item.Bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
@@ -255,8 +256,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Lab_ChatInfo.supportEncoding = false;
         item.Lab_ChatInfo.maxLines = 12;
         item.Lab_ChatInfo.color = UIPalette.Ink;
-        item.Icon_Emoji = ClubChatArt.Sprite(t, "Icon_Emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
-        item.Tex_Emoji = new GameObject(go.world, "Tex_Emoji", t).AddComponent<UITexture>();
+        item.S_Emoji = ClubChatArt.Sprite(t, "Icon_emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
+        item.Tex_Emoji = new GameObject(go.world, "tex_Emoji", t).AddComponent<UITexture>();
         item.Tex_Emoji.width = item.Tex_Emoji.height = EmojiSize;
         item.Tex_Emoji.depth = 7;
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
@@ -283,14 +284,14 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         // The record already shown is left as it is (its age keeps its own timing); ClearData makes it fill again.
         if (record == null || ReferenceEquals(record, clubChatDataShow)) return;
         clubChatDataShow = record;
-        rowIndex = index;
+        parentInt = index;
         m_PressedFor = -1f;
         var ctx = context;
         if (record.clubBasicChatData is not ClubNormalWordData data || ctx == null) return;
         var card = ctx.CardOf(data.sendPlayerId);
         bool known = !string.IsNullOrEmpty(data.sendPlayerId);
         Icon_HeadBg?.gameObject.SetActive(known);
-        Lab_Name?.gameObject.SetActive(known);
+        Lab_PlayerName?.gameObject.SetActive(known);
         if (known)
         {
             bool own = string.Equals(data.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
@@ -299,20 +300,20 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
             else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
             // The own line carries the name and name style the store holds now.
-            if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_Name, me.Name, me.GetWordType());
-            else ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+            if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, me.Name, me.GetWordType());
+            else ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
-        if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
+        if (Lab_MessageType != null) Lab_MessageType.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
         ShowAge();
 
         bool emoji = record.chatDataType == ClubChatDataType.Emoji;
         Bubble?.gameObject.SetActive(!emoji);
-        Icon_Emoji?.gameObject.SetActive(false);
+        S_Emoji?.gameObject.SetActive(false);
         Tex_Emoji?.gameObject.SetActive(false);
         if (emoji)
         {
             var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
-            if (decoration != null) ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
+            if (decoration != null) ChatPicture.Show(decoration, S_Emoji, Tex_Emoji, EmojiSize);
         }
         else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
     }
@@ -341,7 +342,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             Lab_ChatInfo.height = textH;
         }
         var emojiAt = new Vector3(side * (edge - 110 - EmojiSize / 2f), centreY, 0);
-        if (Icon_Emoji != null) Icon_Emoji.transform.localPosition = emojiAt;
+        if (S_Emoji != null) S_Emoji.transform.localPosition = emojiAt;
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
         if (Lab_Time != null)
         {
@@ -391,7 +392,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_PressedFor = -1f;
         // The club screen opens the delete pop-up at this item.
         if (ClubChatRules.MayDelete(context.OwnRole(), record))
-            context.Notify(Game.core.Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(transform, rowIndex, ClubChatRules.DeleteKey(record)));
+            context.Notify(Game.core.Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(transform, parentInt, ClubChatRules.DeleteKey(record)));
     }
 }
 
