@@ -231,11 +231,11 @@ public sealed class ClubChatReplies
         foreach (var r in messages.LureRequests)
         {
             if (!string.Equals(r.MyUid, m_Club.PlayerId, StringComparison.Ordinal)) continue;
-            // A finished request is shown once, and only when it brought cards: an expired request that nobody
-            // gave to, or one whose result was already shown, has nothing to show.
+            // A finished request is shown once: full, or expired with or without cards. An expired request the
+            // server has marked shown stays out too: the server keeps sending it, and the result dialog passes
+            // over shown results, so taking it would open an empty dialog at every check of the lobby.
             long age = (now - r.TimeMil) / 1000;
-            long donated = Donated(r);
-            if (!r.HasShown && donated > 0 && (donated >= r.RequestCount || age > holdSeconds)) results.Add(ClubChatConvert.Lure(r));
+            if (!r.HasShown && (Donated(r) >= r.RequestCount || age > holdSeconds)) results.Add(ClubChatConvert.Lure(r));
         }
         m_Club.ListClubRequestLureData = results;
         if (results.Count > 0 && InMenu()) OpenLureResult();

@@ -70,9 +70,9 @@ public static class ClubLureRules
     public static List<(int FisheryId, List<PlayerLureItem> Lures)> RequestableLures(PlayerDataProxy player, ClubRequestDonationMgr? rules)
     {
         var result = new List<(int, List<PlayerLureItem>)>();
-        var band = rules?.GetBandOfLevel(player.Lv);
+        var band = rules?.GetDicRequestDonationDataBylv(player.Lv);
         if (band == null) return result;
-        var ranks = band.ByLureRank.Keys.OrderBy(r => r).ToList();
+        var ranks = band.Keys.OrderBy(r => r).ToList();
         foreach (int fishery in player.GetFisheryData().getAllUnlockFisheryIds().Where(f => f >= 1).Distinct().OrderBy(f => f))
         {
             List<PlayerLureItem>? lures = null;

@@ -49,9 +49,6 @@ public static class ClubMessageDataSerialize
                 cs.TimeMil = data.TimeMil;
                 if (data.TimeMils.Count > 0) cs.TimeMils.Add(data.TimeMils[0]);
                 break;
-            case ClubChatRequestDataType.Share_ZelkonIsland:
-                cs.ActivityId = data.ActivityId ?? string.Empty;
-                break;
             default:
                 cs.TimeMil = data.TimeMil;
                 break;
@@ -59,9 +56,9 @@ public static class ClubMessageDataSerialize
         return cs;
     }
 
-    public static byte[]? GetSerialize(ClubMessageRequestData data) => ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_MESSAGE, Build(data));
+    public static byte[]? SerializeCS(ClubMessageRequestData data) => ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_MESSAGE, Build(data));
 
-    /// <summary>The share of an island result: its type and activity id alone.</summary>
+    /// <summary>The share of an island result: its type and activity id alone (the request record has no activity id).</summary>
     public static byte[]? ZelkonIslandShare(string activityId) => ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_MESSAGE,
         new CSClubMessage { Type = (int)ClubChatRequestDataType.Share_ZelkonIsland, ActivityId = activityId ?? string.Empty });
 }

@@ -390,7 +390,7 @@ public sealed class ClubMessageInfo
     // --- Requests ---
 
     public bool SendClubMessage(ClubMessageRequestData? data) =>
-        data != null && m_Owner.Send(Constant.CSMsg.CS_CLUB_MESSAGE, ClubMessageDataSerialize.GetSerialize(data));
+        data != null && m_Owner.Send(Constant.CSMsg.CS_CLUB_MESSAGE, ClubMessageDataSerialize.SerializeCS(data));
 
     /// <summary>The latest page of a view, asked when the chat tab shows.</summary>
     public bool RequestLatest(bool membersOnly, long time) =>

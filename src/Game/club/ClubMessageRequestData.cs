@@ -17,7 +17,6 @@ public sealed class ClubMessageRequestData
     public List<long> TimeMils = new();
     public bool UseGem;
     public string Uid = string.Empty;
-    public string ActivityId = string.Empty;
 
     public ClubMessageRequestData() { }
 

@@ -17,8 +17,8 @@ namespace Game.devtools;
 public static class ClubChatSheet
 {
     public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait", MembersEntry = "ClubChatMembers",
-        EmojiEntry = "ClubChatEmoji";
-    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry, MembersEntry, EmojiEntry];
+        EmojiEntry = "ClubChatEmoji", DeleteEntry = "ClubChatDelete";
+    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry, MembersEntry, EmojiEntry, DeleteEntry];
     /// <summary>How many emoji the emoji entry's player owns: more than the picker's frame shows at once.</summary>
     public const int EmojiOwned = 30;
 
@@ -192,6 +192,13 @@ public static class ClubChatSheet
                     new ClubNormalChatData("", Now + i, "Newcomer " + i, "", 0, null))).ToList();
                 area.Context.Chat()?.setClubChatData(joins, 3, false, ref removed);
                 area.Refresh(ClubChatShowDataType.AddToEnd);
+            }
+            if (m_Entry == DeleteEntry && area?.clubChatScrollLoop is { } list)
+            {
+                // The delete pop-up an officer's long press opens on the newest text in view.
+                var row = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is Game.club.chat.ClubChatWordAndEmoji && list.TopInView(r)
+                    && r.clubChatData?.chatDataType == ClubChatDataType.Word).OrderBy(r => r.index).LastOrDefault();
+                if (row?.ChildItem is { } item) area.ShowDeletePop(row.clubChatData!.Key, item.transform);
             }
             m_Done = chat != null;
         }

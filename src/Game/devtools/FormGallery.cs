@@ -627,6 +627,7 @@ public sealed class FormGallery
             case ClubChatSheet.WaitEntry:
             case ClubChatSheet.MembersEntry:
             case ClubChatSheet.EmojiEntry:
+            case ClubChatSheet.DeleteEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

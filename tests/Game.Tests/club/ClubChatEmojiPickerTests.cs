@@ -178,4 +178,19 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         Assert.Equal(kept, bar.input.value.Length);
         Assert.Equal(tipped ? new[] { CantDonationTipsType.stringMoreLong } : Array.Empty<CantDonationTipsType>(), tips);
     }
+
+    [Fact]
+    public void Coming_back_to_the_game_closes_the_open_text_box()
+    {
+        var bar = Bar(() => new[] { 1001 });
+        var layout = bar.InfieldLayoutX!;
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        _rig.Frames(1);
+        layout.OnApplicationFocus(false);
+        _rig.Frames(1);
+        Assert.True(bar.WordShown);
+        layout.OnApplicationFocus(true);
+        _rig.Frames(1);
+        Assert.False(bar.WordShown);
+    }
 }

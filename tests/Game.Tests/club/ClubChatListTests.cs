@@ -89,7 +89,7 @@ public sealed class ClubChatListTests
             var item = (ClubChatWordAndEmoji)row.ChildItem!;
             string uid = row.clubChatData!.clubBasicChatData.sendPlayerId;
             string expected = area.Context.CardOf(uid)!.name!;
-            Assert.Equal(expected, item.Lab_Name!.text);
+            Assert.Equal(expected, item.Lab_PlayerName!.text);
             Assert.Equal(uid == "p1", item.isMyself);
         }
         Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
@@ -133,6 +133,95 @@ public sealed class ClubChatListTests
         Assert.False(list.TopInView(row));
         area.RefreshPopWindows();
         Assert.False(area.deletePop.IsShown);
+    }
+
+    private sealed class RecordingRoad : Game.net.IRequestRoad
+    {
+        public readonly List<CSClubMessage> Chat = new();
+
+        public bool Send(int requestId, byte[]? content)
+        {
+            if (content == null) return false;
+            if (requestId == Constant.CSMsg.CS_CLUB_MESSAGE) Chat.Add(CSClubMessage.Parser.ParseFrom(content));
+            return true;
+        }
+
+        public bool Request(Game.net.RequestCall call, byte[]? content) => content != null;
+
+        public bool Query(Game.net.RequestCall call, byte[]? content) => content != null;
+
+        public void Cancel(Game.net.RequestCall? call) { }
+    }
+
+    // One frame with the simulated pointer read by the UI.
+    private void InputFrame()
+    {
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_Root.ProcessInput(m_Platform.SimulatedInput);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Platform.EndFrame();
+    }
+
+    private Vector2 CentreOf(Transform t)
+    {
+        var r = m_Root.DesignToScreen(t.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    [Fact]
+    public void The_delete_pop_up_hangs_on_the_pressed_row_keeps_open_on_its_button_and_closes_for_a_press_elsewhere()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var road = new RecordingRoad();
+        club.Road = road;
+        var ctx = area.Context;
+        (ctx.InClub, ctx.OwnRole) = (() => true, () => (int)ClubMemberType.eu_Minister);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var rows = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem != null && list.TopInView(r)).OrderBy(r => r.index).ToList();
+        var (a, b) = (rows[^1], rows[^2]);
+        var pop = area.deletePop!;
+        area.ShowDeletePop(a.clubChatData!.Key, a.ChildItem!.transform);
+        Assert.Same(a.ChildItem.transform, pop.transform.parent);
+        // A second long press moves it to the other row; the deletion then names that row's message.
+        area.ShowDeletePop(b.clubChatData!.Key, b.ChildItem!.transform);
+        Assert.Same(b.ChildItem.transform, pop.transform.parent);
+        Assert.Equal(b.index, pop.deleteChatData!.InputIndex);
+
+        // A press that begins on the button leaves it open until the tap lands; the tap sends one deletion and closes it.
+        m_Platform.SimulatedInput.MousePosition = CentreOf(pop.Btn_Delete!);
+        m_Platform.SimulatedInput.PressMouse();
+        InputFrame();
+        Assert.True(pop.isPopWindowsShowing);
+        m_Platform.SimulatedInput.ReleaseMouse();
+        InputFrame();
+        var sent = Assert.Single(road.Chat);
+        Assert.Equal((int)ClubChatRequestDataType.DeleteWord, sent.Type);
+        Assert.Equal(new[] { b.clubChatData.Key }, sent.TimeMils);
+        Assert.False(pop.isPopWindowsShowing);
+        Assert.Same(pop.parent, pop.transform.parent);
+
+        // A press that begins on an untagged object (the filter button), or on nothing, closes it in that frame.
+        foreach (var at in new[] { CentreOf(area.Btn_AllChatShow!), new Vector2(2, 2) })
+        {
+            area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
+            Assert.True(pop.isPopWindowsShowing);
+            m_Platform.SimulatedInput.MousePosition = at;
+            m_Platform.SimulatedInput.PressMouse();
+            InputFrame();
+            Assert.False(pop.isPopWindowsShowing);
+            m_Platform.SimulatedInput.ReleaseMouse();
+            InputFrame();
+        }
+        Assert.Single(road.Chat);
+
+        // Out of the club (or no longer an officer) the tap only closes it.
+        area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
+        ctx.InClub = () => false;
+        pop.DeleteWordBtnClickFun();
+        Assert.Single(road.Chat);
+        Assert.False(pop.isPopWindowsShowing);
     }
 
     [Fact]
@@ -228,7 +317,7 @@ public sealed class ClubChatListTests
             foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true } or ClubChatCommonInfo))
             {
                 var parts = row.ChildItem is ClubChatWordAndEmoji own
-                    ? new UIWidget?[] { own.Lab_Name, own.Icon_HeadBg, own.Bubble }
+                    ? new UIWidget?[] { own.Lab_PlayerName, own.Icon_HeadBg, own.Bubble }
                     : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_Info, ((ClubChatCommonInfo)row.ChildItem!).btn_Identify?.GetComponent<UIWidget>() };
                 foreach (var part in parts)
                 {

@@ -318,7 +318,7 @@ public sealed class ClubChatModelTests
     }
 
     [Fact]
-    public void Own_lure_results_are_kept_once_when_full_or_expired_with_cards_given()
+    public void Own_lure_results_are_kept_once_when_full_or_expired()
     {
         const long Hold = 604_800_000;
         CCClubMsLureRequest Request(long age, string uid, bool shown, params int[] given)
@@ -333,8 +333,9 @@ public sealed class ClubChatModelTests
             (Request(2000, "me", true, 2, 3), false, "full, shown already"),
             (Request(Hold + 1000, "me", false, 1), true, "expired with a card given"),
             (Request(Hold, "me", false, 1), false, "at the longest hold it is still open"),
-            (Request(Hold + 2000, "me", false), false, "expired without a card: nothing to show"),
-            (Request(Hold + 3000, "me", false, 0), false, "expired with an empty donation"),
+            (Request(Hold + 2000, "me", false), true, "expired without a card: the result says so"),
+            (Request(Hold + 3000, "me", false, 0), true, "expired with an empty donation"),
+            (Request(Hold - 1000, "me", false, 1, 1), false, "open and short of its count"),
             (Request(Hold + 4000, "me", true, 1), false, "expired, shown already"),
             (Request(Hold + 5000, "other", false, 5), false, "another member's"),
         };
@@ -345,9 +346,9 @@ public sealed class ClubChatModelTests
         foreach (var c in cases) Assert.True(c.Kept == kept.Contains(c.Request.TimeMil), c.Why);
         Assert.Null(Chat.ClubChatDatas);
 
-        // Nothing finished with cards: the list of results is emptied.
+        // Nothing finished: the list of results is emptied.
         var none = new CCClubMessages();
-        none.LureRequests.Add(Request(Hold + 6000, "me", false));
+        none.LureRequests.Add(Request(1000, "me", false, 1));
         m_F.Club.ChatReplies.Handle(Page(10, 3, none));
         Assert.Empty(m_F.Club.ListClubRequestLureData);
     }

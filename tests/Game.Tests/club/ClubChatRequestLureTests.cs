@@ -83,6 +83,8 @@ public sealed class ClubChatRequestLureTests
         { "the own request expired with a card", Request("me", Now - 604_801_000L, 5, ("ann", 1)), true, 1 },
         { "the own request expired without one", Request("me", Now - 604_801_000L, 5), true, 0 },
         { "at the longest hold it still lives", Request("me", Now - 604_800_000L, 5, ("ann", 1)), false, 0 },
+        { "a request asking no card is already complete", Request("ann", Now - 1000, 0), true, 0 },
+        { "one short of its count it lives", Request("ann", Now - 1000, 5, ("bob", 4)), false, 0 },
     };
 
     [Theory]

@@ -42,7 +42,7 @@ public sealed class ClubChatWordItemTests : IDisposable
         m_Platform.EndFrame();
     }
 
-    private (ClubChatWordAndEmoji Item, List<(string Name, object? Body)> Sent) Line(long ageSeconds, string sender = "p2", int ownRole = 1, List<long>? deletes = null)
+    private (ClubChatWordAndEmoji Item, List<(string Name, object? Body)> Sent) Line(long ageSeconds, string sender = "p2", int ownRole = 1)
     {
         m_Now = m_Start = Sent + ageSeconds * 1000;
         m_Frames = 0;
@@ -50,7 +50,6 @@ public sealed class ClubChatWordItemTests : IDisposable
         var ctx = new ClubChatContext
         {
             ServerNow = () => m_Now, PlayerId = () => "p1", Notify = (n, b) => notified.Add((n, b)), OwnRole = () => ownRole,
-            AskDelete = (key, _) => deletes?.Add(key),
         };
         var item = ClubChatWordAndEmoji.Build(m_Root.transform, "Word", false);
         item.Init(ctx);
@@ -89,6 +88,23 @@ public sealed class ClubChatWordItemTests : IDisposable
     [InlineData(86_400 + 7200 + 59, "1 d 2 h ago")]
     [InlineData(-30, "1 min ago")]
     public void The_age_reads_as_its_units_show_it(long age, string text) => Assert.Equal(text, Line(age).Item.Lab_Time!.text);
+
+    [Fact]
+    public void The_same_record_shown_again_keeps_its_age_timing_and_a_cleared_item_fills_again()
+    {
+        var (item, _) = Line(130);
+        var record = item.clubChatDataShow!;
+        // 40 s on, the same record again: the text changes at 180 s of age as first timed, not 60 s after this call.
+        for (int i = 0; i < 40 * 60; i++) Frame();
+        item.SetChatInfo(record, false, 0);
+        for (int i = 0; i < 12 * 60; i++) Frame();
+        Assert.Equal("3 min ago", item.Lab_Time!.text);
+        // Cleared, the same record fills the item anew (the text is written from the record again).
+        item.Lab_Time.text = "stale";
+        item.ClearData();
+        item.SetChatInfo(record, false, 0);
+        Assert.Equal("3 min ago", item.Lab_Time.text);
+    }
 
     [Fact]
     public void A_shown_line_reads_the_next_minute_when_it_is_reached()
@@ -147,10 +163,12 @@ public sealed class ClubChatWordItemTests : IDisposable
     [MemberData(nameof(Presses))]
     public void An_officers_long_press_asks_to_delete_the_line_unless_the_press_drags(int role, float stepDown, int frames, bool asked)
     {
-        var deletes = new List<long>();
-        var (item, sent) = Line(10, ownRole: role, deletes: deletes);
+        var (item, sent) = Line(10, ownRole: role);
         Hold(item, frames, stepDown);
-        Assert.Equal(asked ? new[] { Sent } : Array.Empty<long>(), deletes);
+        // The club screen is told to open the pop-up at this item, for this line's key.
+        var asks = sent.Where(n => n.Name == Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS && n.Body != null).Select(n => (ClubDeleteChatData)n.Body!).ToList();
+        Assert.Equal(asked ? new[] { Sent } : Array.Empty<long>(), asks.Select(a => a.DeleteTime));
+        Assert.All(asks, a => Assert.Same(item.transform, a.ClickItem));
         // The drag also closes a delete pop-up left open on another line, once.
         int closes = sent.Count(n => n.Name == Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS && n.Body == null);
         Assert.Equal(stepDown > 0 ? 1 : 0, closes);

@@ -33,16 +33,32 @@ public sealed class ClubMessageBytesTests
         { "invite abc", () => ClubInviteSerialize.Invite_SerailizeCS("abc"), "0802120361626" + "3" },
         { "accept club abc", () => ClubInviteSerialize.InviteOpera_SerailizeCS(true, new[] { "abc" }), "08041A0361626" + "3" },
         { "ignore abc and de", () => ClubInviteSerialize.InviteOpera_SerailizeCS(false, new[] { "abc", "de" }), "08031A036162631A026465" },
-        { "share knockout", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.Share_Knockout, TimeMil = 5 }), "0808" },
-        { "lure request without gems", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.RequestLures, FishId = 7, TimeMil = 5 }), "08063007" },
-        { "like", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.Identify, TimeMil = 9, MessageSearchType = 1 }), "08021809" },
-        { "delete a line", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.DeleteWord, TimeMil = 9, TimeMils = { 4, 5 } }), "080B18093804" },
+        { "share knockout", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.Share_Knockout, TimeMil = 5 }), "0808" },
+        { "lure request without gems", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.RequestLures, FishId = 7, TimeMil = 5 }), "08063007" },
+        { "like", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.Identify, TimeMil = 9, MessageSearchType = 1 }), "08021809" },
+        { "delete a line", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.DeleteWord, TimeMil = 9, TimeMils = { 4, 5 } }), "080B18093804" },
+        { "lure request paid with gems", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, 5, 0, true)), "080630004001" },
+        { "latest page", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.All, 1, 77)), "08011001184D" },
+        { "lines asked again in list order", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.peopleChatMessage, 4, 9, new List<long> { 30, 20 })), "080C10041809381E3814" },
+        { "older page names no keys", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.All, 2, 9, new List<long> { 30 })), "080110021809" },
+        { "donation", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, 9, "ab")), "080918094A026162" },
+        { "island share kind through the record", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.Share_ZelkonIsland, 3, 9)), "080D1809" },
+        { "island share", () => ClubMessageDataSerialize.ZelkonIslandShare("s1"), "080D52027331" },
         { "club ranking", () => Game.ranks.GlobalClubRankSerialize.Serialize("abc"), "0A03616263" },
     };
 
     [Theory]
     [MemberData(nameof(Requests))]
     public void Requests_encode_as_the_wire_expects(string what, Func<byte[]?> build, string hex) => Assert.True(hex == Hex(build()), $"{what}: {Hex(build())}");
+
+    [Fact]
+    public void An_echo_without_keys_reads_back_an_empty_key_list()
+    {
+        var echo = new ClubMessageRequestData(new CSClubMessage { Type = (int)ClubChatRequestDataType.Word, Word = "hi", Uid = "ab" });
+        Assert.NotNull(echo.TimeMils);
+        Assert.Empty(echo.TimeMils);
+        Assert.Equal(("hi", string.Empty), (echo.Word, echo.Uid));
+    }
 
     [Fact]
     public void Reorder_sends_every_time_unpacked_and_reads_packed_the_same()

@@ -459,8 +459,8 @@ public sealed class MatchResultScreenTests : IDisposable
         Assert.Equal(m_Rig.Player.Id, vs.sendPlayerId);
         var item = won.View!.shareItem!;
         Assert.Same(line, item.data);
-        Assert.Equal("1000", item.Lab_Total[Game.club.chat.ClubChatSharePlayerItem.Sharer]!.text.Replace(",", ""));
-        Assert.Equal("1140", item.Lab_Total[Game.club.chat.ClubChatSharePlayerItem.Opponent]!.text.Replace(",", ""));
+        Assert.Equal("1000", item.Lab_Total[Game.club.chat.ClubChatShareDuel.Sharer]!.text.Replace(",", ""));
+        Assert.Equal("1140", item.Lab_Total[Game.club.chat.ClubChatShareDuel.Opponent]!.text.Replace(",", ""));
 
         // Without the opponent's scores the preview keeps the line it showed.
         duel.duelFishData = new DuelFishData(new List<FishScores> { Scores(m_Rig.Player.Id, (20, 700)) });

@@ -79,7 +79,7 @@ public sealed class FaultyContentTests
         Assert.Equal(0, kit.Data.GetData<Game.tables.battlepass.BattlePassLevelDataMgr>()!.GetLevelOfTokens(1, 100));
         Assert.Null(kit.Data.GetData<Game.tables.rank.RankDataMgr>()!.GetRankOfPlayer(100, 10, _ => 1));
         Assert.Empty(kit.Data.GetData<BingoDataMgr>()!.GetTargetRewardDatasByID(1));
-        Assert.Equal(0, kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestNumber(5, 1));
+        Assert.Null(kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestDonationDataByLvAndRank(5, 1));
         // Only the badge table and the club country table say that they need rows.
         Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club badge") || l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
     }

@@ -262,14 +262,38 @@ public sealed class MatchAndClubTests : IDisposable
     public void Lure_requests_follow_the_level_band_with_the_first_row_of_a_rank_winning()
     {
         var d = Mgr<ClubRequestDonationMgr>();
-        Assert.Equal(2, d.Bands.Count);
-        Assert.Equal(10, d.GetRequestNumber(1, 1));
-        Assert.Equal(10, d.GetRequestNumber(10, 1));
-        Assert.Equal(20, d.GetRequestNumber(11, 1));   // not the later 99 of the same band and rank
-        Assert.Equal(0, d.GetRequestNumber(0, 1));
-        Assert.Equal(4, d.GetDonationMaxNumber(50, 1));
-        Assert.Equal((40, 400), d.GetDonationReward(50, 4));
-        Assert.Equal(new[] { (1, 20), (2, 10), (3, 4) }, d.GetBandOfLevel(50)!.GetLowestRequestNumbers());
+        DRClubRequestDonation? Row(int level, int rank) => d.GetRequestDonationDataByLvAndRank(level, rank)?.drClubRequestDonation;
+        Assert.Equal(2, d.listClubRequestDonationLvData.Count);
+        Assert.Equal(10, Row(1, 1)?.RequestNumber);
+        Assert.Equal(10, Row(10, 1)?.RequestNumber);
+        Assert.Equal(20, Row(11, 1)?.RequestNumber);   // not the later 99 of the same band and rank
+        Assert.Null(Row(0, 1));
+        Assert.Null(d.GetDicRequestDonationDataBylv(0));
+        Assert.Equal(4, Row(50, 1)?.DonationMaxNumber);
+        Assert.Equal((40, 400), (Row(50, 4)!.GetExp, Row(50, 4)!.GetCoin));
+        Assert.Equal(new[] { (1, 20), (2, 10), (3, 4) }, d.GetLvDataOf(50)!.GetLowestRequestNumbers());
+    }
+
+    [Fact]
+    public void Overlapping_lure_request_bands_answer_from_the_first_band_that_holds_the_level()
+    {
+        static ClubRequestDonationData Row(int id, int min, int max, int rank, int ask)
+        {
+            var row = new DRClubRequestDonation();
+            Assert.True(row.ParseDataRow($"\t{id}\t\t{min}\t{max}\t{rank}\t{ask}\t1\t1\t1", null));
+            return new ClubRequestDonationData(row);
+        }
+        var d = new ClubRequestDonationMgr();
+        d.setClubRequestDonationLvData(Row(1, 1, 20, 1, 5));
+        d.setClubRequestDonationLvData(Row(2, 10, 30, 2, 7));
+        d.setClubRequestDonationLvData(Row(3, 10, 30, 1, 9));
+        Assert.Equal(2, d.listClubRequestDonationLvData.Count);
+        // Level 15 lies in both: the first band answers, and its lack of rank 2 is not filled from the second.
+        Assert.Equal(5, d.GetRequestDonationDataByLvAndRank(15, 1)?.drClubRequestDonation?.RequestNumber);
+        Assert.Null(d.GetRequestDonationDataByLvAndRank(15, 2));
+        Assert.Equal(new[] { 1 }, d.GetDicRequestDonationDataBylv(15)!.Keys);
+        Assert.Equal((7, 9), (d.GetRequestDonationDataByLvAndRank(25, 2)?.drClubRequestDonation?.RequestNumber, d.GetRequestDonationDataByLvAndRank(25, 1)?.drClubRequestDonation?.RequestNumber));
+        Assert.Null(d.GetDicRequestDonationDataBylv(31));
     }
 
     [Fact]

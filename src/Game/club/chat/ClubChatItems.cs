@@ -23,9 +23,9 @@ public sealed class ClubChatContext
     public Func<string, int> RoleOf = _ => 0;
     /// <summary>The viewer's own role.</summary>
     public Func<int> OwnRole = () => 0;
+    /// <summary>Whether the player is in a club.</summary>
+    public Func<bool> InClub = () => false;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
-    public Action<long, Transform>? AskDelete;
     /// <summary>The own club's record, when it is known.</summary>
     public Func<ShortClubInfoModel?> OwnClub = () => null;
     /// <summary>The player store (level, lures, gems, last lure request).</summary>
@@ -141,8 +141,8 @@ internal static class ClubChatArt
 
     public static void ShowLike(ClubChatTextCache texts, UISprite? icon, UILabel? count, ClubBasicChatData data, string playerId)
     {
-        bool liked = data.IsLikedBy(playerId);
-        if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
+        // The viewer's own like tints the icon; otherwise it stays white.
+        if (icon != null) icon.color = data.IsLikedBy(playerId) ? ClubChatCommonInfo.OwnLikeColour : Engine.Math.Color.white;
         if (count != null) count.text = texts.Number(data.LikeCount);
     }
 
@@ -220,11 +220,12 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     /// <summary>A vertical drag is under way: no long press until the press ends.</summary>
     public bool isDrag;
     public ClubChatData? clubChatDataShow;
-    public int rowIndex;
-    public UISprite? Icon_HeadBg, Bubble, Icon_Emoji;
+    /// <summary>The row index in the list that shows the item; -1 until set.</summary>
+    public int parentInt = -1;
+    public UISprite? Icon_HeadBg, Bubble, S_Emoji;
     public PlayerHeadShow? playerHead;
     public UITexture? Tex_Emoji;
-    public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
+    public UILabel? Lab_PlayerName, Lab_MessageType, Lab_ChatInfo, Lab_Time;
     public ClubChatContext? context;
     private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
@@ -243,9 +244,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
         ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
-        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
-        item.Lab_Role.color = UIPalette.ButtonBlue;
+        item.Lab_PlayerName = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
+        item.Lab_MessageType = ClubChatArt.Text(t, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
+        item.Lab_MessageType.color = UIPalette.ButtonBlue;
         item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
         // The player's own lines stand in pale blue bubbles, the others' in white ones.
         if (self) item.Bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
@@ -255,8 +256,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Lab_ChatInfo.supportEncoding = false;
         item.Lab_ChatInfo.maxLines = 12;
         item.Lab_ChatInfo.color = UIPalette.Ink;
-        item.Icon_Emoji = ClubChatArt.Sprite(t, "Icon_Emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
-        item.Tex_Emoji = new GameObject(go.world, "Tex_Emoji", t).AddComponent<UITexture>();
+        item.S_Emoji = ClubChatArt.Sprite(t, "Icon_emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
+        item.Tex_Emoji = new GameObject(go.world, "tex_Emoji", t).AddComponent<UITexture>();
         item.Tex_Emoji.width = item.Tex_Emoji.height = EmojiSize;
         item.Tex_Emoji.depth = 7;
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
@@ -280,15 +281,17 @@ public sealed class ClubChatWordAndEmoji : Behaviour
 
     public void SetChatInfo(ClubChatData record, bool myself, int index)
     {
+        // The record already shown is left as it is (its age keeps its own timing); ClearData makes it fill again.
+        if (record == null || ReferenceEquals(record, clubChatDataShow)) return;
         clubChatDataShow = record;
-        rowIndex = index;
+        parentInt = index;
         m_PressedFor = -1f;
         var ctx = context;
         if (record.clubBasicChatData is not ClubNormalWordData data || ctx == null) return;
         var card = ctx.CardOf(data.sendPlayerId);
         bool known = !string.IsNullOrEmpty(data.sendPlayerId);
         Icon_HeadBg?.gameObject.SetActive(known);
-        Lab_Name?.gameObject.SetActive(known);
+        Lab_PlayerName?.gameObject.SetActive(known);
         if (known)
         {
             bool own = string.Equals(data.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
@@ -296,19 +299,21 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             var me = own ? ctx.Player() : null;
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
             else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
-            ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+            // The own line carries the name and name style the store holds now.
+            if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, me.Name, me.GetWordType());
+            else ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
-        if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
+        if (Lab_MessageType != null) Lab_MessageType.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
         ShowAge();
 
         bool emoji = record.chatDataType == ClubChatDataType.Emoji;
         Bubble?.gameObject.SetActive(!emoji);
-        Icon_Emoji?.gameObject.SetActive(false);
+        S_Emoji?.gameObject.SetActive(false);
         Tex_Emoji?.gameObject.SetActive(false);
         if (emoji)
         {
             var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
-            if (decoration != null) ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
+            if (decoration != null) ChatPicture.Show(decoration, S_Emoji, Tex_Emoji, EmojiSize);
         }
         else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
     }
@@ -337,7 +342,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             Lab_ChatInfo.height = textH;
         }
         var emojiAt = new Vector3(side * (edge - 110 - EmojiSize / 2f), centreY, 0);
-        if (Icon_Emoji != null) Icon_Emoji.transform.localPosition = emojiAt;
+        if (S_Emoji != null) S_Emoji.transform.localPosition = emojiAt;
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
         if (Lab_Time != null)
         {
@@ -359,8 +364,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_AgeRefresh = -1f;
         if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData data) return;
         long now = context.ServerNow();
-        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.realTime);
-        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.realTime, now));
+        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.sendTime);
+        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.sendTime, now));
         m_AgeRefresh = 60 - age % 60;
     }
 
@@ -385,7 +390,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_PressedFor += world.Time.unscaledDeltaTime;
         if (m_PressedFor < LongPressSeconds) return;
         m_PressedFor = -1f;
-        if (ClubChatRules.MayDelete(context.OwnRole(), record)) context.AskDelete?.Invoke(ClubChatRules.DeleteKey(record), transform);
+        // The club screen opens the delete pop-up at this item.
+        if (ClubChatRules.MayDelete(context.OwnRole(), record))
+            context.Notify(Game.core.Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(transform, parentInt, ClubChatRules.DeleteKey(record)));
     }
 }
 
@@ -411,7 +418,7 @@ public static class ClubChatRules
 /// A shared duel: the opponent on the left, the member who shared it on the right, each with head, name, flag,
 /// trophies and club, the first two fish with each side's score, the totals, likes and the share's age.
 /// </summary>
-public sealed class ClubChatSharePlayerItem : Behaviour
+public sealed class ClubChatShareDuel : Behaviour
 {
     public const int Width = 1100, Height = 200;
     /// <summary>The sides: the opponent's panel, then the sharer's.</summary>
@@ -430,12 +437,12 @@ public sealed class ClubChatSharePlayerItem : Behaviour
     public Transform? btn_Identify;
     private float m_AgeRefresh = -1f;
 
-    public static ClubChatSharePlayerItem Build(Transform parent, string name)
+    public static ClubChatShareDuel Build(Transform parent, string name)
     {
         var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         card.gameObject.AddComponent<UIDragScrollView>();
-        var item = card.gameObject.AddComponent<ClubChatSharePlayerItem>();
+        var item = card.gameObject.AddComponent<ClubChatShareDuel>();
         var t = card.transform;
         item.Lab_Title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
         item.Lab_Title.color = UIPalette.TextGold;
@@ -615,7 +622,6 @@ public sealed class ClubChatCommonInfo : Behaviour
         if (likes && context != null)
         {
             ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
-            if (Icon_Identify != null) Icon_Identify.color = record.clubBasicChatData.IsLikedBy(context.PlayerId()) ? OwnLikeColour : Engine.Math.Color.white;
         }
     }
 

@@ -435,33 +435,96 @@ public sealed class ClubChatTopPanel : Behaviour
 /// <summary>The officer's pop-up over a pressed text: delete it, or tap elsewhere to close.</summary>
 public sealed class ClubDeleteChatPopWindows : Behaviour
 {
-    public Transform? btn_Delete;
-    public long deleteTime;
+    /// <summary>Where the pop-up returns when it closes.</summary>
+    public Transform? parent;
+    public UIPanel? mPanel;
+    /// <summary>The visible part, shown while the pop-up is open.</summary>
+    public Transform? E_Pop;
+    /// <summary>The delete button ("Icon_Background" in "E_Pop").</summary>
+    public Transform? Btn_Delete;
+    /// <summary>The message the pop-up stands for, or none.</summary>
+    public ClubDeleteChatData? deleteChatData;
+    /// <summary>Tells the delete tap who asks: the chat's context (club, role, server clock).</summary>
+    public ClubChatContext? context;
 
     public static ClubDeleteChatPopWindows Build(Transform parent, int depth)
     {
         var go = new GameObject(parent.gameObject.world, "ClubDeleteChatPopWindows", parent);
-        go.AddComponent<UIWidget>();
         var pop = go.AddComponent<ClubDeleteChatPopWindows>();
-        var shade = UIWidgetBuilder.Shade(go.transform, "Icon_Black", 0.01f);
-        shade.depth = depth;
-        ButtonBase.SetClickEvent(shade.gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
-        var box = ClubChatArt.Sprite(go.transform, "Bg", "UI_clubpopup_Bg", 300, 120, depth + 1, Vector2.Zero, true, ClubChatArt.ClubAtlas);
-        pop.btn_Delete = ClubScreenArt.Button(box.transform, "Btn_Delete", "UI_common_btn_red", ClubScreenArt.T("club_chat_delete"), 250, 80, depth + 2, Vector2.Zero, 30);
-        go.SetActive(false);
+        go.AddComponent<UIPanel>().depth = depth;
+        var e = new GameObject(go.world, "E_Pop", go.transform);
+        var box = ClubChatArt.Sprite(e.transform, "Bg", "UI_clubpopup_Bg", 300, 120, 1, Vector2.Zero, true, ClubChatArt.ClubAtlas);
+        // A press on the pop-up's face or its button keeps it open; a press anywhere else closes it.
+        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 120);
+        box.gameObject.tag = Game.core.VarConst.DragTAG;
+        var button = ClubScreenArt.Button(e.transform, "Icon_Background", "UI_common_btn_red", ClubScreenArt.T("club_chat_delete"), 250, 80, 2, Vector2.Zero, 30);
+        button.gameObject.tag = Game.core.VarConst.DragTAG;
+        e.SetActive(false);
+        pop.Init();
         return pop;
     }
 
-    public bool IsShown => gameObject.activeSelf;
-
-    public void Show(long key, Vector3 worldAt)
+    public void Init()
     {
-        deleteTime = key;
-        gameObject.SetActive(true);
-        if (btn_Delete?.parent is { } box) box.position = worldAt;
+        parent = transform.parent;
+        mPanel = gameObject.GetComponent<UIPanel>();
+        E_Pop = Tools_QZ.CheckChild(transform, "E_Pop");
+        Btn_Delete = E_Pop == null ? null : Tools_QZ.CheckChild(E_Pop, "Icon_Background");
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    public void RegisterButtonEvents()
+    {
+        if (Btn_Delete != null) ButtonBase.SetClickEvent(Btn_Delete.gameObject, _ => DeleteWordBtnClickFun(), ButtonBase.TweenType.TweenScale);
+    }
+
+    /// <summary>True while the visible part shows in the hierarchy.</summary>
+    public bool isPopWindowsShowing => E_Pop != null && E_Pop.gameObject.activeInHierarchy;
+
+    public bool IsShown => isPopWindowsShowing;
+
+    /// <summary>The key of the message the pop-up stands for; 0 without one.</summary>
+    public long deleteTime => deleteChatData?.DeleteTime ?? 0;
+
+    /// <summary>Opens the pop-up at the pressed message, attached to its row, or closes it back under its own parent.</summary>
+    public void ShowDeleteWordPop(bool isShow, ClubDeleteChatData? clubDeleteChatData)
+    {
+        E_Pop?.gameObject.SetActive(isShow);
+        if (!isShow || clubDeleteChatData?.ClickItem is not Transform anchor)
+        {
+            if (parent != null) transform.SetParent(parent, false);
+            deleteChatData = null;
+            return;
+        }
+        deleteChatData = clubDeleteChatData;
+        transform.SetParent(anchor, true);
+        transform.localScale = Vector3.One;
+        transform.position = anchor.position;
+    }
+
+    public void DeleteWordBtnClickFun()
+    {
+        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
+        // The role is asked again: it may have changed since the pop-up opened. The held key is a text's, or the
+        // duel's a comment belongs to.
+        if (context != null && deleteChatData is { } data && context.InClub() && ClubChatRules.MayDelete(context.OwnRole()))
+            context.Chat()?.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.DeleteWord, 4, context.ServerNow(), new List<long> { data.DeleteTime }));
+        ShowDeleteWordPop(false, null);
+    }
+
+    /// <summary>
+    /// A press that does not begin on an object tagged "Drag" closes the pop-up. Escape reaches it through the club
+    /// screen's escape chain instead (the chat tab closes it there), so that one press closes the pop-up and not
+    /// the club screen behind it as well.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!isPopWindowsShowing) return;
+        var input = world.Input;
+        if (!input.GetMouseButtonDown(0)) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        var hit = root?.uiCamera.Raycast(root, input.mousePosition);
+        if (hit == null || hit.tag != Game.core.VarConst.DragTAG) ShowDeleteWordPop(false, null);
+    }
 }
 
 /// <summary>
@@ -516,11 +579,12 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Lab_ClubMessage.overflowMethod = UILabel.Overflow.ClampContent;
         a.ShowClubAnnounceInfo(null);
         a.deletePop = ClubDeleteChatPopWindows.Build(t, depth + 20);
+        a.deletePop.context = a.clubChatScrollLoop.context;
+        a.deletePop.RegisterButtonEvents();
         a.clubChatScrollLoop.ShowNoMessageTips = empty => a.Lab_NoMessage.gameObject.SetActive(empty);
         ButtonBase.SetClickEvent(a.Btn_AllChatShow, _ => a.SwitchFilter(true), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(a.Btn_HideSystemMessage, _ => a.SwitchFilter(false), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(a.Btn_ToBottom, _ => a.ToBottom(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.deletePop.btn_Delete, _ => a.DeleteWordBtnClickFun(), ButtonBase.TweenType.TweenScale_Self);
         return a;
     }
 
@@ -578,7 +642,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     {
         isShowAllChat = showAll;
         // The line a delete pop-up was opened on may not be listed under the other filter.
-        deletePop?.Hide();
+        deletePop?.ShowDeleteWordPop(false, null);
         if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
         if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
         clubChatScrollLoop?.ShowData(showAll);
@@ -646,30 +710,27 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void RefreshPopWindows()
     {
         if (deletePop is not { IsShown: true } pop) return;
-        if (clubChatScrollLoop is { } list && list.GetShowPopParent(pop.deleteTime) is { } row && list.TopInView(row)) pop.Show(pop.deleteTime, row.transform.position);
-        else pop.Hide();
+        if (clubChatScrollLoop is { } list && list.GetShowPopParent(pop.deleteTime) is { } row && list.TopInView(row) && row.ChildItem is { } item)
+            pop.ShowDeleteWordPop(true, new ClubDeleteChatData(item.transform, row.index, pop.deleteTime));
+        else pop.ShowDeleteWordPop(false, null);
     }
 
-    public void ShowDeletePop(long key, Transform row)
+    public void ShowDeletePop(long key, Transform row) => deletePop?.ShowDeleteWordPop(true, new ClubDeleteChatData(row, RowIndexOf(row), key));
+
+    private int RowIndexOf(Transform row)
     {
-        if (deletePop == null) return;
-        deletePop.Show(key, row.position);
+        for (var t = row; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<ClubChatItem>() is { } item) return item.index;
+        return -1;
     }
 
-    public void DeleteWordBtnClickFun()
-    {
-        if (deletePop == null) return;
-        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
-        var ctx = Context;
-        // The held key was checked when the pop-up opened (a text, or the duel a comment belongs to); the role may
-        // have changed since.
-        if (ClubChatRules.MayDelete(ctx.OwnRole()) && deletePop.deleteTime > 0)
-            ctx.Chat()?.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.DeleteWord, 4, ctx.ServerNow(), new List<long> { deletePop.deleteTime }));
-        deletePop.Hide();
-    }
+    public void DeleteWordBtnClickFun() => deletePop?.DeleteWordBtnClickFun();
 
     protected override void Update()
     {
+        // The row item the pop-up hangs on went back to its pool: the pop-up closes rather than come back with the
+        // item on another message.
+        if (deletePop is { deleteChatData: not null, isPopWindowsShowing: false } lost) lost.ShowDeleteWordPop(false, null);
         if (clubChatScrollLoop == null || Btn_ToBottom == null) return;
         bool show = clubChatScrollLoop.NewestBelowView;
         if (Btn_ToBottom.gameObject.activeSelf != show) Btn_ToBottom.gameObject.SetActive(show);

@@ -189,7 +189,7 @@ public sealed class ClubChatRequestLure : Behaviour
         }
         bool showReward = ctx.Chat()?.TakeDonationArrived(lure.sendTime, (int)Math.Min(mine, int.MaxValue)) == true;
 
-        var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetBandOfLevel(player?.Lv ?? 0)?.GetRank(rank);
+        var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetRequestDonationDataByLvAndRank(player?.Lv ?? 0, rank)?.drClubRequestDonation;
         if (showReward && row != null)
             ctx.Notify(Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, new ClueRequestRewardTips(transform.position, row.GetCoin, row.GetExp));
 
@@ -198,7 +198,7 @@ public sealed class ClubChatRequestLure : Behaviour
         int asked = requester != null ? Math.Max(0, lure.requestCount) : 0;
         if (Lab_Progress != null) Lab_Progress.text = requester != null ? ctx.Texts.Fraction(getLureTotalCount, asked) : string.Empty;
         ShowBar(requester != null ? ClubLureRules.Progress(getLureTotalCount, asked) : 0f);
-        if (requester != null && asked > 0 && getLureTotalCount >= asked)
+        if (requester != null && getLureTotalCount >= asked)
         {
             RefreshClubChat(isMySendNeedShowResult);
             return;
@@ -238,10 +238,10 @@ public sealed class ClubChatRequestLure : Behaviour
         m_AgeRefresh = 60 - (float)(((age % 60) + 60) % 60);
     }
 
-    /// <summary>The donate face: green when the viewer may donate, dark otherwise (a tap then shows the reason).</summary>
+    /// <summary>The donate face: tinted white when the viewer may donate, black otherwise (a tap then shows the reason).</summary>
     public void ShowDonateState(bool canDonate)
     {
-        if (S_DonateIcon != null) S_DonateIcon.spriteName = canDonate ? "UI_common_btn_green" : "UI_common_btn_gray";
+        if (S_DonateIcon != null) S_DonateIcon.color = canDonate ? Engine.Math.Color.white : Engine.Math.Color.black;
         if (!canDonate && !isMyClick && boxCollider != null) boxCollider.enabled = true;
     }
 

@@ -20,6 +20,8 @@ public sealed class ClubChatItem : Behaviour
     public Behaviour? ChildItem;
     /// <summary>Where the row's item hangs, one holder per kind of item.</summary>
     public Transform? PlayerParent, SystemChatParent, ShareParent, DonationParent;
+    /// <summary>A holder no record kind uses.</summary>
+    public Transform? OtherParent;
 
     public void Init(ClubChatScrollLoop list)
     {
@@ -28,6 +30,7 @@ public sealed class ClubChatItem : Behaviour
         SystemChatParent = Holder("SystemChat");
         ShareParent = Holder("Share");
         DonationParent = Holder("Donation");
+        OtherParent = Holder("OtherChat");
     }
 
     private Transform Holder(string name) => new GameObject(gameObject.world, name, transform).transform;
@@ -37,13 +40,24 @@ public sealed class ClubChatItem : Behaviour
     {
         ClubChatWordAndEmoji => PlayerParent,
         ClubChatRequestLure => DonationParent,
-        ClubChatSharePlayerItem => ShareParent,
+        ClubChatShareDuel => ShareParent,
         ClubChatCommonInfo => SystemChatParent,
         _ => null,
     } ?? transform;
 
 
+    /// <summary>The row height the list gives (the field is named width).</summary>
     public void SetWidth(int height) => width = height;
+
+    /// <summary>Binds the row again, as <see cref="SetChatInfo"/>.</summary>
+    public void RefreshNodeInfo(ClubChatData record, Behaviour item, bool isMyself) => SetChatInfo(record, item, isMyself);
+
+    /// <summary>The item widget the row shows and whether its record was the player's own.</summary>
+    public Behaviour? GetChildItem(out bool isMyself)
+    {
+        isMyself = showIsMyself;
+        return ChildItem;
+    }
 
     public void SetChatInfo(ClubChatData record, Behaviour item, bool isMyself)
     {
@@ -68,7 +82,7 @@ public sealed class ClubChatItem : Behaviour
                 l.transform.localPosition = new Vector3(0, -ClubChatText.LureRow / 2f, 0);
                 l.SetChatInfo(record);
                 break;
-            case ClubChatSharePlayerItem d:
+            case ClubChatShareDuel d:
                 d.transform.localPosition = new Vector3(0, -ClubChatText.DuelRow / 2f, 0);
                 d.SetChatInfo(record);
                 break;
@@ -144,7 +158,7 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     private readonly List<ClubChatWordAndEmoji> MySelfWordAndEmojiItemList = new(), OtherWordAndEmojiItemList = new();
     private readonly List<ClubChatRequestLure> clubChatRequestLureItemList = new();
-    private readonly List<ClubChatSharePlayerItem> clubChatShareDuelItemList = new();
+    private readonly List<ClubChatShareDuel> clubChatShareDuelItemList = new();
     private readonly List<ClubChatCommonInfo> clubChatCommonInfoItemList = new();
     private int m_First = -1, m_Last = -1;
     private readonly List<long> m_LaidKeys = new();
@@ -215,7 +229,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             case ClubChatDataType.RequestLures:
                 return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatShareDuel ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatShareDuel.Build(t, "DuelResultShareItem"), ctx));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
                 return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
@@ -232,7 +246,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         switch (item)
         {
             case ClubChatRequestLure l: l.Init(ctx); break;
-            case ClubChatSharePlayerItem d: d.Init(ctx); break;
+            case ClubChatShareDuel d: d.Init(ctx); break;
             case ClubChatCommonInfo c: c.Init(ctx); break;
         }
         return item;
@@ -253,7 +267,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         {
             ClubChatWordAndEmoji => WordAndEmojiChatParent,
             ClubChatRequestLure => RequestLureChatParent,
-            ClubChatSharePlayerItem => ShareDuelChatParent,
+            ClubChatShareDuel => ShareDuelChatParent,
             ClubChatCommonInfo => CommonPlayerChatParent,
             _ => null,
         };
@@ -267,9 +281,24 @@ public sealed class ClubChatScrollLoop : Behaviour
                 (w.isMyself ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList).Add(w);
                 break;
             case ClubChatRequestLure l: l.ClearData(); clubChatRequestLureItemList.Add(l); break;
-            case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
+            case ClubChatShareDuel d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
             case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
         }
+    }
+
+    public void ReleaseMyWordAndEmojiItem(ClubChatWordAndEmoji? item) => ReleaseOf(item);
+
+    public void ReleaseWordAndEmojiItem(ClubChatWordAndEmoji? item) => ReleaseOf(item);
+
+    public void ReleaseCommonInfoItem(ClubChatCommonInfo? item) => ReleaseOf(item);
+
+    public void ReleaseShareDuelItem(ClubChatShareDuel? item) => ReleaseOf(item);
+
+    public void ReleaseRequestLureItem(ClubChatRequestLure? item) => ReleaseOf(item);
+
+    private void ReleaseOf(Behaviour? item)
+    {
+        if (item != null) Release(item);
     }
 
     // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.

@@ -512,7 +512,7 @@ public sealed class ClubChatRequestLurePanel : Behaviour
             foreach (var (fishery, lures) in ClubLureRules.RequestableLures(player, rules))
                 rows.Add((fishery, lures.Take(MaxLuresPerFishery).ToList()));
         // The tip line tells what one request of the three lowest ranks asks for.
-        var band = player == null ? null : rules?.GetBandOfLevel(player.Lv);
+        var band = player == null ? null : rules?.GetLvDataOf(player.Lv);
         if (Lab_RequestTips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
             Lab_RequestTips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
         ClearSelection();

@@ -37,6 +37,19 @@ public sealed class InputFieldLayoutX : Behaviour
         onGetFocused();
         inputField?.onSubmit.Add(ReturnCallBack);
         inputField?.onChange.Add(OnValuechange);
+        if (Game.core.GameEntry.Platform is { } platform && !m_WatchesFocus)
+        {
+            platform.ApplicationFocusChanged += OnApplicationFocus;
+            m_WatchesFocus = true;
+        }
+    }
+
+    private bool m_WatchesFocus;
+
+    /// <summary>Back in the foreground while shown: the typing ends as when the focus leaves (the chat's text box closes).</summary>
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus && gameObject.activeInHierarchy) onLostFocused();
     }
 
     public void SetAction(Action? _action) => action = _action;
@@ -144,6 +157,8 @@ public sealed class InputFieldLayoutX : Behaviour
 
     protected override void OnDestroy()
     {
+        if (m_WatchesFocus && Game.core.GameEntry.Platform is { } platform) platform.ApplicationFocusChanged -= OnApplicationFocus;
+        m_WatchesFocus = false;
         inputField?.onSubmit.Clear();
         inputField?.onChange.Clear();
         base.OnDestroy();

@@ -123,7 +123,7 @@ public sealed class ClubChatView : ViewMsgHelper
     public void OnPressEscapeKey()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
-        else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.Hide();
+        else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.ShowDeleteWordPop(false, null);
         // The emoji picker or the text box open: the send bar closes in one step; else an open lure picker hides.
         else if (clubChatPanel?.sendPanel is { } send)
         {
@@ -167,10 +167,10 @@ public sealed class ClubChatPanel : Behaviour
         ctx.PlayerId = () => club.PlayerId;
         ctx.ServerNow = chat.ServerClock;
         ctx.OwnRole = () => club.MemberType;
+        ctx.InClub = () => club.PlayerHasJoinClub;
         ctx.RoleOf = uid => club.GetMemberInfoByUid(uid)?.Member_Type ?? 0;
         ctx.OwnCard = () => m_OwnCard;
         ctx.OwnClub = club.getMyClubInfoModel;
-        ctx.AskDelete = (key, row) => area.ShowDeletePop(key, row);
         ctx.Player = () => club.PlayerStoreOrDefault;
         ctx.Notify = club.Notify;
         if (tipsPanel != null) tipsPanel.context = ctx;

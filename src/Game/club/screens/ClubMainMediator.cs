@@ -278,8 +278,8 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS:
                 if (chatView?.clubChatPanel?.area is not { } area) break;
-                if (n.Body is ClubDeleteChatData data && m_view.ChatShown && data.ClickItem is Transform row) area.ShowDeletePop(data.DeleteTime, row);
-                else if (n.Body == null) area.deletePop?.Hide();
+                if (n.Body is ClubDeleteChatData data && m_view.ChatShown) area.deletePop?.ShowDeleteWordPop(true, data);
+                else if (n.Body == null && area.deletePop is { isPopWindowsShowing: true } pop) pop.ShowDeleteWordPop(false, null);
                 break;
             case Constant.ViewMessage.MSG_CLUB_DONATION_REWARD:
                 if (n.Body is ClueRequestRewardTips tips) chatView?.clubChatPanel?.tipsPanel?.ShowDonationReward(tips);

@@ -49,7 +49,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public Game.catalog.SingleUIBubble? Bubble_Cup, Bubble_DuelPoint, Bubble_ClubPoint;
 
     /// <summary>The share's preview: the chat line the club will see.</summary>
-    public Game.club.chat.ClubChatSharePlayerItem? shareItem;
+    public Game.club.chat.ClubChatShareDuel? shareItem;
 
     /// <summary>The part of the main animation whose end brings the result animation.</summary>
     public const int ResultPart = 3;
@@ -135,7 +135,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         B_Close = close;
         var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 120, 0)).transform;
         DuelResultShareItem = item;
-        shareItem = Game.club.chat.ClubChatSharePlayerItem.Build(item, "ShareItem");
+        shareItem = Game.club.chat.ClubChatShareDuel.Build(item, "ShareItem");
         // A preview, not a chat row: it neither scrolls nor takes likes.
         foreach (var box2 in shareItem.gameObject.GetComponentsInChildren<BoxCollider>(true)) box2.enabled = false;
         var field = DuelArt.Node(box, "inputaMessage", new Vector3(0, -60, 0)).transform;

@@ -9,32 +9,33 @@ namespace Game.tables.club;
 /// </summary>
 public sealed class ClubRequestDonationMgr : RowsDataMgr<DRClubRequestDonation>
 {
-    private readonly List<ClubRequestDonationBand> _bands = new();
+    /// <summary>The bands in the order of each band's first row in the table.</summary>
+    public readonly List<ClubRequestDonationLvData> listClubRequestDonationLvData = new();
 
-    public IReadOnlyList<ClubRequestDonationBand> Bands => _bands;
+    /// <summary>Files one row into the band of its exact level range, a new band at the end when none has it.</summary>
+    public void setClubRequestDonationLvData(ClubRequestDonationData data)
+    {
+        if (data?.drClubRequestDonation is not { } row) return;
+        var band = listClubRequestDonationLvData.Find(b => b.minLv == row.PlayerLevelMin && b.maxLav == row.PlayerLevelMax);
+        if (band == null) listClubRequestDonationLvData.Add(band = new ClubRequestDonationLvData(row.PlayerLevelMin, row.PlayerLevelMax, null));
+        band.setRankOfRequestDonationData(data);
+    }
 
-    /// <summary>The first band whose range holds a level (both ends included), or null.</summary>
-    public ClubRequestDonationBand? GetBandOfLevel(int playerLevel) => _bands.Find(b => b.Holds(playerLevel));
+    /// <summary>The rows by rank of the first band that holds a level; none when no band holds it.</summary>
+    public Dictionary<int, ClubRequestDonationData>? GetDicRequestDonationDataBylv(int playerLv) =>
+        listClubRequestDonationLvData.Find(b => b.isRightLv(playerLv))?.RankOfRequestDonationData;
 
-    /// <summary>Lures of a rank one request asks for at the requester's level; 0 when no rule fits.</summary>
-    public int GetRequestNumber(int requesterLevel, int lureRankId) => GetBandOfLevel(requesterLevel)?.GetRank(lureRankId)?.RequestNumber ?? 0;
+    /// <summary>The row of a rank in the first band that holds a level; none when that band has no row for the rank.</summary>
+    public ClubRequestDonationData? GetRequestDonationDataByLvAndRank(int playerLv, int rank) =>
+        GetDicRequestDonationDataBylv(playerLv)?.GetValueOrDefault(rank);
 
-    /// <summary>Most lures of a rank a member of that level may donate to one request; 0 when no rule fits.</summary>
-    public int GetDonationMaxNumber(int donorLevel, int lureRankId) => GetBandOfLevel(donorLevel)?.GetRank(lureRankId)?.DonationMaxNumber ?? 0;
-
-    /// <summary>Experience and coins a donor of that level receives for one donation of a rank; zeros when no rule fits.</summary>
-    public (int Exp, int Coin) GetDonationReward(int donorLevel, int lureRankId) =>
-        GetBandOfLevel(donorLevel)?.GetRank(lureRankId) is { } r ? (r.GetExp, r.GetCoin) : (0, 0);
+    /// <summary>The band of a level (the first that holds it), or none.</summary>
+    public ClubRequestDonationLvData? GetLvDataOf(int playerLv) => listClubRequestDonationLvData.Find(b => b.isRightLv(playerLv));
 
     protected override void BuildIndexes(IReadOnlyList<DRClubRequestDonation> rows)
     {
-        foreach (var row in rows)
-        {
-            var band = _bands.Find(b => b.PlayerLevelMin == row.PlayerLevelMin && b.PlayerLevelMax == row.PlayerLevelMax);
-            if (band == null) _bands.Add(band = new ClubRequestDonationBand(row.PlayerLevelMin, row.PlayerLevelMax));
-            band.ByLureRank.TryAdd(row.LureRankId, row);
-        }
+        foreach (var row in rows) setClubRequestDonationLvData(new ClubRequestDonationData(row));
     }
 
-    protected override void ClearIndexes() => _bands.Clear();
+    protected override void ClearIndexes() => listClubRequestDonationLvData.Clear();
 }
