@@ -151,7 +151,7 @@ public sealed class MailMediator : BaseMediator
         if (v == null) return;
         if (v.RefreshPanel != null) v.RefreshPanel.depth = depth + 5;
         v.passiveMailPanel?.ChangePanelDepth(depth);
-        v.activeMailPanel?.ChangePanelDepth(depth + 20);
+        v.activeMailPanel?.ChangePanelDepth(depth);
         v.invitationPanel?.ChangePanelDepth(depth);
         v.newsPanel?.ChangePanelDepth(depth);
     }
