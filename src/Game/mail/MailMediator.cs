@@ -265,9 +265,9 @@ public sealed class MailMediator : BaseMediator
                 return;
             }
             v.passiveMailPanel?.UpdateMailItem(ids, type);
-            if (v.passiveMailPanel?.mailItemInfos is { Count: 0 }) v.SetEmpty("inbox_isempty");
         }
         var open = v.activeMailPanel;
+        // Only an answer about the mail shown changes it: a late answer about a mail closed meanwhile would mark it.
         if (open is not { IsShown: true } || open.mailItemInfo is not { } mail || !ids.Contains(mail.mailId)) return;
         switch (type)
         {

@@ -1373,6 +1373,17 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_panels_tall_form_leaves_the_window_at_the_device_tiers_height()
+    {
+        var v = OpenSettings().View!;
+        int height = v.Box!.height;
+        Assert.True(height is SettingsView.BoxHeight or SettingsView.LowBoxHeight, "height " + height);
+        v.Layout!.SetPosition(true);
+        v.Layout.SetPosition(false);
+        Assert.Equal(height, v.Box.height);
+    }
+
+    [Fact]
     public void The_id_and_the_version_stand_after_their_captions_and_a_language_change_moves_and_replays_nothing()
     {
         var mediator = OpenSettings();

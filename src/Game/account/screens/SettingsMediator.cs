@@ -258,6 +258,7 @@ public sealed class SettingsMediator : BaseMediator
         Show();
         EnableClose(true);
         UpdateLanguage(m_view);
+        m_view?.Lab_DeleteAccount?.SetActive(true);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
