@@ -1392,6 +1392,11 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("L_Version", v.L_Num!.transform.parent!.gameObject.name);
         Assert.DoesNotContain("Version", v.L_Num.text);
         Assert.Equal("Icon_BackGround", v.L_Version!.transform.parent!.gameObject.name);
+        // The fixed captions carry their text ids, so a language change reads them again.
+        Assert.NotNull(v.Btn_LinkAccount!.transform.Find("LabT_google_secureyouracc"));
+        Assert.NotNull(v.Btn_RecoverAccount!.transform.Find("LabT_google_recoveryouracc"));
+        Assert.NotNull(v.Btn_Feedback!.transform.Find("LabT_feedback_button"));
+        Assert.Equal("E_Feedback", v.Btn_Feedback.transform.parent!.gameObject.name);
         W.Step(60);
         var box = v.Box!.transform.localPosition;
         var scale = v.animCtrl?.transform.localScale;

@@ -365,6 +365,11 @@ public sealed class SettingsMediator : BaseMediator
         ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
         ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);
         if (v.L_Version != null) v.L_Version.text = AccountArt.T("ui_settings_version", "Version");
+        if (v.ChangeWater?.transform.Find("LabT_water_title")?.GetComponent<UILabel>() is { } water) water.text = AccountArt.T("water_title", "Water");
+        if (v.Lab_High != null) v.Lab_High.text = AccountArt.T("water_high", "High");
+        if (v.Lab_Medium != null) v.Lab_Medium.text = AccountArt.T("water_medium", "Medium");
+        if (v.Lab_Low != null) v.Lab_Low.text = AccountArt.T("water_low", "Low");
+        if (v.Btn_Feedback?.transform.Find("LabT_feedback_button")?.GetComponent<UILabel>() is { } feedback) feedback.text = AccountArt.T("feedback_button", "Report an issue");
     }
 
     /// <summary>

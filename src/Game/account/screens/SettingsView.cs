@@ -130,6 +130,9 @@ public sealed class SettingsView : BaseView
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -42), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 72, 5, new Vector2(70, -42));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 72, 5, new Vector2(385, -42));
+        // Their captions are fixed texts, read again by their ids when the language changes.
+        NameCaption(Btn_LinkAccount, "LabT_google_secureyouracc");
+        NameCaption(Btn_RecoverAccount, "LabT_google_recoveryouracc");
 
         // The panel's normal and tall forms. The window's height is the device tier's (880 or 800, below): the paper
         // and board sprites of the tall form are not the window, so its 850/950 and 920/1050 never resize it.
@@ -137,7 +140,10 @@ public sealed class SettingsView : BaseView
         (Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
             (account.transform, top, box.transform.Find("S_Title"), close.transform);
 
-        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, nameY - 304));
+        var feedback = new GameObject(gameObject.world, "E_Feedback", bottom).transform;
+        feedback.localPosition = new Vector3(0, nameY - 304, 0);
+        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, 0));
+        NameCaption(Btn_Feedback, "LabT_feedback_button");
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, nameY - 304), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         // Red on the window's blue is dim: a dark edge keeps the warning link readable without a button's weight.
@@ -253,6 +259,11 @@ public sealed class SettingsView : BaseView
 
     /// <summary>The line of the version and the page links, in the lower block.</summary>
     private const float LinkLineY = 235 - 4 * RowStep + TopY - BottomY - 379;
+
+    private static void NameCaption(GameObject button, string name)
+    {
+        if (button.transform.Find("Lab") is { } caption) caption.gameObject.name = name;
+    }
 
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
