@@ -38,10 +38,10 @@ public sealed class MailScreenshotTests
         Assert.True(At(img, 480, 43, 8, Yellow) > 100, "no title ribbon");
         Assert.True(At(img, 330, 133, 6, TabBlue) > 60, "the mail tab is not lit");
         Assert.True(At(img, 640, 243, 8, Light) > 150, "the unread mail's row is not light");
-        Assert.True(At(img, 245, 224, 3, Red) > 10, "no red dot on the unread mail");
-        Assert.True(At(img, 1040, 245, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
+        Assert.True(At(img, 405, 230, 3, Red) > 10, "no red dot on the unread mail");
+        Assert.True(At(img, 898, 255, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
         // A read mail's row is the darker panel.
-        Assert.True(At(img, 640, 340, 8, Light) < 10, "the read mail's row is light");
+        Assert.True(At(img, 760, 340, 8, Light) < 10, "the read mail's row is light");
     }
 
     [DisplayFact]
@@ -49,9 +49,9 @@ public sealed class MailScreenshotTests
     {
         var img = Open.Value;
         Assert.True(Count(img, 520, 200, 10, Sky) > 150, "no sky in the picture");
-        Assert.True(Count(img, 520, 305, 10, Water) > 150, "no water in the picture");
-        Assert.True(Count(img, 592, 505, 12, Yellow) > 80, "no coin cell");
-        Assert.True(Count(img, 640, 601, 10, Green) > 150, "no green claim");
+        Assert.True(Count(img, 520, 270, 10, Water) > 150, "no water in the picture");
+        Assert.True(Count(img, 580, 530, 12, Yellow) > 80, "no coin cell");
+        Assert.True(Count(img, 640, 618, 10, Green) > 150, "no green claim");
     }
 
     [DisplayFact]

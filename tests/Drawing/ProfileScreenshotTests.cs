@@ -26,6 +26,7 @@ public sealed class ProfileScreenshotTests
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 150 && p.b < 110;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;
+    private static bool Grey((byte r, byte g, byte b, byte a) p) => p.r > 110 && p.r < 235 && Math.Abs(p.r - p.g) < 16 && Math.Abs(p.g - p.b) < 16;
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 200 && p.b > 200;
     private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 180 && p.b < 150 && p.b > 60;
     private static bool RingBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 140 && p.r < 140;
@@ -94,7 +95,8 @@ public sealed class ProfileScreenshotTests
         // Beside the title, whose outlined letters fill the ribbon's middle.
         Assert.True(Count(img, 545, 91, 8, Yellow) > 100, "no title ribbon");
         Assert.True(Count(img, 892, 151, 8, Green) > 60, "the sound switch is not on");
-        Assert.True(Count(img, 837, 198, 8, Green) > 60, "the vibration switch is not off");
+        // An off switch's knob is drawn grey.
+        Assert.True(Count(img, 837, 198, 8, Grey) > 60 && Count(img, 837, 198, 8, Green) < 10, "the vibration switch is not off");
         Assert.True(Count(img, 837, 245, 8, Green) > 60, "the weight is not in pounds");
         Assert.True(Count(img, 892, 293, 8, Green) > 60, "the water is not high");
         Assert.True(Count(img, 781, 293, 8, Green) < 10, "the low water is chosen");

@@ -273,6 +273,8 @@ public class MailboxTests
         Assert.True(opened || Up(UIFormId.RateForm), "offered at level 4");
         Assert.True(h.PumpUntil(() => (r = Mvc.Facade.Instance!.RetrieveMediator(RateMediator.NAME) as RateMediator) is { View.isInit: true } && Up(UIFormId.RateForm)), "the rate form");
         Assert.False(Game.lobby.MainUICheckReward.NeedToOpenRateForm(h.Player), "offered twice for one level");
+        // While open the form listens to the rating mail's answer; it leaves off when closed.
+        Assert.True(Game.net.ChannelManager.ChannelMain.SCEvenPool?.Check(Constant.CSMsg.SC_MAIL_FEEDBACK, RateMediator.SCMessageMailFeedback), "the answer to the rating mail is not listened to");
         var stars = r!.View!.rateSelectStarPanel!;
         Assert.False(stars.RateButtonShown);
         Tap(stars.tStats[3]);
@@ -296,6 +298,7 @@ public class MailboxTests
         // Closed, the lobby's checks show the reward once.
         Tap(r.View.rateThanksPanel.btn_ok);
         Assert.True(h.PumpUntil(() => !Up(UIFormId.RateForm)), "closed");
+        Assert.False(Game.net.ChannelManager.ChannelMain.SCEvenPool?.Check(Constant.CSMsg.SC_MAIL_FEEDBACK, RateMediator.SCMessageMailFeedback) ?? false, "still listened to after closing");
         Assert.True(h.PumpUntil(() => MailDataStore.Current.scRateReward == null || Game.lobby.MainUICheckReward.ShowRateReward()), "the reward shown");
         Assert.True(h.PumpUntil(() => Up(UIFormId.FullScreenNotify)), "the reward notice");
         Assert.Null(MailDataStore.Current.scRateReward);

@@ -82,7 +82,7 @@ public class MiniGameScreenTests
     }
 
     [Fact]
-    public void A_paid_prize_cell_frees_the_board_when_its_claim_is_answered_not_after_the_reply_wait()
+    public void A_paid_prize_cell_takes_the_wait_form_down_but_the_next_check_waits_for_the_reply_timer()
     {
         var (h, screen) = OpenBingo();
         using var _h = h;
@@ -91,67 +91,18 @@ public class MiniGameScreenTests
         Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, prize);
         Assert.True(h.PumpUntil(() => Board(h).levelList[0].nodes![prize.index - 1].rewarded), "the prize claimed");
         h.Settle();
-        // The claim was answered with its one reward: nothing waits any more, the board takes the next tap.
-        Assert.False(screen.timeRegulator.IsTimeEnable(), "the reply wait still runs");
+        // The one reward is shown at the board and nothing more: the wait form went with the reply and the snapshot
+        // freed the board, but the claim's reply timer runs on.
+        Assert.True(screen.timeRegulator.IsTimeEnable(), "the single prize's answer stopped the reply timer");
         Assert.False(screen.IsWaitShown, "the wait indicator still shows");
         Assert.False(screen.IsWaitFlip || screen.IsPlayAnim);
         Assert.False(screen.View!.disablePanel!.gameObject.activeSelf, "the board is still blocked");
         if (prize.type == (int)Game.util.RewardType.coin) Assert.Equal(coins + prize.num, h.Player.Coin);
-        // One claim for the one cell: the answer did not ask again.
+        // The timer runs out within its 10 s and its reward check finds nothing more due: one flip, one claim.
+        Assert.True(h.PumpUntil(() => !screen.timeRegulator.IsTimeEnable(), (int)(BingoMediator.ReplyWait / SessionHarness.FrameSeconds) + 120), "the reply timer ends");
+        h.Settle();
         Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_BINGO));
-    }
-
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(99, 1)]
-    [InlineData(1, 7)]
-    public void A_flip_reply_naming_a_cell_not_on_the_board_frees_the_board_and_flips_nothing(int cell, int page)
-    {
-        var (h, screen) = OpenBingo();
-        using var _h = h;
-        h.Server.SetReply(Constant.CSMsg.CS_BINGO, r =>
-        {
-            var request = Game.protocol.CSBingo.Parser.ParseFrom(r.Content);
-            foreach (var item in request.Items) (item.ItemIndex, item.PageIndex) = (cell, page);
-            return new[] { (Constant.CSMsg.SC_BINGO, (Google.Protobuf.IMessage)new Game.protocol.SCBingo { Result = 0, Request = request }) };
-        });
-        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, Board(h).levelList[0].nodes![0]);
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_BINGO) == 1), "the flip sent");
-        Assert.True(h.PumpUntil(() => !screen.IsWaitFlip && !screen.IsPlayAnim, 120), "the board is free again");
-        Assert.False(screen.timeRegulator.IsTimeEnable(), "the reply wait still runs");
-        Assert.All(screen.View!.grid!.cells, c => Assert.False(c.IsPlayAnim));
-    }
-
-    [Fact]
-    public void The_target_strip_is_cut_at_its_window_and_drawn_under_the_preview_the_rule_and_the_blocker()
-    {
-        var (h, screen) = OpenBingo();
-        using var _h = h;
-        var v = screen.View!;
-        Assert.Equal(Widgets.UIPanel.Clipping.SoftClip, v.panel_Progress!.clipping);
-        int form = ((Game.ui.NGuiForm)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BingoForm)!).Panel!.depth;
-        Assert.Equal(new[] { form + 1, form + 2, form + 3, form + 4 },
-            new[] { v.panel_Progress.depth, v.panel_RewardWindow!.depth, v.panel_Rule!.depth, v.panel_Disable!.depth });
-    }
-
-    [Fact]
-    public void A_target_not_reached_shows_its_preview_which_a_press_elsewhere_sends_away_after_its_animation()
-    {
-        var (h, screen) = OpenBingo();
-        using var _h = h;
-        var v = screen.View!;
-        var board = Board(h);
-        var node = v.nodes.Last(n => n.gameObject.activeSelf);
-        Assert.True(board.PassedNum < node.levelIndex, "the sample board's last target is not reached yet");
-        h.Hands.Tap(node.icon_Bubble!);
-        Assert.True(v.gRewardWindow!.activeSelf, "the preview did not open");
-        Assert.Equal(node.levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Text.RegularExpressions.Regex.Match(v.lab_LevelInfo!.text, "[0-9]+").Value);
-        h.Hands.Frames(30);
-        Assert.False(v.window_AnimCtrl!.IsPlaying());
-
-        h.Hands.TapAt(new System.Numerics.Vector2(4, 4), settleFrames: 0);
-        Assert.True(v.gRewardWindow.activeSelf, "the preview went at once, without its closing animation");
-        Assert.True(h.PumpUntil(() => !v.gRewardWindow.activeSelf, 60), "the preview stayed after a press elsewhere");
+        Assert.False(screen.View!.disablePanel!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -44,12 +44,12 @@ public sealed partial class ProcedureMenu
             foreach (var item in entry.ItemRewards)
                 rewards.Add(new RewardItemData(item));
         VisitState?.CloseRewardWait();
+        // Ending the lobby's reward wait takes the wait form down, also the one the bingo screen opened for its claim.
+        Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName)?.showWaitOfGetReward(false);
         bool formOpen = GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BingoForm);
-        // The screen's own wait for this claim ends here: without the full-screen notice nothing else would end it.
-        var screen = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName);
-        bool single = request.Type == 2 && rewards.Count == 1 && formOpen;
-        screen?.ClaimAnswered(!single);
-        if (single)
+        // A single cell prize is shown at the board and nothing more: the screen's reply wait runs on to its end,
+        // which then runs the next reward check.
+        if (request.Type == 2 && rewards.Count == 1 && formOpen)
         {
             var reward = rewards[0];
             switch ((RewardType)reward.rewardType)
@@ -62,7 +62,7 @@ public sealed partial class ProcedureMenu
                     // The counters keep what they show until the reward has flown from the claimed cell to them.
                     Game.ui.CurrencyCounterHold.Hold();
                     int cell = request.Items.Count > 0 ? request.Items[0].ItemIndex : 1;
-                    var start = screen?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
+                    var start = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName)?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
                     facade?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { new(reward, start, null, 0) });
                     return;
                 }

@@ -16,8 +16,17 @@ namespace Game.mail;
 /// </summary>
 public sealed class ActiveMailPanel : ViewMsgHelper
 {
-    public const int Width = 1500, Height = 1000, TextWidth = 1300, TextHeight = 500, PictureWidth = 720, PictureHeight = 300;
-    public const int RewardPitch = 170, RewardViewWidth = 1000, CellScale = 150;
+    public const int Width = 1500, Height = 1060, TextWidth = 1300, TextHeight = 540, PictureWidth = 600, PictureHeight = 250;
+    public const int RewardViewWidth = 1000, CellScale = 170;
+
+    /// <summary>
+    /// The reward cells' step, and how far beyond the view's left edge a scrolling row starts (layout units, drawn
+    /// through <see cref="MailArt.Scale"/>).
+    /// </summary>
+    public const float RewardPitch = 120, RewardLead = 50;
+
+    /// <summary>Where the text's top edge sits in its view under a picture and without one (layout units).</summary>
+    public const float TextTopUnderPicture = -15, TextTopAlone = 149;
 
     /// <summary>The most reward cells shown.</summary>
     public const int MaxRewards = 30;
@@ -37,6 +46,9 @@ public sealed class ActiveMailPanel : ViewMsgHelper
     /// <summary>The open mail's own animation: it grows into place each time a mail is shown.</summary>
     public UIAnimationCtrl? ActiveMailAnim;
     private string? m_PicturePath;
+    private UILabel.Effect m_CaptionEffect;
+    // Frames left before a scrolling reward row is put back at its start (-1: none due).
+    private int m_RewardResetIn = -1;
 
     public Func<long> Now { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
 
@@ -61,15 +73,17 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         p.Lab_MailTitle = MailArt.Text(title.transform, "Lab_MailTitle", UITypeScale.Heading, 48, 860, 80, 4, new Vector2(0, 4));
         p.Lab_MaiName = MailArt.Ink(b, "Lab_MaiName", 42, TextWidth, 60, 4, new Vector2(0, Height / 2f - 110), 1, UILabel.Alignment.Center);
         p.Btn_Close = MailArt.Button(b, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 6, new Vector2(Width / 2f - 40, Height / 2f - 40), 46);
-        var (ts, tp, tv) = MailArt.ScrollView(b, "ActiveScrollView", TextWidth, TextHeight, 34, new Vector2(0, 110));
+        var (ts, tp, tv) = MailArt.ScrollView(b, "ActiveScrollView", TextWidth, TextHeight, 34, new Vector2(0, 105));
         (p.textScroll, p.textPanel) = (ts, tp);
-        MailArt.Sprite(b, "S_TextBack", "UI_common_panel_light", TextWidth + 40, TextHeight + 30, 2, new Vector2(0, 110));
+        MailArt.Sprite(b, "S_TextBack", "UI_common_panel_light", TextWidth + 40, TextHeight + 30, 2, new Vector2(0, 105));
         p.Icon_Play = UIWidgetBuilder.Widget<UITexture>(tv, "Icon_Play", 3, PictureWidth, PictureHeight, new Vector2(0, TextHeight / 2f - PictureHeight / 2f - 10));
+        // The text hangs from its top edge, which the filling puts under the picture or at the view's top.
         p.Lab_MailInfo = MailArt.Ink(tv, "Lab_MailInfo", 34, TextWidth - 60, TextHeight - 20, 3, Vector2.Zero, 12, UILabel.Alignment.Left);
-        p.Lab_Time = MailArt.Ink(b, "Lab_Time", 28, 500, 40, 4, new Vector2(-TextWidth / 2f + 250, -170), 1);
-        p.Icon_Clock = MailArt.Sprite(b, "Icon_Clock", "UI_common_hourglass", 40, 40, 4, new Vector2(TextWidth / 2f - 300, -170), false);
+        (p.Lab_MailInfo.pivot, p.Lab_MailInfo.overflowMethod) = (new Vector2(0.5f, 1f), UILabel.Overflow.ResizeHeight);
+        p.Lab_Time = MailArt.Ink(b, "Lab_Time", 28, 500, 40, 4, new Vector2(-TextWidth / 2f + 250, -195), 1);
+        p.Icon_Clock = MailArt.Sprite(b, "Icon_Clock", "UI_common_hourglass", 40, 40, 4, new Vector2(TextWidth / 2f - 300, -195), false);
         p.Lab_time = MailArt.Ink(p.Icon_Clock.transform, "Lab_time", 28, 300, 40, 4, new Vector2(170, 0), 1);
-        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, 190, 34, new Vector2(0, -268));
+        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, 190, 34, new Vector2(0, -320));
         rs.movement = UIScrollView.Movement.Horizontal;
         (p.rewardScroll, p.rewardPanel, p.rewardView) = (rs, rp, rv);
         var cell = RewardArt.ItemInfo(rv, "RewardItem");
@@ -79,6 +93,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         p.Btn_Ok = MailArt.Button(b, "Btn_Ok", "UI_common_btn_green", MailArt.T("activity_claim"), 360, 100, 6, new Vector2(0, -Height / 2f + 68), 40);
         p.Btn_Ok_Icon = p.Btn_Ok.GetComponent<UISprite>();
         p.Lab_Ok = p.Btn_Ok.GetComponentInChildren<UILabel>();
+        p.m_CaptionEffect = p.Lab_Ok?.effectStyle ?? UILabel.Effect.None;
         p.Btn_Delect = MailArt.Button(b, "Btn_Delect", "UI_common_btn_red", MailArt.T("mail_delete"), 300, 100, 6, new Vector2(Width / 2f - 220, -Height / 2f + 68), 40);
         go.SetActive(false);
         return p;
@@ -114,10 +129,9 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             // The text takes the room under the picture.
             if (Lab_MailInfo != null)
             {
-                int height = TextHeight - PictureHeight - 40;
-                Lab_MailInfo.height = height;
-                Lab_MailInfo.maxLines = 4;
-                Lab_MailInfo.transform.localPosition = new Vector3(0, TextHeight / 2f - PictureHeight - 30 - height / 2f, 0);
+                float top = TextTopUnderPicture * MailArt.Scale;
+                Lab_MailInfo.maxLines = 0;
+                Lab_MailInfo.transform.localPosition = new Vector3(0, top, 0);
             }
             var shown = mail;
             MailPictureLoader.Current.Request(mail.pictureId, path =>
@@ -131,9 +145,9 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             Icon_Play?.gameObject.SetActive(false);
             if (Lab_MailInfo != null)
             {
-                Lab_MailInfo.height = TextHeight - 20;
-                Lab_MailInfo.maxLines = 12;
-                Lab_MailInfo.transform.localPosition = Vector3.Zero;
+                float top = TextTopAlone * MailArt.Scale;
+                Lab_MailInfo.maxLines = 0;
+                Lab_MailInfo.transform.localPosition = new Vector3(0, top, 0);
             }
         }
         long now = Now();
@@ -156,14 +170,18 @@ public sealed class ActiveMailPanel : ViewMsgHelper
                 case MailStateType.MailUnread:
                 case MailStateType.MailReaded:
                     SetActive(Btn_Ok, true);
-                    if (Btn_Ok_Icon != null) Btn_Ok_Icon.spriteName = "UI_common_btn_green";
-                    if (Lab_Ok != null) (Lab_Ok.text, Lab_Ok.color, Lab_Ok.effectStyle) = (MailArt.T("activity_claim"), UIPalette.TextLight, UILabel.Effect.Outline);
+                    if (Btn_Ok_Icon != null) Btn_Ok_Icon.enabled = true;
+                    if (Btn_Ok != null) ButtonBase.SetButtonEnable(Btn_Ok, true);
+                    if (Lab_Ok != null)
+                        (Lab_Ok.applyGradient, Lab_Ok.effectStyle, Lab_Ok.color, Lab_Ok.text) = (true, m_CaptionEffect, Engine.Math.Color.white, MailArt.T("activity_claim"));
                     break;
                 case MailStateType.MailGotReward:
+                    // Claimed: the caption alone, in grey, without the button's face.
                     SetActive(Btn_Ok, true);
-                    SetClaimEnabled(false);
-                    if (Btn_Ok_Icon != null) Btn_Ok_Icon.spriteName = "UI_common_btn_gray";
-                    if (Lab_Ok != null) (Lab_Ok.text, Lab_Ok.color, Lab_Ok.effectStyle) = (MailArt.T("activity_claimed"), VarConst.Gray, UILabel.Effect.None);
+                    if (Btn_Ok_Icon != null) Btn_Ok_Icon.enabled = false;
+                    if (Btn_Ok != null) ButtonBase.SetButtonEnable(Btn_Ok, false);
+                    if (Lab_Ok != null)
+                        (Lab_Ok.applyGradient, Lab_Ok.effectStyle, Lab_Ok.color, Lab_Ok.text) = (false, UILabel.Effect.None, VarConst.Gray, MailArt.T("activity_claimed"));
                     SetActive(Btn_Delect, canDelete);
                     break;
                 default:
@@ -182,12 +200,12 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         if (Lab_MailInfo != null) Lab_MailInfo.text = MailArt.Plain(mail.textContent);
     }
 
-    /// <summary>The claim button takes presses (and looks it) or not.</summary>
+    /// <summary>The claim button takes presses, its face white, or not, its face tinted black while a claim is on its way.</summary>
     public void SetClaimEnabled(bool on)
     {
         if (Btn_Ok == null) return;
         ButtonBase.SetButtonEnable(Btn_Ok, on);
-        if (Btn_Ok_Icon != null) Btn_Ok_Icon.color = on ? UIPalette.TextLight : new Engine.Math.Color(0.35f, 0.35f, 0.35f, 1f);
+        if (Btn_Ok_Icon != null) Btn_Ok_Icon.color = on ? Engine.Math.Color.white : Engine.Math.Color.black;
     }
 
     public bool ClaimEnabled => Btn_Ok != null && Btn_Ok.gameObject.activeSelf && Btn_Ok.GetComponent<BoxCollider>()?.enabled != false;
@@ -224,18 +242,36 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         }
         if (rewardScroll != null)
         {
-            rewardScroll.enabled = count >= 6;
-            rewardScroll.ResetPosition();
+            if (count < 6)
+            {
+                // A short row stands still in the middle.
+                rewardScroll.transform.localPosition = rewardScroll.transform.localPosition with { X = 0 };
+                if (rewardPanel != null) rewardPanel.clipOffset = Vector2.Zero;
+                rewardScroll.enabled = false;
+                m_RewardResetIn = -1;
+            }
+            else
+            {
+                // A long row scrolls; it is put back at its start once its cells have been laid out.
+                rewardScroll.enabled = true;
+                m_RewardResetIn = 1;
+            }
         }
         ResetPosition(count);
     }
 
-    /// <summary>Cells centred in a row, <see cref="RewardPitch"/> apart; six or more start at the view's left and scroll.</summary>
+    /// <summary>
+    /// Cells <see cref="RewardPitch"/> apart at the template's height: up to five centred on the middle, more from
+    /// beyond the view's left edge.
+    /// </summary>
     public void ResetPosition(int count)
     {
-        float first = count > 5 ? -(RewardViewWidth / 2f) + RewardPitch / 2f : -RewardPitch * (count - 1) / 2f;
+        if (rewardItemList.Count == 0) return;
+        var at = rewardItemList[0].transform.localPosition;
+        float pitch = RewardPitch * MailArt.Scale;
+        float first = count > 5 ? -(RewardViewWidth / 2f + RewardLead * MailArt.Scale) : -pitch * (count - 1) / 2f;
         for (int i = 0; i < count && i < rewardItemList.Count; i++)
-            rewardItemList[i].transform.localPosition = new Vector3(first + RewardPitch * i, 0, 0);
+            rewardItemList[i].transform.localPosition = new Vector3(first + pitch * i, at.Y, at.Z);
     }
 
     /// <summary>
@@ -283,6 +319,17 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         }
     }
 
+    // The row back at its start: its first cell's left edge at the view's left edge.
+    private void ResetRewardScroll(UIScrollView scroll)
+    {
+        scroll.ResetPosition();
+        if (rewardPanel == null) return;
+        var bounds = scroll.GetContentBounds();
+        if (bounds.IsEmpty) return;
+        float left = rewardPanel.baseClipRegion.X + rewardPanel.clipOffset.X - rewardPanel.baseClipRegion.Z / 2f;
+        scroll.MoveRelative(new Vector2(left - bounds.x, 0));
+    }
+
     public void UpdateMailTexture(string path)
     {
         if (Icon_Play == null) return;
@@ -313,6 +360,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
 
     protected override void Update()
     {
+        if (m_RewardResetIn >= 0 && m_RewardResetIn-- == 0 && rewardScroll != null) ResetRewardScroll(rewardScroll);
         if (mailItemInfo == null) return;
         long now = Now();
         if (mailItemInfo.validTime - now < 0)

@@ -151,7 +151,7 @@ public sealed class MailMediator : BaseMediator
         if (v == null) return;
         if (v.RefreshPanel != null) v.RefreshPanel.depth = depth + 5;
         v.passiveMailPanel?.ChangePanelDepth(depth);
-        v.activeMailPanel?.ChangePanelDepth(depth + 20);
+        v.activeMailPanel?.ChangePanelDepth(depth);
         v.invitationPanel?.ChangePanelDepth(depth);
         v.newsPanel?.ChangePanelDepth(depth);
     }
@@ -265,9 +265,9 @@ public sealed class MailMediator : BaseMediator
                 return;
             }
             v.passiveMailPanel?.UpdateMailItem(ids, type);
-            if (v.passiveMailPanel?.mailItemInfos is { Count: 0 }) v.SetEmpty("inbox_isempty");
         }
         var open = v.activeMailPanel;
+        // Only an answer about the mail shown changes it: a late answer about a mail closed meanwhile would mark it.
         if (open is not { IsShown: true } || open.mailItemInfo is not { } mail || !ids.Contains(mail.mailId)) return;
         switch (type)
         {

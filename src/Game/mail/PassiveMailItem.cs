@@ -12,8 +12,12 @@ namespace Game.mail;
 /// </summary>
 public sealed class PassiveMailItem : ViewMsgHelper
 {
-    public const int Width = 1640, Height = 150, Gap = 16;
+    /// <summary>A row's size and the gap under it, in the units of a 1280x720 layout (<see cref="MailArt.Scale"/> maps them).</summary>
+    public const int Width = 624, Height = 107, Gap = 11;
     public const float UpdateInterval = 1f, LabelRefresh = 0.2f;
+
+    /// <summary>The row drawn in the interface's units.</summary>
+    public static readonly int DrawnWidth = MailArt.Units(Width), DrawnHeight = MailArt.Units(Height);
 
     public UISprite? bg;
     public UILabel? Lab_MailTitle, Lab_MailTime, Lab_LeftTime;
@@ -36,24 +40,26 @@ public sealed class PassiveMailItem : ViewMsgHelper
         var go = new GameObject(parent.gameObject.world, name, parent);
         var row = go.AddComponent<PassiveMailItem>();
         var t = go.transform;
-        row.bg = MailArt.Sprite(t, "MailItemBg", MailArt.RowBack, Width, Height, 2, Vector2.Zero);
-        go.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
-        var state = MailArt.Sprite(t, "Icon_State", MailArt.StateUnread, 96, 96, 4, new Vector2(-Width / 2f + 80, 0), false);
+        float W = DrawnWidth, H = DrawnHeight;
+        row.bg = MailArt.Sprite(t, "MailItemBg", MailArt.RowBack, DrawnWidth, DrawnHeight, 2, Vector2.Zero);
+        go.AddComponent<BoxCollider>().size = new Vector2(W, H);
+        var state = MailArt.Sprite(t, "Icon_State", MailArt.StateUnread, 110, 110, 4, new Vector2(-W / 2f + 95, 0), false);
         row.Icon_State = state;
-        row.Icon_Red = MailArt.Sprite(state.transform, "Icon_Red", "UI_common_dot_red", 30, 30, 6, new Vector2(38, 38), false);
-        row.Lab_MailTitle = MailArt.Ink(t, "Lab_MailTitle", 40, 900, 56, 4, new Vector2(-Width / 2f + 150 + 450, 28), 1);
-        row.Lab_MailTime = MailArt.Ink(t, "Lab_MailTime", 28, 600, 40, 4, new Vector2(-Width / 2f + 150 + 300, -32), 1);
-        row.Icon_Time = MailArt.Sprite(t, "Icon_Time", "UI_common_hourglass", 40, 40, 4, new Vector2(260, -32), false);
-        row.Lab_LeftTime = MailArt.Ink(row.Icon_Time.transform, "Lab_LeftTime", 28, 300, 40, 4, new Vector2(175, 0), 1);
-        row.Icon_Reward = MailArt.Sprite(t, "Icon_Reward", "UI_common_gift", 90, 90, 4, new Vector2(Width / 2f - 110, 0), false);
-        row.Icon_Finish = MailArt.Sprite(t, "Icon_Finish", "UI_common_badge", 60, 60, 5, new Vector2(Width / 2f - 110, 0), false);
+        row.Icon_Red = MailArt.Sprite(state.transform, "Icon_Red", "UI_common_dot_red", 32, 32, 6, new Vector2(44, 44), false);
+        row.Lab_MailTitle = MailArt.Ink(t, "Lab_MailTitle", 40, 700, 56, 4, new Vector2(-W / 2f + 180 + 350, 34), 1);
+        row.Lab_MailTime = MailArt.Ink(t, "Lab_MailTime", 28, 400, 40, 4, new Vector2(-W / 2f + 180 + 200, -38), 1);
+        row.Icon_Time = MailArt.Sprite(t, "Icon_Time", "UI_common_hourglass", 40, 40, 4, new Vector2(110, -38), false);
+        row.Lab_LeftTime = MailArt.Ink(row.Icon_Time.transform, "Lab_LeftTime", 28, 220, 40, 4, new Vector2(135, 0), 1);
+        row.Icon_Reward = MailArt.Sprite(t, "Icon_Reward", "UI_common_gift", 100, 100, 4, new Vector2(W / 2f - 95, 0), false);
+        row.Icon_Finish = MailArt.Sprite(t, "Icon_Finish", "UI_common_badge", 70, 70, 5, new Vector2(W / 2f - 95, 0), false);
         row.InitComponent();
         return row;
     }
 
+    /// <summary>The row size, read from the background (in layout units).</summary>
     public void InitComponent()
     {
-        if (bg != null) currentDistance = new Vector2(bg.width, bg.height);
+        if (bg != null) currentDistance = new Vector2(MathF.Round(bg.width / MailArt.Scale), MathF.Round(bg.height / MailArt.Scale));
     }
 
     public void SetHideAction(Action<MailItemData>? action) => HideAction = action;
@@ -65,8 +71,8 @@ public sealed class PassiveMailItem : ViewMsgHelper
 
     public Vector2 GetCurrentDistance() => currentDistance;
 
-    /// <summary>The size every shown row reports.</summary>
-    public Vector2 GetDistance(int mailCount) => currentDistance = new Vector2(Width, Height);
+    /// <summary>The row size for a list of <paramref name="mailCount"/> mails: taller by the gap for every mail beyond four.</summary>
+    public Vector2 GetDistance(int mailCount) => currentDistance = new Vector2(Width, Height + Gap * Math.Max(0, mailCount - 4));
 
     public void ShowItemInfo(MailItemData mail)
     {

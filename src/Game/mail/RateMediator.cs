@@ -72,6 +72,7 @@ public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
         base.OnOpen(userData);
         EnableClose(true);
         m_view?.ShowStars();
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MAIL_FEEDBACK, SCMessageMailFeedback);
         // The player who went to the store's page comes back to the window.
         if (GameEntry.Platform is { } platform) platform.ApplicationFocusChanged += OnApplicationFocus;
         UpdateLanguage(m_view);
@@ -86,6 +87,9 @@ public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
         store.hasSendRate = false;
         CloseForm();
     }
+
+    /// <summary>The answer to the rating mail: the form has moved on to its thanks already, so nothing changes.</summary>
+    public static void SCMessageMailFeedback(object? sender, Game.net.SCMessage message) { }
 
     public void OnShow() { }
 
@@ -103,6 +107,7 @@ public sealed class RateMediator : BaseMediator, Game.lobby.IMainFormInterface
     {
         base.OnClose(isShutdown, userData);
         if (GameEntry.Platform is { } platform) platform.ApplicationFocusChanged -= OnApplicationFocus;
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_MAIL_FEEDBACK, SCMessageMailFeedback);
         if (isShutdown || userData != null) return;
         var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
         GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(player?.LvReward ?? 0));

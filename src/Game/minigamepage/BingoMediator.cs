@@ -45,7 +45,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     private bool m_WaitShown;
     // The claim last sent, and the one just paid: a server that pays a claim without marking it paid would
     // otherwise be asked for the same claim again and again.
-    private byte[]? m_SentClaim, m_PaidClaim;
 
     /// <summary>Server time, real time, the player and where requests go; tests set their own.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
@@ -664,15 +663,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
                 _ => null,
             };
         }
-        if (claim != null && m_PaidClaim != null && claim.AsSpan().SequenceEqual(m_PaidClaim))
-        {
-            GameFrameworkLog.Warning("Bingo claim paid but still due after the reply: not sent again.");
-            claim = null;
-        }
-        m_PaidClaim = null;
         if (claim != null)
         {
-            m_SentClaim = claim;
             timeRegulator.ResetPeriodTime(ReplyWait);
             EnableDisablePanel(true);
             showWaitOfGetReward(true);
@@ -683,22 +675,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         timeRegulator.DisableRegulator();
         if (proxy?.FlipType == BingoFlipType.NotFlip) OnCurrentClick(null);
         return false;
-    }
-
-    /// <summary>
-    /// A claim of the screen was paid (the reply's snapshot is already applied): the wait indicator goes; unless the
-    /// full-screen notice took the rewards, the reply timer stops, the progress shows the new state and what is due
-    /// next is claimed at once, instead of after the 10 s meant for a reply that never comes.
-    /// </summary>
-    public void ClaimAnswered(bool noticeShown)
-    {
-        showWaitOfGetReward(false);
-        if (noticeShown) return;
-        timeRegulator.DisableRegulator();
-        EnableDisablePanel(false);
-        UpdateProgressInfo();
-        m_PaidClaim = m_SentClaim;
-        CheckReward(-1);
     }
 
     public override IList<string> ListNotificationInterests() =>

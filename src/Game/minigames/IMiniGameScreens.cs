@@ -14,7 +14,7 @@ public interface ISpinScreen
 
 /// <summary>
 /// What the lobby's reply handling asks of an open bingo screen: where a cell of the page shown is, for a reward's
-/// flight, and that a claim it sent was answered.
+/// flight, and to close its wait indicator.
 /// </summary>
 public interface IBingoScreen
 {
@@ -22,10 +22,5 @@ public interface IBingoScreen
 
     Vector3 GetCellWorldPos(int index);
 
-    /// <summary>
-    /// A claim of the screen was paid: its wait ends. <paramref name="noticeShown"/> when the full-screen reward
-    /// notice took the rewards (it frees the screen itself); otherwise the screen frees itself and claims what is
-    /// due next.
-    /// </summary>
-    void ClaimAnswered(bool noticeShown);
+    void showWaitOfGetReward(bool isShow);
 }

@@ -1352,19 +1352,57 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Sound", false, -49f)]
-    [InlineData("Sound", true, 49f)]
-    [InlineData("Vibration", true, 49f)]
-    [InlineData("Vibration", false, -49f)]
-    [InlineData("Weight", true, 49f)]
-    [InlineData("Weight", false, -49f)]
-    public void The_switch_knobs_sit_on_the_chosen_side(string which, bool right, float x)
+    [InlineData("Sound", false, -49f, "black")]
+    [InlineData("Sound", true, 49f, "white")]
+    [InlineData("Vibration", true, 49f, "white")]
+    [InlineData("Vibration", false, -49f, "black")]
+    [InlineData("Weight", true, 49f, null)]
+    [InlineData("Weight", false, -49f, null)]
+    public void The_switch_knobs_sit_on_the_chosen_side(string which, bool right, float x, string? knob)
     {
         var v = OpenSettings().View!;
         var sw = which switch { "Sound" => v.Sound!, "Vibration" => v.Vibration!, _ => v.Weight! };
+        var before = sw.Knob.color;
         sw.Show(right);
         Assert.Equal(x, sw.Knob.transform.localPosition.X);
         Assert.Equal((right ? Engine.Math.Color.white : Engine.Math.Color.black, right ? Engine.Math.Color.black : Engine.Math.Color.white), (sw.Left.color, sw.Right.color));
+        // The on/off knobs turn white or black with the state; the weight's keeps its colour.
+        Assert.Equal(knob switch { "black" => Engine.Math.Color.black, "white" => Engine.Math.Color.white, _ => before }, sw.Knob.color);
+        var names = which == "Weight" ? ("WeightType", "Lab_LBS", "Lab_KG") : (which + "BG", "Lab_OFF", "Lab_ON");
+        Assert.Equal(names, (sw.Button.transform.parent!.gameObject.name, sw.Left.gameObject.name, sw.Right.gameObject.name));
+    }
+
+    [Fact]
+    public void The_panels_tall_form_leaves_the_window_at_the_device_tiers_height()
+    {
+        var v = OpenSettings().View!;
+        int height = v.Box!.height;
+        Assert.True(height is SettingsView.BoxHeight or SettingsView.LowBoxHeight, "height " + height);
+        v.Layout!.SetPosition(true);
+        v.Layout.SetPosition(false);
+        Assert.Equal(height, v.Box.height);
+    }
+
+    [Fact]
+    public void The_id_and_the_version_stand_after_their_captions_and_a_language_change_moves_and_replays_nothing()
+    {
+        var mediator = OpenSettings();
+        var v = mediator.View!;
+        Assert.Equal(("L_ID", m_Player.Id), (v.L_IdNum!.transform.parent!.gameObject.name, v.L_IdNum.text));
+        Assert.Equal("L_Version", v.L_Num!.transform.parent!.gameObject.name);
+        Assert.DoesNotContain("Version", v.L_Num.text);
+        Assert.Equal("Icon_BackGround", v.L_Version!.transform.parent!.gameObject.name);
+        // The fixed captions carry their text ids, so a language change reads them again.
+        Assert.NotNull(v.Btn_LinkAccount!.transform.Find("LabT_google_secureyouracc"));
+        Assert.NotNull(v.Btn_RecoverAccount!.transform.Find("LabT_google_recoveryouracc"));
+        Assert.NotNull(v.Btn_Feedback!.transform.Find("LabT_feedback_button"));
+        Assert.Equal("E_Feedback", v.Btn_Feedback.transform.parent!.gameObject.name);
+        W.Step(60);
+        var box = v.Box!.transform.localPosition;
+        var scale = v.animCtrl?.transform.localScale;
+        W.Facade.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE);
+        W.Step(1);
+        Assert.Equal((box, scale), (v.Box.transform.localPosition, v.animCtrl?.transform.localScale));
     }
 
     [Theory]

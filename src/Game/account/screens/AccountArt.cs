@@ -81,21 +81,25 @@ internal static class AccountArt
         return b;
     }
 
-    /// <summary>An on/off style switch: a dark track, two option labels and a knob that slides to the chosen side.</summary>
-    /// <paramref name="height"/> is the row's height, <paramref name="knobX"/> the knob's offset to either side.
-    public static SwitchWidgets Switch(Transform parent, string name, string caption, string left, string right, Vector2 at, int depth, float height, float knobX)
+    /// <summary>
+    /// An on/off style switch in its row "<paramref name="row"/>": a dark track "Btn_" + name, the two option labels and
+    /// a knob "Icon" that slides to the chosen side. <paramref name="height"/> is the row's height, <paramref name="knobX"/>
+    /// the knob's offset to either side; <paramref name="tintKnob"/> when the knob turns white or black with the state.
+    /// </summary>
+    public static SwitchWidgets Switch(Transform parent, string row, string name, string caption, (string Name, string Text) left, (string Name, string Text) right,
+        Vector2 at, int depth, float height, float knobX, bool tintKnob)
     {
-        var row = Sprite(parent, name + "BG", "UI_common_panel_inner", 1100, height, depth, at);
-        Label(row.transform, "Lab_" + name, depth + 1, 520, height - 12, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text = caption;
+        var back = Sprite(parent, row, "UI_common_panel_inner", 1100, height, depth, at);
+        Label(back.transform, "Lab_" + name, depth + 1, 520, height - 12, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text = caption;
         float w = 4 * knobX + 4, h = height - 12;
-        var track = Sprite(row.transform, "Btn_" + name, "UI_common_track", w, h, depth + 1, new Vector2(530 - 30 - w / 2, 0));
+        var track = Sprite(back.transform, "Btn_" + name, "UI_common_track", w, h, depth + 1, new Vector2(530 - 30 - w / 2, 0));
         track.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
         var knob = Sprite(track.transform, "Icon", "UI_common_btn_green", 2 * knobX, h - 6, depth + 2, new Vector2(knobX, 0));
-        var l = Label(track.transform, "Lab_L", depth + 3, 2 * knobX - 6, h - 8, new Vector2(-knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
-        l.text = left;
-        var r = Label(track.transform, "Lab_R", depth + 3, 2 * knobX - 6, h - 8, new Vector2(knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
-        r.text = right;
-        return new SwitchWidgets(track.gameObject, knob, l, r, knobX);
+        var l = Label(track.transform, left.Name, depth + 3, 2 * knobX - 6, h - 8, new Vector2(-knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
+        l.text = left.Text;
+        var r = Label(track.transform, right.Name, depth + 3, 2 * knobX - 6, h - 8, new Vector2(knobX, 0), UITypeScale.Caption, UIPalette.TextLight);
+        r.text = right.Text;
+        return new SwitchWidgets(track.gameObject, knob, l, r, knobX, tintKnob);
     }
 
     /// <summary>A text field: a light panel with a dark typed label, its placeholder and a character limit.</summary>
@@ -116,15 +120,16 @@ internal static class AccountArt
 }
 
 /// <summary>The parts of a two-way switch.</summary>
-internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right, float KnobX)
+internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right, float KnobX, bool TintKnob = false)
 {
     /// <summary>
-    /// Slides the knob to the chosen side; the chosen label is black, the other white. The knob keeps its own colour
-    /// in both states: a black knob under the black label of the chosen "OFF" would hide it.
+    /// Slides the knob to the chosen side; the chosen label is black, the other white. An on/off knob is tinted white
+    /// on the right and black on the left, which draws it in its own colour or in grey.
     /// </summary>
     public void Show(bool right)
     {
         Knob.transform.localPosition = new Vector3(right ? KnobX : -KnobX, 0, 0);
+        if (TintKnob) Knob.color = right ? Engine.Math.Color.white : Engine.Math.Color.black;
         Left.color = right ? Engine.Math.Color.white : Engine.Math.Color.black;
         Right.color = right ? Engine.Math.Color.black : Engine.Math.Color.white;
     }

@@ -145,13 +145,18 @@ public sealed class DevToolsPanel : Behaviour
         if (Lab_Result != null) Lab_Result.text = text;
     }
 
+    /// <summary>The language button names the other language, its title the one in use.</summary>
+    public void ChangeLanguageLab()
+    {
+        string language = GameEntry.Setting?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
+        if (Lab_Language != null && language.Length > 0) Lab_Language.text = language == nameof(Language.ChineseSimplified) ? "英文" : "ChineseSimplified";
+        if (Lab_LanguageTitle != null && language.Length > 0) Lab_LanguageTitle.text = language == nameof(Language.ChineseSimplified) ? "语言" : "LANGUAGE";
+    }
+
     public void Refresh()
     {
         var s = GameEntry.Setting;
-        string language = s?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
-        // The button names the other language.
-        if (Lab_Language != null && language.Length > 0) Lab_Language.text = language == nameof(Language.ChineseSimplified) ? "英文" : "ChineseSimplified";
-        if (Lab_LanguageTitle != null && language.Length > 0) Lab_LanguageTitle.text = language == nameof(Language.ChineseSimplified) ? "语言" : "LANGUAGE";
+        ChangeLanguageLab();
         if (Lab_FR != null) Lab_FR.text = s?.GetBool(Constant.LocalData.LocalFastGetReward, false) == true ? "FR" : "NFR";
         if (Lab_IB != null) Lab_IB.text = s?.GetBool(Constant.LocalData.LocalIBCommonUsing, false) == true ? "USING" : "NOT USING";
         if (Lab_CameraBlue != null) Lab_CameraBlue.text = GameEntry.Camera?.IsShowCameraBlue == true ? "Hide Cam Blue" : "Use Cam Blue";

@@ -99,8 +99,8 @@ public sealed class SettingsMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(v);
-                // The texts composed from keys (the version line, the account state) are written again in the new language.
-                Show();
+                // The texts written from keys in code are written again in the new language; nothing moves or replays.
+                ShowTexts();
                 break;
             case Constant.ViewMessage.SETTING_EXIT_HINT_SHOW:
                 v.Others?.ShowExitHintPanel();
@@ -258,6 +258,7 @@ public sealed class SettingsMediator : BaseMediator
         Show();
         EnableClose(true);
         UpdateLanguage(m_view);
+        m_view?.Lab_DeleteAccount?.SetActive(true);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -321,6 +322,9 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         v.ApplyTierLayout(DeviceTier);
+        v.gameObject.SetActive(false);
+        v.gameObject.SetActive(true);
+        v.ChangeLanguageLab();
         v.animCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         v.PlaceBackground(DevToolsPanel.IsTestServer);
         var s = Settings;
@@ -331,19 +335,13 @@ public sealed class SettingsMediator : BaseMediator
         var p = Player;
         if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = p?.Name ?? string.Empty;
         v.Lab_PlayerName?.SetPayingState(p?.GetWordType() ?? Game.protocol.NameStyle.None);
-        if (v.L_IdNum != null) v.L_IdNum.text = "ID: " + (p?.Id ?? string.Empty);
-        // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
-        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
-        if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
-        if (v.Icon_IsLinked != null) v.Icon_IsLinked.spriteName = secured ? ProfilePanel.SecuredMark : ProfilePanel.UnsecuredMark;
-        v.SetLinkedBubble(secured);
-        ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
-        ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);
+        if (v.L_IdNum != null) v.L_IdNum.text = p?.Id ?? string.Empty;
+        ShowTexts();
         if (v.L_Num != null)
         {
             var platform = GameEntry.Platform;
             int ab = platform?.GetABVersionType() ?? 0;
-            v.L_Num.text = AccountArt.T("ui_settings_version", "Version") + " " + VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
+            v.L_Num.text = VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
                 ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
                 GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
         }
@@ -351,6 +349,27 @@ public sealed class SettingsMediator : BaseMediator
         // A link the build gives no page for is not offered.
         v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
         v.Btn_Service?.SetActive(TermsOfServicePage() != null);
+    }
+
+    /// <summary>The texts written in code from the text table, with the account's linked state they depend on.</summary>
+    private void ShowTexts()
+    {
+        var v = m_view;
+        if (v == null) return;
+        var p = Player;
+        // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
+        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
+        if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
+        if (v.Icon_IsLinked != null) v.Icon_IsLinked.spriteName = secured ? ProfilePanel.SecuredMark : ProfilePanel.UnsecuredMark;
+        v.SetLinkedBubble(secured);
+        ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
+        ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);
+        if (v.L_Version != null) v.L_Version.text = AccountArt.T("ui_settings_version", "Version");
+        if (v.ChangeWater?.transform.Find("LabT_water_title")?.GetComponent<UILabel>() is { } water) water.text = AccountArt.T("water_title", "Water");
+        if (v.Lab_High != null) v.Lab_High.text = AccountArt.T("water_high", "High");
+        if (v.Lab_Medium != null) v.Lab_Medium.text = AccountArt.T("water_medium", "Medium");
+        if (v.Lab_Low != null) v.Lab_Low.text = AccountArt.T("water_low", "Low");
+        if (v.Btn_Feedback?.transform.Find("LabT_feedback_button")?.GetComponent<UILabel>() is { } feedback) feedback.text = AccountArt.T("feedback_button", "Report an issue");
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ public sealed class SettingsView : BaseView
     /// <summary>The window's height on the screen: a little above the middle, higher on test servers.</summary>
     public const float BackgroundY = 45, TestBackgroundY = 110;
 
+    /// <summary>The version line's height in the window (it stays there whatever the device tier).</summary>
+    public const float VersionY = -385;
+
     /// <summary>The knob's offset on the two-way switches and the water selector.</summary>
     public const float SwitchKnobX = 49, WaterKnobX = 99;
 
@@ -48,7 +51,7 @@ public sealed class SettingsView : BaseView
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
     public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
-    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
+    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, L_Version, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
     public UIAnimationCtrl? animCtrl;
     public UI_Setting_AddEmail? AddEmail;
@@ -84,9 +87,11 @@ public sealed class SettingsView : BaseView
         var bottom = (Bottom = new GameObject(gameObject.world, "Bottom", t)).transform;
         // The four rows of the upper block, the water row last: without it the two blocks close up over its place.
         const float first = 235;
-        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, first), 3, RowHeight, SwitchKnobX);
-        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, first - RowStep), 3, RowHeight, SwitchKnobX);
-        Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, first - 2 * RowStep), 3, RowHeight, SwitchKnobX);
+        var off = ("Lab_OFF", AccountArt.T("ui_switch_off", "OFF"));
+        var on = ("Lab_ON", AccountArt.T("ui_switch_on", "ON"));
+        Sound = AccountArt.Switch(top, "SoundBG", "Sound", AccountArt.T("settings_sound", "Sound"), off, on, new Vector2(0, first), 3, RowHeight, SwitchKnobX, true);
+        Vibration = AccountArt.Switch(top, "VibrationBG", "Vibration", AccountArt.T("settings_vibration", "Vibration"), off, on, new Vector2(0, first - RowStep), 3, RowHeight, SwitchKnobX, true);
+        Weight = AccountArt.Switch(top, "WeightType", "Weight", AccountArt.T("settings_weight", "Weight unit"), ("Lab_LBS", "LBS"), ("Lab_KG", "KG"), new Vector2(0, first - 2 * RowStep), 3, RowHeight, SwitchKnobX, false);
 
         var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, RowHeight, 3, new Vector2(0, first - 3 * RowStep));
         AccountArt.Label(water.transform, "LabT_water_title", 4, 520, 64, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
@@ -103,7 +108,10 @@ public sealed class SettingsView : BaseView
         var name = AccountArt.Sprite(bottom, "ChangeNameBG", "UI_common_panel_inner", 1100, RowHeight, 3, new Vector2(0, nameY));
         Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 64, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 66, 5, new Vector2(390, 0));
-        L_IdNum = AccountArt.Label(bottom, "L_IdNum", 4, 1000, 40, new Vector2(0, nameY - 66), UITypeScale.Caption, UIPalette.TextSoft);
+        // The id's caption, with the id itself just right of it.
+        var idCaption = AccountArt.Label(bottom, "L_ID", 4, 200, 40, new Vector2(-170, nameY - 66), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
+        idCaption.text = "ID:";
+        L_IdNum = AccountArt.Label(idCaption.transform, "L_IdNum", 4, 700, 40, new Vector2(100 + 10 + 350, 0), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
 
         // The account section: the Facebook and Google sign-in buttons above, the secured state with the
         // securing and recovery entries below.
@@ -122,20 +130,31 @@ public sealed class SettingsView : BaseView
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -42), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 72, 5, new Vector2(70, -42));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 72, 5, new Vector2(385, -42));
+        // Their captions are fixed texts, read again by their ids when the language changes.
+        NameCaption(Btn_LinkAccount, "LabT_google_secureyouracc");
+        NameCaption(Btn_RecoverAccount, "LabT_google_recoveryouracc");
 
-        // The panel's normal and tall forms; the device tier's layout below is what the screen applies.
+        // The panel's normal and tall forms. The window's height is the device tier's (880 or 800, below): the paper
+        // and board sprites of the tall form are not the window, so its 850/950 and 920/1050 never resize it.
         Layout = gameObject.AddComponent<UI_Setting_SetPosition>();
-        (Layout.sPaper, Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
-            (box, account.transform, top, box.transform.Find("S_Title"), close.transform);
+        (Layout.tAccount, Layout.tSettingBtnGroup, Layout.tSettingTitle, Layout.tExitBtn) =
+            (account.transform, top, box.transform.Find("S_Title"), close.transform);
 
-        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, nameY - 304));
+        var feedback = new GameObject(gameObject.world, "E_Feedback", bottom).transform;
+        feedback.localPosition = new Vector3(0, nameY - 304, 0);
+        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, 0));
+        NameCaption(Btn_Feedback, "LabT_feedback_button");
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, nameY - 304), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         // Red on the window's blue is dim: a dark edge keeps the warning link readable without a button's weight.
         (delete.effectStyle, delete.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.85f));
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, nameY - 379), UITypeScale.Caption, UIPalette.TextSoft);
+        // The version's caption sits in the window itself, the version just right of it.
+        var versionCaption = AccountArt.Label(t, "L_Version", 4, 240, 40, new Vector2(-150, VersionY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
+        versionCaption.text = AccountArt.T("ui_settings_version", "Version");
+        L_Version = versionCaption;
+        L_Num = AccountArt.Label(versionCaption.transform, "L_Num", 4, 560, 40, new Vector2(120 + 12 + 280, 0), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
         Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
@@ -223,6 +242,9 @@ public sealed class SettingsView : BaseView
         if (Btn_Help != null) Btn_Help.transform.localPosition = new Vector3(-BoxWidth / 2f + 320, h / 2f - 46, 0);
     }
 
+    /// <summary>The language button's labels name the other language (on test servers, in the developer controls).</summary>
+    public void ChangeLanguageLab() => DevPanel?.ChangeLanguageLab();
+
     /// <summary>The window's height on the screen: raised on test servers, whose developer tools it makes room for.</summary>
     public void PlaceBackground(bool testServer)
     {
@@ -237,6 +259,11 @@ public sealed class SettingsView : BaseView
 
     /// <summary>The line of the version and the page links, in the lower block.</summary>
     private const float LinkLineY = 235 - 4 * RowStep + TopY - BottomY - 379;
+
+    private static void NameCaption(GameObject button, string name)
+    {
+        if (button.transform.Find("Lab") is { } caption) caption.gameObject.name = name;
+    }
 
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
