@@ -238,6 +238,18 @@ public sealed class ResNotifyTests : IDisposable
         Assert.False(NoticeOpen);
     }
 
+    [Fact]
+    public void The_toast_and_the_collection_tip_draw_on_their_own_panels_just_above_the_notice()
+    {
+        Hand(Fly(RewardType.coin, 0, 3));
+        m_World.Step(3);
+        Assert.True(NoticeOpen);
+        int form = Notice.ngui_Form!.Panel!.depth;
+        Assert.Equal(form + 1, View.achPanel!.depth);
+        Assert.Equal(form + 1, View.collectionNode!.panel!.depth);
+        Assert.Same(View.achPanel.transform, View.achNotifyNode!.transform.parent);
+    }
+
     /// <summary>
     /// The notice lies over the lobby while it plays, so the checks that open only over the lobby hold back: its own
     /// close, once everything has landed with the lobby under it, asks the lobby's checks again, once; a later close
