@@ -96,6 +96,25 @@ public sealed class ResNotifyTests : IDisposable
     }
 
     /// <summary>
+    /// The notice's own counter rolls each reward by itself, whatever the batch still lacks (that amount is only for
+    /// the bar's counters), and ends on the stored total of the moment, with an amount not yet stored added to it.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 0, "950", "1000")]
+    [InlineData(50, 120, "950", "1000")]
+    [InlineData(-50, 0, "1000", "1050")]
+    public void The_notices_own_counter_rolls_a_reward_from_the_total_without_it_and_ends_on_the_stored_total(long n, long lacking, string first, string last)
+    {
+        Hand(Fly(RewardType.coin, 0, n, lacking));
+        m_World.Step(3);
+        var counter = View.coinCounter!;
+        Assert.True(counter.IsPlaying);
+        Assert.Equal(first, counter.lab_Num!.text);
+        m_World.Step(150);
+        Assert.Equal(last, counter.lab_Num.text);
+    }
+
+    /// <summary>
     /// Coins, gems and power-ups burst into particles beside their icons, as many as the count (bounded), towards the
     /// counter their icons fly to; a power-up takes its own effect and the other kinds none.
     /// </summary>
