@@ -378,6 +378,32 @@ public sealed class ResNotifyPictureTests : IDisposable
         Assert.Equal(new[] { true, true, false }, units.Select(u => u.transform.localPosition != Vector3.Zero));
     }
 
+    /// <summary>
+    /// A side counter shows a skill point as its fishery's skills ticket, loaded over the sprite that stands in and
+    /// fitted to the counter's icon width; a fishery the tables do not know keeps the stand-in.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(777, false)]
+    public void A_side_counter_loads_a_skill_points_ticket_over_its_stand_in(int fishery, bool picture)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        using var store = new Game.Tests.player.StoreFixture();
+        facade.RegisterProxy(store.Store);
+        store.Store.PlayerData.skillData[fishery] = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery }) { skillPointNum = 12 };
+        var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
+        var view = go.AddComponent<ResNotifyView>();
+        view.InitComponent();
+        var side = view.targets[0];
+
+        Assert.True(side.SetAnimData(new ResFlyRewardItemData(new RewardItemData((int)RewardType.SkillPoint, fishery, 5, -1), Vector3.Zero, null, 0)));
+        Assert.Equal(("+5", "7"), (side.lab_AddNum!.text, side.lab_Num!.text));
+        Assert.Equal(picture, side.tex!.gameObject.activeSelf);
+        Assert.Equal(!picture, side.icon!.gameObject.activeSelf);
+        if (picture) Assert.Equal(ResNotifyTarget.IconWidth, side.tex.width);
+        Assert.Equal(picture ? 1 : 0, m_Loader.Textures.Count);
+    }
+
     [Theory]
     [InlineData((int)RewardType.Currency, 9001, true)]
     [InlineData((int)RewardType.Currency, 1, false)]      // a currency the table does not know keeps the stand-in
