@@ -123,6 +123,8 @@ public sealed class FisheryScene : Behaviour
             var body = new GameObject(world, "Body", gull.transform);
             Mesh(body, MeshFactory.Box(new Vector3(0.28f, 0.26f, 0.9f)), new Color(0.92f, 0.92f, 0.9f));
             var s = gull.AddComponent<Seagull>();
+            // A gull that dives low is held above the water.
+            gull.AddComponent<CheckBelow>();
             s.random = _random;
             s.velocity = new Vector3(_random.Range(-1f, 1f), 0, 1) * 4f;
             _gulls.Add(s);

@@ -366,4 +366,15 @@ public class ClipSequenceTests
         }
         Assert.Equal(new[] { (1, false), (2, false), (2, true), (1, false) }, seen);
     }
+    [Fact]
+    public void In_the_fishery_a_gull_that_dives_low_is_held_at_height_two()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, requestSky: false);
+        kit.Frame();
+        var gull = scene.Seagulls[0].transform;
+        gull.position = gull.position with { Y = 0.5f };
+        kit.Frame();
+        Assert.True(gull.position.Y >= CheckBelow.Floor, $"the gull is at {gull.position.Y}");
+    }
 }
