@@ -60,7 +60,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         var ribbon = ScreenWidgets.Sprite(top, "S_Title", d + 3, 760, 90, Vector2.Zero, "UI_common_bar", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "Lab_eventName", d + 4, 700, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
         var center = new GameObject(go.world, "center", box.transform).transform;
-        var info = ScreenWidgets.Sprite(center, "NewsInfoBg", d + 1, Width - 80, Height - 240, new Vector2(0, 10), "UI_common_panel_inner", "Common", sliced: true);
+        var info = ScreenWidgets.Sprite(center, "NewsInfoBg", d + 1, Width - 80, Height - 240, new Vector2(0, 10), "UI_common_panel_light", "Common", sliced: true);
         var tex = UIWidgetBuilder.Widget<UITexture>(info.transform, "Tex_eventBg", d + 2, Width - 120, PictureHeight, new Vector2(0, (Height - 240) / 2f - PictureHeight / 2f - 20));
         var age = ScreenWidgets.Sprite(info.transform, "TimeBg", d + 3, 300, 54, new Vector2((Width - 120) / 2f - 160, (Height - 240) / 2f - 60), "UI_common_chip", "Common", sliced: true);
         age.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.85f);
@@ -79,6 +79,8 @@ public sealed class NewsContentItem : ViewMsgHelper
         item.bodyScroll.movement = UIScrollView.Movement.Vertical;
         item.bodyScroll.scrollWheelFactor = 40;
         var body = ScreenWidgets.Label(bodyLayer.transform, "Lab_NewsInfo", d + 2, BodyWidth - 80, 60, new Vector2(0, BodyHeight / 2f - BodyMargin), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        // The body is the news table's own text, colour codes included.
+        body.supportEncoding = true;
         body.overflowMethod = UILabel.Overflow.ResizeHeight;
         body.pivot = new Vector2(0.5f, 1f);
         body.transform.localPosition = new Vector3(0, BodyHeight / 2f - BodyMargin, 0);
@@ -174,7 +176,8 @@ public sealed class NewsContentItem : ViewMsgHelper
         if (row != null)
         {
             string body = NewsDataMgr.GetContentText(row);
-            if (body.Length > 0 && lab_NewsInfo != null) lab_NewsInfo.text = body;
+            // The body is drawn black on the light body background.
+            if (body.Length > 0 && lab_NewsInfo != null) lab_NewsInfo.text = "[000000]" + body + "[-]";
             if (lab_eventName != null) lab_eventName.text = row.NewsTitle;
         }
         long now = Now;

@@ -132,13 +132,23 @@ public sealed class ResNotifyCounter : ViewMsgHelper
     }
 
     /// <summary>Shows <paramref name="from"/> and rolls it to <paramref name="to"/> after <paramref name="delay"/> seconds.</summary>
-    public void Play(long from, long to, float delay, float seconds)
+    public void Play(long from, long to, float delay, float seconds, Action<UILabel>? onRolled = null)
     {
         gameObject.SetActive(true);
         if (lab_Num != null)
         {
-            lab_Num.text = Math.Max(0, from).ToString(CultureInfo.InvariantCulture);
-            TweenNumber.StartScroll(lab_Num, to, Math.Max(0, from), seconds, "", delay);
+            var label = lab_Num;
+            label.text = Math.Max(0, from).ToString(CultureInfo.InvariantCulture);
+            var roller = TweenNumber.StartScroll(label, to, Math.Max(0, from), seconds, "", delay);
+            if (onRolled != null)
+            {
+                if (roller == null) onRolled(label);
+                else roller.OnFinishScroll = () =>
+                {
+                    roller.OnFinishScroll = null;
+                    onRolled(label);
+                };
+            }
         }
         m_Left = Math.Max(m_Left, delay + seconds + HoldSeconds);
     }

@@ -219,8 +219,15 @@ public sealed class ResNotifyFly : ViewMsgHelper
         }
         var counter = type switch { RewardType.coin => view.coinCounter, RewardType.gem => view.gemCounter, _ => view.currencyCounter };
         if (counter == null) return;
-        var (from, to) = RollOf(stored, n, data.targetNum);
-        counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds);
+        // The notice's own counter rolls each reward on its own: from the total without it up to the total with it,
+        // and at the roll's end shows the stored total of that moment (plus the amount it did not hold yet).
+        var (from, to) = RollOf(stored, n, 0);
+        bool coin = type == RewardType.coin;
+        counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds, label =>
+        {
+            long now = (coin ? Player?.Coin : Player?.Gem) ?? stored;
+            Tools_QZ.TextUtil.SetCurrText(label, n < 0 ? now - n : now, coin ? ShowMaxLabType.Coin : ShowMaxLabType.Gem);
+        });
     }
 
     /// <summary>

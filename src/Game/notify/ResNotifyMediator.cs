@@ -429,7 +429,9 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (m_view?.collectionNode?.panel is { } panel && ngui_Form?.Panel is { } form) panel.depth = form.depth + 1;
+        if (ngui_Form?.Panel is not { } form || m_view == null) return;
+        if (m_view.collectionNode?.panel is { } tip) tip.depth = form.depth + 1;
+        if (m_view.achPanel is { } ach) ach.depth = form.depth + 1;
     }
 
     public override void OnClose(bool isShutdown, object? userData)

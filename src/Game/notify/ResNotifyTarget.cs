@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
+using Game.core;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.tables.common;
@@ -29,7 +31,8 @@ public sealed class ResNotifyTarget : ViewMsgHelper
     /// <summary>Seconds of the total's roll.</summary>
     public const float RollSeconds = 0.5f;
 
-    public UISprite? tex, icon;
+    public UITexture? tex;
+    public UISprite? icon;
     public UILabel? lab_Num, lab_AddNum;
     public TweenNumberScroll? tweenNumber;
     public Transform? back;
@@ -51,7 +54,8 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         var anim = new GameObject(node.world, "AnimNode", back.transform);
         anim.transform.localPosition = new Vector3(-Width / 2f + 46, 0, 0);
         ScreenWidgets.Sprite(anim.transform, "Icon", ResNotifyView.CounterDepth + 1, 64, 64, Vector2.Zero, "UI_common_gift", "Common");
-        ScreenWidgets.Sprite(anim.transform, "Tex", ResNotifyView.CounterDepth + 1, 64, 64, Vector2.Zero, "UI_common_gift", "Common");
+        // A skill point's or a currency's own picture loads into the texture; the sprite stands in until it is there.
+        UIWidgetBuilder.Widget<UITexture>(anim.transform, "Tex", ResNotifyView.CounterDepth + 2, 64, 64, Vector2.Zero).gameObject.SetActive(false);
         ScreenWidgets.Label(back.transform, "Lab_Num", ResNotifyView.CounterDepth + 1, 150, 44, new Vector2(40, -12), UITypeScale.Number, UIPalette.Ink);
         ScreenWidgets.Label(back.transform, "Lab_AddNum", ResNotifyView.CounterDepth + 2, 150, 34, new Vector2(40, 24), UITypeScale.Caption, UIPalette.ButtonGreen);
         t.Init();
@@ -64,7 +68,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         if (back == null) return;
         var anim = ViewLookup.Child(back, "AnimNode");
         icon = anim == null ? null : ViewLookup.Child(anim, "Icon")?.GetComponent<UISprite>();
-        tex = anim == null ? null : ViewLookup.Child(anim, "Tex")?.GetComponent<UISprite>();
+        tex = anim == null ? null : ViewLookup.Child(anim, "Tex")?.GetComponent<UITexture>();
         lab_Num = ViewLookup.Child(back, "Lab_Num")?.GetComponent<UILabel>();
         lab_AddNum = ViewLookup.Child(back, "Lab_AddNum")?.GetComponent<UILabel>();
         m_Shown = Vector3.Zero;
@@ -77,7 +81,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
     public void SetSlideEnd(Action<ResNotifyTarget> onEnd) => m_OnSlideEnd = onEnd;
 
     /// <summary>Where the icons of this counter's reward land.</summary>
-    public Vector3 IconPosition => (icon != null && icon.gameObject.activeSelf ? icon.transform : tex?.transform ?? transform).position;
+    public Vector3 IconPosition => (tex != null && tex.gameObject.activeSelf ? tex.transform : icon?.transform ?? transform).position;
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
@@ -96,17 +100,20 @@ public sealed class ResNotifyTarget : ViewMsgHelper
             case RewardType.SkillPoint:
                 if (p?.GetPlayerSkillData(id) is not { } skills) return false;
                 targetNum = skills.skillPointNum;
-                ShowPicture(tex, icon, pic);
+                ShowPicture(pic);
+                Tools_QZ.IconUtil.SetSkillsTicketTex(id, tex, PictureLoaded);
                 break;
             case RewardType.Currency:
                 if (p?.GetBingoToeknByTokenID(id) is not { } token) return false;
                 targetNum = token.token_count;
-                ShowPicture(tex, icon, pic);
+                ShowPicture(pic);
+                if (Tools_QZ.IconUtil.GetCurrencyUIResData(id) is { } row && !Game.tables.UIResourcePictures.IsAtlasSprite(row.drResourceUITable))
+                    Tools_QZ.IconUtil.SetTex(row, tex, PictureLoaded);
                 break;
             case RewardType.powUp:
                 if (pic == null || p?.GetPowerUpItem(id) is not { } power) return false;
                 targetNum = item.targetNum > 0 ? item.targetNum : power.num;
-                ShowPicture(icon, tex, pic);
+                ShowPicture(pic);
                 break;
             default:
                 return false;
@@ -115,13 +122,30 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         return true;
     }
 
-    private static void ShowPicture(UISprite? shown, UISprite? hidden, (string Atlas, string Sprite)? pic)
+    /// <summary>Shows the reward's sprite, giving back a picture an earlier reward had loaded.</summary>
+    private void ShowPicture((string Atlas, string Sprite)? pic)
     {
-        hidden?.gameObject.SetActive(false);
-        if (shown == null) return;
-        shown.gameObject.SetActive(true);
-        if (pic is { } p) { shown.atlasName = p.Atlas; shown.spriteName = p.Sprite; }
+        if (tex != null && tex.gameObject.activeSelf)
+        {
+            GameEntry.UIRes?.ReleaseTexInfo(tex, true);
+            tex.gameObject.SetActive(false);
+        }
+        if (icon == null) return;
+        icon.gameObject.SetActive(true);
+        if (pic is { } p) { icon.atlasName = p.Atlas; icon.spriteName = p.Sprite; }
     }
+
+    /// <summary>The loaded picture takes the sprite's place, fitted to the counter's icon width.</summary>
+    private void PictureLoaded()
+    {
+        if (tex == null) return;
+        Tools_QZ.AdapteIconSizeWidth(tex, IconWidth);
+        tex.gameObject.SetActive(true);
+        icon?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The width a side counter's icon is fitted to.</summary>
+    public const int IconWidth = 60;
 
     /// <summary>Starts the slide after <paramref name="delay"/> seconds, from its start.</summary>
     public void PlaySlide(float delay)
@@ -174,7 +198,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
     }
 
     /// <summary>A reward landed on this counter: the icon it shows pops.</summary>
-    public void PulseIcon() => ResNotifyCounter.Pulse(icon != null && icon.gameObject.activeSelf ? icon.transform : tex?.transform);
+    public void PulseIcon() => ResNotifyCounter.Pulse(tex != null && tex.gameObject.activeSelf ? tex.transform : icon?.transform);
 
     /// <summary>Frees the counter.</summary>
     public void Reset()

@@ -38,6 +38,9 @@ public sealed class ResNotifyView : BaseView
     public UISprite? icon_CurrencyMask => currencyCounter?.icon_Mask;
     public readonly List<ResNotifyTarget> targets = new();
     public AchNotifyNode? achNotifyNode;
+
+    /// <summary>The toast's own panel, drawn just above the notice's panel.</summary>
+    public UIPanel? achPanel;
     public CollectRewardTipPanel? collectionNode;
 
     public readonly List<GameObject> unuseSpriteUnits = new();
@@ -83,7 +86,9 @@ public sealed class ResNotifyView : BaseView
             targets.Add(t);
         }
         // The achievement toast and the collection tip drop in under the top edge of the window.
-        achNotifyNode = AchNotifyNode.Create(tAnchor_Center, new Vector3(0, 640 - 40 - AchNotifyNode.Height / 2f, 0));
+        var achRoot = Tools_QZ.CheckChild(tAnchor_Center, "AchPanel") ?? new GameObject(gameObject.world, "AchPanel", tAnchor_Center).transform;
+        achPanel = achRoot.GetComponent<UIPanel>() ?? achRoot.gameObject.AddComponent<UIPanel>();
+        achNotifyNode = AchNotifyNode.Create(achRoot, new Vector3(0, 640 - 40 - AchNotifyNode.Height / 2f, 0));
         collectionNode = CollectRewardTipPanel.Create(tAnchor_Center, new Vector3(0, 640 - 40 - CollectRewardTipPanel.Height / 2f, 0), Text);
     }
 

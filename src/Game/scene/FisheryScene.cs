@@ -36,6 +36,9 @@ public sealed class FisheryScene : Behaviour
     /// <summary>The wing beats of the seagulls, under one shared pause.</summary>
     public LoopAnimTimeCtroll? Flock { get; private set; }
 
+    /// <summary>The pennant at the boat's masthead: it flutters, hangs a moment, and flutters again.</summary>
+    public DefaultAnimCtroll? Pennant { get; private set; }
+
     private readonly List<Seagull> _gulls = new();
 
     /// <summary>
@@ -120,6 +123,8 @@ public sealed class FisheryScene : Behaviour
             var body = new GameObject(world, "Body", gull.transform);
             Mesh(body, MeshFactory.Box(new Vector3(0.28f, 0.26f, 0.9f)), new Color(0.92f, 0.92f, 0.9f));
             var s = gull.AddComponent<Seagull>();
+            // A gull that dives low is held above the water.
+            gull.AddComponent<CheckBelow>();
             s.random = _random;
             s.velocity = new Vector3(_random.Range(-1f, 1f), 0, 1) * 4f;
             _gulls.Add(s);
@@ -294,7 +299,37 @@ public sealed class FisheryScene : Behaviour
         var mast = new GameObject(world, "Mast", go.transform);
         mast.transform.localPosition = new Vector3(0, 1.28f, -0.9f);
         Mesh(mast, MeshFactory.TaperedCylinder(1.3f, 0.05f, 0.03f, 8), new Color(0.9f, 0.9f, 0.88f));
+        Pennant = BuildPennant(go.transform);
         return go.transform;
+    }
+
+    /// <summary>
+    /// A small flag at the top of the mast that flutters in the wind for a while, hangs still, and after a pause
+    /// flutters again: the scene's clip sequence of a model.
+    /// </summary>
+    private DefaultAnimCtroll BuildPennant(Transform boat)
+    {
+        var hinge = new GameObject(world, "Pennant", boat);
+        hinge.transform.localPosition = new Vector3(0, 2.5f, -0.9f);
+        var cloth = new GameObject(world, "Cloth", hinge.transform);
+        cloth.transform.localPosition = new Vector3(0, 0, 0.3f);
+        Mesh(cloth, MeshFactory.Box(new Vector3(0.02f, 0.22f, 0.6f)), new Color(0.98f, 0.8f, 0.2f));
+        var pole = hinge.transform;
+        var animation = hinge.AddComponent<ClipAnimation>();
+        animation.playAutomatically = false;
+        var flutter = new AnimationClip("Flutter", 1.2f, false, (_, t, w) =>
+            pole.localRotation = Quaternion.Slerp(pole.localRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f * MathF.Sin(t / 0.3f * MathF.Tau)), w));
+        var hang = new AnimationClip("Hang", 1.0f, false, (_, t, w) =>
+            pole.localRotation = Quaternion.Slerp(pole.localRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f * MathF.Min(t, 1f)), w));
+        var ctrl = hinge.AddComponent<DefaultAnimCtroll>();
+        ctrl.animation = animation;
+        ctrl.allClips = new List<AnimationClip> { flutter, hang };
+        ctrl.PlayAnimSpeed = new[] { 1f };
+        ctrl.WaitAnimTime = new List<float> { 0f, 0.3f };
+        ctrl.LoopWaitAnimTime = 2.5f;
+        ctrl.playMode = AnimWrapMode.Loop;
+        ctrl.isPlayAutomatically = true;
+        return ctrl;
     }
 
     /// <summary>

@@ -164,7 +164,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
             message = UILabel.EscapeMarkup(Text("Notication.RestartContent")).Replace("{0}", "[FF1300]" + end + " UTC[-]", StringComparison.Ordinal);
         }
         else message = UILabel.EscapeMarkup(m.content);
-        return message.Replace("/r", "\n", StringComparison.Ordinal);
+        return "[000000]" + message.Replace("/r", "\n", StringComparison.Ordinal) + "[-]";
     }
 
     /// <summary>The warning banner follows the timetable: time left, then the countdown, then the restart card.</summary>
@@ -355,25 +355,23 @@ public sealed class ImportantNotificationMediator : BaseMediator
         catch (Exception e) { GameFrameworkLog.Error("Notice action failed: {0}", e); }
     }
 
+    /// <summary>The scheme's button sprites and the sure label's effect colour; another scheme keeps the layout's.</summary>
     private void ApplyButtonColours(int btnColorType)
     {
-        if (m_view == null) return;
-        var (sure, other, closeApp) = btnColorType switch
-        {
-            1 => (Red, Blue, Green),
-            2 => (Green, Blue, Orange),
-            3 => (Blue, Blue, Blue),
-            _ => ((Color?)null, (Color?)null, (Color?)null),
-        };
-        if (sure is { } s && m_view.Icon_Sure != null) m_view.Icon_Sure.color = s;
-        if (other is { } o && m_view.Icon_Other != null) m_view.Icon_Other.color = o;
-        if (closeApp is { } c && m_view.Icon_CloseApp != null) m_view.Icon_CloseApp.color = c;
+        if (m_view == null || DialogFormGMediator.ButtonScheme(btnColorType) is not { } scheme) return;
+        SetButtonSprite(m_view.Icon_Sure, scheme.Confirm);
+        SetButtonSprite(m_view.Icon_CloseApp, scheme.Cancel);
+        SetButtonSprite(m_view.Icon_Other, scheme.Other);
+        if (m_view.Lab_Confirm != null) m_view.Lab_Confirm.effectColor = scheme.ConfirmEffect;
     }
 
-    private static readonly Color? Red = Color.FromBytes(0xD9, 0x4A, 0x3D);
-    private static readonly Color? Green = Color.FromBytes(0x3B, 0xB5, 0x4A);
-    private static readonly Color? Blue = Color.FromBytes(0x2F, 0x80, 0xED);
-    private static readonly Color? Orange = Color.FromBytes(0xF2, 0x99, 0x1E);
+    private static void SetButtonSprite(UISprite? sprite, string spriteName)
+    {
+        if (sprite == null) return;
+        sprite.atlasName = "NewCommonAtlas";
+        sprite.spriteName = spriteName;
+        sprite.color = Color.white;
+    }
 
     private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
 

@@ -17,6 +17,8 @@ public sealed class UIWaitResponseMediator : BaseMediator
     public const string NAME = "Zezezad.UIWaitResponseMediator";
 
     private readonly UIWaitResponseView? m_view;
+
+    public UIWaitResponseView? View => m_view;
     private UIWaitResponseProxy? proxy;
     private readonly UIWaitResponseProxy _fallback = new();
     private long m_OpenedAtMil;

@@ -11,7 +11,7 @@ public sealed class UIWaitResponseView : BaseView
 {
     public UISprite? icon_Background;
     public UISprite? icon_Wait;
-    public UITweener? ringAnim;
+    public RingAnim? ringAnim;
     public GameObject? waitText;
     public UILabel? lab_Wait;
     public BoxCollider? boxCollider;
@@ -23,7 +23,7 @@ public sealed class UIWaitResponseView : BaseView
         base.InitComponent();
         icon_Background = ViewLookup.Get<UISprite>(transform, "Icon_Background");
         icon_Wait = ViewLookup.Get<UISprite>(transform, "Icon_Wait");
-        ringAnim = icon_Wait?.gameObject.GetComponent<UITweener>();
+        ringAnim = icon_Wait?.gameObject.GetComponent<RingAnim>();
         waitText = ViewLookup.Child(transform, "WaitText")?.gameObject;
         lab_Wait = ViewLookup.Get<UILabel>(transform, "Lab_Wait");
         boxCollider = ViewLookup.Get<BoxCollider>(transform, "Collider");

@@ -359,6 +359,18 @@ public sealed class NewsCarouselTests : IDisposable
     }
 
     [Fact]
+    public void An_entrys_body_is_drawn_black_with_its_line_marks_broken()
+    {
+        using var tables = TableKit.WithSamples();
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(4) }));
+        m_World.Step();
+        var body = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!.lab_NewsInfo!;
+        var runs = Widgets.UILabel.Parse(body.text, Engine.Math.Color.white);
+        Assert.Equal("The spring cup is on!\nCatch big fish this week. Here are coins and a power-up to help.", string.Concat(runs.Select(r => r.text)));
+        Assert.All(runs, r => Assert.Equal(Engine.Math.Color.black, r.color));
+    }
+
+    [Fact]
     public void The_single_entry_form_draws_its_entry_layers_above_the_form()
     {
         m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(1, rewards: true) }));

@@ -96,6 +96,25 @@ public sealed class ResNotifyTests : IDisposable
     }
 
     /// <summary>
+    /// The notice's own counter rolls each reward by itself, whatever the batch still lacks (that amount is only for
+    /// the bar's counters), and ends on the stored total of the moment, with an amount not yet stored added to it.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 0, "950", "1000")]
+    [InlineData(50, 120, "950", "1000")]
+    [InlineData(-50, 0, "1000", "1050")]
+    public void The_notices_own_counter_rolls_a_reward_from_the_total_without_it_and_ends_on_the_stored_total(long n, long lacking, string first, string last)
+    {
+        Hand(Fly(RewardType.coin, 0, n, lacking));
+        m_World.Step(3);
+        var counter = View.coinCounter!;
+        Assert.True(counter.IsPlaying);
+        Assert.Equal(first, counter.lab_Num!.text);
+        m_World.Step(150);
+        Assert.Equal(last, counter.lab_Num.text);
+    }
+
+    /// <summary>
     /// Coins, gems and power-ups burst into particles beside their icons, as many as the count (bounded), towards the
     /// counter their icons fly to; a power-up takes its own effect and the other kinds none.
     /// </summary>
@@ -238,6 +257,18 @@ public sealed class ResNotifyTests : IDisposable
         Assert.False(NoticeOpen);
     }
 
+    [Fact]
+    public void The_toast_and_the_collection_tip_draw_on_their_own_panels_just_above_the_notice()
+    {
+        Hand(Fly(RewardType.coin, 0, 3));
+        m_World.Step(3);
+        Assert.True(NoticeOpen);
+        int form = Notice.ngui_Form!.Panel!.depth;
+        Assert.Equal(form + 1, View.achPanel!.depth);
+        Assert.Equal(form + 1, View.collectionNode!.panel!.depth);
+        Assert.Same(View.achPanel.transform, View.achNotifyNode!.transform.parent);
+    }
+
     /// <summary>
     /// The notice lies over the lobby while it plays, so the checks that open only over the lobby hold back: its own
     /// close, once everything has landed with the lobby under it, asks the lobby's checks again, once; a later close
@@ -345,6 +376,32 @@ public sealed class ResNotifyPictureTests : IDisposable
         Assert.Equal(new[] { true, false, false }, units.Select(u => u.transform.localPosition != Vector3.Zero));
         fly.Tick(0.04f);
         Assert.Equal(new[] { true, true, false }, units.Select(u => u.transform.localPosition != Vector3.Zero));
+    }
+
+    /// <summary>
+    /// A side counter shows a skill point as its fishery's skills ticket, loaded over the sprite that stands in and
+    /// fitted to the counter's icon width; a fishery the tables do not know keeps the stand-in.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(777, false)]
+    public void A_side_counter_loads_a_skill_points_ticket_over_its_stand_in(int fishery, bool picture)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        using var store = new Game.Tests.player.StoreFixture();
+        facade.RegisterProxy(store.Store);
+        store.Store.PlayerData.skillData[fishery] = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery }) { skillPointNum = 12 };
+        var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
+        var view = go.AddComponent<ResNotifyView>();
+        view.InitComponent();
+        var side = view.targets[0];
+
+        Assert.True(side.SetAnimData(new ResFlyRewardItemData(new RewardItemData((int)RewardType.SkillPoint, fishery, 5, -1), Vector3.Zero, null, 0)));
+        Assert.Equal(("+5", "7"), (side.lab_AddNum!.text, side.lab_Num!.text));
+        Assert.Equal(picture, side.tex!.gameObject.activeSelf);
+        Assert.Equal(!picture, side.icon!.gameObject.activeSelf);
+        if (picture) Assert.Equal(ResNotifyTarget.IconWidth, side.tex.width);
+        Assert.Equal(picture ? 1 : 0, m_Loader.Textures.Count);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Engine.Math;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.scene;
+using Game.ui;
 using Game.Tests.core;
 
 namespace Game.Tests.scene;

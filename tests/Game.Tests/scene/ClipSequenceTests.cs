@@ -345,4 +345,36 @@ public class ClipSequenceTests
         kit.Frame(60 * 7);
         Assert.InRange(buoy.localPosition.Y, restY - 0.07f, restY + 0.07f);
     }
+    /// <summary>
+    /// The boat's pennant runs its clip sequence in the fishery: it flutters (1.2 s), hangs 0.3 s later than the
+    /// flutter ends less the 0.1 s overlap, rests 2.5 s after hanging, and flutters again.
+    /// </summary>
+    [Fact]
+    public void In_the_fishery_the_boats_pennant_flutters_hangs_rests_and_flutters_again()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, requestSky: false);
+        var pennant = scene.Pennant!;
+        var seen = new List<(int Index, bool Resting)>();
+        int at = 0;
+        // 0.5 s: fluttering; 1.6 s: hanging; 2.6 s: resting; 5.3 s: fluttering again.
+        foreach (int frame in new[] { 30, 96, 156, 320 })
+        {
+            kit.Frame(frame - at);
+            at = frame;
+            seen.Add((pennant.playIndex, pennant.isStartLoop));
+        }
+        Assert.Equal(new[] { (1, false), (2, false), (2, true), (1, false) }, seen);
+    }
+    [Fact]
+    public void In_the_fishery_a_gull_that_dives_low_is_held_at_height_two()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, requestSky: false);
+        kit.Frame();
+        var gull = scene.Seagulls[0].transform;
+        gull.position = gull.position with { Y = 0.5f };
+        kit.Frame();
+        Assert.True(gull.position.Y >= CheckBelow.Floor, $"the gull is at {gull.position.Y}");
+    }
 }

@@ -172,4 +172,34 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         _w.Step(2);
         Assert.Null(notices.getImportantNotificationForm);
     }
+    /// <summary>A card's message is drawn black, line marks "/r" breaking lines and markup in the record shown as text.</summary>
+    [Theory]
+    [InlineData(ShowNotificationDataType.OtherTips, "Back soon/rThanks", "[000000]Back soon\nThanks[-]")]
+    [InlineData(ShowNotificationDataType.ForceResourceUpdate, "Update", "[000000]Update[-]")]
+    public void A_cards_message_is_drawn_black(ShowNotificationDataType kind, string content, string expected) =>
+        Assert.Equal(expected, ImportantNotificationMediator.MessageOf(kind, new LocalServerMaintainData { content = content, endTime = T }));
+
+    [Fact]
+    public void A_server_text_cannot_recolour_a_cards_message()
+    {
+        string text = ImportantNotificationMediator.MessageOf(ShowNotificationDataType.TipsOtherLogin, new LocalServerMaintainData { content = "[FF0000]red" });
+        var runs = Widgets.UILabel.Parse(text, Engine.Math.Color.white);
+        Assert.Equal("red", string.Concat(runs.Select(r => r.text)));
+        Assert.All(runs, r => Assert.Equal(Engine.Math.Color.black, r.color));
+    }
+
+    [Theory]
+    [InlineData(1, "UI_Btn_red", "UI_Btn_green", "UI_Btn_blue")]
+    [InlineData(2, "UI_Btn_green", "UI_Btn_orange", "UI_Btn_blue")]
+    [InlineData(3, "UI_Btn_blue", "UI_Btn_blue", "UI_Btn_blue")]
+    public void A_cards_colour_scheme_picks_its_button_sprites(int scheme, string sure, string closeApp, string other)
+    {
+        var m = Open(new NotificationParams
+        {
+            notificationDataType = ShowNotificationDataType.OtherTips, Mode = 3, Title = "Notice", BtnColorType = scheme,
+        });
+        var v = m.View!;
+        Assert.Equal((sure, closeApp, other), (v.Icon_Sure!.spriteName, v.Icon_CloseApp!.spriteName, v.Icon_Other!.spriteName));
+        Assert.All(new[] { v.Icon_Sure, v.Icon_CloseApp, v.Icon_Other }, icon => Assert.Equal("NewCommonAtlas", icon.atlasName));
+    }
 }

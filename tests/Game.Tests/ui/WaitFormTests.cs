@@ -45,6 +45,27 @@ public sealed class WaitFormTests
         Assert.True(Wait(w).SpinnerShown);
     }
 
+    [Fact]
+    public void The_spinner_steps_round_while_it_shows_and_stands_still_while_hidden()
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.UIWaitResponseForm, 30000);
+        var view = Wait(w).View!;
+        var ring = view.ringAnim!;
+        Assert.Same(view.icon_Wait!.gameObject, ring.gameObject);
+        var still = ring.transform.localRotation;
+        w.Step(3);
+        Assert.Equal(still, ring.transform.localRotation);
+
+        UIExtension.CloseUIForm(w.UI, UIFormId.UIWaitResponseForm, true);
+        w.Open(UIFormId.UIWaitResponseForm, 0);
+        w.Step(2);
+        Assert.True(Wait(w).SpinnerShown);
+        var before = ring.transform.localEulerAngles.Z;
+        w.Step();
+        Assert.NotEqual(before, ring.transform.localEulerAngles.Z, 1);
+    }
+
     /// <summary>The lines the wait form shows over that many frames, each once, in order (none while the spinner hides).</summary>
     private static List<string> Lines(UITestWorld w, int frames)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Game.scene;
+namespace Game.ui;
 
 /// <summary>
 /// A stepping spinner (the wait icon): turns by a fixed angle about its z axis every <see cref="WaitTime"/>, at
