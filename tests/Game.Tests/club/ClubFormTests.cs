@@ -150,6 +150,44 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_emblem_picker_draws_its_cells_when_first_opened_scrolls_above_the_form_and_stays_up_over_a_reopening()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        var picker = m.Picker!;
+        // No cell is drawn before the picker opens; its first opening draws them all.
+        Assert.NotEmpty(picker.foreTexs);
+        Assert.NotEmpty(picker.backTexs);
+        Assert.DoesNotContain(picker.foreTexs.Concat(picker.backTexs), ClubHeadSelectPanel.HasPicture);
+        s.Click(m.Panel!.btn_Change);
+        Assert.All(picker.foreTexs.Concat(picker.backTexs), c => Assert.True(ClubHeadSelectPanel.HasPicture(c)));
+        int formDepth = UIExtension.GetUIForm(s.W.UI, UIFormId.ClubInfoForm)!.gameObject.GetComponent<UIPanel>()!.depth;
+        Assert.Equal((formDepth + 2, formDepth + 3, formDepth + 3), (picker.panel_Self!.depth, picker.forePanel!.depth, picker.backPanel!.depth));
+        Assert.NotNull(picker.foreScroll);
+
+        // Opening the form again leaves the picker as it was.
+        m.OnMainCloseClick();
+        s.W.Step(10);
+        s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        Assert.True(picker.IsShown);
+    }
+
+    [Fact]
+    public void A_record_outside_the_steppers_ranges_shows_as_it_is_and_the_first_press_brings_it_in()
+    {
+        using var s = new Screen(member: true, withRecord: false);
+        var record = Screen.Record();
+        (record.Type, record.MinTrophy) = (5, 4000);
+        s.F.Club.SetMyClubInfoModel(new FullClubInfo(record));
+        var p = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME).Panel!;
+        Assert.Equal((5, 4000, "4000"), (p.OpenType, p.CupMin, p.lab_Cups!.text));
+        Assert.True(On(p.btn_CupIns));
+        p.CupStep(1);
+        p.OpenTypeStep(-1);
+        Assert.Equal((3, 3000), (p.OpenType, p.CupMin));
+    }
+
+    [Fact]
     public void Settings_fill_from_the_own_record_and_are_not_saved_before_it_is_loaded()
     {
         using (var s = new Screen(member: true, withRecord: false))
