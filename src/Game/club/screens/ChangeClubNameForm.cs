@@ -51,7 +51,7 @@ public sealed class ChangeClubNameView : BaseView
     public override void InitComponent()
     {
         if (isInit) return;
-        var t = transform;
+        var t = new GameObject(gameObject.world, "UI_ChangeName_Confirm", transform).transform;
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_rename"), 1000, 560, 2);
         box.gameObject.name = "PopWinAni";
@@ -60,7 +60,8 @@ public sealed class ChangeClubNameView : BaseView
         btnClose = close;
         var b = box.transform;
         ClubScreenArt.Text(b, "LabT_Des", UITypeScale.Body.Name, 30, 860, 50, 4, new Vector2(0, 120)).text = ClubScreenArt.T("club_rename_des");
-        lInputNewName = ClubScreenArt.Input(b, "S_InputBox", 760, 90, 4, new Vector2(0, 20), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
+        var inputBox = new GameObject(gameObject.world, "E_InprtBox", b).transform;
+        lInputNewName = ClubScreenArt.Input(inputBox, "S_InputBox", 760, 90, 4, new Vector2(0, 20), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
         lChangeNewNameTips = ClubScreenArt.Text(b, "L_Describe", UITypeScale.Caption.Name, 28, 860, 44, 5, new Vector2(0, -60));
         lChangeNewNameTips.color = UIPalette.Danger;
         lChangeNewNameTips.effectStyle = UILabel.Effect.None;

@@ -154,12 +154,18 @@ public sealed class ClubAnnounceView : BaseView
         // The writing field lies over the board's foot on its own panel.
         var input = new GameObject(world, "gInput", b);
         gInput = input.transform;
-        inputPanel = input.AddComponent<UIPanel>();
+        var inputNode = new GameObject(world, "Input", gInput);
+        inputPanel = inputNode.AddComponent<UIPanel>();
         inputPanel.depth = 30;
-        var back = ClubScreenArt.Sprite(gInput, "InputParent", "UI_common_box", 1300, 150, 1, new Vector2(0, -260));
+        var back = ClubScreenArt.Sprite(inputNode.transform, "InputParent", "UI_common_box", 1300, 150, 1, new Vector2(0, -260));
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1300, 150);
         // No limit on the field itself: the input layout cuts the text and tells why.
         input_Msg = ClubScreenArt.Input(back.transform, "Btn_Input", 1000, 100, 2, new Vector2(-130, 0), 0, ClubScreenArt.T("club_announce_typehere"));
+        if (input_Msg.label is { } typed)
+        {
+            typed.gameObject.name = "Lab_inputaMessage";
+            typed.text = string.Empty;
+        }
         btn_Send = ClubScreenArt.Button(back.transform, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_announce_send"), 220, 90, 3, new Vector2(510, 0));
         InfieldLayoutX = input.AddComponent<Game.club.chat.InputFieldLayoutX>();
         (InfieldLayoutX.inputField, InfieldLayoutX.Btn_send, InfieldLayoutX.inputexParent) = (input_Msg, btn_Send, back.transform);
@@ -264,6 +270,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
     {
         base.OnOpen(userData);
         proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        UpdateLanguage(m_view);
         EnableClose(true);
         ResetTip();
         foreach (var row in m_view?.list ?? new List<ClubAnnounceInfo>()) row.clubProxy = proxy;
