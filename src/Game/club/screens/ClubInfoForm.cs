@@ -497,7 +497,7 @@ public sealed class ClubInfoMediator : BaseMediator
         Bind(p.btn_OpenTypeIns, () => p.OpenTypeStep(1));
         Bind(p.btn_CupDes, () => p.CupStep(-1));
         Bind(p.btn_CupIns, () => p.CupStep(1));
-        Bind(p.btn_CountrySelect, p.OnSelectCountry);
+        if (p.btn_CountrySelect != null) ButtonBase.SetClickEvent(p.btn_CountrySelect.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.TweenScale_Self);
         if (p.lab_currCountry?.transform.parent is { } countryBox)
             ButtonBase.SetClickEvent(countryBox.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.TweenScale_Self);
         if (p.btn_IconBack != null) ButtonBase.SetClickEvent(p.btn_IconBack.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.None);
