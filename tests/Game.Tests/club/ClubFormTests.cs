@@ -494,6 +494,30 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_write_button_opens_the_writing_field_and_a_second_press_closes_it()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Minister);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        s.F.Club.ClubAnnounceModel.announcesTimeData.HandleRequest(Board(1));
+        s.W.Step();
+        var v = m.m_view!;
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.True(m.InputShown);
+        Assert.True(v.input_Msg!.isSelected);
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.False(m.InputShown);
+        // A press elsewhere takes the focus from the field and puts it away.
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.True(m.InputShown);
+        s.Click(v.Lab_MsgCount!.transform);
+        s.W.Step(3);
+        Assert.False(m.InputShown);
+    }
+
+    [Fact]
     public void Announcements_are_posted_pinned_and_deleted_through_their_buttons()
     {
         using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Vice_Minister);

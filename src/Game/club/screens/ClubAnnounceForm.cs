@@ -376,17 +376,26 @@ public sealed class ClubAnnounceMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var v = m_view;
         if (v?.gInput == null) return;
+        // The press on the button took the focus from the open field, which closed it then: this click is that closing.
+        bool closedByThisPress = m_ClosedUnderWritePress;
+        m_ClosedUnderWritePress = false;
         if (AnnounceNum >= ClubRules.AnnounceMax) { CloseInput(); return; }
+        if (closedByThisPress) return;
         bool show = !v.gInput.gameObject.activeSelf;
         if (!show) { CloseInput(); return; }
         v.gInput.gameObject.SetActive(true);
         if (v.InfieldLayoutX != null && v.btn_ShowMsg != null) v.InfieldLayoutX.ShowChat((int)(v.btn_ShowMsg.localPosition.Y + 100));
     }
 
+    // Set when the field closed while the write button was held down.
+    private bool m_ClosedUnderWritePress;
+
     public void CloseInput()
     {
         var v = m_view;
         if (v?.gInput == null) return;
+        m_ClosedUnderWritePress = v.gInput.gameObject.activeSelf && v.btn_ShowMsg is { } write
+            && write.gameObject.GetComponentInParent<UIRoot>()?.uiCamera is { } camera && camera.IsPressed(write.gameObject);
         if (v.input_Msg != null)
         {
             v.input_Msg.isSelected = false;
