@@ -116,7 +116,6 @@ public class DialogFormGMediator : BaseMediator
         m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         if (userData is ShowClubDialogParams { type: ShowClubDialogDataType.RequestLureResult }) ShowClubRequestLureDialogPanel();
         else if (userData is ShowClubDialogParams { type: ShowClubDialogDataType.Normal, showTipsData: DialogParamsClub record }) ShowClubNormalDialogPanel(record, userData);
-        OnReveal();
     }
 
     /// <summary>The message box shown with the record, the lure result panel hidden.</summary>
@@ -174,6 +173,8 @@ public class DialogFormGMediator : BaseMediator
         if (m_club)
         {
             OpenClub(userData);
+            // A first opening is revealed by its group as it comes on top; one over the shown dialog reveals it here.
+            if (userData != null) OnReveal();
             EnableClose(true);
             return;
         }
