@@ -803,7 +803,7 @@ public sealed class ClubFormTests
         kit.Data.LoadAllData();
         var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
         var search = m.View!.clubSearchView!;
-        var panel = search.advancedPanel!;
+        var panel = search.advancePanel!;
         panel.Show(s.F.Club.ClubSearchModel);
         // The defaults name no country: the worldwide row is selected, the list closed.
         Assert.Equal(1001, panel.Country);
@@ -1057,9 +1057,9 @@ public sealed class ClubFormTests
 
         // Escape: the advanced panel, then the pop-up, then back to the chat.
         s.Click(pop.btn_Advanced);
-        Assert.True(pop.advancedPanel!.IsShown);
+        Assert.True(pop.advancePanel!.IsShown);
         m.OnPressEscapeKey();
-        Assert.False(pop.advancedPanel.IsShown);
+        Assert.False(pop.advancePanel.IsShown);
         Assert.True(pop.PopUpShown);
         m.OnPressEscapeKey();
         Assert.False(pop.PopUpShown);

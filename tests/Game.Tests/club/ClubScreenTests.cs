@@ -119,10 +119,10 @@ public sealed class ClubScreenTests
         m.ShowSearch();
         s.W.Step(2);
         var search = m.View!.clubSearchView!;
-        search.advancedPanel!.Show(s.F.Club.ClubSearchModel);
+        search.advancePanel!.Show(s.F.Club.ClubSearchModel);
         m.OnPressEscapeKey();
         s.W.Step(2);
-        Assert.False(search.advancedPanel.IsShown);
+        Assert.False(search.advancePanel.IsShown);
         Assert.True(m.View.SearchShown);
         m.OnPressEscapeKey();
         s.W.Step(2);

@@ -34,7 +34,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>How far the results' foot stands above the tab's foot: room for the create button, or the margin alone.</summary>
     public const float BottomWithCreate = 160, BottomWithoutCreate = 20, TabBottom = -450, SearchBoxHeight = 130;
     public ClubRowList<ClubListInfo>? list;
-    public ClubSsarchAdvancedPanel? advancedPanel;
+    public ClubSsarchAdvancedPanel? advancePanel;
 
     /// <summary>How the club pop-up opened from this tab lets the player join.</summary>
     public ClubMemberPopSearchType showType = ClubMemberPopSearchType.eu_normal;
@@ -93,7 +93,7 @@ public sealed class ClubSearchView : ViewMsgHelper
         };
         v.gLoading = ClubScreenArt.Text(t, "GLoading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -110)).transform;
         v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
-        v.advancedPanel = ClubSsarchAdvancedPanel.Build(t, 70);
+        v.advancePanel = ClubSsarchAdvancedPanel.Build(t, 70);
         v.ApplyLayout(inClub: true);
         return v;
     }
@@ -156,7 +156,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     {
         if (searchPanel != null) searchPanel.depth = depth;
         if (list != null) list.Panel.depth = depth + 1;
-        advancedPanel?.SetDepths(depth + 2);
+        advancePanel?.SetDepths(depth + 2);
     }
 
     /// <summary>
@@ -172,8 +172,8 @@ public sealed class ClubSearchView : ViewMsgHelper
             tSearchPanel.localScale = new Vector3(0.8f, 0.8f, 1f);
             TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
         }
-        advancedPanel?.Hide();
-        if (Club is { } club) advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
+        advancePanel?.Hide();
+        if (Club is { } club) advancePanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         int bar = BarDepth();
         if (bar >= 0 && searchPanel.depth < bar + 2) SetDepths(bar + 2);
@@ -183,13 +183,13 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>The pop-up's close button and backdrops: an open advanced panel first, else the pop-up.</summary>
     public void OnClosePress()
     {
-        if (advancedPanel is { IsShown: true }) advancedPanel.Hide();
+        if (advancePanel is { IsShown: true }) advancePanel.Hide();
         else HidePopUp();
     }
 
     public void HidePopUp()
     {
-        advancedPanel?.Hide();
+        advancePanel?.Hide();
         searchPanel?.gameObject.SetActive(false);
     }
 
@@ -201,8 +201,8 @@ public sealed class ClubSearchView : ViewMsgHelper
         var club = Club;
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
-        advancedPanel?.Hide();
-        advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
+        advancePanel?.Hide();
+        advancePanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         bool inClub = club.PlayerHasJoinClub;
         if (uiState == ClubUIState.eu_None || (uiState == ClubUIState.eu_NotInClubState) == inClub)
@@ -287,7 +287,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>Escape: an open advanced panel closes; otherwise the screen may close for a player without a club.</summary>
     public bool OnEscapePress()
     {
-        if (advancedPanel is { IsShown: true }) { advancedPanel.Hide(); return false; }
+        if (advancePanel is { IsShown: true }) { advancePanel.Hide(); return false; }
         return Club?.PlayerHasJoinClub != true;
     }
 }
