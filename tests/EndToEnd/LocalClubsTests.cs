@@ -259,8 +259,8 @@ public sealed class LocalClubsTests
         SCClubAnnouncement Ask2(CSClubAnnouncement cs) => Ask<SCClubAnnouncement>(owner, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, cs);
         // Markup and a two-unit emoji count as the text they are: exactly the limit in all.
         string head = "[b]Cup[/b] [ff0000]night[-] \U0001F3A3 ";
-        string atLimit = head + new string('x', ClubRules.TextMaxLength - head.Length);
-        Assert.Equal(ClubRules.TextMaxLength, atLimit.Length);
+        string atLimit = head + new string('x', ClubRules.AnnounceTextMaxLength - head.Length);
+        Assert.Equal(ClubRules.AnnounceTextMaxLength, atLimit.Length);
         var kept = Ask2(new CSClubAnnouncement { Type = 2, Announcement = atLimit });
         Assert.Equal(0, kept.Result);
         Assert.Equal(atLimit, Assert.Single(kept.Announcements).Announcement);

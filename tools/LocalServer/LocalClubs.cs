@@ -480,7 +480,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     case ClubAnnounceProType.eu_Add:
                     {
                         string text = cs.Announcement ?? string.Empty;
-                        if (actor.Role < OfficerRole || text.Trim().Length == 0 || text.Length > ClubRules.TextMaxLength || own.Announces.Count >= ClubRules.AnnounceMax) break;
+                        if (actor.Role < OfficerRole || text.Trim().Length == 0 || text.Length > ClubRules.AnnounceTextMaxLength || own.Announces.Count >= ClubRules.AnnounceMax) break;
                         // Keys are unique even for two posts in one millisecond.
                         long time = Math.Max(m_Now(), own.Announces.Count == 0 ? 0 : own.Announces.Max(a => a.TimeMil) + 1);
                         own.Announces.Add(new Announce { TimeMil = time, Uid = account.Id, Text = text, Index = own.Announces.Count + 1 });

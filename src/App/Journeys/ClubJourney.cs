@@ -9,7 +9,7 @@ namespace App.Journeys;
 public static class ClubJourney
 {
     public static readonly Journey Journey = new("club",
-        "the lobby's Club button opens the club search with its list; an open club with room is tapped: its pop-up names it and "
+        "the lobby's Club button opens the club search with its list; Escape in the name box ends the typing and the screen stays; an open club with room is tapped: its pop-up names it and "
         + "offers Join; the join puts the player in the club (the store's club id) and the club screen shows the club's name; "
         + "the world's club lists the player among its members",
         Script);
@@ -28,6 +28,12 @@ public static class ClubJourney
             name = club?.ClubName ?? "";
             return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
         }, bound: 5f);
+        // Escape while typing a name only ends the typing: the screen stays on its search tab.
+        yield return Steps.Tap(UIFormId.ClubMainForm, "Lab_Input", () => Game.ui.UIInputEx.selection != null);
+        yield return Steps.Key("Escape in the name box ends the typing", Engine.Platform.KeyCode.Escape, () => Game.ui.UIInputEx.selection == null);
+        int frames = 0;
+        yield return Steps.Expect("the club screen still shows its search a moment later", () =>
+            ++frames < 30 ? "waiting" : Shown(UIFormId.ClubMainForm, "Icon_SearchBackground") != null ? null : "the club screen or its search is gone");
         yield return Steps.Tap($"the row of '{name}'", () => Row(id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
             () => Text(UIFormId.ClubMemberPopForm, "Lab_ClubName") == name);
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub);

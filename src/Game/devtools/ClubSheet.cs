@@ -162,7 +162,7 @@ public static class ClubSheet
             else if (m_Entry == AdvancedEntry)
             {
                 // The search tab's advanced panel, its country list dropped open.
-                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubSearchView is not { advancedPanel: { } a } || !m.View.SearchShown) return;
+                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubSearchView is not { advancePanel: { } a } || !m.View.SearchShown) return;
                 a.Show(m_Club.ClubSearchModel);
                 a.OnSelectCountry();
                 m_Done = true;

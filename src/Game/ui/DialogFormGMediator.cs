@@ -100,8 +100,46 @@ public class DialogFormGMediator : BaseMediator
         base.OnOpen(userData);
         UpdateLanguage(m_view);
         if (!m_builtIn) SetModelCamera(false);
-        if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
+        if (m_club) OpenClub(userData);
+        else if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
         EnableClose(true);
+    }
+
+    /// <summary>
+    /// The club dialog's opening: with user data it pops in and shows the message box of the record or the next lure
+    /// result; without any it leaves both panels as they were.
+    /// </summary>
+    private void OpenClub(object? userData)
+    {
+        if (userData == null) return;
+        m_userData = userData;
+        m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        if (userData is ShowClubDialogParams { type: ShowClubDialogDataType.RequestLureResult }) ShowClubRequestLureDialogPanel();
+        else if (userData is ShowClubDialogParams { type: ShowClubDialogDataType.Normal, showTipsData: DialogParamsClub record }) ShowClubNormalDialogPanel(record, userData);
+    }
+
+    /// <summary>The message box shown with the record, the lure result panel hidden.</summary>
+    private void ShowClubNormalDialogPanel(DialogParamsClub record, object? userData)
+    {
+        Show(record, userData);
+        m_view?.Window?.gameObject.SetActive(true);
+        if (m_view?.clubRequestLureDialogPanel is Behaviour panel) panel.gameObject.SetActive(false);
+        ShowsLureResults = false;
+    }
+
+    /// <summary>The message box hidden; the lure result panel shows the next queued result, or stays as it was when none is queued.</summary>
+    private void ShowClubRequestLureDialogPanel()
+    {
+        m_view?.Window?.gameObject.SetActive(false);
+        ShowsLureResults = true;
+        if (m_view?.clubRequestLureDialogPanel is Behaviour panel && ShowNextLureResult()) panel.gameObject.SetActive(true);
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_club && m_view?.clubRequestLureDialogPanel?.ListPanel is { } list)
+            list.depth = (ngui_Form?.gameObject.GetComponent<UIPanel>()?.depth ?? 0) + 5;
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -132,6 +170,14 @@ public class DialogFormGMediator : BaseMediator
     public override void OnRefocus(object? userData)
     {
         base.OnRefocus(userData);
+        if (m_club)
+        {
+            OpenClub(userData);
+            // A first opening is revealed by its group as it comes on top; one over the shown dialog reveals it here.
+            if (userData != null) OnReveal();
+            EnableClose(true);
+            return;
+        }
         if (ShowPanelFor(userData))
         {
             EnableClose(true);

@@ -18,6 +18,8 @@ public sealed class DialogFormGView : BaseView
     /// <summary>The message box; the club dialog also has the lure request result panel beside it.</summary>
     public Transform? Window;
     public IClubLureResultPanel? clubRequestLureDialogPanel;
+    /// <summary>The club dialog's opening animation, on "Anchor_Center" around both panels.</summary>
+    public UIAnimationCtrl? animationCtrl;
 
     /// <summary>The mediator of the view; the club dialog's view names its own.</summary>
     public string mediatorName = DialogFormGMediator.NAME;
@@ -39,6 +41,7 @@ public sealed class DialogFormGView : BaseView
         Window = ViewLookup.Child(transform, "Window", logMissing: false);
         clubRequestLureDialogPanel = ViewLookup.Child(transform, "RequestLureDialogPanel", logMissing: false)?.gameObject.GetComponent<IClubLureResultPanel>();
         clubRequestLureDialogPanel?.InitComponent();
+        animationCtrl = ViewLookup.Child(transform, "Anchor_Center", logMissing: false)?.gameObject.GetComponent<UIAnimationCtrl>();
         isInit = true;
     }
 }

@@ -13,6 +13,9 @@ public interface IClubLureResultPanel
 
     void InitComponent();
 
+    /// <summary>The panel its donor list draws in; it stands a few depths above the dialog's own.</summary>
+    Widgets.UIPanel? ListPanel { get; }
+
     /// <summary>Shows the first queued result and takes it off the queue; false when none is queued.</summary>
     bool ShowNextResult();
 }

@@ -9,8 +9,11 @@ public static class ClubRules
     /// <summary>Members a club holds.</summary>
     public const int MemberMax = 50;
 
-    /// <summary>Length of a club name (the raw text, blanks counted) and of a description or an announcement.</summary>
+    /// <summary>Length of a club name (the raw text, blanks counted) and of a description.</summary>
     public const int NameMinLength = 2, NameMaxLength = 20, TextMaxLength = 200;
+
+    /// <summary>Length of an announcement: the writing field cuts the text there, as the chat's does.</summary>
+    public const int AnnounceTextMaxLength = ChatTextMaxUnits;
 
     /// <summary>Announcements a club keeps.</summary>
     public const int AnnounceMax = 5;

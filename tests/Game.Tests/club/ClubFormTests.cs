@@ -150,6 +150,44 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_emblem_picker_draws_its_cells_when_first_opened_scrolls_above_the_form_and_stays_up_over_a_reopening()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        var picker = m.Picker!;
+        // No cell is drawn before the picker opens; its first opening draws them all.
+        Assert.NotEmpty(picker.foreTexs);
+        Assert.NotEmpty(picker.backTexs);
+        Assert.DoesNotContain(picker.foreTexs.Concat(picker.backTexs), ClubHeadSelectPanel.HasPicture);
+        s.Click(m.Panel!.btn_Change);
+        Assert.All(picker.foreTexs.Concat(picker.backTexs), c => Assert.True(ClubHeadSelectPanel.HasPicture(c)));
+        int formDepth = UIExtension.GetUIForm(s.W.UI, UIFormId.ClubInfoForm)!.gameObject.GetComponent<UIPanel>()!.depth;
+        Assert.Equal((formDepth + 2, formDepth + 3, formDepth + 3), (picker.panel_Self!.depth, picker.forePanel!.depth, picker.backPanel!.depth));
+        Assert.NotNull(picker.foreScroll);
+
+        // Opening the form again leaves the picker as it was.
+        m.OnMainCloseClick();
+        s.W.Step(10);
+        s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        Assert.True(picker.IsShown);
+    }
+
+    [Fact]
+    public void A_record_outside_the_steppers_ranges_shows_as_it_is_and_the_first_press_brings_it_in()
+    {
+        using var s = new Screen(member: true, withRecord: false);
+        var record = Screen.Record();
+        (record.Type, record.MinTrophy) = (5, 4000);
+        s.F.Club.SetMyClubInfoModel(new FullClubInfo(record));
+        var p = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME).Panel!;
+        Assert.Equal((5, 4000, "4000"), (p.OpenType, p.CupMin, p.lab_Cups!.text));
+        Assert.True(On(p.btn_CupIns));
+        p.CupStep(1);
+        p.OpenTypeStep(-1);
+        Assert.Equal((3, 3000), (p.OpenType, p.CupMin));
+    }
+
+    [Fact]
     public void Settings_fill_from_the_own_record_and_are_not_saved_before_it_is_loaded()
     {
         using (var s = new Screen(member: true, withRecord: false))
@@ -226,6 +264,16 @@ public sealed class ClubFormTests
         Assert.True(On(v.btnConfirm));
         Assert.True(m.Confirm());
         Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+
+        // The close button puts the pop-up away; each opening pops the window in and turns both buttons on again.
+        s.Click(v.btnClose);
+        s.W.Step(2);
+        Assert.False(Up(s, UIFormId.ChangeClubNameForm));
+        ButtonBase.SetButtonEnable(v.btnClose!, false);
+        ButtonBase.SetButtonEnable(v.btnConfirm!, false);
+        s.W.Open(UIFormId.ChangeClubNameForm, null);
+        Assert.True(v.uiAnimationCtrl!.IsPlaying());
+        Assert.Equal((true, true), (On(v.btnClose), On(v.btnConfirm)));
     }
 
     private static bool Up(Screen s, UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, id);
@@ -371,6 +419,8 @@ public sealed class ClubFormTests
         s.W.Step();
         Assert.Equal(write, m.WriteShown);
         var v = m.m_view!;
+        // The board's foot leaves room for the write button only while it shows.
+        Assert.Equal(write ? 140f : 20f, v.BoardBottomOffset);
         Assert.Equal($"{count}/5", v.Lab_MsgCount!.text);
         Assert.Equal(count == 0, v.lab_NoData!.gameObject.activeSelf);
         bool officer = role > (int)ClubMemberType.eu_Elder;
@@ -379,6 +429,92 @@ public sealed class ClubFormTests
             Assert.Equal(officer, row.btn_Delete!.gameObject.activeSelf);
             Assert.Equal(officer && row.infoData!.Index != 1, row.btn_SetTop!.gameObject.activeSelf);
         }
+    }
+
+    private sealed class TipListener : Mvc.Mediator
+    {
+        public readonly List<object?> Seen = new();
+        public TipListener() : base("Tests.AnnounceTipListener") { }
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS };
+        public override void HandleNotification(Mvc.INotification n) => Seen.Add(n.Body);
+    }
+
+    [Fact]
+    public void A_row_shows_its_authors_head_and_a_later_author_without_a_card_leaves_the_row_as_it_was()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Vice_Minister);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        m.ServerNow = () => ClubFixture.T + 3_600_000;
+        var board = Board(2);
+        board.Announcements[0].UserId = "me";
+        board.PlayerInfos[0].Uid = "me";
+        (board.PlayerInfos[1].AvatarId, board.PlayerInfos[1].AvatarFrameId) = (3, 2);
+        var cache = s.F.Club.ClubAnnounceModel.announcesTimeData;
+        cache.HandleRequest(board);
+        s.W.Step();
+        var (own, other) = (m.m_view!.list[0], m.m_view.list[1]);
+        // The player's own line wears the player's own head (drawn from the store, which this world has no picture
+        // of, so no card is taken for it); another's the head of the author's card.
+        Assert.Null(own.head!.userHeadData);
+        Assert.Null(other.head!.playerdate);
+        Assert.Equal((3, 2), (other.head.userHeadData!.avatar_id, other.head.userHeadData.avatarBgIconId));
+        string time = other.lab_Time!.text;
+        Assert.False(string.IsNullOrEmpty(time));
+
+        // The next board gives the second place to an author the board has no card of.
+        var next = Board(2);
+        next.Announcements[1].UserId = "ghost";
+        next.Announcements[1].Announcement = "From nowhere";
+        next.PlayerInfos.RemoveAt(1);
+        cache.ResetToNone();
+        cache.HandleRequest(next);
+        s.W.Step();
+        Assert.Equal(UILabel.EscapeMarkup("From nowhere"), other.lab_Message!.text);
+        Assert.Equal(("Author 1", time, 3), (other.lab_PlayerName!.text, other.lab_Time.text, other.head.userHeadData.avatar_id));
+    }
+
+    [Fact]
+    public void The_writing_field_cuts_an_announcement_at_300_characters_and_says_why()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Minister);
+        var tips = new TipListener();
+        s.W.Facade.RegisterMediator(tips);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        s.F.Club.ClubAnnounceModel.announcesTimeData.HandleRequest(Board(0));
+        s.W.Step();
+        var v = m.m_view!;
+        s.Click(v.btn_ShowMsg);
+        v.input_Msg!.value = new string('x', 300);
+        Assert.Empty(tips.Seen);
+        v.input_Msg.value = new string('x', 301);
+        Assert.Equal(300, v.input_Msg.value.Length);
+        Assert.Equal(CantDonationTipsType.stringMoreLong, Assert.Single(tips.Seen));
+        Assert.True(m.OnSendMsgClick());
+        Assert.Equal(300, s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT).Announcement.Length);
+    }
+
+    [Fact]
+    public void The_write_button_opens_the_writing_field_and_a_second_press_closes_it()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Minister);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        s.F.Club.ClubAnnounceModel.announcesTimeData.HandleRequest(Board(1));
+        s.W.Step();
+        var v = m.m_view!;
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.True(m.InputShown);
+        Assert.True(v.input_Msg!.isSelected);
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.False(m.InputShown);
+        // A press elsewhere takes the focus from the field and puts it away.
+        s.Click(v.btn_ShowMsg);
+        s.W.Step(3);
+        Assert.True(m.InputShown);
+        s.Click(v.Lab_MsgCount!.transform);
+        s.W.Step(3);
+        Assert.False(m.InputShown);
     }
 
     [Fact]
@@ -421,6 +557,10 @@ public sealed class ClubFormTests
         Assert.Equal(new[] { ClubFixture.T + 2000, ClubFixture.T, ClubFixture.T + 1000 }, sent.TimeMils.ToArray());
         Assert.Equal(1, newest.infoData!.Index);
         Assert.False(newest.btn_SetTop!.gameObject.activeSelf);
+        // The rows slide into the new order rather than jump there.
+        Assert.NotEqual(ClubAnnounceView.RowPlace(0), newest.transform.localPosition);
+        s.W.Step(90);
+        Assert.Equal(ClubAnnounceView.RowPlace(0), newest.transform.localPosition);
         Assert.True(newest.transform.localPosition.Y > shown.Where(r => r != newest).Max(r => r.transform.localPosition.Y));
 
         s.Click(shown[0].btn_Delete);
@@ -663,7 +803,7 @@ public sealed class ClubFormTests
         kit.Data.LoadAllData();
         var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
         var search = m.View!.clubSearchView!;
-        var panel = search.advancedPanel!;
+        var panel = search.advancePanel!;
         panel.Show(s.F.Club.ClubSearchModel);
         // The defaults name no country: the worldwide row is selected, the list closed.
         Assert.Equal(1001, panel.Country);
@@ -917,9 +1057,9 @@ public sealed class ClubFormTests
 
         // Escape: the advanced panel, then the pop-up, then back to the chat.
         s.Click(pop.btn_Advanced);
-        Assert.True(pop.advancedPanel!.IsShown);
+        Assert.True(pop.advancePanel!.IsShown);
         m.OnPressEscapeKey();
-        Assert.False(pop.advancedPanel.IsShown);
+        Assert.False(pop.advancePanel.IsShown);
         Assert.True(pop.PopUpShown);
         m.OnPressEscapeKey();
         Assert.False(pop.PopUpShown);

@@ -85,6 +85,30 @@ public sealed class ClubLureResultDialogTests
         Assert.False(m.ShowsLureResults);
     }
     [Fact]
+    public void An_opening_pops_the_dialog_in_and_one_without_user_data_leaves_the_panels_as_they_were()
+    {
+        using var w = new UITestWorld();
+        var club = ClubWithDonors(w, Result(("d1", 2)), Result(("d2", 1)));
+        w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
+        var form = Dialog(w)!;
+        var view = form.gameObject.GetComponentInChildren<DialogFormGView>()!;
+        Assert.True(view.animationCtrl!.IsPlaying());
+        w.Step(2);
+        var (box, lure) = (form.transform.FindDeep("Window")!.gameObject, form.transform.FindDeep("RequestLureDialogPanel")!.gameObject);
+        Assert.Equal((false, true), (box.activeSelf, lure.activeSelf));
+        // The donor list stands above the dialog's own panel.
+        Assert.Equal(form.gameObject.GetComponent<UIPanel>()!.depth + 5, view.clubRequestLureDialogPanel!.ListPanel!.depth);
+
+        // Opened again without user data: no pop, the lure panel stays, nothing is taken off the queue.
+        w.Open(UIFormId.DialogFormG_Club, null);
+        Assert.False(view.animationCtrl.IsPlaying());
+        w.Step(2);
+        Assert.Equal((false, true), (box.activeSelf, lure.activeSelf));
+        Assert.Single(club.ListClubRequestLureData);
+        Assert.True(w.Mediator<DialogFormGMediator>(DialogFormGMediator.CLUB_NAME).ShowsLureResults);
+    }
+
+    [Fact]
     public void Confirming_the_removal_notice_sends_the_seen_request_through_the_club_store()
     {
         using var w = new UITestWorld();

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Game.club;
 using Game.core;
 using Game.protocol;
@@ -72,6 +73,44 @@ public sealed class ClubScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(false, true, -362f, 160f)]
+    [InlineData(true, false, -172f, 20f)]
+    public void The_search_tab_is_laid_out_for_the_membership_and_its_results_open_the_club_pop_up_as_joinable(bool member, bool create, float boxY, float foot)
+    {
+        using var s = new Screen(member);
+        var m = s.Open();
+        if (member)
+        {
+            m.ShowSearch();
+            s.W.Step(2);
+        }
+        var search = m.View!.clubSearchView!;
+        Assert.Equal((create, create), (search.btn_Create!.gameObject.activeSelf, search.lab_Des!.gameObject.activeSelf));
+        Assert.Equal((boxY, foot), (search.gSearch!.localPosition.Y, search.ResultsBottomOffset));
+        Assert.Equal(ClubMemberPopSearchType.eu_normal, search.showType);
+        // The member tab's own search pop-up keeps a member's layout and opens cards without a join.
+        if (member) Assert.Equal(ClubMemberPopSearchType.eu_showOnly, m.View.clubMemberView!.searchPop!.showType);
+    }
+
+    [Fact]
+    public void Escape_in_the_search_field_only_ends_the_typing_and_the_next_one_closes_the_screen()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open();
+        var field = m.View!.clubSearchView!.input_SearchName!;
+        field.isSelected = true;
+        s.W.Step();
+        s.W.Input.PressKey(KeyCode.Escape);
+        s.W.Step(3);
+        Assert.False(field.isSelected);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMainForm));
+        Assert.True(m.View.SearchShown);
+        s.W.Input.PressKey(KeyCode.Escape);
+        s.W.Step(30);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMainForm));
+    }
+
     [Fact]
     public void Escape_on_a_members_search_tab_closes_the_advanced_panel_first_then_goes_to_the_members()
     {
@@ -80,10 +119,10 @@ public sealed class ClubScreenTests
         m.ShowSearch();
         s.W.Step(2);
         var search = m.View!.clubSearchView!;
-        search.advancedPanel!.Show(s.F.Club.ClubSearchModel);
+        search.advancePanel!.Show(s.F.Club.ClubSearchModel);
         m.OnPressEscapeKey();
         s.W.Step(2);
-        Assert.False(search.advancedPanel.IsShown);
+        Assert.False(search.advancePanel.IsShown);
         Assert.True(m.View.SearchShown);
         m.OnPressEscapeKey();
         s.W.Step(2);

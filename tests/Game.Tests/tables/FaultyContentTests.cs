@@ -46,15 +46,17 @@ public sealed class FaultyContentTests
         Assert.True(log.Has(LogLevel.Warning, "abbreviation 'WW'"));
     }
 
-    [Fact]
-    public void A_player_country_listed_twice_goes_to_the_later_row_and_is_reported()
+    [Theory]
+    // the column changed on row 1002, the value, what the failure names
+    [InlineData("PlayerCountryId", "1002,1004", "Player country '1004' is listed by club countries '1002' and '1003'")]
+    [InlineData("PlayerCountryAbbreviation", "DE", "Club country abbreviation 'DE' is used by '1002' and '1003'")]
+    public void A_player_country_or_an_abbreviation_given_to_two_club_countries_fails_the_load(string column, string value, string reason)
     {
-        using var log = new LogCapture();
-        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, "PlayerCountryId", "1002,1004"), new[] { "ClubCountryTable" });
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, column, value), new[] { "ClubCountryTable" });
         var countries = new ClubCountryDataMgr();
-        countries.Load();
-        Assert.Equal(1003, countries.GetClubCountryTable(1004)!.Id);
-        Assert.True(log.Has(LogLevel.Warning, "Player country '1004'"));
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => countries.Load());
+        Assert.Contains(reason, e.Message);
+        Assert.Null(countries.GetClubCountryOfAbbreviation("US"));
     }
 
     [Fact]
@@ -72,7 +74,8 @@ public sealed class FaultyContentTests
     public void Empty_tables_load_and_every_lookup_answers_nothing()
     {
         using var log = new LogCapture();
-        using var kit = FeatureTables.Load(true, (n, t) => string.Join('\n', t.Split('\n').Where(l => l.StartsWith('#'))));
+        // The badge table keeps its rows: without emblems and backgrounds it fails its load (its own test shows that).
+        using var kit = FeatureTables.Load(true, (n, t) => n.StartsWith("ClubUITable", StringComparison.Ordinal) ? t : string.Join('\n', t.Split('\n').Where(l => l.StartsWith('#'))));
         kit.Data.LoadAllData();
         var reputation = kit.Data.GetData<ClubReputationGroupDataMgr>()!;
         Assert.Null(reputation.GetTierOfReputation(10));
@@ -80,7 +83,7 @@ public sealed class FaultyContentTests
         Assert.Null(kit.Data.GetData<Game.tables.rank.RankDataMgr>()!.GetRankOfPlayer(100, 10, _ => 1));
         Assert.Empty(kit.Data.GetData<BingoDataMgr>()!.GetTargetRewardDatasByID(1));
         Assert.Null(kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestDonationDataByLvAndRank(5, 1));
-        // Only the badge table and the club country table say that they need rows.
-        Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club badge") || l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
+        // Only the club country table says that it needs rows.
+        Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
     }
 }

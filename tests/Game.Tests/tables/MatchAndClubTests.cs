@@ -387,13 +387,12 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_table_without_backgrounds_is_reported_and_answers_none()
+    public void A_badge_table_without_backgrounds_fails_its_load_and_answers_none()
     {
-        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 3, 4), new[] { "ClubUITable" });
         var ui = new ClubUIDataMgr();
-        ui.Load();
-        Assert.Equal((8, 0), (ui.HeadCount, ui.BackCount));
-        Assert.True(log.Has(LogLevel.Error, "8 emblems and 0 backgrounds"));
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => ui.Load());
+        Assert.Contains("8 emblems and 0 backgrounds", e.Message);
+        Assert.Equal((0, 0), (ui.HeadCount, ui.BackCount));
     }
 }

@@ -23,6 +23,7 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
     public UILabel? LabT_GetCount;
     public ClubRequestCardLure? requestCardLure;
     public UIPanel? uiPanel;
+    public UIPanel? ListPanel => uiPanel;
     public UIScrollView? PlayerScroll;
     public Transform? Content;
     public RequestLureResultItem? requestLureResultItem;

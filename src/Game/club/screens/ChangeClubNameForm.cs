@@ -37,6 +37,8 @@ public sealed class ChangeClubNameView : BaseView
         CONFIRM_SHOW = "view_CHANGENAME_CONFIRM_SHOW", WAITING_SHOW = "view_CHANGENAME_WAITING_SHOW";
 
     public Transform? btnClose, btnConfirm;
+    /// <summary>The opening pop of the window "PopWinAni".</summary>
+    public UIAnimationCtrl? uiAnimationCtrl;
     public UIInputEx? lInputNewName;
     public UILabel? lChangeNewNameTips;
     public ChangeNameVale? changeNameVale;
@@ -49,20 +51,26 @@ public sealed class ChangeClubNameView : BaseView
     public override void InitComponent()
     {
         if (isInit) return;
-        var t = transform;
+        var t = new GameObject(gameObject.world, "UI_ChangeName_Confirm", transform).transform;
         UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_rename"), 1000, 560, 2);
         box.gameObject.name = "PopWinAni";
+        uiAnimationCtrl = UIWidgetBuilder.OpenPop(box.gameObject);
+        close.gameObject.name = "B_Close";
         btnClose = close;
         var b = box.transform;
         ClubScreenArt.Text(b, "LabT_Des", UITypeScale.Body.Name, 30, 860, 50, 4, new Vector2(0, 120)).text = ClubScreenArt.T("club_rename_des");
-        lInputNewName = ClubScreenArt.Input(b, "S_InputBox", 760, 90, 4, new Vector2(0, 20), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
+        var inputBox = new GameObject(gameObject.world, "E_InprtBox", b).transform;
+        lInputNewName = ClubScreenArt.Input(inputBox, "S_InputBox", 760, 90, 4, new Vector2(0, 20), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
         lChangeNewNameTips = ClubScreenArt.Text(b, "L_Describe", UITypeScale.Caption.Name, 28, 860, 44, 5, new Vector2(0, -60));
         lChangeNewNameTips.color = UIPalette.Danger;
         lChangeNewNameTips.effectStyle = UILabel.Effect.None;
         btnConfirm = ClubScreenArt.Button(b, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_ok"), 320, 96, 6, new Vector2(0, -170));
         // Selecting the input, or leaving it, puts the error tip away.
-        lInputNewName.onSelectChanged.Add(_ => showErrorTips(false, ""));
+        lInputNewName.onSelectChanged.Add(_ => onChange());
+        ButtonBase.SetClickEvent(btnClose.gameObject, _ => ButtonOnClicked(btnClose));
+        ButtonBase.SetClickEvent(btnConfirm.gameObject, _ => ButtonOnClicked(btnConfirm));
+        lInputNewName.onSubmit.Add(() => ButtonOnClicked(btnConfirm));
         lInputNewName.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) showErrorTips(true, UIInputEx.LatinOnlyTip); });
         base.InitComponent();
         isInit = true;
@@ -71,11 +79,21 @@ public sealed class ChangeClubNameView : BaseView
     public void Show(object? userData)
     {
         gameObject.SetActive(true);
+        uiAnimationCtrl?.gameObject.SetActive(true);
         showErrorTips(false, "");
-        changeNameVale = userData as ChangeNameVale;
-        if (lInputNewName != null) lInputNewName.value = changeNameVale?.OldName ?? clubProxy?.getMyClubInfoModel()?.ClubName ?? string.Empty;
+        if (userData is ChangeNameVale vale) changeNameVale = vale;
+        if (lInputNewName != null) lInputNewName.value = userData is ChangeNameVale given ? given.OldName : clubProxy?.getMyClubInfoModel()?.ClubName ?? string.Empty;
         EnableButtons();
+        uiAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
     }
+
+    /// <summary>Closes the pop-up at once, without its closing tween.</summary>
+    public void Hide()
+    {
+        if ((gameObject.GetComponentInParent<UIComponent>() ?? GameEntry.UI) is { } ui) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
+    }
+
+    public void onChange() => showErrorTips(false, "");
 
     public void showErrorTips(bool show, string tipsId)
     {
@@ -89,22 +107,35 @@ public sealed class ChangeClubNameView : BaseView
     public void EnableButtons()
     {
         buttonEnable = true;
+        if (btnClose != null) ButtonBase.SetButtonEnable(btnClose, true);
         if (btnConfirm != null) ButtonBase.SetButtonEnable(btnConfirm, true);
     }
 
     public string GetInputNewName() => (lInputNewName?.value ?? string.Empty).Trim();
 
-    /// <summary>Confirm: the checks, then the rename asked; every confirm that passes asks again.</summary>
-    public bool OnConfirm(Action<string, object?> notify)
+    /// <summary>
+    /// Both buttons' handler. Close puts the pop-up away; confirm checks the name and asks for it, or shows why not.
+    /// True when a rename was asked; every confirm that passes asks again.
+    /// </summary>
+    public bool ButtonOnClicked(Transform? button)
     {
+        if (button == null) return false;
+        if (button == btnClose)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+            Hide();
+            return false;
+        }
+        if (button != btnConfirm) return false;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var tip = ClubMemberRules.RenameTip(lInputNewName?.value ?? string.Empty, out string name);
         if (name.Length == 0) return false;
         if (tip != null)
         {
-            notify(FAILED_SHOW, new ChangeNewName { tipsId = tip });
+            SendNotification(FAILED_SHOW, new ChangeNewName { tipsId = tip });
             return false;
         }
-        notify(WAITING_SHOW, new ChangeNewName { newName = name });
+        SendNotification(WAITING_SHOW, new ChangeNewName { newName = name });
         return true;
     }
 }
@@ -127,9 +158,6 @@ public sealed class ChangeClubNameMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.btnClose!.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Hide(); });
-        ButtonBase.SetClickEvent(m_view.btnConfirm!.gameObject, _ => Confirm());
-        m_view.lInputNewName?.onSubmit.Add(() => Confirm());
     }
 
     public override void OnOpen(object? userData)
@@ -141,16 +169,14 @@ public sealed class ChangeClubNameMediator : BaseMediator
         m_view.Show(userData);
     }
 
-    public bool Confirm()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        return m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
-    }
+    /// <summary>The confirm button pressed.</summary>
+    public bool Confirm() => m_view != null && m_view.ButtonOnClicked(m_view.btnConfirm);
 
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
-        Hide();
+        if (m_view != null) m_view.Hide();
+        else Hide();
         EnableClose(true);
     }
 
@@ -167,7 +193,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
                 if (n.Body is ChangeNewName failed) m_view?.showErrorTips(true, failed.tipsId);
                 break;
             case ChangeClubNameView.SUCCESS_SHOW:
-                Hide();
+                m_view?.Hide();
                 break;
             case ChangeClubNameView.WAITING_SHOW:
                 if (n.Body is ChangeNewName wanted) ChangeNameRequest(wanted.newName);

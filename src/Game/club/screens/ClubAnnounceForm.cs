@@ -18,13 +18,15 @@ public sealed class ClubAnnounceForm : NGuiForm { }
 
 /// <summary>
 /// One announcement on the board: author's head and name, time since it was posted, the text (escaped), and for
-/// the top officers the pin and delete buttons. Filling it with none clears it, so a row never shows another's author.
+/// the top officers the pin and delete buttons. An author whose card the board lacks leaves the name, time and head as they were.
 /// </summary>
 public sealed class ClubAnnounceInfo : ViewMsgHelper
 {
     public const int Width = 1240, Height = 150;
 
     public Transform? headShow, btn_SetTop, btn_Delete;
+    /// <summary>The author's avatar in the head.</summary>
+    public Game.catalog.PlayerHeadShow? head;
     public UILabel? lab_PlayerName, lab_Time, lab_Message, lab_MemberType;
     public UISprite? icon_Pinned;
     public ClubAnnounceInfoData? infoData;
@@ -35,9 +37,11 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
         var bg = ClubScreenArt.Sprite(parent, index.ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner_club", Width - 20, Height - 12, 3, Vector2.Zero);
         var row = bg.gameObject.AddComponent<ClubAnnounceInfo>();
         var t = bg.transform;
-        var head = ClubScreenArt.Sprite(t, "HeadItem", "UI_common_avatar", 88, 88, 4, new Vector2(-545, 10), false);
-        head.gameObject.AddComponent<BoxCollider>().size = new Vector2(88, 88);
-        row.headShow = head.transform;
+        var (headBack, head) = Game.club.chat.ClubChatArt.Head(t, 88, 4, new Vector2(-545, 10));
+        headBack.gameObject.name = "HeadItem";
+        headBack.gameObject.AddComponent<BoxCollider>().size = new Vector2(88, 88);
+        row.headShow = headBack.transform;
+        row.head = head;
         row.icon_Pinned = ClubScreenArt.Sprite(t, "Icon_Pinned", "UI_common_star", 44, 44, 6, new Vector2(-505, 45), false);
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 30, 420, 44, 5, new Vector2(-270, 42), UILabel.Alignment.Left);
         row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 300, 36, 5, new Vector2(110, 42), UILabel.Alignment.Right);
@@ -57,19 +61,22 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
     {
         infoData = info;
         transform.localScale = Vector3.One;
-        if (info == null)
-        {
-            foreach (var l in new[] { lab_PlayerName, lab_Time, lab_Message }) if (l != null) l.text = string.Empty;
-            return;
-        }
+        if (info == null) return;
         UpdateIndex();
         btn_Delete?.gameObject.SetActive(Officer);
         if (lab_Message != null) lab_Message.text = ClubScreenArt.Plain(info.announcement);
-        // The author's card: a missing one leaves the name empty rather than someone else's.
-        var card = clubProxy?.ClubAnnounceModel.announcesTimeData.playerInfosDic.GetValueOrDefault(info.UserID);
-        if (lab_PlayerName != null) lab_PlayerName.text = card == null ? string.Empty : ClubScreenArt.Plain(card.name);
-        ClubNameLook.Apply(lab_PlayerName, card?.GetWordType(serverNowMil) ?? Game.protocol.NameStyle.None);
+        var card = clubProxy?.ClubAnnounceModel.announcesTimeData.GetPlayerInfo(info.UserID);
+        if (card == null)
+        {
+            // No card for the author: only the name's style is cleared; name, time and head keep what they showed.
+            ClubNameLook.Apply(lab_PlayerName, Game.protocol.NameStyle.None);
+            return;
+        }
+        if (lab_PlayerName != null) lab_PlayerName.text = ClubScreenArt.Plain(card.name);
         if (lab_Time != null) lab_Time.text = TimeUtil.TimeStr.GetOnLineString(Math.Max(0, (serverNowMil - info.Time) / 1000));
+        bool own = clubProxy?.PlayerStoreOrDefault?.Id is { Length: > 0 } me && string.Equals(me, info.UserID, StringComparison.Ordinal);
+        Game.club.chat.ClubChatArt.ShowHead(head, own, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
+        ClubNameLook.Apply(lab_PlayerName, card.GetWordType(serverNowMil));
     }
 
     /// <summary>After a reorder: the pin button and marker follow the row's place.</summary>
@@ -93,11 +100,17 @@ public sealed class ClubAnnounceView : BaseView
     public UILabel? Lab_MsgCount, gLoading, lab_NoData;
     public ClubTip? tip;
     public UIPanel? scrollViewPanel, inputPanel;
+    public UIScrollView? scrollView;
     public UIInputEx? input_Msg;
+    /// <summary>The writing field's input layout: it holds the text to its limit and closes the field when the focus leaves it.</summary>
+    public Game.club.chat.InputFieldLayoutX? InfieldLayoutX;
+    public UISprite? boardFrame;
     public readonly List<ClubAnnounceInfo> list = new();
     public Transform? table;
 
     public const int WindowHeight = 980;
+    /// <summary>The board's top edge in the window, and how far its foot stays above the window's foot with and without the write button.</summary>
+    public const float BoardTop = 340, BottomWithWrite = 140, BottomWithoutWrite = 20;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -114,11 +127,13 @@ public sealed class ClubAnnounceView : BaseView
         var b = box.transform;
         Lab_MsgCount = ClubScreenArt.Text(b, "Lab_MsgCount", UITypeScale.Number.Name, 34, 200, 50, 5, new Vector2(560, 380), UILabel.Alignment.Right);
         Lab_MsgCount.color = UIPalette.TextGold;
-        ClubScreenArt.Sprite(b, "BoardFrame", "UI_common_panel_inner_club", ClubAnnounceInfo.Width + 40, BoardHeight + 20, 3, new Vector2(0, 20));
+        boardFrame = ClubScreenArt.Sprite(b, "BoardFrame", "UI_common_panel_inner_club", ClubAnnounceInfo.Width + 40, BoardHeight + 20, 3, new Vector2(0, 20));
         var board = new GameObject(world, "SubPanel", b);
-        board.transform.localPosition = new Vector3(0, 20, 0);
         scrollViewPanel = board.AddComponent<UIPanel>();
         scrollViewPanel.depth = 20;
+        scrollViewPanel.clipping = UIPanel.Clipping.SoftClip;
+        scrollView = board.AddComponent<UIScrollView>();
+        scrollView.movement = UIScrollView.Movement.Vertical;
         var grid = new GameObject(world, "Grid", board.transform);
         table = grid.transform;
         for (int i = 0; i < ClubRules.AnnounceMax; i++)
@@ -139,28 +154,62 @@ public sealed class ClubAnnounceView : BaseView
         // The writing field lies over the board's foot on its own panel.
         var input = new GameObject(world, "gInput", b);
         gInput = input.transform;
-        inputPanel = input.AddComponent<UIPanel>();
+        var inputNode = new GameObject(world, "Input", gInput);
+        inputPanel = inputNode.AddComponent<UIPanel>();
         inputPanel.depth = 30;
-        var back = ClubScreenArt.Sprite(gInput, "InputParent", "UI_common_box", 1300, 150, 1, new Vector2(0, -260));
+        var back = ClubScreenArt.Sprite(inputNode.transform, "InputParent", "UI_common_box", 1300, 150, 1, new Vector2(0, -260));
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1300, 150);
-        input_Msg = ClubScreenArt.Input(back.transform, "Btn_Input", 1000, 100, 2, new Vector2(-130, 0), ClubRules.TextMaxLength, ClubScreenArt.T("club_announce_typehere"));
+        // No limit on the field itself: the input layout cuts the text and tells why.
+        input_Msg = ClubScreenArt.Input(back.transform, "Btn_Input", 1000, 100, 2, new Vector2(-130, 0), 0, ClubScreenArt.T("club_announce_typehere"));
+        if (input_Msg.label is { } typed)
+        {
+            typed.gameObject.name = "Lab_inputaMessage";
+            typed.text = string.Empty;
+        }
         btn_Send = ClubScreenArt.Button(back.transform, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_announce_send"), 220, 90, 3, new Vector2(510, 0));
+        InfieldLayoutX = input.AddComponent<Game.club.chat.InputFieldLayoutX>();
+        (InfieldLayoutX.inputField, InfieldLayoutX.Btn_send, InfieldLayoutX.inputexParent) = (input_Msg, btn_Send, back.transform);
+        InfieldLayoutX.Init();
         input.SetActive(false);
+        SetBoardBottom(false);
 
         tip = ClubTip.Build(b, 40, new Vector2(0, -140));
         base.InitComponent();
         isInit = true;
     }
 
-    /// <summary>Rows by place, 1 at the top.</summary>
-    public void LayRows()
+    /// <summary>How far the board's foot stands above the window's foot.</summary>
+    public float BoardBottomOffset { get; private set; }
+
+    /// <summary>The board's foot follows the write button: room for it when it shows, the window's own margin when not.</summary>
+    public void SetBoardBottom(bool writeShown)
     {
-        float top = BoardHeight / 2f - ClubAnnounceInfo.Height / 2f - 8;
+        BoardBottomOffset = writeShown ? BottomWithWrite : BottomWithoutWrite;
+        float bottom = -WindowHeight / 2f + BoardBottomOffset, height = BoardTop - bottom, centre = (BoardTop + bottom) / 2f;
+        if (scrollViewPanel != null) scrollViewPanel.baseClipRegion = new Vector4(0, centre, ClubAnnounceInfo.Width + 20, height);
+        if (boardFrame != null)
+        {
+            boardFrame.height = (int)height + 20;
+            boardFrame.transform.localPosition = new Vector3(0, centre, 0);
+        }
+    }
+
+    /// <summary>Where a row of the given place (0 at the top) stands on the board.</summary>
+    public static Vector3 RowPlace(int place) => new(0, BoardTop - ClubAnnounceInfo.Height / 2f - 8 - place * (ClubAnnounceInfo.Height + 4), 0);
+
+    /// <summary>Rows by place, 1 at the top; with <paramref name="smooth"/> the rows slide to their places.</summary>
+    public void LayRows(bool smooth = false)
+    {
         foreach (var row in list)
         {
             int index = row.infoData?.Index ?? 0;
             int place = index >= 1 && index <= ClubRules.AnnounceMax ? index - 1 : list.IndexOf(row);
-            row.transform.localPosition = new Vector3(0, top - place * (ClubAnnounceInfo.Height + 4), 0);
+            if (smooth && row.gameObject.activeSelf) SpringPosition.Begin(row.gameObject, RowPlace(place), 12f);
+            else
+            {
+                if (row.gameObject.GetComponent<SpringPosition>() is { } spring) spring.enabled = false;
+                row.transform.localPosition = RowPlace(place);
+            }
         }
     }
 }
@@ -214,7 +263,6 @@ public sealed class ClubAnnounceMediator : BaseMediator
         ButtonBase.SetClickEvent(v.tFullback!.gameObject, _ => OnCloseClick(), ButtonBase.TweenType.None);
         ButtonBase.SetClickEvent(v.btn_Send!.gameObject, _ => OnSendMsgClick());
         ButtonBase.SetClickEvent(v.btn_ShowMsg!.gameObject, _ => OnShowMsgClick());
-        v.input_Msg?.onSubmit.Add(() => OnSendMsgClick());
         v.input_Msg?.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) ShowTip(UIInputEx.LatinOnlyTip); });
     }
 
@@ -222,6 +270,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
     {
         base.OnOpen(userData);
         proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        UpdateLanguage(m_view);
         EnableClose(true);
         ResetTip();
         foreach (var row in m_view?.list ?? new List<ClubAnnounceInfo>()) row.clubProxy = proxy;
@@ -239,7 +288,14 @@ public sealed class ClubAnnounceMediator : BaseMediator
         }
         else if (cache.CurrDataState != NetDataState.SUCCESS) Loading(true);
         else cache.SeeAllAnnounces();
-        CloseInput();
+        if (InputShown) CloseInput();
+        if (m_view?.InfieldLayoutX is { } layout)
+        {
+            layout.SetAction(CloseInput);
+            layout.SetSubmitAction(() => Send());
+            // A text cut at the limit is told by the club screen's tip.
+            layout.ShowTip = why => SendNotification(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, why);
+        }
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -281,15 +337,18 @@ public sealed class ClubAnnounceMediator : BaseMediator
         if (v.Lab_MsgCount != null) v.Lab_MsgCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", n, ClubRules.AnnounceMax);
         v.scrollViewPanel?.gameObject.SetActive(n > 0);
         v.lab_NoData?.gameObject.SetActive(n == 0);
+        if (n == 0) return;
         long now = ServerNow();
         for (int i = 0; i < v.list.Count; i++)
         {
             var row = v.list[i];
             row.clubProxy = proxy;
             row.gameObject.SetActive(i < n);
-            row.SetAnnounceInfo(i < n ? cache.AnnounceList[i] : null, now);
+            if (i < n) row.SetAnnounceInfo(cache.AnnounceList[i], now);
         }
         v.LayRows();
+        v.scrollView?.ResetPosition();
+        if (v.scrollViewPanel is { alpha: <= 0f } panel) TweenAlpha.Begin(panel.gameObject, 0.3f, 1f);
     }
 
     /// <summary>The loading state: the indicator, the writing field closed, the write button for officers with room on the board.</summary>
@@ -304,10 +363,12 @@ public sealed class ClubAnnounceMediator : BaseMediator
             v.btn_ShowMsg?.gameObject.SetActive(false);
             v.scrollViewPanel?.gameObject.SetActive(false);
             v.lab_NoData?.gameObject.SetActive(false);
+            v.SetBoardBottom(false);
             return;
         }
         v.lab_NoData?.gameObject.SetActive(AnnounceNum == 0);
         v.btn_ShowMsg?.gameObject.SetActive(Officer && AnnounceNum < ClubRules.AnnounceMax);
+        v.SetBoardBottom(WriteShown);
     }
 
     public void OnShowMsgClick()
@@ -315,20 +376,26 @@ public sealed class ClubAnnounceMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var v = m_view;
         if (v?.gInput == null) return;
+        // The press on the button took the focus from the open field, which closed it then: this click is that closing.
+        bool closedByThisPress = m_ClosedUnderWritePress;
+        m_ClosedUnderWritePress = false;
         if (AnnounceNum >= ClubRules.AnnounceMax) { CloseInput(); return; }
+        if (closedByThisPress) return;
         bool show = !v.gInput.gameObject.activeSelf;
-        v.gInput.gameObject.SetActive(show);
-        if (show && v.input_Msg != null)
-        {
-            v.input_Msg.value = string.Empty;
-            v.input_Msg.isSelected = true;
-        }
+        if (!show) { CloseInput(); return; }
+        v.gInput.gameObject.SetActive(true);
+        if (v.InfieldLayoutX != null && v.btn_ShowMsg != null) v.InfieldLayoutX.ShowChat((int)(v.btn_ShowMsg.localPosition.Y + 100));
     }
+
+    // Set when the field closed while the write button was held down.
+    private bool m_ClosedUnderWritePress;
 
     public void CloseInput()
     {
         var v = m_view;
         if (v?.gInput == null) return;
+        m_ClosedUnderWritePress = v.gInput.gameObject.activeSelf && v.btn_ShowMsg is { } write
+            && write.gameObject.GetComponentInParent<UIRoot>()?.uiCamera is { } camera && camera.IsPressed(write.gameObject);
         if (v.input_Msg != null)
         {
             v.input_Msg.isSelected = false;
@@ -337,8 +404,10 @@ public sealed class ClubAnnounceMediator : BaseMediator
         v.gInput.gameObject.SetActive(false);
     }
 
+    public bool OnSendMsgClick() => Send();
+
     /// <summary>Post: an empty text does nothing (blanks are sent as typed), a refused one shows its tip and stays, a good one is sent once.</summary>
-    public bool OnSendMsgClick()
+    public bool Send()
     {
         var v = m_view;
         if (v?.input_Msg == null || proxy == null) return false;
@@ -371,7 +440,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
         var order = cache.SetTop(a.Time);
         if (order == null || order.Count == 0) return false;
         foreach (var r in m_view!.list) if (r.gameObject.activeSelf) r.UpdateIndex();
-        m_view.LayRows();
+        m_view.LayRows(smooth: true);
         return proxy.Send(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.AdjustOrder(order));
     }
 

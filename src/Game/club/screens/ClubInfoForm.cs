@@ -250,14 +250,15 @@ public sealed class ClubInfoPanel : ViewMsgHelper
 public sealed class ClubHeadSelectPanel : ViewMsgHelper
 {
     public const int DefaultHead = 1001, DefaultFrame = 2001;
-    /// <summary>Cells a grid holds at most, whatever the table lists.</summary>
-    public const int MaxCells = 40, CellSize = 112, Columns = 6;
+    /// <summary>An emblem cell's side; a background cell is as tall and 75/84 as wide; the grids lay six cells a row and scroll.</summary>
+    public const int CellSize = 112, FrameCellWidth = CellSize * 75 / 84, Columns = 6, GridWidth = 860, GridHeight = 360, GridView = 280;
 
     public int HeadID = DefaultHead, FrameID = DefaultFrame;
     public ClubEmblem? preview;
     public Transform? btn_Save, btn_Close, foreGrid, backGrid;
     public UISprite? gHeadHighLight, gBackHighLight;
-    public UIPanel? panel_Self;
+    public UIPanel? panel_Self, forePanel, backPanel;
+    public UIScrollView? foreScroll, backScroll;
     public readonly List<ClubEmblem> foreTexs = new(), backTexs = new();
 
     public bool IsShown => gameObject.activeSelf;
@@ -281,16 +282,24 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         var side = ClubScreenArt.Sprite(b, "PreviewBack", "UI_common_panel_inner_club", 320, 560, 3, new Vector2(-440, 20));
         p.preview = ClubEmblem.Build(side.transform, 220, 5, new Vector2(0, 60));
         p.btn_Save = ClubScreenArt.Button(side.transform, "Btn_Save", "UI_common_btn_green", ClubScreenArt.T("club_save"), 240, 90, 6, new Vector2(0, -190));
-        p.foreGrid = Grid(b, "ForeSubPanel", "club_emblem", new Vector2(160, 250));
-        p.backGrid = Grid(b, "BackSubPanel", "club_background", new Vector2(160, -170));
-        p.gHeadHighLight = Marker(b, "GHeadHighLight");
-        p.gBackHighLight = Marker(b, "GBackHighLight");
+        (p.forePanel, p.foreScroll, p.foreGrid) = Grid(b, "ForeSubPanel", "club_emblem", new Vector2(160, 250));
+        (p.backPanel, p.backScroll, p.backGrid) = Grid(b, "BackSubPanel", "club_background", new Vector2(160, -170));
+        p.gHeadHighLight = Marker(p.foreGrid, "GHeadHighLight");
+        p.gBackHighLight = Marker(p.backGrid, "GBackHighLight");
+        // Every emblem and background the badge table lists gets its cell; the grids scroll to the ones below.
         var heads = Ids(ClubHeadUIType.eu_Head, DefaultHead);
-        for (int i = 0; i < Math.Min(heads.Count, MaxCells); i++) p.foreTexs.Add(Cell(p.foreGrid, i, heads[i], true));
+        for (int i = 0; i < heads.Count; i++) p.foreTexs.Add(Cell(p.foreGrid, i, heads[i], true));
         var backs = Ids(ClubHeadUIType.eu_Back, DefaultFrame);
-        for (int i = 0; i < Math.Min(backs.Count, MaxCells); i++) p.backTexs.Add(Cell(p.backGrid, i, backs[i], false));
+        for (int i = 0; i < backs.Count; i++) p.backTexs.Add(Cell(p.backGrid, i, backs[i], false));
         go.SetActive(false);
         return p;
+    }
+
+    /// <summary>The grids' panels stand above the picker's own.</summary>
+    public void SetGridDepth(int depth)
+    {
+        if (forePanel != null) forePanel.depth = depth;
+        if (backPanel != null) backPanel.depth = depth;
     }
 
     /// <summary>The marker of the pending choice: a warm glow behind the chosen cell.</summary>
@@ -301,25 +310,53 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         return m;
     }
 
-    private static Transform Grid(Transform b, string name, string key, Vector2 pos)
+    /// <summary>A grid's frame with its caption, and under the caption its own clipped, vertically scrolled panel holding the "Grid".</summary>
+    private static (UIPanel Panel, UIScrollView Scroll, Transform Grid) Grid(Transform b, string name, string key, Vector2 pos)
     {
-        var back = ClubScreenArt.Sprite(b, name, "UI_common_panel_inner_club", 860, 360, 3, pos);
+        var world = b.gameObject.world;
+        var back = ClubScreenArt.Sprite(b, name + "Back", "UI_common_panel_inner_club", GridWidth, GridHeight, 3, pos);
         ClubScreenArt.Text(back.transform, "LabT_" + name, UITypeScale.Body.Name, 30, 800, 44, 5, new Vector2(0, 150), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
-        var grid = new GameObject(b.gameObject.world, "Grid", back.transform);
-        grid.transform.localPosition = new Vector3(-(Columns - 1) * (CellSize + 20) / 2f, 60, 0);
-        return grid.transform;
+        var view = new GameObject(world, name, back.transform);
+        view.transform.localPosition = new Vector3(0, -25, 0);
+        var panel = view.AddComponent<UIPanel>();
+        (panel.clipping, panel.baseClipRegion) = (UIPanel.Clipping.SoftClip, new System.Numerics.Vector4(0, 0, GridWidth - 20, GridView));
+        var scroll = view.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollView.Movement.Vertical;
+        // A clear floor under the cells takes the drags between them.
+        var floor = ClubScreenArt.Sprite(view.transform, "DragArea", "UI_common_white", GridWidth - 20, GridView, 4, Vector2.Zero, false);
+        floor.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
+        floor.gameObject.AddComponent<BoxCollider>().size = new Vector2(GridWidth - 20, GridView);
+        floor.gameObject.AddComponent<UIDragScrollView>();
+        var grid = new GameObject(world, "Grid", view.transform);
+        grid.transform.localPosition = new Vector3(-(Columns - 1) * (CellSize + 20) / 2f, GridView / 2f - CellSize / 2f - 8, 0);
+        return (panel, scroll, grid.transform);
     }
 
-    /// <summary>One cell, named by its id; an emblem cell on the default floor, a background cell with the default emblem's floor only.</summary>
+    /// <summary>
+    /// One cell, named by its id, without its picture yet (it is drawn the first time the picker opens); a
+    /// background cell shows the floor only.
+    /// </summary>
     private static ClubEmblem Cell(Transform grid, int index, int id, bool head)
     {
         var pos = new Vector2(index % Columns * (CellSize + 20), -(index / Columns) * (CellSize + 16));
         var e = ClubEmblem.Build(grid, CellSize, 5, pos);
         e.Back.gameObject.name = id.ToString(CultureInfo.InvariantCulture);
-        e.Back.gameObject.AddComponent<BoxCollider>().size = new Vector2(CellSize, CellSize);
-        e.Show(head ? id : DefaultHead, head ? DefaultFrame : id);
+        if (!head) e.Back.width = FrameCellWidth;
+        e.Back.gameObject.AddComponent<BoxCollider>().size = new Vector2(head ? CellSize : FrameCellWidth, CellSize);
+        e.Back.gameObject.AddComponent<UIDragScrollView>();
+        (e.Back.spriteName, e.Head.spriteName) = (string.Empty, string.Empty);
         e.Head.gameObject.SetActive(head);
         return e;
+    }
+
+    /// <summary>Whether a cell's picture was drawn.</summary>
+    public static bool HasPicture(ClubEmblem cell) => !string.IsNullOrEmpty(cell.Back.spriteName);
+
+    /// <summary>Draws each cell whose picture is still missing, once.</summary>
+    private void LoadPictures()
+    {
+        foreach (var cell in foreTexs) if (!HasPicture(cell)) cell.Show(CellId(cell), DefaultFrame);
+        foreach (var cell in backTexs) if (!HasPicture(cell)) cell.Show(DefaultHead, CellId(cell));
     }
 
     /// <summary>The emblem a new club starts with: 1001 when the badge table lists it, else the table's first.</summary>
@@ -340,6 +377,9 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
     public void UpdateTexs(int headId, int frameId)
     {
         gameObject.SetActive(true);
+        LoadPictures();
+        foreScroll?.ResetPosition();
+        backScroll?.ResetPosition();
         HeadID = headId;
         FrameID = frameId;
         ShowPending();
@@ -426,6 +466,7 @@ public sealed class ClubInfoMediator : BaseMediator
         int depth = ngui_Form?.gameObject.GetComponent<UIPanel>()?.depth ?? 0;
         if (Panel?.countryPanel is { } c) c.depth = depth + 1;
         if (Picker?.panel_Self is { } s) s.depth = depth + 2;
+        Picker?.SetGridDepth(depth + 3);
     }
 
     public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF };
@@ -456,10 +497,10 @@ public sealed class ClubInfoMediator : BaseMediator
         Bind(p.btn_OpenTypeIns, () => p.OpenTypeStep(1));
         Bind(p.btn_CupDes, () => p.CupStep(-1));
         Bind(p.btn_CupIns, () => p.CupStep(1));
-        Bind(p.btn_CountrySelect, p.OnSelectCountry);
+        if (p.btn_CountrySelect != null) ButtonBase.SetClickEvent(p.btn_CountrySelect.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.TweenScale_Self);
         if (p.lab_currCountry?.transform.parent is { } countryBox)
             ButtonBase.SetClickEvent(countryBox.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.TweenScale_Self);
-        if (p.btn_IconBack != null) ButtonBase.SetClickEvent(p.btn_IconBack.gameObject, _ => p.OnSelectCountry(), ButtonBase.TweenType.None);
+        if (p.btn_IconBack != null) ButtonBase.SetClickEvent(p.btn_IconBack.gameObject, _ => { Sound(); p.OnSelectCountry(); }, ButtonBase.TweenType.None);
         if (p.countries != null)
             foreach (var cell in p.countries.Rows)
             {
@@ -498,7 +539,6 @@ public sealed class ClubInfoMediator : BaseMediator
         var p = Panel;
         if (p == null) return;
         p.ResetTip();
-        Picker?.Hide();
         var own = clubProxy?.getMyClubInfoModel();
         bool inClub = InClub;
         bool loaded = inClub && own != null && string.Equals(own.ClubId, clubProxy!.PlayerClubId, StringComparison.Ordinal);
@@ -516,7 +556,8 @@ public sealed class ClubInfoMediator : BaseMediator
             if (p.input_Name != null) p.input_Name.value = own!.ClubName ?? string.Empty;
             if (p.input_Des != null) p.input_Des.value = own!.Desctiption ?? string.Empty;
             p.Country = Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetIDByAbbreviation(own!.Country) ?? 0;
-            (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (own!.ClubIcon, own.ClubFrameIcon, Math.Clamp(own.ClubJoinState, 1, 3), Math.Clamp(own.Min_Cups, 0, ClubRules.TrophyMax));
+            // The record's values as they are; the steppers bring them into their ranges at the first press.
+            (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (own!.ClubIcon, own.ClubFrameIcon, own.ClubJoinState, own.Min_Cups);
         }
         else
         {

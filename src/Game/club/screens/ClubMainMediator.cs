@@ -130,7 +130,7 @@ public sealed class ClubMainMediator : BaseMediator
         {
             var search = m_view.clubSearchView!;
             // An open advanced panel takes the whole press: it closes and the tab stays.
-            bool advancedOpen = search.advancedPanel is { IsShown: true };
+            bool advancedOpen = search.advancePanel is { IsShown: true };
             if (search.OnEscapePress()) Close();
             else if (!advancedOpen && proxy?.PlayerHasJoinClub == true) ShowMembers();
         }
@@ -334,7 +334,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(searchPop.btn_SearchClose, searchPop.OnClosePress);
                 if (searchPop.tIcon_Black != null) ButtonBase.SetClickEvent(searchPop.tIcon_Black.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
                 // In the pop-up the advanced panel's close button and backdrop go through the pop-up's closing.
-                if (searchPop.advancedPanel is { } a)
+                if (searchPop.advancePanel is { } a)
                 {
                     Bind(a.btn_Close, searchPop.OnClosePress);
                     if (a.transform.Find("Icon_Black") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
@@ -400,9 +400,9 @@ public sealed class ClubMainMediator : BaseMediator
     private void BindSearch(ClubSearchView s)
     {
         Bind(s.btn_Search, s.Search);
-        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel, s.BarDepth(), s.IsPopUp ? 4 : 2); });
+        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancePanel?.Show(proxy.ClubSearchModel, s.BarDepth(), s.IsPopUp ? 4 : 2); });
         if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
-        if (s.advancedPanel is { } a)
+        if (s.advancePanel is { } a)
         {
             foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
             a.BindCountryList(Bind);

@@ -46,6 +46,16 @@ public sealed class ClubRowList<TRow> where TRow : Behaviour
         return list;
     }
 
+    /// <summary>
+    /// Moves the list's edges: the clipped region spans from <paramref name="top"/> down to <paramref name="bottom"/>
+    /// (in the list's own space), and the rows start at the new top.
+    /// </summary>
+    public void SetSpan(float top, float bottom)
+    {
+        Panel.baseClipRegion = new Vector4(0, (top + bottom) / 2f, Panel.baseClipRegion.Z, top - bottom);
+        Content.transform.localPosition = new Vector3(0, top - Content.itemSize / 2f, 0);
+    }
+
     /// <summary>Shows <paramref name="count"/> rows from the top.</summary>
     public void Show(int count)
     {

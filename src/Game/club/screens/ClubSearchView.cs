@@ -23,9 +23,18 @@ public sealed class ClubSearchView : ViewMsgHelper
     public ClubUIState uiState = ClubUIState.eu_None;
     public UIInputEx? input_SearchName;
     public UILabel? lab_SearchName, lab_Des;
-    public Transform? btn_Search, btn_Advanced, btn_Create, gLoading;
+    public Transform? btn_Search, btn_Advanced, btn_Create, gLoading, gSearch;
+    public UISprite? listFrame;
+
+    /// <summary>
+    /// The search box's height with the description above it (a player without a club) and without; it stands
+    /// under a node at <see cref="SearchTopY"/>, so the box of a member's layout is at the top of the tab.
+    /// </summary>
+    public const float ShowDesY = -362, NotShowDesY = -172, SearchTopY = 512;
+    /// <summary>How far the results' foot stands above the tab's foot: room for the create button, or the margin alone.</summary>
+    public const float BottomWithCreate = 160, BottomWithoutCreate = 20, TabBottom = -450, SearchBoxHeight = 130;
     public ClubRowList<ClubListInfo>? list;
-    public ClubSsarchAdvancedPanel? advancedPanel;
+    public ClubSsarchAdvancedPanel? advancePanel;
 
     /// <summary>How the club pop-up opened from this tab lets the player join.</summary>
     public ClubMemberPopSearchType showType = ClubMemberPopSearchType.eu_normal;
@@ -49,7 +58,10 @@ public sealed class ClubSearchView : ViewMsgHelper
         go.AddComponent<UIWidget>();
         var v = go.AddComponent<ClubSearchView>();
         var t = go.transform;
-        var box = ClubScreenArt.Sprite(t, "Icon_SearchBackground", "UI_common_panel_inner_club", 1700, 130, 2, new Vector2(0, 340));
+        var top = new GameObject(parent.gameObject.world, "SearchTop", t);
+        top.transform.localPosition = new Vector3(0, SearchTopY, 0);
+        var box = ClubScreenArt.Sprite(top.transform, "Icon_SearchBackground", "UI_common_panel_inner_club", 1700, (int)SearchBoxHeight, 2, new Vector2(0, NotShowDesY));
+        v.gSearch = box.transform;
         var field = ClubScreenArt.Sprite(box.transform, "Lab_Input", "UI_common_panel_light", 760, 84, 4, new Vector2(-420, 0));
         field.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 84);
         v.lab_SearchName = ClubScreenArt.Text(field.transform, "Lab_Text", UITypeScale.Body.Name, 34, 720, 60, 5, Vector2.Zero, UILabel.Alignment.Left);
@@ -62,15 +74,17 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.input_SearchName.activeTextColor = UIPalette.Ink;
         v.input_SearchName.characterLimit = ClubRules.NameMaxLength;
         v.input_SearchName.defaultText = ClubScreenArt.T("club_theclubname");
-        v.btn_Search = ClubScreenArt.Button(box.transform, "Btn_Search", "UI_common_btn_green", ClubScreenArt.T("club_search"), 260, 84, 6, new Vector2(140, 0));
-        v.btn_Advanced = ClubScreenArt.Button(box.transform, "Btn_SearchAdvance", "UI_common_btn_blue", ClubScreenArt.T("club_advanced"), 260, 84, 6, new Vector2(420, 0));
-        v.btn_Create = ClubScreenArt.Button(box.transform, "Btn_Create", "UI_common_btn_yellow", ClubScreenArt.T("club_create"), 260, 84, 6, new Vector2(700, 0));
-        v.lab_Des = ClubScreenArt.Text(t, "Icon_Des", UITypeScale.Body.Name, 30, 1600, 44, 3, new Vector2(0, 250));
+        v.btn_Search = ClubScreenArt.Button(box.transform, "Btn_Search", "UI_common_btn_green", ClubScreenArt.T("club_search"), 260, 84, 6, new Vector2(280, 0));
+        v.btn_Advanced = ClubScreenArt.Button(box.transform, "Btn_SearchAdvance", "UI_common_btn_blue", ClubScreenArt.T("club_advanced"), 260, 84, 6, new Vector2(600, 0));
+        // The create button stands in the room the results leave at the tab's foot for a player without a club.
+        v.btn_Create = ClubScreenArt.Button(t, "Btn_Create", "UI_common_btn_yellow", ClubScreenArt.T("club_create"), 360, 96, 6, new Vector2(0, TabBottom + BottomWithCreate / 2f));
+        // The description takes the box's place at the top when it shows.
+        v.lab_Des = ClubScreenArt.Text(top.transform, "Icon_Des", UITypeScale.Body.Name, 30, 1600, 44, 3, new Vector2(0, NotShowDesY));
         v.lab_Des.text = ClubScreenArt.T("club_searchdes");
         v.lab_Des.color = UIPalette.TextSoft;
 
-        ClubScreenArt.Sprite(t, "ListFrame", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 20, 2, new Vector2(0, -110));
-        v.list = ClubRowList<ClubListInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubListInfo.Height, PoolSize, 20, new Vector2(0, -110), ClubListInfo.Build);
+        v.listFrame = ClubScreenArt.Sprite(t, "ListFrame", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 20, 2, Vector2.Zero);
+        v.list = ClubRowList<ClubListInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubListInfo.Height, PoolSize, 20, Vector2.Zero, ClubListInfo.Build);
         v.list.Fill = (row, i) =>
         {
             var cache = v.Club?.ClubSearchModel.searchClubsTimeData;
@@ -79,8 +93,33 @@ public sealed class ClubSearchView : ViewMsgHelper
         };
         v.gLoading = ClubScreenArt.Text(t, "GLoading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -110)).transform;
         v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
-        v.advancedPanel = ClubSsarchAdvancedPanel.Build(t, 70);
+        v.advancePanel = ClubSsarchAdvancedPanel.Build(t, 70);
+        v.ApplyLayout(inClub: true);
         return v;
+    }
+
+    /// <summary>How far the results' foot stands above the tab's foot now.</summary>
+    public float ResultsBottomOffset { get; private set; }
+
+    /// <summary>
+    /// The layout of the membership: for a player without a club the description and the create button show, the
+    /// search box stands lower and the results leave room at the foot; for a member both hide and the box rises.
+    /// </summary>
+    public void ApplyLayout(bool inClub)
+    {
+        btn_Create?.gameObject.SetActive(!inClub);
+        lab_Des?.gameObject.SetActive(!inClub);
+        float boxY = inClub ? NotShowDesY : ShowDesY;
+        if (gSearch != null) gSearch.localPosition = new Vector3(0, boxY, 0);
+        ResultsBottomOffset = inClub ? BottomWithoutCreate : BottomWithCreate;
+        float top = SearchTopY + boxY - SearchBoxHeight / 2f - 12, bottom = TabBottom + ResultsBottomOffset;
+        list?.SetSpan(top, bottom);
+        if (listFrame != null)
+        {
+            listFrame.height = (int)(top - bottom) + 20;
+            listFrame.transform.localPosition = new Vector3(0, (top + bottom) / 2f, 0);
+        }
+        if (gLoading != null) gLoading.localPosition = new Vector3(0, (top + bottom) / 2f, 0);
     }
 
     /// <summary>
@@ -104,8 +143,7 @@ public sealed class ClubSearchView : ViewMsgHelper
         ClubScreenArt.Text(ribbon.transform, "LabT_club_search", UITypeScale.Heading.Name, 44, 580, 76, 7, new Vector2(0, 4)).SetTextKey("club_search");
         v.btn_SearchClose = ClubScreenArt.Button(window.transform, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 8, new Vector2(1820 / 2f - 40, 1120 / 2f - 40), 44);
         // A member looks at other clubs here: no create button, no description, no join from the card.
-        v.btn_Create?.gameObject.SetActive(false);
-        v.lab_Des?.gameObject.SetActive(false);
+        v.ApplyLayout(inClub: true);
         v.uiState = ClubUIState.eu_InClubState;
         v.showType = ClubMemberPopSearchType.eu_showOnly;
         v.SetDepths(depth);
@@ -118,7 +156,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     {
         if (searchPanel != null) searchPanel.depth = depth;
         if (list != null) list.Panel.depth = depth + 1;
-        advancedPanel?.SetDepths(depth + 2);
+        advancePanel?.SetDepths(depth + 2);
     }
 
     /// <summary>
@@ -134,8 +172,8 @@ public sealed class ClubSearchView : ViewMsgHelper
             tSearchPanel.localScale = new Vector3(0.8f, 0.8f, 1f);
             TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
         }
-        advancedPanel?.Hide();
-        if (Club is { } club) advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
+        advancePanel?.Hide();
+        if (Club is { } club) advancePanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         int bar = BarDepth();
         if (bar >= 0 && searchPanel.depth < bar + 2) SetDepths(bar + 2);
@@ -145,13 +183,13 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>The pop-up's close button and backdrops: an open advanced panel first, else the pop-up.</summary>
     public void OnClosePress()
     {
-        if (advancedPanel is { IsShown: true }) advancedPanel.Hide();
+        if (advancePanel is { IsShown: true }) advancePanel.Hide();
         else HidePopUp();
     }
 
     public void HidePopUp()
     {
-        advancedPanel?.Hide();
+        advancePanel?.Hide();
         searchPanel?.gameObject.SetActive(false);
     }
 
@@ -163,17 +201,15 @@ public sealed class ClubSearchView : ViewMsgHelper
         var club = Club;
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
-        advancedPanel?.Hide();
-        advancedPanel?.ResetSearchCondition(club.ClubSearchModel);
+        advancePanel?.Hide();
+        advancePanel?.ResetSearchCondition(club.ClubSearchModel);
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         bool inClub = club.PlayerHasJoinClub;
         if (uiState == ClubUIState.eu_None || (uiState == ClubUIState.eu_NotInClubState) == inClub)
         {
-            btn_Create?.gameObject.SetActive(!inClub);
-            lab_Des?.gameObject.SetActive(!inClub);
+            ApplyLayout(inClub);
             uiState = inClub ? ClubUIState.eu_InClubState : ClubUIState.eu_NotInClubState;
         }
-        showType = inClub ? ClubMemberPopSearchType.eu_showOnly : ClubMemberPopSearchType.eu_normal;
         Search();
     }
 
@@ -251,7 +287,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>Escape: an open advanced panel closes; otherwise the screen may close for a player without a club.</summary>
     public bool OnEscapePress()
     {
-        if (advancedPanel is { IsShown: true }) { advancedPanel.Hide(); return false; }
+        if (advancePanel is { IsShown: true }) { advancePanel.Hide(); return false; }
         return Club?.PlayerHasJoinClub != true;
     }
 }

@@ -83,14 +83,23 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
     {
         foreach (var row in rows)
         {
+            // Each player country and each abbreviation belongs to one club country: a table that gives one to two is unusable.
             foreach (int pc in row.PlayerCountryId)
             {
                 if (_byPlayerCountry.TryGetValue(pc, out var earlier) && earlier.Id != row.Id)
-                    GameFrameworkLog.Warning("Player country '{0}' is listed by club countries '{1}' and '{2}'; the later one is used.", pc, earlier.Id, row.Id);
+                {
+                    FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                        "Player country '{0}' is listed by club countries '{1}' and '{2}'.", pc, earlier.Id, row.Id));
+                    return;
+                }
                 _byPlayerCountry[pc] = row;
             }
             if (_byAbbreviation.TryGetValue(row.PlayerCountryAbbreviation, out var same) && same.Id != row.Id)
-                GameFrameworkLog.Warning("Club country abbreviation '{0}' is used by '{1}' and '{2}'; the later one is used.", row.PlayerCountryAbbreviation, same.Id, row.Id);
+            {
+                FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "Club country abbreviation '{0}' is used by '{1}' and '{2}'.", row.PlayerCountryAbbreviation, same.Id, row.Id));
+                return;
+            }
             _byAbbreviation[row.PlayerCountryAbbreviation] = row;
             _searchIds.Add(row.Id);
             if (row.Id != HiddenClubCountryId) _selectable.Add(row);

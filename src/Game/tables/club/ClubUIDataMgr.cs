@@ -38,9 +38,10 @@ public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
     protected override void BuildIndexes(IReadOnlyList<DRClubUITable> rows)
     {
         foreach (var row in rows) AddOnceTo(_idsOfType, row.UITypeId, row.Id);
-        // The badge editor picks from both kinds; without one of them it has nothing to offer, so say so once here.
+        // The badge editor picks from both kinds: a table without one of them is unusable.
         if (HeadCount == 0 || BackCount == 0)
-            GameFrameworkLog.Error("The club badge table needs emblems and backgrounds; it has {0} emblems and {1} backgrounds.", HeadCount, BackCount);
+            FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "The club badge table needs emblems and backgrounds; it has {0} emblems and {1} backgrounds.", HeadCount, BackCount));
     }
 
     protected override void ClearIndexes() => _idsOfType.Clear();
