@@ -157,6 +157,31 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.True(ended);
     }
 
+    // The screen keeps the last tip it was given: a panel tip that comes while the banner plays goes to the fishing
+    // panel and takes the banner's place as the kept tip, so the banner's end leaves it up (and runs the panel tip's
+    // action); the board's next reset puts it away.
+    [Fact]
+    public void A_panel_tip_during_the_time_up_banner_leaves_the_banner_up_until_the_board_is_reset()
+    {
+        var view = Mediator.View!;
+        var banner = view.LabT_knockout_timeup!.gameObject;
+        int bannerRan = 0, panelRan = 0;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => bannerRan++));
+        var panelTip = new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => panelRan++);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, panelTip);
+        Assert.Same(panelTip, view.fishingTipsModel);
+        Assert.Same(panelTip, view.fishingPanel!.fishingTipsView!.fishingTipsModel);
+        for (int i = 0; i < 30; i++) { m_Now += 0.1; w.Step(); }
+        Assert.True(banner.activeSelf);
+        Assert.Equal(0, bannerRan);
+        Assert.True(panelRan >= 1);
+        view.ResetBattleState();
+        Assert.False(banner.activeSelf);
+        // A body that is no tip changes nothing.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, "not a tip");
+        Assert.Same(panelTip, view.fishingTipsModel);
+    }
+
     private FishingKnockoutDuelView View => Mediator.View!;
 
     /// <summary>Whether every root of the overlay (board, round line, bottom strip, time-up banner) shows.</summary>
