@@ -27,6 +27,8 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         TimeUtil.TimeServer.SetServeTime(End - 60_000L, 0f);
         w.Facade.RegisterProxy(m_Store);
         KnockoutScreens.RegisterForms();
+        // The screen lays itself out when its opening is announced, as the game's start-up wires it.
+        w.AnnounceFormOpenings();
         w.Open(UIFormId.FishingKnockoutDuelForm);
         w.Step(2);
         var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
@@ -256,11 +258,11 @@ public sealed class KnockoutRoundTimerTests : IDisposable
                 int banners = 0;
                 m_Store.ShowRoundInfoAction = () => { banners++; Announce(1); };
                 Reopen();
-                // The overlay waits for the banner, which comes once the opening is announced; the reconnection
-                // display run by the opening does not cut the banner's wait short.
-                Assert.True(OverlayHidden);
+                // The banner comes once the opening is announced, and the overlay waits for it; the reconnection
+                // display run by the announced opening does not cut the banner's wait short.
                 Assert.Equal(0, banners);
                 Announced(UIFormId.FishingKnockoutDuelForm);
+                Assert.True(OverlayHidden);
                 Assert.Equal(1, banners);
                 Assert.Null(m_Store.ShowRoundInfoAction);
                 break;

@@ -210,16 +210,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.ForgetShownLure();
         waitShowUIRegulator.DisableRegulator();
         UpdateLanguage(m_view);
-        m_view?.ResetTimeUpBanner();
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
-        ShowBetweenCasts();
-        m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
-        ShowDefaultInfo();
-        // Round 1's banner, left by the command that opened the screen, comes once the opening is announced: the
-        // overlay waits for it.
-        if (Store?.ShowRoundInfoAction != null) ShowPlayerAndLureInfo(false);
-        else ShowOverlayAtOnce();
+        // The layout, the board and the round's window come with the opening's announcement (ScreenShown).
     }
 
     /// <summary>The round's window and the board from the store, the time-up banner free to fire again, the lure card.</summary>
