@@ -133,8 +133,57 @@ public sealed class UIParticleWidget : UIWidget
             if (screen.xMax < 0 || screen.yMax < 0 || screen.x > root.screenWidth || screen.y > root.screenHeight) continue;
             var c = new Color(tint.r * p.startColor.r, tint.g * p.startColor.g, tint.b * p.startColor.b, tint.a * p.startColor.a);
             if (c.a <= 0) continue;
-            if (art) ctx.renderer.DrawTexture(tex, data!.rect, screen, c, -p.rotation3D.Z);
-            else ctx.renderer.DrawRect(screen, c);
+            if (!art) ctx.renderer.DrawRect(screen, c);
+            else if (Scroll is var u && u != 0f) DrawScrolled(ctx, tex, data!.rect, screen, c, -p.rotation3D.Z, u);
+            else ctx.renderer.DrawTexture(tex, data!.rect, screen, c, -p.rotation3D.Z);
+        }
+    }
+
+    /// <summary>
+    /// The sideways texture offset of the own material, as a part of the sprite's width in [0, 1): the picture is
+    /// drawn shifted by it and wraps round within the sprite (0 with no material made).
+    /// </summary>
+    public float Scroll
+    {
+        get
+        {
+            if (_material == null) return 0f;
+            float x = _material.mainTextureOffset.X;
+            if (!float.IsFinite(x)) return 0f;
+            float u = x - MathF.Floor(x);
+            return u >= 1f ? 0f : u;
+        }
+    }
+
+    /// <summary>
+    /// One particle of a sprite scrolled sideways by <paramref name="u"/> of its width: the sprite's right part from
+    /// u fills the left of the particle and its left part up to u the rest, both turned with the particle about its
+    /// centre (clockwise on the screen for positive degrees, as a plain draw turns).
+    /// </summary>
+    private static void DrawScrolled(UIDrawContext ctx, Engine.Platform.TextureHandle tex, Rect src, Rect dest, Color c, float degrees, float u)
+    {
+        float split = 1f - u;
+        float srcSplit = src.x + u * src.width;
+        float cx = dest.x + dest.width / 2f, cy = dest.y + dest.height / 2f;
+        float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Vector2 At(float fx, float fy)
+        {
+            float x = dest.x + fx * dest.width - cx, y = dest.y + fy * dest.height - cy;
+            return new Vector2(cx + x * cos - y * sin, cy + x * sin + y * cos);
+        }
+        Span<Vector2> to = stackalloc Vector2[12];
+        Span<Vector2> from = stackalloc Vector2[12];
+        // Left piece: the particle's [0, split] takes the sprite's [u, 1]; right piece: [split, 1] takes [0, u].
+        Quad(to[..6], At(0, 0), At(split, 0), At(split, 1), At(0, 1));
+        Quad(from[..6], new(srcSplit, src.y), new(src.xMax, src.y), new(src.xMax, src.yMax), new(srcSplit, src.yMax));
+        Quad(to[6..], At(split, 0), At(1, 0), At(1, 1), At(split, 1));
+        Quad(from[6..], new(src.x, src.y), new(srcSplit, src.y), new(srcSplit, src.yMax), new(src.x, src.yMax));
+        ctx.renderer.DrawTextureTriangles(tex, to, from, c);
+
+        static void Quad(Span<Vector2> q, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl)
+        {
+            q[0] = tl; q[1] = bl; q[2] = br;
+            q[3] = tl; q[4] = br; q[5] = tr;
         }
     }
 }

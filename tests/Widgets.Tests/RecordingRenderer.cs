@@ -27,6 +27,12 @@ public sealed class RecordingRenderer : IRenderer
     }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => Textured.Add((texture, source, dest));
 
+    /// <summary>Textured triangles: their screen corners and the texture points they sample, three a triangle.</summary>
+    public List<(Vector2[] dest, Vector2[] source)> Triangles { get; } = new();
+
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint) =>
+        Triangles.Add((dest.ToArray(), source.ToArray()));
+
     /// <summary>Draws made with a UI material: its shader and the tint.</summary>
     public List<(string shader, Color tint)> MaterialDraws { get; } = new();
 

@@ -13,19 +13,21 @@ public sealed class ChatGalleryDriver : Behaviour
 {
     private string _mediator = string.Empty;
     private ChatShowInfoData[] _items = Array.Empty<ChatShowInfoData>();
-    private Func<bool>? _openPicker;
+    private Func<bool>? _openPicker, _ready;
     private bool _done;
 
-    public void Init(string mediatorName, ChatShowInfoData[] items, Func<bool>? openPicker = null)
+    /// <param name="ready">Whether the screen can show the items yet (a screen that lays itself out on its announced opening); none: once its mediator exists.</param>
+    public void Init(string mediatorName, ChatShowInfoData[] items, Func<bool>? openPicker = null, Func<bool>? ready = null)
     {
         _mediator = mediatorName;
         _items = items;
         _openPicker = openPicker;
+        _ready = ready;
     }
 
     protected override void Update()
     {
-        if (_done || Facade.Instance?.RetrieveMediator(_mediator) == null) return;
+        if (_done || Facade.Instance?.RetrieveMediator(_mediator) == null || _ready?.Invoke() == false) return;
         if (_openPicker != null && !_openPicker()) return;
         _done = true;
         foreach (var item in _items) Facade.Instance.SendNotification(Constant.ViewMessage.FISHING_SHOW_CHAT, item);

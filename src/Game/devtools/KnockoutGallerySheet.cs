@@ -83,8 +83,13 @@ public static class KnockoutGallerySheet
                 player.GetLureItemByFishId(1001)!.cardNum = 20;
                 player.Coin = 5000;
                 CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+                // The bubble goes out once the board, built when the screen's opening is announced, has the sender.
+                string sender = cards[1].Uid;
                 root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.knockout.screens.FishingKnockoutDuelView.MediatorName,
-                    new[] { new ChatShowInfoData(cards[1].Uid, ChatLine, false, false) });
+                    new[] { new ChatShowInfoData(sender, ChatLine, false, false) },
+                    ready: () => (Facade.Instance?.RetrieveMediator(Game.knockout.screens.FishingKnockoutDuelView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator)?.View?.getCurrentDuelPlayerInfo(sender) != null);
+                // The screen lays itself out when its opening is announced, as in the game.
+                FishingGalleryDriver.AnnounceOpenings();
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
             case ResultEntry:
                 var result = new SCRoomVSGameOverKnockout { ParamId = Tournament, RoundFinished = 2 };

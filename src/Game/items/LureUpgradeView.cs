@@ -211,7 +211,9 @@ public sealed class LureUpgradeView : BaseView
         var swellCtrl = fill.gameObject.AddComponent<UIAnimationCtrl>();
         swellCtrl.tweenScale = swell;
         swellCtrl.animationType = UIAnimationType.Scale;
-        ChestFx.Build(fill.transform, "fx_jindujingyan_2", "UI_common_glow", new Color(0.7f, 1f, 0.5f), 180f, 40f, 8, seed: 47, sizeScale: 0.9f);
+        // Its glow's texture runs sideways along the bar while it plays.
+        ChestFx.Build(fill.transform, "fx_jindujingyan_2", "UI_common_glow", new Color(0.7f, 1f, 0.5f), 180f, 40f, 8, seed: 47, sizeScale: 0.9f)
+            .gameObject.AddComponent<RoundMT>();
         Label(exp.transform, "Lab_ValueExtra", "", 30, 160, 40, 5, new Vector3(220, -18, 0), Bright);
         var lv = Sprite(window.transform, "Icon_Lv", "UI_common_badge", 72, 72, 6, new Vector3(-125, 30, 0), false);
         lv.transform.SetParent(exp.transform, false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
+using Widgets;
 
 namespace Game.ui;
 
@@ -20,9 +21,21 @@ public sealed class RoundMT : Behaviour
         // The material is taken on the first frame it is there; the offset is set from the frame after.
         if (mt == null)
         {
-            mt = GetComponent<Renderer>()?.material;
+            mt = RendererMaterial();
             return;
         }
         mt.mainTextureOffset = new Vector2(Speed * world.Time.realtimeSinceStartup, 0);
+    }
+
+    /// <summary>
+    /// The material of what draws the effect: the particle widget that draws this object's particle system, else a
+    /// renderer on the object.
+    /// </summary>
+    private Material? RendererMaterial()
+    {
+        if (ps != null)
+            foreach (var widget in gameObject.GetComponents<UIParticleWidget>())
+                if (widget.system == ps) return widget.material;
+        return GetComponent<Renderer>()?.material;
     }
 }

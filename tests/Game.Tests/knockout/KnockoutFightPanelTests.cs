@@ -30,6 +30,8 @@ public sealed class KnockoutFightPanelTests : IDisposable
         store.setKnockoutStartData(new KnockoutStartData(3, 2, players, 1001, 0, 0));
         w.Facade.RegisterProxy(store);
         KnockoutScreens.RegisterForms();
+        // The screen lays itself out when its opening is announced, as the game's start-up wires it.
+        w.AnnounceFormOpenings();
         w.Open(UIFormId.FishingKnockoutDuelForm);
         w.Step(2);
         m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);

@@ -27,6 +27,8 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         TimeUtil.TimeServer.SetServeTime(End - 60_000L, 0f);
         w.Facade.RegisterProxy(m_Store);
         KnockoutScreens.RegisterForms();
+        // The screen lays itself out when its opening is announced, as the game's start-up wires it.
+        w.AnnounceFormOpenings();
         w.Open(UIFormId.FishingKnockoutDuelForm);
         w.Step(2);
         var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
@@ -157,6 +159,31 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         Assert.True(ended);
     }
 
+    // The screen keeps the last tip it was given: a panel tip that comes while the banner plays goes to the fishing
+    // panel and takes the banner's place as the kept tip, so the banner's end leaves it up (and runs the panel tip's
+    // action); the board's next reset puts it away.
+    [Fact]
+    public void A_panel_tip_during_the_time_up_banner_leaves_the_banner_up_until_the_board_is_reset()
+    {
+        var view = Mediator.View!;
+        var banner = view.LabT_knockout_timeup!.gameObject;
+        int bannerRan = 0, panelRan = 0;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => bannerRan++));
+        var panelTip = new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => panelRan++);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, panelTip);
+        Assert.Same(panelTip, view.fishingTipsModel);
+        Assert.Same(panelTip, view.fishingPanel!.fishingTipsView!.fishingTipsModel);
+        for (int i = 0; i < 30; i++) { m_Now += 0.1; w.Step(); }
+        Assert.True(banner.activeSelf);
+        Assert.Equal(0, bannerRan);
+        Assert.True(panelRan >= 1);
+        view.ResetBattleState();
+        Assert.False(banner.activeSelf);
+        // A body that is no tip changes nothing.
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, "not a tip");
+        Assert.Same(panelTip, view.fishingTipsModel);
+    }
+
     private FishingKnockoutDuelView View => Mediator.View!;
 
     /// <summary>Whether every root of the overlay (board, round line, bottom strip, time-up banner) shows.</summary>
@@ -231,11 +258,11 @@ public sealed class KnockoutRoundTimerTests : IDisposable
                 int banners = 0;
                 m_Store.ShowRoundInfoAction = () => { banners++; Announce(1); };
                 Reopen();
-                // The overlay waits for the banner, which comes once the opening is announced; the reconnection
-                // display run by the opening does not cut the banner's wait short.
-                Assert.True(OverlayHidden);
+                // The banner comes once the opening is announced, and the overlay waits for it; the reconnection
+                // display run by the announced opening does not cut the banner's wait short.
                 Assert.Equal(0, banners);
                 Announced(UIFormId.FishingKnockoutDuelForm);
+                Assert.True(OverlayHidden);
                 Assert.Equal(1, banners);
                 Assert.Null(m_Store.ShowRoundInfoAction);
                 break;

@@ -131,11 +131,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 ShowCardInfo();
                 ShowReconnectInfo();
                 break;
-            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
-                SetTipsShow(tip);
-                break;
             case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW:
-                Fight.Handle(n, OpenWhenNeeded, FishingServices.Player);
+                if (n.Body is FishingTipsModel tip) SetTipsShow(tip);
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
@@ -213,16 +210,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.ForgetShownLure();
         waitShowUIRegulator.DisableRegulator();
         UpdateLanguage(m_view);
-        m_view?.ResetTimeUpBanner();
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
-        ShowBetweenCasts();
-        m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
-        ShowDefaultInfo();
-        // Round 1's banner, left by the command that opened the screen, comes once the opening is announced: the
-        // overlay waits for it.
-        if (Store?.ShowRoundInfoAction != null) ShowPlayerAndLureInfo(false);
-        else ShowOverlayAtOnce();
+        // The layout, the board and the round's window come with the opening's announcement (ScreenShown).
     }
 
     /// <summary>The round's window and the board from the store, the time-up banner free to fire again, the lure card.</summary>
@@ -411,8 +401,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>The time-up banner has fired in this round.</summary>
     public bool showTimeEnd;
 
-    private FishingTipsModel? m_TipsModel;
-
     /// <summary>
     /// The seconds left against the server clock. Once the round's end has passed, an announced next round takes
     /// over the timer and the round line at once; and the time-up banner fires once when the player's cast is still
@@ -455,20 +443,33 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         return state is not FishingEnd || server?.CastFinishData is not { Result: 0 };
     }
 
-    /// <summary>The time-up banner: shown with its text, gone when its animation ends, then the tip's action.</summary>
+    /// <summary>
+    /// A tip for this screen, kept as the last one shown: the time-up tip brings up the banner, every other goes to
+    /// the fishing panel's tips. The banner goes at the end of its animation only while the time-up tip is still the
+    /// last one kept (a panel tip since leaves it up until the board's next reset); then the kept tip's action runs.
+    /// </summary>
     public void SetTipsShow(FishingTipsModel? model)
     {
-        if (model == null || m_view?.LabT_knockout_timeup is not { } banner) return;
-        m_TipsModel = model;
-        if (model.fishingTipsType != FishingTipsType.NoScore) return;
+        if (model == null || m_view is not { } view) return;
+        view.fishingTipsModel = model;
+        if (model.fishingTipsType != FishingTipsType.NoScore)
+        {
+            Fight.Panel?.SetTipsShow(model);
+            return;
+        }
+        if (view.LabT_knockout_timeup is not { } banner) return;
         banner.text = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_timeup, "Time's up!");
         banner.gameObject.SetActive(true);
-        m_view.anim_TimeUp?.ResetAniToBegin();
-        m_view.anim_TimeUp?.PlayAniForward(() =>
-        {
-            if (m_TipsModel?.fishingTipsType == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
-            m_TipsModel?.action?.Invoke();
-        }, -1);
+        view.anim_TimeUp?.ResetAniToBegin();
+        view.anim_TimeUp?.PlayAniForward(animPlayingEnd, -1);
+    }
+
+    /// <summary>The time-up banner's animation ended.</summary>
+    private void animPlayingEnd()
+    {
+        var kept = m_view?.fishingTipsModel;
+        if (kept?.fishingTipsType == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
+        kept?.action?.Invoke();
     }
 
     public override void OnPressEscapeKey() { }

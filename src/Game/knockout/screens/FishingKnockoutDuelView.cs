@@ -52,6 +52,9 @@ public sealed class FishingKnockoutDuelView : BaseView
     /// <summary>The time-up banner in the middle of the screen, with its animation, and the seconds' countdown pulse.</summary>
     public UILabel? LabT_knockout_timeup;
     public UIAnimationCtrl? anim_TimeUp, anim_TimePulse;
+
+    /// <summary>The last tip shown on this screen (the time-up banner's or the fishing panel's).</summary>
+    public Game.fishing.FishingTipsModel? fishingTipsModel;
     public Transform? Btn_Cast, BetweenCasts, PlayerInfosParent;
 
     /// <summary>The score board's entry: its root slides in from beyond the left edge to its place.</summary>

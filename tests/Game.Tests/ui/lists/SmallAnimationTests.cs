@@ -92,6 +92,26 @@ public sealed class SmallAnimationTests
         Assert.Equal(0f, round.mt.mainTextureOffset.Y);
     }
 
+    // A UI effect is drawn by the particle widget of its system: that widget's material is the one that scrolls, and
+    // a widget on the object drawing another system is not taken for it.
+    [Fact]
+    public void A_UI_effects_texture_scroll_takes_the_material_of_the_widget_that_draws_its_particles()
+    {
+        var go = new GameObject(_world, "Effect");
+        var ps = go.AddComponent<Engine.Particles.ParticleSystem>();
+        var other = go.AddComponent<UIParticleWidget>();
+        other.system = new GameObject(_world, "Other").AddComponent<Engine.Particles.ParticleSystem>();
+        var drawer = go.AddComponent<UIParticleWidget>();
+        drawer.system = ps;
+        var round = go.AddComponent<RoundMT>();
+        Assert.Same(ps, round.ps);
+        _world.Update(1 / 60.0);
+        Assert.Same(drawer.material, round.mt);
+        for (int i = 0; i < 59; i++) _world.Update(1 / 60.0);
+        Assert.Equal(0.7f, drawer.material.mainTextureOffset.X, 3);
+        Assert.False(other.hasMaterial);
+    }
+
     // Five presets in which every value tells its tween (j, 0 to 7) and its preset (k, 0 to 4) apart.
     private static FlipAnimData Presets()
     {
