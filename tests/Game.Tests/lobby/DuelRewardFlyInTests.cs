@@ -20,6 +20,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
     private readonly TableKit m_Kit;
     private readonly UITestWorld w;
     private int m_Checks;
+    private readonly IToolboxTables m_OldTables;
 
     public DuelRewardFlyInTests()
     {
@@ -28,6 +29,9 @@ public sealed class DuelRewardFlyInTests : IDisposable
         // The lobby reads the sample chest tables through the registry, which the world has just reset.
         GameEntry.Data = m_Kit.Data;
         GameEntry.DataTable = m_Kit.DataTable;
+        Game.items.cards.CardArt.FillChestSlot();
+        m_OldTables = Tools_QZ.Tables;
+        Tools_QZ.Tables = new Game.player.ToolboxTables();
         w.Facade.RegisterProxy(new InteractDataProxy());
         w.Facade.RegisterProxy(new MainFormsProxy());
         w.Facade.RegisterProxy(new AreaSelectProxy());
@@ -41,6 +45,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
 
     public void Dispose()
     {
+        Tools_QZ.Tables = m_OldTables;
         w.Dispose();
         w.Facade.Dispose();
         m_Kit.Dispose();
@@ -112,6 +117,12 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Play(0, 0, 0, true);
         Assert.Equal(0, View.duelChests!.HeldSlot);
         int checks = m_Checks;
+        // The flying card carries the chest the duel chest row gives at the player's rank, drawn as a chest bag.
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()!.GetChestDuelData(1)!;
+        var chest = Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, 1);
+        var bag = Assert.IsType<Game.items.cards.CardsBag>(View.rewardBag);
+        Assert.NotEqual(0, chest.chestID);
+        Assert.Equal((chest.chestID, (ChestType)chest.chestType, true), (bag.ID, bag.Type, bag.gameObject.activeSelf));
 
         w.Step(17);   // 1.7 s of 1.8 s
         Assert.Equal(0, View.duelChests.HeldSlot);
