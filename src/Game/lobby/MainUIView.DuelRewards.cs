@@ -436,6 +436,8 @@ public partial class MainUIView
     public virtual void OnDepthChanged(int depthInUIGroup)
     {
         baseDepth = depthInUIGroup;
+        foreach (var tile in eventMainUIItems) tile?.SetDepth(depthInUIGroup);
+        foreach (var tile in new[] { tileChampionship, tileChallenge, tileClubChallenge }) tile?.SetDepth(depthInUIGroup);
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }

@@ -6,6 +6,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.Tests.lobby;
 
@@ -196,5 +197,21 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Assert.Equal(0, OverlayMs());
         Assert.Equal(0f, View.LastTokenRiseSeconds);
         Assert.Equal(0, View.LastTokenFlightIcons);
+    }
+
+    // The page's layers follow the form's depth d: the view takes d + 1, so at 10 the duel reward layer stands at 214,
+    // the battle pass layer at 110 and every event tile's progress layer at 13; the event panel sits just under the
+    // form (d - 1).
+    [Fact]
+    public void The_pages_layers_take_their_depths_from_the_forms()
+    {
+        View.OnDepthChanged(10);
+        Assert.Equal((214, 110), (View.DuelRewardListsPanel!.depth, View.BattlePassRewardListsPanel!.depth));
+        Assert.All(View.eventMainUIItems, t => Assert.Equal(13, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
+        var mediator = w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+        mediator.OnDepthChanged(0, 0);
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.MainForms)!;
+        Assert.Equal(form.Depth - 1, View.EventPanel!.GetComponent<UIPanel>()!.depth);
+        Assert.All(View.eventMainUIItems, t => Assert.Equal(form.Depth + 4, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
     }
 }
