@@ -73,11 +73,11 @@ public sealed class LobbyWindowTests : WindowSessionTest
         view.EventPanel!.SetActive(true);
         view.eventBlackBg!.gameObject.SetActive(true);
         view.eventBlackBg.height = MainUIView.EventBackingHeight(MainUIView.EventTileCount);
-        foreach (var tile in view.eventTiles) tile.gameObject.SetActive(true);
+        foreach (var tile in view.eventMainUIItems) tile.gameObject.SetActive(true);
         foreach (var tile in view.StaticTiles) tile.gameObject.SetActive(true);
         view.btn_Spin!.gameObject.SetActive(true);
         Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<UIWidget>()!.GetRootRect();
-        var tiles = view.eventTiles.Select(t => (t.gameObject.name, RectOf(t.transform))).Concat(view.StaticTiles.Select(t => (t.gameObject.name, RectOf(t.transform)))).ToList();
+        var tiles = view.eventMainUIItems.Select(t => (t.gameObject.name, RectOf(t.transform))).Concat(view.StaticTiles.Select(t => (t.gameObject.name, RectOf(t.transform)))).ToList();
         foreach (bool offer in new[] { false, true })
         {
             view.PlaceOfferButtons(offer);

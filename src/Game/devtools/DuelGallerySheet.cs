@@ -47,7 +47,7 @@ public static class DuelGallerySheet
             store = new BattlePlayerProxy();
             facade.RegisterProxy(store);
         }
-        var players = BattlePlayerInfoModel.ListFrom(new[] { Opponent() }, 1, player.Id)!;
+        var players = BattlePlayerInfoModel.ListFrom(new[] { Opponent() }, 1)!;
         store.SetBattlePlayerInfoModel(players);
         store.GameVsStartEquipFisheryId = 1;
         store.GameVsStartEquipFishId = 1001;

@@ -74,7 +74,7 @@ public static class IslandGallerySheet
         var store = ZelkonIslandProxy.Instance!;
         store.ClearData();
         var fish = new List<int> { 1001, 1002, 1003 };
-        store.SetBattlePlayerInfoModel(Game.match.BattlePlayerInfoModel.ListFrom(new[] { DuelGallerySheet.Opponent() }, 1, player.Id));
+        store.SetBattlePlayerInfoModel(Game.match.BattlePlayerInfoModel.ListFrom(new[] { DuelGallerySheet.Opponent() }, 1));
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         store.GameVsStartEquipFisheryId = 1;
         store.GameVsStartEquipFishId = 1001;

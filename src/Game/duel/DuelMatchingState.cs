@@ -45,11 +45,11 @@ public sealed class DuelMatchingState : VersusMatchingState, Framework.Reference
     }
 
     /// <summary>
-    /// The room's players of a match reply, each with the reply's fishery; null without a reply or players. A player
-    /// listed twice, or the player among them, is left out with a log line.
+    /// The room's players of a match reply, one model per listed entry in order, each with the reply's fishery; null
+    /// without a reply or players.
     /// </summary>
     public static List<BattlePlayerInfoModel>? GetBattleResponseData(SCRoomMatch? reply) =>
-        BattlePlayerInfoModel.ListFrom(reply?.OppInfos, reply?.FisheryId ?? 0, DuelServices.OwnId);
+        BattlePlayerInfoModel.ListFrom(reply?.OppInfos, reply?.FisheryId ?? 0);
 
     protected override void OnMatchFound(SCRoomMatch reply)
     {

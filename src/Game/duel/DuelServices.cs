@@ -76,12 +76,14 @@ public static class DuelServices
             foreach (var form in new[] { UIFormId.BattlePlayerInfoForm, UIFormId.BattleFishingForm, UIFormId.BattleResultForm,
                 UIFormId.FishingKnockoutMatchForm, UIFormId.FishingKnockoutDuelForm, UIFormId.FishingKnockoutResultForm, UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
-        FishingServices.ServerData?.ShowLobbyForms(false);
+        ServerDataProxy.ShowLobbyScreens();
         if (pressFishButton && lobbyWasOpen)
         {
             FishingServices.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)Game.lobby.EuMenuBtn.eu_fish);
             FishingServices.Send(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
         }
+        // Every way back from a match brings the power-up bar back, whichever page the lobby was left on.
+        if (GameEntry.UI is { } bar) UIExtension.SetBuffUIFormsAlpha(bar, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
     }

@@ -326,22 +326,27 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     /// <summary>
     /// The lobby back on screen: the player bar and the lobby form are shown when they are still there and opened
     /// again when something closed them (a resumed fight closes every form), then the power-up bar when the lobby
-    /// stands on its main page (the bar belongs to that page; the other pages keep it hidden). Every way back from
-    /// fishing uses this one step, so none of them can leave the player without a lobby.
+    /// stands on its main page (the bar belongs to that page; the other pages keep it hidden). The ways back from
+    /// fishing all bring the lobby through <see cref="ShowLobbyScreens"/>, so none of them can leave the player
+    /// without a lobby.
     /// </summary>
     public void ShowLobbyForms(bool isInUIModel)
     {
-        if (GameEntry.UI is { } ui)
-        {
-            if (!isInUIModel)
-            {
-                if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm)) Game.ui.UIExtension.SetCurrFormShow(ui, true);
-                else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm, (int)Game.ui.UIFormId.PlayerCurrencyForm);
-                if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.MainForms)) Game.ui.UIExtension.SetMainFormsAlpha(ui, true);
-                else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
-            }
-            if (LobbyOnMainPage()) Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
-        }
+        if (!isInUIModel) ShowLobbyScreens();
+        if (GameEntry.UI is { } ui && LobbyOnMainPage()) Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
+    }
+
+    /// <summary>
+    /// The player bar and the lobby form on screen: shown when they are still there, opened again (the lobby on its
+    /// main page) when something closed them.
+    /// </summary>
+    public static void ShowLobbyScreens()
+    {
+        if (GameEntry.UI is not { } ui) return;
+        if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm)) Game.ui.UIExtension.SetCurrFormShow(ui, true);
+        else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm, (int)Game.ui.UIFormId.PlayerCurrencyForm);
+        if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.MainForms)) Game.ui.UIExtension.SetMainFormsAlpha(ui, true);
+        else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
     }
 
     private static bool LobbyOnMainPage() =>

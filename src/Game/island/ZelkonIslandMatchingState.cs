@@ -35,7 +35,7 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
     protected override void Announce()
     {
         SignalPairing();
-        var players = BattlePlayerInfoModel.ListFrom(scRoomMatch?.OppInfos, scRoomMatch?.FisheryId ?? 0, DuelServices.OwnId);
+        var players = BattlePlayerInfoModel.ListFrom(scRoomMatch?.OppInfos, scRoomMatch?.FisheryId ?? 0);
         if (players is { Count: > 0 }) FishingServices.Send(Constant.CmdMessage.CMD_SHOW_ZELKONISLANDFISHINGINFO, players, nameof(ZelkonIslandInfoType.ZelkonIsland_Player));
     }
 

@@ -63,9 +63,9 @@ public sealed partial class MainUIMediator
             v.EventPanel?.SetActive(true);
         }
         var entries = tutorial || count is not { } c ? [] : c.Items;
-        for (int i = 0; i < v.eventTiles.Count; i++)
+        for (int i = 0; i < v.eventMainUIItems.Count; i++)
         {
-            var tile = v.eventTiles[i];
+            var tile = v.eventMainUIItems[i];
             tile.SetItemActive(i < entries.Count);
             if (i >= entries.Count) continue;
             tile.transform.localPosition = new System.Numerics.Vector3(tile.transform.localPosition.X, MainUIView.EventTileY(i), 0);
@@ -161,7 +161,7 @@ public sealed partial class MainUIMediator
         yield return new WaitForSeconds(ScoreUpShowDelay);
         if (!IsCurrShowPanel) yield break;
         foreach (var tile in v.StaticTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
-        foreach (var tile in v.eventTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in v.eventMainUIItems.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
         Activities?.eventTypeScoreUpItems?.ClearUps();
         Activities?.clubEventTypeScoreUpItems?.clearDate();
     }
@@ -170,7 +170,7 @@ public sealed partial class MainUIMediator
     {
         if (m_TilesBound) return;
         m_TilesBound = true;
-        foreach (var tile in v.eventTiles)
+        foreach (var tile in v.eventMainUIItems)
             ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
         foreach (var tile in v.StaticTiles)
             ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
@@ -192,7 +192,7 @@ public sealed partial class MainUIMediator
         if (tile.eventTypeShowItem is not { } item) return;
         if (m_view is { TileTapsByPlace: true } view)
         {
-            int place = view.eventTiles.IndexOf(tile);
+            int place = view.eventMainUIItems.IndexOf(tile);
             if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
             // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
             if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;

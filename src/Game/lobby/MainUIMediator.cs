@@ -98,6 +98,7 @@ public sealed partial class MainUIMediator : BaseMediator
                     SetCurrLureCard();
                     m_view?.duelChests?.ClearDuelRewards();
                     RefreshView();
+                    CheckWelcomeHide();
                     // Back from a match or another screen: the pending rewards come up, one per check.
                     if (Interact is { IsFirstShowMainUI: true } interact && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
                     {
@@ -240,6 +241,8 @@ public sealed partial class MainUIMediator : BaseMediator
         if (v == null) return;
         Bind(v.currLureCard, OnCurrLureCardClick);
         Bind(v.currRodCard, OnCurrRodClick);
+        Bind(v.freeChests?.btnFreeChest?.transform, OnFreeChestClick);
+        Bind(v.pointChests?.btnPointChest?.transform, OnPointChestClick);
         Bind(v.btn_Event, OnEventClick);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
@@ -347,6 +350,44 @@ public sealed partial class MainUIMediator : BaseMediator
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         m_view?.pointChests?.StopRoll();
+    }
+
+    /// <summary>The free chest's frame: its widget opens a ready chest.</summary>
+    public void OnFreeChestClick(ButtonBase btn) => m_view?.freeChests?.OnClickBtn();
+
+    /// <summary>The win-point chest's frame: its widget opens a ready chest.</summary>
+    public void OnPointChestClick(ButtonBase btn) => m_view?.pointChests?.OnClickBtn();
+
+    /// <summary>Water buttons of an older layout; this page has none, so nothing binds them.</summary>
+    public void OnBtnWaterClick(ButtonBase btn) { }
+
+    public void OnBtnWaterBigClick(ButtonBase btn) { }
+
+    /// <summary>The battle pass pop-up with the player's running pass.</summary>
+    public void PopBattlePassWindow()
+    {
+        if (UI is { } ui && Player?.GetPlayerBattlePassData().GetNowBattlePassSingleData() is { } pass)
+            UIExtension.OpenUIForm(ui, UIFormId.BattlePassPopForm, pass);
+    }
+
+    /// <summary>An unlocked duel chest: the duel chest slots are drawn again.</summary>
+    public void UnlockChestHandle(Game.player.UnlockChestData data) => m_view?.ShowDuelChestInfo();
+
+    /// <summary>A chest choice needs nothing of this page.</summary>
+    public void ChooseChestHandle(Game.player.ChooseChestData data) { }
+
+    /// <summary>
+    /// On each showing of the page, while the new-player guide runs at step 8 or later and the welcome screen is
+    /// absent or shown: the event panel and the events button come back if something hid them.
+    /// </summary>
+    public void CheckWelcomeHide()
+    {
+        if (GameEntry.Setting?.HasSetting(Constant.LocalData.LocalNewGuideData) != true) return;
+        var (running, step) = UINeighbourStandIns.IsGuideingAndGetStep();
+        if (!running || step < 8 || m_view == null) return;
+        if (UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.WelcomeForm) is { } welcome && !welcome.gameObject.activeInHierarchy) return;
+        if (m_view.EventPanel is { activeSelf: false } panel) panel.SetActive(true);
+        if (m_view.btn_Event is { } events && !events.gameObject.activeSelf) events.gameObject.SetActive(true);
     }
 
     /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>

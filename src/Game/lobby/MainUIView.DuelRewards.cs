@@ -37,8 +37,11 @@ public partial class MainUIView
     public Transform? Icon_CupParent, Icon_CoinParent, Icon_PointParent, Icon_ClubPackPointParent, Icon_CardParent;
     public UIAnimationCtrl? Icon_Cup, Icon_Coin, CardParent;
     public List<UIAnimationCtrl>? Icon_Cups, Icon_Coins, Icon_Points, Icon_ClubPackPoints;
-    /// <summary>The chest's picture on the flying card.</summary>
-    public UISprite? rewardBag;
+    /// <summary>The chest's picture (the cards' bag) on the flying card; none when the game was composed without the card widgets.</summary>
+    public Behaviour? rewardBag;
+
+    /// <summary>The flying chest picture's side.</summary>
+    public const int FlyingChestSize = 96;
     public Transform? coinPosition, cupPosition;
     public Vector3 v_IconCupToPosition, v_IconCoinToPosition;
     public PlayerCurrencyMediator? playerCurrencyMediator;
@@ -74,14 +77,7 @@ public partial class MainUIView
         CardParent = Icon(Icon_CardParent, "Img_CardAnimParent");
         if (CardParent != null)
         {
-            rewardBag = Optional(CardParent.transform, "CardBag")?.gameObject.GetComponent<UISprite>();
-            if (rewardBag == null)
-            {
-                rewardBag = new GameObject(world, "CardBag", CardParent.transform).AddComponent<UISprite>();
-                rewardBag.atlasName = DuelChestItem.MainAtlas;
-                rewardBag.width = rewardBag.height = 96;
-                rewardBag.depth = 7;
-            }
+            rewardBag = GameEntry.Slot<ChestPictureSlot>()?.Make(CardParent.transform, "CardBag", FlyingChestSize);
         }
         var top = Optional(transform, "Anchor_Top");
         coinPosition = Optional(top, "CoinPositon");
@@ -333,11 +329,7 @@ public partial class MainUIView
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()!.GetChestDuelData((int)chest.rewardId)!;
         int rank = (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetRankByCups() ?? 1;
         var info = Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, rank);
-        if (rewardBag != null)
-        {
-            rewardBag.gameObject.SetActive(true);
-            rewardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType != 0 ? info.chestType : (int)ChestType.LureChest);
-        }
+        if (rewardBag != null) GameEntry.Slot<ChestPictureSlot>()?.Show(rewardBag, info.chestID, (ChestType)info.chestType);
         if (!older) CardParent.ResetAniToBegin();
         if (CardParent.tweenPosition is { } tp)
         {
@@ -444,6 +436,8 @@ public partial class MainUIView
     public virtual void OnDepthChanged(int depthInUIGroup)
     {
         baseDepth = depthInUIGroup;
+        foreach (var tile in eventMainUIItems) tile?.SetDepth(depthInUIGroup);
+        foreach (var tile in new[] { tileChampionship, tileChallenge, tileClubChallenge }) tile?.SetDepth(depthInUIGroup);
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }

@@ -64,13 +64,14 @@ public partial class MainUIView
     /// <summary>Where the toggle sits, in UI units: centred over the two tile columns, between the top tiles and the top bar.</summary>
     public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 494);
 
-    public readonly List<ActivityMainUIItem> eventTiles = new();
+    public readonly List<ActivityMainUIItem> eventMainUIItems = new();
     public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;
 
     private void InitEventTiles(Transform t)
     {
         EventPanel = new GameObject(gameObject.world, "EventPanel", t);
-        EventPanel.AddComponent<UIWidget>();
+        // A layer of its own: the screen puts it just under the page's other layers.
+        EventPanel.AddComponent<UIPanel>();
         EventPanel.transform.localPosition = new Vector3(EventPanelAt, 0);
         var bg = new GameObject(gameObject.world, "EventBg", EventPanel.transform);
         bg.AddComponent<UIWidget>();
@@ -98,7 +99,7 @@ public partial class MainUIView
             tile.gameObject.AddComponent<BoxCollider>();
             tile.transform.localPosition = new Vector3(0, EventTileY(i), 0);
             tile.gameObject.SetActive(false);
-            eventTiles.Add(tile);
+            eventMainUIItems.Add(tile);
         }
         ActivityMainUIItemStatic Static(string name, int row)
         {

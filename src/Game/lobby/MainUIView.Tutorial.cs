@@ -157,7 +157,7 @@ public partial class MainUIView
         if ((int)item.state(ClaimGuideNow()) > (int)ActivityStateType.showAfterFisnish) return false;
         if (ClaimGuideCaughtFish() <= 1) return false;
         if (!item.getIsGuideCleamFirstPointReward(out _)) return false;
-        int depth = (EventPanel?.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
+        int depth = (EventPanel?.transform.parent?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
         float halfWidth = (btn_Event?.GetComponent<UIWidget>()?.width ?? 0) / 2f;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f, 1.4f, 1.4f), false);
         var bubble = new Game.catalog.GuideBubbleData(new Vector2(halfWidth, 0), Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_clicktoclaim),

@@ -70,7 +70,7 @@ public class MainUIViewOld : MainUIView
             tileClubChallenge = null;
         }
         foreach (var tile in StaticTiles) tile.transform.SetParent(tEvent, false);
-        foreach (var tile in eventTiles) tile.transform.SetParent(tEvent, false);
+        foreach (var tile in eventMainUIItems) tile.transform.SetParent(tEvent, false);
         EventPanel?.SetActive(false);
         if (btn_Event != null)
         {
@@ -170,9 +170,9 @@ public class MainUIViewOld : MainUIView
         var layout = Column(champ != null, chall != null, hasEventKinds, entries.Count, guide, guideHeight);
         Place(tileChampionship, layout.ChampionshipY, champ);
         Place(tileChallenge, layout.ChallengeY, chall);
-        for (int i = 0; i < eventTiles.Count; i++)
+        for (int i = 0; i < eventMainUIItems.Count; i++)
         {
-            var tile = eventTiles[i];
+            var tile = eventMainUIItems[i];
             bool shown = i < layout.EventTileYs.Count;
             tile.SetItemActive(shown);
             if (!shown) continue;

@@ -40,24 +40,15 @@ public sealed class BattlePlayerInfoModel
         new(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, fisheryId);
 
     /// <summary>
-    /// The room's players of a reply, in order; none when the reply lists nobody. A player listed twice, or the
-    /// player themself, is left out with a log line: the panels show one card per opponent.
+    /// One model per entry of a reply's player list, in the server's order, each with the match's fishery; none when
+    /// the reply lists nobody. The screens show every entry as an opponent, as the server lists them.
     /// </summary>
-    public static List<BattlePlayerInfoModel>? ListFrom(IEnumerable<CCUserSimpleInfo>? infos, int fisheryId, string? ownId)
+    public static List<BattlePlayerInfoModel>? ListFrom(IEnumerable<CCUserSimpleInfo>? infos, int fisheryId)
     {
         if (infos == null) return null;
         var list = new List<BattlePlayerInfoModel>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var info in infos)
-        {
-            if (info == null) continue;
-            if ((ownId != null && info.Uid == ownId) || !seen.Add(info.Uid))
-            {
-                Framework.Log.GameFrameworkLog.Warning("A room's player list names the player \"{0}\" twice or names the player themself; the entry is ignored.", info.Uid);
-                continue;
-            }
-            list.Add(From(info, fisheryId));
-        }
+            if (info != null) list.Add(From(info, fisheryId));
         return list.Count == 0 ? null : list;
     }
 }

@@ -21,7 +21,7 @@ public static class DuelSnapshot
         int fishery = FisheryOf(own, fishIds, player);
         int fish = player?.GetEquippedFishID(fishery) ?? 0;
         return new DuelGameVsStateData(castState, (DuelRoomStateType)duel.RoomVsState, fish, fishery,
-            BattlePlayerInfoModel.ListFrom(duel.OppInfos, fishery, ownId),
+            BattlePlayerInfoModel.ListFrom(duel.OppInfos, fishery),
             fishIds, BattleChooseFishModel.GetBattleChooseFishModel(fish, fishery, own, cards),
             duel.HasMyChoosedFishId ? duel.MyChoosedFishId : -1, duel.GameStartTimeMil, duel.ChooseFishStartMil, scores, null);
     }

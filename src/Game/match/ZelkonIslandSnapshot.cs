@@ -30,7 +30,7 @@ public static class ZelkonIslandSnapshot
         if (ownFish is { Count: 0 }) ownFish = null;
         int fishery = DuelSnapshot.FisheryOf(ownFish, fishIds, player);
         int fish = player?.GetEquippedFishID(fishery) ?? 0;
-        var opponents = BattlePlayerInfoModel.ListFrom(island.OppInfos, fishery, own) ?? new List<BattlePlayerInfoModel>();
+        var opponents = BattlePlayerInfoModel.ListFrom(island.OppInfos, fishery) ?? new List<BattlePlayerInfoModel>();
         var result = island.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
         return new ZelkonIslandState(castState, (DuelRoomStateType)island.RoomVsState, fish, fishery, opponents, fishIds,
             BattleChooseFishModel.GetBattleChooseFishModel(fish, fishery, ownFish), island.GameStartMil, island.GameDurMil, island.VsDurMil,

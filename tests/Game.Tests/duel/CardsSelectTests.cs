@@ -65,6 +65,23 @@ public sealed class CardsSelectTests : IDisposable
         Assert.All(Enumerable.Range(0, n), i => Assert.Equal(i, m_Picker.cards[i].index));
     }
 
+    // A card the player does not hold shows the fishery's boss lure in its place when the offer asks for that, and
+    // its own fish, locked, when it does not; a held card shows the player's lure.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_not_held_shows_the_fisherys_boss_lure_when_the_offer_asks_for_it(bool showFishery)
+    {
+        var model = Offer(2);
+        model.isShowFisheryNotFish = showFishery;
+        model.chooseFishCardsData![1] = new BattleChooseFishCardData { fisheryId = 1, fishId = Game.devtools.CardGalleryFixture.UniqueFish, hadGetCard = false };
+        m_Picker.SetCardInfo(model);
+        Assert.Equal(1001, m_Picker.cards[0].fishId);
+        var other = m_Picker.cards[1];
+        Assert.Equal(showFishery, other.fishData!.dRFishTable.IsBossFish);
+        Assert.Equal(showFishery ? 1004 : Game.devtools.CardGalleryFixture.UniqueFish, other.fishId);
+    }
+
     [Fact]
     public void A_tap_shrinks_the_other_cards_away_and_brings_the_chosen_one_to_the_centre()
     {

@@ -70,11 +70,14 @@ public sealed class KnockoutPlayerPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_chat_id_without_a_decoration_opens_no_bubble_and_the_bubble_sizes_follow_the_chat_type()
+    public void A_chat_id_without_a_decoration_only_switches_the_bubble_on_and_the_bubble_sizes_follow_the_chat_type()
     {
-        panel.ShowChat(false, 999_999);
-        Assert.False(panel.IsChatShown);
         var bg = panel.sRightChatBg!;
+        var before = (bg.width, bg.height, panel.lRightText!.text);
+        panel.ShowChat(false, 999_999);
+        Assert.True(panel.IsChatShown);
+        Assert.Equal(before, (bg.width, bg.height, panel.lRightText.text));
+        Assert.Equal(((158, 50), (65, 65)), (panel.Chat_textSize, panel.Chat_emojiSize));
         panel.SetChatBgValue(ChatType.Chat_Emoji, default);
         Assert.Equal(panel.Chat_emojiSize, (bg.width, bg.height));
         panel.SetChatBgValue(ChatType.Chat_Word, default);

@@ -6,6 +6,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.Tests.lobby;
 
@@ -20,6 +21,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
     private readonly TableKit m_Kit;
     private readonly UITestWorld w;
     private int m_Checks;
+    private readonly IToolboxTables m_OldTables;
 
     public DuelRewardFlyInTests()
     {
@@ -28,6 +30,9 @@ public sealed class DuelRewardFlyInTests : IDisposable
         // The lobby reads the sample chest tables through the registry, which the world has just reset.
         GameEntry.Data = m_Kit.Data;
         GameEntry.DataTable = m_Kit.DataTable;
+        Game.items.cards.CardArt.FillChestSlot();
+        m_OldTables = Tools_QZ.Tables;
+        Tools_QZ.Tables = new Game.player.ToolboxTables();
         w.Facade.RegisterProxy(new InteractDataProxy());
         w.Facade.RegisterProxy(new MainFormsProxy());
         w.Facade.RegisterProxy(new AreaSelectProxy());
@@ -41,6 +46,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
 
     public void Dispose()
     {
+        Tools_QZ.Tables = m_OldTables;
         w.Dispose();
         w.Facade.Dispose();
         m_Kit.Dispose();
@@ -112,6 +118,12 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Play(0, 0, 0, true);
         Assert.Equal(0, View.duelChests!.HeldSlot);
         int checks = m_Checks;
+        // The flying card carries the chest the duel chest row gives at the player's rank, drawn as a chest bag.
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()!.GetChestDuelData(1)!;
+        var chest = Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, 1);
+        var bag = Assert.IsType<Game.items.cards.CardsBag>(View.rewardBag);
+        Assert.NotEqual(0, chest.chestID);
+        Assert.Equal((chest.chestID, (ChestType)chest.chestType, true), (bag.ID, bag.Type, bag.gameObject.activeSelf));
 
         w.Step(17);   // 1.7 s of 1.8 s
         Assert.Equal(0, View.duelChests.HeldSlot);
@@ -185,5 +197,21 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Assert.Equal(0, OverlayMs());
         Assert.Equal(0f, View.LastTokenRiseSeconds);
         Assert.Equal(0, View.LastTokenFlightIcons);
+    }
+
+    // The page's layers follow the form's depth d: the view takes d + 1, so at 10 the duel reward layer stands at 214,
+    // the battle pass layer at 110 and every event tile's progress layer at 13; the event panel sits just under the
+    // form (d - 1).
+    [Fact]
+    public void The_pages_layers_take_their_depths_from_the_forms()
+    {
+        View.OnDepthChanged(10);
+        Assert.Equal((214, 110), (View.DuelRewardListsPanel!.depth, View.BattlePassRewardListsPanel!.depth));
+        Assert.All(View.eventMainUIItems, t => Assert.Equal(13, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
+        var mediator = w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+        mediator.OnDepthChanged(0, 0);
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.MainForms)!;
+        Assert.Equal(form.Depth - 1, View.EventPanel!.GetComponent<UIPanel>()!.depth);
+        Assert.All(View.eventMainUIItems, t => Assert.Equal(form.Depth + 4, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
     }
 }

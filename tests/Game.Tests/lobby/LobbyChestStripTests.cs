@@ -158,7 +158,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
         StepUntil(() => !View.IsExpendIconFlipped);
         Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.localPosition.Y, 3);
-        Assert.All(View.eventTiles, t => Assert.True(t.transform.IsChildOf(View.EventBg)));
+        Assert.All(View.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(View.EventBg)));
 
         // A refresh leaves it folded; the next tap brings it back down.
         ShowPage();

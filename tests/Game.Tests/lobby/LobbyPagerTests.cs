@@ -528,10 +528,10 @@ public sealed class LobbyPagerTests : IDisposable
         Main.ShowEventItems();
 
         var view = Main.View!;
-        Assert.Equal(rows, view.eventTiles.Where(t => t.gameObject.activeSelf).Select(t => t.transform.localPosition.Y));
+        Assert.Equal(rows, view.eventMainUIItems.Where(t => t.gameObject.activeSelf).Select(t => t.transform.localPosition.Y));
         Assert.Equal(backing > 0, view.eventBlackBg!.gameObject.activeSelf);
         if (backing > 0) Assert.Equal(backing, view.eventBlackBg.height);
         // The rows fold away with the panel.
-        Assert.All(view.eventTiles, t => Assert.True(t.transform.IsChildOf(view.EventBg!)));
+        Assert.All(view.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(view.EventBg!)));
     }
 }

@@ -92,7 +92,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     [InlineData(2, "UI_home_event_sub3")]
     public void An_event_tile_logs_its_place_and_the_events_buttons_second_tap_and_opens_the_events_page(int place, string abEvent)
     {
-        var tile = Main.View!.eventTiles[place];
+        var tile = Main.View!.eventMainUIItems[place];
         tile.eventTypeShowItem = Entry(Game.util.ActivityType.Event);
         w.Facade.Sent.Clear();
 
@@ -108,7 +108,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     [Fact]
     public void An_empty_event_tile_logs_only_the_tap_and_opens_nothing()
     {
-        var tile = Main.View!.eventTiles[1];
+        var tile = Main.View!.eventMainUIItems[1];
         tile.eventTypeShowItem = null;
         w.Facade.Sent.Clear();
 

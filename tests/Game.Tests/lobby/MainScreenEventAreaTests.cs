@@ -94,7 +94,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         Main.ShowEventItems();
 
         var v = Main.View!;
-        Assert.Equal(new[] { "room-2", "room-3", "room-4" }, v.eventTiles.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem?.roomId));
+        Assert.Equal(new[] { "room-2", "room-3", "room-4" }, v.eventMainUIItems.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem?.roomId));
         Assert.True(v.btn_Event!.GetComponent<Widgets.BoxCollider>()!.enabled);
     }
 
@@ -108,7 +108,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         Main.ShowEventItems();
 
         var v = Main.View!;
-        Assert.DoesNotContain(v.eventTiles, t => t.gameObject.activeSelf);
+        Assert.DoesNotContain(v.eventMainUIItems, t => t.gameObject.activeSelf);
         Assert.False(v.btn_Event!.GetComponent<Widgets.BoxCollider>()!.enabled);
         Assert.Equal(Engine.Math.Color.black, ViewLookup.Child(v.btn_Event, "Icon")!.GetComponent<Widgets.UISprite>()!.color);
     }

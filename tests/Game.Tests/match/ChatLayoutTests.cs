@@ -1,3 +1,4 @@
+using Game.knockout.screens;
 using Game.catalog;
 using System.Numerics;
 using Game.duel.screens;
@@ -22,10 +23,10 @@ public sealed class ChatLayoutTests
     [InlineData(120, 60, BattleTopInfo.EmojiSide, 90, 45)]   // wide: fitted by its width
     [InlineData(80, 80, BattleTopInfo.EmojiSide, 80, 80)]    // small enough: kept
     [InlineData(100, 100, BattleTopInfo.EmojiSide, 90, 90)]  // square and large: fitted by its height
-    [InlineData(46, 46, 46, 46, 46)]    // the knockout's bubble: 46 keeps its size
-    [InlineData(47, 47, 46, 46, 46)]
-    [InlineData(60, 30, 46, 46, 23)]
-    [InlineData(30, 60, 46, 23, 46)]
+    [InlineData(46, 46, KnockoutDuelPlayerInfo.EmojiSide, 46, 46)]    // the knockout's bubble: 46 keeps its size
+    [InlineData(47, 47, KnockoutDuelPlayerInfo.EmojiSide, 46, 46)]
+    [InlineData(60, 30, KnockoutDuelPlayerInfo.EmojiSide, 46, 23)]
+    [InlineData(30, 60, KnockoutDuelPlayerInfo.EmojiSide, 23, 46)]
     public void An_emoji_picture_is_fitted_into_its_bubble_keeping_its_aspect(int w, int h, int max, int ew, int eh) =>
         Assert.Equal((ew, eh), ChatPicture.Fit(w, h, max));
 

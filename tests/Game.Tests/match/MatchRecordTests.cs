@@ -32,14 +32,23 @@ public class MatchRecordTests
         Assert.Equal(expected, UserSimpleInfo.From(Card("u1")).GetWordType(now));
 
     [Fact]
-    public void A_room_list_leaves_out_repeated_players_and_the_player_with_a_log_line()
+    public void A_room_list_makes_one_model_per_listed_entry_in_order_and_none_for_an_empty_list()
     {
-        using var log = new TestKit.LogCapture();
-        var list = BattlePlayerInfoModel.ListFrom(new[] { Card("opp"), Card("opp"), Card("me") }, 1, "me")!;
-        Assert.Equal(new[] { "opp" }, list.Select(p => p.userSimpleInfo!.uid));
+        var list = BattlePlayerInfoModel.ListFrom(new[] { Card("opp"), Card("opp"), Card("me") }, 1)!;
+        Assert.Equal(new[] { "opp", "opp", "me" }, list.Select(p => p.userSimpleInfo!.uid));
         Assert.Equal((300, true, 1), (list[0].showModel1, list[0].isRobot, list[0].fisheryId));
-        Assert.Equal(2, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
-        Assert.Null(BattlePlayerInfoModel.ListFrom(new[] { Card("me") }, 1, "me"));
+        Assert.Null(BattlePlayerInfoModel.ListFrom(Array.Empty<CCUserSimpleInfo>(), 1));
+        Assert.Null(BattlePlayerInfoModel.ListFrom(null, 1));
+    }
+
+    [Fact]
+    public void A_match_reply_gives_its_players_with_the_replys_fishery_and_nothing_without_a_reply_or_players()
+    {
+        var reply = new SCRoomMatch { FisheryId = 7, OppInfos = { Card("a"), Card("b") } };
+        var players = Game.duel.DuelMatchingState.GetBattleResponseData(reply)!;
+        Assert.Equal(new[] { ("a", 7), ("b", 7) }, players.Select(p => (p.userSimpleInfo!.uid, p.fisheryId)));
+        Assert.Null(Game.duel.DuelMatchingState.GetBattleResponseData(null));
+        Assert.Null(Game.duel.DuelMatchingState.GetBattleResponseData(new SCRoomMatch { FisheryId = 7 }));
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public sealed class CardsSelect : ViewMsgHelper
                 holder.gameObject.SetActive(used);
                 if (!used) continue;
                 cards[i].SetIndex(i);
-                cards[i].SetCardInfo(model.equipfisheryId, data[i].fishId);
+                cards[i].SetCardInfo(model.equipfisheryId, data[i], model.isShowFisheryNotFish);
                 m_Slots[i] = slots[i];
                 SetHolderDepth(i, baseDepth + 4 - i);
                 // The entry starts from nothing in the centre.
@@ -160,7 +160,7 @@ public sealed class CardsSelect : ViewMsgHelper
             m_PopCount = 1;
             m_PopStart = Now - PopDelays(1)[0];
             m_Popping = true;
-            cards[0].SetCardInfo(model.equipfisheryId, chosen.fishId);
+            cards[0].SetCardInfo(model.equipfisheryId, chosen, model.isShowFisheryNotFish);
             flyObj = first;
             canFlyCard = true;
         }

@@ -65,6 +65,30 @@ public static class CardArt
     /// <summary>The picture of a fish's lure: its own fish's (<see cref="Game.catalog.FishPictures"/>).</summary>
     public static (string Atlas, string Sprite) FishPicture(Game.tables.fish.DRFishTable fish) => Game.catalog.FishPictures.Of(fish);
 
+    /// <summary>The texture widget beside a card's picture sprite, for the pictures that come as textures (a fishery's lure picture).</summary>
+    public const string FisheryTextureName = "Tex_FisheryTexture";
+
+    /// <summary>
+    /// A fishery's lure picture (a boss fish's card shows it), on the sprite or the texture widget as the picture
+    /// comes; the widget used, or none when the fishery has no resource row or its picture no row (the card then
+    /// keeps the picture it had). <paramref name="loaded"/> runs once the picture stands.
+    /// </summary>
+    public static UIWidget? ShowFisheryLurePicture(int fisheryId, UISprite? sprite, UITexture? texture, Action? loaded = null)
+    {
+        var res = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId;
+        return res == null ? null : Game.tables.UIResourcePictures.Show(sprite, texture, res.LureIconId, loaded);
+    }
+
+    private static UITexture FisheryTexture(Transform card, int width, int height, int depth, Vector3 position)
+    {
+        var go = new GameObject(card.gameObject.world, FisheryTextureName, card);
+        go.transform.localPosition = position;
+        var tex = go.AddComponent<UITexture>();
+        (tex.width, tex.height, tex.depth) = (width, height, depth);
+        go.SetActive(false);
+        return tex;
+    }
+
     public static CardLure Lure(Transform parent, string name, CardPos pos) => LureTree<CardLure>(parent, name, pos);
 
     /// <summary>The name of a lure card's upgrade burst, on the match screens whose cards are upgraded in place.</summary>
@@ -112,6 +136,7 @@ public static class CardArt
         new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);
+        FisheryTexture(card.transform, 112, 112, 4, new Vector3(0, 24, 0));
         Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
         // The name bar sits over the dark mask of a locked card, so a locked lure still says which lure it is.
         var title = Sprite(card.transform, "Icon_Title", ItemAtlas, "UI_fish_title_common", CardWidth - 12, 34, 11, new Vector3(0, 84, 0), true);
@@ -155,6 +180,7 @@ public static class CardArt
         var card = Sprite(go.transform, CardBase.CardChildName, ItemAtlas, UISpriteNames.GetLureFrameName(1), SquareSize, SquareSize, 1, Vector3.Zero, true);
         Sprite(card.transform, "Icon_Fish", CommonAtlas, "UI_common_fish", SquareSize - 24, SquareSize - 24, 3, Vector3.Zero, false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", SquareSize - 24, SquareSize - 24, 3, Vector3.Zero, false).enabled = false;
+        FisheryTexture(card.transform, SquareSize - 24, SquareSize - 24, 3, Vector3.Zero);
         Sprite(card.transform, "Icon_BindAssign", CommonUIAtlas, "Icon_HeartIcon", 28, 28, 5, new Vector3(36, 36, 0), false).gameObject.SetActive(false);
         Sprite(card.transform, "Icon_AutoBind", CommonAtlas, "UI_common_gear", 28, 28, 5, new Vector3(36, 36, 0), false).gameObject.SetActive(false);
         var c = go.AddComponent<SQCardLure>();

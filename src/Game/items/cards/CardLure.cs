@@ -30,6 +30,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
     int Game.lobby.ISelectedLureCard.SelectedFishId => fishId;
     public UILabel? lab_FloorInfo, lab_AreaName, lab_Grade, lab_Equip, lab_LV, lab_Progress;
     public UISprite? icon_Equip, icon_Title, icon_Frame, sl_Progress, icon_Progress, icon_State, tex_Fishery;
+
+    /// <summary>Where a picture that comes as a texture shows (a boss fish's fishery picture); beside <see cref="tex_Fishery"/>.</summary>
+    public UITexture? tex_FisheryTexture;
+
+    /// <summary>The widget the lure picture stands on now: <see cref="tex_Fishery"/> or <see cref="tex_FisheryTexture"/>.</summary>
+    private UIWidget? m_Picture;
     public GameObject? tUpgradeInfo, tBlackMask, tState, tArrow, tEffect, tUpgradeLight, tBackParticles;
     public UISprite? BackEffectNormal, BackEffectHigh;
 
@@ -93,6 +99,8 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
         tArrow?.SetActive(false);
         tUpgradeLight?.SetActive(false);
         tex_Fishery = Tools_QZ.GetUISprite(t, "Tex_Fishery");
+        tex_FisheryTexture = Tools_QZ.CheckChild(t, CardArt.FisheryTextureName)?.gameObject.GetComponent<UITexture>();
+        m_Picture = tex_Fishery;
         if (lab_Equip != null) lab_Equip.text = Tools_QZ.TextUtil.GetResTextByID("cards_equipped");
         fishData = null;
     }
@@ -416,27 +424,80 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
         else fx.Stop();
     }
 
-    /// <summary>The lure picture: its own fish's, from the fish's resource row (<see cref="CardArt.FishPicture"/>).</summary>
-    public void SetLureIcon(DRFishTable fishTable)
+    /// <summary>
+    /// The lure picture of a fish row: the fishery's lure picture when the card shows a boss fish, else the fish's
+    /// large picture.
+    /// </summary>
+    public void SetLureIcon(DRFishTable fishTable) =>
+        SetLureIcon(fishData?.dRFishTable.IsBossFish == true, fishTable.FisheryId, fishTable.Id);
+
+    /// <summary>
+    /// The lure picture: with <paramref name="isFishery"/> the fishery's lure picture (a fishery without one leaves the
+    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The kit's
+    /// stand-in fish under it (<c>icon_Item</c>) stays off: it would show round the edges of every real picture.
+    /// </summary>
+    public void SetLureIcon(bool isFishery, int fisheryId, int fishId)
     {
-        // One picture: the kit's generic fish under it would show through around every fish's own.
         if (icon_Item != null) icon_Item.enabled = false;
-        if (tex_Fishery != null)
+        if (isFishery)
         {
-            tex_Fishery.enabled = true;
-            var (atlas, sprite) = CardArt.FishPicture(fishTable);
-            CardArt.SetSprite(tex_Fishery, atlas, sprite);
+            if (tex_Fishery != null) tex_Fishery.enabled = true;
+            // The picture may stand at once (a picture loaded before) or later: either way it is sized where it shows.
+            CardArt.ShowFisheryLurePicture(fisheryId, tex_Fishery, tex_FisheryTexture, () =>
+            {
+                m_Picture = tex_FisheryTexture is { gameObject.activeSelf: true } texture ? texture : tex_Fishery;
+                OnSetFishSpriteFinish();
+            });
+            return;
         }
+        if (CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable is not { } fish || tex_Fishery == null) return;
+        tex_FisheryTexture?.gameObject.SetActive(false);
+        tex_Fishery.gameObject.SetActive(true);
+        var (atlas, sprite) = FishPictures.Large(fish);
+        CardArt.SetSprite(tex_Fishery, atlas, sprite);
+        m_Picture = tex_Fishery;
         OnSetFishSpriteFinish();
     }
 
+    /// <summary>
+    /// The picture at its own size, then fitted: a boss fish's fishery picture by the card's size
+    /// (<see cref="BossPictureSize"/>); another fish's as wide as the floor less 30, its height from the picture's
+    /// own aspect (truncated).
+    /// </summary>
     public void OnSetFishSpriteFinish()
     {
-        if (IsGone || tex_Fishery == null) return;
+        if (IsGone || m_Picture is not { } picture) return;
+        picture.enabled = true;
+        picture.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        picture.MakePixelPerfect();
+        int w0 = picture.width, h0 = picture.height;
         float floor = icon_CardFloor?.width ?? CardArt.CardWidth;
-        int w = (int)floor - (fishData?.dRFishTable.IsBossFish == true ? 12 : 30);
-        tex_Fishery.width = w;
-        tex_Fishery.height = (int)(w * 0.75f);
+        if (fishData?.dRFishTable.IsBossFish == true)
+        {
+            (picture.width, picture.height) = BossPictureSize(cardSizeType, (int)floor);
+            return;
+        }
+        int w = (int)floor - 30;
+        picture.width = w;
+        picture.height = w0 > 0 && h0 > 0 ? (int)((float)w / w0 * h0) : w;
+    }
+
+    /// <summary>
+    /// The size of a boss fish's fishery picture on a card of a size class with a floor of the width: a small card's
+    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240 fitted inside
+    /// the floor less 12 (keeping 365:240). The fishery pictures are opaque: at their full 365 they drew over the
+    /// neighbouring cards of a row.
+    /// </summary>
+    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth)
+    {
+        switch (size)
+        {
+            case CardSizeType.CardSize_Small: return (floorWidth - 12, 90);
+            case CardSizeType.CardSize_LureUpgrade: return (204, 145);
+            default:
+                int w = Math.Min(365, floorWidth - 12);
+                return (w, (int)(w * 240f / 365f));
+        }
     }
 
     /// <summary>
@@ -496,8 +557,9 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
     protected void GradeHeader(DRFishTable fish, GradeType g)
     {
         GradeType floor = fish.IsBossFish ? GradeType.Grade_common : g;
-        // The name bar names the lure's own fish, a boss's too; the fishery has its own line below it.
-        SetText(lab_FloorInfo, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish.Id)));
+        // The name bar names the lure's fish; a boss lure's names its fishery (without its number), whose lure
+        // picture the card shows.
+        SetText(lab_FloorInfo, UILabel.EscapeMarkup(fish.IsBossFish ? Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, false) : Tools_QZ.TextUtil.GetFishName(fish.Id)));
         SetText(lab_Grade, GradeText(fish.IsBossFish ? GradeType.Grade_basic : g));
         SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, true)));
         if (icon_CardFloor != null) icon_CardFloor.spriteName = CardArt.FloorOfGrade(floor);
@@ -544,6 +606,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
     private void SetGreyed(bool grey)
     {
         Tools_QZ.IconUtil.SetGray(tex_Fishery, grey);
+        if (tex_FisheryTexture != null) tex_FisheryTexture.color = grey ? new Engine.Math.Color(0.5f, 0.5f, 0.5f, 1f) : Engine.Math.Color.white;
         Tools_QZ.IconUtil.SetGray(icon_Item, grey);
     }
 

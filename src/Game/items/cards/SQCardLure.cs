@@ -18,6 +18,9 @@ namespace Game.items.cards;
 public class SQCardLure : CardBase
 {
     public UISprite? icon_Background, icon_Fish, icon_BindAssign, tex_Fishery;
+
+    /// <summary>Where a picture that comes as a texture shows (a boss fish's fishery picture); beside <see cref="tex_Fishery"/>.</summary>
+    public UITexture? tex_FisheryTexture;
     public Engine.Scene.GameObject? tAutoBind;
     public int fishID = -1;
     public FishData? fishData;
@@ -35,6 +38,7 @@ public class SQCardLure : CardBase
         icon_BindAssign = Tools_QZ.GetUISprite(transform, "Icon_BindAssign");
         tAutoBind = Tools_QZ.CheckChild(transform, "Icon_AutoBind")?.gameObject;
         tex_Fishery = Tools_QZ.GetUISprite(transform, "Tex_Fishery");
+        tex_FisheryTexture = Tools_QZ.CheckChild(transform, CardArt.FisheryTextureName)?.gameObject.GetComponent<UITexture>();
         boxCollider = gameObject.GetComponent<BoxCollider>();
     }
 
@@ -64,14 +68,25 @@ public class SQCardLure : CardBase
         if (icon_Background != null) icon_Background.spriteName = UISpriteNames.GetLureFrameName(fish.IsBossFish ? 1 : fish.Rank);
     }
 
-    /// <summary>The lure picture: its own fish's, from the fish's resource row (<see cref="CardArt.FishPicture"/>).</summary>
+    /// <summary>
+    /// The lure picture: a boss fish's card shows the fishery's lure picture (a fishery without one leaves the card as
+    /// it was), another fish's its large picture, fitted by <see cref="OnSetFishSpriteFinish"/>.
+    /// </summary>
     public void SetLureIcon(DRFishTable fishTable)
     {
+        if (fishTable.IsBossFish)
+        {
+            if (icon_Fish != null) icon_Fish.enabled = false;
+            if (tex_Fishery != null) tex_Fishery.enabled = true;
+            CardArt.ShowFisheryLurePicture(fishTable.FisheryId, tex_Fishery, tex_FisheryTexture);
+            return;
+        }
         if (tex_Fishery != null) tex_Fishery.enabled = false;
+        tex_FisheryTexture?.gameObject.SetActive(false);
         if (icon_Fish != null)
         {
             icon_Fish.enabled = true;
-            var (atlas, sprite) = CardArt.FishPicture(fishTable);
+            var (atlas, sprite) = FishPictures.Large(fishTable);
             CardArt.SetSprite(icon_Fish, atlas, sprite);
         }
         OnSetFishSpriteFinish();

@@ -26,7 +26,7 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
     public const int Width = 360, Height = 96;
 
     /// <summary>The largest side of an emoji picture in the bubble.</summary>
-    public const int EmojiSide = 74;
+    public const int EmojiSide = 46;
 
     /// <summary>The score colours of the standings; a player already out is also dimmed to half.</summary>
     public static readonly Color PromotedColor = new(44f / 256, 239f / 256, 118f / 256, 1f), FailColor = new(255f / 256, 0f, 0f, 1f);
@@ -51,7 +51,7 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
     public float waitTime = 3f;
 
     /// <summary>The bubble's background for a phrase and for an emoji (design units).</summary>
-    public (int W, int H) Chat_textSize = (300, 80), Chat_emojiSize = (EmojiSide + 20, EmojiSide + 20);
+    public (int W, int H) Chat_textSize = (158, 50), Chat_emojiSize = (65, 65);
 
     public string playerId = string.Empty;
     public string getPlayerId => playerId;
@@ -81,11 +81,11 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
         DuelArt.Sprite(root, "Icon_Self", "UI_common_star", 30, 30, 13, new Vector3(-Width / 2f + 76, 28, 0), false);
         DuelArt.Label(root, "Lab_FishScore", "0", "Number", 96, 56, 12, new Vector3(126, 0, 0), UIPalette.TextGold);
         // The bubble right of the panel: it pops in, and goes after its time.
-        var chat = DuelArt.Node(root, "rightChat", new Vector3(Width / 2f + 20 + 150, 0, 0)).transform;
+        var chat = DuelArt.Node(root, "rightChat", new Vector3(Width / 2f + 20 + 158 / 2f, 0, 0)).transform;
         var bubble = DuelArt.Node(chat, "ChatBg", Vector3.Zero);
         ResultAnims.Scale(bubble, 0.6f, 1f, 0.2f);
-        var chatInfo = DuelArt.Sprite(bubble.transform, "ChatInfo", "UI_common_panel_light", 300, 80, 40, Vector3.Zero);
-        var line = DuelArt.Label(chatInfo.transform, "ChatLab", "", "Body", 280, 60, 41, Vector3.Zero, UIPalette.Ink);
+        var chatInfo = DuelArt.Sprite(bubble.transform, "ChatInfo", "UI_common_panel_light", 158, 50, 40, Vector3.Zero);
+        var line = DuelArt.Label(chatInfo.transform, "ChatLab", "", "Body", 146, 42, 41, Vector3.Zero, UIPalette.Ink);
         line.effectStyle = UILabel.Effect.None;
         DuelArt.Sprite(chatInfo.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 41, Vector3.Zero, false);
         var tex = DuelArt.Node(chatInfo.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
@@ -192,14 +192,15 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
 
     /// <summary>
     /// A chat item of this player in the bubble for <see cref="waitTime"/> seconds: a phrase (escaped, it is shown as
-    /// text) or an emoji picture. An id that is no decoration has nothing to show: no bubble is opened for it, which
-    /// would show the last item's content again.
+    /// text) or an emoji picture. An id that is no decoration only switches the bubble's node on: no new content, no
+    /// size change, no animation.
     /// </summary>
     public void ShowChat(bool isOwnPlayer, int chatId)
     {
-        var decoration = ChatTexts.Decoration(chatId);
-        if (aniRightTalk == null || decoration == null) return;
+        if (aniRightTalk == null) return;
         if (!aniRightTalk.gameObject.activeSelf) aniRightTalk.gameObject.SetActive(true);
+        var decoration = ChatTexts.Decoration(chatId);
+        if (decoration == null) return;
         m_BubbleUntil = TimerComponent.realtimeSinceStartup + waitTime;
         ChatType chatType;
         if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)

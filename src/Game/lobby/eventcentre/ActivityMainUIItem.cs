@@ -195,7 +195,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
 
     public void SetDepth(int parentPanel)
     {
-        if (obj_Progress?.GetComponent<UIWidget>() is { } w) w.depth = parentPanel + 3;
+        if (obj_Progress?.GetComponent<UIPanel>() is { } panel) panel.depth = parentPanel + 3;
     }
 
     public void UpdateRank(int rank)

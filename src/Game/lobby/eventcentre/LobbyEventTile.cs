@@ -41,12 +41,16 @@ public abstract class LobbyEventTile : Behaviour
     /// <summary>The score-up banner over a tile and its sparkle, both hidden.</summary>
     public static (GameObject Banner, UILabel Text, UISprite Sparkle) ScoreUpParts(Transform t, int depth, int width)
     {
-        var banner = Sprite(t, "ProgressView", depth + 4, width - 10, 44, new Vector2(0, 10), "UI_common_btn_green", sliced: true);
+        // The banner draws in a panel of its own, which the screen holding the tile puts over its other layers.
+        var layer = new GameObject(t.gameObject.world, "ProgressView", t);
+        layer.transform.localPosition = new Vector3(0, 10, 0);
+        layer.AddComponent<UIPanel>().depth = depth + 4;
+        var banner = Sprite(layer.transform, "Img_Progress", depth + 4, width - 10, 44, Vector2.Zero, "UI_common_btn_green", sliced: true);
         var text = Label(banner.transform, "LabT_event_progress", depth + 5, width - 20, 40, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        banner.gameObject.SetActive(false);
+        layer.SetActive(false);
         var sparkle = Sprite(t, "fx_bianzi", depth + 3, width + 20, 60, new Vector2(0, 10), "UI_common_glow");
         sparkle.gameObject.SetActive(false);
-        return (banner.gameObject, text, sparkle);
+        return (layer, text, sparkle);
     }
 
     /// <summary>Writes a label only when its text changes (a write lays the label out again).</summary>

@@ -299,9 +299,11 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         move.localPosition = new Vector3(34, 0, 0);
         var arrow = Sprite(move, "Icon_Btn", "UI_common_arrow", 40, 28, 36, Vector3.Zero, false);
         arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
-        var more = new GameObject(world, "gMore", t).transform;
-        more.localPosition = new Vector3(-150, 0, 0);
+        // The more-rewards mark belongs to the normal look and stands hidden until a row has more rewards than cells.
+        var more = new GameObject(world, "gMore", normal).transform;
+        more.localPosition = new Vector3(-240, 0, 0);
         Label(more, "Lab_More", 40, 30, 37, Vector3.Zero, "Number").text = "+";
+        more.gameObject.SetActive(false);
 
         var time = new GameObject(world, "TimeNode", t).transform;
         Sprite(time, "Icon_TimeBack", "UI_common_chip", 190, 40, 35, new Vector3(72, 0, 0), true);

@@ -51,15 +51,16 @@ public sealed class CardDrawTests : IDisposable
         }
     }
 
-    // The lure page's card, the duel's big card and the square card each draw the lure's own fish: the picture its
-    // fish resource row names and the fish's name on the name bar, a boss lure's (1004) too, not its fishery's.
+    // The lure page's card, the duel's big card and the square card each draw the lure's own fish: the large
+    // picture its fish resource row names and the fish's name on the name bar. A boss lure's card (1004) shows its
+    // fishery's lure picture (a texture) in place of the fish, and the fishery's name on the name bar.
     [Fact]
-    public void Every_lure_card_draws_its_own_fishs_picture_and_name()
+    public void Every_lure_card_draws_its_own_fishs_picture_and_name_and_a_boss_lures_card_its_fisherys()
     {
-        var fish = new[] { 1001, 1002, 1003, 1004 };
+        var fish = new[] { 1001, 1002, 1003 };
         var pictures = new List<(string, string)>();
         var atlases = new UIAtlasCache(Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
-        foreach (int f in fish)
+        foreach (int f in fish.Append(1004))
         {
             var page = LureFormCard();
             page.SetCardInfo(1, f);
@@ -67,7 +68,20 @@ public sealed class CardDrawTests : IDisposable
             big.SetCardInfo(1, f);
             var square = Bound(CardArt.SquareLure(m_Rig.Panel.transform, "Square"));
             square.SetCardInfo(1, f);
-            var own = ("NewFishAtlas", "UI_fish_" + f);
+            if (f == 1004)
+            {
+                foreach (var card in new CardLure[] { page, big })
+                {
+                    Assert.True(card.tex_FisheryTexture!.gameObject.activeSelf);
+                    Assert.False(card.tex_Fishery!.gameObject.activeSelf);
+                    Assert.Equal(Tools_QZ.TextUtil.GetFisheryName(1, false), card.lab_FloorInfo!.text);
+                }
+                Assert.True(square.tex_FisheryTexture!.gameObject.activeSelf);
+                Assert.False(square.icon_Fish!.enabled);
+                continue;
+            }
+            var row = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(f)!.dRFishTable;
+            var own = Game.catalog.FishPictures.Large(row);
             foreach (var card in new CardLure[] { page, big })
             {
                 Assert.Equal(own, (card.tex_Fishery!.atlasName, card.tex_Fishery.spriteName));
@@ -81,9 +95,29 @@ public sealed class CardDrawTests : IDisposable
             Assert.NotNull(atlases.Get(own.Item1).GetSprite(own.Item2));
             pictures.Add(own);
         }
-        Assert.NotEqual(Tools_QZ.TextUtil.GetFisheryName(1, false), Tools_QZ.TextUtil.GetFishName(1004));
         Assert.Equal(fish.Length, pictures.Distinct().Count());
     }
+
+    [Fact]
+    public void A_boss_lures_card_sizes_its_fishery_picture_once_the_picture_stands()
+    {
+        var card = LureFormCard();
+        card.SetCardInfo(1, 1004);
+        m_Rig.Frames(5);
+        Assert.Equal(CardSizeType.CardSize_Mid, card.cardSizeType);
+        Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Mid, 150), (card.tex_FisheryTexture!.width, card.tex_FisheryTexture.height));
+    }
+
+    // A boss lure's fishery picture by the card's size class: floor 150 wide, and a big card's 320 floor, where the
+    // 365 x 240 picture is fitted inside the floor less 12.
+    [Theory]
+    [InlineData(CardSizeType.CardSize_Small, 150, 138, 90)]
+    [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 204, 145)]
+    [InlineData(CardSizeType.CardSize_Mid, 150, 138, 90)]
+    [InlineData(CardSizeType.CardSize_Big, 320, 308, 202)]
+    [InlineData(CardSizeType.CardSize_Big, 400, 365, 240)]
+    public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
+        Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
 
     [Fact]
     public void The_equipped_lure_shows_its_mark_a_new_lure_its_new_mark_and_a_lure_with_cards_enough_its_arrow()

@@ -105,6 +105,8 @@ public sealed class MainOfferNodeTests : IDisposable
         Assert.True(_node.tArtNode!.gameObject.activeSelf);
         Assert.False(_node.tNormalNode!.gameObject.activeSelf);
         Assert.Equal(MainOfferNode.ArtWidth, _node.baseUIwidget!.width);
+        // The normal look's more-rewards mark ("+") does not show beside the picture.
+        Assert.False(_node.gMore!.activeInHierarchy);
         Assert.Equal((-72f, -73f), (_node.tTimeNode!.localPosition.X, _node.tTimeNode.localPosition.Y));
         Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(90 * 60), _node.lab_TimeLeft!.text);
     }
