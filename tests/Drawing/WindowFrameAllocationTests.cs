@@ -38,7 +38,7 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
             Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null, 300), "the exit question");
             Frames(200);
         }
-        long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames, out string where);
+        long allocated = MeasureQuietFrames(() => _client!.App.RunFrame(), out int frames, out string where, settle: _client!.AwaitLoopback);
         Assert.True(frames >= 100, $"only {frames} quiet frames measured");
         Assert.Equal(underDialog, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ExitForm) != null);
         Assert.True(allocated == 0, $"{allocated} B allocated over {frames} idle frames ({where})");
@@ -96,20 +96,20 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
 
     /// <summary>
     /// Bytes allocated on the main thread over the frames between an answered heartbeat (its counts saved) and the
-    /// next one, once the scene's one frame-rate sample went out (a request of its own, once per scene): no network
-    /// traffic and no file write falls among them.
-    /// </summary>
-    /// <summary>
-    /// Bytes allocated over the frames left before the next heartbeat, measured once nothing is in flight: no request
-    /// waits for its reply and no asset is still being read (on a loaded machine a reply or a pool thread's read can
-    /// land well after the frames that asked for it, and its handling is not an idle frame's cost). The frames that
-    /// allocated are named in <paramref name="where"/>, with what was in flight at each.
+    /// next one, once the scene's one frame-rate sample went out (a request of its own, once per scene) and nothing
+    /// is in flight: no request waits for its reply and no asset is still being read. No network traffic and no file
+    /// write falls among them. The frames that allocated are named in the failure, with what was in flight after.
     /// </summary>
     private static long MeasureQuietFrames(Action frame, out int frames, Action? atStart = null) =>
         MeasureQuietFrames(frame, out frames, out _, atStart);
 
-    private static long MeasureQuietFrames(Action frame, out int frames, out string where, Action? atStart = null)
+    /// <param name="settle">Run after each frame, outside the measure: the lobby's frames wait there for the loopback
+    /// traffic to end as the rest of its run does, so the frame clock stands where it would on any machine when the
+    /// measure begins and no reply or push lands in a frame by the machine's speed alone.</param>
+    private static long MeasureQuietFrames(Action frame, out int frames, out string where, Action? atStart = null, Action? settle = null)
     {
+        Action measured = frame;
+        if (settle != null) frame = () => { measured(); settle(); };
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
         var settings = GameEntry.Setting!.Store;
         bool Until(Func<bool> condition)
@@ -127,15 +127,15 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
         atStart?.Invoke();
         // Per frame, kept in a preallocated table so the measuring itself allocates nothing.
         var perFrame = new long[Math.Max(frames, 0)];
-        long start = GC.GetAllocatedBytesForCurrentThread(), last = start;
+        long total = 0;
         for (int i = 0; i < frames; i++)
         {
-            frame();
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            perFrame[i] = now - last;
-            last = now;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            measured();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += perFrame[i];
+            settle?.Invoke();
         }
-        long total = last - start;
         where = total == 0 ? "" : string.Join(", ", perFrame.Select((b, i) => (b, i)).Where(f => f.b != 0).Take(12).Select(f => $"frame {f.i}: {f.b} B"))
             + $"; after them {ChannelRequests.Current.PendingCount} requests waiting, {GameEntry.Resource!.PendingCount} asset loads";
         return total;
