@@ -11,10 +11,12 @@ public sealed class QuestRowTests
 {
     private const long Now = 1_700_000_000_000;
 
-    private static ActivityQuestItem Row()
+    private static ActivityQuestItem Row() => Row<ActivityQuestItem>();
+
+    private static T Row<T>() where T : ActivityQuestItem, new()
     {
         var root = new GameObject(new World(), "root");
-        var row = ActivityQuestItem.Create<ActivityQuestItem>(root.transform, "0", 10);
+        var row = ActivityQuestItem.Create<T>(root.transform, "0", 10);
         row.Text = id => id;
         row.Describe = id => "quest " + id;
         row.Overview = () => null;
@@ -163,5 +165,21 @@ public sealed class QuestRowTests
         row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
         Assert.True(row.lab_QuestPoint.gameObject.activeSelf);
         Assert.True(row.lab_pts.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_event_centre_row_frames_a_group_of_n_rows_95_n_minus_3_high()
+    {
+        var row = Row<EventQuestItemOld>();
+        Assert.Equal(95, row.Pitch);
+        foreach (var (count, height) in new[] { (1, 92), (2, 187), (3, 282) })
+        {
+            var data = Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod);
+            (data.selectGroupId, data.GroupCount, data.IsLastGroup) = (4, count, false);
+            row.SetShow(false, null, data, 10);
+            Assert.Equal(height, row.s_Groupbg!.height);
+        }
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.Equal(92, row.s_Groupbg!.height);
     }
 }

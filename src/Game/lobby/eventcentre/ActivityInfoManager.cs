@@ -66,7 +66,7 @@ public class ActivityInfoManager : Behaviour
         m.activityEventInfo = ActivityEventInfo.Create(info.transform, depth);
         m.activityEventInfo.transform.localPosition = new Vector3(0, 340 - ActivityEventInfo.Height / 2f, 0);
         m.activityEventInfo.Tables = tables;
-        m.activityQuestView = ActivityQuestManager.Create<ActivityQuestManager, EventQuestItem>(info.transform, depth);
+        m.activityQuestView = ActivityQuestManager.Create<ActivityQuestManager, ActivityQuestItem>(info.transform, depth);
         m.activityQuestView.transform.localPosition = new Vector3(60, -190, 0);
         m.activityQuestView.transform.localScale = new Vector3(QuestScale, QuestScale, 1);
         m.activityQuestView.Tables = tables;

@@ -27,6 +27,8 @@ public class ActivityQuestItem : Behaviour
 
     /// <summary>The distance between two rows of this kind in the list.</summary>
     public virtual int Pitch => Height;
+    /// <summary>The height of a group frame round <paramref name="count"/> rows of this kind.</summary>
+    protected virtual int GroupFrameHeight(int count) => Height * count - 6;
     /// <summary>The most pips a win-streak row draws; a longer streak is shown by its count only.</summary>
     public const int MaxPips = 30;
 
@@ -159,8 +161,8 @@ public class ActivityQuestItem : Behaviour
         else if (record.GroupCount >= 1 && s_Groupbg != null)
         {
             s_Groupbg.gameObject.SetActive(true);
-            s_Groupbg.height = Height * record.GroupCount - 6;
-            s_Groupbg.transform.localPosition = new Vector3(0, -(Height * (record.GroupCount - 1)) / 2f, 0);
+            s_Groupbg.height = GroupFrameHeight(record.GroupCount);
+            s_Groupbg.transform.localPosition = new Vector3(0, -(Pitch * (record.GroupCount - 1)) / 2f, 0);
         }
         if (record.selectGroupId >= 1 && !record.IsLastGroup && groupTips != null)
         {
