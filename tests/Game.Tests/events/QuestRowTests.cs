@@ -182,4 +182,28 @@ public sealed class QuestRowTests
         row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
         Assert.Equal(92, row.s_Groupbg!.height);
     }
+
+    [Fact]
+    public void The_second_row_layout_frames_points_green_or_blue_and_lights_a_leading_quests_button()
+    {
+        var row = Row<EventQuestItem>();
+        // (finished, complete, has activity, leads its group) → frame, button background.
+        var cases = new (bool Finish, bool Complete, bool Activity, bool High, string Frame, Engine.Math.Color Back)[]
+        {
+            (false, true, true, true, EventQuestItem.CompleteFrame, Engine.Math.Color.black), (false, false, false, true, EventQuestItem.OpenFrame, Engine.Math.Color.white),
+            (false, false, true, false, EventQuestItem.OpenFrame, Engine.Math.Color.white), (false, false, false, false, EventQuestItem.OpenFrame, Engine.Math.Color.black),
+        };
+        foreach (var c in cases)
+        {
+            row.ShowJumpState(c.Finish, c.Complete, c.Activity, c.High);
+            Assert.True(c.Frame == row.s_totalPointBg!.spriteName, $"{c}");
+            Assert.True(c.Back == row.s_QuestTypeBg!.color, $"{c}");
+        }
+        // Finished but not complete: the frame stays as it was.
+        row.ShowJumpState(true, false, true, true);
+        Assert.Equal(EventQuestItem.OpenFrame, row.s_totalPointBg!.spriteName);
+
+        row.SetShow(false, null, Data("MaxNumber", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.Equal("activity_unlimited", row.lab_QuestProgress!.text);
+    }
 }

@@ -27,6 +27,9 @@ public class ActivityQuestItem : Behaviour
 
     /// <summary>The distance between two rows of this kind in the list.</summary>
     public virtual int Pitch => Height;
+    /// <summary>A quest without a count to reach: its points stand centred on the row.</summary>
+    protected virtual void ShowUnlimited() => PlaceQuestPoints(0);
+
     /// <summary>The height of a group frame round <paramref name="count"/> rows of this kind.</summary>
     protected virtual int GroupFrameHeight(int count) => Height * count - 6;
     /// <summary>The most pips a win-streak row draws; a longer streak is shown by its count only.</summary>
@@ -150,7 +153,7 @@ public class ActivityQuestItem : Behaviour
             questSlider?.SetActive(false);
             // A top-count quest worth a single point shows no points; its unit goes with them.
             ShowQuestPoints(type != QuestCompleteType.MaxNumber || record.pointAmount > 1);
-            PlaceQuestPoints(0);
+            ShowUnlimited();
         }
 
         // The group frame, on the group's first row, reaches round every row of the group.
@@ -262,7 +265,7 @@ public class ActivityQuestItem : Behaviour
 
     private IQuestJumpHost? HostFor() => questTypeButton == null ? null : HostFactory(questTypeButton.transform);
 
-    public void ShowJumpState(bool isQuestFinish, bool isComplete, bool hasActivity, bool isScoreHigh)
+    public virtual void ShowJumpState(bool isQuestFinish, bool isComplete, bool hasActivity, bool isScoreHigh)
     {
         var collider = questTypeButton?.GetComponent<BoxCollider>();
         if (isQuestFinish || isComplete)
