@@ -106,9 +106,9 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // The daily tab lists the daily missions; the weekly tab the main page mission.
         Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
         Assert.True(view.missionTabs[1].NewIcon!.gameObject.activeSelf && !view.missionTabs[0].NewIcon!.gameObject.activeSelf);
-        Click(view.missionTabs[2].icon!);
+        Click(view.missionTabs[2].s_btnBg!);
         Assert.True(RunUntil(() => screen.MissionLabel == 3, 120), "the season tab");
-        Click(view.missionTabs[1].icon!);
+        Click(view.missionTabs[1].s_btnBg!);
         Assert.True(RunUntil(() => screen.MissionLabel == 2, 120), "the weekly tab");
         // Every tab opened in its period: no new mark and no red dot until the next refresh.
         Assert.DoesNotContain(view.missionTabs, t => t.NewIcon!.gameObject.activeSelf);

@@ -136,7 +136,7 @@ public static class EventQuestJourney
         ?? Enumerable.Empty<ActivityQuestItem>();
 
     private static Engine.Scene.Transform? LabelTab(int label) =>
-        Page()?.gameObject.GetComponentsInChildren<QuestMarkBtn>().FirstOrDefault(t => t.gameObject.activeInHierarchy && t.index == label)?.icon?.transform;
+        Page()?.gameObject.GetComponentsInChildren<QuestMarkBtn>().FirstOrDefault(t => t.gameObject.activeInHierarchy && t.index == label)?.s_btnBg?.transform;
 
     private static ActivityQuestItem? QuestRow(int questId) => QuestRows().FirstOrDefault(r => r.data!.questId == questId);
 }

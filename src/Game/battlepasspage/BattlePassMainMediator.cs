@@ -463,7 +463,7 @@ public sealed class BattlePassMainMediator : BaseMediator
                 m_view.missionTabs[i].SetItemActive(false);
                 continue;
             }
-            var tab = m_view.MissionTabAt(i, t => ButtonBase.SetClickEvent(t.icon?.transform, b => SelectMissionTab(t.index), ButtonBase.TweenType.TweenScale));
+            var tab = m_view.MissionTabAt(i, t => ButtonBase.SetClickEvent(t.s_btnBg?.transform, b => SelectMissionTab(t.index), ButtonBase.TweenType.TweenScale));
             tab.gameObject.SetActive(true);
             tab.SetBtnWidth(width);
             tab.transform.localPosition = new System.Numerics.Vector3(xs[i], 0, 0);

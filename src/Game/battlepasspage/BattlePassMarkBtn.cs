@@ -46,28 +46,28 @@ public sealed class BattlePassMarkBtn : MarkBtn
     public void ShowTab(int btnIndex, string btnText)
     {
         ShowInfo(btnIndex, btnText);
-        if (lab_MarkName != null) lab_MarkName.color = current_light;
+        if (lab_BtnString != null) lab_BtnString.color = current_light;
     }
 
-    public void SetBtnWidth(int width)
+    public override void SetBtnWidth(int width)
     {
         if (gameObject.GetComponent<UIWidget>() is { } w) w.width = width;
-        if (lab_MarkName != null) lab_MarkName.width = Math.Max(40, width - 16);
-        if (icon != null)
+        if (lab_BtnString != null) lab_BtnString.width = Math.Max(40, width - 16);
+        if (s_btnBg != null)
         {
-            icon.width = width;
-            if (icon.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, Height);
+            s_btnBg.width = width;
+            if (s_btnBg.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, Height);
         }
     }
 
-    public void SetHighLight(bool isHighLight)
+    public override void SetHighLight(bool isHighLight)
     {
-        if (icon != null) icon.color = isHighLight ? Color.white : new Color(0.55f, 0.6f, 0.7f, 1f);
-        if (lab_MarkName != null) lab_MarkName.color = isHighLight ? current_gray : current_light;
+        if (s_btnBg != null) s_btnBg.color = isHighLight ? Color.white : new Color(0.55f, 0.6f, 0.7f, 1f);
+        if (lab_BtnString != null) lab_BtnString.color = isHighLight ? current_gray : current_light;
     }
 
     public void ShowNewIconActive(bool isShow) => NewIcon?.gameObject.SetActive(isShow);
 
     /// <summary>The tab's click area (a lone tab cannot be clicked).</summary>
-    public BoxCollider? Collider => icon?.gameObject.GetComponent<BoxCollider>();
+    public BoxCollider? Collider => s_btnBg?.gameObject.GetComponent<BoxCollider>();
 }

@@ -41,7 +41,7 @@ public static class EventQuestSheet
         var record = new EventSingleData(Fixture(), lookup, () => Now);
         var item = new EventTypeShowItem(0, ActivityType.Event, 8, "ev-1", 1, "ev-room-1", record.before_mil, record.join_mil, record.join_end_mil,
             record.dur_end_mil, record.after_mil, 60, record.cur_sum_score, record);
-        var manager = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(go.transform, 10);
+        var manager = ActivityQuestManager.Create<EventQuestManager, EventQuestItemOld>(go.transform, 10);
         manager.transform.localPosition = new Vector3(0, -40, 0);
         manager.ServerNow = () => Now;
         manager.Tables = lookup;

@@ -127,9 +127,14 @@ public sealed class EventTypeCount
     /// Takes the rooms the player has seen ("LocalActivityNewStart") out of both maps. The stored list keeps only
     /// rooms that are still listed, so it does not grow with every event; without a stored list nothing changes.
     /// </summary>
-    public void DelteReadedActivity(Dictionary<string, EventTypeShowItem> activities, Dictionary<string, EventTypeShowItem> events)
+    public void DelteReadedActivity(Dictionary<string, EventTypeShowItem>? activities, Dictionary<string, EventTypeShowItem> events)
     {
-        ArgumentNullException.ThrowIfNull(activities);
+        if (activities == null)
+        {
+            // No map to clean: the seen list is dropped instead.
+            _settings?.SetObject<List<string>?>(Constant.LocalData.LocalActivityNewStart, null);
+            return;
+        }
         ArgumentNullException.ThrowIfNull(events);
         if (_settings == null || !_settings.HasSetting(Constant.LocalData.LocalActivityNewStart)) return;
         if (_settings.GetObject<List<string>>(Constant.LocalData.LocalActivityNewStart) is not { } seen) return;

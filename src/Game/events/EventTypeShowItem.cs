@@ -1,4 +1,5 @@
 using Game.player;
+using Game.tables.activity;
 using Game.tables.events;
 using Game.util;
 
@@ -82,6 +83,64 @@ public sealed class EventTypeShowItem
         if (stats is not var (count, arrived)) return false;
         finishCount = count;
         return arrived;
+    }
+
+    /// <summary>The tutorial event's quest rows of a label, in catalogue order; null without them.</summary>
+    public List<DREventQuestTable>? allGuideEventQuestDatas(int labelId) => (objEventData as EventSingleData)?.QuestRowsOfLabel(labelId);
+
+    /// <summary>
+    /// Null when the event reports the label finished (also for a label it does not list); else a new list of the
+    /// label's quests not reached yet (no statistic, or one short of reached), in catalogue order.
+    /// </summary>
+    public List<DREventQuestTable>? isGuideQuestGroupFinish(int labelId)
+    {
+        if (objEventData is not EventSingleData ev || ev.isQuestAllFinishedByLabel(labelId)) return null;
+        return (allGuideEventQuestDatas(labelId) ?? new List<DREventQuestTable>())
+            .Where(q => ev.GetEventQuestById(q.Id) is not { is_quest_arrive: true }).ToList();
+    }
+
+    /// <summary>A new list of every quest row of the label.</summary>
+    public List<DREventQuestTable> isGuideQuestGroupFinishTest(int labelId) => new(allGuideEventQuestDatas(labelId) ?? new List<DREventQuestTable>());
+
+    private static bool NamesFish(string restriction) =>
+        QuestEnumNames.Parse(restriction, EventQuestLimiteType.Unlimited) is EventQuestLimiteType.FishId or EventQuestLimiteType.Heavier2FishId
+            or EventQuestLimiteType.FishGetScore;
+
+    /// <summary>
+    /// The fish the label's first open quest names (its second restriction's values win over its first's; empty when
+    /// neither names fish), with that quest's resource kind; null, the kind untouched, when no quest is open.
+    /// </summary>
+    public List<float>? guideFishId(int labelId, ref EventQuestReSourceType resourceType)
+    {
+        if (isGuideQuestGroupFinish(labelId) is not { } open) return null;
+        if (open.Count == 0) return null;
+        var first = open[0];
+        var fish = new List<float>();
+        if (NamesFish(first.Restrictions1)) fish = new List<float>(first.Restrictions1Value);
+        if (NamesFish(first.Restrictions2)) fish = new List<float>(first.Restrictions2Value);
+        resourceType = QuestEnumNames.Parse(first.ResourceType, EventQuestReSourceType.Null);
+        return fish;
+    }
+
+    /// <summary>
+    /// Every fish the label's quests not reached yet name, quest by quest; <paramref name="anyReached"/> is set when a
+    /// quest of the label is reached and otherwise left as passed. Null without quest rows.
+    /// </summary>
+    public List<float>? allGuideFishId(int labelId, ref bool anyReached)
+    {
+        if (allGuideEventQuestDatas(labelId) is not { } rows || objEventData is not EventSingleData ev) return null;
+        var fish = new List<float>();
+        foreach (var q in rows)
+        {
+            if (ev.isQuestFished(q.Id))
+            {
+                anyReached = true;
+                continue;
+            }
+            if (NamesFish(q.Restrictions1)) fish.AddRange(q.Restrictions1Value);
+            if (NamesFish(q.Restrictions2)) fish.AddRange(q.Restrictions2Value);
+        }
+        return fish;
     }
 
     private int? FirstMilestone() => objEventData switch

@@ -144,6 +144,14 @@ public sealed class EventSingleData : RankedEventEntry, IQuestLabelRecord
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(TutorialFinishedStep);
     }
 
+    /// <summary>The quest rows of a label in the event's quest group, in catalogue order; null without the event row or such rows.</summary>
+    public List<DREventQuestTable>? QuestRowsOfLabel(int labelId)
+    {
+        if (EventRow is not { } row || _tables!.GetEventQuestRows(row.QuestGroupId) is not { } quests) return null;
+        var rows = quests.Where(q => q.LabelId == labelId).ToList();
+        return rows.Count > 0 ? rows : null;
+    }
+
     public bool isQuestFished(int questId) => FinishedEvent.Contains(questId);
 
     /// <summary>Every label finished; true when the event has no labels.</summary>

@@ -50,7 +50,7 @@ public sealed class EventInfoTabsTests : IDisposable
         m.ShowInfo(ActivitySelectShowType.Info, Entry(ActivityType.Event, 2), true);
         var lone = m.activityMarkBtns[0];
         Assert.Equal(new[] { true, false, false, false }, m.activityMarkBtns.Select(b => b.gameObject.activeSelf).ToArray());
-        Assert.False(lone.icon!.gameObject.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.False(lone.s_btnBg!.gameObject.GetComponent<Widgets.BoxCollider>()!.enabled);
 
         var ranked = Entry(ActivityType.Event, 1);
         m.ShowInfo(ActivitySelectShowType.Info, ranked, true);

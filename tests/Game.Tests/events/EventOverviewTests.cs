@@ -119,4 +119,33 @@ public sealed class EventOverviewTests : IDisposable
         count.DelteReadedActivity(ActivityType.Event, b);
         Assert.Null(count.hasEventTypeShowItem(ActivityType.Event, "b"));
     }
+
+    [Fact]
+    public void Score_rise_counts_are_minus_one_without_a_list_and_the_lobby_clear_drops_every_mark()
+    {
+        var marks = new EventTypeScoreUpItems(new Dictionary<ActivityType, List<EventTypeScoreUpItem>>
+        {
+            [ActivityType.Championship] = new(),
+            [ActivityType.Event] = new() { new EventTypeScoreUpItem { roomId = "a", isUp = true }, new EventTypeScoreUpItem { roomId = "b", isUp = false } },
+        });
+        Assert.Equal((-1, 0, 2), (marks.getEventTypeScoreUpItemCount(ActivityType.Challenge), marks.getEventTypeScoreUpItemCount(ActivityType.Championship),
+            marks.getEventTypeScoreUpItemCount(ActivityType.Event)));
+        var held = marks.hasEventTypeScoreUpItem(ActivityType.Event, "a")!;
+        marks.ClearUps();
+        Assert.False(held.isUp);
+        Assert.Equal(-1, marks.getEventTypeScoreUpItemCount(ActivityType.Event));
+        Assert.Null(marks.hasEventTypeScoreUpItem(ActivityType.Event, "a"));
+    }
+
+    [Fact]
+    public void Cleaning_seen_rooms_without_a_map_drops_the_stored_list_and_changes_nothing_else()
+    {
+        _settings.SetObject(Constant.LocalData.LocalActivityNewStart, new List<string> { "a" });
+        var count = Count(false, Item("a", ActivityStateType.duration), Item("b", ActivityStateType.duration));
+        var events = new Dictionary<string, EventTypeShowItem>(count.StartEvents);
+        count.DelteReadedActivity(null, events);
+        Assert.Null(_settings.GetObject<List<string>>(Constant.LocalData.LocalActivityNewStart));
+        Assert.Equal(new[] { "b" }, events.Keys);
+        Assert.Equal(new[] { "b" }, count.StartActivities.Keys);
+    }
 }

@@ -4,6 +4,8 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.tables;
 using Game.tables;
+using Game.tables.activity;
+using Game.util;
 
 namespace Game.Tests.events;
 
@@ -166,5 +168,47 @@ public sealed class EventRecordTests
         Assert.Equal((101, 0, 0, false, 0f, 0), (only.quest_id, only.quest_fin_count, only.res_fin_left, only.is_quest_arrive, only.stats_sum, only.get_sum_score));
         var full = new EventItemStats(new CCEventItemStats { QuestId = 101, QuestFinCount = 3, IsQuestArrive = true, StatsSum = 2.5f, GetSumScore = 30, StatsInt64 = 9 });
         Assert.Equal((3, true, 2.5f, 30), (full.quest_fin_count, full.is_quest_arrive, full.stats_sum, full.get_sum_score));
+    }
+
+    [Fact]
+    public void The_tutorial_item_lists_a_label_s_open_quests_and_the_fish_they_name()
+    {
+        // Label 1: quest 1 (fish 11 and, by its second rule, 12), quest 2 (a score for fish 21), quest 3 (names no fish). Label 2: quest 4, reached.
+        using var kit = EventQuestTableText.Load(EventQuestTableText.Rows(
+            (1, new (string, object)[] { ("LabelId", 1), ("Restrictions1", "FishId"), ("Restrictions1Value", "11"), ("Restrictions2", "Heavier2FishId"), ("Restrictions2Value", "12"), ("ResourceType", "Lure") }),
+            (2, new (string, object)[] { ("LabelId", 1), ("Restrictions1", "FishGetScore"), ("Restrictions1Value", "21"), ("Restrictions2", "Unlimited"), ("Restrictions2Value", "0") }),
+            (3, new (string, object)[] { ("LabelId", 1), ("Restrictions1", "Unlimited"), ("Restrictions1Value", "5"), ("Restrictions2", "Unlimited"), ("Restrictions2Value", "0"), ("ResourceType", "Nonsense") }),
+            (4, new (string, object)[] { ("LabelId", 2) })));
+        EventTypeShowItem Item(params CCEventItemStats[] stats) =>
+            new() { activityType = ActivityType.Event, objEventData = Record(kit, Before, stats) };
+
+        var fresh = Item(Stat(4, true, 0));
+        Assert.Equal(new[] { 1, 2, 3 }, fresh.allGuideEventQuestDatas(1)!.Select(q => q.Id));
+        Assert.Null(fresh.allGuideEventQuestDatas(9));
+        Assert.Equal(new[] { 1, 2, 3 }, fresh.isGuideQuestGroupFinish(1)!.Select(q => q.Id));
+        Assert.Null(fresh.isGuideQuestGroupFinish(2));
+        Assert.Null(fresh.isGuideQuestGroupFinish(9));
+        Assert.Equal(new[] { 1, 2, 3 }, fresh.isGuideQuestGroupFinishTest(1).Select(q => q.Id));
+        var kind = EventQuestReSourceType.Match;
+        Assert.Equal(new[] { 12f }, fresh.guideFishId(1, ref kind));
+        Assert.Equal(EventQuestReSourceType.Lure, kind);
+        bool reached = false;
+        Assert.Equal(new[] { 11f, 12f, 21f }, fresh.allGuideFishId(1, ref reached));
+        Assert.False(reached);
+
+        // Quests 1 and 2 reached, 3 short of it: the first open quest names no fish and its kind does not parse.
+        var later = Item(Stat(1, true, 0), Stat(2, true, 0), Stat(3, false, 0));
+        Assert.Equal(new[] { 3 }, later.isGuideQuestGroupFinish(1)!.Select(q => q.Id));
+        kind = EventQuestReSourceType.Match;
+        Assert.Empty(later.guideFishId(1, ref kind)!);
+        Assert.Equal(EventQuestReSourceType.Null, kind);
+        Assert.Empty(later.allGuideFishId(1, ref reached)!);
+        Assert.True(reached);
+
+        // A finished label answers null and leaves the kind as passed.
+        var done = Item(Stat(1, true, 0), Stat(2, true, 0), Stat(3, true, 0));
+        kind = EventQuestReSourceType.Match;
+        Assert.Null(done.guideFishId(1, ref kind));
+        Assert.Equal(EventQuestReSourceType.Match, kind);
     }
 }

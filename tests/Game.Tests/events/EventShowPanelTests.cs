@@ -96,10 +96,10 @@ public sealed class EventShowPanelTests : IDisposable
         foreach (var t in tabs)
         {
             bool shown = t.index == (int)EventSelectShowType.Rank;
-            Assert.Equal(shown ? ActivityMarkBtn.HighlightSprite : ActivityMarkBtn.DarkSprite, t.icon!.spriteName);
-            Assert.Equal(shown ? Engine.Math.Color.black : t.current_gray, t.lab_MarkName!.color);
+            Assert.Equal(shown ? ActivityMarkBtn.HighlightSprite : ActivityMarkBtn.DarkSprite, t.s_btnBg!.spriteName);
+            Assert.Equal(shown ? Engine.Math.Color.black : t.current_gray, t.lab_BtnString!.color);
             // Four tabs share the bar.
-            Assert.Equal(EventShowPanelManager.BarWidth / 4, t.icon.width);
+            Assert.Equal(EventShowPanelManager.BarWidth / 4, t.s_btnBg.width);
         }
         // A tap on the prize tab's background sends the prize tab's notification; one on the tab shown nothing.
         Tap(tabs[2]);
@@ -112,7 +112,7 @@ public sealed class EventShowPanelTests : IDisposable
     }
 
     /// <summary>Taps a tab: its background carries the click.</summary>
-    private static void Tap(ActivityMarkBtn tab) => ButtonBase.Get(tab.icon!.gameObject).OnClickBtn(tab.icon.gameObject);
+    private static void Tap(ActivityMarkBtn tab) => ButtonBase.Get(tab.s_btnBg!.gameObject).OnClickBtn(tab.s_btnBg.gameObject);
 
     [Fact]
     public void A_tab_tap_sends_its_page_notification_unless_it_is_the_tab_shown()

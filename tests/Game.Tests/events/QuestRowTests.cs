@@ -11,10 +11,12 @@ public sealed class QuestRowTests
 {
     private const long Now = 1_700_000_000_000;
 
-    private static ActivityQuestItem Row()
+    private static ActivityQuestItem Row() => Row<ActivityQuestItem>();
+
+    private static T Row<T>() where T : ActivityQuestItem, new()
     {
         var root = new GameObject(new World(), "root");
-        var row = ActivityQuestItem.Create<ActivityQuestItem>(root.transform, "0", 10);
+        var row = ActivityQuestItem.Create<T>(root.transform, "0", 10);
         row.Text = id => id;
         row.Describe = id => "quest " + id;
         row.Overview = () => null;
@@ -163,5 +165,45 @@ public sealed class QuestRowTests
         row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
         Assert.True(row.lab_QuestPoint.gameObject.activeSelf);
         Assert.True(row.lab_pts.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_event_centre_row_frames_a_group_of_n_rows_95_n_minus_3_high()
+    {
+        var row = Row<EventQuestItemOld>();
+        Assert.Equal(95, row.Pitch);
+        foreach (var (count, height) in new[] { (1, 92), (2, 187), (3, 282) })
+        {
+            var data = Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod);
+            (data.selectGroupId, data.GroupCount, data.IsLastGroup) = (4, count, false);
+            row.SetShow(false, null, data, 10);
+            Assert.Equal(height, row.s_Groupbg!.height);
+        }
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.Equal(92, row.s_Groupbg!.height);
+    }
+
+    [Fact]
+    public void The_second_row_layout_frames_points_green_or_blue_and_lights_a_leading_quests_button()
+    {
+        var row = Row<EventQuestItem>();
+        // (finished, complete, has activity, leads its group) → frame, button background.
+        var cases = new (bool Finish, bool Complete, bool Activity, bool High, string Frame, Engine.Math.Color Back)[]
+        {
+            (false, true, true, true, EventQuestItem.CompleteFrame, Engine.Math.Color.black), (false, false, false, true, EventQuestItem.OpenFrame, Engine.Math.Color.white),
+            (false, false, true, false, EventQuestItem.OpenFrame, Engine.Math.Color.white), (false, false, false, false, EventQuestItem.OpenFrame, Engine.Math.Color.black),
+        };
+        foreach (var c in cases)
+        {
+            row.ShowJumpState(c.Finish, c.Complete, c.Activity, c.High);
+            Assert.True(c.Frame == row.s_totalPointBg!.spriteName, $"{c}");
+            Assert.True(c.Back == row.s_QuestTypeBg!.color, $"{c}");
+        }
+        // Finished but not complete: the frame stays as it was.
+        row.ShowJumpState(true, false, true, true);
+        Assert.Equal(EventQuestItem.OpenFrame, row.s_totalPointBg!.spriteName);
+
+        row.SetShow(false, null, Data("MaxNumber", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.Equal("activity_unlimited", row.lab_QuestProgress!.text);
     }
 }

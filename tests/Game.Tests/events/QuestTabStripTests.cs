@@ -92,9 +92,52 @@ public sealed class QuestTabStripTests
             // The last label's tip leans left; the selection stays on the open label.
             panel.OnClickBtn(panel.activityMarkBtns[2]);
             Assert.Equal(-39, bubble.offset);
-            Assert.Equal(1, panel.activityMarkBtns.Single(t => t.icon!.spriteName == QuestMarkBtn.SelectedTab).index);
+            Assert.Equal(1, panel.activityMarkBtns.Single(t => t.s_btnBg!.spriteName == QuestMarkBtn.SelectedTab).index);
             panel.OnClickBtn(panel.activityMarkBtns[0]);
             Assert.False(bubble.gameObject.activeSelf);
         }
+    }
+
+    private static QuestMarkBtn Tab(bool withLock)
+    {
+        var root = new GameObject(new World(), "mark");
+        var back = QuestWidgets.Sprite(root.transform, "Icon", 1, 120, 76, Vector2.Zero, QuestWidgets.CommonAtlas, QuestMarkBtn.DarkTab);
+        QuestWidgets.Label(back.transform, "Lab_MarkName", 2, 100, 50, Vector2.Zero, Widgets.UITypeScale.Button, Widgets.UIPalette.TextLight);
+        if (withLock) QuestWidgets.Sprite(back.transform, "S_Lock", 3, 40, 40, Vector2.Zero, QuestWidgets.QuestAtlas, "S_Lock", sliced: false);
+        var tab = root.AddComponent<QuestMarkBtn>();
+        tab.InitCompont();
+        return tab;
+    }
+
+    [Fact]
+    public void A_tab_s_look_follows_its_lock_completion_and_highlight()
+    {
+        var gray = new QuestMarkBtn().current_gray;
+        Assert.Equal((0.69921875f, 0.99609375f), (gray.r, gray.a));
+        // (unlocked, complete, then highlighted?) → lock mark, sprite, caption colour.
+        var cases = new (bool Unlocked, bool Complete, bool? Highlight, bool Lock, string Sprite, Engine.Math.Color Caption)[]
+        {
+            (true, true, null, false, QuestMarkBtn.GrayTab, gray), (true, true, true, false, QuestMarkBtn.SelectedTab, Engine.Math.Color.black),
+            (true, true, false, false, QuestMarkBtn.GrayTab, Engine.Math.Color.white), (true, false, null, false, QuestMarkBtn.DarkTab, Engine.Math.Color.white),
+            (false, false, null, true, QuestMarkBtn.GrayTab, gray), (false, false, true, true, QuestMarkBtn.GrayTab, gray),
+        };
+        foreach (var c in cases)
+        {
+            var tab = Tab(true);
+            tab.OnIsLock(c.Unlocked, c.Complete);
+            if (c.Highlight is bool h) tab.SetHighLight(h);
+            string at = $"{c.Unlocked}/{c.Complete}/{c.Highlight}";
+            Assert.True(c.Lock == tab.S_Lock!.activeSelf, at);
+            Assert.True(c.Sprite == tab.s_btnBg!.spriteName, at);
+            Assert.True(c.Caption == tab.lab_BtnString!.color, at);
+        }
+
+        // The lock flag of ShowInfo draws nothing; only OnIsLock does, and a tab without a lock mark is left alone.
+        var shown = Tab(true);
+        shown.ShowInfo(3, "L3", true);
+        Assert.Equal((3, true, true, QuestMarkBtn.DarkTab), (shown.index, shown.isLock, shown.S_Lock!.activeSelf, shown.s_btnBg!.spriteName));
+        var bare = Tab(false);
+        bare.OnIsLock(false, true);
+        Assert.Equal((false, false, QuestMarkBtn.DarkTab), (bare.isLock, bare.isComplete, bare.s_btnBg!.spriteName));
     }
 }

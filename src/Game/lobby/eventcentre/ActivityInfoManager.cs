@@ -66,7 +66,7 @@ public class ActivityInfoManager : Behaviour
         m.activityEventInfo = ActivityEventInfo.Create(info.transform, depth);
         m.activityEventInfo.transform.localPosition = new Vector3(0, 340 - ActivityEventInfo.Height / 2f, 0);
         m.activityEventInfo.Tables = tables;
-        m.activityQuestView = ActivityQuestManager.Create<ActivityQuestManager, EventQuestItem>(info.transform, depth);
+        m.activityQuestView = ActivityQuestManager.Create<ActivityQuestManager, ActivityQuestItem>(info.transform, depth);
         m.activityQuestView.transform.localPosition = new Vector3(60, -190, 0);
         m.activityQuestView.transform.localScale = new Vector3(QuestScale, QuestScale, 1);
         m.activityQuestView.Tables = tables;
@@ -85,7 +85,7 @@ public class ActivityInfoManager : Behaviour
             var tab = ActivityMarkBtn.Create(root.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, TabWidth, TabHeight);
             tab.transform.localPosition = new Vector3(-900, 60 - i * TabPitch, 0);
             var captured = tab;
-            ButtonBase.SetClickEvent(tab.icon!.gameObject, _ => m.OnClickBtn(captured), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(tab.s_btnBg!.gameObject, _ => m.OnClickBtn(captured), ButtonBase.TweenType.TweenScale_Self);
             tab.SetItemActive(false);
             m.activityMarkBtns.Add(tab);
         }
@@ -213,7 +213,7 @@ public class ActivityInfoManager : Behaviour
             b.SetItemActive(true);
             b.ShowInfo(values[i], getBtnString((ActivitySelectShowType)values[i]));
             b.SetHighLight(false);
-            if (b.icon?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = values.Count > 1;
+            if (b.s_btnBg?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = values.Count > 1;
         }
         currentSelectBtn = null;
     }

@@ -35,28 +35,28 @@ public sealed class ActivityMarkBtn : MarkBtn
     }
 
     /// <summary>The tab's value and caption; the caption grey until the tab is the one shown.</summary>
-    public new void ShowInfo(int btnIndex, string btnText)
+    public override void ShowInfo(int btnIndex, string btnText)
     {
         base.ShowInfo(btnIndex, btnText);
-        if (lab_MarkName != null) lab_MarkName.color = current_gray;
+        if (lab_BtnString != null) lab_BtnString.color = current_gray;
     }
 
     /// <summary>The tab and its background take the width, keeping their height.</summary>
-    public void SetBtnWidth(int width)
+    public override void SetBtnWidth(int width)
     {
-        if (icon == null) return;
-        icon.width = width;
-        if (icon.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, icon.height);
-        if (lab_MarkName != null) lab_MarkName.width = Math.Max(40, width - 20);
+        if (s_btnBg == null) return;
+        s_btnBg.width = width;
+        if (s_btnBg.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, s_btnBg.height);
+        if (lab_BtnString != null) lab_BtnString.width = Math.Max(40, width - 20);
     }
 
-    public void SetHighLight(bool isHighLight)
+    public override void SetHighLight(bool isHighLight)
     {
-        if (icon != null)
+        if (s_btnBg != null)
         {
-            icon.atlasName = Atlas;
-            icon.spriteName = isHighLight ? HighlightSprite : DarkSprite;
+            s_btnBg.atlasName = Atlas;
+            s_btnBg.spriteName = isHighLight ? HighlightSprite : DarkSprite;
         }
-        if (lab_MarkName != null) lab_MarkName.color = isHighLight ? Color.black : current_gray;
+        if (lab_BtnString != null) lab_BtnString.color = isHighLight ? Color.black : current_gray;
     }
 }

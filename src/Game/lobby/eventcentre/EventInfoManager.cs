@@ -145,7 +145,7 @@ public class EventInfoManager : ViewMsgHelper
         m.t_RewardParent.AddComponent<UIPanel>().depth = depth + 41;
 
         // The quest list hangs under the score bar's bubble and ends above the lobby's bottom menu.
-        m.eventQuestManager = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(t, depth, QuestListHeight);
+        m.eventQuestManager = ActivityQuestManager.Create<EventQuestManager, EventQuestItemOld>(t, depth, QuestListHeight);
         m.eventQuestManager.gameObject.name = "QuestList";
         m.eventQuestManager.transform.localPosition = new Vector3(0, QuestListTop - QuestListHeight * QuestListScale / 2f, 0);
         m.eventQuestManager.transform.localScale = new Vector3(QuestListScale, QuestListScale, 1);

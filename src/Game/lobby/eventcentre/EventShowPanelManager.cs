@@ -193,7 +193,7 @@ public class EventShowPanelManager : ViewMsgHelper
         {
             int slot = activityMarkBtns.Count;
             var b = ActivityMarkBtn.Create(btnParent.transform, "mark" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture), m_Depth + 6, 200, TabHeight);
-            ButtonBase.SetClickEvent(b.icon!.gameObject, _ => OnTab(b), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(b.s_btnBg!.gameObject, _ => OnTab(b), ButtonBase.TweenType.TweenScale_Self);
             activityMarkBtns.Add(b);
         }
         int w = n == 0 ? 0 : BarWidth / n;

@@ -138,7 +138,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         for (int i = 0; i < activityMarkBtns.Count; i++)
         {
             var b = activityMarkBtns[i];
-            if (b.icon?.gameObject.GetComponent<BoxCollider>() is { } col)
+            if (b.s_btnBg?.gameObject.GetComponent<BoxCollider>() is { } col)
             {
                 activityMarkCollider.Add(col);
                 col.enabled = n > 1;
@@ -152,7 +152,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
             b.InitCompont();
             b.SetBtnWidth(width);
             b.ShowInfo(TabIndex(i), getBtnString(i, n > 1 && i == n - 1));
-            if (b.icon != null) ButtonBase.SetClickEvent(b.icon.gameObject, _ => OnClickBtn(b), ButtonBase.TweenType.TweenScale);
+            if (b.s_btnBg != null) ButtonBase.SetClickEvent(b.s_btnBg.gameObject, _ => OnClickBtn(b), ButtonBase.TweenType.TweenScale);
             b.transform.localPosition = new Vector3(x + step * i, 0, 0);
         }
     }

@@ -35,14 +35,22 @@ public class ActivityQuestDataItem
         IsLastGroup = true;
     }
 
+    /// <summary>False on every row of a selection group but its last.</summary>
+    public bool isLastGroup = true;
     /// <summary>How many quests of its selection group the list shows (on the group's first row).</summary>
-    public int GroupCount { get; set; }
+    public int groupCount;
+    /// <summary>False when a quest of its group has earned more.</summary>
+    public bool isGroupScoreHigh = true;
+
+    public int SelectGroupId { get => selectGroupId; set => selectGroupId = value; }
+
+    public int GroupCount { get => groupCount; set => groupCount = value; }
 
     /// <summary>The last row of its selection group (a quest of its own is its own last).</summary>
-    public bool IsLastGroup { get; set; }
+    public bool IsLastGroup { get => isLastGroup; set => isLastGroup = value; }
 
     /// <summary>No quest of its group has earned more.</summary>
-    public bool IsGroupScoreHigh { get; set; }
+    public bool IsGroupScoreHigh { get => isGroupScoreHigh; set => isGroupScoreHigh = value; }
 
     public bool IsDone => currentProgress >= maxNumber;
 }

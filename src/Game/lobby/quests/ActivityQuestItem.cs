@@ -27,6 +27,11 @@ public class ActivityQuestItem : Behaviour
 
     /// <summary>The distance between two rows of this kind in the list.</summary>
     public virtual int Pitch => Height;
+    /// <summary>A quest without a count to reach: its points stand centred on the row.</summary>
+    protected virtual void ShowUnlimited() => PlaceQuestPoints(0);
+
+    /// <summary>The height of a group frame round <paramref name="count"/> rows of this kind.</summary>
+    protected virtual int GroupFrameHeight(int count) => Height * count - 6;
     /// <summary>The most pips a win-streak row draws; a longer streak is shown by its count only.</summary>
     public const int MaxPips = 30;
 
@@ -148,7 +153,7 @@ public class ActivityQuestItem : Behaviour
             questSlider?.SetActive(false);
             // A top-count quest worth a single point shows no points; its unit goes with them.
             ShowQuestPoints(type != QuestCompleteType.MaxNumber || record.pointAmount > 1);
-            PlaceQuestPoints(0);
+            ShowUnlimited();
         }
 
         // The group frame, on the group's first row, reaches round every row of the group.
@@ -159,8 +164,8 @@ public class ActivityQuestItem : Behaviour
         else if (record.GroupCount >= 1 && s_Groupbg != null)
         {
             s_Groupbg.gameObject.SetActive(true);
-            s_Groupbg.height = Height * record.GroupCount - 6;
-            s_Groupbg.transform.localPosition = new Vector3(0, -(Height * (record.GroupCount - 1)) / 2f, 0);
+            s_Groupbg.height = GroupFrameHeight(record.GroupCount);
+            s_Groupbg.transform.localPosition = new Vector3(0, -(Pitch * (record.GroupCount - 1)) / 2f, 0);
         }
         if (record.selectGroupId >= 1 && !record.IsLastGroup && groupTips != null)
         {
@@ -260,7 +265,7 @@ public class ActivityQuestItem : Behaviour
 
     private IQuestJumpHost? HostFor() => questTypeButton == null ? null : HostFactory(questTypeButton.transform);
 
-    public void ShowJumpState(bool isQuestFinish, bool isComplete, bool hasActivity, bool isScoreHigh)
+    public virtual void ShowJumpState(bool isQuestFinish, bool isComplete, bool hasActivity, bool isScoreHigh)
     {
         var collider = questTypeButton?.GetComponent<BoxCollider>();
         if (isQuestFinish || isComplete)

@@ -15,32 +15,34 @@ public sealed class QuestMarkBtn : MarkBtn
     public bool isComplete;
     public readonly Color current_gray = new(179 / 256f, 179 / 256f, 179 / 256f, 255 / 256f);
 
-    public void ShowInfo(int index, string text, bool flag)
+    public override void ShowInfo(int btnIndex, string btnText, bool _isLock)
     {
-        ShowInfo(index, text);
-        isLock = flag;
-        if (lab_MarkName != null) lab_MarkName.color = Color.white;
+        ShowInfo(btnIndex, btnText);
+        isLock = _isLock;
+        if (lab_BtnString != null) lab_BtnString.color = Color.white;
     }
 
     /// <summary>Colours the tab by whether its label is open and complete.</summary>
+    /// <remarks>A tab without a lock mark is left as it is.</remarks>
     public void OnIsLock(bool unlocked, bool complete)
     {
-        s_Lock?.SetActive(!unlocked);
-        if (lab_MarkName != null) lab_MarkName.color = !unlocked || complete ? current_gray : Color.white;
+        if (S_Lock == null) return;
+        S_Lock.SetActive(!unlocked);
+        if (lab_BtnString != null) lab_BtnString.color = !unlocked || complete ? current_gray : Color.white;
         isComplete = complete;
         isLock = !unlocked;
         SetBackground(Look(!unlocked, complete, false));
     }
 
-    public void SetHighLight(bool highlighted)
+    public override void SetHighLight(bool highlighted)
     {
         SetBackground(Look(isLock, isComplete, highlighted));
         if (isLock)
         {
-            if (lab_MarkName != null) lab_MarkName.color = current_gray;
+            if (lab_BtnString != null) lab_BtnString.color = current_gray;
             return;
         }
-        if (lab_MarkName != null) lab_MarkName.color = highlighted ? Color.black : Color.white;
+        if (lab_BtnString != null) lab_BtnString.color = highlighted ? Color.black : Color.white;
     }
 
     /// <summary>
@@ -54,8 +56,8 @@ public sealed class QuestMarkBtn : MarkBtn
 
     private void SetBackground((string Atlas, string Sprite) look)
     {
-        if (icon == null) return;
-        icon.atlasName = look.Atlas;
-        icon.spriteName = look.Sprite;
+        if (s_btnBg == null) return;
+        s_btnBg.atlasName = look.Atlas;
+        s_btnBg.spriteName = look.Sprite;
     }
 }

@@ -149,4 +149,43 @@ public sealed class EventTests : IDisposable
         Assert.True(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventData(2)!));
         Assert.False(EventDataMgr.HasRedeemShop(Mgr<EventDataMgr>().GetEventData(2)!));
     }
+
+    [Fact]
+    public void Event_rank_ranges_are_labelled_sized_by_their_group_and_served_from_one_cached_map()
+    {
+        // Group 5: 1 (a lure chest and ornament 900), 4-10 twice (the later row wins); 2, 4 and 3 rewards.
+        string table = string.Join('\n', TableKit.SampleText("EventRankingRewardsTable").Split('\n').Where(l => l.StartsWith('#')))
+            + "\n\t10\t\t5\t1\t1\t6,11\t0,900\t1,1"
+            + "\n\t11\t\t5\t4\t10\t1,11,11,2\t0,900,900,0\t10,1,1,5"
+            + "\n\t12\t\t5\t4\t10\t1,2,1\t0,0,0\t30,6,30"
+            + "\n\t20\t\t6\t1\t3\t1\t0\t99\n";
+        using var kit = FeatureTables.Load(false, (n, t) => n == "EventRankingRewardsTable" ? table : t);
+        kit.Data.LoadAllData();
+        var r = kit.Data.GetData<EventRankRewardsDataMgr>()!;
+
+        Assert.All(r.GetEventRankingRewardsInfo(5)!, d => Assert.Equal(4, d.maxRewardNum));
+        Assert.Equal(new long[] { 900 }, r.GetOrnamentsByGroudID(5));
+        Assert.Null(r.GetOrnamentsByGroudID(404));
+        var chest = r.GetEventRankingRewardsDataById(10)!;
+        Assert.Equal(new[] { (6, 6), (11, 0) }, chest.GetRewardItems()!.rewardItems.Select(i => (i.rewardType, i.chestType)));
+        Assert.True(r.GetEventRankingRewardsDataById(11)!.isRankIndexInCurrentReward(10));
+        Assert.False(r.GetEventRankingRewardsDataById(11)!.isRankIndexInCurrentReward(11));
+
+        var map = r.GetDicEventRankRewards(5);
+        Assert.Equal(new[] { "1", "4-10" }, map.Keys);
+        Assert.Equal((10, 4, 3), (map["4-10"].minRank, map["4-10"].maxRank, map["4-10"].rewardItemList!.rewardItems.Count));
+
+        // The same group again: the same map, not refilled; any other group, or group 0 each time, refills it.
+        var first = map["1"];
+        map["kept"] = first;
+        Assert.Same(map, r.GetDicEventRankRewards(5));
+        Assert.True(map.ContainsKey("kept"));
+        Assert.Same(map, r.GetDicEventRankRewards(6));
+        Assert.Equal(new[] { "1-3" }, map.Keys);
+        for (int i = 0; i < 2; i++)
+        {
+            map["kept"] = first;
+            Assert.Empty(r.GetDicEventRankRewards(0));
+        }
+    }
 }
