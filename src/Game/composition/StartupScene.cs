@@ -133,6 +133,7 @@ public static class StartupScene
         platform.RequestSender = new Game.net.PlayerRequestSender();
         platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
         platform.CertifyPurchase = Game.shop.DealMgr.CertifyPurchase;
+        platform.BillingStarting = () => GameEntry.Reconnect?.BillingStartForIos();
         platform.StoreSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
             Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
         platform.NoticeDelay = id => id switch

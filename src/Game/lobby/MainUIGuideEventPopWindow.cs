@@ -232,7 +232,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         if (!QuestEnumNames.TryParse<ActivityQuestType>(quest.JumpToPosition, out var kind))
         {
             LastAction = "none";
-            LogTap(quest.Id);
+            LogTap(quest);
             return;
         }
         var r = QuestEnumNames.Parse(quest.ResourceType, EventQuestReSourceType.Null);
@@ -257,11 +257,11 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
                 return;
             case ActivityQuestType.Knockout or ActivityQuestType.ZelkonIsland or ActivityQuestType.NoJump or ActivityQuestType.Bingo:
                 LastAction = "none";
-                LogTap(quest.Id);
+                LogTap(quest);
                 return;
             default:
                 Go(host, quest, kind.ToString());
-                LogTap(quest.Id);
+                LogTap(quest);
                 return;
         }
     }
@@ -300,6 +300,9 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         LastAction = TutorialQuestJump.GoFromWindow(jump) ? what : "none";
     }
 
-    private static void LogTap(int questId) =>
-        Game.platform.Flurry.SetUITapPair("Tutorial_Eventbar", "event_btn_" + questId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static void LogTap(DREventQuestTable quest)
+    {
+        Game.platform.Flurry.SetUITapFlurryEventBtn(quest);
+        Game.platform.Flurry.SetUITapData("Tutorial_Eventbar", "once_" + Game.platform.Flurry.EventBtnValue(quest.Id));
+    }
 }

@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.core;
 using Game.protocol;
 
@@ -28,7 +27,6 @@ public static class ClientReports
     private static void Send(int msgId, byte[]? content)
     {
         if (ChannelManager.ChannelMain.NetworkChannelHelper == null || content == null) return;
-        GameFrameworkLog.Info("Client report {0} sent ({1} bytes).", msgId, content.Length);
         ChannelRequests.Send(msgId, content);
     }
 }

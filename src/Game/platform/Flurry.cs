@@ -56,6 +56,15 @@ public static class Flurry
         if (!string.IsNullOrEmpty(UITapEventType) && !string.IsNullOrEmpty(UITapEventValue)) FlurryLogEvent("UI_TAP", UITapEventType, UITapEventValue);
     }
 
+    /// <summary>An event quest's tap on the tutorial event bar, every time ("event_btn_" and the quest row id); nothing without a quest.</summary>
+    public static void SetUITapFlurryEventBtn(Game.tables.events.DREventQuestTable? questData)
+    {
+        if (questData != null) SetUITapFlurryData("Tutorial_Eventbar", EventBtnValue(questData.Id));
+    }
+
+    /// <summary>The tutorial event bar's tap value of a quest row.</summary>
+    public static string EventBtnValue(int questId) => "event_btn_" + questId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A screen's tap logged every time and, with the prefix "once_", once per install: the pair every screen logs.</summary>
     public static void SetUITapPair(string UITapEventType, string UITapEventValue)
     {

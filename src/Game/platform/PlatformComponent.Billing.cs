@@ -37,10 +37,13 @@ public partial class PlatformComponent
 
     public void CreateBilling(string skuArray) => sdkBase?.CreateBilling(skuArray);
 
+    /// <summary>Told that a store purchase begins, before the store takes over: the reconnection component, which the start-up connects.</summary>
+    public Action? BillingStarting { get; set; }
+
     public void Billing(string sku, string profile_id)
     {
         if (sdkBase == null) return;
-        // The reconnection component's purchase notice does nothing on this platform; the store takes over.
+        BillingStarting?.Invoke();
         sdkBase.Billing(sku, profile_id);
     }
 

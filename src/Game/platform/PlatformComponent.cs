@@ -91,10 +91,9 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
             sdkBase = bridge;
             CancelAllNotification();
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            // Without the bridge the client still runs; say why, since nothing else will.
-            GameFrameworkLog.Warning("The platform bridge could not be made: {0}", e.Message);
+            // Dropped: the client runs on without whatever the steps above did not finish.
         }
     }
 

@@ -18,8 +18,8 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// <summary>Where the client says the sample was taken: always 1.</summary>
     public const int SampleLocation = 1;
 
-    /// <summary>The device's tier: the middle one until the launch has measured the device.</summary>
-    public SystemPerformance DeviceTier { get; set; } = SystemPerformance.Middle;
+    /// <summary>The device's tier: the highest one until the launch has measured the device.</summary>
+    public SystemPerformance DeviceTier { get; set; } = SystemPerformance.High;
 
     public SystemPerformance GetCurrentPhoneLevel() => DeviceTier;
 
@@ -46,14 +46,16 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// <summary>Run once by the launch: stops any sampling, chooses and applies the tier, and logs the device.</summary>
     public void onInit()
     {
-        m_Sampling = false;
+        startFPS = false;
         GamePerformanceSetting();
         var (g, sys) = DeviceMemory();
         var b = GameEntry.Base;
-        GameFrameworkLog.Info("Device {0}, memory {1} MB, graphics {2} MB, dpi {3}, shader level {4}, screen {5}x{6}, version {7} {8}",
+        var resourceMode = Framework.Base.GFGameEntry.GetComponent<Framework.Resource.ResourceComponent>()?.Groups.ResourceMode;
+        // Error level, so the device line reaches the log in every build.
+        GameFrameworkLog.Error("Device {0}, memory {1} MB, graphics {2} MB, dpi {3}, shader level {4}, screen {5}x{6}, version {7}{8}-{9}",
             Game.platform.DesktopDevice.DeviceModel, sys, g, Game.platform.DesktopDevice.Dpi, Game.platform.DesktopDevice.ShaderLevel,
             Game.platform.DesktopDevice.ScreenWidth, Game.platform.DesktopDevice.ScreenHeight, b?.ServerType.ToString() ?? "",
-            GameEntry.Platform?.GetClientVersionName() ?? "");
+            GameEntry.Platform?.GetClientVersionName() ?? "", resourceMode?.ToString() ?? "");
     }
 
     /// <summary>Chooses the tier and applies it; a low device has "Setting.Water" put back to "Low" and saved.</summary>
@@ -85,19 +87,19 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// </summary>
     public Action<int, SystemPerformance, int>? ReportFps { get; set; }
 
-    private bool m_Sampling;
-    private float m_CountDown = FirstSampleSeconds;
-    private float m_Sum;
-    private int m_Count;
+    private bool startFPS;
+    private float timeLeft = FirstSampleSeconds;
+    private float accum;
+    private int frames;
 
     /// <summary>Whether a sampling window is running.</summary>
-    public bool IsSampling => m_Sampling;
+    public bool IsSampling => startFPS;
 
     /// <summary>
     /// Starts a sampling window. Only the first window lasts <see cref="FirstSampleSeconds"/>: the countdown is
     /// never set again, so every later window reports after its first frame, as the server's figures expect.
     /// </summary>
-    public void StartFPS() => m_Sampling = true;
+    public void StartFPS() => startFPS = true;
 
     protected override void Update() => Sample(world.Time.deltaTime, world.Time.timeScale);
 
@@ -105,15 +107,15 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     public void Sample(float deltaTime, float timeScale)
     {
         // A frame of no length has no rate: it would put an infinity into the mean.
-        if (!m_Sampling || deltaTime <= 0f) return;
-        m_CountDown -= deltaTime;
-        m_Sum += timeScale / deltaTime;
-        m_Count++;
-        if (m_CountDown > 0f) return;
-        int mean = (int)(m_Sum / m_Count);
-        m_Sampling = false;
-        m_Sum = 0f;
-        m_Count = 0;
+        if (!startFPS || deltaTime <= 0f) return;
+        timeLeft -= deltaTime;
+        accum += timeScale / deltaTime;
+        frames++;
+        if (timeLeft > 0f) return;
+        int mean = (int)(accum / frames);
+        startFPS = false;
+        accum = 0f;
+        frames = 0;
         ReportFps?.Invoke(mean, GetCurrentPhoneLevel(), SampleLocation);
     }
 }

@@ -93,4 +93,40 @@ public class AnalyticsTests
         AfAndFirebase.RefreshOnlineTime();
         Assert.Equal(total, kit.Setting.Store.GetFloat(AfAndFirebase.OnlineTimeKey));
     }
+    [Fact]
+    public void A_login_step_is_logged_on_the_server_once_with_one_loading_parameter()
+    {
+        using var kit = new PlatformKit();
+        kit.Setting.Store.SetObject(Constant.LocalData.LocalFlurryLoginEventData, new FlurryLoginEventStep());
+        Flurry.SetLoginGuideData("p1", "loading", "6.load_resource");
+        Flurry.SetLoginGuideData("p1", "loading", "6.load_resource");
+
+        var (id, message) = Assert.Single(kit.Sent.Sent);
+        var log = Assert.IsType<CSLogEventRequest>(message);
+        Assert.Equal((Constant.CSMsg.CS_LOG_EVENT, "p1", "First"), (id, log.Id, log.Event));
+        Assert.Equal(("loading", "6.load_resource"), (log.Params.Single().Name, log.Params.Single().Value));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void An_event_log_entry_carries_its_parameters_in_list_order(int count)
+    {
+        var list = Enumerable.Range(1, count).Select(i => new EventDataParam("n" + i, "v" + i)).ToList();
+        var bytes = LogEventSerialize.SerializeCS("p1", "First", 250, list);
+        var log = CSLogEventRequest.Parser.ParseFrom(bytes);
+        Assert.Equal(list.Select(p => (p.EventName, p.EventValue)), log.Params.Select(p => (p.Name, p.Value)));
+        Assert.Equal(("p1", "First", 250L), (log.Id, log.Event, log.DurTimeMil));
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData(null, 0)]
+    [InlineData("{\"code\":7}", 1)]
+    public void Only_a_purchase_error_with_text_is_reported(string? json, int reports)
+    {
+        using var kit = new PlatformKit();
+        kit.Platform.CallBack_BillingReportCode(json);
+        Assert.Equal(reports, kit.Sent.Sent.Count(s => s.RequestId == Constant.CSMsg.CS_REPORT_STATE));
+    }
 }

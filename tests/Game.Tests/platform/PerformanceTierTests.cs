@@ -37,8 +37,9 @@ public class PerformanceTierTests
     {
         using var kit = new PlatformKit();
         var performance = new Engine.Scene.GameObject(kit.World, "Performance").AddComponent<GamePerformanceCtrlComponent>();
-        var seen = new List<SystemPerformance>();
+        // Before the launch has measured the device it counts as the highest tier.
+        var seen = new List<SystemPerformance> { performance.GetCurrentPhoneLevel() };
         for (int i = 0; i < 3; i++) { performance.ChangeSystemPerformance(); seen.Add(performance.GetCurrentPhoneLevel()); }
-        Assert.Equal(new[] { SystemPerformance.High, SystemPerformance.Low, SystemPerformance.Middle }, seen);
+        Assert.Equal(new[] { SystemPerformance.High, SystemPerformance.Low, SystemPerformance.Middle, SystemPerformance.High }, seen);
     }
 }

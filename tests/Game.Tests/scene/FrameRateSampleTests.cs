@@ -29,7 +29,8 @@ public class FrameRateSampleTests
         Assert.Empty(reports);
         kit.Performance.Sample(pattern[(frames - 1) % pattern.Length], timeScale);
 
-        Assert.Equal(new[] { (mean, SystemPerformance.Middle, 1) }, reports);
+        // The kit never runs the launch, so the device keeps the unmeasured tier, the highest.
+        Assert.Equal(new[] { (mean, SystemPerformance.High, 1) }, reports);
         Assert.False(kit.Performance.IsSampling);
         kit.Performance.Sample(pattern[0], timeScale);
         Assert.Single(reports);
