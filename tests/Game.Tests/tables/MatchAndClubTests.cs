@@ -363,6 +363,35 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Fact]
+    public void Club_event_and_schedule_lookups_miss_quietly_before_the_load_and_an_empty_table_logs_each_unknown_event()
+    {
+        using (var log = new LogCapture(thisThreadOnly: true))
+        {
+            var events = new ClubEventDataMgr();
+            var schedules = new ClubEventScheduleDataMgr();
+            Assert.Null(events.GetClubEventDataById(1));
+            Assert.Null(schedules.GetClubEventScheduleDataById(1));
+            Assert.DoesNotContain(log.Entries, e => e.level == LogLevel.Error);
+        }
+
+        using (var log = new LogCapture(thisThreadOnly: true))
+        using (var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 1, 2, 1001), new[] { "ClubEventTable", "ClubEventScheduleTable" }))
+        {
+            var events = new ClubEventDataMgr();
+            var schedules = new ClubEventScheduleDataMgr();
+            events.Load();
+            schedules.Load();
+            foreach (int id in new[] { 1, 0, -3 })
+            {
+                Assert.Null(events.GetClubEventDataById(id));
+                Assert.Null(schedules.GetClubEventScheduleDataById(id));
+            }
+            Assert.Equal(new[] { "NO Such ClubEventData ID AS 1", "NO Such ClubEventData ID AS 0", "NO Such ClubEventData ID AS -3" },
+                log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.text));
+        }
+    }
+
+    [Fact]
     public void A_badge_table_without_backgrounds_is_reported_and_answers_none()
     {
         using var log = new LogCapture();
