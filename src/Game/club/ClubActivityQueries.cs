@@ -203,6 +203,11 @@ public sealed class ClubEventRankData
     /// <summary>In one quest's ranking: the member took part in the quest, by the room's progress.</summary>
     public bool isViableForSingleRank;
 
+    /// <summary>The name style in force at a server time: −1 once the time is past its end.</summary>
+    public int GetWordType(long serverNowMil) => Game.protocol.NameStyle.Effective(baseData, serverNowMil);
+
+    public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
+
     /// <summary>A zero-point row of a club member who has no row in one quest's ranking.</summary>
     public static ClubEventRankData FromMember(ClubMemberInfoData m) => new()
     {
@@ -247,8 +252,17 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
             m => m is SCClubActivityClubRank r && r.Request?.ClubId == clubID && r.Request.RoomId == roomID);
     }
 
+    /// <summary>The row of the player's club in the last reply, or null.</summary>
+    public ClubClubEventRankData? MySelfClubRankInfo { get; private set; }
+
     public override void HandleRequest(object data)
     {
+        if (data == null)
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
+        MySelfClubRankInfo = null;
         if (data is not SCClubActivityClubRank reply) return;
         clubProxy.UpdateOtherClubInfoDic(reply.ClubInfos);
         rankList.Clear();
@@ -265,7 +279,8 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
         rankList.AddRange(ordered);
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
         // The player's club's place in the room: the event centre's prize tabs mark the club's reward tier by it.
-        if (rankList.Find(r => r.isSelf) is { } mine
+        MySelfClubRankInfo = rankList.Find(r => r.isSelf);
+        if (MySelfClubRankInfo is { } mine
             && (clubProxy.NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy store)
             store.SetClubEventMyRank(roomID, mine.rank);
         netStateEvent.Handle_Response();
@@ -321,6 +336,11 @@ public sealed class ClubEventRankTimeData : ClubTimeData
 
     public override void HandleRequest(object data)
     {
+        if (data == null)
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
         if (data is not SCClubActivityPlayerRank reply) return;
         var bases = clubProxy.model.playerBaseDataDic;
         foreach (var b in reply.BaseDatas)

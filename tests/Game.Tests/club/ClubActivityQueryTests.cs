@@ -101,6 +101,27 @@ public sealed class ClubActivityQueryTests
         without.RankDatas.RemoveAt(1);
         f.Club.UpdateClubClubEventRankPlayerRankData(without);
         Assert.Equal(2, store.getClubEventMyRank("room"));
+        Assert.Null(q.MySelfClubRankInfo);
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
+        Assert.Equal(("c1", 2), (q.MySelfClubRankInfo!.clubID, q.MySelfClubRankInfo.rank));
+    }
+
+    [Fact]
+    public void A_rank_query_handed_no_reply_fails_and_asks_again_at_its_next_check()
+    {
+        var clubs = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
+        var members = f.Club.GetEventRankData("ce-1", "c1", "room");
+        foreach (var q in new AbsTimeData[] { clubs, members })
+        {
+            q.NetStateCheck();
+            Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
+            q.HandleRequest(null!);
+            Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        }
+        int sent = f.Sent.Count;
+        clubs.NetStateCheck();
+        members.NetStateCheck();
+        Assert.Equal(sent + 2, f.Sent.Count);
     }
 
     [Fact]
