@@ -313,6 +313,18 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(-20, r.GetReputationChange(1, 2, 5));
         Assert.Equal(50, r.GetReputationChange(1, 1, 1));
         Assert.Equal(0, r.GetReputationChange(1, 1, 11));
+
+        // The prize form's record of a tier: places 1 to 5 (the second row covers places 2 to 10), cup changes as
+        // shown, rewards without a chest kind.
+        var silver = r.GetPrizeDataByID(2, 1)!;
+        Assert.Equal(2, silver.reputationID);
+        Assert.Equal(new[] { "+80", "-20", "-20", "-20", "-20" }, silver.cups);
+        Assert.Equal(new[] { (2, 0L, 200L, -1), (6, 3002L, 1L, -1), (1, 0L, 5000L, -1) },
+            silver.rewards[0].Select(i => (i.rewardType, i.rewardId, i.rewardNum, i.chestType)));
+        using var log = new LogCapture(thisThreadOnly: true);
+        Assert.Null(r.GetPrizeDataByID(2, 9));
+        Assert.Null(r.GetPrizeDataByID(7, 1));
+        Assert.Equal(new[] { "NO RANKPRIZE SUCK AS rewardGroudId:9", "NO RANKPRIZE SUCK AS ID:7" }, log.Errors);
     }
 
     [Theory]
