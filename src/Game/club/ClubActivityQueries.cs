@@ -231,7 +231,7 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
     public const long IntervalMil = 30_000, ScreenIntervalMil = 5000, WaitMil = 60_000;
 
     public readonly string activityID, clubID, roomID;
-    public readonly List<ClubClubEventRankData> rankList = new();
+    public readonly List<ClubClubEventRankData> rankListInfo = new();
 
     public ClubClubEventRankTimeData(ClubProxy owner, string activityID, string clubID, string roomID) : base(owner, IntervalMil, WaitMil)
     {
@@ -265,21 +265,21 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
         MySelfClubRankInfo = null;
         if (data is not SCClubActivityClubRank reply) return;
         clubProxy.UpdateOtherClubInfoDic(reply.ClubInfos);
-        rankList.Clear();
+        rankListInfo.Clear();
         string own = clubProxy.PlayerClubId;
         foreach (var r in reply.RankDatas)
-            rankList.Add(new ClubClubEventRankData
+            rankListInfo.Add(new ClubClubEventRankData
             {
                 clubID = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
                 isSelf = own.Length > 0 && r.ClubId == own,
             });
         // Clubs with a known card first, then by score; equal scores by club id, so every reply orders alike.
-        var ordered = rankList.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.clubID, StringComparer.Ordinal).ToList();
-        rankList.Clear();
-        rankList.AddRange(ordered);
-        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        var ordered = rankListInfo.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.clubID, StringComparer.Ordinal).ToList();
+        rankListInfo.Clear();
+        rankListInfo.AddRange(ordered);
+        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.rank = place);
         // The player's club's place in the room: the event centre's prize tabs mark the club's reward tier by it.
-        MySelfClubRankInfo = rankList.Find(r => r.isSelf);
+        MySelfClubRankInfo = rankListInfo.Find(r => r.isSelf);
         if (MySelfClubRankInfo is { } mine
             && (clubProxy.NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy store)
             store.SetClubEventMyRank(roomID, mine.rank);
@@ -300,7 +300,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
     public readonly ClubActivityPlayerRankType type;
     public readonly string activityID, clubID, roomID;
     public readonly int questID;
-    public readonly List<ClubEventRankData> rankList = new();
+    public readonly List<ClubEventRankData> rankListInfo = new();
     /// <summary>
     /// The player's row and its 1-based position after a reply (0 before the first); a whole-event ranking where the
     /// player has not scored gives an unplaced own row just past the list's end.
@@ -345,7 +345,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         var bases = clubProxy.model.playerBaseDataDic;
         foreach (var b in reply.BaseDatas)
             if (b.Id.Length > 0) bases[b.Id] = b;
-        rankList.Clear();
+        rankListInfo.Clear();
         bool single = type == ClubActivityPlayerRankType.eu_Single;
         var player = clubProxy.PlayerStoreOrDefault;
         // One quest's ranking: who took part comes from the room's progress; a quest counted by times or amount
@@ -360,24 +360,24 @@ public sealed class ClubEventRankTimeData : ClubTimeData
             listed.Add(r.UserId);
             bool tookPart = progress?.IsExistPlayerIDInIDs(questID, r.UserId) ?? false;
             int score = single && !tookPart && !countsOnce ? 0 : r.Score;
-            rankList.Add(new ClubEventRankData { userID = r.UserId, score = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
+            rankListInfo.Add(new ClubEventRankData { userID = r.UserId, score = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
         }
-        var ordered = rankList.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
-        rankList.Clear();
-        rankList.AddRange(ordered);
+        var ordered = rankListInfo.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
+        rankListInfo.Clear();
+        rankListInfo.AddRange(ordered);
         if (single) AppendMembersWithoutRow(listed);
-        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.rank = place);
         string self = clubProxy.PlayerId;
-        selfCount = rankList.FindIndex(r => r.userID == self) + 1;
+        selfCount = rankListInfo.FindIndex(r => r.userID == self) + 1;
         // A whole-event ranking names the player's own row; one quest's ranking only the row it had to add.
-        selfRankInfo = selfCount >= 1 && !single ? rankList[selfCount - 1] : null;
+        selfRankInfo = selfCount >= 1 && !single ? rankListInfo[selfCount - 1] : null;
         if (selfCount < 1)
         {
             // The player has no row (nothing scored, or not yet on the member list): the list ends with an unplaced
             // own row drawn from the player's own record, so the player always finds themself in it.
             selfRankInfo = OwnRow(player, self);
-            rankList.Add(selfRankInfo);
-            selfCount = rankList.Count;
+            rankListInfo.Add(selfRankInfo);
+            selfCount = rankListInfo.Count;
         }
         netStateEvent.Handle_Response();
         SendNotification(Notice);
@@ -408,7 +408,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         foreach (var m in members.MemberInfo)
         {
             if (string.IsNullOrEmpty(m.PlayerID) || !listed.Add(m.PlayerID)) continue;
-            rankList.Add(ClubEventRankData.FromMember(m));
+            rankListInfo.Add(ClubEventRankData.FromMember(m));
         }
     }
 }

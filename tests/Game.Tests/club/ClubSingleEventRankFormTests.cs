@@ -133,7 +133,7 @@ public sealed class ClubSingleEventRankFormTests
         s.Answer();
         Assert.Equal(1, m.ShownRows);
         Assert.Equal(1, m.View!.list!.Content.maxIndex);
-        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankList.Single().userID);
+        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankListInfo.Single().userID);
         m.EnableClose(true);
         m.OnOpen(null);
         s.W.Step(2);

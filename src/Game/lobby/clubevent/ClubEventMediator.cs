@@ -237,8 +237,8 @@ public sealed class ClubEventMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (clubProxy?.CurrClubEventFormClubClubEventRankData is not { CurrDataState: NetDataState.SUCCESS } clubs) break;
                 string own = Player?.ClubId ?? "";
-                m_view.topInfo?.SetClubScore((clubs.rankList.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankList, RewardsGroupId);
+                m_view.topInfo?.SetClubScore((clubs.rankListInfo.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankListInfo, RewardsGroupId);
                 if (needWaitClubRankData)
                 {
                     needWaitClubRankData = false;

@@ -179,7 +179,7 @@ public sealed class ClubEventTopInfo : Behaviour
     public void UpdateScoreInfo(ClubEventRankTimeData ranking)
     {
         SetPoints(N(ranking.selfRankInfo?.score ?? 0));
-        var best = ranking.rankList.FirstOrDefault(r => r.score >= 1);
+        var best = ranking.rankListInfo.FirstOrDefault(r => r.score >= 1);
         if (best == null)
         {
             if (lab_topPoint != null) lab_topPoint.text = "0";
