@@ -260,9 +260,9 @@ public class ClubLureTests
         Assert.Equal(members.GetMembers(clubId, "cp-1").Sum(m => m.coin_num), members.GetDevoteNum(clubId, "cp-1"));
         Assert.Contains(clubRank.rankListInfo, r => r.isSelf && r.clubInfo?.ClubName == "Lure Anglers");
         // Every placed member scored; a player who has not is the list's last row, unplaced.
-        Assert.All(mates.rankListInfo.Where(r => r.rank > 0), r => Assert.True(r.score > 0));
-        Assert.All(mates.rankListInfo.Where(r => r.rank == 0), r => Assert.Equal((h.Player.Id, 0), (r.userID, r.score)));
+        Assert.All(mates.rankListInfo.Where(r => r.no > 0), r => Assert.True(r.point > 0));
+        Assert.All(mates.rankListInfo.Where(r => r.no == 0), r => Assert.Equal((h.Player.Id, 0), (r.playerId, r.point)));
         Assert.Equal(mates.rankListInfo.Count, mates.selfCount);
-        Assert.Contains(quest.rankListInfo, r => r.userID == h.Player.Id);
+        Assert.Contains(quest.rankListInfo, r => r.playerId == h.Player.Id);
     }
 }

@@ -184,9 +184,9 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
 /// <summary>One club's row in a club event room's club ranking.</summary>
 public sealed class ClubClubEventRankData
 {
-    public string clubID = string.Empty;
+    public string club_Id = string.Empty;
     public int score;
-    public int rank;
+    public int no;
     public FullClubInfo? clubInfo;
     public bool isSelf;
 }
@@ -194,9 +194,9 @@ public sealed class ClubClubEventRankData
 /// <summary>One member's row in a club event member ranking, with the member's base record.</summary>
 public sealed class ClubEventRankData
 {
-    public string userID = string.Empty;
-    public int score;
-    public int rank;
+    public string playerId = string.Empty;
+    public int point;
+    public int no;
     public CCUserDataBase baseData = new();
     /// <summary>A row of one quest's ranking (not the whole event's).</summary>
     public bool isSingleRankData;
@@ -211,7 +211,7 @@ public sealed class ClubEventRankData
     /// <summary>A zero-point row of a club member who has no row in one quest's ranking.</summary>
     public static ClubEventRankData FromMember(ClubMemberInfoData m) => new()
     {
-        userID = m.PlayerID ?? string.Empty,
+        playerId = m.PlayerID ?? string.Empty,
         isSingleRankData = true,
         baseData = new CCUserDataBase
         {
@@ -270,19 +270,19 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
         foreach (var r in reply.RankDatas)
             rankListInfo.Add(new ClubClubEventRankData
             {
-                clubID = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
+                club_Id = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
                 isSelf = own.Length > 0 && r.ClubId == own,
             });
         // Clubs with a known card first, then by score; equal scores by club id, so every reply orders alike.
-        var ordered = rankListInfo.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.clubID, StringComparer.Ordinal).ToList();
+        var ordered = rankListInfo.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.club_Id, StringComparer.Ordinal).ToList();
         rankListInfo.Clear();
         rankListInfo.AddRange(ordered);
-        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.rank = place);
+        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.no = place);
         // The player's club's place in the room: the event centre's prize tabs mark the club's reward tier by it.
         MySelfClubRankInfo = rankListInfo.Find(r => r.isSelf);
         if (MySelfClubRankInfo is { } mine
             && (clubProxy.NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy store)
-            store.SetClubEventMyRank(roomID, mine.rank);
+            store.SetClubEventMyRank(roomID, mine.no);
         netStateEvent.Handle_Response();
         SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO);
     }
@@ -360,15 +360,15 @@ public sealed class ClubEventRankTimeData : ClubTimeData
             listed.Add(r.UserId);
             bool tookPart = progress?.IsExistPlayerIDInIDs(questID, r.UserId) ?? false;
             int score = single && !tookPart && !countsOnce ? 0 : r.Score;
-            rankListInfo.Add(new ClubEventRankData { userID = r.UserId, score = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
+            rankListInfo.Add(new ClubEventRankData { playerId = r.UserId, point = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
         }
-        var ordered = rankListInfo.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
+        var ordered = rankListInfo.OrderByDescending(r => r.point).ThenBy(r => r.playerId, StringComparer.Ordinal).ToList();
         rankListInfo.Clear();
         rankListInfo.AddRange(ordered);
         if (single) AppendMembersWithoutRow(listed);
-        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.rank = place);
+        ClubRankPlaces.Number(rankListInfo, r => r.point, (r, place) => r.no = place);
         string self = clubProxy.PlayerId;
-        selfCount = rankListInfo.FindIndex(r => r.userID == self) + 1;
+        selfCount = rankListInfo.FindIndex(r => r.playerId == self) + 1;
         // A whole-event ranking names the player's own row; one quest's ranking only the row it had to add.
         selfRankInfo = selfCount >= 1 && !single ? rankListInfo[selfCount - 1] : null;
         if (selfCount < 1)
@@ -385,7 +385,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
 
     private static ClubEventRankData OwnRow(PlayerDataProxy? player, string self) => new()
     {
-        userID = self,
+        playerId = self,
         baseData = player == null ? new CCUserDataBase { Id = self } : new CCUserDataBase
         {
             Id = self, Name = player.Name ?? string.Empty, Country = player.Country ?? string.Empty, TrophyBk = player.Trophy,

@@ -237,7 +237,7 @@ public sealed class ClubEventMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (clubProxy?.CurrClubEventFormClubClubEventRankData is not { CurrDataState: NetDataState.SUCCESS } clubs) break;
                 string own = Player?.ClubId ?? "";
-                m_view.topInfo?.SetClubScore((clubs.rankListInfo.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                m_view.topInfo?.SetClubScore((clubs.rankListInfo.FirstOrDefault(r => r.club_Id == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankListInfo, RewardsGroupId);
                 if (needWaitClubRankData)
                 {

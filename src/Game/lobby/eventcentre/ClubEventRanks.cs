@@ -90,7 +90,7 @@ public sealed class ClubEventRanks
     {
         var rows = mates.rankListInfo.Select(r => new ActivityRankItemData
         {
-            roomId = roomId, rank = r.rank, userId = r.userID, sumScore = r.score, name = r.baseData.Name ?? string.Empty,
+            roomId = roomId, rank = r.no, userId = r.playerId, sumScore = r.point, name = r.baseData.Name ?? string.Empty,
             lv = r.baseData.LvBk, trophy = r.baseData.TrophyBk, country = r.baseData.Country ?? string.Empty,
             avatarId = r.baseData.AvatarId, avatarFrameId = r.baseData.AvatarFrameId,
         }).ToList();

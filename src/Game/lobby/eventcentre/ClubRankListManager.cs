@@ -139,7 +139,7 @@ public sealed class ClubRankListManager : Behaviour
     {
         var rows = activityRankDatas?.rankListInfo ?? new List<ClubClubEventRankData>();
         string own = OwnClub;
-        int at = own.Length == 0 ? -1 : rows.FindIndex(r => r.clubID == own);
+        int at = own.Length == 0 ? -1 : rows.FindIndex(r => r.club_Id == own);
         if (at >= 0) self_RankItem?.ShowInfo(-1, rows[at], own, Club()?.getMyClubInfoModel());
         else self_RankItem?.ShowNOInfo();
         LabT_startintips?.gameObject.SetActive(false);
@@ -181,8 +181,8 @@ public sealed class ClubRankListManager : Behaviour
         if (row.clubClubEventRankData is not { } data) return;
         if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, AudioClipType.Button);
         string own = OwnClub;
-        if (own.Length > 0 && data.clubID == own) OpenClub(own);
-        else if (data.clubInfo != null) OpenClub(data.clubID);
+        if (own.Length > 0 && data.club_Id == own) OpenClub(own);
+        else if (data.clubInfo != null) OpenClub(data.club_Id);
     }
 
     /// <summary>The pinned own row glides the list until the own club's row is in the middle of the view.</summary>
