@@ -269,7 +269,6 @@ public sealed class ClubEventMediator : BaseMediator
     /// <summary>The rank prizes of the event's reward group, as for a club without a place.</summary>
     public void OnEmptyEventRankPrizeClick()
     {
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         if (UI is { } ui && CatalogRow() is { } row) UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, new ClubRankPrizeFormData(row.RankingRewardsGroupId, 0, null));
     }
 
@@ -284,7 +283,6 @@ public sealed class ClubEventMediator : BaseMediator
     public void OnPlayerRankClick()
     {
         if (showItem?.objEventData is not ClubEventSingleData run || run.state(ServerNow()) < ActivityStateType.joining || m_view?.rankPanel is not { } panel) return;
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         panel.gameObject.SetActive(true);
         panel.PlayOpen();
         panel.OnShow(run.activity_id, Player?.ClubId ?? "", run.room_id);
