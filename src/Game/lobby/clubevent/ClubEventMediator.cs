@@ -132,16 +132,15 @@ public sealed class ClubEventMediator : BaseMediator
         }
         clubProxy.CurrShowEventID = run.event_id;
         m_view?.topInfo?.SetTopBaseInfo(run);
-        string club = Player?.ClubId ?? "";
-        // The room's queries first, so that the quest list finds its progress query selected.
-        clubProxy.SetClubEventFormEventRankShowData(key.activityID, club, key.roomID);
-        clubProxy.SetClubEventFormClubClubRankShowData(key.activityID, club, key.roomID);
-        Player?.SetCurrShowClubEventProgressData(key.activityID, club, key.roomID);
-        needWaitClubRankData = clubProxy.CurrClubEventFormClubClubEventRankData?.CurrDataState != NetDataState.SUCCESS;
         isTimeEnd = false;
         nextUpdateTime = 0;
         m_view?.questManager?.ShowInfo(showItem);
         UpdateTimeInfo();
+        string club = Player?.ClubId ?? "";
+        clubProxy.SetClubEventFormEventRankShowData(key.activityID, club, key.roomID);
+        clubProxy.SetClubEventFormClubClubRankShowData(key.activityID, club, key.roomID);
+        Player?.SetCurrShowClubEventProgressData(key.activityID, club, key.roomID);
+        needWaitClubRankData = clubProxy.CurrClubEventFormClubClubEventRankData?.CurrDataState != NetDataState.SUCCESS;
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
