@@ -151,7 +151,7 @@ public sealed class LobbyWindowTests : WindowSessionTest
 
         // A jump to the lures page of the first fishery centres the strip on it.
         Key(2);
-        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(false, strip.areaList[0].FisheryID, -1));
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_TRANSLUREFORM, new Game.lobby.navigation.TransLureFormInfo(false, strip.areaList[0].FisheryID, -1));
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, strip.areaList[0].FisheryID);
         Frames(60);
         Assert.Equal(3, Pager.CurrShowPanelIndex);

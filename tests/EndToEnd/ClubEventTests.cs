@@ -44,7 +44,7 @@ public class ClubEventTests
 
     private static ClubEventProgressTimeData? Progress(SessionHarness h) => h.Player.CurrShowClubEventProgressTimeData;
 
-    private static int OwnPoints(ClubEventRankTimeData q, string self) => q.rankList.FirstOrDefault(r => r.userID == self)?.score ?? 0;
+    private static int OwnPoints(ClubEventRankTimeData q, string self) => q.rankListInfo.FirstOrDefault(r => r.playerId == self)?.point ?? 0;
 
     [Fact]
     public void A_landed_fish_moves_the_players_quest_the_clubs_score_and_both_rankings_on()
@@ -54,7 +54,7 @@ public class ClubEventTests
         using var _ = h;
         string self = h.Player.Id, club = h.Player.ClubId;
         int before = Progress(h)!.GetItemStateByID(1)?.quest_fin_count ?? 0;
-        int clubBefore = Club.CurrClubEventFormClubClubEventRankData!.rankList.Single(r => r.clubID == club).score;
+        int clubBefore = Club.CurrClubEventFormClubClubEventRankData!.rankListInfo.Single(r => r.club_Id == club).score;
         int ownBefore = OwnPoints(Club.CurrClubEventFormRankData!, self);
         int scoreBefore = room.cur_sum_score;
         var progress = h.Server.Feature<LocalClubEventProgress>()!;
@@ -85,8 +85,8 @@ public class ClubEventTests
         Assert.Equal((before + 1) * 10, Progress(h)!.GetItemStateByID(1)!.quest_fin_point);
         Assert.True(h.PumpUntil(() => Club.CurrClubEventFormRankData!.CurrDataState == NetDataState.SUCCESS && OwnPoints(Club.CurrClubEventFormRankData!, self) == ownBefore + 10), "the member ranking");
         Assert.True(h.PumpUntil(() => Club.CurrClubEventFormClubClubEventRankData!.CurrDataState == NetDataState.SUCCESS
-            && Club.CurrClubEventFormClubClubEventRankData!.rankList.Single(r => r.clubID == club).score == clubBefore + 10), "the club ranking");
-        Assert.Equal(h.Player.NowClubEventData![0].cur_sum_score, Club.CurrClubEventFormClubClubEventRankData!.rankList.Single(r => r.clubID == club).score);
+            && Club.CurrClubEventFormClubClubEventRankData!.rankListInfo.Single(r => r.club_Id == club).score == clubBefore + 10), "the club ranking");
+        Assert.Equal(h.Player.NowClubEventData![0].cur_sum_score, Club.CurrClubEventFormClubClubEventRankData!.rankListInfo.Single(r => r.club_Id == club).score);
     }
 
     [Fact]

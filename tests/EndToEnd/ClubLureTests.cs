@@ -251,18 +251,18 @@ public class ClubLureTests
         mates.NetStateCheck();
         var quest = club.GetSingleEventRankData("ce-1", clubId, "ce-room-1", 7);
         quest.NetStateCheck();
-        Assert.True(h.PumpUntil(() => members.CurrDataState == Game.util.NetDataState.SUCCESS && clubRank.rankList.Count > 0 && quest.rankList.Count == 4),
-            "the three answers; " + members.CurrDataState + " " + clubRank.rankList.Count + " " + quest.rankList.Count);
+        Assert.True(h.PumpUntil(() => members.CurrDataState == Game.util.NetDataState.SUCCESS && clubRank.rankListInfo.Count > 0 && quest.rankListInfo.Count == 4),
+            "the three answers; " + members.CurrDataState + " " + clubRank.rankListInfo.Count + " " + quest.rankListInfo.Count);
         // Real players only: none has devoted anything yet, so the pack lists no devoted member and a total of none.
         Assert.Equal(0, members.GetDevoteNum(clubId, "cp-1"));
         Assert.Empty(members.GetMembers(clubId, "cp-1"));
         Assert.True(members.HasDecoteNum(clubId, "cp-1"));
         Assert.Equal(members.GetMembers(clubId, "cp-1").Sum(m => m.coin_num), members.GetDevoteNum(clubId, "cp-1"));
-        Assert.Contains(clubRank.rankList, r => r.isSelf && r.clubInfo?.ClubName == "Lure Anglers");
+        Assert.Contains(clubRank.rankListInfo, r => r.isSelf && r.clubInfo?.ClubName == "Lure Anglers");
         // Every placed member scored; a player who has not is the list's last row, unplaced.
-        Assert.All(mates.rankList.Where(r => r.rank > 0), r => Assert.True(r.score > 0));
-        Assert.All(mates.rankList.Where(r => r.rank == 0), r => Assert.Equal((h.Player.Id, 0), (r.userID, r.score)));
-        Assert.Equal(mates.rankList.Count, mates.selfCount);
-        Assert.Contains(quest.rankList, r => r.userID == h.Player.Id);
+        Assert.All(mates.rankListInfo.Where(r => r.no > 0), r => Assert.True(r.point > 0));
+        Assert.All(mates.rankListInfo.Where(r => r.no == 0), r => Assert.Equal((h.Player.Id, 0), (r.playerId, r.point)));
+        Assert.Equal(mates.rankListInfo.Count, mates.selfCount);
+        Assert.Contains(quest.rankListInfo, r => r.playerId == h.Player.Id);
     }
 }

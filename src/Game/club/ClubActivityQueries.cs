@@ -184,9 +184,9 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
 /// <summary>One club's row in a club event room's club ranking.</summary>
 public sealed class ClubClubEventRankData
 {
-    public string clubID = string.Empty;
+    public string club_Id = string.Empty;
     public int score;
-    public int rank;
+    public int no;
     public FullClubInfo? clubInfo;
     public bool isSelf;
 }
@@ -194,19 +194,24 @@ public sealed class ClubClubEventRankData
 /// <summary>One member's row in a club event member ranking, with the member's base record.</summary>
 public sealed class ClubEventRankData
 {
-    public string userID = string.Empty;
-    public int score;
-    public int rank;
+    public string playerId = string.Empty;
+    public int point;
+    public int no;
     public CCUserDataBase baseData = new();
     /// <summary>A row of one quest's ranking (not the whole event's).</summary>
     public bool isSingleRankData;
     /// <summary>In one quest's ranking: the member took part in the quest, by the room's progress.</summary>
     public bool isViableForSingleRank;
 
+    /// <summary>The name style in force at a server time: −1 once the time is past its end.</summary>
+    public int GetWordType(long serverNowMil) => Game.protocol.NameStyle.Effective(baseData, serverNowMil);
+
+    public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
+
     /// <summary>A zero-point row of a club member who has no row in one quest's ranking.</summary>
     public static ClubEventRankData FromMember(ClubMemberInfoData m) => new()
     {
-        userID = m.PlayerID ?? string.Empty,
+        playerId = m.PlayerID ?? string.Empty,
         isSingleRankData = true,
         baseData = new CCUserDataBase
         {
@@ -226,7 +231,7 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
     public const long IntervalMil = 30_000, ScreenIntervalMil = 5000, WaitMil = 60_000;
 
     public readonly string activityID, clubID, roomID;
-    public readonly List<ClubClubEventRankData> rankList = new();
+    public readonly List<ClubClubEventRankData> rankListInfo = new();
 
     public ClubClubEventRankTimeData(ClubProxy owner, string activityID, string clubID, string roomID) : base(owner, IntervalMil, WaitMil)
     {
@@ -247,27 +252,37 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
             m => m is SCClubActivityClubRank r && r.Request?.ClubId == clubID && r.Request.RoomId == roomID);
     }
 
+    /// <summary>The row of the player's club in the last reply, or null.</summary>
+    public ClubClubEventRankData? MySelfClubRankInfo { get; private set; }
+
     public override void HandleRequest(object data)
     {
+        if (data == null)
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
+        MySelfClubRankInfo = null;
         if (data is not SCClubActivityClubRank reply) return;
         clubProxy.UpdateOtherClubInfoDic(reply.ClubInfos);
-        rankList.Clear();
+        rankListInfo.Clear();
         string own = clubProxy.PlayerClubId;
         foreach (var r in reply.RankDatas)
-            rankList.Add(new ClubClubEventRankData
+            rankListInfo.Add(new ClubClubEventRankData
             {
-                clubID = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
+                club_Id = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
                 isSelf = own.Length > 0 && r.ClubId == own,
             });
         // Clubs with a known card first, then by score; equal scores by club id, so every reply orders alike.
-        var ordered = rankList.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.clubID, StringComparer.Ordinal).ToList();
-        rankList.Clear();
-        rankList.AddRange(ordered);
-        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        var ordered = rankListInfo.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.club_Id, StringComparer.Ordinal).ToList();
+        rankListInfo.Clear();
+        rankListInfo.AddRange(ordered);
+        ClubRankPlaces.Number(rankListInfo, r => r.score, (r, place) => r.no = place);
         // The player's club's place in the room: the event centre's prize tabs mark the club's reward tier by it.
-        if (rankList.Find(r => r.isSelf) is { } mine
+        MySelfClubRankInfo = rankListInfo.Find(r => r.isSelf);
+        if (MySelfClubRankInfo is { } mine
             && (clubProxy.NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy store)
-            store.SetClubEventMyRank(roomID, mine.rank);
+            store.SetClubEventMyRank(roomID, mine.no);
         netStateEvent.Handle_Response();
         SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO);
     }
@@ -285,7 +300,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
     public readonly ClubActivityPlayerRankType type;
     public readonly string activityID, clubID, roomID;
     public readonly int questID;
-    public readonly List<ClubEventRankData> rankList = new();
+    public readonly List<ClubEventRankData> rankListInfo = new();
     /// <summary>
     /// The player's row and its 1-based position after a reply (0 before the first); a whole-event ranking where the
     /// player has not scored gives an unplaced own row just past the list's end.
@@ -321,11 +336,16 @@ public sealed class ClubEventRankTimeData : ClubTimeData
 
     public override void HandleRequest(object data)
     {
+        if (data == null)
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
         if (data is not SCClubActivityPlayerRank reply) return;
         var bases = clubProxy.model.playerBaseDataDic;
         foreach (var b in reply.BaseDatas)
             if (b.Id.Length > 0) bases[b.Id] = b;
-        rankList.Clear();
+        rankListInfo.Clear();
         bool single = type == ClubActivityPlayerRankType.eu_Single;
         var player = clubProxy.PlayerStoreOrDefault;
         // One quest's ranking: who took part comes from the room's progress; a quest counted by times or amount
@@ -340,24 +360,24 @@ public sealed class ClubEventRankTimeData : ClubTimeData
             listed.Add(r.UserId);
             bool tookPart = progress?.IsExistPlayerIDInIDs(questID, r.UserId) ?? false;
             int score = single && !tookPart && !countsOnce ? 0 : r.Score;
-            rankList.Add(new ClubEventRankData { userID = r.UserId, score = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
+            rankListInfo.Add(new ClubEventRankData { playerId = r.UserId, point = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
         }
-        var ordered = rankList.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
-        rankList.Clear();
-        rankList.AddRange(ordered);
+        var ordered = rankListInfo.OrderByDescending(r => r.point).ThenBy(r => r.playerId, StringComparer.Ordinal).ToList();
+        rankListInfo.Clear();
+        rankListInfo.AddRange(ordered);
         if (single) AppendMembersWithoutRow(listed);
-        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        ClubRankPlaces.Number(rankListInfo, r => r.point, (r, place) => r.no = place);
         string self = clubProxy.PlayerId;
-        selfCount = rankList.FindIndex(r => r.userID == self) + 1;
+        selfCount = rankListInfo.FindIndex(r => r.playerId == self) + 1;
         // A whole-event ranking names the player's own row; one quest's ranking only the row it had to add.
-        selfRankInfo = selfCount >= 1 && !single ? rankList[selfCount - 1] : null;
+        selfRankInfo = selfCount >= 1 && !single ? rankListInfo[selfCount - 1] : null;
         if (selfCount < 1)
         {
             // The player has no row (nothing scored, or not yet on the member list): the list ends with an unplaced
             // own row drawn from the player's own record, so the player always finds themself in it.
             selfRankInfo = OwnRow(player, self);
-            rankList.Add(selfRankInfo);
-            selfCount = rankList.Count;
+            rankListInfo.Add(selfRankInfo);
+            selfCount = rankListInfo.Count;
         }
         netStateEvent.Handle_Response();
         SendNotification(Notice);
@@ -365,7 +385,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
 
     private static ClubEventRankData OwnRow(PlayerDataProxy? player, string self) => new()
     {
-        userID = self,
+        playerId = self,
         baseData = player == null ? new CCUserDataBase { Id = self } : new CCUserDataBase
         {
             Id = self, Name = player.Name ?? string.Empty, Country = player.Country ?? string.Empty, TrophyBk = player.Trophy,
@@ -388,7 +408,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         foreach (var m in members.MemberInfo)
         {
             if (string.IsNullOrEmpty(m.PlayerID) || !listed.Add(m.PlayerID)) continue;
-            rankList.Add(ClubEventRankData.FromMember(m));
+            rankListInfo.Add(ClubEventRankData.FromMember(m));
         }
     }
 }

@@ -81,10 +81,10 @@ public sealed class ClubRankPrizeInfo : Behaviour
     /// Fills the row with one tier's prizes. The club's own tier (when a club is given) has the blue header with the
     /// club's badge and dark labels, and the club's place there the blue frame; every other tier the dark header.
     /// </summary>
-    public void SetPrizeInfo(ClubRankPrizeLine? prizes, int selfRank, FullClubInfo? clubInfo, ClubReputationGroupDataMgr? mgr, int tierId)
+    public void SetPrizeInfo(ClubRankPrizeData? prizes, int selfRank, FullClubInfo? clubInfo, ClubReputationGroupDataMgr? mgr, int tierId)
     {
         // A recycled row never keeps another tier's prizes: a tier the group gives nothing shows empty places.
-        prizes ??= new ClubRankPrizeLine { reputationID = tierId };
+        prizes ??= new ClubRankPrizeData { reputationID = tierId };
         var tier = mgr?.GetRankByID(prizes.reputationID);
         bool mine = clubInfo != null && mgr?.GetRankByCups(clubInfo.Reputation)?.Id == prizes.reputationID;
         shownTier = prizes.reputationID;

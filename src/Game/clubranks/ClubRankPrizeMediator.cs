@@ -101,7 +101,7 @@ public sealed class ClubRankPrizeMediator : BaseMediator
         var tiers = RankMgr();
         if (groupID == 0 || tiers == null || dataIndex < 0 || dataIndex >= tiers.rankID.Count) return;
         int tier = tiers.rankID[dataIndex];
-        row.SetPrizeInfo(ClubRankPrizeLine.Of(RewardMgr(), tier, groupID), selfRank, clubInfo, tiers, tier);
+        row.SetPrizeInfo(RewardMgr()?.GetPrizeDataByID(tier, groupID), selfRank, clubInfo, tiers, tier);
     }
 
     public override void OnPressEscapeKey() => OnCloseClick();

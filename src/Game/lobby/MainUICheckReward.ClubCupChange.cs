@@ -56,7 +56,7 @@ public static partial class MainUICheckReward
         settings.SetString(Constant.LocalData.LocalShowClubCupChangeTime, pick.after_mil.ToString(CultureInfo.InvariantCulture));
         settings.Save();
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubCupChangeForm))
-            UIExtension.OpenUIForm(ui, UIFormId.ClubCupChangeForm, new CupChangeFormData(pick.join_reputation, pick.event_id, pick.club_rank));
+            UIExtension.OpenUIForm(ui, UIFormId.ClubCupChangeForm, new CupChangeFormData(pick.join_reputation, pick.event_id, pick.myRank));
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }

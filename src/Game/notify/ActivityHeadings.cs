@@ -168,7 +168,7 @@ public sealed class TableActivityHeadingRows : ActivityHeadings.IRows
         switch (record)
         {
             case EventSingleData ev: return ev.myRank;
-            case ClubEventSingleData club: return club.club_rank;
+            case ClubEventSingleData club: return club.myRank;
             case ChallengeSingleData { myRank: > 0 } challenge: return challenge.myRank;
             case ChampionshipSingleData { myRank: > 0 } championship: return championship.myRank;
             case TimedActivityEntry entry:

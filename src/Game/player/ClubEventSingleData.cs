@@ -18,7 +18,7 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
     public int join_reputation;
     /// <summary>The quests' counters, in record order.</summary>
     public List<ClubEventItemStats> items_stats = new();
-    public int club_rank;
+    public int myRank;
     public List<int> points_rewarded = new();
     /// <summary>The club's rank and reputation change for the room are final.</summary>
     public bool club_has_cal;
@@ -65,7 +65,7 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
         if (data.HasClubHasCal) club_has_cal = data.ClubHasCal;
         UpdateQuestStatistics(data.ItemsStats);
         points_rewarded = new List<int>(data.PointsRewarded);
-        if (data.HasClubRank) club_rank = data.ClubRank;
+        if (data.HasClubRank) myRank = data.ClubRank;
         InitKnockoutEventQuestData();
     }
 
@@ -81,19 +81,18 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
         }
         GroupFinishedQuestData.Clear();
         EventQuestGroupScore.Clear();
-        // Without the event's row the counters are still kept (a quest's own counter shows), but no label is worked out.
-        var row = EventRow;
+        // Without the event's row there are no quests to count for: the statistics stay empty.
+        if (EventRow is not { } row) return;
         var open = new Dictionary<int, List<int>>();
-        foreach (var label in (row == null ? null : _tables!.GetClubEventQuestLabels(row.QuestGroupId)) ?? Array.Empty<QuestLabel>())
+        foreach (var label in _tables!.GetClubEventQuestLabels(row.QuestGroupId) ?? Array.Empty<QuestLabel>())
             open[label.LabelId] = new List<int>(label.QuestIds);
-        var quests = (row == null ? null : _tables!.GetClubEventQuestRows(row.QuestGroupId))?.ToDictionary(q => q.Id) ?? new Dictionary<int, DRClubEventQuestTable>();
+        var quests = _tables.GetClubEventQuestRows(row.QuestGroupId)?.ToDictionary(q => q.Id) ?? new Dictionary<int, DRClubEventQuestTable>();
         foreach (var cc in stats)
         {
             var item = new ClubEventItemStats(cc);
             items_stats.Add(item);
             // A second record of one quest replaces the first in the map; both stay in the record list.
             ClubEventQuestItems[item.quest_id] = item;
-            if (row == null) continue;
             quests.TryGetValue(item.quest_id, out var quest);
             if (quest != null) EventQuestGroupScore[quest.LabelId] = EventQuestGroupScore.GetValueOrDefault(quest.LabelId) + item.get_sum_score;
             if (!item.is_quest_arrive) continue;

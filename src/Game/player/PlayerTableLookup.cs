@@ -213,15 +213,15 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId)
     {
         var mgr = Mgr<Game.tables.club.ClubEventQuestDataMgr>();
-        var labels = mgr?.GetClubEventQuestLabelIdsByGroupId(questGroupId);
-        if (mgr == null || labels == null || labels.Count == 0) return null;
-        return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetClubEventQuestListInfoByLabelId(questGroupId, l).Select(q => q.Id).ToList())).ToList();
+        var labels = mgr?.GetClubEventLabelIdsBygroupId(questGroupId);
+        if (labels == null || labels.Count == 0) return null;
+        return labels.Select(l => (l.Key, (IReadOnlyList<int>)l.Value.ToList())).ToList();
     }
 
     public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row;
 
     public IReadOnlyList<Game.tables.club.DRClubEventQuestTable>? GetClubEventQuestRows(int questGroupId) =>
-        Mgr<Game.tables.club.ClubEventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), id => mgr.GetClubEventQuestDataById(id)?.Row) : null;
+        Mgr<Game.tables.club.ClubEventQuestDataMgr>()?.GetClubEventQuestListInfoByGroupId(questGroupId)?.ConvertAll(q => q.Row);
 
     public IReadOnlyList<QuestLabel>? GetClubEventQuestLabels(int questGroupId)
     {

@@ -68,14 +68,14 @@ public sealed class ClubActivityQueryTests
         var otherRoom = reply.Clone();
         otherRoom.Request.RoomId = "elsewhere";
         f.Club.UpdateClubClubEventRankPlayerRankData(otherRoom);
-        Assert.Empty(q.rankList);
+        Assert.Empty(q.rankListInfo);
 
         f.Club.UpdateClubClubEventRankPlayerRankData(reply);
         // The two clubs on 10 share a place in either order; the club without a card comes last despite its score.
-        Assert.Equal(new[] { "c1", "c2" }, q.rankList.Take(2).Select(r => r.clubID).OrderBy(c => c));
-        Assert.Equal(new[] { "c3", "ghost" }, q.rankList.Skip(2).Select(r => r.clubID));
-        Assert.Equal(new[] { 1, 1, 3, 4 }, q.rankList.Select(r => r.rank));
-        Assert.True(q.rankList.Single(r => r.clubID == "c1").isSelf);
+        Assert.Equal(new[] { "c1", "c2" }, q.rankListInfo.Take(2).Select(r => r.club_Id).OrderBy(c => c));
+        Assert.Equal(new[] { "c3", "ghost" }, q.rankListInfo.Skip(2).Select(r => r.club_Id));
+        Assert.Equal(new[] { 1, 1, 3, 4 }, q.rankListInfo.Select(r => r.no));
+        Assert.True(q.rankListInfo.Single(r => r.club_Id == "c1").isSelf);
         Assert.NotNull(f.Club.GetOtherClubInfoDic("c3"));
     }
 
@@ -101,6 +101,27 @@ public sealed class ClubActivityQueryTests
         without.RankDatas.RemoveAt(1);
         f.Club.UpdateClubClubEventRankPlayerRankData(without);
         Assert.Equal(2, store.getClubEventMyRank("room"));
+        Assert.Null(q.MySelfClubRankInfo);
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
+        Assert.Equal(("c1", 2), (q.MySelfClubRankInfo!.club_Id, q.MySelfClubRankInfo.no));
+    }
+
+    [Fact]
+    public void A_rank_query_handed_no_reply_fails_and_asks_again_at_its_next_check()
+    {
+        var clubs = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
+        var members = f.Club.GetEventRankData("ce-1", "c1", "room");
+        foreach (var q in new AbsTimeData[] { clubs, members })
+        {
+            q.NetStateCheck();
+            Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
+            q.HandleRequest(null!);
+            Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        }
+        int sent = f.Sent.Count;
+        clubs.NetStateCheck();
+        members.NetStateCheck();
+        Assert.Equal(sent + 2, f.Sent.Count);
     }
 
     [Fact]
@@ -125,20 +146,20 @@ public sealed class ClubActivityQueryTests
         };
         f.Club.UpdateEventRankPlayerRankData(Reply(1));
         // The player scored nothing: the list ends with the player's own unplaced row.
-        Assert.Equal(new[] { "a", "me" }, whole.rankList.Select(r => r.userID));
-        Assert.Empty(quest.rankList);
+        Assert.Equal(new[] { "a", "me" }, whole.rankListInfo.Select(r => r.playerId));
+        Assert.Empty(quest.rankListInfo);
 
         // A record from an earlier reply serves a later one; a quest list keeps those who scored nothing.
         var later = Reply(2);
         later.BaseDatas.Clear();
         later.BaseDatas.Add(new CCUserDataBase { Id = "c", Name = "C" });
         f.Club.UpdateEventRankPlayerRankData(later);
-        Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3), ("me", 0) }, quest.rankList.Select(r => (r.userID, r.rank)));
-        Assert.Equal("A", quest.rankList[0].baseData.Name);
+        Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3), ("me", 0) }, quest.rankListInfo.Select(r => (r.playerId, r.no)));
+        Assert.Equal("A", quest.rankListInfo[0].baseData.Name);
 
         var strange = Reply(3);
         f.Club.UpdateEventRankPlayerRankData(strange);
-        Assert.Equal(2, whole.rankList.Count);
+        Assert.Equal(2, whole.rankListInfo.Count);
     }
 
     [Theory]
@@ -214,9 +235,9 @@ public sealed class ClubActivityQueryTests
     public void A_quest_ranking_marks_who_took_part_and_drops_the_points_of_others_unless_the_quest_counts_once(bool? countsOnce, string expected)
     {
         var quest = QuestRanking(countsOnce);
-        Assert.Equal(expected, string.Join(",", quest.rankList.Select(r => $"{r.userID}:{r.score}:{r.rank}:{(r.isViableForSingleRank ? "took" : "-")}")));
+        Assert.Equal(expected, string.Join(",", quest.rankListInfo.Select(r => $"{r.playerId}:{r.point}:{r.no}:{(r.isViableForSingleRank ? "took" : "-")}")));
         // The player's own row, added for want of one, carries neither flag.
-        Assert.All(quest.rankList.SkipLast(1), r => Assert.True(r.isSingleRankData));
+        Assert.All(quest.rankListInfo.SkipLast(1), r => Assert.True(r.isSingleRankData));
     }
 
     [Fact]
@@ -224,7 +245,7 @@ public sealed class ClubActivityQueryTests
     {
         var members = f.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         // Before the member list is fetched only the ranked members show, and the player's own row after them.
-        Assert.Equal(new[] { "a", "b", "c", "me" }, QuestRanking(true).rankList.Select(r => r.userID));
+        Assert.Equal(new[] { "a", "b", "c", "me" }, QuestRanking(true).rankListInfo.Select(r => r.playerId));
 
         members.targetClubID = "c1";
         members.HandleRequest(new SCClubMember
@@ -234,14 +255,14 @@ public sealed class ClubActivityQueryTests
         });
         var memberOrder = members.MemberInfo.Select(m => m.PlayerID).Where(id => id is "me" or "z").ToList();
         var quest = QuestRanking(true);
-        Assert.Equal(new[] { "a", "b", "c" }.Concat(memberOrder!), quest.rankList.Select(r => r.userID));
+        Assert.Equal(new[] { "a", "b", "c" }.Concat(memberOrder!), quest.rankListInfo.Select(r => r.playerId));
         // The padded rows share the last place and no flags of taking part; the player's own row is among them.
-        Assert.All(quest.rankList.Skip(3), r => Assert.Equal((0, 4, true, false), (r.score, r.rank, r.isSingleRankData, r.isViableForSingleRank)));
-        Assert.Equal(quest.rankList.FindIndex(r => r.userID == "me") + 1, quest.selfCount);
+        Assert.All(quest.rankListInfo.Skip(3), r => Assert.Equal((0, 4, true, false), (r.point, r.no, r.isSingleRankData, r.isViableForSingleRank)));
+        Assert.Equal(quest.rankListInfo.FindIndex(r => r.playerId == "me") + 1, quest.selfCount);
 
         // A member list of another club (the player moved) pads nothing.
         members.targetClubID = "c9";
-        Assert.Equal(4, QuestRanking(true).rankList.Count);
+        Assert.Equal(4, QuestRanking(true).rankListInfo.Count);
     }
 
     public static TheoryData<int, int, bool> OwnRowCases => new()
@@ -270,20 +291,20 @@ public sealed class ClubActivityQueryTests
         if (score >= 0) reply.RankDatas.Add(new CCClubPlayerRankData { UserId = "me", Score = score });
         f.Club.UpdateEventRankPlayerRankData(reply);
 
-        var own = q.rankList[q.selfCount - 1];
-        Assert.Equal("me", own.userID);
-        Assert.Single(q.rankList, r => r.userID == "me");
+        var own = q.rankListInfo[q.selfCount - 1];
+        Assert.Equal("me", own.playerId);
+        Assert.Single(q.rankListInfo, r => r.playerId == "me");
         if (appended)
         {
-            Assert.Equal(q.rankList.Count, q.selfCount);
+            Assert.Equal(q.rankListInfo.Count, q.selfCount);
             Assert.Same(own, q.selfRankInfo);
-            Assert.Equal((0, 0, false, false), (own.score, own.rank, own.isSingleRankData, own.isViableForSingleRank));
+            Assert.Equal((0, 0, false, false), (own.point, own.no, own.isSingleRankData, own.isViableForSingleRank));
             Assert.Equal(("Me", "FR", 1234, 7), (own.baseData.Name, own.baseData.Country, own.baseData.TrophyBk, own.baseData.AvatarId));
         }
         else
         {
-            Assert.Equal(score, own.score);
-            Assert.Equal(1, own.rank);
+            Assert.Equal(score, own.point);
+            Assert.Equal(1, own.no);
             // The whole event names the player's scoring row; one quest's ranking names only a row it had to add.
             Assert.Equal(type == 1 ? own : null, q.selfRankInfo);
         }

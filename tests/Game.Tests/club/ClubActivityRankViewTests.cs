@@ -62,11 +62,11 @@ public sealed class ClubActivityRankViewTests
         Assert.True(list.RowsShown);
         Assert.False(list.Waiting);
         // The own club is pinned, highlighted.
-        Assert.Equal("c2", list.self_RankItem!.clubClubEventRankData!.clubID);
+        Assert.Equal("c2", list.self_RankItem!.clubClubEventRankData!.club_Id);
         Assert.Equal("UI_vs_bluebar", list.self_RankItem.ItemBg!.spriteName);
         // A club without points reads unplaced whatever its number.
         var last = list.activityRankItemList[2];
-        Assert.Equal("c3", last.clubClubEventRankData!.clubID);
+        Assert.Equal("c3", last.clubClubEventRankData!.club_Id);
         Assert.Equal("---", last.lab_RankIndex!.text);
         list.activityRankItemList[0].lab_totalPoint!.text = "changed";
         t.View.ShowClubRankInfo(t.Clubs, true);
@@ -126,7 +126,7 @@ public sealed class ClubActivityRankViewTests
         Assert.True(list.RowsShown);
         Assert.Equal(ClubRankListManager.Pool, list.activityRankItemList.Count);
         Assert.Equal((0, 40), (list.list!.Content.minIndex, list.list.Content.maxIndex));
-        Assert.DoesNotContain(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
+        Assert.DoesNotContain(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.club_Id == "c2");
 
         // Out of sight below the view, the own club is pinned to the list's bottom edge.
         t.W.Step(3);
@@ -136,7 +136,7 @@ public sealed class ClubActivityRankViewTests
         // A tap on the pinned row glides the list to the own club, and the pinned copy goes once its row is in view.
         list.onMySelfItemClick();
         t.W.Step(60);
-        Assert.Contains(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
+        Assert.Contains(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.club_Id == "c2");
         Assert.Equal(ItemShowType.Center, list.uiRankMyItemPanel.MyItemShowType);
         Assert.False(list.selfPanel.gameObject.activeSelf);
 

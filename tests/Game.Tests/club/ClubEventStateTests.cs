@@ -94,6 +94,24 @@ public sealed class ClubEventStateTests : IDisposable
     }
 
     [Fact]
+    public void A_run_of_an_event_the_tables_lack_keeps_its_score_but_no_statistics_or_rewards()
+    {
+        var data = Run(900, (1, true, 10));
+        data.EventId = 4242;
+        data.ClubRank = 2;
+        var run = new ClubEventSingleData(data, tables, new PlayerClubEventData(), "c1", () => B + 60_000);
+        Assert.Equal((900, 2, "room-1"), (run.cur_sum_score, run.myRank, run.room_id));
+        Assert.Empty(run.items_stats);
+        Assert.Null(run.GetClubEventQuestById(1));
+        Assert.False(run.isQuestFished(1));
+        Assert.Equal(0, run.getScoreByQuestLabelId(1));
+        int index = -1;
+        Assert.False(run.hasPointReward(ref index));
+        Assert.Equal((-1, 0), (index, run.GetPointRewardCount()));
+        Assert.Null(run.getKnockoutClubEventQuestData());
+    }
+
+    [Fact]
     public void A_quest_once_reported_finished_stays_finished_for_that_club_and_room()
     {
         var store = new PlayerClubEventData();

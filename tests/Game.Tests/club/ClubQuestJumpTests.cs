@@ -35,7 +35,7 @@ public sealed class ClubQuestJumpTests
         // jump kind -> effects, the page whose back key leads back (none for a match or the main page)
         { "Duel", "leave|view_STARTFISHING_BATTLE|match 3/7|CMD_STARTFISHING_BATTLE(BattleType_Normal)", null },
         { "MainPage", "leave|view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)|sound", null },
-        { "Lure", "view_SWITCHPANEL(3,1,1001)|leave|sound", QuestJump.LureMediator },
+        { "Lure", "CMD_TRANSLUREFORM(False,1,1001)|leave|sound", QuestJump.LureMediator },
         { "Rod", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)|leave|sound", QuestJump.RodMediator },
         { "License", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)|leave|sound", QuestJump.RodMediator },
         { "Mastery", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Skills,1)|leave|sound", QuestJump.RodMediator },
@@ -87,17 +87,17 @@ public sealed class ClubQuestJumpTests
     public static TheoryData<string, Action<SaveActivityQuestData>, Action<QuestJumpTests.Host>, string> LureCases() => new()
     {
         // what, the row, the player's lures -> the page the lure jump opens (fishery, lure)
-        { "the row's own lure, in its own fishery", r => (r.FisheryId, r.DuelParamLureId) = (2, 1003), _ => { }, "view_SWITCHPANEL(3,1,1003)" },
-        { "nothing matches and no fishery: the equipped lure", r => (r.FisheryId, r.DuelParamLureId) = (0, 0), _ => { }, "view_SWITCHPANEL(3,2,2005)" },
+        { "the row's own lure, in its own fishery", r => (r.FisheryId, r.DuelParamLureId) = (2, 1003), _ => { }, "CMD_TRANSLUREFORM(False,1,1003)" },
+        { "nothing matches and no fishery: the equipped lure", r => (r.FisheryId, r.DuelParamLureId) = (0, 0), _ => { }, "CMD_TRANSLUREFORM(False,2,2005)" },
         {
             "an upgrade quest with a level and none upgradable: the fishery's first lure in level order",
             r => { (r.FisheryId, r.DuelParamLureId, r.Source, r.ResourceType, r.Restrictions2) = (1, 0, "Upgrade", "Lure", "LureLevel"); r.Restrictions2Value = new() { 5 }; },
-            h => h.Records[1] = new() { 1001, 1002, 1003 }, "view_SWITCHPANEL(3,1,1003)"
+            h => h.Records[1] = new() { 1001, 1002, 1003 }, "CMD_TRANSLUREFORM(False,1,1003)"
         },
         {
             "a grade quest: the owned lure of that grade",
             r => { (r.FisheryId, r.DuelParamLureId, r.ResourceType, r.Restrictions1) = (1, 0, "Fish", "RankId"); r.Restrictions1Value = new() { 3 }; },
-            h => h.Owned[(1, 3, -1)] = new() { 1007 }, "view_SWITCHPANEL(3,1,1007)"
+            h => h.Owned[(1, 3, -1)] = new() { 1007 }, "CMD_TRANSLUREFORM(False,1,1007)"
         },
     };
 

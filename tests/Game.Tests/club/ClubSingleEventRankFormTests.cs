@@ -133,7 +133,7 @@ public sealed class ClubSingleEventRankFormTests
         s.Answer();
         Assert.Equal(1, m.ShownRows);
         Assert.Equal(1, m.View!.list!.Content.maxIndex);
-        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankList.Single().userID);
+        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankListInfo.Single().playerId);
         m.EnableClose(true);
         m.OnOpen(null);
         s.W.Step(2);
@@ -167,7 +167,7 @@ public sealed class ClubSingleEventRankFormTests
         var f = new ClubFixture("me", "club1");
         var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
         row.Player = () => f.Player;
-        row.SetInfo(new ClubEventRankData { userID = id, score = 5, rank = 1, isSingleRankData = single, isViableForSingleRank = tookPart, baseData = new CCUserDataBase { Id = id } });
+        row.SetInfo(new ClubEventRankData { playerId = id, point = 5, no = 1, isSingleRankData = single, isViableForSingleRank = tookPart, baseData = new CCUserDataBase { Id = id } });
         Assert.Equal(lit ? ClubSingleRankInfo.OwnBar : ClubSingleRankInfo.OtherBar, row.ItemBg!.spriteName);
         Assert.Equal(lit ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, row.lab_PlayerName!.color);
     }
@@ -180,7 +180,7 @@ public sealed class ClubSingleEventRankFormTests
         var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
         row.Player = () => f.Player;
         ClubEventRankData Other(string id, int style, long end) =>
-            new() { userID = id, score = 5, rank = 1, baseData = new CCUserDataBase { Id = id, WordType = style, WordEndMil = end } };
+            new() { playerId = id, point = 5, no = 1, baseData = new CCUserDataBase { Id = id, WordType = style, WordEndMil = end } };
 
         row.SetInfo(Other("a", 3, long.MaxValue));
         var name = row.lab_PlayerName!;
@@ -243,7 +243,7 @@ public sealed class ClubSingleEventRankFormTests
         panel.Loading(true);
         Assert.NotEqual(ClubEventRankPanel.EmptyText, line.text);
         panel.Loading(false);
-        var row = new ClubEventRankData { userID = "m1", score = 10, rank = 1, baseData = new CCUserDataBase { Id = "m1", Name = "N1" } };
+        var row = new ClubEventRankData { playerId = "m1", point = 10, no = 1, baseData = new CCUserDataBase { Id = "m1", Name = "N1" } };
         panel.SetRankItemsInfo(new List<ClubEventRankData> { row }, null, 0);
         Assert.False(panel.gLoading.activeSelf);
     }
@@ -280,7 +280,7 @@ public sealed class ClubSingleEventRankFormTests
         panel.selfRankInfo!.Player = () => f.Player;
         var rows = Enumerable.Range(0, 60).Select(i => new ClubEventRankData
         {
-            userID = i == 40 ? "me" : "m" + i, score = 600 - i, rank = i + 1, baseData = new CCUserDataBase { Id = i == 40 ? "me" : "m" + i, Name = "N" + i },
+            playerId = i == 40 ? "me" : "m" + i, point = 600 - i, no = i + 1, baseData = new CCUserDataBase { Id = i == 40 ? "me" : "m" + i, Name = "N" + i },
         }).ToList();
         panel.SetRankItemsInfo(rows, rows[40], 41);
         w.Step(1);
@@ -289,7 +289,7 @@ public sealed class ClubSingleEventRankFormTests
         panel.SetDepth(50);
         Assert.Equal((54, 55, 56), (panel.selfPanel!.depth, panel.panel!.depth, panel.myPanel!.uiMyPanel!.depth));
         Assert.Equal((0, 60), (panel.list.Content.minIndex, panel.list.Content.maxIndex));
-        Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.userID);
+        Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.playerId);
 
         // The player's row lies below the view: the own row is pinned to the list's bottom edge.
         w.Step(1);
@@ -299,7 +299,7 @@ public sealed class ClubSingleEventRankFormTests
         // A tap glides the list to the player, whose own copy then goes.
         panel.onMySelfItemClick();
         w.Step(10);
-        Assert.Contains(panel.list.Rows, r => r.gameObject.activeSelf && r.rankData?.userID == "me");
+        Assert.Contains(panel.list.Rows, r => r.gameObject.activeSelf && r.rankData?.playerId == "me");
         Assert.Equal(Game.ui.ItemShowType.Center, panel.myPanel.MyItemShowType);
         Assert.False(panel.myPanel.uiMyPanel.gameObject.activeSelf);
     }

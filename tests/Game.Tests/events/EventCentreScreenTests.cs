@@ -691,7 +691,7 @@ public sealed class EventCentreScreenTests : IDisposable
         var clubs = tabs.clubActivityRankView.clubRankListManager!;
         clubs.Tick(ClubRankListManager.ShowWaitSeconds);
         Assert.True(clubs.RowsShown);
-        Assert.Equal(new[] { "c9", "c1" }, clubs.activityRankDatas!.rankList.Select(r => r.clubID));
+        Assert.Equal(new[] { "c9", "c1" }, clubs.activityRankDatas!.rankListInfo.Select(r => r.club_Id));
         Assert.False(page.clubReAskRankRegulator.isEnable());
 
         // A rename while the info tab shows asks the club ranking again (its rows carry the old name); while the

@@ -29,6 +29,7 @@ public sealed class QuestJumpTests
             null => "",
             MenuBtnSelectModel m => $"({m.euMenuBtn},{m.fisheryId},{m.selectId})",
             TransRodFormInfo t => $"({t.rodFormType},{t.targetFisheryID}{(t.serialID >= 0 ? "," + t.serialID : "")})",
+            Game.lobby.navigation.TransLureFormInfo l => $"({l.IsShowSpecial},{l.FisheryID},{l.FishID})",
             ShopPosInfo s => $"({s.shopLabelID},{s.shopItemID})",
             _ => "(" + body + ")",
         }));

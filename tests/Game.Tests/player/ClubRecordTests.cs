@@ -123,6 +123,7 @@ public class ClubRecordTests
     public void Club_event_rooms_follow_the_snapshots_while_the_label_maps_outlive_them()
     {
         using var f = new StoreFixture();
+        f.Tables.ClubEventRows[7] = FakePlayerTables.ClubEventRow(7, 70);
         var room = new CCClubEventSingleData
         {
             EventId = 7, ActivityId = "ce", RoomId = "r1", ClubId = "c1", JoinReputation = 40, CurSumScore = 90, ClubRank = 3,
@@ -134,7 +135,7 @@ public class ClubRecordTests
         f.Store.GetPlayerClubEventData().GetFinishedClubEventByLabelDic("c1", "r1").Add(5);
 
         var entry = Assert.Single(f.Store.NowClubEventData!);
-        Assert.Equal(("c1", 40, 90, 3, true, true), (entry.club_id, entry.join_reputation, entry.cur_sum_score, entry.club_rank, entry.has_rank_reward, entry.club_has_cal));
+        Assert.Equal(("c1", 40, 90, 3, true, true), (entry.club_id, entry.join_reputation, entry.cur_sum_score, entry.myRank, entry.has_rank_reward, entry.club_has_cal));
         Assert.Equal(new[] { 10, 20 }, entry.points_rewarded);
         Assert.Equal(5, Assert.Single(entry.items_stats).quest_id);
         Assert.Equal("r0", Assert.Single(f.Store.LastClubEventData!).room_id);

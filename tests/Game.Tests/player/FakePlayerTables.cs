@@ -137,6 +137,19 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
 
+    /// <summary>Club event rows by id; a run of an event not listed here has no row.</summary>
+    public readonly Dictionary<int, Game.tables.club.DRClubEventTable> ClubEventRows = new();
+    public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => ClubEventRows.GetValueOrDefault(eventId);
+
+    /// <summary>A club event row of an id and quest group, without texts, icons or rewards.</summary>
+    public static Game.tables.club.DRClubEventTable ClubEventRow(int id, int questGroupId)
+    {
+        var row = new Game.tables.club.DRClubEventTable();
+        string cells = "\t" + id + "\t\tx\t" + string.Join("\t", "n", "d", "s", "i", "b", "c", "q", "0", "0", questGroupId.ToString(System.Globalization.CultureInfo.InvariantCulture), "False", "0", "False", "0", "0");
+        if (!row.ParseDataRow(cells, null)) throw new InvalidOperationException("club event row " + id);
+        return row;
+    }
+
     /// <summary>Club event quest rows by id; a group's labels are those of its rows, in row order, plus any empty label a test names.</summary>
     public readonly Dictionary<int, PlayerClubQuestRow> ClubQuests = new();
     public readonly Dictionary<int, List<int>> EmptyClubLabels = new();

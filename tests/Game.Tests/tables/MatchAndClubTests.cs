@@ -337,6 +337,18 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(-20, r.GetReputationChange(1, 2, 5));
         Assert.Equal(50, r.GetReputationChange(1, 1, 1));
         Assert.Equal(0, r.GetReputationChange(1, 1, 11));
+
+        // The prize form's record of a tier: places 1 to 5 (the second row covers places 2 to 10), cup changes as
+        // shown, rewards without a chest kind.
+        var silver = r.GetPrizeDataByID(2, 1)!;
+        Assert.Equal(2, silver.reputationID);
+        Assert.Equal(new[] { "+80", "-20", "-20", "-20", "-20" }, silver.cups);
+        Assert.Equal(new[] { (2, 0L, 200L, -1), (6, 3002L, 1L, -1), (1, 0L, 5000L, -1) },
+            silver.rewards[0].Select(i => (i.rewardType, i.rewardId, i.rewardNum, i.chestType)));
+        using var log = new LogCapture(thisThreadOnly: true);
+        Assert.Null(r.GetPrizeDataByID(2, 9));
+        Assert.Null(r.GetPrizeDataByID(7, 1));
+        Assert.Equal(new[] { "NO RANKPRIZE SUCK AS rewardGroudId:9", "NO RANKPRIZE SUCK AS ID:7" }, log.Errors);
     }
 
     [Theory]
@@ -361,8 +373,8 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(new[] { 1, 2, 1001 }, q.QuestGroupIds);
         Assert.Equal(new[] { 1, 2 }, q.GetClubEventQuestLabelIdsByGroupId(1));
         // The club's first event opens on the quest its new members are pointed at.
-        Assert.Equal(new[] { 1001001, 1001002 }, q.GetClubEventQuestListInfoByLabelId(1001, 1).Select(r => r.Id));
-        Assert.Equal(new[] { 3, 4 }, q.GetClubEventQuestListInfoByLabelId(1, 2).Select(r => r.Id));
+        Assert.Equal(new[] { 1001001, 1001002 }, q.GetClubEventQuestListInfoByLabelId(1001, 1)!.Select(r => r.Id));
+        Assert.Equal(new[] { 3, 4 }, q.GetClubEventQuestListInfoByLabelId(1, 2)!.Select(r => r.Id));
         Assert.Equal(1_000 + 7_200_000, q.GetLabelEndMilliseconds(1, 2, 1_000));
         Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestDataById(5)!.JumpTarget);
         Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestDataById(2)!.CompleteType);
@@ -384,6 +396,72 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO Such ClubEventData ID AS 4242", StringComparison.Ordinal));
         Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO Such ClubEventQuestData ID AS 4343", StringComparison.Ordinal));
         Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void Club_event_and_schedule_lookups_miss_quietly_before_the_load_and_an_empty_table_logs_each_unknown_event()
+    {
+        using (var log = new LogCapture(thisThreadOnly: true))
+        {
+            var events = new ClubEventDataMgr();
+            var schedules = new ClubEventScheduleDataMgr();
+            Assert.Null(events.GetClubEventDataById(1));
+            Assert.Null(schedules.GetClubEventScheduleDataById(1));
+            Assert.DoesNotContain(log.Entries, e => e.level == LogLevel.Error);
+        }
+
+        using (var log = new LogCapture(thisThreadOnly: true))
+        using (var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 1, 2, 1001), new[] { "ClubEventTable", "ClubEventScheduleTable" }))
+        {
+            var events = new ClubEventDataMgr();
+            var schedules = new ClubEventScheduleDataMgr();
+            events.Load();
+            schedules.Load();
+            foreach (int id in new[] { 1, 0, -3 })
+            {
+                Assert.Null(events.GetClubEventDataById(id));
+                Assert.Null(schedules.GetClubEventScheduleDataById(id));
+            }
+            Assert.Equal(new[] { "NO Such ClubEventData ID AS 1", "NO Such ClubEventData ID AS 0", "NO Such ClubEventData ID AS -3" },
+                log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.text));
+        }
+    }
+
+    [Fact]
+    public void Club_quests_of_a_label_spread_over_the_table_form_one_tab_named_by_its_first_quest()
+    {
+        static string Interleave(string t)
+        {
+            t = FeatureTables.WithCell(t, 2, "LabelId", "2");
+            t = FeatureTables.WithCell(t, 2, "LabelTextId", "Label.Early");
+            t = FeatureTables.WithCell(t, 3, "LabelId", "1");
+            return FeatureTables.WithCell(t, 3, "LabelTextId", "Label.Late");
+        }
+        using var kit = FeatureTables.Load(false, (n, t) => Interleave(t), new[] { "ClubEventQuestTable" });
+        var q = new ClubEventQuestDataMgr();
+        q.Load();
+
+        Assert.Equal(new[] { 1, 2, 3, 4 }, q.GetClubEventQuestListInfoByGroupId(1)!.Select(d => d.Id));
+        Assert.Equal(new[] { 1, 2 }, q.GetClubEventQuestLabelIdsByGroupId(1));
+        Assert.Equal(new[] { 1, 3 }, q.GetClubEventQuestIdByLabelId(1, 1));
+        Assert.Equal(new[] { 2, 4 }, q.GetClubEventQuestListInfoByLabelId(1, 2)!.Select(d => d.Id));
+        Assert.Equal(new[] { (1, "ClubEvent.Label.01"), (2, "Label.Early") }, q.GetClubEventQuestLabelTextIdByGroupId(1)!.Select(p => (p.Key, p.Value)));
+        // The label's window is its first quest's.
+        var first = q.GetClubEventQuestDataById(1)!.dRClubEventQuestTable;
+        Assert.Equal(5_000 + 1_000L * (first.StartTime + first.DurationTime), q.GetLabelEndMilliseconds(1, 1, 5_000));
+
+        // The label list is the caller's own copy.
+        q.GetClubEventQuestLabelIdsByGroupId(1)!.Clear();
+        Assert.Equal(new[] { 1, 2 }, q.GetClubEventQuestLabelIdsByGroupId(1));
+
+        // An absent group or label answers none.
+        Assert.Null(q.GetClubEventQuestListInfoByGroupId(77));
+        Assert.Null(q.GetClubEventQuestLabelIdsByGroupId(77));
+        Assert.Null(q.GetClubEventLabelIdsBygroupId(77));
+        Assert.Null(q.GetClubEventQuestLabelTextIdByGroupId(77));
+        Assert.Null(q.GetClubEventQuestListInfoByLabelId(1, 9));
+        Assert.Null(q.GetClubEventQuestIdByLabelId(77, 1));
+        Assert.Equal(7, q.GetAllClubEventQuestDataById().Count);
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
             Game.player.EventSingleData e => e.myRank,
             Game.player.ChallengeSingleData c => c.myRank,
             Game.player.ChampionshipSingleData c => c.myRank,
-            Game.player.ClubEventSingleData c => c.club_rank,
+            Game.player.ClubEventSingleData c => c.myRank,
             _ => tables.Rank(source, record),
         };
     }

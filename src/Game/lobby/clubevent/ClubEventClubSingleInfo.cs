@@ -85,17 +85,17 @@ public sealed class ClubEventClubSingleInfo : Behaviour
             return;
         }
         rankData = data;
-        rank = data.rank;
+        rank = data.no;
         emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
         if (lab_ClubName != null) lab_ClubName.text = UILabel.EscapeMarkup(club.ClubName ?? "");
         if (lab_Point != null) lab_Point.text = data.score.ToString(CultureInfo.InvariantCulture);
         if (lab_CurrCups != null) lab_CurrCups.text = club.Reputation.ToString(CultureInfo.InvariantCulture);
-        bool own = string.Equals(data.clubID, OwnClubId(), StringComparison.Ordinal);
+        bool own = string.Equals(data.club_Id, OwnClubId(), StringComparison.Ordinal);
         if (icon_Background != null) icon_Background.spriteName = own ? OwnBack : OtherBack;
         if (icon_Ranking != null) icon_Ranking.spriteName = own ? OwnStrip : OtherStrip;
         if (lab_ClubName != null) (lab_ClubName.color, lab_ClubName.effectStyle) = own ? (Widgets.UIPalette.Ink, UILabel.Effect.None) : (Widgets.UIPalette.TextLight, UILabel.Effect.Outline);
-        // The own club's strip shows the change alone, centred; another's shows its cups beside it.
-        if (lab_CupChange != null) lab_CupChange.transform.localPosition = own ? new Vector3(0, midY + 29, 0) : new Vector3(-30, topY + 20, 0);
+        // The own club's strip shows the change alone, a little lower; another's shows its cups beside it.
+        if (lab_CupChange != null) lab_CupChange.transform.localPosition = new Vector3(-30, (own ? midY : topY) + 20, 0);
         lab_CurrCups?.gameObject.SetActive(!own);
         // A club without points has no place yet: it shows the fifth place's icon and change.
         if (data.score < 1) rank = 5;
@@ -139,6 +139,6 @@ public sealed class ClubEventClubSingleInfo : Behaviour
     {
         if (rankData == null || GameEntry.UI is not { } ui) return;
         ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_showOnly;
-        UIExtension.OpenUIForm(ui, Game.ui.UIFormId.ClubMemberPopForm, rankData.clubID);
+        UIExtension.OpenUIForm(ui, Game.ui.UIFormId.ClubMemberPopForm, rankData.club_Id);
     }
 }

@@ -132,16 +132,15 @@ public sealed class ClubEventMediator : BaseMediator
         }
         clubProxy.CurrShowEventID = run.event_id;
         m_view?.topInfo?.SetTopBaseInfo(run);
-        string club = Player?.ClubId ?? "";
-        // The room's queries first, so that the quest list finds its progress query selected.
-        clubProxy.SetClubEventFormEventRankShowData(key.activityID, club, key.roomID);
-        clubProxy.SetClubEventFormClubClubRankShowData(key.activityID, club, key.roomID);
-        Player?.SetCurrShowClubEventProgressData(key.activityID, club, key.roomID);
-        needWaitClubRankData = clubProxy.CurrClubEventFormClubClubEventRankData?.CurrDataState != NetDataState.SUCCESS;
         isTimeEnd = false;
         nextUpdateTime = 0;
         m_view?.questManager?.ShowInfo(showItem);
         UpdateTimeInfo();
+        string club = Player?.ClubId ?? "";
+        clubProxy.SetClubEventFormEventRankShowData(key.activityID, club, key.roomID);
+        clubProxy.SetClubEventFormClubClubRankShowData(key.activityID, club, key.roomID);
+        Player?.SetCurrShowClubEventProgressData(key.activityID, club, key.roomID);
+        needWaitClubRankData = clubProxy.CurrClubEventFormClubClubEventRankData?.CurrDataState != NetDataState.SUCCESS;
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -237,8 +236,8 @@ public sealed class ClubEventMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (clubProxy?.CurrClubEventFormClubClubEventRankData is not { CurrDataState: NetDataState.SUCCESS } clubs) break;
                 string own = Player?.ClubId ?? "";
-                m_view.topInfo?.SetClubScore((clubs.rankList.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankList, RewardsGroupId);
+                m_view.topInfo?.SetClubScore((clubs.rankListInfo.FirstOrDefault(r => r.club_Id == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankListInfo, RewardsGroupId);
                 if (needWaitClubRankData)
                 {
                     needWaitClubRankData = false;
@@ -269,7 +268,6 @@ public sealed class ClubEventMediator : BaseMediator
     /// <summary>The rank prizes of the event's reward group, as for a club without a place.</summary>
     public void OnEmptyEventRankPrizeClick()
     {
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         if (UI is { } ui && CatalogRow() is { } row) UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, new ClubRankPrizeFormData(row.RankingRewardsGroupId, 0, null));
     }
 
@@ -284,7 +282,6 @@ public sealed class ClubEventMediator : BaseMediator
     public void OnPlayerRankClick()
     {
         if (showItem?.objEventData is not ClubEventSingleData run || run.state(ServerNow()) < ActivityStateType.joining || m_view?.rankPanel is not { } panel) return;
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         panel.gameObject.SetActive(true);
         panel.PlayOpen();
         panel.OnShow(run.activity_id, Player?.ClubId ?? "", run.room_id);

@@ -236,7 +236,6 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         if (player.CurrShowClubEventProgressTimeData?.CurrDataState is not (NetDataState.SUCCESS or NetDataState.EXPIRED)) return;
         if (!string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) return;
         var at = transform.position;
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         if (ui != null)
             UIExtension.OpenUIForm(ui, UIFormId.ClubSingleEventRankForm, new ClubSingleEventRankUserData(club.CurrShowActivityID, player.ClubId, club.CurrShowRoomID,
                 clubQuestDataItem.questId, at.X, at.Y, eventTypeShowItem, clubQuestDataItem, isFinish));

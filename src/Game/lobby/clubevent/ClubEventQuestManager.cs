@@ -111,6 +111,14 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
 
     private ClubEventSingleData? Run => eventTypeShowItem?.objEventData as ClubEventSingleData;
 
+    /// <summary>The room's progress query is made current (asked for when missing or stale) before the rows are built.</summary>
+    protected override void OnShowEntry()
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) is not ClubProxy club
+            || Mvc.Facade.Instance.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player) return;
+        player.SetCurrShowClubEventProgressData(club.CurrShowActivityID ?? "", player.ClubId ?? "", club.CurrShowRoomID ?? "");
+    }
+
     private DRClubEventTable? Row => eventTypeShowItem == null ? null : Tables.GetClubEventRow(eventTypeShowItem.event_id);
 
     protected override IQuestLabelRecord? LabelRecord => Run;

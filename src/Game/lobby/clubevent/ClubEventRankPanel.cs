@@ -110,7 +110,7 @@ public sealed class ClubEventRankPanel : Behaviour
         if (proxy?.CurrClubEventFormRankData is { } q && q.CurrDataState is Game.util.NetDataState.SUCCESS or Game.util.NetDataState.EXPIRED)
         {
             Loading(false);
-            SetRankItemsInfo(q.rankList, q.selfRankInfo, q.selfCount);
+            SetRankItemsInfo(q.rankListInfo, q.selfRankInfo, q.selfCount);
         }
     }
 

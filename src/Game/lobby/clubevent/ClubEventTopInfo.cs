@@ -178,8 +178,8 @@ public sealed class ClubEventTopInfo : Behaviour
     /// <summary>The player's points and the room's best member from the member ranking.</summary>
     public void UpdateScoreInfo(ClubEventRankTimeData ranking)
     {
-        SetPoints(N(ranking.selfRankInfo?.score ?? 0));
-        var best = ranking.rankList.FirstOrDefault(r => r.score >= 1);
+        SetPoints(N(ranking.selfRankInfo?.point ?? 0));
+        var best = ranking.rankListInfo.FirstOrDefault(r => r.point >= 1);
         if (best == null)
         {
             if (lab_topPoint != null) lab_topPoint.text = "0";
@@ -188,13 +188,13 @@ public sealed class ClubEventTopInfo : Behaviour
             ShowTopHead(false);
             return;
         }
-        if (lab_topPoint != null) lab_topPoint.text = N(best.score);
+        if (lab_topPoint != null) lab_topPoint.text = N(best.point);
         var player = Player();
-        bool own = player != null && best.userID == player.Id;
+        bool own = player != null && best.playerId == player.Id;
         if (lab_playerName != null) lab_playerName.text = UILabel.EscapeMarkup(own ? player!.Name : best.baseData.Name);
         lab_playerName?.SetPayingState(own ? player!.GetWordType() : Game.protocol.NameStyle.Effective(best.baseData, Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         ShowTopHead(true);
         if (own) topHead?.UpdateSelfAvatar();
-        else topHead?.UpdateOtherAvatar(new UserHeadData(best.userID, best.baseData.AvatarId, best.baseData.AvatarFrameId, best.baseData.FacebookIdBk, false));
+        else topHead?.UpdateOtherAvatar(new UserHeadData(best.playerId, best.baseData.AvatarId, best.baseData.AvatarFrameId, best.baseData.FacebookIdBk, false));
     }
 }

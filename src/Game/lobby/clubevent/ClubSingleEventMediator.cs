@@ -130,16 +130,16 @@ public sealed class ClubSingleEventMediator : BaseMediator
         var q = (proxy ??= Club())?.CurrSingleEventRankData;
         if (q == null || m_view?.list is not { } list) return;
         m_view.Loading(false);
-        ShownRows = q.rankList.Count;
-        list.Show(q.rankList.Count);
+        ShownRows = q.rankListInfo.Count;
+        list.Show(q.rankListInfo.Count);
         m_view.ShowAnim();
     }
 
     private void SetSingleRankInfo(ClubSingleRankInfo row, int index)
     {
         var q = (proxy ??= Club())?.CurrSingleEventRankData;
-        if (q == null || index < 0 || index >= q.rankList.Count) return;
-        row.SetInfo(q.rankList[index]);
+        if (q == null || index < 0 || index >= q.rankListInfo.Count) return;
+        row.SetInfo(q.rankListInfo[index]);
     }
 
     /// <summary>The list sits just over the form and the quest row over the list, wherever the form lands among the others.</summary>

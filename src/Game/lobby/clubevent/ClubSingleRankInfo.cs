@@ -165,7 +165,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             return;
         }
         var player = Player();
-        bool own = player != null && string.Equals(data.userID, player.Id, StringComparison.Ordinal);
+        bool own = player != null && string.Equals(data.playerId, player.Id, StringComparison.Ordinal);
         var b = data.baseData;
         if (own)
         {
@@ -184,16 +184,16 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)b.LvBk);
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
             Game.catalog.IconEntries.ShowCountryFlag(b.Country, s_playerCountry);
-            playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
+            playerHead?.UpdateOtherAvatar(new UserHeadData(data.playerId, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
             // In one quest's ranking every member who took part is lit as well.
             Style(data.isSingleRankData && data.isViableForSingleRank);
             NameLook(Game.protocol.NameStyle.Effective(b, Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
-        if (lab_point != null) lab_point.text = N(data.score);
+        if (lab_point != null) lab_point.text = N(data.point);
         // A member without points has no place yet.
-        bool placed = data.score >= 1;
-        if (lab_RankIndex != null) lab_RankIndex.text = placed ? N(data.rank) : "---";
-        Badge(placed ? data.rank : 4);
+        bool placed = data.point >= 1;
+        if (lab_RankIndex != null) lab_RankIndex.text = placed ? N(data.no) : "---";
+        Badge(placed ? data.no : 4);
     }
 
     /// <summary>The empty row: the player's own with dashes, or a blank one.</summary>
@@ -228,7 +228,7 @@ public sealed class ClubSingleRankInfo : Behaviour
         GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
         if (rankData == null) return;
         // The profile command takes a player id as the other club screens send it.
-        Facade()?.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, rankData.userID);
+        Facade()?.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, rankData.playerId);
     }
 
     private static Mvc.Facade? Facade() => Mvc.Facade.Instance;

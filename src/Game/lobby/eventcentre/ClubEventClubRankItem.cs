@@ -55,10 +55,10 @@ public sealed class ClubEventClubRankItem : Behaviour
             return;
         }
         if (lab_totalPoint != null) lab_totalPoint.text = row.score.ToString("N0", CultureInfo.InvariantCulture);
-        bool placed = row.score >= 1 && row.rank >= 1;
-        SetBadge(placed ? row.rank : -1);
-        if (lab_RankIndex != null) lab_RankIndex.text = placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---";
-        bool mine = ownClub.Length > 0 && row.clubID == ownClub;
+        bool placed = row.score >= 1 && row.no >= 1;
+        SetBadge(placed ? row.no : -1);
+        if (lab_RankIndex != null) lab_RankIndex.text = placed ? row.no.ToString(CultureInfo.InvariantCulture) : "---";
+        bool mine = ownClub.Length > 0 && row.club_Id == ownClub;
         Highlight(mine);
         SetClubInfo(mine ? ownInfo ?? row.clubInfo : row.clubInfo);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextByID("activity_pts");

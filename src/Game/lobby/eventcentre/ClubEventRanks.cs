@@ -88,9 +88,9 @@ public sealed class ClubEventRanks
     /// <summary>The member ranking as the shared rank list shows it, the player's own row pinned.</summary>
     public static ActivityRankData MateList(ClubEventRankTimeData mates, string roomId, string myId)
     {
-        var rows = mates.rankList.Select(r => new ActivityRankItemData
+        var rows = mates.rankListInfo.Select(r => new ActivityRankItemData
         {
-            roomId = roomId, rank = r.rank, userId = r.userID, sumScore = r.score, name = r.baseData.Name ?? string.Empty,
+            roomId = roomId, rank = r.no, userId = r.playerId, sumScore = r.point, name = r.baseData.Name ?? string.Empty,
             lv = r.baseData.LvBk, trophy = r.baseData.TrophyBk, country = r.baseData.Country ?? string.Empty,
             avatarId = r.baseData.AvatarId, avatarFrameId = r.baseData.AvatarFrameId,
         }).ToList();

@@ -67,7 +67,7 @@ public sealed class ClubRankListManager : Behaviour
         m.selfPanel = m.uiRankMyItemPanel.uiMyPanel;
         m.self_RankItem = ClubEventClubRankItem.Create(m.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, width - 80);
         ButtonBase.SetClickEvent(m.self_RankItem.gameObject, _ => m.onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
-        m.uiRankMyItemPanel.InitPanel(m.list.Scroll, height, () => m.activityRankDatas?.rankList?.Count ?? 0, m.self_RankItem.ItemBg);
+        m.uiRankMyItemPanel.InitPanel(m.list.Scroll, height, () => m.activityRankDatas?.rankListInfo?.Count ?? 0, m.self_RankItem.ItemBg);
         m.LabT_startintips = UIWidgetBuilder.Label(go.transform, "LabT_activity_startintips", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon = UIWidgetBuilder.Label(go.transform, "wait", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks...");
@@ -137,9 +137,9 @@ public sealed class ClubRankListManager : Behaviour
 
     public void ShowRankItems()
     {
-        var rows = activityRankDatas?.rankList ?? new List<ClubClubEventRankData>();
+        var rows = activityRankDatas?.rankListInfo ?? new List<ClubClubEventRankData>();
         string own = OwnClub;
-        int at = own.Length == 0 ? -1 : rows.FindIndex(r => r.clubID == own);
+        int at = own.Length == 0 ? -1 : rows.FindIndex(r => r.club_Id == own);
         if (at >= 0) self_RankItem?.ShowInfo(-1, rows[at], own, Club()?.getMyClubInfoModel());
         else self_RankItem?.ShowNOInfo();
         LabT_startintips?.gameObject.SetActive(false);
@@ -162,7 +162,7 @@ public sealed class ClubRankListManager : Behaviour
     /// <summary>Fills a recycled row with the club at its place in the ranking.</summary>
     public void OnInitializeItem(ClubEventClubRankItem row, int index)
     {
-        var rows = activityRankDatas?.rankList;
+        var rows = activityRankDatas?.rankListInfo;
         int i = Math.Abs(index);
         if (rows == null || i >= rows.Count) return;
         row.ShowInfo(i, rows[i], OwnClub, Club()?.getMyClubInfoModel());
@@ -181,8 +181,8 @@ public sealed class ClubRankListManager : Behaviour
         if (row.clubClubEventRankData is not { } data) return;
         if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, AudioClipType.Button);
         string own = OwnClub;
-        if (own.Length > 0 && data.clubID == own) OpenClub(own);
-        else if (data.clubInfo != null) OpenClub(data.clubID);
+        if (own.Length > 0 && data.club_Id == own) OpenClub(own);
+        else if (data.clubInfo != null) OpenClub(data.club_Id);
     }
 
     /// <summary>The pinned own row glides the list until the own club's row is in the middle of the view.</summary>

@@ -165,8 +165,13 @@ public class ActivityQuestManager : Behaviour
         m_HasWindow = false;
         uIScrollView?.gameObject.SetActive(false);
         isRestPosition = false;
-        if (eventTypeShowItem != null) SetData();
+        if (eventTypeShowItem == null) return;
+        OnShowEntry();
+        SetData();
     }
+
+    /// <summary>Runs once an entry is bound, before the panel is built for it.</summary>
+    protected virtual void OnShowEntry() { }
 
     /// <summary>Shows the overview's current item of the same event again; an event no longer listed stops the countdown.</summary>
     public void RefreshShowInfo(EventTypeCount? eventTypeCount)

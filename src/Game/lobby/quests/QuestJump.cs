@@ -167,9 +167,13 @@ public static class QuestJump
     }
 
     // The page opens on the fishery given: the lure's own for a lure found, the search's for its fallback lure.
+    // A club quest goes through the lure command, which also brings the lobby forms back and closes what covers them.
     private static bool LurePage(Jump j, int fishery, int fish)
     {
-        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish >= 1 && j.Host.IsBossFish(fish), fishery >= 1 ? fishery : -1, fish >= 1 ? fish : -1));
+        bool boss = fish >= 1 && j.Host.IsBossFish(fish);
+        int shownFishery = fishery >= 1 ? fishery : -1, shownFish = fish >= 1 ? fish : -1;
+        if (j.MatchFrom == MatchFromClubEvent) j.Host.Send(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(boss, shownFishery, shownFish));
+        else j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, boss, shownFishery, shownFish));
         SetWayBack(j, LureMediator, FromLureForm);
         return true;
     }

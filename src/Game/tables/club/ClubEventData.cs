@@ -5,7 +5,14 @@ public sealed class ClubEventData
 {
     public ClubEventData(DRClubEventTable row) => Row = row ?? throw new ArgumentNullException(nameof(row));
 
-    public DRClubEventTable Row { get; }
+    public DRClubEventTable Row { get; private set; }
+
+    /// <summary>The wrapped row.</summary>
+    public DRClubEventTable dRClubEventTable
+    {
+        get => Row;
+        set => Row = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public int Id => Row.Id;
 

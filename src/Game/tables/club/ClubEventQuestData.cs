@@ -5,7 +5,14 @@ public sealed class ClubEventQuestData
 {
     public ClubEventQuestData(DRClubEventQuestTable row) => Row = row ?? throw new ArgumentNullException(nameof(row));
 
-    public DRClubEventQuestTable Row { get; }
+    public DRClubEventQuestTable Row { get; private set; }
+
+    /// <summary>The wrapped row.</summary>
+    public DRClubEventQuestTable dRClubEventQuestTable
+    {
+        get => Row;
+        set => Row = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public int Id => Row.Id;
 

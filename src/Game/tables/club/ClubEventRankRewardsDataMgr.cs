@@ -10,6 +10,25 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
 {
     private readonly Dictionary<int, List<ClubEventRankPrize>> _prizesOfGroup = new();
 
+    /// <summary>Reward group → tier → the tier's prizes as the prize form shows them; built at load.</summary>
+    public readonly Dictionary<int, Dictionary<int, ClubRankPrizeData>> dicClubRankPrizes = new();
+
+    /// <summary>The prizes of tier <paramref name="ID"/> in a reward group; null, logged, for an unknown group or tier.</summary>
+    public ClubRankPrizeData? GetPrizeDataByID(int ID, int rewardGroudId)
+    {
+        if (!dicClubRankPrizes.TryGetValue(rewardGroudId, out var tiers))
+        {
+            Framework.Log.GameFrameworkLog.Error("NO RANKPRIZE SUCK AS rewardGroudId:{0}", rewardGroudId);
+            return null;
+        }
+        if (!tiers.TryGetValue(ID, out var prizes))
+        {
+            Framework.Log.GameFrameworkLog.Error("NO RANKPRIZE SUCK AS ID:{0}", ID);
+            return null;
+        }
+        return prizes;
+    }
+
     /// <summary>The prize records of a reward group, one per tier in order of first appearance.</summary>
     public IReadOnlyList<ClubEventRankPrize> GetPrizesOfGroup(int groupId) => ListOf(_prizesOfGroup, groupId);
 
@@ -121,11 +140,14 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
             if (prize == null) prizes.Add(prize = new ClubEventRankPrize(row.RewardsGroupId, row.ClubReputationGroupId));
             if (GetRewardData(row.Id) is { } data && !prize.Bands.Contains(data)) prize.Bands.Add(data);
         }
+        foreach (var (group, prizes) in _prizesOfGroup)
+            dicClubRankPrizes[group] = prizes.ToDictionary(p => p.ClubReputationGroupId, ClubRankPrizeData.Of);
     }
 
     protected override void ClearIndexes()
     {
         base.ClearIndexes();
         _prizesOfGroup.Clear();
+        dicClubRankPrizes.Clear();
     }
 }

@@ -5,7 +5,14 @@ public sealed class ClubEventScheduleData
 {
     public ClubEventScheduleData(DRClubEventScheduleTable row) => Row = row ?? throw new ArgumentNullException(nameof(row));
 
-    public DRClubEventScheduleTable Row { get; }
+    public DRClubEventScheduleTable Row { get; private set; }
+
+    /// <summary>The wrapped row.</summary>
+    public DRClubEventScheduleTable dRClubEventScheduleTable
+    {
+        get => Row;
+        set => Row = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public int Id => Row.Id;
 

@@ -1,4 +1,4 @@
-namespace Game.lobby;
+namespace Game.lobby.navigation;
 
 /// <summary>The body of a jump to the lures page: the fishery and the fish whose lure card to show first.</summary>
 public struct TransLureFormInfo
