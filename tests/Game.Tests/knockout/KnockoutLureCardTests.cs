@@ -40,7 +40,7 @@ public sealed class KnockoutLureCardTests : IDisposable
     // and whether the one-level upgrade is offered.
     [Theory]
     [InlineData(1, 1003, 1003, false, true)]   // the target's lure is held (level 1, 5 of the 4 cards a level needs)
-    [InlineData(1, 1006, 1004, false, false)]  // not held: the fishery's boss lure stands in, and nothing is upgraded
+    [InlineData(1, 1006, 1004, true, false)]   // not held: the fishery's boss lure stands in, locked, and nothing is upgraded
     [InlineData(2, 2001, 2001, true, false)]   // not held and no boss lure of that fishery: the target, locked
     public void The_card_shows_the_targets_lure_or_else_the_fisherys_boss_lure_and_only_the_target_is_upgraded(
         int fishery, int target, int shown, bool locked, bool upgrade)

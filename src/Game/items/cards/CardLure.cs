@@ -154,15 +154,49 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
     }
 
     /// <summary>
-    /// A match's card: the player's lure when the card is owned; for a card not owned, when the match shows
-    /// fisheries for those, the fishery's boss lure; else the card's fish shown locked.
+    /// A match's card of lure choice <paramref name="card"/>: its own lure, or, with <paramref name="isShowFishery"/>,
+    /// the fishery's boss lure in place of a lure not obtained (a fishery without one shows the card's own lure). A
+    /// card not obtained is drawn locked, whatever it shows.
     /// </summary>
     public virtual void SetCardInfo(long fisheryId, Game.match.BattleChooseFishCardData? card, bool isShowFishery)
     {
         if (card == null) return;
-        if (card.hadGetCard && card.playerLureItem is { } chosen && Player?.GetLureItemByFishId(chosen.fishId) is { } held) SetCardInfo(held);
-        else if (!card.hadGetCard && isShowFishery && Player?.GetFisheryBossLureItem((int)fisheryId) is { } boss) SetCardInfo(fisheryId, boss.fishId);
-        else SetCardInfo(fisheryId, card.playerLureItem?.fishId ?? card.fishId);
+        var lures = CatalogLookup.Mgr<LureDataMgr>();
+        bool boss = isShowFishery && !card.hadGetCard;
+        PlayerLureItem? l = null;
+        DRLureTable? row = null;
+        if (boss && Player?.GetFisheryBossLureItem((int)fisheryId) is { } bossLure)
+        {
+            l = bossLure;
+            row = lures?.GetLureData(bossLure.fishId, bossLure.level)?.drLureTable;
+        }
+        else
+        {
+            boss = false;
+            l = card.playerLureItem;
+            // A choice that names no lure row draws the row of its fish at the lure's level.
+            row = card.lureData ?? lures?.GetLureData(l?.fishId ?? card.fishId, l?.level ?? 1)?.drLureTable;
+        }
+        lureData = row;
+        fishId = l?.fishId ?? card.fishId;
+        fishData = row == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(row.FishId);
+        var fish = fishData?.dRFishTable;
+        if (fish != null)
+        {
+            SetText(lab_FloorInfo, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish.Id)));
+            grade = fish.IsBossFish ? GradeType.Grade_basic : (GradeType)fish.Rank;
+            GradeHeader(fish, (GradeType)fish.Rank);
+        }
+        SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(l?.level ?? 0));
+        int k = row?.UpgradeNeedCard ?? 0;
+        var held = lureItem;
+        if (held != null) SetCount(l?.cardNum ?? 0, k);
+        else SetCountNotHeld(k);
+        setBoxColliderActive(true);
+        SetFloor(boss || fish?.IsBossFish == true ? GradeType.Grade_common : grade);
+        if (fish != null) SetLureIcon(boss, row!.FisheryId, fish.Id);
+        SetCardState(card.hadGetCard ? CardState.Card_Normal : CardState.Card_Locked);
+        SetUpgradeEffect(held != null && k != 0 && held.cardNum >= k);
     }
 
     /// <summary>The form of one of the player's lures.</summary>
@@ -433,12 +467,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The lure picture: with <paramref name="isFishery"/> the fishery's lure picture (a fishery without one leaves the
-    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The kit's
-    /// stand-in fish under it (<c>icon_Item</c>) stays off: it would show round the edges of every real picture.
+    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The sprite
+    /// behind the picture (<c>icon_Item</c>) shows under a fish's picture only.
     /// </summary>
     public void SetLureIcon(bool isFishery, int fisheryId, int fishId)
     {
-        if (icon_Item != null) icon_Item.enabled = false;
+        if (icon_Item != null) icon_Item.enabled = !isFishery;
         if (isFishery)
         {
             if (tex_Fishery != null) tex_Fishery.enabled = true;
@@ -484,21 +518,14 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The size of a boss fish's fishery picture on a card of a size class with a floor of the width: a small card's
-    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240 fitted inside
-    /// the floor less 12 (keeping 365:240). The fishery pictures are opaque: at their full 365 they drew over the
-    /// neighbouring cards of a row.
+    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240.
     /// </summary>
-    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth)
+    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth) => size switch
     {
-        switch (size)
-        {
-            case CardSizeType.CardSize_Small: return (floorWidth - 12, 90);
-            case CardSizeType.CardSize_LureUpgrade: return (204, 145);
-            default:
-                int w = Math.Min(365, floorWidth - 12);
-                return (w, (int)(w * 240f / 365f));
-        }
-    }
+        CardSizeType.CardSize_Small => (floorWidth - 12, 90),
+        CardSizeType.CardSize_LureUpgrade => (204, 145),
+        _ => (365, 240),
+    };
 
     /// <summary>
     /// The marks of the lure binding form for rod <paramref name="rodItem"/>: a lure bound to it by hand shows the
@@ -562,6 +589,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
         SetText(lab_FloorInfo, UILabel.EscapeMarkup(fish.IsBossFish ? Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, false) : Tools_QZ.TextUtil.GetFishName(fish.Id)));
         SetText(lab_Grade, GradeText(fish.IsBossFish ? GradeType.Grade_basic : g));
         SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, true)));
+        SetFloor(floor);
+    }
+
+    /// <summary>The floor of grade <paramref name="floor"/>, with the frame and name bar that go with it.</summary>
+    protected void SetFloor(GradeType floor)
+    {
         if (icon_CardFloor != null) icon_CardFloor.spriteName = CardArt.FloorOfGrade(floor);
         if (icon_Frame != null) icon_Frame.spriteName = CardArt.FrameOfGrade(floor);
         if (icon_Title != null) icon_Title.spriteName = Game.tables.sprites.UISpriteNames.LureFormGetLineColor(floor);

@@ -147,6 +147,7 @@ public class CardLureBig : CardLure
         try
         {
             base.SetCardInfo(fisheryId, card, isShowFishery);
+            if (card != null) ShowBest();
         }
         finally
         {

@@ -74,6 +74,7 @@ public sealed class CardDrawTests : IDisposable
                 {
                     Assert.True(card.tex_FisheryTexture!.gameObject.activeSelf);
                     Assert.False(card.tex_Fishery!.gameObject.activeSelf);
+                    Assert.False(card.icon_Item!.enabled);
                     Assert.Equal(Tools_QZ.TextUtil.GetFisheryName(1, false), card.lab_FloorInfo!.text);
                 }
                 Assert.True(square.tex_FisheryTexture!.gameObject.activeSelf);
@@ -86,7 +87,8 @@ public sealed class CardDrawTests : IDisposable
             {
                 Assert.Equal(own, (card.tex_Fishery!.atlasName, card.tex_Fishery.spriteName));
                 Assert.True(card.tex_Fishery.enabled);
-                Assert.False(card.icon_Item?.enabled ?? false);
+                // A fish's picture stands on the sprite behind it; a fishery's picture does not.
+                Assert.True(card.icon_Item!.enabled);
                 Assert.Equal(Tools_QZ.TextUtil.GetFishName(f), card.lab_FloorInfo!.text);
             }
             Assert.Equal(own, (square.icon_Fish!.atlasName, square.icon_Fish.spriteName));
@@ -108,16 +110,46 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Mid, 150), (card.tex_FisheryTexture!.width, card.tex_FisheryTexture.height));
     }
 
-    // A boss lure's fishery picture by the card's size class: floor 150 wide, and a big card's 320 floor, where the
-    // 365 x 240 picture is fitted inside the floor less 12.
+    // A boss lure's fishery picture by the card's size class and floor width: only the small card's follows the floor.
     [Theory]
     [InlineData(CardSizeType.CardSize_Small, 150, 138, 90)]
     [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 204, 145)]
-    [InlineData(CardSizeType.CardSize_Mid, 150, 138, 90)]
-    [InlineData(CardSizeType.CardSize_Big, 320, 308, 202)]
+    [InlineData(CardSizeType.CardSize_Mid, 150, 365, 240)]
+    [InlineData(CardSizeType.CardSize_Big, 320, 365, 240)]
     [InlineData(CardSizeType.CardSize_Big, 400, 365, 240)]
     public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
         Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
+
+    // A match's choice card: the fish offered, whether the match asks for the fishery's boss lure in place of lures
+    // not obtained; then the fish drawn, its state (never equipped; locked while not obtained, even when the boss
+    // lure, which the player holds, stands in), the count, and whether the fishery's picture replaces the fish's.
+    [Theory]
+    [InlineData(1001, false, 1001, CardState.Card_Normal, false)]
+    [InlineData(1001, true, 1001, CardState.Card_Normal, false)]
+    [InlineData(CardGalleryFixture.UniqueFish, true, 1004, CardState.Card_Locked, true)]
+    [InlineData(CardGalleryFixture.UniqueFish, false, CardGalleryFixture.UniqueFish, CardState.Card_Locked, false)]
+    public void A_match_choice_card_draws_its_own_lure_or_the_fisherys_boss_lure_and_is_locked_while_not_obtained(
+        int offered, bool showFishery, int drawn, CardState state, bool fisheryPicture)
+    {
+        var choice = Game.match.BattleCardSource.Client.Build(1, new[] { offered }).Single();
+        var big = Bound(CardArt.BigLure(m_Rig.Panel.transform, "Big"));
+        big.currCardState = CardState.Card_Equipped;
+        big.SetCardInfo(1, choice, showFishery);
+        m_Rig.Frames(5);
+        Assert.Equal((drawn, state), (big.fishId, big.currCardState));
+        var row = big.lureData!;
+        Assert.Equal(drawn, row.FishId);
+        var held = m_Rig.Player.GetLureItemByFishId(drawn);
+        // The count is of the lure drawn: a lure not held counts 0 of what its next level needs.
+        string expected = held == null ? "0/" + row.UpgradeNeedCard : row.UpgradeNeedCard == 0 ? held.cardNum.ToString() : held.cardNum + "/" + row.UpgradeNeedCard;
+        Assert.Equal(expected, big.lab_Progress!.text);
+        Assert.Equal(!fisheryPicture, big.icon_Item!.enabled);
+        if (fisheryPicture)
+        {
+            Assert.Equal(CardArt.FloorOfGrade(GradeType.Grade_common), big.icon_CardFloor!.spriteName);
+            Assert.Equal((365, 240), (big.tex_FisheryTexture!.width, big.tex_FisheryTexture.height));
+        }
+    }
 
     [Fact]
     public void The_equipped_lure_shows_its_mark_a_new_lure_its_new_mark_and_a_lure_with_cards_enough_its_arrow()
