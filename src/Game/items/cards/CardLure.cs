@@ -467,12 +467,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The lure picture: with <paramref name="isFishery"/> the fishery's lure picture (a fishery without one leaves the
-    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The sprite
-    /// behind the picture (<c>icon_Item</c>) shows under a fish's picture only.
+    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The kit's
+    /// stand-in fish under it (<c>icon_Item</c>) stays off: it would show round the edges of every real picture.
     /// </summary>
     public void SetLureIcon(bool isFishery, int fisheryId, int fishId)
     {
-        if (icon_Item != null) icon_Item.enabled = !isFishery;
+        if (icon_Item != null) icon_Item.enabled = false;
         if (isFishery)
         {
             if (tex_Fishery != null) tex_Fishery.enabled = true;
@@ -518,14 +518,21 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The size of a boss fish's fishery picture on a card of a size class with a floor of the width: a small card's
-    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240.
+    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240 fitted inside
+    /// the floor less 12 (keeping 365:240). The fishery pictures are opaque: at their full 365 they drew over the
+    /// neighbouring cards of a row.
     /// </summary>
-    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth) => size switch
+    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth)
     {
-        CardSizeType.CardSize_Small => (floorWidth - 12, 90),
-        CardSizeType.CardSize_LureUpgrade => (204, 145),
-        _ => (365, 240),
-    };
+        switch (size)
+        {
+            case CardSizeType.CardSize_Small: return (floorWidth - 12, 90);
+            case CardSizeType.CardSize_LureUpgrade: return (204, 145);
+            default:
+                int w = Math.Min(365, floorWidth - 12);
+                return (w, (int)(w * 240f / 365f));
+        }
+    }
 
     /// <summary>
     /// The marks of the lure binding form for rod <paramref name="rodItem"/>: a lure bound to it by hand shows the

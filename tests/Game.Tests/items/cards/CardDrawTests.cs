@@ -87,8 +87,7 @@ public sealed class CardDrawTests : IDisposable
             {
                 Assert.Equal(own, (card.tex_Fishery!.atlasName, card.tex_Fishery.spriteName));
                 Assert.True(card.tex_Fishery.enabled);
-                // A fish's picture stands on the sprite behind it; a fishery's picture does not.
-                Assert.True(card.icon_Item!.enabled);
+                Assert.False(card.icon_Item?.enabled ?? false);
                 Assert.Equal(Tools_QZ.TextUtil.GetFishName(f), card.lab_FloorInfo!.text);
             }
             Assert.Equal(own, (square.icon_Fish!.atlasName, square.icon_Fish.spriteName));
@@ -110,12 +109,13 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Mid, 150), (card.tex_FisheryTexture!.width, card.tex_FisheryTexture.height));
     }
 
-    // A boss lure's fishery picture by the card's size class and floor width: only the small card's follows the floor.
+    // A boss lure's fishery picture by the card's size class: floor 150 wide, and a big card's 320 floor, where the
+    // 365 x 240 picture is fitted inside the floor less 12.
     [Theory]
     [InlineData(CardSizeType.CardSize_Small, 150, 138, 90)]
     [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 204, 145)]
-    [InlineData(CardSizeType.CardSize_Mid, 150, 365, 240)]
-    [InlineData(CardSizeType.CardSize_Big, 320, 365, 240)]
+    [InlineData(CardSizeType.CardSize_Mid, 150, 138, 90)]
+    [InlineData(CardSizeType.CardSize_Big, 320, 308, 202)]
     [InlineData(CardSizeType.CardSize_Big, 400, 365, 240)]
     public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
         Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
@@ -143,11 +143,11 @@ public sealed class CardDrawTests : IDisposable
         // The count is of the lure drawn: a lure not held counts 0 of what its next level needs.
         string expected = held == null ? "0/" + row.UpgradeNeedCard : row.UpgradeNeedCard == 0 ? held.cardNum.ToString() : held.cardNum + "/" + row.UpgradeNeedCard;
         Assert.Equal(expected, big.lab_Progress!.text);
-        Assert.Equal(!fisheryPicture, big.icon_Item!.enabled);
+        Assert.False(big.icon_Item!.enabled);
         if (fisheryPicture)
         {
             Assert.Equal(CardArt.FloorOfGrade(GradeType.Grade_common), big.icon_CardFloor!.spriteName);
-            Assert.Equal((365, 240), (big.tex_FisheryTexture!.width, big.tex_FisheryTexture.height));
+            Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Big, big.icon_CardFloor!.width), (big.tex_FisheryTexture!.width, big.tex_FisheryTexture.height));
         }
     }
 
