@@ -16,16 +16,13 @@ namespace Game.mail;
 /// </summary>
 public sealed class ActiveMailPanel : ViewMsgHelper
 {
-    public const int Width = 1500, Height = 1060, TextWidth = 1300, TextHeight = 540, PictureWidth = 600, PictureHeight = 250;
-    public const int RewardViewWidth = 1000, CellScale = 170;
+    public const int Width = 1500, Height = 860, TextWidth = 1300, TextHeight = 340, PictureWidth = 360, PictureHeight = 150;
+    public const int RewardViewWidth = 1000, RewardViewHeight = 130;
 
-    /// <summary>
-    /// The reward cells' step, and how far beyond the view's left edge a scrolling row starts (layout units, drawn
-    /// through <see cref="MailArt.Scale"/>).
-    /// </summary>
+    /// <summary>The reward cells' step, and how far beyond the view's left edge a scrolling row starts.</summary>
     public const float RewardPitch = 120, RewardLead = 50;
 
-    /// <summary>Where the text's top edge sits in its view under a picture and without one (layout units).</summary>
+    /// <summary>Where the text's top edge sits in its view under a picture and without one.</summary>
     public const float TextTopUnderPicture = -15, TextTopAlone = 149;
 
     /// <summary>The most reward cells shown.</summary>
@@ -73,21 +70,20 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         p.Lab_MailTitle = MailArt.Text(title.transform, "Lab_MailTitle", UITypeScale.Heading, 48, 860, 80, 4, new Vector2(0, 4));
         p.Lab_MaiName = MailArt.Ink(b, "Lab_MaiName", 42, TextWidth, 60, 4, new Vector2(0, Height / 2f - 110), 1, UILabel.Alignment.Center);
         p.Btn_Close = MailArt.Button(b, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 6, new Vector2(Width / 2f - 40, Height / 2f - 40), 46);
-        var (ts, tp, tv) = MailArt.ScrollView(b, "ActiveScrollView", TextWidth, TextHeight, 34, new Vector2(0, 105));
+        var (ts, tp, tv) = MailArt.ScrollView(b, "ActiveScrollView", TextWidth, TextHeight, 34, new Vector2(0, 100));
         (p.textScroll, p.textPanel) = (ts, tp);
-        MailArt.Sprite(b, "S_TextBack", "UI_common_panel_light", TextWidth + 40, TextHeight + 30, 2, new Vector2(0, 105));
+        MailArt.Sprite(b, "S_TextBack", "UI_common_panel_light", TextWidth + 40, TextHeight + 30, 2, new Vector2(0, 100));
         p.Icon_Play = UIWidgetBuilder.Widget<UITexture>(tv, "Icon_Play", 3, PictureWidth, PictureHeight, new Vector2(0, TextHeight / 2f - PictureHeight / 2f - 10));
         // The text hangs from its top edge, which the filling puts under the picture or at the view's top.
         p.Lab_MailInfo = MailArt.Ink(tv, "Lab_MailInfo", 34, TextWidth - 60, TextHeight - 20, 3, Vector2.Zero, 12, UILabel.Alignment.Left);
         (p.Lab_MailInfo.pivot, p.Lab_MailInfo.overflowMethod) = (new Vector2(0.5f, 1f), UILabel.Overflow.ResizeHeight);
-        p.Lab_Time = MailArt.Ink(b, "Lab_Time", 28, 500, 40, 4, new Vector2(-TextWidth / 2f + 250, -195), 1);
-        p.Icon_Clock = MailArt.Sprite(b, "Icon_Clock", "UI_common_hourglass", 40, 40, 4, new Vector2(TextWidth / 2f - 300, -195), false);
+        p.Lab_Time = MailArt.Ink(b, "Lab_Time", 28, 500, 40, 4, new Vector2(-TextWidth / 2f + 250, -104), 1);
+        p.Icon_Clock = MailArt.Sprite(b, "Icon_Clock", "UI_common_hourglass", 40, 40, 4, new Vector2(TextWidth / 2f - 300, -104), false);
         p.Lab_time = MailArt.Ink(p.Icon_Clock.transform, "Lab_time", 28, 300, 40, 4, new Vector2(170, 0), 1);
-        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, 190, 34, new Vector2(0, -320));
+        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, RewardViewHeight, 34, new Vector2(0, -215));
         rs.movement = UIScrollView.Movement.Horizontal;
         (p.rewardScroll, p.rewardPanel, p.rewardView) = (rs, rp, rv);
         var cell = RewardArt.ItemInfo(rv, "RewardItem");
-        cell.transform.localScale = new Vector3(CellScale / (float)RewardArt.CellSize, CellScale / (float)RewardArt.CellSize, 1);
         cell.InitComponent();
         p.rewardItemList.Add(cell);
         p.Btn_Ok = MailArt.Button(b, "Btn_Ok", "UI_common_btn_green", MailArt.T("activity_claim"), 360, 100, 6, new Vector2(0, -Height / 2f + 68), 40);
@@ -129,7 +125,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             // The text takes the room under the picture.
             if (Lab_MailInfo != null)
             {
-                float top = TextTopUnderPicture * MailArt.Scale;
+                float top = TextTopUnderPicture;
                 Lab_MailInfo.maxLines = 0;
                 Lab_MailInfo.transform.localPosition = new Vector3(0, top, 0);
             }
@@ -145,7 +141,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             Icon_Play?.gameObject.SetActive(false);
             if (Lab_MailInfo != null)
             {
-                float top = TextTopAlone * MailArt.Scale;
+                float top = TextTopAlone;
                 Lab_MailInfo.maxLines = 0;
                 Lab_MailInfo.transform.localPosition = new Vector3(0, top, 0);
             }
@@ -221,7 +217,6 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         while (rewardItemList.Count < count && rewardView != null)
         {
             var cell = RewardArt.ItemInfo(rewardView, "RewardItem" + rewardItemList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            cell.transform.localScale = rewardItemList[0].transform.localScale;
             cell.InitComponent();
             rewardItemList.Add(cell);
         }
@@ -268,8 +263,8 @@ public sealed class ActiveMailPanel : ViewMsgHelper
     {
         if (rewardItemList.Count == 0) return;
         var at = rewardItemList[0].transform.localPosition;
-        float pitch = RewardPitch * MailArt.Scale;
-        float first = count > 5 ? -(RewardViewWidth / 2f + RewardLead * MailArt.Scale) : -pitch * (count - 1) / 2f;
+        float pitch = RewardPitch;
+        float first = count > 5 ? -(RewardViewWidth / 2f + RewardLead) : -pitch * (count - 1) / 2f;
         for (int i = 0; i < count && i < rewardItemList.Count; i++)
             rewardItemList[i].transform.localPosition = new Vector3(first + pitch * i, at.Y, at.Z);
     }

@@ -15,14 +15,6 @@ internal static class MailArt
     public const string TabOn = "UI_tab_Bg_blue", TabOff = "UI_tab_Bg_dark", TabAtlas = "NewCommonAtlas";
     public const string StateUnread = "UI_popup_icon_message", StateRead = "UI_Icon_read";
 
-    /// <summary>
-    /// The inbox rows' and the open mail's sizes and positions are given as pixels of a 1280x720 layout; this maps
-    /// them to the interface's units, as every layout drawn at that size is mapped.
-    /// </summary>
-    public const float Scale = Layout720.Scale;
-
-    public static int Units(float layout) => (int)MathF.Round(layout * Scale);
-
     public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true) =>
         ClubScreenArt.Sprite(parent, name, sprite, w, h, depth, pos, sliced);
 

@@ -12,12 +12,9 @@ namespace Game.mail;
 /// </summary>
 public sealed class PassiveMailItem : ViewMsgHelper
 {
-    /// <summary>A row's size and the gap under it, in the units of a 1280x720 layout (<see cref="MailArt.Scale"/> maps them).</summary>
+    /// <summary>A row's size and the gap under it.</summary>
     public const int Width = 624, Height = 107, Gap = 11;
     public const float UpdateInterval = 1f, LabelRefresh = 0.2f;
-
-    /// <summary>The row drawn in the interface's units.</summary>
-    public static readonly int DrawnWidth = MailArt.Units(Width), DrawnHeight = MailArt.Units(Height);
 
     public UISprite? bg;
     public UILabel? Lab_MailTitle, Lab_MailTime, Lab_LeftTime;
@@ -40,26 +37,27 @@ public sealed class PassiveMailItem : ViewMsgHelper
         var go = new GameObject(parent.gameObject.world, name, parent);
         var row = go.AddComponent<PassiveMailItem>();
         var t = go.transform;
-        float W = DrawnWidth, H = DrawnHeight;
-        row.bg = MailArt.Sprite(t, "MailItemBg", MailArt.RowBack, DrawnWidth, DrawnHeight, 2, Vector2.Zero);
+        float W = Width, H = Height;
+        row.bg = MailArt.Sprite(t, "MailItemBg", MailArt.RowBack, Width, Height, 2, Vector2.Zero);
         go.AddComponent<BoxCollider>().size = new Vector2(W, H);
-        var state = MailArt.Sprite(t, "Icon_State", MailArt.StateUnread, 110, 110, 4, new Vector2(-W / 2f + 95, 0), false);
+        var state = MailArt.Sprite(t, "Icon_State", MailArt.StateUnread, 72, 72, 4, new Vector2(-W / 2f + 52, 0), false);
         row.Icon_State = state;
-        row.Icon_Red = MailArt.Sprite(state.transform, "Icon_Red", "UI_common_dot_red", 32, 32, 6, new Vector2(44, 44), false);
-        row.Lab_MailTitle = MailArt.Ink(t, "Lab_MailTitle", 40, 700, 56, 4, new Vector2(-W / 2f + 180 + 350, 34), 1);
-        row.Lab_MailTime = MailArt.Ink(t, "Lab_MailTime", 28, 400, 40, 4, new Vector2(-W / 2f + 180 + 200, -38), 1);
-        row.Icon_Time = MailArt.Sprite(t, "Icon_Time", "UI_common_hourglass", 40, 40, 4, new Vector2(110, -38), false);
-        row.Lab_LeftTime = MailArt.Ink(row.Icon_Time.transform, "Lab_LeftTime", 28, 220, 40, 4, new Vector2(135, 0), 1);
-        row.Icon_Reward = MailArt.Sprite(t, "Icon_Reward", "UI_common_gift", 100, 100, 4, new Vector2(W / 2f - 95, 0), false);
-        row.Icon_Finish = MailArt.Sprite(t, "Icon_Finish", "UI_common_badge", 70, 70, 5, new Vector2(W / 2f - 95, 0), false);
+        row.Icon_Red = MailArt.Sprite(state.transform, "Icon_Red", "UI_common_dot_red", 22, 22, 6, new Vector2(29, 29), false);
+        // The texts start right of the state mark, the title above the age and the time left.
+        row.Lab_MailTitle = MailArt.Ink(t, "Lab_MailTitle", 28, 400, 38, 4, new Vector2(-W / 2f + 100 + 200, 22), 1);
+        row.Lab_MailTime = MailArt.Ink(t, "Lab_MailTime", 20, 220, 28, 4, new Vector2(-W / 2f + 100 + 110, -24), 1);
+        row.Icon_Time = MailArt.Sprite(t, "Icon_Time", "UI_common_hourglass", 26, 26, 4, new Vector2(70, -24), false);
+        row.Lab_LeftTime = MailArt.Ink(row.Icon_Time.transform, "Lab_LeftTime", 20, 140, 28, 4, new Vector2(86, 0), 1);
+        row.Icon_Reward = MailArt.Sprite(t, "Icon_Reward", "UI_common_gift", 66, 66, 4, new Vector2(W / 2f - 52, 0), false);
+        row.Icon_Finish = MailArt.Sprite(t, "Icon_Finish", "UI_common_badge", 46, 46, 5, new Vector2(W / 2f - 52, 0), false);
         row.InitComponent();
         return row;
     }
 
-    /// <summary>The row size, read from the background (in layout units).</summary>
+    /// <summary>The row size, read from the background.</summary>
     public void InitComponent()
     {
-        if (bg != null) currentDistance = new Vector2(MathF.Round(bg.width / MailArt.Scale), MathF.Round(bg.height / MailArt.Scale));
+        if (bg != null) currentDistance = new Vector2(bg.width, bg.height);
     }
 
     public void SetHideAction(Action<MailItemData>? action) => HideAction = action;

@@ -46,7 +46,7 @@ public sealed class PassiveMailPanel : ViewMsgHelper
         var (scroll, panel, view) = MailArt.ScrollView(go.transform, "PassiveScrollView", ViewWidth, ViewHeight, 3, Vector2.Zero);
         (p.scrollView, p.panel, p.viewRoot) = (scroll, panel, view);
         p.template = PassiveMailItem.Build(view, "MailItem1");
-        p.template.transform.localPosition = new Vector3(0, ViewHeight / 2f - PassiveMailItem.DrawnHeight / 2f - 10, 0);
+        p.template.transform.localPosition = new Vector3(0, ViewHeight / 2f - PassiveMailItem.Height / 2f - 10, 0);
         MailArt.Drags(p.template.gameObject, scroll);
         p.InitComponent();
         return p;
@@ -113,7 +113,7 @@ public sealed class PassiveMailPanel : ViewMsgHelper
         }
     }
 
-    /// <summary>Row i sits below row i - 1 by that row's height and the gap (layout units, drawn through <see cref="MailArt.Scale"/>).</summary>
+    /// <summary>Row i sits below row i - 1 by that row's height and the gap.</summary>
     public void ResetPosition()
     {
         if (template == null) return;
@@ -122,7 +122,7 @@ public sealed class PassiveMailPanel : ViewMsgHelper
         for (int i = 1; i < passiveMailItems.Count && i - 1 < m_Sizes.Count; i++)
         {
             offset += m_Sizes[i - 1].Y + PassiveMailItem.Gap;
-            passiveMailItems[i].transform.localPosition = new Vector3(start.X, start.Y - offset * MailArt.Scale, start.Z);
+            passiveMailItems[i].transform.localPosition = new Vector3(start.X, start.Y - offset, start.Z);
         }
     }
 

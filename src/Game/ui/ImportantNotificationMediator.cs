@@ -98,7 +98,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
     }
 
     /// <summary>Draws the shown notice: the banner of a warning, or the card of every other kind.</summary>
-    private void ShowNotificationPanel(bool animated)
+    internal void ShowNotificationPanel(bool animated)
     {
         var p = notificationParamsParams;
         if (p == null || m_view == null) return;
@@ -124,19 +124,21 @@ public sealed class ImportantNotificationMediator : BaseMediator
         SetActive(m_view.Btn_Sure, p.Mode > 0);
         SetActive(m_view.Btn_CloseApp, p.Mode > 1);
         SetActive(m_view.Btn_Other, p.Mode > 2);
+        // Every button stands on the sure button's line.
+        float y = m_view.Btn_Sure?.localPosition.Y ?? 0f;
         switch (p.Mode)
         {
             case 1:
-                Place(m_view.Btn_Sure, m_view.Icon_Sure, 0, 240);
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 0, y, 240);
                 break;
             case 2:
-                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -150, 240);
-                Place(m_view.Btn_Sure, m_view.Icon_Sure, 150, 240);
+                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -150, y, 240);
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 150, y, 240);
                 break;
             case 3:
-                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -200, 180);
-                Place(m_view.Btn_Sure, m_view.Icon_Sure, 200, 180);
-                Place(m_view.Btn_Other, m_view.Icon_Other, 0, 180);
+                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -200, y, 180);
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 200, y, 180);
+                Place(m_view.Btn_Other, m_view.Icon_Other, 0, y, 180);
                 break;
         }
         ApplyButtonColours(p.BtnColorType);
@@ -194,8 +196,6 @@ public sealed class ImportantNotificationMediator : BaseMediator
                 ImportantNotifications.SetState(LocalServerMaintainState.Maintaining);
                 GameFrameworkLog.Info("Maintenance has begun: the client restarts.");
                 ShowNotificationPanel(true);
-                // The card stays while maintenance runs: the check is asked again after the card's wait.
-                GameEntry.Http?.ReSendMaintain(4f);
                 GameEntry.Reconnect?.ReconnectBig();
                 break;
         }
@@ -290,6 +290,9 @@ public sealed class ImportantNotificationMediator : BaseMediator
     {
         var p = notificationParamsParams;
         if (p == null || !isEnableClose) return;
+        // The press takes the close permission first, so a second press finds none and a notice the action opens
+        // keeps its own.
+        OnPressEscapeKey();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         CloseThisForm();
         if (p.OnClickSure != null)
@@ -303,6 +306,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
     {
         var p = notificationParamsParams;
         if (p == null || !isEnableClose) return;
+        OnPressEscapeKey();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         CloseThisForm();
         if (p.OnClickCloseApp != null)
@@ -316,9 +320,16 @@ public sealed class ImportantNotificationMediator : BaseMediator
     {
         var p = notificationParamsParams;
         if (p == null || !isEnableClose) return;
+        OnPressEscapeKey();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (p.OnClickOther != null) Run(p.OnClickOther);
         CloseThisForm();
+    }
+
+    /// <summary>The back key only takes the close permission back: a notice is closed by its own buttons.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (isEnableClose) EnableClose(false);
     }
 
     /// <summary>
@@ -395,10 +406,10 @@ public sealed class ImportantNotificationMediator : BaseMediator
         if (label != null) label.text = text ?? "";
     }
 
-    private static void Place(Transform? button, UISprite? icon, float x, float width)
+    private static void Place(Transform? button, UISprite? icon, float x, float y, float width)
     {
         if (button == null) return;
-        button.localPosition = button.localPosition with { X = x };
+        button.localPosition = button.localPosition with { X = x, Y = y };
         if (icon != null) icon.width = (int)width;
         if (button.gameObject.GetComponent<UIWidget>() is { } w) w.width = (int)width;
         if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.size = box.size with { X = width };

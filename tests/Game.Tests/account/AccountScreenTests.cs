@@ -1397,6 +1397,11 @@ public sealed class AccountScreenTests : IDisposable
         Assert.NotNull(v.Btn_RecoverAccount!.transform.Find("LabT_google_recoveryouracc"));
         Assert.NotNull(v.Btn_Feedback!.transform.Find("LabT_feedback_button"));
         Assert.Equal("E_Feedback", v.Btn_Feedback.transform.parent!.gameObject.name);
+        var feedbackName = v.Btn_Feedback.transform.parent.Find("LabT_feedback_name")?.GetComponent<UILabel>();
+        Assert.Equal("Report an issue", feedbackName?.text);
+        // The four account buttons each carry their icon beside the caption.
+        foreach (var button in new[] { v.Btn_Facebook!, v.Btn_Google!, v.Btn_LinkAccount!, v.Btn_RecoverAccount! })
+            Assert.True(button.transform.Find("Icon")?.GetComponent<UISprite>() is { spriteName.Length: > 0 }, button.name + " has no icon");
         W.Step(60);
         var box = v.Box!.transform.localPosition;
         var scale = v.animCtrl?.transform.localScale;

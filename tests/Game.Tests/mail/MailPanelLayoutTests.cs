@@ -12,7 +12,7 @@ using Widgets;
 namespace Game.Tests.mail;
 
 /// <summary>
-/// Where the mail panels put things, in the units of the 1280x720 layout: the open mail's reward cells (a short row
+/// Where the mail panels put things, in the interface's units: the open mail's reward cells (a short row
 /// centred and still, a long one scrolling from its start), its text under the picture or alone, its claim button's
 /// looks, and the inbox rows' steps.
 /// </summary>
@@ -22,8 +22,6 @@ public sealed class MailPanelLayoutTests : IDisposable
     private readonly UITestWorld m_World = new(new Dictionary<string, string>());
 
     public void Dispose() => m_World.Dispose();
-
-    private static float Layout(float units) => units / Layout720.Scale;
 
     private ActiveMailPanel Open(int rewards, bool picture = false, MailStateType state = MailStateType.MailReaded)
     {
@@ -51,7 +49,7 @@ public sealed class MailPanelLayoutTests : IDisposable
         panel.rewardScroll!.transform.localPosition = panel.rewardScroll.transform.localPosition with { X = -300 };
         panel.rewardPanel!.clipOffset = new Vector2(300, 0);
         panel.ShowRewardItem(panel.mailItemInfo!.attachment.rewardItems);
-        Assert.Equal(xs, panel.rewardItemList.Take(count).Select(c => MathF.Round(Layout(c.transform.localPosition.X), 2)));
+        Assert.Equal(xs, panel.rewardItemList.Take(count).Select(c => MathF.Round(c.transform.localPosition.X, 2)));
         Assert.False(panel.rewardScroll.enabled);
         Assert.Equal(0, panel.rewardScroll.transform.localPosition.X);
         Assert.Equal(Vector2.Zero, panel.rewardPanel.clipOffset);
@@ -62,14 +60,14 @@ public sealed class MailPanelLayoutTests : IDisposable
     public void Six_rewards_start_beyond_the_views_left_edge_scroll_and_are_put_back_at_their_start_a_frame_later()
     {
         var panel = Open(6);
-        float half = Layout(ActiveMailPanel.RewardViewWidth / 2f);
-        var xs = panel.rewardItemList.Take(6).Select(c => Layout(c.transform.localPosition.X)).ToList();
+        float half = ActiveMailPanel.RewardViewWidth / 2f;
+        var xs = panel.rewardItemList.Take(6).Select(c => c.transform.localPosition.X).ToList();
         Assert.Equal(-(half + 50), xs[0], 2);
         Assert.All(xs.Skip(1).Select((x, i) => x - xs[i]), step => Assert.Equal(120, step, 2));
         Assert.True(panel.rewardScroll!.enabled);
         m_World.Step(3);
         // Put back at the start: the first cell's left edge at the clip window's left edge.
-        float left = panel.rewardItemList[0].transform.localPosition.X - ActiveMailPanel.CellScale / 2f;
+        float left = panel.rewardItemList[0].transform.localPosition.X - RewardArt.CellSize / 2f;
         Assert.InRange(left - (panel.rewardPanel!.clipOffset.X - ActiveMailPanel.RewardViewWidth / 2f), -20, 20);
     }
 
@@ -79,7 +77,7 @@ public sealed class MailPanelLayoutTests : IDisposable
     public void The_text_hangs_under_the_picture_or_from_the_top_of_its_view(bool picture, float top)
     {
         var panel = Open(1, picture);
-        Assert.Equal(new Vector2(0, top), new Vector2(panel.Lab_MailInfo!.transform.localPosition.X, MathF.Round(Layout(panel.Lab_MailInfo.transform.localPosition.Y), 2)));
+        Assert.Equal(new Vector2(0, top), new Vector2(panel.Lab_MailInfo!.transform.localPosition.X, MathF.Round(panel.Lab_MailInfo.transform.localPosition.Y, 2)));
         Assert.Equal(picture, panel.Icon_Play!.gameObject.activeSelf);
     }
 
@@ -114,7 +112,7 @@ public sealed class MailPanelLayoutTests : IDisposable
         for (int i = 1; i <= 3; i++) mails.TryAdd(i, new MailItemData { mailId = i, state = MailStateType.MailUnread, validTime = 9_000_000, genMil = 0 });
         list.ShowMail(mails);
         var ys = list.passiveMailItems.Take(3).Select(r => r.transform.localPosition.Y).ToList();
-        Assert.All(ys.Skip(1).Select((y, i) => Layout(ys[i] - y)), step => Assert.Equal(118, step, 1));
+        Assert.All(ys.Skip(1).Select((y, i) => ys[i] - y), step => Assert.Equal(118, step, 1));
         Assert.Equal(new Vector2(624, 107), list.passiveMailItems[0].GetCurrentDistance());
         // The list's own measure grows by the gap for every mail beyond four.
         Assert.Equal(new Vector2(624, 107), list.template!.GetDistance(4));

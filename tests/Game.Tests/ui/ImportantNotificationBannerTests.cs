@@ -202,4 +202,31 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         Assert.Equal((sure, closeApp, other), (v.Icon_Sure!.spriteName, v.Icon_CloseApp!.spriteName, v.Icon_Other!.spriteName));
         Assert.All(new[] { v.Icon_Sure, v.Icon_CloseApp, v.Icon_Other }, icon => Assert.Equal("NewCommonAtlas", icon.atlasName));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cards_buttons_stand_on_the_sure_buttons_line_and_a_press_acts_once(int mode)
+    {
+        int pressed = 0;
+        var p = new NotificationParams { notificationDataType = ShowNotificationDataType.OtherTips, Mode = mode, Title = "Notice" };
+        if (mode == 1) p.OnClickSure = _ => pressed++;
+        else if (mode == 2) p.OnClickCloseApp = () => pressed++;
+        else p.OnClickOther = () => pressed++;
+        var m = Open(p);
+        var v = m.View!;
+        // Buttons moved off the line by an earlier layout come back to it.
+        v.Btn_CloseApp!.localPosition = v.Btn_CloseApp.localPosition with { Y = v.Btn_Sure!.localPosition.Y + 90 };
+        v.Btn_Other!.localPosition = v.Btn_Other.localPosition with { Y = v.Btn_Sure.localPosition.Y - 70 };
+        m.ShowNotificationPanel(false);
+        var shown = new[] { v.Btn_Sure, v.Btn_CloseApp, v.Btn_Other }.Take(mode).ToList();
+        Assert.All(shown, b => Assert.Equal(v.Btn_Sure.localPosition.Y, b.localPosition.Y));
+        Action press = mode == 1 ? m.OnClickSure : mode == 2 ? m.OnClickCloseApp : m.OnClickOther;
+        press();
+        press();
+        _w.Step(2);
+        Assert.Equal(1, pressed);
+        Assert.False(m.isEnableClose);
+    }
 }

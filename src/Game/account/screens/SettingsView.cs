@@ -133,6 +133,8 @@ public sealed class SettingsView : BaseView
         // Their captions are fixed texts, read again by their ids when the language changes.
         NameCaption(Btn_LinkAccount, "LabT_google_secureyouracc");
         NameCaption(Btn_RecoverAccount, "LabT_google_recoveryouracc");
+        ButtonIcon(Btn_LinkAccount, ProfilePanel.SecuredMark, 300, 40);
+        ButtonIcon(Btn_RecoverAccount, ProfilePanel.UnsecuredMark, 300, 40);
 
         // The panel's normal and tall forms. The window's height is the device tier's (880 or 800, below): the paper
         // and board sprites of the tall form are not the window, so its 850/950 and 920/1050 never resize it.
@@ -142,7 +144,10 @@ public sealed class SettingsView : BaseView
 
         var feedback = new GameObject(gameObject.world, "E_Feedback", bottom).transform;
         feedback.localPosition = new Vector3(0, nameY - 304, 0);
-        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 72, 5, new Vector2(-250, 0));
+        // The entry's caption on the left, its button beside it.
+        AccountArt.Label(feedback, "LabT_feedback_name", 5, 260, 60, new Vector2(-400, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
+            AccountArt.T("feedback_name", "Report an issue");
+        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Feedback"), 260, 72, 5, new Vector2(-130, 0));
         NameCaption(Btn_Feedback, "LabT_feedback_button");
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, nameY - 304), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
@@ -265,6 +270,18 @@ public sealed class SettingsView : BaseView
         if (button.transform.Find("Lab") is { } caption) caption.gameObject.name = name;
     }
 
+    /// <summary>The button's "Icon" at its left end, its caption moved right to leave the icon room.</summary>
+    private static void ButtonIcon(GameObject button, string sprite, float width, float size, string atlas = AccountArt.Atlas)
+    {
+        float x = -width / 2f + size / 2f + 10;
+        ScreenWidgets.Sprite(button.transform, "Icon", 7, size, size, new Vector2(x, 0), sprite, atlas);
+        if (button.GetComponentInChildren<UILabel>() is { } caption && caption.transform.parent == button.transform)
+        {
+            caption.width = Math.Max(40, caption.width - (int)size);
+            caption.transform.localPosition = caption.transform.localPosition with { X = caption.transform.localPosition.X + size / 2f };
+        }
+    }
+
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
     {
@@ -279,7 +296,8 @@ public sealed class SettingsView : BaseView
     {
         var b = AccountArt.Sprite(section, name, sprite, 500, 72, 5, new Vector2(x, 42));
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(500, 72);
-        var caption = AccountArt.Label(b.transform, label, 6, 380, 64, new Vector2(-20, 0), UITypeScale.Button, UIPalette.TextLight);
+        var caption = AccountArt.Label(b.transform, label, 6, 340, 64, new Vector2(10, 0), UITypeScale.Button, UIPalette.TextLight);
+        ButtonIcon(b.gameObject, "Icon_Account_S", 500, 56, "NewCommonAtlas");
         var linked = ScreenWidgets.Sprite(b.transform, mark, 7, 60, 60, new Vector2(205, 0), "UI_zk_done", "ZelkonIsland");
         linked.gameObject.SetActive(false);
         return (b.gameObject, caption, linked);
