@@ -250,8 +250,8 @@ public sealed class ClubInfoPanel : ViewMsgHelper
 public sealed class ClubHeadSelectPanel : ViewMsgHelper
 {
     public const int DefaultHead = 1001, DefaultFrame = 2001;
-    /// <summary>An emblem cell's side; a background cell is as tall and 75/84 as wide; the grids lay six cells a row and scroll.</summary>
-    public const int CellSize = 112, FrameCellWidth = CellSize * 75 / 84, Columns = 6, GridWidth = 860, GridHeight = 360, GridView = 280;
+    /// <summary>An emblem cell's side and a background cell's size; the grids lay six cells a row and scroll.</summary>
+    public const int CellSize = 112, FrameCellWidth = 75, FrameCellHeight = 84, Columns = 6, GridWidth = 860, GridHeight = 360, GridView = 280;
 
     public int HeadID = DefaultHead, FrameID = DefaultFrame;
     public ClubEmblem? preview;
@@ -341,8 +341,8 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         var pos = new Vector2(index % Columns * (CellSize + 20), -(index / Columns) * (CellSize + 16));
         var e = ClubEmblem.Build(grid, CellSize, 5, pos);
         e.Back.gameObject.name = id.ToString(CultureInfo.InvariantCulture);
-        if (!head) e.Back.width = FrameCellWidth;
-        e.Back.gameObject.AddComponent<BoxCollider>().size = new Vector2(head ? CellSize : FrameCellWidth, CellSize);
+        if (!head) (e.Back.width, e.Back.height) = (FrameCellWidth, FrameCellHeight);
+        e.Back.gameObject.AddComponent<BoxCollider>().size = head ? new Vector2(CellSize, CellSize) : new Vector2(FrameCellWidth, FrameCellHeight);
         e.Back.gameObject.AddComponent<UIDragScrollView>();
         (e.Back.spriteName, e.Head.spriteName) = (string.Empty, string.Empty);
         e.Head.gameObject.SetActive(head);
