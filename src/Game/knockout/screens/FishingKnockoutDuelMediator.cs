@@ -468,12 +468,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>The time-up banner's animation ended.</summary>
-    private void animPlayingEnd()
-    {
-        var kept = m_view?.fishingTipsModel;
-        if (kept?.fishingTipsType == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
-        kept?.action?.Invoke();
-    }
+    private void animPlayingEnd() =>
+        Game.duel.screens.VersusFightSteps.EndBanner(m_view?.fishingTipsModel, type =>
+        {
+            if (type == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
+        });
 
     public override void OnPressEscapeKey() { }
 
