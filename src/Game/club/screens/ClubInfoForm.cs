@@ -284,8 +284,8 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         p.btn_Save = ClubScreenArt.Button(side.transform, "Btn_Save", "UI_common_btn_green", ClubScreenArt.T("club_save"), 240, 90, 6, new Vector2(0, -190));
         (p.forePanel, p.foreScroll, p.foreGrid) = Grid(b, "ForeSubPanel", "club_emblem", new Vector2(160, 250));
         (p.backPanel, p.backScroll, p.backGrid) = Grid(b, "BackSubPanel", "club_background", new Vector2(160, -170));
-        p.gHeadHighLight = Marker(p.foreGrid, "GHeadHighLight");
-        p.gBackHighLight = Marker(p.backGrid, "GBackHighLight");
+        p.gHeadHighLight = Marker(p.foreGrid, "GHeadHighLight", CellSize, CellSize);
+        p.gBackHighLight = Marker(p.backGrid, "GBackHighLight", FrameCellWidth, FrameCellHeight);
         // Every emblem and background the badge table lists gets its cell; the grids scroll to the ones below.
         var heads = Ids(ClubHeadUIType.eu_Head, DefaultHead);
         for (int i = 0; i < heads.Count; i++) p.foreTexs.Add(Cell(p.foreGrid, i, heads[i], true));
@@ -303,9 +303,9 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
     }
 
     /// <summary>The marker of the pending choice: a warm glow behind the chosen cell.</summary>
-    private static UISprite Marker(Transform b, string name)
+    private static UISprite Marker(Transform b, string name, int width, int height)
     {
-        var m = ClubScreenArt.Sprite(b, name, "UI_common_glow", CellSize + 56, CellSize + 56, 4, Vector2.Zero, false);
+        var m = ClubScreenArt.Sprite(b, name, "UI_common_glow", width + 56, height + 56, 4, Vector2.Zero, false);
         m.color = UIPalette.SunnyYellow;
         return m;
     }
