@@ -161,6 +161,8 @@ public sealed class ClubFormTests
         Assert.DoesNotContain(picker.foreTexs.Concat(picker.backTexs), ClubHeadSelectPanel.HasPicture);
         s.Click(m.Panel!.btn_Change);
         Assert.All(picker.foreTexs.Concat(picker.backTexs), c => Assert.True(ClubHeadSelectPanel.HasPicture(c)));
+        // A background cell is 75 x 84, and so is the area that takes its tap.
+        Assert.All(picker.backTexs, c => Assert.Equal((75, 84, new System.Numerics.Vector2(75, 84)), (c.Back.width, c.Back.height, c.Back.gameObject.GetComponent<BoxCollider>()!.size)));
         int formDepth = UIExtension.GetUIForm(s.W.UI, UIFormId.ClubInfoForm)!.gameObject.GetComponent<UIPanel>()!.depth;
         Assert.Equal((formDepth + 2, formDepth + 3, formDepth + 3), (picker.panel_Self!.depth, picker.forePanel!.depth, picker.backPanel!.depth));
         Assert.NotNull(picker.foreScroll);

@@ -130,7 +130,9 @@ public sealed class DuelFightPanelTests : IDisposable
         var other = Enum.GetValues<FishingTipsType>().First(t => t is not (FishingTipsType.TimeEnd or FishingTipsType.NoScore));
         var tip = new FishingTipsModel(other, "fishing_tips_test", null);
         Send(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, tip);
-        Assert.Equal(FishingTipsType.TimeEnd, View.fishingTipsModel!.fishingTipsType);
+        // The panel's tip is the screen's last tip too; the banner stands.
+        Assert.Same(tip, View.fishingTipsModel);
         Assert.Same(tip, Panel.fishingTipsView!.fishingTipsModel);
+        Assert.True(View.Lab_TimeEndTipStr.gameObject.activeSelf);
     }
 }

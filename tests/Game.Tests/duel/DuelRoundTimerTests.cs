@@ -144,7 +144,7 @@ public sealed class DuelRoundTimerTests : IDisposable
     }
 
     [Fact]
-    public void A_banner_pops_in_stands_and_goes_at_the_end_of_its_animation_then_runs_its_tips_action()
+    public void A_banner_pops_in_stands_and_goes_at_the_end_of_its_animation_unless_a_panel_tip_came_since()
     {
         var timeUp = View.Lab_TimeEndTipStr!.gameObject;
         At(179_000L);   // left 0: the timer asks for the time-up tip
@@ -155,20 +155,27 @@ public sealed class DuelRoundTimerTests : IDisposable
         w.Step(6);
         Assert.False(timeUp.activeSelf);
 
+        // A panel tip while the no-score banner plays becomes the kept tip: the banner's end hides no banner and
+        // runs the panel tip's action; the next reset puts the banner away.
         int ran = 0, boss = 0;
         View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => ran++));
         var bossTip = new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.BossFish, "", () => boss++);
-        View.SetTipsShow(bossTip);   // the panel's, not the board's
+        View.SetTipsShow(bossTip);
         Assert.True(View.Lab_NoScoreTipStr!.gameObject.activeSelf);
+        Assert.Same(bossTip, View.fishingTipsModel);
         Assert.Same(bossTip, View.fishingPanel!.fishingTipsView!.fishingTipsModel);
         w.Step(30);
-        // The boss tip is the fishing panel's: the banner still goes at its end and runs its own action once.
+        Assert.True(View.Lab_NoScoreTipStr.gameObject.activeSelf);
+        Assert.Equal(0, ran);
+        Assert.True(boss >= 1);
+        View.ResetBanners();
         Assert.False(View.Lab_NoScoreTipStr.gameObject.activeSelf);
-        Assert.Equal(1, ran);
+        View.SetTipsShow(null);
+        Assert.Same(bossTip, View.fishingTipsModel);
     }
 
     [Fact]
-    public void Two_banners_standing_together_each_go_at_the_end_of_their_own_animation_and_run_their_own_action()
+    public void With_two_banners_up_each_end_acts_on_the_last_tip_shown()
     {
         int timeUpRan = 0, noScoreRan = 0;
         var timeUp = View.Lab_TimeEndTipStr!.gameObject;
@@ -177,12 +184,17 @@ public sealed class DuelRoundTimerTests : IDisposable
         w.Step(10);   // the no-score banner comes a second later, while the time-up one stands
         View.SetTipsShow(new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => noScoreRan++));
         int steps = (int)(FishingBattleView.BannerSeconds / 0.1f);
+        // The time-up banner's end hides the kept no-score banner and runs the no-score tip's action.
         w.Step(steps - 10 + 3);
-        Assert.Equal((false, true), (timeUp.activeSelf, noScore.activeSelf));
-        Assert.Equal((1, 0), (timeUpRan, noScoreRan));
+        Assert.Equal((true, false), (timeUp.activeSelf, noScore.activeSelf));
+        Assert.Equal((0, 1), (timeUpRan, noScoreRan));
+        // The no-score banner was put away rewound: its animation does not end again.
         w.Step(10);
+        Assert.Equal((true, false), (timeUp.activeSelf, noScore.activeSelf));
+        Assert.Equal((0, 1), (timeUpRan, noScoreRan));
+        // The time-up banner stays until the next reset.
+        View.ResetBanners();
         Assert.Equal((false, false), (timeUp.activeSelf, noScore.activeSelf));
-        Assert.Equal((1, 1), (timeUpRan, noScoreRan));
     }
 
     // (duels played, own cast results of this duel or no record) → the finger on the cast button

@@ -121,7 +121,8 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         { "ended", false, 0, false },
         { "ended", false, 3, true },
         { "ended", false, null, true },
-        { "none", false, null, false },
+        { "none", false, null, true },
+        { "none", true, null, false },
     };
 
     [Theory]

@@ -50,6 +50,7 @@ public sealed class FaultyContentTests
     // the column changed on row 1002, the value, what the failure names
     [InlineData("PlayerCountryId", "1002,1004", "Player country '1004' is listed by club countries '1002' and '1003'")]
     [InlineData("PlayerCountryAbbreviation", "DE", "Club country abbreviation 'DE' is used by '1002' and '1003'")]
+    [InlineData("PlayerCountryId", "1002,1002", "Player country '1002' is listed by club countries '1002' and '1002'")]
     public void A_player_country_or_an_abbreviation_given_to_two_club_countries_fails_the_load(string column, string value, string reason)
     {
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, column, value), new[] { "ClubCountryTable" });

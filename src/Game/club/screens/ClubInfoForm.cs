@@ -250,8 +250,8 @@ public sealed class ClubInfoPanel : ViewMsgHelper
 public sealed class ClubHeadSelectPanel : ViewMsgHelper
 {
     public const int DefaultHead = 1001, DefaultFrame = 2001;
-    /// <summary>An emblem cell's side; a background cell is as tall and 75/84 as wide; the grids lay six cells a row and scroll.</summary>
-    public const int CellSize = 112, FrameCellWidth = CellSize * 75 / 84, Columns = 6, GridWidth = 860, GridHeight = 360, GridView = 280;
+    /// <summary>An emblem cell's side and a background cell's size; the grids lay six cells a row and scroll.</summary>
+    public const int CellSize = 112, FrameCellWidth = 75, FrameCellHeight = 84, Columns = 6, GridWidth = 860, GridHeight = 360, GridView = 280;
 
     public int HeadID = DefaultHead, FrameID = DefaultFrame;
     public ClubEmblem? preview;
@@ -284,8 +284,8 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         p.btn_Save = ClubScreenArt.Button(side.transform, "Btn_Save", "UI_common_btn_green", ClubScreenArt.T("club_save"), 240, 90, 6, new Vector2(0, -190));
         (p.forePanel, p.foreScroll, p.foreGrid) = Grid(b, "ForeSubPanel", "club_emblem", new Vector2(160, 250));
         (p.backPanel, p.backScroll, p.backGrid) = Grid(b, "BackSubPanel", "club_background", new Vector2(160, -170));
-        p.gHeadHighLight = Marker(p.foreGrid, "GHeadHighLight");
-        p.gBackHighLight = Marker(p.backGrid, "GBackHighLight");
+        p.gHeadHighLight = Marker(p.foreGrid, "GHeadHighLight", CellSize, CellSize);
+        p.gBackHighLight = Marker(p.backGrid, "GBackHighLight", FrameCellWidth, FrameCellHeight);
         // Every emblem and background the badge table lists gets its cell; the grids scroll to the ones below.
         var heads = Ids(ClubHeadUIType.eu_Head, DefaultHead);
         for (int i = 0; i < heads.Count; i++) p.foreTexs.Add(Cell(p.foreGrid, i, heads[i], true));
@@ -303,9 +303,9 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
     }
 
     /// <summary>The marker of the pending choice: a warm glow behind the chosen cell.</summary>
-    private static UISprite Marker(Transform b, string name)
+    private static UISprite Marker(Transform b, string name, int width, int height)
     {
-        var m = ClubScreenArt.Sprite(b, name, "UI_common_glow", CellSize + 56, CellSize + 56, 4, Vector2.Zero, false);
+        var m = ClubScreenArt.Sprite(b, name, "UI_common_glow", width + 56, height + 56, 4, Vector2.Zero, false);
         m.color = UIPalette.SunnyYellow;
         return m;
     }
@@ -341,8 +341,8 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         var pos = new Vector2(index % Columns * (CellSize + 20), -(index / Columns) * (CellSize + 16));
         var e = ClubEmblem.Build(grid, CellSize, 5, pos);
         e.Back.gameObject.name = id.ToString(CultureInfo.InvariantCulture);
-        if (!head) e.Back.width = FrameCellWidth;
-        e.Back.gameObject.AddComponent<BoxCollider>().size = new Vector2(head ? CellSize : FrameCellWidth, CellSize);
+        if (!head) (e.Back.width, e.Back.height) = (FrameCellWidth, FrameCellHeight);
+        e.Back.gameObject.AddComponent<BoxCollider>().size = head ? new Vector2(CellSize, CellSize) : new Vector2(FrameCellWidth, FrameCellHeight);
         e.Back.gameObject.AddComponent<UIDragScrollView>();
         (e.Back.spriteName, e.Head.spriteName) = (string.Empty, string.Empty);
         e.Head.gameObject.SetActive(head);

@@ -140,7 +140,7 @@ public class FishingBattleView : BaseView
     /// <summary>The time-up and no-score banners' animations: each pops in, stands and fades out, then the banner goes.</summary>
     public UIAnimationCtrl? TimeEndAnim, NoScoreAnim;
 
-    /// <summary>The banner being shown, or last shown.</summary>
+    /// <summary>The last tip shown on this screen, a banner's or the fishing panel's.</summary>
     public Game.fishing.FishingTipsModel? fishingTipsModel;
 
     /// <summary>How long a banner stands, from its pop-in to the end of its fade.</summary>
@@ -158,61 +158,42 @@ public class FishingBattleView : BaseView
         return ctrl;
     }
 
-    /// <summary>The round's banners: time's up and no score. Other tips are the fishing panel's.</summary>
+    /// <summary>
+    /// The round's banners: time's up and no score; other tips are the fishing panel's. Every tip is kept as the last
+    /// one shown, and a banner's end acts on the kept tip.
+    /// </summary>
     public void SetTipsShow(Game.fishing.FishingTipsModel? model)
     {
         if (model == null) return;
+        fishingTipsModel = model;
         var (banner, anim, textId, english) = model.fishingTipsType switch
         {
             Game.fishing.FishingTipsType.NoScore => (Lab_NoScoreTipStr, NoScoreAnim, Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"),
             Game.fishing.FishingTipsType.TimeEnd => (Lab_TimeEndTipStr, TimeEndAnim, Game.core.LanguageVar.fishing_duel_finish, "Time's up!"),
             _ => (null, null, "", ""),
         };
-        // Only a banner's tip is kept: a panel tip arriving while a banner stands must not leave the banner up.
         if (banner == null)
         {
             fishingPanel?.SetTipsShow(model);
             return;
         }
-        fishingTipsModel = model;
-        if (model.fishingTipsType == Game.fishing.FishingTipsType.NoScore) m_NoScoreTip = model;
-        else m_TimeEndTip = model;
         banner.text = DuelArt.T(textId, english);
         banner.gameObject.SetActive(true);
         if (anim == null) return;
         anim.ResetAniToBegin();
-        var type = model.fishingTipsType;
-        anim.PlayAniForward(UIAnimationType.All, () => animPlayingEnd(type), -1);
+        anim.PlayAniForward(UIAnimationType.All, animPlayingEnd, -1);
     }
 
-    // The tip each banner shows now: the no-score banner comes a second after the time-up one, while that one
-    // still stands, so each banner's end puts away its own banner and runs its own tip's action (the last tip
-    // alone would leave the time-up banner up for good).
-    private Game.fishing.FishingTipsModel? m_TimeEndTip, m_NoScoreTip;
-
-    /// <summary>A banner's animation ended: that banner goes, rewound, and the action of the tip it showed runs.</summary>
-    public void animPlayingEnd(Game.fishing.FishingTipsType type)
+    /// <summary>A banner's animation ended: the banner of the kept tip's type goes, rewound, and the kept tip's action runs.</summary>
+    public void animPlayingEnd() => VersusFightSteps.EndBanner(fishingTipsModel, type =>
     {
-        Game.fishing.FishingTipsModel? tip;
-        if (type == Game.fishing.FishingTipsType.NoScore)
-        {
-            tip = m_NoScoreTip;
-            m_NoScoreTip = null;
-            HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
-        }
-        else
-        {
-            tip = m_TimeEndTip;
-            m_TimeEndTip = null;
-            HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
-        }
-        tip?.action?.Invoke();
-    }
+        if (type == Game.fishing.FishingTipsType.NoScore) HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
+        else if (type == Game.fishing.FishingTipsType.TimeEnd) HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
+    });
 
     /// <summary>Both banners hidden and their animations back at their start (a new round, a close).</summary>
     public void ResetBanners()
     {
-        m_TimeEndTip = m_NoScoreTip = null;
         HideBanner(Lab_TimeEndTipStr, TimeEndAnim);
         HideBanner(Lab_NoScoreTipStr, NoScoreAnim);
     }

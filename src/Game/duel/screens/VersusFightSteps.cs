@@ -12,10 +12,22 @@ namespace Game.duel.screens;
 /// <summary>
 /// What the fighting screens of the versus modes (the duel's, the island's through it, and the knockout's) do alike:
 /// the cast, the form opened when a fight's notification comes first, stepping aside for a cast's result, the room's
-/// chat items, and the round timer's last seconds.
+/// chat items, the round timer's last seconds, and the end of a round banner.
 /// </summary>
 public static class VersusFightSteps
 {
+    /// <summary>
+    /// A round banner's animation ended: the banner of the last tip the screen kept goes (a tip without a banner of
+    /// its own hides none), then that tip's action runs. The kept tip is the last one shown, so a tip that comes while
+    /// a banner plays takes over both the hiding and the action.
+    /// </summary>
+    public static void EndBanner(FishingTipsModel? kept, Action<FishingTipsType> hideBannerOf)
+    {
+        if (kept == null) return;
+        hideBannerOf(kept.fishingTipsType);
+        kept.action?.Invoke();
+    }
+
     /// <summary>
     /// The cast button: its sound, the power-up bar put away for the cast, the cast asked of the mode (the island's
     /// match casting as a duel does), and the cast's

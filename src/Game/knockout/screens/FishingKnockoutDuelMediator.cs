@@ -435,11 +435,14 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         time.color = VersusFightSteps.TimerColour(left);
     }
 
-    /// <summary>Whether the round's end catches the player's cast open: casting, waiting for a bite, fighting or pulling in, or ended without a successful result, and no result on its way.</summary>
+    /// <summary>
+    /// Whether the round's end catches the player's cast open: any state but idle and landing (no state at all too),
+    /// and, once ended, without a successful result; never while a result is on its way.
+    /// </summary>
     public static bool TimeUpDue(Framework.Fsm.FsmState<FishingFSMComponent>? state, ServerDataProxy? server)
     {
         if (server?.getCastFishingRequestData() != null) return false;
-        if (state is null or WaitForAction or PullOut) return false;
+        if (state is WaitForAction or PullOut) return false;
         return state is not FishingEnd || server?.CastFinishData is not { Result: 0 };
     }
 
@@ -465,12 +468,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>The time-up banner's animation ended.</summary>
-    private void animPlayingEnd()
-    {
-        var kept = m_view?.fishingTipsModel;
-        if (kept?.fishingTipsType == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
-        kept?.action?.Invoke();
-    }
+    private void animPlayingEnd() =>
+        Game.duel.screens.VersusFightSteps.EndBanner(m_view?.fishingTipsModel, type =>
+        {
+            if (type == FishingTipsType.NoScore) m_view?.ResetTimeUpBanner();
+        });
 
     public override void OnPressEscapeKey() { }
 

@@ -83,10 +83,11 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
     {
         foreach (var row in rows)
         {
-            // Each player country and each abbreviation belongs to one club country: a table that gives one to two is unusable.
+            // Each player country and each abbreviation is listed once in the whole table, even by a row that repeats an
+            // id or by one row twice: a table that lists one twice is unusable.
             foreach (int pc in row.PlayerCountryId)
             {
-                if (_byPlayerCountry.TryGetValue(pc, out var earlier) && earlier.Id != row.Id)
+                if (_byPlayerCountry.TryGetValue(pc, out var earlier))
                 {
                     FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                         "Player country '{0}' is listed by club countries '{1}' and '{2}'.", pc, earlier.Id, row.Id));
@@ -94,7 +95,7 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
                 }
                 _byPlayerCountry[pc] = row;
             }
-            if (_byAbbreviation.TryGetValue(row.PlayerCountryAbbreviation, out var same) && same.Id != row.Id)
+            if (_byAbbreviation.TryGetValue(row.PlayerCountryAbbreviation, out var same))
             {
                 FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                     "Club country abbreviation '{0}' is used by '{1}' and '{2}'.", row.PlayerCountryAbbreviation, same.Id, row.Id));

@@ -3,7 +3,7 @@ using Game.tables.activity;
 
 namespace Game.tables.club;
 
-/// <summary>Club badge pieces by id and the piece ids of each kind in file order, with the counts of emblems and backgrounds.</summary>
+/// <summary>Club badge pieces by id and the piece ids of each kind in file order (one entry per row), with the counts of emblems and backgrounds.</summary>
 public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
 {
     private readonly Dictionary<int, List<int>> _idsOfType = new();
@@ -37,7 +37,7 @@ public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
 
     protected override void BuildIndexes(IReadOnlyList<DRClubUITable> rows)
     {
-        foreach (var row in rows) AddOnceTo(_idsOfType, row.UITypeId, row.Id);
+        foreach (var row in rows) AddTo(_idsOfType, row.UITypeId, row.Id);
         // The badge editor picks from both kinds: a table without one of them is unusable.
         if (HeadCount == 0 || BackCount == 0)
             FailLoad(string.Format(System.Globalization.CultureInfo.InvariantCulture,
