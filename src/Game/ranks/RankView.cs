@@ -48,7 +48,7 @@ public sealed class RankView : BaseView
     /// <summary>Shown while the board on show is asked for ("Loading").</summary>
     public UILabel? gLoading;
     /// <summary>The player's own row pinned below the list ("SelfRankInfo").</summary>
-    public RankItem? selfRankInfo;
+    public RankSingleInfo? selfRankInfo;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
     /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
@@ -103,7 +103,7 @@ public sealed class RankView : BaseView
             float x = -BoxWidth / 2f + 560 + i * LastSeasonSlotWidth + LastSeasonSlotWidth / 2f;
             var slot = new GameObject(world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), anchorTop.transform);
             slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
-            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
+            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankSingleInfo.RankAtlas);
             var no = ScreenWidgets.Label(slot.transform, "Lab_Rank", SlotDepth + 1, 50, 40, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), UITypeScale.Caption, UIPalette.TextLight);
             no.overflowMethod = UILabel.Overflow.ShrinkContent;
             lab_Nos.Add(no);
@@ -211,7 +211,7 @@ public sealed class RankView : BaseView
             if (i < lastSeasonCountry.Count)
             {
                 var (tag, code) = lastSeasonCountry[i];
-                string country = row == null ? "" : RankItem.CountryTag(row.country);
+                string country = row == null ? "" : RankSingleInfo.CountryTag(row.country);
                 tag.gameObject.SetActive(country.Length > 0);
                 code.text = country;
             }

@@ -19,7 +19,7 @@ namespace Game.ranks;
 /// badge with its reputation frame, and the score; a fish board's row adds the catch's rod card and its twelve
 /// stars under the score.
 /// </summary>
-public sealed class RankItem : Behaviour
+public sealed class RankSingleInfo : Behaviour
 {
     public const int Width = 1560, Height = 100;
     public const string RankAtlas = "NewRankAtlas";
@@ -53,12 +53,12 @@ public sealed class RankItem : Behaviour
     /// <summary>On a fish row the catch's weight sits under its points, which move up to make room.</summary>
     private const float FishScoreY = 14, WeightY = -30;
 
-    public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
+    public static RankSingleInfo Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
         // The row is a bare widget of the row's size (it takes the taps); its bar is the child "Icon_Background".
         var row = Game.ui.UIWidgetBuilder.Widget<UIWidget>(parent, name, depth, Width, Height, at);
         var bg = ScreenWidgets.Sprite(row.transform, "Icon_Background", depth, Width, Height, Vector2.Zero, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
-        var r = row.gameObject.AddComponent<RankItem>();
+        var r = row.gameObject.AddComponent<RankSingleInfo>();
         var t = row.transform;
         const float left = -Width / 2f;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
