@@ -126,8 +126,34 @@ public sealed class RankPage
     public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
     {
         m_NoPlace = null;
+        m_Sticky = null;
         SetRows(rows, mine, scoreSprite, reset);
     }
+
+    /// <summary>As <see cref="Set(List{RankRowData}, RankRowData?, string, bool)"/>, the sticky copy told the own row's place by the board.</summary>
+    public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset, MyRankItemParam sticky)
+    {
+        m_NoPlace = null;
+        m_Sticky = sticky;
+        SetRows(rows, mine, scoreSprite, reset);
+    }
+
+    /// <summary>
+    /// A board's rows on which the player has no place: the fixed own row shows the player without a place and the
+    /// sticky copy, told so, stays away.
+    /// </summary>
+    public void SetRowsWithoutPlace(List<RankRowData> rows, RankRowData player, MyRankItemParam sticky)
+    {
+        m_NoPlace = player;
+        m_Sticky = sticky;
+        if (myPanel != null) myPanel.myRankItemParam = sticky;
+        SetRows(rows, null, "UI_common_trophy", true);
+    }
+
+    /// <summary>What the sticky copy was last told of the own row's place by the board; none when the page works it out.</summary>
+    public MyRankItemParam? StickyParam => m_Sticky;
+    private MyRankItemParam? m_Sticky;
+
 
     /// <summary>
     /// No board to show yet: the list hidden and empty, the sticky copy off, and the pinned own row showing the
@@ -136,6 +162,7 @@ public sealed class RankPage
     public void SetNoPlace(RankRowData player, string scoreSprite)
     {
         m_NoPlace = player;
+        m_Sticky = null;
         SetRows(new List<RankRowData>(), null, scoreSprite, true);
     }
 
@@ -225,6 +252,11 @@ public sealed class RankPage
     private void Track()
     {
         if (myPanel == null || m_Hidden || m_Mine == null) return;
+        if (m_Sticky != null)
+        {
+            myPanel.UpdateState(m_Sticky);
+            return;
+        }
         int mine = MineIndex();
         myPanel.UpdateState(mine >= 0 ? new MyRankItemParam(mine + 1, RowPitch, true) : new MyRankItemParam(m_Rows.Count + 1, RowPitch, false));
     }
