@@ -133,6 +133,10 @@ public sealed class GlobalRankPanel : ViewMsgHelper
         {
             No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
         };
+        // A player past the returned rows stands as the list's extra last row: the copy is told that row's place, not
+        // the board's place further down, which would pin the copy over the row itself once the list reaches it.
+        int listed = rows.FindIndex(r => r.Mine);
+        if (board.selfIndex != -1 && listed >= 0) stickyPosition = listed + 1;
         var sticky = new MyRankItemParam(stickyPosition, RankPage.RowPitch, board.selfIndex != -1);
         if (mine == null)
         {

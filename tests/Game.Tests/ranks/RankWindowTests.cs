@@ -409,6 +409,24 @@ public sealed class RankWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_player_past_the_returned_rows_is_the_lists_last_row_and_the_sticky_copy_is_told_that_row()
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        player.Trophy = 120;
+        var m = Window(player);
+        m.OnOpen(null);
+        var reply = new Game.protocol.SCGlobalRank { Result = 0, Type = 1, MyIndex = 46, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
+        reply.MyInfo = new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 120, Lv = 18 };
+        foreach (var id in new[] { "p1", "p2", "p3" }) reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = id, Name = id, Trophy = 5000, Lv = 30 });
+        ranks.RequestGlobalRankData();
+        ranks.UpdateGlobalRankData(reply);
+        Assert.Equal(46, ranks.GlobalRankData.selfIndex);
+        Assert.Equal(new[] { "p1", "p2", "p3", "me" }, m.Rows.Select(r => r.Id));
+        Assert.Equal(new MyRankItemParam(4, RankPage.RowPitch, true), m.View!.page!.StickyParam);
+        Assert.Equal("46", m.View.selfRankInfo!.lab_No!.text);
+    }
+
+    [Fact]
     public void A_shown_board_that_grew_old_is_not_asked_again_each_second_and_the_best_catch_tab_asks_its_strips_first_fishery()
     {
         long clock = 0;
