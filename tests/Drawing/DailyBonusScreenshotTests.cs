@@ -12,7 +12,7 @@ public sealed class DailyBonusScreenshotTests
 {
     private const float Scale = 720f / 1280f;
 
-    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(DailyBonusSheet.EntryName, 12));
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(DailyBonusSheet.EntryName, 40));
 
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
 

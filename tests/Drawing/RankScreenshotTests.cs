@@ -30,7 +30,7 @@ public sealed class RankScreenshotTests
     private static bool TabBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.r < 120;
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 225 && p.b > 230;
 
-    private const float MedalX = -RankItem.Width / 2f + 80;
+    private const float MedalX = -RankSingleInfo.Width / 2f + 80;
 
     [DisplayFact]
     public void The_title_ribbon_and_the_chosen_trophy_tab_are_yellow()
@@ -59,8 +59,8 @@ public sealed class RankScreenshotTests
         var img = Shot.Value;
         float own = -RankView.BoxHeight / 2f + 80;
         Assert.True(Count(img, At(200, own + 30), 10, OwnBar) > 300, "no own row panel");
-        float lastRowBottom = RankView.RowY(RankView.PageRows - 1) - RankItem.Height / 2f;
-        Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
+        float lastRowBottom = RankView.RowY(RankView.PageRows - 1) - RankSingleInfo.Height / 2f;
+        Assert.True(lastRowBottom > own + RankSingleInfo.Height / 2f, "the page runs into the own row");
     }
 
     private static readonly Lazy<PngImage> CountryShot = new(() => AppProcess.Gallery(RankSheet.CountryEntry, 12).InWindowFrame(Placed));
@@ -86,7 +86,7 @@ public sealed class RankScreenshotTests
     {
         var img = FishShot.Value;
         Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on the fish board");
-        float starX = RankItem.Width / 2f - 330;
+        float starX = RankSingleInfo.Width / 2f - 330;
         for (int i = 0; i < 5; i++) Assert.True(Count(img, At(starX, RankView.RowY(i)), 8, Star) > 30, "no star on row " + i);
         // Five players and the player's appended row; the seventh slot stays empty.
         Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
@@ -96,7 +96,7 @@ public sealed class RankScreenshotTests
         var top = FishRankView.TopCardAt;
         float k = FishRankView.TopCardScale;
         Assert.True(Count(img, At(top.X + k * (-FishRankCard.Width / 2f + 130), top.Y + k * 95), 5, Bright) > 60, "no top card");
-        Assert.True(top.Y - k * FishRankCard.Height / 2f > RankView.RowY(0) + RankItem.Height / 2f, "the top card runs into the first row");
+        Assert.True(top.Y - k * FishRankCard.Height / 2f > RankView.RowY(0) + RankSingleInfo.Height / 2f, "the top card runs into the first row");
     }
 
     private static bool BlueStar((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 170 && p.b - p.r > 60;
@@ -106,8 +106,8 @@ public sealed class RankScreenshotTests
     public void Fish_rows_show_the_head_rod_and_twelve_stars_gold_blue_and_dark()
     {
         var img = FishShot.Value;
-        const float left = -RankItem.Width / 2f;
-        float Slot(int i) => left + RankItem.StarsX + i * RankItem.StarPitch;
+        const float left = -RankSingleInfo.Width / 2f;
+        float Slot(int i) => left + RankSingleInfo.StarsX + i * RankSingleInfo.StarPitch;
         // Row 0 holds twelve stars: slot 9 gold, slots 10 and 11 blue; row 4 two stars, slot 5 dark.
         Assert.True(Count(img, At(Slot(9), RankView.RowY(0)), 5, Star) > 15, "slot 9 of a twelve-star row is not gold");
         Assert.True(Count(img, At(Slot(11), RankView.RowY(0)), 5, BlueStar) > 15, "slot 11 of a twelve-star row is not blue");
@@ -116,8 +116,8 @@ public sealed class RankScreenshotTests
         for (int i = 0; i < 5; i++)
         {
             // The head's ring and the rod card's frame are lighter than the dark row under them.
-            Assert.True(Count(img, At(left + RankItem.HeadX, RankView.RowY(i) + 40), 4, Light) > 5, "no head on row " + i);
-            Assert.True(Count(img, At(left + RankItem.RodX, RankView.RowY(i)), 18, p => p.r > 150 && p.g > 150) > 60, "no rod card on row " + i);
+            Assert.True(Count(img, At(left + RankSingleInfo.HeadX, RankView.RowY(i) + 40), 4, Light) > 5, "no head on row " + i);
+            Assert.True(Count(img, At(left + RankSingleInfo.RodX, RankView.RowY(i)), 18, p => p.r > 150 && p.g > 150) > 60, "no rod card on row " + i);
         }
     }
 

@@ -266,10 +266,14 @@ public class IslandLadderScreenTests
         int before = bubbles.dicAllBubble.Count;
         var first = ladder.View!.Nodes.First(n => n.levelIndex == 1);
         Assert.Equal(-1, first.currRewardID[2]);
-        ZelkonIslandMediator.OnRewardClick(first, 2);
+        // The nodes draw from the island store, and every effect of the ladder is cut to the level list's region.
+        Assert.All(ladder.View.Nodes, n => Assert.Same(ZelkonIslandProxy.Instance, n.proxy));
+        Assert.All(ladder.View.Fx!.All, fx => Assert.Same(ladder.View.LevelListPanel, fx.widget!.clipArea));
+        Assert.Equal(ladder.View.LevelListBack!.height, (int)ladder.View.LevelListPanel!.baseClipRegion.W);
+        first.OnRewardClick(first.rewardNodes[2].gameObject.GetComponent<ButtonBase>()!);
         h.Step();
         Assert.Equal(before, bubbles.dicAllBubble.Count);
-        ZelkonIslandMediator.OnRewardClick(first, 0);
+        first.OnRewardClick(first.rewardNodes[0].gameObject.GetComponent<ButtonBase>()!);
         Assert.True(h.PumpUntil(() => bubbles.dicAllBubble.Count > before, 120), "the reward's tip");
     }
 

@@ -124,11 +124,43 @@ public sealed class IslandMatchTests
         Assert.True(rig.Pump(() => State is ZelkonIslandGameOverState { curState: ZelkonIslandGameOverState.States.WaitingforGetReward }, 3000), "the result; state " + State);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandResultForm));
         var result = Store.GetBattleGameResultModel!;
-        FishingRig.Fire(UI2GFEventType.Back, null);
-        Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.GamePlay!.GameBase == null, 300), "the lobby; in " + Current?.GetType().Name);
-        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), 60), "the ladder");
+        bool lobbyOpen = UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.MainForms);
+        var seen = new List<(string, object?)>();
+        Mvc.Facade.Instance!.RegisterMediator(new MenuListener(seen));
+        try
+        {
+            FishingRig.Fire(UI2GFEventType.Back, null);
+            Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.GamePlay!.GameBase == null, 300), "the lobby; in " + Current?.GetType().Name);
+            Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), 60), "the ladder");
+        }
+        finally
+        {
+            Mvc.Facade.Instance!.RemoveMediator(MenuListener.ListenerName);
+        }
         Assert.Null(Store.GetBattleGameResultModel);
+        // Over an open lobby the way back presses its fishing tab; a lobby a restore closed is opened again instead.
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.MainForms), "the lobby");
+        var presses = seen.Where(n => n.Item1 == Constant.CmdMessage.CMD_MENU_BUTTON_PRESS).Select(n => n.Item2 as Game.lobby.navigation.MenuBtnSelectModel).ToList();
+        if (lobbyOpen)
+        {
+            Assert.Contains((Constant.ViewMessage.MENU_BTN_CLICK, (object?)(int)Game.lobby.EuMenuBtn.eu_fish), seen);
+            var press = Assert.Single(presses);
+            Assert.Equal((2, false, -1, -1), (press!.euMenuBtn, press.isShowSpecialBoss, press.fisheryId, press.selectId));
+        }
+        else Assert.DoesNotContain(presses, p => p is { isShowSpecialBoss: false });   // only the opening lobby's own press
         return result;
+    }
+
+    private sealed class MenuListener : Mvc.Mediator
+    {
+        public const string ListenerName = "IslandMatchTests.MenuListener";
+        private readonly List<(string, object?)> m_Seen;
+
+        public MenuListener(List<(string, object?)> seen) : base(ListenerName) { m_Seen = seen; }
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MENU_BTN_CLICK, Constant.CmdMessage.CMD_MENU_BUTTON_PRESS };
+
+        public override void HandleNotification(Mvc.INotification n) => m_Seen.Add((n.Name, n.Body));
     }
 
     [Fact]

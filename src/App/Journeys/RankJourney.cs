@@ -53,13 +53,13 @@ public static class RankJourney
         var player = Player!;
         var own = Shown(UIFormId.RankForm, "SelfRankInfo");
         if (own == null) return "no own row";
-        string? name = Text(Shown(own, Game.ranks.RankItem.NameLabel)), score = Text(Shown(own, Game.ranks.RankItem.TrophyScoreLabel)), place = Text(Shown(own, "Lab_No"));
+        string? name = Text(Shown(own, Game.ranks.RankSingleInfo.NameLabel)), score = Text(Shown(own, Game.ranks.RankSingleInfo.TrophyScoreLabel)), place = Text(Shown(own, "Lab_No"));
         if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";
         if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
         if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
         // The list's recycled rows under its clip panel, those the view shows.
         var list = Shown(UIFormId.RankForm, "SubPanel");
-        int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankItem.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));
+        int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankSingleInfo.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));
         return rows > 0 ? null : "no board row with a name";
     });
 
@@ -71,7 +71,7 @@ public static class RankJourney
         string name = Player!.Name;
         // A row of the list itself: neither the pinned own row nor the copy stuck to the list's edge.
         var list = Shown(UIFormId.RankForm, "SubPanel");
-        return list == null ? null : ShownBelow(list).FirstOrDefault(t => t.gameObject.name == Game.ranks.RankItem.NameLabel && Text(t) == name && IsInsideClip(t));
+        return list == null ? null : ShownBelow(list).FirstOrDefault(t => t.gameObject.name == Game.ranks.RankSingleInfo.NameLabel && Text(t) == name && IsInsideClip(t));
     }
 
     private static bool IsInsideClip(Transform t)

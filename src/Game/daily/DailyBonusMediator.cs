@@ -66,6 +66,7 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         var v = m_view!;
         if (v.uiWrapContentEx != null) v.uiWrapContentEx.onInitializeItem = OnInitializeItem;
+        v.OnHidden = OnViewHidden;
         if (v.btn_Colse != null) ButtonBase.SetClickEvent(v.btn_Colse, _ => onCloseClick(), ButtonBase.TweenType.None);
         if (v.Icon_CouponGift != null) ButtonBase.SetClickEvent(v.Icon_CouponGift.gameObject, _ => onContinueRewardClick(), ButtonBase.TweenType.TweenScale_Self);
         foreach (var cell in v.dailyBounsItemList)
@@ -102,12 +103,17 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         dailySingleData = null;
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
+    }
+
+    /// <summary>The view hidden: the strip's rewards emptied, the day cells and the countdown stopped, the buy-back panel put away.</summary>
+    private void OnViewHidden()
+    {
         _endCountdown.DisableRegulator();
         dicAllShowRewardItemDatas.Clear();
         _dayKeys.Clear();
         if (m_view != null) foreach (var cell in m_view.dailyBounsItemList) cell.DisableBtn();
         m_view?.dailyBounsTipsPanel?.Hide();
-        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
     }
 
     public override IList<string> ListNotificationInterests() =>
@@ -195,7 +201,7 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         if (!isEnableClose) return;
         if (m_view?.dailyBounsTipsPanel is { IsShowing: true } tips) tips.Hide();
-        else Close();
+        else Close(ignoreTween: false);
     }
 
     private void onCloseClick()
@@ -204,9 +210,10 @@ public sealed class DailyBonusMediator : BaseMediator
         Close();
     }
 
-    private static void Close()
+    /// <summary>Closes the window: at once, or (the escape key) with its closing tween.</summary>
+    private static void Close(bool ignoreTween = true)
     {
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.DailyBonusForm, true);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.DailyBonusForm, ignoreTween);
     }
 
     /// <summary>The calendar's day rows (ascending day), its gift rows, and its campaign.</summary>
@@ -223,7 +230,9 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         var v = m_view;
         if (d == null || v == null) return;
-        dailySingleData = d;
+        // The first calendar since the view was hidden enters with the window's animation.
+        if (v.dailySingleData == null) v.anim?.PlayAniForward(null, -1);
+        v.dailySingleData = dailySingleData = d;
         _endCountdown.DisableRegulator();
         ChangeLabPos();
         var (schedule, days, _) = Rows(d);
@@ -274,11 +283,8 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         if (Player()?.playerFishVsData is not { } fish || !fish.HasFishingFirst() || GameEntry.Setting is not { } settings) return;
         var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
-        // The same test as the automatic opening's: a stamp it would open over is always replaced, so it opens once.
-        if (!DailyBonusRules.StampAllowsOpen(stamp, now, dayMil)) return;
-        if (DailyBonusRules.DayStamp(d, schedule, now, dayMil) is not { } value) return;
-        long k = dayMil > 0 ? (value - d.day_start_mil) / dayMil : 0;
-        if (k < dayRows) settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (DailyBonusRules.ShownStamp(d, schedule, dayRows, stamp, now, dayMil) is { } value)
+            settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>
@@ -367,7 +373,7 @@ public sealed class DailyBonusMediator : BaseMediator
         foreach (var cell in m_view.dailyBounsItemList) cell.DisableBtn();
     }
 
-    /// <summary>The gift on offer: its days still needed, ready (glowing, tappable) or all taken.</summary>
+    /// <summary>The gift on offer: its picture, its days still needed, ready (glowing, pulsing, tappable) or all taken.</summary>
     public void ShowTopContinueGiftInfo()
     {
         var v = m_view;
@@ -375,6 +381,7 @@ public sealed class DailyBonusMediator : BaseMediator
         var (schedule, _, gifts) = Rows(d);
         if (schedule == null || !(schedule.IsAccGetContinuousRewards || schedule.IsContinuousLoginRewards))
         {
+            v.couponGiftAnim?.ResetAniToBegin();
             v.tContinueGift?.SetActive(false);
             return;
         }
@@ -383,13 +390,17 @@ public sealed class DailyBonusMediator : BaseMediator
         if (gifts.Count == 0)
         {
             SetActive(v.psCouponGift, false);
+            v.couponGiftAnim?.ResetAniToBegin();
             return;
         }
         var offer = FirstUnclaimedGift(d, gifts);
         if (offer == null)
         {
+            // Every gift taken: the last one's picture, black, with the received mark and no tap.
+            SetGiftPicture(v, gifts[^1]);
             SetActive(v.psCouponGift, false);
-            if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = new Engine.Math.Color(0.35f, 0.35f, 0.35f, 1f);
+            v.couponGiftAnim?.ResetAniToBegin();
+            if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = Engine.Math.Color.black;
             if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = false;
             SetActive(v.Icon_Reciveded, true);
             SetActive(v.Lab_CouponTimeLeft, false);
@@ -397,11 +408,27 @@ public sealed class DailyBonusMediator : BaseMediator
         }
         if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = true;
         if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = Engine.Math.Color.white;
+        SetGiftPicture(v, offer);
         int progress = GiftProgress(schedule, d);
-        bool ready = progress >= offer.LogInDay;
-        if (v.Lab_CouponTime != null) v.Lab_CouponTime.text = Math.Max(0, offer.LogInDay - progress).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetActive(v.Lab_CouponTimeLeft, !ready);
-        SetActive(v.psCouponGift, ready);
+        if (v.Lab_CouponTime != null) v.Lab_CouponTime.text = "[F9D146]" + (offer.LogInDay - progress).ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]";
+        v.couponGiftAnim?.ResetAniToBegin();
+        if (progress >= offer.LogInDay)
+        {
+            SetActive(v.Lab_CouponTimeLeft, false);
+            SetActive(v.psCouponGift, true);
+            v.couponGiftAnim?.PlayAniForward(null, -1);
+        }
+        else
+        {
+            SetActive(v.Lab_CouponTimeLeft, true);
+            SetActive(v.psCouponGift, false);
+        }
+    }
+
+    /// <summary>The gift row's picture on the gift, fitted to its height once loaded; a row whose picture has no entry leaves it as it was.</summary>
+    private static void SetGiftPicture(DailyBonusView v, DRDailyLogInRewardsTable gift)
+    {
+        if (Tools_QZ.IconUtil.GetResourceUIData(gift.IconId) is { } entry) Tools_QZ.IconUtil.SetTex(entry, v.Icon_CouponGift, v.setIconSize);
     }
 
     /// <summary>Progress towards the gifts: all signed days, else the longest run, else none.</summary>

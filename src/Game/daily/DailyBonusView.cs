@@ -27,7 +27,20 @@ public sealed class DailyBonusView : BaseView
     /// <summary>Where the gift count stands in front of its sentence, by language (others keep the built place).</summary>
     public const float CouponTimeXChinese = -52, CouponTimeXEnglish = -120;
 
-    public UISprite? S_Bg, Icon_CouponGift, Icon_Reciveded, psCouponGift;
+    /// <summary>The height the gift's picture is fitted to, keeping its aspect.</summary>
+    public const int GiftIconHeight = 127;
+
+    public UISprite? S_Bg, Icon_Reciveded, psCouponGift;
+    /// <summary>The gift's picture (its row's icon); its collider makes it a button.</summary>
+    public UITexture? Icon_CouponGift;
+    /// <summary>The window's entrance, played when the view shows its first calendar since it was hidden.</summary>
+    public UIAnimationCtrl? anim;
+    /// <summary>The gift's pulse while it is ready to claim.</summary>
+    public UIAnimationCtrl? couponGiftAnim;
+    /// <summary>The calendar the view shows; forgotten when the view is hidden, so the next showing enters afresh.</summary>
+    public Game.player.DailySingleData? dailySingleData;
+    /// <summary>Called when the view's object is hidden (the mediator empties what it keeps of the calendar).</summary>
+    public Action? OnHidden;
     public GameObject? tContinueGift, btn_Colse;
     public BoxCollider? gift_boxCollider;
     public UILabel? Lab_Title, Lab_CouponTimeLeft, Lab_CouponTime, lab_endTime;
@@ -48,7 +61,11 @@ public sealed class DailyBonusView : BaseView
         base.InitComponent();
         var center = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.72f);
-        S_Bg = CardArt.Sprite(center, "S_Bg", CardArt.CommonAtlas, "UI_common_box", BoxWidth, BoxHeight, 2, Vector3.Zero, true);
+        // The window grows in and fades up as it enters.
+        var entrance = new GameObject(gameObject.world, "DailyBounsAnim", center);
+        Game.duel.screens.ResultAnims.Fade(entrance, 0f, 1f, 0.2f);
+        anim = Game.duel.screens.ResultAnims.Scale(entrance, 0.7f, 1f, 0.25f);
+        S_Bg = CardArt.Sprite(entrance.transform, "S_Bg", CardArt.CommonAtlas, "UI_common_box", BoxWidth, BoxHeight, 2, Vector3.Zero, true);
         var bg = S_Bg.transform;
         var ribbon = CardArt.Sprite(bg, "S_Title", CardArt.CommonAtlas, "UI_common_btn_yellow", 460, 84, 4, new Vector3(0, BoxHeight / 2f - 10, 0), true);
         Lab_Title = CardArt.Label(ribbon.transform, "LabT_dailylogin_title", 420, 64, 46, 5, new Vector3(0, 3, 0));
@@ -63,12 +80,19 @@ public sealed class DailyBonusView : BaseView
         gift.transform.localPosition = new Vector3(0, BoxHeight / 2f - 180, 0);
         tContinueGift = gift;
         var strip = CardArt.Sprite(gift.transform, "S_GiftBar", CardArt.CommonAtlas, "UI_common_panel_inner", 760, 120, 3, Vector3.Zero, true);
-        psCouponGift = CardArt.Sprite(strip.transform, "fx_Normal", CardArt.CommonAtlas, "UI_common_glow", 170, 170, 4, new Vector3(280, 0, 0), false);
-        psCouponGift.color = new Engine.Math.Color(1f, 0.86f, 0.3f, 0.9f);
-        Icon_CouponGift = CardArt.Sprite(strip.transform, "Icon_Coupon", CardArt.CommonAtlas, "UI_common_gift", 110, 110, 5, new Vector3(280, 0, 0), false);
+        // The gift: its picture in a pulsing holder, the glow behind it while it is ready, the received mark on it.
+        var pulse = new GameObject(gameObject.world, "Icon_CouponAnim", gift.transform);
+        pulse.transform.localPosition = new Vector3(280, 0, 0);
+        var beat = Game.duel.screens.ResultAnims.Scale(pulse, 1f, 1.12f, 0.5f).tweenScale!;
+        beat.style = UITweener.Style.PingPong;
+        beat.method = UITweener.Method.EaseInOut;
+        couponGiftAnim = pulse.GetComponent<UIAnimationCtrl>();
+        Icon_CouponGift = UIWidgetBuilder.Widget<UITexture>(pulse.transform, "Icon_Coupon", 5, GiftIconHeight, GiftIconHeight, Vector2.Zero);
         gift_boxCollider = Icon_CouponGift.gameObject.AddComponent<BoxCollider>();
-        gift_boxCollider.size = new Vector2(120, 120);
-        Icon_Reciveded = CardArt.Sprite(Icon_CouponGift.transform, "Reciveed", CardArt.CommonAtlas, "UI_common_badge", 46, 46, 6, new Vector3(36, -36, 0), false);
+        gift_boxCollider.size = new Vector2(130, 130);
+        psCouponGift = CardArt.Sprite(Icon_CouponGift.transform, "fx_Normal", CardArt.CommonAtlas, "UI_common_glow", 190, 190, 4, Vector3.Zero, false);
+        psCouponGift.color = new Engine.Math.Color(1f, 0.86f, 0.3f, 0.9f);
+        Icon_Reciveded = CardArt.Sprite(Icon_CouponGift.transform, "Reciveed", CardArt.CommonAtlas, "UI_common_badge", 46, 46, 6, new Vector3(40, -40, 0), false);
         Icon_Reciveded.color = UIPalette.ButtonGreen;
         // The sentence starts at its object; the count stands in front of it, as far as the language's words need.
         Lab_CouponTimeLeft = CardArt.Label(strip.transform, "LabT_dailylogin_continuegift_times_1", 420, 44, 30, 5, new Vector3(-190, 0, 0));
@@ -110,6 +134,21 @@ public sealed class DailyBonusView : BaseView
         btn_Colse = close.gameObject;
 
         dailyBounsTipsPanel = DailyBounsTipsPanel.Create(center, "DailyBounsTips", RealClock);
+    }
+
+    /// <summary>Fits the gift's picture to its height, keeping the picture's aspect.</summary>
+    public void setIconSize() => Tools_QZ.AdapteIconSizeHeight(Icon_CouponGift, GiftIconHeight, 0);
+
+    /// <summary>
+    /// Hidden, the view forgets its calendar and the gift's pulse goes back to its start; the mediator empties the
+    /// strip's rewards and switches the day cells off.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        couponGiftAnim?.ResetAniToBegin();
+        dailySingleData = null;
+        OnHidden?.Invoke();
     }
 
     /// <summary>The middle of row <paramref name="row"/> (0 = the first in view) in the window, while the list has not moved.</summary>

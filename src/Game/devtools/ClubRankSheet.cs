@@ -66,6 +66,9 @@ public static class ClubRankSheet
         var me = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true, ClubId = "c4" };
         var mediator = new Game.ranks.RankMediator(viewObject) { Ranks = () => ranks, Player = () => me };
         mediator.OnInit(null, null);
+        // The trophy panel readies its rows (a frame later in the window) and the window opens on them.
+        mediator.View?.gRankPanel?.CreateItems();
+        mediator.OnOpen(null);
         mediator.ShowTab(Game.ranks.RankPanelType.ClubRank, null);
         return mediator;
     }

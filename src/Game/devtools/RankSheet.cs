@@ -33,6 +33,9 @@ public static class RankSheet
         var ranks = Fixture();
         var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null };
         mediator.OnInit(null, null);
+        // The trophy panel readies its rows (a frame later in the window) and the window opens on them.
+        mediator.View?.gRankPanel?.CreateItems();
+        mediator.OnOpen(null);
         mediator.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
         if (country) mediator.OnAreaSelectClick();
         return mediator;
@@ -48,11 +51,11 @@ public static class RankSheet
     private static Game.club.FullClubInfo? FindSampleClub(string id) => SampleClubs.FirstOrDefault(c => c.ClubId == id);
 
     /// <summary>A rank store holding the sample world board, answered and fresh on a still clock.</summary>
-    public static RankProxy Fixture()
+    public static RankProxy Fixture(Func<long>? deviceClockMil = null)
     {
         var me = new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0);
         var last = new Dictionary<string, long> { ["p1"] = 1, ["p2"] = 5, ["p3"] = 2, ["p4"] = 4 };
-        var ranks = new RankProxy(RankProxy.NAME, () => 0)
+        var ranks = new RankProxy(RankProxy.NAME, deviceClockMil ?? (() => 0))
         {
             Player = () => me, FindClub = FindSampleClub, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
             ServerNowMil = () => Now, Road = QuietRoad.Instance,
@@ -182,7 +185,12 @@ public static class RankSheet
         var fisheries = new Dictionary<int, Game.player.PlayerFisheryItem> { [1] = new Game.player.PlayerFisheryItem(1, true, fish.FirstOrDefault()) };
         var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null, Fisheries = () => fisheries };
         mediator.OnInit(null, null);
+        // The trophy panel readies its rows (a frame later in the window) and the window opens on them.
+        mediator.View?.gRankPanel?.CreateItems();
+        mediator.OnOpen(null);
         mediator.ShowTab(RankPanelType.FishRank, null);
+        // The fresh board of the strip's first fishery is announced as the store announces it.
+        mediator.HandleNotification(new Mvc.Notification(Game.core.Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, ranks.CurrFishRankShowFisheryID));
         return mediator;
     }
 

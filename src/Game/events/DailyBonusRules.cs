@@ -59,6 +59,26 @@ public static class DailyBonusRules
     }
 
     /// <summary>
+    /// The stamp the screen writes on showing a calendar, or null to leave it: written when absent or when it holds a
+    /// time more than a bonus day ago (an empty one stays), as the start of the shown bonus day k (the open day; under
+    /// a calendar that continues from the last claim, the highest day signed, one less while today's claim is made),
+    /// and only while k is one of the calendar's days.
+    /// </summary>
+    public static long? ShownStamp(DailySingleData d, DRDailyLogInScheduleTable schedule, int dayRows, (bool Present, long? Value) stamp, long now, long dayMil)
+    {
+        if (dayMil <= 0 || dayRows <= 0) return null;
+        if (stamp.Present && !(stamp.Value is { } t && now - t > dayMil)) return null;
+        long k;
+        if (schedule.SignType == (int)DailySignType.SignDayToContinue)
+        {
+            long l = (now - d.last_reward_start_mil) / dayMil;
+            k = d.HighestSignedDay - (l <= 0 ? 1 : 0);
+        }
+        else k = (now - d.day_start_mil) / dayMil;
+        return k < dayRows ? d.day_start_mil + k * dayMil : null;
+    }
+
+    /// <summary>
     /// Reads the stamp: absent, or a value that is not a server time (logged), reads as none; an empty value is
     /// kept as empty (it blocks the automatic opening).
     /// </summary>

@@ -49,9 +49,6 @@ public sealed class ZelkonIslandGameOverState : FsmState<GameBase>
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
         // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
         if (curState != States.WaitingforGetReward) return;
-        curState = States.GotoBack;
-        // The lobby holds its pending pop-ups while the ladder plays the level's outcome.
-        if (ZelkonIslandServices.Interact is { } interact) interact.NotGetReward = true;
-        ZelkonIslandServices.BackToLadder(this);
+        ZelkonIslandServices.BackFromResult(this);
     }
 }

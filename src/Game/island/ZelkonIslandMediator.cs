@@ -148,7 +148,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ButtonBase.SetClickEvent(v.Btn_RetryClose, _ => HideRetryWindow("UI_close"));
         ButtonBase.SetClickEvent(v.Btn_RetryCancel, _ => HideRetryWindow("UI_zelkonisland_retry_cancel"));
         ButtonBase.SetClickEvent(v.Btn_RetryRetry, _ => OnRetryWinRetryClick());
-        v.OnReward = OnRewardClick;
     }
 
     public override void OnOpen(object? userData)
@@ -276,9 +275,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var v = m_view;
         var proxy = Proxy;
         if (v == null || proxy == null) return;
-        var record = proxy.CurrZelkonIslandData;
         int levels = LevelCount();
-        int top = proxy.CurrZelkonIslandTable?.LevelNum ?? 0;
         // A ladder shorter than the row of nodes stands centred.
         int shown = Math.Min(v.Nodes.Count, Math.Max(0, levels - FirstShown));
         for (int i = 0; i < v.Nodes.Count; i++)
@@ -287,7 +284,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
             var node = v.Nodes[i];
             node.root.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * ZelkonIslandView.NodePitch, 0, 0);
             if (p >= levels) { node.root.gameObject.SetActive(false); continue; }
-            node.SetNodeData(p + 1, proxy.CurrRewardItems![p], record, top, Passing.needShowFirstAnim);
+            node.proxy ??= proxy;
+            node.SetNodeData(p + 1, proxy.CurrRewardItems![p]);
         }
         v.Btn_Prev?.gameObject.SetActive(FirstShown > 0);
         v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
@@ -565,13 +563,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Analytics(key);
         isWaitBuyLine = true;
         Send(ZelkonIslandSerilize.BuyZelkonIslandLine(record.activity_id, count), "buying island lines", true);
-    }
-
-    /// <summary>A tap on a level's reward tells what it is (an empty slot does nothing).</summary>
-    public static void OnRewardClick(ZelkonIslandNode node, int slot)
-    {
-        if (slot < 0 || slot >= node.rewardData.Count || slot >= ZelkonIslandNode.MaxRewards || node.currRewardID[slot] == -1) return;
-        Game.items.rewards.RewardTaps.Show(node.rewardData[slot], node.rewardNodes[slot].gameObject.GetComponent<ButtonBase>(), null);
     }
 
     public void OnRetryClick() => ShowWindow(m_view?.RetryWindow, true);

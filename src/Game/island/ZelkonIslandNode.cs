@@ -18,7 +18,7 @@ namespace Game.island;
 /// with up to three rewards and their ticks, and the versus or done marker. The ladder reuses a fixed set of nodes;
 /// each drawing reads only the record, the level and the passing flags, so a node given another level draws right.
 /// </summary>
-public sealed class ZelkonIslandNode
+public sealed class ZelkonIslandNode : ViewMsgHelper
 {
     public const string Atlas = "ZelkonIsland";
     public const int MaxRewards = 3, RewardPitch = 100, LineWidth = 240;
@@ -26,7 +26,7 @@ public sealed class ZelkonIslandNode
 
     public static readonly Color GreyNo = new(10 / 255f, 38 / 255f, 90 / 255f, 1f), GoldNo = new(205 / 255f, 101 / 255f, 0f, 1f);
 
-    public readonly Transform root;
+    public Transform root => transform;
     public UISprite icon_Circle = null!, icon_CRight = null!, icon_Line = null!, Icon_PassLine = null!, icon_RewardBack = null!, icon_BackArrow = null!, icon_Glow = null!;
     public UILabel lab_No = null!;
     public GameObject gVS = null!, gRight = null!;
@@ -44,15 +44,15 @@ public sealed class ZelkonIslandNode
     public int levelIndex;
     /// <summary>The ladder view: its animation settings and its stop panel.</summary>
     public ZelkonIslandView? view;
-    /// <summary>Runs the node's timed pass and connector animations; they stop when the node is hidden.</summary>
-    private readonly NodeTimer m_Timer;
+    /// <summary>The island store: the record and the table row every drawing reads.</summary>
+    public ZelkonIslandProxy? proxy;
 
     /// <summary>The circle's scale animation (from its rest scale to the current level's larger one).</summary>
     public UIAnimationCtrl? anim_Node;
     public TweenScale? ts;
 
     /// <summary>The ladder's shared effects: the current level's sparkles and the pass burst, moved to the node that shows them.</summary>
-    public readonly IslandFx fx;
+    public IslandFx fx = null!;
 
     /// <summary>The dot and frame sparkles while this node holds them, else null; the pass burst of the ladder.</summary>
     public ChestFx? fx_Dot => fx.currFxTrans == this ? fx.Dot : null;
@@ -66,18 +66,7 @@ public sealed class ZelkonIslandNode
     public ZelkonIslandLevelState State { get; private set; }
     public bool IsCurrent { get; private set; }
 
-    private ZelkonIslandNode(Transform root, IslandFx fx)
-    {
-        this.root = root;
-        this.fx = fx;
-        m_Timer = root.gameObject.AddComponent<NodeTimer>();
-    }
-
-    /// <summary>The owner of a node's timed animations.</summary>
-    private sealed class NodeTimer : Behaviour
-    {
-        public float FrameTime => world.Time.deltaTime;
-    }
+    private float FrameTime => world.Time.deltaTime;
 
     /// <summary>Whether the nodes draw in passing mode, and the level being passed (the flags shared with the ladder).</summary>
     public static bool IsPlayAnim
@@ -92,38 +81,82 @@ public sealed class ZelkonIslandNode
         set => ZelkonIslandPassing.Current.passTargetLevel = value;
     }
 
-    /// <summary>Builds a node's widgets under <paramref name="parent"/>; reward taps go to <paramref name="onReward"/>.</summary>
-    public static ZelkonIslandNode Build(Transform parent, string name, Vector3 pos, Action<ZelkonIslandNode, int> onReward, IslandFx fx)
+    /// <summary>
+    /// Lays out a node's widgets under <paramref name="parent"/> (the ladder's node asset) and puts the node on it;
+    /// <see cref="Init"/> then finds its parts.
+    /// </summary>
+    public static ZelkonIslandNode Build(Transform parent, string name, Vector3 pos, IslandFx fx)
     {
         var root = DuelArt.Node(parent, name, pos).transform;
-        var n = new ZelkonIslandNode(root, fx);
-        n.icon_Line = IslandSprite(root, "Icon_Line", "Icon_NoLine", LineWidth, 18, 10, new Vector3(-LineWidth / 2f - 60, 0, 0));
-        n.Icon_PassLine = IslandSprite(root, "Icon_PassLine", "Icon_HasLine", LineWidth, 18, 11, new Vector3(-LineWidth / 2f - 60, 0, 0));
-        n.icon_Glow = DuelArt.Sprite(root, "Fx_Dot", "UI_common_glow", 220, 220, 11, Vector3.Zero, false, UIPalette.Sun);
-        n.icon_Circle = IslandSprite(root, "Icon_Circle", "UI_zk_progress_blue", 130, 130, 12, Vector3.Zero);
-        n.icon_CRight = IslandSprite(n.icon_Circle.transform, "Icon_CRight", "UI_zk_progress_check", 84, 84, 14, Vector3.Zero);
-        n.lab_No = DuelArt.Label(n.icon_Circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
-        n.anim_Node = ResultAnims.Scale(n.icon_Circle.gameObject, 1f, CurrentScale, 0.4f);
-        n.ts = n.icon_Circle.gameObject.GetComponent<TweenScale>();
+        IslandSprite(root, "Icon_Line", "Icon_NoLine", LineWidth, 18, 10, new Vector3(-LineWidth / 2f - 60, 0, 0));
+        IslandSprite(root, "Icon_PassLine", "Icon_HasLine", LineWidth, 18, 11, new Vector3(-LineWidth / 2f - 60, 0, 0));
+        DuelArt.Sprite(root, "Fx_Dot", "UI_common_glow", 220, 220, 11, Vector3.Zero, false, UIPalette.Sun);
+        var circle = IslandSprite(root, "Icon_Circle", "UI_zk_progress_blue", 130, 130, 12, Vector3.Zero);
+        IslandSprite(circle.transform, "Icon_CRight", "UI_zk_progress_check", 84, 84, 14, Vector3.Zero);
+        DuelArt.Label(circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
+        ResultAnims.Scale(circle.gameObject, 1f, CurrentScale, 0.4f);
         // The stem from the circle to the reward frame, in the level's arrow colour.
-        n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);
-        n.icon_RewardBack = IslandSprite(root, "Icon_RewardBack", "UI_zk_reward_bg_blue", 320, 190, 12, new Vector3(0, -210, 0));
-        var frame = n.icon_RewardBack.transform;
+        DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);
+        var frame = IslandSprite(root, "Icon_RewardBack", "UI_zk_reward_bg_blue", 320, 190, 12, new Vector3(0, -210, 0)).transform;
         for (int i = 0; i < MaxRewards; i++)
         {
-            int slot = i;
             var node = DuelArt.Node(frame, "RewardNode" + (i + 1).ToString(CultureInfo.InvariantCulture), Vector3.Zero).transform;
-            var box = node.gameObject.AddComponent<BoxCollider>();
-            box.size = new System.Numerics.Vector2(96, 140);
-            n.rewardNodes[i] = node;
-            n.labRewardNum[i] = DuelArt.Label(node, "Lab_RewardNum", "", "Body", 110, 44, 20, new Vector3(0, -42, 0), UIPalette.Ink);
-            n.labRewardNum[i].effectStyle = UILabel.Effect.None;
-            n.rewardRights[i] = IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 21, new Vector3(32, 48, 0));
-            ButtonBase.SetClickEvent(node, _ => onReward(n, slot));
+            node.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(96, 140);
+            var count = DuelArt.Label(node, "Lab_RewardNum", "", "Body", 110, 44, 20, new Vector3(0, -42, 0), UIPalette.Ink);
+            count.effectStyle = UILabel.Effect.None;
+            IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 21, new Vector3(32, 48, 0));
         }
-        n.gVS = IslandSprite(frame, "G_VS", "UI_zk_vs", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
-        n.gRight = IslandSprite(frame, "G_Right", "UI_zk_done", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
+        IslandSprite(frame, "G_VS", "UI_zk_vs", 64, 64, 17, new Vector3(150, 85, 0));
+        IslandSprite(frame, "G_Right", "UI_zk_done", 64, 64, 17, new Vector3(150, 85, 0));
+        var n = root.gameObject.AddComponent<ZelkonIslandNode>();
+        n.fx = fx;
         return n;
+    }
+
+    /// <summary>
+    /// Finds the node's parts, makes its three reward slots empty and lets a tap on a slot tell its reward
+    /// (<see cref="OnRewardClick"/>, with the button's press feedback).
+    /// </summary>
+    public void Init(SingleRewardObjPool? objPool, ZelkonIslandProxy? proxy, ZelkonIslandView? view)
+    {
+        this.objPool = objPool;
+        this.proxy = proxy;
+        this.view = view;
+        var t = transform;
+        icon_Line = Part<UISprite>(t, "Icon_Line");
+        Icon_PassLine = Part<UISprite>(t, "Icon_PassLine");
+        icon_Glow = Part<UISprite>(t, "Fx_Dot");
+        icon_Circle = Part<UISprite>(t, "Icon_Circle");
+        icon_CRight = Part<UISprite>(t, "Icon_Circle/Icon_CRight");
+        lab_No = Part<UILabel>(t, "Icon_Circle/Lab_No");
+        anim_Node = icon_Circle.gameObject.GetComponent<UIAnimationCtrl>();
+        ts = icon_Circle.gameObject.GetComponent<TweenScale>();
+        icon_BackArrow = Part<UISprite>(t, "Icon_BackArrow");
+        icon_RewardBack = Part<UISprite>(t, "Icon_RewardBack");
+        var frame = icon_RewardBack.transform;
+        for (int i = 0; i < MaxRewards; i++)
+        {
+            var node = frame.Find("RewardNode" + (i + 1).ToString(CultureInfo.InvariantCulture))!;
+            rewardNodes[i] = node;
+            labRewardNum[i] = Part<UILabel>(node, "Lab_RewardNum");
+            rewardRights[i] = Part<UISprite>(node, "Icon_Right");
+            currRewardID[i] = -1;
+            rewardObj[i] = null;
+            ButtonBase.SetClickEvent(node, OnRewardClick);
+        }
+        gVS = frame.Find("G_VS")!.gameObject;
+        gRight = frame.Find("G_Right")!.gameObject;
+    }
+
+    private static T Part<T>(Transform parent, string path) where T : Component =>
+        parent.Find(path)?.gameObject.GetComponent<T>() ?? throw new InvalidOperationException("The island level node has no " + path + ".");
+
+    /// <summary>A tap on a reward slot (found by its button's name) tells what the reward is; an empty slot does nothing.</summary>
+    public void OnRewardClick(ButtonBase button)
+    {
+        int slot = Array.FindIndex(rewardNodes, n => n != null && n.gameObject.name == button.gameObject.name);
+        if (slot < 0 || slot >= rewardData.Count || currRewardID[slot] == -1) return;
+        RewardTaps.Show(rewardData[slot], button, this);
     }
 
     private static UISprite IslandSprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos)
@@ -133,14 +166,19 @@ public sealed class ZelkonIslandNode
         return s;
     }
 
-    /// <summary>Draws level <paramref name="level"/> (from 1) of the record with its rewards; top is the ladder's last level.</summary>
-    public void SetNodeData(int level, List<RewardItemData>? rewards, ZelkonIslandSingleData? record, int top, bool needShowFirstAnim)
+    /// <summary>
+    /// Draws level <paramref name="level"/> (from 1) of the store's record with its rewards; the top level is the
+    /// last of the store's table row. Without a record or level rewards in the store the node only takes the level.
+    /// </summary>
+    public void SetNodeData(int level, List<RewardItemData>? rewards)
     {
         levelIndex = level;
         root.gameObject.SetActive(true);
         // A node given a level starts from its animation's beginning, unless the animation is running.
         if (anim_Node != null && !anim_Node.IsPlaying()) anim_Node.ResetAniToBegin();
-        if (record == null) return;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrRewardItems is not { Count: > 0 }) return;
+        int top = proxy.CurrZelkonIslandTable?.LevelNum ?? 0;
+        bool needShowFirstAnim = ZelkonIslandPassing.Current.needShowFirstAnim;
         bool showLine = level > 1;
         icon_Line.gameObject.SetActive(showLine);
         Icon_PassLine.gameObject.SetActive(showLine);
@@ -210,6 +248,7 @@ public sealed class ZelkonIslandNode
             dot.transform.localPosition = new Vector3(-1, 5, 0);
             frame.transform.SetParent(icon_RewardBack.transform, false);
             frame.transform.localPosition = isGold ? new Vector3(0, 6, 0) : new Vector3(-1.38f, 5.7f, 0);
+            dot.transform.localScale = frame.transform.localScale = new Vector3(IslandFx.HeldScale, IslandFx.HeldScale, IslandFx.HeldScale);
             fx.currFxTrans = this;
             fx.HolderGold = isGold;
         }
@@ -241,15 +280,15 @@ public sealed class ZelkonIslandNode
     /// <summary>The pass animation of the level just won (its circle pops, bursts, turns green and fills its check), then the ladder's reward step.</summary>
     public void PlayAnim()
     {
-        m_Timer.StopCoroutine(m_Anim);
-        m_Anim = root.gameObject.activeInHierarchy ? m_Timer.StartCoroutine(PassAnim()) : null;
+        StopCoroutine(m_Anim);
+        m_Anim = gameObject.activeInHierarchy ? StartCoroutine(PassAnim()) : null;
     }
 
     /// <summary>The connector animation of the next level: its connector fills, its circle pops, and the passing ends.</summary>
     public void PlayLineAnim()
     {
-        m_Timer.StopCoroutine(m_Anim);
-        m_Anim = root.gameObject.activeInHierarchy ? m_Timer.StartCoroutine(LineAnim()) : null;
+        StopCoroutine(m_Anim);
+        m_Anim = gameObject.activeInHierarchy ? StartCoroutine(LineAnim()) : null;
     }
 
     /// <summary>How fast a check or a connector fills: its whole length in a third of a second.</summary>
@@ -273,7 +312,7 @@ public sealed class ZelkonIslandNode
         icon_CRight.fillAmount = 0f;
         while (icon_CRight.fillAmount < FillEnd)
         {
-            icon_CRight.fillAmount += m_Timer.FrameTime * FillRate;
+            icon_CRight.fillAmount += FrameTime * FillRate;
             yield return null;
         }
         icon_CRight.fillAmount = 1f;
@@ -291,7 +330,7 @@ public sealed class ZelkonIslandNode
         SetLineFill(0f);
         while (LineFill < FillEnd)
         {
-            SetLineFill(LineFill + m_Timer.FrameTime * FillRate);
+            SetLineFill(LineFill + FrameTime * FillRate);
             yield return null;
         }
         if (ts != null) { ts.method = view?.CloseAnimCurve ?? ts.method; ts.duration = view?.CloseAnimTime ?? ts.duration; ts.delay = 0f; }
@@ -516,14 +555,29 @@ public sealed class IslandFx
     public ChestFx? Dot => currFxTrans == null ? null : HolderGold ? DotGold : DotBlue;
     public ChestFx? Frame => currFxTrans == null ? null : HolderGold ? FrameGold : FrameBlue;
 
+    /// <summary>
+    /// The scale the dot and frame sparkles stand at under the node that holds them; they are laid out in units that
+    /// small, so at that scale their ring and speed are the node's pixels.
+    /// </summary>
+    public const float HeldScale = 122f;
+
     public IslandFx(Transform parent)
     {
-        DotBlue = ChestFx.Build(parent, "fx_DotBlue", "UI_common_glow", UIPalette.SkyMid, 60f, 40f, 13, 53);
-        DotGold = ChestFx.Build(parent, "fx_DotGold", "UI_common_glow", UIPalette.Sun, 60f, 40f, 13, 59);
-        FrameBlue = ChestFx.Build(parent, "fx_FrameBlue", "UI_common_glow", UIPalette.SkyMid, 120f, 12f, 16, 71, 0.6f);
-        FrameGold = ChestFx.Build(parent, "fx_FrameGold", "UI_common_glow", UIPalette.Sun, 120f, 12f, 16, 73, 0.6f);
+        DotBlue = ChestFx.Build(parent, "fx_DotBlue", "UI_common_glow", UIPalette.SkyMid, 60f / HeldScale, 40f / HeldScale, 13, 53);
+        DotGold = ChestFx.Build(parent, "fx_DotGold", "UI_common_glow", UIPalette.Sun, 60f / HeldScale, 40f / HeldScale, 13, 59);
+        FrameBlue = ChestFx.Build(parent, "fx_FrameBlue", "UI_common_glow", UIPalette.SkyMid, 120f / HeldScale, 12f / HeldScale, 16, 71, 0.6f);
+        FrameGold = ChestFx.Build(parent, "fx_FrameGold", "UI_common_glow", UIPalette.Sun, 120f / HeldScale, 12f / HeldScale, 16, 73, 0.6f);
         Pass = ChestFx.Build(parent, "fx_Pass", "UI_common_star", new Color(0.5f, 1f, 0.55f, 1f), 40f, 260f, 18, 61);
         Pass.loop = false;
+    }
+
+    public IEnumerable<ChestFx> All => new[] { DotBlue, FrameBlue, DotGold, FrameGold, Pass };
+
+    /// <summary>Every effect of the ladder is cut to the level list's region (<paramref name="panel"/>), wherever it has moved.</summary>
+    public void ClipTo(UIPanel? panel)
+    {
+        foreach (var fx in All)
+            if (fx.widget != null) fx.widget.clipArea = panel;
     }
 
     /// <summary>Stops and hides one colour's dot and frame sparkles.</summary>

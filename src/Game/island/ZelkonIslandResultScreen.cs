@@ -122,14 +122,13 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     }
 
     /// <summary>
-    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade, with the
-    /// extra material its decoration row names; an id without a picture shows the card's base front instead.
+    /// Puts an avatar background (an ornament id) on a loss overlay, under its shade, with the extra material its
+    /// decoration row names; an id without a picture (0 among them) shows the card's base front instead.
     /// </summary>
     public static void SetFrontFrame(int decorationId, Transform? lossMark)
     {
         if (lossMark?.Find("Tex_FrontFrame")?.GetComponent<UITexture>() is not { } tex) return;
-        int id = decorationId == 0 ? Game.account.OrnamentOps.DefaultBackground : decorationId;
-        bool shown = Game.items.cards.PlayerCardFront.Show(tex, id);
+        bool shown = Game.items.cards.PlayerCardFront.Show(tex, decorationId);
         lossMark.Find("Icon_BaseFront")?.gameObject.SetActive(!shown);
     }
 
@@ -238,6 +237,7 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         base.OnOpen(userData);
         res = userData as BattleGameResultModel;
         ShowPlayerInfo(res);
+        UpdateLanguage(m_view);
         ShowFisheryBackground(FishingServices.Player?.GetEquidFisheryID ?? 0);
         int duels = FishingServices.Player?.Duel_Times ?? 0;
         if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");

@@ -138,6 +138,39 @@ public static class ZelkonIslandServices
         OpenLadder();
     }
 
+    /// <summary>
+    /// The way back from the result screen: the currency bar back, the match's and the catch's screens closed, the
+    /// lobby shown on its fishing page (or opened on its main page), the game mode shut down, the lobby's pending
+    /// pop-ups held while the ladder plays the level's outcome, the lobby procedure asked for, and the ladder opened on
+    /// the season valid now.
+    /// </summary>
+    public static void BackFromResult(object sender)
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
+            else UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
+            foreach (var form in new[] { UIFormId.ZelkonIslandMatchForm, UIFormId.ZelkonIslandFishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MainForms))
+            {
+                UIExtension.SetMainFormsAlpha(ui, true);
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fish);
+                Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+            }
+            else UIExtension.OpenUIForm(ui, UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
+        }
+        var host = GameEntry.GamePlay;
+        if (host?.GameBase is { } game)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        if (Interact is { } interact) interact.NotGetReward = true;
+        GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+        OpenLadder();
+    }
+
     /// <summary>The ladder on the season valid now (nothing when no season runs any more).</summary>
     public static void OpenLadder()
     {

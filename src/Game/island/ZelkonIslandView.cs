@@ -43,9 +43,9 @@ public sealed class ZelkonIslandView : BaseView
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
     public Transform? LevelList, Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
+    /// <summary>The level list's region, which the ladder's effects are clipped to.</summary>
+    public UIPanel? LevelListPanel;
     public Transform? Btn_BuyClose, Btn_BuyCancel, Btn_Buy1, Btn_BuyAll, Btn_RetryClose, Btn_RetryCancel, Btn_RetryRetry;
-    /// <summary>Taps on a reward slot: the node and the slot.</summary>
-    public Action<ZelkonIslandNode, int>? OnReward;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -73,14 +73,18 @@ public sealed class ZelkonIslandView : BaseView
         SetListBackBottom(0);
         var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 70, 0)).transform;
         Fx = new IslandFx(list);
+        // The region of the level list: the ladder's sparkles are cut to it.
+        LevelListPanel = DuelArt.Node(c, "LevelListPanel", Vector3.Zero).AddComponent<UIPanel>();
+        LevelListPanel.clipping = UIPanel.Clipping.SoftClip;
+        SetListBackBottom(0);
+        Fx.ClipTo(LevelListPanel);
         RewardPool = Game.items.rewards.RewardArt.Pool(list);
         RewardPool.Init();
         for (int i = 0; i < NodeCount; i++)
         {
             var node = ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot), Fx);
-            node.objPool = RewardPool;
-            node.view = this;
+                new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), Fx);
+            node.Init(RewardPool, ZelkonIslandProxy.Instance, this);
             Nodes.Add(node);
         }
         Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 70, 0));
@@ -143,6 +147,8 @@ public sealed class ZelkonIslandView : BaseView
         float bottom = ListBackBottom + anchor;
         LevelListBack.height = (int)(ListBackTop - bottom);
         LevelListBack.transform.localPosition = new Vector3(0, (ListBackTop + bottom) / 2f, 0);
+        if (LevelListPanel != null)
+            LevelListPanel.baseClipRegion = new System.Numerics.Vector4(0, (ListBackTop + bottom) / 2f, LevelListBack.width, LevelListBack.height);
     }
 
     private static UILabel PriceLabel(Transform parent, string name, Vector3 pos)

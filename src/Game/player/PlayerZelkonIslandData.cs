@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.protocol;
 
 namespace Game.player;
@@ -34,12 +33,7 @@ public sealed class PlayerZelkonIslandData
         var list = new List<ZelkonIslandSingleData>();
         foreach (var r in records)
         {
-            if (!ZelkonIslandSingleData.FitsTableId(r))
-            {
-                GameFrameworkLog.Warning("Island season {0} names island {1}, which is no table id; skipped.", r.ActivityId, r.ZelkonIslandId);
-                continue;
-            }
-            var entry = new ZelkonIslandSingleData(r, m_UnitDuration(r.HasZelkonIslandId ? (int)r.ZelkonIslandId : 0), m_ServerType);
+            var entry = new ZelkonIslandSingleData(r, m_UnitDuration(r.HasZelkonIslandId ? unchecked((int)r.ZelkonIslandId) : 0), m_ServerType);
             list.Add(entry);
             dicZelkonIsland[entry.activity_id] = entry;
         }

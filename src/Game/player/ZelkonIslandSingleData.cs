@@ -31,7 +31,7 @@ public sealed class ZelkonIslandSingleData
     {
         if (d.HasActivityId) activity_id = d.ActivityId;
         if (d.HasEventScheId) event_sche_id = d.EventScheId;
-        if (d.HasZelkonIslandId) zelkon_island_id = (int)d.ZelkonIslandId;
+        if (d.HasZelkonIslandId) zelkon_island_id = unchecked((int)d.ZelkonIslandId); // the row id is the low 32 bits of the wire value
         if (d.HasJoinMil) join_nil = d.JoinMil;
         if (d.HasDurEndMil) dur_end_nil = d.DurEndMil;
         if (d.HasAfterShowMil) after_show_mil = d.AfterShowMil;
@@ -68,8 +68,4 @@ public sealed class ZelkonIslandSingleData
         if (limit >= levelIndex) return ZelkonIslandLevelState.eu_Pass_Reward;
         return rewarded_lv.Contains(levelIndex) ? ZelkonIslandLevelState.eu_NotPass_Reward : ZelkonIslandLevelState.eu_NotPass_NotReward;
     }
-
-    /// <summary>The island row id travels as 64 bits; a value outside the table's 32-bit ids names no row.</summary>
-    public static bool FitsTableId(CCZelkonIslandSingleData d) =>
-        !d.HasZelkonIslandId || d.ZelkonIslandId is >= int.MinValue and <= int.MaxValue;
 }

@@ -205,7 +205,7 @@ public sealed class FishRankCard : ViewMsgHelper
     {
         var tag = Find<UISprite>("Icon_Country");
         tag?.gameObject.SetActive(country.Length > 0);
-        if (Find<UILabel>("Icon_Country/Lab_Country") is { } code) code.text = RankItem.CountryTag(country);
+        if (Find<UILabel>("Icon_Country/Lab_Country") is { } code) code.text = RankSingleInfo.CountryTag(country);
         var frame = Find<UITexture>("Tex_Frame");
         if (club == null) frame?.gameObject.SetActive(false);
         else

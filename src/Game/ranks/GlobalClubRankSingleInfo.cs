@@ -20,7 +20,7 @@ namespace Game.ranks;
 /// </summary>
 public sealed class GlobalClubRankSingleInfo : Behaviour
 {
-    public const int Width = RankItem.Width, Height = RankItem.Height;
+    public const int Width = RankSingleInfo.Width, Height = RankSingleInfo.Height;
 
     public UISprite? s_RankInfo, icon_Bg, icon_Arrow;
     public UITexture? tex_Frame;
@@ -39,7 +39,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         var t = bg.transform;
         const float left = -Width / 2f;
         row.s_RankInfo = bg;
-        row.icon_Bg = UIWidgetBuilder.Sprite(t, "Icon_Bg", RankItem.RankAtlas, "UI_event_prize_1", 84, 84, depth + 1, new Vector2(left + 80, 0));
+        row.icon_Bg = UIWidgetBuilder.Sprite(t, "Icon_Bg", RankSingleInfo.RankAtlas, "UI_event_prize_1", 84, 84, depth + 1, new Vector2(left + 80, 0));
         row.lab_RankIndex = UIWidgetBuilder.Label(t, "Lab_RankIndex", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, UIPalette.TextLight);
         row.icon_Arrow = UIWidgetBuilder.Sprite(t, "Icon_Arrow", "NewCommonAtlas", "UI_club_rankup", 36, 36, depth + 1, new Vector2(left + 180, 0));
         row.lab_IndexOff = UIWidgetBuilder.Label(row.icon_Arrow.transform, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(52, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);

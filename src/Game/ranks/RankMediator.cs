@@ -13,22 +13,25 @@ using Widgets;
 namespace Game.ranks;
 
 /// <summary>
-/// The leaderboards window: asks the board of the chosen tab (announced at once while fresh), fills a page of
-/// rows and the pinned own row, counts the season down and, once a second while it shows, asks again for a board
-/// that reads failed or expired, and for the world board once its season has ended. The wheel and the arrow keys
-/// move through the board; a tap on the own row scrolls to it.
+/// The leaderboards window: the trophy tab (world and country boards), the best-catch tab and the club tab. Every
+/// opening starts on the trophy tab's world board once the trophy panel's rows exist; each tab asks for its board
+/// when chosen (a fresh one is announced at once), shows its loading look until the board arrives, and once a second
+/// counts the season down and asks again for a board that failed, and for the world board once its season has ended.
+/// The wheel and the arrow keys move through the board; a tap on the own row scrolls to it.
 /// </summary>
 public sealed class RankMediator : BaseMediator
 {
     public const string NAME = RankView.MediatorName;
     /// <summary>Seconds between two looks at the board on show (its countdown, and whether to ask for it again).</summary>
-    public const float RefreshSeconds = 1f;
+    public const float updateInterval = 1f;
     /// <summary>The pressed tier icon's size against its resting size.</summary>
-    public const float TierPressedRatio = 0.55f / 0.6f;
+    public const float TierPressedRatio = RankSingleInfo.TierPressedRatio;
 
     private readonly RankView? m_view;
-    private float m_Since;
-    private bool m_Reset;
+    /// <summary>Real seconds since the last once-a-second look; the first update looks at once.</summary>
+    private float m_Since = updateInterval;
+    /// <summary>The text put before the season's countdown ("activity_endin").</summary>
+    public string EndIn = "";
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
@@ -47,42 +50,30 @@ public sealed class RankMediator : BaseMediator
 
     public RankView? View => m_view;
     public IReadOnlyList<RankRowData> Rows => m_view?.page?.Rows ?? Array.Empty<RankRowData>();
+    private GlobalRankPanel? Trophy => m_view?.gRankPanel;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
+        EndIn = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in");
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        m_view.isInit = true;
         var v = m_view;
         v.IsShowLocalRank(RuMap());
+        if (v.gRankPanel is { } trophy)
+        {
+            trophy.Player = () => Player();
+            trophy.Init();
+        }
         v.fishPanel?.Init();
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
-        // The trophy tab always opens on the world board.
-        Bind(v.btn_GlobalRank, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
-        Bind(v.btn_FishRank, () => ShowTab(RankPanelType.FishRank, null));
-        Bind(v.btn_ClubRank, () => ShowTab(RankPanelType.ClubRank, null));
+        Bind(v.btn_GlobalRank, OnGlobalRankClick);
+        Bind(v.btn_FishRank, OnFishRankClick);
+        Bind(v.btn_ClubRank, OnClubRankClick);
         Bind(v.btn_Area, OnAreaSelectClick);
-        // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
-        if (v.page != null)
-            foreach (var row in v.page.rows.Append(v.page.myItem))
-            {
-                if (row == null) continue;
-                if (row != v.page.myItem)
-                {
-                    // The whole row takes the tap.
-                    if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
-                    ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
-                }
-                if (row.s_Tier != null)
-                {
-                    ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
-                    // A pressed tier icon shrinks a little, as from 0.6 to 0.55 of its art.
-                    var scale = row.s_Tier.transform.localScale;
-                    ButtonBase.Get(row.s_Tier.gameObject).SetTweenScaleValue(scale, scale * TierPressedRatio);
-                }
-            }
+        if (v.gNoData != null) v.gNoData.text = Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet");
+        m_view.isInit = true;
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -104,9 +95,14 @@ public sealed class RankMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        UpdateLanguage(m_view);
+        // Every opening starts on the trophy tab's world board; a first opening does so once the rows exist.
+        if (Trophy is { FinishInit: true })
+        {
+            OnGlobalRankClick();
+            UpdateGloablRankInfoState();
+        }
         EnableClose(true);
-        // Every opening starts on the trophy tab's world board; the tab and board chosen last are not kept.
-        ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -121,236 +117,200 @@ public sealed class RankMediator : BaseMediator
         Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL, Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL,
         Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL,
         Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
+        Constant.ViewMessage.MSG_RANK_INIT_FINISH,
     };
+
+    private static bool Active(Engine.Scene.Component? panel) => panel != null && panel.gameObject.activeSelf;
 
     public override void HandleNotification(INotification notification)
     {
-        if (!Visible && m_view?.gameObject.activeInHierarchy != true) return;
+        var v = m_view;
         var ranks = Ranks();
-        if (ranks == null) return;
+        if (v == null || ranks == null) return;
+        if (notification.Name == Constant.ViewMessage.MSG_RANK_INIT_FINISH)
+        {
+            OnGlobalRankClick();
+            UpdateGloablRankInfoState();
+            return;
+        }
+        if (!Visible && !v.gameObject.activeInHierarchy) return;
         switch (notification.Name)
         {
-            case Constant.ViewMessage.CLICK_FISHRANK_AREABTN:
-                if (ranks.CurrRankPanelType == RankPanelType.FishRank && notification.Body is int picked) ShowFishery(picked);
-                return;
-            case Constant.ViewMessage.MSG_FISHERY_UPDATE:
-                m_view?.fishPanel?.Refresh(Fisheries(), true);
-                return;
-            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
+            case Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL when Active(v.gRankPanel) && ranks.CurrCupRankType == CupRankType.Global:
+                Trophy!.GlobalLoading(false);
+                if (ranks.GlobalRankNetDataState != NetDataState.SUCCESS) Trophy.GlobalSetNoData();
+                else Trophy.SetGLobalRankInfo(ranks.GlobalRankData);
+                break;
+            case Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL when Active(v.gRankPanel) && ranks.CurrCupRankType == CupRankType.Local:
+                if (ranks.LocalRankData.CurrDataState != NetDataState.SUCCESS)
+                {
+                    Trophy!.GlobalLoading(true);
+                    ranks.LocalRankData.NetStateCheck();
+                }
+                else
+                {
+                    Trophy!.GlobalLoading(false);
+                    Trophy.SetLocalRankInfo(ranks.LocalRankData);
+                }
+                break;
+            case Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL when Active(v.clubPanel) && ranks.GlobalClubRankData.CurrDataState == NetDataState.SUCCESS:
+                SetClubRankData(ranks);
+                break;
+            case Constant.ViewMessage.CLICK_FISHRANK_AREABTN when Active(v.fishPanel) && notification.Body is int picked && picked != ranks.CurrFishRankShowFisheryID:
+                v.fishPanel!.Loading(true);
+                ranks.SetCurrShowFishMaxScoreData(picked);
+                break;
+            case Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE when Active(v.fishPanel) && ranks.CurrShowFishMaxRankTimeData is { } board
+                && notification.Body is int fishery && fishery == ranks.CurrFishRankShowFisheryID:
+                if (board.CurrDataState != NetDataState.SUCCESS) ranks.SetCurrShowFishMaxScoreData(fishery);
+                else SetFishMaxRankData(ranks);
+                break;
+            case Constant.ViewMessage.MSG_FISHERY_UPDATE when Active(v.fishPanel):
+                v.fishPanel!.Refresh(Fisheries(), true);
+                break;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when ranks.CurrRankPanelType == RankPanelType.GlobalRank:
                 // A new name shows on the world board once it is asked again, whichever board is on show.
-                if (ranks.CurrRankPanelType == RankPanelType.GlobalRank) ranks.RequestGlobalRankData();
-                Draw();
-                return;
+                Trophy?.GlobalLoading(true);
+                ranks.RequestGlobalRankData();
+                break;
         }
-        bool shown = notification.Name switch
+    }
+
+    /// <summary>What a tap on a tab does (and, for the country board, on the switch after it): for the gallery and the tests.</summary>
+    public void ShowTab(RankPanelType tab, CupRankType? board)
+    {
+        switch (tab)
         {
-            Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL => ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType == CupRankType.Global,
-            Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL => ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType == CupRankType.Local,
-            Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL => ranks.CurrRankPanelType == RankPanelType.ClubRank,
-            Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE => ranks.CurrRankPanelType == RankPanelType.FishRank
-                && notification.Body is int fishery && fishery == ranks.CurrFishRankShowFisheryID,
-            _ => false,
-        };
-        if (shown) Fill();
+            case RankPanelType.GlobalRank:
+                OnGlobalRankClick();
+                if (board == CupRankType.Local)
+                {
+                    OnAreaSelectClick();
+                    SetBtnAreaState(false);
+                }
+                break;
+            case RankPanelType.FishRank: OnFishRankClick(); break;
+            default: OnClubRankClick(); break;
+        }
+    }
+
+    /// <summary>The trophy tab on its world board; a tab change asks for (or shows) the world board.</summary>
+    public void OnGlobalRankClick()
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null) return;
+        var previous = ranks.CurrRankPanelType;
+        var board = ranks.CurrCupRankType;
+        ranks.CurrRankPanelType = RankPanelType.GlobalRank;
+        ranks.CurrCupRankType = CupRankType.Global;
+        SetPanelActive();
+        SetBtnAreaState(false);
+        // From the country board too: the switch now says world, so the list must be the world's.
+        if (previous != RankPanelType.GlobalRank || board != CupRankType.Global) UpdateGloablRankInfoState();
+    }
+
+    /// <summary>The best-catch tab: coming from another tab, the strip's first fishery is highlighted and its board asked for.</summary>
+    public void OnFishRankClick()
+    {
+        var ranks = Ranks();
+        var panel = m_view?.fishPanel;
+        if (ranks == null || m_view == null) return;
+        var previous = ranks.CurrRankPanelType;
+        bool wasActivated = panel?.IsActiveInit == true;
+        ranks.CurrRankPanelType = RankPanelType.FishRank;
+        SetPanelActive();
+        if (previous == RankPanelType.FishRank || panel == null) return;
+        int first = panel.areaSelect is { areaList.Count: > 0 } strip ? strip.areaList[0].FisheryID : 1;
+        if (wasActivated) panel.areaSelect?.SetHighLightAreaBtn(first);
+        panel.Loading(true);
+        ranks.SetCurrShowFishMaxScoreData(first);
+    }
+
+    /// <summary>The club tab: coming from another tab, its board is shown loading and looked at (a fresh one is announced at once).</summary>
+    public void OnClubRankClick()
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null) return;
+        var previous = ranks.CurrRankPanelType;
+        ranks.CurrRankPanelType = RankPanelType.ClubRank;
+        SetPanelActive();
+        if (previous == RankPanelType.ClubRank) return;
+        m_view.clubPanel?.Loading(true, Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading..."));
+        ranks.GlobalClubRankData.NetStateCheck();
+    }
+
+    /// <summary>Each panel active exactly while its tab is the current one; the best-catch strip set up on its first showing, refreshed on later ones.</summary>
+    public void SetPanelActive()
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null) return;
+        m_view.SetPanelActive(ranks.CurrRankPanelType);
+        if (ranks.CurrRankPanelType != RankPanelType.FishRank || m_view.fishPanel is not { } panel) return;
+        if (panel.IsActiveInit) panel.Refresh(Fisheries(), true);
+        else panel.ActiveInit(Fisheries(), (panel.gLoading?.GetComponent<UIWidget>()?.depth ?? 0) + 1);
+    }
+
+    private void SetBtnAreaState(bool slide)
+    {
+        if (Ranks() is { } ranks) m_view?.SetBtnAreaState(ranks.CurrCupRankType, slide);
+    }
+
+    /// <summary>The world board: asked for while it is not fresh (nothing is sent while an ask is under way), else shown.</summary>
+    public void UpdateGloablRankInfoState()
+    {
+        var ranks = Ranks();
+        if (ranks == null || Trophy is not { } trophy) return;
+        if (ranks.GlobalRankNetDataState != NetDataState.SUCCESS)
+        {
+            trophy.GlobalLoading(true);
+            ranks.RequestGlobalRankData();
+        }
+        else
+        {
+            trophy.GlobalLoading(false);
+            trophy.SetGLobalRankInfo(ranks.GlobalRankData);
+        }
     }
 
     /// <summary>
-    /// The world/country switch, on the trophy tab only: flips between the two boards (the cached one shown at once,
-    /// else asked for) and slides the knob to the board's side.
+    /// The world/country switch, on the trophy tab only: from the country board back to the world's, else to the
+    /// country board (a fresh one announced at once, else asked for); the knob slides to the board's side.
     /// </summary>
     public void OnAreaSelectClick()
     {
         var ranks = Ranks();
-        if (ranks == null || m_view == null || ranks.CurrRankPanelType != RankPanelType.GlobalRank) return;
-        if (ranks.CurrCupRankType == CupRankType.Local) ShowTab(RankPanelType.GlobalRank, CupRankType.Global, slide: true);
-        else if (m_view.AreaShown) ShowTab(RankPanelType.GlobalRank, CupRankType.Local, slide: true);
-    }
-
-    /// <summary>Shows a tab (and, on the trophy tab, a board): the cached board at once, else it is asked for.</summary>
-    public void ShowTab(RankPanelType tab, CupRankType? board) => ShowTab(tab, board, slide: false);
-
-    private void ShowTab(RankPanelType tab, CupRankType? board, bool slide)
-    {
-        var ranks = Ranks();
-        if (ranks == null || m_view == null) return;
-        ranks.CurrRankPanelType = tab;
-        if (board is { } b) ranks.CurrCupRankType = b;
-        m_view.MarkTabs(tab, ranks.CurrCupRankType, slide);
-        m_Since = 0;
-        m_Reset = true;
-        m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
-        Ask(ranks);
-        if (tab == RankPanelType.FishRank) ShowStrip();
-        Fill();
-    }
-
-    /// <summary>The best-catch strip: set up on the tab's first showing, its records refreshed on later ones.</summary>
-    private void ShowStrip()
-    {
-        var panel = m_view?.fishPanel;
-        if (panel == null) return;
-        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (panel.gLoading?.GetComponent<UIWidget>()?.depth ?? 0) + 1);
-        else panel.Refresh(Fisheries(), false);
-    }
-
-    /// <summary>Shows the best catches of another fishery (9999 the unique fish's): the cached board at once, else it is asked for.</summary>
-    public void ShowFishery(int fisheryID)
-    {
-        var ranks = Ranks();
-        if (ranks == null || m_view == null || fisheryID < 1 || fisheryID == ranks.CurrFishRankShowFisheryID) return;
-        m_Since = 0;
-        m_Reset = true;
-        m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
-        ranks.SetCurrShowFishMaxScoreData(fisheryID);
-        Fill();
-    }
-
-    private void Ask(RankProxy ranks)
-    {
-        switch (ranks.CurrRankPanelType)
+        if (ranks == null || m_view == null || !Active(m_view.gRankPanel)) return;
+        if (ranks.CurrCupRankType == CupRankType.Local)
         {
-            case RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local: ranks.LocalRankData.NetStateCheck(); break;
-            case RankPanelType.GlobalRank: ranks.CheckGlobalRankData(); break;
-            case RankPanelType.ClubRank: ranks.GlobalClubRankData.NetStateCheck(); break;
-            case RankPanelType.FishRank: ranks.SetCurrShowFishMaxScoreData(ShownFishery(ranks)); break;
+            ranks.CurrCupRankType = CupRankType.Global;
+            UpdateGloablRankInfoState();
         }
+        else if (m_view.AreaShown)
+        {
+            ranks.CurrCupRankType = CupRankType.Local;
+            if (ranks.LocalRankData.CurrDataState != NetDataState.SUCCESS) Trophy?.GlobalLoading(true);
+            ranks.LocalRankData.NetStateCheck();
+        }
+        SetBtnAreaState(true);
     }
 
-    /// <summary>The fishery the best-catch tab shows: the one picked last, else the equipped one.</summary>
-    private int ShownFishery(RankProxy ranks)
+    /// <summary>The club rows, from the top; the club loading look off.</summary>
+    private void SetClubRankData(RankProxy ranks)
     {
-        if (ranks.CurrFishRankShowFisheryID > 0) return ranks.CurrFishRankShowFisheryID;
-        int equipped = Player()?.GetEquidFisheryID ?? 0;
-        return equipped > 0 ? equipped : 1;
-    }
-
-    private NetDataState State(RankProxy ranks) => ranks.CurrRankPanelType switch
-    {
-        RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local => ranks.LocalRankData.CurrDataState,
-        RankPanelType.GlobalRank => ranks.GlobalRankNetDataState,
-        RankPanelType.ClubRank => ranks.GlobalClubRankData.CurrDataState,
-        _ => ranks.CurrShowFishMaxRankTimeData?.CurrDataState ?? NetDataState.NONE,
-    };
-
-    /// <summary>Takes the rows of the board on show.</summary>
-    private void Fill()
-    {
-        var ranks = Ranks();
-        if (ranks == null) return;
         var player = Player();
-        string me = player?.Id ?? "";
-        List<RankRowData> rows;
-        RankRowData? mine;
-        switch (ranks.CurrRankPanelType)
-        {
-            case RankPanelType.GlobalRank:
-                var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
-                var ownClub = RankClubs.Own(player?.HasJoinClub == true);
-                // The player's own row shows the store's name, level and trophies, the current ones, not the board's copy.
-                RankRowData Current(RankRowData r) => player == null || !r.Mine ? r : r with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
-                m_LoadingLook = Loading(State(ranks));
-                if (m_LoadingLook)
-                {
-                    // Asked for (first time, again after a rename or the season's end, or after a failure): the old rows,
-                    // last season and countdown go, and the pinned row shows the player without a place.
-                    m_view?.SetLastSeason(Array.Empty<GlobalRankInfoItem>());
-                    m_view?.fishPanel?.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
-                    m_view?.page?.SetNoPlace(new RankRowData(me, 0, 0, player?.Name ?? "", "", 0, RankIndexState.NonExist, 0, true)
-                        { Level = player?.Lv, ShowsHead = true }, ScoreSprite(RankPanelType.GlobalRank));
-                    m_Reset = true;
-                    Draw();
-                    return;
-                }
-                rows = board.rankInfoList.Select(r => Current(RankRowData.Of(r, me, ownClub))).ToList();
-                m_view?.SetLastSeason(board.lastRankInfoList);
-                mine = board.selfRankInfo == null ? null : Current(RankRowData.Of(board.selfRankInfo, me, ownClub)) with
-                {
-                    No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
-                };
-                break;
-            case RankPanelType.ClubRank:
-                // The club tab draws its own rows, numbered and marked by the ranking.
-                string club = player?.HasJoinClub == true ? player.ClubId ?? "" : "";
-                if (ranks.GlobalClubRankData.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED)
-                    m_view?.clubPanel?.SetRows(ranks.GlobalClubRankData.rankInfoList.ToList(), club);
-                rows = new List<RankRowData>();
-                mine = null;
-                break;
-            default:
-                FillBestCatches(ranks, player);
-                return;
-        }
-        m_view?.fishPanel?.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
-        m_view?.page?.Set(rows, mine, ScoreSprite(ranks.CurrRankPanelType), m_Reset);
-        m_Reset = false;
-        Draw();
+        string club = player?.HasJoinClub == true ? player.ClubId ?? "" : "";
+        m_view?.clubPanel?.Loading(false);
+        m_view?.clubPanel?.SetRows(ranks.GlobalClubRankData.rankInfoList.ToList(), club);
     }
 
-    /// <summary>The best-catch tab: the shown fishery's cards, two to a row; the page stays empty and only says when there are none.</summary>
-    private void FillBestCatches(RankProxy ranks, PlayerDataProxy? player)
+    /// <summary>The shown fishery's best catches, two cards to a group, from the top; the best-catch loading look off.</summary>
+    private void SetFishMaxRankData(RankProxy ranks)
     {
+        var player = Player();
         var groups = ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos ?? new List<FishRankMaxGroupsInfo>();
         (string Id, string Name)? me = player == null ? null : (player.Id ?? "", player.Name ?? "");
-        m_view?.fishPanel?.SetGroups(groups, () => me, m_Reset);
-        m_view?.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
-        m_Reset = false;
-        Draw();
-    }
-
-    private static string ScoreSprite(RankPanelType tab) => tab switch
-    {
-        RankPanelType.ClubRank => "UI_icon_cup",
-        RankPanelType.FishRank => "UI_common_star",
-        _ => "UI_common_trophy",
-    };
-
-    /// <summary>Whether the trophy tab's page is in its loading look.</summary>
-    private bool m_LoadingLook;
-
-    private static bool Loading(NetDataState state) => state is NetDataState.RUNNING or NetDataState.NONE or NetDataState.FAILED;
-
-    private void Draw()
-    {
-        var ranks = Ranks();
-        if (m_view?.page is not { } page || ranks == null) return;
-        var state = State(ranks);
-        bool loading = Loading(state);
-        // The trophy board went into or out of its loading look since it was filled (asked again, or answered): fill again.
-        if (ranks.CurrRankPanelType == RankPanelType.GlobalRank && loading != m_LoadingLook)
-        {
-            Fill();
-            return;
-        }
-        var tab = ranks.CurrRankPanelType;
-        // Nothing on show: no rows on the page, and on the best-catch tab no cards either. The club tab says so in its own panel.
-        bool nothing = tab != RankPanelType.ClubRank && page.Rows.Count == 0
-            && (tab != RankPanelType.FishRank || (ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos.Count ?? 0) == 0);
-        // The trophy tab's "Loading" and "Lab_NoData" live in its panel; the best-catch tab has its own "Loading".
-        bool trophyTab = tab == RankPanelType.GlobalRank;
-        m_view.gLoading?.gameObject.SetActive(trophyTab && nothing && loading);
-        m_view.fishPanel?.Loading(tab == RankPanelType.FishRank && loading);
-        if (m_view.gNoData is { } noData)
-        {
-            noData.gameObject.SetActive(trophyTab && nothing && !loading);
-            noData.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet");
-        }
-        if (tab == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
-        {
-            // The club ranking is asked again each second; once a request ran out of its wait the tab says so.
-            string text = ranks.GlobalClubRankData.HasTimedOut ? Game.util.Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out.")
-                : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
-            m_view.clubPanel?.Loading(true, text);
-        }
-        DrawCountdown(ranks);
-    }
-
-    private void DrawCountdown(RankProxy ranks)
-    {
-        if (m_view?.lab_RemaingTime is not { } label) return;
-        long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank || m_LoadingLook ? 0
-            : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
-        label.gameObject.SetActive(left > 0);
-        if (left > 0) label.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
+        m_view?.fishPanel?.Loading(false);
+        m_view?.fishPanel?.SetGroups(groups, () => me, true);
     }
 
     public void ScrollToMyItem()
@@ -360,23 +320,6 @@ public sealed class RankMediator : BaseMediator
     }
 
     public void Scroll(int rows) => m_view?.page?.Scroll(rows);
-
-    private static void OpenTierPrizes(RankRowData? row)
-    {
-        if (row is not { Tier: > 0 }) return;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
-    }
-
-    /// <summary>A trophy board's row clicks, and opens that player's card (counted as a profile visit).</summary>
-    private void OnRowClick(RankRowData? row)
-    {
-        if (Ranks()?.CurrRankPanelType != RankPanelType.GlobalRank) return;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (row is not { Id.Length: > 0 }) return;
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
-    }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
@@ -392,27 +335,79 @@ public sealed class RankMediator : BaseMediator
             if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) strip.Step(1);
         }
         m_Since += realElapseSeconds;
-        if (m_Since < RefreshSeconds) return;
+        if (m_Since < updateInterval) return;
         m_Since = 0;
-        // A board that failed (no reply in time, a refused country board) or expired is asked again every second for
-        // as long as the window shows it: one request at a time, so an outage costs one ask a second and the board
-        // comes back by itself once the server answers. The club board is asked the same way, so that it never loads
-        // without end either.
-        var state = State(ranks);
-        if (state is NetDataState.FAILED or NetDataState.EXPIRED) Ask(ranks);
-        // Past the season's end the world board is asked for until a reply moves the end on.
-        else if (ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType != CupRankType.Local && state != NetDataState.RUNNING
-                 && ranks.GlobalRankData.lastUpdateMil > 0 && ranks.GlobalRemaingTimeMil() == 0)
-            ranks.RequestGlobalRankData();
-        Draw();
+        switch (ranks.CurrRankPanelType)
+        {
+            case RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local: LocalTimeRefresh(ranks); break;
+            case RankPanelType.GlobalRank: GlobalTimeRefresh(ranks); break;
+            case RankPanelType.FishRank: FishRankTimeRefresh(ranks); break;
+        }
     }
 
+    /// <summary>The world board's countdown; past the season's end, or after a failed ask, the board is asked for again.</summary>
+    private void GlobalTimeRefresh(RankProxy ranks)
+    {
+        if (ranks.GlobalRankData.lastUpdateMil > 0)
+        {
+            long left = ranks.GlobalRemaingTimeMil();
+            WriteCountdown(left);
+            if (left == 0 && ranks.GlobalRankNetDataState != NetDataState.RUNNING)
+            {
+                Trophy?.GlobalLoading(true);
+                ranks.RequestGlobalRankData();
+            }
+        }
+        if (ranks.GlobalRankNetDataState == NetDataState.FAILED)
+        {
+            Trophy?.GlobalLoading(true);
+            ranks.RequestGlobalRankData();
+        }
+    }
+
+    /// <summary>The country board's countdown; past the season's end, or after a failed ask, the board is looked at again (a fresh one announced).</summary>
+    private void LocalTimeRefresh(RankProxy ranks)
+    {
+        var board = ranks.LocalRankData;
+        if (board.board.lastUpdateMil > 0)
+        {
+            long left = ranks.LocalRemaingTimeMil();
+            WriteCountdown(left);
+            if (left == 0 && board.CurrDataState != NetDataState.RUNNING)
+            {
+                Trophy?.GlobalLoading(true);
+                board.NetStateCheck();
+            }
+        }
+        if (board.CurrDataState == NetDataState.FAILED)
+        {
+            Trophy?.GlobalLoading(true);
+            board.NetStateCheck();
+        }
+    }
+
+    /// <summary>A best-catch board that failed is asked for again.</summary>
+    private void FishRankTimeRefresh(RankProxy ranks)
+    {
+        if (ranks.CurrShowFishMaxRankTimeData is not { CurrDataState: NetDataState.FAILED } board) return;
+        m_view?.fishPanel?.Loading(true);
+        board.SendRequest();
+    }
+
+    private void WriteCountdown(long leftMil)
+    {
+        if (Trophy?.lab_RemaingTime is not { } label) return;
+        label.gameObject.SetActive(true);
+        label.text = EndIn + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftMil / 1000);
+    }
+
+    /// <summary>The escape key, once the rows exist: the window closes with its closing animation and tells the lobby.</summary>
     public override void OnPressEscapeKey()
     {
-        if (!isEnableClose) return;
+        if (Trophy is not { FinishInit: true } || !isEnableClose) return;
         EnableClose(false);
         isSelfClose = true;
-        Close();
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.RankForm, false);
     }
 
     private static void Close()

@@ -26,7 +26,7 @@ public sealed class RankPage
     public const float TitleAbove = 35;
     /// <summary>Rows the view shows at once.</summary>
     public const int PageRows = 6;
-    public const int RowPitch = RankItem.Height + 10;
+    public const int RowPitch = RankSingleInfo.Height + 10;
     public const int ViewHeight = PageRows * RowPitch;
     /// <summary>
     /// Row widgets made: the rows that fit in the view and two more, made odd, so a row is always ready on either
@@ -37,13 +37,13 @@ public sealed class RankPage
     private const int BgDepth = 2;
 
     /// <summary>The recycled row widgets (each shows the row of its place in the list).</summary>
-    public readonly List<RankItem> rows = new();
+    public readonly List<RankSingleInfo> rows = new();
     /// <summary>The player's own row, pinned below the list.</summary>
-    public RankItem? myItem;
+    public RankSingleInfo? myItem;
     /// <summary>The copy of the own row that sticks to the list's edge while the row itself is out of sight.</summary>
-    public RankItem? stickyItem;
+    public RankSingleInfo? stickyItem;
     public UI_Rank_MyItem_Panel? myPanel;
-    public ClubRowList<RankItem>? list;
+    public ClubRowList<RankSingleInfo>? list;
     public UILabel? Lab_Empty;
     private UISprite? m_Bg;
     private List<RankRowData> m_Rows = new();
@@ -78,10 +78,10 @@ public sealed class RankPage
         var (bg, label, close) = Window(parent, title);
         var page = new RankPage { m_Bg = bg };
         // The first row's centre stands at RowY(0), the view reaching PageRows rows down from there.
-        page.list = ClubRowList<RankItem>.Build(bg.transform, "SubPanel", RankItem.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
+        page.list = ClubRowList<RankSingleInfo>.Build(bg.transform, "SubPanel", RankSingleInfo.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
             new Vector2(0, RowY(0) - ViewHeight / 2f + RowPitch / 2f), (p, i) =>
             {
-                var row = RankItem.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero, false);
+                var row = RankSingleInfo.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero, false);
                 row.gameObject.AddComponent<UIDragScrollView>();
                 page.rows.Add(row);
                 return row;
@@ -95,13 +95,13 @@ public sealed class RankPage
         };
         page.myPanel = UI_Rank_MyItem_Panel.Create(bg.transform, "MyItemPanel", BgDepth + 2, new Vector2(0, RowY(0)));
         // Light text on the light panel, which takes the edge's tint whole.
-        page.stickyItem = RankItem.Create(page.myPanel.MyItem!, "SelfRank", 10, Vector2.Zero, false);
+        page.stickyItem = RankSingleInfo.Create(page.myPanel.MyItem!, "SelfRank", 10, Vector2.Zero, false);
         page.stickyItem.TintedCopy = true;
         if (page.stickyItem.s_Bg != null) (page.stickyItem.s_Bg.atlasName, page.stickyItem.s_Bg.spriteName) = ("Common", "UI_common_panel_light");
         page.stickyItem.gameObject.AddComponent<BoxCollider>();
         ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
         page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);
-        page.myItem = RankItem.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
+        page.myItem = RankSingleInfo.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
         page.myItem.gameObject.AddComponent<BoxCollider>();
         page.Lab_Empty = ScreenWidgets.Label(bg.transform, "Lab_Empty", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
@@ -126,8 +126,34 @@ public sealed class RankPage
     public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
     {
         m_NoPlace = null;
+        m_Sticky = null;
         SetRows(rows, mine, scoreSprite, reset);
     }
+
+    /// <summary>As <see cref="Set(List{RankRowData}, RankRowData?, string, bool)"/>, the sticky copy told the own row's place by the board.</summary>
+    public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset, MyRankItemParam sticky)
+    {
+        m_NoPlace = null;
+        m_Sticky = sticky;
+        SetRows(rows, mine, scoreSprite, reset);
+    }
+
+    /// <summary>
+    /// A board's rows on which the player has no place: the fixed own row shows the player without a place and the
+    /// sticky copy, told so, stays away.
+    /// </summary>
+    public void SetRowsWithoutPlace(List<RankRowData> rows, RankRowData player, MyRankItemParam sticky)
+    {
+        m_NoPlace = player;
+        m_Sticky = sticky;
+        if (myPanel != null) myPanel.myRankItemParam = sticky;
+        SetRows(rows, null, "UI_common_trophy", true);
+    }
+
+    /// <summary>What the sticky copy was last told of the own row's place by the board; none when the page works it out.</summary>
+    public MyRankItemParam? StickyParam => m_Sticky;
+    private MyRankItemParam? m_Sticky;
+
 
     /// <summary>
     /// No board to show yet: the list hidden and empty, the sticky copy off, and the pinned own row showing the
@@ -136,6 +162,7 @@ public sealed class RankPage
     public void SetNoPlace(RankRowData player, string scoreSprite)
     {
         m_NoPlace = player;
+        m_Sticky = null;
         SetRows(new List<RankRowData>(), null, scoreSprite, true);
     }
 
@@ -189,7 +216,7 @@ public sealed class RankPage
         foreach (var row in rows) row.HideAnim();
     }
 
-    private bool InView(RankItem row)
+    private bool InView(RankSingleInfo row)
     {
         if (list == null) return true;
         // Content y of the row against the top of the view, both measured from the list's first row.
@@ -200,7 +227,7 @@ public sealed class RankPage
 
     private float MaxDown => Math.Max(0, m_Rows.Count * RowPitch - ViewHeight);
 
-    private void Fill(RankItem row, int index)
+    private void Fill(RankSingleInfo row, int index)
     {
         int i = Math.Abs(index);
         if (i < m_Rows.Count) row.Show(m_Rows[i], m_ScoreSprite);
@@ -225,6 +252,11 @@ public sealed class RankPage
     private void Track()
     {
         if (myPanel == null || m_Hidden || m_Mine == null) return;
+        if (m_Sticky != null)
+        {
+            myPanel.UpdateState(m_Sticky);
+            return;
+        }
         int mine = MineIndex();
         myPanel.UpdateState(mine >= 0 ? new MyRankItemParam(mine + 1, RowPitch, true) : new MyRankItemParam(m_Rows.Count + 1, RowPitch, false));
     }

@@ -38,6 +38,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     public int RodFishery { get; init; }
     public PlayerLicenceData? Licence { get; init; }
 
+    /// <summary>The trophy board's row this row shows, or none (another board's row, or the player without a place).</summary>
+    public GlobalRankInfoItem? Source { get; init; }
+
     /// <param name="ownClub">
     /// The player's own club from the club store (none when in no club): the player's row shows it rather than the
     /// board's copy, which may name a club the player has left or miss one just joined.
@@ -55,6 +58,7 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             Club = club,
             WordType = row.word_type,
             WordEndMil = row.word_end_mil,
+            Source = row,
         };
     }
 

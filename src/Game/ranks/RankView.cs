@@ -38,7 +38,8 @@ public sealed class RankView : BaseView
     public UISprite? t_Iconbackround;
     public RankPage? page;
     /// <summary>The trophy tab's panel ("GlobalRankPanel"): its top ("Anchor_Top": countdown and last season) and centre ("Anchor_Center": the list, its empty and loading states and the own rows).</summary>
-    public GameObject? gRankPanel, anchorTop, anchorCenter;
+    public GlobalRankPanel? gRankPanel;
+    public GameObject? anchorTop, anchorCenter;
     /// <summary>The block below the switch ("Info"): the three tabs' panels, raised when the switch is not offered.</summary>
     public Transform? tInfo;
     /// <summary>Where "Info" stands when the switch is not offered (at 0 otherwise).</summary>
@@ -48,7 +49,7 @@ public sealed class RankView : BaseView
     /// <summary>Shown while the board on show is asked for ("Loading").</summary>
     public UILabel? gLoading;
     /// <summary>The player's own row pinned below the list ("SelfRankInfo").</summary>
-    public RankItem? selfRankInfo;
+    public RankSingleInfo? selfRankInfo;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
     /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
@@ -77,9 +78,10 @@ public sealed class RankView : BaseView
         page = p;
         var world = bg.gameObject.world;
         tInfo = new GameObject(world, "Info", bg.transform).transform;
-        gRankPanel = new GameObject(world, "GlobalRankPanel", tInfo);
-        anchorTop = new GameObject(world, "Anchor_Top", gRankPanel.transform);
-        anchorCenter = new GameObject(world, "Anchor_Center", gRankPanel.transform);
+        var trophyPanel = new GameObject(world, "GlobalRankPanel", tInfo);
+        gRankPanel = trophyPanel.AddComponent<GlobalRankPanel>();
+        anchorTop = new GameObject(world, "Anchor_Top", trophyPanel.transform);
+        anchorCenter = new GameObject(world, "Anchor_Center", trophyPanel.transform);
         // The shared page's list, own rows and empty text move under the centre, where they stand (the anchors sit at the box's middle).
         foreach (var part in new GameObject?[] { p.list?.Panel.gameObject, p.myPanel?.gameObject, p.myItem?.gameObject, p.Lab_Empty?.gameObject })
             part?.transform.SetParent(anchorCenter.transform, false);
@@ -87,6 +89,8 @@ public sealed class RankView : BaseView
         selfRankInfo = p.myItem;
         if (p.Lab_Empty != null) p.Lab_Empty.gameObject.name = "Lab_NoData";
         gNoData = p.Lab_Empty;
+        // The trophy panel says when a board came back empty; the shared page leaves "Lab_NoData" to it.
+        p.Lab_Empty = null;
         gLoading = ScreenWidgets.Label(anchorCenter.transform, "Loading", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
         gLoading.gameObject.SetActive(false);
@@ -94,7 +98,8 @@ public sealed class RankView : BaseView
         (btn_GlobalRank, icon_Global, lab_Global) = Tab(bg.transform, "Btn_GRank", "ranking_duelranking", "Trophies", new Vector2(-BoxWidth / 2f + 200, tabY));
         (btn_FishRank, icon_FishRank, lab_FishRank) = Tab(bg.transform, "Btn_FishRank", "ranking_fishranking", "Best catch", new Vector2(-BoxWidth / 2f + 520, tabY));
         (btn_ClubRank, icon_ClubRank, lab_ClubRank) = Tab(bg.transform, "Btn_ClubRank", "clubcompetition_clubrank", "Clubs", new Vector2(-BoxWidth / 2f + 840, tabY));
-        BuildAreaSwitch(bg.transform, new Vector2(BoxWidth / 2f - 220, tabY));
+        // The switch belongs to the trophy panel: it goes with it when another tab is chosen.
+        BuildAreaSwitch(trophyPanel.transform, new Vector2(BoxWidth / 2f - 220, tabY));
         lab_RemaingTime = ScreenWidgets.Label(anchorTop.transform, "Lab_RemaingTime", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
         Lab_LastSeason = ScreenWidgets.Label(anchorTop.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
         Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");
@@ -103,7 +108,7 @@ public sealed class RankView : BaseView
             float x = -BoxWidth / 2f + 560 + i * LastSeasonSlotWidth + LastSeasonSlotWidth / 2f;
             var slot = new GameObject(world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), anchorTop.transform);
             slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
-            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
+            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankSingleInfo.RankAtlas);
             var no = ScreenWidgets.Label(slot.transform, "Lab_Rank", SlotDepth + 1, 50, 40, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), UITypeScale.Caption, UIPalette.TextLight);
             no.overflowMethod = UILabel.Overflow.ShrinkContent;
             lab_Nos.Add(no);
@@ -116,6 +121,28 @@ public sealed class RankView : BaseView
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));
         }
+        var g = gRankPanel;
+        g.page = p;
+        g.lab_RemaingTime = lab_RemaingTime;
+        g.lab_Nos.AddRange(lab_Nos);
+        foreach (var (_, medal, name, point) in lastSeason)
+        {
+            g.icon_Medals.Add(medal);
+            g.lab_PlayerNames.Add(name);
+            g.lab_Cups.Add(point);
+        }
+        g.icon_Country.AddRange(lastSeasonCountry);
+        g.scrollView = p.list?.Scroll;
+        g.panel = p.list?.Panel;
+        g.wrapContent = p.list?.Content;
+        g.gNoData = gNoData;
+        g.gLoading = gLoading;
+        g.selfRankInfo = selfRankInfo;
+        g.myPanel = p.myPanel;
+        g.btn_Area = btn_Area;
+        g.lab_Local = lab_Local;
+        g.lab_World = lab_World;
+        g.t_Iconbackround = t_Iconbackround;
         fishPanel = FishRankPanel.Create(tInfo);
         clubPanel = GlobalClubRankPanel.Create(tInfo);
         clubPanel.gameObject.SetActive(false);
@@ -187,36 +214,8 @@ public sealed class RankView : BaseView
         }
     }
 
-    /// <summary>
-    /// Last season's top rows in the three slots: the first three show their medal, name and trophies, the rest
-    /// "-" and no name. Names are other players' text, drawn without markup.
-    /// </summary>
-    public void SetLastSeason(IReadOnlyList<GlobalRankInfoItem> rows)
-    {
-        for (int i = 0; i < lastSeason.Count; i++)
-        {
-            var (_, medal, name, point) = lastSeason[i];
-            var row = i < rows.Count ? rows[i] : null;
-            int numbered = row == null ? 0 : RankRowText.Medal(row.No, row.trophy);
-            medal.enabled = row != null;
-            if (row != null) medal.spriteName = "UI_event_prize_" + (numbered > 0 ? numbered : 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (i < lab_Nos.Count)
-            {
-                lab_Nos[i].text = row == null ? "-" : RankRowText.Place(row.No, row.trophy);
-                lab_Nos[i].gameObject.SetActive(numbered == 0);
-            }
-            name.text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
-            name.SetPayingState(row?.GetWordType() ?? Game.protocol.NameStyle.None);
-            point.text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-            if (i < lastSeasonCountry.Count)
-            {
-                var (tag, code) = lastSeasonCountry[i];
-                string country = row == null ? "" : RankItem.CountryTag(row.country);
-                tag.gameObject.SetActive(country.Length > 0);
-                code.text = country;
-            }
-        }
-    }
+    /// <summary>Last season's top rows in the three slots (the trophy panel's).</summary>
+    public void SetLastSeason(IReadOnlyList<GlobalRankInfoItem> rows) => gRankPanel?.SetLastSeason(rows);
 
     /// <summary>Whether the world and country switch is offered: a player of the map without country boards sees the world board only.</summary>
     public bool AreaShown { get; private set; } = true;
@@ -237,8 +236,11 @@ public sealed class RankView : BaseView
     public const string TabAtlas = "NewCommonAtlas", ChosenTab = "UI_tab_Bg_blue", OtherTab = "UI_tab_Bg_dark";
     public static readonly Color OtherTabCaption = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
 
-    /// <summary>Marks the chosen tab and board: the chosen tab blue, the switch's knob under the chosen board.</summary>
-    public void MarkTabs(RankPanelType tab, CupRankType board, bool slide = false)
+    /// <summary>
+    /// Each tab's panel active exactly while its tab is the current one; the current tab on the blue tab with a black
+    /// caption, the others dark with a grey one.
+    /// </summary>
+    public void SetPanelActive(RankPanelType tab)
     {
         foreach (var (icon, caption, on) in new[]
         {
@@ -249,15 +251,8 @@ public sealed class RankView : BaseView
             if (icon != null) (icon.atlasName, icon.spriteName) = (TabAtlas, on ? ChosenTab : OtherTab);
             if (caption != null) caption.color = on ? Color.black : OtherTabCaption;
         }
-        bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
-        gAreaShow?.SetActive(trophy);
-        // Each tab's panel is active exactly while its tab is the current one.
-        gRankPanel?.SetActive(tab == RankPanelType.GlobalRank);
+        gRankPanel?.gameObject.SetActive(tab == RankPanelType.GlobalRank);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
-        // The club tab has rows of its own; the shared page stays hidden under it.
-        bool club = tab == RankPanelType.ClubRank;
-        clubPanel?.gameObject.SetActive(club);
-        page?.SetHidden(club);
-        SetBtnAreaState(board, slide);
+        clubPanel?.gameObject.SetActive(tab == RankPanelType.ClubRank);
     }
 }

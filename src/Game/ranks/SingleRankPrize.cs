@@ -55,7 +55,7 @@ public sealed class SingleRankPrize : ViewMsgHelper
         cell.lab_Prize = ScreenWidgets.Label(cell.icon_Background.transform, "Lab_Prize", depth + 2, 150, 44, new Vector2(40, 0), UITypeScale.Body, UIPalette.TextSoft);
 
         var top = new GameObject(root.world, "TopInfo", t).transform;
-        cell.icon_Rank = ScreenWidgets.Sprite(top, "Icon_Rank", depth + 2, 104, 104, new Vector2(left + 80, 0), "UI_TuBiao_DuanWei_01", RankItem.RankAtlas);
+        cell.icon_Rank = ScreenWidgets.Sprite(top, "Icon_Rank", depth + 2, 104, 104, new Vector2(left + 80, 0), "UI_TuBiao_DuanWei_01", RankSingleInfo.RankAtlas);
         cell.lab_Rank = ScreenWidgets.Label(top, "Lab_Rank", depth + 2, 280, 56, new Vector2(left + 150 + 140, 28), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
         cell.lab_RankName = ScreenWidgets.Label(top, "Lab_RankName", depth + 2, 290, 44, new Vector2(left + 150 + 145, -28), UITypeScale.Body, Color.white, UILabel.Alignment.Left);
         cell.lab_FisheryName = ScreenWidgets.Label(top, "Lab_FisheryName", depth + 2, 340, 40, new Vector2(-160, 16), UITypeScale.Body, Color.white, UILabel.Alignment.Left);

@@ -265,7 +265,7 @@ public sealed class AvatarNodeTests : IDisposable
     [Fact]
     public void A_leaderboard_rows_level_chip_draws_over_the_heads_ring()
     {
-        var row = Game.ranks.RankItem.Create(_form.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+        var row = Game.ranks.RankSingleInfo.Create(_form.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
         var rank = new Game.ranks.GlobalRankInfoItem("p1", "Marina", 12, 300, 3, "au", "", false, -1, 0, _ => null) { No = 4, avatarID = 3002, avatarBgID = 4003 };
         row.Show(Game.ranks.RankRowData.Of(rank, "me"), "UI_common_trophy");
         Frame(4);

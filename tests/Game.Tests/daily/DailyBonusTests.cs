@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scene;
 using Game.daily;
 using Game.events;
@@ -125,6 +126,93 @@ public sealed class DailyBonusTests
         // An empty stamp blocks; one that is not a time reads as absent.
         Assert.False(DailyBonusRules.ShouldAutoOpen(d, every, 3, true, DailyBonusRules.ReadStamp(true, ""), now, D));
         Assert.Equal((false, (long?)null), DailyBonusRules.ReadStamp(true, "{\"x\":1}"));
+    }
+
+    // Campaign, days signed, now, the stamp held (null: absent; "": empty; else a time), and the stamp the screen writes (null: none).
+    public static TheoryData<int, int[], long, string?, long?> ShownStamps => new()
+    {
+        { 1, new[] { 1 }, Start + 2 * D + 5, null, Start + 2 * D },                       // absent: the open day 3's start
+        { 1, new[] { 1 }, Start + 2 * D + 5, (Start + 2 * D + 5 - D).ToString(), null },   // exactly a day length ago: kept
+        { 1, new[] { 1 }, Start + 2 * D + 5, (Start + 2 * D + 4 - D).ToString(), Start + 2 * D },
+        { 1, new[] { 1 }, Start + 2 * D + 5, "", null },                                  // empty: kept
+        { 1, new[] { 1 }, Start + 3 * D + 5, null, null },                                 // day 4 of 3 rows
+        // Continuing from the last claim: today's claim made (L = 0) counts one day less, a day later the highest signed.
+        { 2, new[] { 1, 2 }, LastClaim + 5, null, Start + 1 * D },
+        { 2, new[] { 1, 2 }, LastClaim + D + 5, null, Start + 2 * D },
+        { 2, new[] { 1, 2, 3 }, LastClaim + D + 5, null, null },                           // day 3 is past the 3 rows
+    };
+
+    [Theory]
+    [MemberData(nameof(ShownStamps))]
+    public void Showing_a_calendar_stamps_its_bonus_day_only_over_a_stamp_more_than_a_day_old(int tableId, int[] signed, long now, string? held, long? written)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var stamp = DailyBonusRules.ReadStamp(held != null, held);
+        Assert.Equal(written, DailyBonusRules.ShownStamp(Calendar(tableId, signed), Campaign(kit, tableId), 3, stamp, now, D));
+    }
+
+    public static TheoryData<int[], int[], bool, bool, string?> Gifts => new()
+    {
+        // Days signed, gifts claimed; then: the count shows, the gift is ready, the count's text.
+        { new[] { 1, 2 }, Array.Empty<int>(), true, false, "[F9D146]1[-]" },   // the day-3 gift, one day to go
+        { new[] { 1, 2, 3 }, Array.Empty<int>(), false, true, null },           // reached: no count, glowing and pulsing
+        { new[] { 1, 2, 3 }, new[] { 3, 7 }, false, false, null },              // every gift taken
+    };
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void The_gift_block_counts_down_glows_when_ready_and_turns_black_when_every_gift_is_taken(int[] signed, int[] claimed, bool count, bool ready, string? text)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var world = new World();
+        var go = new GameObject(world, "DailyBonusView");
+        var view = go.AddComponent<DailyBonusView>();
+        var mediator = new DailyBonusMediator(go) { Now = () => Start + 3 * D + 5, DayMil = () => D, Player = () => null, Road = new Game.Tests.net.RoadFake(), Language = () => "English" };
+        mediator.OnInit(null, null);
+        var data = new CCDailySingleData { DailyId = "dl", DailyTableId = 1, StartMil = Start, DurMil = 30 * D, DayStartMil = Start, LastRewardStartMil = LastClaim };
+        data.RewardedDays.Add(signed);
+        data.AccRewardDays.Add(claimed);
+        mediator.ShowInfo(new DailySingleData(data));
+        world.Update(1.0 / 60);
+
+        bool allTaken = claimed.Length > 0;
+        Assert.Equal(count, view.Lab_CouponTimeLeft!.gameObject.activeSelf);
+        if (text != null) Assert.Equal(text, view.Lab_CouponTime!.text);
+        Assert.Equal(ready, view.psCouponGift!.gameObject.activeSelf);
+        Assert.Equal(ready, view.couponGiftAnim!.IsPlaying());
+        Assert.Equal(!allTaken, view.gift_boxCollider!.enabled);
+        Assert.Equal(allTaken, view.Icon_Reciveded!.gameObject.activeSelf);
+        Assert.Equal(allTaken ? Engine.Math.Color.black : Engine.Math.Color.white, view.Icon_CouponGift!.color);
+    }
+
+    [Fact]
+    public void The_window_enters_with_its_animation_on_the_first_calendar_since_it_was_hidden_only()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var world = new World();
+        var go = new GameObject(world, "DailyBonusView");
+        var view = go.AddComponent<DailyBonusView>();
+        var mediator = new DailyBonusMediator(go) { Now = () => Start + 5, DayMil = () => D, Player = () => null, Road = new Game.Tests.net.RoadFake(), Language = () => "English" };
+        mediator.OnInit(null, null);
+        var entrance = view.anim!.tweenScale!;
+
+        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        Assert.True(view.anim.IsPlaying(), "the first showing enters");
+        world.Update(1.0);
+        Assert.False(view.anim.IsPlaying());
+        mediator.ShowInfo(Calendar(2, Array.Empty<int>()));
+        Assert.False(view.anim.IsPlaying(), "another calendar on a shown window does not enter again");
+
+        // Hidden, the view forgets its calendar and empties the strip; shown again, it enters again.
+        go.SetActive(false);
+        Assert.Null(view.dailySingleData);
+        go.SetActive(true);
+        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        Assert.True(view.anim.IsPlaying());
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1f), entrance.from);
     }
 
     public static TheoryData<int, int, long, long, ReSignDecision> Prices => new()

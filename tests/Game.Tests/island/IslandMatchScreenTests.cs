@@ -288,9 +288,10 @@ public sealed class IslandResultScreenTests : IDisposable
         Assert.False(c.NoClubShown);
     }
 
-    /// <summary>A loss overlay wears the loser's avatar background; an id without a picture shows the card's base front.</summary>
+    /// <summary>A loss overlay wears the loser's avatar background; an id without a picture (0 too) shows the card's base front.</summary>
     [Theory]
-    [InlineData(0, true)]
+    [InlineData(5001, true)]
+    [InlineData(0, false)]
     [InlineData(987654, false)]
     public void A_loss_overlay_wears_the_avatar_background_or_the_base_front(int decorationId, bool picture)
     {

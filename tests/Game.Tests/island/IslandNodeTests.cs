@@ -29,8 +29,8 @@ public sealed class IslandNodeTests
 
     private ZelkonIslandNode Node(string name)
     {
-        var node = ZelkonIslandNode.Build(m_Pool.transform.parent!, name, Vector3.Zero, (_, _) => { }, m_Fx);
-        node.objPool = m_Pool;
+        var node = ZelkonIslandNode.Build(m_Pool.transform.parent!, name, Vector3.Zero, m_Fx);
+        node.Init(m_Pool, null, null);
         return node;
     }
 
@@ -81,6 +81,9 @@ public sealed class IslandNodeTests
         Assert.Same(a.icon_Circle.transform, m_Fx.DotBlue.transform.parent);
         Assert.Same(a.icon_RewardBack.transform, m_Fx.FrameBlue.transform.parent);
         Assert.True(m_Fx.DotBlue.IsPlaying && m_Fx.FrameBlue.IsPlaying);
+        // Held, the set stands at its scale; its ring is then the node's 60 pixels (60 / 122 units before it).
+        Assert.Equal((IslandFx.HeldScale, IslandFx.HeldScale), (m_Fx.DotBlue.transform.localScale.X, m_Fx.FrameBlue.transform.localScale.Y));
+        Assert.Equal(60f, m_Fx.DotBlue.radius * IslandFx.HeldScale, 3);
 
         // The last level is current on the other node with its reward already taken: gold, no frame sparkles.
         b.ShowFx(isGold: true, isRewarded: true);
@@ -133,8 +136,8 @@ public sealed class IslandNodeAnimTests : IDisposable
         m_View = new GameObject(m_W.World, "ZelkonIslandForm").AddComponent<ZelkonIslandView>();
         var list = new GameObject(m_W.World, "LevelList", m_View.transform).transform;
         var fx = new IslandFx(list);
-        m_Node = ZelkonIslandNode.Build(list, "Node0", Vector3.Zero, (_, _) => { }, fx);
-        m_Node.view = m_View;
+        m_Node = ZelkonIslandNode.Build(list, "Node0", Vector3.Zero, fx);
+        m_Node.Init(null, null, m_View);
         m_Node.levelIndex = 2;
         m_View.StopPanel = new GameObject(m_W.World, "StopPanel", m_View.transform);
     }

@@ -104,21 +104,21 @@ public class ActivityRecordTests
     }
 
     [Fact]
-    public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_the_table_ids_is_skipped()
+    public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_32_bits_keeps_its_low_32_bits()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture(thisThreadOnly: true);
         var data = new CCZelkonIslandData();
         data.LastDatas.Add(new CCZelkonIslandSingleData { ActivityId = "old", ZelkonIslandId = 3 });
-        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "bad", ZelkonIslandId = 1L << 40 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "wide", ZelkonIslandId = (1L << 40) | 4 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "neg", ZelkonIslandId = 0xFFFF_FFFFL });
         f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ZelkonIslandData = data } });
 
         var islands = f.Store.GetZelkonIslandData();
-        Assert.Null(islands.GetNowZelkonIslandSingleData());
+        Assert.Equal("wide", islands.GetNowZelkonIslandSingleData()!.activity_id);
         Assert.Equal(3, islands.GetZelkonIslandSingleData("old")!.zelkon_island_id);
-        Assert.Null(islands.GetZelkonIslandSingleData("bad"));
+        Assert.Equal(4, islands.GetZelkonIslandSingleData("wide")!.zelkon_island_id);
+        Assert.Equal(-1, islands.GetZelkonIslandSingleData("neg")!.zelkon_island_id);
         Assert.Null(islands.GetZelkonIslandSingleData(null));
-        Assert.Contains(log.Lines, l => l.Contains("bad"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.core;
 using Game.devtools;
 using Game.ranks;
+using Game.ui;
 using Game.util;
 using Game.Tests.core;
 using Game.Tests.ui;
@@ -17,7 +18,7 @@ namespace Game.Tests.ranks;
 public sealed class RankWindowTests : IDisposable
 {
     private readonly UITestWorld w = new();
-    private readonly RankProxy ranks = RankSheet.Fixture();
+    private RankProxy ranks = RankSheet.Fixture();
     private readonly List<string> notified = new();
     private readonly Game.Tests.net.RoadFake road = new();
 
@@ -36,7 +37,11 @@ public sealed class RankWindowTests : IDisposable
         view.AddComponent<RankView>();
         ranks.Road = road;
         var m = new RankMediator(view) { Ranks = () => ranks, Player = () => player, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
+        w.Facade.RegisterMediator(m);
         m.OnInit(null, null);
+        // The trophy panel readies its rows a frame later and says so.
+        w.Step();
+        Assert.True(m.View!.gRankPanel!.FinishInit);
         return m;
     }
 
@@ -88,8 +93,9 @@ public sealed class RankWindowTests : IDisposable
         // Where the switch is not offered, nothing reaches the country board.
         m.OnAreaSelectClick();
         Assert.Equal(shown ? CupRankType.Local : CupRankType.Global, ranks.CurrCupRankType);
+        // The switch's area is the map's to offer, not the tab's: it stays as it is on the other tabs.
         m.ShowTab(RankPanelType.FishRank, null);
-        Assert.False(m.View.gAreaShow.activeSelf);
+        Assert.Equal(shown, m.View.gAreaShow.activeSelf);
     }
 
     /// <summary>
@@ -188,6 +194,8 @@ public sealed class RankWindowTests : IDisposable
         ranks.ServerNowMil = () => now;
         ranks.GlobalRankData.update_dur_mil = 60_000;
         Assert.True(ranks.RequestGlobalRankData());
+        // The window's first update looks at once: the ask under way is not doubled.
+        m.OnUpdate(0f, 0f);
         int before = asked;
         for (int second = 1; second <= 12; second++)
         {
@@ -249,7 +257,7 @@ public sealed class RankWindowTests : IDisposable
         m.ShowTab(tab, tab == RankPanelType.GlobalRank ? CupRankType.Local : null);
         var v = m.View!;
         Assert.Equal((tab == RankPanelType.GlobalRank, tab == RankPanelType.FishRank, tab == RankPanelType.ClubRank),
-            (v.gRankPanel!.activeSelf, v.fishPanel!.gameObject.activeSelf, v.clubPanel!.gameObject.activeSelf));
+            (v.gRankPanel!.gameObject.activeSelf, v.fishPanel!.gameObject.activeSelf, v.clubPanel!.gameObject.activeSelf));
         var loading = tab switch
         {
             RankPanelType.GlobalRank => v.gLoading!.gameObject,
@@ -310,14 +318,16 @@ public sealed class RankWindowTests : IDisposable
         var m = Window(player);
         m.OnOpen(null);
         if (step != "answered") m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME));
+        // Asked again, the countdown is emptied with the rest of the board.
+        if (step == "asked again") Assert.Equal("", m.View!.lab_RemaingTime!.text);
         if (step is "refused" or "answered again")
         {
             var reply = new Game.protocol.SCGlobalRank { Result = step == "refused" ? 1 : 0, Type = 1, MyIndex = 2, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
             reply.MyInfo = new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18 };
             reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 5400, Lv = 30 });
             reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18 });
+            // A granted reply tells the window itself; a refused one tells nothing.
             ranks.UpdateGlobalRankData(reply);
-            m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL));
         }
         m.OnUpdate(1f, 1f);
         var v = m.View!;
@@ -331,8 +341,109 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal("You", own.lab_Name!.text);
         Assert.Equal(loading, own.lab_No!.gameObject.activeSelf && own.lab_No.text == "-" && own.lab_Score!.text == "-");
         Assert.Equal(loading, v.lastSeason.All(s => s.Name.text == "" && s.Point.text == "-"));
-        if (loading) Assert.False(v.lab_RemaingTime!.gameObject.activeSelf);
         if (loading) Assert.False(v.page.Gliding);
+    }
+
+    [Theory]
+    [InlineData(700, 95, 9)]
+    [InlineData(760, 95, 11)]
+    public void The_trophy_list_makes_the_rows_that_fit_and_two_or_three_more_to_an_odd_count(float height, float itemSize, int made)
+    {
+        Assert.Equal(made, GlobalRankPanel.RowsToMake(height, itemSize));
+        Assert.Equal(RankPage.Pool, GlobalRankPanel.RowsToMake(RankPage.ViewHeight, RankPage.RowPitch));
+    }
+
+    [Fact]
+    public void A_first_opening_shows_the_world_board_only_once_the_rows_exist()
+    {
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<RankView>();
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>() };
+        w.Facade.RegisterMediator(m);
+        ranks.CurrRankPanelType = RankPanelType.ClubRank;
+        m.OnInit(null, null);
+        m.OnOpen(null);
+        Assert.Equal(RankPanelType.ClubRank, ranks.CurrRankPanelType);
+        Assert.Empty(m.Rows);
+        w.Step();
+        Assert.True(m.View!.gRankPanel!.FinishInit);
+        Assert.Equal((RankPanelType.GlobalRank, CupRankType.Global), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        Assert.Equal(ranks.GlobalRankData.rankInfoList.Select(r => r.id), m.Rows.Select(r => r.Id));
+        Assert.All(m.View.page!.rows, r => Assert.True(r.isInList));
+        // Every list row shows the board's row it was given: a tap on it opens that player's card.
+        Assert.All(m.View.page.rows.Where(r => r.shown != null), r => Assert.Same(r.shown!.Source, r.m_rankInfoItem));
+    }
+
+    /// <summary>A player without a place: the fixed own row shows the player with "-", and the sticky copy is told 999 on the world board and −1 on the country's.</summary>
+    [Theory]
+    [InlineData(CupRankType.Global, 999)]
+    [InlineData(CupRankType.Local, -1)]
+    public void A_player_without_a_place_sees_the_own_row_without_one_and_the_sticky_copy_is_told_so(CupRankType board, int position)
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        var m = Window(player);
+        m.OnOpen(null);
+        // No place on the board: the reply says −1 (the country board, with no own record to append, keeps it).
+        var reply = new Game.protocol.SCGlobalRank { Result = 0, Type = board == CupRankType.Local ? 2 : 1, MyIndex = -1, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
+        reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 5400, Lv = 30 });
+        if (board == CupRankType.Global) reply.MyInfo = new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 0, Lv = 18 };
+        else ranks.Player = () => null;
+        if (board == CupRankType.Local)
+        {
+            m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+            ranks.UpdateLocalRankData(reply);
+        }
+        else
+        {
+            ranks.RequestGlobalRankData();
+            ranks.UpdateGlobalRankData(reply);
+        }
+        var data = board == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
+        Assert.Equal(-1, data.selfIndex);
+        var page = m.View!.page!;
+        Assert.Equal(new MyRankItemParam(position, RankPage.RowPitch, false), page.StickyParam);
+        var own = m.View.selfRankInfo!;
+        Assert.Equal(("You", "-", "-"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text));
+        Assert.Null(own.m_rankInfoItem);
+        Assert.Equal("p1", m.Rows[0].Id);
+    }
+
+    [Fact]
+    public void A_player_past_the_returned_rows_is_the_lists_last_row_and_the_sticky_copy_is_told_that_row()
+    {
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        player.Trophy = 120;
+        var m = Window(player);
+        m.OnOpen(null);
+        var reply = new Game.protocol.SCGlobalRank { Result = 0, Type = 1, MyIndex = 46, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
+        reply.MyInfo = new Game.protocol.CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 120, Lv = 18 };
+        foreach (var id in new[] { "p1", "p2", "p3" }) reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = id, Name = id, Trophy = 5000, Lv = 30 });
+        ranks.RequestGlobalRankData();
+        ranks.UpdateGlobalRankData(reply);
+        Assert.Equal(46, ranks.GlobalRankData.selfIndex);
+        Assert.Equal(new[] { "p1", "p2", "p3", "me" }, m.Rows.Select(r => r.Id));
+        Assert.Equal(new MyRankItemParam(4, RankPage.RowPitch, true), m.View!.page!.StickyParam);
+        Assert.Equal("46", m.View.selfRankInfo!.lab_No!.text);
+    }
+
+    [Fact]
+    public void A_shown_board_that_grew_old_is_not_asked_again_each_second_and_the_best_catch_tab_asks_its_strips_first_fishery()
+    {
+        long clock = 0;
+        ranks = RankSheet.Fixture(() => clock);
+        var m = Window();
+        m.OnOpen(null);
+        clock += 60_000;
+        Assert.Equal(NetDataState.EXPIRED, ranks.GlobalRankNetDataState);
+        int before = asked;
+        for (int i = 0; i < 3; i++) m.OnUpdate(1f, 1f);
+        Assert.Equal(before, asked);
+
+        // The player picked fishery 2 last time: the tab still opens on the strip's first fishery.
+        ranks.CurrFishRankShowFisheryID = 2;
+        m.ShowTab(RankPanelType.FishRank, null);
+        var strip = m.View!.fishPanel!.areaSelect!;
+        Assert.Equal(strip.areaList[0].FisheryID, ranks.CurrFishRankShowFisheryID);
     }
 
     /// <summary>A board's first ask: nothing to show yet, so the pinned row shows the player without a place.</summary>

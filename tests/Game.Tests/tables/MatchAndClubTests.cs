@@ -101,6 +101,39 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0_4294967296,0", "not a whole number")]   // an id is a 32-bit table value
+    [InlineData("0,0", "entry 1 holds 2 kinds but 1 ids")]
+    public void An_island_whose_reward_ids_can_not_be_read_fails_the_load(string ids, string reason)
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "LevelRewardIds", ids), new[] { "ZelkonIslandTable" });
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => new ZelkonIslandDataMgr().Load());
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void An_island_rewarding_a_currency_on_two_levels_is_listed_once_and_a_missing_table_is_named()
+    {
+        // Row 1 pays currency 501 on both levels and a negative id on the second; row 2 pays 501 too.
+        using (var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(t, 1, "LevelRewardTypes", "1_12,12_2"),
+                   1, "LevelRewardIds", "0_501,501_-3"), 1, "LevelRewardNum", "100_3,4_20"),
+                   new[] { "ZelkonIslandTable" }))
+        {
+            var island = new ZelkonIslandDataMgr();
+            island.Load();
+            Assert.Equal(new[] { 1, 2 }, island.GetIDsByTokens(501));
+            Assert.Equal(new[] { 1, 2 }, island.dicTokenWithID[501]);
+            Assert.True(island.HasRewardDataByTD(1, 2, -3));
+            Assert.Equal(-3L, island.dicZelkonIslandRewardData[1][1][1].rewardId);
+            Assert.All(island.dicZelkonIslandRewardData[1].SelectMany(l => l), r => Assert.Equal(-1, r.chestType));
+            Assert.Same(island.GetZelkonIslandDataByID(2), island.dicZelkonIslandData[2]);
+        }
+        using var missing = TableKit.WithSamples(load: false);
+        missing.DataTable.DestroyDataTable<DRZelkonIslandTable>();
+        var e = Assert.Throws<Framework.GameFrameworkException>(() => missing.Data.LoadAllData());
+        Assert.Equal("Can not get data table DRZelkonIsland", e.Message);
+    }
+
+    [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(150, 1, 2)]
     [InlineData(700, 1, 2)]      // rank 4 needs fishery 2, unlocked at level 10

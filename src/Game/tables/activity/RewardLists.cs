@@ -23,28 +23,16 @@ public static class RewardLists
 
     /// <summary>
     /// Unpacks three packed reward strings: entries separated by ",", one per level (or stage), each entry the
-    /// values of that level separated by "_". Entry i, value j of the three strings is one reward; item ids are
-    /// 64-bit, and an empty string holds no entry. Answers false with a reason when a value is not a decimal
-    /// integer or a string has fewer entries or values than the kinds.
+    /// values of that level separated by "_". Entry i, value j of the three strings is one reward. Answers false
+    /// with a reason when a value is not a decimal integer or a string has fewer entries or values than the kinds.
     /// </summary>
-    public static bool TryUnpack(string? types, string? ids, string? amounts, out List<List<RewardItem>> levels, out string error) =>
-        TryUnpack(types, ids, amounts, wideIds: true, emptyHoldsNoEntry: true, out levels, out error);
-
-    /// <summary>
-    /// Unpacks packed reward strings as <see cref="TryUnpack(string?, string?, string?, out List{List{RewardItem}}, out string)"/>
-    /// does, but with every value, item ids too, a 32-bit decimal integer, and every string at least one entry: an
-    /// empty string is one empty entry, which is no whole number.
-    /// </summary>
-    public static bool TryUnpackInt32(string? types, string? ids, string? amounts, out List<List<RewardItem>> levels, out string error) =>
-        TryUnpack(types, ids, amounts, wideIds: false, emptyHoldsNoEntry: false, out levels, out error);
-
-    private static bool TryUnpack(string? types, string? ids, string? amounts, bool wideIds, bool emptyHoldsNoEntry, out List<List<RewardItem>> levels, out string error)
+    public static bool TryUnpack(string? types, string? ids, string? amounts, out List<List<RewardItem>> levels, out string error)
     {
         levels = new List<List<RewardItem>>();
         error = string.Empty;
-        var typeEntries = SplitEntries(types, emptyHoldsNoEntry);
-        var idEntries = SplitEntries(ids, emptyHoldsNoEntry);
-        var amountEntries = SplitEntries(amounts, emptyHoldsNoEntry);
+        var typeEntries = SplitEntries(types);
+        var idEntries = SplitEntries(ids);
+        var amountEntries = SplitEntries(amounts);
         if (idEntries.Length < typeEntries.Length || amountEntries.Length < typeEntries.Length)
         {
             error = string.Format(CultureInfo.InvariantCulture, "{0} reward kinds but {1} item ids and {2} amounts", typeEntries.Length, idEntries.Length, amountEntries.Length);
@@ -64,7 +52,7 @@ public static class RewardLists
             for (int j = 0; j < t.Length; j++)
             {
                 if (!int.TryParse(t[j], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int kind)
-                    || !TryParseId(d[j], wideIds, out long id)
+                    || !long.TryParse(d[j], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long id)
                     || !int.TryParse(a[j], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int amount))
                 {
                     error = string.Format(CultureInfo.InvariantCulture, "entry {0}, value {1} is not a whole number", i + 1, j + 1);
@@ -77,14 +65,6 @@ public static class RewardLists
         return true;
     }
 
-    private static bool TryParseId(string text, bool wide, out long id)
-    {
-        if (wide) return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id);
-        bool ok = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int narrow);
-        id = narrow;
-        return ok;
-    }
-
-    private static string[] SplitEntries(string? packed, bool emptyHoldsNoEntry) =>
-        string.IsNullOrEmpty(packed) && emptyHoldsNoEntry ? Array.Empty<string>() : (packed ?? string.Empty).Split(',');
+    private static string[] SplitEntries(string? packed) =>
+        string.IsNullOrEmpty(packed) ? Array.Empty<string>() : packed.Split(',');
 }

@@ -15,13 +15,13 @@ namespace Game.Tests.ranks;
 /// for a player in a club.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class RankItemTests : IDisposable
+public sealed class RankSingleInfoTests : IDisposable
 {
     private readonly UITestWorld w = new();
     private readonly Func<Transform, int, IRankRodCard>? m_Maker = RankRodCards.Make;
 
     // The rod screens put their card maker in place at start-up; the rows here are made without a start-up.
-    public RankItemTests() => RankRodCards.Make = Game.items.rods.RankRodCard.Create;
+    public RankSingleInfoTests() => RankRodCards.Make = Game.items.rods.RankRodCard.Create;
 
     public void Dispose()
     {
@@ -58,9 +58,9 @@ public sealed class RankItemTests : IDisposable
     [InlineData("[ff0000]X", "FFX")]
     [InlineData("", "")]
     [InlineData("12", "")]
-    public void Country_tags_are_short_letter_codes(string code, string tag) => Assert.Equal(tag, RankItem.CountryTag(code));
+    public void Country_tags_are_short_letter_codes(string code, string tag) => Assert.Equal(tag, RankSingleInfo.CountryTag(code));
 
-    private RankItem Row() => RankItem.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+    private RankSingleInfo Row() => RankSingleInfo.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
 
     private static FishRankData Catch(int score, int stars, FullClubInfo? club) =>
         new(new CCFishRankInfo
@@ -126,11 +126,11 @@ public sealed class RankItemTests : IDisposable
     [Fact]
     public void Rows_come_in_one_after_another_and_a_hidden_entrance_leaves_them_in_place()
     {
-        var first = RankItem.Create(w.Root.transform, "Row0", 10, new System.Numerics.Vector2(0, 100), false);
-        var third = RankItem.Create(w.Root.transform, "Row2", 10, new System.Numerics.Vector2(0, -100), false);
+        var first = RankSingleInfo.Create(w.Root.transform, "Row0", 10, new System.Numerics.Vector2(0, 100), false);
+        var third = RankSingleInfo.Create(w.Root.transform, "Row2", 10, new System.Numerics.Vector2(0, -100), false);
         first.ShowAnim(0);
         third.ShowAnim(2);
-        Assert.Equal((0f, -RankItem.AnimSlide), (third.s_Bg!.alpha, third.transform.localPosition.X));
+        Assert.Equal((0f, -RankSingleInfo.AnimSlide), (third.s_Bg!.alpha, third.transform.localPosition.X));
 
         // One 0.1 s frame: the first row is on its way, the third still waits its 0.1 s turn.
         w.Step();
@@ -182,13 +182,13 @@ public sealed class RankItemTests : IDisposable
         var look = () => (row.s_Bg!.spriteName, row.lab_Name!.color, row.lab_Score!.color);
 
         row.Show(RankRowData.Of(mine, "me"), "UI_common_trophy");
-        Assert.Equal((RankItem.OwnBar, Widgets.UIPalette.Ink, Widgets.UIPalette.Ink), look());
+        Assert.Equal((RankSingleInfo.OwnBar, Widgets.UIPalette.Ink, Widgets.UIPalette.Ink), look());
         row.Show(RankRowData.Of(other, "me"), "UI_common_trophy");
-        Assert.Equal((RankItem.OtherBar, Widgets.UIPalette.TextLight, Widgets.UIPalette.TextGold), look());
+        Assert.Equal((RankSingleInfo.OtherBar, Widgets.UIPalette.TextLight, Widgets.UIPalette.TextGold), look());
         // The pinned own row is the player's whatever it shows.
-        var pinned = RankItem.Create(w.Root.transform, "Mine", 10, System.Numerics.Vector2.Zero, true);
+        var pinned = RankSingleInfo.Create(w.Root.transform, "Mine", 10, System.Numerics.Vector2.Zero, true);
         pinned.Show(RankRowData.Of(other, "me"), "UI_common_trophy");
-        Assert.Equal(RankItem.OwnBar, pinned.s_Bg!.spriteName);
+        Assert.Equal(RankSingleInfo.OwnBar, pinned.s_Bg!.spriteName);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ namespace Game.ranks;
 /// badge with its reputation frame, and the score; a fish board's row adds the catch's rod card and its twelve
 /// stars under the score.
 /// </summary>
-public sealed class RankItem : Behaviour
+public sealed class RankSingleInfo : Behaviour
 {
     public const int Width = 1560, Height = 100;
     public const string RankAtlas = "NewRankAtlas";
@@ -53,12 +53,12 @@ public sealed class RankItem : Behaviour
     /// <summary>On a fish row the catch's weight sits under its points, which move up to make room.</summary>
     private const float FishScoreY = 14, WeightY = -30;
 
-    public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
+    public static RankSingleInfo Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
         // The row is a bare widget of the row's size (it takes the taps); its bar is the child "Icon_Background".
         var row = Game.ui.UIWidgetBuilder.Widget<UIWidget>(parent, name, depth, Width, Height, at);
         var bg = ScreenWidgets.Sprite(row.transform, "Icon_Background", depth, Width, Height, Vector2.Zero, mine ? OwnBar : OtherBar, mine ? OwnBarAtlas : OtherBarAtlas, sliced: true);
-        var r = row.gameObject.AddComponent<RankItem>();
+        var r = row.gameObject.AddComponent<RankSingleInfo>();
         var t = row.transform;
         const float left = -Width / 2f;
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
@@ -159,9 +159,91 @@ public sealed class RankItem : Behaviour
         s_Mark?.gameObject.SetActive(false);
     }
 
+    /// <summary>The trophy board's row on show, or none.</summary>
+    public GlobalRankInfoItem? m_rankInfoItem;
+    /// <summary>A row of the list (a tap opens its player's profile); the pinned own row is not one.</summary>
+    public bool isInList;
+
+    /// <summary>The player's store, for the own row's current name, level, trophies and club.</summary>
+    public Func<Game.player.PlayerDataProxy?> Player = StorePlayer;
+
+    public static Game.player.PlayerDataProxy? StorePlayer() => Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
+
+    /// <summary>
+    /// What a trophy board's row shows: the player's own row the store's current name, level, trophies and club,
+    /// not the board's copy; any other row the board's.
+    /// </summary>
+    public static RankRowData RowOf(GlobalRankInfoItem item, Game.player.PlayerDataProxy? player)
+    {
+        var row = RankRowData.Of(item, player?.Id ?? "", RankClubs.Own(player?.HasJoinClub == true));
+        return player == null || !row.Mine ? row : row with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
+    }
+
+    /// <summary>Shows a trophy board's row.</summary>
+    public void SetRankInfo(GlobalRankInfoItem item) => Show(RowOf(item, Player()), "UI_common_trophy");
+
+    /// <summary>
+    /// No place to show: the player (<paramref name="isSelf"/>) with name and level and "-" for place and trophies,
+    /// or a row of dashes.
+    /// </summary>
+    public void SetNoData(bool isSelf) => SetNoData(NoPlaceRow(isSelf ? Player() : null), "UI_common_trophy");
+
+    /// <summary>The row of a player without a place: the player's name, level, head and club, or dashes for nobody (none).</summary>
+    public static RankRowData NoPlaceRow(Game.player.PlayerDataProxy? player)
+    {
+        return player == null
+            ? new RankRowData("", 0, 0, "-", "", 0, RankIndexState.NonExist, 0, false)
+            : new RankRowData(player.Id ?? "", 0, 0, player.Name ?? "", "", 0, RankIndexState.NonExist, 0, true) { Level = player.Lv, ShowsHead = true, Club = RankClubs.Own(player.HasJoinClub) };
+    }
+
+    /// <summary>
+    /// Finds the row's parts once: a list row becomes a button that opens its player's profile, and the tier badge
+    /// one that opens the tier prizes, pressed from its resting size down to 0.55 of 0.6; the change mark starts hidden.
+    /// </summary>
+    public void Init()
+    {
+        if (m_Inited) return;
+        m_Inited = true;
+        if (isInList)
+        {
+            if (gameObject.GetComponent<BoxCollider>() == null) gameObject.AddComponent<BoxCollider>();
+            ButtonBase.SetClickEvent(gameObject, _ => BackgroundClick(), ButtonBase.TweenType.None);
+        }
+        if (s_Tier != null)
+        {
+            ButtonBase.SetClickEvent(s_Tier.gameObject, _ => RankClick(), ButtonBase.TweenType.TweenScale_Self);
+            var scale = s_Tier.transform.localScale;
+            ButtonBase.Get(s_Tier.gameObject).SetTweenScaleValue(scale, scale * TierPressedRatio);
+        }
+        s_Mark?.gameObject.SetActive(false);
+    }
+
+    private bool m_Inited;
+
+    /// <summary>The pressed tier icon's size against its resting size.</summary>
+    public const float TierPressedRatio = 0.55f / 0.6f;
+
+    /// <summary>A tap on the tier badge of a board's row opens the tier prizes at its tier.</summary>
+    public void RankClick()
+    {
+        if (m_rankInfoItem is not { } item) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, item.rank);
+    }
+
+    /// <summary>A tap on a board's row opens that player's card (counted as a profile visit).</summary>
+    public void BackgroundClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (m_rankInfoItem is not { } item) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new RankRowProfileRequest(item.id, item.id == (Player()?.Id ?? "")));
+    }
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
+        m_rankInfoItem = row.Source;
         bool own = ShowLook(row);
         int medal = RankRowText.Medal(row.No, row.Score);
         s_Medal?.gameObject.SetActive(medal > 0);
