@@ -270,11 +270,14 @@ public sealed class SettingsView : BaseView
         if (button.transform.Find("Lab") is { } caption) caption.gameObject.name = name;
     }
 
+    // The object's name (a widget's, not a sprite's).
+    private const string ButtonIconName = "Icon";
+
     /// <summary>The button's "Icon" at its left end, its caption moved right to leave the icon room.</summary>
     private static void ButtonIcon(GameObject button, string sprite, float width, float size, string atlas = AccountArt.Atlas)
     {
         float x = -width / 2f + size / 2f + 10;
-        ScreenWidgets.Sprite(button.transform, "Icon", 7, size, size, new Vector2(x, 0), sprite, atlas);
+        ScreenWidgets.Sprite(button.transform, ButtonIconName, 7, size, size, new Vector2(x, 0), sprite, atlas);
         if (button.GetComponentInChildren<UILabel>() is { } caption && caption.transform.parent == button.transform)
         {
             caption.width = Math.Max(40, caption.width - (int)size);
