@@ -156,8 +156,9 @@ public sealed class PlayerInfoMediator : BaseMediator
         EnableClose(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
         var proxy = Proxy();
-        // Back from the shop the form opens on the tab it was left on.
-        if (proxy != null && userData is PlayerInfoShowType tab) proxy.ShowType = tab;
+        // Each opening shows the tab it is given (back from the shop, the ornament tab), else the profile tab; the tab
+        // shown last is not reopened.
+        var opened = userData is PlayerInfoShowType tab ? tab : PlayerInfoShowType.Profile;
         if (proxy != null && IsSelf)
         {
             proxy.UpdateStasInfo(null, -1);
@@ -167,7 +168,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             proxy.SendPlayerInfoRequest();
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
-        ShowTab(proxy?.ShowType is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : proxy?.ShowType == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
+        ShowTab(opened is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : opened == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
