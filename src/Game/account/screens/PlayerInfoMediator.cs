@@ -168,6 +168,8 @@ public sealed class PlayerInfoMediator : BaseMediator
             proxy.SendPlayerInfoRequest();
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
+        // What can be got now and what is still locked, as of this opening.
+        proxy?.UpdateUnlockOrnaments();
         ShowTab(opened is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : opened == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
     }
 
