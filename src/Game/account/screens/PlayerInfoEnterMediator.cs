@@ -58,7 +58,7 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         // A worn badge leads to the full profile too; the shade around the window closes it as the back key does.
         foreach (var slot in v.Card?.BadgeSlots ?? [])
             ButtonBase.SetClickEvent(slot.gameObject, _ => OnProfile(), ButtonBase.TweenType.TweenScale_Self);
-        if (v.Background != null) ButtonBase.SetClickEvent(v.Background, _ => OnPressEscapeKey(), ButtonBase.TweenType.None);
+        if (v.Background != null) ButtonBase.SetClickEvent(v.Background, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OnPressEscapeKey(); }, ButtonBase.TweenType.None);
         v.isInit = true;
     }
 
