@@ -727,13 +727,10 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Ornaments?.StopLockedFill();
             if (v.Drag != null) v.Drag.scrollView = v.EmojiPanel!.scrollView;
             v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
-            if (v.Lab_OrnamentHint != null) v.Lab_OrnamentHint.text = AccountArt.T("emoji_hold_hint", "Hold an emoji and drag it onto another to swap them; the first eight are used in matches");
             return;
         }
         if (v.Drag != null) v.Drag.scrollView = v.Ornaments?.scrollView;
         v.Ornaments?.SetOrnamentsInfo(kind, locked, proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
-        if (v.Lab_OrnamentHint != null)
-            v.Lab_OrnamentHint.text = AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
     }
 
     public const float CardTiltDegrees = NotDragCell.CardTiltDegrees;
