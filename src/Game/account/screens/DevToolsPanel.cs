@@ -54,7 +54,7 @@ public sealed class DevToolsPanel : Behaviour
         p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(540, 460));
         (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
         // Written in the language it stands in, so it reads whichever language is on.
-        p.Lab_LanguageTitle = AccountArt.Label(t, "Lab_LanguageTitle", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
+        p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
         (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", 0, 320);
         (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", 350, 320);
         (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);
@@ -88,12 +88,16 @@ public sealed class DevToolsPanel : Behaviour
         p.ClearData.SetActive(false);
         p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1060, 50, new Vector2(0, -420), UITypeScale.Caption, UIPalette.TextSoft);
 
-        void Bind(GameObject? go, Action a) { if (go != null) ButtonBase.SetClickEvent(go, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); a(); }, ButtonBase.TweenType.TweenScale_Self); }
-        Bind(p.Btn_Language, p.SwitchLanguage);
+        void Bind(GameObject? go, Action a, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale_Self)
+        {
+            if (go != null) ButtonBase.SetClickEvent(go, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); a(); }, tween);
+        }
+        // The language switch gives the plain press scale, the camera and A/B switches none, the others the scale on themselves.
+        Bind(p.Btn_Language, p.SwitchLanguage, ButtonBase.TweenType.TweenScale);
         Bind(p.Btn_FR, () => p.Flip(Constant.LocalData.LocalFastGetReward));
         Bind(p.Btn_IB, () => p.Flip(Constant.LocalData.LocalIBCommonUsing));
-        Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur);
-        Bind(p.Btn_ChangeUserAB, p.SwitchAB);
+        Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur, ButtonBase.TweenType.None);
+        Bind(p.Btn_ChangeUserAB, p.SwitchAB, ButtonBase.TweenType.None);
         Bind(p.Btn_SetView, p.SwitchViewHeight);
         // The two groups share the lower half: opening one folds the other.
         Bind(p.Btn_SetID, () => p.ShowGroup(p.ReSetID, p.ClearData));
