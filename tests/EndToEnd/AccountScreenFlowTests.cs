@@ -28,7 +28,9 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, other.Id);
         PlayerInfoEnterMediator? card = null;
-        Assert.True(rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }), "the card did not show");
+        // The card shows empty at once; the profile button comes on with the server's profile.
+        Assert.True(rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }
+            && card.View.Btn_Profile?.GetComponent<Widgets.BoxCollider>()?.enabled == true), "the card did not show the profile");
         Assert.Equal(other.Name, card!.View!.Card!.Lab_Name!.text);
     }
 

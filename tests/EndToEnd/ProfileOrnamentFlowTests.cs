@@ -159,7 +159,9 @@ public sealed class ProfileOrnamentFlowTests
         string name = row.shown!.Name;
         Tap(rig, CentreOf(row.transform));
         PlayerInfoEnterMediator? card = null;
-        bool shown = rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }, 600);
+        // The card shows empty at once; the profile button comes on with the server's profile.
+        bool shown = rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }
+            && card.View.Btn_Profile?.GetComponent<Widgets.BoxCollider>()?.enabled == true, 600);
         var proxy = (PlayerInfoProxy?)Mvc.Facade.Instance!.RetrieveProxy(PlayerInfoProxy.NAME);
         Assert.True(shown, $"the card did not show: mediator {card != null}, target '{proxy?.TargetID}', state {proxy?.NetDataState}, row '{row.shown.Id}'");
         Assert.Equal(name, card!.View!.Card!.Lab_Name!.text);

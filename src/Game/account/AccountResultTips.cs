@@ -91,7 +91,7 @@ public static class RestoreThirdAccountResult
             2 => CommonHints.ConnectDBError,
             3 => "current app Failed to obtain authorization.",
             4 => "This account has already been linked with another game account.",
-            5 => social("facebook_cannotfind", "google_cantfindacc", "apple_cannotfind") ?? "We can't find an account linked with this input account.",
+            5 => social("facebook_cannotfind", "google_cantfindacc", "apple_cantfindacc") ?? "We can't find an account linked with this input account.",
             6 => social("google_thefacebooklinked", "google_thegooglelinked", "google_theapplelinked") ?? CommonHints.UnknowError,
             _ => CommonHints.UnknowError,
         };

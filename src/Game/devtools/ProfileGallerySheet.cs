@@ -100,7 +100,7 @@ public static class ProfileGallerySheet
         var mediator = new PlayerInfoMediator(viewObject) { Proxy = () => proxy };
         OrnamentOps.Hooks.Road = QuietRoad.Instance;
         mediator.OnInit(null, null);
-        mediator.OnOpen(null);
+        mediator.OnOpen(tab);
         if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
         return mediator;
     }

@@ -96,7 +96,7 @@ public sealed class AccountRulesTests
     {
         var previous = Tools_QZ.TextUtil.TextSource;
         var texts = new InMemoryTextSource();
-        foreach (var id in new[] { "google_facebooksucc", "google_googlesucc", "apple_applesucc", "facebook_cannotfind", "google_cantfindacc", "apple_cannotfind",
+        foreach (var id in new[] { "google_facebooksucc", "google_googlesucc", "apple_applesucc", "facebook_cannotfind", "google_cantfindacc", "apple_cannotfind", "apple_cantfindacc",
                      "google_thefacebooklinked", "google_thegooglelinked", "google_theapplelinked", "google_acclinked", "error_unknownoccurred" })
             texts.Add(id, "T:" + id);
         Tools_QZ.TextUtil.TextSource = texts;
@@ -113,7 +113,7 @@ public sealed class AccountRulesTests
     [InlineData(3, AccountType.Google, "current app Failed to obtain authorization.")]
     [InlineData(4, AccountType.Phone, "This account has already been linked with another game account.")]
     [InlineData(5, AccountType.Facebook, "T:facebook_cannotfind")]
-    [InlineData(5, AccountType.Apple, "T:apple_cannotfind")]
+    [InlineData(5, AccountType.Apple, "T:apple_cantfindacc")]
     [InlineData(5, AccountType.Email, "We can't find an account linked with this input account.")]
     [InlineData(6, AccountType.Google, "T:google_thegooglelinked")]
     [InlineData(6, AccountType.Email, "Unknown error occurred.")]

@@ -769,6 +769,43 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void Another_players_card_waits_empty_with_the_profile_button_off_and_a_held_profile_serves_for_a_minute()
+    {
+        long now = 0;
+        var proxy = new PlayerInfoProxy("WaitProbe", () => now) { PlayerData = m_Player };
+        var road = new Game.Tests.net.RoadFake();
+        proxy.Road = road;
+        OpenPlayreInfoFormCommand.Apply(proxy, OpenPlayreInfoFormCommand.ForId("200", "100"));
+        W.Open(UIFormId.PlayerInfoEnterForm);
+        W.Step(3);
+        var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
+        m.Proxy = () => proxy;
+        var v = m.View!;
+        (bool Card, string Name, bool Button, bool On, bool Waiting) Seen() => (v.Card!.gameObject.activeSelf, v.Card.Lab_Name!.text, v.Btn_Profile!.activeSelf,
+            v.Btn_Profile.GetComponent<BoxCollider>()!.enabled, v.Lab_Waiting!.gameObject.activeSelf);
+
+        m.OnOpen(null);
+        int asked = road.Sent.Count;
+        Assert.Equal((true, "---", true, false, false), Seen());
+        Assert.All(v.Card!.BadgeSlots, b => Assert.False(b.gameObject.GetComponent<BoxCollider>()!.enabled));
+
+        proxy.UpdateOtherInfo(new Game.protocol.SCUpdatePlayer
+        {
+            RequestUid = "200", ProfileData = new Game.protocol.CCPlayerProfile { BaseData = new Game.protocol.CCUserDataBase { Id = "200", Name = "Lake Ranger" } },
+        });
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_GETTargetPlayerInfo));
+        Assert.Equal((true, "Lake Ranger", true, true, false), Seen());
+
+        // Within the minute the held profile shows at once and nothing is asked; past it the card waits again.
+        now += 59_000;
+        m.OnOpen(null);
+        Assert.Equal((asked, "Lake Ranger", true), (road.Sent.Count, v.Card!.Lab_Name!.text, Seen().On));
+        now += 2_000;
+        m.OnOpen(null);
+        Assert.Equal((asked + 1, "---", false), (road.Sent.Count, v.Card!.Lab_Name!.text, Seen().On));
+    }
+
+    [Fact]
     public void The_player_card_opened_on_oneself_asks_nothing_its_worn_badges_lead_on_and_the_shade_closes_it()
     {
         var proxy = new PlayerInfoProxy("SelfCardProbe", () => 0) { PlayerData = m_Player };

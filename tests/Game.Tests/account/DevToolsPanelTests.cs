@@ -63,4 +63,15 @@ public sealed class DevToolsPanelTests : IDisposable
         Assert.False(m_Settings.GetBool(Constant.LocalData.LocalFastGetReward, true));
         Assert.Equal("NFR", m_Panel.Lab_FR.text);
     }
+
+    // Each control's press feedback: the language switch the plain scale, camera blur and A/B none, the rest the scale on itself.
+    [Theory]
+    [InlineData("Btn_Language", Game.ui.ButtonBase.TweenType.TweenScale)]
+    [InlineData("Btn_UseCameraBlue", Game.ui.ButtonBase.TweenType.None)]
+    [InlineData("Btn_ChangeUserAB", Game.ui.ButtonBase.TweenType.None)]
+    [InlineData("Btn_SetView", Game.ui.ButtonBase.TweenType.TweenScale_Self)]
+    [InlineData("Btn_FR", Game.ui.ButtonBase.TweenType.TweenScale_Self)]
+    [InlineData("Btn_SetID", Game.ui.ButtonBase.TweenType.TweenScale_Self)]
+    public void Each_control_gives_its_own_press_feedback(string button, Game.ui.ButtonBase.TweenType tween) =>
+        Assert.Equal(tween, m_Panel.transform.FindDeep(button)!.gameObject.GetComponent<Game.ui.ButtonBase>()!.tweenerType);
 }

@@ -86,7 +86,40 @@ public sealed class PlayerInfoCardTests : IDisposable
         {
             var tint = worn[i] ? Engine.Math.Color.white : PlayerCardBadges.DefaultTint;
             Assert.Equal(tint, card.BadgePictures[i].gameObject.activeSelf ? card.BadgePictures[i].color : card.BadgeSprites[i].color);
+            UIWidget shown = card.BadgePictures[i].gameObject.activeSelf ? card.BadgePictures[i] : card.BadgeSprites[i];
+            Assert.Equal(worn[i] ? (80, 80) : (85, 85), (shown.width, shown.height));
         }
+    }
+
+    // The marks' touch areas: only the first count marks (never more than three) are switched, each as large as its mark.
+    [Theory]
+    [InlineData(2, false, new[] { false, false, true })]
+    [InlineData(5, false, new[] { false, false, false })]
+    [InlineData(0, false, new[] { true, true, true })]
+    public void Badge_marks_take_or_refuse_touches_for_the_count_asked(int count, bool on, bool[] enabled)
+    {
+        var (_, card) = Profile();
+        card.setBadgesMarksState(3, true);
+        card.setBadgesMarksState(count, on);
+        Assert.Equal(enabled, card.BadgeSlots.Select(s => s.gameObject.GetComponent<BoxCollider>()!.enabled).ToArray());
+        Assert.All(card.BadgeSlots, s => Assert.Equal(new System.Numerics.Vector2(s.width, s.height), s.gameObject.GetComponent<BoxCollider>()!.size));
+    }
+
+    [Fact]
+    public void The_cards_parts_carry_their_names_and_the_account_pop_up_draws_over_the_texts()
+    {
+        var (_, card) = Profile();
+        var front = card.tCardFront!.transform;
+        foreach (var path in new[] { "PlayerBottom/Lab_PlayerName", "PlayerBottom/Icon_Cup", "PlayerBottom/Lab_CupNum", "PlayerIcon/HeadItem", "PlayerIcon/Lab_Lv",
+                     "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "Lab_ClubName", "Icon_Country", "DetailsInfo", "Tex_Frame" })
+            Assert.True(front.Find(path) != null, path + " is missing on the card's front");
+        Assert.Equal((20, 20, 20), (card.Lab_Name!.depth, card.Lab_Trophy!.depth, card.Lab_Club!.depth));
+        Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.Lab_Name.effectStyle, card.Lab_Name.effectDistance, card.Lab_Club.effectStyle, card.Lab_Club.effectDistance));
+        Assert.True(card.AccountPanel!.GetComponent<UIWidget>()!.depth > card.Lab_Club.depth, "the account pop-up hides under the club line");
+        // The paying style comes back to the outline once it ends.
+        card.SetNamePayState(3);
+        card.SetNamePayState(-1);
+        Assert.Equal(UILabel.Effect.Outline, card.Lab_Name.effectStyle);
     }
 
     [Fact]

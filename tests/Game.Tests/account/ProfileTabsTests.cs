@@ -321,6 +321,24 @@ public sealed class ProfileTabsTests
         Assert.All(tabs, t => Assert.Equal(Engine.Math.Color.white, t.color));
     }
 
+    // Each opening shows the tab it is given, else the profile tab, whatever tab was shown last.
+    [Theory]
+    [InlineData(PlayerInfoShowType.Progress, null, PlayerInfoShowType.Profile)]
+    [InlineData(PlayerInfoShowType.Ornament, null, PlayerInfoShowType.Profile)]
+    [InlineData(PlayerInfoShowType.Progress, PlayerInfoShowType.Progress, PlayerInfoShowType.Progress)]
+    [InlineData(PlayerInfoShowType.Profile, PlayerInfoShowType.Ornament, PlayerInfoShowType.Ornament)]
+    public void An_opening_shows_the_tab_it_is_given_or_the_profile_tab(PlayerInfoShowType last, PlayerInfoShowType? given, PlayerInfoShowType shown)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        mediator.ShowTab(last);
+        mediator.OnClose(false, null);
+        mediator.OnOpen(given);
+        var v = mediator.View!;
+        Assert.Equal(shown, mediator.Shown);
+        Assert.Equal((shown == PlayerInfoShowType.Profile, shown == PlayerInfoShowType.Progress),
+            (v.ProfilePanel!.activeSelf, v.ProgressPanel!.activeSelf));
+    }
+
     [Fact]
     public void The_own_profile_offers_no_invitation()
     {

@@ -52,9 +52,9 @@ public sealed class VersusPanelsTests : IDisposable
         return new Panel(island, iv.PlayerInfoCard_Self!, iv.PlayerInfoCard_Oop!, iv.Btn_Back!, iv.Lab_Searching!, island.ShowOppsInfo);
     }
 
-    /// <summary>The name a card shows (both kinds of card name their label "Lab_Name").</summary>
+    /// <summary>The name a card shows (the duel card's label is "Lab_Name", the player card's "Lab_PlayerName").</summary>
     private static string NameOn(IMatchPlayerCard card) =>
-        card.gameObject.GetComponentsInChildren<Widgets.UILabel>(includeInactive: true).First(l => l.gameObject.name == "Lab_Name").text;
+        card.gameObject.GetComponentsInChildren<Widgets.UILabel>(includeInactive: true).First(l => l.gameObject.name is "Lab_Name" or "Lab_PlayerName").text;
 
     private static List<BattlePlayerInfoModel> Opponent(string name) =>
         [new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = name }, 0, 0, 0, false, 2)];

@@ -88,12 +88,16 @@ public sealed class DevToolsPanel : Behaviour
         p.ClearData.SetActive(false);
         p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1060, 50, new Vector2(0, -420), UITypeScale.Caption, UIPalette.TextSoft);
 
-        void Bind(GameObject? go, Action a) { if (go != null) ButtonBase.SetClickEvent(go, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); a(); }, ButtonBase.TweenType.TweenScale_Self); }
-        Bind(p.Btn_Language, p.SwitchLanguage);
+        void Bind(GameObject? go, Action a, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale_Self)
+        {
+            if (go != null) ButtonBase.SetClickEvent(go, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); a(); }, tween);
+        }
+        // The language switch gives the plain press scale, the camera and A/B switches none, the others the scale on themselves.
+        Bind(p.Btn_Language, p.SwitchLanguage, ButtonBase.TweenType.TweenScale);
         Bind(p.Btn_FR, () => p.Flip(Constant.LocalData.LocalFastGetReward));
         Bind(p.Btn_IB, () => p.Flip(Constant.LocalData.LocalIBCommonUsing));
-        Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur);
-        Bind(p.Btn_ChangeUserAB, p.SwitchAB);
+        Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur, ButtonBase.TweenType.None);
+        Bind(p.Btn_ChangeUserAB, p.SwitchAB, ButtonBase.TweenType.None);
         Bind(p.Btn_SetView, p.SwitchViewHeight);
         // The two groups share the lower half: opening one folds the other.
         Bind(p.Btn_SetID, () => p.ShowGroup(p.ReSetID, p.ClearData));

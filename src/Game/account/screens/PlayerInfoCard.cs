@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
+using Game.tables;
 using Game.tables.player;
 using Game.ui;
 using Game.util;
@@ -81,24 +82,29 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.tCardFront = UIWidgetBuilder.Sprite(cardRoot.transform, "CardFront", Game.items.cards.CardArt.CommonUIAtlas, PlayerCardFront.BaseFront, Width, Height, 3, Vector2.Zero, true);
         var t = card.tCardFront.transform;
         card.Tex_FrontFrame = Game.items.cards.CardArt.Texture(t, "Tex_FrontFrame", Width, Height, 4, Vector3.Zero);
-        var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 245));
+        // The head and its level sit in "PlayerIcon", the name and trophies in the bar "PlayerBottom", the badges in
+        // "Marks": holders at the face's origin, so every widget keeps its place on the face.
+        var playerIcon = Holder(t, "PlayerIcon");
+        var bottom = Holder(t, "PlayerBottom");
+        var marks = Holder(t, "Marks");
+        var head = UIWidgetBuilder.Widget<UIWidget>(playerIcon, "HeadItem", 5, 220, 220, new Vector2(0, 245));
         head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
         card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
         // The flag comes from the country table when a country is shown.
         card.Icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
         card.Icon_Country.gameObject.SetActive(false);
-        card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
-        card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
-        var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
+        card.Lab_Name = AccountArt.Label(bottom, "Lab_PlayerName", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
+        card.Lab_Level = AccountArt.Label(playerIcon, "Lab_Lv", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
+        var cup = AccountArt.Sprite(bottom, "Icon_Cup", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
         cup.type = UISprite.Type.Simple;
-        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
-        AccountArt.Sprite(t, "Sl_Exp", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
-        card.Icon_Exp = AccountArt.Sprite(t, "Icon_Exp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
+        card.Lab_Trophy = AccountArt.Label(bottom, "Lab_CupNum", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        AccountArt.Sprite(playerIcon, "LvBg", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
+        card.Icon_Exp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
         card.Icon_Exp.type = UISprite.Type.Filled;
         card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, IdY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
-        card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Lab_Club = AccountArt.Label(t, "Lab_ClubName", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
         var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
         clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
@@ -113,12 +119,12 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
         card.Icon_AccountState.gameObject.SetActive(false);
-        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -150));
+        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, AccountPanelDepth, new Vector2(0, -150));
         card.AccountPanel = panel.gameObject;
         card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
-        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", 13, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
-        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, 13, new Vector2(-128, -45));
-        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, 13, new Vector2(128, -45));
+        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", AccountPanelDepth + 1, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
+        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, AccountPanelDepth + 1, new Vector2(-128, -45));
+        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, AccountPanelDepth + 1, new Vector2(128, -45));
         card.AccountPanel.SetActive(false);
         card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, ClubY));
         card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
@@ -126,7 +132,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         AccountArt.Label(t, "LabT_badges", 6, 300, 44, new Vector2(-120, BadgeCaptionY), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
-            var slot = AccountArt.Sprite(t, "Icon_Badge" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
+            var slot = AccountArt.Sprite(marks, "Icon_Marks" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
                 new Vector2((i - 1) * BadgePitch, BadgeY));
             slot.color = new Engine.Math.Color(1f, 1f, 1f, 0.35f);
             slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(BadgeSize, BadgeSize);
@@ -143,12 +149,74 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         return card;
     }
 
-    /// <summary>Binds the card's widgets once (everything under "Card"), so a raise moves the whole card.</summary>
+    /// <summary>The account pop-up's depth: above the name, trophy and club texts, which stand at 20.</summary>
+    public const int AccountPanelDepth = 22;
+
+    /// <summary>
+    /// Binds the card's widgets once (everything under "Card"), so a raise moves the whole card: the club's emblem
+    /// under the name, trophy and club texts, the club name outlined thinly and the name and trophies thickly.
+    /// </summary>
     public override void InitCard()
     {
         if (widgets != null) return;
         base.InitCard();
+        if (Lab_Club != null) Lab_Club.depth = 15;
+        if (Tex_Frame != null)
+        {
+            if (ClubEmblem != null) (ClubEmblem.Head.depth, ClubEmblem.Back.depth) = (15, 14);
+            // The reputation tier's ring around the emblem stays above it.
+            Tex_Frame.depth = 16;
+            foreach (var label in new[] { Lab_Name, Lab_Trophy, Lab_Club })
+                if (label != null) label.depth = 20;
+        }
+        Outline(Lab_Club, 1);
+        Outline(Lab_Name, 2);
+        Outline(Lab_Trophy, 2);
     }
+
+    private static void Outline(UILabel? label, float distance)
+    {
+        if (label == null) return;
+        label.effectStyle = UILabel.Effect.Outline;
+        label.effectDistance = distance;
+    }
+
+    private static Transform Holder(Transform parent, string name) => new GameObject(parent.gameObject.world, name, parent).transform;
+
+    /// <summary>The statistics' titles from the text table.</summary>
+    public void SetLablanguage() => Details?.SetLablanguage();
+
+    /// <summary>The name's paying style (-1 for none).</summary>
+    public void SetNamePayState(int wordType) => Lab_Name?.SetPayingState(wordType);
+
+    /// <summary>
+    /// Gives each of the first <paramref name="count"/> badge marks (at most three) a touch area the size of the mark,
+    /// and turns it on or off.
+    /// </summary>
+    public void setBadgesMarksState(int count, bool on)
+    {
+        for (int i = 0; i < Math.Min(count, BadgeSlots.Count); i++)
+        {
+            var slot = BadgeSlots[i];
+            var box = slot.gameObject.GetComponent<BoxCollider>() ?? slot.gameObject.AddComponent<BoxCollider>();
+            box.size = new Vector2(slot.width, slot.height);
+            box.enabled = on;
+        }
+    }
+
+    /// <summary>Puts a UI material, by its id in the material table, on the card's front art.</summary>
+    public void SetShader(string materialId) =>
+        Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(materialId), Tex_FrontFrame);
+
+    /// <summary>The card's fly sound: the card's own, then the "down" sound.</summary>
+    public override void SetPlayFlyAudio()
+    {
+        base.SetPlayFlyAudio();
+        GameEntry.Sound?.PlayUISound(AudioClipType.down);
+    }
+
+    /// <summary>A card draws no picture from an address.</summary>
+    public LocalPicture? GetAvater(string url) => null;
 
     /// <summary>Puts every badge mark two drawing steps above the card's front face, so a raised card keeps them on top.</summary>
     public void setBadgesMarksDepth()
@@ -171,7 +239,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     public void SetPlayerInfo(Game.match.BattlePlayerInfoModel? model)
     {
-        Details?.SetLablanguage();
+        SetLablanguage();
         var info = model?.userSimpleInfo;
         if (info == null)
         {
@@ -232,7 +300,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
     {
-        Details?.SetLablanguage();
+        SetLablanguage();
         Head?.InitAvatar();
         Head?.UpdateSelfAvatar();
         SetFrontFrame(p.AvatarInfoBgId);
@@ -251,7 +319,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     public void SetPlayerInfo(OtherPlayerInfo? o, long serverNowMil)
     {
-        Details?.SetLablanguage();
+        SetLablanguage();
         Head?.InitAvatar();
         if (o == null)
         {
@@ -275,7 +343,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         IconEntries.ShowCountryFlag(o.country, Icon_Country);
         SetClubInfo(club, own: false, o.hasJoinClub);
         // The name style last, over the texts just set.
-        Lab_Name?.SetPayingState(o.GetWordType(serverNowMil));
+        SetNamePayState(o.GetWordType(serverNowMil));
     }
 
     /// <summary>The experience bar: the experience within the level over what the level table says the level needs (full without a row).</summary>
@@ -290,7 +358,23 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// The three badge marks in order: a worn badge's picture, else the dim default badge (past the list, an id
     /// without a picture, or no list at all). Returns how many marks show a worn badge.
     /// </summary>
-    public int SetBadgesInfo(IReadOnlyList<int>? badges) => PlayerCardBadges.Show(BadgePictures, BadgeSprites, badges);
+    public int SetBadgesInfo(IReadOnlyList<int>? badges)
+    {
+        int worn = PlayerCardBadges.Show(BadgePictures, BadgeSprites, badges);
+        // The default badge is drawn 85 wide and high, a worn badge 80 wide in its picture's proportions.
+        for (int i = 0; i < BadgeSprites.Count && i < BadgePictures.Count; i++)
+        {
+            var sprite = BadgeSprites[i];
+            if (sprite.gameObject.activeSelf && sprite.spriteName == PlayerCardBadges.DefaultBadge)
+                (sprite.width, sprite.height) = (DefaultBadgeSide, DefaultBadgeSide);
+            else if (sprite.gameObject.activeSelf) (sprite.width, sprite.height) = (BadgeWidth, BadgeWidth);
+            else (BadgePictures[i].width, BadgePictures[i].height) = (BadgeWidth, BadgeWidth);
+        }
+        return worn;
+    }
+
+    /// <summary>The default badge's side and a worn badge's width on the card.</summary>
+    public const int DefaultBadgeSide = 85, BadgeWidth = 80;
 
     /// <summary>Where the club's emblem stands before the club line.</summary>
     public const float EmblemX = -190;
@@ -316,6 +400,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
             if (none) SetNoClubX(own ? NoClubX : NoClubBesideInviteX);
         }
         ShowClub(club);
+    }
+
+    /// <summary>The club row from a club's emblem, background, name and reputation, as a match record carries them.</summary>
+    public void SetClubInfo(int clubIcon, int clubFrameIcon, string clubName, int reputation)
+    {
+        var club = new Game.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
+        if (Lab_Club != null) Lab_Club.text = Widgets.UILabel.EscapeMarkup(clubName);
+        SetClubInfo(club, own: true, joined: true);
     }
 
     /// <summary>Moves the "no club" caption along its row, keeping its height.</summary>
@@ -382,7 +474,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     private void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
     {
         if (Lab_Name != null) Lab_Name.text = name;
-        Lab_Name?.SetPayingState(wordType);
+        SetNamePayState(wordType);
         if (Lab_Level != null) Lab_Level.text = Tools_QZ.TextUtil.GetLVString(level);
         if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Id != null) Lab_Id.text = "ID: " + id;

@@ -58,7 +58,7 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         // A worn badge leads to the full profile too; the shade around the window closes it as the back key does.
         foreach (var slot in v.Card?.BadgeSlots ?? [])
             ButtonBase.SetClickEvent(slot.gameObject, _ => OnProfile(), ButtonBase.TweenType.TweenScale_Self);
-        if (v.Background != null) ButtonBase.SetClickEvent(v.Background, _ => OnPressEscapeKey(), ButtonBase.TweenType.None);
+        if (v.Background != null) ButtonBase.SetClickEvent(v.Background, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OnPressEscapeKey(); }, ButtonBase.TweenType.None);
         v.isInit = true;
     }
 
@@ -116,14 +116,19 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         var proxy = Proxy();
         if (v == null || proxy == null) return;
         bool self = IsSelf(proxy) && Player != null;
-        bool ready = self || proxy.ReceiveDataID.Length > 0 && proxy.ReceiveDataID == proxy.TargetID;
-        v.Card?.gameObject.SetActive(ready);
-        v.Btn_Profile?.SetActive(ready);
-        v.Lab_Waiting?.gameObject.SetActive(!ready);
-        if (v.Lab_Waiting != null)
-            v.Lab_Waiting.text = Asks >= MaxAsks && !ready ? AccountArt.T("profile_unavailable", "Profile unavailable") : AccountArt.T("profile_loading", "Loading profile...");
+        // Another player's card shows a profile held for that player and still fresh; an older one is asked again.
+        bool ready = self || proxy.HasFreshProfileOf(proxy.TargetID);
+        // While the profile is awaited the card shows its empty state and the profile button stays off; only when the
+        // asks have run out does a line say the profile is unavailable, in place of the card.
+        bool unavailable = !ready && Asks >= MaxAsks;
+        v.Card?.gameObject.SetActive(!unavailable);
+        v.Btn_Profile?.SetActive(!unavailable);
+        SetProfileButton(ready);
+        v.Lab_Waiting?.gameObject.SetActive(unavailable);
+        if (v.Lab_Waiting != null) v.Lab_Waiting.text = AccountArt.T("profile_unavailable", "Profile unavailable");
         if (!ready)
         {
+            v.Card?.SetPlayerInfo((OtherPlayerInfo?)null, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
             SetBadgeTaps(0);
             return;
         }
@@ -143,6 +148,14 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         SetBadgeTaps(badges.Count);
     }
 
+    /// <summary>The button to the full profile takes presses only once the card shows the player; it is grey while off.</summary>
+    private void SetProfileButton(bool on)
+    {
+        if (m_view?.Btn_Profile is not { } button) return;
+        if (button.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+        if (button.GetComponent<UISprite>() is { } sprite) sprite.spriteName = on ? "UI_common_btn_green" : "UI_common_btn_gray";
+    }
+
     // Only the slots that show a worn badge take taps.
     private void SetBadgeTaps(int worn)
     {
@@ -160,8 +173,11 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         UIExtension.OpenUIForm(ui, UIFormId.PlayerInfoForm, null);
     }
 
+    // Closes once: a second press while the form goes does nothing.
     private void Close()
     {
+        if (!isEnableClose) return;
+        EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoEnterForm, false);
     }
 

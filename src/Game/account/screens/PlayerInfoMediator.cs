@@ -156,8 +156,9 @@ public sealed class PlayerInfoMediator : BaseMediator
         EnableClose(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
         var proxy = Proxy();
-        // Back from the shop the form opens on the tab it was left on.
-        if (proxy != null && userData is PlayerInfoShowType tab) proxy.ShowType = tab;
+        // Each opening shows the tab it is given (back from the shop, the ornament tab), else the profile tab; the tab
+        // shown last is not reopened.
+        var opened = userData is PlayerInfoShowType tab ? tab : PlayerInfoShowType.Profile;
         if (proxy != null && IsSelf)
         {
             proxy.UpdateStasInfo(null, -1);
@@ -167,7 +168,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             proxy.SendPlayerInfoRequest();
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
-        ShowTab(proxy?.ShowType is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : proxy?.ShowType == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
+        // What can be got now and what is still locked, as of this opening.
+        proxy?.UpdateUnlockOrnaments();
+        ShowTab(opened is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : opened == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -724,13 +727,10 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Ornaments?.StopLockedFill();
             if (v.Drag != null) v.Drag.scrollView = v.EmojiPanel!.scrollView;
             v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
-            if (v.Lab_OrnamentHint != null) v.Lab_OrnamentHint.text = AccountArt.T("emoji_hold_hint", "Hold an emoji and drag it onto another to swap them; the first eight are used in matches");
             return;
         }
         if (v.Drag != null) v.Drag.scrollView = v.Ornaments?.scrollView;
         v.Ornaments?.SetOrnamentsInfo(kind, locked, proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
-        if (v.Lab_OrnamentHint != null)
-            v.Lab_OrnamentHint.text = AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
     }
 
     public const float CardTiltDegrees = NotDragCell.CardTiltDegrees;

@@ -49,7 +49,6 @@ public sealed class PlayerInfoView : BaseView
     public NotDragOrnamentPanel? Ornaments;
     /// <summary>The area whose drags scroll the page shown.</summary>
     public UIDragScrollView? Drag;
-    public UILabel? Lab_OrnamentHint;
     /// <summary>The ornament tab's title: the kind of ornament shown.</summary>
     public UILabel? Lab_OrnamentsName;
     /// <summary>The emoji kind's tab and page of the ornament tab.</summary>
@@ -128,7 +127,6 @@ public sealed class PlayerInfoView : BaseView
         dragArea.gameObject.AddComponent<BoxCollider>().size = new Vector2(NotDragOrnamentPanel.ViewWidth, NotDragOrnamentPanel.ViewHeight);
         Drag = dragArea.gameObject.AddComponent<UIDragScrollView>();
         Ornaments = NotDragOrnamentPanel.Build(o, OrnamentAreaAt, BaseDepth + 2);
-        Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(385, -400), UITypeScale.Caption, UIPalette.TextSoft);
         Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(385, 250), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);

@@ -46,7 +46,7 @@ public sealed class ReportIssuePanel : Behaviour
 
     public static ReportIssuePanel Build(Transform parent)
     {
-        var root = new GameObject(parent.gameObject.world, "UI_Setting_ReportIssue", parent);
+        var root = new GameObject(parent.gameObject.world, "UI_Setting_ReportAnIssue", parent);
         root.AddComponent<UIPanel>().depth = 22;
         var p = root.AddComponent<ReportIssuePanel>();
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);

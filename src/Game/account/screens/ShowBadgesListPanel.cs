@@ -18,7 +18,7 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
     public const int disPlayMaxNum = 3;
 
     public Transform? btnClose;
-    public UILabel? LabT_badge_nothing, Lab_Hint;
+    public UILabel? LabT_badge_nothing;
     /// <summary>The marker kept at the bottom of the lower grid, so the area's bounds reach its last row.</summary>
     public UIWidget? BottomY;
 
@@ -55,7 +55,6 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
         InitArea(disPlayMaxNum);
         btnClose = Tools_QZ.CheckChild(t, "btnClose");
         LabT_badge_nothing = Tools_QZ.GetUILabel(t, "LabT_badge_nothing");
-        Lab_Hint = Tools_QZ.GetUILabel(t, "Lab_Hint");
         var top = Tools_QZ.CheckChild(t, "PlayerBadges");
         var bottom = Tools_QZ.CheckChild(t, "OtherBadges");
         var scroll = Tools_QZ.CheckChild(t, "E_OtherBadges");
@@ -88,7 +87,6 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
         }
         Layout(s);
         LabT_badge_nothing?.gameObject.SetActive(n <= disPlayMaxNum);
-        if (Lab_Hint != null) Lab_Hint.text = isSelf && n > 1 ? AccountArt.T("badge_hold_hint", "Hold a badge and drag it onto another to swap them") : string.Empty;
         m_Scroll?.ResetPosition();
         ScrollLimits = null;
         if (n > disPlayMaxNum) resetCanGetPositon();

@@ -37,6 +37,29 @@ public sealed class PlayerDecorationDataMgr : IdRowDataMgr<DRPlayerDecorationTab
 
     public List<int> GetDecorationIdsOfType(int decorationType) => GetDecorationsOfType(decorationType).Select(d => d.Id).ToList();
 
+    /// <summary>The default avatar, avatar frame and card frame: what a stored 0 of each of those kinds stands for.</summary>
+    public static readonly IReadOnlyList<int> DefaultID = [3001, 4001, 5001];
+
+    /// <summary>An ornament by id; null for an id without a row.</summary>
+    public PlayerDecorationData? GetPlayerDecorationDataById(int id) => GetDecorationData(id);
+
+    /// <summary>The ids of a kind in file order, as a list of the caller's own (empty for a kind without rows).</summary>
+    public List<int> GetOrnametsByOranmentType(int type) => GetDecorationIdsOfType(type);
+
+    /// <summary>The ids of a chat kind (1 emojis, 2 phrases: the kind's number read as a chat type); null when it has none.</summary>
+    public List<int>? GetPlayerDecorationIdsByChatType(int chatType) =>
+        _ofType.TryGetValue(chatType, out var l) && l.Count > 0 ? l.Select(d => d.Id).ToList() : null;
+
+    /// <summary>The ornaments of a chat kind, in file order; null when it has none.</summary>
+    public IReadOnlyList<PlayerDecorationData>? GetPlayerDecorationDataByChatType(int chatType) =>
+        _ofType.TryGetValue(chatType, out var l) && l.Count > 0 ? l : null;
+
+    /// <summary>The id the server knows: the three defaults travel as 0, every other id as itself.</summary>
+    public static int GetRealCSID(int id) => DefaultID.Contains(id) ? 0 : id;
+
+    /// <summary>The id shown for a stored one: 0 of an avatar, avatar frame or card frame (kinds 3 to 5) is the kind × 1000 + 1.</summary>
+    public static int GetDefaultID(int type, int id) => id == 0 && type is 3 or 4 or 5 ? type * 1000 + 1 : id;
+
     /// <summary>
     /// Fills the placeholders of a badge description in one left-to-right pass: {TextId} takes the next entry of
     /// <c>TextId</c>, {TextId_N} its N-th entry, {EventNameId} the text of <c>EventNameId</c> (each through

@@ -73,6 +73,39 @@ public class PlayerRuleTests
             "{IconId}/{RealId} {TextId}", id => id));
     }
 
+    // A stored 0 of the three kinds with defaults shows the default; the defaults travel as 0; everything else is itself.
+    [Theory]
+    [InlineData(3, 0, 3001)]
+    [InlineData(5, 0, 5001)]
+    [InlineData(6, 0, 0)]
+    [InlineData(4, 4007, 4007)]
+    public void A_stored_zero_shows_its_kinds_default(int type, int id, int shown) => Assert.Equal(shown, PlayerDecorationDataMgr.GetDefaultID(type, id));
+
+    [Theory]
+    [InlineData(4001, 0)]
+    [InlineData(3001, 0)]
+    [InlineData(5001, 0)]
+    [InlineData(4002, 4002)]
+    public void A_default_ornament_travels_as_zero(int id, int wire) => Assert.Equal(wire, PlayerDecorationDataMgr.GetRealCSID(id));
+
+    [Fact]
+    public void A_kind_without_rows_gives_a_fresh_empty_list_and_no_chat_list()
+    {
+        using var kit = TableKit.WithSamples();
+        var catalogue = kit.Mgr<PlayerDecorationDataMgr>();
+        var none = catalogue.GetOrnametsByOranmentType(99);
+        none.Add(1);
+        Assert.Empty(catalogue.GetOrnametsByOranmentType(99));
+        Assert.Null(catalogue.GetPlayerDecorationIdsByChatType(99));
+        Assert.Null(catalogue.GetPlayerDecorationDataByChatType(99));
+        // A kind's list handed out is the caller's: changing it leaves the catalogue's.
+        var avatars = catalogue.GetOrnametsByOranmentType(3);
+        Assert.NotEmpty(avatars);
+        avatars.Clear();
+        Assert.NotEmpty(catalogue.GetOrnametsByOranmentType(3));
+        Assert.Equal(catalogue.GetOrnametsByOranmentType(1), catalogue.GetPlayerDecorationIdsByChatType(1));
+    }
+
     [Fact]
     public void Country_and_phone_lookups_fall_back_and_show_their_labels()
     {
