@@ -739,11 +739,10 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(panel.Btn_Send.GetComponent<BoxCollider>()!.enabled);
     }
 
-    [Fact]
-    public void The_player_card_asks_again_until_the_profile_comes_but_not_for_ever()
+    /// <summary>The card of player 200 opened from the lobby, its profile asked on a fake road with the given clock.</summary>
+    private (PlayerInfoEnterMediator Mediator, Game.Tests.net.RoadFake Road, PlayerInfoProxy Proxy) OpenOtherPlayersCard(string name, Func<long> clock)
     {
-        long now = 0;
-        var proxy = new PlayerInfoProxy("CardProbe", () => now) { PlayerData = m_Player };
+        var proxy = new PlayerInfoProxy(name, clock) { PlayerData = m_Player };
         var road = new Game.Tests.net.RoadFake();
         proxy.Road = road;
         OpenPlayreInfoFormCommand.Apply(proxy, OpenPlayreInfoFormCommand.ForId("200", "100"));
@@ -751,6 +750,14 @@ public sealed class AccountScreenTests : IDisposable
         W.Step(3);
         var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
         m.Proxy = () => proxy;
+        return (m, road, proxy);
+    }
+
+    [Fact]
+    public void The_player_card_asks_again_until_the_profile_comes_but_not_for_ever()
+    {
+        long now = 0;
+        var (m, road, _) = OpenOtherPlayersCard("CardProbe", () => now);
         m.OnOpen(null);
         int first = road.Sent.Count;
         now += 10_000;
@@ -772,14 +779,7 @@ public sealed class AccountScreenTests : IDisposable
     public void Another_players_card_waits_empty_with_the_profile_button_off_and_a_held_profile_serves_for_a_minute()
     {
         long now = 0;
-        var proxy = new PlayerInfoProxy("WaitProbe", () => now) { PlayerData = m_Player };
-        var road = new Game.Tests.net.RoadFake();
-        proxy.Road = road;
-        OpenPlayreInfoFormCommand.Apply(proxy, OpenPlayreInfoFormCommand.ForId("200", "100"));
-        W.Open(UIFormId.PlayerInfoEnterForm);
-        W.Step(3);
-        var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
-        m.Proxy = () => proxy;
+        var (m, road, proxy) = OpenOtherPlayersCard("WaitProbe", () => now);
         var v = m.View!;
         (bool Card, string Name, bool Button, bool On, bool Waiting) Seen() => (v.Card!.gameObject.activeSelf, v.Card.Lab_Name!.text, v.Btn_Profile!.activeSelf,
             v.Btn_Profile.GetComponent<BoxCollider>()!.enabled, v.Lab_Waiting!.gameObject.activeSelf);
