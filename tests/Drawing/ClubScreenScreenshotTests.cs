@@ -23,8 +23,9 @@ public sealed class ClubScreenScreenshotTests
     public void The_search_tab_shows_a_page_of_clubs_in_rows_of_legible_text()
     {
         var img = Search.Value;
-        // Five visible rows, each with its club's name in light text left in the row.
-        for (int row = 0; row < 5; row++)
+        // Four visible rows (a player in no club has the tab's description above the box and the Create button at
+        // the foot), each with its club's name in light text left in the row.
+        for (int row = 0; row < 4; row++)
         {
             int y = Scale(img, 278 + row * 68);
             int text = img.Count(Scale(img, 262), y, Scale(img, 420), y + Scale(img, 20), Light);

@@ -69,10 +69,11 @@ public sealed class EventQuestScreenshotTests
     {
         var img = Shot.Value;
         Assert.True(Count(img, At(RowX + 150, Row0Y + 40), 8, White) > 150, "the first row is not drawn");
-        float row1 = Row0Y - ActivityQuestItem.Height;
+        // The gallery's panel is the event centre's, whose rows stand closer.
+        float row1 = Row0Y - EventQuestItemOld.RowPitch;
         Assert.True(Count(img, At(RowX + 150, row1 + 40), 8, White) > 150, "the second row is not drawn");
         // Pips at the streak's place: two lit of three.
-        var pips = At(-440, row1 - 30);
+        var pips = At(-440, row1 - 10);
         int gold = 0, dark = 0;
         for (int x = pips.X - 30; x <= pips.X + 30; x++)
             for (int y = pips.Y - 8; y <= pips.Y + 8; y++)

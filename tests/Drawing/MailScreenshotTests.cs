@@ -37,21 +37,22 @@ public sealed class MailScreenshotTests
         var img = Inbox.Value;
         Assert.True(At(img, 480, 43, 8, Yellow) > 100, "no title ribbon");
         Assert.True(At(img, 330, 133, 6, TabBlue) > 60, "the mail tab is not lit");
-        Assert.True(At(img, 640, 243, 8, Light) > 150, "the unread mail's row is not light");
-        Assert.True(At(img, 405, 230, 3, Red) > 10, "no red dot on the unread mail");
-        Assert.True(At(img, 898, 255, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
+        // The rows stand in the middle of the list, where the window's own scale leaves them (screen pixels).
+        Assert.True(Count(img, 740, 285, 8, Light) > 150, "the unread mail's row is not light");
+        Assert.True(Count(img, 513, 259, 3, Red) > 10, "no red dot on the unread mail");
+        Assert.True(Count(img, 782, 275, 10, p => Red(p) || Yellow(p)) > 60, "no gift on the mail with rewards");
         // A read mail's row is the darker panel.
-        Assert.True(At(img, 760, 340, 8, Light) < 10, "the read mail's row is light");
+        Assert.True(Count(img, 720, 350, 8, Light) < 10, "the read mail's row is light");
     }
 
     [DisplayFact]
     public void The_open_mail_shows_its_picture_its_rewards_and_its_claim()
     {
         var img = Open.Value;
-        Assert.True(Count(img, 520, 200, 10, Sky) > 150, "no sky in the picture");
-        Assert.True(Count(img, 520, 270, 10, Water) > 150, "no water in the picture");
-        Assert.True(Count(img, 580, 530, 12, Yellow) > 80, "no coin cell");
-        Assert.True(Count(img, 640, 618, 10, Green) > 150, "no green claim");
+        Assert.True(Count(img, 580, 232, 10, Sky) > 150, "no sky in the picture");
+        Assert.True(Count(img, 580, 284, 10, Water) > 150, "no water in the picture");
+        Assert.True(Count(img, 606, 476, 12, Yellow) > 80, "no coin cell");
+        Assert.True(Count(img, 640, 562, 10, Green) > 150, "no green claim");
     }
 
     [DisplayFact]

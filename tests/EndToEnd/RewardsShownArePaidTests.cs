@@ -73,16 +73,16 @@ public sealed class RewardsShownArePaidTests
 
     private static Framework.UI.UIComponent Ui => GameEntry.UI!;
 
-    private static Transform Form(SessionHarness h, UIFormId id, string what)
+    private static Transform Form(SessionHarness h, UIFormId id, string what, int frames = 600)
     {
-        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(Ui, id) is { } f && f.gameObject.activeInHierarchy, 600), what);
+        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(Ui, id) is { } f && f.gameObject.activeInHierarchy, frames), what);
         return UIExtension.GetUIForm(Ui, id)!.transform;
     }
 
     /// <summary>The full-screen notice once its cards are in: the root of its shown reward panel.</summary>
-    private static Transform Notice(SessionHarness h, string what)
+    private static Transform Notice(SessionHarness h, string what, int frames = 600)
     {
-        var form = Form(h, UIFormId.FullScreenNotify, what);
+        var form = Form(h, UIFormId.FullScreenNotify, what, frames);
         Transform? panel = null;
         Assert.True(h.PumpUntil(() => (panel = ShownPanel(form)) != null && ShownRewards.Read(panel).Count > 0, 300), what + ": its reward cards");
         return panel!;
@@ -365,7 +365,9 @@ public sealed class RewardsShownArePaidTests
             Assert.True(h.PumpUntil(() => cell.bingoItem is { opend: true } && !cell.IsPlayAnim && !screen!.IsWaitFlip), "cell " + index + " turned");
             foreach (var (kind, amount) in ShownRewards.Read(cell.transform)) promised[kind] = promised.GetValueOrDefault(kind) + amount;
         }
-        var notice = Notice(h, "the page's reward");
+        // A prize cell's claim holds the board's next claim for the screen's whole 10 s wait, so the page's own
+        // notice can come that long after the last cell.
+        var notice = Notice(h, "the page's reward", 900);
         foreach (var (kind, amount) in ShownRewards.Read(notice)) promised[kind] = promised.GetValueOrDefault(kind) + amount;
         s.Promised = promised;
         return notice;

@@ -196,6 +196,9 @@ public sealed class ImportantNotificationMediator : BaseMediator
                 ImportantNotifications.SetState(LocalServerMaintainState.Maintaining);
                 GameFrameworkLog.Info("Maintenance has begun: the client restarts.");
                 ShowNotificationPanel(true);
+                // The card stays while maintenance runs: the check is asked again after the card's wait, so the
+                // client comes back once maintenance is over without waiting for a press.
+                GameEntry.Http?.ReSendMaintain(4f);
                 GameEntry.Reconnect?.ReconnectBig();
                 break;
         }
