@@ -20,8 +20,11 @@ public static class ClubJoin
         string id = "";
         yield return Steps.Expect(what, () =>
         {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.Min_Cups <= player.Trophy && fits(x));
+            bool Fits(FullClubInfo? x) => x is { ApplyType: (int)ClubApplyType.eu_Open } && x.Min_Cups <= player.Trophy && fits(x);
+            // A player taps a row the list shows whole: a row cut by the list's foot (the Create button stands
+            // there for a player in no club) is taken only when no whole row fits.
+            var club = Rows().Where(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)).Select(r => r.club).FirstOrDefault(Fits)
+                ?? Rows().Select(r => r.club).FirstOrDefault(Fits);
             id = club?.ClubId ?? "";
             chosen?.Invoke(id);
             return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
