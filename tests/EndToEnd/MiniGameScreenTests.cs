@@ -11,7 +11,7 @@ namespace EndToEnd;
 /// <summary>
 /// The bingo and spin screens against the local server: a bingo page played to its end (a row flipped, its cells
 /// and page claimed, the next page there), a flip refused for want of tokens, a five-spin stopping five times before
-/// its notice, and a spin whose reply the dropped connection took: the wheel stops right after the reconnection.
+/// its notice, and a spin refused, lost with the dropped connection or never answered: the wheel stops and the player is told.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public class MiniGameScreenTests
@@ -204,10 +204,12 @@ public class MiniGameScreenTests
     }
 
     [Fact]
-    public void A_spin_whose_reply_the_dropped_connection_took_stops_the_wheel_right_after_the_reconnection()
+    public void A_spin_whose_reply_the_dropped_connection_took_stops_the_wheel_right_after_the_reconnection_and_says_so()
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
         int sent = h.Server.Count(Constant.CSMsg.CS_SPIN);
         h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
         Assert.True(screen.OnSpinClick(SpinType.eu_Single));
@@ -222,17 +224,20 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw);
         Assert.True(screen.isEnableClose);
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
+        Assert.Equal(new[] { "This request has timed out." }, tips);
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    // A refusal to save has the session's own dialog; the wheel says nothing over it either.
-    [InlineData(503)]
-    public void A_spin_the_server_refuses_stops_the_wheel_at_once_queues_no_result_and_says_nothing(int result)
+    [InlineData(-1, true)]
+    [InlineData(2, true)]
+    // A refusal to save has the session's own dialog; the wheel says nothing over it.
+    [InlineData(503, false)]
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_queues_no_result_and_says_it_did_not_go_through(int result, bool told)
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
         h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
         {
             Result = result, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
@@ -245,30 +250,33 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
         Assert.False(screen.IsSpinning);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
-        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.NormalTipsForm), "a refused spin shows no message");
+        Assert.Equal(told ? new[] { "The request failed. Please try again." } : Array.Empty<string>(), tips);
     }
 
     /// <summary>
-    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops and the screen
-    /// closes without a message; the coin bar takes the previewed price back.
+    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops, the screen
+    /// closes and the player is told; the coin bar takes the previewed price back.
     /// </summary>
     [Fact]
-    public void A_spin_whose_reply_never_comes_stops_after_its_wait_and_closes_the_screen_without_a_message()
+    public void A_spin_whose_reply_never_comes_stops_after_its_wait_closes_the_screen_and_says_so()
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
         var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
         h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
         Assert.True(screen.OnSpinClick(SpinType.eu_Single));
         h.Advance(SpinMediaotr.ReplyWait - 1f);
         Assert.Equal(WheelRotateState.eu_CheckNextReward, wheel.currState);
         Assert.True(GameEntry.UI is { } open && UIExtension.IsLoadingOrOpenedUIForm(open, UIFormId.SpinForm));
+        Assert.Empty(tips);
         Assert.False(interact.IsAllowSetCurrencyNum);
         Assert.True(h.PumpUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.SpinForm), 180), "the screen closes after its wait");
         Assert.Equal(WheelRotateState.eu_None, wheel.currState);
         Assert.False(screen.IsSpinning);
         Assert.True(interact.IsAllowSetCurrencyNum);
-        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.NormalTipsForm), "a lost spin shows no message");
+        Assert.Equal(new[] { "This request has timed out." }, tips);
     }
 
     /// <summary>

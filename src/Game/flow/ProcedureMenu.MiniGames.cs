@@ -11,7 +11,7 @@ namespace Game.flow;
 /// <summary>
 /// The bingo (276) and spin (267) replies the lobby finishes for every screen. Their handlers have applied the
 /// snapshot first; here a flip is handed to the board's animation, claims become reward notices or flights, and
-/// a spin's results are queued for the wheel (a refused spin stops it). Only a result of 0 is a success.
+/// a spin's results are queued for the wheel (a refused spin stops it, with a tip). Only a result of 0 is a success.
 /// </summary>
 public sealed partial class ProcedureMenu
 {
@@ -100,12 +100,13 @@ public sealed partial class ProcedureMenu
         bool success = reply.HasResult && reply.Result == ReplyResult.Success;
         if (!success)
         {
-            // A refused spin only frees the screen: the wait ends and the wheel stops without a result. The code is
-            // neither shown nor logged.
+            // A refused spin frees the screen: the wait ends, the wheel stops without a result and a tip says the
+            // spin did not go through (the wheel's stop alone reads like a spin that landed on nothing).
             if (request.Type == 1 && screen != null)
             {
                 screen.StartTimeing(false);
                 screen.ErrorStop();
+                screen.TellRefused(reply.HasResult ? reply.Result : -1);
             }
             return;
         }

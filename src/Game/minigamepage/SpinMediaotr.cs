@@ -24,6 +24,8 @@ namespace Game.minigamepage;
 /// The spin screen: one wheel of the player with its spins left, refresh countdown, prices and the accumulated
 /// reward. A spin is checked against the balance, previewed on the bar, sent, and played back result by result;
 /// the notice shows every reward after the last stop. A spin answered by nothing within 15 s closes the screen.
+/// A refused or lost spin frees the wheel and says so in a tip: without it the wheel's stop looks like a spin that
+/// landed on nothing.
 /// </summary>
 public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 {
@@ -323,6 +325,22 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     }
 
 
+    /// <summary>
+    /// Says a refused spin did not go through; a refusal to save is left to the session's own dialog, which says it
+    /// already.
+    /// </summary>
+    public void TellRefused(int result)
+    {
+        if (result != ReplyResult.SaveRefused) Tell(LanguageVar.club_popup_requestfailed, "The request failed. Please try again.");
+    }
+
+    /// <summary>Shows a short message that closes itself; the screen's own state is left as it is.</summary>
+    public Action<string> ShowTip = text => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, text); };
+
+    private void Tell(string key, string fallback) => ShowTip(Tools_QZ.TextUtil.GetResTextOr(key, fallback));
+
+    private void TellNoReply() => Tell(LanguageVar.club_requesttimeout, "This request has timed out.");
+
     private void AllowCurrency()
     {
         if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
@@ -357,6 +375,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         GameFrameworkLog.Warning("The spin's reply was lost with the connection: the wheel stops.");
         StartTimeing(false);
         ErrorStop();
+        TellNoReply();
     }
 
     /// <summary>The next result of the spin: stop on it when the wheel waits or rests, or finish when none is left.</summary>
@@ -470,6 +489,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             EnableClose(true);
             timeRegulator.DisableRegulator();
             OnPressEscapeKey();
+            TellNoReply();
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game.minigames;
 
-/// <summary>What the lobby's reply handling asks of an open spin screen: end its wait, and stop the wheel after a refused spin (nothing more: the wheel's stop is the whole answer).</summary>
+/// <summary>What the lobby's reply handling asks of an open spin screen: end its wait, stop the wheel after a refused spin and tell the player it did not go through.</summary>
 public interface ISpinScreen
 {
     public const string MediatorName = "Zezezad.SpinMediaotr";
@@ -10,6 +10,9 @@ public interface ISpinScreen
     void StartTimeing(bool waitResponse);
 
     void ErrorStop();
+
+    /// <summary>After the stop of a refused spin: tells the player it did not go through.</summary>
+    void TellRefused(int result);
 }
 
 /// <summary>
