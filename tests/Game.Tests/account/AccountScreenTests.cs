@@ -1436,9 +1436,20 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("E_Feedback", v.Btn_Feedback.transform.parent!.gameObject.name);
         var feedbackName = v.Btn_Feedback.transform.parent.Find("LabT_feedback_name")?.GetComponent<UILabel>();
         Assert.Equal("Report an issue", feedbackName?.text);
-        // The four account buttons each carry their icon beside the caption.
+        // The caption names the entry and the button the act: one text twice reads as a fault.
+        Assert.NotEqual(feedbackName?.text, v.Btn_Feedback.transform.Find("LabT_feedback_button")?.GetComponent<UILabel>()?.text);
+        // The four account buttons each carry their icon beside the caption, the caption kept clear of the icon and
+        // short of the button's right end (a long one, as "Recover account", shrinks rather than run to the edge).
         foreach (var button in new[] { v.Btn_Facebook!, v.Btn_Google!, v.Btn_LinkAccount!, v.Btn_RecoverAccount! })
-            Assert.True(button.transform.Find("Icon")?.GetComponent<UISprite>() is { spriteName.Length: > 0 }, button.name + " has no icon");
+        {
+            var icon = button.transform.Find("Icon")?.GetComponent<UISprite>();
+            Assert.True(icon is { spriteName.Length: > 0 }, button.name + " has no icon");
+            var caption = button.GetComponentsInChildren<UILabel>().First(l => l.transform.parent == button.transform);
+            float half = button.GetComponent<UISprite>()!.width / 2f, at = caption.transform.localPosition.X;
+            Assert.True(at - caption.width / 2f >= icon!.transform.localPosition.X + icon.width / 2f, button.name + "'s caption runs over its icon");
+            Assert.True(at + caption.width / 2f <= half - SettingsView.CaptionEndMargin, button.name + "'s caption runs to the button's edge");
+            Assert.Equal(UILabel.Overflow.ShrinkContent, caption.overflowMethod);
+        }
         W.Step(60);
         var box = v.Box!.transform.localPosition;
         var scale = v.animCtrl?.transform.localScale;

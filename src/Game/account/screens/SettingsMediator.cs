@@ -369,7 +369,7 @@ public sealed class SettingsMediator : BaseMediator
         if (v.Lab_High != null) v.Lab_High.text = AccountArt.T("water_high", "High");
         if (v.Lab_Medium != null) v.Lab_Medium.text = AccountArt.T("water_medium", "Medium");
         if (v.Lab_Low != null) v.Lab_Low.text = AccountArt.T("water_low", "Low");
-        if (v.Btn_Feedback?.transform.Find("LabT_feedback_button")?.GetComponent<UILabel>() is { } feedback) feedback.text = AccountArt.T("feedback_button", "Feedback");
+        if (v.Btn_Feedback?.transform.Find("LabT_feedback_button")?.GetComponent<UILabel>() is { } feedback) feedback.text = AccountArt.T("feedback_button", "Report");
         if (v.Btn_Feedback?.transform.parent?.Find("LabT_feedback_name")?.GetComponent<UILabel>() is { } feedbackName) feedbackName.text = AccountArt.T("feedback_name", "Report an issue");
     }
 

@@ -147,7 +147,7 @@ public sealed class SettingsView : BaseView
         // The entry's caption on the left, its button beside it.
         AccountArt.Label(feedback, "LabT_feedback_name", 5, 260, 60, new Vector2(-400, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("feedback_name", "Report an issue");
-        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Feedback"), 260, 72, 5, new Vector2(-130, 0));
+        Btn_Feedback = AccountArt.Button(feedback, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report"), 260, 72, 5, new Vector2(-130, 0));
         NameCaption(Btn_Feedback, "LabT_feedback_button");
         var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, nameY - 304), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
@@ -273,15 +273,23 @@ public sealed class SettingsView : BaseView
     // The object's name (a widget's, not a sprite's).
     private const string ButtonIconName = "Icon";
 
-    /// <summary>The button's "Icon" at its left end, its caption moved right to leave the icon room.</summary>
+    /// <summary>How far a caption beside a button's icon keeps from the icon and from the button's right end.</summary>
+    public const float IconCaptionGap = 8, CaptionEndMargin = 24;
+
+    /// <summary>
+    /// The button's "Icon" at its left end and its caption in the room right of it, short of the button's right end
+    /// (a long caption shrinks there rather than run to the edge).
+    /// </summary>
     private static void ButtonIcon(GameObject button, string sprite, float width, float size, string atlas = AccountArt.Atlas)
     {
         float x = -width / 2f + size / 2f + 10;
         ScreenWidgets.Sprite(button.transform, ButtonIconName, 7, size, size, new Vector2(x, 0), sprite, atlas);
         if (button.GetComponentInChildren<UILabel>() is { } caption && caption.transform.parent == button.transform)
         {
-            caption.width = Math.Max(40, caption.width - (int)size);
-            caption.transform.localPosition = caption.transform.localPosition with { X = caption.transform.localPosition.X + size / 2f };
+            float left = x + size / 2f + IconCaptionGap, right = width / 2f - CaptionEndMargin;
+            caption.width = Math.Max(40, (int)(right - left));
+            caption.overflowMethod = UILabel.Overflow.ShrinkContent;
+            caption.transform.localPosition = caption.transform.localPosition with { X = (left + right) / 2f };
         }
     }
 
