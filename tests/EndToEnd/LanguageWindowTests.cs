@@ -43,6 +43,24 @@ public sealed class LanguageWindowTests
         Assert.Contains(nameof(Language.ChineseSimplified), stored);
     }
 
+    /// <summary>A full-screen result over the lobby hides the window, which would cover it; its close brings the window back.</summary>
+    [Fact]
+    public void The_window_stands_aside_while_a_full_screen_result_is_up()
+    {
+        using var rig = new BootRig(developer: true);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        rig.Step();
+        var window = Window()!;
+        Assert.True(window.Window!.activeInHierarchy);
+        var coins = new List<Game.util.RewardItemData> { new(1, 0, 100, -1) };
+        Game.ui.UIExtension.OpenUIForm(GameEntry.UI!, Game.ui.UIFormId.FullScreenNotify,
+            new Game.util.FullNotifyData(Constant.ViewMessage.MSG_SPIN_GETREWARD, new Game.minigames.FullSpinRewardData(coins, null), "wheel"));
+        Assert.True(rig.RunUntil(() => !window.Window.activeSelf), "the window stays over the reward notice");
+        Game.ui.UIExtension.CloseUIForm(GameEntry.UI!, Game.ui.UIFormId.FullScreenNotify, true);
+        Assert.True(rig.RunUntil(() => window.Window.activeSelf), "the window does not come back after the notice");
+        Assert.Same(window.Window, Window()!.Window);
+    }
+
     // The launch keeps Chinese Simplified and English from the settings; the text tables hold no traditional Chinese,
     // so that choice comes back as English, whatever the device's language.
     [Theory]

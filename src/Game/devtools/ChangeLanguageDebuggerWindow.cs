@@ -14,7 +14,8 @@ namespace Game.devtools;
 /// language, and on the next update the framework shuts down with a restart so the launch applies it afresh.
 /// The launch keeps only Chinese Simplified and English from the settings: the text tables hold no traditional
 /// Chinese, so a Chinese Traditional choice restarts the client in English (the launch's fallback for any other
-/// language). Made only by a developer's run.
+/// language). Made only by a developer's run. It stands aside while a full-screen result is up (a catch, a duel's
+/// or a knockout's end, the reward notice), which it would otherwise cover, and comes back when that closes.
 /// </summary>
 public sealed class ChangeLanguageDebuggerWindow : Behaviour
 {
@@ -79,19 +80,34 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
     /// <summary>The root the window is drawn on; the form manager's when not given.</summary>
     public UIRoot? Root { get; set; }
 
-    /// <summary>Builds the window on the root the first time there is one.</summary>
+    /// <summary>The full-screen results the window stands aside for while one is loading or open.</summary>
+    public static readonly IReadOnlyList<UIFormId> ResultForms =
+    [
+        UIFormId.FishSuccessForm, UIFormId.FishBrokeForm, UIFormId.BattleResultForm, UIFormId.FishingKnockoutResultForm,
+        UIFormId.ZelkonIslandResultForm, UIFormId.FullScreenNotify,
+    ];
+
+    /// <summary>Whether a full-screen result is up; the form manager's forms when not given.</summary>
+    public Func<bool> ResultShown { get; set; } = () =>
+        GameEntry.UI is { } ui && ResultForms.Any(id => UIExtension.IsLoadingOrOpenedUIForm(ui, id));
+
+    /// <summary>Builds the window on the root the first time there is one; hidden while a full-screen result is up.</summary>
     public void OnDraw()
     {
         // Drawn again when the language changed in place (the settings' developer tools), so it reads the new one.
-        if (Window is { IsDestroyed: false } shown)
+        if (Window is { IsDestroyed: false } shown && m_DrawnIn != CurrentLanguage)
         {
-            if (m_DrawnIn == CurrentLanguage) return;
             shown.Destroy();
             Window = null;
         }
-        if ((Root ?? GameEntry.UI?.GetUIRoot() as UIRoot) is not UIRoot root) return;
-        m_DrawnIn = CurrentLanguage;
-        DrawSectionChangeLanguage(root);
+        if (Window is not { IsDestroyed: false })
+        {
+            if ((Root ?? GameEntry.UI?.GetUIRoot() as UIRoot) is not UIRoot root) return;
+            m_DrawnIn = CurrentLanguage;
+            DrawSectionChangeLanguage(root);
+        }
+        bool aside = ResultShown();
+        if (Window!.activeSelf == aside) Window.SetActive(!aside);
     }
 
     private Language m_DrawnIn = Language.Unspecified;
