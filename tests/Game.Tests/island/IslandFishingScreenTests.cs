@@ -36,6 +36,7 @@ public sealed class IslandFishingScreenTests : IDisposable
         w.Facade.RegisterProxy(m_Store);
         w.Events.Subscribe(UI2GFEventArgs.EventId, (_, e) => m_Events.Add(((UI2GFEventType)((UI2GFEventArgs)e).UI2GFEventType, ((UI2GFEventArgs)e).UserData)));
         ZelkonIslandScreens.RegisterForms();
+        w.AnnounceFormOpenings();
     }
 
     public void Dispose() => w.Dispose();
