@@ -42,6 +42,8 @@ public static class DuelGallerySheet
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();
         var facade = Facade.Instance!;
+        // The fishing screen finishes its opening on the opening's announcement.
+        FishingGalleryDriver.AnnounceOpenings();
         if (facade.RetrieveProxy(BattlePlayerProxy.NAME) is not BattlePlayerProxy store)
         {
             store = new BattlePlayerProxy();
@@ -101,7 +103,9 @@ public static class DuelGallerySheet
                 // The picker open over the screen, the player's line and the bot's emoji in their bubbles.
                 root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.duel.screens.FishingBattleView.MediatorName,
                     new[] { new ChatShowInfoData("", SelfLine, true, true), new ChatShowInfoData("", OppEmoji, false, true) },
-                    () => Facade.Instance?.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) is Game.duel.screens.FishingBattleMediator { View.E_Chat: { } chat } && chat.OpenPicker());
+                    () => Facade.Instance?.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) is Game.duel.screens.FishingBattleMediator { View.E_Chat: { } chat } && chat.OpenPicker(),
+                    // Once the screen is shown (its opening announced): its bars hold the round's players then.
+                    () => Facade.Instance?.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) is Game.duel.screens.FishingBattleMediator { View.battleTopInfo_L: { } opp } && opp.isIdEquip(OppId));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case ResultEntry:
                 // A club member's win (the club's info loaded), so the share shows beside the way back.

@@ -97,6 +97,8 @@ public static class IslandGallerySheet
                 return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, ZelkonIslandInfoType.ZelkonIsland_Fish);
             case FishingEntry:
                 store.SetBattleChooseFishModel(Game.match.BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, fish));
+                // The fishing screen finishes its opening on the opening's announcement.
+                FishingGalleryDriver.AnnounceOpenings();
                 return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandFishingForm, null);
             default:
                 var over = new SCRoomVsGameOver

@@ -41,6 +41,17 @@ public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
 
     protected override UIFormId FormId => UIFormId.ZelkonIslandFishingForm;
 
+    /// <summary>The island's store is taken, and the lure stack handed to it, once per view.</summary>
+    protected override void OnViewInitialised() => TakeStore();
+
+    /// <summary>The round's start and the banners free to fire, then the board; the store is the one taken at set-up.</summary>
+    protected override void ShowDefaultInfo()
+    {
+        TakeStartTime();
+        showTimeEnd = showNoScore = false;
+        FillBoard();
+    }
+
     /// <summary>An island round may have fewer cards than points: the points past the cards are reset and hidden.</summary>
     protected override void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)
     {

@@ -51,7 +51,7 @@ public sealed class DuelRoundTimerTests : IDisposable
         m_Mediator = new Timed(go);
         w.Facade.RegisterMediator(m_Mediator);
         m_Mediator.OnInit(null, null);
-        m_Mediator.OnOpen(null);
+        DuelScreenStores.Show(w, m_Mediator);
     }
 
     public void Dispose()
@@ -115,7 +115,7 @@ public sealed class DuelRoundTimerTests : IDisposable
         At(179_200L);
         Assert.True(m_Mediator.showTimeEnd);
         m_Mediator.OnClose(false, null);
-        m_Mediator.OnOpen(null);
+        DuelScreenStores.Show(w, m_Mediator);
         At(179_500L);
         At(180_000L);
         Assert.False(m_Mediator.showTimeEnd);
@@ -286,7 +286,7 @@ public sealed class DuelRoundTimerTests : IDisposable
 
         // The round's two lures target fish 7 and 8; the score board keys each lure point by its fish.
         m_Store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { Card(7), Card(8) }, false));
-        m_Mediator.Refresh();
+        w.AnnounceOpening(UIFormId.BattleFishingForm);
         m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
         {
             new("me", new List<FishPairInt> { new() { id = 7, value = 120 } }),
@@ -339,28 +339,32 @@ public sealed class DuelRoundTimerTests : IDisposable
 
     /// <summary>
     /// A restore opens the screen before the round starts, and the round reads the state to resume as it starts: the
-    /// screen's opening leaves that state to the round and applies it only once its opening is announced.
+    /// screen's opening leaves that state to the round, and the round's clock and players to the store, and takes
+    /// them only once its own opening is announced.
     /// </summary>
     [Theory]
     [MemberData(nameof(OpeningCases))]
-    public void An_opening_leaves_the_state_to_resume_to_the_round_until_it_is_announced(string heard, UIFormId? opened, bool applied)
+    public void An_opening_leaves_the_state_to_resume_and_the_round_to_the_store_until_it_is_announced(string heard, UIFormId? opened, bool applied)
     {
         var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
         w.Facade.RegisterProxy(vs);
+        At(100_000L);
         m_Mediator.OnClose(false, null);
         View.ShowBetweenCasts(false);
+        // The next round, 100 s after the first began, against another player.
+        m_Store.GameVsStartTimeMil = Start + 100_000L;
+        m_Store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(new UserSimpleInfo { uid = "opp", name = "Rival" }, 0, 0, 0, false, 1) });
         vs.NextGameState = typeof(Game.fishing.WaitForCatch);
         m_Mediator.OnOpen(null);
         Assert.Equal(typeof(Game.fishing.WaitForCatch), vs.NextGameState);
-        if (opened is { } id)
-        {
-            var form = new GameObject(w.World, "Opened").AddComponent<Framework.UI.UIForm>();
-            form.OnInit(1, "Opened", null!, false, false, null, (int)id);
-            w.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
-        }
+        if (opened is { } id) w.AnnounceOpening(id);
+        At(101_000L);
         Assert.True(applied == (vs.NextGameState == null), heard);
-        // A resumed cast keeps the cast button away; a screen that has not applied it shows the between-casts layout.
-        Assert.Equal(!applied, View.Btn_Cast!.gameObject.activeSelf);
+        // The first round's clock (78 left) until the opening is heard, then the new one's (178 left).
+        Assert.Equal(applied ? "178" : "78", View.Lab_Time!.text);
+        Assert.Equal(applied, View.battleTopInfo_L!.isIdEquip("opp"));
+        // A resumed cast keeps the cast button away, and a screen not yet shown has laid nothing out.
+        Assert.False(View.Btn_Cast!.gameObject.activeSelf, heard);
     }
 
     /// <summary>A lure card of the round whose lure targets the fish.</summary>

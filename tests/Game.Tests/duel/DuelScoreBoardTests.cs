@@ -160,6 +160,27 @@ public sealed class DuelScoreBoardTests : IDisposable
         Assert.Equal(0.6f, View.uiSlider.fillAmount, 3);
     }
 
+    /// <summary>
+    /// A reconnection resets the board and fills it again from the round's score snapshot; the bars keep their
+    /// players, so a chat of the opponent, matched by his id, still shows on his bar.
+    /// </summary>
+    [Fact]
+    public void A_reconnection_refills_the_board_from_the_rounds_snapshot_and_the_bars_keep_their_players()
+    {
+        w.Facade.RegisterProxy(new GameVsStateProxy(nameof(GameVsStateProxy)));
+        Cast(PlayerType.Self, Scores("me", (7, 90)));
+        Cast(PlayerType.Duel1V1_Opp, Scores("opp", (8, 40)));
+        // While the connection was away: the player's second lure scored and the opponent's first.
+        m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores> { Scores("me", (7, 90), (8, 25)), Scores("opp", (7, 10), (8, 40)) });
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UI_RECONNECT);
+        Assert.Equal(("115", "50"), (View.battleTopInfo_R!.Lab_Score!.text, View.battleTopInfo_L!.Lab_Score!.text));
+        Assert.Equal(("90", "25", "10", "40"), (View.LurePoints_R[0]!.text, View.LurePoints_R[1]!.text, View.LurePoints_L[0]!.text, View.LurePoints_L[1]!.text));
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.battleTopInfo_R.Lab_Score.color, View.battleTopInfo_L.Lab_Score.color));
+        View.battleTopInfo_L.Bubble!.gameObject.SetActive(false);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_SHOW_CHAT, new ChatShowInfoData("opp", 2001, false, false));
+        Assert.True(View.battleTopInfo_L.Bubble.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]    // a catch: the window shows it
     [InlineData(-1, true)]   // below 1 counts as a catch

@@ -28,6 +28,7 @@ public sealed class DuelScreenFormTests : IDisposable
         DuelScreenStores.Register(w);
         w.Events.Subscribe(UI2GFEventArgs.EventId, (_, e) => m_Events.Add(((UI2GFEventType)((UI2GFEventArgs)e).UI2GFEventType, ((UI2GFEventArgs)e).UserData)));
         DuelScreens.RegisterForms();
+        w.AnnounceFormOpenings();
         w.Open(UIFormId.BattleFishingForm);
         w.Step(2);
         m = w.Mediator<FishingBattleMediator>(FishingBattleView.MediatorName);

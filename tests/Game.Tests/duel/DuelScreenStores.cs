@@ -3,6 +3,7 @@ using Game.duel.screens;
 using Game.match;
 using Game.player;
 using Game.Tests.ui;
+using Game.ui;
 using Game.util;
 
 namespace Game.Tests.duel;
@@ -29,7 +30,17 @@ internal static class DuelScreenStores
         var mediator = new FishingBattleMediator(go);
         w.Facade.RegisterMediator(mediator);
         mediator.OnInit(null, null);
-        mediator.OnOpen(null);
+        Show(w, mediator);
         return mediator;
+    }
+
+    /// <summary>
+    /// A duel screen made on its own object (set up already) opened as the form manager opens it: opened, then its
+    /// opening announced, which is when it lays itself out and reads its round.
+    /// </summary>
+    public static void Show(UITestWorld w, FishingBattleMediator mediator, UIFormId form = UIFormId.BattleFishingForm)
+    {
+        mediator.OnOpen(null);
+        w.AnnounceOpening(form);
     }
 }

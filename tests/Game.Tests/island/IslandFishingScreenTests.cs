@@ -36,6 +36,7 @@ public sealed class IslandFishingScreenTests : IDisposable
         w.Facade.RegisterProxy(m_Store);
         w.Events.Subscribe(UI2GFEventArgs.EventId, (_, e) => m_Events.Add(((UI2GFEventType)((UI2GFEventArgs)e).UI2GFEventType, ((UI2GFEventArgs)e).UserData)));
         ZelkonIslandScreens.RegisterForms();
+        w.AnnounceFormOpenings();
     }
 
     public void Dispose() => w.Dispose();
@@ -97,5 +98,31 @@ public sealed class IslandFishingScreenTests : IDisposable
         var cast = Assert.Single(m_Events, e => e.type == UI2GFEventType.DuelCast);
         Assert.Equal(GameMode.Duel1v1, cast.body);
         Assert.False(m.isShowCastGuide);
+    }
+    /// <summary>
+    /// The island's screen takes its store and hands it the lure stack (which its casts take their lure from) once,
+    /// when the view is set up; the duel's takes them each time it is shown, once its opening is announced.
+    /// </summary>
+    [Fact]
+    public void The_island_hands_its_lure_stack_to_its_store_at_set_up_and_the_duel_when_shown()
+    {
+        var duelStore = new BattlePlayerProxy(BattlePlayerProxy.NAME);
+        w.Facade.RegisterProxy(duelStore);
+        var islandGo = new Engine.Scene.GameObject(w.World, "ZelkonIslandFishingForm", w.Root.transform);
+        var islandView = islandGo.AddComponent<ZelkonIslandFishingView>();
+        var island = new ZelkonIslandFishingMeditor(islandGo);
+        w.Facade.RegisterMediator(island);
+        island.OnInit(null, null);
+        Assert.Same(islandView.switchLure, m_Store.ZelkonislandSwitchLureMgr);
+
+        var duelGo = new Engine.Scene.GameObject(w.World, "BattleFishingForm", w.Root.transform);
+        var duelView = duelGo.AddComponent<FishingBattleView>();
+        var duel = new FishingBattleMediator(duelGo);
+        w.Facade.RegisterMediator(duel);
+        duel.OnInit(null, null);
+        duel.OnOpen(null);
+        Assert.Null(duelStore.BattleSwitchLureMgr);
+        w.AnnounceOpening(UIFormId.BattleFishingForm);
+        Assert.Same(duelView.switchLure, duelStore.BattleSwitchLureMgr);
     }
 }

@@ -216,12 +216,7 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     };
 
     /// <summary>The screen's opening announced, as the form manager does once the opener's flow is done.</summary>
-    private void Announced(UIFormId id)
-    {
-        var form = new GameObject(w.World, "Opened").AddComponent<Framework.UI.UIForm>();
-        form.OnInit(1, "Opened", null!, false, false, null, (int)id);
-        w.Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Framework.UI.OpenUIFormSuccessEventArgs.Create(form, 0f, null));
-    }
+    private void Announced(UIFormId id) => w.AnnounceOpening(id);
 
     /// <summary>The screen closed and opened again, as a restore or the command does.</summary>
     private void Reopen()

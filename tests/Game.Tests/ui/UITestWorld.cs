@@ -83,6 +83,17 @@ public sealed class UITestWorld : IDisposable
     public void AnnounceFormOpenings() =>
         Events.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) => Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, e));
 
+    /// <summary>
+    /// The opening of a form of <paramref name="id"/> announced as the form manager does once the opener's flow is
+    /// done, for a screen made on its own object without a form.
+    /// </summary>
+    public void AnnounceOpening(UIFormId id)
+    {
+        var form = new GameObject(World, "Opened").AddComponent<UIForm>();
+        form.OnInit(1, "Opened", null!, false, false, null, (int)id);
+        Facade.SendNotification(Constant.ViewMessage.OPEN_UIFORM_SUCCESS, OpenUIFormSuccessEventArgs.Create(form, 0f, null));
+    }
+
     /// <summary>One frame of the client loop: input edges, UI input, update, late update, draw.</summary>
     public void Step(int frames = 1)
     {

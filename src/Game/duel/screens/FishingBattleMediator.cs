@@ -154,14 +154,18 @@ public class FishingBattleMediator : BaseMediator
                 ShowChat(chat);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
-                Refresh();
+                // The board back to nothing and filled again from the round's snapshot. The bars take their players
+                // again too: a reset clears the ids the chat bubbles are matched by, and a reconnection gives no
+                // other chance to set them, so every chat of the room would be dropped for the rest of the round.
+                ResetBattleState();
+                ShowPlayerInfo();
+                ShowCardInfo();
                 ShowReconnectInfo();
                 break;
             case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when n.Body is Framework.UI.OpenUIFormSuccessEventArgs { UIForm: { } form } && form.UIFormId == (int)FormId:
                 // Only once the opening is announced: a restore opens this screen before its round has started, and
                 // the round takes the fishing state to resume from the versus store as it starts.
-                if (battlePlayerProxy != null) StartTime = battlePlayerProxy.GameVsStartTimeMil;
-                ShowReconnectInfo();
+                ScreenShown();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
                 ShowOppFishingTipsPanel(true, n.Body as string);
@@ -183,6 +187,7 @@ public class FishingBattleMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         ResetBattleState();
+        OnViewInitialised();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
@@ -191,6 +196,9 @@ public class FishingBattleMediator : BaseMediator
         // The first tap on the stack while its guide shows: the finger moves on to the cast button.
         m_view.switchLure?.setShowGuideAction(ShowCastGuide);
     }
+
+    /// <summary>Once per view, after its set-up and the board's reset, before the buttons are bound.</summary>
+    protected virtual void OnViewInitialised() { }
 
     /// <summary>The first-duel cast finger on the cast button shows.</summary>
     public bool isShowCastGuide { get; private set; }
@@ -324,20 +332,52 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
-        showTimeEnd = showNoScore = false;
-        m_view?.ResetBanners();
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
-        ShowUnFishingUI();
-        // The tip is only for between the casts of a duel under way; a screen just shown starts without it.
-        m_view?.moreCatchFishTips?.SetActive(false);
-        // The give-up button comes from the round timer once the seconds left reach the quit threshold.
-        m_view?.Btn_Back?.gameObject.SetActive(false);
-        m_view?.TimeLeftAnim?.ResetAniToBegin();
-        m_view?.E_Chat?.Show();
         m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         UpdateLanguage(m_view);
-        Refresh();
+        // The layout, the board and the round's clock come with the opening's announcement (ScreenShown).
+    }
+
+    /// <summary>
+    /// The screen up, its opening announced: the board reset, the between-casts layout, the round's players, cards
+    /// and clock from the store, then the layout of a cast being resumed; the seconds' pulse starts over.
+    /// </summary>
+    private void ScreenShown()
+    {
+        ResetBattleState();
+        ShowUnFishingUI();
+        ShowDefaultInfo();
+        ShowReconnectInfo();
+        m_view?.TimeLeftAnim?.ResetAniToBegin();
+    }
+
+    /// <summary>
+    /// The round's store taken and the lure stack handed to it (the round's casts take the lure of its front card),
+    /// then the round's start, the banners free to fire, the give-up button and the catch-more tip away, and both
+    /// bars and the lure points filled.
+    /// </summary>
+    protected virtual void ShowDefaultInfo()
+    {
+        TakeStore();
+        TakeStartTime();
+        showTimeEnd = showNoScore = false;
+        m_view?.Btn_Back?.gameObject.SetActive(false);
+        m_view?.moreCatchFishTips?.SetActive(false);
+        FillBoard();
+    }
+
+    /// <summary>The round's store fetched and the view's lure stack handed to it.</summary>
+    protected void TakeStore()
+    {
+        battlePlayerProxy = FetchStore();
+        if (battlePlayerProxy != null && m_view != null) battlePlayerProxy.RoundSwitchLure = m_view.switchLure;
+    }
+
+    /// <summary>The round's start time as the store holds it (nothing before the store is taken).</summary>
+    protected void TakeStartTime()
+    {
+        if (battlePlayerProxy != null) StartTime = battlePlayerProxy.GameVsStartTimeMil;
     }
 
     /// <summary>
@@ -356,6 +396,18 @@ public class FishingBattleMediator : BaseMediator
     public bool ShowReconnectInfo()
     {
         if (DuelServices.VsProxy is not { } vs) return false;
+        if (battlePlayerProxy?.RoundFishScore is { } snapshot)
+        {
+            string own = DuelServices.OwnId;
+            foreach (var entry in snapshot.fishScoreLists)
+            {
+                if (entry == null) continue;
+                if (entry.uid == own) UPdataSelfLureInfo(entry, false);
+                else UPdataOppLureInfo(entry, false);
+            }
+            UpdatePointShowState();
+            MarkScoresShown();
+        }
         var next = vs.NextGameState;
         if (next == null || next == typeof(WaitForAction))
         {
@@ -427,15 +479,10 @@ public class FishingBattleMediator : BaseMediator
         m_ShownChoice = null;
     }
 
-    /// <summary>Both bars from the store: names, heads and totals.</summary>
-    public void Refresh()
+    /// <summary>Both bars and the lure points from the store, the catch window tied to it, the scores it holds.</summary>
+    protected void FillBoard()
     {
-        battlePlayerProxy = FetchStore();
         if (m_view == null || battlePlayerProxy == null) return;
-        StartTime = battlePlayerProxy.GameVsStartTimeMil;
-        // The round's casts take the lure of the stack's front card.
-        battlePlayerProxy.RoundSwitchLure = m_view.switchLure;
-        ResetBattleState();
         ShowPlayerInfo();
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         ShowCardInfo();
@@ -487,6 +534,8 @@ public class FishingBattleMediator : BaseMediator
         m_view.ResetBanners();
         m_LeadT = -1f;
         if (m_view.uiSlider != null) m_view.uiSlider.fillAmount = 0.5f;
+        // Whatever the table held is off the board now.
+        m_ShownSelf = m_ShownOpp = -1;
     }
 
     /// <summary>
@@ -602,8 +651,7 @@ public class FishingBattleMediator : BaseMediator
         var store = battlePlayerProxy;
         var table = store?.RoundFishScore;
         if (m_view == null || store == null) return;
-        string own = DuelServices.OwnId, opp = store.Opponent?.userSimpleInfo?.uid ?? string.Empty;
-        int self = table?.GetAllFishScoreByUid(own) ?? 0, other = table?.GetAllFishScoreByUid(opp) ?? 0;
+        var (own, opp, self, other) = ScoresOf(store);
         if (self == m_ShownSelf && other == m_ShownOpp) return;
         m_ShownSelf = self;
         m_ShownOpp = other;
@@ -613,6 +661,21 @@ public class FishingBattleMediator : BaseMediator
             UPdataOppLureInfo(table.GetAllFishScoreListsByUid(opp), false);
         }
         UpdatePointShowState();
+    }
+
+    /// <summary>Both players' ids and their sums in the store's score table (0 without one).</summary>
+    private static (string own, string opp, int self, int other) ScoresOf(IVersusRoundStore store)
+    {
+        var table = store.RoundFishScore;
+        string own = DuelServices.OwnId, opp = store.Opponent?.userSimpleInfo?.uid ?? string.Empty;
+        return (own, opp, table?.GetAllFishScoreByUid(own) ?? 0, table?.GetAllFishScoreByUid(opp) ?? 0);
+    }
+
+    /// <summary>The store's table counts as shown, so the frame's score check does not apply it again.</summary>
+    private void MarkScoresShown()
+    {
+        if (battlePlayerProxy == null) return;
+        (_, _, m_ShownSelf, m_ShownOpp) = ScoresOf(battlePlayerProxy);
     }
 
     public void UPdataSelfLureInfo(FishScores? scores, bool isForce)
