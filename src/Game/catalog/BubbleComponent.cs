@@ -133,6 +133,7 @@ public class BubbleComponent : GameFrameworkComponent
         }
         string key = row.ResourceName + "/" + bubbleIndex;
         DicCallbackInfo.TryAdd(key, info);
+        // Every request queues its own download, with no request time of its own among the waiting downloads.
         ResourceCheck.DownloadGroup(row.ResourceName, ok =>
         {
             if (!ok)
@@ -141,7 +142,7 @@ public class BubbleComponent : GameFrameworkComponent
                 return;
             }
             if (DicCallbackInfo.TryGetValue(key, out var stored)) ShowBubbleEntity(row.AssetName, stored);
-        });
+        }, 0f);
     }
 
     private void ShowBubbleEntity(string assetName, BubblePointInfo info) =>

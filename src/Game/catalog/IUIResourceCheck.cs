@@ -5,6 +5,10 @@ public interface IUIResourceCheck
 {
     bool GetResourceGroupIsReady(string resourceGroup);
 
-    /// <summary>Queues the group's download at the waiting level; <paramref name="onDone"/> hears whether it arrived (a failure may never be reported).</summary>
-    void DownloadGroup(string resourceGroup, Action<bool> onDone);
+    /// <summary>
+    /// Queues the group's download at the waiting level; <paramref name="onDone"/> hears whether it arrived (a failure
+    /// may never be reported). <paramref name="requestTime"/> orders it among the waiting downloads: the time since
+    /// start-up unless given.
+    /// </summary>
+    void DownloadGroup(string resourceGroup, Action<bool> onDone, float? requestTime = null);
 }

@@ -5,5 +5,5 @@ public sealed class PackagedResourceGroups : IUIResourceCheck
 {
     public bool GetResourceGroupIsReady(string resourceGroup) => true;
 
-    public void DownloadGroup(string resourceGroup, Action<bool> onDone) => onDone(true);
+    public void DownloadGroup(string resourceGroup, Action<bool> onDone, float? requestTime = null) => onDone(true);
 }

@@ -105,12 +105,9 @@ public static partial class CheckResource
     /// <summary>One fishery's missing groups: its scenes and pictures, its fish (the equipped one first), its rod's levels and its lure.</summary>
     public static LocalEquipData getLocalEquipData(CCUserDataActivity? ccUserDataActivity, int fisheryId, int fishEquipId, string lureId, int rodId)
     {
-        UniqueFishData? unique = null;
-        if (ccUserDataActivity?.UniqueFishData is { } uniqueData)
-        {
-            unique = new UniqueFishData(() => new PlayerTableLookup());
-            unique.UpdateUniqueFishData(uniqueData);
-        }
+        // The unique fish on offer: none when the snapshot names none, so a unique fish without a record is left out.
+        var unique = new UniqueFishData(() => new PlayerTableLookup());
+        if (ccUserDataActivity?.UniqueFishData is { } uniqueData) unique.UpdateUniqueFishData(uniqueData);
         var scenes = new List<string>();
         var fishIds = new List<string>();
         var rodIds = new List<string>();

@@ -8,7 +8,7 @@ public sealed class GroupUIResourceCheck : IUIResourceCheck
     public bool GetResourceGroupIsReady(string resourceGroup) =>
         Game.core.GameEntry.DownloadResource is not { } d || d.GetResourceGroupIsReady(resourceGroup);
 
-    public void DownloadGroup(string resourceGroup, Action<bool> onDone)
+    public void DownloadGroup(string resourceGroup, Action<bool> onDone, float? requestTime = null)
     {
         var downloads = Game.core.GameEntry.DownloadResource;
         if (downloads == null)
@@ -16,6 +16,6 @@ public sealed class GroupUIResourceCheck : IUIResourceCheck
             onDone(true);
             return;
         }
-        downloads.AddDownload(DownloadLevel.Wait, new List<string> { resourceGroup }, (ok, _) => onDone(ok), Game.util.TimerComponent.realtimeSinceStartup);
+        downloads.AddDownload(DownloadLevel.Wait, new List<string> { resourceGroup }, (ok, _) => onDone(ok), requestTime ?? Game.util.TimerComponent.realtimeSinceStartup);
     }
 }

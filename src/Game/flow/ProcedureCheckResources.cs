@@ -12,6 +12,7 @@ public sealed class ProcedureCheckResources : ProcedureBase
 
     private bool m_UpdateResourcesComplete;
     private bool m_Active;
+    private Framework.Resource.ResourceGroupsManager? m_Subscribed;
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
@@ -20,9 +21,30 @@ public sealed class ProcedureCheckResources : ProcedureBase
         var groups = GameEntry.Resource?.Groups;
         if (groups == null) { m_UpdateResourcesComplete = true; return; }
         groups.CheckResources(OnCheckResourcesComplete);
+        m_Subscribed = groups;
+        groups.ResourceUpdateSuccess += OnResourceUpdateSuccess;
+        groups.ResourceUpdateFailure += OnResourceUpdateFailure;
     }
 
-    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown) => m_Active = false;
+    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        m_Active = false;
+        if (m_Subscribed is { } groups)
+        {
+            groups.ResourceUpdateSuccess -= OnResourceUpdateSuccess;
+            groups.ResourceUpdateFailure -= OnResourceUpdateFailure;
+            m_Subscribed = null;
+        }
+    }
+
+    public void OnResourceUpdateSuccess(Framework.Resource.ResourceUpdateEventArgs e) { }
+
+    /// <summary>A resource of the check's download that has used up its retries is logged; earlier failures are not.</summary>
+    public void OnResourceUpdateFailure(Framework.Resource.ResourceUpdateEventArgs e)
+    {
+        if (e.RetryCount < e.TotalRetryCount) return;
+        GameFrameworkLog.Error("Update resource '{0}' failure from '{1}' with error message '{2}', retry count '{3}'.", e.Name, e.DownloadUri, e.ErrorMessage, e.RetryCount);
+    }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {

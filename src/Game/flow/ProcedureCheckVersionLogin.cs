@@ -294,13 +294,31 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     internal static void ReportLoginStep(Fsm<ProcedureComponent> fsm, string step) =>
         Game.platform.Flurry.SetLoginGuideData(fsm.GetData<SCLogin>(LoginDataKey)?.UserData?.AccountData?.Id ?? string.Empty, "loading", step);
 
+    /// <summary>The ban dialog (its countdown when the ban's times came); the start-up waits for its button.</summary>
+    public void PopLoginIdBanned(BannedTimeData? ban)
+    {
+        LoginResultDialogs.ShowBanned(ban);
+        curState = PCheckVersionStates.WaittingUpdateChoose;
+    }
+
+    /// <summary>The login-failed dialog of any other refusal; one the server could not save may be logged in again.</summary>
+    public void PopLoginTokenError(int result)
+    {
+        LoginResultDialogs.ShowLoginFailed(result, () => { m_LoginSends = 0; curState = PCheckVersionStates.Login; });
+        curState = PCheckVersionStates.WaittingUpdateChoose;
+    }
+
     public void SCMessageLogin(object? sender, SCMessage message)
     {
         if (curState == PCheckVersionStates.WaittingUpdateChoose || message.scObject is not SCLogin reply) return;
+        if (reply.Result == (int)SCLoginResultType.IdBanned)
+        {
+            PopLoginIdBanned(LoginResultDialogs.BanData(reply, Game.util.TimerComponent.realtimeSinceStartup));
+            return;
+        }
         if (reply.Result != 0)
         {
-            LoginResultDialogs.ShowIfRefused(reply, () => { m_LoginSends = 0; curState = PCheckVersionStates.Login; });
-            curState = PCheckVersionStates.WaittingUpdateChoose;
+            PopLoginTokenError(reply.Result);
             return;
         }
         currentProcedureOwner?.SetData(LoginDataKey, reply);

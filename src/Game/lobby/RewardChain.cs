@@ -24,14 +24,6 @@ namespace Game.lobby;
 public sealed class RewardChain
 {
     private bool m_Attached;
-    private int m_SilentRuns;
-
-    /// <summary>
-    /// Runs in a row that fired a check while nothing came on screen and no claim was sent (a check whose screen is
-    /// not built, a notice that closed at once): each asks for one more run, up to this many, so the items after
-    /// it still come up and a check that keeps firing cannot spin the chain every frame.
-    /// </summary>
-    public const int MaxSilentRuns = 4;
 
     public static RewardChain Current => GameEntry.RunState<RewardChain>();
 
@@ -73,10 +65,8 @@ public sealed class RewardChain
             if (Run(facade, interact, player))
             {
                 if (!MainUIMediator.ClaimWaitCovers()) MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
-                ContinueIfSilent();
                 return;
             }
-            m_SilentRuns = 0;
             MainUICheckReward.CheckFinishCloseOtherTopPanel();
             MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
             facade.SendNotification(Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER);
@@ -89,17 +79,6 @@ public sealed class RewardChain
             try { MainUICheckReward.NeedToShowDuelRewardsAnim(); }
             catch (Exception inner) { GameFrameworkLog.Error("procedureMenu check reward error! {0}", inner); }
         }
-    }
-
-    private void ContinueIfSilent()
-    {
-        if (RewardClaims.Current.IsWaiting || !RewardClaims.NothingShows())
-        {
-            m_SilentRuns = 0;
-            return;
-        }
-        if (++m_SilentRuns > MaxSilentRuns) return;
-        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(0));
     }
 
     /// <summary>The checks in their order; true when one fired.</summary>

@@ -37,7 +37,7 @@ public static class SystemMessageReactions
                     OnClickConfirm = _ => { },
                 });
                 break;
-            case 3 when !string.IsNullOrEmpty(message.MsgJson):
+            case 3:
                 MarkClubEventScoreUp(message.MsgJson);
                 break;
             case 4 when message.WinMsg != null:
@@ -51,12 +51,13 @@ public static class SystemMessageReactions
 
     /// <summary>
     /// A club's score rose in a club event run (the message names the run's activity id): the run is marked once,
-    /// so the lobby's club event tile shows the rise.
+    /// so the lobby's club event tile shows the rise. The store gets its (empty) holder of marks whatever the text.
     /// </summary>
-    public static void MarkClubEventScoreUp(string activityId)
+    public static void MarkClubEventScoreUp(string? activityId)
     {
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
         var marks = activity.clubEventTypeScoreUpItems ??= new Game.player.ClubEventTypeScoreUpItems();
+        if (string.IsNullOrEmpty(activityId)) return;
         if (marks.hasEventTypeScoreUpItem(Game.util.ActivityType.ClubEvent, activityId).Length > 0) return;
         if (marks.clubEventTypeShowItemScoreUpLists.TryGetValue(Game.util.ActivityType.ClubEvent, out var list) && list.Count >= ClubEventScoreUpsMax) list.RemoveAt(0);
         marks.Add(Game.util.ActivityType.ClubEvent, activityId);

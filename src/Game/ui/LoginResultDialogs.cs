@@ -30,21 +30,37 @@ public static class LoginResultDialogs
     public static bool ShowIfRefused(SCLogin reply, Action? logInAgain = null)
     {
         if (reply.Result == 0) return false;
+        if (reply.Result == (int)SCLoginResultType.IdBanned) ShowBanned(BanData(reply, TimerComponent.realtimeSinceStartup));
+        else ShowLoginFailed(reply.Result, logInAgain);
+        return true;
+    }
+
+    /// <summary>The ban dialog, with its countdown when the ban's times are known (<paramref name="ban"/> not null).</summary>
+    public static void ShowBanned(BannedTimeData? ban)
+    {
+        if (AlreadyShowing(BanTitle, (int)SCLoginResultType.IdBanned)) return;
+        SimpleDialog.Show(BanTitle, BanMessage(DisplayedUserId()), "OK", Quit, ban, builtIn: true);
+    }
+
+    /// <summary>
+    /// The login-failed dialog of a refusal other than a ban; <paramref name="logInAgain"/>, when given, is offered
+    /// for a login the server could not save.
+    /// </summary>
+    public static void ShowLoginFailed(int result, Action? logInAgain = null)
+    {
+        if (result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
+        if (AlreadyShowing(LoginFailedTitle, result)) return;
         string id = DisplayedUserId();
-        bool banned = reply.Result == (int)SCLoginResultType.IdBanned;
-        if (!banned && reply.Result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
-        string title = banned ? BanTitle : LoginFailedTitle;
-        if (SimpleDialog.Open.Any(d => d.Title == title))
-        {
-            GameFrameworkLog.Warning("Login refused again (result {0}); its dialog is already showing.", reply.Result);
-            return true;
-        }
-        if (banned)
-            SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup), builtIn: true);
-        else if (logInAgain != null && reply.Result == ReplyResult.SaveRefused)
-            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit, builtIn: true);
+        if (logInAgain != null && result == ReplyResult.SaveRefused)
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(result, id), LogInAgainButton, logInAgain, QuitButton, Quit, builtIn: true);
         else
-            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit, builtIn: true);
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(result, id), QuitButton, Quit, builtIn: true);
+    }
+
+    private static bool AlreadyShowing(string title, int result)
+    {
+        if (!SimpleDialog.Open.Any(d => d.Title == title)) return false;
+        GameFrameworkLog.Warning("Login refused again (result {0}); its dialog is already showing.", result);
         return true;
     }
 

@@ -74,6 +74,38 @@ public sealed class BubbleTests : IDisposable
         Assert.Equal(2, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount);
     }
 
+    /// <summary>A device without the bubbles' group until each download is finished by hand.</summary>
+    private sealed class MissingGroups : IUIResourceCheck
+    {
+        public bool Present;
+        public readonly List<(string Group, float? RequestTime, Action<bool> Done)> Downloads = new();
+        public bool GetResourceGroupIsReady(string resourceGroup) => Present;
+        public void DownloadGroup(string resourceGroup, Action<bool> onDone, float? requestTime = null) => Downloads.Add((resourceGroup, requestTime, onDone));
+    }
+
+    private void AskWith(BubbleType type, string text) =>
+        _bubbles.GetBubbleInfo(type, new BubblePointInfo(BubbleDir.Dir_Bottom, type, text, "More", 160, 0, _button.transform, 22, Vector3.Zero, 2, null, 2));
+
+    [Fact]
+    public void Requests_waiting_for_the_missing_group_each_queue_a_download_and_each_arrival_shows_the_first_of_its_kind()
+    {
+        var groups = new MissingGroups();
+        _bubbles.ResourceCheck = groups;
+        AskWith(BubbleType.SingleInfoBubble, "first");
+        AskWith(BubbleType.SingleInfoBubble, "second");
+        AskWith(BubbleType.DoubleInfoBubble, "title");
+        Assert.Equal(3, groups.Downloads.Count);
+        Assert.All(groups.Downloads, d => Assert.Equal(("Base", (float?)0f), (d.Group, d.RequestTime)));
+        Assert.Empty(_bubbles.dicAllBubble);
+
+        groups.Present = true;
+        foreach (var d in groups.Downloads) d.Done(true);
+        _kit.Frame(3);
+        var tips = _bubbles.dicAllBubble.Values.Select(b => b.bubbleTipLogic!).ToList();
+        Assert.Equal(new[] { "first", "first" }, tips.OfType<SingleInfoBubbleTip>().Select(t => t.lab_Info!.text));
+        Assert.Equal("title", Assert.Single(tips.OfType<DoubleInfoBubbleTip>()).lab_Info!.text);
+    }
+
     [Theory]
     [InlineData(BubbleType.none)]
     [InlineData(BubbleType.PowerUpInfoBubble)]

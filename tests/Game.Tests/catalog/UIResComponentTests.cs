@@ -248,7 +248,7 @@ public sealed class UIResComponentTests : IDisposable
         public readonly List<Action<bool>> Downloads = new();
         public bool Present;
         public bool GetResourceGroupIsReady(string resourceGroup) => Present;
-        public void DownloadGroup(string resourceGroup, Action<bool> onDone) => Downloads.Add(onDone);
+        public void DownloadGroup(string resourceGroup, Action<bool> onDone, float? requestTime = null) => Downloads.Add(onDone);
     }
 
     [Theory]

@@ -22,7 +22,19 @@ public sealed class ResourceGroupListTests : IDisposable
         public long AddDownload(DownloadLevel downloadLevel, List<string>? downloadGroups, ResourceGroupsBatchCallback? downloadCallback, float requestTime) => -1;
     }
 
-    private readonly TableKit _kit = TableKit.WithSamples();
+    // The samples with one unique fish (rank 6) added to fishery 1, its model in a group of its own.
+    private static readonly Dictionary<string, string> WithUniqueFish = new()
+    {
+        ["FishTable"] = TableKit.SampleText("FishTable").TrimEnd('\r', '\n') + "\n"
+            + TableKit.SampleText("FishTable").Split('\n').First(l => l.StartsWith("\t1001\t", StringComparison.Ordinal)).TrimEnd('\r')
+                .Replace("\t1001\t\t1\t1\t", "\t1005\t\t1\t6\t", StringComparison.Ordinal) + "\n",
+        ["FishTableResourceId"] = TableKit.SampleText("FishTableResourceId").TrimEnd('\r', '\n')
+            + "\n\t1005\t\tFish1005.Name\tFish1005.Family\tFish1005.Desc\tModel_Fish_1005\tIcon_Fish_1001\tIcon_Fish_1001\t\n",
+        ["ResourceModelTable"] = TableKit.SampleText("ResourceModelTable").TrimEnd('\r', '\n')
+            + "\n\t9005\t\tModel_Fish_1005\tUnique1005\tFish/Fish_1005\t\n",
+    };
+
+    private readonly TableKit _kit = TableKit.WithSamples(replace: WithUniqueFish);
     private readonly Groups _groups = new("0", "Fishery01", "Fishery02", "Base");
 
     public ResourceGroupListTests() => GameEntry.RunState<CheckResourceRunState>().Queue = _groups;
@@ -75,6 +87,22 @@ public sealed class ResourceGroupListTests : IDisposable
         // The other fisheries' records are kept all the same.
         Assert.Contains("Fishery01", CheckResource.getNextLockFisheryResource(1));
         Assert.Null(CheckResource.PreloadResource(null));
+    }
+
+    [Fact]
+    public void A_unique_fish_the_login_names_no_record_of_is_left_out_of_its_fisherys_list()
+    {
+        // Fish are listed only once their show start (2020 in the samples) has come on the server's clock.
+        Game.util.TimeUtil.TimeServer.SetServeTime(new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), 0f);
+        _groups.Missing.Add("Unique1005");
+        var withoutActivity = CheckResource.PreloadResource(Login(1));
+        Assert.Contains("Fishery01", withoutActivity!);
+        Assert.DoesNotContain("Unique1005", withoutActivity!);
+
+        var login = Login(1);
+        login.UserData.ActivityData = new CCUserDataActivity { UniqueFishData = new CCUniqueFishData() };
+        Assert.DoesNotContain("Unique1005", CheckResource.PreloadResource(login)!);
+        Assert.DoesNotContain("Unique1005", CheckResource.getNextLockFisheryResource(1));
     }
 
     [Fact]

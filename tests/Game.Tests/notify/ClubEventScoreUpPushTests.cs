@@ -12,14 +12,15 @@ namespace Game.Tests.notify;
 public sealed class ClubEventScoreUpPushTests
 {
     [Fact]
-    public void A_score_rise_push_marks_its_run_once_and_an_empty_one_marks_nothing()
+    public void A_score_rise_push_marks_its_run_once_and_an_empty_one_only_makes_the_holder()
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => 0);
         facade.RegisterProxy(store);
 
         SystemMessageReactions.Handle(new SCSystemMessage { MsgType = 3, MsgJson = "" });
-        Assert.Null(store.clubEventTypeScoreUpItems);
+        Assert.NotNull(store.clubEventTypeScoreUpItems);
+        Assert.Equal(-1, store.clubEventTypeScoreUpItems!.getEventTypeScoreUpItemCount(ActivityType.ClubEvent));
 
         SystemMessageReactions.Handle(new SCSystemMessage { MsgType = 3, MsgJson = "ce-1" });
         SystemMessageReactions.Handle(new SCSystemMessage { MsgType = 3, MsgJson = "ce-1" });
