@@ -8,14 +8,15 @@ using Game.util;
 namespace Game.battlepasspage;
 
 /// <summary>
-/// Reply 226 of a pass purchase (buy type 5) while the lobby is current: its result goes to the pass screens, and a
-/// granted purchase shows the bought pass as a picture. The reply's snapshot was applied by its handler already.
+/// Reply 226 of a pass purchase (buy type 5) while the lobby is current, run by the lobby's purchase reply before the
+/// bought items are presented: its result goes to the pass screens, and a granted purchase shows the bought pass as a
+/// picture. The reply's snapshot was applied by its handler already.
 /// </summary>
 public static class BattlePassShopBuyReply
 {
-    public static void SCBattlePassShopBuyMessage(object? sender, SCMessage message)
+    public static void OnPassBought(SCShopBuy sc)
     {
-        if (message.scObject is not SCShopBuy { ShopBuyType: BattlePassBuyMediator.ShopBuyTypeBattlePass } sc) return;
+        if (sc.ShopBuyType != BattlePassBuyMediator.ShopBuyTypeBattlePass) return;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, sc.Result);
         if (sc.Result != 0) return;
         var data = GameEntry.Data;

@@ -2,6 +2,7 @@ using Game.core;
 using Game.net;
 using Game.protocol;
 using Game.shop;
+using Game.util;
 using Game.Tests.core;
 using Game.Tests.platform;
 using TestKit;
@@ -77,5 +78,22 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
         var names = facade.Sent.Select(n => n.Name).ToList();
         Assert.Equal(shop, names.Contains(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS));
         Assert.Equal(redeem, names.Contains(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM));
+    }
+    [Fact]
+    public void A_pass_bought_in_the_lobby_reports_to_the_pass_screens_before_its_items_are_presented()
+    {
+        using var facade = new Game.Tests.items.cards.CardFacade();
+        facade.RegisterProxy(new Game.lobby.InteractDataProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) { CurrPressedMenuBtnIndex = (int)Game.lobby.EuMenuBtn.eu_fish });
+        var before = DealMgr.BattlePassBought;
+        DealMgr.BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
+        try
+        {
+            DealMgr.BuyItemFinish(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply((int)ShopType.BattlePass, 1, 2)));
+            var names = facade.Sent.Select(n => n.Name).ToList();
+            int result = names.IndexOf(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT), items = names.IndexOf(Constant.CmdMessage.CMD_SHOWSHOPREWARDS);
+            Assert.True(result >= 0 && items > result, string.Join(", ", names));
+            Assert.DoesNotContain(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM, names);
+        }
+        finally { DealMgr.BattlePassBought = before; }
     }
 }
