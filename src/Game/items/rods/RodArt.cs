@@ -860,6 +860,11 @@ public static class RodArt
             line.Speed = 24f;
             line.ShakeDis = 10f;
             line.realPrizeType = r + 1;
+            // The settle bounce: up to ShakeDis and back in one run.
+            var bounce = grid.AddComponent<TweenPosition>();
+            (bounce.duration, bounce.enabled) = (SlotLine.ShakeSeconds, false);
+            bounce.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+            line.tp = bounce;
         }
         var lamps = Node(root.transform, "Lights", Vector3.Zero);
         LightsController Strip(string name, IEnumerable<Vector3> places)
