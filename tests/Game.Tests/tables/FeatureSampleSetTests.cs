@@ -60,7 +60,7 @@ public class FeatureSampleSetTests
         Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
         Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetMaxStarsByFisheryID(1));
         Assert.Equal(3, kit.Mgr<RodDataMgr>().GetKindLevelCount(1));
-        Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetLevelResources(2).Count);
+        Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetRodAllLevelResourceIdData(2)!.Count);
         Assert.Equal(3, kit.Mgr<RodPerksMgr>().GetRodPerk(2, 1)!.Id);
         Assert.Equal(180, kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(2)!.Price);
         Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureData(1002, 5)?.drLureTable!.Id);

@@ -115,7 +115,7 @@ public class EquipmentRuleTests
         Assert.Equal(3, rods.UnboundRods.Count);
         Assert.Equal(new long[] { 1001, 1002, 1003, 2001, 2002, 2003, 1_003_001, 1_003_002, 1_003_003, 2_003_001, 2_003_002, 2_003_003 }, rods.PerkRodIds);
         var looks = kit.Mgr<RodTableResourceIdDataMgr>();
-        Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetLevelResources(1).Select(r => r.Id));
+        Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetRodAllLevelResourceIdData(1)!.Select(r => r.Id));
         Assert.Equal("Rod3.Name", looks.GetRodNameTextId(3001, 1));
         Assert.Equal("rod_rods", looks.GetRodNameTextId(3001, 7));
         Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 0.1f), 4);
