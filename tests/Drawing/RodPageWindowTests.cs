@@ -222,7 +222,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(view.LicencePanel!.btn_Upgrade!);
         Frames(20);
         var offer = view.LicenceUpgradePanel!;
-        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf && !view.gTabs!.activeSelf, "the offer page replaces the perks");
+        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf
+            && !view.btn_Rods!.gameObject.activeSelf && !view.btn_Licence!.gameObject.activeSelf, "the offer page replaces the perks");
         Assert.Equal(new[] { "3%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));
         Assert.Equal(new[] { "10%", "10%", "2x", "5" }, offer.proLabs.Select(l => l.text));
         Assert.Equal("300", offer.lab_UpgradeCost!.text);
@@ -231,7 +232,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
-        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
+        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf
+            && view.btn_Rods.gameObject.activeSelf && view.btn_Licence.gameObject.activeSelf, "the page returns to the perks after the purchase");
         Assert.True(view.LicencePanel.gProFrame!.activeSelf && !view.LicencePanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
         Assert.Equal("2x", view.LicencePanel.lab_ExpP!.text);
         // The pro slot now waits only for the licence level.
@@ -271,6 +273,9 @@ public sealed class RodPageWindowTests : WindowSessionTest
         var view = Page.View!;
         Assert.False(view.btn_Skills!.gameObject.activeSelf);
         Assert.Equal(RodArt.TabWide, view.btn_Rods!.width);
+        Assert.Equal((310, -184f, 133f), (view.btn_Licence!.width, view.btn_Rods.transform.localPosition.X, view.btn_Licence.transform.localPosition.X));
+        // The tab on show reads black on its lit background, the other grey on its dark one.
+        Assert.Equal((Engine.Math.Color.black, Game.core.VarConst.TexGreyColor), (view.lab_Rod!.color, view.lab_Licence!.color));
         _client.Server.Accounts.Find(Player.Id)!.Lv = 12;
         Player.Lv = 12;
         Mvc.Facade.Instance!.SendNotification("MSG_NOTIFY_UPDATE");
@@ -279,6 +284,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPointSkill!.activeSelf, "the skills tab with its red dot");
         Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips!.text);
         Assert.Equal(RodArt.TabNarrow, view.btn_Rods.width);
+        Assert.Equal((205, -237.3f, -26f), (view.btn_Licence.width, view.btn_Rods.transform.localPosition.X, view.btn_Licence.transform.localPosition.X));
 
         // The first visit opens the guide; the tree of the shown fishery is drawn under it.
         Click(view.btn_Skills);
