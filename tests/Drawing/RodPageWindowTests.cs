@@ -125,6 +125,9 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(10);
         Click(upgrade.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
+        // Back on top, the page asks for its rods again and its upgrade button waits for them.
+        Assert.True(RunUntil(() => panel.IsWaiting, 60), "the page refreshes its rods once the lobby is on top again");
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the rods come");
         Frames(10);
         Click(panel.btn_Upgrade!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window again");
@@ -156,6 +159,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(upgrade.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
         Assert.True(RunUntil(() => panel.unuseObjs.All(c => !c.gameObject.activeSelf), 600), "the materials left the list");
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the page has its rods again");
 
         // A single re-roll of the first perk: the gems are paid and the perk's value is the server's.
         Click(panel.btn_DrawPerk!);

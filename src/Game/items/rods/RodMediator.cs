@@ -66,7 +66,7 @@ public sealed partial class RodMediator : BaseMediator
         Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.CLICK_RODCARD, Constant.ViewMessage.CLICK_UPGRADE_ROD,
         Constant.ViewMessage.CLICK_LICENCEDRAW, Constant.ViewMessage.MSG_BTN_RODPANEL, Constant.ViewMessage.MSG_BTN_LICENCEPANEL,
         Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE", Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.ViewMessage.MSG_BTN_SKILLPANEL,
-        Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -129,6 +129,9 @@ public sealed partial class RodMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER:
                 OnOfferCheck(notification.Body);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 break;
         }
     }
@@ -522,10 +525,16 @@ public sealed partial class RodMediator : BaseMediator
             return;
         }
         var equipped = Player?.GetEquippedRod(Interact?.CurrShowFisheryID ?? -1);
-        var equippedCard = equipped == null ? null : panel.GetCard(equipped.serialId);
-        // Without the equipped rod's card the first listed rod is selected, so the panel never shows an empty rod.
-        equippedCard ??= panel.usedObjs.Concat(panel.unuseObjs).FirstOrDefault(c => c.gameObject.activeSelf);
-        OnRodCardClick(equippedCard);
+        OnRodCardClick(equipped == null ? null : panel.GetCard(equipped.serialId));
+    }
+
+    private bool needUpdate;
+
+    /// <summary>The lobby is the top form again with the rods tab on show: the rod lists are refreshed on the next frame.</summary>
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (IsCurrShowPanel && Tab == RodFormType.Form_Rod && GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) needUpdate = true;
     }
 
     private void StopWaiting()
@@ -540,7 +549,14 @@ public sealed partial class RodMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         RunDelayedShowRod();
-        if (!IsCurrShowPanel || m_WaitLeft < 0f || m_view?.RodPanel is not { IsWaiting: true }) return;
+        if (!IsCurrShowPanel || m_view?.RodPanel is not { } rodPanel || !rodPanel.gameObject.activeSelf) return;
+        if (!rodPanel.IsWaiting)
+        {
+            if (!needUpdate) return;
+            needUpdate = false;
+            UpdateRodsInfo(true, true, false);
+        }
+        if (m_WaitLeft < 0f || !rodPanel.IsWaiting) return;
         m_WaitLeft -= elapseSeconds;
         if (m_WaitLeft > 0f) return;
         if (++m_Retries > MaxRetries)
