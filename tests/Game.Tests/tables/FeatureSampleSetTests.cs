@@ -67,7 +67,8 @@ public class FeatureSampleSetTests
         Assert.Equal("Model_Lure_1", kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 1));
         Assert.Equal(300, kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!.ProLicensePrice);
         Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetMaxPropNum(2, true));
-        Assert.Equal((10f, 8f, 12f), kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
+        var perks = kit.Mgr<LicensePerkDataMgr>();
+        Assert.Equal((10f, 8f, 12f), (perks.WeightAddMax, perks.CatchChanceAddMax, perks.DpsAddMax));
         Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetPrizeInfoByID(2)!.Price);
         Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.dRPowerUpTable!.TextNameId);
         Assert.Equal(42, kit.Mgr<SkillsDataMgr>().normalSkillLevelSum);

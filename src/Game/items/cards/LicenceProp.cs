@@ -68,12 +68,12 @@ public sealed class LicenceProp : Behaviour
         string key = id + "_1";
         var perks = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>();
         if (perks == null || licencePropType is not (1 or 2)) return string.Empty;
-        var max = licencePropType == 2 ? perks.MaxVsPerk : perks.MaxFishPerk;
+        bool versus = licencePropType == 2;
         float? value = key switch
         {
-            "popup_increaseweight_1" => max.weight,
-            "popup_increasechance_1" => max.catchChance,
-            "popup_increasespeed_1" => max.dps,
+            "popup_increaseweight_1" => versus ? perks.VSWeightAddMax : perks.WeightAddMax,
+            "popup_increasechance_1" => versus ? perks.VSCatchChanceAddMax : perks.CatchChanceAddMax,
+            "popup_increasespeed_1" => versus ? perks.VSDpsAddMax : perks.DpsAddMax,
             _ => null,
         };
         return value is { } v ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(key), v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;

@@ -134,8 +134,8 @@ public sealed class LicencePanelTests : IDisposable
         var fish = m_Panel.Rows[0].licenceProp!;
         var versus = m_Panel.Rows[1].licenceProp!;
         Assert.Equal((1, 2), (fish.licencePropType, versus.licencePropType));
-        Assert.Equal(Expect("popup_increaseweight_1", perks.MaxFishPerk.weight), fish.GetPropInfoByID("popup_increaseweight"));
-        Assert.Equal(Expect("popup_increasespeed_1", perks.MaxVsPerk.dps), versus.GetPropInfoByID("popup_increasespeed"));
+        Assert.Equal(Expect("popup_increaseweight_1", perks.WeightAddMax), fish.GetPropInfoByID("popup_increaseweight"));
+        Assert.Equal(Expect("popup_increasespeed_1", perks.VSDpsAddMax), versus.GetPropInfoByID("popup_increasespeed"));
         Assert.Equal("", fish.GetPropInfoByID("popup_other"));
     }
 
