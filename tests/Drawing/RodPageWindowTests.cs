@@ -85,6 +85,18 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(3);
         Assert.NotEqual(0f, panel.Yaw);
 
+        // A jump to a spare rod: the fishery's selection takes the equipped rod, and a frame later the spare one.
+        var spare = panel.unuseObjs.First(c => c.gameObject.activeSelf).PlayerRodItem!;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE,
+            new Game.lobby.navigation.TransRodFormInfo(Constant.Enums.RodFormType.Form_Rod, 1, spare.serialId));
+        Assert.Equal(main.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Frames(2);
+        Assert.Equal(spare.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the jump's rods are listed");
+        Assert.Equal(spare.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Click(panel.GetCard(main.serialId)!.gameObject);
+        Assert.Equal(main.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+
         // The merge: both spare rods into the equipped one, then the animation on the server's success.
         Click(panel.btn_Upgrade!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window");
