@@ -420,4 +420,19 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Directory.CreateDirectory(dir);
         foreach (var f in _client!.Dir.GetFiles("*.png")) f.CopyTo(Path.Combine(dir, f.Name), true);
     }
+    [DisplayFact]
+    public void A_locked_fishery_shows_each_tab_s_lock_picture_the_licence_s_with_the_player_s_head()
+    {
+        StartInLobby("fishing-rod-lock-", fishShown: true);
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE,
+            new Game.lobby.navigation.TransRodFormInfo(Constant.Enums.RodFormType.Form_Licence, 2));
+        Frames(30);
+        var view = Page.View!;
+        Assert.False(Player.IsFisheryUnlock(2));
+        Assert.True(view.gLockPanel!.activeSelf && view.gLockLicence!.activeSelf && !view.gLockRod!.activeSelf && !view.LicencePanelHolder!.activeSelf);
+        Assert.Equal(Player.Id, view.LockHead!.playerdate?.id);
+        Assert.True(Busy(Shot("locked-licence"), view.LockHead.avatarNodeSc!.GetComponentInChildren<UIWidget>()!) > 0.05, "the head is drawn");
+        Click(view.btn_Rods!.gameObject);
+        Assert.True(view.gLockRod.activeSelf && !view.gLockLicence.activeSelf && !view.RodPanel!.gameObject.activeSelf);
+    }
 }

@@ -161,8 +161,13 @@ public static class RodArt
             var lab = Text(l.transform, "LabT_" + t, Game.util.Tools_QZ.TextUtil.GetResTextByID(t), 1000, 80, 40, new Vector3(0, -110, 0), 6);
             lab.color = UIPalette.Ink;
             lab.effectStyle = UILabel.Effect.None;
-            // The locked licence carries the player's own head above its lock.
-            if (n == "LockLicence") Node(l.transform, "Icon_headbg", new Vector3(0, 215, 0)).AddComponent<Game.catalog.PlayerHeadShow>();
+            // The locked licence carries the player's own head beside its lock, drawn over the lock picture's back.
+            if (n == "LockLicence")
+            {
+                var head = CardArt.Sprite(l.transform, "Icon_headbg", CardArt.CommonAtlas, "UI_common_avatar", 1, 1, 6, new Vector3(-230, 80, 0), false);
+                head.enabled = false;
+                head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();
+            }
         }
         lockPanel.SetActive(false);
     }
