@@ -85,6 +85,18 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(3);
         Assert.NotEqual(0f, panel.Yaw);
 
+        // A jump to a spare rod: the fishery's selection takes the equipped rod, and a frame later the spare one.
+        var spare = panel.unuseObjs.First(c => c.gameObject.activeSelf).PlayerRodItem!;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE,
+            new Game.lobby.navigation.TransRodFormInfo(Constant.Enums.RodFormType.Form_Rod, 1, spare.serialId));
+        Assert.Equal(main.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Frames(2);
+        Assert.Equal(spare.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the jump's rods are listed");
+        Assert.Equal(spare.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        Click(panel.GetCard(main.serialId)!.gameObject);
+        Assert.Equal(main.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+
         // The merge: both spare rods into the equipped one, then the animation on the server's success.
         Click(panel.btn_Upgrade!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window");
@@ -125,6 +137,9 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(10);
         Click(upgrade.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
+        // Back on top, the page asks for its rods again and its upgrade button waits for them.
+        Assert.True(RunUntil(() => panel.IsWaiting, 60), "the page refreshes its rods once the lobby is on top again");
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the rods come");
         Frames(10);
         Click(panel.btn_Upgrade!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window again");
@@ -156,6 +171,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(upgrade.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
         Assert.True(RunUntil(() => panel.unuseObjs.All(c => !c.gameObject.activeSelf), 600), "the materials left the list");
+        Assert.True(RunUntil(() => !panel.IsWaiting, 600), "the page has its rods again");
 
         // A single re-roll of the first perk: the gems are paid and the perk's value is the server's.
         Click(panel.btn_DrawPerk!);
@@ -222,7 +238,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(view.LicencePanel!.btn_Upgrade!);
         Frames(20);
         var offer = view.LicenceUpgradePanel!;
-        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf && !view.gTabs!.activeSelf, "the offer page replaces the perks");
+        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf
+            && !view.btn_Rods!.gameObject.activeSelf && !view.btn_Licence!.gameObject.activeSelf, "the offer page replaces the perks");
         Assert.Equal(new[] { "3%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));
         Assert.Equal(new[] { "10%", "10%", "2x", "5" }, offer.proLabs.Select(l => l.text));
         Assert.Equal("300", offer.lab_UpgradeCost!.text);
@@ -231,7 +248,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
-        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
+        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf
+            && view.btn_Rods.gameObject.activeSelf && view.btn_Licence.gameObject.activeSelf, "the page returns to the perks after the purchase");
         Assert.True(view.LicencePanel.gProFrame!.activeSelf && !view.LicencePanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
         Assert.Equal("2x", view.LicencePanel.lab_ExpP!.text);
         // The pro slot now waits only for the licence level.
@@ -271,6 +289,9 @@ public sealed class RodPageWindowTests : WindowSessionTest
         var view = Page.View!;
         Assert.False(view.btn_Skills!.gameObject.activeSelf);
         Assert.Equal(RodArt.TabWide, view.btn_Rods!.width);
+        Assert.Equal((310, -184f, 133f), (view.btn_Licence!.width, view.btn_Rods.transform.localPosition.X, view.btn_Licence.transform.localPosition.X));
+        // The tab on show reads black on its lit background, the other grey on its dark one.
+        Assert.Equal((Engine.Math.Color.black, Game.core.VarConst.TexGreyColor), (view.lab_Rod!.color, view.lab_Licence!.color));
         _client.Server.Accounts.Find(Player.Id)!.Lv = 12;
         Player.Lv = 12;
         Mvc.Facade.Instance!.SendNotification("MSG_NOTIFY_UPDATE");
@@ -279,6 +300,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPointSkill!.activeSelf, "the skills tab with its red dot");
         Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips!.text);
         Assert.Equal(RodArt.TabNarrow, view.btn_Rods.width);
+        Assert.Equal((205, -237.3f, -26f), (view.btn_Licence.width, view.btn_Rods.transform.localPosition.X, view.btn_Licence.transform.localPosition.X));
 
         // The first visit opens the guide; the tree of the shown fishery is drawn under it.
         Click(view.btn_Skills);
@@ -397,5 +419,20 @@ public sealed class RodPageWindowTests : WindowSessionTest
         string dir = Path.Combine(Path.GetTempPath(), "fishing-rod-page-shots");
         Directory.CreateDirectory(dir);
         foreach (var f in _client!.Dir.GetFiles("*.png")) f.CopyTo(Path.Combine(dir, f.Name), true);
+    }
+    [DisplayFact]
+    public void A_locked_fishery_shows_each_tab_s_lock_picture_the_licence_s_with_the_player_s_head()
+    {
+        StartInLobby("fishing-rod-lock-", fishShown: true);
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE,
+            new Game.lobby.navigation.TransRodFormInfo(Constant.Enums.RodFormType.Form_Licence, 2));
+        Frames(30);
+        var view = Page.View!;
+        Assert.False(Player.IsFisheryUnlock(2));
+        Assert.True(view.gLockPanel!.activeSelf && view.gLockLicence!.activeSelf && !view.gLockRod!.activeSelf && !view.LicencePanelHolder!.activeSelf);
+        Assert.Equal(Player.Id, view.LockHead!.playerdate?.id);
+        Assert.True(Busy(Shot("locked-licence"), view.LockHead.avatarNodeSc!.GetComponentInChildren<UIWidget>()!) > 0.05, "the head is drawn");
+        Click(view.btn_Rods!.gameObject);
+        Assert.True(view.gLockRod.activeSelf && !view.gLockLicence.activeSelf && !view.RodPanel!.gameObject.activeSelf);
     }
 }

@@ -70,7 +70,7 @@ public sealed class DuelTests
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
         // The rods of the room's cards are prepared for the scene, the round's rod among them.
         var rod = rig.H.Player.GetEquippedRod(Store.GameVsStartEquipFisheryId, Store.GameVsStartEquipFishId)!;
-        string? model = FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()!.GetRodResourceData(Tools_QZ.GetModelRodDataByPlayerRodItem(rod)!.Id)?.ModelId;
+        string? model = FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()!.GetRodTableResourceIdData(Tools_QZ.GetModelRodDataByPlayerRodItem(rod)!.Id)?.ModelId;
         Assert.Contains(model, GameEntry.Equip!.ModelKeys.DuelShowRodId);
         FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 60), "waiting for a cast");

@@ -87,7 +87,7 @@ public sealed class EquipCtrl : IReference
             case EntityGroupName.RodModel:
             {
                 long modelRodId = Game.util.Tools_QZ.GetModelRodDataIDByPlayerRodItemID(equipId, fisheryId);
-                var row = Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRodId);
+                var row = Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(modelRodId);
                 if (row == null) return EquipComponent.NotFoundId;
                 string key = row.ModelId;
                 var data = entityData ?? (group == EntityGroupName.RodModel

@@ -125,7 +125,7 @@ public static class DuelServices
             foreach (var card in cards)
             {
                 if (DuelRodOf(player, fishery, card.fishId) is not { } rod || Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is not { } modelRod) continue;
-                string? modelId = FishingServices.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
+                string? modelId = FishingServices.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(modelRod.Id)?.ModelId;
                 if (string.IsNullOrEmpty(modelId)) continue;
                 if (!keys.DuelShowRodId.Contains(modelId)) keys.DuelShowRodId.Add(modelId);
                 if (modelId != keys.CurrentRodId && !string.IsNullOrEmpty(keys.CurrentRodId))

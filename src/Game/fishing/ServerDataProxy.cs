@@ -82,7 +82,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
             }
             if (player.GetEquippedRod(fishery, EquipFishiD) is not { } rod || Game.util.Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is not { } model)
                 return string.Empty;
-            return FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(model.Id)?.ModelId ?? string.Empty;
+            return FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(model.Id)?.ModelId ?? string.Empty;
         }
     }
 

@@ -199,7 +199,7 @@ public sealed class ChangeScene : IReference
     public static string? SceneRodModelId(PlayerRodItem rodItem)
     {
         if (Tools_QZ.GetModelRodDataByPlayerRodItem(rodItem) is not { } modelRod) return null;
-        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
+        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(modelRod.Id)?.ModelId;
         return string.IsNullOrEmpty(modelId) ? null : modelId;
     }
 

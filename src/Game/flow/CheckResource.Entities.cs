@@ -116,7 +116,7 @@ public static partial class CheckResource
     {
         int fisheryId = data.fisheryId;
         long rodId = Tools_QZ.GetModelRodDataIDByPlayerRodItemID(data.equipId, fisheryId);
-        string? modelId = Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId)?.ModelId;
+        string? modelId = Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(rodId)?.ModelId;
         if (string.IsNullOrEmpty(modelId))
         {
             GameFrameworkLog.Warning("The rod {0} has no model row: it is not shown.", rodId);

@@ -162,7 +162,7 @@ public static partial class CheckResource
         }
 
         var rodResources = Mgr<RodTableResourceIdDataMgr>();
-        for (int level = 1; rodResources?.GetRodResourceData(rodId * 1000L + level) is { } rodRow; level++)
+        foreach (var rodRow in rodResources?.GetRodAllLevelResourceIdData(rodId) ?? [])
         {
             SetDownLoadUIResource(ui, null, rodAtlas, rodRow.IconId);
             SetDownLoadUIResource(textures, rodTextures, rodRow.IconBigId);
@@ -170,7 +170,7 @@ public static partial class CheckResource
             string group = models?.GetResourceModelData(rodRow.ModelId)?.dRResourceModelTable?.ResourceName ?? string.Empty;
             if (group.Length == 0 || IsReady(group)) continue;
             // The level rows' ids are the rod id × 1000 + level, so none is the rod id itself: each appends.
-            if (rodId * 1000L + level == rodId)
+            if (rodRow.Id == rodId)
             {
                 rodIds.Remove(group);
                 rodIds.Insert(0, group);

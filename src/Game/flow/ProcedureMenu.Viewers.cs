@@ -60,9 +60,9 @@ public sealed partial class ProcedureMenu
         var equip = GameEntry.Equip;
         var rows = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
         if (rod == null || equip == null || rows == null) return;
-        string? modelId = rows.GetRodResourceData(rod.id)?.ModelId;
+        string? modelId = rows.GetRodTableResourceIdData(rod.id)?.ModelId;
         if (modelId == "0" && Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is { } modelRod)
-            modelId = rows.GetRodResourceData(modelRod.Id)?.ModelId;
+            modelId = rows.GetRodTableResourceIdData(modelRod.Id)?.ModelId;
         if (string.IsNullOrEmpty(modelId) || modelId == "0") return;
 
         var keys = equip.ModelKeys;

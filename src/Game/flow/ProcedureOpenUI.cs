@@ -206,7 +206,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     public static int DefaultRodItemId(int fisheryId)
     {
         long id = fisheryId * 1_000_000L + 1001;
-        return CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(id) != null ? (int)id : 1001001;
+        return CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(id) != null ? (int)id : 1001001;
     }
 
     /// <summary>The rod item shown for the fishery: the rod its lure is bound to, else the fishery's default rod.</summary>
@@ -221,7 +221,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     private static string? RodModelId(int fisheryId, int rodItemId)
     {
         long modelRod = Tools_QZ.GetModelRodDataIDByPlayerRodItemID(rodItemId, fisheryId);
-        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod)?.ModelId;
+        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(modelRod)?.ModelId;
         return string.IsNullOrEmpty(modelId) ? null : modelId;
     }
 

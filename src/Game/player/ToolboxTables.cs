@@ -63,7 +63,7 @@ public sealed class ToolboxTables : IToolboxTables
 
     private static PlayerDataProxy? Store() => Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
 
-    public string? GetRodTextNameId(long rodId) => Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId)?.TextNameId;
+    public string? GetRodTextNameId(long rodId) => Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(rodId)?.TextNameId;
 
     public ToolboxRows.PowerUp? GetPowerUp(int powerUpType) =>
         Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.dRPowerUpTable is { } row ? new ToolboxRows.PowerUp(row.TextNameId, row.TextDescribeId) : null;

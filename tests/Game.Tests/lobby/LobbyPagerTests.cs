@@ -26,6 +26,8 @@ public sealed class LobbyPagerTests : IDisposable
         w.Facade.RegisterProxy(new InteractDataProxy());
         w.Facade.RegisterProxy(new MainFormsProxy());
         w.Facade.RegisterProxy(new AreaSelectProxy());
+        // The rod page's store, which a jump to the rod page leaves its fishery and rod with.
+        w.Facade.RegisterProxy(new Game.items.rods.RodFormProxy());
         w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
         w.Facade.RegisterCommand<AreaBtnClickCommand>(Constant.CmdMessage.CMD_AREABTN_CLICK);
         w.Facade.RegisterCommand<TranslateRodCommand>(Constant.CmdMessage.CMD_RODTRANSLATE);

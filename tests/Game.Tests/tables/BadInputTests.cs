@@ -23,8 +23,8 @@ public class BadInputTests
     {
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = WithoutRows("LicensePerksTable", 2) });
         var perks = kit.Mgr<LicensePerkDataMgr>();
-        Assert.Equal(LicensePerkDataMgr.UnloadedVsPerk, perks.MaxVsPerk);
-        Assert.Equal(10f, perks.MaxFishPerk.weight, 3);
+        Assert.Equal((1f, 1f, 1f), (perks.VSWeightAddMax, perks.VSCatchChanceAddMax, perks.VSDpsAddMax));
+        Assert.Equal(10f, perks.WeightAddMax, 3);
         Assert.True(kit.Logged(LogLevel.Warning, "LicensePerksTable has 1 rows"));
         Assert.Empty(kit.Errors);
         Assert.Null(perks.GetLicensePerkDataByType(2));
@@ -35,7 +35,8 @@ public class BadInputTests
     public void An_empty_licence_perk_table_loads_with_no_maxima()
     {
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = "# no rows\n" });
-        Assert.Equal(default, kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
+        var perks = kit.Mgr<LicensePerkDataMgr>();
+        Assert.Equal((0f, 0f, 0f), (perks.WeightAddMax, perks.CatchChanceAddMax, perks.DpsAddMax));
         Assert.Equal(0, kit.Mgr<LicenceUpgradeMgr>().GetMaxLevelId(9, true));
     }
 

@@ -60,14 +60,15 @@ public class FeatureSampleSetTests
         Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
         Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetMaxStarsByFisheryID(1));
         Assert.Equal(3, kit.Mgr<RodDataMgr>().GetKindLevelCount(1));
-        Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetLevelResources(2).Count);
+        Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetRodAllLevelResourceIdData(2)!.Count);
         Assert.Equal(3, kit.Mgr<RodPerksMgr>().GetRodPerk(2, 1)!.Id);
         Assert.Equal(180, kit.Mgr<RodPerksPriceDataMgr>().GetPrizeInfoByID(2)!.Price);
         Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureData(1002, 5)?.drLureTable!.Id);
         Assert.Equal("Model_Lure_1", kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 1));
         Assert.Equal(300, kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!.ProLicensePrice);
         Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetMaxPropNum(2, true));
-        Assert.Equal((10f, 8f, 12f), kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
+        var perks = kit.Mgr<LicensePerkDataMgr>();
+        Assert.Equal((10f, 8f, 12f), (perks.WeightAddMax, perks.CatchChanceAddMax, perks.DpsAddMax));
         Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetPrizeInfoByID(2)!.Price);
         Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.dRPowerUpTable!.TextNameId);
         Assert.Equal(42, kit.Mgr<SkillsDataMgr>().normalSkillLevelSum);

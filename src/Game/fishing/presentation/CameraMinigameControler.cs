@@ -692,7 +692,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight, 
         if (RodLight == null) { Framework.Log.GameFrameworkLog.Error("Not found light of Rod!"); return; }
         RodModelLight ??= Light.Find(world, "RodModelLight");
         if (RodModelLight == null) { Framework.Log.GameFrameworkLog.Error("Not found light of RodModelLight!"); return; }
-        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId);
+        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(rodId);
         if (row == null || row.Rotation == Vector3.Zero) return;
         RodLight.color = Tools_QZ.GetColorBy16(row.RodLightColorHexadecimal);
         RodLight.intensity = row.Intensity;

@@ -123,7 +123,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     public void SetRodAnimController()
     {
         if (isDefault) return;
-        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId);
+        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(rodId);
         string animationName = "Rod_Default";
         if (row == null)
             Framework.Log.GameFrameworkLog.Warning("The rod {0} has no display row; its default look and animations are kept.", rodId);
@@ -147,7 +147,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     {
         if (isDefault) return;
         ReleaseLevelPictures();
-        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(id);
+        var row = CatalogLookup.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(id);
         if (row == null) return;
         smoothnessScale = row.Smoothness;
         var assetName = CatalogLookup.Mgr<ResourceTextureDataMgr>()?.GetResourceTextureData(row.TextureId)?.drResourceTextureTable?.AssetName ?? "";

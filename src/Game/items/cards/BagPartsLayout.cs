@@ -111,11 +111,11 @@ public sealed class BagPartsLayout : Behaviour
         if (showRod != 0)
         {
             Show(tex_Rod, true);
-            look = looks?.GetRodResourceData(showRod);
+            look = looks?.GetRodTableResourceIdData(showRod);
         }
         else if (FirstValue(ParamFishery) is { } fishery)
         {
-            look = looks?.GetRodResourceData(fishery * FisheryRodStride + FisheryRodLook);
+            look = looks?.GetRodTableResourceIdData(fishery * FisheryRodStride + FisheryRodLook);
             if (look != null) Show(tex_Rod, true);
         }
         else return;

@@ -66,7 +66,7 @@ public class CardRod : CardBase
     {
         if (CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rodID) is not { } row) return;
         rodData = row;
-        DrawRow(row, CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(row.Id));
+        DrawRow(row, CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(row.Id));
         icon_Equip?.gameObject.SetActive(false);
         icon_State?.gameObject.SetActive(false);
         SetCorner(RodCardRules.GradeOf(row));

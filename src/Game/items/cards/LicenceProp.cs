@@ -68,12 +68,12 @@ public sealed class LicenceProp : Behaviour
         string key = id + "_1";
         var perks = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>();
         if (perks == null || licencePropType is not (1 or 2)) return string.Empty;
-        var max = licencePropType == 2 ? perks.MaxVsPerk : perks.MaxFishPerk;
+        bool versus = licencePropType == 2;
         float? value = key switch
         {
-            "popup_increaseweight_1" => max.weight,
-            "popup_increasechance_1" => max.catchChance,
-            "popup_increasespeed_1" => max.dps,
+            "popup_increaseweight_1" => versus ? perks.VSWeightAddMax : perks.WeightAddMax,
+            "popup_increasechance_1" => versus ? perks.VSCatchChanceAddMax : perks.CatchChanceAddMax,
+            "popup_increasespeed_1" => versus ? perks.VSDpsAddMax : perks.DpsAddMax,
             _ => null,
         };
         return value is { } v ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(key), v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
@@ -89,13 +89,13 @@ public sealed class LicenceProp : Behaviour
             return;
         }
         Show(true);
+        SetPropVal(0, info.weight_add);
+        SetPropVal(1, info.chance_add);
+        SetPropVal(2, info.dps_add);
         bool versus = info.type == 2;
         icon_Fish?.gameObject.SetActive(!versus);
         icon_VS?.gameObject.SetActive(versus);
         if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus") : Tools_QZ.TextUtil.GetFishName(info.fishId);
-        Value(0, info.weight_add);
-        Value(1, info.chance_add);
-        Value(2, info.dps_add);
     }
 
     /// <summary>Shows a perk of the widget's own kind with these values: a versus widget ignores the fish.</summary>
@@ -167,12 +167,13 @@ public sealed class LicenceProp : Behaviour
     }
 
     /// <summary>
-    /// One bonus icon: a value above 0 lights the icon, raised over its label, which reads the percent with one
-    /// decimal; 0 or less greys it and hides the label (a bonus the perk does not give).
+    /// One bonus icon (0 weight, 1 catch chance, 2 damage): a value above 0 lights the icon, raised over its label,
+    /// which reads the percent with one decimal, and empties the name (the perk's setter writes it after its
+    /// values); 0 or less greys it and hides the label (a bonus the perk does not give).
     /// </summary>
-    private void Value(int i, float fraction)
+    public void SetPropVal(int i, float fraction)
     {
-        if (i >= propIcons.Count) return;
+        if (Error || i < 0 || i >= propIcons.Count) return;
         var icon = propIcons[i];
         var label = propLabs[i];
         bool given = fraction > 0f;
@@ -181,6 +182,8 @@ public sealed class LicenceProp : Behaviour
         var at = icon.transform.localPosition;
         icon.transform.localPosition = new System.Numerics.Vector3(at.X, given ? ValueIconY : 0f, at.Z);
         icon.color = given ? Engine.Math.Color.white : Engine.Math.Color.black;
-        if (given) label.text = TextTemplate.Fill("{0}%", (fraction * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        if (!given) return;
+        label.text = TextTemplate.Fill("{0}%", (fraction * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        if (lab_FishName != null) lab_FishName.text = string.Empty;
     }
 }

@@ -13,7 +13,7 @@ public static class RodCardRules
         row.FisheryId != 0 ? row.Id : row.Id + fisheryId * RodDataMgr.FisheryIdStride;
 
     public static DRRodTableResourceId? DisplayRow(DRRodTable row, int fisheryId) =>
-        CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(DisplayId(row, fisheryId));
+        CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(DisplayId(row, fisheryId));
 
     /// <summary>The grade of a rod row: its fish's grade, else its single perk rank in a fishery, else 1.</summary>
     public static int GradeOf(DRRodTable row)

@@ -67,7 +67,7 @@ public class SQCardRod : CardBase
         bool own = row.FisheryId != 0;
         if (icon_Rod != null) icon_Rod.enabled = own;
         if (icon_DefaultRod != null) icon_DefaultRod.enabled = !own;
-        if (own) RewardPictures.SetSprite(icon_Rod, CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(row.Id)?.IconId);
+        if (own) RewardPictures.SetSprite(icon_Rod, CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodTableResourceIdData(row.Id)?.IconId);
         SetLevel(row.RodLevel);
         SetCorner(own ? RodCardRules.GradeOf(row) : 1);
     }

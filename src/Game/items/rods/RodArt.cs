@@ -122,7 +122,12 @@ public static class RodArt
     // ---- the rod page ----
 
     public const float TabsY = 430f;
-    public const int TabWide = 310, TabNarrow = 300;
+    /// <summary>
+    /// The tabs' row: the rods and licence tabs alone are 310 wide at x −184 and 133, with the skills tab all three
+    /// are 205 wide, the rods and licence tabs at −237.3 and −26; the row stands <see cref="TabsX"/> right so it centres.
+    /// </summary>
+    public const int TabWide = 310, TabNarrow = 205;
+    public const float TabsX = 26f, RodsTabX = -184f, LicenceTabX = 133f, RodsTabNarrowX = -237.3f, LicenceTabNarrowX = -26f, SkillsTabX = 185.3f;
     /// <summary>Where the skill tree sits on the page and how it is scaled to fit under the tabs.</summary>
     public const float SkillsY = 92f, SkillsScale = 0.54f;
 
@@ -137,10 +142,10 @@ public static class RodArt
         UIWidgetBuilder.FisheryBack(back.transform, "Scene", BackDepthBottom - 3, Game.ui.UIWidgetBuilder.PageBackShade);
         foreach (var (name, depth) in new[] { ("Icon_BackGround1", BackDepthTop), ("Icon_BackGround2", BackDepthBottom) })
             CardArt.Texture(back.transform, name, BackWidth, BackHeight, depth, Vector3.Zero).gameObject.SetActive(false);
-        var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
-        Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", new Vector3(-165, 0, 0));
-        Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", new Vector3(165, 0, 0));
-        Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "UI_skill_title", new Vector3(495, 0, 0)).gameObject.SetActive(false);
+        var tabs = Node(view, "Tabs", new Vector3(TabsX, TabsY, 0));
+        Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", "Lab_RodTips", new Vector3(RodsTabX, 0, 0), TabWide);
+        Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", "Lab_LicenceTips", new Vector3(LicenceTabX, 0, 0), TabWide);
+        Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "UI_skill_title", "Lab_SkillTips", new Vector3(SkillsTabX, 0, 0), TabNarrow).gameObject.SetActive(false);
         CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, new Vector3(-2000, 0, 0), false).gameObject.SetActive(false);
 
         RodPanelTree(view);
@@ -156,20 +161,26 @@ public static class RodArt
             var lab = Text(l.transform, "LabT_" + t, Game.util.Tools_QZ.TextUtil.GetResTextByID(t), 1000, 80, 40, new Vector3(0, -110, 0), 6);
             lab.color = UIPalette.Ink;
             lab.effectStyle = UILabel.Effect.None;
-            if (n == "LockLicence") CardArt.Sprite(l.transform, "Icon_headbg", CardArt.CommonAtlas, "UI_common_avatar", 1, 1, 0, Vector3.Zero, false).enabled = false;
+            // The locked licence carries the player's own head beside its lock, drawn over the lock picture's back.
+            if (n == "LockLicence")
+            {
+                var head = CardArt.Sprite(l.transform, "Icon_headbg", CardArt.CommonAtlas, "UI_common_avatar", 1, 1, 6, new Vector3(-230, 80, 0), false);
+                head.enabled = false;
+                head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();
+            }
         }
         lockPanel.SetActive(false);
     }
 
-    private static UISprite Tab(Transform parent, string name, string labelName, string textId, Vector3 pos)
+    private static UISprite Tab(Transform parent, string name, string labelName, string textId, string tipsName, Vector3 pos, int width)
     {
-        var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", 310, 86, 6, pos, true);
-        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(310, 86);
+        var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", width, 86, 6, pos, true);
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(width, 86);
         CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", 1, 1, 0, Vector3.Zero, false).enabled = false;
         // A "LabT_" name whose text is another key (the skills tab's) is read by that key on a language change.
-        Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 270, 60, 38, Vector3.Zero, 7, "Heading").textKey = textId;
-        var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(140, 34, 0), false);
-        Text(dot.transform, "Lab_Tips", "", 36, 30, 22, Vector3.Zero, 9, "Number");
+        Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 190, 60, 38, Vector3.Zero, 7, "Heading").textKey = textId;
+        var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(width / 2f - 15, 34, 0), false);
+        Text(dot.transform, tipsName, "", 36, 30, 22, Vector3.Zero, 9, "Number");
         dot.gameObject.SetActive(false);
         return b;
     }
@@ -860,6 +871,11 @@ public static class RodArt
             line.Speed = 24f;
             line.ShakeDis = 10f;
             line.realPrizeType = r + 1;
+            // The settle bounce: up to ShakeDis and back in one run.
+            var bounce = grid.AddComponent<TweenPosition>();
+            (bounce.duration, bounce.enabled) = (SlotLine.ShakeSeconds, false);
+            bounce.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+            line.tp = bounce;
         }
         var lamps = Node(root.transform, "Lights", Vector3.Zero);
         LightsController Strip(string name, IEnumerable<Vector3> places)

@@ -66,7 +66,7 @@ public sealed partial class RodMediator : BaseMediator
         Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.CLICK_RODCARD, Constant.ViewMessage.CLICK_UPGRADE_ROD,
         Constant.ViewMessage.CLICK_LICENCEDRAW, Constant.ViewMessage.MSG_BTN_RODPANEL, Constant.ViewMessage.MSG_BTN_LICENCEPANEL,
         Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE", Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.ViewMessage.MSG_BTN_SKILLPANEL,
-        Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -130,6 +130,9 @@ public sealed partial class RodMediator : BaseMediator
             case Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER:
                 OnOfferCheck(notification.Body);
                 break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
         }
     }
 
@@ -179,53 +182,123 @@ public sealed partial class RodMediator : BaseMediator
         if (go != null) ButtonBase.SetClickEvent(go, handler, ButtonBase.TweenType.TweenScale);
     }
 
-    /// <summary>The page is centred: it shows itself, the fishery strip and the fishery of a pending jump (else the equipped one).</summary>
+    /// <summary>The page is centred: it shows itself and the fishery of a pending jump, else the equipped one.</summary>
     public void OnShow()
     {
         if (m_view == null) return;
         IsCurrShowPanel = true;
+        if (m_view.tex_RodFormBack != null) m_view.tex_RodFormBack.alpha = 1f;
         // The page covers the screen: the fishery scene behind it stops drawing until the main page shows it again.
         GameEntry.Camera?.SetMainCameraShow(false);
         m_view.gameObject.SetActive(true);
-        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 1f;
         UpdateNotify();
+        if (m_view.basePanel != null) m_view.basePanel.alpha = 1f;
         if (Interact is { } interact) interact.CurrSelectedPlayerRodItem = rodFormProxy?.CurrShowRodItem;
+        UpdateLanguage(m_view);
         m_view.SetShowFormState(Tab);
-        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         int first = rodFormProxy?.FirstShowFisheryID ?? -1;
-        // Without a pending jump the fishery shown last is kept.
-        int shown = Interact?.CurrShowFisheryID ?? -1;
-        int fishery = first != -1 ? first : shown > 0 ? shown : Player?.GetEquidFisheryID ?? 1;
         long rodSerial = rodFormProxy?.FirstShowRodSeridlID ?? -1;
+        if (first == -1) SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, Player?.GetEquidFisheryID ?? 1);
+        else
+        {
+            SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, first);
+            if (rodSerial != -1) DelayShowRod(rodSerial);
+            else SelectShownRodCard();
+        }
         if (rodFormProxy != null)
         {
             rodFormProxy.FirstShowFisheryID = -1;
             rodFormProxy.FirstShowRodSeridlID = -1;
         }
-        SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fishery);
-        if (rodSerial != -1 && m_view.RodPanel?.GetCard(rodSerial) is { } card) OnRodCardClick(card);
-        if (rodFormProxy != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(Interact?.CurrShowFisheryID ?? fishery);
-        if (CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+        ShowLicenceAndCurrencies();
         m_view.RodPanel?.SetPreviewActive(Tab == RodFormType.Form_Rod);
-        if (Tab == RodFormType.Form_Skills)
+        if (Tab == RodFormType.Form_Rod) SetTopBtnsActive(true);
+        else if (Tab == RodFormType.Form_Skills)
         {
-            m_view.SkillsPanel?.Open();
+            SetTopBtnsActive(true);
             UpdateSkillInfo(true);
+            SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
+            m_view.SkillsPanel?.Open();
         }
         CheckOfferNodes();
     }
 
-    /// <summary>Another page is centred: the page hides and its preview camera stops drawing.</summary>
+    /// <summary>After a jump to a fishery: the selected rod's card, else the equipped rod's, unless its rod is already the selected one.</summary>
+    private void SelectShownRodCard()
+    {
+        var panel = m_view?.RodPanel;
+        if (panel == null) return;
+        var selected = rodFormProxy?.CurrShowRodItem;
+        var card = selected == null ? null : panel.GetCard(selected.serialId);
+        if (card == null && Player?.GetEquippedRod(Interact?.CurrShowFisheryID ?? -1) is { } equipped) card = panel.GetCard(equipped.serialId);
+        if (card != null && card.PlayerRodItem != selected) OnRodCardClick(card);
+    }
+
+    private long m_DelayedRodSerial = -1;
+    private long m_DelayedRodFrame;
+
+    private long FrameNow => m_view?.gameObject.world.Time.frameCount ?? 0;
+
+    /// <summary>A jump to a rod: its card is selected a frame later, once the fishery's selection has run.</summary>
+    public void DelayShowRod(long serialId)
+    {
+        m_DelayedRodSerial = serialId;
+        m_DelayedRodFrame = FrameNow;
+    }
+
+    private void RunDelayedShowRod()
+    {
+        long serial = m_DelayedRodSerial;
+        if (serial == -1 || FrameNow == m_DelayedRodFrame) return;
+        m_DelayedRodSerial = -1;
+        if (m_view?.RodPanel?.GetCard(serial) is { } card) OnRodCardClick(card);
+    }
+
+    /// <summary>The licence of the shown fishery and, with it, the fishery strip and the currency bar for the tab's state.</summary>
+    private void ShowLicenceAndCurrencies()
+    {
+        if (rodFormProxy != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(Interact?.CurrShowFisheryID ?? -1);
+        bool upgrade = Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade;
+        if (Tab == RodFormType.Form_Licence && upgrade)
+        {
+            UpdateLicenceInfo();
+            SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
+        }
+        else if (CheckUnlockStateIsTrue())
+        {
+            UpdateLicenceInfo();
+            SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        }
+        else if (upgrade)
+        {
+            SetTopBtnsActive(false);
+            SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+            SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
+        }
+        else
+        {
+            SetTopBtnsActive(true);
+            // The strip shows here too: coming from a page that hid it, it is the only way off a locked fishery.
+            SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+            SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
+        }
+    }
+
+    /// <summary>Another page is centred: the page hides, a pending escape action is dropped and the rod model goes.</summary>
     public void OnHide()
     {
         if (m_view == null) return;
         bool wasShown = IsCurrShowPanel;
-        IsCurrShowPanel = false;
+        if (wasShown && m_view.basePanel != null) m_view.basePanel.alpha = 0f;
         m_view.gameObject.SetActive(false);
         m_view.RodPanel?.SetPreviewActive(false);
-        if (wasShown && m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
+        OnEscapeActionCall = null;
+        CloseFishModel();
+        IsCurrShowPanel = false;
         StopWaiting();
     }
+
+    private void CloseFishModel() => GameEntry.Event?.Fire(this, ShowRodInFisheryEventArgs.Create(false, 0, 0));
 
     /// <summary>
     /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
@@ -286,6 +359,7 @@ public sealed partial class RodMediator : BaseMediator
         m_view.SkillsPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Skills);
         m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
         m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
+        if (!unlocked && tab == RodFormType.Form_Licence) m_view.LockHead?.UpdateSelfAvatar();
         m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
         if (unlocked && FirstViewEvent(tab) is { } firstView) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
         return unlocked;
@@ -306,10 +380,14 @@ public sealed partial class RodMediator : BaseMediator
         if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Rod) return;
         interact.CurrRodFormType = RodFormType.Form_Rod;
         m_view?.SetShowFormState(RodFormType.Form_Rod);
-        m_view?.SkillsPanel?.ResetBtnsState();
         bool unlocked = CheckUnlockStateIsTrue();
+        if (interact.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade) SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        bool refetch = unlocked && (rodFormProxy?.GetUnEquipRodsDataTimeDicRods(interact.CurrShowFisheryID) ?? true);
+        SetTopBtnsActive(true);
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
+        m_view?.SkillsPanel?.ResetBtnsState();
         m_view?.RodPanel?.SetPreviewActive(true);
-        if (unlocked && (rodFormProxy?.GetUnEquipRodsDataTimeDicRods(interact.CurrShowFisheryID) ?? true))
+        if (refetch)
         {
             UpdateRodsInfo(false, true, false);
             SendRodRequest();
@@ -328,14 +406,17 @@ public sealed partial class RodMediator : BaseMediator
         m_view?.RodPanel?.SetPreviewActive(false);
         StopWaiting();
         bool upgrade = interact.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade;
-        if (CheckUnlockStateIsTrue())
+        bool unlocked = CheckUnlockStateIsTrue();
+        SetTopBtnsActive(!upgrade);
+        if (upgrade) SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, !unlocked);
+        if (unlocked)
         {
             m_view?.SetLicencePanelState(upgrade ? LicencePanelShowType.Panel_Upgrade : LicencePanelShowType.Panel_Prop);
             if (upgrade) SetLicenceUpgradeInfo();
             else UpdateLicenceInfo();
         }
-        SetTopBtnsActive(!upgrade);
-        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, !upgrade);
+        SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, upgrade ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_hide);
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
         CheckOfferNodes();
     }
 
@@ -351,6 +432,7 @@ public sealed partial class RodMediator : BaseMediator
         interact.currLicencePanelShowType = LicencePanelShowType.Panel_Upgrade;
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
         SetLicenceUpgradeInfo();
+        if (isUpgradeButton) SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
         SetTopBtnsActive(false);
         if (isUpgradeButton) Game.platform.Flurry.SetUITapPair("License", "license_enterupg_btn");
     }
@@ -364,15 +446,20 @@ public sealed partial class RodMediator : BaseMediator
         m_view.SetLicencePanelState(LicencePanelShowType.Panel_Prop);
         interact.currLicencePanelShowType = LicencePanelShowType.Panel_Prop;
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         SetTopBtnsActive(true);
         UpdateLicenceInfo();
         CheckLicenceOfferOnLeave();
     }
 
-    /// <summary>The tabs row (the skills tab only from its level) shown or hidden.</summary>
+    /// <summary>The licence and rods tabs and the back button shown or hidden; the skills tab too while it shows or from its level.</summary>
     public void SetTopBtnsActive(bool active)
     {
-        m_view?.gTabs?.SetActive(active);
+        if (m_view == null) return;
+        m_view.btn_Licence?.gameObject.SetActive(active);
+        m_view.btn_Rods?.gameObject.SetActive(active);
+        m_view.btn_Back?.SetActive(active);
+        if (m_view.btn_Skills is { } skills && (skills.gameObject.activeSelf || (Player?.Lv ?? 0) > SkillsLevel - 1)) skills.gameObject.SetActive(active);
     }
 
     /// <summary>
@@ -389,8 +476,12 @@ public sealed partial class RodMediator : BaseMediator
         m_view?.RodPanel?.SetPreviewActive(false);
         StopWaiting();
         CheckUnlockStateIsTrue();
-        m_view?.SkillsPanel?.Open();
+        if (interact.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade) SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        SetTopBtnsActive(true);
         UpdateSkillInfo(true);
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
+        m_view?.SkillsPanel?.Open();
+        CheckOfferNodes();
     }
 
     /// <summary>
@@ -434,10 +525,16 @@ public sealed partial class RodMediator : BaseMediator
             return;
         }
         var equipped = Player?.GetEquippedRod(Interact?.CurrShowFisheryID ?? -1);
-        var equippedCard = equipped == null ? null : panel.GetCard(equipped.serialId);
-        // Without the equipped rod's card the first listed rod is selected, so the panel never shows an empty rod.
-        equippedCard ??= panel.usedObjs.Concat(panel.unuseObjs).FirstOrDefault(c => c.gameObject.activeSelf);
-        OnRodCardClick(equippedCard);
+        OnRodCardClick(equipped == null ? null : panel.GetCard(equipped.serialId));
+    }
+
+    private bool needUpdate;
+
+    /// <summary>The lobby is the top form again with the rods tab on show: the rod lists are refreshed on the next frame.</summary>
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (IsCurrShowPanel && Tab == RodFormType.Form_Rod && GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) needUpdate = true;
     }
 
     private void StopWaiting()
@@ -451,7 +548,15 @@ public sealed partial class RodMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (!IsCurrShowPanel || m_WaitLeft < 0f || m_view?.RodPanel is not { IsWaiting: true }) return;
+        RunDelayedShowRod();
+        if (!IsCurrShowPanel || m_view?.RodPanel is not { } rodPanel || !rodPanel.gameObject.activeSelf) return;
+        if (!rodPanel.IsWaiting)
+        {
+            if (!needUpdate) return;
+            needUpdate = false;
+            UpdateRodsInfo(true, true, false);
+        }
+        if (m_WaitLeft < 0f || !rodPanel.IsWaiting) return;
         m_WaitLeft -= elapseSeconds;
         if (m_WaitLeft > 0f) return;
         if (++m_Retries > MaxRetries)
@@ -584,7 +689,11 @@ public sealed partial class RodMediator : BaseMediator
             return;
         }
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
+        // Leaving the shop it leads to comes back to this fishery's licence tab.
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
+        if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, () =>
+            Tools_QZ.GetMediator<BaseMediator>(UpgradeFrame.ShopMediatorName)?.SetOnEscapeActionCall(() =>
+                SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Licence, fishery))));
     }
 
     /// <summary>A successful upgrade: after a merge the page reloads that fishery; after the pro licence the licence shows its new look.</summary>
@@ -622,8 +731,8 @@ public sealed partial class RodMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (!IsCurrShowPanel) return;
-        if (Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade && m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true)
+        if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        if (Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade)
         {
             LeaveFun();
             return;

@@ -22,7 +22,6 @@ public sealed class RodView : BaseView
     public UITexture? tex_RodFormBack, tex_RodFormBack2, currTopTex, currBottomTex;
     public LicencePanel? LicencePanel;
     public LicenceUpgradePanel? LicenceUpgradePanel;
-    public GameObject? gTabs;
     public UISprite? btn_Licence, btn_Rods, btn_Skills;
     public UILabel? lab_Licence, lab_Rod, lab_Skills;
     public GameObject? gLockPanel, gLockRod, gLockSkill, gLockLicence;
@@ -30,6 +29,11 @@ public sealed class RodView : BaseView
     public GameObject? gRedPointLicence, gRedPointRod, gRedPointSkill;
     public UILabel? lab_LicenceRedTips, lab_rodRedTips, lab_SkillRedTips;
     public UISprite? icon_Select;
+    public GameObject? btn_Back;
+    /// <summary>The player's head on the locked licence's picture.</summary>
+    public Game.catalog.PlayerHeadShow? LockHead;
+    /// <summary>The panel of the page within the lobby's pager.</summary>
+    public UIPanel? basePanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -43,7 +47,6 @@ public sealed class RodView : BaseView
         var props = Tools_QZ.CheckChild(transform, "LicencePropPanel");
         LicencePanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
         LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject.GetComponent<LicenceUpgradePanel>();
-        gTabs = Tools_QZ.CheckChild(transform, "Tabs")?.gameObject;
         var fullBack = Tools_QZ.CheckChild(transform, "Adapte_FullBack");
         tex_RodFormBack = Tools_QZ.GetComponent<UITexture>(fullBack, "Icon_BackGround1");
         tex_RodFormBack2 = Tools_QZ.GetComponent<UITexture>(fullBack, "Icon_BackGround2");
@@ -62,10 +65,13 @@ public sealed class RodView : BaseView
         gRedPointLicence = Tools_QZ.CheckChild(btn_Licence?.transform, "Icon_RedPoint")?.gameObject;
         gRedPointRod = Tools_QZ.CheckChild(btn_Rods?.transform, "Icon_RedPoint")?.gameObject;
         gRedPointSkill = Tools_QZ.CheckChild(btn_Skills?.transform, "Icon_RedPoint")?.gameObject;
-        lab_SkillRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointSkill?.transform, "Lab_Tips");
-        lab_LicenceRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointLicence?.transform, "Lab_Tips");
-        lab_rodRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointRod?.transform, "Lab_Tips");
+        lab_SkillRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointSkill?.transform, "Lab_SkillTips");
+        lab_LicenceRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointLicence?.transform, "Lab_LicenceTips");
+        lab_rodRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointRod?.transform, "Lab_RodTips");
         icon_Select = Tools_QZ.GetComponent<UISprite>(rodPanel, "Icon_Select");
+        btn_Back = Tools_QZ.CheckChild(transform, "Btn_CloseMain")?.gameObject;
+        LockHead = Tools_QZ.GetComponent<Game.catalog.PlayerHeadShow>(gLockLicence?.transform, "Icon_headbg");
+        basePanel = transform.parent?.gameObject.GetComponent<UIPanel>();
         RodPanel?.Init();
         LicencePanel?.Init();
         LicenceUpgradePanel?.Init();
@@ -84,17 +90,15 @@ public sealed class RodView : BaseView
     }
 
     /// <summary>
-    /// From player level 10 the skills tab joins the other two and the three share the row; below it the rods and
-    /// licence tabs are wider.
+    /// From player level 10 the skills tab joins the other two and the licence and rods tabs narrow to 205 at
+    /// x −26 and −237.3; below it they are 310 wide at x 133 and −184.
     /// </summary>
     public void LayOutTabs(bool withSkills)
     {
         btn_Skills?.gameObject.SetActive(withSkills);
         int w = withSkills ? RodArt.TabNarrow : RodArt.TabWide;
-        float step = w + 20;
-        PlaceTab(btn_Rods, withSkills ? -step : -step / 2, w);
-        PlaceTab(btn_Licence, withSkills ? 0 : step / 2, w);
-        PlaceTab(btn_Skills, step, w);
+        PlaceTab(btn_Licence, withSkills ? RodArt.LicenceTabNarrowX : RodArt.LicenceTabX, w);
+        PlaceTab(btn_Rods, withSkills ? RodArt.RodsTabNarrowX : RodArt.RodsTabX, w);
     }
 
     private static void PlaceTab(UISprite? tab, float x, int width)
@@ -103,6 +107,8 @@ public sealed class RodView : BaseView
         tab.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
         tab.width = width;
         if (tab.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new System.Numerics.Vector2(width, box.size.Y);
+        // The red dot keeps to the tab's top right corner.
+        if (Tools_QZ.CheckChild(tab.transform, "Icon_RedPoint") is { } dot) dot.localPosition = dot.localPosition with { X = width / 2f - 15 };
     }
 
     /// <summary>The licence tab shows its perks or the pro licence offer page, never both.</summary>
@@ -111,10 +117,11 @@ public sealed class RodView : BaseView
         if (type is not (LicencePanelShowType.Panel_Prop or LicencePanelShowType.Panel_Upgrade)) return;
         bool upgrade = type == LicencePanelShowType.Panel_Upgrade;
         LicencePanel?.gameObject.SetActive(!upgrade);
+        btn_Back?.SetActive(!upgrade);
         LicenceUpgradePanel?.gameObject.SetActive(upgrade);
     }
 
-    /// <summary>The chosen tab lit, the other dark with a grey label.</summary>
+    /// <summary>The chosen tab lit with a black label, the others dark with a grey one.</summary>
     public void SetShowFormState(RodFormType type)
     {
         if (type is not (RodFormType.Form_Rod or RodFormType.Form_Licence or RodFormType.Form_Skills)) return;
@@ -126,6 +133,6 @@ public sealed class RodView : BaseView
     private static void Tab(UISprite? tab, UILabel? label, bool chosen)
     {
         Game.items.cards.CardArt.SetSprite(tab, "NewCommonAtlas", chosen ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark");
-        if (label != null) label.color = chosen ? UIPalette.TextLight : Game.core.VarConst.TexGreyColor;
+        if (label != null) label.color = chosen ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor;
     }
 }

@@ -184,13 +184,15 @@ public sealed class SlotLine : Behaviour
     public int realPrizeType = 1;
     public bool IsRandom = true;
 
-    /// <summary>How long the settle bounce takes.</summary>
+    /// <summary>The settle bounce on the grid (layout); <see cref="Finish"/> sets its two ends.</summary>
+    public TweenPosition? tp;
+
+    /// <summary>How long the layout's settle bounce takes.</summary>
     public const float ShakeSeconds = 0.25f;
 
     /// <summary>The fineness of a decoy's value within the reel's range.</summary>
     public const int DecoySteps = 1000;
 
-    private readonly TimedParts m_Tween = new();
     private Random m_Random = new(1041);
 
     public void Init()
@@ -242,14 +244,17 @@ public sealed class SlotLine : Behaviour
         Finish();
     }
 
-    /// <summary>The settle bounce: the column rises by <see cref="ShakeDis"/> and comes back.</summary>
+    /// <summary>
+    /// The settle bounce: <see cref="tp"/> takes the grid from where it stands to <see cref="ShakeDis"/> above it,
+    /// played again from its start; its duration and curve (up and back down) are the layout's.
+    /// </summary>
     public void Finish()
     {
-        if (grid == null) return;
-        m_Tween.Clear();
-        var from = grid.localPosition with { Y = 0 };
-        var g = grid;
-        m_Tween.Play(0f, ShakeSeconds, t => g.localPosition = from + new Vector3(0, ShakeDis * MathF.Sin(MathF.PI * t), 0), () => g.localPosition = from);
+        if (grid == null || tp == null) return;
+        tp.from = grid.localPosition;
+        tp.to = tp.from + new Vector3(0, ShakeDis, 0);
+        tp.ResetToBeginning();
+        tp.PlayForward();
     }
 
     /// <summary>The item nearest the centre.</summary>
@@ -271,7 +276,6 @@ public sealed class SlotLine : Behaviour
 
     public void Step(float dt)
     {
-        m_Tween.Step(dt);
         if (currState == SlotState.eu_Rolling) Move(Speed, refill: true);
     }
 

@@ -12,13 +12,17 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
     private readonly Dictionary<int, LicensePerkData> _byType = new();
 
     /// <summary>The versus maxima before any table has loaded: a tooltip then reads 1 rather than nothing.</summary>
-    public static readonly (float weight, float catchChance, float dps) UnloadedVsPerk = (1f, 1f, 1f);
+    public const float UnloadedVsMax = 1f;
 
-    /// <summary>Highest weight, catch-chance and damage bonus of a fish perk, in percent.</summary>
-    public (float weight, float catchChance, float dps) MaxFishPerk { get; private set; }
+    /// <summary>Highest weight, catch-chance and damage bonus of a fish perk, in percent (0 before a load).</summary>
+    public float WeightAddMax { get; private set; }
+    public float CatchChanceAddMax { get; private set; }
+    public float DpsAddMax { get; private set; }
 
-    /// <summary>Highest weight, catch-chance and damage bonus of a versus perk, in percent.</summary>
-    public (float weight, float catchChance, float dps) MaxVsPerk { get; private set; } = UnloadedVsPerk;
+    /// <summary>Highest weight, catch-chance and damage bonus of a versus perk, in percent (1 before a load).</summary>
+    public float VSWeightAddMax { get; private set; } = UnloadedVsMax;
+    public float VSCatchChanceAddMax { get; private set; } = UnloadedVsMax;
+    public float VSDpsAddMax { get; private set; } = UnloadedVsMax;
 
     protected override void AddRow(DRLicensePerksTable row) => _byType[row.PerksType] = new LicensePerkData(row);
 
@@ -27,15 +31,15 @@ public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
         // The maxima are read by position; a file with fewer rows leaves them at 0 instead of failing the load.
         if (AllRows.Count < 2)
             GameFrameworkLog.Warning("LicensePerksTable has {0} rows; the fish perk and the versus perk rows are both needed.", AllRows.Count);
-        if (AllRows.Count > 0) MaxFishPerk = Max(AllRows[0]);
-        if (AllRows.Count > 1) MaxVsPerk = Max(AllRows[1]);
+        if (AllRows.Count > 0) (WeightAddMax, CatchChanceAddMax, DpsAddMax) = Max(AllRows[0]);
+        if (AllRows.Count > 1) (VSWeightAddMax, VSCatchChanceAddMax, VSDpsAddMax) = Max(AllRows[1]);
     }
 
     protected override void ClearIndexes()
     {
         _byType.Clear();
-        MaxFishPerk = default;
-        MaxVsPerk = UnloadedVsPerk;
+        (WeightAddMax, CatchChanceAddMax, DpsAddMax) = (0f, 0f, 0f);
+        (VSWeightAddMax, VSCatchChanceAddMax, VSDpsAddMax) = (UnloadedVsMax, UnloadedVsMax, UnloadedVsMax);
     }
 
     public LicensePerkData? GetLicensePerkDataByType(int perksType)

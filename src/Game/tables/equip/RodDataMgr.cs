@@ -36,6 +36,9 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
 
     public DRRodTable? GetRodData(long id) => _byId.GetValueOrDefault(id);
 
+    /// <summary>Every rod row in table order; null before the table is loaded.</summary>
+    public IReadOnlyList<DRRodTable>? GetAllRodData() => Count == 0 ? null : AllRows;
+
     /// <summary>The level rows of a rod kind in table order; null for a kind the table lacks.</summary>
     public IReadOnlyList<DRRodTable>? GetRodPerks(int rodId) => _byRodId.TryGetValue(rodId, out var l) ? l : null;
 

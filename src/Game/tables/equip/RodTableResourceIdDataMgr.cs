@@ -14,15 +14,22 @@ public sealed class RodTableResourceIdDataMgr : IdRowDataMgr<DRRodTableResourceI
 
     protected override void ClearIndexes() => _byId.Clear();
 
-    public DRRodTableResourceId? GetRodResourceData(long id) => _byId.GetValueOrDefault(id);
+    public DRRodTableResourceId? GetRodTableResourceIdData(long id) => _byId.GetValueOrDefault(id);
 
-    /// <summary>The look rows of every level of rod <paramref name="rodId"/>, level 1 first.</summary>
-    public List<DRRodTableResourceId> GetLevelResources(int rodId)
+    /// <summary>
+    /// The look rows of every level of rod <paramref name="rodId"/>, level 1 first, up to the first missing level;
+    /// null before the table is loaded.
+    /// </summary>
+    public List<DRRodTableResourceId>? GetRodAllLevelResourceIdData(int rodId)
     {
+        if (Count == 0) return null;
         var list = new List<DRRodTableResourceId>();
         for (long id = rodId * 1000L + 1; _byId.TryGetValue(id, out var row); id++) list.Add(row);
         return list;
     }
+
+    /// <summary>Every look row, in table order.</summary>
+    public IReadOnlyList<DRRodTableResourceId> GetAllRodTableResourceIdData() => AllRows;
 
     /// <summary>The name text id of a rod in a fishery; ids below 9999 are unbound rods and move by the fishery stride.</summary>
     public string GetRodNameTextId(long id, int fisheryId)

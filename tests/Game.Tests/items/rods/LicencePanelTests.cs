@@ -79,6 +79,10 @@ public sealed class LicencePanelTests : IDisposable
         prop.SetPropInfo(1001, 0.035f, 0.12f, 0.035f);
         Assert.Equal((true, Engine.Math.Color.white, LicenceProp.ValueIconY, "12.0%"),
             (prop.propLabs[1].gameObject.activeSelf, prop.propIcons[1].color, prop.propIcons[1].transform.localPosition.Y, prop.propLabs[1].text));
+        // A value on its own empties the name; a whole perk writes its name after its values.
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1001), prop.lab_FishName!.text);
+        prop.SetPropVal(0, 0.05f);
+        Assert.Equal(("5.0%", ""), (prop.propLabs[0].text, prop.lab_FishName.text));
         Assert.Equal(T("licence_nobonus"), rows[1].licenceProp!.lab_State!.text);
         Assert.True(rows[1].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rows[2].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
@@ -130,8 +134,8 @@ public sealed class LicencePanelTests : IDisposable
         var fish = m_Panel.Rows[0].licenceProp!;
         var versus = m_Panel.Rows[1].licenceProp!;
         Assert.Equal((1, 2), (fish.licencePropType, versus.licencePropType));
-        Assert.Equal(Expect("popup_increaseweight_1", perks.MaxFishPerk.weight), fish.GetPropInfoByID("popup_increaseweight"));
-        Assert.Equal(Expect("popup_increasespeed_1", perks.MaxVsPerk.dps), versus.GetPropInfoByID("popup_increasespeed"));
+        Assert.Equal(Expect("popup_increaseweight_1", perks.WeightAddMax), fish.GetPropInfoByID("popup_increaseweight"));
+        Assert.Equal(Expect("popup_increasespeed_1", perks.VSDpsAddMax), versus.GetPropInfoByID("popup_increasespeed"));
         Assert.Equal("", fish.GetPropInfoByID("popup_other"));
     }
 

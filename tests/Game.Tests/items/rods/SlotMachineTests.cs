@@ -236,4 +236,27 @@ public sealed class SlotMachineTests : IDisposable
         lamps.Step(1f / 60f, 10 + lamps.allLightKeepTime + 0.01);
         Assert.Equal(LightingType.eu_Sginle, lamps.lightType);
     }
+    [Fact]
+    public void A_stopping_reel_bounces_its_grid_from_where_it_stands_by_its_shake_height_and_a_new_stop_restarts_the_bounce()
+    {
+        var m = Machine();
+        var line = m.slotList[0];
+        line.ShakeDis = 10f;
+        var grid = line.grid!;
+        grid.localPosition = new Vector3(3, 40, 0);
+        line.tp = grid.gameObject.AddComponent<TweenPosition>();
+        (line.tp.duration, line.tp.enabled) = (0.2f, false);
+        m.SetMachineState(SlotState.eu_Rolling);
+        Run(m, 0.1f);
+
+        line.StopRolling();
+        Assert.Equal((new Vector3(3, 40, 0), new Vector3(3, 50, 0), true), (line.tp.from, line.tp.to, line.tp.enabled));
+        line.tp.Step(0.1f);
+        Assert.Equal(45f, grid.localPosition.Y, 3);
+        // Stopping again plays the bounce from its start, measured from where the grid stands now.
+        line.StopRolling();
+        Assert.Equal((new Vector3(3, 45, 0), new Vector3(3, 55, 0), 0f), (line.tp.from, line.tp.to, line.tp.tweenFactor));
+        line.tp.Step(0.3f);
+        Assert.Equal((55f, false), (grid.localPosition.Y, line.tp.enabled));
+    }
 }

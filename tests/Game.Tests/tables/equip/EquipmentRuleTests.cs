@@ -115,7 +115,7 @@ public class EquipmentRuleTests
         Assert.Equal(3, rods.UnboundRods.Count);
         Assert.Equal(new long[] { 1001, 1002, 1003, 2001, 2002, 2003, 1_003_001, 1_003_002, 1_003_003, 2_003_001, 2_003_002, 2_003_003 }, rods.PerkRodIds);
         var looks = kit.Mgr<RodTableResourceIdDataMgr>();
-        Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetLevelResources(1).Select(r => r.Id));
+        Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetRodAllLevelResourceIdData(1)!.Select(r => r.Id));
         Assert.Equal("Rod3.Name", looks.GetRodNameTextId(3001, 1));
         Assert.Equal("rod_rods", looks.GetRodNameTextId(3001, 7));
         Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerk(1)!, 0.1f), 4);
@@ -141,10 +141,10 @@ public class EquipmentRuleTests
             Assert.Equal(0.5f, up.GetLevelProgress(1, 2, 2000), 4);  // from 1000 to 3000
             Assert.Equal("2x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, true));
             Assert.Equal("1x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, false));
-            var vs = kit.Mgr<LicensePerkDataMgr>().MaxVsPerk;   // the second row, times 100
-            Assert.Equal(15f, vs.weight, 3);
-            Assert.Equal(10f, vs.catchChance, 3);
-            Assert.Equal(20f, vs.dps, 3);
+            var vs = kit.Mgr<LicensePerkDataMgr>();   // the second row, times 100
+            Assert.Equal(15f, vs.VSWeightAddMax, 3);
+            Assert.Equal(10f, vs.VSCatchChanceAddMax, 3);
+            Assert.Equal(20f, vs.VSDpsAddMax, 3);
         }
     }
 
@@ -176,7 +176,10 @@ public class EquipmentRuleTests
 
     [Fact]
     public void Before_the_licence_perks_load_the_fish_maxima_read_0_and_the_versus_maxima_1() =>
-        Assert.Equal(((0f, 0f, 0f), (1f, 1f, 1f)), (new LicensePerkDataMgr().MaxFishPerk, new LicensePerkDataMgr().MaxVsPerk));
+        Assert.Equal(((0f, 0f, 0f), (1f, 1f, 1f)), Maxima(new LicensePerkDataMgr()));
+
+    private static ((float, float, float) fish, (float, float, float) versus) Maxima(LicensePerkDataMgr m) =>
+        ((m.WeightAddMax, m.CatchChanceAddMax, m.DpsAddMax), (m.VSWeightAddMax, m.VSCatchChanceAddMax, m.VSDpsAddMax));
 
     [Theory]
     [InlineData(0, 10, 0f)]     // not unlocked: costs the first entry, gives nothing yet
