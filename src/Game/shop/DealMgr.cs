@@ -112,12 +112,6 @@ public static class DealMgr
     }
 
     /// <summary>
-    /// What a pass purchase's reply does in the lobby (its result to the pass screens, the bought pass as a picture);
-    /// the pass page sets it at start-up, so the shop does not depend on the pass screens.
-    /// </summary>
-    public static Action<SCShopBuy>? BattlePassBought { get; set; }
-
-    /// <summary>
     /// Reply 226 as the lobby procedure subscribes it: the shop page (when it is the lobby's page) re-reads its
     /// catalogue, granted or not; a pass purchase reports to the pass screens (and shows the pass) before the bought
     /// items are presented, an event shop purchase has the event pages' redeem tab re-read its goods; then the result
@@ -127,7 +121,7 @@ public static class DealMgr
     {
         if (e.scObject is not SCShopBuy reply) return;
         RefreshShopPage();
-        if (reply.ShopBuyType == (int)ShopType.BattlePass) BattlePassBought?.Invoke(reply);
+        if (reply.ShopBuyType == (int)ShopType.BattlePass) Run.BattlePassBought?.Invoke(reply);
         else if (reply.ShopBuyType == (int)ShopType.EventShopData) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
         OnShopBuyReply(reply);
     }

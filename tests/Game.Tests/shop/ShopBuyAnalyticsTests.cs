@@ -84,8 +84,9 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
     {
         using var facade = new Game.Tests.items.cards.CardFacade();
         facade.RegisterProxy(new Game.lobby.InteractDataProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) { CurrPressedMenuBtnIndex = (int)Game.lobby.EuMenuBtn.eu_fish });
-        var before = DealMgr.BattlePassBought;
-        DealMgr.BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
+        var run = GameEntry.RunState<DealRunState>();
+        var before = run.BattlePassBought;
+        run.BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
         try
         {
             DealMgr.BuyItemFinish(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply((int)ShopType.BattlePass, 1, 2)));
@@ -94,6 +95,6 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
             Assert.True(result >= 0 && items > result, string.Join(", ", names));
             Assert.DoesNotContain(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM, names);
         }
-        finally { DealMgr.BattlePassBought = before; }
+        finally { run.BattlePassBought = before; }
     }
 }
