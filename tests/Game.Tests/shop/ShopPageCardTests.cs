@@ -245,6 +245,21 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_timed_lure_card_leaves_the_countdown_to_its_part()
+    {
+        // A timed lure entry past its end: the card keeps no end time of its own, so it never reports one.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        long server = m_Now + 2 * 86_400_000L;
+        lure.ServerClock = () => server;
+        lure.SetShopItemInfo(lure.shopItemInfo with { isLimitTime = true });
+        Assert.True(View.itemPanel!.SpringPos((int)ShopLabelType.Lures, -1));
+        m_Rig.Facade.Sent.Clear();
+        m_Rig.Frames(3);
+        Assert.Equal((-1L, false), (lure.EndTimeMil, lure.IsCallOverEvent));
+        Assert.False(lure.gLimitTimeNode!.activeSelf);
+    }
+
+    [Fact]
     public void A_timed_card_and_the_lures_part_ask_for_fresh_data_once_when_their_time_is_up()
     {
         Apply(_ => { });
