@@ -1,3 +1,4 @@
+using Game.core;
 using Game.tables.common;
 
 namespace Game.tables.shop;
@@ -6,6 +7,16 @@ namespace Game.tables.shop;
 public sealed class IceBreakingOfferDataMgr : IdRowDataMgr<DRIceBreakingOfferTable>
 {
     private readonly Dictionary<int, DRIceBreakingOfferTable> _bySchedule = new();
+
+    /// <summary>The table's name as a missing table's load failure spells it.</summary>
+    public const string TableName = "drIceBreakingOfferTable";
+
+    protected override void OnLoad()
+    {
+        if (GameEntry.DataTable?.GetDataTable<DRIceBreakingOfferTable>() == null)
+            throw new Framework.GameFrameworkException("Can not get data table " + TableName);
+        base.OnLoad();
+    }
 
     protected override void AddRow(DRIceBreakingOfferTable row) => _bySchedule[row.EventsScheduleTableId] = row;
 
