@@ -1,4 +1,3 @@
-using Game.core;
 using Game.tables.common;
 
 namespace Game.tables.shop;
@@ -8,15 +7,7 @@ public sealed class IceBreakingOfferDataMgr : IdRowDataMgr<DRIceBreakingOfferTab
 {
     private readonly Dictionary<int, DRIceBreakingOfferTable> _bySchedule = new();
 
-    /// <summary>The table's name as a missing table's load failure spells it.</summary>
-    public const string TableName = "drIceBreakingOfferTable";
-
-    protected override void OnLoad()
-    {
-        if (GameEntry.DataTable?.GetDataTable<DRIceBreakingOfferTable>() == null)
-            throw new Framework.GameFrameworkException("Can not get data table " + TableName);
-        base.OnLoad();
-    }
+    protected override string? MissingTableName => "drIceBreakingOfferTable";
 
     protected override void AddRow(DRIceBreakingOfferTable row) => _bySchedule[row.EventsScheduleTableId] = row;
 
