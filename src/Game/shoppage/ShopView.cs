@@ -204,6 +204,9 @@ public sealed class ShopView : BaseView
         {
             var cell = couponList[i];
             bool used = i < coupons.Count;
+            // A cell not used waits outside the centred row, so the row centres only on the cells it shows.
+            var parent = used ? center.transform : center.transform.parent ?? center.transform;
+            if (cell.transform.parent != parent) cell.transform.SetParent(parent, false);
             cell.gameObject.SetActive(used);
             if (!used) continue;
             cell.transform.localPosition = new Vector3(CouponStep * i, 0, 0);

@@ -122,6 +122,18 @@ public sealed class ShopPageCardTests : IDisposable
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(101L, Catalogue.CurrPreuseCouponID);
         Assert.Equal(1_500L, lure.ShownPrice);
+
+        // One coupon left: the second cell waits outside the centred row.
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, end, end + 1000));
+        });
+        lure = Card(ShopLabelType.Lures, "lure-1");
+        Lift(lure);
+        Assert.Same(View.center!.transform, View.couponList[0].transform.parent);
+        Assert.NotSame(View.center.transform, View.couponList[1].transform.parent);
+        Assert.False(View.couponList[1].gameObject.activeSelf);
     }
 
     [Fact]
