@@ -294,7 +294,7 @@ public sealed class BuffBarTests
     }
 
     [Fact]
-    public void A_press_outside_the_bar_and_its_pop_ups_closes_the_open_pop_up_and_a_press_on_the_bar_keeps_it()
+    public void A_press_outside_the_bar_and_its_pop_ups_closes_the_open_pop_up_and_a_second_tap_of_its_button_closes_it()
     {
         using var rig = Lobby();
         var luck = Bar.View!.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
@@ -314,13 +314,19 @@ public sealed class BuffBarTests
         var window = luck.window!;
         Assert.True(window.IsOpen);
         rig.Step();
-        // A press on the bar's own button lands inside: only the button's tap acts (a second tap of a kind held at
-        // none leaves its pop-up open).
-        PressAt(root.DesignToScreen(luck.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center);
-        Assert.True(window.IsOpen, "a press on the bar keeps it");
         // On the open water in the middle of the screen: it closes.
         PressAt(new System.Numerics.Vector2(rig.Platform.ScreenWidth / 2f, rig.Platform.ScreenHeight * 0.45f));
         Assert.False(window.IsOpen, "a press outside closes it");
+        Assert.True(rig.RunUntil(() => !window.IsVisible, 120), "shrunk away");
+
+        // A second tap of the button of a kind held at none closes its pop-up and does not reopen it.
+        Tap(luck);
+        Assert.True(window.IsOpen);
+        rig.Step();
+        PressAt(root.DesignToScreen(luck.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center);
+        Assert.False(window.IsOpen, "the second tap closes it");
+        for (int i = 0; i < 10; i++) rig.Step();
+        Assert.False(window.IsOpen, "and it stays closed");
     }
 
     [Fact]

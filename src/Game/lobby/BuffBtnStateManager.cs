@@ -31,6 +31,12 @@ public sealed class BuffBtnStateManager : Behaviour
     public PowStaticWindow? window;
 
     /// <summary>The floating label of a rise ("+" and the rise) and its holder.</summary>
+    /// <summary>The count's own animation when it rises: the label swells and settles back.</summary>
+    public UIAnimationCtrl? buffCountAnim;
+
+    /// <summary>How far and how long the count swells when it rises.</summary>
+    public const float CountSwell = 1.3f, CountSwellSeconds = 0.3f;
+
     public Transform? Icon_MoveCount;
     public UILabel? buff_AddCount;
 
@@ -54,6 +60,14 @@ public sealed class BuffBtnStateManager : Behaviour
         buff_Bgicon = gameObject.GetComponent<UISprite>();
         buff_icon = Tools_QZ.CheckChild(t, "Icon")?.gameObject.GetComponent<UISprite>();
         buff_Count = Tools_QZ.GetUILabel(t, "Lab_Count");
+        if (buff_Count != null && buffCountAnim == null)
+        {
+            var label = buff_Count.gameObject;
+            var swell = label.GetComponent<TweenScale>() ?? label.AddComponent<TweenScale>();
+            (swell.from, swell.to, swell.duration, swell.method, swell.ignoreTimeScale, swell.enabled) =
+                (new System.Numerics.Vector3(CountSwell, CountSwell, 1f), System.Numerics.Vector3.One, CountSwellSeconds, UITweener.Method.EaseOut, true, false);
+            buffCountAnim = label.GetComponent<UIAnimationCtrl>() ?? label.AddComponent<UIAnimationCtrl>();
+        }
         icon_Using = Tools_QZ.CheckChild(t, "Icon_Using");
         icon_UsingDouble = Tools_QZ.CheckChild(t, "Icon_UsingDouble");
         window = Tools_QZ.CheckChild(t, "PowWindow")?.gameObject.GetComponent<PowStaticWindow>();
@@ -95,6 +109,11 @@ public sealed class BuffBtnStateManager : Behaviour
     /// <summary>Rolls the count label from the number it shows to <paramref name="count"/> ("x{0}"); <paramref name="done"/> when it ends.</summary>
     public void SetBuffNum(long count, Action? done)
     {
+        if (buffCountAnim != null)
+        {
+            buffCountAnim.ResetAniToBegin();
+            buffCountAnim.PlayAniForward(null, -1);
+        }
         var roller = TweenNumber.StartScroll(buff_Count, count, -1, ScrollSeconds, null, ScrollDelaySeconds);
         if (roller == null)
         {

@@ -211,9 +211,9 @@ public sealed partial class BuffUIMediator : BaseMediator
             window.Close();
             return;
         }
-        // Any other tap first closes the bar's other open pop-ups; a held kind's tap closes its own too, while a second
-        // tap of a kind held at none leaves its purchase pop-up open.
-        CloseAllWindows(count > 0 ? null : window);
+        // Any other tap first closes the bar's open pop-ups, its own among them: a second tap of a kind held at none
+        // closes its purchase pop-up (it is still shrinking away below, so it does not reopen).
+        CloseAllWindows();
         if (count > 0 && item != null)
         {
             // The information bubble still shrinking away: this tap only ends the press that closed it.

@@ -108,22 +108,35 @@ public static class ShopPurchase
 
     /// <summary>
     /// The offer pop-up's buy tap, always one unit and no coupon: a coin or gem offer goes as the shop's purchase
-    /// marked with the row −1 (the server's sign that the pop-up sold it), an offer given away for real money as a
-    /// plain coin purchase, a priced real-money offer as a store purchase of the shop's own kinds (1 to 5).
+    /// marked with the row −1 (the server's sign that the pop-up sold it; the server weighs the player's purse), an
+    /// offer given away for real money as a plain coin purchase, a priced real-money offer as a store purchase of the
+    /// shop's own kinds (1 to 5). Any other currency buys nothing here.
     /// </summary>
     public static ShopBuyOutcome DecideOffer(ShopItemInfo info, PlayerDataProxy? player, long now, out CSShopBuy? request, out PurchaseRequestInfo? realMoney)
     {
-        long coupon = ShopBuySerialize.NoCoupon;
-        if (info.currencyType == (int)CurrencyType.Dollor && info.price != 0)
+        request = null;
+        realMoney = null;
+        switch (info.currencyType)
         {
-            request = null;
-            realMoney = info.shopType is ShopType.EventShopData ? NotSoldForMoney() : RealMoneyRequest(info, coupon);
-            return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
+            case (int)CurrencyType.Coin or (int)CurrencyType.Gem:
+                request = OfferBuyRequest(info.currencyType, (int)info.shopType, info.shopID ?? string.Empty, 1);
+                break;
+            case (int)CurrencyType.Dollor when info.price != 0:
+                realMoney = info.shopType is ShopType.EventShopData ? NotSoldForMoney() : RealMoneyRequest(info, ShopBuySerialize.NoCoupon);
+                return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
+            case (int)CurrencyType.Dollor:
+                request = ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, ShopBuySerialize.NoCoupon);
+                break;
+            default:
+                return ShopBuyOutcome.Nothing;
         }
-        var outcome = Decide(info, 1, ref coupon, player, now, out request, out realMoney);
-        if (request != null && info.currencyType is (int)CurrencyType.Coin or (int)CurrencyType.Gem) request.EventId = OfferPopEventId;
-        return outcome;
+        if (player != null) request.Uid = player.Id;
+        return ShopBuyOutcome.Sent;
     }
+
+    /// <summary>The offer pop-up's soft-currency purchase: the coupon form with the row −1 and no coupon.</summary>
+    public static CSShopBuy OfferBuyRequest(int currency, int shopType, string buyId, int count) =>
+        ShopBuySerialize.Create(currency, shopType, buyId, count, OfferPopEventId, ShopBuySerialize.NoCoupon);
 
     /// <summary>The row the offer pop-up's coin and gem purchases name.</summary>
     public const int OfferPopEventId = -1;

@@ -344,13 +344,34 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         lab_Num.text = amount > 1 ? "x" + amount.ToString("N0", CultureInfo.InvariantCulture) : "";
     }
 
-    /// <summary>The store's own price text of the product when it has one, else the payment table's price in dollars.</summary>
-    protected static string StorePrice(ShopItemInfo info)
+    /// <summary>A real-money price still waits for the store's local price text of its product.</summary>
+    public bool baseCheckPriceLabFlag;
+
+    /// <summary>
+    /// The store's own price text of the product: asked for, and empty until the store has it (the card checks again
+    /// each frame, <see cref="BaseCheckUpdatePriceLabel"/>). A product the store cannot price keeps an empty price.
+    /// </summary>
+    protected string StorePrice(ShopItemInfo info)
     {
-        string local = GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
-        if (local.Length > 0) return CurrencyUtil.Joined(local);
-        var row = CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(info.price);
-        return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        string product = info.payMentID ?? string.Empty;
+        if (product.Length > 0) GameEntry.Platform?.GetBillingLocalPrice(product);
+        string local = product.Length > 0 ? GameEntry.Platform?.QueryLocalPrice(product) ?? string.Empty : string.Empty;
+        baseCheckPriceLabFlag = local.Length == 0;
+        return local.Length > 0 ? CurrencyUtil.Joined(local) : string.Empty;
+    }
+
+    /// <summary>Once the store has the local price text of a real-money entry still shown without one, the prices show it.</summary>
+    public void BaseCheckUpdatePriceLabel()
+    {
+        if (!baseCheckPriceLabFlag) return;
+        if (shopItemInfo.currencyType != (int)CurrencyType.Dollor || string.IsNullOrEmpty(shopItemInfo.payMentID))
+        {
+            baseCheckPriceLabFlag = false;
+            return;
+        }
+        if ((GameEntry.Platform?.QueryLocalPrice(shopItemInfo.payMentID) ?? string.Empty).Length == 0) return;
+        baseCheckPriceLabFlag = false;
+        UpdatePriceInfo();
     }
 
     /// <summary>The VIP points a purchase gives: "VIP +n", hidden below 1.</summary>
@@ -503,6 +524,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
 
     protected override void Update()
     {
+        BaseCheckUpdatePriceLabel();
         if (EndTimeMil < 0) return;
         long now = ServerClock();
         if (now >= EndTimeMil)
@@ -530,7 +552,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public virtual void SetDefaultCouponInfo()
     {
         var target = CouponTarget;
-        var coupon = target == CouponTargetType.None || shopItemInfo.currencyType == (int)CurrencyType.Dollor ? null : Player?.GetDefaultCouponData(target);
+        var coupon = target == CouponTargetType.None ? null : Player?.GetDefaultCouponData(target);
         currShowCouponTable = coupon?.table;
         ShowCouponTag();
     }

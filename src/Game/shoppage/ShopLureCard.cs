@@ -109,9 +109,15 @@ public sealed class ShopLureCard : ShopCard
         if (lab_Num != null) lab_Num.text = LureAmountText(amount);
     }
 
-    // A lure card counts its sale's end (and asks for fresh shop data at it) but never shows the time: its pill stood
-    // behind the lure card's name, its text covered; the lure tab's heading tells when the lures refresh.
+    // A lure card neither shows nor counts its sale's end: the lures part's heading counts down to the lures'
+    // refresh and asks for fresh shop data once, for every lure card at a time.
     protected override bool ShowsTimeNode => false;
+
+    protected override void SetLimitTimeInfo()
+    {
+        EndTimeMil = -1;
+        gLimitTimeNode?.SetActive(false);
+    }
 
     public override string GetRemaingTime(long remaingTime) => TimeUtil.TimeStr.FormatSecond2HMS(remaingTime / 1000);
 }

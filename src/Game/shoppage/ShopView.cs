@@ -177,11 +177,12 @@ public sealed class ShopView : BaseView
     /// <summary>
     /// Fills the coupons row for the lifted entry: the player's coupons of its goods, one cell each after the
     /// no-coupon cell. A first fill pre-selects the first coupon when it runs; a refresh keeps the pre-selected one
-    /// while it is held. Entries without coupons (or an entry sold for money) hide the row and choose none.
+    /// while it is held. Entries without coupons hide the row and choose none; goods sold for money take theirs too
+    /// (the store purchase names the chosen coupon after the entry's id).
     /// </summary>
     public void SetCouponsInfo(ShopCard card, bool isRefresh, ShopProxy proxy, PlayerDataProxy? player, long now)
     {
-        var target = card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor ? CouponTargetType.None : card.CouponTarget;
+        var target = card.CouponTarget;
         var coupons = target == CouponTargetType.None ? null : player?.GetCouponDataByTargetType(target);
         if (coupons == null || coupons.Count == 0 || center == null)
         {
@@ -203,6 +204,9 @@ public sealed class ShopView : BaseView
         {
             var cell = couponList[i];
             bool used = i < coupons.Count;
+            // A cell not used waits outside the centred row, so the row centres only on the cells it shows.
+            var parent = used ? center.transform : center.transform.parent ?? center.transform;
+            if (cell.transform.parent != parent) cell.transform.SetParent(parent, false);
             cell.gameObject.SetActive(used);
             if (!used) continue;
             cell.transform.localPosition = new Vector3(CouponStep * i, 0, 0);

@@ -80,9 +80,12 @@ public abstract class DataBase : Data
 
     protected virtual void OnShutdown() { }
 
-    /// <summary>The loaded unnamed table of a row type; "Can not get data table DR…" when it was not loaded.</summary>
-    protected static IDataTable<T> RequireDataTable<T>() where T : class, IDataRow =>
-        GameEntry.DataTable?.GetDataTable<T>() ?? throw new GameFrameworkException("Can not get data table " + typeof(T).Name);
+    /// <summary>
+    /// The loaded unnamed table of a row type; "Can not get data table " and <paramref name="tableName"/> (the row
+    /// type's name unless given) when it was not loaded.
+    /// </summary>
+    protected static IDataTable<T> RequireDataTable<T>(string? tableName = null) where T : class, IDataRow =>
+        GameEntry.DataTable?.GetDataTable<T>() ?? throw new GameFrameworkException("Can not get data table " + (tableName ?? typeof(T).Name));
 
     /// <summary>Asks for the binary table of a load name with this manager as user data; see <see cref="IsPreloadFinished"/>.</summary>
     protected void LoadDataTable(string dataTableName)

@@ -122,6 +122,18 @@ public sealed class ShopPageCardTests : IDisposable
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(101L, Catalogue.CurrPreuseCouponID);
         Assert.Equal(1_500L, lure.ShownPrice);
+
+        // One coupon left: the second cell waits outside the centred row.
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, end, end + 1000));
+        });
+        lure = Card(ShopLabelType.Lures, "lure-1");
+        Lift(lure);
+        Assert.Same(View.center!.transform, View.couponList[0].transform.parent);
+        Assert.NotSame(View.center.transform, View.couponList[1].transform.parent);
+        Assert.False(View.couponList[1].gameObject.activeSelf);
     }
 
     [Fact]
@@ -188,6 +200,45 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((1, 3L), (sonar.ShownCount, sonar.ShownAmount));
     }
 
+    [Fact]
+    public void A_real_money_price_stays_empty_until_the_store_has_its_text_and_then_shows_it()
+    {
+        var gems = Card(ShopLabelType.Gems, "item-3");
+        // No store yet: the price is left empty (not the payment table's dollars) and the card keeps watching.
+        gems.SetShopItemInfo(gems.shopItemInfo with { payMentID = "gems_499_x" });
+        Assert.Equal("", gems.lab_Price!.text);
+        Assert.True(gems.baseCheckPriceLabFlag);
+        gems.BaseCheckUpdatePriceLabel();
+        Assert.Equal("", gems.lab_Price.text);
+
+        // The store prices the product later: the card's next frame step shows its text, and the card stops watching.
+        var store = new GameObject(m_Rig.World, "Platform").AddComponent<Game.platform.PlatformComponent>();
+        GameEntry.Platform = store;
+        store.GetBillingLocalPrice("gems_499_x");
+        gems.BaseCheckUpdatePriceLabel();
+        Assert.Equal("$4.99", gems.lab_Price.text);
+        Assert.False(gems.baseCheckPriceLabFlag);
+    }
+
+    [Fact]
+    public void Goods_sold_for_money_take_their_coupons_as_goods_sold_for_coins_do()
+    {
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(105, 1, m_Now + 3_600_000, m_Now + 7_200_000));
+        });
+        // The sonar pack as the store sells it: the coupon's tag on the list, the row and its pre-selection lifted.
+        var sonar = Card(ShopLabelType.Power, "item-2");
+        sonar.shopItemInfo = sonar.shopItemInfo with { currencyType = (int)Game.tables.common.CurrencyType.Dollor, price = 1 };
+        sonar.SetDefaultCouponInfo();
+        Assert.Equal("+50%", sonar.lab_CouponInfo!.text);
+        Lift(sonar);
+        Assert.True(View.gCoupons!.activeSelf, "coupons row");
+        Assert.Equal(105L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(5L, sonar.ShownAmount);
+    }
+
     // A lifted card's buy button no longer drags the list behind the detail view; back in the list it does again.
     [Theory]
     [InlineData(ShopLabelType.Power, "item-2")]
@@ -203,6 +254,21 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(drag.enabled);
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
         Assert.True(drag.enabled);
+    }
+
+    [Fact]
+    public void A_timed_lure_card_leaves_the_countdown_to_its_part()
+    {
+        // A timed lure entry past its end: the card keeps no end time of its own, so it never reports one.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        long server = m_Now + 2 * 86_400_000L;
+        lure.ServerClock = () => server;
+        lure.SetShopItemInfo(lure.shopItemInfo with { isLimitTime = true });
+        Assert.True(View.itemPanel!.SpringPos((int)ShopLabelType.Lures, -1));
+        m_Rig.Facade.Sent.Clear();
+        m_Rig.Frames(3);
+        Assert.Equal((-1L, false), (lure.EndTimeMil, lure.IsCallOverEvent));
+        Assert.False(lure.gLimitTimeNode!.activeSelf);
     }
 
     [Fact]

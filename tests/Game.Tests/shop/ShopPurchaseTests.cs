@@ -159,7 +159,8 @@ public sealed class ShopPurchaseTests : IDisposable
     // shop type, currency, price, product -> outcome, price type sent (0: no request), event row sent (null: absent), dollar type asked
     [InlineData(ShopType.Offer, 1, 100, "", ShopBuyOutcome.Sent, 1, -1, null)]
     [InlineData(ShopType.Offer, 2, 150, "", ShopBuyOutcome.Sent, 2, -1, null)]
-    [InlineData(ShopType.Offer, 2, 151, "", ShopBuyOutcome.NotEnoughGem, 0, null, null)]
+    [InlineData(ShopType.Offer, 2, 151, "", ShopBuyOutcome.Sent, 2, -1, null)]           // more than the purse: the server refuses
+    [InlineData(ShopType.Offer, 4, 10, "", ShopBuyOutcome.Nothing, 0, null, null)]         // event tokens: not sold here
     [InlineData(ShopType.Offer, 3, 0, "", ShopBuyOutcome.Sent, 1, null, null)]          // given away: no row
     [InlineData(ShopType.Offer, 3, 5, "gems100", ShopBuyOutcome.RealMoney, 0, null, DollarType.Shop_Offer)]
     [InlineData(ShopType.BattlePass, 3, 5, "gems100", ShopBuyOutcome.RealMoney, 0, null, DollarType.Shop_BattlePass)]

@@ -19,7 +19,6 @@ public sealed class TopUpClaimReplyTests : IDisposable
 {
     private readonly StoreFixture _f = new();
     private readonly List<FullNotifyData> _notices = new();
-    private readonly List<int> _refusals = new();
     private readonly List<(string Name, object? Body)> _sent = new();
     private readonly List<object> _seen = new();
     private readonly SCAccRechargeHandle _handler;
@@ -31,7 +30,7 @@ public sealed class TopUpClaimReplyTests : IDisposable
             Enumerable.Range(1, 5).Select(s => new PlayerRechargeStepRow(20 + s, s, 100 * s, 0, "Icon_" + s)).ToList());
         _handler = new SCAccRechargeHandle
         {
-            Player = () => _f.Store, ShowNotice = _notices.Add, ShowRefused = _refusals.Add, Notify = (n, b) => _sent.Add((n, b)), ServerTime = () => _f.Clock.NowMil,
+            Player = () => _f.Store, ShowNotice = _notices.Add, Notify = (n, b) => _sent.Add((n, b)), ServerTime = () => _f.Clock.NowMil,
         };
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACC_RECHARGE, (_, m) => _seen.Add(m.scObject));
     }
@@ -84,7 +83,6 @@ public sealed class TopUpClaimReplyTests : IDisposable
         Assert.Equal(new[] { (1, 500L), (2, 5L), (2, 30L) }, data.rewardList.Select(r => (r.rewardType, r.rewardNum)));
         Assert.Equal(("3,4", lastSession, 2), (data.step, data.isLastSession, data.rechargeType));
         Assert.IsType<SCAccRecharge>(notice.scRewardObj);
-        Assert.Empty(_refusals);
         // The screen redraws the track of the reply's snapshot, then the shop refreshes; subscribers see the reply last.
         Assert.Equal(new[] { Constant.ViewMessage.MSG_RECHAGER_REFRESH, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS }, _sent.Select(s => s.Name));
         var shown = Assert.IsType<AccRechargeSingleData>(_sent[0].Body);
@@ -92,16 +90,22 @@ public sealed class TopUpClaimReplyTests : IDisposable
         Assert.Single(_seen);
     }
 
-    [Fact]
-    public void A_refused_claim_says_so_and_shows_no_rewards_even_when_the_reply_lists_some()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]   // the result is not read: the reward list and the snapshot say what the claim did
+    public void A_claim_reply_is_read_by_its_rewards_and_snapshot_whatever_its_result(int result)
     {
         _f.Apply(Snapshot(true, 100, new[] { 1 }, Array.Empty<int>()));
-        Handle(new SCAccRecharge { Result = 3, Request = AccRechargeSerialize.Create(1, "ar", AccRechargeSerialize.Steps(new[] { 1 })), AccRechargeRewards = { Granted(1, (2, 9)) } });
-
-        Assert.Equal(new[] { 3 }, _refusals);
+        // Nothing granted: no rewards listed, and the store still holds the step claimable.
+        Handle(new SCAccRecharge { Result = result, Request = AccRechargeSerialize.Create(1, "ar", AccRechargeSerialize.Steps(new[] { 1 })) });
         Assert.Empty(_notices);
-        // The track is redrawn as the store still holds it: the step stays claimable.
         Assert.True(Assert.IsType<AccRechargeSingleData>(_sent[0].Body).hasCanClaimRewardOfStep(1));
+
+        // Rewards listed: they are shown.
+        Handle(new SCAccRecharge { Result = result, Request = AccRechargeSerialize.Create(1, "ar", AccRechargeSerialize.Steps(new[] { 1 })), AccRechargeRewards = { Granted(1, (2, 9)) } });
+        var notice = Assert.Single(_notices);
+        Assert.Equal(new[] { (2, 9L) }, Assert.IsType<RechargeRewardData>(notice.eventData).rewardList.Select(r => (r.rewardType, r.rewardNum)));
+        Assert.Equal(2, _seen.Count);
     }
 
     [Theory]

@@ -73,13 +73,18 @@ public class BadInputTests
         Assert.Equal("CollectionStarRewardsTable has two milestones of 10 stars in fishery '1'.", e.Message);
     }
 
-    [Fact]
-    public void A_manager_whose_table_is_missing_names_its_row_type()
+    [Theory]
+    [InlineData("coupon", "Can not get data table DRCouponTable")]
+    [InlineData("ice-breaking offer", "Can not get data table drIceBreakingOfferTable")]
+    [InlineData("chain offer", "Can not get data table drChainOfferTable")]
+    public void A_manager_whose_table_is_missing_names_its_table(string table, string message)
     {
         using var kit = TableKit.WithSamples(load: false);
-        kit.DataTable.DestroyDataTable<DRCouponTable>();
+        if (table == "coupon") kit.DataTable.DestroyDataTable<DRCouponTable>();
+        else if (table == "chain offer") kit.DataTable.DestroyDataTable<Game.tables.shop.DRChainOfferTable>();
+        else kit.DataTable.DestroyDataTable<Game.tables.shop.DRIceBreakingOfferTable>();
         var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
-        Assert.Equal("Can not get data table DRCouponTable", e.Message);
+        Assert.Equal(message, e.Message);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.core;
 using Game.flow;
 using Game.player;
 using Game.tables;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -144,13 +145,17 @@ public sealed class FishingPanel : Behaviour
         tInstant?.gameObject.SetActive(instantCatchleft > 0);
     }
 
-    public void ShowItem(PlayerDataProxy? player, PlayerRodItem? rod)
+    public void ShowItem(PlayerDataProxy? player, PlayerRodItem? rod) => ShowItem(player, null, rod);
+
+    /// <summary>The strip between casts, with the boosts the screen collected (none: the player's own power-ups and the rod's perks).</summary>
+    public void ShowItem(PlayerDataProxy? player, IReadOnlyList<BuffItemData>? boosts, PlayerRodItem? rod)
     {
         tFishing?.gameObject.SetActive(false);
         if (tItems == null) return;
         bool wasShown = tItems.gameObject.activeInHierarchy;
         tItems.gameObject.SetActive(true);
-        itemUsingInfo?.ShowItemInfo(player, rod, !wasShown);
+        if (boosts == null) itemUsingInfo?.ShowItemInfo(player, rod, !wasShown);
+        else itemUsingInfo?.ShowItemInfo(player, boosts, rod, !wasShown);
     }
 
     public void CloseItem() => tItems?.gameObject.SetActive(false);

@@ -130,13 +130,14 @@ public sealed class FishingPanelDriver
     /// <summary>The player's boosts and the rod of the lure equipped at the equipped fishery, on the panel's strip.</summary>
     public void ShowItemPanel(PlayerDataProxy? player)
     {
+        var boosts = GetMySelfAllPowUpData.GetPowUpAllData();
         PlayerRodItem? rod = null;
         if (player != null)
         {
             int fishery = player.GetEquidFisheryID;
             if (player.GetFisheryLureItem(fishery) is { } lure) rod = player.GetRodItem(fishery, lure.rodSerialId);
         }
-        Panel?.ShowItem(player, rod);
+        Panel?.ShowItem(player, boosts, rod);
     }
 
     /// <summary>The next touch hooks the fish again, and the panel is back to between casts.</summary>

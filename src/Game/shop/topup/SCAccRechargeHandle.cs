@@ -11,21 +11,16 @@ namespace Game.shop.topup;
 /// <summary>
 /// Reply 275 to a top-up claim: the snapshot after the claim is applied first; the rewards of every claimed step,
 /// in reply order, go to the full-screen reward notice; the track screen is told to redraw the track (or to close
-/// when nothing is left to show) and the shop to refresh; then the reply's subscribers see it. A refused claim
-/// (any result but 0) opens no notice and tells the player it failed, whatever rewards the reply lists.
+/// when nothing is left to show) and the shop to refresh; then the reply's subscribers see it. The result is not
+/// read: the snapshot and the reward list say what the claim did (a claim the server refused grants nothing, so it
+/// lists no rewards and its snapshot keeps the step claimable).
 /// </summary>
 public sealed class SCAccRechargeHandle : PacketHandlerBase
 {
-    /// <summary>The text of the dialog that tells the player a claim was refused.</summary>
-    public const string RefusedTextKey = "recharge_claim_refused";
-
     public override int Id => Constant.CSMsg.SC_ACC_RECHARGE;
 
     /// <summary>The notice opener; the game opens the full-screen notice form, tests record what it would show.</summary>
     public Action<FullNotifyData> ShowNotice { get; set; } = OpenNotice;
-
-    /// <summary>The refusal teller; the game opens a one-button dialog.</summary>
-    public Action<int> ShowRefused { get; set; } = OpenRefusedDialog;
 
     /// <summary>The server clock the refresh rule reads.</summary>
     public Func<long> ServerTime { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
@@ -43,8 +38,7 @@ public sealed class SCAccRechargeHandle : PacketHandlerBase
         var player = Player();
         if (sc.UserData != null) player?.UpdatePlayerData(sc.UserData, false, false, false);
         string activityId = sc.Request?.ActivityId ?? string.Empty;
-        if (sc.Result != 0) ShowRefused(sc.Result);
-        else if (sc.AccRechargeRewards.Count > 0)
+        if (sc.AccRechargeRewards.Count > 0)
         {
             var rewards = sc.AccRechargeRewards.Select(r => new AccRechargeRewardData(r)).SelectMany(r => r.item_rewards.rewardItems).ToList();
             var current = player?.GetNowAccRechargeSingleData(activityId);
@@ -68,15 +62,5 @@ public sealed class SCAccRechargeHandle : PacketHandlerBase
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.GetUIForm(ui, UIFormId.FullScreenNotify) is { Panel: { alpha: 0f } panel }) panel.alpha = 1f;
         UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, data);
-    }
-
-    private static void OpenRefusedDialog(int result)
-    {
-        Framework.Log.GameFrameworkLog.Warning("top-up claim refused: {0}", result);
-        if (GameEntry.UI is not { } ui) return;
-        UIExtension.OpenDialogForm(ui, new DialogParams
-        {
-            Mode = 1, Message = Tools_QZ.TextUtil.GetResTextByID(RefusedTextKey), ConfirmText = Tools_QZ.TextUtil.GetResTextByID("rate_ok"), BtnColorType = 2,
-        });
     }
 }

@@ -12,6 +12,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using CurrencyType = Game.tables.common.CurrencyType;
 
 namespace Game.shoppage.offers;
 
@@ -115,8 +116,9 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
     }
 
     /// <summary>
-    /// The buy tap: coins and gems through the shop's purchase decision and request 26 (the pop-up stays until the
-    /// shop update), too few show the not-enough dialog, real money asks for a store purchase; an offer without a row closes.
+    /// The buy tap: a coin or gem offer is sent as request 26 and the pop-up stays until the shop update; real money
+    /// asks for a store purchase (the pop-up stays); a real-money offer given away is claimed at once and the pop-up
+    /// goes; an offer without a row, or in another currency, closes it.
     /// </summary>
     public void OnBuyClick()
     {
@@ -130,27 +132,31 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
         LastBuy = ShopPurchase.DecideOffer(info, Player, Now, out var request, out var realMoney);
         switch (LastBuy)
         {
+            case ShopBuyOutcome.Sent when info.currencyType is (int)CurrencyType.Coin or (int)CurrencyType.Gem:
+                SendBuyItemMessage((CurrencyType)info.currencyType, (int)info.shopType, info.shopID ?? string.Empty, 1);
+                break;
             case ShopBuyOutcome.Sent:
                 PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
-                // A real-money offer priced 0 is a gift: it is claimed at once and the pop-up goes.
-                if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor) OnCloseClick();
-                break;
-            case ShopBuyOutcome.NotEnoughCoin:
-                if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
-                break;
-            case ShopBuyOutcome.NotEnoughGem:
-                if (GameEntry.UI is { } ui2) UIExtension.ShowDialogMsgInfo(ui2, DialogGMsgType.eu_GemNotEnough, null);
+                OnCloseClick();
                 break;
             case ShopBuyOutcome.RealMoney:
                 GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, realMoney));
                 break;
             // A real-money offer the store cannot sell (logged) keeps the pop-up open.
-            case ShopBuyOutcome.Nothing when info.currencyType == (int)Game.tables.common.CurrencyType.Dollor:
+            case ShopBuyOutcome.Nothing when info.currencyType == (int)CurrencyType.Dollor:
                 break;
             default:
                 OnCloseClick();
                 break;
         }
+    }
+
+    /// <summary>Request 26 of the pop-up for <paramref name="count"/> units paid in <paramref name="currency"/> (row −1, no coupon).</summary>
+    public void SendBuyItemMessage(CurrencyType currency, int shopType, string buyId, int count)
+    {
+        var request = ShopPurchase.OfferBuyRequest((int)currency, shopType, buyId, count);
+        if (Player is { } player) request.Uid = player.Id;
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
     }
 
     /// <summary>Closes at once; an ice-breaking node's fly-in runs once with the pop-up's picture.</summary>

@@ -14,7 +14,7 @@ public abstract class IdRowDataMgr<TRow> : DataBase where TRow : DRBase
 
     protected override void OnLoad()
     {
-        var table = RequireDataTable<TRow>();
+        var table = RequireDataTable<TRow>(MissingTableName);
         OnUnload();
         foreach (var row in table)
         {
@@ -31,6 +31,9 @@ public abstract class IdRowDataMgr<TRow> : DataBase where TRow : DRBase
         _rows.Clear();
         ClearIndexes();
     }
+
+    /// <summary>How a missing table's load failure names it; the row type's name unless a manager spells it otherwise.</summary>
+    protected virtual string? MissingTableName => null;
 
     protected virtual void AddRow(TRow row) { }
 

@@ -15,6 +15,8 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     private readonly Dictionary<int, List<int>> dicTokenWithID = new();
     private readonly Dictionary<int, List<int>> dicOrnamentsByGroupID = new();
 
+    protected override string? MissingTableName => "drChainOfferTable";
+
     protected override void AddRow(DRChainOfferTable row)
     {
         if (!dicChainOfferGroups.TryGetValue(row.GroupID, out var steps)) dicChainOfferGroups[row.GroupID] = steps = new List<DRChainOfferTable>();
@@ -50,7 +52,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public DRChainOfferTable? GetChainOfferStep(int id)
     {
         var row = FindRow(id);
-        if (row == null) GameFrameworkLog.Warning("NO SUCH DRChainOfferTable BY ID: " + id.ToString(CultureInfo.InvariantCulture));
+        if (row == null) GameFrameworkLog.Error("NO SUCH DRChainOfferTable BY ID: " + id.ToString(CultureInfo.InvariantCulture));
         return row;
     }
 
@@ -61,7 +63,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public IReadOnlyList<DRChainOfferTable>? GetChain(int groupId)
     {
         if (dicChainOfferGroups.TryGetValue(groupId, out var steps)) return steps;
-        GameFrameworkLog.Warning("NO SUCH DRChainOfferTable GROUP BY ID: " + groupId.ToString(CultureInfo.InvariantCulture));
+        GameFrameworkLog.Error("NO SUCH DRChainOfferTable GROUP BY ID: " + groupId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 
@@ -84,7 +86,7 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public IReadOnlyList<TableReward>? GetRewards(int stepId)
     {
         if (dicChainOfferRewardsData.TryGetValue(stepId, out var l)) return l;
-        GameFrameworkLog.Warning("NO SUCH DRChainOfferTable REWARD BY ID: " + stepId.ToString(CultureInfo.InvariantCulture));
+        GameFrameworkLog.Error("NO SUCH DRChainOfferTable REWARD BY ID: " + stepId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 

@@ -7,6 +7,8 @@ public sealed class IceBreakingOfferDataMgr : IdRowDataMgr<DRIceBreakingOfferTab
 {
     private readonly Dictionary<int, DRIceBreakingOfferTable> _bySchedule = new();
 
+    protected override string? MissingTableName => "drIceBreakingOfferTable";
+
     protected override void AddRow(DRIceBreakingOfferTable row) => _bySchedule[row.EventsScheduleTableId] = row;
 
     protected override void ClearIndexes() => _bySchedule.Clear();

@@ -52,12 +52,18 @@ public sealed class OfferPopRulesTests : IDisposable
         info.currencyType = currency;
         info.price = price;
 
-        // Without a player the shop's decision sends only what costs nothing: the gift.
         ShopPurchase.DecideOffer(info, null, 0, out var request, out _);
 
-        Assert.Equal(gift, request != null);
-        if (request == null) return;
-        Assert.Equal((1, (int)ShopType.Offer, "offer-201", 1, false), (request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
+        // A priced store product goes to the store; everything else is one unit of request 26, without a coupon.
+        if (currency == 3 && price != 0)
+        {
+            Assert.Null(request);
+            return;
+        }
+        Assert.NotNull(request);
+        // The gift goes as a plain coin purchase; coin and gem offers as the pop-up's own, marked with the row −1.
+        Assert.Equal(gift ? (1, false) : (currency, true), (request!.PriceType, request.HasEventId));
+        Assert.Equal(((int)ShopType.Offer, "offer-201", 1, false), (request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
     }
 
     private void Offers(params CCShopOfferSingle[] offers)

@@ -25,7 +25,7 @@ public sealed class ChainOfferLookupTests
         // A new list each time: a caller that edits its copy leaves the next caller's alone.
         first.Clear();
         Assert.Equal(tokenSteps, chains.GetCurrenyBuyChainOfferData(group).Select(s => s.Id));
-        Assert.False(kit.Logged(LogLevel.Warning, "NO SUCH"));
+        Assert.False(kit.Logged(LogLevel.Error, "NO SUCH"));
     }
 
     [Fact]
@@ -35,18 +35,18 @@ public sealed class ChainOfferLookupTests
         var chains = kit.Mgr<ChainOfferDataMgr>();
         Assert.Equal(new[] { 3002 }, chains.GetOrnamentsByGroudID(1));
         Assert.Null(chains.GetOrnamentsByGroudID(77));
-        Assert.False(kit.Logged(LogLevel.Warning, "NO SUCH"));
+        Assert.False(kit.Logged(LogLevel.Error, "NO SUCH"));
         Assert.Same(chains.GetChain(1), chains.getChainOfferTablesByGroupID(1));
         Assert.Equal(1, chains.GetFirstChainOfferTableByGroupID(1)!.Id);
         Assert.Equal(2, chains.getChainOfferTableByID(2)!.Id);
         Assert.Equal(2, chains.getChainRewardDataByChainID(2)!.Count);
 
         Assert.Null(chains.GetFirstChainOfferTableByGroupID(77));
-        Assert.True(kit.Logged(LogLevel.Warning, "NO SUCH DRChainOfferTable GROUP BY ID: 77"));
+        Assert.True(kit.Logged(LogLevel.Error, "NO SUCH DRChainOfferTable GROUP BY ID: 77"));
         Assert.Null(chains.getChainOfferTableByID(78));
-        Assert.True(kit.Logged(LogLevel.Warning, "NO SUCH DRChainOfferTable BY ID: 78"));
+        Assert.True(kit.Logged(LogLevel.Error, "NO SUCH DRChainOfferTable BY ID: 78"));
         Assert.Null(chains.getChainRewardDataByChainID(79));
-        Assert.True(kit.Logged(LogLevel.Warning, "NO SUCH DRChainOfferTable REWARD BY ID: 79"));
+        Assert.True(kit.Logged(LogLevel.Error, "NO SUCH DRChainOfferTable REWARD BY ID: 79"));
     }
 
     [Fact]

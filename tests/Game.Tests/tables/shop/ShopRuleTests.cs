@@ -126,7 +126,8 @@ public class ShopRuleTests
         Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 50));
         Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, 500));
         Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.getDRRechargeTableByID(1)!, -20));
-        Assert.Empty(kit.Errors);
+        // Only the missed chain group is an error.
+        Assert.Equal(new[] { "NO SUCH DRChainOfferTable GROUP BY ID: 77" }, kit.Errors);
     }
 
     [Fact]
