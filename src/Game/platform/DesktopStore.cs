@@ -161,12 +161,17 @@ public sealed class DesktopStore
         return string.IsNullOrEmpty(text) || text == key ? null : text;
     }
 
-    /// <summary>The price the payment table gives the product; the price its id carries when the table has no row.</summary>
-    private static string PriceOf(string sku)
+    private static string PriceOf(string sku) => LocalPriceOf(sku) ?? "?";
+
+    /// <summary>
+    /// This store's price text of a product: the price the payment table gives it, else the price its id carries;
+    /// null when neither knows it.
+    /// </summary>
+    public static string? LocalPriceOf(string sku)
     {
         var data = GameEntry.Data;
         var row = data != null && data.HasData<PayMentDataMgr>() ? data.GetData<PayMentDataMgr>()?.FindByProductId(sku) : null;
         if (row != null) return "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
-        return BillingLocalPrice.PriceText(sku) ?? "?";
+        return BillingLocalPrice.PriceText(sku);
     }
 }

@@ -71,17 +71,17 @@ public partial class PlatformComponent
     }
 
     /// <summary>
-    /// Computes and keeps a product's price text. An id whose price field does not read is logged and kept
-    /// without a text, so its label stays empty rather than showing a wrong price.
+    /// Asks the store for a product's price text and keeps it. A product the store cannot price (no payment row and
+    /// no price in its id) is logged and kept without a text, so its label stays empty rather than showing a wrong price.
     /// </summary>
     public void GetBillingLocalPrice(string sku)
     {
         if (string.IsNullOrEmpty(sku)) return;
         if (billingLocalPriceDict.TryGetValue(sku, out var known) && !string.IsNullOrEmpty(known)) return;
-        var text = BillingLocalPrice.PriceText(sku);
+        var text = DesktopStore.LocalPriceOf(sku);
         if (text == null)
         {
-            GameFrameworkLog.Warning("The product id '{0}' carries no price in cents; its price label stays empty.", sku);
+            GameFrameworkLog.Warning("The store has no price for the product id '{0}'; its price label stays empty.", sku);
             return;
         }
         billingLocalPriceDict[sku] = text;

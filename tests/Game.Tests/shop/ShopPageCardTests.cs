@@ -218,6 +218,10 @@ public sealed class ShopPageCardTests : IDisposable
         gems.BaseCheckUpdatePriceLabel();
         Assert.Equal("$4.99", gems.lab_Price.text);
         Assert.False(gems.baseCheckPriceLabFlag);
+
+        // A product whose id carries no price is priced by the payment table's row for it, as the store sheet is.
+        store.GetBillingLocalPrice("com.example.fishing.gems100");
+        Assert.Equal("$0.99", store.QueryLocalPrice("com.example.fishing.gems100"));
     }
 
     [Fact]
