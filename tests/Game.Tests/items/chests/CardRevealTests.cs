@@ -348,8 +348,24 @@ public sealed class CardRevealTests : IDisposable
         if (withNew) return;
         m_World.Step(15);
         Assert.Equal(1f, Scale(mediator));
+        var heard = new PickListener();
+        m_World.Facade.RegisterMediator(heard);
         mediator.View!.OnPick!(2);
         Assert.Equal(2, mediator.Flow!.Picked);
+        // The pick goes through the facade: any listener hears the card's 1-based place.
+        Assert.Equal(new[] { 2 }, heard.Picks);
+        m_World.Facade.RemoveMediator(heard.MediatorName);
+    }
+
+    private sealed class PickListener : Mvc.Mediator
+    {
+        public readonly List<int> Picks = new();
+
+        public PickListener() : base("Tests.PickListener") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX };
+
+        public override void HandleNotification(Mvc.INotification notification) => Picks.Add((int)notification.Body!);
     }
 
     [Theory]
