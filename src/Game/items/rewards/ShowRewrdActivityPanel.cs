@@ -177,6 +177,8 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
                 }
                 // A rank kind's picture fills the banner's box.
                 var (w, h) = BigSize(kind.Source);
+                big.MakePixelPerfect();
+                if (big.width <= 0 || big.height <= 0) return;
                 big.keepAspectRatio = UIWidget.AspectRatioSource.Free;
                 (big.width, big.height) = (w, h);
             });
