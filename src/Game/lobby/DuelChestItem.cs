@@ -216,6 +216,14 @@ public sealed class DuelChestItem : ChestInfo
         return ended;
     }
 
+    /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
+    public override void OnClickInfo()
+    {
+        base.OnClickInfo();
+        if (index is >= 1 and <= DuelChestsManager.SlotCount)
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub" + index.ToString(CultureInfo.InvariantCulture), "", null);
+    }
+
     /// <summary>
     /// The ready look's pulse and sparkles. A request to show changes nothing unless the chest panel is unfolded
     /// and the slot holds a started chest with at most 999 ms left.

@@ -145,9 +145,7 @@ public sealed class DuelChestsManager : ViewMsgHelper
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>
     public void OnClickBtn(int slot)
     {
-        // Every tap on a slot counts, an empty one too.
-        if (slot is >= 1 and <= SlotCount)
-            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub" + slot.ToString(CultureInfo.InvariantCulture), "", null);
+        if (slot is >= 1 and <= SlotCount) duelChestItems[slot - 1]?.OnClickInfo();
         var chest = m_Slots()?.GetDuelChestByIndex(slot);
         if (chest == null) return;
         if (isChestCanOpen(chest, m_Now()))
