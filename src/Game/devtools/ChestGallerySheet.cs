@@ -173,7 +173,8 @@ public sealed class ChestGallerySheet : Behaviour
         ChestScreens.Register();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         if (!facade.HasProxy(OpenBagProxy.NAME)) facade.RegisterProxy(new OpenBagProxy(OpenBagProxy.NAME, new Random(3), null));
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        // The plain coins, gems and power-ups show their UI models, as in the game.
+        CardGalleryFixture.EnsureUIModels(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         var store = (OpenBagProxy)facade.RetrieveProxy(OpenBagProxy.NAME)!;

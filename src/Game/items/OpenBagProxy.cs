@@ -201,8 +201,9 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
     }
 
     /// <summary>
-    /// Picks for every group the player has not picked yet. Every option of a group can be drawn (a draw that
-    /// left the last option out would make it unreachable on a skip).
+    /// Picks for every group the player has not picked yet: a draw from 1 up to, not including, the group's option
+    /// count, so a group of two or more never gets its last option and a group of one gets its only one. A group
+    /// without options records pick 1 and adds nothing.
     /// </summary>
     public void SystemRandomChoose()
     {
@@ -211,7 +212,7 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
         {
             var options = groups[g].rewardItems;
             if (options.Count == 0) { openBagData.chooseResult.Add(1); continue; }
-            int a = m_Random.Next(1, options.Count + 1);
+            int a = options.Count == 1 ? 1 : m_Random.Next(1, options.Count);
             Merge(options[a - 1]);
             openBagData.chooseResult.Add(a);
         }

@@ -40,6 +40,9 @@ public abstract class ChestInfo : ViewMsgHelper
 
     public virtual void SetEffectState(bool isShow) { }
 
+    /// <summary>A tap on the widget's chest, before the row decides what it opens; nothing in the base.</summary>
+    public virtual void OnClickInfo() { }
+
     /// <summary>
     /// Switches the ready look of <paramref name="picture"/>: the pulse and the sparkles on, or both off with the
     /// picture back at its resting size. A request to show while the sparkles already play keeps them going (the

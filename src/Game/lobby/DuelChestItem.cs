@@ -182,13 +182,20 @@ public sealed class DuelChestItem : ChestInfo
     /// <summary>
     /// Draws the slot; true once when the shown chest's started timer reaches its end (seen running before), so
     /// that an open chest window can draw its state again. A slot <paramref name="heldBack"/> (its won chest still
-    /// flies in) shows empty without the empty slot's bubble.
+    /// flies in) shows empty without the empty slot's bubble. A <paramref name="countdown"/> step keeps a countdown
+    /// on show until the unlock end; a plain drawing shows a chest with less than a second left as ready.
     /// </summary>
-    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now, bool heldBack = false)
+    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now, bool heldBack = false, bool countdown = false)
     {
         if (heldBack) record = null;
         m_LastNow = now;
         var look = LookOf(record, now);
+        // A countdown on show, stepped by the frames, runs to its end: the slot turns ready when the chest can be
+        // opened, not a second before.
+        if (countdown && look == DuelSlotLook.Ready && Look == DuelSlotLook.Unlocking && record != null && chestDuelSingle is { } shown
+            && shown.chestid == record.chestid && shown.chestType == record.chestType && shown.unlocMil == record.unlocMil
+            && record.unlocMil + record.durMil - now > 0)
+            look = DuelSlotLook.Unlocking;
         bool running = record is { hasUnloc: true, unlocMil: > 0 } && record.unlocMil + record.durMil - now > 0;
         bool ended = m_TimerRunning && !running && record != null && record.chestid == chestDuelSingle?.chestid;
         m_TimerRunning = running;
@@ -207,6 +214,14 @@ public sealed class DuelChestItem : ChestInfo
         if (look == DuelSlotLook.Unlocking && record != null) Countdown(record, now);
         StepPulse(chest);
         return ended;
+    }
+
+    /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
+    public override void OnClickInfo()
+    {
+        base.OnClickInfo();
+        if (index is >= 1 and <= DuelChestsManager.SlotCount)
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub" + index.ToString(CultureInfo.InvariantCulture), "", null);
     }
 
     /// <summary>

@@ -89,7 +89,8 @@ public sealed class DuelChestsManager : ViewMsgHelper
         m_Slots = slots;
     }
 
-    protected override void Update() => ShowInfo();
+    // Each frame follows the slots as they stand; a countdown on show runs on to the unlock end.
+    protected override void Update() => Draw(true);
 
     /// <summary>The slot (0 to 3) held empty while a won chest flies to it; -1 when none is.</summary>
     public int HeldSlot { get; private set; } = -1;
@@ -120,8 +121,10 @@ public sealed class DuelChestsManager : ViewMsgHelper
         HeldSlot = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, SlotCount - 1);
     }
 
-    /// <summary>Draws each slot from the player's slots as they stand now.</summary>
-    public void ShowInfo()
+    /// <summary>Draws each slot from the player's slots as they stand now (a slot with less than a second left shows ready).</summary>
+    public void ShowInfo() => Draw(false);
+
+    private void Draw(bool frame)
     {
         HoldForPendingRewards();
         var slots = m_Slots();
@@ -132,7 +135,7 @@ public sealed class DuelChestsManager : ViewMsgHelper
         {
             var record = slots?.GetDuelChestByIndex(i + 1);
             // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble.
-            ended |= duelChestItems[i].ShowInfo(record, unlocking, now, heldBack: i == HeldSlot && record != null);
+            ended |= duelChestItems[i].ShowInfo(record, unlocking, now, heldBack: i == HeldSlot && record != null, countdown: frame);
         }
         // A timer that runs out changes what the chest window offers for every slot (ready here, free to start
         // elsewhere), and a window over another slot does not count down itself.
@@ -142,21 +145,17 @@ public sealed class DuelChestsManager : ViewMsgHelper
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>
     public void OnClickBtn(int slot)
     {
-        // Every tap on a slot counts, an empty one too.
-        if (slot is >= 1 and <= SlotCount)
-            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub" + slot.ToString(CultureInfo.InvariantCulture), "", null);
+        if (slot is >= 1 and <= SlotCount) duelChestItems[slot - 1]?.OnClickInfo();
         var chest = m_Slots()?.GetDuelChestByIndex(slot);
         if (chest == null) return;
-        var facade = Facade.Instance;
         if (isChestCanOpen(chest, m_Now()))
         {
-            (facade?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestDuel, slot, chest.chestid, chest.chestType, null);
+            OnClickGetReward(OpenChestType.chestDuel, slot, chest);
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_open", "", null);
             Game.platform.Flurry.SetUITapPair("Pack", "duel_pack_open_btn");
             return;
         }
-        facade?.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, slot.ToString(CultureInfo.InvariantCulture));
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null);
+        ShowChestStateInfo(slot);
         // The first chest's tip has done its work once the player has opened that chest's window: it never comes again.
         if (slot == 1 && BuffTipsPanel is { activeInHierarchy: true })
         {
@@ -164,6 +163,25 @@ public sealed class DuelChestsManager : ViewMsgHelper
             BuffTipsPanel.SetActive(false);
         }
     }
+
+    /// <summary>The slot record last handed to the chest window.</summary>
+    public ChestDuelSingle? currClickDuelChest { get; private set; }
+
+    /// <summary>Opens a ready chest: the opening screen is told which chest comes, the request is recorded for a resend, then sent.</summary>
+    public void OnClickGetReward(int openType, int slot, ChestDuelSingle chest) =>
+        (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(openType, slot, chest.chestid, chest.chestType, null);
+
+    /// <summary>The chest window over the slot's chest; an empty slot opens nothing.</summary>
+    public void ShowChestStateInfo(int slot)
+    {
+        if (slot is < 1 or > SlotCount || m_Slots()?.GetDuelChestByIndex(slot) is not { } chest) return;
+        currClickDuelChest = chest;
+        Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, slot.ToString(CultureInfo.InvariantCulture));
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null);
+    }
+
+    /// <summary>Shows or hides the whole row.</summary>
+    public void SetPanelState(bool isActive) => gameObject.SetActive(isActive);
 
     /// <summary>A slot opens for free once its started timer has reached its end.</summary>
     public static bool isChestCanOpen(ChestDuelSingle? chest, long now) => chest is { hasUnloc: true } c && c.unlocMil + c.durMil - now <= 0;

@@ -14,4 +14,7 @@ public static class RewardItmModel
         }
         return sum;
     }
+
+    /// <summary>Reads the list and changes nothing: kept as the shared entry older callers go through.</summary>
+    public static void GetAllReward(IReadOnlyList<RewardItemData>? res) { }
 }

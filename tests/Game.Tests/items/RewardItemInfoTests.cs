@@ -34,10 +34,11 @@ public sealed class RewardItemInfoTests
     {
         // kind, the widget that shows it
         { 1, "Img_RewardItme" }, { 2, "Img_RewardItme" }, { 5, "Img_RewardItme" }, { 3, "SQCardLure" }, { 4, "SQCardRod" },
-        { 6, "CardBag" }, { 13, "CardBag" }, { 31, "Img_RewardItme" },
-        // no picture the client can load here, or no picture at all: the generic icon
+        { 6, "CardBag" }, { 13, "CardBag" },
+        // no picture the client can load here: the generic icon
         { 10, "Img_RewardItme" }, { 12, "Img_RewardItme" }, { 14, "Img_RewardItme" }, { 15, "Img_RewardItme" },
-        { 33, "Img_RewardItme" }, { 34, "Img_RewardItme" }, { 0, "Img_RewardItme" }, { 77, "Img_RewardItme" },
+        // kinds with no picture at all (trophies, win points, instant catches, unknown kinds): the count alone
+        { 31, "" }, { 33, "" }, { 34, "" }, { 35, "" }, { 0, "" }, { 77, "" },
     };
 
     [Theory]
@@ -50,23 +51,24 @@ public sealed class RewardItemInfoTests
 
         var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item", "Tex_Licence" }
             .Where(n => Tools_QZ.CheckChild(cell.transform, n)!.gameObject.activeSelf).ToList();
-        Assert.Equal(new[] { widget }, shown);
-        if (kind is 0 or 10 or 12 or 14 or 15 or 33 or 34 or 77)
+        Assert.Equal(widget == "" ? Array.Empty<string>() : new[] { widget }, shown);
+        if (kind is 10 or 12 or 14 or 15)
             Assert.Equal(RewardIcons.GenericSprite, cell.sRewardIcon!.spriteName);
         Assert.Equal("x2", cell.lRewardNum!.text);
     }
 
-    // A badge or other ornament the cell cannot draw a picture of (no row, or its picture not arrived) shows the kit's
-    // badge, never an empty frame; the next reward of another kind shows its own picture alone.
+    // An ornament the catalogue does not hold shows no picture, only its count; the next reward of another kind shows
+    // its own picture alone.
     [Theory]
     [InlineData(7006)]
     [InlineData(999_999)]
-    public void An_ornament_without_its_own_picture_shows_the_kits_badge_not_an_empty_frame(int ornament)
+    public void An_ornament_without_a_catalogue_row_shows_only_its_count(int ornament)
     {
         var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.gem, 0, 5, 0), true, 0.8f, true);
         cell.SetRewardItemInfo(new RewardItemData((int)RewardType.ornament, ornament, 1, 0), true, 0.8f, true);
-        Assert.True(cell.sRewardIcon!.gameObject.activeSelf);
-        Assert.Equal(RewardPictures.KitPictureOf(new RewardItemData((int)RewardType.ornament, ornament, 1, 0)), (cell.sRewardIcon.atlasName!, cell.sRewardIcon.spriteName!));
+        Assert.False(cell.sRewardIcon!.gameObject.activeSelf);
+        Assert.False(cell.tex_Item!.gameObject.activeSelf);
         Assert.Equal("x1", cell.lRewardNum!.text);
 
         cell.SetRewardItemInfo(new RewardItemData((int)RewardType.gem, 0, 5, 0), true, 0.8f, true);

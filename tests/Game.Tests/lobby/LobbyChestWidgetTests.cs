@@ -281,4 +281,34 @@ public sealed class LobbyChestWidgetTests : IDisposable
         other.ShowInfo();
         Assert.Equal(1, redraws.Count);
     }
+
+    // A countdown on show runs to the unlock end: in its last second the slot still counts down (a tap there opens the
+    // window, the chest cannot be opened yet) and turns ready when it can; a slot first drawn in that second is ready.
+    [Fact]
+    public void A_running_countdown_keeps_its_last_second_and_a_slot_first_drawn_in_it_is_ready()
+    {
+        var running = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = 1_000, durMil = 60_000, costSum = 30 };
+        var data = new PlayerDuelChestsData(() => m_Now) { hasChest1 = true, chestDuelSingle1 = running };
+        var row = DuelChestsManager.Build(Parent());
+        row.SetSources(() => m_Now, () => data);
+        var slot = row.duelChestItems[0];
+
+        m_Now = 59_000;
+        row.ShowInfo();
+        var seen = new List<DuelSlotLook> { slot.Look };
+        foreach (long t in new long[] { 60_001, 60_999, 61_000 })   // 999 ms, 1 ms, none left: frames go by
+        {
+            m_Now = t;
+            m_Kit.World.Update(1 / 60.0);
+            seen.Add(slot.Look);
+        }
+        Assert.Equal(new[] { DuelSlotLook.Unlocking, DuelSlotLook.Unlocking, DuelSlotLook.Unlocking, DuelSlotLook.Ready }, seen);
+        Assert.Equal("0m 0s", slot.lleftTime!.text);
+
+        var fresh = DuelChestsManager.Build(Parent());
+        fresh.SetSources(() => m_Now, () => data);
+        m_Now = 60_001;
+        fresh.ShowInfo();
+        Assert.Equal(DuelSlotLook.Ready, fresh.duelChestItems[0].Look);
+    }
 }

@@ -336,9 +336,9 @@ public sealed class BagContentMediator : BaseMediator
     }
 
     /// <summary>
-    /// The top row: coins, gems, the count cell and (lure chests with legendary cards) the legendary card, the shown
-    /// ones centred as a group in steps of the cell width — with both currencies at −width, 0 and +width, with one
-    /// at −width/2 and +width/2. The count alone sits in the middle (the layout's −width/2 left it off centre).
+    /// The top row in steps of the cell width: both currencies at −width and 0 with the count at +width; one of them
+    /// at −width/2 with the count at +width/2; neither, the count alone at −width/2. A lure chest's legendary card
+    /// stands one step right of the count.
     /// </summary>
     private void PlaceTopRow(BagContentProxy store, Transform? countCell, UILabel? countLabel, bool legendary = false)
     {
@@ -349,12 +349,22 @@ public sealed class BagContentMediator : BaseMediator
         ChestArt.Show(v.currency, coin || gem);
         ChestArt.Show(v.coinInfo, coin);
         ChestArt.Show(v.gemInfo, gem);
-        var row = new List<Transform?>();
-        if (coin) row.Add(v.coinInfo?.transform);
-        if (gem) row.Add(v.gemInfo?.transform);
-        row.Add(countCell);
-        if (legendary) row.Add(v.legenderyCard?.transform);
-        for (int i = 0; i < row.Count; i++) BagContentView.Place(row[i], (i - (row.Count - 1) / 2f) * cellWidth, 0);
+        float w = cellWidth;
+        float countX;
+        if (coin && gem)
+        {
+            BagContentView.Place(v.coinInfo?.transform, -w, 0);
+            BagContentView.Place(v.gemInfo?.transform, 0, 0);
+            countX = w;
+        }
+        else if (coin || gem)
+        {
+            BagContentView.Place((coin ? v.coinInfo : v.gemInfo)?.transform, -w / 2f, 0);
+            countX = w / 2f;
+        }
+        else countX = -w / 2f;
+        BagContentView.Place(countCell, countX, 0);
+        if (legendary) BagContentView.Place(v.legenderyCard?.transform, countX + w, 0);
         if (coin) Cell(v.coinInfo, store.Coin);
         if (gem) Cell(v.gemInfo, store.Gem);
     }

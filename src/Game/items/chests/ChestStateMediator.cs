@@ -220,7 +220,7 @@ public sealed class ChestStateMediator : BaseMediator
         ChestArt.Show(m_view.tTopRodInfo, rods);
         bool coin = proxy.Coin is { minCount: >= 1 }, gem = proxy.Gem is { minCount: >= 1 };
         ChestArt.Show(m_view.tCurrencyItem, coin || gem);
-        SetCardX(rods ? m_view.tTopRodInfo : m_view.tTotalCardInfo, !coin && !gem ? 0f : coin && gem ? w : w / 2f);
+        SetCardX(rods ? m_view.tTopRodInfo : m_view.tTotalCardInfo, !coin && !gem ? -w / 2f : coin && gem ? w : w / 2f);
         if (coin && gem)
         {
             Cell(m_view.CoinNum, proxy.Coin!, -w);
@@ -233,7 +233,6 @@ public sealed class ChestStateMediator : BaseMediator
         }
     }
 
-    // The count alone sits in the middle (the layout's −width/2 would leave it off the window's centre).
     private static void SetCardX(Transform? block, float x)
     {
         if (block != null) block.localPosition = new Vector3(x, block.localPosition.Y, 0);

@@ -76,8 +76,10 @@ public sealed class OpenBagMediator : BaseMediator
         // A tap on a card picks it in a choice group once its reveal has ended, and is a tap on the screen otherwise.
         m_view.OnPick = i =>
         {
-            if (m_Flow is { IsChooseMode: true, Picked: 0 } flow && m_view.newShowCardsPanel is not { isPlayAnim: true }
-                && m_view.newShowCardsPanel?.IsChoosable(i) != false) flow.Pick(i);
+            // The pick travels as "view_CLICK_CHOOSE_REWARD_INDEX", which this screen handles and others may hear.
+            if (m_Flow is { IsChooseMode: true, Picked: 0 } && m_view.newShowCardsPanel is not { isPlayAnim: true }
+                && m_view.newShowCardsPanel?.IsChoosable(i) != false)
+                Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX, i);
             else OnScreenTap();
         };
         m_view.OnSkip = OnSkipClick;
@@ -101,7 +103,7 @@ public sealed class OpenBagMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_CLOSEBAGFORM, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
-        Constant.ViewMessage.MSG_FINISH_BAGOPEN, Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND,
+        Constant.ViewMessage.MSG_FINISH_BAGOPEN, Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND, Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX,
     };
 
     public override void HandleNotification(INotification notification)
@@ -123,6 +125,11 @@ public sealed class OpenBagMediator : BaseMediator
                 if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 if (proxy != null) proxy.IsWaitNextChest = false;
                 CloseForm();
+                break;
+            case Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX:
+                // A pick in a group of a multi-card chest; every group's pick is kept (rods too), so the picks sent
+                // with the acknowledgement stay one per group in group order.
+                if (notification.Body is int index && index > 0 && proxy?.IsMulCardsBox == true) m_Flow?.Pick(index);
                 break;
             case Constant.ViewMessage.MSG_FINISH_BAGOPEN:
                 m_Flow?.BagOpenFinished();

@@ -76,7 +76,12 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The single-reward panel's own layer, over the reveal (whose glow lights it from behind).</summary>
     public UIPanel? plainPanel;
     /// <summary>The coin and gem models on the panel, drawn in place of their icons; built once with the screen.</summary>
-    public RewardModel? rewardModel;
+    /// <summary>The UI model on show for a plain coin, gem or power-up, under the node that shrinks away; null when none.</summary>
+    public GameObject? plainModel;
+
+    /// <summary>How a plain reward's UI model sits under the shrink-away node: its size, and a little towards the viewer.</summary>
+    public const float PlainModelScale = 320f;
+    public static readonly Vector3 PlainModelAt = new(0f, 0f, -220f);
     // The plain reward now on the panel, and the one whose texture picture is still loading.
     private RewardItemData? m_PlainShown, m_PlainPending;
     public NewShowCardsPanel? newShowCardsPanel;
@@ -139,7 +144,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(transform, "ShowRewardPanel");
         plainPanel = showRewardPanel?.gameObject.GetComponent<UIPanel>();
         showRewardPanel?.Init();
-        rewardModel = Tools_QZ.GetComponent<RewardModel>(transform, "Model_Reward");
 
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
@@ -191,7 +195,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(newCardsBagPanel, true);
         newCardsBagPanel?.Reset();
         ChestArt.Show(showRewardPanel, false);
-        rewardModel?.Show(null);
+        ReleasePlainModel();
         m_PlainShown = m_PlainPending = null;
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
@@ -286,7 +290,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         var scale = new GameObject(world, "ScaleNode", anim.transform);
         scale.AddComponent<UIAnimationCtrl>();
         ChestArt.Sprite(scale.transform, "Icon_Reward", "UI_coins_00", PlainIconWidth, PlainIconWidth, 4, Vector3.Zero);
-        RewardModel.Build(scale.transform, PlainIconWidth, 4);
         var tex = new GameObject(world, "Tex_Reward", scale.transform).AddComponent<UITexture>();
         tex.width = tex.height = SkillTicketWidth;
         tex.depth = 4;
@@ -320,7 +323,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(label, count);
         if (!show)
         {
-            rewardModel?.Show(null);
+            ReleasePlainModel();
             return;
         }
         var reward = flow.PlainReward!;
@@ -351,8 +354,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (label != null) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Puts a plain reward on the panel's widget of its kind: coins and gems by their turning model, power-ups by their
-    // icon, a currency by its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture
+    // Puts a plain reward on the panel's widget of its kind: coins, gems and power-ups by their UI model (the kit
+    // picture until it is there), a currency by its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture
     // shows only once it has arrived, the kit picture of the kind until then (and for good when the table has no
     // picture).
     private void ShowPlain(ShowRewardPanel panel, RewardItemData reward)
@@ -365,16 +368,18 @@ public sealed class OpenBagView : Game.ui.BaseView
             RewardType.SkillPoint => (RewardLookups.SkillTicketIcon(reward.rewardId), SkillTicketWidth),
             _ => (null, PlainIconWidth),
         };
-        rewardModel?.Show(reward.rewardType);
-        if (rewardModel != null && RewardModel.HasModel(reward.rewardType))
-        {
-            panel.SetRewardType(ShowRewardState.RewardShowType.eu_Default);
-            return;
-        }
+        ReleasePlainModel();
         var icon = panel.icon_Reward;
         var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
         RewardPictures.SetSprite(icon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth));
         panel.SetRewardType(ShowRewardState.RewardShowType.eu_Spirte);
+        // Coins, gems and power-ups by their UI model from the store; the kit picture shows until it is there.
+        if (ShowRewardState.ModelOf(reward) is { } model)
+        {
+            if (panel.scaleAnimCtrl is { } node && Game.core.GameEntry.UIRes is { } store)
+                store.GetUIModel(model, new Game.catalog.SetUIModelInfo { Target = node.transform, OnSetModel = m => OnPlainModel(panel, reward, m) });
+            return;
+        }
         if (RewardPictures.Row(resId) is not { } row) return;
         if (!string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0")
         {
@@ -395,6 +400,40 @@ public sealed class OpenBagView : Game.ui.BaseView
             m_PlainPending = null;
             panel.SetRewardType(ShowRewardState.RewardShowType.eu_Texture);
         }
+    }
+
+    private void OnPlainModel(ShowRewardPanel panel, RewardItemData reward, GameObject model)
+    {
+        // A model that arrives after its reward has gone goes back to the store.
+        if (!ReferenceEquals(m_PlainShown, reward) || !panel.gameObject.activeInHierarchy)
+        {
+            Game.core.GameEntry.UIRes?.ReleaseUIModel(model);
+            return;
+        }
+        if (!ReferenceEquals(plainModel, model)) ReleasePlainModel();
+        panel.SetRewardType(ShowRewardState.RewardShowType.eu_Default);
+        plainModel = model;
+        SetLayer(model, (int)Game.catalog.EntityLayerType.UIModel);
+        model.transform.localScale = new Vector3(PlainModelScale, PlainModelScale, PlainModelScale);
+        model.transform.localPosition = PlainModelAt;
+        foreach (var spin in model.GetComponentsInChildren<TweenRotation>(true))
+        {
+            spin.ResetToBeginning();
+            spin.enabled = true;
+        }
+    }
+
+    private void ReleasePlainModel()
+    {
+        if (plainModel == null) return;
+        Game.core.GameEntry.UIRes?.ReleaseUIModel(plainModel);
+        plainModel = null;
+    }
+
+    private static void SetLayer(GameObject go, int layer)
+    {
+        go.layer = layer;
+        foreach (var child in go.transform.children) SetLayer(child.gameObject, layer);
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.

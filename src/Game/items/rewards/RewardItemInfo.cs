@@ -269,13 +269,8 @@ public class RewardItemInfo : RewardPictureCell
                 Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetSkillTokenName(rewardId), record);
                 break;
             default:
-            {
-                // Trophies (their cup), win points and kinds this client does not know: the generic reward icon, so the cell is never blank.
-                var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
-                ShowSprite(atlas, sprite, CoinWidth);
-                Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetNameByRewardData(record));
+                // Trophies, win points, instant catches, club pack points and unknown kinds: the count alone.
                 break;
-            }
         }
         OnFinish?.Invoke();
     }
@@ -394,14 +389,9 @@ public class RewardItemInfo : RewardPictureCell
     {
         if (tex_Item == null || rewardItemData == null) return;
         var row = SingleRewardObjPool.Ornament((int)rewardItemData.rewardId);
-        var kind = row == null ? OrnamentPictureKind.None : SingleRewardObjPool.OrnamentPicture(row.Id);
-        if (row == null || kind == OrnamentPictureKind.None)
-        {
-            // No row or no picture of its own: the kit's badge, never an empty frame.
-            ShowKitOrnament(rewardItemData);
-            return;
-        }
-        switch (kind)
+        // An ornament the catalogue does not hold, or a word, has no picture: the count alone.
+        if (row == null) return;
+        switch (SingleRewardObjPool.OrnamentPicture(row.Id))
         {
             case OrnamentPictureKind.Sprite:
                 tex_Item.gameObject.SetActive(false);

@@ -7,7 +7,7 @@ using Game.util;
 namespace Game.items.rewards;
 
 /// <summary>
-/// A list-entry widget of one reward: its picture by kind (the generic icon for kinds with none) and its "x" count,
+/// A list-entry widget of one reward: its picture by kind (none for kinds without one) and its "x" count,
 /// which stays visible for every kind, chests included. The event point reward list uses a subclass of it.
 /// </summary>
 public class RewardItems : RewardPictureCell
@@ -100,7 +100,7 @@ public class RewardItems : RewardPictureCell
                 }
                 else Sprite(RewardIcons.IconOf(0, 0), CoinWidth);
                 break;
-            default: Sprite(RewardIcons.IconOf(_rewardItemData.rewardType, id), CoinWidth); break;
+            default: break;   // trophies, win points, instant catches, club pack points: the count alone
         }
     }
 

@@ -29,6 +29,8 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
     /// <summary>The rank block's rows "Rank1" to "Rank8" that the layout holds, in that order, each set up once.</summary>
     public readonly List<Game.lobby.eventcentre.ActivityRankItem> rankItems = new();
     public bool isShowRank;
+    public int rewardCount;
+    public Game.events.ActivityRewardData? activityData;
 
     /// <summary>The big and small pictures the last layout asked for (null: none asked).</summary>
     public string? BigPicture { get; private set; }
@@ -173,12 +175,12 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
                     big.MakePixelPerfect();
                     return;
                 }
-                // Fitted into the banner's box with its own aspect: a square emblem of this art kit stands in its middle.
+                // A rank kind's picture fills the banner's box.
                 var (w, h) = BigSize(kind.Source);
                 big.MakePixelPerfect();
                 if (big.width <= 0 || big.height <= 0) return;
-                float scale = Math.Min((float)w / big.width, (float)h / big.height);
-                (big.width, big.height) = ((int)(big.width * scale), (int)(big.height * scale));
+                big.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+                (big.width, big.height) = (w, h);
             });
         // The challenge's small icon keeps its shown state; the other rank kinds show theirs, the event kinds hide it.
         SmallPicture = heading.SmallPicture;

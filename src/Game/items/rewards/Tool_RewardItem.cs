@@ -49,6 +49,16 @@ public static class Tool_RewardItem
         [OrnamentType.Badge] = 70, [OrnamentType.Emoji] = 70, [OrnamentType.Word] = 70,
     };
 
+    /// <summary>Icon widths by reward kind: the counted kinds have their own, every other kind 1.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, int> defaultDicRewardTypeSize =
+        Enum.GetValues<RewardType>().ToDictionary(t => t, t => t switch
+        {
+            RewardType.coin or RewardType.gem or RewardType.powUp => 75,
+            RewardType.Currency or RewardType.SkillPoint => 100,
+            RewardType.Coupon => 80,
+            _ => 1,
+        });
+
     /// <summary>Makes sure the list holds <paramref name="shoDataCount"/> nodes: copies of the template named by their index. Never removes nodes.</summary>
     public static List<T> InitItem<T>(int shoDataCount, Transform tShowRewardArea, T initItemobj, List<T>? rewardNodes, float scaleSize) where T : Component
     {
@@ -131,25 +141,50 @@ public static class Tool_RewardItem
     /// <summary>Places the object by its kind's entry and fills its picture; kinds outside 1 to 16 get only the placement.</summary>
     public static void SetRewardByRewardData(int rewardType, int rewardId, GameObject? rewardObj, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale)
     {
-        if (rewardObj == null || !dicRewardTypePosAndScale.TryGetValue((RewardType)rewardType, out var entry))
-        {
-            // A kind the table does not place still shows the generic icon the pool gave it.
-            if (rewardObj != null) RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(75));
-            return;
-        }
+        if (rewardObj == null || !dicRewardTypePosAndScale.TryGetValue((RewardType)rewardType, out var entry)) return;
         rewardObj.transform.localScale = entry.setlocalscale;
         rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, entry.setPosition.Y, rewardObj.transform.localPosition.Z);
-        if (rewardType is < 1 or > 16)
-        {
-            if (rewardType == (int)RewardType.tyophy) RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
-            return;
-        }
+        // Trophies, duel chests, win points, instant catches and club pack points show only their place and the node's count.
+        if (rewardType is < 1 or > 16) return;
         if (rewardType == (int)RewardType.powUp) rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, 15, 0);
         // A texture kept from an ornament with its own material would tint the licence.
         if (rewardType == (int)RewardType.license && rewardObj.GetComponent<Widgets.UITexture>() is { } licence) Game.core.GameEntry.UIRes?.ReleaseMatInfo(licence);
-        RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
-        if (rewardType == (int)RewardType.ornament) RewardObjFiller.SetOrnamentMaterial(rewardObj, rewardId);
+        if (rewardType == (int)RewardType.ornament) SetOrnamentReward(rewardObj, rewardId);
+        else RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
     }
+
+    /// <summary>
+    /// Loads an ornament's picture (sprite or texture by the ornament rule) and, for an avatar, frame, background or
+    /// badge, its own material; the picture is sized by <see cref="SetOrnamentSize"/> when it arrives.
+    /// </summary>
+    public static void SetOrnamentReward(GameObject? rewardObj, int rewardId)
+    {
+        if (rewardObj == null || SingleRewardObjPool.Ornament(rewardId) == null) return;
+        RewardObjFiller.Ornament(rewardObj, rewardId, OrnamentWidth(rewardId, defaultDicIconSize));
+        RewardObjFiller.SetOrnamentMaterial(rewardObj, rewardId);
+    }
+
+    /// <summary>Sizes a loaded ornament picture to its decoration type's width (70 when the table has none).</summary>
+    public static void SetOrnamentSize(int rewardId, GameObject? rewardObj, IReadOnlyDictionary<OrnamentType, int> dicIconSize)
+    {
+        if (rewardObj == null || SingleRewardObjPool.Ornament(rewardId) is not { } row) return;
+        int width = OrnamentWidth(rewardId, dicIconSize);
+        var kind = (OrnamentType)row.DecorationType;
+        switch (SingleRewardObjPool.OrnamentPicture(rewardId))
+        {
+            case OrnamentPictureKind.Sprite when rewardObj.GetComponent<Widgets.UISprite>() is { } sprite:
+                Tools_QZ.AdapteIconSizeWidth(sprite, width);
+                break;
+            case OrnamentPictureKind.Texture when kind is OrnamentType.Emoji or OrnamentType.Avatar or OrnamentType.Avatar_Frame
+                or OrnamentType.Badge or OrnamentType.Avatar_Bg && rewardObj.GetComponent<Widgets.UITexture>() is { } tex:
+                tex.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
+                Tools_QZ.AdapteIconSizeWidth(tex, width);
+                break;
+        }
+    }
+
+    private static int OrnamentWidth(int rewardId, IReadOnlyDictionary<OrnamentType, int> dicIconSize) =>
+        SingleRewardObjPool.Ornament(rewardId) is { } row && dicIconSize.TryGetValue((OrnamentType)row.DecorationType, out var w) ? w : 70;
 
     private static RewardObjFiller.Widths Widths(int size) => new(size, size, size, size, size, size, defaultDicIconSize[OrnamentType.Avatar]);
 

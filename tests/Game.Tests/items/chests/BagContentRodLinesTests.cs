@@ -12,7 +12,8 @@ namespace Game.Tests.items.chests;
 
 /// <summary>
 /// The chest content preview's guaranteed rods: one rod card per line, drawn for its level and reading "x" and the
-/// line's count, as the chest window shows them; a later lure chest hides the rod grid.
+/// line's count, as the chest window shows them; a later lure chest hides the rod grid. And the preview's top row:
+/// the coin, gem and count cells in steps of the cell width.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BagContentRodLinesTests : IDisposable
@@ -65,5 +66,20 @@ public sealed class BagContentRodLinesTests : IDisposable
 
         v = Open(ChestType.LureChest, 101);
         Assert.False(v.rodCards!.gameObject.activeSelf);
+    }
+
+    // The sample rod chest 201 gives no coins nor gems: the count alone at −width/2. The sample lure chest 101 gives
+    // coins (100 to 300) and no gems: the coin cell at −width/2 and the count at +width/2.
+    [Theory]
+    [InlineData(ChestType.RodChest, 201, false, -67.5f, float.NaN)]
+    [InlineData(ChestType.LureChest, 101, true, 67.5f, -67.5f)]
+    public void The_top_row_places_the_count_by_the_currencies_shown(ChestType type, int id, bool lure, float countX, float coinX)
+    {
+        var v = Open(type, id);
+        var count = lure ? v.cardsInfo! : v.sqCardRod!;
+        Assert.Equal(countX, count.localPosition.X);
+        Assert.Equal(!float.IsNaN(coinX), v.coinInfo!.gameObject.activeSelf);
+        if (!float.IsNaN(coinX)) Assert.Equal(coinX, v.coinInfo.transform.localPosition.X);
+        Assert.False(v.gemInfo!.gameObject.activeSelf);
     }
 }

@@ -348,8 +348,24 @@ public sealed class CardRevealTests : IDisposable
         if (withNew) return;
         m_World.Step(15);
         Assert.Equal(1f, Scale(mediator));
+        var heard = new PickListener();
+        m_World.Facade.RegisterMediator(heard);
         mediator.View!.OnPick!(2);
         Assert.Equal(2, mediator.Flow!.Picked);
+        // The pick goes through the facade: any listener hears the card's 1-based place.
+        Assert.Equal(new[] { 2 }, heard.Picks);
+        m_World.Facade.RemoveMediator(heard.MediatorName);
+    }
+
+    private sealed class PickListener : Mvc.Mediator
+    {
+        public readonly List<int> Picks = new();
+
+        public PickListener() : base("Tests.PickListener") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX };
+
+        public override void HandleNotification(Mvc.INotification notification) => Picks.Add((int)notification.Body!);
     }
 
     [Theory]
@@ -551,10 +567,24 @@ public sealed class CardRevealTests : IDisposable
 
     public static TheoryData<long, string?> PlainCounts => new() { { 250, "X250" }, { 2, "X2" }, { 1, null } };
 
+    // The shipped UI model rows and templates, and a fresh UI asset service over this world, so coins, gems and
+    // power-ups show their models as in the game.
+    private void EnsureModels()
+    {
+        string repo = ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!;
+        string shipped = Path.Combine(repo, "Assets", "GameResources", "UIModel");
+        string copy = Path.Combine(m_World.Resource.ContentRoot!, "Assets", "GameResources", "UIModel");
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(shipped, "*.json")) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)), true);
+        Game.core.GameEntry.UIRes = new GameObject(m_World.World, "UIRes").AddComponent<Game.catalog.UIResComponent>();
+        CardGalleryFixture.EnsureUIModels(m_World.World, repo);
+    }
+
     [Theory]
     [MemberData(nameof(PlainCounts))]
     public void A_plain_rewards_count_of_two_or_more_rises_into_place_under_it_once_it_has_flown_in(long num, string? text)
     {
+        EnsureModels();
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
         content.mustGet = new List<RewardItemData> { new((int)RewardType.gem, 0, num, 0) };
@@ -565,12 +595,13 @@ public sealed class CardRevealTests : IDisposable
         Tap(mediator);
         for (int i = 0; i < 100 && mediator.Flow!.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         m_World.Step(1);
-        // Flying in: the reward (the gem's model) without its count.
+        // Flying in: the reward (the gem's kit picture until its model has come) without its count.
         Assert.Equal(PlainRewardPhase.FlyIn, mediator.Flow!.PlainPhase);
-        Assert.True(view.rewardModel!.gameObject.activeInHierarchy);
+        Assert.True(view.plainModel is { activeInHierarchy: true } || view.showRewardPanel.icon_Reward!.gameObject.activeInHierarchy, "the gem flies in");
         Assert.False(label.gameObject.activeInHierarchy);
         for (int i = 0; i < 20 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
         Assert.Equal(PlainRewardPhase.WaitTap, mediator.Flow!.PlainPhase);
+        Assert.True(view.plainModel is { activeInHierarchy: true }, "the gem's model on show");
         // The count is written once: the panel's second label stays empty.
         Assert.Equal("", view.showRewardPanel.lab_remaining!.text);
         Assert.Equal(text != null, label.gameObject.activeInHierarchy);
@@ -582,22 +613,25 @@ public sealed class CardRevealTests : IDisposable
     }
 
     /// <summary>
-    /// Plain rewards and the width of their picture on the panel. The gallery tables hold no picture of currency 7
-    /// or of fishery 1's skill ticket, so those show the kit picture of their kind, at their kind's width.
+    /// Plain rewards and how they show on the panel: coins, gems and power-ups by their UI model, the others by a
+    /// picture of their kind's width. The gallery tables hold no picture of currency 7 or of fishery 1's skill
+    /// ticket, so those show the kit picture of their kind.
     /// </summary>
-    public static TheoryData<int, long, int, bool> PlainPictures => new()
+    public static TheoryData<int, long, int, string?> PlainPictures => new()
     {
-        { (int)RewardType.coin, 0, OpenBagView.PlainIconWidth, true },
-        { (int)RewardType.gem, 0, OpenBagView.PlainIconWidth, true },
-        { (int)RewardType.powUp, 1, OpenBagView.PlainIconWidth, false },
-        { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth, false },
-        { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth, false },
+        { (int)RewardType.coin, 0, OpenBagView.PlainIconWidth, "UIModel_Coin" },
+        { (int)RewardType.gem, 0, OpenBagView.PlainIconWidth, "UIModel_Gem" },
+        { (int)RewardType.powUp, 1, OpenBagView.PlainIconWidth, "UIModel_Pow_EightAdd" },
+        { (int)RewardType.powUp, 4, OpenBagView.PlainIconWidth, "UIModel_Pow_Sonar" },
+        { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth, null },
+        { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth, null },
     };
 
     [Theory]
     [MemberData(nameof(PlainPictures))]
-    public void A_plain_reward_shows_on_the_views_single_reward_panel_by_the_widget_and_width_of_its_kind(int type, long id, int width, bool model)
+    public void A_plain_reward_shows_on_the_views_single_reward_panel_by_the_widget_and_width_of_its_kind(int type, long id, int width, string? model)
     {
+        EnsureModels();
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
         content.mustGet = new List<RewardItemData> { new(type, id, 3, 0) };
@@ -615,49 +649,51 @@ public sealed class CardRevealTests : IDisposable
         for (int i = 0; i < 100 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
         Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
         Assert.True(panel.gameObject.activeInHierarchy);
-        // Exactly the picture (coins and gems: their model's, drawn by its own camera while on show, the icon hidden);
-        // the texture, the cards, the coupon and the panel's light stay hidden.
-        var models = view.rewardModel!;
-        UIWidget shown = model ? models.tex! : panel.icon_Reward!;
-        Assert.True(shown.gameObject.activeInHierarchy);
-        Assert.Equal(!model, panel.icon_Reward!.gameObject.activeInHierarchy);
-        Assert.Equal(model, models.gameObject.activeInHierarchy);
-        Assert.Equal(model, models.IsDrawing);
-        Assert.Equal(model, models.stage!.activeInHierarchy);
-        Assert.Equal(model ? (RewardType)type : null, models.Shown);
-        if (model)
+        // Exactly the picture: a model alone under the node that shrinks away (320 times, a little towards the
+        // viewer), or the icon; the texture, the cards, the coupon and the panel's light stay hidden.
+        if (model != null)
         {
-            Assert.Same(models.picture, models.tex!.renderTexture);
-            Assert.Equal(type == (int)RewardType.coin, models.coin!.activeInHierarchy);
-            Assert.Equal(type == (int)RewardType.gem, models.gem!.activeInHierarchy);
+            var shown = Assert.IsType<GameObject>(view.plainModel);
+            Assert.Equal(model, shown.name);
+            Assert.Same(panel.scaleAnimCtrl!.transform, shown.transform.parent);
+            Assert.True(shown.activeInHierarchy);
+            Assert.Equal((int)Game.catalog.EntityLayerType.UIModel, shown.layer);
+            Assert.Equal(new Vector3(OpenBagView.PlainModelScale), shown.transform.localScale);
+            Assert.Equal(OpenBagView.PlainModelAt, shown.transform.localPosition);
+            Assert.False(panel.icon_Reward!.gameObject.activeInHierarchy);
+        }
+        else
+        {
+            Assert.Null(view.plainModel);
+            Assert.True(panel.icon_Reward!.gameObject.activeInHierarchy);
+            Assert.Equal(width, panel.icon_Reward.width);
         }
         Assert.False(panel.tex_Reward!.gameObject.activeInHierarchy);
         Assert.False(panel.lureCard!.gameObject.activeInHierarchy);
         Assert.False(panel.rodCard!.gameObject.activeInHierarchy);
         Assert.False(panel.coupon!.gameObject.activeInHierarchy);
         Assert.False(panel.lightAnimCtrl!.gameObject.activeInHierarchy);
-        Assert.Equal(width, shown.width);
         Assert.Equal("X3", panel.lab_num!.text);
-        // The tap sends it off from the node that shrinks away, and the panel goes with the last plain reward.
+        // The tap sends it off from the node that shrinks away, and the panel goes with the last plain reward; the
+        // model goes back to the store.
+        var given = view.plainModel;
         Tap(mediator);
         for (int i = 0; i < 60 && mediator.Flow!.Step == OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
         Assert.False(panel.gameObject.activeInHierarchy);
-        Assert.False(models.IsDrawing, "the model's camera still draws after the plain rewards");
-        Assert.False(models.stage!.activeInHierarchy);
+        Assert.Null(view.plainModel);
+        if (given != null) Assert.False(given.activeSelf);
     }
 
     [Fact]
-    public void The_coin_and_gem_models_are_built_once_with_the_screen_and_reused_for_each_reward_and_the_next_chest()
+    public void The_coin_and_gem_models_come_from_the_store_for_each_reward_and_the_next_chest_takes_the_same_ones()
     {
+        EnsureModels();
         // The gallery chest: coins, then gems.
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
         var mediator = OpenScreen(content);
-        var models = mediator.View!.rewardModel!;
-        Assert.False(models.IsDrawing);
-        Assert.Single(m_World.World.Objects, o => o.name == "RewardModelStage");
-        var seen = new List<RewardType?>();
+        var seen = new List<GameObject>();
         for (int round = 0; round < 2; round++)
         {
             m_World.Step(10);
@@ -665,24 +701,26 @@ public sealed class CardRevealTests : IDisposable
             for (int i = 0; i < 300 && mediator.Flow!.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward; i++)
             {
                 m_World.Step(1);
-                Assert.Same(models, mediator.View!.rewardModel);
-                if (mediator.Flow!.PlainPhase == PlainRewardPhase.WaitTap && (seen.Count == 0 || seen[^1] != models.Shown))
+                if (mediator.Flow!.PlainPhase == PlainRewardPhase.WaitTap && mediator.View!.plainModel is { } model && (seen.Count == 0 || seen[^1] != model))
                 {
-                    Assert.True(models.IsDrawing);
-                    seen.Add(models.Shown);
+                    // One model on show at a time: the one before it went back to the store.
+                    Assert.All(seen.Where(m => m != model), m => Assert.False(m.activeSelf));
+                    seen.Add(model);
                     Tap(mediator);
                 }
             }
             Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
-            Assert.False(models.IsDrawing);
+            Assert.Null(mediator.View!.plainModel);
             mediator.View!.ResetBag();
             mediator.Flow.Enter(OpenBagStep.OpenBag);
         }
-        Assert.Equal(new RewardType?[] { RewardType.coin, RewardType.gem, RewardType.coin, RewardType.gem }, seen);
-        Assert.Single(m_World.World.Objects, o => o.name == "RewardModelStage");
+        Assert.Equal(new[] { "UIModel_Coin", "UIModel_Gem", "UIModel_Coin", "UIModel_Gem" }, seen.Select(m => m.name));
+        // The store keeps one model per kind: the next chest's coin and gem are the same objects.
+        Assert.Same(seen[0], seen[2]);
+        Assert.Same(seen[1], seen[3]);
         UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
         m_World.Step(2);
-        Assert.False(models.IsDrawing, "the model's camera draws after the screen closed");
+        Assert.All(seen, m => Assert.False(m.activeSelf));
     }
 
     [Fact]

@@ -158,7 +158,7 @@ public sealed class ChestWindowLayoutTests : IDisposable
         var v = Open(7, 203);
         Assert.Equal("x7", v.lab_RodsInfo!.text);
         Assert.False(Shown(v.tCurrencyItem));
-        Assert.Equal(0f, v.tTopRodInfo!.localPosition.X);
+        Assert.Equal(-67.5f, v.tTopRodInfo!.localPosition.X);   // no coins nor gems: the count block at −width/2
 
         // Coins 100 to 300 and no gems: the coin cell alone at −67.5, reading the range, the card count at +67.5.
         v = Open(6, 101);

@@ -111,18 +111,25 @@ public class OpenBagProxyTests
         return reward;
     }
 
+    // A skip draws from 1 up to, not including, the option count: groups of 1, 2 and 3 options give 1; 1; 1 or 2
+    // (both seen over the seeds), and the last option of a larger group never.
     [Fact]
-    public void A_skip_reaches_every_option_of_a_group()
+    public void A_skip_draws_below_the_option_count_and_a_single_option_group_takes_its_one()
     {
-        var seen = new HashSet<int>();
-        for (int seed = 0; seed < 64 && seen.Count < 3; seed++)
+        var third = new HashSet<int>();
+        for (int seed = 0; seed < 64; seed++)
         {
             var store = Store(seed);
-            store.SetShowBoxInfo(Content(null, new[] { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1), Item(RewardType.lure, 3, 1) }), -1);
+            store.SetShowBoxInfo(Content(null,
+                new[] { Item(RewardType.lure, 1, 1) },
+                new[] { Item(RewardType.lure, 21, 1), Item(RewardType.lure, 22, 1) },
+                new[] { Item(RewardType.lure, 31, 1), Item(RewardType.lure, 32, 1), Item(RewardType.lure, 33, 1) }), -1);
             store.SystemRandomChoose();
-            seen.Add(Assert.Single(store.ChooseRewardIndexs));
+            Assert.Equal((1, 1), (store.ChooseRewardIndexs[0], store.ChooseRewardIndexs[1]));
+            third.Add(store.ChooseRewardIndexs[2]);
+            Assert.DoesNotContain(store.Rewardsresult, r => r.rewardId is 22 or 33);
         }
-        Assert.Equal(new[] { 1, 2, 3 }, seen.OrderBy(i => i));
+        Assert.Equal(new[] { 1, 2 }, third.OrderBy(i => i));
     }
 
     [Fact]
