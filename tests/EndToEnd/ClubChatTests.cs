@@ -95,13 +95,15 @@ public class ClubChatTests
         owner.Say("at the bottom");
         Assert.True(h.PumpUntil(() => Holds("at the bottom") && list.GetShowPopParent(chat.NewestKey) != null), "pushed at the bottom");
         Assert.True(list.IsAtBottom);
-        Assert.Equal(0, list.unseenBelow);
 
-        // A push while scrolled up: counted behind the to-bottom indicator.
+        // A push while scrolled up: the view stays where it is and the to-bottom button shows.
         list.SetScroll(0);
+        h.Settle();
+        float at = list.ScrollY;
         owner.Say("while scrolled up");
-        Assert.True(h.PumpUntil(() => Holds("while scrolled up") && list.unseenBelow > 0), "counted while scrolled up");
-        Assert.True(h.PumpUntil(() => view.clubChatPanel.area.Btn_ToBottom!.gameObject.activeSelf), "the to-bottom indicator");
+        Assert.True(h.PumpUntil(() => Holds("while scrolled up") && list.MaxIndex == chat.SaveChatDataTime!.Count), "laid out with the push");
+        Assert.Equal(at, list.ScrollY);
+        Assert.True(h.PumpUntil(() => view.clubChatPanel.Btn_ToBottom!.gameObject.activeSelf), "the to-bottom indicator");
 
         // The client's own text goes out from the send bar and the list goes to it.
         var send = view.clubChatPanel.sendPanel!;

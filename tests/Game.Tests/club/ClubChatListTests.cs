@@ -5,28 +5,46 @@ using Game.club;
 using Game.core;
 using Game.devtools;
 using Game.protocol;
+using Game.ui;
 using Widgets;
 using Game.club.chat;
 
 namespace Game.Tests.club;
 
 /// <summary>
-/// The chat's message list on the null backend over the fixture chat: row heights per kind, rows bound only
-/// in view and recycled with their own record's sender, the older page asked once per oldest key, redraws that
-/// keep the view or go to the newest, and no allocation per frame once the list is warm.
+/// The chat's message list on the null backend over the fixture chat: row heights per kind, the fixed set of rows
+/// laid out from the top or the end and recycled past their thresholds with their own record's sender, the older
+/// page asked once per oldest key, redraws that keep the view or go to the newest, the indicator events the chat
+/// panel shows its jump buttons by, and no allocation per frame once the list is warm.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
-public sealed class ClubChatListTests
+public sealed class ClubChatListTests : IDisposable
 {
     private readonly NullPlatform m_Platform = new(1280, 720);
     private readonly World m_World;
     private readonly UIRoot m_Root;
+    /// <summary>The indicator events the list fired, in order, as the event component handed them on.</summary>
+    private readonly List<(UI2GFEventType Type, object? Body)> m_Events = new();
 
     public ClubChatListTests()
     {
+        GameEntry.ResetForNewRun();
         m_World = new World { Platform = m_Platform };
+        var events = new GameObject(m_World, "Framework").AddComponent<Framework.Event.EventComponent>();
+        GameEntry.Event = events;
+        events.Subscribe(Game.ui.UI2GFEventArgs.EventId, (_, e) =>
+        {
+            if (e is Game.ui.UI2GFEventArgs ui) m_Events.Add(((UI2GFEventType)ui.UI2GFEventType, ui.UserData));
+        });
         m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
     }
+
+    public void Dispose() => GameEntry.ResetForNewRun();
+
+    private static Game.club.screens.ClubChatPanel Panel(ClubChatAreaPanel area) => ClubChatBenchFixture.PanelOf(area);
+
+    /// <summary>The body of the last event of a type, or none when none came.</summary>
+    private object? Last(UI2GFEventType type) => m_Events.LastOrDefault(e => e.Type == type).Body;
 
     private void Frame()
     {
@@ -72,10 +90,12 @@ public sealed class ClubChatListTests
         Frame();
         Assert.Equal(ClubChatBenchFixture.Records, list.MaxIndex);
         Assert.True(list.IsAtBottom);
-        var bound = list.showClubChatItems.Where(r => r.index >= 0).Select(r => r.index).ToList();
-        Assert.Contains(ClubChatBenchFixture.Records - 1, bound);
-        Assert.True(bound.Count < 20, $"{bound.Count} rows bound");
-        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+        // Bottom-anchored: the last row shows the newest record and the rows above it the records before, one each.
+        Assert.Equal(540 / 50 + 4, list.showClubChatItems.Count);
+        var bound = list.showClubChatItems.Select(r => r.index).ToList();
+        Assert.Equal(Enumerable.Range(ClubChatBenchFixture.Records - bound.Count, bound.Count), bound);
+        Frame();
+        Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -92,7 +112,8 @@ public sealed class ClubChatListTests
             Assert.Equal(expected, item.Lab_PlayerName!.text);
             Assert.Equal(uid == "p1", item.isMyself);
         }
-        Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
+        Frame();
+        Assert.True(Panel(area).Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
     }
 
     [Fact]
@@ -105,11 +126,17 @@ public sealed class ClubChatListTests
         // Scrolled up a little, the newest row still peeks in at the bottom.
         list.SetScroll(newestTop - list.ViewHeight + 10);
         Frame();
+        Frame();
         Assert.False(list.IsAtBottom);
-        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+        var toBottom = Panel(area).Btn_ToBottom!;
+        Assert.False(toBottom.gameObject.activeSelf);
         list.SetScroll(newestTop - list.ViewHeight - 10);
         Frame();
-        Assert.True(area.Btn_ToBottom.gameObject.activeSelf);
+        Frame();
+        Assert.True(toBottom.gameObject.activeSelf);
+        // An event without a body changes nothing.
+        GameEntry.Event!.FireNow(this, Game.ui.UI2GFEventArgs.Create(UI2GFEventType.ShowClubBottomBtn, null));
+        Assert.True(toBottom.gameObject.activeSelf);
     }
 
     [Fact]
@@ -120,17 +147,16 @@ public sealed class ClubChatListTests
         Frame();
         int newest = list.MaxIndex - 1;
         long key = list.ClubChatKeys[newest];
-        var row = list.GetShowPopParent(key)!;
-        Assert.True(list.TopInView(row));
-        area.ShowDeletePop(key, row.transform);
+        var item = list.GetShowPopParent(key)!;
+        area.ShowDeletePop(key, item);
         area.RefreshPopWindows();
         Assert.True(area.deletePop!.IsShown);
         // Scrolled so the newest row sits in the margin just below the view: still bound, no longer seen.
         float newestTop = -list.ChildRealPosition[newest];
         list.SetScroll(newestTop - list.ViewHeight - 10);
         Frame();
-        row = list.GetShowPopParent(key)!;
-        Assert.False(list.TopInView(row));
+        Assert.Contains(list.showClubChatItems, r => r.index == newest && r.gameObject.activeSelf);
+        Assert.Null(list.GetShowPopParent(key));
         area.RefreshPopWindows();
         Assert.False(area.deletePop.IsShown);
     }
@@ -179,7 +205,7 @@ public sealed class ClubChatListTests
         (ctx.InClub, ctx.OwnRole) = (() => true, () => (int)ClubMemberType.eu_Minister);
         var list = area.clubChatScrollLoop!;
         Frame();
-        var rows = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem != null && list.TopInView(r)).OrderBy(r => r.index).ToList();
+        var rows = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem != null && list.GetShowPopParent(r.clubChatData!.Key) != null).OrderBy(r => r.index).ToList();
         var (a, b) = (rows[^1], rows[^2]);
         var pop = area.deletePop!;
         area.ShowDeletePop(a.clubChatData!.Key, a.ChildItem!.transform);
@@ -238,32 +264,74 @@ public sealed class ClubChatListTests
         Assert.Equal(list.ClubChatKeys[0], cs.TimeMil);
     }
 
+    /// <summary>Records an older page brings, ahead of the fixture's oldest (its lure requests from other members, so none replaces a shown one).</summary>
+    private static List<ClubChatData> OlderPage(int count) =>
+        ClubChatBenchFixture.Lines(count).Select(r =>
+        {
+            r.clubBasicChatData.sendTime -= 100_000_000;
+            if (r.clubBasicChatData is ClubRequestLureData) r.clubBasicChatData.sendPlayerId = "old" + r.clubBasicChatData.sendPlayerId;
+            return r;
+        }).ToList();
+
     [Fact]
-    public void An_older_page_keeps_the_view_on_the_same_records_and_a_new_line_while_scrolled_up_is_counted()
+    public void An_older_page_keeps_the_first_shown_record_at_the_top_edge_and_new_records_move_the_view_only_at_the_newest()
     {
         var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
         var list = area.clubChatScrollLoop!;
-        Scroll(list, -50f, 40, Frame);
         var chat = club.getClubMessageModel();
-        var (first, _) = list.VisibleRange();
-        long shownKey = list.ClubChatKeys[first];
-        bool d = false;
-        var older = ClubChatBenchFixture.Lines(70).Take(10).Select(r => { r.clubBasicChatData.sendTime -= 100_000_000; return r; }).ToList();
-        chat.setClubChatData(older, 2, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToTop);
         Frame();
-        var (after, _) = list.VisibleRange();
-        Assert.Equal(shownKey, list.ClubChatKeys[after]);
+        // Scrolled near the top so that record 3 is the first row shown: the rows of records 0 to 2 lie beyond the threshold.
+        list.SetScroll(0);
+        Frame();
+        list.SetScroll(-list.ChildRealPosition[3] + ClubChatScrollLoop.Margin - 1);
+        Frame();
+        Assert.Equal(3, list.getShowItemTop()!.index);
+        long shownKey = list.ClubChatKeys[3];
+        var before = list.showClubChatItems.TakeWhile(r => r != list.getShowItemTop()).Where(r => r.index >= 0).ToList();
 
-        var newer = new List<ClubChatData> { new(ClubChatDataType.Word, new ClubNormalWordData("p2", ClubChatBenchFixture.Now + 5, ClubChatBenchFixture.Now + 5, "new", "", 0, null)) };
-        chat.setClubChatData(newer, 3, false, ref d);
+        bool d = false;
+        chat.setClubChatData(OlderPage(25), 2, false, ref d);
+        Assert.Equal(25, chat.AddAllToBottomCount);
+        area.Refresh(ClubChatShowDataType.AddToTop);
+        Assert.Equal(0, chat.AddAllToBottomCount);
+        Assert.Equal(shownKey, list.ClubChatKeys[28]);
+        Assert.Equal(-list.ChildRealPosition[28], list.ScrollY, 0.01f);
+        var row = list.showClubChatItems.Single(r => r.index == 28);
+        Assert.Equal(shownKey, row.clubChatData!.Key);
+        Assert.Equal(before.Select(r => r.index + 25), list.showClubChatItems.TakeWhile(r => r != row).Where(r => r.index >= 0).Select(r => r.index));
+
+        // A page that brought nothing rebinds the rows where they are.
+        var indexes = list.showClubChatItems.Select(r => r.index).ToList();
+        float at = list.ScrollY;
+        area.Refresh(ClubChatShowDataType.AddToTop);
+        Assert.Equal(indexes, list.showClubChatItems.Select(r => r.index));
+        Assert.Equal(at, list.ScrollY);
+
+        // A new record while the player reads old ones leaves the view where it is (a newer page redraws as new
+        // records, then in place).
+        chat.setClubChatData(new List<ClubChatData> { Word("p2", ClubChatBenchFixture.Now + 5, "new") }, 3, false, ref d);
         area.Refresh(ClubChatShowDataType.AddToEnd);
-        Assert.Equal(1, list.unseenBelow);
-        area.ToBottom();
-        for (int i = 0; i <= GlideFrames; i++) Frame();
+        area.Refresh(ClubChatShowDataType.Refresh);
+        Frame();
+        Frame();
+        Assert.Equal(at, list.ScrollY);
+        Assert.True(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
+
+        // At the newest record, a new one lays the chat out anew at it.
+        list.SetScroll(list.MaxScroll);
+        Frame();
+        Frame();
+        Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
+        chat.setClubChatData(new List<ClubChatData> { Word("p3", ClubChatBenchFixture.Now + 6, "newer") }, 3, false, ref d);
+        area.Refresh(ClubChatShowDataType.AddToEnd);
+        area.Refresh(ClubChatShowDataType.Refresh);
+        Frame();
+        Frame();
         Assert.True(list.IsAtBottom);
-        Assert.Equal(0, list.unseenBelow);
+        Assert.Equal(ClubChatBenchFixture.Now + 6, list.showClubChatItems[^1].clubChatData!.Key);
     }
+
+    private static ClubChatData Word(string who, long t, string text) => new(ClubChatDataType.Word, new ClubNormalWordData(who, t, t, text, "", 0, null));
 
     /// <summary>Frames of 1/60 s in the one second of game time a jump glides.</summary>
     private const int GlideFrames = 60;
@@ -276,9 +344,11 @@ public sealed class ClubChatListTests
         Frame();
         Assert.Empty(list.BottomToIndex);
         Assert.NotEmpty(list.topToIndex);
-        Assert.True(area.Btn_TopGetLure!.gameObject.activeSelf);
-        Assert.False(area.Btn_BottomGetLure!.gameObject.activeSelf);
-        Assert.Equal(list.topToIndex.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), area.Lab_TopLureCount!.text);
+        Frame();
+        var panel = Panel(area);
+        Assert.True(panel.Btn_TopGetLure!.gameObject.activeSelf);
+        Assert.False(panel.Btn_BottomGetLure!.gameObject.activeSelf);
+        Assert.Equal(list.topToIndex.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Lab_TopLureCount!.text);
 
         int target = list.topToIndex[^1];
         float from = list.ScrollY;
@@ -290,7 +360,8 @@ public sealed class ClubChatListTests
         Assert.False(list.moveToTarget);
         Assert.Contains(list.showClubChatItems, r => r.index == target);
         Assert.DoesNotContain(target, list.topToIndex);
-        Assert.True(area.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
+        Frame();
+        Assert.True(panel.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
     }
 
     /// <summary>
@@ -306,7 +377,8 @@ public sealed class ClubChatListTests
         var list = area.clubChatScrollLoop!;
         Frame();
         var clip = list.mPanel!.GetRootClipRect();
-        var jumps = new[] { area.Btn_TopGetLure!, area.Btn_BottomGetLure!, area.Btn_ToBottom! };
+        var panel = Panel(area);
+        var jumps = new[] { panel.Btn_TopGetLure!, panel.Btn_BottomGetLure!, panel.Btn_ToBottom! };
         int ownSeen = 0, jumpsSeen = 0;
         var met = new List<string>();
         for (int step = 0; step < 60; step++)

@@ -536,8 +536,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     public const int Width = 1700, Height = 540;
 
     public ClubChatScrollLoop? clubChatScrollLoop;
-    public Transform? Btn_AllChatShow, Btn_HideSystemMessage, Btn_ToBottom;
-    public UILabel? Lab_NoMessage, Lab_ToBottomCount;
+    public Transform? Btn_AllChatShow, Btn_HideSystemMessage;
+    public UILabel? Lab_NoMessage;
     public ClubDeleteChatPopWindows? deletePop;
     public bool isShowAllChat = true;
 
@@ -561,15 +561,6 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
         a.Lab_NoMessage.text = ClubScreenArt.T(Game.core.LanguageVar.club_nomessage);
         a.Lab_NoMessage.gameObject.SetActive(false);
-        a.Btn_ToBottom = ClubScreenArt.Button(t, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 50), 26);
-        a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
-        a.Btn_ToBottom.gameObject.SetActive(false);
-        // The column over the list's right edge: the nearest live lure request above the view, the one below, and the newest line.
-        (a.Btn_TopGetLure, a.Lab_TopLureCount) = LureJump(t, "Btn_TopGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 210), up: true);
-        (a.Btn_BottomGetLure, a.Lab_BottomLureCount) = LureJump(t, "Btn_BottomGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 130), up: false);
-        a.clubChatScrollLoop.LureIndicatorsChanged = a.ShowLureJumps;
-        ButtonBase.SetClickEvent(a.Btn_TopGetLure, _ => a.JumpToTopLureRequest(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_BottomGetLure, _ => a.JumpToBottomLureRequest(), ButtonBase.TweenType.TweenScale_Self);
         // The pinned announcement on the strip beside the filter: its text, or the empty text, and a dot for unread ones.
         a.Btn_ClubMessage = ClubChatArt.Sprite(go.transform, "ClubMessageBg", "UI_common_panel_inner_club", 1120, 64, 4, new Vector2(260, Height / 2f + 38)).transform;
         a.Btn_ClubMessage.gameObject.AddComponent<BoxCollider>().size = new Vector2(1120, 64);
@@ -581,45 +572,24 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.deletePop = ClubDeleteChatPopWindows.Build(t, depth + 20);
         a.deletePop.context = a.clubChatScrollLoop.context;
         a.deletePop.RegisterButtonEvents();
-        a.clubChatScrollLoop.ShowNoMessageTips = empty => a.Lab_NoMessage.gameObject.SetActive(empty);
-        ButtonBase.SetClickEvent(a.Btn_AllChatShow, _ => a.SwitchFilter(true), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_HideSystemMessage, _ => a.SwitchFilter(false), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_ToBottom, _ => a.ToBottom(), ButtonBase.TweenType.TweenScale_Self);
+        a.clubChatScrollLoop.ShowNoMessageTips = a.ShowNoMessageTips;
+        a.clubChatScrollLoop.CheckPopWindowAction = a.RefreshPopWindows;
+        a.clubChatScrollLoop.Init(a);
         return a;
     }
 
-    public Transform? Btn_TopGetLure, Btn_BottomGetLure, Btn_ClubMessage;
-    public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage, Lab_NewMessageTips;
+    public Transform? Btn_ClubMessage;
+    public UILabel? Lab_ClubMessage, Lab_NewMessageTips;
     public UISprite? S_ToggleFrontRedPoint, NewMessageTips;
-
-    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
-    {
-        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 150, 68, depth, pos);
-        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-44, 0), false);
-        // The kit's arrow points down; the jump to the requests above turns it over.
-        var arrow = ClubChatArt.Sprite(button, "Icon_Arrow", "UI_common_arrow", 30, 20, depth + 1, new Vector2(-6, 0), false);
-        if (up) arrow.transform.localScale = new Vector3(1, -1, 1);
-        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 56, 36, depth + 2, new Vector2(36, 0), UILabel.Alignment.Center, true);
-        button.gameObject.SetActive(false);
-        return (button, count);
-    }
 
     public ClubChatContext Context => clubChatScrollLoop!.context;
 
-    /// <summary>The two lure request jumps show while live requests lie above or below the view, each with how many.</summary>
-    public void ShowLureJumps()
-    {
-        if (clubChatScrollLoop is not { } list) return;
-        ShowJump(Btn_TopGetLure, Lab_TopLureCount, list.topToIndex.Count);
-        ShowJump(Btn_BottomGetLure, Lab_BottomLureCount, list.BottomToIndex.Count);
-    }
+    public void ShowNoMessageTips(bool isShow) => Lab_NoMessage?.gameObject.SetActive(isShow);
 
-    private static void ShowJump(Transform? button, UILabel? count, int n)
-    {
-        if (button == null) return;
-        button.gameObject.SetActive(n > 0);
-        if (count != null) count.text = n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>The list's lure requests above and below the rows shown, for the counts on the chat panel's buttons.</summary>
+    public List<int>? getTopLureRequestCount() => clubChatScrollLoop?.topToIndex;
+
+    public List<int>? getBottomLureRequestCount() => clubChatScrollLoop?.BottomToIndex;
 
     /// <summary>The nearest live lure request above the view.</summary>
     public bool JumpToTopLureRequest() =>
@@ -659,7 +629,6 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void Refresh(ClubChatShowDataType how)
     {
         clubChatScrollLoop?.ShowData(isShowAllChat, how);
-        RefreshPopWindows();
         if (Context.Chat() is { } chat)
         {
             if (isShowAllChat) chat.NewSystemMessage = 0;
@@ -668,12 +637,10 @@ public sealed class ClubChatAreaPanel : Behaviour
         ShowNewCount();
     }
 
-    public void ToBottom()
+    /// <summary>The list glides to its newest record.</summary>
+    public void ScrollToBottom()
     {
-        if (clubChatScrollLoop == null) return;
-        clubChatScrollLoop.unseenBelow = 0;
-        clubChatScrollLoop.JumpToIndex(clubChatScrollLoop.MaxIndex - 1, true);
-        ShowNewCount();
+        if (clubChatScrollLoop is { } list) list.JumpToIndex(list.GuideTargetIndex, true);
     }
 
     /// <summary>
@@ -710,8 +677,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void RefreshPopWindows()
     {
         if (deletePop is not { IsShown: true } pop) return;
-        if (clubChatScrollLoop is { } list && list.GetShowPopParent(pop.deleteTime) is { } row && list.TopInView(row) && row.ChildItem is { } item)
-            pop.ShowDeleteWordPop(true, new ClubDeleteChatData(item.transform, row.index, pop.deleteTime));
+        if (clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) is { } item)
+            pop.ShowDeleteWordPop(true, new ClubDeleteChatData(item, RowIndexOf(item), pop.deleteTime));
         else pop.ShowDeleteWordPop(false, null);
     }
 
@@ -731,21 +698,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         // The row item the pop-up hangs on went back to its pool: the pop-up closes rather than come back with the
         // item on another message.
         if (deletePop is { deleteChatData: not null, isPopWindowsShowing: false } lost) lost.ShowDeleteWordPop(false, null);
-        if (clubChatScrollLoop == null || Btn_ToBottom == null) return;
-        bool show = clubChatScrollLoop.NewestBelowView;
-        if (Btn_ToBottom.gameObject.activeSelf != show) Btn_ToBottom.gameObject.SetActive(show);
-        if (show && Lab_ToBottomCount != null)
-        {
-            int n = clubChatScrollLoop.unseenBelow;
-            if (n != m_ShownCount)
-            {
-                m_ShownCount = n;
-                Lab_ToBottomCount.text = n > 0 ? (n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture)) : string.Empty;
-            }
-        }
     }
-
-    private int m_ShownCount = -1;
 }
 
 /// <summary>
@@ -875,9 +828,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Btn_CloseRequest = p.picker.Btn_Close;
 
         p.RegisterButtonEvents();
-        ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.Init();
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });

@@ -6,6 +6,7 @@ using Game.tables;
 using Game.ui;
 using Widgets;
 using Game.club.chat;
+using Game.club.art;
 
 namespace Game.club.screens;
 
@@ -30,8 +31,70 @@ public sealed class ClubChatView : ViewMsgHelper
         go.AddComponent<UIWidget>();
         var v = go.AddComponent<ClubChatView>();
         v.clubChatPanel = ClubChatPanel.Build(go.transform);
+        v.clubChatPanel.Init();
+        v.RegisterButtonEvents();
         return v;
     }
+
+    /// <summary>
+    /// The tab's buttons, each with its scale feedback and the common click sound; then the delete pop-up and the
+    /// send bar bind their own.
+    /// </summary>
+    public void RegisterButtonEvents()
+    {
+        var p = clubChatPanel;
+        if (p == null) return;
+        Bind(p.topPanel?.E_ClubInfo, ClubInfoClickFun);
+        Bind(p.topPanel?.E_ClubPack, ClubPackClickFun);
+        Bind(p.area?.Btn_AllChatShow, ShowAllChatFun);
+        Bind(p.area?.Btn_HideSystemMessage, HideSystemMessageFun);
+        Bind(p.area?.Btn_ClubMessage, ClubMessageFun);
+        Bind(p.Btn_ToBottom, ToBottomFun);
+        Bind(p.Btn_BottomGetLure, BottomGetLureFun);
+        Bind(p.Btn_TopGetLure, TopGetLureFun);
+        Bind(p.sendPanel?.B_RequestLuers, RequestLuersFun);
+        Bind(p.sendPanel?.B_Emoji, EmojiBtnClickFun);
+        Bind(p.sendPanel?.B_Message, MessageBtnClickFun);
+    }
+
+    private static void Bind(Transform? button, Action handler)
+    {
+        if (button == null) return;
+        ButtonBase.SetClickEvent(button.gameObject, _ =>
+        {
+            GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
+            handler();
+        }, ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>The club card: the club screen switches to its members tab.</summary>
+    public void ClubInfoClickFun() => Club?.Notify(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, ClubMainPanelType.eu_Member);
+
+    public void ClubPackClickFun()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubPackForm);
+    }
+
+    public void ShowAllChatFun() => clubChatPanel?.area?.SwitchFilter(true);
+
+    public void HideSystemMessageFun() => clubChatPanel?.area?.SwitchFilter(false);
+
+    public void ClubMessageFun()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubAnnounceForm);
+    }
+
+    public void ToBottomFun() => clubChatPanel?.area?.ScrollToBottom();
+
+    public void BottomGetLureFun() => clubChatPanel?.area?.JumpToBottomLureRequest();
+
+    public void TopGetLureFun() => clubChatPanel?.area?.JumpToTopLureRequest();
+
+    public void RequestLuersFun() => clubChatPanel?.sendPanel?.OnRequestClick();
+
+    public void EmojiBtnClickFun() => clubChatPanel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Emoji);
+
+    public void MessageBtnClickFun() => clubChatPanel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Word);
 
     private ClubProxy? Club => mainView?.mediator?.proxy;
 
@@ -153,7 +216,86 @@ public sealed class ClubChatPanel : Behaviour
         p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
         p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
         p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 400);
+        // The jump column over the message list's right edge, in a panel above the list's.
+        var column = ClubChatArt.OverPanel(go.transform, "E_GoToChat", 35);
+        column.localPosition = new Vector3(0, -50, 0);
+        int depth = 40;
+        float right = ClubChatAreaPanel.Width / 2f - 150, bottom = -ClubChatAreaPanel.Height / 2f;
+        p.Btn_ToBottom = ClubScreenArt.Button(column, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth, new Vector2(right, bottom + 50), 26);
+        p.Btn_ToBottom.gameObject.SetActive(false);
+        (p.Btn_TopGetLure, p.Lab_TopLureCount) = LureJump(column, "Btn_TopGetLure", depth, new Vector2(right, bottom + 210), up: true);
+        (p.Btn_BottomGetLure, p.Lab_BottomLureCount) = LureJump(column, "Btn_BottomGetLure", depth, new Vector2(right, bottom + 130), up: false);
         return p;
+    }
+
+    public Transform? Btn_ToBottom, Btn_TopGetLure, Btn_BottomGetLure;
+    public UILabel? Lab_TopLureCount, Lab_BottomLureCount;
+
+    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
+    {
+        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 150, 68, depth, pos);
+        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-44, 0), false);
+        // The kit's arrow points down; the jump to the requests above turns it over.
+        var arrow = ClubChatArt.Sprite(button, "Icon_Arrow", "UI_common_arrow", 30, 20, depth + 1, new Vector2(-6, 0), false);
+        if (up) arrow.transform.localScale = new Vector3(1, -1, 1);
+        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 56, 36, depth + 2, new Vector2(36, 0), UILabel.Alignment.Center, true);
+        button.gameObject.SetActive(false);
+        return (button, count);
+    }
+
+    private bool m_Subscribed;
+
+    /// <summary>Hides the three jump buttons and listens for the message list's indicator events.</summary>
+    public void Init()
+    {
+        ShowBottomBtnState(false);
+        ShowTopLureBtnState(false);
+        ShowBottomLureBtnState(false);
+        if (!m_Subscribed && GameEntry.Event is { } events)
+        {
+            events.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+            m_Subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Subscribed) GameEntry.Event?.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        m_Subscribed = false;
+    }
+
+    /// <summary>The message list's indicators: the to-bottom button and the two lure request buttons; an event without a body changes nothing.</summary>
+    public void HandleUI2GFEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui || ui.UserData is not bool show) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.ShowClubBottomBtn: ShowBottomBtnState(show); break;
+            case UI2GFEventType.ShowClubToTopLureBtn: ShowTopLureBtnState(show); break;
+            case UI2GFEventType.ShowClubToBottomLureBtn: ShowBottomLureBtnState(show); break;
+        }
+    }
+
+    public void ShowBottomBtnState(bool isShow)
+    {
+        if (Btn_ToBottom != null && Btn_ToBottom.gameObject.activeSelf != isShow) Btn_ToBottom.gameObject.SetActive(isShow);
+    }
+
+    public void ShowTopLureBtnState(bool isShow) => ShowLureButton(Btn_TopGetLure, Lab_TopLureCount, isShow, area?.getTopLureRequestCount());
+
+    public void ShowBottomLureBtnState(bool isShow) => ShowLureButton(Btn_BottomGetLure, Lab_BottomLureCount, isShow, area?.getBottomLureRequestCount());
+
+    private int m_TopCount = -1, m_BottomCount = -1;
+
+    private void ShowLureButton(Transform? button, UILabel? label, bool isShow, List<int>? requests)
+    {
+        if (button == null) return;
+        if (button.gameObject.activeSelf != isShow) button.gameObject.SetActive(isShow);
+        int n = requests?.Count ?? 0;
+        ref int shown = ref ReferenceEquals(button, Btn_TopGetLure) ? ref m_TopCount : ref m_BottomCount;
+        if (label == null || shown == n) return;
+        shown = n;
+        label.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Gives the items the club store's chat, cards and roles (once per store).</summary>

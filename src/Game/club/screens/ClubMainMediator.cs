@@ -374,11 +374,6 @@ public sealed class ClubMainMediator : BaseMediator
                     if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
         }
-        if (v.clubChatView is { } c)
-        {
-            Bind(c.btn_Members, ShowMembers);
-            Bind(c.btn_ClubPack, () => OpenForm(UIFormId.ClubPackForm));
-        }
     }
 
     /// <summary>The retry button of a member list that failed to load: loading again, and the list asked anew.</summary>
