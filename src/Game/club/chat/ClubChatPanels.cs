@@ -716,6 +716,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public const int ChatBoxY = 160;
 
     public Transform? B_Emoji, B_Message, B_RequestLuers, BtnSend, E_RequestLurePanel, Btn_CloseRequest;
+    /// <summary>The request button's face (tinted white or black) and the wait caption with the time left.</summary>
+    public UISprite? S_RequestIcon;
+    public UILabel? Lab_WaitingRequestTime, Lab_Time;
     /// <summary>The send bar's own drawing panel ("Panel"), the close background and the two things that open.</summary>
     public UIPanel? uiPanel;
     public Transform? CloseBg, S_EmojiBg, S_WordBg, t_input, Content;
@@ -758,7 +761,20 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         var prompt = ClubChatArt.Text(message.transform, "Lab_Message", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
         prompt.color = UIPalette.Ink;
         prompt.text = ClubScreenArt.T("club_typemessage");
-        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
+        // The lure-request group: the button with its face and caption, and above it the wait left while waiting.
+        var request = new GameObject(go.world, "E_RequestLuers", t).transform;
+        request.localPosition = new Vector3(725, 0, 0);
+        p.B_RequestLuers = ClubScreenArt.Button(request, "B_RequestLuers", "UI_common_btn_purple", "", 230, 76, depth + 2, Vector2.Zero, 24);
+        p.S_RequestIcon = p.B_RequestLuers.gameObject.GetComponent<UISprite>();
+        if (p.B_RequestLuers.Find("Lab_B_RequestLuers") is { } caption)
+        {
+            caption.gameObject.name = "LabT_club_donation_requestlures";
+            caption.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_donation_requestlures");
+        }
+        p.Lab_WaitingRequestTime = ClubChatArt.Text(request, "Lab_WaitingRequestTime", UITypeScale.Body.Name, 24, 110, 32, depth + 3, new Vector2(-60, 62), UILabel.Alignment.Right, true);
+        p.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
+        p.Lab_Time = ClubChatArt.Text(p.Lab_WaitingRequestTime.transform, "Lab_Time", UITypeScale.Number.Name, 24, 170, 32, depth + 3, new Vector2(150, 0), UILabel.Alignment.Left, true);
+        p.Lab_WaitingRequestTime.gameObject.SetActive(false);
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
         p.Lab_Tips.color = UIPalette.ButtonRed;
         p.Lab_Tips.gameObject.SetActive(false);
@@ -979,24 +995,12 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     {
         setToShow(false);
         if (RemainingLureWait() > 0) ShowWait?.Invoke();
+        else if (OpenPicker != null) OpenPicker();
         else picker?.ShowSelectCardPanelData();
     }
 
-    private long m_ShownWaitSecond = long.MinValue;
-
-    /// <summary>The request button's caption: the time left while waiting.</summary>
-    public void ShowRequestButtonState()
-    {
-        long left = RemainingLureWait();
-        // The whole seconds left, cut toward zero: the last second of the wait reads 0 s.
-        long second = left > 0 ? left / 1000 : -1;
-        if (second == m_ShownWaitSecond) return;
-        m_ShownWaitSecond = second;
-        ClubScreenArt.SetButtonText(B_RequestLuers, second >= 0
-            ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second)
-            : ClubScreenArt.T("club_donation_requestlures"));
-        if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second >= 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
-    }
+    /// <summary>How the tab opens the picker (lifted above the currency bar).</summary>
+    public Action? OpenPicker;
 
     /// <summary>Checks the typed text and posts it (the input widget's check); a refused text stays in the box with its tip.</summary>
     public bool checkAnswer() => InfieldLayoutX?.checkAnswer() ?? false;
@@ -1014,7 +1018,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
 
     protected override void Update()
     {
-        if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;
         if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);

@@ -7,6 +7,7 @@ using Game.ui;
 using Widgets;
 using Game.club.chat;
 using Game.club.art;
+using Game.util;
 
 namespace Game.club.screens;
 
@@ -90,7 +91,14 @@ public sealed class ClubChatView : ViewMsgHelper
 
     public void TopGetLureFun() => clubChatPanel?.area?.JumpToTopLureRequest();
 
-    public void RequestLuersFun() => clubChatPanel?.sendPanel?.OnRequestClick();
+    /// <summary>The request button: the waiting tips with the gem price while the wait runs, else the picker.</summary>
+    public void RequestLuersFun()
+    {
+        if (clubChatPanel is not { } p) return;
+        p.settingData = ClubChatPanel.FetchSettingData();
+        if (p.RemainingWaitMil() > 0) p.tipsPanel?.ShowTimeDes();
+        else p.ShowRequestLurePanel();
+    }
 
     public void EmojiBtnClickFun() => clubChatPanel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Emoji);
 
@@ -126,7 +134,8 @@ public sealed class ClubChatView : ViewMsgHelper
         }
         panel.ShowTop(club, Player);
         ShowClubAnnounceInfo();
-        panel.sendPanel?.ShowRequestButtonState();
+        panel.settingData = ClubChatPanel.FetchSettingData();
+        panel.ShowRequestBtnState(panel.RemainingWaitMil() <= 0);
         if (isFirstShowAllChat)
         {
             panel.sendPanel?.picker?.Hide();
@@ -173,7 +182,15 @@ public sealed class ClubChatView : ViewMsgHelper
     public void OnLureWaitSkipped()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
-        clubChatPanel?.sendPanel?.picker?.ShowSelectCardPanelData();
+        clubChatPanel?.ShowRequestLurePanel();
+    }
+
+    /// <summary>The lure-request button again (a request went out or the wait was skipped).</summary>
+    public void ShowRequestBtnState()
+    {
+        if (clubChatPanel is not { } p) return;
+        p.settingData ??= ClubChatPanel.FetchSettingData();
+        p.ShowRequestBtnState(p.RemainingWaitMil() <= 0);
     }
 
     /// <summary>A redraw the chat model asked for.</summary>
@@ -244,6 +261,82 @@ public sealed class ClubChatPanel : Behaviour
     }
 
     private bool m_Subscribed;
+
+    /// <summary>The lure-request button waits and its countdown runs each frame.</summary>
+    public bool isWaitTimeVisable;
+    /// <summary>The tuning row, fetched each time the tab shows (the request wait).</summary>
+    public Game.tables.SettingData? settingData;
+    private static readonly Game.tables.SettingData s_DefaultSettings = new();
+
+    public static Game.tables.SettingData FetchSettingData() =>
+        Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? s_DefaultSettings;
+
+    /// <summary>Milliseconds before the player may ask for lures again (the last request plus the wait, less now); 0 or less: he may.</summary>
+    public long RemainingWaitMil()
+    {
+        var ctx = area?.Context;
+        if (ctx?.Player() is not { } player) return 0;
+        var w = (settingData ??= FetchSettingData()).ClubLureRequestWaitTime;
+        return ClubLureRules.RemainingWaitMil(player.ClubRequestLureMil, w, ctx.ServerNow());
+    }
+
+    private long m_ShownWaitSecond = long.MinValue;
+
+    /// <summary>The lure-request button: a white face while the player may ask; a black face with the wait left while he waits.</summary>
+    public void ShowRequestBtnState(bool isCanRequest)
+    {
+        var send = sendPanel;
+        if (isCanRequest)
+        {
+            isWaitTimeVisable = false;
+            send?.Lab_WaitingRequestTime?.gameObject.SetActive(false);
+            if (send?.S_RequestIcon != null) send.S_RequestIcon.color = Engine.Math.Color.white;
+            return;
+        }
+        isWaitTimeVisable = true;
+        if (send?.S_RequestIcon != null) send.S_RequestIcon.color = Engine.Math.Color.black;
+        if (send?.Lab_WaitingRequestTime != null)
+        {
+            send.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
+            send.Lab_WaitingRequestTime.gameObject.SetActive(true);
+        }
+        m_ShownWaitSecond = long.MinValue;
+        ShowWaitLeft(RemainingWaitMil());
+    }
+
+    // The whole seconds left, cut toward zero: the last second of the wait reads 0 s.
+    private void ShowWaitLeft(long left)
+    {
+        long second = left / 1000;
+        if (second == m_ShownWaitSecond || sendPanel?.Lab_Time is not { } label) return;
+        m_ShownWaitSecond = second;
+        label.text = TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second);
+    }
+
+    protected override void Update()
+    {
+        if (!isWaitTimeVisable) return;
+        long left = RemainingWaitMil();
+        ShowWaitLeft(left);
+        if (left <= 0)
+        {
+            isWaitTimeVisable = false;
+            ShowRequestBtnState(true);
+        }
+    }
+
+    /// <summary>The lure picker opens on the player's lures, above the currency bar when that is open.</summary>
+    public void ShowRequestLurePanel()
+    {
+        if (sendPanel?.picker is not { } picker) return;
+        picker.ShowSelectCardPanelData();
+        int currency = Tools_QZ.UIUtil.GetPlayerCurrencyDepth();
+        // With the currency bar closed the picker keeps its depths in the club screen (depths 2 and 3 would put it
+        // under the screen it opens from).
+        if (currency <= 0) return;
+        if (picker.uiPanel != null) picker.uiPanel.depth = currency + 2;
+        if (picker.requestLureScrollLoop?.mPanel is { } list) list.depth = currency + 3;
+    }
 
     /// <summary>Hides the three jump buttons and listens for the message list's indicator events.</summary>
     public void Init()
@@ -321,6 +414,7 @@ public sealed class ClubChatPanel : Behaviour
             sendPanel.context = ctx;
             if (sendPanel.picker != null) sendPanel.picker.context = ctx;
             sendPanel.ShowWait = () => tipsPanel?.ShowTimeDes();
+            sendPanel.OpenPicker = ShowRequestLurePanel;
             sendPanel.OwnEmoji = () => club.PlayerStoreOrDefault?.sortEmoji;
         }
     }

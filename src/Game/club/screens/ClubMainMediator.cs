@@ -253,7 +253,7 @@ public sealed class ClubMainMediator : BaseMediator
                 if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE:
-                chatView?.clubChatPanel?.sendPanel?.ShowRequestButtonState();
+                chatView?.ShowRequestBtnState();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS:
                 if (n.Body is CantDonationTipsType why) chatView?.ShowLureRefusal(why, false);
