@@ -596,6 +596,8 @@ public sealed class ClubChatScrollLoop : Behaviour
         if (mPanel == null || scrollView == null) return;
         s = Math.Clamp(s, 0, MaxScroll);
         scrollView.DisableSpring();
+        // The move counts from where the panel stands now, so the next recycling step sees all of it.
+        lastPosition = transform.localPosition.Y;
         scrollView.MoveTo(scrollView.transform.localPosition + new Vector3(0, s - ScrollY, 0));
     }
 
