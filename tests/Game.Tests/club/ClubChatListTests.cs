@@ -82,6 +82,127 @@ public sealed class ClubChatListTests : IDisposable
     public void Rows_take_the_height_of_their_kind(string what, ClubChatData record, int height) =>
         Assert.True(height == ClubChatText.RowHeight(record), what);
 
+    [Theory]
+    [InlineData(800f, 2560, 36)]
+    [InlineData(800f, 720, 20)]
+    [InlineData(540f, 720, 14)]
+    [InlineData(540f, 1280, 14)]
+    public void The_row_count_is_one_per_50_units_of_view_plus_four_scaled_only_on_a_display_taller_than_1280(float view, int display, int rows) =>
+        Assert.Equal(rows, ClubChatScrollLoop.RowCount(view, display));
+
+    private static ClubChatData Join(long t) => new(ClubChatDataType.Club_Join, new ClubNormalChatData("", t, "Bass Boss", "", 0, null));
+
+    private static ClubChatData Lure(string who, long t, int received = 0) =>
+        new(ClubChatDataType.RequestLures, new ClubRequestLureData(who, t, 1002, 10, new List<StrInt2> { new("p2", received) }, false, null));
+
+    /// <summary>A list of its own on a chat of the given records (one-line system rows unless told), a view of the given height.</summary>
+    private (ClubChatScrollLoop List, ClubMessageInfo Chat) Loose(int height, int records, Func<int, long, ClubChatData>? make = null)
+    {
+        var club = new ClubProxy { Road = QuietRoad.Instance, FormUp = _ => false };
+        var chat = club.getClubMessageModel();
+        chat.ReadSetting = _ => null;
+        chat.WriteSetting = (_, _) => { };
+        chat.ServerClock = () => ClubChatBenchFixture.Now;
+        bool d = false;
+        var lines = Enumerable.Range(0, records).Select(i =>
+        {
+            long t = ClubChatBenchFixture.Now - (records - i) * 60_000L;
+            return make?.Invoke(i, t) ?? Join(t);
+        }).ToList();
+        chat.setClubChatData(lines, 1, false, ref d);
+        var list = ClubChatScrollLoop.Build(m_Root.transform, 1700, height, 30, Vector2.Zero);
+        (list.context.Chat, list.context.PlayerId, list.context.ServerNow) = (() => chat, () => "p1", () => ClubChatBenchFixture.Now);
+        list.Init(null);
+        return (list, chat);
+    }
+
+    [Fact]
+    public void A_chat_shorter_than_the_view_is_laid_out_from_record_0_and_one_of_five_records_on_20_rows_ends_on_the_last_rows()
+    {
+        var (three, _) = Loose(540, 3);
+        three.ShowData(true);
+        Assert.Equal(new[] { 0, 1, 2 }, three.showClubChatItems.Take(3).Select(r => r.index));
+        Assert.All(three.showClubChatItems.Skip(3), r => Assert.Equal(-1, r.index));
+        Assert.Equal(0, three.ScrollY);
+
+        var (five, _) = Loose(800, 5);
+        Assert.Equal(20, five.showClubChatItems.Count);
+        // A page that brought nothing redraws as a refresh.
+        foreach (var how in new[] { ClubChatShowDataType.Refresh, ClubChatShowDataType.AddToTop })
+        {
+            five.ShowData(true, how);
+            Assert.Equal(Enumerable.Repeat(-1, 15).Concat(Enumerable.Range(0, 5)), five.showClubChatItems.Select(r => r.index));
+            Assert.All(five.showClubChatItems.Take(15), r => Assert.False(r.gameObject.activeSelf));
+        }
+    }
+
+    [Fact]
+    public void A_chat_of_one_record_never_shows_the_to_bottom_button()
+    {
+        var (list, _) = Loose(540, 1);
+        list.ShowData(true);
+        Frame();
+        Assert.Equal(false, Last(UI2GFEventType.ShowClubBottomBtn));
+    }
+
+    [Fact]
+    public void The_lure_lists_hold_the_live_requests_above_and_below_the_rows_shown_and_keep_them_once_all_expired()
+    {
+        var (list, chat) = Loose(540, 100, (i, t) => i is 3 or 40 or 90 ? Lure("m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), t)
+            : i == 50 ? Lure("full", t, received: 10) : Join(t));
+        list.ShowData(true);
+        Frame();
+        Assert.Equal(new[] { 3, 40, 90 }, list.showRequestLureDatas);
+        // The rows show records 30 to 60 (the first and the last row), the others are empty.
+        foreach (var row in list.showClubChatItems) row.ClearData();
+        foreach (var (row, k) in new[] { (list.showClubChatItems[0], 30), (list.showClubChatItems[^1], 60) })
+        {
+            row.index = k;
+            var record = chat.ClubChatDatas![list.ClubChatKeys[k]];
+            row.SetChatInfo(record, list.GetChatItemTransform(row.ChildItem, record.chatDataType, false, false), false);
+        }
+        m_Events.Clear();
+        list.UpdateJumpToLureState();
+        Frame();
+        Assert.Equal(new[] { 3 }, list.topToIndex);
+        Assert.Equal(new[] { 90 }, list.BottomToIndex);
+        Assert.Equal((true, true), (Last(UI2GFEventType.ShowClubToTopLureBtn), Last(UI2GFEventType.ShowClubToBottomLureBtn)));
+
+        // Every request past its hold time at the last layout: both buttons hide, the lists keep what they held.
+        list.context.ServerNow = () => ClubChatBenchFixture.Now + ClubLureRules.HoldSeconds * 1000;
+        list.Layout();
+        Assert.Empty(list.showRequestLureDatas);
+        list.UpdateJumpToLureState();
+        Frame();
+        Assert.Equal((false, false), (Last(UI2GFEventType.ShowClubToTopLureBtn), Last(UI2GFEventType.ShowClubToBottomLureBtn)));
+        Assert.Equal(new[] { 3 }, list.topToIndex);
+        Assert.Equal(new[] { 90 }, list.BottomToIndex);
+    }
+
+    [Fact]
+    public void A_jump_asks_no_older_page_on_its_way_and_a_jump_asked_during_a_glide_ends_sooner()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);
+        var road = new Game.Tests.net.RoadFake();
+        club.Road = road;
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        Assert.True(list.JumpToIndex(0, false));
+        int frames = 0;
+        for (; frames < 30; frames++) Frame();
+        Assert.True(list.moveToTarget);
+        Assert.Empty(road.Sent);
+        float reached = list.moveTime;
+        Assert.InRange(reached, 0.45f, 0.55f);
+        // Back down: the glide keeps the time it reached, so it ends about half a second later, not a whole one.
+        Assert.True(list.JumpToIndex(list.GuideTargetIndex, true));
+        int more = 0;
+        while (list.moveToTarget && more < 120) { Frame(); more++; }
+        Assert.InRange(more, 28, 33);
+        Assert.True(list.IsAtBottom, $"at {list.ScrollY} of {list.MaxScroll}");
+        Assert.Empty(road.Sent);
+    }
+
     [Fact]
     public void A_long_chat_opens_at_its_newest_record_and_binds_only_the_rows_in_view()
     {
