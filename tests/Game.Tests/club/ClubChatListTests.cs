@@ -363,6 +363,13 @@ public sealed class ClubChatListTests : IDisposable
         }
         Assert.Single(road.Chat);
 
+        // Escape closes it in that frame too, the pointer off its button.
+        area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
+        m_Platform.SimulatedInput.MousePosition = new Vector2(2, 2);
+        m_Platform.SimulatedInput.TapKey(Engine.Platform.KeyCode.Escape);
+        InputFrame();
+        Assert.False(pop.isPopWindowsShowing);
+
         // Out of the club (or no longer an officer) the tap only closes it.
         area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
         ctx.InClub = () => false;

@@ -511,16 +511,12 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
         ShowDeleteWordPop(false, null);
     }
 
-    /// <summary>
-    /// A press that does not begin on an object tagged "Drag" closes the pop-up. Escape reaches it through the club
-    /// screen's escape chain instead (the chat tab closes it there), so that one press closes the pop-up and not
-    /// the club screen behind it as well.
-    /// </summary>
+    /// <summary>A press, or Escape, whose pointer is not on an object tagged "Drag" closes the pop-up.</summary>
     protected override void Update()
     {
         if (!isPopWindowsShowing) return;
         var input = world.Input;
-        if (!input.GetMouseButtonDown(0)) return;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
         var root = gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
         if (hit == null || hit.tag != Game.core.VarConst.DragTAG) ShowDeleteWordPop(false, null);

@@ -198,12 +198,11 @@ public sealed class ClubChatView : ViewMsgHelper
 
     /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
     public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel?.OnPressEscapeKey() != false
-        && clubChatPanel?.sendPanel is not { LurePickerShown: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
+        && clubChatPanel?.sendPanel is not { LurePickerShown: true };
 
     public void OnPressEscapeKey()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
-        else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.ShowDeleteWordPop(false, null);
         // The emoji picker or the text box open: the send bar closes in one step; else an open lure picker hides.
         else if (clubChatPanel?.sendPanel is { } send)
         {
