@@ -136,6 +136,47 @@ public sealed class ClubChatListTests : IDisposable
         }
     }
 
+    private static void Rebind(ClubChatScrollLoop list, ClubChatItem row, ClubChatData record, bool own)
+    {
+        row.SetChatInfo(record, list.GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself), own);
+    }
+
+    [Fact]
+    public void Rows_keep_an_item_of_the_same_kind_and_side_and_give_others_back_to_the_end_of_their_pool_as_copies_of_the_templates()
+    {
+        var (list, chat) = Loose(540, 3, (i, t) => i == 0 ? Lure("m0", t) : Join(t));
+        list.ShowData(true);
+        var row = list.showClubChatItems.Single(r => r.index == 0);
+        var card = Assert.IsType<ClubChatRequestLure>(row.ChildItem);
+        Assert.NotSame(list.clubChatRequestLureItem, card);
+        Assert.False(list.clubChatRequestLureItem!.gameObject.activeSelf);
+
+        // A lure request row rebound to a system line: the card, emptied, goes to the back of the lure pool and is the next one handed out.
+        Rebind(list, row, chat.ClubChatDatas![list.ClubChatKeys[1]], false);
+        Assert.IsType<ClubChatCommonInfo>(row.ChildItem);
+        Assert.Same(list.RequestLureChatParent, card.transform.parent);
+        Assert.False(card.gameObject.activeSelf);
+        Assert.Null(card.clubRequestLureData);
+        Assert.Same(card, list.GetChatItemTransform(null, ClubChatDataType.RequestLures, false, false));
+
+        // Another member's text then emoji keeps its item; the player's own text takes an item of the own side.
+        Rebind(list, row, Word("p2", 1, "hi"), false);
+        var other = Assert.IsType<ClubChatWordAndEmoji>(row.ChildItem);
+        Rebind(list, row, new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("p3", 2, 2, "", "", 1001, null)), false);
+        Assert.Same(other, row.ChildItem);
+        Rebind(list, row, Word("p1", 3, "mine"), true);
+        var mine = Assert.IsType<ClubChatWordAndEmoji>(row.ChildItem);
+        Assert.True(mine.isMyself);
+        Assert.False(other.gameObject.activeSelf);
+        Assert.Same(other, list.GetChatItemTransform(null, ClubChatDataType.Word, false, false));
+
+        // An emptied row holds no item; its item waits inactive in the store.
+        row.ClearData();
+        Assert.Null(row.ChildItem);
+        Assert.False(mine.gameObject.activeSelf);
+        Assert.Same(list.WordAndEmojiChatParent, mine.transform.parent);
+    }
+
     [Fact]
     public void A_chat_of_one_record_never_shows_the_to_bottom_button()
     {

@@ -242,7 +242,6 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         float side = self ? 1 : -1, edge = Edge(self);
         (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (edge - 50), -44));
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
-        ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
         item.Lab_PlayerName = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
         item.Lab_MessageType = ClubChatArt.Text(t, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
@@ -262,13 +261,19 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Tex_Emoji.depth = 7;
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
         item.Lab_Time.color = UIPalette.TextSoft;
-        ButtonBase.SetTouchEvent(item.Bubble.transform, _ => item.m_PressedFor = 0f);
-        ButtonBase.SetLeaveEvent(item.Bubble.transform, _ => { item.m_PressedFor = -1f; item.isDrag = false; });
-        ButtonBase.SetDragEvent(item.Bubble.gameObject, (_, _, dy) => item.OnBubbleDrag(dy), ButtonBase.TweenType.None);
         return item;
     }
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+    /// <summary>Takes the chat's services and binds the head tap and the bubble's press, leave and drag (each copy binds its own).</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        if (Icon_HeadBg != null) ButtonBase.SetClickEvent(Icon_HeadBg.transform, _ => OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (Bubble == null) return;
+        ButtonBase.SetTouchEvent(Bubble.transform, _ => m_PressedFor = 0f);
+        ButtonBase.SetLeaveEvent(Bubble.transform, _ => { m_PressedFor = -1f; isDrag = false; });
+        ButtonBase.SetDragEvent(Bubble.gameObject, (_, _, dy) => OnBubbleDrag(dy), ButtonBase.TweenType.None);
+    }
 
     /// <summary>A vertical drag on a line scrolls the list: the press no longer counts as a long one, and an open delete pop-up closes.</summary>
     public void OnBubbleDrag(float deltaY)
@@ -788,11 +793,15 @@ public sealed class ClubChatCommonInfo : Behaviour
         item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
         item.Lab_Info.supportEncoding = false;
         (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(bar.transform, 8, new Vector2(Width / 2f - 60, 0));
-        ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+    /// <summary>Takes the chat's services and binds the like tap (each copy binds its own).</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        if (btn_Identify != null) ButtonBase.SetClickEvent(btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
 
     public void SetChatInfo(ClubChatData record)
     {

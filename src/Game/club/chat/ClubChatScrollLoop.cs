@@ -255,6 +255,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         right = host2?.Find("right");
         ItemParent = host2?.FindDeep("ItemParent");
         ViewHeight = mPanel?.GetViewSize().Y ?? 0;
+        InitTemplates();
         if (!isFirstInit && mPanel != null)
         {
             _initPanelClipOffset = mPanel.clipOffset;
@@ -285,7 +286,51 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     // --- Pools ---
 
-    /// <summary>The item widget for a record: the row's own when it fits, else the oldest spare of the kind, else a new one.</summary>
+    /// <summary>The item templates in the item store, one per kind and side; only copied, never handed to a row.</summary>
+    public ClubChatWordAndEmoji? clubChatWordAndEmojiMyItem, clubChatWordAndEmojiItem;
+    public ClubChatCommonInfo? clubChatCommonInfoItem;
+    public ClubChatShareDuel? clubChatShareDuelItem;
+    public ClubChatRequestLure? clubChatRequestLureItem;
+
+    /// <summary>The templates under their holders in the item store; the two word templates get their Init.</summary>
+    private void InitTemplates()
+    {
+        if (WordAndEmojiChatParent == null || CommonPlayerChatParent == null || ShareDuelChatParent == null || RequestLureChatParent == null) return;
+        clubChatWordAndEmojiMyItem ??= Template(ClubChatWordAndEmoji.Build(WordAndEmojiChatParent, "PlayerSelf", true));
+        clubChatWordAndEmojiItem ??= Template(ClubChatWordAndEmoji.Build(WordAndEmojiChatParent, "PlayerItem", false));
+        clubChatWordAndEmojiMyItem.Init(context);
+        clubChatWordAndEmojiItem.Init(context);
+        clubChatCommonInfoItem ??= Template(ClubChatCommonInfo.Build(CommonPlayerChatParent, "SystemInfoItem"));
+        clubChatShareDuelItem ??= Template(ClubChatShareDuel.Build(ShareDuelChatParent, "DuelResultShareItem"));
+        clubChatRequestLureItem ??= Template(ClubChatRequestLure.Build(RequestLureChatParent, "SendRequestLuersItem"));
+    }
+
+    private static T Template<T>(T item) where T : Behaviour
+    {
+        item.gameObject.SetActive(false);
+        return item;
+    }
+
+    /// <summary>A copy of a template under its holder in the item store, with its own Init.</summary>
+    private T CopyOf<T>(T? template, Transform? holder) where T : Behaviour
+    {
+        if (template == null) InitTemplates();
+        var copy = GameObject.Instantiate((template ?? TemplateOf<T>())!.gameObject, holder ?? ItemParent).GetComponent<T>()!;
+        switch (copy)
+        {
+            case ClubChatWordAndEmoji w: w.Init(context); break;
+            case ClubChatRequestLure l: l.Init(context); break;
+            case ClubChatShareDuel d: d.Init(context); break;
+            case ClubChatCommonInfo c: c.Init(context); break;
+        }
+        return copy;
+    }
+
+    private T? TemplateOf<T>() where T : Behaviour => typeof(T) == typeof(ClubChatCommonInfo) ? clubChatCommonInfoItem as T
+        : typeof(T) == typeof(ClubChatShareDuel) ? clubChatShareDuelItem as T
+        : typeof(T) == typeof(ClubChatRequestLure) ? clubChatRequestLureItem as T : null;
+
+    /// <summary>The item widget for a record: the row's own when it fits, else the oldest spare of the kind, else a new copy of its template.</summary>
     public Behaviour? GetChatItemTransform(Behaviour? current, ClubChatDataType kind, bool isSelf, bool showisMySelf)
     {
         switch (kind)
@@ -295,33 +340,18 @@ public sealed class ClubChatScrollLoop : Behaviour
                 if (current is ClubChatWordAndEmoji w && showisMySelf == isSelf) return w;
                 var pool = isSelf ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList;
                 if (pool.Count > 0) return Take(pool);
-                var made = ClubChatWordAndEmoji.Build(WordAndEmojiChatParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
-                made.Init(context);
-                return made;
+                if (clubChatWordAndEmojiMyItem == null) InitTemplates();
+                return CopyOf(isSelf ? clubChatWordAndEmojiMyItem : clubChatWordAndEmojiItem, WordAndEmojiChatParent);
             case ClubChatDataType.RequestLures:
-                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
+                return current as ClubChatRequestLure ?? (clubChatRequestLureItemList.Count > 0 ? Take(clubChatRequestLureItemList) : CopyOf(clubChatRequestLureItem, RequestLureChatParent));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatShareDuel ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatShareDuel.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatShareDuel ?? (clubChatShareDuelItemList.Count > 0 ? Take(clubChatShareDuelItemList) : CopyOf(clubChatShareDuelItem, ShareDuelChatParent));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
-                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
+                return current as ClubChatCommonInfo ?? (clubChatCommonInfoItemList.Count > 0 ? Take(clubChatCommonInfoItemList) : CopyOf(clubChatCommonInfoItem, CommonPlayerChatParent));
             default:
                 return null;
         }
-    }
-
-    /// <summary>The oldest spare of a pool, or a new item made under its kind's holder in the item store.</summary>
-    private T TakeOrMake<T>(List<T> pool, Transform? holder, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make((holder ?? ItemParent)!, context);
-
-    private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
-    {
-        switch (item)
-        {
-            case ClubChatRequestLure l: l.Init(ctx); break;
-            case ClubChatShareDuel d: d.Init(ctx); break;
-            case ClubChatCommonInfo c: c.Init(ctx); break;
-        }
-        return item;
     }
 
     private static T Take<T>(List<T> pool)
