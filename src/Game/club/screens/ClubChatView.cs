@@ -76,9 +76,17 @@ public sealed class ClubChatView : ViewMsgHelper
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubPackForm);
     }
 
-    public void ShowAllChatFun() => clubChatPanel?.area?.SwitchFilter(true);
+    public void ShowAllChatFun()
+    {
+        clubChatPanel?.ChangeShowChatType(false);
+        clubChatPanel?.ShowChatInfo();
+    }
 
-    public void HideSystemMessageFun() => clubChatPanel?.area?.SwitchFilter(false);
+    public void HideSystemMessageFun()
+    {
+        clubChatPanel?.ChangeShowChatType(true);
+        clubChatPanel?.ShowChatInfo();
+    }
 
     public void ClubMessageFun()
     {
@@ -132,17 +140,7 @@ public sealed class ClubChatView : ViewMsgHelper
             chat.RequestLatest(false, now);
             chat.RequestLatest(true, now);
         }
-        panel.ShowTop(club, Player);
-        ShowClubAnnounceInfo();
-        panel.settingData = ClubChatPanel.FetchSettingData();
-        panel.ShowRequestBtnState(panel.RemainingWaitMil() <= 0);
-        if (isFirstShowAllChat)
-        {
-            panel.sendPanel?.picker?.Hide();
-            if (panel.area != null) panel.area.isShowAllChat = true;
-        }
-        panel.sendPanel?.setToShow(false);
-        panel.area?.SwitchFilter(panel.area.isShowAllChat);
+        panel.ShowChatPanelData(isFirstShowAllChat, Player);
     }
 
     /// <summary>The top bar's club card again (the own club, its members or its applications changed).</summary>
@@ -194,7 +192,7 @@ public sealed class ClubChatView : ViewMsgHelper
     }
 
     /// <summary>A redraw the chat model asked for.</summary>
-    public void Refresh(ClubChatShowDataType how) => clubChatPanel?.area?.Refresh(how);
+    public void Refresh(ClubChatShowDataType how) => clubChatPanel?.RefreshShowChatInfo(how);
 
     /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
     public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel?.OnPressEscapeKey() != false
@@ -389,6 +387,43 @@ public sealed class ClubChatPanel : Behaviour
         shown = n;
         label.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Fills the tab: the top bar, the pinned announcement, the request button's state; a first showing hides the
+    /// lure picker and returns to all messages; the send bar closes and the list is drawn.
+    /// </summary>
+    public void ShowChatPanelData(bool isFirstShowAllChat, PlayerDataProxy? player)
+    {
+        if (m_Bound is not { } club) return;
+        ShowTop(club, player);
+        area?.ShowClubAnnounceInfo(club.ClubAnnounceModel.announcesTimeData);
+        settingData = FetchSettingData();
+        ShowRequestBtnState(RemainingWaitMil() <= 0);
+        if (area?.Lab_NoMessage != null) area.Lab_NoMessage.text = ClubScreenArt.T(LanguageVar.club_nomessage);
+        if (isFirstShowAllChat)
+        {
+            sendPanel?.picker?.Hide();
+            isDefaultHideSystemInfo = false;
+        }
+        sendPanel?.setToShow(false);
+        ShowChatInfo();
+    }
+
+    /// <summary>The message area shows members' messages only (system lines hidden); the area's filter holds it.</summary>
+    public bool isDefaultHideSystemInfo
+    {
+        get => area is { isShowAllChat: false };
+        set { if (area != null) area.isShowAllChat = !value; }
+    }
+
+    /// <summary>Redraws the list with the filter the tab holds.</summary>
+    public void ShowChatInfo() => area?.SwitchFilter(!isDefaultHideSystemInfo);
+
+    /// <summary>Sets the filter without redrawing.</summary>
+    public void ChangeShowChatType(bool isHideSystemInfo) => isDefaultHideSystemInfo = isHideSystemInfo;
+
+    /// <summary>The chat model changed: the message area redraws by the kind of change.</summary>
+    public void RefreshShowChatInfo(ClubChatShowDataType clubChatShowDataType) => area?.Refresh(clubChatShowDataType);
 
     /// <summary>Gives the items the club store's chat, cards and roles (once per store).</summary>
     public void Bind(ClubProxy club)
