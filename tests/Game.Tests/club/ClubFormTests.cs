@@ -1116,6 +1116,27 @@ public sealed class ClubFormTests
         Assert.False(area.deletePop.IsShown);
     }
 
+    [Fact]
+    public void Showing_the_tab_again_keeps_the_filter_and_the_picker_unless_it_is_a_first_showing()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var view = m.View!.clubChatView!;
+        var panel = view.clubChatPanel!;
+        var picker = panel.sendPanel!.picker!;
+        panel.ChangeShowChatType(true);
+        picker.ShowSelectCardPanelData();
+        view.ShowPanelData(false);
+        Assert.True(panel.isDefaultHideSystemInfo);
+        Assert.False(panel.area!.isShowAllChat);
+        Assert.True(picker.IsShown);
+        view.ShowPanelData(true);
+        Assert.False(panel.isDefaultHideSystemInfo);
+        Assert.True(panel.area.isShowAllChat);
+        Assert.False(picker.IsShown);
+    }
+
     public static TheoryData<long, string?> LureWaits => new()
     {
         // milliseconds of the wait left -> the time the wait caption shows (whole seconds cut toward zero), none when he may ask
