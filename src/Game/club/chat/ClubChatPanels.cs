@@ -524,8 +524,8 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
 }
 
 /// <summary>
-/// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the to-bottom
-/// indicator with the count of lines that came while scrolled up, and the delete pop-up.
+/// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the pinned announcement
+/// and the delete pop-up; the chat panel's jump buttons act through it.
 /// </summary>
 public sealed class ClubChatAreaPanel : Behaviour
 {
