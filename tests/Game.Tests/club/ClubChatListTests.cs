@@ -178,6 +178,30 @@ public sealed class ClubChatListTests : IDisposable
     }
 
     [Fact]
+    public void A_text_taller_than_the_margin_stays_bound_and_shown_while_its_lower_part_is_in_view()
+    {
+        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, new string('x', 400)) : Join(t));
+        list.ShowData(true);
+        Frame();
+        int tall = list.AllChildItemArea[5];
+        Assert.True(tall > ClubChatScrollLoop.Margin, $"{tall} high");
+        list.SetScroll(0);
+        Frame();
+        list.SetScroll(-list.ChildRealPosition[5]);
+        Frame();
+        // Its top now lies 20 units beyond the margin above the view, its last 36 units still in view.
+        list.SetScroll(-list.ChildRealPosition[5] + ClubChatScrollLoop.Margin + 20);
+        Frame();
+        var row = list.showClubChatItems.SingleOrDefault(r => r.index == 5);
+        Assert.NotNull(row);
+        Assert.True(row!.gameObject.activeSelf);
+        // Once it has left the view it goes like any other row.
+        list.SetScroll(-list.ChildRealPosition[5] + tall + 10);
+        Frame();
+        Assert.DoesNotContain(list.showClubChatItems, r => r.index == 5 && r.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_chat_of_one_record_never_shows_the_to_bottom_button()
     {
         var (list, _) = Loose(540, 1);

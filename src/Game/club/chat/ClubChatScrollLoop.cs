@@ -658,7 +658,9 @@ public sealed class ClubChatScrollLoop : Behaviour
             if (d > 0)
             {
                 float t = WorldY(left, Margin);
-                while (showItems[0].transform.position.Y > t && showClubChatItems[^1].index < MaxIndex - 1)
+                // A row taller than the margin still reaches into the view past the threshold: it waits until its
+                // bottom has left the view too (for every other row the threshold implies it).
+                while (showItems[0].transform.position.Y > t && BottomAbove(0, left) && showClubChatItems[^1].index < MaxIndex - 1)
                 {
                     int next = showClubChatItems[^1].index + 1;
                     var (slot, row) = TakeFirst();
@@ -703,6 +705,14 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     private static Transform SlotOf(ClubChatItem row) => row.transform.parent ?? row.transform;
 
+    /// <summary>The bottom of slot i (its top less its row's height) lies above a marker.</summary>
+    private bool BottomAbove(int i, Transform marker)
+    {
+        var slot = showItems[i].transform;
+        float bottom = slot.TransformPoint(new Vector3(0, -HeightOf(showClubChatItems[i].index), 0)).Y;
+        return bottom > marker.position.Y;
+    }
+
     private (UIWidget, ClubChatItem) TakeFirst()
     {
         var slot = showItems[0];
@@ -741,7 +751,8 @@ public sealed class ClubChatScrollLoop : Behaviour
             var row = showClubChatItems[i];
             if (pressed != null && (pressed == row.gameObject || pressed.transform.IsChildOf(row.transform))) continue;
             float q = showItems[i].transform.localPosition.Y - c + mPanel.clipOffset.Y - Content.localPosition.Y;
-            bool shown = low < q && q < high;
+            // A row taller than the margin whose top lies beyond it may still reach into the view: it stays shown.
+            bool shown = low < q && (q < high || q - HeightOf(row.index) < tr.Y);
             if (row.gameObject.activeSelf != shown) row.gameObject.SetActive(shown);
         }
     }
