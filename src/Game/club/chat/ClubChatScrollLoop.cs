@@ -29,7 +29,7 @@ public sealed class ClubChatItem : Behaviour
     public Transform? OtherParent;
 
     /// <summary>The holder nodes of a row, made once on the slot template; its copies carry them.</summary>
-    public static readonly string[] HolderNames = { "PlayerChat", "SystemChat", "Share", "Donation", "OtherChat" };
+    public static readonly IReadOnlyList<string> HolderNames = new[] { "PlayerChat", "SystemChat", "Share", "Donation", "OtherChat" };
 
     public void Init(ClubChatScrollLoop list)
     {
