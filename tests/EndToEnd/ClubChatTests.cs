@@ -83,7 +83,8 @@ public class ClubChatTests
 
         // The first page: the newest lines, laid out from the newest.
         Assert.True(h.PumpUntil(() => list.MaxIndex >= LocalClubChat.PageSize && Holds("line 29")), "the first page; " + list.MaxIndex);
-        Assert.True(list.IsAtBottom);
+        // The scroll position goes to the newest record one frame after the rows were laid out.
+        Assert.True(h.PumpUntil(() => list.IsAtBottom), "at the newest record");
 
         // At the top of the list the older page comes and the view keeps its lines.
         list.SetScroll(0);
@@ -93,15 +94,16 @@ public class ClubChatTests
         // A push while the list sits at the bottom: the new line shows there.
         list.SetScroll(list.MaxScroll);
         owner.Say("at the bottom");
-        Assert.True(h.PumpUntil(() => Holds("at the bottom") && list.GetShowPopParent(chat.NewestKey) != null), "pushed at the bottom");
-        Assert.True(list.IsAtBottom);
-        Assert.Equal(0, list.unseenBelow);
+        Assert.True(h.PumpUntil(() => Holds("at the bottom") && list.GetShowPopParent(chat.NewestKey) != null && list.IsAtBottom), "pushed at the bottom");
 
-        // A push while scrolled up: counted behind the to-bottom indicator.
+        // A push while scrolled up: the view stays where it is and the to-bottom button shows.
         list.SetScroll(0);
+        h.Settle();
+        float at = list.ScrollY;
         owner.Say("while scrolled up");
-        Assert.True(h.PumpUntil(() => Holds("while scrolled up") && list.unseenBelow > 0), "counted while scrolled up");
-        Assert.True(h.PumpUntil(() => view.clubChatPanel.area.Btn_ToBottom!.gameObject.activeSelf), "the to-bottom indicator");
+        Assert.True(h.PumpUntil(() => Holds("while scrolled up") && list.MaxIndex == chat.SaveChatDataTime!.Count), "laid out with the push");
+        Assert.Equal(at, list.ScrollY);
+        Assert.True(h.PumpUntil(() => view.clubChatPanel.Btn_ToBottom!.gameObject.activeSelf), "the to-bottom indicator");
 
         // The client's own text goes out from the send bar and the list goes to it.
         var send = view.clubChatPanel.sendPanel!;

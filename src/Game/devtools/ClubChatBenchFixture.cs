@@ -6,7 +6,7 @@ using Game.club.chat;
 namespace Game.devtools;
 
 /// <summary>
-/// A chat of a thousand records of every row kind and height in the chat's message area, for the scrolling
+/// A chat of a thousand records of every row kind and height in the chat tab's message area, for the scrolling
 /// bench and the list's tests: no server, no tables, a fixed server clock.
 /// </summary>
 public static class ClubChatBenchFixture
@@ -28,7 +28,10 @@ public static class ClubChatBenchFixture
         });
         bool isDelete = false;
         chat.setClubChatData(Lines(records), 1, false, ref isDelete);
-        var area = ClubChatAreaPanel.Build(root.transform, Vector2.Zero, 30);
+        // The chat tab's panel: the message area with the jump buttons the list's indicator events show.
+        var panel = Game.club.screens.ClubChatPanel.Build(root.transform);
+        panel.Init();
+        var area = panel.area!;
         var ctx = area.Context;
         ctx.Chat = () => chat;
         ctx.PlayerId = () => "p1";
@@ -36,6 +39,9 @@ public static class ClubChatBenchFixture
         area.SwitchFilter(true);
         return (area, club);
     }
+
+    /// <summary>The chat tab's panel the area stands in (its jump buttons).</summary>
+    public static Game.club.screens.ClubChatPanel PanelOf(ClubChatAreaPanel area) => area.transform.parent!.gameObject.GetComponent<Game.club.screens.ClubChatPanel>()!;
 
     private static readonly string[] Texts =
     {

@@ -196,7 +196,7 @@ public static class ClubChatSheet
             if (m_Entry == DeleteEntry && area?.clubChatScrollLoop is { } list)
             {
                 // The delete pop-up an officer's long press opens on the newest text in view.
-                var row = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is Game.club.chat.ClubChatWordAndEmoji && list.TopInView(r)
+                var row = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is Game.club.chat.ClubChatWordAndEmoji && list.GetShowPopParent(r.clubChatData!.Key) != null
                     && r.clubChatData?.chatDataType == ClubChatDataType.Word).OrderBy(r => r.index).LastOrDefault();
                 if (row?.ChildItem is { } item) area.ShowDeletePop(row.clubChatData!.Key, item.transform);
             }

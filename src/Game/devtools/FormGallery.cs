@@ -205,6 +205,8 @@ public sealed class FormGallery
             if (GFGameEntry.GetComponent<LocalizationComponent>() == null) AddDictionary(go, contentRoot);
             go.SetActive(true);
         }
+        // Screens that tell each other through the game's event component (the chat list's indicators) find it.
+        Game.core.GameEntry.Event ??= GFGameEntry.GetComponent<EventComponent>();
         return new FormGallery(ui, contentRoot);
     }
 

@@ -7,9 +7,9 @@ using Game.club.chat;
 namespace Game.Tests.club;
 
 /// <summary>
-/// A shared duel in the chat: the opponent on the left with the club the share carries, the member who shared it on
-/// the right with the own club while that member is in it; each fish shows both sides' scores (a missing score
-/// reads 0) and the totals add every score.
+/// A shared duel in the chat: the opponent's panel on the left with the club the share carries, the member who shared
+/// it on the right with the own club while that member is in it; each panel shows its player's score on the first two
+/// fish (a missing score reads 0) and a total of every score.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class ClubChatDuelCardTests
@@ -35,29 +35,51 @@ public sealed class ClubChatDuelCardTests
         return card;
     }
 
+    private static (ClubChatShareDuelPlayerItem L, ClubChatShareDuelPlayerItem R) Sides(ClubChatShareDuel card) =>
+        (card.LClubChatSharePlayerItem!, card.RClubChatSharePlayerItem!);
+
+    public static TheoryData<List<int>, string, string, string> Scores => new()
+    {
+        // the sharer's scores -> fish 1, fish 2, total
+        { new List<int> { 120, 80 }, "120", "80", "200" },
+        { new List<int> { 120 }, "120", "0", "120" },
+        { new List<int> { 120, 80, 5 }, "120", "80", "205" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scores))]
+    public void Each_panel_shows_its_first_two_scores_and_the_sum_of_all(List<int> mine, string fish1, string fish2, string total)
+    {
+        var (_, r) = Sides(Card("p1", 4, mine, new List<int> { 1, 2 }));
+        Assert.Equal((fish1, fish2, total), (Text(r.Lab_Fish1_Score), Text(r.Lab_Fish2_Score), Text(r.Lab_TotalScore)));
+    }
+
     private static string Text(UILabel? l) => l?.text ?? "";
 
     [Fact]
     public void The_players_own_share_stands_on_the_right_with_the_own_club_and_the_opponent_on_the_left_with_his()
     {
         var card = Card("p1", 4, new List<int> { 120, 80 }, new List<int> { 100, 60 });
-        const int L = ClubChatShareDuel.Opponent, R = ClubChatShareDuel.Sharer;
-        Assert.Equal(("Harbor Hank", "Deep Blue"), (Text(card.Lab_Name[L]), Text(card.Lab_Club[L])));
-        Assert.Equal(("Captain Marlin", "Reel Masters"), (Text(card.Lab_Name[R]), Text(card.Lab_Club[R])));
-        Assert.Equal(("160", "200"), (Text(card.Lab_Total[L]), Text(card.Lab_Total[R])));
-        Assert.Equal(("100", "120"), (Text(card.Lab_OppScore[0]), Text(card.Lab_SharerScore[0])));
+        var (l, r) = Sides(card);
+        Assert.Equal(("Harbor Hank", "Deep Blue"), (Text(l.Lab_PlayerName), Text(l.Lab_ClubName)));
+        Assert.Equal(("Captain Marlin", "Reel Masters"), (Text(r.Lab_PlayerName), Text(r.Lab_ClubName)));
+        Assert.True(r.S_ClubRankIcon!.gameObject.activeSelf);
+        Assert.Equal(("160", "200"), (Text(l.Lab_TotalScore), Text(r.Lab_TotalScore)));
+        Assert.Equal(("100", "120"), (Text(l.Lab_Fish1_Score), Text(r.Lab_Fish1_Score)));
+        Assert.Equal(("o1", "p1"), (l.playerId, r.playerId));
     }
 
     [Fact]
     public void A_sharer_who_left_the_club_shows_no_club_and_short_or_long_score_lists_still_add_up()
     {
         var card = Card("p7", 0, new List<int> { 120, 80, 5 }, new List<int> { 50 });
-        const int L = ClubChatShareDuel.Opponent, R = ClubChatShareDuel.Sharer;
-        Assert.Equal("", Text(card.Lab_Club[R]));
-        Assert.False(card.S_ClubFrame[R]!.gameObject.activeSelf);
-        Assert.Equal("Deep Blue", Text(card.Lab_Club[L]));
-        Assert.Equal(("50", "205"), (Text(card.Lab_Total[L]), Text(card.Lab_Total[R])));
-        Assert.Equal(("0", "80"), (Text(card.Lab_OppScore[1]), Text(card.Lab_SharerScore[1])));
+        var (l, r) = Sides(card);
+        Assert.Equal("", Text(r.Lab_ClubName));
+        Assert.False(r.S_ClubRankIcon!.gameObject.activeSelf);
+        Assert.Equal("Deep Blue", Text(l.Lab_ClubName));
+        Assert.True(l.S_ClubRankIcon!.gameObject.activeSelf);
+        Assert.Equal(("50", "205"), (Text(l.Lab_TotalScore), Text(r.Lab_TotalScore)));
+        Assert.Equal(("0", "80"), (Text(l.Lab_Fish2_Score), Text(r.Lab_Fish2_Score)));
     }
 
     [Fact]
@@ -72,10 +94,10 @@ public sealed class ClubChatDuelCardTests
         var card = ClubChatShareDuel.Build(root.transform, "Duel");
         card.Init(new ClubChatContext { ServerNow = () => Now, PlayerId = () => "p1", Chat = () => chat });
         card.SetChatInfo(chat.GetChatData(record.Key, false)!);
-        Assert.Equal(("1", Engine.Math.Color.white), (Text(card.Lab_IdentifyCount), card.Icon_Identify!.color));
+        Assert.Equal(("1", Engine.Math.Color.white), (Text(card.Lab_identifyCount), card.S_IdentifyBtnIcon!.color));
         card.OnIdentifyClick();
-        Assert.Equal(("2", ClubChatCommonInfo.OwnLikeColour), (Text(card.Lab_IdentifyCount), card.Icon_Identify.color));
+        Assert.Equal(("2", ClubChatCommonInfo.OwnLikeColour), (Text(card.Lab_identifyCount), card.S_IdentifyBtnIcon.color));
         card.OnIdentifyClick();
-        Assert.Equal("2", Text(card.Lab_IdentifyCount));
+        Assert.Equal("2", Text(card.Lab_identifyCount));
     }
 }

@@ -5,28 +5,46 @@ using Game.club;
 using Game.core;
 using Game.devtools;
 using Game.protocol;
+using Game.ui;
 using Widgets;
 using Game.club.chat;
 
 namespace Game.Tests.club;
 
 /// <summary>
-/// The chat's message list on the null backend over the fixture chat: row heights per kind, rows bound only
-/// in view and recycled with their own record's sender, the older page asked once per oldest key, redraws that
-/// keep the view or go to the newest, and no allocation per frame once the list is warm.
+/// The chat's message list on the null backend over the fixture chat: row heights per kind, the fixed set of rows
+/// laid out from the top or the end and recycled past their thresholds with their own record's sender, the older
+/// page asked once per oldest key, redraws that keep the view or go to the newest, the indicator events the chat
+/// panel shows its jump buttons by, and no allocation per frame once the list is warm.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
-public sealed class ClubChatListTests
+public sealed class ClubChatListTests : IDisposable
 {
     private readonly NullPlatform m_Platform = new(1280, 720);
     private readonly World m_World;
     private readonly UIRoot m_Root;
+    /// <summary>The indicator events the list fired, in order, as the event component handed them on.</summary>
+    private readonly List<(UI2GFEventType Type, object? Body)> m_Events = new();
 
     public ClubChatListTests()
     {
+        GameEntry.ResetForNewRun();
         m_World = new World { Platform = m_Platform };
+        var events = new GameObject(m_World, "Framework").AddComponent<Framework.Event.EventComponent>();
+        GameEntry.Event = events;
+        events.Subscribe(Game.ui.UI2GFEventArgs.EventId, (_, e) =>
+        {
+            if (e is Game.ui.UI2GFEventArgs ui) m_Events.Add(((UI2GFEventType)ui.UI2GFEventType, ui.UserData));
+        });
         m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
     }
+
+    public void Dispose() => GameEntry.ResetForNewRun();
+
+    private static Game.club.screens.ClubChatPanel Panel(ClubChatAreaPanel area) => ClubChatBenchFixture.PanelOf(area);
+
+    /// <summary>The body of the last event of a type, or none when none came.</summary>
+    private object? Last(UI2GFEventType type) => m_Events.LastOrDefault(e => e.Type == type).Body;
 
     private void Frame()
     {
@@ -64,6 +82,192 @@ public sealed class ClubChatListTests
     public void Rows_take_the_height_of_their_kind(string what, ClubChatData record, int height) =>
         Assert.True(height == ClubChatText.RowHeight(record), what);
 
+    [Theory]
+    [InlineData(800f, 2560, 36)]
+    [InlineData(800f, 720, 20)]
+    [InlineData(540f, 720, 14)]
+    [InlineData(540f, 1280, 14)]
+    public void The_row_count_is_one_per_50_units_of_view_plus_four_scaled_only_on_a_display_taller_than_1280(float view, int display, int rows) =>
+        Assert.Equal(rows, ClubChatScrollLoop.RowCount(view, display));
+
+    private static ClubChatData Join(long t) => new(ClubChatDataType.Club_Join, new ClubNormalChatData("", t, "Bass Boss", "", 0, null));
+
+    private static ClubChatData Lure(string who, long t, int received = 0) =>
+        new(ClubChatDataType.RequestLures, new ClubRequestLureData(who, t, 1002, 10, new List<StrInt2> { new("p2", received) }, false, null));
+
+    /// <summary>A list of its own on a chat of the given records (one-line system rows unless told), a view of the given height.</summary>
+    private (ClubChatScrollLoop List, ClubMessageInfo Chat) Loose(int height, int records, Func<int, long, ClubChatData>? make = null)
+    {
+        var club = new ClubProxy { Road = QuietRoad.Instance, FormUp = _ => false };
+        var chat = club.getClubMessageModel();
+        chat.ReadSetting = _ => null;
+        chat.WriteSetting = (_, _) => { };
+        chat.ServerClock = () => ClubChatBenchFixture.Now;
+        bool d = false;
+        var lines = Enumerable.Range(0, records).Select(i =>
+        {
+            long t = ClubChatBenchFixture.Now - (records - i) * 60_000L;
+            return make?.Invoke(i, t) ?? Join(t);
+        }).ToList();
+        chat.setClubChatData(lines, 1, false, ref d);
+        var list = ClubChatScrollLoop.Build(m_Root.transform, 1700, height, 30, Vector2.Zero);
+        (list.context.Chat, list.context.PlayerId, list.context.ServerNow) = (() => chat, () => "p1", () => ClubChatBenchFixture.Now);
+        list.Init(null);
+        return (list, chat);
+    }
+
+    [Fact]
+    public void A_chat_shorter_than_the_view_is_laid_out_from_record_0_and_one_of_five_records_on_20_rows_ends_on_the_last_rows()
+    {
+        var (three, _) = Loose(540, 3);
+        three.ShowData(true);
+        Assert.Equal(new[] { 0, 1, 2 }, three.showClubChatItems.Take(3).Select(r => r.index));
+        Assert.All(three.showClubChatItems.Skip(3), r => Assert.Equal(-1, r.index));
+        Assert.Equal(0, three.ScrollY);
+
+        var (five, _) = Loose(800, 5);
+        Assert.Equal(20, five.showClubChatItems.Count);
+        // A page that brought nothing redraws as a refresh.
+        foreach (var how in new[] { ClubChatShowDataType.Refresh, ClubChatShowDataType.AddToTop })
+        {
+            five.ShowData(true, how);
+            Assert.Equal(Enumerable.Repeat(-1, 15).Concat(Enumerable.Range(0, 5)), five.showClubChatItems.Select(r => r.index));
+            Assert.All(five.showClubChatItems.Take(15), r => Assert.False(r.gameObject.activeSelf));
+        }
+    }
+
+    private static void Rebind(ClubChatScrollLoop list, ClubChatItem row, ClubChatData record, bool own)
+    {
+        row.SetChatInfo(record, list.GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself), own);
+    }
+
+    [Fact]
+    public void Rows_keep_an_item_of_the_same_kind_and_side_and_give_others_back_to_the_end_of_their_pool_as_copies_of_the_templates()
+    {
+        var (list, chat) = Loose(540, 3, (i, t) => i == 0 ? Lure("m0", t) : Join(t));
+        list.ShowData(true);
+        var row = list.showClubChatItems.Single(r => r.index == 0);
+        var card = Assert.IsType<ClubChatRequestLure>(row.ChildItem);
+        Assert.NotSame(list.clubChatRequestLureItem, card);
+        Assert.False(list.clubChatRequestLureItem!.gameObject.activeSelf);
+
+        // A lure request row rebound to a system line: the card, emptied, goes to the back of the lure pool and is the next one handed out.
+        Rebind(list, row, chat.ClubChatDatas![list.ClubChatKeys[1]], false);
+        Assert.IsType<ClubChatCommonInfo>(row.ChildItem);
+        Assert.Same(list.RequestLureChatParent, card.transform.parent);
+        Assert.False(card.gameObject.activeSelf);
+        Assert.Null(card.clubRequestLureData);
+        Assert.Same(card, list.GetChatItemTransform(null, ClubChatDataType.RequestLures, false, false));
+
+        // Another member's text then emoji keeps its item; the player's own text takes an item of the own side.
+        Rebind(list, row, Word("p2", 1, "hi"), false);
+        var other = Assert.IsType<ClubChatWordAndEmoji>(row.ChildItem);
+        Rebind(list, row, new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("p3", 2, 2, "", "", 1001, null)), false);
+        Assert.Same(other, row.ChildItem);
+        Rebind(list, row, Word("p1", 3, "mine"), true);
+        var mine = Assert.IsType<ClubChatWordAndEmoji>(row.ChildItem);
+        Assert.True(mine.isMyself);
+        Assert.False(other.gameObject.activeSelf);
+        Assert.Same(other, list.GetChatItemTransform(null, ClubChatDataType.Word, false, false));
+
+        // An emptied row holds no item; its item waits inactive in the store.
+        row.ClearData();
+        Assert.Null(row.ChildItem);
+        Assert.False(mine.gameObject.activeSelf);
+        Assert.Same(list.WordAndEmojiChatParent, mine.transform.parent);
+    }
+
+    [Fact]
+    public void A_text_taller_than_the_margin_stays_bound_and_shown_while_its_lower_part_is_in_view()
+    {
+        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, new string('x', 400)) : Join(t));
+        list.ShowData(true);
+        Frame();
+        int tall = list.AllChildItemArea[5];
+        Assert.True(tall > ClubChatScrollLoop.Margin, $"{tall} high");
+        list.SetScroll(0);
+        Frame();
+        list.SetScroll(-list.ChildRealPosition[5]);
+        Frame();
+        // Its top now lies 20 units beyond the margin above the view, its last 36 units still in view.
+        list.SetScroll(-list.ChildRealPosition[5] + ClubChatScrollLoop.Margin + 20);
+        Frame();
+        var row = list.showClubChatItems.SingleOrDefault(r => r.index == 5);
+        Assert.NotNull(row);
+        Assert.True(row!.gameObject.activeSelf);
+        // Once it has left the view it goes like any other row.
+        list.SetScroll(-list.ChildRealPosition[5] + tall + 10);
+        Frame();
+        Assert.DoesNotContain(list.showClubChatItems, r => r.index == 5 && r.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_chat_of_one_record_never_shows_the_to_bottom_button()
+    {
+        var (list, _) = Loose(540, 1);
+        list.ShowData(true);
+        Frame();
+        Assert.Equal(false, Last(UI2GFEventType.ShowClubBottomBtn));
+    }
+
+    [Fact]
+    public void The_lure_lists_hold_the_live_requests_above_and_below_the_rows_shown_and_keep_them_once_all_expired()
+    {
+        var (list, chat) = Loose(540, 100, (i, t) => i is 3 or 40 or 90 ? Lure("m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), t)
+            : i == 50 ? Lure("full", t, received: 10) : Join(t));
+        list.ShowData(true);
+        Frame();
+        Assert.Equal(new[] { 3, 40, 90 }, list.showRequestLureDatas);
+        // The rows show records 30 to 60 (the first and the last row), the others are empty.
+        foreach (var row in list.showClubChatItems) row.ClearData();
+        foreach (var (row, k) in new[] { (list.showClubChatItems[0], 30), (list.showClubChatItems[^1], 60) })
+        {
+            row.index = k;
+            var record = chat.ClubChatDatas![list.ClubChatKeys[k]];
+            row.SetChatInfo(record, list.GetChatItemTransform(row.ChildItem, record.chatDataType, false, false), false);
+        }
+        m_Events.Clear();
+        list.UpdateJumpToLureState();
+        Frame();
+        Assert.Equal(new[] { 3 }, list.topToIndex);
+        Assert.Equal(new[] { 90 }, list.BottomToIndex);
+        Assert.Equal((true, true), (Last(UI2GFEventType.ShowClubToTopLureBtn), Last(UI2GFEventType.ShowClubToBottomLureBtn)));
+
+        // Every request past its hold time at the last layout: both buttons hide, the lists keep what they held.
+        list.context.ServerNow = () => ClubChatBenchFixture.Now + ClubLureRules.HoldSeconds * 1000;
+        list.Layout();
+        Assert.Empty(list.showRequestLureDatas);
+        list.UpdateJumpToLureState();
+        Frame();
+        Assert.Equal((false, false), (Last(UI2GFEventType.ShowClubToTopLureBtn), Last(UI2GFEventType.ShowClubToBottomLureBtn)));
+        Assert.Equal(new[] { 3 }, list.topToIndex);
+        Assert.Equal(new[] { 90 }, list.BottomToIndex);
+    }
+
+    [Fact]
+    public void A_jump_asks_no_older_page_on_its_way_and_a_jump_asked_during_a_glide_ends_sooner()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);
+        var road = new Game.Tests.net.RoadFake();
+        club.Road = road;
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        Assert.True(list.JumpToIndex(0, false));
+        int frames = 0;
+        for (; frames < 30; frames++) Frame();
+        Assert.True(list.moveToTarget);
+        Assert.Empty(road.Sent);
+        float reached = list.moveTime;
+        Assert.InRange(reached, 0.45f, 0.55f);
+        // Back down: the glide keeps the time it reached, so it ends about half a second later, not a whole one.
+        Assert.True(list.JumpToIndex(list.GuideTargetIndex, true));
+        int more = 0;
+        while (list.moveToTarget && more < 120) { Frame(); more++; }
+        Assert.InRange(more, 28, 33);
+        Assert.True(list.IsAtBottom, $"at {list.ScrollY} of {list.MaxScroll}");
+        Assert.Empty(road.Sent);
+    }
+
     [Fact]
     public void A_long_chat_opens_at_its_newest_record_and_binds_only_the_rows_in_view()
     {
@@ -72,10 +276,12 @@ public sealed class ClubChatListTests
         Frame();
         Assert.Equal(ClubChatBenchFixture.Records, list.MaxIndex);
         Assert.True(list.IsAtBottom);
-        var bound = list.showClubChatItems.Where(r => r.index >= 0).Select(r => r.index).ToList();
-        Assert.Contains(ClubChatBenchFixture.Records - 1, bound);
-        Assert.True(bound.Count < 20, $"{bound.Count} rows bound");
-        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+        // Bottom-anchored: the last row shows the newest record and the rows above it the records before, one each.
+        Assert.Equal(540 / 50 + 4, list.showClubChatItems.Count);
+        var bound = list.showClubChatItems.Select(r => r.index).ToList();
+        Assert.Equal(Enumerable.Range(ClubChatBenchFixture.Records - bound.Count, bound.Count), bound);
+        Frame();
+        Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -92,7 +298,8 @@ public sealed class ClubChatListTests
             Assert.Equal(expected, item.Lab_PlayerName!.text);
             Assert.Equal(uid == "p1", item.isMyself);
         }
-        Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
+        Frame();
+        Assert.True(Panel(area).Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
     }
 
     [Fact]
@@ -105,11 +312,17 @@ public sealed class ClubChatListTests
         // Scrolled up a little, the newest row still peeks in at the bottom.
         list.SetScroll(newestTop - list.ViewHeight + 10);
         Frame();
+        Frame();
         Assert.False(list.IsAtBottom);
-        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+        var toBottom = Panel(area).Btn_ToBottom!;
+        Assert.False(toBottom.gameObject.activeSelf);
         list.SetScroll(newestTop - list.ViewHeight - 10);
         Frame();
-        Assert.True(area.Btn_ToBottom.gameObject.activeSelf);
+        Frame();
+        Assert.True(toBottom.gameObject.activeSelf);
+        // An event without a body changes nothing.
+        GameEntry.Event!.FireNow(this, Game.ui.UI2GFEventArgs.Create(UI2GFEventType.ShowClubBottomBtn, null));
+        Assert.True(toBottom.gameObject.activeSelf);
     }
 
     [Fact]
@@ -120,17 +333,16 @@ public sealed class ClubChatListTests
         Frame();
         int newest = list.MaxIndex - 1;
         long key = list.ClubChatKeys[newest];
-        var row = list.GetShowPopParent(key)!;
-        Assert.True(list.TopInView(row));
-        area.ShowDeletePop(key, row.transform);
+        var item = list.GetShowPopParent(key)!;
+        area.ShowDeletePop(key, item);
         area.RefreshPopWindows();
         Assert.True(area.deletePop!.IsShown);
         // Scrolled so the newest row sits in the margin just below the view: still bound, no longer seen.
         float newestTop = -list.ChildRealPosition[newest];
         list.SetScroll(newestTop - list.ViewHeight - 10);
         Frame();
-        row = list.GetShowPopParent(key)!;
-        Assert.False(list.TopInView(row));
+        Assert.Contains(list.showClubChatItems, r => r.index == newest && r.gameObject.activeSelf);
+        Assert.Null(list.GetShowPopParent(key));
         area.RefreshPopWindows();
         Assert.False(area.deletePop.IsShown);
     }
@@ -179,7 +391,7 @@ public sealed class ClubChatListTests
         (ctx.InClub, ctx.OwnRole) = (() => true, () => (int)ClubMemberType.eu_Minister);
         var list = area.clubChatScrollLoop!;
         Frame();
-        var rows = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem != null && list.TopInView(r)).OrderBy(r => r.index).ToList();
+        var rows = list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem != null && list.GetShowPopParent(r.clubChatData!.Key) != null).OrderBy(r => r.index).ToList();
         var (a, b) = (rows[^1], rows[^2]);
         var pop = area.deletePop!;
         area.ShowDeletePop(a.clubChatData!.Key, a.ChildItem!.transform);
@@ -216,6 +428,13 @@ public sealed class ClubChatListTests
         }
         Assert.Single(road.Chat);
 
+        // Escape closes it in that frame too, the pointer off its button.
+        area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
+        m_Platform.SimulatedInput.MousePosition = new Vector2(2, 2);
+        m_Platform.SimulatedInput.TapKey(Engine.Platform.KeyCode.Escape);
+        InputFrame();
+        Assert.False(pop.isPopWindowsShowing);
+
         // Out of the club (or no longer an officer) the tap only closes it.
         area.ShowDeletePop(b.clubChatData.Key, b.ChildItem.transform);
         ctx.InClub = () => false;
@@ -238,32 +457,74 @@ public sealed class ClubChatListTests
         Assert.Equal(list.ClubChatKeys[0], cs.TimeMil);
     }
 
+    /// <summary>Records an older page brings, ahead of the fixture's oldest (its lure requests from other members, so none replaces a shown one).</summary>
+    private static List<ClubChatData> OlderPage(int count) =>
+        ClubChatBenchFixture.Lines(count).Select(r =>
+        {
+            r.clubBasicChatData.sendTime -= 100_000_000;
+            if (r.clubBasicChatData is ClubRequestLureData) r.clubBasicChatData.sendPlayerId = "old" + r.clubBasicChatData.sendPlayerId;
+            return r;
+        }).ToList();
+
     [Fact]
-    public void An_older_page_keeps_the_view_on_the_same_records_and_a_new_line_while_scrolled_up_is_counted()
+    public void An_older_page_keeps_the_first_shown_record_at_the_top_edge_and_new_records_move_the_view_only_at_the_newest()
     {
         var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
         var list = area.clubChatScrollLoop!;
-        Scroll(list, -50f, 40, Frame);
         var chat = club.getClubMessageModel();
-        var (first, _) = list.VisibleRange();
-        long shownKey = list.ClubChatKeys[first];
-        bool d = false;
-        var older = ClubChatBenchFixture.Lines(70).Take(10).Select(r => { r.clubBasicChatData.sendTime -= 100_000_000; return r; }).ToList();
-        chat.setClubChatData(older, 2, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToTop);
         Frame();
-        var (after, _) = list.VisibleRange();
-        Assert.Equal(shownKey, list.ClubChatKeys[after]);
+        // Scrolled near the top so that record 3 is the first row shown: the rows of records 0 to 2 lie beyond the threshold.
+        list.SetScroll(0);
+        Frame();
+        list.SetScroll(-list.ChildRealPosition[3] + ClubChatScrollLoop.Margin - 1);
+        Frame();
+        Assert.Equal(3, list.getShowItemTop()!.index);
+        long shownKey = list.ClubChatKeys[3];
+        var before = list.showClubChatItems.TakeWhile(r => r != list.getShowItemTop()).Where(r => r.index >= 0).ToList();
 
-        var newer = new List<ClubChatData> { new(ClubChatDataType.Word, new ClubNormalWordData("p2", ClubChatBenchFixture.Now + 5, ClubChatBenchFixture.Now + 5, "new", "", 0, null)) };
-        chat.setClubChatData(newer, 3, false, ref d);
+        bool d = false;
+        chat.setClubChatData(OlderPage(25), 2, false, ref d);
+        Assert.Equal(25, chat.AddAllToBottomCount);
+        area.Refresh(ClubChatShowDataType.AddToTop);
+        Assert.Equal(0, chat.AddAllToBottomCount);
+        Assert.Equal(shownKey, list.ClubChatKeys[28]);
+        Assert.Equal(-list.ChildRealPosition[28], list.ScrollY, 0.01f);
+        var row = list.showClubChatItems.Single(r => r.index == 28);
+        Assert.Equal(shownKey, row.clubChatData!.Key);
+        Assert.Equal(before.Select(r => r.index + 25), list.showClubChatItems.TakeWhile(r => r != row).Where(r => r.index >= 0).Select(r => r.index));
+
+        // A page that brought nothing rebinds the rows where they are.
+        var indexes = list.showClubChatItems.Select(r => r.index).ToList();
+        float at = list.ScrollY;
+        area.Refresh(ClubChatShowDataType.AddToTop);
+        Assert.Equal(indexes, list.showClubChatItems.Select(r => r.index));
+        Assert.Equal(at, list.ScrollY);
+
+        // A new record while the player reads old ones leaves the view where it is (a newer page redraws as new
+        // records, then in place).
+        chat.setClubChatData(new List<ClubChatData> { Word("p2", ClubChatBenchFixture.Now + 5, "new") }, 3, false, ref d);
         area.Refresh(ClubChatShowDataType.AddToEnd);
-        Assert.Equal(1, list.unseenBelow);
-        area.ToBottom();
-        for (int i = 0; i <= GlideFrames; i++) Frame();
+        area.Refresh(ClubChatShowDataType.Refresh);
+        Frame();
+        Frame();
+        Assert.Equal(at, list.ScrollY);
+        Assert.True(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
+
+        // At the newest record, a new one lays the chat out anew at it.
+        list.SetScroll(list.MaxScroll);
+        Frame();
+        Frame();
+        Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
+        chat.setClubChatData(new List<ClubChatData> { Word("p3", ClubChatBenchFixture.Now + 6, "newer") }, 3, false, ref d);
+        area.Refresh(ClubChatShowDataType.AddToEnd);
+        area.Refresh(ClubChatShowDataType.Refresh);
+        Frame();
+        Frame();
         Assert.True(list.IsAtBottom);
-        Assert.Equal(0, list.unseenBelow);
+        Assert.Equal(ClubChatBenchFixture.Now + 6, list.showClubChatItems[^1].clubChatData!.Key);
     }
+
+    private static ClubChatData Word(string who, long t, string text) => new(ClubChatDataType.Word, new ClubNormalWordData(who, t, t, text, "", 0, null));
 
     /// <summary>Frames of 1/60 s in the one second of game time a jump glides.</summary>
     private const int GlideFrames = 60;
@@ -276,9 +537,11 @@ public sealed class ClubChatListTests
         Frame();
         Assert.Empty(list.BottomToIndex);
         Assert.NotEmpty(list.topToIndex);
-        Assert.True(area.Btn_TopGetLure!.gameObject.activeSelf);
-        Assert.False(area.Btn_BottomGetLure!.gameObject.activeSelf);
-        Assert.Equal(list.topToIndex.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), area.Lab_TopLureCount!.text);
+        Frame();
+        var panel = Panel(area);
+        Assert.True(panel.Btn_TopGetLure!.gameObject.activeSelf);
+        Assert.False(panel.Btn_BottomGetLure!.gameObject.activeSelf);
+        Assert.Equal(list.topToIndex.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Lab_TopLureCount!.text);
 
         int target = list.topToIndex[^1];
         float from = list.ScrollY;
@@ -290,7 +553,8 @@ public sealed class ClubChatListTests
         Assert.False(list.moveToTarget);
         Assert.Contains(list.showClubChatItems, r => r.index == target);
         Assert.DoesNotContain(target, list.topToIndex);
-        Assert.True(area.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
+        Frame();
+        Assert.True(panel.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
     }
 
     /// <summary>
@@ -306,7 +570,8 @@ public sealed class ClubChatListTests
         var list = area.clubChatScrollLoop!;
         Frame();
         var clip = list.mPanel!.GetRootClipRect();
-        var jumps = new[] { area.Btn_TopGetLure!, area.Btn_BottomGetLure!, area.Btn_ToBottom! };
+        var panel = Panel(area);
+        var jumps = new[] { panel.Btn_TopGetLure!, panel.Btn_BottomGetLure!, panel.Btn_ToBottom! };
         int ownSeen = 0, jumpsSeen = 0;
         var met = new List<string>();
         for (int step = 0; step < 60; step++)

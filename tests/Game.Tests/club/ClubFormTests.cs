@@ -1116,24 +1116,47 @@ public sealed class ClubFormTests
         Assert.False(area.deletePop.IsShown);
     }
 
-    public static TheoryData<long, string> LureWaits => new()
-    {
-        // milliseconds of the wait left -> the request button's caption (whole seconds cut toward zero)
-        { 3_601_500, "WAIT 1h 0min" },
-        { 61_999, "WAIT 1min 1s" },
-        { 999, "WAIT 0min 0s" },
-        { 0, "ASK" },
-        { -5_000, "ASK" },
-    };
-
-    [Theory]
-    [MemberData(nameof(LureWaits))]
-    public void The_lure_request_button_counts_the_wait_down_in_whole_seconds(long leftMil, string caption)
+    [Fact]
+    public void Showing_the_tab_again_keeps_the_filter_and_the_picker_unless_it_is_a_first_showing()
     {
         using var s = new Screen(member: true);
         var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
         s.W.Step(2);
-        var send = m.View!.clubChatView!.clubChatPanel!.sendPanel!;
+        var view = m.View!.clubChatView!;
+        var panel = view.clubChatPanel!;
+        var picker = panel.sendPanel!.picker!;
+        panel.ChangeShowChatType(true);
+        picker.ShowSelectCardPanelData();
+        view.ShowPanelData(false);
+        Assert.True(panel.isDefaultHideSystemInfo);
+        Assert.False(panel.area!.isShowAllChat);
+        Assert.True(picker.IsShown);
+        view.ShowPanelData(true);
+        Assert.False(panel.isDefaultHideSystemInfo);
+        Assert.True(panel.area.isShowAllChat);
+        Assert.False(picker.IsShown);
+    }
+
+    public static TheoryData<long, string?> LureWaits => new()
+    {
+        // milliseconds of the wait left -> the time the wait caption shows (whole seconds cut toward zero), none when he may ask
+        { 3_601_500, "1h 0min" },
+        { 61_999, "1min 1s" },
+        { 999, "0min 0s" },
+        { 0, null },
+        { -5_000, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LureWaits))]
+    public void The_lure_request_button_counts_the_wait_down_in_whole_seconds(long leftMil, string? time)
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var view = m.View!.clubChatView!;
+        var panel = view.clubChatPanel!;
+        var send = panel.sendPanel!;
         long now = ClubFixture.T;
         send.context!.ServerNow = () => now;
         send.context.Player = () => s.F.Player;
@@ -1142,8 +1165,22 @@ public sealed class ClubFormTests
         try
         {
             s.F.Player.ClubRequestLureMil = now + leftMil - 14_400_000L;
-            send.ShowRequestButtonState();
-            Assert.Equal(caption, send.B_RequestLuers!.gameObject.GetComponentInChildren<UILabel>()!.text);
+            view.ShowRequestBtnState();
+            Assert.Equal(time != null, panel.isWaitTimeVisable);
+            Assert.Equal(time != null, send.Lab_WaitingRequestTime!.gameObject.activeSelf);
+            Assert.Equal(time != null ? Engine.Math.Color.black : Engine.Math.Color.white, send.S_RequestIcon!.color);
+            if (time == null) return;
+            Assert.Equal("WAIT", send.Lab_WaitingRequestTime.text);
+            Assert.Equal(time, send.Lab_Time!.text);
+            // The face turns white on the first frame at which the wait is over.
+            now += leftMil - 1;
+            s.W.Step(1);
+            Assert.True(panel.isWaitTimeVisable);
+            now += 1;
+            s.W.Step(1);
+            Assert.False(panel.isWaitTimeVisable);
+            Assert.Equal(Engine.Math.Color.white, send.S_RequestIcon.color);
+            Assert.False(send.Lab_WaitingRequestTime.gameObject.activeSelf);
         }
         finally
         {

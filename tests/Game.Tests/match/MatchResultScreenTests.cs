@@ -458,13 +458,16 @@ public sealed class MatchResultScreenTests : IDisposable
         Assert.Equal(new[] { 400, 650, 90 }, vs.oppScores);
         Assert.Equal(m_Rig.Player.Id, vs.sendPlayerId);
         var item = won.View!.shareItem!;
-        Assert.Same(line, item.data);
-        Assert.Equal("1000", item.Lab_Total[Game.club.chat.ClubChatShareDuel.Sharer]!.text.Replace(",", ""));
-        Assert.Equal("1140", item.Lab_Total[Game.club.chat.ClubChatShareDuel.Opponent]!.text.Replace(",", ""));
+        Assert.Same(vs, item.clubShareMsVs);
+        Assert.Equal("1000", item.RClubChatSharePlayerItem!.Lab_TotalScore!.text.Replace(",", ""));
+        Assert.Equal("1140", item.LClubChatSharePlayerItem!.Lab_TotalScore!.text.Replace(",", ""));
+        // A preview: no age and no like block.
+        Assert.Null(item.Lab_Time);
+        Assert.Null(item.E_Identify);
 
         // Without the opponent's scores the preview keeps the line it showed.
         duel.duelFishData = new DuelFishData(new List<FishScores> { Scores(m_Rig.Player.Id, (20, 700)) });
         Assert.Null(won.ShowSharePanelDate(model));
-        Assert.Same(line, item.data);
+        Assert.Same(vs, item.clubShareMsVs);
     }
 }

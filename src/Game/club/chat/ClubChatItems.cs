@@ -242,7 +242,6 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         float side = self ? 1 : -1, edge = Edge(self);
         (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (edge - 50), -44));
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
-        ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
         item.Lab_PlayerName = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
         item.Lab_MessageType = ClubChatArt.Text(t, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
@@ -262,13 +261,19 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Tex_Emoji.depth = 7;
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
         item.Lab_Time.color = UIPalette.TextSoft;
-        ButtonBase.SetTouchEvent(item.Bubble.transform, _ => item.m_PressedFor = 0f);
-        ButtonBase.SetLeaveEvent(item.Bubble.transform, _ => { item.m_PressedFor = -1f; item.isDrag = false; });
-        ButtonBase.SetDragEvent(item.Bubble.gameObject, (_, _, dy) => item.OnBubbleDrag(dy), ButtonBase.TweenType.None);
         return item;
     }
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+    /// <summary>Takes the chat's services and binds the head tap and the bubble's press, leave and drag (each copy binds its own).</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        if (Icon_HeadBg != null) ButtonBase.SetClickEvent(Icon_HeadBg.transform, _ => OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (Bubble == null) return;
+        ButtonBase.SetTouchEvent(Bubble.transform, _ => m_PressedFor = 0f);
+        ButtonBase.SetLeaveEvent(Bubble.transform, _ => { m_PressedFor = -1f; isDrag = false; });
+        ButtonBase.SetDragEvent(Bubble.gameObject, (_, _, dy) => OnBubbleDrag(dy), ButtonBase.TweenType.None);
+    }
 
     /// <summary>A vertical drag on a line scrolls the list: the press no longer counts as a long one, and an open delete pop-up closes.</summary>
     public void OnBubbleDrag(float deltaY)
@@ -415,136 +420,326 @@ public static class ClubChatRules
 }
 
 /// <summary>
-/// A shared duel: the opponent on the left, the member who shared it on the right, each with head, name, flag,
-/// trophies and club, the first two fish with each side's score, the totals, likes and the share's age.
+/// One player's part of a shared result card: head, name in its name style, flag, trophies and, in a club, the club's
+/// reputation emblem with its icon and frame and the club's name.
 /// </summary>
-public sealed class ClubChatShareDuel : Behaviour
+public class ClubChatSharePlayerItem : ViewMsgHelper
 {
-    public const int Width = 1100, Height = 200;
-    /// <summary>The sides: the opponent's panel, then the sharer's.</summary>
-    public const int Opponent = 0, Sharer = 1;
+    public const int IconWidth = 25;
 
-    public ClubChatData? data;
+    public Transform? E_PlayerInfo;
+    public UISprite? Icon_headbg;
+    public PlayerHeadShow? playerHead;
+    public UILabel? Lab_PlayerName, Lab_Trophy, Lab_ClubName;
+    public UITexture? S_Country, S_ClubRankIcon;
+    public UISprite? S_ClubIcon, S_ClubIconBg;
     public ClubChatContext? context;
-    public readonly PlayerHeadShow?[] playerHead = new PlayerHeadShow?[2];
-    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2];
-    public readonly UITexture?[] S_Country = new UITexture?[2], S_ClubFrame = new UITexture?[2];
-    public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2], Lab_Club = new UILabel?[2];
-    /// <summary>Each fish's scores: the opponent's left of the fish, the sharer's right of it.</summary>
-    public readonly UILabel?[] Lab_OppScore = new UILabel?[2], Lab_SharerScore = new UILabel?[2];
-    public UILabel? Lab_Title, Lab_Time, Lab_IdentifyCount;
-    public UISprite? Icon_Identify;
-    public Transform? btn_Identify;
-    private float m_AgeRefresh = -1f;
 
-    public static ClubChatShareDuel Build(Transform parent, string name)
+    /// <summary>The panel's widgets, on the left side of a card (x mirrored on the right); <see cref="Init"/> finds them.</summary>
+    protected static GameObject BuildPlayer(GameObject go, bool isleft)
     {
-        var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
-        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
-        card.gameObject.AddComponent<UIDragScrollView>();
-        var item = card.gameObject.AddComponent<ClubChatShareDuel>();
-        var t = card.transform;
-        item.Lab_Title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
-        item.Lab_Title.color = UIPalette.TextGold;
-        item.Lab_Title.text = ClubScreenArt.T("club_chat_duelshare");
-        ClubChatArt.Sprite(t, "Icon_VS", "UI_zk_vs", 70, 70, 7, new Vector2(0, 10), false, "ZelkonIsland");
-        for (int s = 0; s < 2; s++)
+        var t = go.transform;
+        float x = isleft ? -1 : 1;
+        var info = new GameObject(go.world, "PlayerInfo", t).transform;
+        var (_, head) = ClubChatArt.Head(info, 84, 6, new Vector2(x * 420, 20));
+        head.gameObject.name = "Icon_headbg";
+        var align = isleft ? UILabel.Alignment.Left : UILabel.Alignment.Right;
+        ClubChatArt.Text(info, "Lab_PlayerName", UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
+        UIWidgetBuilder.Widget<UITexture>(info, "S_Country", 7, 36, 24, new Vector2(x * 345, 10));
+        ClubChatArt.Sprite(info, "Icon_Cup", "UI_common_trophy", 30, 30, 7, new Vector2(x * 355, -22), false);
+        ClubChatArt.Text(info, "Lab_Trophy", UITypeScale.Number.Name, 24, 120, 30, 7, new Vector2(x * 280, -22), UILabel.Alignment.Center).color = UIPalette.Ink;
+        var rank = UIWidgetBuilder.Widget<UITexture>(info, "S_ClubFrame", 7, 28, 28, new Vector2(x * 355, -52));
+        ClubChatArt.Sprite(rank.transform, "S_ClubIconBg", "UI_common_card_3", 20, 20, 8, Vector2.Zero, false);
+        ClubChatArt.Sprite(rank.transform, "S_ClubIcon", "UI_common_fish", 14, 14, 9, Vector2.Zero, false);
+        ClubChatArt.Text(t, "Lab_ClubName", UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(x * 240, -52), align).color = UIPalette.ButtonBlue;
+        return go;
+    }
+
+    public virtual void Init()
+    {
+        E_PlayerInfo = Tools_QZ.CheckChild(transform, "PlayerInfo");
+        var info = E_PlayerInfo ?? transform;
+        var head = Tools_QZ.CheckChild(info, "Icon_headbg");
+        Icon_headbg = head?.gameObject.GetComponent<UISprite>();
+        playerHead = head?.gameObject.GetComponentInChildren<PlayerHeadShow>(includeInactive: true);
+        Lab_PlayerName = Tools_QZ.CheckChild(info, "Lab_PlayerName")?.gameObject.GetComponent<UILabel>();
+        S_Country = Tools_QZ.CheckChild(info, "S_Country")?.gameObject.GetComponent<UITexture>();
+        Lab_Trophy = Tools_QZ.CheckChild(info, "Lab_Trophy")?.gameObject.GetComponent<UILabel>();
+        S_ClubRankIcon = Tools_QZ.CheckChild(info, "S_ClubFrame")?.gameObject.GetComponent<UITexture>();
+        S_ClubIcon = Tools_QZ.CheckChild(info, "S_ClubIcon")?.gameObject.GetComponent<UISprite>();
+        S_ClubIconBg = Tools_QZ.CheckChild(info, "S_ClubIconBg")?.gameObject.GetComponent<UISprite>();
+        Lab_ClubName = Tools_QZ.CheckChild(transform, "Lab_ClubName")?.gameObject.GetComponent<UILabel>();
+    }
+
+    public virtual void setClubRankIconSize() => Tools_QZ.AdapteIconSizeWidth(S_ClubRankIcon, IconWidth);
+
+    public virtual void setClubIconSize() => Tools_QZ.AdapteIconSizeWidth(S_ClubIcon, IconWidth);
+
+    public virtual void setClubIconBgSize() => Tools_QZ.AdapteIconSizeWidth(S_ClubIconBg, IconWidth);
+
+    /// <summary>The player and club part: head, name, flag, trophies, and the club's emblem and name when in one.</summary>
+    protected void ShowPlayer(ClubChatOppPlayerInfo info)
+    {
+        var texts = context?.Texts;
+        ClubChatArt.ShowHead(playerHead, false, info.id, info.avatarID, info.avatarFrameID, info.faceboodID);
+        if (texts != null) ClubChatArt.ShowName(texts, Lab_PlayerName, info.name, info.GetWordType(context!.ServerNow()), UIPalette.Ink);
+        Game.catalog.IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, S_Country);
+        Tools_QZ.AdapteIconSizeWidth(S_Country, IconWidth);
+        S_ClubRankIcon?.gameObject.SetActive(info.hasJoinClub);
+        if (info.hasJoinClub)
         {
-            float x = s == Opponent ? -1 : 1;
-            (item.Icon_HeadBg[s], item.playerHead[s]) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
-            var align = s == Opponent ? UILabel.Alignment.Left : UILabel.Alignment.Right;
-            item.Lab_Name[s] = ClubChatArt.Text(t, "Lab_Name" + s, UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
-            item.S_Country[s] = UIWidgetBuilder.Widget<UITexture>(t, "S_Country" + s, 7, 36, 24, new Vector2(x * 345, 10));
-            ClubChatArt.Sprite(t, "Icon_Cup" + s, "UI_common_trophy", 30, 30, 7, new Vector2(x * 355, -22), false);
-            item.Lab_Cups[s] = ClubChatArt.Text(t, "Lab_Cups" + s, UITypeScale.Number.Name, 24, 120, 30, 7, new Vector2(x * 280, -22), UILabel.Alignment.Center);
-            item.Lab_Cups[s]!.color = UIPalette.Ink;
-            item.S_ClubFrame[s] = UIWidgetBuilder.Widget<UITexture>(t, "S_ClubFrame" + s, 7, 28, 28, new Vector2(x * 355, -52));
-            item.Lab_Club[s] = ClubChatArt.Text(t, "Lab_ClubName" + s, UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(x * 240, -52), align);
-            item.Lab_Club[s]!.color = UIPalette.ButtonBlue;
-            item.Lab_Total[s] = ClubChatArt.Text(t, "Lab_TotalScore" + s, UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
-            // The one who shared it won: the sharer's total in green, the opponent's in red.
-            item.Lab_Total[s]!.color = s == Sharer ? UIPalette.ButtonGreen : UIPalette.ButtonRed;
-            item.Icon_Fish[s] = ClubChatArt.Sprite(t, "Icon_Fish" + s, "UI_common_fish", 48, 48, 7, new Vector2(-120 + s * 240, -62), false);
-            item.Lab_OppScore[s] = ClubChatArt.Text(t, "Lab_OppScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 - 80, -62), UILabel.Alignment.Right);
-            item.Lab_SharerScore[s] = ClubChatArt.Text(t, "Lab_SharerScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 + 80, -62), UILabel.Alignment.Left);
-            item.Lab_OppScore[s]!.color = item.Lab_SharerScore[s]!.color = UIPalette.Ink;
+            if (S_ClubIcon != null) (S_ClubIcon.atlasName, S_ClubIcon.spriteName) = ClubEmblem.HeadPicture(info.ClubIconID);
+            if (S_ClubIconBg != null) S_ClubIconBg.spriteName = ClubEmblem.BackSprite(info.ClubFrameID);
+            setClubIconSize();
+            setClubIconBgSize();
+            Game.catalog.IconEntries.ShowClubRankIcon(info.clubReuptation, S_ClubRankIcon);
+            S_ClubRankIcon?.gameObject.SetActive(true);
         }
-        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -78));
-        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -80));
-        // On the white card, in the card's ink (the chat rows' soft light text stands on the list's dark ground).
-        item.Lab_Time.color = UIPalette.Ink;
-        ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
-        return item;
+        if (Lab_ClubName != null) Lab_ClubName.text = info.hasJoinClub && texts != null ? texts.Plain(info.clubName) : string.Empty;
+        if (Lab_Trophy != null && texts != null) Lab_Trophy.text = texts.Number(info.trophy);
     }
+}
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+/// <summary>One player's panel of a shared duel: the player part, the match's first two fish with this player's score on each, and the total.</summary>
+public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
+{
+    public const int FishWidth = 35;
+    /// <summary>The atlas of the rank frames a fish's slot takes.</summary>
+    public const string RankFrameAtlas = "NewItemAtlas";
 
-    public void SetChatInfo(ClubChatData record)
+    public UISprite? Icon_Lure1, Icon_Lure2, Icon_Fish1, Icon_Fish2;
+    public UILabel? Lab_Fish1_Score, Lab_Fish2_Score, Lab_TotalScore;
+    public string playerId = string.Empty;
+
+    public static ClubChatShareDuelPlayerItem Build(Transform parent, string name, bool isleft)
     {
-        // The same record again (a redraw of the row it already shows): its text and likes stand.
-        if (ReferenceEquals(record, data)) return;
-        Show(record);
-    }
-
-    private void Show(ClubChatData record)
-    {
-        data = record;
-        m_AgeRefresh = -1f;
-        var ctx = context;
-        if (record.clubBasicChatData is not ClubShareMsVs vs || ctx == null) return;
-        long now = ctx.ServerNow();
-        var opp = vs.clubChatPlayerInfo;
-        ShowSide(Opponent, opp.name, opp.GetWordType(now), opp.country, opp.trophy, ClubShareMsVs.Total(vs.oppScores),
-            opp.hasJoinClub ? opp.clubName : null, opp.clubReuptation);
-        ClubChatArt.ShowHead(playerHead[Opponent], false, opp.id, opp.avatarID, opp.avatarFrameID, opp.faceboodID);
-        // The sharer is in the club when the own club's list holds him (the player always is): the own club shows.
-        var sharer = ctx.CardOf(vs.sendPlayerId);
-        bool mine = string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
-        var club = mine || ctx.RoleOf(vs.sendPlayerId) > 0 ? ctx.OwnClub() : null;
-        ShowSide(Sharer, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0,
-            ClubShareMsVs.Total(vs.myScores), club?.ClubName, club?.Reputation ?? 0);
-        // The viewer's own panel wears what the store says is worn now, not what the chat's card held.
-        var me = mine ? ctx.Player() : null;
-        if (me != null) ClubChatArt.ShowHead(playerHead[Sharer], false, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
-        else if (sharer != null) ClubChatArt.ShowHead(playerHead[Sharer], false, sharer.uid, sharer.avatarId, sharer.avatarFrameId, sharer.facebookId);
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        BuildPlayer(go, isleft);
+        var t = go.transform;
+        float x = isleft ? -1 : 1;
+        // The fish slots stand on the panel's inner side, each with this player's score beside it.
         for (int i = 0; i < 2; i++)
         {
-            int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
-            Icon_Fish[i]?.gameObject.SetActive(fish > 0);
-            if (Icon_Fish[i] is { } icon && fish > 0)
-            {
-                // The fish's own picture, the one its cards show; the kit's fish for a fish the catalogue lacks.
-                var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
-                (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Of(row);
-            }
-            if (Lab_SharerScore[i] != null) Lab_SharerScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.myScores.Count ? vs.myScores[i] : 0) : string.Empty;
-            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.oppScores.Count ? vs.oppScores[i] : 0) : string.Empty;
+            float fx = x * (i == 0 ? 250 : 140);
+            var slot = ClubChatArt.Sprite(t, "Icon_Lurebg" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner_club", 40, 40, 6, new Vector2(fx, -78));
+            ClubChatArt.Sprite(slot.transform, "Icon_Lure", "UI_common_fish", FishWidth, FishWidth, 7, Vector2.Zero, false);
+            ClubChatArt.Text(slot.transform, "Lab_Score", UITypeScale.Number.Name, 22, 70, 28, 7, new Vector2(60, 0), UILabel.Alignment.Left).color = UIPalette.Ink;
         }
-        ClubChatArt.ShowLike(ctx.Texts, Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
+        var total = ClubChatArt.Text(t, "Lab_TotalScore", UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
+        // The one who shared it won: the sharer's total in green, the opponent's in red.
+        total.color = isleft ? UIPalette.ButtonRed : UIPalette.ButtonGreen;
+        return go.AddComponent<ClubChatShareDuelPlayerItem>();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        (Icon_Lure1, Icon_Fish1, Lab_Fish1_Score) = Slot("Icon_Lurebg1");
+        (Icon_Lure2, Icon_Fish2, Lab_Fish2_Score) = Slot("Icon_Lurebg2");
+        Lab_TotalScore = Tools_QZ.CheckChild(transform, "Lab_TotalScore")?.gameObject.GetComponent<UILabel>();
+    }
+
+    private (UISprite?, UISprite?, UILabel?) Slot(string name)
+    {
+        var slot = Tools_QZ.CheckChild(transform, name);
+        if (slot == null) return (null, null, null);
+        return (slot.gameObject.GetComponent<UISprite>(), Tools_QZ.CheckChild(slot, "Icon_Lure")?.gameObject.GetComponent<UISprite>(),
+            Tools_QZ.CheckChild(slot, "Lab_Score")?.gameObject.GetComponent<UILabel>());
+    }
+
+    /// <summary>Fills the panel: the player, the first two fish (ids of 0 or less leave their slot as it was), the scores and their sum.</summary>
+    public void SetChatInfo(ClubChatOppPlayerInfo? clubChatPlayerInfo, List<int>? FishIds, List<int>? FishScores, bool isleft)
+    {
+        if (clubChatPlayerInfo != null)
+        {
+            playerId = clubChatPlayerInfo.id;
+            ShowPlayer(clubChatPlayerInfo);
+        }
+        if (FishIds is { Count: > 0 })
+            for (int i = 0; i < 2 && i < FishIds.Count; i++)
+            {
+                int fish = FishIds[i];
+                if (fish <= 0) continue;
+                var frame = i == 0 ? Icon_Lure1 : Icon_Lure2;
+                var icon = i == 0 ? Icon_Fish1 : Icon_Fish2;
+                var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
+                if (frame != null && row != null) (frame.atlasName, frame.spriteName) = (RankFrameAtlas, UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)row.Rank));
+                if (icon != null)
+                {
+                    // The fish's own picture, the one its cards show; the kit's fish for a fish the catalogue lacks.
+                    (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Of(row);
+                    Tools_QZ.AdapteIconSizeWidth(icon, FishWidth);
+                }
+            }
+        if (FishScores == null || context == null) return;
+        var texts = context.Texts;
+        long total = 0;
+        foreach (int score in FishScores) total += score;
+        if (Lab_Fish1_Score != null) Lab_Fish1_Score.text = texts.Number(FishScores.Count > 0 ? FishScores[0] : 0);
+        if (Lab_Fish2_Score != null) Lab_Fish2_Score.text = texts.Number(FishScores.Count > 1 ? FishScores[1] : 0);
+        if (Lab_TotalScore != null) Lab_TotalScore.text = texts.Number(total);
+    }
+}
+
+/// <summary>
+/// A shared duel: the opponent's panel on the left, the member who shared it on the right, likes and the share's
+/// age. The result screens' preview is the same card without the like block and the age.
+/// </summary>
+public sealed class ClubChatShareDuel : ViewMsgHelper
+{
+    public const int Width = 1100, Height = 200;
+
+    public UISprite? S_SharedBg;
+    public ClubChatShareDuelPlayerItem? LClubChatSharePlayerItem, RClubChatSharePlayerItem;
+    public UILabel? Lab_Title, Lab_Time, Lab_identifyCount;
+    public Transform? E_Identify, Btn_Identify;
+    public UISprite? S_IdentifyBtnIcon;
+    public long startTime;
+    public readonly List<string> identify = new();
+    public ClubShareMsVs? clubShareMsVs;
+    public ClubChatContext? context;
+    private float m_AgeRefresh = -1f;
+
+    public static ClubChatShareDuel Build(Transform parent, string name, bool preview = false)
+    {
+        var root = new GameObject(parent.gameObject.world, name, parent);
+        root.AddComponent<UIWidget>();
+        var card = ClubChatArt.Sprite(root.transform, "S_ShareBg", "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        card.gameObject.AddComponent<UIDragScrollView>();
+        var t = card.transform;
+        var title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
+        title.color = UIPalette.TextGold;
+        title.text = ClubScreenArt.T("club_chat_duelshare");
+        ClubChatArt.Sprite(t, "Icon_VS", "UI_zk_vs", 70, 70, 7, new Vector2(0, 10), false, "ZelkonIsland");
+        ClubChatShareDuelPlayerItem.Build(t, "LeftPlayer", isleft: true);
+        ClubChatShareDuelPlayerItem.Build(t, "RightPlayer", isleft: false);
+        if (!preview)
+        {
+            var like = new GameObject(root.world, "E_Identify", t).transform;
+            var (button, _, _) = ClubChatArt.Like(like, 8, new Vector2(420, -78));
+            button.gameObject.name = "B_Identify";
+            if (button.Find("Icon_Identify") is { } icon) icon.gameObject.name = "S_FigureIcon";
+            var time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -80));
+            // On the white card, in the card's ink (the chat rows' soft light text stands on the list's dark ground).
+            time.color = UIPalette.Ink;
+        }
+        return root.AddComponent<ClubChatShareDuel>();
+    }
+
+    /// <summary>Finds the widgets (the like block and the age only where the card has them) and the two panels.</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        S_SharedBg = Tools_QZ.CheckChild(transform, "S_ShareBg")?.gameObject.GetComponent<UISprite>();
+        var bg = S_SharedBg?.transform ?? transform;
+        Lab_Title = Tools_QZ.CheckChild(bg, "Lab_Title")?.gameObject.GetComponent<UILabel>();
+        LClubChatSharePlayerItem = Tools_QZ.CheckChild(bg, "LeftPlayer")?.gameObject.GetComponent<ClubChatShareDuelPlayerItem>();
+        RClubChatSharePlayerItem = Tools_QZ.CheckChild(bg, "RightPlayer")?.gameObject.GetComponent<ClubChatShareDuelPlayerItem>();
+        Lab_Time = Tools_QZ.CheckChild(bg, "Lab_Time")?.gameObject.GetComponent<UILabel>();
+        E_Identify = Tools_QZ.CheckChild(bg, "E_Identify");
+        if (E_Identify != null)
+        {
+            Lab_identifyCount = Tools_QZ.CheckChild(E_Identify, "Lab_IdentifyCount")?.gameObject.GetComponent<UILabel>();
+            Btn_Identify = Tools_QZ.CheckChild(E_Identify, "B_Identify");
+            S_IdentifyBtnIcon = Btn_Identify == null ? null : Tools_QZ.CheckChild(Btn_Identify, "S_FigureIcon")?.gameObject.GetComponent<UISprite>();
+        }
+        if (Btn_Identify != null)
+        {
+            Btn_Identify.localScale = Vector3.One;
+            ButtonBase.SetClickEvent(Btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+        }
+        foreach (var panel in new[] { LClubChatSharePlayerItem, RClubChatSharePlayerItem })
+        {
+            if (panel == null) continue;
+            panel.context = ctx;
+            panel.Init();
+        }
+        identify.Clear();
+        m_AgeRefresh = -1f;
+    }
+
+    public void SetChatInfo(ClubChatData? clubChatData)
+    {
+        if (clubChatData == null)
+        {
+            identify.Clear();
+            ShowIdentify(0, false);
+            return;
+        }
+        // The same share again (a redraw of the row it already shows): its text and likes stand.
+        if (clubChatData.clubBasicChatData is ClubShareMsVs same && ReferenceEquals(same, clubShareMsVs)) return;
+        if (clubChatData.clubBasicChatData is not ClubShareMsVs vs || context is not { } ctx)
+        {
+            clubShareMsVs = null;
+            identify.Clear();
+            ShowIdentify(0, false);
+            return;
+        }
+        clubShareMsVs = vs;
+        RClubChatSharePlayerItem?.SetChatInfo(Sharer(vs, ctx, m_Sharer), vs.fishIds, vs.myScores, false);
+        LClubChatSharePlayerItem?.SetChatInfo(Copy(vs.clubChatPlayerInfo, m_Opponent), vs.fishIds, vs.oppScores, true);
+        identify.Clear();
+        if (vs.identifyPlayerIds != null) identify.AddRange(vs.identifyPlayerIds);
+        ShowIdentify(identify.Count, identify.Contains(ctx.PlayerId()));
+        if (Lab_Time == null) return;
+        startTime = vs.sendTime;
         ShowAge();
     }
 
-    private void ShowSide(int s, string? name, int style, string? country, int trophy, long total, string? clubName, int reputation)
+    /// <summary>
+    /// The sharer's record: the viewer from the player store with the own club while in it; another member from the
+    /// chat's player cards, in the own club while its member list holds him, else without a club.
+    /// </summary>
+    private static ClubChatOppPlayerInfo Sharer(ClubShareMsVs vs, ClubChatContext ctx, ClubChatOppPlayerInfo into)
     {
-        var texts = context!.Texts;
-        ClubChatArt.ShowName(texts, Lab_Name[s], name, style, UIPalette.Ink);
-        Game.catalog.IconEntries.ShowCountryFlag(string.IsNullOrEmpty(country) ? null : country, S_Country[s]);
-        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = texts.Number(trophy);
-        if (Lab_Total[s] != null) Lab_Total[s]!.text = texts.Number(total);
-        bool inClub = clubName != null;
-        if (inClub) Game.catalog.IconEntries.ShowClubRankIcon(reputation, S_ClubFrame[s]);
-        else S_ClubFrame[s]?.gameObject.SetActive(false);
-        if (Lab_Club[s] != null) Lab_Club[s]!.text = inClub ? texts.Plain(clubName) : string.Empty;
+        var own = ctx.OwnClub();
+        if (string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal) && ctx.Player() is { } me)
+        {
+            bool club = me.HasJoinClub && own != null;
+            return Fill(into, me.Id, me.Name, me.Lv, me.Trophy, me.FacebookId, me.Country ?? string.Empty, me.AvatarId, me.AvatarFrameId,
+                me.HasJoinClub, club ? own!.ClubId ?? string.Empty : string.Empty, club ? own!.ClubName ?? string.Empty : string.Empty, club ? own!.ClubIcon : 0, club ? own!.ClubFrameIcon : 0,
+                club ? own!.Reputation : 0, me.Word_Type, me.Word_End_Mil);
+        }
+        var card = ctx.CardOf(vs.sendPlayerId);
+        bool member = (ctx.RoleOf(vs.sendPlayerId) > 0 || string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal)) && own != null;
+        return Fill(into, card?.uid ?? vs.sendPlayerId, card?.name ?? string.Empty, card?.lv ?? 0, card?.trophy ?? 0, card?.facebookId ?? string.Empty,
+            card?.country ?? string.Empty, card?.avatarId ?? 0, card?.avatarFrameId ?? 0, member, member ? own!.ClubId ?? string.Empty : string.Empty,
+            member ? own!.ClubName ?? string.Empty : string.Empty, member ? own!.ClubIcon : 0, member ? own!.ClubFrameIcon : 0, member ? own!.Reputation : 0,
+            card?.wordType ?? 0, card?.wordEndMil ?? 0);
+    }
+
+    private static ClubChatOppPlayerInfo Copy(ClubChatOppPlayerInfo o, ClubChatOppPlayerInfo into) => Fill(into, o.id, o.name, o.lv, o.trophy, o.faceboodID, o.country,
+        o.avatarID, o.avatarFrameID, o.hasJoinClub, o.clubId, o.clubName, o.ClubIconID, o.ClubFrameID, o.clubReuptation, o.word_type, o.word_end_mil);
+
+    // The two panels' records are the card's own, filled again for each share (scrolling a chat makes none).
+    private readonly ClubChatOppPlayerInfo m_Sharer = new(), m_Opponent = new();
+
+    private static ClubChatOppPlayerInfo Fill(ClubChatOppPlayerInfo r, string id, string name, int lv, int trophy, string facebookId, string country, int avatarId,
+        int avatarFrameId, bool hasJoinClub, string clubId, string clubName, int clubIconId, int clubFrameId, int reputation, int wordType, long wordEndMil)
+    {
+        (r.id, r.name, r.lv, r.trophy, r.faceboodID, r.country, r.avatarID, r.avatarFrameID) = (id, name, lv, trophy, facebookId, country, avatarId, avatarFrameId);
+        (r.hasJoinClub, r.clubId, r.clubName, r.ClubIconID, r.ClubFrameID, r.clubReuptation) = (hasJoinClub, clubId, clubName, clubIconId, clubFrameId, reputation);
+        (r.word_type, r.word_end_mil) = (wordType, wordEndMil);
+        return r;
+    }
+
+    /// <summary>The like count and the icon tinted while the viewer likes the share; nothing on a card without likes.</summary>
+    public void ShowIdentify(int clickCount, bool isMyClick)
+    {
+        if (E_Identify == null) return;
+        if (Lab_identifyCount != null) Lab_identifyCount.text = clickCount.ToString(CultureInfo.InvariantCulture);
+        if (S_IdentifyBtnIcon != null) S_IdentifyBtnIcon.color = isMyClick ? ClubChatCommonInfo.OwnLikeColour : Engine.Math.Color.white;
     }
 
     /// <summary>The share's age, and when it next reads another whole minute.</summary>
     private void ShowAge()
     {
         m_AgeRefresh = -1f;
-        if (context == null || data?.clubBasicChatData is not ClubShareMsVs vs) return;
+        if (context == null || Lab_Time == null || clubShareMsVs == null) return;
         long now = context.ServerNow();
-        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, vs.sendTime);
-        m_AgeRefresh = 60 - Math.Max(0, ClubLureRules.AgeSeconds(vs.sendTime, now)) % 60;
+        Lab_Time.text = context.Texts.Age(now, startTime);
+        m_AgeRefresh = 60 - Math.Max(0, ClubLureRules.AgeSeconds(startTime, now)) % 60;
     }
 
     protected override void Update()
@@ -554,14 +749,21 @@ public sealed class ClubChatShareDuel : Behaviour
         if (m_AgeRefresh < 0f) ShowAge();
     }
 
+    /// <summary>A first like by the viewer counts at once and goes to the server; there is no unlike.</summary>
     public void OnIdentifyClick()
     {
-        if (ClubChatArt.Liked(data, context)) Show(data!);
+        if (clubShareMsVs == null || context == null) return;
+        string me = context.PlayerId();
+        if (identify.Contains(me)) return;
+        identify.Add(me);
+        ShowIdentify(identify.Count, true);
+        context.Chat()?.Like(clubShareMsVs.sendTime, me);
     }
 
     public void ClearData()
     {
-        data = null;
+        if (Btn_Identify != null) Btn_Identify.localScale = Vector3.One;
+        clubShareMsVs = null;
         m_AgeRefresh = -1f;
     }
 }
@@ -591,11 +793,15 @@ public sealed class ClubChatCommonInfo : Behaviour
         item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
         item.Lab_Info.supportEncoding = false;
         (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(bar.transform, 8, new Vector2(Width / 2f - 60, 0));
-        ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+    /// <summary>Takes the chat's services and binds the like tap (each copy binds its own).</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        if (btn_Identify != null) ButtonBase.SetClickEvent(btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
 
     public void SetChatInfo(ClubChatData record)
     {

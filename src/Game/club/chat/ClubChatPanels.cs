@@ -511,16 +511,12 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
         ShowDeleteWordPop(false, null);
     }
 
-    /// <summary>
-    /// A press that does not begin on an object tagged "Drag" closes the pop-up. Escape reaches it through the club
-    /// screen's escape chain instead (the chat tab closes it there), so that one press closes the pop-up and not
-    /// the club screen behind it as well.
-    /// </summary>
+    /// <summary>A press, or Escape, whose pointer is not on an object tagged "Drag" closes the pop-up.</summary>
     protected override void Update()
     {
         if (!isPopWindowsShowing) return;
         var input = world.Input;
-        if (!input.GetMouseButtonDown(0)) return;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
         var root = gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
         if (hit == null || hit.tag != Game.core.VarConst.DragTAG) ShowDeleteWordPop(false, null);
@@ -528,16 +524,16 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
 }
 
 /// <summary>
-/// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the to-bottom
-/// indicator with the count of lines that came while scrolled up, and the delete pop-up.
+/// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the pinned announcement
+/// and the delete pop-up; the chat panel's jump buttons act through it.
 /// </summary>
 public sealed class ClubChatAreaPanel : Behaviour
 {
     public const int Width = 1700, Height = 540;
 
     public ClubChatScrollLoop? clubChatScrollLoop;
-    public Transform? Btn_AllChatShow, Btn_HideSystemMessage, Btn_ToBottom;
-    public UILabel? Lab_NoMessage, Lab_ToBottomCount;
+    public Transform? Btn_AllChatShow, Btn_HideSystemMessage;
+    public UILabel? Lab_NoMessage;
     public ClubDeleteChatPopWindows? deletePop;
     public bool isShowAllChat = true;
 
@@ -561,15 +557,6 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
         a.Lab_NoMessage.text = ClubScreenArt.T(Game.core.LanguageVar.club_nomessage);
         a.Lab_NoMessage.gameObject.SetActive(false);
-        a.Btn_ToBottom = ClubScreenArt.Button(t, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 50), 26);
-        a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
-        a.Btn_ToBottom.gameObject.SetActive(false);
-        // The column over the list's right edge: the nearest live lure request above the view, the one below, and the newest line.
-        (a.Btn_TopGetLure, a.Lab_TopLureCount) = LureJump(t, "Btn_TopGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 210), up: true);
-        (a.Btn_BottomGetLure, a.Lab_BottomLureCount) = LureJump(t, "Btn_BottomGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 130), up: false);
-        a.clubChatScrollLoop.LureIndicatorsChanged = a.ShowLureJumps;
-        ButtonBase.SetClickEvent(a.Btn_TopGetLure, _ => a.JumpToTopLureRequest(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_BottomGetLure, _ => a.JumpToBottomLureRequest(), ButtonBase.TweenType.TweenScale_Self);
         // The pinned announcement on the strip beside the filter: its text, or the empty text, and a dot for unread ones.
         a.Btn_ClubMessage = ClubChatArt.Sprite(go.transform, "ClubMessageBg", "UI_common_panel_inner_club", 1120, 64, 4, new Vector2(260, Height / 2f + 38)).transform;
         a.Btn_ClubMessage.gameObject.AddComponent<BoxCollider>().size = new Vector2(1120, 64);
@@ -581,45 +568,24 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.deletePop = ClubDeleteChatPopWindows.Build(t, depth + 20);
         a.deletePop.context = a.clubChatScrollLoop.context;
         a.deletePop.RegisterButtonEvents();
-        a.clubChatScrollLoop.ShowNoMessageTips = empty => a.Lab_NoMessage.gameObject.SetActive(empty);
-        ButtonBase.SetClickEvent(a.Btn_AllChatShow, _ => a.SwitchFilter(true), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_HideSystemMessage, _ => a.SwitchFilter(false), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(a.Btn_ToBottom, _ => a.ToBottom(), ButtonBase.TweenType.TweenScale_Self);
+        a.clubChatScrollLoop.ShowNoMessageTips = a.ShowNoMessageTips;
+        a.clubChatScrollLoop.CheckPopWindowAction = a.RefreshPopWindows;
+        a.clubChatScrollLoop.Init(a);
         return a;
     }
 
-    public Transform? Btn_TopGetLure, Btn_BottomGetLure, Btn_ClubMessage;
-    public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage, Lab_NewMessageTips;
+    public Transform? Btn_ClubMessage;
+    public UILabel? Lab_ClubMessage, Lab_NewMessageTips;
     public UISprite? S_ToggleFrontRedPoint, NewMessageTips;
-
-    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
-    {
-        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 150, 68, depth, pos);
-        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-44, 0), false);
-        // The kit's arrow points down; the jump to the requests above turns it over.
-        var arrow = ClubChatArt.Sprite(button, "Icon_Arrow", "UI_common_arrow", 30, 20, depth + 1, new Vector2(-6, 0), false);
-        if (up) arrow.transform.localScale = new Vector3(1, -1, 1);
-        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 56, 36, depth + 2, new Vector2(36, 0), UILabel.Alignment.Center, true);
-        button.gameObject.SetActive(false);
-        return (button, count);
-    }
 
     public ClubChatContext Context => clubChatScrollLoop!.context;
 
-    /// <summary>The two lure request jumps show while live requests lie above or below the view, each with how many.</summary>
-    public void ShowLureJumps()
-    {
-        if (clubChatScrollLoop is not { } list) return;
-        ShowJump(Btn_TopGetLure, Lab_TopLureCount, list.topToIndex.Count);
-        ShowJump(Btn_BottomGetLure, Lab_BottomLureCount, list.BottomToIndex.Count);
-    }
+    public void ShowNoMessageTips(bool isShow) => Lab_NoMessage?.gameObject.SetActive(isShow);
 
-    private static void ShowJump(Transform? button, UILabel? count, int n)
-    {
-        if (button == null) return;
-        button.gameObject.SetActive(n > 0);
-        if (count != null) count.text = n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>The list's lure requests above and below the rows shown, for the counts on the chat panel's buttons.</summary>
+    public List<int>? getTopLureRequestCount() => clubChatScrollLoop?.topToIndex;
+
+    public List<int>? getBottomLureRequestCount() => clubChatScrollLoop?.BottomToIndex;
 
     /// <summary>The nearest live lure request above the view.</summary>
     public bool JumpToTopLureRequest() =>
@@ -659,7 +625,6 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void Refresh(ClubChatShowDataType how)
     {
         clubChatScrollLoop?.ShowData(isShowAllChat, how);
-        RefreshPopWindows();
         if (Context.Chat() is { } chat)
         {
             if (isShowAllChat) chat.NewSystemMessage = 0;
@@ -668,12 +633,10 @@ public sealed class ClubChatAreaPanel : Behaviour
         ShowNewCount();
     }
 
-    public void ToBottom()
+    /// <summary>The list glides to its newest record.</summary>
+    public void ScrollToBottom()
     {
-        if (clubChatScrollLoop == null) return;
-        clubChatScrollLoop.unseenBelow = 0;
-        clubChatScrollLoop.JumpToIndex(clubChatScrollLoop.MaxIndex - 1, true);
-        ShowNewCount();
+        if (clubChatScrollLoop is { } list) list.JumpToIndex(list.GuideTargetIndex, true);
     }
 
     /// <summary>
@@ -710,8 +673,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void RefreshPopWindows()
     {
         if (deletePop is not { IsShown: true } pop) return;
-        if (clubChatScrollLoop is { } list && list.GetShowPopParent(pop.deleteTime) is { } row && list.TopInView(row) && row.ChildItem is { } item)
-            pop.ShowDeleteWordPop(true, new ClubDeleteChatData(item.transform, row.index, pop.deleteTime));
+        if (clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) is { } item)
+            pop.ShowDeleteWordPop(true, new ClubDeleteChatData(item, RowIndexOf(item), pop.deleteTime));
         else pop.ShowDeleteWordPop(false, null);
     }
 
@@ -731,21 +694,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         // The row item the pop-up hangs on went back to its pool: the pop-up closes rather than come back with the
         // item on another message.
         if (deletePop is { deleteChatData: not null, isPopWindowsShowing: false } lost) lost.ShowDeleteWordPop(false, null);
-        if (clubChatScrollLoop == null || Btn_ToBottom == null) return;
-        bool show = clubChatScrollLoop.NewestBelowView;
-        if (Btn_ToBottom.gameObject.activeSelf != show) Btn_ToBottom.gameObject.SetActive(show);
-        if (show && Lab_ToBottomCount != null)
-        {
-            int n = clubChatScrollLoop.unseenBelow;
-            if (n != m_ShownCount)
-            {
-                m_ShownCount = n;
-                Lab_ToBottomCount.text = n > 0 ? (n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture)) : string.Empty;
-            }
-        }
     }
-
-    private int m_ShownCount = -1;
 }
 
 /// <summary>
@@ -763,6 +712,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public const int ChatBoxY = 160;
 
     public Transform? B_Emoji, B_Message, B_RequestLuers, BtnSend, E_RequestLurePanel, Btn_CloseRequest;
+    /// <summary>The request button's face (tinted white or black) and the wait caption with the time left.</summary>
+    public UISprite? S_RequestIcon;
+    public UILabel? Lab_WaitingRequestTime, Lab_Time;
     /// <summary>The send bar's own drawing panel ("Panel"), the close background and the two things that open.</summary>
     public UIPanel? uiPanel;
     public Transform? CloseBg, S_EmojiBg, S_WordBg, t_input, Content;
@@ -805,7 +757,20 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         var prompt = ClubChatArt.Text(message.transform, "Lab_Message", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
         prompt.color = UIPalette.Ink;
         prompt.text = ClubScreenArt.T("club_typemessage");
-        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
+        // The lure-request group: the button with its face and caption, and above it the wait left while waiting.
+        var request = new GameObject(go.world, "E_RequestLuers", t).transform;
+        request.localPosition = new Vector3(725, 0, 0);
+        p.B_RequestLuers = ClubScreenArt.Button(request, "B_RequestLuers", "UI_common_btn_purple", "", 230, 76, depth + 2, Vector2.Zero, 24);
+        p.S_RequestIcon = p.B_RequestLuers.gameObject.GetComponent<UISprite>();
+        if (p.B_RequestLuers.Find("Lab_B_RequestLuers") is { } caption)
+        {
+            caption.gameObject.name = "LabT_club_donation_requestlures";
+            caption.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_donation_requestlures");
+        }
+        p.Lab_WaitingRequestTime = ClubChatArt.Text(request, "Lab_WaitingRequestTime", UITypeScale.Body.Name, 24, 110, 32, depth + 3, new Vector2(-60, 62), UILabel.Alignment.Right, true);
+        p.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
+        p.Lab_Time = ClubChatArt.Text(p.Lab_WaitingRequestTime.transform, "Lab_Time", UITypeScale.Number.Name, 24, 170, 32, depth + 3, new Vector2(150, 0), UILabel.Alignment.Left, true);
+        p.Lab_WaitingRequestTime.gameObject.SetActive(false);
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
         p.Lab_Tips.color = UIPalette.ButtonRed;
         p.Lab_Tips.gameObject.SetActive(false);
@@ -875,9 +840,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Btn_CloseRequest = p.picker.Btn_Close;
 
         p.RegisterButtonEvents();
-        ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ShowChatPanelData(ClubChatDataType.Emoji), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.B_Message, _ => p.ShowChatPanelData(ClubChatDataType.Word), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.Init();
         // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
         p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
@@ -1029,24 +991,12 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     {
         setToShow(false);
         if (RemainingLureWait() > 0) ShowWait?.Invoke();
+        else if (OpenPicker != null) OpenPicker();
         else picker?.ShowSelectCardPanelData();
     }
 
-    private long m_ShownWaitSecond = long.MinValue;
-
-    /// <summary>The request button's caption: the time left while waiting.</summary>
-    public void ShowRequestButtonState()
-    {
-        long left = RemainingLureWait();
-        // The whole seconds left, cut toward zero: the last second of the wait reads 0 s.
-        long second = left > 0 ? left / 1000 : -1;
-        if (second == m_ShownWaitSecond) return;
-        m_ShownWaitSecond = second;
-        ClubScreenArt.SetButtonText(B_RequestLuers, second >= 0
-            ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second)
-            : ClubScreenArt.T("club_donation_requestlures"));
-        if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second >= 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
-    }
+    /// <summary>How the tab opens the picker (lifted above the currency bar).</summary>
+    public Action? OpenPicker;
 
     /// <summary>Checks the typed text and posts it (the input widget's check); a refused text stays in the box with its tip.</summary>
     public bool checkAnswer() => InfieldLayoutX?.checkAnswer() ?? false;
@@ -1064,7 +1014,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
 
     protected override void Update()
     {
-        if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;
         if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);

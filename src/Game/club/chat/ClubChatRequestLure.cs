@@ -79,11 +79,15 @@ public sealed class ClubChatRequestLure : Behaviour
         if (item.Lab_Donate != null) item.Lab_Donate.transform.localPosition = new Vector3(0, 12, 0);
         item.Lab_CanDonateCount = ClubChatArt.Text(item.Btn_Donate, "Lab_LeftCount", UITypeScale.Number.Name, 22, 130, 26, 9, new Vector2(0, -18), UILabel.Alignment.Center, true);
         item.boxCollider = item.Btn_Donate.gameObject.GetComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(item.Btn_Donate, _ => item.OnDonateClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
 
-    public void Init(ClubChatContext ctx) => context = ctx;
+    /// <summary>Takes the chat's services and binds the donate tap (each copy binds its own).</summary>
+    public void Init(ClubChatContext ctx)
+    {
+        context = ctx;
+        if (Btn_Donate != null) ButtonBase.SetClickEvent(Btn_Donate, _ => OnDonateClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
 
     // --- Appearing and disappearing: the card grows in from a little smaller, or shrinks away, fading. ---
 

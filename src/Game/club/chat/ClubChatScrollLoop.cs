@@ -1,17 +1,22 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.core;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.club.chat;
 
 /// <summary>
-/// One slot of the chat list: it shows one record at a time through an item widget of the record's kind, which
-/// it takes from the list's pools and gives back when it shows another kind or nothing.
+/// One row of the chat list, on a child node of its slot widget: it shows one record at a time through an item
+/// widget of the record's kind, which it takes from the list's pools and gives back when it shows another kind or
+/// nothing.
 /// </summary>
 public sealed class ClubChatItem : Behaviour
 {
-    public int index = -1;
+    /// <summary>The record index shown; −1 while the row is empty, 0 until the list first lays it out.</summary>
+    public int index;
+    /// <summary>The row height last given by the list (the field holds a height).</summary>
     public int width;
     public ClubChatData? clubChatData;
     public ClubChatDataType showChatDataType = ClubChatDataType.Identify;
@@ -23,17 +28,18 @@ public sealed class ClubChatItem : Behaviour
     /// <summary>A holder no record kind uses.</summary>
     public Transform? OtherParent;
 
+    /// <summary>The holder nodes of a row, made once on the slot template; its copies carry them.</summary>
+    public static readonly IReadOnlyList<string> HolderNames = new[] { "PlayerChat", "SystemChat", "Share", "Donation", "OtherChat" };
+
     public void Init(ClubChatScrollLoop list)
     {
+        PlayerParent = transform.FindDeep("PlayerChat");
+        SystemChatParent = transform.FindDeep("SystemChat");
+        ShareParent = transform.FindDeep("Share");
+        DonationParent = transform.FindDeep("Donation");
+        OtherParent = transform.FindDeep("OtherChat");
         parent = list;
-        PlayerParent = Holder("PlayerChat");
-        SystemChatParent = Holder("SystemChat");
-        ShareParent = Holder("Share");
-        DonationParent = Holder("Donation");
-        OtherParent = Holder("OtherChat");
     }
-
-    private Transform Holder(string name) => new GameObject(gameObject.world, name, transform).transform;
 
     /// <summary>The holder of the row for an item widget, or the row itself for a kind it has none for.</summary>
     public Transform HolderOf(Behaviour item) => item switch
@@ -45,9 +51,12 @@ public sealed class ClubChatItem : Behaviour
         _ => null,
     } ?? transform;
 
-
-    /// <summary>The row height the list gives (the field is named width).</summary>
-    public void SetWidth(int height) => width = height;
+    /// <summary>The row height the list gives (the field is named width); the slot widget takes it as its height.</summary>
+    public void SetWidth(int height)
+    {
+        width = height;
+        if (transform.parent?.gameObject.GetComponent<UIWidget>() is { } slot) slot.height = height;
+    }
 
     /// <summary>Binds the row again, as <see cref="SetChatInfo"/>.</summary>
     public void RefreshNodeInfo(ClubChatData record, Behaviour item, bool isMyself) => SetChatInfo(record, item, isMyself);
@@ -59,7 +68,7 @@ public sealed class ClubChatItem : Behaviour
         return ChildItem;
     }
 
-    public void SetChatInfo(ClubChatData record, Behaviour item, bool isMyself)
+    public void SetChatInfo(ClubChatData? record, Behaviour? item, bool isMyself)
     {
         if (record == null || item == null) return;
         gameObject.SetActive(true);
@@ -71,13 +80,13 @@ public sealed class ClubChatItem : Behaviour
         showChatDataType = record.chatDataType;
         item.transform.SetParent(HolderOf(item), false);
         item.transform.localPosition = Vector3.Zero;
-        item.gameObject.SetActive(true);
         switch (item)
         {
             case ClubChatWordAndEmoji w:
                 w.SetChatInfo(record, isMyself, index);
                 w.ShowWidth(width);
                 break;
+            // These items are drawn about their centre: they hang half a row below the row's top.
             case ClubChatRequestLure l:
                 l.transform.localPosition = new Vector3(0, -ClubChatText.LureRow / 2f, 0);
                 l.SetChatInfo(record);
@@ -91,21 +100,23 @@ public sealed class ClubChatItem : Behaviour
                 c.SetChatInfo(record);
                 break;
         }
+        item.gameObject.SetActive(true);
     }
 
     /// <summary>Gives the item widget back to its pool and forgets the record.</summary>
     public void ReleaseChatItem()
     {
         if (ChildItem != null) parent?.Release(ChildItem);
-        ChildItem = null;
         clubChatData = null;
     }
 
     public void ClearData()
     {
         index = -1;
+        clubChatData = null;
         ReleaseChatItem();
         showIsMyself = false;
+        ChildItem = null;
         gameObject.SetActive(false);
     }
 
@@ -124,132 +135,223 @@ public sealed class ClubChatItem : Behaviour
 }
 
 /// <summary>
-/// The club chat's message list: every record of the shown view laid out as a height and a top, shown through a
-/// few slots that are bound to the records in view as the player scrolls, with one pool of item widgets per
-/// kind. Near the oldest record it asks for the next older page. Nothing is allocated per frame once its pools
-/// hold what the view needs.
+/// The club chat's message list. Every record of the shown view is laid out as a height and a top; a fixed set of
+/// rows (one per 50 units of view plus four) shows them. While the player drags, rows that pass a threshold beyond
+/// one end of the view move to the other end and take the next records; near the oldest record the list asks for
+/// the next older page. It glides on its own to a record for the jump buttons and tells the chat panel, through
+/// the event component, whether the to-bottom and the two lure request buttons show. Nothing is allocated per
+/// frame once its pools hold what the view needs.
 /// </summary>
 public sealed class ClubChatScrollLoop : Behaviour
 {
-    /// <summary>How far beyond the view slots stay bound, and the index from which an older page is asked.</summary>
-    public const float Margin = 120f;
+    /// <summary>The highest first row index at which the older page is asked.</summary>
     public const int OlderPageIndex = 14;
+    /// <summary>How far beyond the view rows stay bound and shown.</summary>
+    public const float Margin = 250f;
+    /// <summary>View units per row in the row count.</summary>
+    public const int UnitsPerRow = 50, ExtraRows = 4;
+    /// <summary>The display height (pixels) at which the view height counts as it is.</summary>
+    public const float ReferenceDisplayHeight = 1280f;
 
     public UIPanel? mPanel;
     public UIScrollView? scrollView;
     public Transform? Content, ItemParent;
-    /// <summary>The item store's holders of the spare item widgets, one per kind.</summary>
+    /// <summary>Markers at the top and the bottom edge of the visible window (they do not scroll).</summary>
+    public Transform? left, right;
+    /// <summary>The item store's holders of the templates and spare item widgets, one per kind.</summary>
     public Transform? WordAndEmojiChatParent, CommonPlayerChatParent, ShareDuelChatParent, RequestLureChatParent;
-    public UIWidget? TopItem, EmptyItem;
+    /// <summary>The slot template (also the first slot) and the end marker at the bottom of the laid-out chat.</summary>
+    public UIWidget? chatItem, EmptyItem;
+    public ClubChatAreaPanel? clubChatAreaPanel;
+    /// <summary>The slot widgets in screen order, top to bottom, and the row of each; moved together.</summary>
+    public List<UIWidget> showItems = new();
     public readonly List<ClubChatItem> showClubChatItems = new();
     public ClubChatContext context = new();
     public bool isShowAllChat = true;
     public Dictionary<long, ClubChatData>? showClubChatDatas;
     public List<long> ClubChatKeys = new();
-    public readonly List<int> AllChildItemArea = new();
+    /// <summary>Row height and top of each record index (record 0 at 0, each next one lower by the heights before it).</summary>
+    public readonly Dictionary<int, int> AllChildItemArea = new();
     public readonly List<float> ChildRealPosition = new();
     public readonly List<int> showRequestLureDatas = new();
     public int TotalScrollView;
     public int MaxIndex;
     public long lastTime;
+    public float lastPosition;
+    public bool enableAutoMove;
+    public bool cullContent = true;
     public float ViewHeight;
-    /// <summary>Records that arrived while the list was scrolled up; the to-bottom indicator shows them.</summary>
-    public int unseenBelow;
+    public Vector2 _initPanelClipOffset;
+    public Vector3 _initPanelLocalPos;
+    public bool isFirstInit;
+    /// <summary>Run at the end of each update: the host moves or hides its delete pop-up.</summary>
+    public Action? CheckPopWindowAction;
 
     private readonly List<ClubChatWordAndEmoji> MySelfWordAndEmojiItemList = new(), OtherWordAndEmojiItemList = new();
     private readonly List<ClubChatRequestLure> clubChatRequestLureItemList = new();
     private readonly List<ClubChatShareDuel> clubChatShareDuelItemList = new();
     private readonly List<ClubChatCommonInfo> clubChatCommonInfoItemList = new();
-    private int m_First = -1, m_Last = -1;
-    private readonly List<long> m_LaidKeys = new();
+    private readonly Vector3[] m_Corners = new Vector3[4];
 
     /// <summary>Told when the view has no record (true) or has some.</summary>
     public Action<bool>? ShowNoMessageTips;
 
+    /// <summary>The pivot the last anchored reset chose; the scroll position resets to it.</summary>
+    public enum ContentPivot { Top, Center, Bottom }
+    public ContentPivot contentPivot = ContentPivot.Top;
+
+    /// <summary>The list's scene: its clipped panel with the content, the slot template and end marker, the window markers and the item store.</summary>
     public static ClubChatScrollLoop Build(Transform parent, int width, int height, int depth, Vector2 pos)
     {
         var world = parent.gameObject.world;
         var view = new GameObject(world, "ChatScroll", parent);
         view.transform.localPosition = new Vector3(pos, 0);
         var list = view.AddComponent<ClubChatScrollLoop>();
-        list.mPanel = view.AddComponent<UIPanel>();
-        list.mPanel.depth = depth;
-        list.mPanel.clipping = UIPanel.Clipping.SoftClip;
-        list.mPanel.baseClipRegion = new Vector4(0, 0, width, height);
-        list.scrollView = view.AddComponent<UIScrollView>();
-        list.scrollView.movement = UIScrollView.Movement.Vertical;
-        list.ViewHeight = height;
-        // The player's own drag wins over a jump under way.
-        list.scrollView.onDragStarted += list.CancelJump;
+        var panel = view.AddComponent<UIPanel>();
+        panel.depth = depth;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, width, height);
+        view.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
         var content = new GameObject(world, "Content", view.transform);
         content.transform.localPosition = new Vector3(0, height / 2f, 0);
-        list.Content = content.transform;
-        list.TopItem = new GameObject(world, "Top", content.transform).AddComponent<UIWidget>();
-        (list.TopItem.width, list.TopItem.height) = (2, 2);
-        list.TopItem.transform.localPosition = new Vector3(0, -1, 0);
-        list.EmptyItem = new GameObject(world, "Empty", content.transform).AddComponent<UIWidget>();
-        (list.EmptyItem.width, list.EmptyItem.height) = (2, 2);
+        // The slot template: a widget as high as its row, hanging from its top, with the row on a child node.
+        var slot = new GameObject(world, "Item", content.transform);
+        var slotWidget = slot.AddComponent<UIWidget>();
+        (slotWidget.width, slotWidget.height, slotWidget.pivot) = (2, 0, new Vector2(0.5f, 1f));
+        var row = new GameObject(world, "ClubChatItem", slot.transform);
+        row.AddComponent<ClubChatItem>();
+        foreach (string holder in ClubChatItem.HolderNames) _ = new GameObject(world, holder, row.transform);
+        var empty = new GameObject(world, "Empty", content.transform).AddComponent<UIWidget>();
+        (empty.width, empty.height) = (2, 2);
+        new GameObject(world, "left", parent).transform.localPosition = new Vector3(pos.X, pos.Y + height / 2f, 0);
+        new GameObject(world, "right", parent).transform.localPosition = new Vector3(pos.X, pos.Y - height / 2f, 0);
         // The spare item widgets wait outside the scrolled content, so they never count into its bounds.
         var store = new GameObject(world, "ItemParent", parent);
         store.SetActive(false);
-        list.ItemParent = store.transform;
         list.WordAndEmojiChatParent = new GameObject(world, "PlayerChat", store.transform).transform;
         list.CommonPlayerChatParent = new GameObject(world, "SystemChat", store.transform).transform;
         list.ShareDuelChatParent = new GameObject(world, "ShareDuel", store.transform).transform;
         list.RequestLureChatParent = new GameObject(world, "Donation", store.transform).transform;
-        // Enough slots for a view full of the lowest rows, with the margins.
-        int rows = (int)((height + 2 * Margin) / ClubChatText.SystemRow) + 4;
-        for (int i = 0; i < rows; i++)
-        {
-            var slot = new GameObject(world, "Item" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), content.transform);
-            slot.AddComponent<UIWidget>();
-            var row = slot.AddComponent<ClubChatItem>();
-            row.Init(list);
-            slot.SetActive(false);
-            list.showClubChatItems.Add(row);
-        }
         return list;
+    }
+
+    /// <summary>Set-up, once: the widgets, the item store, the tuning row, the panel's first place and the rows.</summary>
+    public void Init(ClubChatAreaPanel? host)
+    {
+        clubChatAreaPanel = host;
+        mPanel = GetComponent<UIPanel>();
+        scrollView = GetComponent<UIScrollView>();
+        // The player's own drag wins over a jump under way.
+        if (scrollView != null)
+        {
+            scrollView.onDragStarted += OnDragStarted;
+            scrollView.onDragFinished += OnDragFinished;
+        }
+        Content = transform.FindDeep("Content");
+        chatItem = Content?.Find("Item")?.gameObject.GetComponent<UIWidget>();
+        EmptyItem = Content?.Find("Empty")?.gameObject.GetComponent<UIWidget>();
+        var host2 = transform.parent;
+        left = host2?.Find("left");
+        right = host2?.Find("right");
+        ItemParent = host2?.FindDeep("ItemParent");
+        ViewHeight = mPanel?.GetViewSize().Y ?? 0;
+        InitTemplates();
+        if (!isFirstInit && mPanel != null)
+        {
+            _initPanelClipOffset = mPanel.clipOffset;
+            _initPanelLocalPos = transform.localPosition;
+            isFirstInit = true;
+        }
+        if (chatItem == null || Content == null) return;
+        int rows = RowCount(ViewHeight, world.Platform?.ScreenHeight ?? 0);
+        showItems = Tools_QZ.InitShowList(rows, chatItem.gameObject, showItems, Content) ?? showItems;
+        foreach (var slot in showItems)
+        {
+            slot.transform.localScale = Vector3.One;
+            slot.transform.localRotation = Quaternion.Identity;
+            var row = slot.gameObject.GetComponentInChildren<ClubChatItem>(includeInactive: true)!;
+            row.Init(this);
+            row.gameObject.SetActive(false);
+            showClubChatItems.Add(row);
+        }
+    }
+
+    /// <summary>One row per 50 units of view height plus four; on a display taller than 1280 pixels the height counts scaled up.</summary>
+    public static int RowCount(float viewHeight, int displayHeight)
+    {
+        float s = displayHeight / ReferenceDisplayHeight;
+        float v = s >= 1f ? viewHeight * s : viewHeight;
+        return (int)(v / UnitsPerRow) + ExtraRows;
     }
 
     // --- Pools ---
 
-    /// <summary>The item widget for a record: the row's own when it fits, else the oldest spare of the kind, else a new one.</summary>
-    public Behaviour? GetChatItemTransform(Behaviour? current, ClubChatDataType kind, bool isSelf, bool showIsMySelf)
+    /// <summary>The item templates in the item store, one per kind and side; only copied, never handed to a row.</summary>
+    public ClubChatWordAndEmoji? clubChatWordAndEmojiMyItem, clubChatWordAndEmojiItem;
+    public ClubChatCommonInfo? clubChatCommonInfoItem;
+    public ClubChatShareDuel? clubChatShareDuelItem;
+    public ClubChatRequestLure? clubChatRequestLureItem;
+
+    /// <summary>The templates under their holders in the item store; the two word templates get their Init.</summary>
+    private void InitTemplates()
+    {
+        if (WordAndEmojiChatParent == null || CommonPlayerChatParent == null || ShareDuelChatParent == null || RequestLureChatParent == null) return;
+        clubChatWordAndEmojiMyItem ??= Template(ClubChatWordAndEmoji.Build(WordAndEmojiChatParent, "PlayerSelf", true));
+        clubChatWordAndEmojiItem ??= Template(ClubChatWordAndEmoji.Build(WordAndEmojiChatParent, "PlayerItem", false));
+        clubChatWordAndEmojiMyItem.Init(context);
+        clubChatWordAndEmojiItem.Init(context);
+        clubChatCommonInfoItem ??= Template(ClubChatCommonInfo.Build(CommonPlayerChatParent, "SystemInfoItem"));
+        clubChatShareDuelItem ??= Template(ClubChatShareDuel.Build(ShareDuelChatParent, "DuelResultShareItem"));
+        clubChatRequestLureItem ??= Template(ClubChatRequestLure.Build(RequestLureChatParent, "SendRequestLuersItem"));
+    }
+
+    private static T Template<T>(T item) where T : Behaviour
+    {
+        item.gameObject.SetActive(false);
+        return item;
+    }
+
+    /// <summary>A copy of a template under its holder in the item store, with its own Init.</summary>
+    private T CopyOf<T>(T? template, Transform? holder) where T : Behaviour
+    {
+        if (template == null) InitTemplates();
+        var copy = GameObject.Instantiate((template ?? TemplateOf<T>())!.gameObject, holder ?? ItemParent).GetComponent<T>()!;
+        switch (copy)
+        {
+            case ClubChatWordAndEmoji w: w.Init(context); break;
+            case ClubChatRequestLure l: l.Init(context); break;
+            case ClubChatShareDuel d: d.Init(context); break;
+            case ClubChatCommonInfo c: c.Init(context); break;
+        }
+        return copy;
+    }
+
+    private T? TemplateOf<T>() where T : Behaviour => typeof(T) == typeof(ClubChatCommonInfo) ? clubChatCommonInfoItem as T
+        : typeof(T) == typeof(ClubChatShareDuel) ? clubChatShareDuelItem as T
+        : typeof(T) == typeof(ClubChatRequestLure) ? clubChatRequestLureItem as T : null;
+
+    /// <summary>The item widget for a record: the row's own when it fits, else the oldest spare of the kind, else a new copy of its template.</summary>
+    public Behaviour? GetChatItemTransform(Behaviour? current, ClubChatDataType kind, bool isSelf, bool showisMySelf)
     {
         switch (kind)
         {
             case ClubChatDataType.Word:
             case ClubChatDataType.Emoji:
-                if (current is ClubChatWordAndEmoji w && showIsMySelf == isSelf && w.isMyself == isSelf) return w;
+                if (current is ClubChatWordAndEmoji w && showisMySelf == isSelf) return w;
                 var pool = isSelf ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList;
                 if (pool.Count > 0) return Take(pool);
-                var made = ClubChatWordAndEmoji.Build(WordAndEmojiChatParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
-                made.Init(context);
-                return made;
+                if (clubChatWordAndEmojiMyItem == null) InitTemplates();
+                return CopyOf(isSelf ? clubChatWordAndEmojiMyItem : clubChatWordAndEmojiItem, WordAndEmojiChatParent);
             case ClubChatDataType.RequestLures:
-                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
+                return current as ClubChatRequestLure ?? (clubChatRequestLureItemList.Count > 0 ? Take(clubChatRequestLureItemList) : CopyOf(clubChatRequestLureItem, RequestLureChatParent));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatShareDuel ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatShareDuel.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatShareDuel ?? (clubChatShareDuelItemList.Count > 0 ? Take(clubChatShareDuelItemList) : CopyOf(clubChatShareDuelItem, ShareDuelChatParent));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
-                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
+                return current as ClubChatCommonInfo ?? (clubChatCommonInfoItemList.Count > 0 ? Take(clubChatCommonInfoItemList) : CopyOf(clubChatCommonInfoItem, CommonPlayerChatParent));
             default:
                 return null;
         }
-    }
-
-    /// <summary>The oldest spare of a pool, or a new item made under its kind's holder in the item store.</summary>
-    private T TakeOrMake<T>(List<T> pool, Transform? holder, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make((holder ?? ItemParent)!, context);
-
-    private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
-    {
-        switch (item)
-        {
-            case ClubChatRequestLure l: l.Init(ctx); break;
-            case ClubChatShareDuel d: d.Init(ctx); break;
-            case ClubChatCommonInfo c: c.Init(ctx); break;
-        }
-        return item;
     }
 
     private static T Take<T>(List<T> pool)
@@ -318,80 +420,424 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     // --- Layout ---
 
+    /// <summary>The number of records of the view.</summary>
+    private int Count => showClubChatDatas?.Count ?? 0;
+
+    /// <summary>A record index names a record of the view.</summary>
+    private bool IsValid(int k) => k >= 0 && k < Count && k < ClubChatKeys.Count;
+
+    private ClubChatData? RecordAt(int k) =>
+        IsValid(k) && showClubChatDatas!.TryGetValue(ClubChatKeys[k], out var r) ? r : null;
+
+    private float TopOf(int k) => (uint)k < (uint)ChildRealPosition.Count ? ChildRealPosition[k] : 0f;
+
+    private int HeightOf(int k) => AllChildItemArea.TryGetValue(k, out int h) ? h : 0;
+
     /// <summary>Lays the view's records out as heights and tops, from the model's map and ascending keys.</summary>
     public void Layout()
     {
         var chat = context.Chat();
         showClubChatDatas = isShowAllChat ? chat?.ClubChatDatas : chat?.NoSyatemClubChatDatas;
         ClubChatKeys = (isShowAllChat ? chat?.SaveChatDataTime : chat?.SaveNoSyatemChatDataTime) ?? new List<long>();
+        lastPosition = 0;
         AllChildItemArea.Clear();
         ChildRealPosition.Clear();
         showRequestLureDatas.Clear();
         TotalScrollView = 0;
-        MaxIndex = 0;
-        m_LaidKeys.Clear();
-        if (showClubChatDatas is { Count: > 0 } map)
+        if (showClubChatDatas is { Count: > 0 } map && ClubChatKeys.Count > 0)
         {
             long now = context.ServerNow();
             long hold = ClubLureRules.HoldSeconds;
-            for (int i = 0; i < ClubChatKeys.Count; i++)
+            float position = 0;
+            // A key the map lacks (the model keeps both in step) lays out as an empty row of no height.
+            for (int i = 0; i < map.Count && i < ClubChatKeys.Count; i++)
             {
-                if (!map.TryGetValue(ClubChatKeys[i], out var record)) continue;
-                int h = ClubChatText.RowHeight(record, context.Texts);
-                if (record.clubBasicChatData is ClubRequestLureData lure && lure.ReceivedCount < lure.requestCount && (now - lure.sendTime) / 1000 < hold)
-                    showRequestLureDatas.Add(MaxIndex);
-                m_LaidKeys.Add(ClubChatKeys[i]);
-                AllChildItemArea.Add(h);
-                ChildRealPosition.Add(-TotalScrollView);
+                map.TryGetValue(ClubChatKeys[i], out var record);
+                int h = record == null ? 0 : ClubChatText.RowHeight(record, context.Texts);
+                if (record?.clubBasicChatData is ClubRequestLureData lure && lure.ReceivedCount < lure.requestCount && (now - lure.sendTime) / 1000 < hold)
+                    showRequestLureDatas.Add(i);
+                AllChildItemArea[i] = h;
+                ChildRealPosition.Add(position);
+                position -= h;
                 TotalScrollView += h;
-                MaxIndex++;
             }
         }
-        context.Texts.TrimFor(MaxIndex);
-        if (EmptyItem != null) EmptyItem.transform.localPosition = new Vector3(0, -TotalScrollView + 1, 0);
+        context.Texts.TrimFor(ChildRealPosition.Count);
+        if (EmptyItem != null) EmptyItem.transform.localPosition = new Vector3(0, -TotalScrollView, 0);
     }
 
-    /// <summary>The record shown at a layout index (the layout skips keys the map lacks, so indexes count laid-out records).</summary>
-    private ClubChatData? RecordAt(int index) =>
-        showClubChatDatas != null && (uint)index < (uint)m_LaidKeys.Count && showClubChatDatas.TryGetValue(m_LaidKeys[index], out var r) ? r : null;
+    // --- Binding ---
+
+    /// <summary>
+    /// Binds a row to record k: the item of the record's kind, the row height (unless left out), the record; with
+    /// appearance a lure request that just came in plays its appearance. A row whose index names no record is emptied.
+    /// </summary>
+    private void BindRow(ClubChatItem row, int k, bool appearance, bool setWidth = true)
+    {
+        row.index = k;
+        var record = RecordAt(k);
+        if (record == null)
+        {
+            row.ClearData();
+            return;
+        }
+        bool own = string.Equals(record.clubBasicChatData.sendPlayerId, context.PlayerId(), StringComparison.Ordinal);
+        var item = GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself);
+        if (setWidth) row.SetWidth(HeightOf(k));
+        row.SetChatInfo(record, item, own);
+        if (appearance && context.Chat()?.GetAddItemData() is { Count: > 0 } added && added.Contains(record.Key))
+        {
+            row.SetItemAnim(RequestLureAnimType.ShowAnim);
+            row.playShowAnim();
+        }
+    }
+
+    private void ClearAddItems()
+    {
+        if (context.Chat() is { } chat && chat.GetAddItemData() is { Count: > 0 }) chat.ClearAddItemData();
+    }
+
+    private void StopMotion()
+    {
+        scrollView?.DisableSpring();
+        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Anchored layout of the rows: from record 0 when the records before the index fit into the view, at the
+    /// records' end when the index is near it, else about the index.
+    /// </summary>
+    public void ResetData(int _maxIndex, int index)
+    {
+        MaxIndex = _maxIndex;
+        enableAutoMove = false;
+        StopMotion();
+        float v = ViewHeight;
+        int p = showClubChatItems.Count / 2;
+        int n = showClubChatItems.Count;
+        int first;
+        if (index == 0 || v > Math.Abs(TopOf(index - 1)) + HeightOf(index - 1))
+        {
+            contentPivot = ContentPivot.Top;
+            first = 0;
+        }
+        else if (index + p >= MaxIndex || (index == Count && v <= Math.Abs(TopOf(index - 1))))
+        {
+            contentPivot = ContentPivot.Bottom;
+            first = MaxIndex - n;
+        }
+        else
+        {
+            contentPivot = ContentPivot.Center;
+            first = index - p;
+        }
+        for (int i = 0; i < n; i++) BindRow(showClubChatItems[i], first + i, appearance: true);
+        ClearAddItems();
+        ResetPosition();
+    }
+
+    /// <summary>Each row's slot goes to the top of its record; a row beyond the records is emptied.</summary>
+    public void ResetPosition()
+    {
+        for (int i = 0; i < showClubChatItems.Count; i++)
+        {
+            var row = showClubChatItems[i];
+            if (row.index < Count && row.index < ClubChatKeys.Count)
+                showItems[i].transform.localPosition = new Vector3(0, TopOf(row.index), 0);
+            else row.ClearData();
+        }
+    }
+
+    /// <summary>Every bound row is filled again with its record (keeping its height); empty rows stay empty.</summary>
+    public void RefereshInfo()
+    {
+        StopMotion();
+        foreach (var row in showClubChatItems)
+        {
+            if (row.index < 0) row.ClearData();
+            else if (row.index < Count && row.index < ClubChatKeys.Count) BindRow(row, row.index, appearance: true, setWidth: false);
+        }
+        GuideTargetIndex = Count - 1;
+        UpdateIndicators();
+        ClearAddItems();
+    }
+
+    private void EmptyAllRows()
+    {
+        foreach (var row in showClubChatItems) row.ClearData();
+    }
+
+    /// <summary>The scroll position to the pivot the last anchored reset chose: the chat's top, its end, or the bound rows' middle.</summary>
+    public void ResetScrollToPivot()
+    {
+        switch (contentPivot)
+        {
+            case ContentPivot.Top: SetScroll(0); break;
+            case ContentPivot.Bottom: SetScroll(TotalScrollView - ViewHeight); break;
+            default:
+                var head = GetValiableHead();
+                float top = head == null ? 0 : -TopOf(head.index);
+                SetScroll((top + TotalScrollView) / 2f - ViewHeight / 2f);
+                break;
+        }
+    }
+
+    /// <summary>A full redraw of the chosen view from its newest record.</summary>
+    public void ShowData(bool _isShowAllChat)
+    {
+        // A full redraw stops an update waiting for disappearing cards; the types it collected wait for the next one.
+        m_VanishEnd = double.NaN;
+        m_ResetFrame = -1;
+        lastTime = 0;
+        isShowAllChat = _isShowAllChat;
+        Layout();
+        int count = Count;
+        ClearJump();
+        if (count > 0)
+        {
+            ResetData(count, count);
+            ResetScrollToPivot();
+            GuideTargetIndex = count - 1;
+            UpdateIndicators();
+            enableAutoMove = true;
+            ShowNoMessageTips?.Invoke(false);
+        }
+        else
+        {
+            EmptyAllRows();
+            scrollView?.ResetPosition();
+            UpdateIndicators();
+            enableAutoMove = false;
+            ShowNoMessageTips?.Invoke(true);
+        }
+    }
 
     // --- Scroll position: how far the content is scrolled up from its top, in panel units. ---
 
-    public float ScrollY => mPanel == null ? 0 : -mPanel.clipOffset.Y;
+    public float ScrollY => mPanel == null ? 0 : -(mPanel.clipOffset.Y - _initPanelClipOffset.Y);
 
     public float MaxScroll => Math.Max(0, TotalScrollView - ViewHeight);
 
     public bool IsAtBottom => ScrollY >= MaxScroll - 4f;
 
-    /// <summary>
-    /// The newest record lies wholly below the view (its top at or under the bottom edge). A chat of one record
-    /// never counts: there is nothing newer to go down to.
-    /// </summary>
-    public bool NewestBelowView => MaxIndex > 1 && MaxIndex <= ChildRealPosition.Count && -ChildRealPosition[MaxIndex - 1] >= ScrollY + ViewHeight - 0.1f;
-
+    /// <summary>Moves the content to a scroll position within the chat (the tests' and the developer sheet's way to scroll).</summary>
     public void SetScroll(float s)
     {
         if (mPanel == null || scrollView == null) return;
         s = Math.Clamp(s, 0, MaxScroll);
         scrollView.DisableSpring();
+        // The move counts from where the panel stands now, so the next recycling step sees all of it.
+        lastPosition = transform.localPosition.Y;
         scrollView.MoveTo(scrollView.transform.localPosition + new Vector3(0, s - ScrollY, 0));
     }
 
-    /// <summary>A full redraw of the chosen view from its newest record.</summary>
-    public void ShowData(bool showAll)
+    /// <summary>Moves the panel to a local position, the clip window staying on screen; the next recycling step sees no movement.</summary>
+    public void SetToPosition(Vector3 target)
     {
-        // A full redraw stops an update waiting for disappearing cards; the types it collected wait for the next one.
-        m_VanishEnd = double.NaN;
-        isShowAllChat = showAll;
-        lastTime = 0;
-        CancelJump();
-        Layout();
-        UnbindAll();
-        unseenBelow = 0;
-        SetScroll(MaxScroll);
-        ShowNoMessageTips?.Invoke(MaxIndex == 0);
-        BindVisible(force: true);
+        if (mPanel == null) return;
+        var old = transform.localPosition;
+        transform.localPosition = target;
+        lastPosition = target.Y;
+        mPanel.clipOffset -= new Vector2(target.X - old.X, target.Y - old.Y);
     }
+
+    // --- Recycling ---
+
+    /// <summary>
+    /// Moves the rows that passed the threshold beyond one end of the view to the other end, bound to the records
+    /// coming in; holds the content within its bounds only while an end of the chat is in view; culls; and tells the
+    /// indicators. Runs each frame with the rows of the smallest and the largest index.
+    /// </summary>
+    public void OnMove(ClubChatItem? head, ClubChatItem? fin)
+    {
+        if (MaxIndex == 0 || mPanel == null || left == null || right == null || showItems.Count == 0) return;
+        float y = transform.localPosition.Y;
+        float d = y - lastPosition;
+        if (d != 0)
+        {
+            if (d > 0)
+            {
+                float t = WorldY(left, Margin);
+                // A row taller than the margin still reaches into the view past the threshold: it waits until its
+                // bottom has left the view too (for every other row the threshold implies it).
+                while (showItems[0].transform.position.Y > t && BottomAbove(0, left) && showClubChatItems[^1].index < MaxIndex - 1)
+                {
+                    int next = showClubChatItems[^1].index + 1;
+                    var (slot, row) = TakeFirst();
+                    row.index = next;
+                    if (IsValid(next)) BindRow(row, next, appearance: true);
+                    slot.transform.localPosition = new Vector3(0, TopOf(next), 0);
+                }
+                ClearAddItems();
+            }
+            else
+            {
+                float t = WorldY(right, -HeightOf(showClubChatItems[^1].index));
+                while (showItems[^1].transform.position.Y < t && showClubChatItems[0].index >= 1)
+                {
+                    int prev = showClubChatItems[0].index - 1;
+                    var (slot, row) = TakeLast();
+                    row.index = prev;
+                    if (IsValid(prev)) BindRow(row, prev, appearance: false);
+                    slot.transform.localPosition = new Vector3(0, TopOf(prev), 0);
+                }
+                sendGetOldChatData(showClubChatItems[0].index);
+            }
+            // The rows cover only part of the chat: the content may be held within its bounds only when an end is in view.
+            bool atEnd = (head != null && head.index == 0 && SlotOf(head).position.Y < left.position.Y)
+                || (fin != null && fin.index == MaxIndex - 1 && SlotOf(fin).position.Y > right.position.Y - 0.2f);
+            if (scrollView != null)
+            {
+                scrollView.restrictWithinPanel = atEnd;
+                if (atEnd) scrollView.InvalidateBounds();
+            }
+            IsShowItem();
+            UpdateIndicators();
+        }
+        lastPosition = transform.localPosition.Y;
+    }
+
+    private static float WorldY(Transform marker, float up)
+    {
+        var p = marker.localPosition + new Vector3(0, up, 0);
+        return (marker.parent == null ? p : marker.parent.TransformPoint(p)).Y;
+    }
+
+    private static Transform SlotOf(ClubChatItem row) => row.transform.parent ?? row.transform;
+
+    /// <summary>The bottom of slot i (its top less its row's height) lies above a marker.</summary>
+    private bool BottomAbove(int i, Transform marker)
+    {
+        var slot = showItems[i].transform;
+        float bottom = slot.TransformPoint(new Vector3(0, -HeightOf(showClubChatItems[i].index), 0)).Y;
+        return bottom > marker.position.Y;
+    }
+
+    private (UIWidget, ClubChatItem) TakeFirst()
+    {
+        var slot = showItems[0];
+        var row = showClubChatItems[0];
+        showItems.RemoveAt(0);
+        showClubChatItems.RemoveAt(0);
+        showItems.Add(slot);
+        showClubChatItems.Add(row);
+        return (slot, row);
+    }
+
+    private (UIWidget, ClubChatItem) TakeLast()
+    {
+        var slot = showItems[^1];
+        var row = showClubChatItems[^1];
+        showItems.RemoveAt(showItems.Count - 1);
+        showClubChatItems.RemoveAt(showClubChatItems.Count - 1);
+        showItems.Insert(0, slot);
+        showClubChatItems.Insert(0, row);
+        return (slot, row);
+    }
+
+    /// <summary>Rows whose top lies more than 250 units outside the view are hidden; a pressed row stays as it is.</summary>
+    public void IsShowItem()
+    {
+        if (mPanel == null || Content == null) return;
+        mPanel.GetWorldCorners(m_Corners);
+        var bl = Content.InverseTransformPoint(m_Corners[0]);
+        var tr = Content.InverseTransformPoint(m_Corners[2]);
+        float c = (bl.Y + tr.Y) * 0.5f;
+        float low = bl.Y - Margin, high = tr.Y + Margin;
+        if (!cullContent) return;
+        var pressed = gameObject.GetComponentInParent<UIRoot>()?.uiCamera.pressedObject;
+        for (int i = 0; i < showClubChatItems.Count; i++)
+        {
+            var row = showClubChatItems[i];
+            if (pressed != null && (pressed == row.gameObject || pressed.transform.IsChildOf(row.transform))) continue;
+            float q = showItems[i].transform.localPosition.Y - c + mPanel.clipOffset.Y - Content.localPosition.Y;
+            // A row taller than the margin whose top lies beyond it may still reach into the view: it stays shown.
+            bool shown = low < q && (q < high || q - HeightOf(row.index) < tr.Y);
+            if (row.gameObject.activeSelf != shown) row.gameObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>Asks for the page older than the oldest record held, once per oldest key, from the first rows of the chat.</summary>
+    public bool sendGetOldChatData(int index)
+    {
+        var chat = context.Chat();
+        if (chat == null) return false;
+        var keys = isShowAllChat ? chat.SaveChatDataTime : chat.SaveNoSyatemChatDataTime;
+        if (isShowAllChat && (keys == null || chat.ClubChatDatas == null)) return false;
+        if (!(isShowAllChat ? chat.IsCanGetOldChat : chat.IsCanGetPeopleOldChat)) return false;
+        if (IsSearch || moveToTarget) return false;
+        if (index > OlderPageIndex) return false;
+        if (Count == 0 || keys is not { Count: > 0 }) return false;
+        long oldest = keys[0];
+        if (oldest == lastTime) return false;
+        // Logged so a chat that keeps paging back can be read off the log, one line per page asked for.
+        Framework.Log.GameFrameworkLog.Warning("Club chat: asking for the {0} page older than {1}.", isShowAllChat ? "all-lines" : "members'", oldest);
+        lastTime = oldest;
+        return chat.SendClubMessage(new ClubMessageRequestData(isShowAllChat ? ClubChatRequestDataType.All : ClubChatRequestDataType.peopleChatMessage, 2, oldest));
+    }
+
+    // --- Row lookups ---
+
+    public ClubChatItem? GetValiableHead()
+    {
+        ClubChatItem? best = null;
+        foreach (var row in showClubChatItems)
+            if (row.index != -1 && (best == null || row.index < best.index)) best = row;
+        return best;
+    }
+
+    public ClubChatItem? GetValiableFin()
+    {
+        ClubChatItem? best = null;
+        foreach (var row in showClubChatItems)
+            if (row.index != -1 && (best == null || row.index > best.index)) best = row;
+        return best;
+    }
+
+    private static bool Shows(ClubChatItem row) => row.index != -1 && row.gameObject.activeSelf && row.clubChatData != null;
+
+    public ClubChatItem? getShowItemTop()
+    {
+        foreach (var row in showClubChatItems)
+            if (Shows(row)) return row;
+        return null;
+    }
+
+    public ClubChatItem? getShowItemBottom()
+    {
+        for (int i = showClubChatItems.Count - 1; i >= 0; i--)
+            if (Shows(showClubChatItems[i])) return showClubChatItems[i];
+        return null;
+    }
+
+    /// <summary>An active row shows the newest record of the last layout.</summary>
+    public bool isShowItemToLast()
+    {
+        if (ClubChatKeys.Count == 0) return false;
+        long last = ClubChatKeys[^1];
+        foreach (var row in showClubChatItems)
+            if (Shows(row) && row.clubChatData!.Key == last) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The item of the row that shows a record, while that row's top lies within the view (from its top edge down
+    /// to its bottom edge); none otherwise.
+    /// </summary>
+    public Transform? GetShowPopParent(long sendTime)
+    {
+        foreach (var row in showClubChatItems)
+        {
+            if (row.index < 0 || !row.gameObject.activeSelf || row.clubChatData is not { } record || record.clubBasicChatData.sendTime != sendTime) continue;
+            if (left == null || right == null) return null;
+            float y = SlotOf(row).position.Y;
+            if (y > left.position.Y || y < right.position.Y - 0.2f) return null;
+            return row.ChildItem?.transform;
+        }
+        return null;
+    }
+
+    // --- The update routine after the model changed ---
 
     /// <summary>Real seconds the marked lure request cards in view take to disappear before the update is applied.</summary>
     public const double VanishWaitSeconds = ClubChatRequestLure.AnimSeconds;
@@ -416,18 +862,17 @@ public sealed class ClubChatScrollLoop : Behaviour
     private double RealNow() => RealTime?.Invoke() ?? world.Time.realtimeSinceStartupAsDouble;
 
     /// <summary>
-    /// A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.
-    /// Marked lure requests in view first play their disappearance; an update asked meanwhile starts the wait again,
-    /// and the strongest of the types asked is applied once, when the wait ends.
+    /// A redraw after the model changed. Marked lure requests in view first play their disappearance; an update
+    /// asked meanwhile starts the wait again, and the strongest of the types asked is applied once, when it ends.
     /// </summary>
-    public void ShowData(bool showAll, ClubChatShowDataType how)
+    public void ShowData(bool _isShowAllChat, ClubChatShowDataType clubChatShowDataType)
     {
-        isShowAllChat = showAll;
+        isShowAllChat = _isShowAllChat;
         var chat = context.Chat();
-        if (chat?.GetDeleteItemData() is { Count: > 0 } shownMarks)
+        if (chat?.GetDeleteItemData() is { Count: > 0 } marks)
             foreach (var row in showClubChatItems)
             {
-                if (row.index < 0 || !row.gameObject.activeSelf || row.clubChatData is not { } shown || !shownMarks.Contains(shown.Key)) continue;
+                if (row.index == -1 || !row.gameObject.activeSelf || row.clubChatData is not { } shown || !marks.Contains(shown.Key)) continue;
                 if (shown.chatDataType == ClubChatDataType.RequestLures && !VanishRequestItems.Contains(row)) VanishRequestItems.Add(row);
                 if (!needDeleteItemkey.Contains(shown.Key)) needDeleteItemkey.Add(shown.Key);
             }
@@ -439,12 +884,12 @@ public sealed class ClubChatScrollLoop : Behaviour
                 row.playVanishAnim();
             }
             VanishRequestItems.Clear();
-            if (!waitingUpdateType.Contains(how)) waitingUpdateType.Add(how);
+            if (!waitingUpdateType.Contains(clubChatShowDataType)) waitingUpdateType.Add(clubChatShowDataType);
             m_VanishEnd = RealNow() + VanishWaitSeconds;
             return;
         }
         m_VanishEnd = double.NaN;
-        ApplyUpdate(how);
+        ApplyUpdate(clubChatShowDataType);
     }
 
     /// <summary>The strongest of the types asked during a wait: a reset, then an older page, a deletion, new records; else a refresh.</summary>
@@ -470,183 +915,206 @@ public sealed class ClubChatScrollLoop : Behaviour
     private void ApplyUpdate(ClubChatShowDataType how)
     {
         var chat = context.Chat();
-        if (how == ClubChatShowDataType.Delete && chat != null)
-        {
-            // Every marked record goes, also one no row showed (kept, it would leave a deleted line in the chat), and
-            // those a reset took over during an earlier wait.
-            if (chat.GetDeleteItemData() is { } marks)
-                foreach (long key in marks)
-                    if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
-            foreach (long key in needDeleteItemkey)
-            {
-                if ((chat.GetChatData(key, false) ?? chat.GetChatData(key, true)) is not { } record) continue;
-                string sender = record.clubBasicChatData.sendPlayerId ?? string.Empty;
-                chat.RemoveChatData(key);
-                if (chat.allplayerRequestLureData != null && chat.allplayerRequestLureData.TryGetValue(sender, out var held) && held.sendTime == key)
-                    chat.RemoveRequestChatDataByTimeEnd(sender);
-            }
-            needDeleteItemkey.Clear();
-            chat.ClearDeleteItemData();
-        }
-        // The player's drag does not coast on over a redraw, nor a jump glide on towards where its record was.
-        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
-        CancelJump();
-        bool wasAtBottom = IsAtBottom;
-        float fromBottom = TotalScrollView - ScrollY;
-        int before = MaxIndex;
-        Layout();
-        UnbindAll();
+        int newCount = 0, deleteCount = 0;
         switch (how)
         {
-            case ClubChatShowDataType.ResetDataToLast:
-                // The chat has shown its default page: later replies redraw in place.
-                if (chat != null && MaxIndex > 0) chat.HasShowDafaultChatInfo = true;
-                unseenBelow = 0;
-                SetScroll(MaxScroll);
-                break;
-            case ClubChatShowDataType.AddToTop:
-                // The older page grew the list above the view: the same records stay in view.
-                SetScroll(TotalScrollView - fromBottom);
-                if (chat != null) chat.AddAllToBottomCount = chat.AddToBottomCount = 0;
+            case ClubChatShowDataType.Delete:
+                ClearJump();
+                enableAutoMove = false;
+                scrollView?.DisableSpring();
+                MaxIndex = Count;
+                // Every marked record goes, also one no row showed: kept, it would stay in the chat after the
+                // server took it away, and come back into view as the player scrolls.
+                if (chat?.GetDeleteItemData() is { } marks)
+                    foreach (long key in marks)
+                        if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
+                if (needDeleteItemkey.Count > 0 && chat != null)
+                {
+                    bool toLast = isShowItemToLast();
+                    if (toLast) how = ClubChatShowDataType.ResetDataToLast;
+                    // The rows shift by the records that went at or above the last row shown, so they keep the records they showed.
+                    long lastShown = GetValiableFin()?.clubChatData?.Key ?? long.MinValue;
+                    foreach (long key in needDeleteItemkey)
+                    {
+                        if (showClubChatDatas == null || !showClubChatDatas.TryGetValue(key, out var record)) continue;
+                        chat.RemoveChatData(key);
+                        chat.RemoveRequestChatDataByTimeEnd(record.clubBasicChatData.sendPlayerId ?? string.Empty);
+                        if (!toLast && key <= lastShown) deleteCount++;
+                    }
+                }
+                else how = ClubChatShowDataType.Refresh;
+                needDeleteItemkey.Clear();
                 break;
             case ClubChatShowDataType.AddToEnd:
-                if (wasAtBottom) { unseenBelow = 0; SetScroll(MaxScroll); }
-                else unseenBelow += Math.Max(0, MaxIndex - before);
+                if (isShowItemToLast()) how = ClubChatShowDataType.ResetDataToLast;
                 break;
-            default:
+            case ClubChatShowDataType.AddToTop:
+                if (chat != null)
+                {
+                    if (isShowAllChat) { newCount = chat.AddAllToBottomCount; chat.AddAllToBottomCount = 0; }
+                    else { newCount = chat.AddToBottomCount; chat.AddToBottomCount = 0; }
+                }
+                if (newCount < 1) how = ClubChatShowDataType.Refresh;
                 break;
         }
-        ShowNoMessageTips?.Invoke(MaxIndex == 0);
-        BindVisible(force: true);
-        chat?.ClearAddItemData();
-    }
-
-    private void UnbindAll()
-    {
-        foreach (var row in showClubChatItems)
-            if (row.index >= 0 || row.ChildItem != null) row.ClearData();
-        m_First = m_Last = -1;
-    }
-
-    /// <summary>First and last record whose rows reach into the view with its margins.</summary>
-    public (int First, int Last) VisibleRange()
-    {
-        if (MaxIndex == 0) return (-1, -1);
-        float top = -ScrollY + Margin, bottom = -ScrollY - ViewHeight - Margin;
-        int lo = 0, hi = MaxIndex - 1;
-        // The first record whose bottom lies below the view's top.
-        while (lo < hi)
+        chat?.ClearDeleteItemData();
+        Layout();
+        int count = Count;
+        if (count > 0)
         {
-            int mid = (lo + hi) >> 1;
-            if (ChildRealPosition[mid] - AllChildItemArea[mid] < top) hi = mid;
-            else lo = mid + 1;
-        }
-        int first = lo;
-        int last = first;
-        while (last + 1 < MaxIndex && ChildRealPosition[last + 1] > bottom && last - first + 1 < showClubChatItems.Count) last++;
-        return (first, last);
-    }
-
-    /// <summary>Binds the slots to the records in view; rows that stay in view keep their binding.</summary>
-    private void BindVisible(bool force)
-    {
-        var (first, last) = VisibleRange();
-        if (!force && first == m_First && last == m_Last) return;
-        m_First = first;
-        m_Last = last;
-        foreach (var row in showClubChatItems)
-            if (row.index >= 0 && (row.index < first || row.index > last)) row.ClearData();
-        if (first < 0) return;
-        string me = context.PlayerId();
-        var added = context.Chat()?.GetAddItemData();
-        for (int i = first; i <= last; i++)
-        {
-            if (IsBound(i)) continue;
-            var row = FreeRow();
-            var record = row == null ? null : RecordAt(i);
-            if (row == null || record == null) continue;
-            row.index = i;
-            bool own = string.Equals(record.clubBasicChatData.sendPlayerId, me, StringComparison.Ordinal);
-            var item = GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself);
-            if (item == null) { row.index = -1; continue; }
-            row.SetWidth(AllChildItemArea[i]);
-            row.SetChatInfo(record, item, own);
-            row.transform.localPosition = new Vector3(0, ChildRealPosition[i], 0);
-            // A lure request that just came in appears; one bound again as the player scrolls shows at once.
-            if (added != null && added.Contains(record.Key))
+            if (how == ClubChatShowDataType.Delete)
             {
-                row.SetItemAnim(RequestLureAnimType.ShowAnim);
-                row.playShowAnim();
+                ClearJump();
+                enableAutoMove = false;
+                scrollView?.DisableSpring();
+                WaitAnimEnd(deleteCount);
             }
+            else if (how == ClubChatShowDataType.ResetDataToLast)
+            {
+                ClearJump();
+                if (chat != null) chat.HasShowDafaultChatInfo = true;
+                ResetData(count, count);
+                GuideTargetIndex = count - 1;
+                ResetChatPosition();
+            }
+            else if (count > showClubChatItems.Count)
+            {
+                if (how == ClubChatShowDataType.Refresh)
+                {
+                    MaxIndex = count;
+                    GuideTargetIndex = count - 1;
+                    ResetPosition();
+                    RefereshInfo();
+                    enableAutoMove = true;
+                }
+                else if (how == ClubChatShowDataType.AddToTop)
+                {
+                    KeepPlaceAfterOlderPage(newCount);
+                    enableAutoMove = true;
+                }
+            }
+            else
+            {
+                MaxIndex = count;
+                int n = showClubChatItems.Count;
+                for (int i = 0; i < n; i++) BindRow(showClubChatItems[i], count - n + i, appearance: true);
+                ResetPosition();
+                GuideTargetIndex = count - 1;
+                UpdateIndicators();
+                ClearAddItems();
+                enableAutoMove = true;
+            }
+            ShowNoMessageTips?.Invoke(false);
         }
-    }
-
-    private bool IsBound(int index)
-    {
-        foreach (var row in showClubChatItems)
-            if (row.index == index) return true;
-        return false;
-    }
-
-    private ClubChatItem? FreeRow()
-    {
-        foreach (var row in showClubChatItems)
-            if (row.index < 0) return row;
-        return null;
-    }
-
-    /// <summary>The row showing a record, when one does.</summary>
-    public ClubChatItem? GetShowPopParent(long key)
-    {
-        foreach (var row in showClubChatItems)
-            if (row.index >= 0 && row.clubChatData?.Key == key) return row;
-        return null;
+        else
+        {
+            ClearJump();
+            EmptyAllRows();
+            scrollView?.ResetPosition();
+            UpdateIndicators();
+            enableAutoMove = false;
+            ShowNoMessageTips?.Invoke(true);
+        }
+        CheckPopWindowAction?.Invoke();
     }
 
     /// <summary>
-    /// Whether a bound row's top lies within the view (from its top edge down to its bottom edge): the delete
-    /// pop-up stands only by a row whose top the player sees, not by one in the margins or scrolled half away.
+    /// After an older page of n records came in front: the first shown row keeps its record, now n further on, at
+    /// the top edge of the view, and the rows around it take the records around that one.
     /// </summary>
-    public bool TopInView(ClubChatItem row)
+    private void KeepPlaceAfterOlderPage(int n)
     {
-        if ((uint)row.index >= (uint)ChildRealPosition.Count) return false;
-        float top = -ChildRealPosition[row.index];
-        return top >= ScrollY - 0.5f && top <= ScrollY + ViewHeight + 0.2f;
+        MaxIndex = Count;
+        scrollView?.DisableSpring();
+        ClearJump();
+        var top = getShowItemTop();
+        if (top != null && mPanel != null)
+        {
+            int c = showClubChatItems.IndexOf(top);
+            int topIndex = top.index;
+            for (int i = 0; i < showClubChatItems.Count; i++)
+            {
+                var row = showClubChatItems[i];
+                int k = row.index >= 0 ? row.index + n : i + topIndex + n - c;
+                if (IsValid(k)) BindRow(row, k, appearance: false);
+                else row.ClearData();
+            }
+            ResetPosition();
+            GuideTargetIndex = Count - 1;
+            var local = top.transform.localPosition;
+            var world = SlotOf(top).TransformPoint(new Vector3(local.X, local.Y - ViewHeight * 0.5f, local.Z));
+            SetToPosition(-transform.InverseTransformPoint(world));
+        }
+        UpdateIndicators();
     }
 
-    protected override void Update()
+    /// <summary>After k records went: the rows move k records back, so they still show records of the shorter chat.</summary>
+    public void WaitAnimEnd(int deleteCount)
     {
-        ResumeAfterVanish();
-        if (MaxIndex == 0) return;
-        if (moveToTarget) Glide(world.Time.deltaTime);
-        BindVisible(force: false);
-        UpdateJumpToLureState();
-        if (IsAtBottom) unseenBelow = 0;
-        // No older page while a jump moves the list: the page would shift what the glide aims at.
-        if (!moveToTarget && m_First >= 0 && m_First <= OlderPageIndex) sendGetOldChatData();
+        MaxIndex = Count;
+        GuideTargetIndex = Count - 1;
+        for (int j = 0; j < deleteCount && showItems.Count > 1; j++)
+        {
+            var (slot, row) = TakeLast();
+            int k = showClubChatItems[1].index - 1;
+            row.index = k;
+            if (IsValid(k))
+            {
+                BindRow(row, k, appearance: false);
+                slot.transform.localPosition = new Vector3(0, TopOf(k), 0);
+            }
+            else row.ClearData();
+        }
+        ResetPosition();
+        RefereshInfo();
+        UpdateIndicators();
+        enableAutoMove = true;
+    }
+
+    private long m_ResetFrame = -1;
+
+    /// <summary>One frame later the scroll position resets to the content pivot and the list moves again; nothing while it is hidden.</summary>
+    public void ResetChatPosition()
+    {
+        if (scrollView == null || !scrollView.gameObject.activeInHierarchy) return;
+        m_ResetFrame = world.Time.frameCount;
+    }
+
+    private void RunDelayedReset()
+    {
+        if (m_ResetFrame < 0 || world.Time.frameCount <= m_ResetFrame) return;
+        m_ResetFrame = -1;
+        ResetScrollToPivot();
+        enableAutoMove = true;
     }
 
     // --- Jumps: a glide of one second of game time to a record, cancelled by a drag. ---
 
-    public const float GlideSeconds = 1f;
-
-    public bool moveToTarget;
+    public bool IsSearch;
     public int TargetIndex = -1;
+    public bool IsJumpBottom;
+    public bool moveToTarget;
     /// <summary>The glide's progress, 0 to 1; a jump asked during a glide keeps it, so the new glide ends sooner.</summary>
     public float moveTime;
-    private float m_GlideFrom, m_GlideTo;
+    public Vector3 SearchPosition, TargetPosition;
+    /// <summary>The index of the newest record, as the last layout that found records set it.</summary>
+    public int GuideTargetIndex;
 
-    /// <summary>Live lure requests above and below the bound rows, ascending.</summary>
+    /// <summary>Live lure requests above and below the rows shown, ascending.</summary>
     public readonly List<int> topToIndex = new(), BottomToIndex = new();
 
-    /// <summary>Fired when the lists of lure requests above or below change: the chat area shows its two jump buttons from them.</summary>
-    public Action? LureIndicatorsChanged;
+    private bool m_Dragging;
 
-    /// <summary>
-    /// Asks for a glide to a record: bottom-aligned (the to-bottom button, with the newest record), or with the
-    /// record's top brought to the middle of the view; near either end of the chat the list stops at that end.
-    /// </summary>
-    public bool JumpToIndex(int targetIndex, bool isJumpBottom)
+    private void OnDragStarted()
+    {
+        m_Dragging = true;
+        CancelJump();
+    }
+
+    private void OnDragFinished() => m_Dragging = false;
+
+    /// <summary>Asks for a glide to a record: bottom-aligned (the to-bottom button, with the newest record) or by the table target.</summary>
+    public bool JumpToIndex(int targetIndex, bool _IsJumpBottom)
     {
         if (MaxIndex == 0)
         {
@@ -659,75 +1127,160 @@ public sealed class ClubChatScrollLoop : Behaviour
                 "{0} IS A WRONG INDEX THE REAL COUNT MAX IS {1}", targetIndex, MaxIndex));
             return false;
         }
+        SearchPosition = transform.localPosition;
         scrollView?.DisableSpring();
-        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
-        float top = -ChildRealPosition[targetIndex];
-        float target = isJumpBottom ? top + AllChildItemArea[targetIndex] - ViewHeight : top - ViewHeight * 0.5f;
+        IsJumpBottom = _IsJumpBottom;
+        IsSearch = true;
         TargetIndex = targetIndex;
-        m_GlideFrom = ScrollY;
-        m_GlideTo = Math.Clamp(target, 0, MaxScroll);
-        moveToTarget = true;
         return true;
     }
 
     public bool JumpToLureRequest(int targetIndex) => JumpToIndex(targetIndex, false);
 
-    public void CancelJump()
+    /// <summary>The jump state back to idle (a redraw, a drag).</summary>
+    private void ClearJump()
     {
         moveToTarget = false;
+        IsSearch = false;
         moveTime = 0;
+    }
+
+    public void CancelJump()
+    {
+        ClearJump();
         TargetIndex = -1;
     }
 
-    private void Glide(float dt)
+    /// <summary>
+    /// The glide's end from the layout table: the record's top at the middle of the view; a record within the first
+    /// half view stops at the chat's top, one within half a view of its end at the chat's end.
+    /// </summary>
+    public void JumpToItem(int index)
     {
-        moveTime = Math.Min(moveTime + Math.Max(0, dt) / GlideSeconds, 1f);
-        SetScroll(m_GlideFrom + (m_GlideTo - m_GlideFrom) * moveTime);
-        if (moveTime >= 1f)
-        {
-            moveToTarget = false;
-            moveTime = 0;
-        }
+        if (Content == null) return;
+        float v = ViewHeight;
+        float a = TopOf(index);
+        int s = HeightOf(index);
+        float r = v * 0.5f + _initPanelLocalPos.Y + _initPanelClipOffset.Y;
+        if (Math.Abs(a) - r <= 0) a = r;
+        else if (a - v * 0.5f - s < -TotalScrollView)
+            a = -(_initPanelClipOffset.Y + _initPanelLocalPos.Y + TotalScrollView - v * 0.5f + (EmptyItem?.height ?? 0));
+        TargetPosition = -transform.InverseTransformPoint(Content.TransformPoint(new Vector3(0, a, 0)));
+        moveToTarget = true;
     }
 
-    /// <summary>Which live lure requests lie above and below the bound rows; the lists keep their last contents when none is live.</summary>
+    /// <summary>
+    /// The glide's end for a bottom-aligned jump whose record a row shows: that row's bottom on the view's bottom
+    /// edge. The row's slot hangs from its top, so its middle is half its height below its place.
+    /// </summary>
+    private void JumpToBottomOf(ClubChatItem row)
+    {
+        if (Content == null) return;
+        var slot = SlotOf(row);
+        int h = (slot.gameObject.GetComponent<UIWidget>()?.height ?? row.width) / 2;
+        float o = ViewHeight * 0.5f + _initPanelLocalPos.Y + _initPanelClipOffset.Y - h;
+        var middle = slot.localPosition - new Vector3(0, h, 0);
+        TargetPosition = -transform.InverseTransformPoint(Content.TransformPoint(middle + new Vector3(0, o, 0)));
+        moveToTarget = true;
+    }
+
+    /// <summary>The per-frame step: a drag cancels a jump, an asked jump finds its target, a glide moves on, then the recycling.</summary>
+    protected override void Update()
+    {
+        ResumeAfterVanish();
+        RunDelayedReset();
+        if (!enableAutoMove) return;
+        var head = GetValiableHead();
+        var fin = GetValiableFin();
+        if (m_Dragging) CancelJump();
+        else if (IsSearch && head != null && fin != null)
+        {
+            if (TargetIndex < head.index || TargetIndex > fin.index)
+            {
+                scrollView?.DisableSpring();
+                IsSearch = false;
+                JumpToItem(TargetIndex);
+            }
+            else
+            {
+                IsSearch = false;
+                var target = RowOf(TargetIndex);
+                if (IsJumpBottom && target != null) JumpToBottomOf(target);
+                else JumpToItem(TargetIndex);
+            }
+        }
+        if (moveToTarget && scrollView != null)
+        {
+            moveTime = Math.Min(moveTime + Math.Max(0f, world.Time.deltaTime), 1f);
+            if (moveTime >= 1f)
+            {
+                scrollView.MoveTo(TargetPosition);
+                moveTime = 0;
+                moveToTarget = false;
+            }
+            else scrollView.MoveTo(Vector3.Lerp(SearchPosition, TargetPosition, moveTime));
+        }
+        OnMove(head, fin);
+    }
+
+    private ClubChatItem? RowOf(int index)
+    {
+        foreach (var row in showClubChatItems)
+            if (row.index == index) return row;
+        return null;
+    }
+
+    // --- Indicators, through the event component ---
+
+    private static readonly object s_True = true, s_False = false;
+
+    private void Fire(UI2GFEventType type, bool show) =>
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(type, show ? s_True : s_False));
+
+    private void UpdateIndicators()
+    {
+        UpdateJumpToBottomState();
+        UpdateJumpToLureState();
+    }
+
+    /// <summary>The to-bottom button shows while the newest record is not bound, or its row's top is at or under the view's bottom edge.</summary>
+    public void UpdateJumpToBottomState()
+    {
+        bool show;
+        var fin = GetValiableFin();
+        if (GuideTargetIndex is -1 or 0 || fin == null) show = false;
+        else if (fin.index >= GuideTargetIndex) show = right != null && SlotOf(fin).position.Y <= right.position.Y + 0.1f;
+        else show = true;
+        Fire(UI2GFEventType.ShowClubBottomBtn, show);
+    }
+
+    /// <summary>Which live lure requests lie above and below the rows shown; the lists keep their last contents when none is live.</summary>
     public void UpdateJumpToLureState()
     {
         if (showRequestLureDatas.Count == 0)
         {
-            if (m_LureShown != (false, false)) { m_LureShown = (false, false); LureIndicatorsChanged?.Invoke(); }
+            Fire(UI2GFEventType.ShowClubToTopLureBtn, false);
+            Fire(UI2GFEventType.ShowClubToBottomLureBtn, false);
             return;
         }
-        int topCount = topToIndex.Count, bottomCount = BottomToIndex.Count;
         topToIndex.Clear();
         BottomToIndex.Clear();
-        if (m_First >= 0 && m_Last >= 0)
+        var top = getShowItemTop();
+        var bottom = getShowItemBottom();
+        if (top != null && bottom != null)
+        {
             foreach (int i in showRequestLureDatas)
             {
-                if (i < m_First) topToIndex.Add(i);
-                else if (i > m_Last) BottomToIndex.Add(i);
+                if (i < top.index) topToIndex.Add(i);
+                else if (i > bottom.index) BottomToIndex.Add(i);
             }
-        var shown = (topToIndex.Count > 0, BottomToIndex.Count > 0);
-        if (shown != m_LureShown || topCount != topToIndex.Count || bottomCount != BottomToIndex.Count)
-        {
-            m_LureShown = shown;
-            LureIndicatorsChanged?.Invoke();
+            Fire(UI2GFEventType.ShowClubToTopLureBtn, topToIndex.Count > 0);
+            Fire(UI2GFEventType.ShowClubToBottomLureBtn, BottomToIndex.Count > 0);
         }
-    }
-
-    private (bool Top, bool Bottom) m_LureShown;
-
-    /// <summary>Asks for the page older than the oldest record held, once per oldest key.</summary>
-    public bool sendGetOldChatData()
-    {
-        var chat = context.Chat();
-        if (chat == null || ClubChatKeys.Count == 0) return false;
-        long oldest = ClubChatKeys[0];
-        if (oldest == lastTime) return false;
-        if (!(isShowAllChat ? chat.IsCanGetOldChat : chat.IsCanGetPeopleOldChat)) return false;
-        lastTime = oldest;
-        // Logged so a chat that keeps paging back can be read off the log, one line per page asked for.
-        Framework.Log.GameFrameworkLog.Warning("Club chat: asking for the {0} page older than {1}.", isShowAllChat ? "all-lines" : "members'", oldest);
-        return chat.RequestOlder(!isShowAllChat);
+        else
+        {
+            Fire(UI2GFEventType.ShowClubToTopLureBtn, false);
+            Fire(UI2GFEventType.ShowClubToBottomLureBtn, false);
+        }
     }
 }

@@ -6,6 +6,8 @@ using Game.tables;
 using Game.ui;
 using Widgets;
 using Game.club.chat;
+using Game.club.art;
+using Game.util;
 
 namespace Game.club.screens;
 
@@ -30,8 +32,85 @@ public sealed class ClubChatView : ViewMsgHelper
         go.AddComponent<UIWidget>();
         var v = go.AddComponent<ClubChatView>();
         v.clubChatPanel = ClubChatPanel.Build(go.transform);
+        v.clubChatPanel.Init();
+        v.RegisterButtonEvents();
         return v;
     }
+
+    /// <summary>
+    /// The tab's buttons, each with its scale feedback and the common click sound; then the delete pop-up and the
+    /// send bar bind their own.
+    /// </summary>
+    public void RegisterButtonEvents()
+    {
+        var p = clubChatPanel;
+        if (p == null) return;
+        Bind(p.topPanel?.E_ClubInfo, ClubInfoClickFun);
+        Bind(p.topPanel?.E_ClubPack, ClubPackClickFun);
+        Bind(p.area?.Btn_AllChatShow, ShowAllChatFun);
+        Bind(p.area?.Btn_HideSystemMessage, HideSystemMessageFun);
+        Bind(p.area?.Btn_ClubMessage, ClubMessageFun);
+        Bind(p.Btn_ToBottom, ToBottomFun);
+        Bind(p.Btn_BottomGetLure, BottomGetLureFun);
+        Bind(p.Btn_TopGetLure, TopGetLureFun);
+        Bind(p.sendPanel?.B_RequestLuers, RequestLuersFun);
+        Bind(p.sendPanel?.B_Emoji, EmojiBtnClickFun);
+        Bind(p.sendPanel?.B_Message, MessageBtnClickFun);
+    }
+
+    private static void Bind(Transform? button, Action handler)
+    {
+        if (button == null) return;
+        ButtonBase.SetClickEvent(button.gameObject, _ =>
+        {
+            GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
+            handler();
+        }, ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>The club card: the club screen switches to its members tab.</summary>
+    public void ClubInfoClickFun() => Club?.Notify(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, ClubMainPanelType.eu_Member);
+
+    public void ClubPackClickFun()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubPackForm);
+    }
+
+    public void ShowAllChatFun()
+    {
+        clubChatPanel?.ChangeShowChatType(false);
+        clubChatPanel?.ShowChatInfo();
+    }
+
+    public void HideSystemMessageFun()
+    {
+        clubChatPanel?.ChangeShowChatType(true);
+        clubChatPanel?.ShowChatInfo();
+    }
+
+    public void ClubMessageFun()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubAnnounceForm);
+    }
+
+    public void ToBottomFun() => clubChatPanel?.area?.ScrollToBottom();
+
+    public void BottomGetLureFun() => clubChatPanel?.area?.JumpToBottomLureRequest();
+
+    public void TopGetLureFun() => clubChatPanel?.area?.JumpToTopLureRequest();
+
+    /// <summary>The request button: the waiting tips with the gem price while the wait runs, else the picker.</summary>
+    public void RequestLuersFun()
+    {
+        if (clubChatPanel is not { } p) return;
+        p.settingData = ClubChatPanel.FetchSettingData();
+        if (p.RemainingWaitMil() > 0) p.tipsPanel?.ShowTimeDes();
+        else p.ShowRequestLurePanel();
+    }
+
+    public void EmojiBtnClickFun() => clubChatPanel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Emoji);
+
+    public void MessageBtnClickFun() => clubChatPanel?.sendPanel?.ShowChatPanelData(ClubChatDataType.Word);
 
     private ClubProxy? Club => mainView?.mediator?.proxy;
 
@@ -61,16 +140,7 @@ public sealed class ClubChatView : ViewMsgHelper
             chat.RequestLatest(false, now);
             chat.RequestLatest(true, now);
         }
-        panel.ShowTop(club, Player);
-        ShowClubAnnounceInfo();
-        panel.sendPanel?.ShowRequestButtonState();
-        if (isFirstShowAllChat)
-        {
-            panel.sendPanel?.picker?.Hide();
-            if (panel.area != null) panel.area.isShowAllChat = true;
-        }
-        panel.sendPanel?.setToShow(false);
-        panel.area?.SwitchFilter(panel.area.isShowAllChat);
+        panel.ShowChatPanelData(isFirstShowAllChat, Player);
     }
 
     /// <summary>The top bar's club card again (the own club, its members or its applications changed).</summary>
@@ -110,20 +180,27 @@ public sealed class ClubChatView : ViewMsgHelper
     public void OnLureWaitSkipped()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
-        clubChatPanel?.sendPanel?.picker?.ShowSelectCardPanelData();
+        clubChatPanel?.ShowRequestLurePanel();
+    }
+
+    /// <summary>The lure-request button again (a request went out or the wait was skipped).</summary>
+    public void ShowRequestBtnState()
+    {
+        if (clubChatPanel is not { } p) return;
+        p.settingData ??= ClubChatPanel.FetchSettingData();
+        p.ShowRequestBtnState(p.RemainingWaitMil() <= 0);
     }
 
     /// <summary>A redraw the chat model asked for.</summary>
-    public void Refresh(ClubChatShowDataType how) => clubChatPanel?.area?.Refresh(how);
+    public void Refresh(ClubChatShowDataType how) => clubChatPanel?.RefreshShowChatInfo(how);
 
     /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
     public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel?.OnPressEscapeKey() != false
-        && clubChatPanel?.sendPanel is not { LurePickerShown: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
+        && clubChatPanel?.sendPanel is not { LurePickerShown: true };
 
     public void OnPressEscapeKey()
     {
         if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
-        else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.ShowDeleteWordPop(false, null);
         // The emoji picker or the text box open: the send bar closes in one step; else an open lure picker hides.
         else if (clubChatPanel?.sendPanel is { } send)
         {
@@ -153,8 +230,200 @@ public sealed class ClubChatPanel : Behaviour
         p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
         p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
         p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 400);
+        // The jump column over the message list's right edge, in a panel above the list's.
+        var column = ClubChatArt.OverPanel(go.transform, "E_GoToChat", 35);
+        column.localPosition = new Vector3(0, -50, 0);
+        int depth = 40;
+        float right = ClubChatAreaPanel.Width / 2f - 150, bottom = -ClubChatAreaPanel.Height / 2f;
+        p.Btn_ToBottom = ClubScreenArt.Button(column, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth, new Vector2(right, bottom + 50), 26);
+        p.Btn_ToBottom.gameObject.SetActive(false);
+        (p.Btn_TopGetLure, p.Lab_TopLureCount) = LureJump(column, "Btn_TopGetLure", depth, new Vector2(right, bottom + 210), up: true);
+        (p.Btn_BottomGetLure, p.Lab_BottomLureCount) = LureJump(column, "Btn_BottomGetLure", depth, new Vector2(right, bottom + 130), up: false);
         return p;
     }
+
+    public Transform? Btn_ToBottom, Btn_TopGetLure, Btn_BottomGetLure;
+    public UILabel? Lab_TopLureCount, Lab_BottomLureCount;
+
+    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
+    {
+        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 150, 68, depth, pos);
+        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-44, 0), false);
+        // The kit's arrow points down; the jump to the requests above turns it over.
+        var arrow = ClubChatArt.Sprite(button, "Icon_Arrow", "UI_common_arrow", 30, 20, depth + 1, new Vector2(-6, 0), false);
+        if (up) arrow.transform.localScale = new Vector3(1, -1, 1);
+        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 56, 36, depth + 2, new Vector2(36, 0), UILabel.Alignment.Center, true);
+        button.gameObject.SetActive(false);
+        return (button, count);
+    }
+
+    private bool m_Subscribed;
+
+    /// <summary>The lure-request button waits and its countdown runs each frame.</summary>
+    public bool isWaitTimeVisable;
+    /// <summary>The tuning row, fetched each time the tab shows (the request wait).</summary>
+    public Game.tables.SettingData? settingData;
+    private static readonly Game.tables.SettingData s_DefaultSettings = new();
+
+    public static Game.tables.SettingData FetchSettingData() =>
+        Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? s_DefaultSettings;
+
+    /// <summary>Milliseconds before the player may ask for lures again (the last request plus the wait, less now); 0 or less: he may.</summary>
+    public long RemainingWaitMil()
+    {
+        var ctx = area?.Context;
+        if (ctx?.Player() is not { } player) return 0;
+        var w = (settingData ??= FetchSettingData()).ClubLureRequestWaitTime;
+        return ClubLureRules.RemainingWaitMil(player.ClubRequestLureMil, w, ctx.ServerNow());
+    }
+
+    private long m_ShownWaitSecond = long.MinValue;
+
+    /// <summary>The lure-request button: a white face while the player may ask; a black face with the wait left while he waits.</summary>
+    public void ShowRequestBtnState(bool isCanRequest)
+    {
+        var send = sendPanel;
+        if (isCanRequest)
+        {
+            isWaitTimeVisable = false;
+            send?.Lab_WaitingRequestTime?.gameObject.SetActive(false);
+            if (send?.S_RequestIcon != null) send.S_RequestIcon.color = Engine.Math.Color.white;
+            return;
+        }
+        isWaitTimeVisable = true;
+        if (send?.S_RequestIcon != null) send.S_RequestIcon.color = Engine.Math.Color.black;
+        if (send?.Lab_WaitingRequestTime != null)
+        {
+            send.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
+            send.Lab_WaitingRequestTime.gameObject.SetActive(true);
+        }
+        m_ShownWaitSecond = long.MinValue;
+        ShowWaitLeft(RemainingWaitMil());
+    }
+
+    // The whole seconds left, cut toward zero: the last second of the wait reads 0 s.
+    private void ShowWaitLeft(long left)
+    {
+        long second = left / 1000;
+        if (second == m_ShownWaitSecond || sendPanel?.Lab_Time is not { } label) return;
+        m_ShownWaitSecond = second;
+        label.text = TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second);
+    }
+
+    protected override void Update()
+    {
+        if (!isWaitTimeVisable) return;
+        long left = RemainingWaitMil();
+        ShowWaitLeft(left);
+        if (left <= 0)
+        {
+            isWaitTimeVisable = false;
+            ShowRequestBtnState(true);
+        }
+    }
+
+    /// <summary>The lure picker opens on the player's lures, above the currency bar when that is open.</summary>
+    public void ShowRequestLurePanel()
+    {
+        if (sendPanel?.picker is not { } picker) return;
+        picker.ShowSelectCardPanelData();
+        int currency = Tools_QZ.UIUtil.GetPlayerCurrencyDepth();
+        // With the currency bar closed the picker keeps its depths in the club screen (depths 2 and 3 would put it
+        // under the screen it opens from).
+        if (currency <= 0) return;
+        if (picker.uiPanel != null) picker.uiPanel.depth = currency + 2;
+        if (picker.requestLureScrollLoop?.mPanel is { } list) list.depth = currency + 3;
+    }
+
+    /// <summary>Hides the three jump buttons and listens for the message list's indicator events.</summary>
+    public void Init()
+    {
+        ShowBottomBtnState(false);
+        ShowTopLureBtnState(false);
+        ShowBottomLureBtnState(false);
+        if (!m_Subscribed && GameEntry.Event is { } events)
+        {
+            events.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+            m_Subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Subscribed) GameEntry.Event?.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        m_Subscribed = false;
+    }
+
+    /// <summary>The message list's indicators: the to-bottom button and the two lure request buttons; an event without a body changes nothing.</summary>
+    public void HandleUI2GFEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui || ui.UserData is not bool show) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.ShowClubBottomBtn: ShowBottomBtnState(show); break;
+            case UI2GFEventType.ShowClubToTopLureBtn: ShowTopLureBtnState(show); break;
+            case UI2GFEventType.ShowClubToBottomLureBtn: ShowBottomLureBtnState(show); break;
+        }
+    }
+
+    public void ShowBottomBtnState(bool isShow)
+    {
+        if (Btn_ToBottom != null && Btn_ToBottom.gameObject.activeSelf != isShow) Btn_ToBottom.gameObject.SetActive(isShow);
+    }
+
+    public void ShowTopLureBtnState(bool isShow) => ShowLureButton(Btn_TopGetLure, Lab_TopLureCount, isShow, area?.getTopLureRequestCount());
+
+    public void ShowBottomLureBtnState(bool isShow) => ShowLureButton(Btn_BottomGetLure, Lab_BottomLureCount, isShow, area?.getBottomLureRequestCount());
+
+    private int m_TopCount = -1, m_BottomCount = -1;
+
+    private void ShowLureButton(Transform? button, UILabel? label, bool isShow, List<int>? requests)
+    {
+        if (button == null) return;
+        if (button.gameObject.activeSelf != isShow) button.gameObject.SetActive(isShow);
+        int n = requests?.Count ?? 0;
+        ref int shown = ref ReferenceEquals(button, Btn_TopGetLure) ? ref m_TopCount : ref m_BottomCount;
+        if (label == null || shown == n) return;
+        shown = n;
+        label.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Fills the tab: the top bar, the pinned announcement, the request button's state; a first showing hides the
+    /// lure picker and returns to all messages; the send bar closes and the list is drawn.
+    /// </summary>
+    public void ShowChatPanelData(bool isFirstShowAllChat, PlayerDataProxy? player)
+    {
+        if (m_Bound is not { } club) return;
+        ShowTop(club, player);
+        area?.ShowClubAnnounceInfo(club.ClubAnnounceModel.announcesTimeData);
+        settingData = FetchSettingData();
+        ShowRequestBtnState(RemainingWaitMil() <= 0);
+        if (area?.Lab_NoMessage != null) area.Lab_NoMessage.text = ClubScreenArt.T(LanguageVar.club_nomessage);
+        if (isFirstShowAllChat)
+        {
+            sendPanel?.picker?.Hide();
+            isDefaultHideSystemInfo = false;
+        }
+        sendPanel?.setToShow(false);
+        ShowChatInfo();
+    }
+
+    /// <summary>The message area shows members' messages only (system lines hidden); the area's filter holds it.</summary>
+    public bool isDefaultHideSystemInfo
+    {
+        get => area is { isShowAllChat: false };
+        set { if (area != null) area.isShowAllChat = !value; }
+    }
+
+    /// <summary>Redraws the list with the filter the tab holds.</summary>
+    public void ShowChatInfo() => area?.SwitchFilter(!isDefaultHideSystemInfo);
+
+    /// <summary>Sets the filter without redrawing.</summary>
+    public void ChangeShowChatType(bool isHideSystemInfo) => isDefaultHideSystemInfo = isHideSystemInfo;
+
+    /// <summary>The chat model changed: the message area redraws by the kind of change.</summary>
+    public void RefreshShowChatInfo(ClubChatShowDataType clubChatShowDataType) => area?.Refresh(clubChatShowDataType);
 
     /// <summary>Gives the items the club store's chat, cards and roles (once per store).</summary>
     public void Bind(ClubProxy club)
@@ -179,6 +448,7 @@ public sealed class ClubChatPanel : Behaviour
             sendPanel.context = ctx;
             if (sendPanel.picker != null) sendPanel.picker.context = ctx;
             sendPanel.ShowWait = () => tipsPanel?.ShowTimeDes();
+            sendPanel.OpenPicker = ShowRequestLurePanel;
             sendPanel.OwnEmoji = () => club.PlayerStoreOrDefault?.sortEmoji;
         }
     }

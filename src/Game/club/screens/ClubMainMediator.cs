@@ -253,7 +253,7 @@ public sealed class ClubMainMediator : BaseMediator
                 if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE:
-                chatView?.clubChatPanel?.sendPanel?.ShowRequestButtonState();
+                chatView?.ShowRequestBtnState();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS:
                 if (n.Body is CantDonationTipsType why) chatView?.ShowLureRefusal(why, false);
@@ -373,11 +373,6 @@ public sealed class ClubMainMediator : BaseMediator
                     }, ButtonBase.TweenType.TweenScale_Self);
                     if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
-        }
-        if (v.clubChatView is { } c)
-        {
-            Bind(c.btn_Members, ShowMembers);
-            Bind(c.btn_ClubPack, () => OpenForm(UIFormId.ClubPackForm));
         }
     }
 

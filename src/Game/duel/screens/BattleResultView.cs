@@ -135,7 +135,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         B_Close = close;
         var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 120, 0)).transform;
         DuelResultShareItem = item;
-        shareItem = Game.club.chat.ClubChatShareDuel.Build(item, "ShareItem");
+        shareItem = Game.club.chat.ClubChatShareDuel.Build(item, "ShareItem", preview: true);
         // A preview, not a chat row: it neither scrolls nor takes likes.
         foreach (var box2 in shareItem.gameObject.GetComponentsInChildren<BoxCollider>(true)) box2.enabled = false;
         var field = DuelArt.Node(box, "inputaMessage", new Vector3(0, -60, 0)).transform;
