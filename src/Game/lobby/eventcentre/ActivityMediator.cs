@@ -74,7 +74,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
-        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -112,7 +112,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 ShowActivityListPanel(true);
                 break;
             case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
-                RefreshData();
+                if (RefreshedKind(notification.Body) is { } kind) RefreshData(kind);
                 break;
             case Constant.ViewMessage.ACTIVITY_GET_REWARD:
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
@@ -194,12 +194,13 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         eventTypeCount.MarkSeen(r.roomId);
     }
 
-    private void RefreshData()
+    /// <summary>Fresh data of one kind: the shown entry's header and tabs follow, unless the entry is of another kind.</summary>
+    private void RefreshData(ActivityType kind)
     {
         var header = m_view?.activityTypeManager;
         if (header?.eventTypeShowItem is not { } shown || m_view?.IsOnActivityLayer != true) return;
         var r = GetReFreshEventItem(shown);
-        if (r == null) return;
+        if (r == null || r.activityType != kind) return;
         eventTypeCount!.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
         header.ShowInfo(ActivityShowPanelData.ComeFromNone, r, sameKind);
         m_view.activityInfoManager?.UpdateShowInfo(eventTypeCount);
@@ -219,12 +220,6 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
         EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body), OpenClub);
     }
-
-    /// <summary>Opens the club over the lobby (back to where a club chat's event line sent the player); the form manager unless a test records it.</summary>
-    public Action OpenClub = () =>
-    {
-        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMainForm)) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
-    };
 
     public void OnBackBtnClick()
     {
