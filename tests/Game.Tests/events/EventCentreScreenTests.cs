@@ -814,6 +814,7 @@ public sealed class EventCentreScreenTests : IDisposable
     [Theory]
     [InlineData(false, Constant.ViewMessage.ACTIVITY_TYPE_INFO)]
     [InlineData(false, Constant.ViewMessage.ACTIVITY_EVENT_INFO)]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_RANKLIST)]
     [InlineData(false, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST)]
     [InlineData(false, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST)]
     [InlineData(true, Constant.ViewMessage.ACTIVITY_TYPE_INFO)]
@@ -851,6 +852,34 @@ public sealed class EventCentreScreenTests : IDisposable
         page.Back();
         Assert.False(page.IsShown());
         Assert.Equal(1, clubs);
+    }
+
+    [Fact]
+    public void A_tab_tap_goes_through_the_pages_notification_of_that_tab()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        ShowPage(second: false);
+        OpenEntry(run);
+        var heard = new List<string>();
+        var tabs = Page.View!.activityInfoManager!;
+        var send = tabs.Notify!;
+        tabs.Notify = (name, item) => { heard.Add(name); send(name, item); };
+        // The sample entry's row has no ranking: the rank and prize tabs are put up by hand.
+        for (int i = 1; i <= 2; i++)
+        {
+            tabs.activityMarkBtns[i].SetItemActive(true);
+            tabs.activityMarkBtns[i].ShowInfo(i + 1, "tab");
+        }
+        foreach (var tab in new[] { ActivitySelectShowType.Rank, ActivitySelectShowType.Prize })
+        {
+            tabs.OnClickBtn(tabs.activityMarkBtns[(int)tab - 1]);
+            Assert.Equal(tab, tabs.current);
+        }
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD }, heard);
+        // An entry the overview no longer lists is not shown on a tab.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKLIST, Item("gone", ActivityStateType.duration));
+        Assert.Equal(ActivitySelectShowType.Prize, tabs.current);
     }
 
     [Fact]

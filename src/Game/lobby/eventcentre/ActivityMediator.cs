@@ -65,12 +65,17 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 : Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
-        if (view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
+        if (view.activityInfoManager is { } redeemTabs)
+        {
+            redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
+            redeemTabs.Notify = (name, item) => SendNotification(name, item);
+        }
     }
 
     public override string[] ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_RANKREWARD, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
@@ -99,6 +104,19 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 }
                 GetReFreshEventItem(info);
                 m_view?.ShowActivityInfo(ActivitySelectShowType.Info, info);
+                break;
+            case Constant.ViewMessage.ACTIVITY_RANKLIST:
+                if (notification.Body is not EventTypeShowItem ranked)
+                {
+                    CloseCurrentForm();
+                    return;
+                }
+                // An entry that has left the overview shows nothing new.
+                if (GetReFreshEventItem(ranked) is { } rankedNow) m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Rank, rankedNow, false);
+                break;
+            case Constant.ViewMessage.ACTIVITY_RANKREWARD:
+                if (notification.Body is EventTypeShowItem prized && GetReFreshEventItem(prized) is { } prizedNow)
+                    m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Prize, prizedNow, false);
                 break;
             case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
                 if (notification.Body is not ActivityShowPanelData data)
