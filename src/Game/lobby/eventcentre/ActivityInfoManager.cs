@@ -34,18 +34,12 @@ public class ActivityInfoManager : Behaviour
     public ActivityRankRewardView? activityRankRewardView;
     public IEventRedeemTab? eventRedeemView;
     public GameObject? t_Info;
-    /// <summary>The tab bar under the tab area's content, one tab per tab of the shown entry, in the tab order.</summary>
+    /// <summary>The tab buttons down the left of the tab area, one per tab of the shown entry, in the tab order.</summary>
     public readonly List<ActivityMarkBtn> activityMarkBtns = new();
-    /// <summary>The tab bar's row: the tabs are laid out on it, centred.</summary>
-    public GameObject? btnParent;
     public ActivityMarkBtn? currentSelectBtn;
     /// <summary>The tabs of the shown entry (their <see cref="ActivitySelectShowType"/> values), as the buttons show them.</summary>
     public readonly List<int> tabValues = new();
-    public const int TabHeight = 96, MaxTabs = 4;
-    /// <summary>The width the tabs share, and the gap between two tabs.</summary>
-    public const float BarWidth = 621f, TabGap = 7f;
-    /// <summary>Where the tab bar sits: under the content, centred on it.</summary>
-    public static readonly Vector3 BarPosition = new(60, -528, 0);
+    public const int TabWidth = 240, TabHeight = 96, TabPitch = 120, MaxTabs = 4;
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     public Action PlayButtonSound = () => Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
@@ -101,11 +95,10 @@ public class ActivityInfoManager : Behaviour
         m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
         m.activityRankRewardView.Tables = tables;
         m.Tables = tables;
-        m.btnParent = new GameObject(root.world, "markGroup", root.transform);
-        m.btnParent.transform.localPosition = BarPosition;
         for (int i = 0; i < MaxTabs; i++)
         {
-            var tab = ActivityMarkBtn.Create(m.btnParent.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, (int)BarWidth, TabHeight);
+            var tab = ActivityMarkBtn.Create(root.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, TabWidth, TabHeight);
+            tab.transform.localPosition = new Vector3(-900, 60 - i * TabPitch, 0);
             var captured = tab;
             ButtonBase.SetClickEvent(tab.s_btnBg!.gameObject, _ => m.OnClickBtn(captured), ButtonBase.TweenType.TweenScale_Self);
             tab.SetItemActive(false);
@@ -218,16 +211,6 @@ public class ActivityInfoManager : Behaviour
         _ => Local(Text, "activity_info", "Info"),
     };
 
-    /// <summary>
-    /// The width (truncated) and the x of tab <paramref name="i"/> of <paramref name="n"/>: the tabs share the bar's
-    /// width and stand a gap apart, the row centred on the bar.
-    /// </summary>
-    public static (int Width, float X) TabSlot(int i, int n)
-    {
-        float w = BarWidth / n;
-        return ((int)w, (n - 1) * -0.5f * (w + TabGap) + i * (w + TabGap));
-    }
-
     /// <summary>Builds the tab buttons for the entry; a lone tab shows but cannot be tapped (there is nothing to switch to).</summary>
     public void SetSelectItem(EventTypeShowItem? item)
     {
@@ -243,9 +226,6 @@ public class ActivityInfoManager : Behaviour
                 continue;
             }
             b.SetItemActive(true);
-            var (width, x) = TabSlot(i, values.Count);
-            b.SetBtnWidth(width);
-            b.transform.localPosition = new Vector3(x, 0, 0);
             b.ShowInfo(values[i], getBtnString((ActivitySelectShowType)values[i]));
             b.SetHighLight(false);
             if (b.s_btnBg?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = values.Count > 1;
