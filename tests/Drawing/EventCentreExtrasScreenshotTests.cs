@@ -93,8 +93,9 @@ public sealed class EventCentreExtrasScreenshotTests
         var img = RankRewards.Value;
         // The first place has its gold medal, the ranges their plain badges.
         Assert.True(img.Count(232, 232, 270, 248, Yellow) > 300, "the first band has no medal");
-        foreach (int y in new[] { 290, 349 })
+        // The bands stand 140 apart (93 pixels at this size).
+        foreach (int y in new[] { 312, 391 })
             Assert.True(img.Count(232, y, 270, y + 16, PlainBadge) > 400, $"the band at y {y} has no badge");
-        Assert.True(img.Count(232, 400, 270, 420, p => Yellow(p) || PlainBadge(p)) < 50, "a fourth band is drawn");
+        Assert.True(img.Count(232, 464, 270, 484, p => Yellow(p) || PlainBadge(p)) < 50, "a fourth band is drawn");
     }
 }

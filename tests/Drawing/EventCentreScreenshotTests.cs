@@ -5,7 +5,7 @@ namespace Drawing;
 /// <summary>
 /// The events page drawn in a real window over the gallery's fixture: the list with its orange running entries and
 /// a greyed ended one, the event's page with its filled score bar and quest panel, and the rank tab's rows with the
-/// player's own light row. Needs a display; scripts/test.sh provides one.
+/// player's own row on its blue bar. Needs a display; scripts/test.sh provides one.
 /// </summary>
 public sealed class EventCentreScreenshotTests
 {
@@ -27,6 +27,8 @@ public sealed class EventCentreScreenshotTests
     private static bool Dulled((byte r, byte g, byte b, byte a) p) => p.r is > 110 and < 190 && p.g is > 70 and < 140 && p.b < 90;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 170 && p.r < 140 && p.b < 120;
     private static bool White((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 230 && p.b > 235;
+    /// <summary>The own row's bar: light blue, bluer than white.</summary>
+    private static bool BlueBar((byte r, byte g, byte b, byte a) p) => p.b > 240 && p.g > 210 && p.r is > 170 and < 225;
 
     [DisplayFact]
     public void The_list_draws_running_entries_in_orange_and_the_ended_one_dulled()
@@ -48,10 +50,10 @@ public sealed class EventCentreScreenshotTests
     }
 
     [DisplayFact]
-    public void The_rank_tab_draws_its_rows_and_the_players_own_row_in_light()
+    public void The_rank_tab_draws_its_rows_and_the_players_own_row_on_its_blue_bar()
     {
         var img = Ranks.Value;
-        Assert.True(Count(img, 500, 545, 900, 580, White) > 6000, "the player's own row is not light");
+        Assert.True(Count(img, 500, 545, 900, 580, BlueBar) > 6000, "the player's own row is not on the blue bar");
         Assert.True(Count(img, 500, 295, 900, 325, White) < 2000, "a rank row is drawn light");
     }
 

@@ -15,6 +15,8 @@ public sealed class OtherActivityScreenshotTests
     private static bool Green((byte r, byte g, byte b) p) => p.g > 170 && p.r < 140 && p.b < 120;
     private static bool TabBlue((byte r, byte g, byte b) p) => p.b > 200 && p.g > 140 && p.r < 140;
     private static bool White((byte r, byte g, byte b) p) => p.r > 235 && p.g > 235 && p.b > 235;
+    /// <summary>The own row's bar: light blue, bluer than white.</summary>
+    private static bool OwnBlueBar((byte r, byte g, byte b) p) => p.b > 240 && p.g > 210 && p.r is > 170 and < 225;
     private static bool Pink((byte r, byte g, byte b) p) => p.r > 200 && p.g < 120 && p.b > 90 && p.b < 170;
 
     [DisplayFact]
@@ -27,7 +29,7 @@ public sealed class OtherActivityScreenshotTests
         Assert.True(img.Count(470, 270, 630, 300, TabBlue) > 1500, "the info tab is not marked");
         Assert.True(img.Count(650, 270, 810, 300, TabBlue) < 300, "the prize tab is marked too");
         // The player's own row pinned under the list, and the two entry cells of the strip.
-        Assert.True(img.Count(600, 595, 1100, 630, White) > 8000, "the own row is not pinned under the ranks");
+        Assert.True(img.Count(600, 595, 1100, 630, OwnBlueBar) > 8000, "the own row is not pinned under the ranks");
         Assert.True(img.Count(575, 150, 705, 200, White) > 2500, "the shown championship's cell is not in the strip");
         Assert.True(img.Count(728, 150, 858, 200, White) > 2500, "the announced championship's cell is not in the strip");
     }

@@ -779,4 +779,122 @@ public sealed class EventCentreScreenTests : IDisposable
         SwitchTo(2);
         Assert.False(other.View.gameObject.activeInHierarchy);
     }
+
+    /// <summary>One of the two events pages, shown, and the entry its header holds.</summary>
+    private sealed record PageUnderTest(BaseMediator Mediator, Func<bool> IsShown, Func<bool> OnActivityLayer, Func<EventTypeShowItem?> Shown,
+        Action Back, Action<Action> SetOpenClub);
+
+    private PageUnderTest ShowPage(bool second)
+    {
+        EventPages.Current.UseSecondPage = second;
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        PageUnderTest result;
+        if (second)
+        {
+            var p = w.Mediator<EventMediator>(EventMediator.NAME);
+            p.View!.eventListPanel!.ServerNow = () => T;
+            result = new(p, () => p.IsCurrShowPanel, () => p.View.IsOnActivityLayer, () => p.View.eventShowPanelManager!.eventTypeShowItem, p.OnClick, a => p.OpenClub = a);
+            p.ServerNow = () => T;
+        }
+        else
+        {
+            var p = Page;
+            p.View!.activityListPanel!.ServerNow = () => T;
+            result = new(p, () => p.IsCurrShowPanel, () => p.View.IsOnActivityLayer, () => p.View.activityTypeManager!.eventTypeShowItem, p.OnClick, a => p.OpenClub = a);
+            p.ServerNow = () => T;
+        }
+        SwitchTo(4);
+        return result;
+    }
+
+    private void OpenEntry(EventTypeShowItem item, int comeFrom = ActivityShowPanelData.ComeFromActivityForm) =>
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_TYPE_INFO, new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, comeFrom, item));
+
+    [Theory]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_TYPE_INFO)]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_EVENT_INFO)]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_RANKLIST)]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST)]
+    [InlineData(false, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST)]
+    [InlineData(true, Constant.ViewMessage.ACTIVITY_TYPE_INFO)]
+    [InlineData(true, Constant.ViewMessage.ACTIVITY_EVENT_INFO)]
+    [InlineData(true, Constant.ViewMessage.ACTIVITY_RANKLIST)]
+    [InlineData(true, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST)]
+    [InlineData(true, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST)]
+    public void A_page_notification_that_names_no_entry_returns_the_lobby_to_its_main_page(bool second, string name)
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        var page = ShowPage(second);
+        OpenEntry(run);
+        Assert.Equal("run", page.Shown()?.roomId);
+        w.Facade.SendNotification(name, null);
+        Assert.False(page.IsShown());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_that_has_left_the_overview_is_not_opened_and_a_club_chats_entry_goes_back_to_the_club(bool second)
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        var page = ShowPage(second);
+        int clubs = 0;
+        page.SetOpenClub(() => clubs++);
+        // An entry the overview no longer lists (it ended) is not opened: the list stays.
+        OpenEntry(Item("gone", ActivityStateType.duration));
+        Assert.False(page.OnActivityLayer());
+
+        OpenEntry(run, ActivityShowPanelData.ComeFromClubChatForm);
+        Assert.True(page.OnActivityLayer());
+        page.Back();
+        Assert.False(page.IsShown());
+        Assert.Equal(1, clubs);
+    }
+
+    [Fact]
+    public void A_tab_tap_goes_through_the_pages_notification_of_that_tab()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        ShowPage(second: false);
+        OpenEntry(run);
+        var heard = new List<string>();
+        var tabs = Page.View!.activityInfoManager!;
+        var send = tabs.Notify!;
+        tabs.Notify = (name, item) => { heard.Add(name); send(name, item); };
+        // The sample entry's row has no ranking: the rank and prize tabs are put up by hand.
+        for (int i = 1; i <= 2; i++)
+        {
+            tabs.activityMarkBtns[i].SetItemActive(true);
+            tabs.activityMarkBtns[i].ShowInfo(i + 1, "tab");
+        }
+        foreach (var tab in new[] { ActivitySelectShowType.Rank, ActivitySelectShowType.Prize })
+        {
+            tabs.OnClickBtn(tabs.activityMarkBtns[(int)tab - 1]);
+            Assert.Equal(tab, tabs.current);
+        }
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD }, heard);
+        // An entry the overview no longer lists is not shown on a tab.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKLIST, Item("gone", ActivityStateType.duration));
+        Assert.Equal(ActivitySelectShowType.Prize, tabs.current);
+    }
+
+    [Fact]
+    public void Fresh_data_of_another_kind_leaves_the_shown_entry_alone()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var store = Store(run);
+        var page = ShowPage(second: false);
+        OpenEntry(run);
+        var fresh = Item("run", ActivityStateType.duration);
+        store.eventTypeCount = Counts(fresh);
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.ClubEvent);
+        Assert.Same(run, page.Shown());
+        // Also sent as the kind's number.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, (int)ActivityType.Event);
+        Assert.Same(fresh, page.Shown());
+    }
 }

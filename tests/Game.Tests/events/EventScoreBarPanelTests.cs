@@ -295,6 +295,32 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.Equal((UIFormId.ShowBadgesInfoForm, (object)7002), m_Opened.Single());
     }
 
+    [Fact]
+    public void Every_reward_of_a_band_gets_its_cell_and_every_row_starts_at_the_widest_bands_left_edge()
+    {
+        var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);
+        view.Tables = m_Tables;
+        static Band Rewarded(int place, int rewards)
+        {
+            var b = new Band { Id = place, TopRanking = place, LowestRanking = place };
+            for (int k = 1; k < rewards; k++)
+            {
+                b.RewardsType.Add(1);
+                b.RewardsId.Add(0);
+                b.RewardsAmount.Add(100 + k);
+            }
+            return b;
+        }
+        view.Bands = _ => new[] { Rewarded(1, 2), Rewarded(2, 4), Rewarded(3, 6) }.Select(b => new Game.tables.activity.RankRewardData(b)).ToList();
+        view.ShowInfo(-1, Event(0));
+        Assert.Equal(new[] { 2, 4, 6 }, view.rows.Take(3).Select(r => r.cellFrames.Count(f => f.gameObject.activeSelf)));
+        // The widest band has six: every row's first cell stands at -250, the cells 100 apart.
+        foreach (var row in view.rows.Take(3))
+            Assert.Equal(Enumerable.Range(0, row.shownRewards.Count).Select(j => -250f + 100f * j),
+                row.cellFrames.Take(row.shownRewards.Count).Select(f => f.transform.localPosition.X));
+        Assert.Equal(-1, view.currentBand);
+    }
+
     private sealed class Band : Game.tables.activity.IRankBandRow
     {
         public int Id { get; init; }
@@ -308,8 +334,8 @@ public sealed class EventScoreBarPanelTests : IDisposable
 
     [Theory]
     [InlineData(12, 12)]
-    [InlineData(80, ActivityRankRewardView.MaxBands)]
-    public void Every_band_of_a_long_table_is_a_row_of_the_scrolled_window_up_to_the_bound(int count, int shown)
+    [InlineData(80, 80)]
+    public void Every_band_of_a_long_table_is_a_row_of_the_scrolled_window(int count, int shown)
     {
         var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);
         view.Tables = m_Tables;
@@ -319,8 +345,8 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.Equal(shown, rows.Count);
         Assert.Equal("11", rows[10].lab_RankIndex!.text);
         Assert.Equal(10, view.currentBand);
-        // One pitch apart under the clipped window, which shows five of them.
-        Assert.Equal(-ActivityRankRewardView.Pitch * 10f, rows[10].transform.localPosition.Y - rows[0].transform.localPosition.Y, 3);
+        // 140 apart under the clipped window, which shows four of them.
+        Assert.Equal(-140f * 10f, rows[10].transform.localPosition.Y - rows[0].transform.localPosition.Y, 3);
         Assert.Equal(ActivityRankRewardView.MaxRows * ActivityRankRewardView.Pitch, view.scrollPanel!.baseClipRegion.W, 3);
     }
 

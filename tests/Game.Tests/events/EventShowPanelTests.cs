@@ -53,7 +53,33 @@ public sealed class EventShowPanelTests : IDisposable
     {
         m_Tabs.ShowInfo(EventSelectShowType.Info, Item(type, eventId), true);
         Assert.Equal(tabs, m_Tabs.tabValues);
-        Assert.Equal(tabs.Length > 1 ? tabs.Length : 0, m_Tabs.activityMarkBtns.Count(b => b.gameObject.activeSelf));
+        var shown = m_Tabs.activityMarkBtns.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(tabs.Length, shown.Count);
+        // A lone tab shows but takes no tap.
+        Assert.All(shown, b => Assert.Equal(tabs.Length > 1, b.s_btnBg!.gameObject.GetComponent<Widgets.BoxCollider>()!.enabled));
+    }
+
+    [Theory]
+    [InlineData(1, 621, new[] { 0f })]
+    [InlineData(2, 310, new[] { -158.75f, 158.75f })]
+    [InlineData(3, 207, new[] { -214f, 0f, 214f })]
+    [InlineData(4, 155, new[] { -243.375f, -81.125f, 81.125f, 243.375f })]
+    public void The_tabs_share_the_bars_width_and_stand_a_gap_apart_centred(int n, int width, float[] xs)
+    {
+        var slots = Enumerable.Range(0, n).Select(i => EventShowPanelManager.TabSlot(i, n)).ToArray();
+        Assert.All(slots, s => Assert.Equal(width, s.Width));
+        Assert.Equal(xs, slots.Select(s => s.X).ToArray(), new Approx());
+        if (n != 4) return;
+        // The event with ranks, prizes and a shop lays its four tabs out so.
+        m_Tabs.ShowInfo(EventSelectShowType.Info, Item(ActivityType.Event, 1), true);
+        Assert.Equal(xs, m_Tabs.activityMarkBtns.Take(4).Select(b => b.transform.localPosition.X).ToArray(), new Approx());
+        Assert.All(m_Tabs.activityMarkBtns.Take(4), b => Assert.Equal(155, b.s_btnBg!.width));
+    }
+
+    private sealed class Approx : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;
+        public int GetHashCode(float f) => 0;
     }
 
     private sealed class FakeRedeem : IEventRedeemTab

@@ -53,6 +53,21 @@ public class ActivityInfoManager : Behaviour
     public Action<EventTypeShowItem>? OnRankTab;
     /// <summary>The prize tab of a started entry was chosen: the page asks the rank its bands are marked by.</summary>
     public Action<EventTypeShowItem>? OnPrizeTab;
+    /// <summary>
+    /// Where a tab's tap goes: the page's notification of that tab, with the shown entry, which the page answers by
+    /// showing the tab. Without a page the tab shows at once.
+    /// </summary>
+    public Action<string, EventTypeShowItem>? Notify;
+
+    /// <summary>The page notification a tap on a tab sends; null for a value that is no tab.</summary>
+    public static string? NotificationOf(ActivitySelectShowType tab) => tab switch
+    {
+        ActivitySelectShowType.Info => Game.core.Constant.ViewMessage.ACTIVITY_EVENT_INFO,
+        ActivitySelectShowType.Rank => Game.core.Constant.ViewMessage.ACTIVITY_RANKLIST,
+        ActivitySelectShowType.Prize => Game.core.Constant.ViewMessage.ACTIVITY_RANKREWARD,
+        ActivitySelectShowType.Redeem => Game.core.Constant.ViewMessage.ACTIVITY_REDEEM,
+        _ => null,
+    };
 
     /// <summary>The scrolled club ranking of a club event at the given depth (its pinned own row above it).</summary>
     public void ChangeScrollDepth(int depth) => clubActivityRankView?.ChangeScrollDepth(depth);
@@ -229,7 +244,8 @@ public class ActivityInfoManager : Behaviour
                 ClickRedeem();
                 break;
             case ActivitySelectShowType.Info or ActivitySelectShowType.Rank or ActivitySelectShowType.Prize:
-                ShowTab((ActivitySelectShowType)tab.index);
+                if (Notify != null && eventTypeShowItem != null) Notify(NotificationOf((ActivitySelectShowType)tab.index)!, eventTypeShowItem);
+                else ShowTab((ActivitySelectShowType)tab.index);
                 break;
         }
     }

@@ -187,6 +187,7 @@ public class ActivityListPanel : Behaviour
     {
         GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
         if (row.getEventTypeItemData() is not { } e) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_event_eventlist", "event_id", e.event_id);
         // A club reputation group's event opens its own screen; its back key returns to this list.
         if (e.activityType == ActivityType.ClubEvent && Tables.IsClubReputationGroup(e.event_sche_id) && OpenClubEvent(e)) return;
         if (e.activityType == ActivityType.OnlyWait)

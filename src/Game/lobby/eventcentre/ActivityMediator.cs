@@ -65,16 +65,21 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 : Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
-        if (view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
+        if (view.activityInfoManager is { } redeemTabs)
+        {
+            redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
+            redeemTabs.Notify = (name, item) => SendNotification(name, item);
+        }
     }
 
     public override string[] ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_RANKREWARD, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
-        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -100,6 +105,19 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 GetReFreshEventItem(info);
                 m_view?.ShowActivityInfo(ActivitySelectShowType.Info, info);
                 break;
+            case Constant.ViewMessage.ACTIVITY_RANKLIST:
+                if (notification.Body is not EventTypeShowItem ranked)
+                {
+                    CloseCurrentForm();
+                    return;
+                }
+                // An entry that has left the overview shows nothing new.
+                if (GetReFreshEventItem(ranked) is { } rankedNow) m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Rank, rankedNow, false);
+                break;
+            case Constant.ViewMessage.ACTIVITY_RANKREWARD:
+                if (notification.Body is EventTypeShowItem prized && GetReFreshEventItem(prized) is { } prizedNow)
+                    m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Prize, prizedNow, false);
+                break;
             case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
                 if (notification.Body is not ActivityShowPanelData data)
                 {
@@ -112,7 +130,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 ShowActivityListPanel(true);
                 break;
             case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
-                RefreshData();
+                if (RefreshedKind(notification.Body) is { } kind) RefreshData(kind);
                 break;
             case Constant.ViewMessage.ACTIVITY_GET_REWARD:
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
@@ -194,12 +212,13 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         eventTypeCount.MarkSeen(r.roomId);
     }
 
-    private void RefreshData()
+    /// <summary>Fresh data of one kind: the shown entry's header and tabs follow, unless the entry is of another kind.</summary>
+    private void RefreshData(ActivityType kind)
     {
         var header = m_view?.activityTypeManager;
         if (header?.eventTypeShowItem is not { } shown || m_view?.IsOnActivityLayer != true) return;
         var r = GetReFreshEventItem(shown);
-        if (r == null) return;
+        if (r == null || r.activityType != kind) return;
         eventTypeCount!.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
         header.ShowInfo(ActivityShowPanelData.ComeFromNone, r, sameKind);
         m_view.activityInfoManager?.UpdateShowInfo(eventTypeCount);
@@ -219,12 +238,6 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
         EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body), OpenClub);
     }
-
-    /// <summary>Opens the club over the lobby (back to where a club chat's event line sent the player); the form manager unless a test records it.</summary>
-    public Action OpenClub = () =>
-    {
-        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMainForm)) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
-    };
 
     public void OnBackBtnClick()
     {

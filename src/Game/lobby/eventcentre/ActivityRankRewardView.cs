@@ -18,13 +18,10 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public class ActivityRankRewardView : Behaviour
 {
-    public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
+    /// <summary>The tab's size, a band row's height and the step from one row to the next.</summary>
+    public const int Width = 1600, Height = 600, RowHeight = 120, Pitch = 140;
     /// <summary>Bands in view at once; the list scrolls through the rest.</summary>
-    public const int MaxRows = 5;
-    /// <summary>Bands a table may list at most (the rows are made as a table needs them).</summary>
-    public const int MaxBands = 50;
-    /// <summary>Rewards written per band.</summary>
-    public const int MaxRewards = 4;
+    public const int MaxRows = 4;
 
     public readonly List<ActivityRankRewardItem> rows = new();
     public List<RankRewardData> bands = new();
@@ -137,8 +134,8 @@ public class ActivityRankRewardView : Behaviour
             : group > 0 ? Bands(group) ?? new List<RankRewardData>() : new List<RankRewardData>();
         currentBand = BandOf(bands, currentRank);
         // Every row lays its cells out for the group's largest band, so that the rewards line up in columns.
-        int widest = Math.Min(MaxRewards, bands.Count == 0 ? 0 : bands.Max(b => b.Rewards.Count));
-        int n = Math.Min(bands.Count, MaxBands);
+        int widest = bands.Count == 0 ? 0 : bands.Max(b => b.Rewards.Count);
+        int n = bands.Count;
         for (int i = 0; i < n; i++) RowAt(i);
         for (int i = 0; i < rows.Count; i++)
         {
@@ -177,7 +174,7 @@ public class ActivityRankRewardItem : Behaviour
     /// <summary>The list a drag on a cell moves.</summary>
     public UIScrollView? scrollView;
     public bool isCurrent;
-    public const string FrameSprite = "UI_common_panel_inner", FrameAtlas = "Common", CurrentFrameSprite = "UI_event_reward_frame_blue", CurrentFrameAtlas = "Club";
+    public const string FrameSprite = "UI_event_reward_frame", FrameAtlas = "Common", CurrentFrameSprite = "UI_event_reward_frame_blue", CurrentFrameAtlas = "Club";
     private Action<RewardItemData>? m_Tap;
     private int m_Depth;
 
@@ -198,7 +195,7 @@ public class ActivityRankRewardItem : Behaviour
 
     public static string RewardsText(IReadOnlyList<RewardItem> rewards)
     {
-        int n = Math.Min(rewards.Count, ActivityRankRewardView.MaxRewards);
+        int n = rewards.Count;
         var parts = new List<string>(n);
         for (int i = 0; i < n; i++)
         {
@@ -242,7 +239,7 @@ public class ActivityRankRewardItem : Behaviour
             lab_RankIndex.color = current ? UIPalette.Ink : UIPalette.TextLight;
         }
         var cells = GameEntry.Slot<Game.ui.RewardCellSlot>();
-        int n = Math.Min(band.Rewards.Count, ActivityRankRewardView.MaxRewards);
+        int n = band.Rewards.Count;
         shownRewards.Clear();
         for (int i = 0; i < n; i++)
         {

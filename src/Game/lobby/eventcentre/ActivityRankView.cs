@@ -241,8 +241,8 @@ public class ActivityRankItem : Behaviour
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
     public Func<Game.club.ClubProxy?> Club = () => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
 
-    /// <summary>The own row's bar (the kit's light panel) and every other row's.</summary>
-    public const string OwnBar = "UI_common_panel_light", OwnBarAtlas = "Common", OtherBar = "UI_Bg_Black";
+    /// <summary>The own row's blue bar and every other row's dark one.</summary>
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black";
     /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
     public bool isSelfRank;
 

@@ -60,7 +60,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
         Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD,
         Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
-        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -79,10 +79,21 @@ public sealed class EventMediator : EventPageMediator<EventView>
                 EventPageFlow.PendingOrList(Interact, () => ShowActivityListPanel(true), (name, body) => SendNotification(name, body));
                 break;
             case Constant.ViewMessage.ACTIVITY_EVENT_INFO:
-                if (Refreshed(notification.Body as EventTypeShowItem) is { } info) m_view?.ShowActivityInfo(EventSelectShowType.Info, info);
+                if (notification.Body is not EventTypeShowItem info)
+                {
+                    ToLobby();
+                    return;
+                }
+                Refreshed(info);
+                m_view?.ShowActivityInfo(EventSelectShowType.Info, info);
                 break;
             case Constant.ViewMessage.ACTIVITY_RANKLIST:
-                if (Refreshed(notification.Body as EventTypeShowItem) is { } ranked)
+                if (notification.Body is not EventTypeShowItem rankTab)
+                {
+                    ToLobby();
+                    return;
+                }
+                if (Refreshed(rankTab) is { } ranked)
                 {
                     m_view?.ShowActivityInfo(EventSelectShowType.Rank, ranked);
                     // Before an activity starts its rank tab tells so and asks nothing.
@@ -97,13 +108,18 @@ public sealed class EventMediator : EventPageMediator<EventView>
                 }
                 break;
             case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
-                if (notification.Body is ActivityShowPanelData data) ShowActivityTypeInfo(data);
+                if (notification.Body is not ActivityShowPanelData data)
+                {
+                    ToLobby();
+                    return;
+                }
+                ShowActivityTypeInfo(data);
                 break;
             case Constant.ViewMessage.ACTIVITY_REFRESH_LIST:
                 ShowActivityListPanel(true);
                 break;
             case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
-                RefreshData();
+                if (RefreshedKind(notification.Body) is { } kind) RefreshData(kind);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 UpdateRankInfo(notification.Body as ActivityRankData);
@@ -124,27 +140,28 @@ public sealed class EventMediator : EventPageMediator<EventView>
         StopReAsks();
     }
 
-    /// <summary>The entry's current copy in the event store's overview (the entry itself when the overview lacks it); null for null.</summary>
+    /// <summary>The entry's current copy in the event store's overview; null for null and for an entry that has left it (ended).</summary>
     public EventTypeShowItem? GetReFreshEventItem(EventTypeShowItem? item) => Refreshed(item);
 
-    private EventTypeShowItem? Refreshed(EventTypeShowItem? item) => item == null ? null : FromOverview(item) ?? item;
+    private EventTypeShowItem? Refreshed(EventTypeShowItem? item) => FromOverview(item);
 
     public override void ShowActivityListPanel(bool isRestPosition)
     {
-        isFirstOpen = true;
         StopReAsks();
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
+        RemoveRankData();
         // Also without an overview: the list then says in words that there is no event.
         m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
     }
 
     public void ShowActivityTypeInfo(ActivityShowPanelData data)
     {
+        // An entry that has ended and left the overview is not shown.
         var r = Refreshed(data.postObj as EventTypeShowItem);
-        if (r == null || m_view == null) return;
-        isFirstOpen = true;
+        if (r == null || eventTypeCount == null || eventTypeCount.eventTypeShowLists.Count == 0 || m_view == null) return;
         StopReAsks();
+        RemoveRankData();
         // A club event's rankings are asked as it opens (without the re-ask timer), so that its prize tab knows the
         // club's place before the rank tab is chosen.
         if (r.activityType == ActivityType.ClubEvent)
@@ -157,12 +174,13 @@ public sealed class EventMediator : EventPageMediator<EventView>
         eventTypeCount?.MarkSeen(r.roomId);
     }
 
-    private void RefreshData()
+    private void RefreshData(ActivityType kind)
     {
         if (m_view?.eventTypeManager is not { isActiveAndEnabled: true } || Tabs?.eventTypeShowItem is not { } shown) return;
         var r = Refreshed(shown);
         Tabs.SetUIFormComefromType(ActivityShowPanelData.ComeFromNone);
-        Tabs.UpdateShowInfo(shown.activityType, r, eventTypeCount);
+        // An entry that has just left the overview keeps its last copy on show until the page moves on.
+        Tabs.UpdateShowInfo(kind, r ?? shown, eventTypeCount);
     }
 
     /// <summary>A rank list arrived: the player's own rank goes to the event store; the shown room's tabs take it.</summary>
@@ -193,12 +211,13 @@ public sealed class EventMediator : EventPageMediator<EventView>
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
         int from = Tabs?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
-        EventPageFlow.Back(from, Interact, ToLobby, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
+        EventPageFlow.Back(from, Interact, ToLobby, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body), OpenClub);
     }
 
     public void GuideClick()
     {
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        // The tutorial event leads a new player; its own pointers stand in for the guide.
+        if (EventScreens.IsInGuide()) return;
         m_view?.OpenForm(UIFormId.Guide_EventForm);
     }
 }

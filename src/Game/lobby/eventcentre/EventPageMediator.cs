@@ -106,19 +106,52 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
         m_view.isInit = true;
     }
 
-    /// <summary>The club ranking notifications both pages hear alike; false for any other.</summary>
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        UpdateLanguage(m_view);
+    }
+
+    /// <summary>Opens the club over the lobby (back to where a club chat's event line sent the player); the form manager unless a test records it.</summary>
+    public Action OpenClub = () =>
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMainForm)) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+    };
+
+    /// <summary>The kind a "refresh data" notification names (sent boxed, as the kind or as its number); null without one.</summary>
+    protected static ActivityType? RefreshedKind(object? body) => body switch
+    {
+        ActivityType t => t,
+        int n => (ActivityType)n,
+        _ => null,
+    };
+
+    /// <summary>The notifications both pages hear alike (club rankings, rename, language); false for any other.</summary>
     protected bool HandleClubRankNotification(INotification notification)
     {
         switch (notification.Name)
         {
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST:
+                // A club button pressed with no entry behind it has nothing to show: the page closes.
+                if (notification.Body is not EventTypeShowItem clubTab)
+                {
+                    LeavePage();
+                    return true;
+                }
                 clubReAskRankRegulator.DisableRegulator();
-                if (notification.Body is EventTypeShowItem clubTab) ClubRanks.AskClubs(clubTab, ClubRankTab);
+                ClubRanks.AskClubs(clubTab, ClubRankTab);
                 return true;
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST:
+                if (notification.Body is not EventTypeShowItem mateTab)
+                {
+                    LeavePage();
+                    return true;
+                }
                 clubReAskRankRegulator.DisableRegulator();
-                if (notification.Body is EventTypeShowItem mateTab && ClubRanks.AskMates(mateTab, ClubRankTab))
-                    clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+                if (ClubRanks.AskMates(mateTab, ClubRankTab)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+                return true;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
                 return true;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (ClubRanks.ClubsReady(ClubRankTab)) clubReAskRankRegulator.DisableRegulator();

@@ -196,7 +196,6 @@ public class EventShowPanelManager : ViewMsgHelper
             ButtonBase.SetClickEvent(b.s_btnBg!.gameObject, _ => OnTab(b), ButtonBase.TweenType.TweenScale_Self);
             activityMarkBtns.Add(b);
         }
-        int w = n == 0 ? 0 : BarWidth / n;
         for (int i = 0; i < activityMarkBtns.Count; i++)
         {
             var b = activityMarkBtns[i];
@@ -205,12 +204,24 @@ public class EventShowPanelManager : ViewMsgHelper
                 b.SetItemActive(false);
                 continue;
             }
-            // A lone tab is not shown: there is nothing to switch to.
-            b.gameObject.SetActive(n > 1);
-            b.SetBtnWidth(w);
-            b.transform.localPosition = new Vector3((i - (n - 1) / 2f) * (w + TabGap), 0, 0);
+            b.SetItemActive(true);
+            // A lone tab shows but takes no tap: there is nothing to switch to.
+            if (b.s_btnBg?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = n > 1;
+            var (width, x) = TabSlot(i, n);
+            b.SetBtnWidth(width);
+            b.transform.localPosition = new Vector3(x, 0, 0);
             b.ShowInfo(values[i], eventTabs ? getEventBtnString((EventSelectShowType)values[i]) : getBtnString((ActivitySelectShowType)values[i]));
         }
+    }
+
+    /// <summary>
+    /// The width (truncated) and the x of tab <paramref name="i"/> of <paramref name="n"/>: the tabs share the bar's
+    /// width and stand a gap apart, the row centred on the bar.
+    /// </summary>
+    public static (int Width, float X) TabSlot(int i, int n)
+    {
+        float w = (float)BarWidth / n;
+        return ((int)w, (n - 1) * -0.5f * (w + TabGap) + i * (w + TabGap));
     }
 
     private void HighLight(int value)

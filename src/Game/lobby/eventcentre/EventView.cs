@@ -27,10 +27,10 @@ public sealed class EventView : BaseView, IEventPageView
     public UITexture? moveTextureBg, specialTextureBg;
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>Opens a form; the form manager unless a test records it.</summary>
+    /// <summary>Opens a form unless it is already loading or up; the form manager unless a test records it.</summary>
     public Action<UIFormId> OpenForm = form =>
     {
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, form);
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.OpenUIForm(ui, form);
     };
 
     public override string GetMediatorName() => EventMediator.NAME;

@@ -33,6 +33,7 @@ public sealed class GEventMediator : BaseMediator
             m_view.InitComponent();
             ButtonBase.SetClickEvent(m_view.btn_Close, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale_Self);
             ButtonBase.SetClickEvent(m_view.btn_OK, _ => OnCloseClick(), ButtonBase.TweenType.TweenScale);
+            m_view.isInit = true;
         }
         UpdateLanguage(m_view);
     }
