@@ -551,7 +551,7 @@ public sealed class ResultScreenTests : IDisposable
             return s.atlas?.name + "/" + s.spriteName;
         }
         Assert.Equal(
-            new[] { "NewFishAtlas/UI_fish_1003", "NewFishAtlas/UI_fish_1003", "NewCommonAtlas/licenceBack", "Common/UI_common_card_1", "NewItemAtlas/UI_Rod_Bg_gray" },
+            new[] { "NewFishAtlas/UI_fish_1003", "NewFishAtlas/UI_fish_1003", "NewCommonAtlas/licenceBack", "NewItemAtlas/UI_Lure_Bg_common", "NewItemAtlas/UI_Rod_Bg_gray" },
             new[] { "Tex_Fishery", "Tex_Fish", "Icon_Licence", "Tex_Card", "Tex_CardRod" }.Select(Shown).ToArray());
     }
 
