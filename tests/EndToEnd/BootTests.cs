@@ -166,14 +166,14 @@ public sealed class BootTests
     }
 
     /// <summary>
-    /// A wrong token at the launch offers only Quit, and nothing logs in again. A login the server could not save
-    /// offers to log in again beside Quit; that sends one new login, and a server with room again lets the launch
-    /// carry on to the lobby.
+    /// A refused login at the launch, also one the server could not save, offers only Quit, and nothing logs in
+    /// again while the dialog is open.
     /// </summary>
     [Theory]
-    [InlineData(1, "The current token is incorrect!", false)]
-    [InlineData(ReplyResult.SaveRefused, SaveRefusedNotice.Message, true)]
-    public void A_refused_login_at_the_launch_offers_to_log_in_again_only_when_it_could_not_be_saved(int result, string message, bool offered)
+    [InlineData(1, "The current token is incorrect!")]
+    [InlineData(ReplyResult.SaveRefused, SaveRefusedNotice.Message)]
+    [InlineData(7, "login error code [FF0000]7[-]!")]
+    public void A_refused_login_at_the_launch_offers_only_quit_and_is_not_retried(int result, string message)
     {
         using var rig = new BootRig();
         rig.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (Google.Protobuf.IMessage)new SCLogin { Result = result }) });
@@ -181,18 +181,12 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == LoginResultDialogs.LoginFailedTitle)), "login failed dialog");
         var dialog = SimpleDialog.Open.Single();
         Assert.StartsWith(message, dialog.Message);
-        Assert.Equal(offered ? (LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton) : (LoginResultDialogs.QuitButton, null),
-            (dialog.Button, dialog.CancelButton));
+        Assert.Equal((LoginResultDialogs.QuitButton, (string?)null), (dialog.Button, dialog.CancelButton));
         int logins = rig.Server.Count(Constant.CSMsg.CS_LOGIN);
         rig.RunUntil(() => false, 600);
         Assert.Equal(logins, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
-        if (!offered) return;
-
-        rig.Server.ClearReply(Constant.CSMsg.CS_LOGIN);
-        dialog.Press();
-
-        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after logging in again; stuck in " + rig.Current?.GetType().Name);
-        Assert.Empty(SimpleDialog.Open);
+        Assert.IsType<ProcedureCheckVersionLogin>(rig.Current);
+        Assert.Single(SimpleDialog.Open);
     }
 
     [Fact]
@@ -274,24 +268,34 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_late_version_file_reply_is_ignored_once_a_newer_request_was_sent()
+    public void A_late_version_file_reply_of_an_earlier_request_is_acted_on_like_the_current_one()
     {
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
         rig.Boot.HoldVersionFile(0);
         rig.Boot.HoldVersionFile(1);
-        // The first answer would refuse this client; only the newest request's answer may count.
+        // The first request's answer refuses this client; it arrives after a retry was sent and still counts.
         rig.Boot.VersionFileBody = i => i == 0 ? "{\"NotForceUpdateGameVersion\":\"9.9.*\"}" : null;
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { VersionFileRequests: >= 2 }), "retried version file");
         var check = (ProcedureCheckVersionLogin)rig.Current!;
 
         rig.Boot.ReleaseVersionFile(0);
-        Assert.True(rig.RunUntil(() => GameEntry.Download!.WorkingTaskCount == 1, 2000), "first answer delivered");
-        Assert.Equal(PCheckVersionStates.HttpVersionResourceRequesting, check.CurState);
-        Assert.Empty(SimpleDialog.Open);
+        Assert.True(rig.RunUntil(() => check.CurState == PCheckVersionStates.ForceUpdate, 2000), "late answer acted on; state " + check.CurState);
+        Assert.Single(SimpleDialog.Open);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
+    }
 
-        rig.Boot.ReleaseVersionFile(1);
+    [Fact]
+    public void A_version_file_answer_after_the_step_was_left_is_ignored()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin), "version check");
+        var check = (ProcedureCheckVersionLogin)rig.Current!;
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        check.OnWebRequestSuccess(null, new Framework.Download.DownloadResult(1, "http://x/", null, System.Text.Encoding.UTF8.GetBytes("{\"NotForceUpdateGameVersion\":\"9.9.*\"}"), 0, check));
+        check.OnWebRequestFailure(null, check, "late failure");
+        for (int i = 0; i < 60; i++) rig.Step();
         Assert.Empty(SimpleDialog.Open);
+        Assert.True(rig.ReachedLobby());
     }
 
     [Fact]

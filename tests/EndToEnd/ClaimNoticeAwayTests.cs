@@ -11,7 +11,7 @@ namespace EndToEnd;
 /// <summary>
 /// A match started by a command (a jump, a go action, the autoplay) while a reward the lobby claimed is on its way:
 /// the claim's reply comes during the match, and the match opens its notice over the fishery with the reward. Back
-/// in the lobby it is not shown a second time. Headless, on the stepped clock, against the local server's sample
+/// in the lobby it is not shown a second time. A level-up reward answered then shows at once as well. Headless, on the stepped clock, against the local server's sample
 /// world (its ended challenge is the first reward the lobby claims).
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -49,6 +49,31 @@ public sealed class ClaimNoticeAwayTests
             }, 300), "the notice over the match");
             Assert.Equal(Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD, shown);
             Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
+        }
+    }
+
+    // A level-up reward whose reply comes while the lobby has asked for a match is shown at once, and kept stored.
+    [Fact]
+    public void A_level_up_reward_answered_while_a_match_is_asked_for_is_shown_at_once()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var ui = GameEntry.UI!;
+        using (new LobbyChecksHold())
+        {
+            h.ReachNormalState();
+            GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
+            GameEntry.Setting!.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+            Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+            Assert.True(h.PumpUntil(() => ProcedureMenu.IsAwayFromLobby(), 300), "the match asked for");
+
+            var reply = new Game.protocol.SCLvUpgradeReward { Result = 0, RewardStartLv = 4 };
+            reply.Rewards.Add(new Game.protocol.CCLvUpgradeReward { Level = 4, ItemRewards = { new Game.protocol.CCItem { Type = 1, Id = 1, Num = 100 } } });
+            RewardChain.Current.SCMessageLvUpgradeReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_LV_UPGRADE_REWARD, reply));
+
+            Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify), "the reward's notice");
+            var stored = (Mvc.Facade.Instance.RetrieveProxy(Game.level.ILvUpgradeRewardStore.ProxyName) as Game.level.ILvUpgradeRewardStore)?.GetLvUpgradeReward();
+            Assert.NotNull(stored);
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class BubbleTipEntity : EntityLogic
             bubbleTipLogic.SetArrowPos();
             bubbleTipLogic.ShowBubble(false);
         }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
+        catch (Exception e)
         {
             GameFrameworkLog.Error("Bubble show failed: {0}", e.Message);
         }

@@ -214,6 +214,10 @@ public static partial class CheckResource
     public static bool IsValidabelUniqueFish(UniqueFishData? uniqueFishsData, int fishID, long nowMil) =>
         uniqueFishsData == null || uniqueFishsData.IsValidabelUniqueFish(fishID, nowMil);
 
+    /// <summary>The unique-fish record of <paramref name="fishID"/>; null without records or without one for that fish.</summary>
+    public static UniqueFishSingleData? GetUniqueFishData(UniqueFishData? uniqueFishsData, int fishID) =>
+        uniqueFishsData?.dicUniqueFishData.GetValueOrDefault(fishID);
+
     /// <summary>One fishery's groups still missing (empty without its record).</summary>
     public static List<string> getNextLockFisheryResource(int NextLockFisheryId)
     {
@@ -255,6 +259,28 @@ public static partial class CheckResource
         DropPresent(result);
         for (int i = fisheryBagInfo.Count - 1; i >= 0; i--) if (IsReady(fisheryBagInfo[i])) fisheryBagInfo.RemoveAt(i);
         return result;
+    }
+
+    /// <summary>
+    /// The locked fisheries' groups are looked over (every fishery with a record the player has not unlocked, the
+    /// unlocked list's lists and bag pictures) but none is handed out: the background list leaves them to the next
+    /// locked fishery's step and to the fishery's own unlock, so the returned list is always a new empty one.
+    /// </summary>
+    public static List<string> getAllLockFisheryResource()
+    {
+        var locked = new List<string>();
+        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) is Game.player.PlayerDataProxy player)
+        {
+            var unlocked = player.GetFisheryData().getAllUnlockFisheryIds();
+            foreach (var (id, record) in DicFisheryResource)
+            {
+                if (unlocked.Contains(id)) continue;
+                foreach (var part in record.UnlockedOrder()) locked.AddRange(part);
+                locked.AddRange(record.UITexture_BagIds);
+            }
+            DropPresent(locked);
+        }
+        return new List<string>();
     }
 
     /// <summary>The given fisheries' missing groups, in the given order, without reordering.</summary>
@@ -306,7 +332,7 @@ public static partial class CheckResource
     /// <summary>
     /// The low-priority background list, in order: the player's avatar, its background and frame; the big activity
     /// pictures; the unlocked fisheries with their bag pictures; the ornaments of the current events and shop
-    /// offers; the offers' pictures; the next locked fishery; the club activity pictures. Asking for it also starts
+    /// offers; the offers' pictures; the next locked fishery; the other locked fisheries (nothing); the club activity pictures. Asking for it also starts
     /// the next loading picture's download. A name may come twice: the download merges repeats.
     /// </summary>
     public static List<string> getBackGroundDownResource()
@@ -355,6 +381,7 @@ public static partial class CheckResource
             int max = Mgr<FisheryDataMgr>()?.GetMaxFisheryId() ?? 1;
             int next = Math.Clamp(player.GetFisheryData().lockNextFisheryID, 1, Math.Max(1, max));
             list.AddRange(getNextLockFisheryResource(next));
+            list.AddRange(getAllLockFisheryResource());
         }
         list.AddRange(small);
         GameEntry.LoadTexture?.DownloadNextLoadingTex();

@@ -18,8 +18,9 @@ namespace Game.flow;
 /// <summary>
 /// Checks the client version (version file over HTTP, or request 199), ends the client on a forced update,
 /// then logs in (request 2) with retries, stores the accepted reply as "loginData" and hands over to the
-/// version-list update, the resource check or the preload. Only the newest version-file request counts: an
-/// answer to an earlier one, or one that arrives after this step has been left, is ignored. The login and the
+/// version-list update, the resource check or the preload. A version-file answer is acted on whichever of this
+/// step's requests it answers (a late one like the current one); one that arrives after this step has been left
+/// is ignored. The login and the
 /// version check over the channel are tried <see cref="MaxAttempts"/> times; a peer that answers neither (another
 /// program on the port, a server that hangs) is then reported to the player, who retries from a new connection
 /// or quits.
@@ -37,7 +38,6 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     private VersionResourceUpdateProxy? versionResourceUpdateProxy;
     private Fsm<ProcedureComponent>? currentProcedureOwner;
     private float timeRegulator;
-    private int m_VersionFileSerial;
     private bool m_Active;
     private bool m_NeedUpdateVersionList;
     private int m_LoginSends;
@@ -82,7 +82,6 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
         m_Active = false;
-        m_VersionFileSerial = 0;
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
     }
@@ -167,19 +166,20 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         var download = GameEntry.Download;
         string? template = BootBuildSettings.CheckVersionUrl ?? GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
-        if (download == null || string.IsNullOrEmpty(template)) { OnVersionFileFailure(m_VersionFileSerial, "No version-check address or download component."); return; }
+        if (download == null || string.IsNullOrEmpty(template)) { OnWebRequestFailure(download, this, "No version-check address or download component."); return; }
         string url = template.Contains("{0}") ? string.Format(CultureInfo.InvariantCulture, template, DeviceTypeName) : template.TrimEnd('/') + "/" + DeviceTypeName;
-        int serial = 0;
         VersionFileRequests++;
-        serial = download.AddMemoryDownload(url, new DownloadCallbacks(r => OnVersionFile(serial, r.Bytes!), (s, m) => OnVersionFileFailure(serial, m)), 10, 1024 * 1024, this);
-        m_VersionFileSerial = serial;
+        download.AddMemoryDownload(url, new DownloadCallbacks(r => OnWebRequestSuccess(download, r), (_, m) => OnWebRequestFailure(download, this, m)), 10, 1024 * 1024, this);
     }
 
-    /// <summary>A version-file answer; ignored unless it answers the newest request of this step while it is current.</summary>
-    public void OnVersionFile(int serial, byte[] bytes)
+    /// <summary>
+    /// A version-file answer of this step (its user data is this procedure), whichever request it answers; ignored
+    /// once the step has been left.
+    /// </summary>
+    public void OnWebRequestSuccess(object? sender, DownloadResult e)
     {
-        if (!m_Active || serial != m_VersionFileSerial) return;
-        var info = VersionInfo.Parse(bytes);
+        if (!m_Active || !ReferenceEquals(e.UserData, this)) return;
+        var info = VersionInfo.Parse(e.Bytes ?? Array.Empty<byte>());
         if (info == null)
         {
             GameFrameworkLog.Error("Parse VersionInfo failure.");
@@ -195,15 +195,14 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         proxy?.UpdateVersionInfo(gameVersion != info.LatestGameVersion ? ClientUpgradeType.OptUpdate : ClientUpgradeType.Normal, info);
         proxy?.UpdateResourceInfo(info);
         if (need_check_rs && !SetUpdatePrefix(info.UpdatePrefixUri)) return;
-        m_VersionFileSerial = 0;
         curState = PCheckVersionStates.Login;
     }
 
-    public void OnVersionFileFailure(int serial, string message)
+    /// <summary>A failed version-file request of this step (<paramref name="userData"/> is this procedure): the check goes over the channel.</summary>
+    public void OnWebRequestFailure(object? sender, object? userData, string errorMessage)
     {
-        if (!m_Active || serial != m_VersionFileSerial) return;
-        GameFrameworkLog.Warning("Check version failure, error message is '{0}'\uFF0Cchange to tcp request.", message);
-        m_VersionFileSerial = 0;
+        if (!m_Active || !ReferenceEquals(userData, this)) return;
+        GameFrameworkLog.Warning("Check version failure, error message is '{0}'\uFF0Cchange to tcp request.", errorMessage);
         curState = PCheckVersionStates.TcpVersionResourceRequest;
     }
 
@@ -301,10 +300,10 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         curState = PCheckVersionStates.WaittingUpdateChoose;
     }
 
-    /// <summary>The login-failed dialog of any other refusal; one the server could not save may be logged in again.</summary>
+    /// <summary>The login-failed dialog of any other refusal: its one button quits; nothing is retried.</summary>
     public void PopLoginTokenError(int result)
     {
-        LoginResultDialogs.ShowLoginFailed(result, () => { m_LoginSends = 0; curState = PCheckVersionStates.Login; });
+        LoginResultDialogs.ShowLoginFailed(result);
         curState = PCheckVersionStates.WaittingUpdateChoose;
     }
 

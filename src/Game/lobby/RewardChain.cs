@@ -171,8 +171,9 @@ public sealed class RewardChain
     }
 
     /// <summary>
-    /// Reply 215: a reply with rewards becomes the stored record and is shown full-screen; the wait panel goes in
-    /// every case. Away from the lobby the record waits: the chain's level-up check shows it on the way back.
+    /// Reply 215: a reply with rewards becomes the stored record and is shown full-screen at once, also while a match
+    /// is being asked for; the wait panel goes in every case. The stored record stays until its entries are gone, so
+    /// the chain's level-up check shows it again should the match's start take the notice away.
     /// </summary>
     public void SCMessageLvUpgradeReward(object? sender, SCMessage message)
     {
@@ -180,7 +181,6 @@ public sealed class RewardChain
         if (message.scObject is not SCLvUpgradeReward sc || sc.Rewards.Count == 0) return;
         var reward = SCLvUpgradeRewardHandler.ToRecord(sc);
         (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore)?.SetLvUpgradeReward(reward);
-        if (ProcedureMenu.IsAwayFromLobby()) return;
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
     }
 }

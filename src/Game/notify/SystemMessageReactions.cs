@@ -63,6 +63,10 @@ public static class SystemMessageReactions
         marks.Add(Game.util.ActivityType.ClubEvent, activityId);
     }
 
+    /// <summary>The server time of a login elsewhere as the card writes it: the player's own general date and time form, then " UTC".</summary>
+    public static string LoginElsewhereTime(long serverMil) =>
+        TimeUtil.TimeLocal.ConvertMil2DateTime(serverMil).ToString(CultureInfo.CurrentCulture) + " UTC";
+
     private static void HandleWindow(CCMessageWindow message)
     {
         var window = MessageWindowData.From(message);
@@ -72,7 +76,7 @@ public static class SystemMessageReactions
         {
             case 1:
             {
-                string when = TimeUtil.TimeLocal.ConvertMil2DateTime(now).ToString("G", CultureInfo.InvariantCulture) + " UTC";
+                string when = LoginElsewhereTime(now);
                 string phone = window.new_phone_msg?.PhoneName ?? string.Empty;
                 // The text is the dictionary's: its places are filled literally, it is never a format string.
                 string content = Text("Notication.ReplaceContent").Replace("{0}", when, StringComparison.Ordinal).Replace("{1}", phone, StringComparison.Ordinal);

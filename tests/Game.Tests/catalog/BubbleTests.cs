@@ -152,6 +152,40 @@ public sealed class BubbleTests : IDisposable
         Assert.Equal(1, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount);
     }
 
+    private sealed class FailingTip : BaseBubbleTip
+    {
+        public Exception? Fault;
+        public override void InitBubble(Framework.Entity.EntityLogic EntityObj) { }
+        public override void SetArrowPos() { }
+        public override void SetTarget(Transform target, BubbleDir dir, int addPanel) => throw Fault!;
+        public override void SetDepth(int baseDepth) { }
+        public override void SetInfo(object msgObj) { }
+        public override void ShowBubble(bool isFast) { }
+        public override void HideBubble(bool isFast) { }
+        public override void HideCallByComponent(bool isFast) { }
+        public override void Reset() { }
+    }
+
+    // Whatever goes wrong while a bubble is filled in and placed is logged with its message; the caller carries on.
+    [Theory]
+    [InlineData(typeof(KeyNotFoundException))]
+    [InlineData(typeof(InvalidCastException))]
+    [InlineData(typeof(InvalidOperationException))]
+    public void A_fault_in_the_show_step_is_logged_and_not_thrown(Type fault)
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        var go = new GameObject(_kit.World, "Tip", _panel.transform);
+        var entity = go.AddComponent<BubbleTipEntity>();
+        var tip = go.AddComponent<FailingTip>();
+        tip.Fault = (Exception)Activator.CreateInstance(fault, "tip fault")!;
+        entity.bubbleTipLogic = tip;
+
+        entity.ShowFor(new BubblePointInfo(BubbleDir.Dir_Bottom, BubbleType.SingleInfoBubble, "A hint", "More", 160, 0, _button.transform, 22,
+            Vector3.Zero, 2, null, 2));
+
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "tip fault"), "the fault's message is logged");
+    }
+
     [Fact]
     public void A_bubble_whose_target_is_gone_is_not_shown_and_clearing_returns_every_bubble()
     {

@@ -406,6 +406,27 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(glow, item.gHighLight!.gameObject.activeSelf);
     }
 
+    // Player data that arrives after the track was laid out (more stars unlocked) shows on its redraw: the milestone
+    // at star 20 is not reached with 12 stars, and reached (glowing) once 20 are unlocked.
+    [Fact]
+    public void A_redraw_on_new_player_data_shows_the_stars_unlocked_since_the_layout()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        m_Player.PlayerData.fisheryData.equipId = 1;
+        var vs = new FisheryVsData { fisheryId = 1, all_Star = 12 };
+        m_Player.playerFisheryVsData.dicfisheryVsDatas[1] = vs;
+        var track = OpenSuccess(2, 2, Fish(1001, 10)).View!.loopStars!;
+        track.ResetData(36, 0, 0, false);
+        var item = track.listNode[0];
+        item.index = 19;
+        item.SetInfo();
+        Assert.False(item.gHighLight!.gameObject.activeSelf);
+
+        vs.all_Star = 20;
+        W.Facade.SendNotification("MSG_NOTIFY_UPDATE");
+        Assert.True(item.gHighLight.gameObject.activeSelf);
+    }
+
     // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,
     // centred on them, or at the top), the items stay a run of consecutive stars as the column follows the lit star,
     // and the target ends lit and in view.
@@ -530,7 +551,7 @@ public sealed class ResultScreenTests : IDisposable
             return s.atlas?.name + "/" + s.spriteName;
         }
         Assert.Equal(
-            new[] { "NewFishAtlas/UI_fish_1003", "NewFishAtlas/UI_fish_1003", "NewCommonAtlas/licenceBack", "Common/UI_common_card_1", "NewItemAtlas/UI_Rod_Bg_gray" },
+            new[] { "NewFishAtlas/UI_fish_1003", "NewFishAtlas/UI_fish_1003", "NewCommonAtlas/licenceBack", "NewItemAtlas/UI_Lure_Bg_common", "NewItemAtlas/UI_Rod_Bg_gray" },
             new[] { "Tex_Fishery", "Tex_Fish", "Icon_Licence", "Tex_Card", "Tex_CardRod" }.Select(Shown).ToArray());
     }
 

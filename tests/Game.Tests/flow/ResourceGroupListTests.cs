@@ -124,4 +124,22 @@ public sealed class ResourceGroupListTests : IDisposable
         // The store's own list keeps its order.
         Assert.Equal(new[] { 2, 1 }, fisheries.playerUnlockFisheryIds);
     }
+
+    [Fact]
+    public void A_locked_fishery_that_is_not_the_next_one_adds_nothing_to_the_background_list()
+    {
+        CheckResource.PreloadResource(Login(1));
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        facade.RegisterProxy(player);
+        var fisheries = player.GetFisheryData();
+        fisheries.playerUnlockFisheryIds.Add(1);
+        fisheries.lockNextFisheryID = 1;
+        Assert.Contains("Fishery02", CheckResource.getNextLockFisheryResource(2));
+
+        Assert.Empty(CheckResource.getAllLockFisheryResource());
+        var list = CheckResource.getBackGroundDownResource();
+        Assert.Contains("Fishery01", list);
+        Assert.DoesNotContain("Fishery02", list);
+    }
 }

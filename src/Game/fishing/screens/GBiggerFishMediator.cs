@@ -35,8 +35,8 @@ public sealed class GBiggerFishMediator : BaseMediator
     /// <summary>The pictures the pop-up shows, by their UI resource ids: the fish on the card, the big fish, the licence.</summary>
     public const string FishPicture = "lure_fish_1003", LicencePicture = "UI_license_1";
 
-    /// <summary>The common grade's card front in the art kit (the lure cards' floor of that grade), and the atlases of the two card fronts.</summary>
-    private const string CommonCardFront = "UI_common_card_1", CommonAtlas = "Common", ItemAtlas = "NewItemAtlas";
+    /// <summary>The atlas of the two card fronts.</summary>
+    private const string ItemAtlas = "NewItemAtlas";
 
     public override void OnOpen(object? userData)
     {
@@ -47,7 +47,7 @@ public sealed class GBiggerFishMediator : BaseMediator
         UIResourcePictures.Show(m_view.tex_CardFish, null, FishPicture);
         UIResourcePictures.Show(m_view.tex_BigFish, null, FishPicture);
         UIResourcePictures.Show(m_view.tex_Licence, null, LicencePicture);
-        Tools_QZ.IconUtil.SetAtlas(CommonAtlas, m_view.tex_Card, CommonCardFront);
+        if (Constant.VarDics.CardsFront.TryGetValue(Constant.Enums.GradeType.Grade_common, out var cardFront)) Tools_QZ.IconUtil.SetAtlas(ItemAtlas, m_view.tex_Card, cardFront);
         if (Constant.VarDics.RodCardsFront.TryGetValue(1, out var rodFront)) Tools_QZ.IconUtil.SetAtlas(ItemAtlas, m_view.tex_CardRod, rodFront);
     }
 

@@ -39,8 +39,12 @@ public sealed class LoopStars : Behaviour
     public int AnimStarIndex = -1, AnimTargetIndex = -1, MaxIndex;
     public float offset, lastPosition;
     public Transform? particleTarget;
-    public int FisheryId;
-    public int UnlockedStars;
+    /// <summary>The equipped fishery, read from the player store at each draw (0 without a store).</summary>
+    public int FisheryId => Player?.GetEquidFisheryID ?? 0;
+    /// <summary>The equipped fishery's unlocked stars now: a redraw after new player data shows the new count.</summary>
+    public int UnlockedStars => Player?.GetUnlockStarsNum(FisheryId) ?? 0;
+
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     private enum Pivot { Bottom, Center, Top }
 
@@ -99,9 +103,6 @@ public sealed class LoopStars : Behaviour
         partic?.Stop();
         m_Lighting = null;
         m_StartWait = -1f;
-        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-        FisheryId = player?.GetEquidFisheryID ?? 0;
-        UnlockedStars = player?.GetUnlockStarsNum(FisheryId) ?? 0;
 
         int n = listNode.Count;
         if (n == 0) return;
