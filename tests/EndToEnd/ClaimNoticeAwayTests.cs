@@ -17,6 +17,14 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class ClaimNoticeAwayTests
 {
+    // In the lobby with a seeded fight and the single-match guide past its first games, so a match can be asked for.
+    private static void ReadyForASingleMatch(SessionHarness h)
+    {
+        h.ReachNormalState();
+        GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
+        GameEntry.Setting!.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+    }
+
     [Fact]
     public void A_claims_notice_that_answers_during_a_match_opens_over_the_match()
     {
@@ -25,9 +33,7 @@ public sealed class ClaimNoticeAwayTests
         var ui = GameEntry.UI!;
         using (new LobbyChecksHold())
         {
-            h.ReachNormalState();
-            GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
-            GameEntry.Setting!.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+            ReadyForASingleMatch(h);
             long coins = h.Player.Coin;
 
             // The claim goes out, and in the same frame the match is asked for by its command.
@@ -61,9 +67,7 @@ public sealed class ClaimNoticeAwayTests
         var ui = GameEntry.UI!;
         using (new LobbyChecksHold())
         {
-            h.ReachNormalState();
-            GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
-            GameEntry.Setting!.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+            ReadyForASingleMatch(h);
             Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
             Assert.True(h.PumpUntil(() => ProcedureMenu.IsAwayFromLobby(), 300), "the match asked for");
 
