@@ -240,7 +240,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         var offer = view.LicenceUpgradePanel!;
         Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf
             && !view.btn_Rods!.gameObject.activeSelf && !view.btn_Licence!.gameObject.activeSelf, "the offer page replaces the perks");
-        Assert.Equal(new[] { "3%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));
+        Assert.Equal(new[] { "5%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));   // the best catch chance of both grades is that of the top pro level
         Assert.Equal(new[] { "10%", "10%", "2x", "5" }, offer.proLabs.Select(l => l.text));
         Assert.Equal("300", offer.lab_UpgradeCost!.text);
         Assert.True(Busy(Shot("pro-offer"), offer.proLabs[0]) > 0.02, "the pro column is drawn");

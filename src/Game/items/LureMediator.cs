@@ -201,13 +201,14 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         guideParent = null;
     }
 
-    // The carousel and the buttons draw over the page's own panel and under the fishery strip.
+    // Over the page's own panel: the fading blocks, then the buttons, the properties, and the card carousel on top.
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         int page = m_view?.basePanel?.depth ?? uiGroupDepth;
         if (m_view != null) foreach (var fade in m_view.FadePanels) fade.depth = page + 1;
-        if (m_view?.softPanel != null) m_view.softPanel.depth = page + 2;
-        if (m_view?.gUpgradeFrame?.GetComponent<UIPanel>() is { } frame) frame.depth = page + 4;
+        if (m_view?.gUpgradeFrame?.GetComponent<UIPanel>() is { } frame) frame.depth = page + 2;
+        if (m_view?.propPanel != null) m_view.propPanel.depth = page + 4;
+        if (m_view?.softPanel != null) m_view.softPanel.depth = page + 100;
     }
 
     public override void OnPressEscapeKey()

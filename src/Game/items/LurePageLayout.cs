@@ -155,6 +155,8 @@ public static class LurePageLayout
         Label(rank.transform, "Lab_Rank", T("ui_lure_rank", "RANK"), 26, 130, 40, 22, Vector3.Zero, Color.white);
 
         var props = Node(world, centre.transform, "Props", new Vector3(0, 170, 0));
+        // The properties' own panel, which the page puts over the action frame.
+        props.AddComponent<UIPanel>();
         props.AddComponent<Game.ui.UIAnimationCtrl>();
         var node = Node(world, props.transform, "PropNode", Vector3.Zero);
         Fader(node);

@@ -324,6 +324,9 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// The buttons: the maximum upgrade shows when at least two levels are affordable; the one-level upgrade is off at
     /// the top level and when cards are short, and in a match (or over the chest or reward form) also when coins are.
     /// </summary>
+    /// <summary>Where the one-level button (and the hand over it) sits across the window.</summary>
+    public static float UpgradeButtonX(bool maxShown) => maxShown ? -130f : 0f;
+
     public void SetBtnsState(bool canSale)
     {
         var view = m_view;
@@ -336,8 +339,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         var maxRow = Lures!.GetCanUpgradeMaxLureTableData(lure, player.Coin, item.cardNum);
         view.btn_UpgradeMax?.gameObject.SetActive(maxRow != null);
         bool maxShown = maxRow != null;
-        if (view.btn_Upgrade != null) view.btn_Upgrade.localPosition = new System.Numerics.Vector3(maxShown ? 60 : 250, -300, 0);
-        if (view.btn_UpgradeMax != null) view.btn_UpgradeMax.localPosition = new System.Numerics.Vector3(440, -300, 0);
+        // Alone the one-level button is centred; beside the maximum it moves left of it.
+        if (view.btn_Upgrade != null) view.btn_Upgrade.localPosition = view.btn_Upgrade.localPosition with { X = UpgradeButtonX(maxShown) };
         SetButton(view.btn_UpgradeMax, maxShown);
         bool enabled;
         if (canSale || item.cardNum < row.UpgradeNeedCard) enabled = false;
@@ -399,7 +402,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         // A hand already shown keeps its sparkle's timer.
         if (!view.obj_Finger.activeSelf || m_FingerSparkleLeft < 0f && view.Particle is { activeSelf: false }) m_FingerSparkleLeft = FingerSparkleDelay;
         view.obj_Finger.SetActive(true);
-        if (view.btn_Upgrade != null) view.obj_Finger.transform.localPosition = view.btn_Upgrade.localPosition + new System.Numerics.Vector3(0, 76, 0);
+        var hand = view.obj_Finger.transform;
+        hand.localPosition = hand.localPosition with { X = UpgradeButtonX(view.btn_UpgradeMax?.gameObject.activeSelf ?? false) };
     }
 
     /// <summary>Whether the hand's sparkle shows (its timer has run out while the hand showed).</summary>

@@ -220,19 +220,19 @@ public sealed class LureUpgradeView : BaseView
         lv.transform.localPosition = new Vector3(-290, -18, 0);
         Label(lv.transform, "Lab_LV", "1", 30, 64, 40, 7, Vector3.Zero, Color.white);
 
-        var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 340, 112, new Vector3(250, -300, 0));
+        var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 240, 112, new Vector3(0, -300, 0));
         // The one-level button's caption is the fixed text the grey state restyles.
-        Label(up.transform, "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        Label(up.transform, "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_upgrade", "Upgrade"), 34, 220, 44, 22, new Vector3(0, 22, 0), Color.white);
         Sprite(up.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
         Label(up.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
-        var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 340, 112, new Vector3(250, -300, 0));
-        Label(max.transform, "Lab_UPGRADEMAX", "", 32, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 240, 112, new Vector3(130, -300, 0));
+        Label(max.transform, "Lab_UPGRADEMAX", "", 32, 220, 44, 22, new Vector3(0, 22, 0), Color.white);
         Sprite(max.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
         Label(max.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
         max.gameObject.SetActive(false);
 
         LurePopupArt.CloseButton(root, 590, "T_Close");
-        var hand = Node(world, root, "SingClickHand", new Vector3(250, -230, 0));
+        var hand = Node(world, root, "SingClickHand", new Vector3(0, -230, 0));
         Sprite(hand.transform, "S_Finger", "UI_common_arrow", 44, 44, 30, Vector3.Zero, false).color = new Color(1f, 0.85f, 0.3f, 1f);
         Sprite(hand.transform, "Particle01", "UI_common_glow", 90, 90, 29, Vector3.Zero, false).gameObject.SetActive(false);
     }

@@ -116,8 +116,9 @@ public sealed class LureUpgradePanelTests : IDisposable
         // The one-level button moves aside for it; alone it stands where the pair is centred.
         float beside = m_View.btn_Upgrade!.localPosition.X;
         Open(Fish, 1, 5, coins);
-        Assert.True(beside < m_View.btn_Upgrade.localPosition.X);
-        Assert.True(m_View.btn_UpgradeMax.localPosition.X > beside + 300, "the two buttons stand apart");
+        Assert.Equal((-130f, 0f), (beside, m_View.btn_Upgrade.localPosition.X));
+        float width = m_View.btn_Upgrade.gameObject.GetComponent<Widgets.UIWidget>()!.width;
+        Assert.True(m_View.btn_UpgradeMax.localPosition.X >= beside + width, "the two buttons do not overlap");
     }
 
     [Fact]
@@ -197,6 +198,7 @@ public sealed class LureUpgradePanelTests : IDisposable
             m_Rig.Player.Lv = playerLevel;
             Open(Fish, 1, 5, coins);
             Assert.True(shown == m_View.obj_Finger!.activeSelf, name);
+            if (shown) Assert.Equal(m_View.btn_Upgrade!.localPosition.X, m_View.obj_Finger.transform.localPosition.X);
         }
         finally { GameEntry.Setting = null; }
     }

@@ -88,28 +88,57 @@ public sealed class LicenceProp : Behaviour
             SetEmpty("licence_empty");
             return;
         }
+        ShowValues(info.weight_add, info.chance_add, info.dps_add);
+        // Only a fish perk names a fish; any other kind reads as the versus bonus.
+        ShowKind(info.type == 1, info.fishId);
+    }
+
+    private void ShowValues(float weight, float chance, float dps)
+    {
         Show(true);
-        SetPropVal(0, info.weight_add);
-        SetPropVal(1, info.chance_add);
-        SetPropVal(2, info.dps_add);
-        bool versus = info.type == 2;
-        icon_Fish?.gameObject.SetActive(!versus);
-        icon_VS?.gameObject.SetActive(versus);
-        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus") : Tools_QZ.TextUtil.GetFishName(info.fishId);
+        SetPropVal(0, weight);
+        SetPropVal(1, chance);
+        SetPropVal(2, dps);
+    }
+
+    private void ShowKind(bool fish, int fishId)
+    {
+        icon_Fish?.gameObject.SetActive(fish);
+        icon_VS?.gameObject.SetActive(!fish);
+        if (lab_FishName != null) lab_FishName.text = fish ? Tools_QZ.TextUtil.GetFishName(fishId) : Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus");
     }
 
     /// <summary>Shows a perk of the widget's own kind with these values: a versus widget ignores the fish.</summary>
     public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd)
     {
         if (Error) return;
-        SetPropInfo(new LicencePropInfo(0, licencePropType, weightAdd, chanceAdd, dpsAdd, licencePropType == 2 ? 0 : fishId));
+        ShowValuesOfKind(licencePropType, weightAdd, chanceAdd, dpsAdd, fishId);
     }
 
-    /// <summary>The no-bonus look: a slot opened but never drawn, or a perk whose additions are all 0.</summary>
+    // A fish perk (1) with its fish, the versus bonus (2) with its mark; a kind the widget does not know shows the values alone.
+    private void ShowValuesOfKind(int kind, float weight, float chance, float dps, int fishId)
+    {
+        ShowValues(weight, chance, dps);
+        if (kind is 1 or 2) ShowKind(kind == 1, fishId);
+        else
+        {
+            icon_Fish?.gameObject.SetActive(false);
+            icon_VS?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The no-bonus look: a slot opened but never drawn, or a perk whose additions are all 0. The three bonuses
+    /// stay in view, greyed at 0, under the "no bonus" name.
+    /// </summary>
     public void SetEmptyInfo()
     {
         if (Error) return;
-        SetEmpty("licence_nobonus");
+        ShowValues(0f, 0f, 0f);
+        icon_Fish?.gameObject.SetActive(false);
+        icon_VS?.gameObject.SetActive(false);
+        icon_Null?.gameObject.SetActive(true);
+        if (lab_FishName != null) lab_FishName.text = Tools_QZ.TextUtil.GetResTextByID("licence_nobonus");
     }
 
     /// <summary>Whether a perk is no perk at all: none, or every addition 0.</summary>
@@ -138,7 +167,9 @@ public sealed class LicenceProp : Behaviour
             SetEmpty("licence_draw_now");
             return;
         }
-        SetPropInfo(LicencePropInfo.Item2Info(slot, slot.index));
+        // The widget takes the slot's kind; a kind it does not know shows the values alone.
+        licencePropType = slot.perks_type;
+        ShowValuesOfKind(slot.perks_type, slot.weightAdd, slot.catchChanceAdd, slot.dpsAdd, slot.fishId);
     }
 
     private void SetEmpty(string textId)

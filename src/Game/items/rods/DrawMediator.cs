@@ -323,7 +323,7 @@ public sealed class DrawMediator : BaseMediator
             if (m_view.lab_OncePrice != null)
             {
                 m_view.lab_OncePrice.text = free ? Tools_QZ.TextUtil.GetResTextByID(LicencePerkPriceMgr.FreeTextId) : single.Price.ToString(CultureInfo.InvariantCulture);
-                m_view.lab_OncePrice.transform.localPosition = new System.Numerics.Vector3(free ? -40 : 40, -28, 0);
+                m_view.lab_OncePrice.transform.localPosition = new System.Numerics.Vector3(free ? 0f : 15.65f, -28, 0);
             }
             m_view.icon_Gem?.gameObject.SetActive(!free);
         }

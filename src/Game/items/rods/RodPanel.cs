@@ -46,7 +46,7 @@ public sealed class RodPanel : ViewMsgHelper
     public SQCardLure? bindLureCell;
 
     /// <summary>The size of a bound lure's card against the template's.</summary>
-    public const float BindLureScale = 0.6f;
+    public const float BindLureScale = 0.3f;
     public GameObject? guideHand;
     public int LastUseActiveNum, LastUnUseActiveNum;
 
@@ -124,7 +124,17 @@ public sealed class RodPanel : ViewMsgHelper
             if (lure != null) bindLureObjs[i].SetCardInfo(lure);
         }
         bindLureGrid?.Reposition();
-        bindLureScrollView?.ResetPosition();
+        if (bindLureScrollView == null) return;
+        // The grid's new layout is measured on the next frame; a hidden panel runs nothing, so it is put back now.
+        if (gameObject.activeInHierarchy) StartCoroutine(ResetNextFrame(bindLureScrollView, null));
+        else bindLureScrollView.ResetPosition();
+    }
+
+    private static System.Collections.IEnumerator ResetNextFrame(UIScrollView? a, UIScrollView? b)
+    {
+        yield return null;
+        a?.ResetPosition();
+        b?.ResetPosition();
     }
 
     private void GenerateRodPerkGrid()
@@ -204,11 +214,8 @@ public sealed class RodPanel : ViewMsgHelper
         reset |= Fill(unuseObjs, unUsedGrid, unUsedScrollView, unUsedItems);
         usedGrid?.Reposition();
         unUsedGrid?.Reposition();
-        if (reset)
-        {
-            usedScollView?.ResetPosition();
-            unUsedScrollView?.ResetPosition();
-        }
+        // Put back once the grids' new layout has been measured, and only on a shown panel.
+        if (reset && gameObject.activeInHierarchy) StartCoroutine(ResetNextFrame(usedScollView, unUsedScrollView));
     }
 
     private bool Fill(List<SQCardRod> cards, UIGrid? grid, UIScrollView? scroll, IReadOnlyList<PlayerRodItem> rods)

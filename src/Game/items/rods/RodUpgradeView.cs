@@ -84,8 +84,8 @@ public sealed class RodUpgradeView : BaseView
         tMaterial?.SetActive(canGrow);
         if (tCurrRodInfo != null)
         {
-            tCurrRodInfo.transform.localPosition = canGrow ? new Vector3(-RodArt.BlockX, RodArt.BlockY, 0) : new Vector3(0, 60, 0);
-            tCurrRodInfo.transform.localScale = canGrow ? Vector3.One : new Vector3(1.25f, 1.25f, 1);
+            tCurrRodInfo.transform.localPosition = canGrow ? new Vector3(-RodArt.BlockX, RodArt.BlockY, 0) : Vector3.Zero;
+            tCurrRodInfo.transform.localScale = canGrow ? Vector3.One : new Vector3(1.5f, 1.5f, 1);
         }
         var perks = rod.rodProperties.OrderBy(p => p.index).Take(RodPanel.PerkSlots).ToList();
         cardL?.SetRodInfo(rod.id, fisheryId, rod.rank);

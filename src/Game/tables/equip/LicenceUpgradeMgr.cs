@@ -69,11 +69,11 @@ public sealed class LicenceUpgradeMgr : IdRowDataMgr<DRLicenseUpgradeTable>
     private DRLicenseUpgradeTable? FindLevel(int fisheryId, int level) => FindRow(fisheryId * 1000 + level);
 
     /// <summary>
-    /// The catch chance bonus at the top level a licence of that grade reaches (a normal licence's own top level,
-    /// not the pro licence's, which it never reaches); 0 without levels.
+    /// The catch chance bonus shown as a licence's best: both grades read the pro licence's top level, the normal
+    /// grade its <c>CatchChanceAdd</c>, the pro grade its <c>ProLicenseCatchChanceAdd</c>; 0 without levels.
     /// </summary>
     public float GetMaxChanceAdd(int fisheryId, bool proLicence) =>
-        FindLevel(fisheryId, GetMaxPropNum(fisheryId, proLicence)) is { } row ? (proLicence ? row.ProLicenseCatchChanceAdd : row.CatchChanceAdd) : 0f;
+        FindLevel(fisheryId, GetMaxPropNum(fisheryId, true)) is { } row ? (proLicence ? row.ProLicenseCatchChanceAdd : row.CatchChanceAdd) : 0f;
 
     /// <summary>The damage bonus at the top level a licence of that grade reaches; 0 without levels.</summary>
     public float GetMaxSpeedAdd(int fisheryId, bool proLicence) =>

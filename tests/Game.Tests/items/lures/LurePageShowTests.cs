@@ -136,4 +136,14 @@ public sealed class LurePageShowTests : IDisposable
         Assert.Equal(1f, _view.RecordAlpha, 3);
         Assert.True(caption.finalColor.a > 0.5f);
     }
+
+    [Fact]
+    public void The_card_carousel_draws_over_the_properties_which_draw_over_the_action_frame()
+    {
+        Assert.NotNull(_view.basePanel);
+        int page = _view.basePanel!.depth;
+        _page.OnDepthChanged(page, 0);
+        Assert.Equal((page + 2, page + 4, page + 100),
+            (_view.gUpgradeFrame!.GetComponent<UIPanel>()!.depth, _view.propPanel!.depth, _view.softPanel!.depth));
+    }
 }

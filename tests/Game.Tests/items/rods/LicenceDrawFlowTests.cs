@@ -77,6 +77,17 @@ public sealed class LicenceDrawFlowTests : IDisposable
         Assert.False(UIExtension.IsAllowTransShop, "no shop shortcut leaves the window while a draw is out");
     }
 
+    [Theory]
+    [InlineData(PlayerLicenceItem.StateUnlockUnreward, false, 0f)]       // free: no gem, the text centred
+    [InlineData(PlayerLicenceItem.StateUnlockRewarded, true, 15.65f)]    // priced: right of the gem
+    public void The_single_price_sits_by_the_gem_only_when_the_draw_is_paid(int state, bool gem, float x)
+    {
+        Open(state);
+        Assert.Equal(gem, m_View.icon_Gem!.gameObject.activeSelf);
+        Assert.Equal(x, m_View.lab_OncePrice!.transform.localPosition.X, 3);
+        if (gem) Assert.Equal("30", m_View.lab_OncePrice.text);
+    }
+
     [Fact]
     public void A_refused_paid_draw_logs_its_reason_releases_the_gems_and_gives_the_buttons_back()
     {

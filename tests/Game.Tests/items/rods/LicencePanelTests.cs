@@ -83,7 +83,13 @@ public sealed class LicencePanelTests : IDisposable
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1001), prop.lab_FishName!.text);
         prop.SetPropVal(0, 0.05f);
         Assert.Equal(("5.0%", ""), (prop.propLabs[0].text, prop.lab_FishName.text));
-        Assert.Equal(T("licence_nobonus"), rows[1].licenceProp!.lab_State!.text);
+        // The no-bonus look names itself and keeps the three bonuses in view, greyed at 0.
+        var empty = rows[1].licenceProp!;
+        Assert.Equal(T("licence_nobonus"), empty.lab_FishName!.text);
+        Assert.True(empty.lab_FishName.gameObject.activeInHierarchy);
+        Assert.False(empty.lab_State!.gameObject.activeSelf);
+        Assert.All(empty.propIcons, i => Assert.Equal((true, Engine.Math.Color.black), (i.gameObject.activeSelf, i.color)));
+        Assert.Equal((true, false, false), (empty.icon_Null!.gameObject.activeSelf, empty.icon_Fish!.gameObject.activeSelf, empty.icon_VS!.gameObject.activeSelf));
         Assert.True(rows[1].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rows[2].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         // Slot 3 waits for a level; slot 4 (a pro slot) for the pro licence; a slot the licence lacks is locked too.
@@ -137,6 +143,24 @@ public sealed class LicencePanelTests : IDisposable
         Assert.Equal(Expect("popup_increaseweight_1", perks.WeightAddMax), fish.GetPropInfoByID("popup_increaseweight"));
         Assert.Equal(Expect("popup_increasespeed_1", perks.VSDpsAddMax), versus.GetPropInfoByID("popup_increasespeed"));
         Assert.Equal("", fish.GetPropInfoByID("popup_other"));
+    }
+
+    [Theory]
+    // kind of the perk -> fish look, versus look (a drawn result / the player's slot)
+    [InlineData(1, true, false, true, false)]
+    [InlineData(2, false, true, false, true)]
+    [InlineData(3, false, true, false, false)]   // a result of an unknown kind reads as versus; a slot of one shows its values alone
+    public void A_perk_shows_the_fish_or_the_versus_look_by_its_kind(int kind, bool resultFish, bool resultVs, bool slotFish, bool slotVs)
+    {
+        m_Panel.SetLicencePanelInfo(Licence(2, 1500, false, (1, PlayerLicenceItem.StateUnlockRewarded, 0.02f)));
+        var prop = m_Panel.Rows[0].licenceProp!;
+        prop.SetPropInfo(new LicencePropInfo(1, kind, 0.02f, 0f, 0f, 1001));
+        Assert.Equal((resultFish, resultVs), (prop.icon_Fish!.gameObject.activeSelf, prop.icon_VS!.gameObject.activeSelf));
+        var slot = new PlayerLicenceItem { index = 1, state = PlayerLicenceItem.StateUnlockRewarded, perks_type = kind, fishId = 1001, weightAdd = 0.02f };
+        prop.SetPropInfo(slot);
+        Assert.Equal(kind, prop.licencePropType);
+        Assert.Equal((slotFish, slotVs), (prop.icon_Fish.gameObject.activeSelf, prop.icon_VS.gameObject.activeSelf));
+        Assert.Equal("2.0%", prop.propLabs[0].text);
     }
 
     [Fact]

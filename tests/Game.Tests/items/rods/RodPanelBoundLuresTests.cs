@@ -72,6 +72,23 @@ public sealed class RodPanelBoundLuresTests : IDisposable
         Assert.Equal(RodArt.PreviewX, strip.X);
         Assert.InRange(strip.Y, RodArt.ContentY, RodArt.ContentY + RodArt.PreviewHeight / 2f);
     }
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]   // a hidden page leaves its lists where they are
+    public void A_changed_rod_list_goes_back_to_its_start_on_the_next_frame_and_only_on_a_shown_page(bool shown, bool reset)
+    {
+        var scroll = m_Panel.usedScollView!;
+        var start = scroll.startPosition;
+        scroll.MoveRelative(new System.Numerics.Vector2(-300, 0));
+        var moved = scroll.transform.localPosition;
+        m_Panel.gameObject.SetActive(shown);
+        m_Panel.SetRodInfo(new[] { new PlayerRodItem { id = 1, serialId = 7 } }, Array.Empty<PlayerRodItem>(), true);
+        Assert.Equal(moved, scroll.transform.localPosition);
+        m_Rig.Frames(2);
+        m_Panel.gameObject.SetActive(true);
+        Assert.Equal(reset ? start : moved, scroll.transform.localPosition);
+    }
+
     [Fact]
     public void A_tap_on_a_perk_slot_bubbles_its_description_and_a_locked_slot_stays_silent()
     {

@@ -61,9 +61,10 @@ public sealed class RodPopUpRulesTests : IDisposable
     }
 
     [Theory]
-    // fishery -> normal row texts | pro row texts (3 normal levels of 5; the normal bonuses are those of its own top level)
-    [InlineData(1, "3%|3%|1x|3", "10%|10%|2x|5")]
-    [InlineData(2, "3%|3%|1x|3", "10%|10%|3x|5")]
+    // fishery -> normal row texts | pro row texts (3 normal levels of 5). The best catch chance of both grades is read
+    // at level 5, each from its own column; the normal reel speed is that of level 3.
+    [InlineData(1, "5%|3%|1x|3", "10%|10%|2x|5")]
+    [InlineData(2, "5%|3%|1x|3", "10%|10%|3x|5")]
     [InlineData(42, "0%|0%|1x|0", "0%|0%|1x|0")]
     public void The_normal_licence_is_set_against_the_pro_licence_at_the_top_level_each_reaches(int fishery, string basic, string pro)
     {

@@ -63,4 +63,17 @@ public sealed class RodUpgradeGuideTests : IDisposable
         Assert.Equal("popup_clickupgraderod", View.lab_GuideText.text);
         Assert.True(View.lab_RodUpgrade.applyGradient, "a full set of materials lights the button's caption");
     }
+
+    [Fact]
+    public void A_rod_that_cannot_grow_shows_only_itself_centred_and_larger()
+    {
+        var down = View.tCurrRodInfo!.transform;
+        var grows = down.localPosition;
+        View.SetRodInfo(new PlayerRodItem { id = 999_999 }, 1);   // no row: no next level to show
+        Assert.Equal((System.Numerics.Vector3.Zero, new System.Numerics.Vector3(1.5f, 1.5f, 1)), (down.localPosition, down.localScale));
+        Assert.False(View.tNewRodInfo!.activeSelf);
+        View.SetRodInfo(m_Rig.Player.GetRodItem(Main)!, 1);
+        Assert.Equal((grows, System.Numerics.Vector3.One), (down.localPosition, down.localScale));
+        Assert.True(View.tNewRodInfo.activeSelf);
+    }
 }

@@ -168,6 +168,8 @@ public class EquipmentRuleTests
         Assert.Equal((false, true, false), (up.CheckIsProProp(1003), up.CheckIsProProp(1004), up.CheckIsProProp(1099)));
         // The top level each grade reaches: 3 for a normal licence, 5 for a pro one.
         Assert.Equal((0.03f, 0.1f), (up.GetMaxSpeedAdd(1, false), up.GetMaxSpeedAdd(1, true)));
+        // The best catch chance reads the pro licence's top level for both grades, each its own column.
+        Assert.Equal((0.05f, 0.1f), (up.GetMaxChanceAdd(1, false), up.GetMaxChanceAdd(1, true)));
         Assert.Null(kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(7));
         Assert.True(kit.Logged(LogLevel.Error, "No Such Type From Dic LicensePerkData"));
         var fish = kit.Mgr<LicensePerkDataMgr>().GetLicensePerkDataByType(1)!;
