@@ -26,6 +26,14 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         TimeUtil.RealtimeSource = () => m_Now;
         TimeUtil.TimeServer.SetServeTime(End - 60_000L, 0f);
         w.Facade.RegisterProxy(m_Store);
+        // The fishing machine idles from the lobby's arrival on, before any match screen opens.
+        var fishing = new Engine.Scene.GameObject(w.World, "Fishing");
+        GameEntry.Fsm = fishing.AddComponent<Framework.Fsm.FsmComponent>();
+        var machine = fishing.AddComponent<Game.fishing.FishingFSMComponent>();
+        GameEntry.fishingFSMCtrl = machine;
+        GameEntry.RunState<Game.fishing.FishingRunState>().Scene = new Game.fishing.NoFisheryScene();
+        machine.Initialize();
+        machine.StartFsm();
         KnockoutScreens.RegisterForms();
         // The screen lays itself out when its opening is announced, as the game's start-up wires it.
         w.AnnounceFormOpenings();
@@ -124,6 +132,24 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         { "none", false, null, true },
         { "none", true, null, false },
     };
+
+    // The overlay comes back only to an idle machine; a cast in any stage, or no machine state, keeps it away.
+    [Theory]
+    [InlineData("idle", true)]
+    [InlineData("fighting", false)]
+    [InlineData("ended", false)]
+    [InlineData("none", false)]
+    public void The_overlay_may_come_back_only_while_the_fishing_machine_is_idle(string state, bool shows)
+    {
+        Framework.Fsm.FsmState<Game.fishing.FishingFSMComponent>? s = state switch
+        {
+            "idle" => new Game.fishing.WaitForAction(),
+            "fighting" => new Game.fishing.Fighting(),
+            "ended" => new Game.fishing.FishingEnd(),
+            _ => null,
+        };
+        Assert.Equal(shows, FishingKnockoutDuelMediator.OverlayMayShow(s));
+    }
 
     [Theory]
     [MemberData(nameof(TimeUpCases))]

@@ -341,8 +341,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.anim_PlayerInfos?.PlayAniForward(null, -1);
     }
 
-    /// <summary>The overlay may come back when no cast runs: the fishing machine idle (or not running at all).</summary>
-    public static bool OverlayMayShow(Framework.Fsm.FsmState<FishingFSMComponent>? state) => state is null or WaitForAction;
+    /// <summary>
+    /// The overlay may come back only while the fishing machine is idle. The machine runs from the lobby's arrival
+    /// and every match's entry until a lost session's teardown, which closes this screen first, so the screen never
+    /// waits on a machine with no state.
+    /// </summary>
+    public static bool OverlayMayShow(Framework.Fsm.FsmState<FishingFSMComponent>? state) => state is WaitForAction;
 
     private void HideOverlayFor(float seconds)
     {
