@@ -69,17 +69,18 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_player_list_leaves_the_board_as_it_is_and_is_said_once()
+    public void A_missing_player_list_leaves_the_board_as_it_is_and_is_said_at_every_building()
     {
         m_Store.getAllKnockoutPlayerInfo = new List<UserSimpleInfo> { new() { uid = "me" }, new() { uid = "b" } };
-        Mediator.Refresh();
+        Mediator.ShowPlayerInfo();
         Assert.Equal(2, Mediator.View!.Slots.Count);
         using var log = new TestKit.LogCapture(thisThreadOnly: true);
         m_Store.getAllKnockoutPlayerInfo = null;
-        Mediator.Refresh();
+        Mediator.ShowPlayerInfo();
+        Mediator.ShowPlayerInfo();
         Mediator.Refresh();
         Assert.Equal(2, Mediator.View!.Slots.Count);
-        Assert.Single(log.Entries, e => e.text.Contains("battlePlayerModels  get is null"));
+        Assert.Equal(2, log.Entries.Count(e => e.text.Contains("battlePlayerModels  get is null")));
     }
 
     [Fact]
