@@ -29,4 +29,14 @@ public sealed class RandomSource
 
     /// <summary>True with probability <paramref name="p"/> (clamped to 0..1).</summary>
     public bool Chance(float p) => _random.NextDouble() < System.Math.Clamp(p, 0f, 1f);
+
+    /// <summary>A point inside the unit sphere, uniformly spread (drawn in the cube, kept when it falls inside).</summary>
+    public System.Numerics.Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
 }

@@ -52,6 +52,9 @@ public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
         FillBoard();
     }
 
+    /// <summary>The island's stack is built from its round's choice even while the choice has no cards.</summary>
+    protected override bool StackWithoutCards => true;
+
     /// <summary>An island round may have fewer cards than points: the points past the cards are reset and hidden.</summary>
     protected override void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)
     {

@@ -55,20 +55,11 @@ public sealed class Seagull : Behaviour
         while (true)
         {
             var r = random ?? world.Random;
-            randomPush = InsideUnitSphere(r) * randomForce;
+            randomPush = r.InsideUnitSphere() * randomForce;
             // Counted in frames rather than with a new wait object per push: the gulls fly over the lobby, whose
             // idle frame makes no garbage.
             float wait = randomFreq + r.Range(-randomFreq / 2f, randomFreq / 2f);
             for (float waited = 0f; waited < wait; waited += world.Time.deltaTime) yield return null;
-        }
-    }
-
-    private static Vector3 InsideUnitSphere(RandomSource r)
-    {
-        while (true)
-        {
-            var p = new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
         }
     }
 

@@ -111,34 +111,38 @@ public sealed class FishingPanelTests
         Assert.False(r.Slider.lab_ComboDes!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept()
+    // Low (0.1) and high (0.95) tension alike: the text comes up on three episodes, the overlay on every one.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.95f)]
+    public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept(float tension)
     {
+        bool high = tension > 0.5f;
         using var r = new FishingScreenRig();
         r.ShowFight();
         for (int episode = 1; episode <= 4; episode++)
         {
-            r.Frame(0.1f);
-            r.Frame(0.1f);   // a held warning is one episode
+            r.Frame(tension);
+            r.Frame(tension);   // a held warning is one episode
             Assert.True(r.Active(r.Slider.gScreenWarningFx));
             Assert.Equal(episode <= 3, r.Active(r.Slider.gWarningText));
             r.Frame(0.5f);
         }
-        Assert.Equal(3, r.Slider.tempLowTimes);
-        Assert.Equal(0, r.Slider.tempHighTimes);
+        Assert.Equal(high ? 3 : 0, r.Slider.tempHighTimes);
+        Assert.Equal(high ? 0 : 3, r.Slider.tempLowTimes);
         r.Panel.Reset();
-        Assert.Equal(3, r.Setting.GetInt(Constant.LocalData.LocalLowWarningShowTime, 0));
+        Assert.Equal(high ? 3 : 0, r.Setting.GetInt(Constant.LocalData.LocalHighWarningShowTime, 0));
+        Assert.Equal(high ? 0 : 3, r.Setting.GetInt(Constant.LocalData.LocalLowWarningShowTime, 0));
     }
 
-    // The too-high tip at the edges of its band (above the high warning the fight sends, 0.8), however
-    // often it came up before: a held reel breaks the line in every match and past the beginner phase, so the
-    // "let go" tip never runs out.
+    // The too-high tip at the edges of its band (above the high warning the fight sends, 0.8): it comes up on
+    // entering the band while showings are left (always in the beginner phase) and goes when the tension drops.
     [Theory]
     [InlineData(false, 0)]
-    [InlineData(false, 3)]
+    [InlineData(false, 2)]
     [InlineData(false, 40)]
-    [InlineData(true, 0)]
-    public void The_too_high_tip_comes_up_on_entering_the_band_every_time_and_goes_when_the_tension_drops_back(bool beginnerPhase, int shownBefore)
+    [InlineData(true, 40)]
+    public void The_too_high_tip_comes_up_on_entering_the_band_while_showings_are_left_and_goes_when_the_tension_drops_back(bool beginnerPhase, int shownBefore)
     {
         using var r = new FishingScreenRig(beginnerPhase);
         r.ShowFight();
@@ -146,16 +150,18 @@ public sealed class FishingPanelTests
         float high = new FishingRealTimeData().lineTensionTooHightWarningThreshold;
         for (int episode = 0; episode < 4; episode++)
         {
+            bool shows = beginnerPhase || shownBefore + episode < FishingSliderInfo.WarningShowLimit;
             r.Frame(high);
-            Assert.False(r.Active(r.Slider.gWarningText), $"at the band's edge {high}");
+            Assert.False(r.Active(r.Slider.gScreenWarningFx) || r.Active(r.Slider.gWarningText), $"at the band's edge {high}");
             r.Frame(high + 0.001f);
-            Assert.True(r.Active(r.Slider.gWarningText), $"episode {episode} just inside the band");
-            Assert.Equal(FishingWarningTextState.eu_High, r.Slider.currState);
+            Assert.True(r.Active(r.Slider.gScreenWarningFx), $"episode {episode}: overlay just inside the band");
+            Assert.Equal(shows, r.Active(r.Slider.gWarningText));
             r.Frame(1.1f);
-            Assert.True(r.Active(r.Slider.gWarningText), "past the break limit, still in the band");
+            Assert.Equal(shows, r.Active(r.Slider.gWarningText));
             r.Frame(high - 0.01f);
             Assert.False(r.Active(r.Slider.gWarningText), "dropped back under the band");
         }
+        Assert.Equal(beginnerPhase ? shownBefore : Math.Max(shownBefore, FishingSliderInfo.WarningShowLimit), r.Slider.tempHighTimes);
     }
 
     [Fact]
@@ -191,17 +197,58 @@ public sealed class FishingPanelTests
         Assert.True(FishingServices.NoFailRecordAllows());
     }
 
-    [Fact]
-    public void The_combo_rise_sound_plays_once_per_rise_not_while_the_count_holds()
+    // Counts fed one a frame, and how many times the rise feedback (sound, pulse, milestone check) has played
+    // after the last of them: a rise plays it, and so does every frame the count holds after a rise; a fall
+    // silences it until the next rise; a count of 0 only empties the label.
+    [Theory]
+    [InlineData(new[] { 1, 1, 1 }, 3, "x1")]
+    [InlineData(new[] { 1, 2, 2, 2 }, 4, "x2")]
+    [InlineData(new[] { 3, 2, 2, 2 }, 1, "x2")]
+    [InlineData(new[] { 3, 2, 2, 3 }, 2, "x3")]
+    [InlineData(new[] { 5, 0, 5 }, 2, "x5")]
+    [InlineData(new[] { 5, 0 }, 1, "")]
+    public void The_combo_rise_feedback_plays_on_a_rise_and_on_every_frame_the_count_holds_after_one(int[] counts, int feedbacks, string label)
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
-        foreach (int n in new[] { 1, 1, 1, 2, 2, 2, 2, 0, 2, 1, 3 }) r.Frame(0.5f, n);
-        // Rises: 0→1, 1→2, 1→3; the count 0 leaves the last count at 2, and 2 again is no rise.
-        Assert.Equal(3, r.Slider.ComboRiseSounds);
-        Assert.Equal("x3", r.Slider.lab_ComboCount!.text);
+        foreach (int n in counts) r.Frame(0.5f, n);
+        Assert.Equal(feedbacks, r.Slider.ComboRiseSounds);
+        Assert.Equal(label, r.Slider.lab_ComboCount!.text);
+    }
+
+    [Fact]
+    public void A_count_back_at_its_last_value_after_an_empty_frame_replays_the_rise_and_its_milestone_text()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        r.Frame(0.5f, 5);
         r.Frame(0.5f, 0);
-        Assert.Equal("", r.Slider.lab_ComboCount.text);
+        Assert.Equal(5, r.Slider.lastComboCount);
+        Assert.True(r.Slider.isUp);
+        r.Frame(0.5f, 5);
+        Assert.Equal(2, r.Slider.ComboRiseSounds);
+        // A milestone count held over frames keeps bringing up its rank text.
+        r.Frame(0.5f, 7);
+        r.Slider.lab_ComboDes!.gameObject.SetActive(false);
+        r.Frame(0.5f, 7);
+        Assert.True(r.Slider.lab_ComboDes.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_warning_text_shakes_within_one_and_a_half_units_of_its_place()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var label = r.Slider.lab_Warning!.transform;
+        var home = label.localPosition;
+        r.Frame(0.1f);
+        float farthest = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            r.W.Step();
+            farthest = Math.Max(farthest, (label.localPosition - home).Length());
+        }
+        Assert.InRange(farthest, 1f, 1.5f);
     }
 
     [Theory]

@@ -99,6 +99,23 @@ public sealed class IslandFishingScreenTests : IDisposable
         Assert.Equal(GameMode.Duel1v1, cast.body);
         Assert.False(m.isShowCastGuide);
     }
+    [Fact]
+    public void A_choice_without_cards_still_builds_the_lure_stack_at_the_forms_depth_and_leaves_the_points_alone()
+    {
+        m_Store.GameDureTime_Mil = 120_000L;
+        m_Store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, null, false));
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        w.Open(UIFormId.ZelkonIslandFishingForm);
+        w.Step(2);
+        var m = w.Mediator<ZelkonIslandFishingMeditor>(ZelkonIslandFishingView.MediatorName);
+        var v = m.View!;
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "BattleChooseFishModel is null! Can't show card info"));
+        // The stack was asked: it took the form's depth and reported the missing cards in its turn.
+        Assert.Equal(m.ngui_Form!.Panel!.depth, v.switchLure!.BaseDepth);
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "BattleChooseFishModel is null! Can't show card info"));
+        Assert.All(v.lureInfoDic_L.Concat(v.lureInfoDic_R), p => Assert.Equal(-1, p!.FishId));
+    }
+
     /// <summary>
     /// The island's screen takes its store and hands it the lure stack (which its casts take their lure from) once,
     /// when the view is set up; the duel's takes them each time it is shown, once its opening is announced.

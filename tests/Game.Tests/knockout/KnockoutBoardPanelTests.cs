@@ -203,6 +203,37 @@ public sealed class KnockoutBoardPanelTests : IDisposable
         Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
     }
 
+    // Each round's push hands the store a new player list, in the push's order: the round start renumbers the board
+    // from the order shown, and that list must not build the board again in its own order.
+    [Fact]
+    public void A_round_push_replacing_the_player_list_keeps_the_board_and_the_order_its_round_start_renumbered()
+    {
+        var m = w.Mediator<FishingKnockoutDuelMediator>(FishingKnockoutDuelView.MediatorName);
+        var v = m.View!;
+        var store = (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
+        DuelKnockoutData Scores(params (string uid, int score)[] s) =>
+            new(s.Select(p => new FishScores(p.uid, new List<FishPairInt> { new(1001, p.score) })).ToList());
+        store.duelKnockoutData = Scores(("me", 40), ("third", 90));
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "third" });
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+        var slots = v.Slots.ToList();
+
+        // Round 2's push: the players in another order, everybody back at 0.
+        var records = new Dictionary<string, KnockoutPlayerInfoData>();
+        foreach (var uid in new[] { "rival", "me", "third" })
+            records[uid] = new KnockoutPlayerInfoData(uid, new UserSimpleInfo { uid = uid, name = "Name " + uid }, 0, false, 0, 0);
+        store.setknockoutRoundData(new KnockoutRoundData(3, 2, 1, records, 1001, 0, 0));
+        m.ShowRoundInfo(new KnockoutRoundInfo(2, 1001));
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+        Assert.Equal(slots, v.Slots);
+
+        // Ties of the new round keep that order, through the catch reports that rescore the board.
+        store.duelKnockoutData = Scores(("rival", 50), ("me", 50), ("third", 50));
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, fishingUid = "rival" });
+        Assert.Equal(new[] { "third", "me", "rival" }, v.Slots.Select(p => p.playerId));
+        Assert.All(v.Slots, slot => Assert.Equal(50, slot.MaxScore));
+    }
+
     [Fact]
     public void Closing_the_screen_puts_every_slot_back_to_0_and_forgets_the_players()
     {
@@ -286,14 +317,14 @@ public sealed class KnockoutBoardPanelTests : IDisposable
                  })
         {
             store.setKnockoutStartData(new KnockoutStartData(3, 2, Players(uids), 1001, 0, 0));
-            mediator.Refresh();
+            mediator.ShowPlayerInfo();
             Assert.Equal(slots, v.PlayerPanels.Count);
             Assert.Equal(shown, v.PlayerPanels.Select(p => p.gameObject.activeSelf));
             Assert.Equal(uids.Length, v.showPlayerCount);
             Assert.All(v.PlayerPanels, p => Assert.Same(v.PlayerInfosParent, p.transform.parent));
         }
         store.setKnockoutStartData(new KnockoutStartData(3, 2, Players("a", "b", "a"), 1001, 0, 0));
-        mediator.Refresh();
+        mediator.ShowPlayerInfo();
         Assert.Equal("a", v.PlayerPanels[2].getPlayerId);
         Assert.True(v.PlayerPanels[2].gameObject.activeSelf);
         Assert.Same(v.PlayerPanels[0], v.getCurrentDuelPlayerInfo("a"));

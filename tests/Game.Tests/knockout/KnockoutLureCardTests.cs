@@ -60,4 +60,24 @@ public sealed class KnockoutLureCardTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
         Assert.Equal(upgrade, view.Upgrade.btn_Upgrade.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_targets_lure_won_during_the_round_shows_held_on_the_card_when_the_screen_comes_back()
+    {
+        var battle = new BattlePlayerProxy(BattlePlayerProxy.NAME) { GameVsStartEquipFishId = 2001, GameVsStartEquipFisheryId = 2 };
+        w.Facade.RegisterProxy(battle);
+        m_Store.GameVsStartEquipFishId = 2001;
+        var view = View;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        var card = view.Card_Lure!;
+        Assert.Equal(Constant.Enums.CardState.Card_Locked, card.currCardState);
+
+        // The cast lands the target's lure: the player's snapshot now holds it.
+        var data = CardGalleryFixture.Player();
+        data.AssetsData.Lures.First(l => l.FisheryId == 2).Items.Add(new Game.protocol.CCLureItem { FishId = 2001, Level = 1, CardNum = 1 });
+        CardGalleryFixture.EnsurePlayer().UpdatePlayerData(data, false, false, false);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.Equal(2001, card.fishId);
+        Assert.NotEqual(Constant.Enums.CardState.Card_Locked, card.currCardState);
+    }
 }

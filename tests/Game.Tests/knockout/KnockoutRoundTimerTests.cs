@@ -26,6 +26,14 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         TimeUtil.RealtimeSource = () => m_Now;
         TimeUtil.TimeServer.SetServeTime(End - 60_000L, 0f);
         w.Facade.RegisterProxy(m_Store);
+        // The fishing machine idles from the lobby's arrival on, before any match screen opens.
+        var fishing = new Engine.Scene.GameObject(w.World, "Fishing");
+        GameEntry.Fsm = fishing.AddComponent<Framework.Fsm.FsmComponent>();
+        var machine = fishing.AddComponent<Game.fishing.FishingFSMComponent>();
+        GameEntry.fishingFSMCtrl = machine;
+        GameEntry.RunState<Game.fishing.FishingRunState>().Scene = new Game.fishing.NoFisheryScene();
+        machine.Initialize();
+        machine.StartFsm();
         KnockoutScreens.RegisterForms();
         // The screen lays itself out when its opening is announced, as the game's start-up wires it.
         w.AnnounceFormOpenings();
@@ -61,17 +69,18 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_player_list_leaves_the_board_as_it_is_and_is_said_once()
+    public void A_missing_player_list_leaves_the_board_as_it_is_and_is_said_at_every_building()
     {
         m_Store.getAllKnockoutPlayerInfo = new List<UserSimpleInfo> { new() { uid = "me" }, new() { uid = "b" } };
-        Mediator.Refresh();
+        Mediator.ShowPlayerInfo();
         Assert.Equal(2, Mediator.View!.Slots.Count);
         using var log = new TestKit.LogCapture(thisThreadOnly: true);
         m_Store.getAllKnockoutPlayerInfo = null;
-        Mediator.Refresh();
+        Mediator.ShowPlayerInfo();
+        Mediator.ShowPlayerInfo();
         Mediator.Refresh();
         Assert.Equal(2, Mediator.View!.Slots.Count);
-        Assert.Single(log.Entries, e => e.text.Contains("battlePlayerModels  get is null"));
+        Assert.Equal(2, log.Entries.Count(e => e.text.Contains("battlePlayerModels  get is null")));
     }
 
     [Fact]
@@ -124,6 +133,24 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         { "none", false, null, true },
         { "none", true, null, false },
     };
+
+    // The overlay comes back only to an idle machine; a cast in any stage, or no machine state, keeps it away.
+    [Theory]
+    [InlineData("idle", true)]
+    [InlineData("fighting", false)]
+    [InlineData("ended", false)]
+    [InlineData("none", false)]
+    public void The_overlay_may_come_back_only_while_the_fishing_machine_is_idle(string state, bool shows)
+    {
+        Framework.Fsm.FsmState<Game.fishing.FishingFSMComponent>? s = state switch
+        {
+            "idle" => new Game.fishing.WaitForAction(),
+            "fighting" => new Game.fishing.Fighting(),
+            "ended" => new Game.fishing.FishingEnd(),
+            _ => null,
+        };
+        Assert.Equal(shows, FishingKnockoutDuelMediator.OverlayMayShow(s));
+    }
 
     [Theory]
     [MemberData(nameof(TimeUpCases))]

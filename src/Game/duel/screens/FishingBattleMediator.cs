@@ -545,19 +545,29 @@ public class FishingBattleMediator : BaseMediator
     public void ShowCardInfo()
     {
         var model = battlePlayerProxy?.GetBattleChooseFishModel;
-        if (m_view == null || model?.chooseFishCardsData is not { } cards)
+        if (m_view == null || (StackWithoutCards ? model == null : model?.chooseFishCardsData == null))
         {
-            GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");
+            if (!StackWithoutCards) GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");
             return;
         }
-        SetLureInfo(m_view.lureInfoDic_L, cards);
-        SetLureInfo(m_view.lureInfoDic_R, cards);
+        if (model!.chooseFishCardsData is { } cards)
+        {
+            SetLureInfo(m_view.lureInfoDic_L, cards);
+            SetLureInfo(m_view.lureInfoDic_R, cards);
+        }
+        else GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");
         if (m_view.switchLure is { } stack && !ReferenceEquals(m_ShownChoice, model))
         {
             m_ShownChoice = model;
             stack.SetLuresInfo(model, ngui_Form?.Panel?.depth ?? 0);
         }
     }
+
+    /// <summary>
+    /// Whether a choice without a card list still builds the lure stack (which then reports the missing cards
+    /// itself); otherwise nothing is shown until the cards come.
+    /// </summary>
+    protected virtual bool StackWithoutCards => false;
 
     /// <summary>Lure point k takes card k's lure, as far as both the points and the cards go; the others stay as they are.</summary>
     protected virtual void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)

@@ -19,7 +19,7 @@ public sealed class FishingSliderInfo : Behaviour
     /// <summary>Widths in pixels of a full tension bar and a full combo bar.</summary>
     public const int TensionWidth = 516, ComboWidth = 409;
 
-    /// <summary>The too-low warning text is brought up at most this many times per install outside the beginner phase.</summary>
+    /// <summary>Each warning text (too low, too high) is brought up at most this many times per install outside the beginner phase.</summary>
     public const int WarningShowLimit = 3;
 
     /// <summary>Rank texts at combo milestones: count and text id.</summary>
@@ -151,11 +151,9 @@ public sealed class FishingSliderInfo : Behaviour
         if (isFailTutorial()) SetActive(gWarningText, true);
         else
         {
-            // The too-high tip ("let go") comes up every time: a held reel breaks the line within seconds, in a
-            // solo cast past the beginner phase and in every match alike, and nothing else tells the player to let
-            // go. The too-low tip keeps its few showings per install.
+            // Past its few showings a warning text stays down; the danger overlay above still shows.
             int shown = high ? tempHighTimes : tempLowTimes;
-            if (!high && shown >= WarningShowLimit) return;
+            if (shown >= WarningShowLimit) return;
             if (gWarningText != null && !gWarningText.activeSelf)
             {
                 gWarningText.SetActive(true);
@@ -278,8 +276,8 @@ public sealed class FishingSliderInfo : Behaviour
     }
 
     /// <summary>
-    /// The combo count. A rise plays its sound, pulse and milestone text once; a count that holds after a rise
-    /// stays quiet (the rise feedback once repeated on every frame the count held).
+    /// The combo count. A rise plays its sound, pulse and milestone text; so does every frame in which the count
+    /// holds after a rise (the pulse restarts only once it has finished). A fall stays quiet until the next rise.
     /// </summary>
     public void SetComboText(int currComboCount, int maxComboCount)
     {
@@ -290,20 +288,19 @@ public sealed class FishingSliderInfo : Behaviour
             return;
         }
         lab_ComboCount.text = m_ComboTexts.Get(currComboCount);
-        if (currComboCount > lastComboCount)
+        if (currComboCount > lastComboCount || (currComboCount == lastComboCount && isUp))
         {
             lastComboCount = currComboCount;
-            isUp = true;
             ComboRiseSounds++;
             GameEntry.Sound?.PlayUISound(AudioClipType.shuzi);
-            m_PulseTime = 0f;
+            isUp = true;
+            if (m_PulseTime < 0f) m_PulseTime = 0f;
             TestShowComboDes(currComboCount);
         }
         else if (currComboCount < lastComboCount)
         {
             isUp = false;
-            m_PulseTime = -1f;
-            lab_ComboCount.transform.localScale = Vector3.One;
+            if (m_PulseTime < 0f) lab_ComboCount.transform.localScale = Vector3.One;
             lastComboCount = currComboCount;
         }
     }
@@ -370,7 +367,7 @@ public sealed class FishingSliderInfo : Behaviour
         if (gWarningText != null && gWarningText.activeSelf && lab_Warning != null)
         {
             var rnd = GameEntry.RunState<FishingRunState>().Cosmetic;
-            lab_Warning.transform.localPosition = m_WarningHome + new Vector3(rnd.Range(-1.5f, 1.5f), rnd.Range(-1.5f, 1.5f), 0);
+            lab_Warning.transform.localPosition = m_WarningHome + rnd.InsideUnitSphere() * 1.5f;
         }
         if (isShowMaxCombo && sCombo != null && sCombo.width <= ComboWidth - 1)
         {

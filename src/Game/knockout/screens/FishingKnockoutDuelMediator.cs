@@ -30,7 +30,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public static readonly Color TimeEndColor = VersusFightSteps.TimerRed, TimeColor = VersusFightSteps.TimerNormal;
 
     private readonly FishingKnockoutDuelView? m_view;
-    private List<UserSimpleInfo>? m_BoardPlayers;
     private long m_ShownLeft = -1;
 
     /// <summary>The whole seconds the timer showed last; 0 until the first frame, so a late opening does not tick.</summary>
@@ -205,9 +204,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         base.OnOpen(userData);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, SCChatHande);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
-        m_BoardPlayers = null;
         m_ShownLeft = -1;
-        m_view?.ForgetShownLure();
         waitShowUIRegulator.DisableRegulator();
         UpdateLanguage(m_view);
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
@@ -215,13 +212,30 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         // The layout, the board and the round's window come with the opening's announcement (ScreenShown).
     }
 
-    /// <summary>The round's window and the board from the store, the time-up banner free to fire again, the lure card.</summary>
+    /// <summary>The round's window, the board built afresh from the store, the time-up banner free to fire again, the lure card.</summary>
     private void ShowDefaultInfo()
     {
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? 0;
+        ShowPlayerInfo();
         Refresh();
         ShowCardInfo();
+    }
+
+    /// <summary>
+    /// The board built from the match's player list, each slot's tie-break rank its player's place in the list. Only
+    /// the screen being shown builds it: the round pushes replace the store's list, and a rebuild there would undo
+    /// the renumbering the round start has just made.
+    /// </summary>
+    public void ShowPlayerInfo()
+    {
+        if (m_view is not { } v) return;
+        if (Store?.getAllKnockoutPlayerInfo is not { } players)
+        {
+            GameFrameworkLog.Warning("battlePlayerModels  get is null！ :::");
+            return;
+        }
+        v.ShowPlayerInfo(players, players.Count);
     }
 
     /// <summary>
@@ -262,7 +276,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_view?.ResetBattleState();
         m_view?.ClearData();
-        m_BoardPlayers = null;
     }
 
     private void ShowBetweenCasts()
@@ -341,8 +354,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         v.anim_PlayerInfos?.PlayAniForward(null, -1);
     }
 
-    /// <summary>The overlay may come back when no cast runs: the fishing machine idle (or not running at all).</summary>
-    public static bool OverlayMayShow(Framework.Fsm.FsmState<FishingFSMComponent>? state) => state is null or WaitForAction;
+    /// <summary>
+    /// The overlay may come back only while the fishing machine is idle. The machine runs from the lobby's arrival
+    /// and every match's entry until a lost session's teardown, which closes this screen first, so the screen never
+    /// waits on a machine with no state.
+    /// </summary>
+    public static bool OverlayMayShow(Framework.Fsm.FsmState<FishingFSMComponent>? state) => state is WaitForAction;
 
     private void HideOverlayFor(float seconds)
     {
@@ -513,31 +530,16 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         Store?.setknockoutRoundData(null);
     }
 
-    private bool m_MissingPlayersLogged;
-
-    /// <summary>The board from the store: the round's totals, the order, the standings and the qualification line.</summary>
+    /// <summary>
+    /// The board rescored from the store (the round's totals, the order, the standings and the qualification line)
+    /// under the banner's top; the board built when the screen was shown stays.
+    /// </summary>
     public void Refresh()
     {
         var v = m_view;
         var store = Store;
         if (v == null || store == null) return;
-        // Without the match's players the board stays as it is (said once until a list comes).
-        if (store.getAllKnockoutPlayerInfo is not { } players)
-        {
-            if (!m_MissingPlayersLogged) GameFrameworkLog.Warning("battlePlayerModels  get is null！ :::");
-            m_MissingPlayersLogged = true;
-        }
-        else
-        {
-            m_MissingPlayersLogged = false;
-            if (!ReferenceEquals(players, m_BoardPlayers))
-            {
-                m_BoardPlayers = players;
-                v.ShowPlayerInfo(players, players.Count);
-            }
-        }
         SetTopInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId);
-        v.SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         v.UPdataOppScoreInfo(store.duelKnockoutData, false);
     }
 

@@ -198,9 +198,6 @@ public sealed class FishingKnockoutDuelView : BaseView
     /// <summary>How many players stand above the qualification line.</summary>
     public int Promoted { get; private set; }
 
-    /// <summary>The lure card's fishery and fish as last filled (filled again only when one of them changes).</summary>
-    private (int Fishery, int Fish) m_ShownLure = (-1, -1);
-
     /// <summary>The strength of the springs that carry the slots and the line to their new places.</summary>
     public const float MoveStrength = 15f;
 
@@ -208,9 +205,6 @@ public sealed class FishingKnockoutDuelView : BaseView
 
     private static DRKnockoutTable? Table() =>
         Store is { } s ? Game.fishing.FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;
-
-    /// <summary>The lure card shown again whatever it showed (a new opening of the screen).</summary>
-    public void ForgetShownLure() => m_ShownLure = (-1, -1);
 
     /// <summary>
     /// Every slot back to 0, and the time-up banner put back and hidden. The tie-break order stays that of the last
@@ -308,16 +302,15 @@ public sealed class FishingKnockoutDuelView : BaseView
     }
 
     /// <summary>
-    /// The lure card of the round's target fish, filled as a match card (again only when the round's fishery or fish
-    /// changed): the player's lure when held, shown without its fishery; otherwise a card not obtained (the fish at
+    /// The lure card of the round's target fish, filled as a match card each time the card is refreshed (so a lure
+    /// won during the round shows as held): the player's lure when held, shown without its fishery; otherwise a card not obtained (the fish at
     /// level 0 with no cards) shown with its fishery, which the card shows as the fishery's boss lure when the player
     /// holds that, else as the target fish locked. The knockout casts the card's lure. The upgrade buttons are for
     /// the target fish's lure whichever the card shows.
     /// </summary>
     public void SetLuresInfo(int fisheryId, int fishId)
     {
-        if (Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
-        m_ShownLure = (fisheryId, fishId);
+        if (Card_Lure is not { } card || fishId < 1) return;
         var target = TargetCard(fisheryId, fishId);
         card.SetCardInfo(fisheryId, target, isShowFishery: !target.hadGetCard);
         SetUpgradeBtnEnable(fishId);
