@@ -602,7 +602,8 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
     {
         var root = new GameObject(parent.gameObject.world, name, parent);
         root.AddComponent<UIWidget>();
-        var card = ClubChatArt.Sprite(root.transform, "S_ShareBg", "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        // The card's top edge stands at its origin, as a row's item does; the body hangs below it.
+        var card = ClubChatArt.Sprite(root.transform, "S_ShareBg", "UI_common_panel_light", Width, Height, 5, new Vector2(0, -Height / 2f));
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         card.gameObject.AddComponent<UIDragScrollView>();
         var t = card.transform;
@@ -778,10 +779,13 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     public static ClubChatCommonInfo Build(Transform parent, string name)
     {
-        var bar = ClubChatArt.Sprite(parent, name, "UI_club_messagebar_g", Width, Height, 5, Vector2.Zero, true, ClubChatArt.ClubAtlas);
+        // The line's top edge stands at its origin, as a row's item does; the bar hangs below it.
+        var root = new GameObject(parent.gameObject.world, name, parent);
+        root.AddComponent<UIWidget>();
+        var bar = ClubChatArt.Sprite(root.transform, "Bar", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
         bar.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         bar.gameObject.AddComponent<UIDragScrollView>();
-        var item = bar.gameObject.AddComponent<ClubChatCommonInfo>();
+        var item = root.AddComponent<ClubChatCommonInfo>();
         item.Bar = bar;
         item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
         item.Lab_Info.supportEncoding = false;
