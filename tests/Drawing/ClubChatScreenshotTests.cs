@@ -23,6 +23,7 @@ public sealed class ClubChatScreenshotTests
     private static bool Green((byte r, byte g, byte b) p) => p.g > 150 && p.r < 150 && p.b < 120;
     private static bool Red((byte r, byte g, byte b) p) => p.r > 190 && p.g < 110 && p.b < 110;
     private static bool PaleBlue((byte r, byte g, byte b) p) => p.b > 235 && p.g > 205 && p.r is > 170 and < 225;
+    private static bool Ink((byte r, byte g, byte b) p) => p.r < 70 && p.g < 80 && p.b < 110;
     private static bool Yellow((byte r, byte g, byte b) p) => p.r > 220 && p.g > 160 && p.b < 120;
 
     [DisplayFact]
@@ -30,9 +31,9 @@ public sealed class ClubChatScreenshotTests
     {
         var img = Newest.Value;
         Assert.True(Count(img, 340, 255, 940, 325, White) > 8000, "no shared duel card");
-        // The opponent on the left, the member who shared the won duel on the right.
-        Assert.True(Count(img, 682, 262, 722, 284, Green) > 20, "no winner's total on the right");
-        Assert.True(Count(img, 555, 262, 600, 284, Red) > 20, "no opponent's total on the left");
+        // The opponent's total on the left, the sharer's on the right, both in the card's dark ink.
+        Assert.True(Count(img, 682, 252, 722, 274, Ink) > 20, "no sharer's total on the right");
+        Assert.True(Count(img, 555, 252, 600, 274, Ink) > 20, "no opponent's total on the left");
         Assert.True(Count(img, 670, 480, 1030, 540, PaleBlue) > 5000, "no own bubble on the right");
         Assert.True(Count(img, 245, 366, 405, 388, p => p.r > 210 && p.g > 210 && p.b > 210) > 1200, "no text bubble on the left");
         Assert.True(Count(img, 243, 413, 283, 453, Yellow) > 300, "no emoji");

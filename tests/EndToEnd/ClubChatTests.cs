@@ -105,11 +105,15 @@ public class ClubChatTests
         Assert.Equal(at, list.ScrollY);
         Assert.True(h.PumpUntil(() => view.clubChatPanel.Btn_ToBottom!.gameObject.activeSelf), "the to-bottom indicator");
 
-        // The client's own text goes out from the send bar and the list goes to it.
+        // The client's own text goes out from the send bar while scrolled up: the line joins the list below the view,
+        // the view stays, and the to-bottom button shows there is more below.
         var send = view.clubChatPanel.sendPanel!;
         send.input!.value = "  hello club  ";
         Assert.True(send.checkAnswer());
-        Assert.True(h.PumpUntil(() => Holds("hello club") && list.IsAtBottom), "the own line");
+        Assert.True(h.PumpUntil(() => Holds("hello club") && list.MaxIndex == chat.SaveChatDataTime!.Count), "the own line");
+        h.Settle();
+        Assert.Equal(at, list.ScrollY);
+        Assert.True(view.clubChatPanel.Btn_ToBottom!.gameObject.activeSelf, "the to-bottom indicator after the own line");
 
         // A plain member's deletion is refused: the line stays.
         long key = chat.ClubChatDatas!.First(d => d.Value.clubBasicChatData is ClubNormalWordData { ShowChatString1: "at the bottom" }).Key;

@@ -59,12 +59,10 @@ public sealed class ClubChatRefresh
             else how = ClubChatShowDataType.ResetDataToLast;
         }
         else if (page && echo.MessageSearchType == 2) how = ClubChatShowDataType.AddToTop;
-        // The player's own word or emoji comes back in its own reply (no newer-lines page follows with it): the
-        // list goes to it, or the line just sent would stay below the view.
-        else if (echo.Type is (int)ClubChatRequestDataType.Word or (int)ClubChatRequestDataType.Emoji && HasOwnLine(sc.Messages))
-            how = ClubChatShowDataType.ResetDataToLast;
-        // Every other reply redraws in place once the chat has shown its default page (the chat area marks that when
-        // it jumps to the last line); before that it jumps to the last line.
+        // Every other reply, the player's own word or emoji among them, redraws in place once the chat has shown its
+        // default page (the chat area marks that when it jumps to the last line); before that it jumps to the last
+        // line. A line just sent while the player reads older lines joins the list below the view, and the
+        // to-bottom button shows it is there.
         else how = chat.HasShowDafaultChatInfo ? ClubChatShowDataType.Refresh : ClubChatShowDataType.ResetDataToLast;
         m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, how);
         return how;

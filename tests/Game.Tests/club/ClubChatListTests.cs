@@ -563,6 +563,39 @@ public sealed class ClubChatListTests : IDisposable
     /// through the chat, no shown own line's name, head or bubble and no system line's text or like meets a shown jump
     /// (the lure jump with its count once lay over the sender's own name, "Newest" over a club rank's like chip).
     /// </summary>
+    /// <summary>
+    /// A lure request, a shared duel and a system line hang under their holder at local zero with the top edge of
+    /// their body on the row's top, as the word items do (they once stood lower by half a row, drawn about their centre).
+    /// </summary>
+    [Fact]
+    public void Lure_duel_and_system_items_sit_at_their_holders_origin_with_their_top_on_it()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 200);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var seen = new HashSet<string>();
+        for (int step = 0; step < 30 && seen.Count < 3; step++)
+        {
+            foreach (var row in list.showClubChatItems.Where(r => r.index >= 0))
+            {
+                UIWidget? body = row.ChildItem switch
+                {
+                    ClubChatRequestLure l => l.S_DonateBg,
+                    ClubChatShareDuel d => d.S_SharedBg,
+                    ClubChatCommonInfo c => c.Bar,
+                    _ => null,
+                };
+                if (body == null) continue;
+                seen.Add(row.ChildItem!.GetType().Name);
+                Assert.Equal(System.Numerics.Vector3.Zero, row.ChildItem!.transform.localPosition);
+                float origin = UIRoot.GetRootSpace(row.ChildItem.transform).offset.Y;
+                Assert.Equal(origin, body.GetRootRect().yMax, 2);
+            }
+            Scroll(list, -200f, 2, Frame);
+        }
+        Assert.Equal(3, seen.Count);
+    }
+
     [Fact]
     public void The_jump_buttons_leave_the_players_own_lines_and_the_system_lines_likes_clear()
     {
@@ -701,7 +734,7 @@ public sealed class ClubChatListTests : IDisposable
         Assert.True(list.IsWaitingForVanish);
         Assert.Equal(RequestLureAnimType.VanishAnim, card.requestLureAnimType);
         Assert.Equal(60, frames(0.1));
-        Assert.True(card.gameObject.GetComponent<UIWidget>()!.alpha < 1f, "the card fades while it disappears");
+        Assert.True(card.S_DonateBg!.alpha < 1f, "the card fades while it disappears");
         Assert.NotNull(chat.GetChatData(key, false));
         Assert.Equal(59, frames(0.11));
         Assert.False(list.IsWaitingForVanish);

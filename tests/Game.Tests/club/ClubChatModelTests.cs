@@ -54,8 +54,8 @@ public sealed class ClubChatModelTests
     [InlineData(1, 3, "me-emoji", false, "ResetDataToLast")]
     [InlineData(4, 1, "other", true, "Refresh")]
     [InlineData(4, 1, "me-word", false, "ResetDataToLast")]
-    [InlineData(4, 1, "me-word", true, "ResetDataToLast")]     // the own line just sent is brought into view
-    [InlineData(5, 1, "me-emoji", true, "ResetDataToLast")]
+    [InlineData(4, 1, "me-word", true, "Refresh")]     // the own line just sent is rebound in place, not jumped to
+    [InlineData(5, 1, "me-emoji", true, "Refresh")]
     public void A_chat_reply_tells_the_open_tab_how_to_redraw(int kind, int search, string line, bool shownBefore, string redraws)
     {
         m_F.FormsUp.Add(UIFormId.ClubMainForm);

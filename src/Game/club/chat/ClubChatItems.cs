@@ -525,9 +525,7 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
             ClubChatArt.Sprite(slot.transform, "Icon_Lure", "UI_common_fish", FishWidth, FishWidth, 7, Vector2.Zero, false);
             ClubChatArt.Text(slot.transform, "Lab_Score", UITypeScale.Number.Name, 22, 70, 28, 7, new Vector2(60, 0), UILabel.Alignment.Left).color = UIPalette.Ink;
         }
-        var total = ClubChatArt.Text(t, "Lab_TotalScore", UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
-        // The one who shared it won: the sharer's total in green, the opponent's in red.
-        total.color = isleft ? UIPalette.ButtonRed : UIPalette.ButtonGreen;
+        ClubChatArt.Text(t, "Lab_TotalScore", UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true).color = UIPalette.Ink;
         return go.AddComponent<ClubChatShareDuelPlayerItem>();
     }
 
@@ -566,8 +564,8 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
                 if (frame != null && row != null) (frame.atlasName, frame.spriteName) = (RankFrameAtlas, UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)row.Rank));
                 if (icon != null)
                 {
-                    // The fish's own picture, the one its cards show; the kit's fish for a fish the catalogue lacks.
-                    (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Of(row);
+                    // The fish's large picture; the kit's fish for a fish the catalogue lacks.
+                    (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Large(row);
                     Tools_QZ.AdapteIconSizeWidth(icon, FishWidth);
                 }
             }
@@ -591,7 +589,7 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
 
     public UISprite? S_SharedBg;
     public ClubChatShareDuelPlayerItem? LClubChatSharePlayerItem, RClubChatSharePlayerItem;
-    public UILabel? Lab_Title, Lab_Time, Lab_identifyCount;
+    public UILabel? Lab_Time, Lab_identifyCount;
     public Transform? E_Identify, Btn_Identify;
     public UISprite? S_IdentifyBtnIcon;
     public long startTime;
@@ -604,14 +602,11 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
     {
         var root = new GameObject(parent.gameObject.world, name, parent);
         root.AddComponent<UIWidget>();
-        var card = ClubChatArt.Sprite(root.transform, "S_ShareBg", "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        // The card's top edge stands at its origin, as a row's item does; the body hangs below it.
+        var card = ClubChatArt.Sprite(root.transform, "S_ShareBg", "UI_common_panel_light", Width, Height, 5, new Vector2(0, -Height / 2f));
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         card.gameObject.AddComponent<UIDragScrollView>();
         var t = card.transform;
-        var title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
-        title.color = UIPalette.TextGold;
-        title.text = ClubScreenArt.T("club_chat_duelshare");
-        ClubChatArt.Sprite(t, "Icon_VS", "UI_zk_vs", 70, 70, 7, new Vector2(0, 10), false, "ZelkonIsland");
         ClubChatShareDuelPlayerItem.Build(t, "LeftPlayer", isleft: true);
         ClubChatShareDuelPlayerItem.Build(t, "RightPlayer", isleft: false);
         if (!preview)
@@ -633,7 +628,6 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
         context = ctx;
         S_SharedBg = Tools_QZ.CheckChild(transform, "S_ShareBg")?.gameObject.GetComponent<UISprite>();
         var bg = S_SharedBg?.transform ?? transform;
-        Lab_Title = Tools_QZ.CheckChild(bg, "Lab_Title")?.gameObject.GetComponent<UILabel>();
         LClubChatSharePlayerItem = Tools_QZ.CheckChild(bg, "LeftPlayer")?.gameObject.GetComponent<ClubChatShareDuelPlayerItem>();
         RClubChatSharePlayerItem = Tools_QZ.CheckChild(bg, "RightPlayer")?.gameObject.GetComponent<ClubChatShareDuelPlayerItem>();
         Lab_Time = Tools_QZ.CheckChild(bg, "Lab_Time")?.gameObject.GetComponent<UILabel>();
@@ -785,10 +779,13 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     public static ClubChatCommonInfo Build(Transform parent, string name)
     {
-        var bar = ClubChatArt.Sprite(parent, name, "UI_club_messagebar_g", Width, Height, 5, Vector2.Zero, true, ClubChatArt.ClubAtlas);
+        // The line's top edge stands at its origin, as a row's item does; the bar hangs below it.
+        var root = new GameObject(parent.gameObject.world, name, parent);
+        root.AddComponent<UIWidget>();
+        var bar = ClubChatArt.Sprite(root.transform, "Bar", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
         bar.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         bar.gameObject.AddComponent<UIDragScrollView>();
-        var item = bar.gameObject.AddComponent<ClubChatCommonInfo>();
+        var item = root.AddComponent<ClubChatCommonInfo>();
         item.Bar = bar;
         item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
         item.Lab_Info.supportEncoding = false;

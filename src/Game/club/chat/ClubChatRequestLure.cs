@@ -45,12 +45,19 @@ public sealed class ClubChatRequestLure : Behaviour
     private float m_DonationLock = -1f;
     private float m_AgeRefresh = -1f;
 
+    /// <summary>The card body: its background, the start point of the reward display.</summary>
+    public UISprite? S_DonateBg;
+
     public static ClubChatRequestLure Build(Transform parent, string name)
     {
-        var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        // The card's top edge stands at its origin, as a row's item does; the body hangs below it.
+        var root = new GameObject(parent.gameObject.world, name, parent);
+        root.AddComponent<UIWidget>();
+        var card = ClubChatArt.Sprite(root.transform, "S_DonateBg", "UI_common_panel_light", Width, Height, 5, new Vector2(0, -Height / 2f));
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         card.gameObject.AddComponent<UIDragScrollView>();
-        var item = card.gameObject.AddComponent<ClubChatRequestLure>();
+        var item = root.AddComponent<ClubChatRequestLure>();
+        item.S_DonateBg = card;
         var t = card.transform;
         item.Lab_Name = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 52));
         item.Lab_Name.color = UIPalette.Ink;
@@ -101,13 +108,17 @@ public sealed class ClubChatRequestLure : Behaviour
     private TweenScale? m_Scale;
     private TweenAlpha? m_Alpha;
 
+    /// <summary>The card body the animations scale and fade, about its centre.</summary>
+    private GameObject AnimTarget => S_DonateBg != null ? S_DonateBg.gameObject : gameObject;
+
     /// <summary>The card shown fully: neither animation runs.</summary>
     public void ResetAnims()
     {
         if (m_Scale != null) m_Scale.enabled = false;
         if (m_Alpha != null) m_Alpha.enabled = false;
-        transform.localScale = Vector3.One;
-        if (GetComponent<UIWidget>() is { } w) w.alpha = 1f;
+        var body = AnimTarget;
+        body.transform.localScale = Vector3.One;
+        if (body.GetComponent<UIWidget>() is { } w) w.alpha = 1f;
     }
 
     public void playShowAnim() => PlayAnim(AnimSmallScale, 0f, 1f, 1f);
@@ -117,8 +128,8 @@ public sealed class ClubChatRequestLure : Behaviour
     private void PlayAnim(float fromScale, float fromAlpha, float toScale, float toAlpha)
     {
         ResetAnims();
-        m_Scale ??= gameObject.AddComponent<TweenScale>();
-        m_Alpha ??= gameObject.AddComponent<TweenAlpha>();
+        m_Scale ??= AnimTarget.AddComponent<TweenScale>();
+        m_Alpha ??= AnimTarget.AddComponent<TweenAlpha>();
         (m_Scale.from, m_Scale.to) = (new Vector3(fromScale, fromScale, 1f), new Vector3(toScale, toScale, 1f));
         (m_Alpha.from, m_Alpha.to) = (fromAlpha, toAlpha);
         foreach (UITweener t in new UITweener[] { m_Scale, m_Alpha })
@@ -195,7 +206,7 @@ public sealed class ClubChatRequestLure : Behaviour
 
         var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetRequestDonationDataByLvAndRank(player?.Lv ?? 0, rank)?.drClubRequestDonation;
         if (showReward && row != null)
-            ctx.Notify(Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, new ClueRequestRewardTips(transform.position, row.GetCoin, row.GetExp));
+            ctx.Notify(Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, new ClueRequestRewardTips((S_DonateBg != null ? S_DonateBg.transform : transform).position, row.GetCoin, row.GetExp));
 
         // Progress: a request without a known requester asks for nothing and shows no progress.
         isMySendNeedShowResult = string.Equals(lure.sendPlayerId, viewer, StringComparison.Ordinal);

@@ -86,17 +86,13 @@ public sealed class ClubChatItem : Behaviour
                 w.SetChatInfo(record, isMyself, index);
                 w.ShowWidth(width);
                 break;
-            // These items are drawn about their centre: they hang half a row below the row's top.
             case ClubChatRequestLure l:
-                l.transform.localPosition = new Vector3(0, -ClubChatText.LureRow / 2f, 0);
                 l.SetChatInfo(record);
                 break;
             case ClubChatShareDuel d:
-                d.transform.localPosition = new Vector3(0, -ClubChatText.DuelRow / 2f, 0);
                 d.SetChatInfo(record);
                 break;
             case ClubChatCommonInfo c:
-                c.transform.localPosition = new Vector3(0, -ClubChatText.SystemRow / 2f, 0);
                 c.SetChatInfo(record);
                 break;
         }

@@ -133,7 +133,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         DuelArt.Label(close, "Lab_Close", "X", "Button", 70, 70, 59, Vector3.Zero);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(90, 90);
         B_Close = close;
-        var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 120, 0)).transform;
+        // The card hangs below its origin: its top edge at 220, its centre at 120.
+        var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 220, 0)).transform;
         DuelResultShareItem = item;
         shareItem = Game.club.chat.ClubChatShareDuel.Build(item, "ShareItem", preview: true);
         // A preview, not a chat row: it neither scrolls nor takes likes.
