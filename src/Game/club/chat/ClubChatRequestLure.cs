@@ -93,6 +93,8 @@ public sealed class ClubChatRequestLure : Behaviour
     public void Init(ClubChatContext ctx)
     {
         context = ctx;
+        // A copy of the template carries the template's picture record: take this card's own frame and fish.
+        if (ClubLurePicture.Find(transform, "Icon_Lurebg") is { } own) Icon_Lure = own;
         if (Btn_Donate != null) ButtonBase.SetClickEvent(Btn_Donate, _ => OnDonateClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
@@ -368,6 +370,14 @@ public sealed class ClubLurePicture
         var frame = ClubChatArt.Sprite(parent, name, Game.tables.sprites.UISpriteNames.GetLureFrameName(1), side, side, depth, pos, true, FrameAtlas);
         var fish = ClubChatArt.Sprite(frame.transform, "Icon_Fish", "UI_common_fish", side - side / 4, side - side / 4, depth + 2, Vector2.Zero, false, FishPictures.FallbackAtlas);
         return new ClubLurePicture { Frame = frame, Fish = fish };
+    }
+
+    /// <summary>The picture built under <paramref name="root"/> by <see cref="Build"/> with that name; none when it has none.</summary>
+    public static ClubLurePicture? Find(Transform root, string name)
+    {
+        var frame = root.FindDeep(name)?.GetComponent<UISprite>();
+        var fish = frame?.transform.Find("Icon_Fish")?.GetComponent<UISprite>();
+        return frame == null || fish == null ? null : new ClubLurePicture { Frame = frame, Fish = fish };
     }
 
     /// <summary>The fish's lure; its fish row gives the rank and the picture (none: the plain frame and the kit's fish).</summary>
