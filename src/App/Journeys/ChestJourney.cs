@@ -11,7 +11,8 @@ namespace App.Journeys;
 /// <summary>
 /// A new account's first duel chest opened for gems from its lobby slot and tapped through to its summary: the coin
 /// bar during the opening never shows more than the coins the chest leaves the player, and the summary's cards are the
-/// cards the store's lures and the world's lures took.
+/// cards the store's lures and the world's lures took; the summary shows nothing under another form, nor (in a window)
+/// text hard to read, content cut or a picture that drew nothing.
 /// </summary>
 public static class ChestJourney
 {
@@ -20,7 +21,7 @@ public static class ChestJourney
         + "opening is tapped through its coins and cards to its summary and claimed; at no moment of the opening does the "
         + "coin bar read more than the coins the store holds once the chest is claimed, which are the world's; the summary "
         + "lists each lure once, its cards add up to the summary's \"X n\", and each lure's cards are what the store's and "
-        + "the world's lure of that fish gained",
+        + "the world's lure of that fish gained; nothing of the summary lies under another form's widget",
         Script)
     {
         // It opens a duel chest already in its slot, which a plain new account has not won; the lobby shows the duel
@@ -59,6 +60,16 @@ public static class ChestJourney
             shownTotal = (int)summary.Sum(s => s.Cards) + panel.ShownNodes.Count(n => n.rewardData is { rewardType: (int)RewardType.rod });
             return count == OpenBoxResultPanel.CardNumText(shownTotal) ? null : $"the summary reads \"{count}\" over {shownTotal} cards";
         });
+        // The summary stands over the lobby with the player bar beside it: read as the screens journey reads a screen
+        // (its frame too, in a window), at the window's own size, as a size change would lay the opening out anew.
+        var faults = new List<string>();
+        // Read once every cell has popped in (0.1 s apart, each in 0.2 s) and the list has risen to its last row.
+        float shown = 0f;
+        yield return Steps.WaitFor("the summary's cards popped in", () =>
+            (shown += c.FrameSeconds) >= OpenBagView.ResultPopSeconds + OpenBagView.ResultPopStep * ShownCells() + SummarySettle, bound: 10f);
+        foreach (var step in CompositionCheck.ReadScreen(c, "the chest's summary", "chest-summary", null, faults.Add, ownSizeOnly: true)) yield return step;
+        yield return Steps.Expect("nothing of the summary under another form, hard to read, cut or undrawn", () =>
+            faults.Count == 0 ? null : string.Join("\n", faults));
         yield return Steps.Tap(UIFormId.OpenBagForm, "Btn_Close", () => Form(UIFormId.OpenBagForm) == null, bound: 30f);
         yield return new LobbyStep();
         yield return Steps.Expect("the store's lures took the summary's cards", () =>
@@ -89,6 +100,12 @@ public static class ChestJourney
     }
 
     private const int MaxFishery = 20;
+
+    private static int ShownCells() =>
+        Form(UIFormId.OpenBagForm)?.gameObject.GetComponentInChildren<OpenBoxResultPanel>()?.ShownNodes.Count() ?? 0;
+
+    // Seconds the summary is given past its last cell's pop for the list's spring to come to rest.
+    private const float SummarySettle = 0.6f;
 
     /// <summary>Cards by fish of the store's lures.</summary>
     private static Dictionary<int, long> StoreCards(Game.player.PlayerDataProxy player)

@@ -37,6 +37,7 @@ public sealed class MainPageCardsProxy : Proxy, IMainPageCards
         currLureCard = CardArt.LureOfMainForm(lureSlot, "CardLure");
         currLureCard.InitCard();
         Fit(currLureCard.gameObject, lureSlot, CardArt.CardWidth, CardArt.CardHeight);
+        PlaceLock(lureSlot, currLureCard.transform);
         currRodCard = CardArt.SquareRod(rodSlot, "CardRod");
         currRodCard.InitCard();
         Fit(currRodCard.gameObject, rodSlot, CardArt.SquareSize, CardArt.SquareSize);
@@ -62,6 +63,25 @@ public sealed class MainPageCardsProxy : Proxy, IMainPageCards
         float scale = MathF.Max(0.1f, MathF.Min((w - EdgeRoom) / width, (h - titleRoom - EdgeRoom / 2) / height));
         card.transform.localScale = new Vector3(scale, scale, 1f);
         card.transform.localPosition = new Vector3(0, titleRoom > 0 ? -titleRoom / 2 + EdgeRoom / 4 : 0, 0);
+    }
+
+    /// <summary>The slot's lock badge, shown while the tutorial keeps the lure card locked.</summary>
+    public const string LockName = "Obj_LureLock";
+
+    /// <summary>How far below the fitted card's top the lock badge's centre stands, on the card's left edge.</summary>
+    public const float LockBelowTop = 24f;
+
+    /// <summary>
+    /// Puts the slot's lock badge on the fitted card's left edge, beside the card's name: the card's size follows the
+    /// slot's shape (a 4:3 window gives a taller slot and a larger card), and a badge at a fixed place in the slot lay
+    /// over the card's fishery line there.
+    /// </summary>
+    private static void PlaceLock(Transform slot, Transform card)
+    {
+        if (slot.Find(LockName) is not { } badge) return;
+        float scale = card.localScale.X;
+        badge.localPosition = new Vector3(card.localPosition.X - CardArt.CardWidth / 2f * scale,
+            card.localPosition.Y + CardArt.CardHeight / 2f * scale - LockBelowTop, badge.localPosition.Z);
     }
 
     public void UpdateLureCardTexts()

@@ -75,6 +75,10 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
     /// <summary>The count label's text: "X n", empty below one card.</summary>
     public static string CardNumText(int num) => num < 1 ? "" : "X " + num.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The chest picture's size and its height from the header's middle.</summary>
+    public const int BagSize = 130;
+    public const float BagY = -25f;
+
     /// <summary>
     /// Builds the header under <paramref name="parent"/>, centred at <paramref name="at"/> across a panel of
     /// <paramref name="width"/>: the chest picture at the left end, the name in the middle, the count at the right.
@@ -85,8 +89,9 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
         info.transform.localPosition = at;
         var panel = parent.gameObject.AddComponent<OpenBoxResultPanel>();
         panel.panel = parent.gameObject.GetComponent<UIPanel>() ?? parent.gameObject.AddComponent<UIPanel>();
-        // The picture sits on the panel's top left corner, over the panel's border.
-        panel.cardsBag = CardArt.Bag(info.transform, "CardBag", new Vector3(-width / 2f + 70f, 14f, 0), 130);
+        // The picture sits on the panel's left end, over its border, and hangs down beside the list rather than up
+        // past the panel's top: the player bar, shown over the opening, draws its name plate and level bar there.
+        panel.cardsBag = CardArt.Bag(info.transform, "CardBag", new Vector3(-width / 2f + 70f, BagY, 0), BagSize);
         panel.cardsBag.Init();
         panel.cardsBag.SetDepth(depth);
         panel.lab_BagName = ChestArt.Label(info.transform, "Lab_BagName", "", width - 420, 60, 40, depth, Vector3.Zero, "Title", UIPalette.TextGold);

@@ -91,6 +91,28 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         Assert.Null(view.newCardsBagPanel!.gameObject.GetComponentsInChildren<Widgets.UISprite>(true).FirstOrDefault(w => w.material != null));
     }
 
+    /// <summary>
+    /// The player bar is drawn over the opening (its coins count the chest's in): the chest picture at the header's
+    /// end stays below the reach of the bar's name plate and level bar, and beside the list's first card.
+    /// </summary>
+    [Fact]
+    public void The_chest_picture_stays_below_the_player_bar_and_beside_the_first_card()
+    {
+        var view = ResultOf(LuresAndCoins());
+        var root = view.transform;
+        var bag = view.openBoxResPanel!.cardsBag!;
+        float top = float.MinValue, right = float.MinValue;
+        foreach (var w in bag.gameObject.GetComponentsInChildren<Widgets.UIWidget>())
+        {
+            var corner = root.InverseTransformPoint(w.transform.TransformPoint(new System.Numerics.Vector3(w.width / 2f, w.height / 2f, 0)));
+            (top, right) = (Math.Max(top, corner.Y), Math.Max(right, corner.X));
+        }
+        Assert.InRange(top, float.MinValue, BarClearance.Top);
+        float left = view.openBoxResPanel.ShownNodes.First().card!.gameObject.GetComponentsInChildren<Widgets.UIWidget>()
+            .Min(w => root.InverseTransformPoint(w.transform.TransformPoint(new System.Numerics.Vector3(-w.width / 2f, 0, 0))).X);
+        Assert.True(right < left, $"the chest picture reaches x {right}, the first card starts at {left}");
+    }
+
     // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.
     private void Confirm()
     {
