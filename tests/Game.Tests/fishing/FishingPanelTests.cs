@@ -104,6 +104,24 @@ public sealed class FishingPanelTests
     }
 
     [Fact]
+    public void A_rank_text_drops_in_from_a_larger_size_onto_its_place_each_time_it_comes_up()
+    {
+        using var r = new FishingScreenRig();
+        var label = r.Slider.lab_ComboDes!;
+        for (int time = 0; time < 2; time++)
+        {
+            r.Slider.TestShowComboDes(7);
+            // The rig's combo bar is not on screen, so the entry is stepped by hand on the fight's clock.
+            var entry = label.GetComponent<TweenScale>()!;
+            Assert.True(entry.enabled);
+            entry.Step(0.05f);
+            Assert.True(label.transform.localScale.X > 1.05f, "the entry starts larger than the label");
+            entry.Step(0.3f);
+            Assert.Equal(1f, label.transform.localScale.X, 3);
+        }
+    }
+
+    [Fact]
     public void No_rank_text_between_milestones()
     {
         using var r = new FishingScreenRig();

@@ -91,6 +91,7 @@ public sealed class FishingSliderInfo : Behaviour
         var t = transform;
         lab_ComboCount = ViewLookup.Get<UILabel>(t, "Lab_ComboCount");
         lab_ComboDes = ViewLookup.Get<UILabel>(t, "Lab_ComboDes");
+        if (lab_ComboDes != null) anim_ComboDes = ComboDesEntry(lab_ComboDes.gameObject);
         var parent = t.parent ?? t;
         gWarningText = ViewLookup.Child(parent, "WarningText")?.gameObject;
         lab_Warning = gWarningText == null ? null : ViewLookup.Get<UILabel>(gWarningText.transform, "Lab_Warning");
@@ -310,12 +311,27 @@ public sealed class FishingSliderInfo : Behaviour
         if (lab_ComboDes == null || !comboInfoDic.TryGetValue(currComboCount, out var textId) || !comboInfoDicColor.TryGetValue(currComboCount, out var rank)) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
         lab_ComboDes.gameObject.SetActive(true);
+        anim_ComboDes?.PlayAniForward(UIAnimationType.All, null, 0);
         lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(textId);
         lab_ComboDes.applyGradient = true;
         lab_ComboDes.gradientTop = Hex(rank.top);
         lab_ComboDes.gradientBottom = Hex(rank.bottom);
         lab_ComboDes.effectStyle = UILabel.Effect.Outline;
         lab_ComboDes.effectColor = Hex(rank.outline);
+    }
+
+    /// <summary>The rank text's entry: it drops in from a larger size onto its place.</summary>
+    private static UIAnimationCtrl ComboDesEntry(GameObject label)
+    {
+        if (label.GetComponent<UIAnimationCtrl>() is { } kept) return kept;
+        var scale = label.GetComponent<TweenScale>() ?? label.AddComponent<TweenScale>();
+        scale.from = new Vector3(1.6f, 1.6f, 1f);
+        scale.to = Vector3.One;
+        scale.duration = 0.25f;
+        scale.method = UITweener.Method.EaseOut;
+        scale.ignoreTimeScale = false;   // on the fight's clock, like the count's pulse
+        scale.enabled = false;
+        return label.AddComponent<UIAnimationCtrl>();
     }
 
     /// <summary>The beginner phase: no saved record yet, or fewer than 5 casts and fewer than 2 rescues.</summary>
