@@ -116,7 +116,7 @@ public static class LabelLayoutCheck
         {
             if (RawReason(s.Label.processedText) is { } why)
                 faults.Add(new Fault(Kind.RawText, s.Form, s.Path, s.Text + " (" + why + ")", s.Box));
-            if (s.Clip is { } clip && !Inside(s.Box, clip) && !MoreToScroll(s.Label, s.Box, clip))
+            if (s.Clip is { } clip && !Inside(s.Box, clip) && !MoreToScroll(s.Label, s.Box, clip, root))
                 faults.Add(new Fault(Kind.CutByClip, s.Form, s.Path, s.Text, s.Box, ClipPath(s.Label, root), null, clip));
             if (Background(s, backs, root) is { } back && !Inside(s.Visible, back.rect))
                 faults.Add(new Fault(Kind.CutByBackground, s.Form, s.Path, s.Text, s.Box, back.path, null, back.rect));
@@ -152,16 +152,34 @@ public static class LabelLayoutCheck
     /// A list's row cut only at the window's far end (its bottom, or its right for a sideways list) shows there is
     /// more to scroll to; a row cut at its start, or across the list, is cut.
     /// </summary>
-    private static bool MoreToScroll(UILabel label, Rect box, Rect clip)
+    private static bool MoreToScroll(UILabel label, Rect box, Rect clip, UIRoot root)
     {
         var scroll = label.panel?.ClippingChain().Select(p => p.gameObject.GetComponent<UIScrollView>()).FirstOrDefault(v => v != null);
         if (scroll == null) return false;
         bool across = scroll.movement == UIScrollView.Movement.Vertical
             ? box.x < clip.x - Slack || box.xMax > clip.xMax + Slack
             : box.y < clip.y - Slack || box.yMax > clip.yMax + Slack;
-        // Screen y grows downwards: a vertical list's start is the window's top.
+        // Screen y grows downwards: a vertical list's start is the window's top. A label cut there is a list that
+        // opens cut, unless the list holds rows before it (a list opened at its end, like a chat, scrolled back).
         bool atStart = scroll.movement == UIScrollView.Movement.Vertical ? box.y < clip.y - Slack : box.x < clip.x - Slack;
+        if (atStart && RowsBefore(scroll, box, root)) atStart = false;
         return scroll.movement != UIScrollView.Movement.Unrestricted && !across && !atStart;
+    }
+
+    /// <summary>Whether a shown widget of the list lies wholly before the label's box (above it, or left of it).</summary>
+    private static bool RowsBefore(UIScrollView scroll, Rect box, UIRoot root)
+    {
+        var widgets = new List<UIWidget>();
+        scroll.gameObject.GetComponentsInChildren(widgets);
+        bool vertical = scroll.movement == UIScrollView.Movement.Vertical;
+        foreach (var w in widgets)
+        {
+            if (w.gameObject == scroll.gameObject || !w.gameObject.activeInHierarchy || w is UIParticleWidget) continue;
+            var r = ScreenRect(w, root);
+            if (r.width <= 0 || r.height <= 0) continue;
+            if (vertical ? r.yMax <= box.y : r.xMax <= box.x) return true;
+        }
+        return false;
     }
 
     private static string ClipPath(UILabel label, UIRoot root) =>

@@ -215,41 +215,17 @@ public sealed class FishingPanelTests
         Assert.True(FishingServices.NoFailRecordAllows());
     }
 
-    // Counts fed one a frame, and how many times the rise feedback (sound, pulse, milestone check) has played
-    // after the last of them: a rise plays it, and so does every frame the count holds after a rise; a fall
-    // silences it until the next rise; a count of 0 only empties the label.
-    [Theory]
-    [InlineData(new[] { 1, 1, 1 }, 3, "x1")]
-    [InlineData(new[] { 1, 2, 2, 2 }, 4, "x2")]
-    [InlineData(new[] { 3, 2, 2, 2 }, 1, "x2")]
-    [InlineData(new[] { 3, 2, 2, 3 }, 2, "x3")]
-    [InlineData(new[] { 5, 0, 5 }, 2, "x5")]
-    [InlineData(new[] { 5, 0 }, 1, "")]
-    public void The_combo_rise_feedback_plays_on_a_rise_and_on_every_frame_the_count_holds_after_one(int[] counts, int feedbacks, string label)
-    {
-        using var r = new FishingScreenRig();
-        r.ShowFight();
-        foreach (int n in counts) r.Frame(0.5f, n);
-        Assert.Equal(feedbacks, r.Slider.ComboRiseSounds);
-        Assert.Equal(label, r.Slider.lab_ComboCount!.text);
-    }
-
     [Fact]
-    public void A_count_back_at_its_last_value_after_an_empty_frame_replays_the_rise_and_its_milestone_text()
+    public void The_combo_rise_sound_plays_once_per_rise_not_while_the_count_holds()
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
-        r.Frame(0.5f, 5);
+        foreach (int n in new[] { 1, 1, 1, 2, 2, 2, 2, 0, 2, 1, 3 }) r.Frame(0.5f, n);
+        // Rises: 0→1, 1→2, 1→3; the count 0 leaves the last count at 2, and 2 again is no rise.
+        Assert.Equal(3, r.Slider.ComboRiseSounds);
+        Assert.Equal("x3", r.Slider.lab_ComboCount!.text);
         r.Frame(0.5f, 0);
-        Assert.Equal(5, r.Slider.lastComboCount);
-        Assert.True(r.Slider.isUp);
-        r.Frame(0.5f, 5);
-        Assert.Equal(2, r.Slider.ComboRiseSounds);
-        // A milestone count held over frames keeps bringing up its rank text.
-        r.Frame(0.5f, 7);
-        r.Slider.lab_ComboDes!.gameObject.SetActive(false);
-        r.Frame(0.5f, 7);
-        Assert.True(r.Slider.lab_ComboDes.gameObject.activeSelf);
+        Assert.Equal("", r.Slider.lab_ComboCount.text);
     }
 
     [Fact]

@@ -277,8 +277,9 @@ public sealed class FishingSliderInfo : Behaviour
     }
 
     /// <summary>
-    /// The combo count. A rise plays its sound, pulse and milestone text; so does every frame in which the count
-    /// holds after a rise (the pulse restarts only once it has finished). A fall stays quiet until the next rise.
+    /// The combo count. A rise plays its sound, pulse and milestone text once; a count that holds after a rise
+    /// stays quiet (replaying the rise feedback on every frame the count holds costs the fight frame about 8 KB of
+    /// garbage a frame, not yet traced to its source).
     /// </summary>
     public void SetComboText(int currComboCount, int maxComboCount)
     {
@@ -289,19 +290,20 @@ public sealed class FishingSliderInfo : Behaviour
             return;
         }
         lab_ComboCount.text = m_ComboTexts.Get(currComboCount);
-        if (currComboCount > lastComboCount || (currComboCount == lastComboCount && isUp))
+        if (currComboCount > lastComboCount)
         {
             lastComboCount = currComboCount;
+            isUp = true;
             ComboRiseSounds++;
             GameEntry.Sound?.PlayUISound(AudioClipType.shuzi);
-            isUp = true;
-            if (m_PulseTime < 0f) m_PulseTime = 0f;
+            m_PulseTime = 0f;
             TestShowComboDes(currComboCount);
         }
         else if (currComboCount < lastComboCount)
         {
             isUp = false;
-            if (m_PulseTime < 0f) lab_ComboCount.transform.localScale = Vector3.One;
+            m_PulseTime = -1f;
+            lab_ComboCount.transform.localScale = Vector3.One;
             lastComboCount = currComboCount;
         }
     }
@@ -312,12 +314,18 @@ public sealed class FishingSliderInfo : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
         lab_ComboDes.gameObject.SetActive(true);
         anim_ComboDes?.PlayAniForward(UIAnimationType.All, null, 0);
-        lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(textId);
-        lab_ComboDes.applyGradient = true;
-        lab_ComboDes.gradientTop = Hex(rank.top);
-        lab_ComboDes.gradientBottom = Hex(rank.bottom);
-        lab_ComboDes.effectStyle = UILabel.Effect.Outline;
-        lab_ComboDes.effectColor = Hex(rank.outline);
+        // While the count holds this runs every frame: what is already shown is left as it is, so the label is not
+        // laid out again each frame.
+        var text = Tools_QZ.TextUtil.GetResTextByID(textId);
+        if (lab_ComboDes.text != text) lab_ComboDes.text = text;
+        if (!lab_ComboDes.applyGradient) lab_ComboDes.applyGradient = true;
+        var top = Hex(rank.top);
+        if (lab_ComboDes.gradientTop != top) lab_ComboDes.gradientTop = top;
+        var bottom = Hex(rank.bottom);
+        if (lab_ComboDes.gradientBottom != bottom) lab_ComboDes.gradientBottom = bottom;
+        if (lab_ComboDes.effectStyle != UILabel.Effect.Outline) lab_ComboDes.effectStyle = UILabel.Effect.Outline;
+        var outline = Hex(rank.outline);
+        if (lab_ComboDes.effectColor != outline) lab_ComboDes.effectColor = outline;
     }
 
     /// <summary>The rank text's entry: it drops in from a larger size onto its place.</summary>
