@@ -102,7 +102,13 @@ public sealed class AutoplayTests
         Assert.True(rig.RunUntil(() => auto.Result != null, 60_000), "the autoplay did not finish");
         Assert.Equal(0, auto.Result);
         Assert.Equal(1, auto.CastsDone);
-        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_ROOM_MATCH));
+        // One join and no cancel. While the seats fill, the matching state asks after the queue every 5 s until the
+        // start push comes; the server pushes it from its own tick loop on the wall clock, so on a loaded machine
+        // the stepped frames can reach a status question first. Those questions are all the rest may be.
+        var sent = rig.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_ROOM_MATCH)
+            .Select(r => (Game.match.MatchType)Game.protocol.CSRoomMatch.Parser.ParseFrom(r.Content).MatchType).ToList();
+        Assert.True(sent is [Game.match.MatchType.NormalMatch, ..] && sent.Skip(1).All(t => t == Game.match.MatchType.IsMatching),
+            "the knockout's match requests: " + string.Join(", ", sent));
     }
 
     [Fact]
