@@ -78,6 +78,13 @@ public sealed class FishingSliderInfo : Behaviour
     public UIAnimationCtrl? FullComboLabAnim;
 
     public bool currUseNewSlider;
+
+    /// <summary>
+    /// What draws each bar, bound at set-up to the driven (A) variants: the tension bar (tension, low and high
+    /// warning) and the combo bar (progress, instant full combo). The panel feeds the combo bar through its action.
+    /// </summary>
+    public Action<float, float, float>? strikeSliderAction;
+    public Action<float, bool>? comboSliderAction;
     public float targetUVX, targetValue;
 
     /// <summary>The window of the tension artwork (x offset and width move toward their targets each frame).</summary>
@@ -132,6 +139,8 @@ public sealed class FishingSliderInfo : Behaviour
         var combo = ViewLookup.Child(t, "Sl_Combo_A");
         SetActive(strike, true);
         SetActive(combo, true);
+        strikeSliderAction = SetSilderUV2;
+        comboSliderAction = setComboSlider2;
         if (strike != null) tex_Slide = ViewLookup.Get<UISprite>(strike, "Spr_Front");
         if (tex_Slide != null) tex_Bands = ViewLookup.Child(tex_Slide.transform, "Tex_Bands", logMissing: false)?.gameObject.GetComponent<UITexture>();
         if (combo != null)
@@ -164,7 +173,7 @@ public sealed class FishingSliderInfo : Behaviour
             SetActive(gScreenWarningFx, false);
             SetActive(gWarningText, false);
         }
-        SetSilderUV2(t, lineTensionTooLowWarningThreshold, lineTensionTooHightWarningThreshold);
+        strikeSliderAction?.Invoke(t, lineTensionTooLowWarningThreshold, lineTensionTooHightWarningThreshold);
     }
 
     private void Warn(bool high)
