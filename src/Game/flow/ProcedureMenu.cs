@@ -72,7 +72,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
-        ChestReplyRelay.Subscribe();
+        SubscribeChestReplies();
         MenuReplySubscribers.Current.SubscribeAll();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuEnter();
@@ -115,8 +115,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
                     FirePendingRewardChecks();
                 }
             }
-            // A player back after a long absence gets the returning-player offer started.
-            Game.shop.offers.IBOfferTriggers.OnMenuEntered();
+            CheckOldPlayerBackIBOfferState();
         }
     }
 
@@ -171,7 +170,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         UnsubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
-        ChestReplyRelay.Unsubscribe();
+        UnsubscribeChestReplies();
         MenuReplySubscribers.Current.UnsubscribeAll();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuLeave();
@@ -265,6 +264,18 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // The screens are told with the state still stored: nothing once the check consumed it, the state itself in the
         // developer's test scene, which the check leaves alone.
         Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, modes?.StoredVersusState);
+    }
+
+    /// <summary>
+    /// The last step of the lobby's entry: a player back after more than thirty days away gets the returning-player
+    /// offer started (its start request goes out and the offer node resends it while the offer stays uninitialised).
+    /// True when the request went out.
+    /// </summary>
+    public static bool CheckOldPlayerBackIBOfferState()
+    {
+        int logic = Game.shop.offers.IBOfferCheckInfo.NoLogic;
+        return new Game.shop.offers.OldPlayerBack().CheckNewOffer(ref logic, null) && logic != Game.shop.offers.IBOfferCheckInfo.NoLogic
+            && Game.shop.offers.IBOfferStart.Send(Game.shop.offers.IBOfferType.OldPlayerBackOffer, logic, null, keepPending: true);
     }
 
     private void FirePendingRewardChecks() =>

@@ -19,18 +19,28 @@ public sealed class PlayerCouponData
     public List<CouponSingleData> nowData = new();
     public readonly Dictionary<long, CouponSingleData> dicCouponData = new();
     public readonly Dictionary<CouponTargetType, List<CouponSingleData>> dicCouponListByTarget = new();
-    /// <summary>The earliest end of use still ahead at the last computation; -1 for none.</summary>
-    public long nextRefreshTimeMil = -1;
+    /// <summary>
+    /// The earliest end of use still ahead at the last computation; -1 for none. One value for every record of the
+    /// run (see <see cref="CouponRunState"/>).
+    /// </summary>
+    public long nextRefreshTimeMil
+    {
+        get => _shared().NextRefreshTimeMil;
+        set => _shared().NextRefreshTimeMil = value;
+    }
 
     private readonly Func<long> _now;
     private readonly Func<IPlayerTableLookup?> _tables;
+    private readonly Func<CouponRunState> _shared;
 
     public PlayerCouponData() : this(() => 0, () => null) { }
 
-    public PlayerCouponData(Func<long> now, Func<IPlayerTableLookup?> tables)
+    /// <param name="shared">Where the run's earliest end is kept: the run's own (<see cref="Game.core.GameEntry.RunState{T}"/>) when not given.</param>
+    public PlayerCouponData(Func<long> now, Func<IPlayerTableLookup?> tables, Func<CouponRunState>? shared = null)
     {
         _now = now;
         _tables = tables;
+        _shared = shared ?? (static () => Game.core.GameEntry.RunState<CouponRunState>());
     }
 
     public void UpatePlayerCouponData(CCCouponData data)

@@ -175,7 +175,9 @@ public sealed class PlayerDataModel
         : this(neighbours, tables, settings, () => 0) { }
 
     /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
-    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
+    /// <param name="coupons">Where the coupon records keep the run's earliest coupon end; the run's own when not given.</param>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now,
+        Func<CouponRunState>? coupons = null)
     {
         playerChallengeData = new PlayerChallengeData(now, tables);
         playerKnockoutData = new PlayerKnockoutData(tables);
@@ -185,7 +187,7 @@ public sealed class PlayerDataModel
         playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);
-        couponData = new PlayerCouponData(now, tables);
+        couponData = new PlayerCouponData(now, tables, coupons);
         playerRechargeData = new PlayerRechargeData(now, tables);
         playerNoticeData = new PlayerNoticeData(now);
         pointChestsData = new PlayerPointChestsData(now, tables);

@@ -82,7 +82,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
 
     private PlayerDataModel NewModel()
     {
-        var model = new PlayerDataModel(() => _neighbours, () => Tables, () => Settings, () => Now);
+        var model = new PlayerDataModel(() => _neighbours, () => Tables, () => Settings, () => Now, () => CouponRefresh);
         model.uniqueFishsData.RequestOwnSnapshot = () => RequestSender.RequestOwnSnapshot(Id);
         model.spinActivityData.IsTestServer = () => ServerType is Framework.Base.ServerType.TestServer_B or Framework.Base.ServerType.TestServer_C;
         return model;
@@ -98,6 +98,15 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     private Framework.Base.ServerType? _serverType;
 
     private long Now => ServerClock.GetServeTimeMil();
+
+    /// <summary>The run's coupon refresh time, which every coupon record of the run shares; the registry's run state when not set.</summary>
+    public CouponRunState CouponRefresh
+    {
+        get => _couponRefresh ?? GameEntry.RunState<CouponRunState>();
+        set => _couponRefresh = value;
+    }
+
+    private CouponRunState? _couponRefresh;
 
     // --- Snapshot application ---
 

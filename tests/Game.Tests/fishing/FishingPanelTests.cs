@@ -73,11 +73,34 @@ public sealed class FishingPanelTests
         s.setComboSlider2(0f, true);
         Assert.True(r.Active(s.Lab_InstantFullCombo!.gameObject) && s.fx_nengliang_UIR.IsPlaying);
         Assert.False(s.fx2.IsPlaying);
-        r.W.Step(12);   // the bar refills from empty in a second, then bursts
+        var popUp = s.Lab_InstantFullCombo.transform;
+        Assert.Equal(0.4f, popUp.localScale.X, 3);   // it springs in from small
+        var glow = s.fx_nengliang_UIR.transform;
+        r.W.Step(11);   // the bar refills from empty in a second, then bursts and the glow swells
         Assert.Equal(FishingSliderInfo.ComboWidth, s.sCombo!.width);
         Assert.True(s.isShowFx && s.fx2.IsPlaying);
+        r.W.Step(1);
+        Assert.True(glow.localScale.X > 1.05f, "the glow swells once the fill completes");
+        Assert.Equal(1f, popUp.localScale.X, 3);
         s.Reset();
         Assert.False(s.fx2.IsPlaying || s.fx_nengliang_UIR.IsPlaying || r.Active(s.Lab_InstantFullCombo.gameObject));
+        Assert.Equal(1f, glow.localScale.X);
+    }
+
+    [Fact]
+    public void An_instant_full_combo_onto_a_full_bar_neither_pops_up_nor_refills()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var s = r.Slider;
+        s.setComboSlider2(1f, false);
+        s.fx2!.Stop();
+        s.isShowFx = false;   // the burst aside: only the full bar is in question
+        s.setComboSlider2(0f, true);
+        Assert.False(s.isShowMaxCombo || r.Active(s.Lab_InstantFullCombo!.gameObject) || s.fx_nengliang_UIR!.IsPlaying);
+        r.W.Step(12);
+        Assert.Equal(FishingSliderInfo.ComboWidth, s.sCombo!.width);
+        Assert.False(s.fx2.IsPlaying);
     }
 
     [Theory]
@@ -215,17 +238,89 @@ public sealed class FishingPanelTests
         Assert.True(FishingServices.NoFailRecordAllows());
     }
 
-    [Fact]
-    public void The_combo_rise_sound_plays_once_per_rise_not_while_the_count_holds()
+    // Counts fed one a frame, and how many times the rise feedback (sound, pulse, milestone check) has played
+    // after the last of them: a rise plays it, and so does every frame the count holds after a rise; a fall
+    // silences it until the next rise; a count of 0 only empties the label.
+    [Theory]
+    [InlineData(new[] { 1, 1, 1 }, 3, "x1")]
+    [InlineData(new[] { 1, 2, 2, 2 }, 4, "x2")]
+    [InlineData(new[] { 3, 2, 2, 2 }, 1, "x2")]
+    [InlineData(new[] { 3, 2, 2, 3 }, 2, "x3")]
+    [InlineData(new[] { 5, 0, 5 }, 2, "x5")]
+    [InlineData(new[] { 5, 0 }, 1, "")]
+    public void The_combo_rise_feedback_plays_on_a_rise_and_on_every_frame_the_count_holds_after_one(int[] counts, int feedbacks, string label)
     {
         using var r = new FishingScreenRig();
         r.ShowFight();
-        foreach (int n in new[] { 1, 1, 1, 2, 2, 2, 2, 0, 2, 1, 3 }) r.Frame(0.5f, n);
-        // Rises: 0→1, 1→2, 1→3; the count 0 leaves the last count at 2, and 2 again is no rise.
-        Assert.Equal(3, r.Slider.ComboRiseSounds);
-        Assert.Equal("x3", r.Slider.lab_ComboCount!.text);
+        foreach (int n in counts) r.Frame(0.5f, n);
+        Assert.Equal(feedbacks, r.Slider.ComboRiseSounds);
+        Assert.Equal(label, r.Slider.lab_ComboCount!.text);
+    }
+
+    [Fact]
+    public void A_count_back_at_its_last_value_after_an_empty_frame_replays_the_rise_and_its_milestone_text()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        r.Frame(0.5f, 5);
         r.Frame(0.5f, 0);
-        Assert.Equal("", r.Slider.lab_ComboCount.text);
+        Assert.Equal(5, r.Slider.lastComboCount);
+        Assert.True(r.Slider.isUp);
+        r.Frame(0.5f, 5);
+        Assert.Equal(2, r.Slider.ComboRiseSounds);
+        // A milestone count held over frames keeps bringing up its rank text.
+        r.Frame(0.5f, 7);
+        r.Slider.lab_ComboDes!.gameObject.SetActive(false);
+        r.Frame(0.5f, 7);
+        Assert.True(r.Slider.lab_ComboDes.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_milestone_count_held_over_fight_frames_makes_no_garbage()
+    {
+        // The held count replays its feedback every frame, the rank text's colours and entry included.
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var s = r.Slider;
+        s.SetComboText(7, 0);
+        r.W.Step();
+        s.SetComboText(7, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) s.SetComboText(7, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(s.lab_ComboDes!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_held_count_restarts_its_pulse_only_once_the_pulse_has_ended_and_a_reset_rewinds_it()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var s = r.Slider;
+        var count = s.lab_ComboCount!.transform;
+        var pulse = s.lab_ComboCount.GetComponent<TweenScale>()!;
+        s.SetComboText(4, 0);
+        Assert.True(s.isPlayingAnim);
+        r.W.Step();
+        float swollen = count.localScale.X;
+        Assert.True(swollen > 1.05f, "the pulse swells the count");
+        s.SetComboText(4, 0);   // held while the pulse runs: not started over
+        Assert.Equal(swollen, count.localScale.X);
+        r.W.Step(3);
+        Assert.False(s.isPlayingAnim);
+        Assert.Equal(1f, count.localScale.X, 3);
+        s.SetComboText(4, 0);   // held after it ended: a new pulse
+        Assert.True(s.isPlayingAnim && pulse.enabled);
+        s.SetComboText(2, 0);   // a fall while it runs leaves it running
+        Assert.True(s.isPlayingAnim && pulse.enabled);
+        Assert.False(s.isUp);
+        r.W.Step();
+        Assert.True(count.localScale.X > 1.05f);
+
+        s.Reset();
+        Assert.False(s.isPlayingAnim);
+        Assert.Equal(1f, count.localScale.X);
+        Assert.Equal(0, s.lastComboCount);
     }
 
     [Fact]

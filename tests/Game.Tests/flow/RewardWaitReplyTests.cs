@@ -50,9 +50,9 @@ public sealed class RewardWaitReplyTests : IDisposable
         Assert.Contains(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, facade.Sent);
         Assert.True(GameEntry.RunState<RewardWaitPanel>().Opened);
 
-        if (reply.scObject is SCChestUnlock) ChestReplyRelay.OnChestUnlock(null, reply);
+        if (reply.scObject is SCChestUnlock) ProcedureMenu.SCMessageUnlockChest(null, reply);
         else if (reply.scObject is SCZelkonIsland) Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage(null, reply);
-        else ChestReplyRelay.OnChestOpen(null, reply);
+        else ProcedureMenu.SCMessageOpenChest(null, reply);
 
         Assert.False(GameEntry.RunState<RewardWaitPanel>().Opened, name);
     }

@@ -80,7 +80,7 @@ public sealed class ShowRewardFormTests : IDisposable
     private void OpenReply(int result)
     {
         var message = new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, MultiType = ChestMultiType.Multi });
-        Game.flow.ChestReplyRelay.OnChestOpen(null, message);
+        Game.flow.ProcedureMenu.SCMessageOpenChest(null, message);
         if (m_World.Facade.RetrieveMediator(ShowRewardMediator.NAME) is ShowRewardMediator open) open.OnChestOpenReply(null, message);
     }
 

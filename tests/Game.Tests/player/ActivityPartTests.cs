@@ -181,6 +181,29 @@ public class ActivityPartTests
     }
 
     [Fact]
+    public void The_coupon_refresh_time_is_one_for_the_run_and_outlives_a_renewed_model()
+    {
+        using var f = new StoreFixture();
+        using var other = new StoreFixture();
+        long now = f.Clock.NowMil, end = now + 600_000;
+        f.Apply(Activity(a =>
+        {
+            a.CouponData = new CCCouponData();
+            a.CouponData.NowDatas.Add(Coupon(1, 1, end, end + 1));
+        }));
+        var before = f.Store.PlayerData.couponData;
+        f.Store.ClearAllData();
+        Assert.NotSame(before, f.Store.PlayerData.couponData);
+        Assert.Equal(end, f.Store.PlayerData.couponData.nextRefreshTimeMil);
+        Assert.Equal(-1, other.Store.PlayerData.couponData.nextRefreshTimeMil);
+        // The renewed record holds no coupons yet: the run-out still fires once, then nothing is ahead.
+        f.Clock.NowMil = end + 1;
+        Assert.True(f.Store.GetCouponsRefreshState());
+        Assert.Equal(-1, before.nextRefreshTimeMil);
+        Assert.False(f.Store.GetCouponsRefreshState());
+    }
+
+    [Fact]
     public void An_empty_joined_list_keeps_the_ids_held_and_a_full_one_replaces_them()
     {
         using var f = new StoreFixture();

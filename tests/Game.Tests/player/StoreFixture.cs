@@ -22,6 +22,8 @@ public sealed class StoreFixture : IDisposable
             RequestSender = Sender,
             Settings = Settings,
             Credentials = Credentials,
+            // A run of its own: fixtures run side by side, and the run's coupon refresh time is shared by its records.
+            CouponRefresh = new CouponRunState(),
         };
     }
 

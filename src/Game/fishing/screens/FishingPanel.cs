@@ -191,7 +191,7 @@ public sealed class FishingPanel : Behaviour
     public void SetFishingDataInfo(FishingRealTimeData d)
     {
         sliderInfo?.setStrikerSlider(d.lineLowColorValue, d.lineHightColorValue, d.lineTensionTooLowWarningThreshold, d.lineTensionTooHightWarningThreshold, false, d.energySliderValue, 0);
-        sliderInfo?.setComboSlider2(d.comboSliderValue, d.isFullCombo);
+        sliderInfo?.comboSliderAction?.Invoke(d.comboSliderValue, d.isFullCombo);
         sliderInfo?.SetComboPercent(d.comboPercent);
         sliderInfo?.SetComboText(d.currComboCount, d.maxComboCount);
         fishHealth?.SetFishHealthInfo(d.currFishHealth, d.fishHealthTotal, d.isShowSpeed, d.healthDownSpeed, d.fishPos, d.distance, d.fishState);

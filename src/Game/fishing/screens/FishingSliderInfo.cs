@@ -45,6 +45,11 @@ public sealed class FishingSliderInfo : Behaviour
             [50] = ("ff43fd", "d81e38", "8a0047"),
         };
 
+    // The rank colours parsed once from the table above: the rank text is set on every frame a milestone count holds,
+    // and each parse of a hex text made garbage (about 240 B a frame).
+    private static readonly IReadOnlyDictionary<int, (Color top, Color bottom, Color outline)> s_RankColours =
+        comboInfoDicColor.ToDictionary(kv => kv.Key, kv => (Hex(kv.Value.top), Hex(kv.Value.bottom), Hex(kv.Value.outline)));
+
     public UILabel? lab_ComboCount;
     public UIAnimationCtrl? anim_ComboText;
     public UILabel? lab_ComboDes;
@@ -57,16 +62,29 @@ public sealed class FishingSliderInfo : Behaviour
     /// <summary>The scrolling colour bands inside the tension bar: the window <see cref="uvWindow"/> of their texture.</summary>
     public UITexture? tex_Bands;
 
-    /// <summary>The full-combo effects: the burst when the bar first fills (fx2), and the glow of an instant full combo.</summary>
-    public ChestFx? fx2, fx_nengliang_UIR;
+    /// <summary>
+    /// The combo bar's effects: the burst when the bar first fills (fx2), the glow of an instant full combo, and the
+    /// layout's third effect, which only a reset touches (it stops it).
+    /// </summary>
+    public ChestFx? fx2, fx_nengliang_UIR, fx;
+
+    /// <summary>The glow's swell, played when an instant full combo has filled the bar.</summary>
+    public UIAnimationCtrl? fullComboAnim;
     public UISprite? sCombo;
     public UILabel? lab_ComboPercent;
     public UILabel? Lab_InstantFullCombo;
 
-    /// <summary>The pop-up's entry animation, when the layout gives the label one (else the label springs in on its own).</summary>
+    /// <summary>The pop-up's entry: the label springs in from 0.4 times its size over a quarter second.</summary>
     public UIAnimationCtrl? FullComboLabAnim;
 
     public bool currUseNewSlider;
+
+    /// <summary>
+    /// What draws each bar, bound at set-up to the driven (A) variants: the tension bar (tension, low and high
+    /// warning) and the combo bar (progress, instant full combo). The panel feeds the combo bar through its action.
+    /// </summary>
+    public Action<float, float, float>? strikeSliderAction;
+    public Action<float, bool>? comboSliderAction;
     public float targetUVX, targetValue;
 
     /// <summary>The window of the tension artwork (x offset and width move toward their targets each frame).</summary>
@@ -76,6 +94,9 @@ public sealed class FishingSliderInfo : Behaviour
     public int tempHighTimes, tempLowTimes;
     public int lastComboCount;
     public bool isUp = true;
+
+    /// <summary>The count's pulse is running: a count that holds restarts it only once it has ended.</summary>
+    public bool isPlayingAnim;
     public bool isShowMaxCombo;
     public float ComboAnimSped;
     public bool isShowFx;
@@ -84,12 +105,17 @@ public sealed class FishingSliderInfo : Behaviour
     public int ComboRiseSounds { get; private set; }
 
     private Vector3 m_WarningHome;
-    private float m_PulseTime = -1f;
+
+    // The pulse's finish listener, made once: a held count restarts the pulse several times a second.
+    private readonly UIAnimationCtrl.AnimationInFinishListener m_PulseEnded;
+
+    public FishingSliderInfo() => m_PulseEnded = () => isPlayingAnim = false;
 
     public void Init()
     {
         var t = transform;
         lab_ComboCount = ViewLookup.Get<UILabel>(t, "Lab_ComboCount");
+        if (lab_ComboCount != null) anim_ComboText = CountPulse(lab_ComboCount.gameObject);
         lab_ComboDes = ViewLookup.Get<UILabel>(t, "Lab_ComboDes");
         if (lab_ComboDes != null) anim_ComboDes = ComboDesEntry(lab_ComboDes.gameObject);
         var parent = t.parent ?? t;
@@ -113,6 +139,8 @@ public sealed class FishingSliderInfo : Behaviour
         var combo = ViewLookup.Child(t, "Sl_Combo_A");
         SetActive(strike, true);
         SetActive(combo, true);
+        strikeSliderAction = SetSilderUV2;
+        comboSliderAction = setComboSlider2;
         if (strike != null) tex_Slide = ViewLookup.Get<UISprite>(strike, "Spr_Front");
         if (tex_Slide != null) tex_Bands = ViewLookup.Child(tex_Slide.transform, "Tex_Bands", logMissing: false)?.gameObject.GetComponent<UITexture>();
         if (combo != null)
@@ -123,10 +151,12 @@ public sealed class FishingSliderInfo : Behaviour
                 fx2 = ChestFx.Build(combo, "fx2", "UI_common_star", new Color(1f, 0.92f, 0.45f), 60f, 140f, 20, seed: 23, sizeScale: 0.9f);
                 fx2.loop = false;
                 fx_nengliang_UIR = ChestFx.Build(combo, "fx_nengliang_UIR", "UI_common_glow", new Color(0.55f, 1f, 0.6f), 120f, 40f, 9, seed: 29, sizeScale: 2.2f);
+                fullComboAnim = GlowSwell(fx_nengliang_UIR.gameObject);
+                fx = ChestFx.Build(combo, "fx", "UI_common_star", new Color(1f, 1f, 1f), 60f, 60f, 19, seed: 31, sizeScale: 0.6f);
             }
             lab_ComboPercent = ViewLookup.Get<UILabel>(combo, "Lab_Percent");
             Lab_InstantFullCombo = ViewLookup.Child(combo, "LabT_skill_quick_combo_popup", logMissing: false)?.gameObject.GetComponent<UILabel>();
-            FullComboLabAnim = Lab_InstantFullCombo?.gameObject.GetComponent<UIAnimationCtrl>();
+            if (Lab_InstantFullCombo != null) FullComboLabAnim = PopUpEntry(Lab_InstantFullCombo.gameObject);
         }
     }
 
@@ -143,7 +173,7 @@ public sealed class FishingSliderInfo : Behaviour
             SetActive(gScreenWarningFx, false);
             SetActive(gWarningText, false);
         }
-        SetSilderUV2(t, lineTensionTooLowWarningThreshold, lineTensionTooHightWarningThreshold);
+        strikeSliderAction?.Invoke(t, lineTensionTooLowWarningThreshold, lineTensionTooHightWarningThreshold);
     }
 
     private void Warn(bool high)
@@ -230,12 +260,7 @@ public sealed class FishingSliderInfo : Behaviour
             ComboAnimSped = 0;
             isShowMaxCombo = true;
             SetActive(Lab_InstantFullCombo?.gameObject, true);
-            if (FullComboLabAnim != null)
-            {
-                FullComboLabAnim.ResetAniToBegin();
-                FullComboLabAnim.PlayAniForward(UIAnimationType.All, null, -1);
-            }
-            else m_PopTime = 0f;
+            FullComboLabAnim?.PlayAniForward(UIAnimationType.All, null, -1);
             fx_nengliang_UIR?.Play();
             return;
         }
@@ -277,9 +302,9 @@ public sealed class FishingSliderInfo : Behaviour
     }
 
     /// <summary>
-    /// The combo count. A rise plays its sound, pulse and milestone text once; a count that holds after a rise
-    /// stays quiet (replaying the rise feedback on every frame the count holds costs the fight frame about 8 KB of
-    /// garbage a frame, not yet traced to its source).
+    /// The combo count. A rise plays its sound, pulse and milestone text, and so does every frame in which the count
+    /// holds after a rise (the pulse restarts only once it has ended); a fall stays quiet until the next rise. The
+    /// held count runs this every frame, so nothing in it may make garbage.
     /// </summary>
     public void SetComboText(int currComboCount, int maxComboCount)
     {
@@ -290,27 +315,30 @@ public sealed class FishingSliderInfo : Behaviour
             return;
         }
         lab_ComboCount.text = m_ComboTexts.Get(currComboCount);
-        if (currComboCount > lastComboCount)
+        if (currComboCount > lastComboCount || (currComboCount == lastComboCount && isUp))
         {
             lastComboCount = currComboCount;
             isUp = true;
             ComboRiseSounds++;
             GameEntry.Sound?.PlayUISound(AudioClipType.shuzi);
-            m_PulseTime = 0f;
+            if (!isPlayingAnim && anim_ComboText != null)
+            {
+                isPlayingAnim = true;
+                anim_ComboText.PlayAniForward(UIAnimationType.All, m_PulseEnded, -1);
+            }
             TestShowComboDes(currComboCount);
         }
         else if (currComboCount < lastComboCount)
         {
             isUp = false;
-            m_PulseTime = -1f;
-            lab_ComboCount.transform.localScale = Vector3.One;
+            if (!isPlayingAnim) anim_ComboText?.ResetAniToBegin();
             lastComboCount = currComboCount;
         }
     }
 
     public void TestShowComboDes(int currComboCount)
     {
-        if (lab_ComboDes == null || !comboInfoDic.TryGetValue(currComboCount, out var textId) || !comboInfoDicColor.TryGetValue(currComboCount, out var rank)) return;
+        if (lab_ComboDes == null || !comboInfoDic.TryGetValue(currComboCount, out var textId) || !s_RankColours.TryGetValue(currComboCount, out var rank)) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
         lab_ComboDes.gameObject.SetActive(true);
         anim_ComboDes?.PlayAniForward(UIAnimationType.All, null, 0);
@@ -319,14 +347,55 @@ public sealed class FishingSliderInfo : Behaviour
         var text = Tools_QZ.TextUtil.GetResTextByID(textId);
         if (lab_ComboDes.text != text) lab_ComboDes.text = text;
         if (!lab_ComboDes.applyGradient) lab_ComboDes.applyGradient = true;
-        var top = Hex(rank.top);
-        if (lab_ComboDes.gradientTop != top) lab_ComboDes.gradientTop = top;
-        var bottom = Hex(rank.bottom);
-        if (lab_ComboDes.gradientBottom != bottom) lab_ComboDes.gradientBottom = bottom;
+        if (lab_ComboDes.gradientTop != rank.top) lab_ComboDes.gradientTop = rank.top;
+        if (lab_ComboDes.gradientBottom != rank.bottom) lab_ComboDes.gradientBottom = rank.bottom;
         if (lab_ComboDes.effectStyle != UILabel.Effect.Outline) lab_ComboDes.effectStyle = UILabel.Effect.Outline;
-        var outline = Hex(rank.outline);
-        if (lab_ComboDes.effectColor != outline) lab_ComboDes.effectColor = outline;
+        if (lab_ComboDes.effectColor != rank.outline) lab_ComboDes.effectColor = rank.outline;
     }
+
+    /// <summary>The count's pulse: it swells to 1.35 times its size and back over a quarter second of fight time.</summary>
+    private static UIAnimationCtrl CountPulse(GameObject label)
+    {
+        if (label.GetComponent<UIAnimationCtrl>() is { } kept) return kept;
+        var scale = label.GetComponent<TweenScale>() ?? label.AddComponent<TweenScale>();
+        scale.from = Vector3.One;
+        scale.to = new Vector3(1.35f, 1.35f, 1f);
+        scale.duration = 0.25f;
+        scale.animationCurve = Swell;
+        scale.ignoreTimeScale = false;
+        scale.enabled = false;
+        return label.AddComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>The instant full combo's glow: it swells to 1.3 times its size and settles over 0.4 s.</summary>
+    private static UIAnimationCtrl GlowSwell(GameObject glow)
+    {
+        var scale = glow.GetComponent<TweenScale>() ?? glow.AddComponent<TweenScale>();
+        scale.from = Vector3.One;
+        scale.to = new Vector3(1.3f, 1.3f, 1f);
+        scale.duration = 0.4f;
+        scale.animationCurve = Swell;
+        scale.ignoreTimeScale = false;
+        scale.enabled = false;
+        return glow.GetComponent<UIAnimationCtrl>() ?? glow.AddComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>The instant full combo's pop-up: it springs in from 0.4 times its size, just past its own and back.</summary>
+    private static UIAnimationCtrl PopUpEntry(GameObject label)
+    {
+        if (label.GetComponent<UIAnimationCtrl>() is { } kept) return kept;
+        var scale = label.GetComponent<TweenScale>() ?? label.AddComponent<TweenScale>();
+        scale.from = new Vector3(0.4f, 0.4f, 1f);
+        scale.to = Vector3.One;
+        scale.duration = 0.25f;
+        scale.animationCurve = new Engine.Animation.AnimationCurve(new(0f, 0f, 2.4f, 2.4f), new(0.75f, 1.04f), new(1f, 1f));
+        scale.ignoreTimeScale = false;
+        scale.enabled = false;
+        return label.AddComponent<UIAnimationCtrl>();
+    }
+
+    // Out and back: 0 at both ends of the run, 1 at its middle.
+    private static readonly Engine.Animation.AnimationCurve Swell = new(new(0f, 0f), new(0.5f, 1f), new(1f, 0f));
 
     /// <summary>The rank text's entry: it drops in from a larger size onto its place.</summary>
     private static UIAnimationCtrl ComboDesEntry(GameObject label)
@@ -348,27 +417,23 @@ public sealed class FishingSliderInfo : Behaviour
     public void Reset()
     {
         SetCurrSliderState();
+        isPlayingAnim = false;
         SetActive(gScreenWarningFx, false);
-        if (lab_ComboCount != null)
-        {
-            lab_ComboCount.text = "";
-            lab_ComboCount.transform.localScale = Vector3.One;
-        }
+        anim_ComboText?.ResetAniToBegin();
+        anim_ComboDes?.ResetAniToBegin();
+        if (lab_ComboCount != null) lab_ComboCount.text = "";
         if (lab_ComboDes != null) lab_ComboDes.gameObject.SetActive(false);
         if (lab_ComboPercent != null) lab_ComboPercent.text = "0%";
         lastComboCount = 0;
-        isUp = true;
-        m_PulseTime = -1f;
         SetSilderUV2(0.5f, 0f, 1f);
         SetComboWidth(0);
         ComboAnimSped = 0;
+        fx?.Stop();
         isShowMaxCombo = false;
         isShowFx = false;
+        fullComboAnim?.ResetAniToBegin();
         SetActive(Lab_InstantFullCombo?.gameObject, false);
         FullComboLabAnim?.ResetAniToBegin();
-        m_PopTime = -1f;
-        m_FullPulse = -1f;
-        if (sCombo != null) sCombo.transform.localScale = Vector3.One;
         fx2?.Stop();
         fx_nengliang_UIR?.Stop();
         currState = FishingWarningTextState.eu_None;
@@ -400,40 +465,14 @@ public sealed class FishingSliderInfo : Behaviour
             SetComboWidth((int)(Lerp(0, 1, f) * ComboWidth));
             if (f >= 1f && !isShowFx) FullBarBurst(true);
         }
-        if (m_PopTime >= 0f && Lab_InstantFullCombo != null)
-        {
-            // The pop-up label springs in over a quarter second.
-            m_PopTime += dt;
-            float k = Math.Clamp(m_PopTime / 0.25f, 0f, 1f);
-            float s = 0.4f + 0.6f * k + 0.25f * MathF.Sin(k * MathF.PI);
-            Lab_InstantFullCombo.transform.localScale = new Vector3(s, s, 1);
-            if (k >= 1f) m_PopTime = -1f;
-        }
-        if (m_FullPulse >= 0f && sCombo != null)
-        {
-            m_FullPulse += dt;
-            float k = Math.Clamp(m_FullPulse / 0.4f, 0f, 1f);
-            float s = 1f + 0.12f * MathF.Sin(k * MathF.PI);
-            sCombo.transform.localScale = new Vector3(1f, s, 1);
-            if (k >= 1f) m_FullPulse = -1f;
-        }
-        if (m_PulseTime >= 0f && lab_ComboCount != null)
-        {
-            m_PulseTime += dt;
-            float s = m_PulseTime >= 0.25f ? 1f : 1f + 0.35f * MathF.Sin(m_PulseTime / 0.25f * MathF.PI);
-            lab_ComboCount.transform.localScale = new Vector3(s, s, 1);
-            if (m_PulseTime >= 0.25f) m_PulseTime = -1f;
-        }
     }
 
-    private float m_PopTime = -1f, m_FullPulse = -1f;
-
-    /// <summary>Once a cast, when the combo bar is full: the burst of sparkles over it, and after an instant full combo its pulse too.</summary>
-    private void FullBarBurst(bool fullComboAnim)
+    /// <summary>Once a cast, when the combo bar is full: the burst of sparkles over it, and after an instant full combo the glow's swell first.</summary>
+    private void FullBarBurst(bool afterInstantFill)
     {
-        isShowFx = true;
+        if (afterInstantFill) fullComboAnim?.PlayAniForward(UIAnimationType.All, null, 0);
         fx2?.Play();
-        if (fullComboAnim) m_FullPulse = 0f;
+        isShowFx = true;
     }
 
     private void SetComboWidth(int w)

@@ -6,9 +6,9 @@ using Mvc;
 namespace Game.shop.offers;
 
 /// <summary>
-/// The trigger moments that start an offer without a node: the shop page shown (the old-player offer) and the
-/// lobby entered (the returning-player offer), each with a fresh check; and the lobby's check of a running offer
-/// of a kind for its pop-up.
+/// The trigger moments that start an offer without a node: the shop page shown (the old-player offer), a lure
+/// upgraded and a perk draw short of gems, each with a fresh check; and the lobby's check of a running offer of a
+/// kind for its pop-up. (The lobby's entry starts the returning-player offer itself.)
 /// </summary>
 public static class IBOfferTriggers
 {
@@ -20,10 +20,6 @@ public static class IBOfferTriggers
         if (sent) GameFrameworkLog.Info("SEND START IBOFFER {0}", IBOfferType.OldPlayerOffer);
         return sent;
     }
-
-    /// <summary>The menu procedure is entered: a player back after more than thirty days gets the returning-player offer started.</summary>
-    public static bool OnMenuEntered() =>
-        Passes(new OldPlayerBack(), out int logic) && IBOfferStart.Send(IBOfferType.OldPlayerBackOffer, logic, null, keepPending: true);
 
     /// <summary>
     /// A lure upgrade succeeded: the levels gained go into the fishery's hour-long upgrade log, then the lure's fish

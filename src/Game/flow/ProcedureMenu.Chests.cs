@@ -16,38 +16,36 @@ namespace Game.flow;
 /// the screens, and a successful single opening hands its content to the chest opening screen. An open or unlock
 /// reply takes down the reward wait panel the lobby's checks put up for it.
 /// </summary>
-public static class ChestReplyRelay
+public sealed partial class ProcedureMenu
 {
-    public static void Subscribe()
+    private static void SubscribeChestReplies()
     {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpen);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChoose);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, OnChestUnlock);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, SCMessageChooseChest);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
     }
 
-    public static void Unsubscribe()
+    private static void UnsubscribeChestReplies()
     {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpen);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChoose);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, OnChestUnlock);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, SCMessageChooseChest);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
     }
 
-    private static void CloseRewardWait() =>
-        (Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as ILobbyVisitState)?.CloseRewardWait();
-
-    private static PlayerChestRewardData Record(CCChestReward? reward)
+    private static PlayerChestRewardData ChestRecord(CCChestReward? reward)
     {
         var tables = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Tables;
         return reward == null ? new PlayerChestRewardData(() => tables) : new PlayerChestRewardData(reward, () => tables);
     }
 
-    public static void OnChestOpen(object? sender, SCMessage message)
+    /// <summary>The chest-open reply (217).</summary>
+    public static void SCMessageOpenChest(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChestOpen sc) return;
         var facade = Facade.Instance;
-        var record = Record(sc.ChestReward);
+        var record = ChestRecord(sc.ChestReward);
         facade?.SendNotification(Constant.ViewMessage.CHEST_OPEN, new OpenChestData(sc.Result, sc.ChestOpenType, record));
-        CloseRewardWait();
+        VisitState?.CloseRewardWait();
         bool multi = sc.HasMultiType && sc.MultiType == ChestMultiType.Multi;
         if (sc.Result == 1 && multi && GameEntry.UI is { } ui)
         {
@@ -73,7 +71,7 @@ public static class ChestReplyRelay
     }
 
     /// <summary>A lobby chest opened: its display taps, and the first duel chest of the install.</summary>
-    private static void SetChestFlurry(int openChestType)
+    public static void SetChestFlurry(int openChestType)
     {
         if (openChestType == OpenChestType.chestDuel) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_open_pvp_chest");
         if (Game.platform.Flurry.PackTapName(openChestType) is { } pack) Game.platform.Flurry.SetUITapPair("Pack", pack + "_pack_display");
@@ -88,16 +86,18 @@ public static class ChestReplyRelay
         setting.Save();
     }
 
-    public static void OnChestChoose(object? sender, SCMessage message)
+    /// <summary>The choose reply (218): the chosen items and the reward after the choice, to the screens.</summary>
+    public static void SCMessageChooseChest(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChestChoose sc) return;
-        Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_CHOOSE, new ChooseChestData(sc.Indexs.ToList(), Record(sc.ChestReward)));
+        Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_CHOOSE, new ChooseChestData(sc.Indexs.ToList(), ChestRecord(sc.ChestReward)));
     }
 
-    public static void OnChestUnlock(object? sender, SCMessage message)
+    /// <summary>The chest-unlock reply (219).</summary>
+    public static void SCMessageUnlockChest(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChestUnlock sc) return;
-        CloseRewardWait();
+        VisitState?.CloseRewardWait();
         Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UNLOCK, new UnlockChestData(sc.Result, sc.Index));
     }
 }
