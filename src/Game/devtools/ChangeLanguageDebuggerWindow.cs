@@ -34,16 +34,21 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
 
     private const int UIFormGroupTop = 11;
 
-    public const float ButtonWidth = 240, ButtonHeight = 72, ButtonGap = 24;
+    /// <summary>A small debugging panel: its captions break onto two lines rather than shrink to a strip.</summary>
+    public const float ButtonWidth = 118, ButtonHeight = 76, ButtonGap = 8;
 
-    /// <summary>The window holds its buttons side by side in its inner box, 20 units in from each side.</summary>
-    public const float Width = 3 * ButtonWidth + 2 * ButtonGap + 80, Height = 230;
+    /// <summary>The window holds its buttons side by side in its inner box, a little in from the window's sides.</summary>
+    public const float Width = 3 * ButtonWidth + 2 * ButtonGap + 46, Height = 180;
 
     /// <summary>
-    /// Where the window stands from the screen's lower left corner (design units): above the menu bar's left end,
-    /// where the lobby's new-player quest panel stands, so it covers neither.
+    /// Where the window stands from the screen's upper right corner (design units): at the right edge, below the
+    /// lobby's quest strip (or its event tiles) and above the shop and spin buttons, where the lobby has only the
+    /// water at every window size, so it covers none of the lobby's controls.
     /// </summary>
-    public const float MarginLeft = 24, MarginBottom = 190;
+    public const float MarginRight = 24, MarginTop = 500;
+
+    /// <summary>The buttons' row, below the window's middle under the title.</summary>
+    public const float RowY = -18;
 
     private Vector2 m_ScrollPosition = Vector2.Zero;
     private bool m_NeedRestart;
@@ -117,13 +122,14 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         m_Buttons.Clear();
         var go = new GameObject(root.gameObject.world, "ChangeLanguageDebuggerWindow", root.transform);
         go.AddComponent<UIPanel>().depth = PanelDepth;
-        // The lower left: the lobby keeps its own controls at the top and right.
         var rect = root.designRect;
-        go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + MarginLeft + m_ScrollPosition.X,
-            -rect.height / 2f + Height / 2f + MarginBottom - m_ScrollPosition.Y, 0);
+        go.transform.localPosition = new Vector3(rect.width / 2f - Width / 2f - MarginRight + m_ScrollPosition.X,
+            rect.height / 2f - Height / 2f - MarginTop - m_ScrollPosition.Y, 0);
         var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
-        ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
-        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);
+        var title = ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 30, 40, new Vector2(0, Height / 2f - 30), UITypeScale.Button, UIPalette.TextGold);
+        title.overflowMethod = UILabel.Overflow.ShrinkContent;
+        title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
+        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 30, ButtonHeight + 12, 2, new Vector2(0, RowY), sliced: true);
         for (int i = 0; i < Choices.Count; i++)
         {
             var (language, english, key) = Choices[i];
@@ -133,6 +139,13 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
                 language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);
             button.GetComponent<UISprite>()!.atlasName = "Common";
             button.GetComponent<BoxCollider>()!.size = new Vector2(ButtonWidth, ButtonHeight);
+            if (button.GetComponentInChildren<UILabel>() is { } label)
+            {
+                label.width = (int)ButtonWidth - 10;
+                label.height = (int)ButtonHeight - 16;
+                label.overflowMethod = UILabel.Overflow.ShrinkContent;
+                label.maxLines = 2;
+            }
             ButtonBase.SetClickEvent(button, _ => Choose(language), ButtonBase.TweenType.TweenScale_Self);
             m_Buttons.Add(button);
         }
