@@ -327,22 +327,48 @@ public class MiniGameScreenTests
         Assert.Equal(new[] { false, true, false }, wheel.wheelParts.Take(3).Select(p => p.isDark));
     }
 
+    /// <summary>
+    /// A successful spin reply the wheel cannot show (a segment it does not have, or another wheel's id), arriving
+    /// while the wheel still speeds up or once it waits at full speed for its stop: the wheel stops, the buttons and
+    /// the close come back and the player is told the spin did not go through, instead of a silent stop.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(99)]
-    public void A_spin_reply_naming_no_segment_of_the_wheel_stops_it_instead_of_spinning_on(int segment)
+    [InlineData(0, false, false)]
+    [InlineData(99, false, false)]
+    [InlineData(99, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(1, true, true)]
+    public void A_spin_reply_the_wheel_cannot_show_frees_it_and_says_the_spin_did_not_go_through(int segment, bool otherWheel, bool late)
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
-        h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
+        var tips = new List<string>();
+        screen.ShowTip = tips.Add;
+        Game.protocol.SCSpin Reply(Game.protocol.CSSpin request)
         {
-            Result = 0, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
-            SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = segment, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
-        }) });
+            if (otherWheel) request.SpinId = "another wheel";
+            return new Game.protocol.SCSpin
+            {
+                Result = 0, Request = request,
+                SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = segment, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
+            };
+        }
+        if (late) h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
+        else h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)Reply(Game.protocol.CSSpin.Parser.ParseFrom(r.Content))) });
+        string id = screen.proxy!.currSpinDataID;
         Assert.True(screen.OnSpinClick(SpinType.eu_Single));
-        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the reply arrives");
+        if (late)
+        {
+            Assert.True(h.PumpUntil(() => wheel.currState == WheelRotateState.eu_CheckNextReward, 600), "the wheel waits at full speed");
+            h.Server.Push(Constant.CSMsg.SC_SPIN, Reply(new Game.protocol.CSSpin { Type = 1, SpinId = id, SpinType = (int)SpinType.eu_Single }));
+        }
+        Assert.True(h.PumpUntil(() => !screen.proxy.WaitResponse), "the reply arrives");
         Assert.True(h.PumpUntil(() => wheel.currState == WheelRotateState.eu_None, 600), "the wheel stops; state " + wheel.currState);
-        Assert.Equal(0, screen.proxy!.ResIndexCount);
+        Assert.Equal(0, screen.proxy.ResIndexCount);
+        Assert.False(screen.IsSpinning);
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+        Assert.True(screen.View!.btn_Once!.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
+        Assert.Equal(new[] { "The request failed. Please try again." }, tips);
     }
 }

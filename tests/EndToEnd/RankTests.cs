@@ -212,21 +212,21 @@ public sealed class RankTests
         Assert.Equal(LocalRanks.BoardRows + 1, m.Rows.Count);
         Assert.True(page.rows[0].gameObject.activeSelf);
         Assert.Equal(1, page.rows[0].shown!.No);
-        // The player, past the returned rows, is the list's last row: out of sight at the top of the list, it shows
-        // once, as the copy stuck to the list's bottom edge, and not again in the row pinned below.
+        // The player, past the returned rows, is the list's last row: out of sight at the top of the list, its copy
+        // sticks to the list's bottom edge; the row pinned below the list says where the player stands throughout.
         Assert.True(h.PumpUntil(() => page.myPanel!.uiMyPanel!.gameObject.activeSelf), "the own row's copy at the list's edge");
         Assert.Equal(Game.ui.ItemShowType.Bottom, page.myPanel!.MyItemShowType);
         Assert.True(page.stickyItem!.shown is { Mine: true });
-        Assert.False(page.myItem!.gameObject.activeSelf);
+        Assert.True(page.myItem!.gameObject.activeSelf && page.myItem.shown is { Mine: true });
 
         m.ScrollToMyItem();
         int mine = m.Rows.ToList().FindIndex(r => r.Mine);
         Assert.True(h.PumpUntil(() => !page.Gliding), "the glide to the own row");
         Assert.InRange(mine, page.Offset, page.Offset + RankPage.PageRows - 1);
-        // The recycled row widget at the own row's place shows the own row, now the only copy on show.
+        // The recycled row widget at the own row's place shows the own row; its copy at the edge goes.
         Assert.Contains(page.rows, r => r.gameObject.activeSelf && r.shown is { Mine: true });
         Assert.True(h.PumpUntil(() => !page.myPanel.uiMyPanel!.gameObject.activeSelf), "the copy at the edge goes once the own row is in view");
-        Assert.False(page.myItem.gameObject.activeSelf);
+        Assert.True(page.myItem.gameObject.activeSelf);
 
         m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
         Assert.True(h.PumpUntil(() => m.Rows.Count > 0 && m.Rows.Count < LocalRanks.BoardRows), "the country board's rows");

@@ -6,12 +6,13 @@ using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>The leaderboards from the player bar: each tab, and the player's own row shown once.</summary>
+/// <summary>The leaderboards from the player bar: each tab, and the player's own row pinned below the list.</summary>
 public static class RankJourney
 {
     public static readonly Journey Journey = new("ranks",
-        "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row shown once (in the "
-        + "list, or its copy at the list's edge), with the store's name and trophies and a place; a tap on the copy scrolls the list to the player's row; a tap on the "
+        "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row pinned below "
+        + "with the store's name and trophies and a place, the player's row of the list shown once (in the list, or its copy at the "
+        + "list's edge while out of sight); a tap on the pinned own row scrolls the list to the player's row; a tap on the "
         + "world/country switch slides its knob to the country side and the country board keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
         + "again; the world's account has the name the row shows",
         Script);
@@ -25,7 +26,7 @@ public static class RankJourney
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
-        yield return Steps.Tap("the own row's copy at the list's edge", () => Shown(UIFormId.RankForm, "SelfRank"), () => ListedOwnRow() != null);
+        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => ListedOwnRow() != null && Shown(UIFormId.RankForm, "SelfRank") == null);
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
@@ -41,37 +42,27 @@ public static class RankJourney
             var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
             return named > 0 ? null : "no club row with a name";
         });
-        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => OwnRows().Count > 0);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "SelfRankInfo") != null);
         yield return OwnRow("the trophy board again");
         yield return Steps.World("the world's account name", (w, id) =>
             w.Account(id) is not { } a ? "no such account" : a.Name == player.Name ? null : $"the world's name '{a.Name}', the store's '{player.Name}'");
     }
 
     /// <summary>
-    /// The own rows on show: the list's row of the player, the copy stuck to the list's edge, the row pinned below
-    /// the list (only while the list has no row of the player).
+    /// The board shows rows; the own row pinned below the list the store's name, trophies and a place; and the
+    /// player's row of the list once, in the list or as its copy stuck to the list's edge, never both.
     /// </summary>
-    private static List<Transform> OwnRows()
-    {
-        var rows = new List<Transform>();
-        if (ListedOwnRow()?.parent is { } listed) rows.Add(listed);
-        if (Shown(UIFormId.RankForm, "SelfRank") is { } copy) rows.Add(copy);
-        if (Shown(UIFormId.RankForm, "SelfRankInfo") is { } pinned) rows.Add(pinned);
-        return rows;
-    }
-
-    /// <summary>The board shows rows, and the own row once, with the store's name, trophies and a place.</summary>
     private static JourneyStep OwnRow(string what) => Steps.Expect(what, () =>
     {
         var player = Player!;
-        var shown = OwnRows();
-        if (shown.Count == 0) return "no own row";
-        if (shown.Count > 1) return "the own row shown " + shown.Count + " times: " + string.Join(", ", shown.Select(t => t.gameObject.name));
-        var own = shown[0];
+        var own = Shown(UIFormId.RankForm, "SelfRankInfo");
+        if (own == null) return "no own row";
         string? name = Text(Shown(own, Game.ranks.RankSingleInfo.NameLabel)), score = Text(Shown(own, Game.ranks.RankSingleInfo.TrophyScoreLabel)), place = Text(Shown(own, "Lab_No"));
         if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";
         if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
         if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
+        bool listed = ListedOwnRow() != null, copy = Shown(UIFormId.RankForm, "SelfRank") != null;
+        if (listed && copy) return "the player's row shown in the list and again as its copy at the list's edge";
         // The list's recycled rows under its clip panel, those the view shows.
         var list = Shown(UIFormId.RankForm, "SubPanel");
         int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankSingleInfo.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));

@@ -34,16 +34,22 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
 
     private const int UIFormGroupTop = 11;
 
-    public const float ButtonWidth = 240, ButtonHeight = 72, ButtonGap = 24;
+    /// <summary>A small debugging panel: its captions break onto two lines rather than shrink to a strip.</summary>
+    public const float ButtonWidth = 118, ButtonHeight = 60, ButtonGap = 8;
 
-    /// <summary>The window holds its buttons side by side in its inner box, 20 units in from each side.</summary>
-    public const float Width = 3 * ButtonWidth + 2 * ButtonGap + 80, Height = 230;
+    /// <summary>The window holds its buttons side by side in its inner box, a little in from the window's sides.</summary>
+    public const float Width = 3 * ButtonWidth + 2 * ButtonGap + 46, Height = 140;
 
     /// <summary>
-    /// Where the window stands from the screen's lower left corner (design units): above the menu bar's left end,
-    /// where the lobby's new-player quest panel stands, so it covers neither.
+    /// Where the window stands from the screen's upper left corner (design units): along the top edge, right of the
+    /// player bar's name and rank button and short of the trophy counter, above the fishery's ribbon. The lobby has
+    /// nothing else there at any window size (its quest rows and event tiles grow down the right side, its chests
+    /// fill the middle), so the window covers none of the lobby's controls.
     /// </summary>
-    public const float MarginLeft = 24, MarginBottom = 190;
+    public const float MarginLeft = 660, MarginTop = 2;
+
+    /// <summary>The title's and the buttons' rows, from the window's middle.</summary>
+    public const float TitleY = 44, RowY = -14;
 
     private Vector2 m_ScrollPosition = Vector2.Zero;
     private bool m_NeedRestart;
@@ -117,13 +123,14 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         m_Buttons.Clear();
         var go = new GameObject(root.gameObject.world, "ChangeLanguageDebuggerWindow", root.transform);
         go.AddComponent<UIPanel>().depth = PanelDepth;
-        // The lower left: the lobby keeps its own controls at the top and right.
         var rect = root.designRect;
         go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + MarginLeft + m_ScrollPosition.X,
-            -rect.height / 2f + Height / 2f + MarginBottom - m_ScrollPosition.Y, 0);
+            rect.height / 2f - Height / 2f - MarginTop - m_ScrollPosition.Y, 0);
         var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
-        ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
-        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);
+        var title = ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 30, 36, new Vector2(0, TitleY), UITypeScale.Button, UIPalette.TextGold);
+        title.overflowMethod = UILabel.Overflow.ShrinkContent;
+        title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
+        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 30, ButtonHeight + 10, 2, new Vector2(0, RowY), sliced: true);
         for (int i = 0; i < Choices.Count; i++)
         {
             var (language, english, key) = Choices[i];
@@ -133,6 +140,13 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
                 language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);
             button.GetComponent<UISprite>()!.atlasName = "Common";
             button.GetComponent<BoxCollider>()!.size = new Vector2(ButtonWidth, ButtonHeight);
+            if (button.GetComponentInChildren<UILabel>() is { } label)
+            {
+                label.width = (int)ButtonWidth - 10;
+                label.height = (int)ButtonHeight - 12;
+                label.overflowMethod = UILabel.Overflow.ShrinkContent;
+                label.maxLines = 2;
+            }
             ButtonBase.SetClickEvent(button, _ => Choose(language), ButtonBase.TweenType.TweenScale_Self);
             m_Buttons.Add(button);
         }

@@ -24,8 +24,8 @@ namespace Game.minigamepage;
 /// The spin screen: one wheel of the player with its spins left, refresh countdown, prices and the accumulated
 /// reward. A spin is checked against the balance, previewed on the bar, sent, and played back result by result;
 /// the notice shows every reward after the last stop. A spin answered by nothing within 15 s closes the screen.
-/// A refused or lost spin frees the wheel and says so in a tip: without it the wheel's stop looks like a spin that
-/// landed on nothing.
+/// A refused or lost spin, or a reply the wheel cannot show, frees the wheel and says so in a tip: without it the
+/// wheel's stop looks like a spin that landed on nothing.
 /// </summary>
 public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 {
@@ -388,12 +388,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             {
                 int next = proxy.GetResIndex();
                 if (next >= 0) StopOn(wheel, next);
-                else if (!proxy.WaitResponse)
-                {
-                    // The reply is in and names no segment of this wheel: nothing would ever stop it.
-                    GameFrameworkLog.Warning("The spin's reply names no segment of this wheel: the wheel stops.");
-                    ErrorStop();
-                }
+                else if (!proxy.WaitResponse) StopOnUnshownReply();
                 break;
             }
             case WheelRotateState.eu_None:
@@ -406,6 +401,18 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// The spin's reply is in but left the wheel nothing to stop on (it named no segment of this wheel, or another
+    /// wheel): nothing else would ever stop it, and a silent stop reads as a spin that won nothing. The wheel is
+    /// freed and the player told, as for a refused spin.
+    /// </summary>
+    private void StopOnUnshownReply()
+    {
+        GameFrameworkLog.Warning("The spin's reply names no segment of this wheel: the wheel stops.");
+        ErrorStop();
+        TellRefused(-1);
     }
 
     private void StopOn(SpinWheel wheel, int segment)
@@ -482,6 +489,10 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
                 isWaitNewData = true;
             }
         }
+        // A reply that queued nothing and sent no check (it named another wheel) while the wheel already waits for
+        // its stop: the wheel would turn on with the guard off.
+        if (IsSpinning && !proxy.WaitResponse && proxy.ResIndexCount == 0 && Wheel is { currState: WheelRotateState.eu_CheckNextReward })
+            StopOnUnshownReply();
         if (timeRegulator.IsTimeEnd())
         {
             GameFrameworkLog.Warning("No reply to the spin within {0} s: the screen gives up on it.", ReplyWait);

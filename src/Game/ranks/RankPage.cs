@@ -40,12 +40,6 @@ public sealed class RankPage
     public readonly List<RankSingleInfo> rows = new();
     /// <summary>The player's own row, pinned below the list.</summary>
     public RankSingleInfo? myItem;
-    /// <summary>
-    /// Whether a player the list has a row of is shown by that row alone (and by its sticky copy while the row is
-    /// scrolled out of sight): the pinned row below then stands aside, which would show the same row a second time,
-    /// and shows only a player the list holds no row of. The leaderboards window's trophy boards show it so.
-    /// </summary>
-    public bool OwnRowShownInList;
     /// <summary>The copy of the own row that sticks to the list's edge while the row itself is out of sight.</summary>
     public RankSingleInfo? stickyItem;
     public UI_Rank_MyItem_Panel? myPanel;
@@ -243,8 +237,9 @@ public sealed class RankPage
     {
         list?.Panel.gameObject.SetActive(!m_Hidden && m_Rows.Count > 0);
         if (!m_Hidden && m_Rows.Count > 0) list?.Refill();
-        bool pinned = !m_Hidden && (m_Mine != null || m_NoPlace != null) && !(OwnRowShownInList && MineIndex() >= 0);
-        myItem?.gameObject.SetActive(pinned);
+        // The pinned row always says where the player stands, also while the list shows the player's row: it is the
+        // window's standing footer (a tap on it brings the list to that row), not a second copy of a list row.
+        myItem?.gameObject.SetActive(!m_Hidden && (m_Mine != null || m_NoPlace != null));
         if (m_Mine != null)
         {
             myItem!.Show(m_Mine, m_ScoreSprite);

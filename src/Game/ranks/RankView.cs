@@ -9,8 +9,8 @@ namespace Game.ranks;
 
 /// <summary>
 /// The leaderboards window's widgets: the window with its title, the trophy, best-catch and club tabs, the world
-/// and country switch of the trophy tab, the season countdown, and the page of rows: the own row in the list (with
-/// its copy stuck to the list's edge while scrolled out of sight), or pinned below it while the list has none.
+/// and country switch of the trophy tab, the season countdown, and the page of rows with the own row pinned below
+/// (the player's row in the list has its copy stuck to the list's edge while scrolled out of sight).
 /// </summary>
 public sealed class RankView : BaseView
 {
@@ -49,7 +49,7 @@ public sealed class RankView : BaseView
     public UILabel? gNoData;
     /// <summary>Shown while the board on show is asked for ("Loading").</summary>
     public UILabel? gLoading;
-    /// <summary>The player's own row pinned below the list ("SelfRankInfo"), shown while the list holds no row of the player.</summary>
+    /// <summary>The player's own row pinned below the list ("SelfRankInfo"), with the player's place or without one.</summary>
     public RankSingleInfo? selfRankInfo;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
@@ -87,9 +87,6 @@ public sealed class RankView : BaseView
         foreach (var part in new GameObject?[] { p.list?.Panel.gameObject, p.myPanel?.gameObject, p.myItem?.gameObject, p.Lab_Empty?.gameObject })
             part?.transform.SetParent(anchorCenter.transform, false);
         if (p.myItem != null) p.myItem.gameObject.name = "SelfRankInfo";
-        // A trophy board lists the player's own row (past the returned rows it is appended as the last): the row
-        // below the list shows only a player the list has no row of, so the own row is never drawn twice.
-        p.OwnRowShownInList = true;
         selfRankInfo = p.myItem;
         if (p.Lab_Empty != null) p.Lab_Empty.gameObject.name = "Lab_NoData";
         gNoData = p.Lab_Empty;

@@ -336,10 +336,11 @@ public sealed class RankWindowTests : IDisposable
         Assert.False(v.gNoData!.gameObject.activeSelf);
         Assert.Equal(!loading, v.page!.list!.Panel.gameObject.activeSelf);
         Assert.Equal(loading, m.Rows.Count == 0);
-        // The player is shown once either way: by the pinned row without a place while loading, and once answered by
-        // the list's own row at its place, the pinned row standing aside.
-        Assert.Equal(loading, own.gameObject.activeSelf);
-        if (loading) Assert.Equal(("You", "-", "-"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text));
+        // The pinned row shows the player either way: without a place while loading, with it once answered, when
+        // the list holds the player's row as well.
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Equal("You", own.lab_Name!.text);
+        Assert.Equal(loading, own.lab_No!.gameObject.activeSelf && own.lab_No.text == "-" && own.lab_Score!.text == "-");
         var listed = v.page.rows.Where(r => r.gameObject.activeInHierarchy && r.shown is { Mine: true }).ToList();
         Assert.Equal(loading ? 0 : 1, listed.Count);
         if (!loading) Assert.Equal(("You", m.Rows.Single(r => r.Mine).No.ToString(System.Globalization.CultureInfo.InvariantCulture)), (listed[0].lab_Name!.text, listed[0].lab_No!.text));
@@ -426,10 +427,11 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(46, ranks.GlobalRankData.selfIndex);
         Assert.Equal(new[] { "p1", "p2", "p3", "me" }, m.Rows.Select(r => r.Id));
         Assert.Equal(new MyRankItemParam(4, RankPage.RowPitch, true), m.View!.page!.StickyParam);
-        // Shown once, as the list's last row at the board's place: not again in the row pinned below.
+        // The list's last row and the row pinned below both say the board's place.
         var listed = m.View.page.rows.Single(r => r.gameObject.activeInHierarchy && r.shown is { Mine: true });
         Assert.Equal("46", listed.lab_No!.text);
-        Assert.False(m.View.selfRankInfo!.gameObject.activeSelf);
+        Assert.True(m.View.selfRankInfo!.gameObject.activeSelf);
+        Assert.Equal("46", m.View.selfRankInfo.lab_No!.text);
     }
 
     [Fact]
