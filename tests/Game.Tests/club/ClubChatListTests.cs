@@ -66,9 +66,6 @@ public sealed class ClubChatListTests : IDisposable
 
     public static TheoryData<string, ClubChatData, int> Heights => new()
     {
-        { "short text", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, "hi", "", 0, null)), ClubChatText.LineHeight + 64 },
-        { "text of 400 units, measured on its first 300", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, new string('x', 400), "", 0, null)),
-            (300 + ClubChatText.CharsPerLine - 1) / ClubChatText.CharsPerLine * ClubChatText.LineHeight + 64 },
         { "emoji", new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("a", 1, 1, "", "", 7, null)), 102 },
         { "lure request", new ClubChatData(ClubChatDataType.RequestLures, new ClubRequestLureData()), 175 },
         { "shared duel", new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs()), 220 },
@@ -80,7 +77,33 @@ public sealed class ClubChatListTests : IDisposable
     [Theory]
     [MemberData(nameof(Heights))]
     public void Rows_take_the_height_of_their_kind(string what, ClubChatData record, int height) =>
-        Assert.True(height == ClubChatText.RowHeight(record), what);
+        Assert.True(height == ClubChatText.RowHeight(record, _ => throw new InvalidOperationException("only texts are measured")), what);
+
+    private static ClubChatData Word(long t, string text) => new(ClubChatDataType.Word, new ClubNormalWordData("p2", t, t, text, "", 0, null));
+
+    [Fact]
+    public void A_text_row_is_the_measuring_label_s_height_for_its_first_300_units_plus_64()
+    {
+        string[] texts = { "hi", new string('x', 300), new string('x', 400), new string('x', 60) };
+        var (list, _) = Loose(800, texts.Length, (i, t) => Word(t, texts[i]));
+        list.ShowData(true);
+        var label = list.showInputLab!;
+        Assert.Equal(ClubChatText.FontSize, label.fontSize);
+        int line = ClubChatText.FontSize, gap = label.spacingY;
+        // The null renderer gives a letter half its size, so the 760-unit label holds 50 of them to a line.
+        int Lines(int n) => n * line + (n - 1) * gap + ClubChatText.TextPadding;
+        Assert.Equal(Lines(1), list.AllChildItemArea[0]);
+        Assert.Equal(Lines(6), list.AllChildItemArea[1]);
+        // Cut at 300: as high as the text of 300.
+        Assert.Equal(Lines(6), list.AllChildItemArea[2]);
+        Assert.Equal(Lines(2), list.AllChildItemArea[3]);
+        // The label is left empty after each measure.
+        Assert.Equal(string.Empty, label.text);
+        // The row's own label wraps the text as the measure did: its bubble holds the measured height.
+        var row = list.showClubChatItems.First(r => r.index == 1);
+        var bubble = row.gameObject.GetComponentsInChildren<ClubChatWordAndEmoji>(false).Single().Bubble!;
+        Assert.Equal(Lines(6) - ClubChatText.TextPadding + 24, bubble.height);
+    }
 
     [Theory]
     [InlineData(800f, 2560, 36)]
@@ -180,7 +203,8 @@ public sealed class ClubChatListTests : IDisposable
     [Fact]
     public void A_text_taller_than_the_margin_stays_bound_and_shown_while_its_lower_part_is_in_view()
     {
-        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, new string('x', 400)) : Join(t));
+        // Nine lines, whatever the width.
+        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, string.Concat(Enumerable.Repeat("x\n", 8))) : Join(t));
         list.ShowData(true);
         Frame();
         int tall = list.AllChildItemArea[5];
@@ -189,7 +213,7 @@ public sealed class ClubChatListTests : IDisposable
         Frame();
         list.SetScroll(-list.ChildRealPosition[5]);
         Frame();
-        // Its top now lies 20 units beyond the margin above the view, its last 36 units still in view.
+        // Its top now lies 20 units beyond the margin above the view, its lower part still in view.
         list.SetScroll(-list.ChildRealPosition[5] + ClubChatScrollLoop.Margin + 20);
         Frame();
         var row = list.showClubChatItems.SingleOrDefault(r => r.index == 5);
