@@ -749,6 +749,42 @@ public sealed class ClubChatListTests : IDisposable
         return (list, chat, row, key, frames);
     }
 
+    /// <summary>Which record a deletion takes, counted from the first and the last row bound: before, inside or after the rows.</summary>
+    public static TheoryData<string, int, bool> Deletions => new()
+    {
+        { "a record the rows show", 3, false },
+        { "a record older than the rows", -5, false },
+        { "a record newer than the rows", 3 + 1000, false },
+        { "a shown record the model took away before the update", 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deletions))]
+    public void After_a_deletion_the_rows_keep_showing_the_records_they_showed(string what, int offset, bool removedBefore)
+    {
+        var (list, chat) = Loose(540, 120);
+        list.ShowData(true);
+        Frame();
+        // Read from the middle of the chat, so that its newest record is not in view.
+        list.SetScroll(-list.ChildRealPosition[60]);
+        for (int i = 0; i < 3; i++) Frame();
+        var head = list.GetValiableHead()!;
+        var fin = list.GetValiableFin()!;
+        Assert.True(fin.index < list.MaxIndex - 10, what);
+        int at = offset > 1000 ? fin.index + offset - 1000 : offset < 0 ? head.index + offset : head.index + offset;
+        long gone = list.ClubChatKeys[at];
+        long lastShown = fin.clubChatData!.Key;
+        // As a member's newer lure request replaces his older one: marked, then taken away at once.
+        chat.SetDeleteItemData(gone);
+        if (removedBefore) chat.RemoveChatData(gone);
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.Null(chat.GetChatData(gone, false));
+        Assert.Equal(119, list.MaxIndex);
+        var after = list.GetValiableFin()!;
+        Assert.True(lastShown == after.clubChatData?.Key, $"{what}: the last row shows {after.clubChatData?.Key}, not {lastShown}");
+        Assert.Equal(list.ClubChatKeys.IndexOf(lastShown), after.index);
+    }
+
     [Fact]
     public void A_marked_lure_request_in_view_disappears_for_a_fifth_of_a_second_before_its_record_goes()
     {

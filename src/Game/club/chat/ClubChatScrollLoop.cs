@@ -923,6 +923,13 @@ public sealed class ClubChatScrollLoop : Behaviour
     private static readonly ClubChatShowDataType[] s_Strength =
         { ClubChatShowDataType.ResetDataToLast, ClubChatShowDataType.AddToTop, ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd };
 
+    /// <summary>How many keys of the laid-out view are at or before <paramref name="key"/>.</summary>
+    private int RecordsUpTo(long key)
+    {
+        int at = ClubChatKeys.BinarySearch(key);
+        return at >= 0 ? at + 1 : ~at;
+    }
+
     private void ResumeAfterVanish()
     {
         if (!IsWaitingForVanish || RealNow() < m_VanishEnd) return;
@@ -935,7 +942,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     private void ApplyUpdate(ClubChatShowDataType how)
     {
         var chat = context.Chat();
-        int newCount = 0, deleteCount = 0;
+        int newCount = 0, deleteCount = 0, lastShownIndex = -1;
+        long lastShownKey = 0;
         switch (how)
         {
             case ClubChatShowDataType.Delete:
@@ -950,16 +958,13 @@ public sealed class ClubChatScrollLoop : Behaviour
                         if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
                 if (needDeleteItemkey.Count > 0 && chat != null)
                 {
-                    bool toLast = isShowItemToLast();
-                    if (toLast) how = ClubChatShowDataType.ResetDataToLast;
-                    // The rows shift by the records that went at or above the last row shown, so they keep the records they showed.
-                    long lastShown = GetValiableFin()?.clubChatData?.Key ?? long.MinValue;
+                    if (isShowItemToLast()) how = ClubChatShowDataType.ResetDataToLast;
+                    else if (GetValiableFin() is { clubChatData: { } shown } fin) (lastShownKey, lastShownIndex) = (shown.Key, fin.index);
                     foreach (long key in needDeleteItemkey)
                     {
                         if (showClubChatDatas == null || !showClubChatDatas.TryGetValue(key, out var record)) continue;
                         chat.RemoveChatData(key);
                         chat.RemoveRequestChatDataByTimeEnd(record.clubBasicChatData.sendPlayerId ?? string.Empty);
-                        if (!toLast && key <= lastShown) deleteCount++;
                     }
                 }
                 else how = ClubChatShowDataType.Refresh;
@@ -979,6 +984,10 @@ public sealed class ClubChatScrollLoop : Behaviour
         }
         chat?.ClearDeleteItemData();
         Layout();
+        // The rows shift by every record gone at or before the last one shown (the marked ones, and one the model
+        // took away before this update), so that they keep showing the records they showed.
+        if (how == ClubChatShowDataType.Delete && lastShownIndex >= 0)
+            deleteCount = Math.Max(0, lastShownIndex + 1 - RecordsUpTo(lastShownKey));
         int count = Count;
         if (count > 0)
         {
