@@ -509,7 +509,7 @@ public sealed class ClubChatListTests : IDisposable
         bool d = false;
         chat.setClubChatData(OlderPage(25), 2, false, ref d);
         Assert.Equal(25, chat.AddAllToBottomCount);
-        area.Refresh(ClubChatShowDataType.AddToTop);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToTop);
         Assert.Equal(0, chat.AddAllToBottomCount);
         Assert.Equal(shownKey, list.ClubChatKeys[28]);
         Assert.Equal(-list.ChildRealPosition[28], list.ScrollY, 0.01f);
@@ -520,15 +520,15 @@ public sealed class ClubChatListTests : IDisposable
         // A page that brought nothing rebinds the rows where they are.
         var indexes = list.showClubChatItems.Select(r => r.index).ToList();
         float at = list.ScrollY;
-        area.Refresh(ClubChatShowDataType.AddToTop);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToTop);
         Assert.Equal(indexes, list.showClubChatItems.Select(r => r.index));
         Assert.Equal(at, list.ScrollY);
 
         // A new record while the player reads old ones leaves the view where it is (a newer page redraws as new
         // records, then in place).
         chat.setClubChatData(new List<ClubChatData> { Word("p2", ClubChatBenchFixture.Now + 5, "new") }, 3, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToEnd);
-        area.Refresh(ClubChatShowDataType.Refresh);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
+        area.RefreshShowChatPanel(ClubChatShowDataType.Refresh);
         Frame();
         Frame();
         Assert.Equal(at, list.ScrollY);
@@ -540,8 +540,8 @@ public sealed class ClubChatListTests : IDisposable
         Frame();
         Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
         chat.setClubChatData(new List<ClubChatData> { Word("p3", ClubChatBenchFixture.Now + 6, "newer") }, 3, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToEnd);
-        area.Refresh(ClubChatShowDataType.Refresh);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
+        area.RefreshShowChatPanel(ClubChatShowDataType.Refresh);
         Frame();
         Frame();
         Assert.True(list.IsAtBottom);
