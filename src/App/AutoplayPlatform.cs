@@ -18,6 +18,7 @@ public sealed class AutoplayPlatform : IPlatform
     public bool IsHeadless => m_Inner.IsHeadless;
     public int ScreenWidth => m_Inner.ScreenWidth;
     public int ScreenHeight => m_Inner.ScreenHeight;
+    public int DisplayHeight => m_Inner.DisplayHeight;
     public bool ShouldClose => m_Inner.ShouldClose;
     public IRenderer Renderer => m_Inner.Renderer;
     public IInputSource Input => Simulated;

@@ -146,6 +146,16 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsHeadless => false;
     public int ScreenWidth => RL.GetScreenWidth();
     public int ScreenHeight => RL.GetScreenHeight();
+
+    public int DisplayHeight
+    {
+        get
+        {
+            int h = RL.GetMonitorHeight(RL.GetCurrentMonitor());
+            return h > 0 ? h : ScreenHeight;
+        }
+    }
+
     public bool ShouldClose => RL.WindowShouldClose();
     public IRenderer Renderer => _renderer;
     public IInputSource Input => _scriptedInput ?? (IInputSource)_input;

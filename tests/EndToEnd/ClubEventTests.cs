@@ -34,7 +34,9 @@ public class ClubEventTests
         Assert.True(ChannelRequests.Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize("Tide Takers", (int)ClubApplyType.eu_Open, 0, 1, 9, "WW", "We fish.")));
         Assert.True(h.PumpUntil(() => h.Player.HasJoinClub && h.Player.NowClubEventData is { Count: 1 } rooms && rooms[0].club_id == h.Player.ClubId), "the club and its event room");
         var room = h.Player.NowClubEventData![0];
-        Assert.True(ClubChatPanel.OpenClubEvent(room, TimeUtil.TimeServer.GetServeTimeMil()), "the event box opens the room");
+        // The chat's event box shows the room as the event centre lists it.
+        var shown = new Game.events.EventTypeShowItem { activityType = ActivityType.ClubEvent, event_sche_id = room.event_sche_id, activity_id = room.activity_id, roomId = room.room_id, objEventData = room };
+        Assert.True(ClubChatView.OpenClubEvent(shown), "the event box opens the room");
         Assert.True(h.PumpUntil(() => Progress(h)?.CurrDataState == NetDataState.SUCCESS
             && Club.CurrClubEventFormRankData?.CurrDataState == NetDataState.SUCCESS && Club.CurrClubEventFormClubClubEventRankData?.CurrDataState == NetDataState.SUCCESS),
             "the room's three queries answered");

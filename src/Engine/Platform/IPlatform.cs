@@ -14,6 +14,9 @@ public interface IPlatform : IDisposable
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
+    /// <summary>The height in pixels of the display the window stands on (the window's own height where there is no display).</summary>
+    int DisplayHeight => ScreenHeight;
+
     /// <summary>The user asked to close the window.</summary>
     bool ShouldClose { get; }
 

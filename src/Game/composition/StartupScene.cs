@@ -67,6 +67,7 @@ public static class StartupScene
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
         Game.club.screens.ClubScreens.Register();
+        GameEntry.RunState<Game.club.screens.ClubScreenRunState>().ShowOnEventsPage = Game.lobby.clubevent.ClubEventOpen.ShowOnEventsPage;
         Game.clubpage.ClubPageScreens.Register();
         Game.clubranks.ClubRankScreens.Register();
         Game.items.chests.ChestScreens.Register();

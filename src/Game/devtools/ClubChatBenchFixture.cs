@@ -36,7 +36,7 @@ public static class ClubChatBenchFixture
         ctx.Chat = () => chat;
         ctx.PlayerId = () => "p1";
         ctx.ServerNow = () => Now;
-        area.SwitchFilter(true);
+        area.ShowAllChatData();
         return (area, club);
     }
 

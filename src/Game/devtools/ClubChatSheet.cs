@@ -172,7 +172,7 @@ public static class ClubChatSheet
             // The tab asks for its latest lines; the fixture stands for the answer, so the list is laid out once more.
             if (++m_Frames < 3) return;
             var area = view.clubChatView?.clubChatPanel?.area;
-            area?.SwitchFilter(true);
+            area?.ShowAllChatData();
             if (m_Entry == OldestEntry) area?.clubChatScrollLoop?.SetScroll(0);
             var panel = view.clubChatView?.clubChatPanel;
             var chat = view.clubChatView;
@@ -186,12 +186,12 @@ public static class ClubChatSheet
             if (m_Entry == MembersEntry && area != null)
             {
                 // Members' lines only, and three club lines come meanwhile: the all-lines side counts them.
-                area.SwitchFilter(false);
+                area.NotShowSystemChatData();
                 bool removed = false;
                 var joins = Enumerable.Range(1, 3).Select(i => new ClubChatData(ClubChatDataType.Club_Join,
                     new ClubNormalChatData("", Now + i, "Newcomer " + i, "", 0, null))).ToList();
                 area.Context.Chat()?.setClubChatData(joins, 3, false, ref removed);
-                area.Refresh(ClubChatShowDataType.AddToEnd);
+                area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
             }
             if (m_Entry == DeleteEntry && area?.clubChatScrollLoop is { } list)
             {

@@ -16,6 +16,7 @@ namespace Game.devtools;
 /// </summary>
 public static class EventCentreSheet
 {
+    private const string GalleryPlayerId = "gallery-self";
     public const string ListEntry = "EventList", PageEntry = "EventPage", RankEntry = "EventRanks", PrizeEntry = "EventPrizes";
     public static readonly IReadOnlyList<string> Entries = new[] { ListEntry, PageEntry, RankEntry, PrizeEntry };
 
@@ -85,10 +86,15 @@ public static class EventCentreSheet
             string[] names = { "Marlin_Max", "ReelQueen", "Bass<b>Boss</b>", "Tuna Tom", "Pike Pete", "Carp Diem", "Nemo", "Salmonella", "Gill Bates", "Finley", "Hook Line", "You" };
             string[] countries = { "US", "FR", "DE", "BR", "JP", "GB", "ES", "IT", "CA", "AU", "MX", "US" };
             for (int i = 0; i < names.Length; i++)
-                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = i == names.Length - 1 ? "" : "gallery-" + i,
+                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = i == names.Length - 1 ? GalleryPlayerId : "gallery-" + i,
                     lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i] });
             var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
                 myselfRankItemData = rows[^1] };
+            // The rows know the player by the gallery's own player, whose entry is the twelfth.
+            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You" };
+            if (view.activityInfoManager.activityRankView is { } ranks)
+                foreach (var row in ranks.rows.Append(ranks.myselfItem))
+                    if (row != null) row.Player = () => player;
             view.activityInfoManager.UpdateRankInfo(data);
         }
         return view;

@@ -66,9 +66,6 @@ public sealed class ClubChatListTests : IDisposable
 
     public static TheoryData<string, ClubChatData, int> Heights => new()
     {
-        { "short text", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, "hi", "", 0, null)), ClubChatText.LineHeight + 64 },
-        { "text of 400 units, measured on its first 300", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, new string('x', 400), "", 0, null)),
-            (300 + ClubChatText.CharsPerLine - 1) / ClubChatText.CharsPerLine * ClubChatText.LineHeight + 64 },
         { "emoji", new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("a", 1, 1, "", "", 7, null)), 102 },
         { "lure request", new ClubChatData(ClubChatDataType.RequestLures, new ClubRequestLureData()), 175 },
         { "shared duel", new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs()), 220 },
@@ -80,7 +77,33 @@ public sealed class ClubChatListTests : IDisposable
     [Theory]
     [MemberData(nameof(Heights))]
     public void Rows_take_the_height_of_their_kind(string what, ClubChatData record, int height) =>
-        Assert.True(height == ClubChatText.RowHeight(record), what);
+        Assert.True(height == ClubChatText.RowHeight(record, _ => throw new InvalidOperationException("only texts are measured")), what);
+
+    private static ClubChatData Word(long t, string text) => new(ClubChatDataType.Word, new ClubNormalWordData("p2", t, t, text, "", 0, null));
+
+    [Fact]
+    public void A_text_row_is_the_measuring_label_s_height_for_its_first_300_units_plus_64()
+    {
+        string[] texts = { "hi", new string('x', 300), new string('x', 400), new string('x', 60) };
+        var (list, _) = Loose(800, texts.Length, (i, t) => Word(t, texts[i]));
+        list.ShowData(true);
+        var label = list.showInputLab!;
+        Assert.Equal(ClubChatText.FontSize, label.fontSize);
+        int line = ClubChatText.FontSize, gap = label.spacingY;
+        // The null renderer gives a letter half its size, so the 760-unit label holds 50 of them to a line.
+        int Lines(int n) => n * line + (n - 1) * gap + ClubChatText.TextPadding;
+        Assert.Equal(Lines(1), list.AllChildItemArea[0]);
+        Assert.Equal(Lines(6), list.AllChildItemArea[1]);
+        // Cut at 300: as high as the text of 300.
+        Assert.Equal(Lines(6), list.AllChildItemArea[2]);
+        Assert.Equal(Lines(2), list.AllChildItemArea[3]);
+        // The label is left empty after each measure.
+        Assert.Equal(string.Empty, label.text);
+        // The row's own label wraps the text as the measure did: its bubble holds the measured height.
+        var row = list.showClubChatItems.First(r => r.index == 1);
+        var bubble = row.gameObject.GetComponentsInChildren<ClubChatWordAndEmoji>(false).Single().Bubble!;
+        Assert.Equal(Lines(6) - ClubChatText.TextPadding + 24, bubble.height);
+    }
 
     [Theory]
     [InlineData(800f, 2560, 36)]
@@ -180,7 +203,8 @@ public sealed class ClubChatListTests : IDisposable
     [Fact]
     public void A_text_taller_than_the_margin_stays_bound_and_shown_while_its_lower_part_is_in_view()
     {
-        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, new string('x', 400)) : Join(t));
+        // Nine lines, whatever the width.
+        var (list, _) = Loose(540, 30, (i, t) => i == 5 ? Word("p2", t, string.Concat(Enumerable.Repeat("x\n", 8))) : Join(t));
         list.ShowData(true);
         Frame();
         int tall = list.AllChildItemArea[5];
@@ -189,7 +213,7 @@ public sealed class ClubChatListTests : IDisposable
         Frame();
         list.SetScroll(-list.ChildRealPosition[5]);
         Frame();
-        // Its top now lies 20 units beyond the margin above the view, its last 36 units still in view.
+        // Its top now lies 20 units beyond the margin above the view, its lower part still in view.
         list.SetScroll(-list.ChildRealPosition[5] + ClubChatScrollLoop.Margin + 20);
         Frame();
         var row = list.showClubChatItems.SingleOrDefault(r => r.index == 5);
@@ -485,7 +509,7 @@ public sealed class ClubChatListTests : IDisposable
         bool d = false;
         chat.setClubChatData(OlderPage(25), 2, false, ref d);
         Assert.Equal(25, chat.AddAllToBottomCount);
-        area.Refresh(ClubChatShowDataType.AddToTop);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToTop);
         Assert.Equal(0, chat.AddAllToBottomCount);
         Assert.Equal(shownKey, list.ClubChatKeys[28]);
         Assert.Equal(-list.ChildRealPosition[28], list.ScrollY, 0.01f);
@@ -496,15 +520,15 @@ public sealed class ClubChatListTests : IDisposable
         // A page that brought nothing rebinds the rows where they are.
         var indexes = list.showClubChatItems.Select(r => r.index).ToList();
         float at = list.ScrollY;
-        area.Refresh(ClubChatShowDataType.AddToTop);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToTop);
         Assert.Equal(indexes, list.showClubChatItems.Select(r => r.index));
         Assert.Equal(at, list.ScrollY);
 
         // A new record while the player reads old ones leaves the view where it is (a newer page redraws as new
         // records, then in place).
         chat.setClubChatData(new List<ClubChatData> { Word("p2", ClubChatBenchFixture.Now + 5, "new") }, 3, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToEnd);
-        area.Refresh(ClubChatShowDataType.Refresh);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
+        area.RefreshShowChatPanel(ClubChatShowDataType.Refresh);
         Frame();
         Frame();
         Assert.Equal(at, list.ScrollY);
@@ -516,8 +540,8 @@ public sealed class ClubChatListTests : IDisposable
         Frame();
         Assert.False(Panel(area).Btn_ToBottom!.gameObject.activeSelf);
         chat.setClubChatData(new List<ClubChatData> { Word("p3", ClubChatBenchFixture.Now + 6, "newer") }, 3, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToEnd);
-        area.Refresh(ClubChatShowDataType.Refresh);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
+        area.RefreshShowChatPanel(ClubChatShowDataType.Refresh);
         Frame();
         Frame();
         Assert.True(list.IsAtBottom);
@@ -723,6 +747,42 @@ public sealed class ClubChatListTests : IDisposable
             return list.MaxIndex;
         }
         return (list, chat, row, key, frames);
+    }
+
+    /// <summary>Which record a deletion takes, counted from the first and the last row bound: before, inside or after the rows.</summary>
+    public static TheoryData<string, int, bool> Deletions => new()
+    {
+        { "a record the rows show", 3, false },
+        { "a record older than the rows", -5, false },
+        { "a record newer than the rows", 3 + 1000, false },
+        { "a shown record the model took away before the update", 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deletions))]
+    public void After_a_deletion_the_rows_keep_showing_the_records_they_showed(string what, int offset, bool removedBefore)
+    {
+        var (list, chat) = Loose(540, 120);
+        list.ShowData(true);
+        Frame();
+        // Read from the middle of the chat, so that its newest record is not in view.
+        list.SetScroll(-list.ChildRealPosition[60]);
+        for (int i = 0; i < 3; i++) Frame();
+        var head = list.GetValiableHead()!;
+        var fin = list.GetValiableFin()!;
+        Assert.True(fin.index < list.MaxIndex - 10, what);
+        int at = offset > 1000 ? fin.index + offset - 1000 : offset < 0 ? head.index + offset : head.index + offset;
+        long gone = list.ClubChatKeys[at];
+        long lastShown = fin.clubChatData!.Key;
+        // As a member's newer lure request replaces his older one: marked, then taken away at once.
+        chat.SetDeleteItemData(gone);
+        if (removedBefore) chat.RemoveChatData(gone);
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.Null(chat.GetChatData(gone, false));
+        Assert.Equal(119, list.MaxIndex);
+        var after = list.GetValiableFin()!;
+        Assert.True(lastShown == after.clubChatData?.Key, $"{what}: the last row shows {after.clubChatData?.Key}, not {lastShown}");
+        Assert.Equal(list.ClubChatKeys.IndexOf(lastShown), after.index);
     }
 
     [Fact]

@@ -40,20 +40,6 @@ public sealed class ClubChatRulesTests
         Assert.Equal("club_message_limit", ClubChatText.TipKey(CantDonationTipsType.stringMoreLong));
     }
 
-    [Fact]
-    public void A_text_wraps_at_spaces_and_its_row_is_measured_on_the_shown_text()
-    {
-        string text = string.Join(' ', Enumerable.Repeat("angler", 20));
-        string shown = ClubChatText.Shown(text, out int lines);
-        Assert.True(lines > 1);
-        Assert.Equal(lines, shown.Split('\n').Length);
-        Assert.All(shown.Split('\n'), line => Assert.True(line.Length <= ClubChatText.CharsPerLine, line));
-        var record = new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, text, "", 0, null));
-        Assert.Equal(lines * ClubChatText.LineHeight + ClubChatText.TextPadding, ClubChatText.RowHeight(record));
-        // The same through the rows' cache.
-        Assert.Equal(ClubChatText.RowHeight(record), ClubChatText.RowHeight(record, new ClubChatTextCache()));
-    }
-
     public static TheoryData<long, ClubActivityPhase> Phases => new()
     {
         { 99, ClubActivityPhase.NotStarted },

@@ -52,20 +52,20 @@ public sealed class ClubChatSeenTests
     public void Club_lines_that_come_while_members_lines_show_are_counted_on_the_all_side_until_it_is_chosen(int joins, string badge)
     {
         var (area, chat) = Area();
-        area.SwitchFilter(false);
+        area.NotShowSystemChatData();
         Assert.False(area.NewMessageTips!.gameObject.activeSelf);
         string membersSeen = m_Settings[Constant.LocalData.LocalClubChatNormalTypeTime];
 
         bool d = false;
         chat.setClubChatData(Joins(joins, ClubChatBenchFixture.Now + 10), 3, false, ref d);
-        area.Refresh(ClubChatShowDataType.AddToEnd);
+        area.RefreshShowChatPanel(ClubChatShowDataType.AddToEnd);
         Assert.Equal(joins, chat.NewSystemMessage);
         Assert.True(area.NewMessageTips.gameObject.activeSelf);
         Assert.Equal(badge, area.Lab_NewMessageTips!.text);
         // Only members' lines were looked at: their seen time stays where it was, the club's lines stay unseen.
         Assert.Equal(membersSeen, m_Settings[Constant.LocalData.LocalClubChatNormalTypeTime]);
 
-        area.SwitchFilter(true);
+        area.ShowAllChatData();
         Assert.False(area.NewMessageTips.gameObject.activeSelf);
         Assert.Equal(0, chat.NewSystemMessage + chat.NewNormalMessage);
         string all = Newest(chat).ToString();
@@ -82,7 +82,7 @@ public sealed class ClubChatSeenTests
         long stored = Newest(chat) + storedAfterNewest;
         m_Settings[Constant.LocalData.LocalClubChatSystemTime] = stored.ToString();
         m_Saves = 0;
-        area.SwitchFilter(true);
+        area.ShowAllChatData();
         Assert.Equal((written ? Newest(chat) : stored).ToString(), m_Settings[Constant.LocalData.LocalClubChatSystemTime]);
         Assert.Equal(written, m_Saves >= 2);
     }

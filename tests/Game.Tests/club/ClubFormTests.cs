@@ -1112,7 +1112,7 @@ public sealed class ClubFormTests
         s.Click(area.Btn_HideSystemMessage);
         Assert.False(area.deletePop.IsShown);
         s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(row, 0, 700));
-        area.SwitchFilter(false);
+        area.NotShowSystemChatData();
         Assert.False(area.deletePop.IsShown);
     }
 

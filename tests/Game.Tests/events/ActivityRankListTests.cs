@@ -173,30 +173,38 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Same(data, m_View.shown);
     }
 
-    public static TheoryData<string, ActivityRankItemData, bool, string, string, bool> Looks => new()
+    public static TheoryData<string, ActivityRankItemData, bool, bool, string, string, bool, int> Looks => new()
     {
         // The player's own row: the blue bar, and the player's club as the club store knows it, not the entry's.
-        { "own row", Entry(0, "me", club: "c2"), true, "1", "Own Club", true },
+        { "own row", Entry(0, "me", club: "c2"), false, true, "1", "Own Club", true, 110 },
         // Another player's club is read from the club store by its id.
-        { "another's row", Entry(1, "u1", club: "c2"), false, "2", "Other Club", true },
-        { "a club the store does not know", Entry(1, "u1", club: "c9"), false, "2", "", true },
+        { "another's row", Entry(1, "u1", club: "c2"), false, false, "2", "Other Club", true, 110 },
+        { "a club the store does not know", Entry(1, "u1", club: "c9"), false, false, "2", "", true, 110 },
         // No points: no place; no rank: no place and never a rod.
-        { "no points", Entry(4, "u4", score: 0), false, "---", "", true },
-        { "no rank", Entry(-2, "u4"), false, "---", "", false },
+        { "no points", Entry(4, "u4", score: 0), false, false, "---", "", true, 95 },
+        { "no rank", Entry(-2, "u4"), false, false, "---", "", false, 95 },
+        { "a score in the thousands", Entry(7, "u7", score: 123456), false, false, "8", "", true, 95 },
+        // The pinned row looks like the player's own by whose entry it holds, as every row does.
+        { "the pinned row on the player's entry", Entry(250, "me"), true, true, "251", "Own Club", true, 95 },
+        { "the pinned row on another's entry", Entry(2, "u2"), true, false, "3", "", true, 110 },
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool own, string place, string club, bool rod)
+    public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool pinned, bool own, string place, string club, bool rod, int medal)
     {
         entry.playerRodItem = new PlayerRodItem { id = 1001 };
-        var row = m_View.rows[0];
+        var row = pinned ? m_View.myselfItem! : m_View.rows[0];
         row.Show(entry);
         Assert.True(own == (row.s_Bg!.spriteName == ActivityRankItem.OwnBar), name);
         Assert.Equal(place, row.lab_Rank!.text);
         Assert.Equal(club, row.lab_ClubName!.text);
         Assert.Equal(club.Length > 0, row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(rod, row.cardRod!.Root.activeSelf);
+        // The medal at its place's width, square; the score and trophies as plain numbers.
+        Assert.Equal((medal, medal), (row.s_Medal!.width, row.s_Medal.height));
+        Assert.Equal(entry.sumScore.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_Score!.text);
+        Assert.Equal(entry.trophy.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_playerTrophy!.text);
     }
 
     [Fact]

@@ -302,14 +302,11 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(clubs.list.Panel.depth + 2, clubs.selfPanel!.depth);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_page_with_no_event_to_list_says_so_in_words(bool noOverviewYet)
+    [Fact]
+    public void A_page_with_no_event_to_list_says_so_in_words()
     {
         // Only an ended club event, for a player in no club: nothing to list.
-        var store = Store(Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent));
-        if (noOverviewYet) store.eventTypeCount = null;
+        Store(Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent));
         OpenLobby();
         SwitchTo(4);
         var list = Page.View!.activityListPanel!;
@@ -317,6 +314,24 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(0, list.showItemCount);
         Assert.True(list.lab_Empty!.gameObject.activeInHierarchy);
         Assert.Equal("No events right now. Come back soon!", list.lab_Empty.text);
+    }
+
+    [Fact]
+    public void Without_an_overview_the_list_is_left_as_it_was()
+    {
+        var store = Store(Item("run", ActivityStateType.duration));
+        OpenLobby();
+        SwitchTo(4);
+        var list = Page.View!.activityListPanel!;
+        Assert.Equal(1, list.showItemCount);
+        // The overview goes (or comes without a kind): a refresh of the list changes nothing on the page.
+        foreach (var none in new EventTypeCount?[] { null, new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>()) })
+        {
+            store.eventTypeCount = none;
+            Page.ShowActivityListPanel(true);
+            Assert.Equal(1, list.showItemCount);
+            Assert.False(list.lab_Empty!.gameObject.activeInHierarchy);
+        }
     }
 
     [Fact]

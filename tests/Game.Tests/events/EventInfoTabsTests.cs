@@ -54,6 +54,9 @@ public sealed class EventInfoTabsTests : IDisposable
 
         var ranked = Entry(ActivityType.Event, 1);
         m.ShowInfo(ActivitySelectShowType.Info, ranked, true);
+        // Three tabs share the bar: 207 wide, 214 apart, centred.
+        Assert.Equal(new[] { (207, -214f), (207, 0f), (207, 214f) },
+            m.activityMarkBtns.Take(3).Select(b => (b.s_btnBg!.width, b.transform.localPosition.X)).ToArray());
         Assert.Same(m.activityMarkBtns[0], m.currentSelectBtn);
         m.OnClickBtn(m.activityMarkBtns[0]);
         Assert.Equal(ActivitySelectShowType.Info, m.current);
@@ -61,5 +64,23 @@ public sealed class EventInfoTabsTests : IDisposable
         Assert.Equal((2, ActivitySelectShowType.Rank), (sounds, m.current));
         Assert.Same(m.activityMarkBtns[1], m.currentSelectBtn);
         Assert.Equal(new[] { ranked }, asked);
+    }
+
+    [Theory]
+    [InlineData(1, 621, new[] { 0f })]
+    [InlineData(2, 310, new[] { -158.75f, 158.75f })]
+    [InlineData(3, 207, new[] { -214f, 0f, 214f })]
+    [InlineData(4, 155, new[] { -243.375f, -81.125f, 81.125f, 243.375f })]
+    public void The_tabs_share_the_bars_width_and_stand_a_gap_apart_centred(int n, int width, float[] xs)
+    {
+        var slots = Enumerable.Range(0, n).Select(i => ActivityInfoManager.TabSlot(i, n)).ToArray();
+        Assert.All(slots, s => Assert.Equal(width, s.Width));
+        Assert.Equal(xs, slots.Select(s => s.X).ToArray(), new Approx());
+    }
+
+    private sealed class Approx : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;
+        public int GetHashCode(float f) => 0;
     }
 }

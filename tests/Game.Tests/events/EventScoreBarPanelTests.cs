@@ -288,6 +288,9 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.All(view.rows[1].selfBack.Take(view.rows[1].shownRewards.Count), m => Assert.True(m.enabled));
         Assert.All(first.cellFrames, f => Assert.Equal(ActivityRankRewardItem.FrameSprite, f.spriteName));
         Assert.All(first.selfBack, m => Assert.False(m.enabled));
+        // The band itself stands on the same back as every other band: only its cells tell it.
+        Assert.Equal(first.s_Bg!.spriteName, view.rows[1].s_Bg!.spriteName);
+        Assert.Equal(first.lab_RankIndex!.color, view.rows[1].lab_RankIndex!.color);
         // A drag on a row or a cell moves the bands' list.
         Assert.Same(view.uiScrollView, first.gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);
         Assert.Same(view.uiScrollView, first.rewardItemInfos[0].gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);

@@ -259,4 +259,15 @@ public sealed class RedeemCardTests : IDisposable
         Assert.True(tag.gameObject.activeSelf);
         Assert.Equal(new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(tag.transform.localPosition.X, tag.transform.localPosition.Y));
     }
+
+    [Theory]
+    [InlineData(1, 50, false, true)]
+    [InlineData(2, 50, true, true)]
+    [InlineData(49, 50, true, true)]
+    [InlineData(50, 50, true, false)]
+    // One purchase left: the count stays one, and one is still the plus-only case.
+    [InlineData(1, 1, false, true)]
+    [InlineData(3, 3, true, false)]
+    public void The_count_buttons_follow_the_count_between_one_and_the_highest(int count, int highest, bool down, bool up) =>
+        Assert.Equal((down, up), EventRedeemMediator.CountButtonsFor(count, highest));
 }

@@ -168,6 +168,12 @@ public sealed class LobbyPagerTests : IDisposable
     public void A_page_that_covers_the_screen_switches_the_3d_scene_off_and_the_main_page_on_again(int page, bool scene, bool lureScene)
     {
         OpenLobby();
+        // The events page shows its list (and switches the scene off) from an overview with an event in it.
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var activities = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        w.Facade.RegisterProxy(activities);
+        activities.eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>
+            { [Game.util.ActivityType.Event] = new() { RunningEvent("e1", now) } }, () => now, true, null, null);
         var host = new Engine.Scene.GameObject(w.World, "Cameras");
         var cameras = host.AddComponent<Game.scene.CameraComponent>();
         var cams = new Dictionary<Game.scene.CameraLayer, Engine.Rendering.Camera>();

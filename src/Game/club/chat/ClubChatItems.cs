@@ -253,7 +253,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Bubble.gameObject.AddComponent<UIDragScrollView>();
         item.Lab_ChatInfo = ClubChatArt.Text(item.Bubble.transform, "Lab_ChatInfo", UITypeScale.Body.Name, ClubChatText.FontSize, ClubChatText.LabelWidth, ClubChatText.LineHeight, 7, Vector2.Zero, align);
         item.Lab_ChatInfo.supportEncoding = false;
-        item.Lab_ChatInfo.maxLines = 12;
+        // The text wraps at the label's width and the label grows down with it; the list measures rows on it.
+        item.Lab_ChatInfo.overflowMethod = UILabel.Overflow.ResizeHeight;
+        item.Lab_ChatInfo.maxLines = 0;
         item.Lab_ChatInfo.color = UIPalette.Ink;
         item.S_Emoji = ClubChatArt.Sprite(t, "Icon_emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
         item.Tex_Emoji = new GameObject(go.world, "tex_Emoji", t).AddComponent<UITexture>();
@@ -320,7 +322,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
             if (decoration != null) ChatPicture.Show(decoration, S_Emoji, Tex_Emoji, EmojiSize);
         }
-        else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
+        else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data);
     }
 
     /// <summary>Lays the item out for its row's height: the bubble under the name, the age beside the bubble.</summary>
@@ -329,29 +331,33 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         float side = isMyself ? 1 : -1, edge = Edge(isMyself);
         var record = clubChatDataShow;
         bool emoji = record?.chatDataType == ClubChatDataType.Emoji;
-        int lines = 1, longest = 0;
-        if (!emoji && record != null && context != null) (_, lines, longest) = context.Texts.Shown(record.clubBasicChatData);
-        int textH = lines * ClubChatText.LineHeight;
-        float bubbleX;
         float centreY = -30 - (rowHeight - 30) / 2f;
-        int bubbleW = ClubChatText.LabelWidth + 40;
-        if (!emoji && longest > 0) bubbleW = Math.Min(bubbleW, longest * ClubChatText.FontSize / 2 + 48);
-        bubbleX = side * (edge - 110 - bubbleW / 2f);
-        if (Bubble != null && Lab_ChatInfo != null)
+        // The list measured the text on a label of this one's font and width: the row is that height plus the padding.
+        int bubbleW = ClubChatText.LabelWidth + 40, textH = Math.Max(0, rowHeight - ClubChatText.TextPadding);
+        if (!emoji && Lab_ChatInfo != null)
         {
-            Bubble.width = Math.Max(120, bubbleW);
-            Lab_ChatInfo.width = Bubble.width - 40;
+            // A text shorter than a line gets a bubble as wide as it; a longer one wraps in the full width.
+            Lab_ChatInfo.width = ClubChatText.LabelWidth;
+            float printed = Lab_ChatInfo.printedWidth;
+            if (printed > 0 && Lab_ChatInfo.text.IndexOf('\n') < 0) bubbleW = Math.Min(bubbleW, (int)MathF.Ceiling(printed) + 48);
+            bubbleW = Math.Max(120, bubbleW);
+            Lab_ChatInfo.width = bubbleW - 40;
+            Lab_ChatInfo.height = textH;
+        }
+        float bubbleX = side * (edge - 110 - bubbleW / 2f);
+        if (Bubble != null)
+        {
+            Bubble.width = bubbleW;
             Bubble.height = textH + 24;
             Bubble.transform.localPosition = new Vector3(bubbleX, centreY, 0);
             if (Bubble.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(Bubble.width, Bubble.height);
-            Lab_ChatInfo.height = textH;
         }
         var emojiAt = new Vector3(side * (edge - 110 - EmojiSize / 2f), centreY, 0);
         if (S_Emoji != null) S_Emoji.transform.localPosition = emojiAt;
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
         if (Lab_Time != null)
         {
-            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 100) : bubbleX - side * (Math.Max(120, bubbleW) / 2f + 100);
+            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 100) : bubbleX - side * (bubbleW / 2f + 100);
             Lab_Time.transform.localPosition = new Vector3(x, centreY - (emoji ? 0 : (textH + 24) / 2f - 14), 0);
         }
     }

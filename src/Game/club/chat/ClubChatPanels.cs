@@ -535,6 +535,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     public Transform? Btn_AllChatShow, Btn_HideSystemMessage;
     public UILabel? Lab_NoMessage;
     public ClubDeleteChatPopWindows? deletePop;
+    /// <summary>The panel of what stands over the list (the empty-chat text, the delete pop-up).</summary>
+    public UIPanel? overPanel;
     public bool isShowAllChat = true;
 
     public static ClubChatAreaPanel Build(Transform parent, Vector2 pos, int depth)
@@ -554,6 +556,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
         // What stands over the list draws in a panel of its own above the list's.
         t = ClubChatArt.OverPanel(t, "E_Over", depth + 5);
+        a.overPanel = t.gameObject.GetComponent<UIPanel>();
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
         a.Lab_NoMessage.text = ClubScreenArt.T(Game.core.LanguageVar.club_nomessage);
         a.Lab_NoMessage.gameObject.SetActive(false);
@@ -604,7 +607,13 @@ public sealed class ClubChatAreaPanel : Behaviour
         S_ToggleFrontRedPoint?.gameObject.SetActive(announces is { NewAnnounceNum: > 0 });
     }
 
-    public void SwitchFilter(bool showAll)
+    /// <summary>The player chose all messages: the list shows every line, and the club's own lines count as seen.</summary>
+    public void ShowAllChatData() => ShowFilter(true);
+
+    /// <summary>The player chose members' messages only: the club's own lines keep their unseen count on the all-messages side.</summary>
+    public void NotShowSystemChatData() => ShowFilter(false);
+
+    private void ShowFilter(bool showAll)
     {
         isShowAllChat = showAll;
         // The line a delete pop-up was opened on may not be listed under the other filter.
@@ -622,7 +631,8 @@ public sealed class ClubChatAreaPanel : Behaviour
         ShowSystemNewChatData();
     }
 
-    public void Refresh(ClubChatShowDataType how)
+    /// <summary>The chat model changed: the list redraws by the kind of change under the filter it holds.</summary>
+    public void RefreshShowChatPanel(ClubChatShowDataType how)
     {
         clubChatScrollLoop?.ShowData(isShowAllChat, how);
         if (Context.Chat() is { } chat)
@@ -721,6 +731,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public UIScrollView? EmojiScrollView;
     /// <summary>The emoji scroll view's clipping panel, and the emoji picker's form animation controller.</summary>
     public UIPanel? EmojiScrollViewPanel;
+    /// <summary>The bottom bar's own panel (the emoji, text and lure-request buttons).</summary>
+    public UIPanel? barPanel;
     public UIAnimationCtrl? emojiBgAnim;
     public UIGrid? uIGrid;
     public ChatEmojiInfoItem? Btn_emojiItem;
@@ -747,6 +759,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         go.AddComponent<UIWidget>();
         go.transform.localPosition = new Vector3(pos, 0);
         var p = go.AddComponent<ClubChatSelfSendPanel>();
+        // The bar draws in a panel of its own above the message list.
+        p.barPanel = go.AddComponent<UIPanel>();
+        p.barPanel.depth = depth;
         var t = go.transform;
         ClubChatArt.Sprite(t, "BottomPanel", "UI_common_panel_inner_club", 1740, 100, depth, Vector2.Zero);
         p.B_Emoji = ClubScreenArt.Button(t, "B_Emoji", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_emoji"), 200, 76, depth + 2, new Vector2(-740, 0), 28);

@@ -163,6 +163,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     public List<UIWidget> showItems = new();
     public readonly List<ClubChatItem> showClubChatItems = new();
     public ClubChatContext context = new();
+    /// <summary>The text label of the other members' word template: texts are measured in it.</summary>
+    public UILabel? showInputLab;
     public bool isShowAllChat = true;
     public Dictionary<long, ClubChatData>? showClubChatDatas;
     public List<long> ClubChatKeys = new();
@@ -259,7 +261,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             isFirstInit = true;
         }
         if (chatItem == null || Content == null) return;
-        int rows = RowCount(ViewHeight, world.Platform?.ScreenHeight ?? 0);
+        int rows = RowCount(ViewHeight, world.Platform?.DisplayHeight ?? 0);
         showItems = Tools_QZ.InitShowList(rows, chatItem.gameObject, showItems, Content) ?? showItems;
         foreach (var slot in showItems)
         {
@@ -272,7 +274,10 @@ public sealed class ClubChatScrollLoop : Behaviour
         }
     }
 
-    /// <summary>One row per 50 units of view height plus four; on a display taller than 1280 pixels the height counts scaled up.</summary>
+    /// <summary>
+    /// One row per 50 units of view height plus four; on a display (the screen, not the window) taller than 1280
+    /// pixels the height counts scaled up.
+    /// </summary>
     public static int RowCount(float viewHeight, int displayHeight)
     {
         float s = displayHeight / ReferenceDisplayHeight;
@@ -296,6 +301,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         clubChatWordAndEmojiItem ??= Template(ClubChatWordAndEmoji.Build(WordAndEmojiChatParent, "PlayerItem", false));
         clubChatWordAndEmojiMyItem.Init(context);
         clubChatWordAndEmojiItem.Init(context);
+        showInputLab = clubChatWordAndEmojiItem.Lab_ChatInfo;
         clubChatCommonInfoItem ??= Template(ClubChatCommonInfo.Build(CommonPlayerChatParent, "SystemInfoItem"));
         clubChatShareDuelItem ??= Template(ClubChatShareDuel.Build(ShareDuelChatParent, "DuelResultShareItem"));
         clubChatRequestLureItem ??= Template(ClubChatRequestLure.Build(RequestLureChatParent, "SendRequestLuersItem"));
@@ -427,6 +433,24 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     private float TopOf(int k) => (uint)k < (uint)ChildRealPosition.Count ? ChildRealPosition[k] : 0f;
 
+    /// <summary>
+    /// The height the measuring label takes for a text record's shown text, cut to whole units; the label is left
+    /// empty again. 0 without the label.
+    /// </summary>
+    public int MeasureText(ClubBasicChatData data)
+    {
+        var label = showInputLab;
+        if (label == null) return 0;
+        label.text = context.Texts.Shown(data);
+        label.ProcessText();
+        int h = label.height;
+        label.text = string.Empty;
+        return h;
+    }
+
+    private Func<ClubBasicChatData, int>? m_Measure;
+    private Func<ClubBasicChatData, int> m_MeasureText => m_Measure ??= MeasureText;
+
     private int HeightOf(int k) => AllChildItemArea.TryGetValue(k, out int h) ? h : 0;
 
     /// <summary>Lays the view's records out as heights and tops, from the model's map and ascending keys.</summary>
@@ -449,7 +473,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             for (int i = 0; i < map.Count && i < ClubChatKeys.Count; i++)
             {
                 map.TryGetValue(ClubChatKeys[i], out var record);
-                int h = record == null ? 0 : ClubChatText.RowHeight(record, context.Texts);
+                int h = record == null ? 0 : ClubChatText.RowHeight(record, m_MeasureText);
                 if (record?.clubBasicChatData is ClubRequestLureData lure && lure.ReceivedCount < lure.requestCount && (now - lure.sendTime) / 1000 < hold)
                     showRequestLureDatas.Add(i);
                 AllChildItemArea[i] = h;
@@ -899,6 +923,13 @@ public sealed class ClubChatScrollLoop : Behaviour
     private static readonly ClubChatShowDataType[] s_Strength =
         { ClubChatShowDataType.ResetDataToLast, ClubChatShowDataType.AddToTop, ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd };
 
+    /// <summary>How many keys of the laid-out view are at or before <paramref name="key"/>.</summary>
+    private int RecordsUpTo(long key)
+    {
+        int at = ClubChatKeys.BinarySearch(key);
+        return at >= 0 ? at + 1 : ~at;
+    }
+
     private void ResumeAfterVanish()
     {
         if (!IsWaitingForVanish || RealNow() < m_VanishEnd) return;
@@ -911,7 +942,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     private void ApplyUpdate(ClubChatShowDataType how)
     {
         var chat = context.Chat();
-        int newCount = 0, deleteCount = 0;
+        int newCount = 0, deleteCount = 0, lastShownIndex = -1;
+        long lastShownKey = 0;
         switch (how)
         {
             case ClubChatShowDataType.Delete:
@@ -926,16 +958,13 @@ public sealed class ClubChatScrollLoop : Behaviour
                         if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
                 if (needDeleteItemkey.Count > 0 && chat != null)
                 {
-                    bool toLast = isShowItemToLast();
-                    if (toLast) how = ClubChatShowDataType.ResetDataToLast;
-                    // The rows shift by the records that went at or above the last row shown, so they keep the records they showed.
-                    long lastShown = GetValiableFin()?.clubChatData?.Key ?? long.MinValue;
+                    if (isShowItemToLast()) how = ClubChatShowDataType.ResetDataToLast;
+                    else if (GetValiableFin() is { clubChatData: { } shown } fin) (lastShownKey, lastShownIndex) = (shown.Key, fin.index);
                     foreach (long key in needDeleteItemkey)
                     {
                         if (showClubChatDatas == null || !showClubChatDatas.TryGetValue(key, out var record)) continue;
                         chat.RemoveChatData(key);
                         chat.RemoveRequestChatDataByTimeEnd(record.clubBasicChatData.sendPlayerId ?? string.Empty);
-                        if (!toLast && key <= lastShown) deleteCount++;
                     }
                 }
                 else how = ClubChatShowDataType.Refresh;
@@ -955,6 +984,10 @@ public sealed class ClubChatScrollLoop : Behaviour
         }
         chat?.ClearDeleteItemData();
         Layout();
+        // The rows shift by every record gone at or before the last one shown (the marked ones, and one the model
+        // took away before this update), so that they keep showing the records they showed.
+        if (how == ClubChatShowDataType.Delete && lastShownIndex >= 0)
+            deleteCount = Math.Max(0, lastShownIndex + 1 - RecordsUpTo(lastShownKey));
         int count = Count;
         if (count > 0)
         {

@@ -4,91 +4,29 @@ using Game.club.art;
 namespace Game.club.chat;
 
 /// <summary>
-/// How chat texts are cut, wrapped and sized for their rows, and what the send bar accepts. A text's row is
-/// measured on the very text it shows: the 300-unit cut between text elements, wrapped at the label's width.
+/// How chat texts are cut and sized for their rows, and what the send bar accepts. A text's row is measured on the
+/// very text it shows (the 300-unit cut), by the list's measuring label, which wraps it as the rows' labels do.
 /// </summary>
 public static class ClubChatText
 {
     public const int FontSize = 30, LineHeight = 36, LabelWidth = 760;
 
-    /// <summary>Characters per line the text label holds at its font size (the body font is about half an em wide).</summary>
-    public const int CharsPerLine = LabelWidth * 2 / FontSize - 6;
-
-    /// <summary>Row heights of the kinds that do not depend on their text.</summary>
+    /// <summary>Row heights of the kinds that do not depend on their text; a text row is its measured text plus the padding.</summary>
     public const int TextPadding = 64, EmojiRow = 102, LureRow = 175, DuelRow = 220, SystemRow = 49;
 
-    /// <summary>The text shown for a chat text: the cut, wrapped at spaces where it can, and its line count.</summary>
-    public static string Shown(string? text, out int lines)
-    {
-        string cut = StringCtrl.CutToTextElements(text, ClubMessageInfo.MaxShownTextUnits);
-        return Wrap(cut, CharsPerLine, out lines);
-    }
+    /// <summary>The text a chat text shows: its first 300 UTF-16 units, cut between text elements (all of it when shorter).</summary>
+    public static string Shown(string? text) => StringCtrl.CutToTextElements(text, ClubMessageInfo.MaxShownTextUnits);
 
-    /// <summary>Breaks a text into lines of at most <paramref name="perLine"/> text elements, at a space when one is near.</summary>
-    public static string Wrap(string text, int perLine, out int lines)
-    {
-        lines = 1;
-        if (string.IsNullOrEmpty(text)) return string.Empty;
-        var sb = new System.Text.StringBuilder(text.Length + 8);
-        var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
-        int count = 0, lastSpace = -1;
-        while (e.MoveNext())
-        {
-            string el = (string)e.Current;
-            if (el == "\n" || el == "\r\n" || el == "\r")
-            {
-                sb.Append('\n');
-                lines++;
-                count = 0;
-                lastSpace = -1;
-                continue;
-            }
-            if (count >= perLine)
-            {
-                if (lastSpace >= 0 && sb.Length - lastSpace < perLine / 2)
-                {
-                    sb[lastSpace] = '\n';
-                    count = sb.Length - lastSpace - 1;
-                }
-                else
-                {
-                    sb.Append('\n');
-                    count = 0;
-                }
-                lines++;
-                lastSpace = -1;
-            }
-            if (el == " ") lastSpace = sb.Length;
-            sb.Append(el);
-            count++;
-        }
-        return sb.ToString();
-    }
-
-    /// <summary>The most text elements on one line of a wrapped text.</summary>
-    public static int LongestLine(string wrapped)
-    {
-        int best = 0, count = 0;
-        var e = System.Globalization.StringInfo.GetTextElementEnumerator(wrapped ?? string.Empty);
-        while (e.MoveNext())
-        {
-            if ((string)e.Current == "\n") { best = Math.Max(best, count); count = 0; }
-            else count++;
-        }
-        return Math.Max(best, count);
-    }
-
-    /// <summary>The row height of a record: texts by their lines, the other kinds fixed.</summary>
-    public static int RowHeight(ClubChatData? record, ClubChatTextCache? cache = null)
+    /// <summary>
+    /// The row height of a record: a text the height <paramref name="textHeight"/> measures for its shown text plus
+    /// the padding, the other kinds fixed.
+    /// </summary>
+    public static int RowHeight(ClubChatData? record, Func<ClubBasicChatData, int> textHeight)
     {
         if (record == null) return 0;
         switch (record.chatDataType)
         {
-            case ClubChatDataType.Word:
-                int lines;
-                if (cache != null) lines = cache.Shown(record.clubBasicChatData).Lines;
-                else Shown((record.clubBasicChatData as ClubNormalWordData)?.ShowChatString1, out lines);
-                return lines * LineHeight + TextPadding;
+            case ClubChatDataType.Word: return textHeight(record.clubBasicChatData) + TextPadding;
             case ClubChatDataType.Emoji: return EmojiRow;
             case ClubChatDataType.RequestLures: return LureRow;
             case ClubChatDataType.Share_Duel: return DuelRow;
@@ -151,17 +89,16 @@ public static class ClubChatText
 /// </summary>
 public sealed class ClubChatTextCache
 {
-    private readonly Dictionary<ClubBasicChatData, (string Text, int Lines, int Longest)> m_Shown = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ClubBasicChatData, string> m_Shown = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ClubBasicChatData, string> m_Lines = new(ReferenceEqualityComparer.Instance);
 
     public int Count => m_Shown.Count + m_Lines.Count;
 
-    /// <summary>A text record's shown text (cut and wrapped), its line count and its longest line in text elements.</summary>
-    public (string Text, int Lines, int Longest) Shown(ClubBasicChatData data)
+    /// <summary>A text record's shown text (its cut).</summary>
+    public string Shown(ClubBasicChatData data)
     {
         if (m_Shown.TryGetValue(data, out var shown)) return shown;
-        string text = ClubChatText.Shown((data as ClubNormalWordData)?.ShowChatString1, out int lines);
-        return m_Shown[data] = (text, lines, ClubChatText.LongestLine(text));
+        return m_Shown[data] = ClubChatText.Shown((data as ClubNormalWordData)?.ShowChatString1);
     }
 
     /// <summary>A record's one-line text, made by <paramref name="make"/> from <paramref name="state"/> the first time.</summary>

@@ -8,6 +8,7 @@ using Widgets;
 using Game.club.chat;
 using Game.club.art;
 using Game.util;
+using Game.events;
 
 namespace Game.club.screens;
 
@@ -18,6 +19,7 @@ namespace Game.club.screens;
 public sealed class ClubChatView : ViewMsgHelper
 {
     public ClubChatPanel? clubChatPanel;
+    public ClubMainMediator? mediator;
     public ClubMainView? mainView;
 
     /// <summary>The top bar's club card: a tap leads to the member tab.</summary>
@@ -31,11 +33,28 @@ public sealed class ClubChatView : ViewMsgHelper
         var go = new GameObject(parent.gameObject.world, "ClubChatView", parent);
         go.AddComponent<UIWidget>();
         var v = go.AddComponent<ClubChatView>();
-        v.clubChatPanel = ClubChatPanel.Build(go.transform);
-        v.clubChatPanel.Init();
+        ClubChatPanel.Build(go.transform);
+        v.InitComponent();
         v.RegisterButtonEvents();
         return v;
     }
+
+    /// <summary>Finds the tab's panel under the view and sets it up.</summary>
+    public void InitComponent()
+    {
+        clubChatPanel ??= transform.FindDeep("ClubChatPanel")?.gameObject.GetComponent<ClubChatPanel>();
+        clubChatPanel?.Init();
+    }
+
+    /// <summary>The club screen's mediator and view, given right after the view is set up.</summary>
+    public void SetMediator(ClubMainMediator? _mediator, ClubMainView? _clubMainView)
+    {
+        mediator = _mediator;
+        mainView = _clubMainView;
+    }
+
+    /// <summary>The club screen's panel moved to <paramref name="baseDepth"/>: the tab's panels follow it.</summary>
+    public void OnDepthsChange(int baseDepth) => clubChatPanel?.OnDepthsChange(baseDepth);
 
     /// <summary>
     /// The tab's buttons, each with its scale feedback and the common click sound; then the delete pop-up and the
@@ -47,6 +66,7 @@ public sealed class ClubChatView : ViewMsgHelper
         if (p == null) return;
         Bind(p.topPanel?.E_ClubInfo, ClubInfoClickFun);
         Bind(p.topPanel?.E_ClubPack, ClubPackClickFun);
+        Bind(p.topPanel?.E_ClubEvent, ClubEventClickFun);
         Bind(p.area?.Btn_AllChatShow, ShowAllChatFun);
         Bind(p.area?.Btn_HideSystemMessage, HideSystemMessageFun);
         Bind(p.area?.Btn_ClubMessage, ClubMessageFun);
@@ -74,6 +94,27 @@ public sealed class ClubChatView : ViewMsgHelper
     public void ClubPackClickFun()
     {
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubPackForm);
+    }
+
+    /// <summary>The club event box: the event the top bar shows opens (nothing when it shows none).</summary>
+    public void ClubEventClickFun() => OpenClubEvent(clubChatPanel?.topPanel?.currentClubEventSingleData);
+
+    /// <summary>
+    /// A club reputation group's event opens the club event screen from the chat; any other club event opens on the
+    /// lobby's events page, which the club screen closes for: the page is told the event and where the player came from.
+    /// </summary>
+    public static bool OpenClubEvent(EventTypeShowItem? item)
+    {
+        if (item == null || GameEntry.UI is not { } ui) return false;
+        var schedule = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleDataById(item.event_sche_id);
+        if (schedule is { IsClubReputationGroup: true })
+        {
+            UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new ClubEventFormKey(item.activity_id, item.roomId, EnterClubEventDirection.eu_ClubChat));
+            return true;
+        }
+        UIExtension.CloseUIForm(ui, UIFormId.ClubMainForm, true);
+        ClubMemberPopMediator.Run.ShowOnEventsPage?.Invoke(item);
+        return true;
     }
 
     public void ShowAllChatFun()
@@ -104,7 +145,7 @@ public sealed class ClubChatView : ViewMsgHelper
     {
         if (clubChatPanel is not { } p) return;
         p.settingData = ClubChatPanel.FetchSettingData();
-        if (p.RemainingWaitMil() > 0) p.tipsPanel?.ShowTimeDes();
+        if (p.RemainingWaitMil() > 0) mainView?.ShowRequestTipsPanel();
         else p.ShowRequestLurePanel();
     }
 
@@ -226,12 +267,14 @@ public sealed class ClubChatPanel : Behaviour
         var go = new GameObject(parent.gameObject.world, "ClubChatPanel", parent);
         go.AddComponent<UIWidget>();
         var p = go.AddComponent<ClubChatPanel>();
+        p.uiPanel = go.AddComponent<UIPanel>();
         p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 405));
         p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
         p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
         p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 400);
         // The jump column over the message list's right edge, in a panel above the list's.
         var column = ClubChatArt.OverPanel(go.transform, "E_GoToChat", 35);
+        p.goToChatPanel = column.gameObject.GetComponent<UIPanel>();
         column.localPosition = new Vector3(0, -50, 0);
         int depth = 40;
         float right = ClubChatAreaPanel.Width / 2f - 150, bottom = -ClubChatAreaPanel.Height / 2f;
@@ -243,6 +286,8 @@ public sealed class ClubChatPanel : Behaviour
     }
 
     public Transform? Btn_ToBottom, Btn_TopGetLure, Btn_BottomGetLure;
+    /// <summary>The tab's own drawing panel and the jump column's.</summary>
+    public UIPanel? uiPanel, goToChatPanel;
     public UILabel? Lab_TopLureCount, Lab_BottomLureCount;
 
     private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
@@ -335,9 +380,38 @@ public sealed class ClubChatPanel : Behaviour
         if (picker.requestLureScrollLoop?.mPanel is { } list) list.depth = currency + 3;
     }
 
-    /// <summary>Hides the three jump buttons and listens for the message list's indicator events.</summary>
+    /// <summary>
+    /// The tab's panels above the club screen's (<paramref name="baseDepth"/>): the tab, then the message list, the
+    /// jump column, the delete pop-up and the bottom bar; what opens from the bar (the send bar with its emoji list,
+    /// the lure picker with its card list) above all of them.
+    /// </summary>
+    public void OnDepthsChange(int baseDepth)
+    {
+        if (uiPanel != null) uiPanel.depth = baseDepth + 3;
+        if (area?.clubChatScrollLoop?.mPanel is { } list) list.depth = baseDepth + 4;
+        // What stands over the list (its empty text) draws right above it.
+        if (area?.overPanel is { } over) over.depth = baseDepth + 5;
+        if (goToChatPanel != null) goToChatPanel.depth = baseDepth + 5;
+        if (area?.deletePop?.mPanel is { } pop) pop.depth = baseDepth + 6;
+        if (sendPanel?.barPanel is { } bar) bar.depth = baseDepth + 7;
+        if (sendPanel?.uiPanel is { } send) send.depth = baseDepth + 10;
+        if (sendPanel?.EmojiScrollViewPanel is { } emoji) emoji.depth = baseDepth + 11;
+        if (sendPanel?.picker is { } picker)
+        {
+            if (picker.uiPanel != null) picker.uiPanel.depth = baseDepth + 10;
+            if (picker.requestLureScrollLoop?.mPanel is { } cards) cards.depth = baseDepth + 11;
+        }
+    }
+
+    /// <summary>
+    /// Sets the tab up: the send bar closed, the lure picker and the three jump buttons hidden, and the message
+    /// list's indicator events listened for.
+    /// </summary>
     public void Init()
     {
+        isWaitTimeVisable = false;
+        sendPanel?.setToShow(false);
+        sendPanel?.picker?.Hide();
         ShowBottomBtnState(false);
         ShowTopLureBtnState(false);
         ShowBottomLureBtnState(false);
@@ -417,13 +491,17 @@ public sealed class ClubChatPanel : Behaviour
     }
 
     /// <summary>Redraws the list with the filter the tab holds.</summary>
-    public void ShowChatInfo() => area?.SwitchFilter(!isDefaultHideSystemInfo);
+    public void ShowChatInfo()
+    {
+        if (isDefaultHideSystemInfo) area?.NotShowSystemChatData();
+        else area?.ShowAllChatData();
+    }
 
     /// <summary>Sets the filter without redrawing.</summary>
     public void ChangeShowChatType(bool isHideSystemInfo) => isDefaultHideSystemInfo = isHideSystemInfo;
 
     /// <summary>The chat model changed: the message area redraws by the kind of change.</summary>
-    public void RefreshShowChatInfo(ClubChatShowDataType clubChatShowDataType) => area?.Refresh(clubChatShowDataType);
+    public void RefreshShowChatInfo(ClubChatShowDataType clubChatShowDataType) => area?.RefreshShowChatPanel(clubChatShowDataType);
 
     /// <summary>Gives the items the club store's chat, cards and roles (once per store).</summary>
     public void Bind(ClubProxy club)
@@ -476,20 +554,5 @@ public sealed class ClubChatPanel : Behaviour
         }
         top.ShowClubEventInfo();
         top.ShowClubPackInfo();
-        if (top.E_ClubEvent is { } box)
-            UIEventListener.Get(box.gameObject).onClick = _ => OpenClubEvent(top.currentClubEventSingleData?.objEventData as ClubEventSingleData, chat.ServerClock());
-    }
-
-    /// <summary>
-    /// The club event box opens the club event screen on the club's room while the room is shown or runs; the club
-    /// screen makes way for it and is reopened by the club event screen's back key.
-    /// </summary>
-    public static bool OpenClubEvent(ClubEventSingleData? run, long now)
-    {
-        if (run == null || run.state(now) is < ActivityStateType.showBeforeStart or > ActivityStateType.duration || GameEntry.UI is not { } ui) return false;
-        GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
-        UIExtension.CloseUIForm(ui, UIFormId.ClubMainForm, true);
-        UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new Game.club.ClubEventFormKey(run.activity_id, run.room_id, Game.club.EnterClubEventDirection.eu_ClubChat));
-        return true;
     }
 }

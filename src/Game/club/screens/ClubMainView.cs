@@ -53,7 +53,7 @@ public sealed class ClubMainView : BaseView
         clubSearchView.SetMainView(this);
         clubMemberView.clubMainView = this;
         clubMemberView.searchPop?.SetMainView(this);
-        clubChatView.mainView = this;
+        clubChatView.SetMediator(owner, this);
         base.InitComponent();
         isInit = true;
     }
@@ -69,7 +69,11 @@ public sealed class ClubMainView : BaseView
     public void OnDepthsChange(int depth)
     {
         if (clueRequestTipsPanel?.GetComponent<UIPanel>() is { } tips) tips.depth = depth + TipsAboveForm;
+        clubChatView?.OnDepthsChange(depth);
     }
+
+    /// <summary>The lure request's wait: the tips show the time left and the gem price of skipping it.</summary>
+    public void ShowRequestTipsPanel() => clueRequestTipsPanel?.ShowTimeDes();
 
     public const int TipsAboveForm = 200;
 

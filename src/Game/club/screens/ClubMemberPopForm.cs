@@ -295,10 +295,14 @@ public sealed class ClubMemberPopMediator : BaseMediator
     }
 }
 
-/// <summary>What the club screens share for the run: how the next club pop-up lets the player join.</summary>
+/// <summary>
+/// What the club screens share for the run: how the next club pop-up lets the player join, and the lobby's way to
+/// show a club event on its events page (the lobby registers it; none before).
+/// </summary>
 public sealed class ClubScreenRunState
 {
     public ClubMemberPopSearchType PopShowType = ClubMemberPopSearchType.eu_normal;
+    public Action<Game.events.EventTypeShowItem>? ShowOnEventsPage;
 }
 
 /// <summary>The club screens' mediators by the names their views return.</summary>

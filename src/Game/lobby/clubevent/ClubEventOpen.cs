@@ -21,5 +21,19 @@ public static class ClubEventOpen
         return true;
     }
 
+    /// <summary>
+    /// The lobby switches to its events page, which opens the entry's information; its back key leads to the
+    /// lobby with the club screen opened again.
+    /// </summary>
+    public static void ShowOnEventsPage(EventTypeShowItem item)
+    {
+        var facade = Mvc.Facade.Instance;
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is Game.lobby.navigation.IActivityJumpState interact)
+            interact.getActivityShowPanelData = new Game.lobby.navigation.ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO,
+                Game.lobby.navigation.ActivityShowPanelData.ComeFromClubChatForm, item);
+        facade?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL,
+            new Game.lobby.navigation.MenuBtnSelectModel((int)Constant.Enums.MainFormPanels.MainPanel_Activity, false, -1, -1));
+    }
+
     public static ClubEventFormKey Key(EventTypeShowItem item, EnterClubEventDirection from) => new(item.activity_id, item.roomId, from);
 }

@@ -34,12 +34,26 @@ public class ActivityInfoManager : Behaviour
     public ActivityRankRewardView? activityRankRewardView;
     public IEventRedeemTab? eventRedeemView;
     public GameObject? t_Info;
-    /// <summary>The tab buttons down the left of the tab area, one per tab of the shown entry, in the tab order.</summary>
+    /// <summary>The tab bar over the tab area's content, one tab per tab of the shown entry, in the tab order.</summary>
     public readonly List<ActivityMarkBtn> activityMarkBtns = new();
+    /// <summary>The tab bar's row: the tabs are laid out on it, centred.</summary>
+    public GameObject? btnParent;
     public ActivityMarkBtn? currentSelectBtn;
     /// <summary>The tabs of the shown entry (their <see cref="ActivitySelectShowType"/> values), as the buttons show them.</summary>
     public readonly List<int> tabValues = new();
-    public const int TabWidth = 240, TabHeight = 96, TabPitch = 120, MaxTabs = 4;
+    public const int TabHeight = 96, MaxTabs = 4;
+    /// <summary>The width the tabs share, and the gap between two tabs.</summary>
+    public const float BarWidth = 621f, TabGap = 7f;
+    /// <summary>Where the tab bar sits: at the top of the tab area, over the middle of its content.</summary>
+    public static readonly Vector3 BarPosition = new(60, 36, 0);
+    /// <summary>
+    /// The content views stand under the bar, between its lower edge and the lobby's bottom bar: drawn smaller, the
+    /// quest list about the bottom of the tab area, the rank and prize lists with their frames' tops under the bar,
+    /// the redeem shop (the tallest) smaller still.
+    /// </summary>
+    public const float ContentScale = 0.78f, RedeemScale = 0.6f;
+    public static readonly Vector3 ContentPivot = new(60, -400, 0);
+    public static readonly Vector3 RankListAt = new(60, -236, 0), RedeemAt = new(80, -206, 0);
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     public Action PlayButtonSound = () => Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
@@ -95,10 +109,17 @@ public class ActivityInfoManager : Behaviour
         m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
         m.activityRankRewardView.Tables = tables;
         m.Tables = tables;
+        FitUnderBar(m.activityQuestView.transform);
+        foreach (var list in new Transform[] { m.activityRankView.transform, m.clubActivityRankView.transform, m.activityRankRewardView.transform })
+        {
+            list.localPosition = RankListAt;
+            list.localScale *= ContentScale;
+        }
+        m.btnParent = new GameObject(root.world, "markGroup", root.transform);
+        m.btnParent.transform.localPosition = BarPosition;
         for (int i = 0; i < MaxTabs; i++)
         {
-            var tab = ActivityMarkBtn.Create(root.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, TabWidth, TabHeight);
-            tab.transform.localPosition = new Vector3(-900, 60 - i * TabPitch, 0);
+            var tab = ActivityMarkBtn.Create(m.btnParent.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, (int)BarWidth, TabHeight);
             var captured = tab;
             ButtonBase.SetClickEvent(tab.s_btnBg!.gameObject, _ => m.OnClickBtn(captured), ButtonBase.TweenType.TweenScale_Self);
             tab.SetItemActive(false);
@@ -109,7 +130,8 @@ public class ActivityInfoManager : Behaviour
         {
             m.eventRedeemView = redeem;
             redeem.TabObject.transform.SetParent(root.transform, false);
-            redeem.TabObject.transform.localPosition = new Vector3(80, -60, 0);
+            redeem.TabObject.transform.localPosition = RedeemAt;
+            redeem.TabObject.transform.localScale *= RedeemScale;
             redeem.Setup(depth, now);
             redeem.TabObject.SetActive(false);
         }
@@ -211,6 +233,23 @@ public class ActivityInfoManager : Behaviour
         _ => Local(Text, "activity_info", "Info"),
     };
 
+    /// <summary>A content view drawn under the tab bar: scaled about the bottom of the tab area.</summary>
+    private static void FitUnderBar(Transform view)
+    {
+        view.localPosition = ContentPivot + (view.localPosition - ContentPivot) * ContentScale;
+        view.localScale *= ContentScale;
+    }
+
+    /// <summary>
+    /// The width (truncated) and the x of tab <paramref name="i"/> of <paramref name="n"/>: the tabs share the bar's
+    /// width and stand a gap apart, the row centred on the bar.
+    /// </summary>
+    public static (int Width, float X) TabSlot(int i, int n)
+    {
+        float w = BarWidth / n;
+        return ((int)w, (n - 1) * -0.5f * (w + TabGap) + i * (w + TabGap));
+    }
+
     /// <summary>Builds the tab buttons for the entry; a lone tab shows but cannot be tapped (there is nothing to switch to).</summary>
     public void SetSelectItem(EventTypeShowItem? item)
     {
@@ -226,6 +265,9 @@ public class ActivityInfoManager : Behaviour
                 continue;
             }
             b.SetItemActive(true);
+            var (width, x) = TabSlot(i, values.Count);
+            b.SetBtnWidth(width);
+            b.transform.localPosition = new Vector3(x, 0, 0);
             b.ShowInfo(values[i], getBtnString((ActivitySelectShowType)values[i]));
             b.SetHighLight(false);
             if (b.s_btnBg?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = values.Count > 1;

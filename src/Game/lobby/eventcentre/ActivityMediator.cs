@@ -190,7 +190,9 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         RemoveRankData();
-        // Also without an overview: the list then says in words that there is no event.
+        // Without an overview, or one of no kind, the page is left as it is; the list says so in words when the
+        // overview has kinds but nothing this player may see.
+        if (eventTypeCount is not { eventTypeShowLists.Count: > 0 }) return;
         m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
     }
 

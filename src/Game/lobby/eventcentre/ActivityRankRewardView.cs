@@ -156,7 +156,7 @@ public class ActivityRankRewardView : Behaviour
     public readonly MilestoneRewardTaps Taps = new();
 }
 
-/// <summary>One prize band: its medal and ranks, its reward cells and, for the player's band, a light back.</summary>
+/// <summary>One prize band: its medal and ranks and its reward cells; the player's band marks its cells.</summary>
 public class ActivityRankRewardItem : Behaviour
 {
     /// <summary>How far apart the reward cells' centres are, and how large a cell is drawn in a row.</summary>
@@ -231,12 +231,10 @@ public class ActivityRankRewardItem : Behaviour
         isCurrent = current;
         m_Tap = tap;
         string text = ActivityRankRewardView.BandText(band.TopRanking, band.LowestRanking);
-        if (s_Bg != null) s_Bg.spriteName = current ? "UI_common_panel_light" : "UI_common_panel_inner";
         if (s_RankIndexBg != null && MedalOf(text, current, currentRank) is { } medal) s_RankIndexBg.spriteName = medal;
         if (lab_RankIndex != null)
         {
             lab_RankIndex.text = text;
-            lab_RankIndex.color = current ? UIPalette.Ink : UIPalette.TextLight;
         }
         var cells = GameEntry.Slot<Game.ui.RewardCellSlot>();
         int n = band.Rewards.Count;
@@ -251,7 +249,6 @@ public class ActivityRankRewardItem : Behaviour
         {
             lab_Rewards.gameObject.SetActive(cells == null);
             lab_Rewards.text = RewardsText(band.Rewards);
-            lab_Rewards.color = current ? UIPalette.Ink : UIPalette.TextLight;
         }
         while (cells != null && rewardParent != null && rewardItemInfos.Count < n)
         {

@@ -256,6 +256,8 @@ public class ActivityRankItem : Behaviour
         float left = -w / 2f;
         r.s_Bg = bg;
         r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
+        // The medal keeps its square shape as its width is set by the place.
+        r.s_Medal.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
         // The place sits on its medal, light on every row.
         r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
         r.s_playerHeadBg = Sprite(t, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
@@ -352,19 +354,19 @@ public class ActivityRankItem : Behaviour
             s_Medal.atlasName = "NewRankAtlas";
             s_Medal.spriteName = medal;
             s_Medal.color = Engine.Math.Color.white;
-            s_Medal.width = s_Medal.height = width * 80 / 110;
+            s_Medal.SetWidth(width);
         }
         if (lab_Rank != null) lab_Rank.text = place;
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
         lab_Name?.SetPayingState(row.GetWordType());
-        if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
+        if (lab_Score != null) lab_Score.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
-        if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString("N0", CultureInfo.InvariantCulture);
+        if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString(CultureInfo.InvariantCulture);
         Game.catalog.IconEntries.ShowCountryFlag(row.country, s_playerCountry);
         playerHead?.UpdateOtherAvatar(new UserHeadData(row.userId, row.avatarId, row.avatarFrameId, row.facebookId, false));
         var player = Player();
-        bool own = isSelfRank || player != null && row.userId.Length > 0 && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
+        bool own = player != null && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
         Highlight(own);
         lab_Name?.SetPayingState(own && player != null ? player.GetWordType() : row.GetWordType());
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.

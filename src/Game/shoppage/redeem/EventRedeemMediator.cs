@@ -219,6 +219,15 @@ public sealed class EventRedeemMediator : BaseMediator
         var info = card.shopItemInfo;
         int limit = info.isLimitBuyTime ? Math.Min(info.limitBuyTimes - info.buyTimes, ActivityDataProxy.MaxItemCount) : ActivityDataProxy.MaxItemCount;
         var coupon = store.CurrPreuseCouponID == ShopBuySerialize.NoCoupon ? null : Player?.GetCouponDataByID(store.CurrPreuseCouponID);
-        redeem.ShowDetail(card, count, coupon, count > 1, count < limit);
+        var (down, up) = CountButtonsFor(count, limit);
+        redeem.ShowDetail(card, count, coupon, down, up);
     }
+
+    /// <summary>
+    /// The count buttons for <paramref name="count"/> of at most <paramref name="highest"/>: at one, plus only; below
+    /// the highest, both; from the highest on, minus only. At one the first rule holds even when one is the highest
+    /// (the count then stays one).
+    /// </summary>
+    public static (bool Down, bool Up) CountButtonsFor(int count, int highest) =>
+        count <= 1 ? (false, true) : count < highest ? (true, true) : (true, false);
 }

@@ -439,7 +439,7 @@ public static class UISpriteNames
         if (sprite == null) return;
         var (name, width) = GetRankNoSprite(rank);
         sprite.spriteName = name;
-        if (setWidth) sprite.width = width;
+        if (setWidth) sprite.SetWidth(width);
     }
 
     public static string GetOfferBackColor(ShopOfferColorType type) => Icon_BackOfferColorDic.TryGetValue(type, out var s) ? s : string.Empty;
