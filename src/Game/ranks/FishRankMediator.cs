@@ -176,7 +176,8 @@ public sealed class FishRankMediator : BaseMediator
             else top.SetNoData();
         }
         if (page.Lab_Empty != null)
-            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_no_board", "This fish has no board")
+            // A fish the catalogue does not know has no board to show or ask for: the window stays as it opened, loading.
+            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...")
                 : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_load_failed", "The board could not be loaded. Please try again later.")
                 : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet") : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
@@ -188,7 +189,8 @@ public sealed class FishRankMediator : BaseMediator
         m_Since += realElapseSeconds;
         if (m_Since < RetrySeconds) return;
         m_Since = 0;
-        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED or NetDataState.EXPIRED } board && m_Retries < MaxRetries)
+        // Only a failed ask is made again; a board that merely aged stays as shown until the window is opened again.
+        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED } board && m_Retries < MaxRetries)
         {
             m_Retries++;
             board.NetStateCheck();

@@ -537,4 +537,25 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.Equal(1, asked);
         Assert.Equal("Golden Trout", card.lab_FishName!.text);
     }
+
+    [Fact]
+    public void A_fish_the_catalogue_does_not_know_asks_nothing_and_stays_loading()
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "?" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish + 1, FishRankUserData.NoStart, 0));
+        string loading = m.View!.page!.Lab_Empty!.text;
+        w.Step(10);
+        m.OnUpdate(FishRankMediator.RetrySeconds, FishRankMediator.RetrySeconds);
+        Assert.Equal(0, asked);
+        Assert.Null(fish.CurrShowTimeData);
+        Assert.Equal(-1, fish.CurrShowFishID);
+        Assert.Equal(loading, m.View.page.Lab_Empty.text);
+    }
 }
