@@ -198,9 +198,12 @@ public sealed class FishRankMediator : BaseMediator
         Fill(false);
     }
 
+    /// <summary>The back key closes the window once: a second press while it closes does nothing.</summary>
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose) Close();
+        if (!isEnableClose) return;
+        EnableClose(false);
+        Close();
     }
 
     private static void Close()
