@@ -16,12 +16,13 @@ using Game.club.screens;
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// The rank tab: an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
-/// of the room however many), and the player's own row pinned under the list. A row's tap opens that player's
-/// profile; the pinned row's tap glides the list to the player's own place. Names are shown as the server sent
-/// them, without markup.
+/// The rank list every ranked page shares (an event's rank tab, the championship and challenge panels, the club
+/// mates' tab): an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
+/// of the room however many), and the player's own row pinned under the list, with a waiting look and the tip of an
+/// activity not started yet. A row's tap opens that player's profile; the pinned row's tap glides the list to the
+/// player's own place. Names are shown as the server sent them, without markup.
 /// </summary>
-public class ActivityRankView : Behaviour
+public class RankListManager : Behaviour
 {
     public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
     /// <summary>Rows in view at once by default; the list scrolls through the rest.</summary>
@@ -44,11 +45,15 @@ public class ActivityRankView : Behaviour
     public Action<Game.ui.ActivityRankProfileRequest> OpenProfile = request => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, request);
 
     /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view, over the player's pinned row.</summary>
-    public static ActivityRankView Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows)
+    public static RankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
+        Create<RankListManager>(parent, depth, width, rowCount);
+
+    /// <summary>The list as a page's own kind of list (the event tab, the challenge panel's).</summary>
+    protected static T Create<T>(Transform parent, int depth, float width, int rowCount) where T : RankListManager, new()
     {
         float height = Height + (rowCount - MaxRows) * Pitch;
         var frame = Sprite(parent, "RankView", depth, width, height, Vector2.Zero, "UI_common_box", sliced: true);
-        var v = frame.gameObject.AddComponent<ActivityRankView>();
+        var v = frame.gameObject.AddComponent<T>();
         v.PageRows = rowCount;
         v.m_ListWidth = width;
         float top = height / 2f - 80;
@@ -84,11 +89,16 @@ public class ActivityRankView : Behaviour
 
     public static int RowsShown(ActivityRankData? data, int rowCount) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, rowCount);
 
-    /// <summary>No list: the waiting look of a started activity, or the tip of one not started yet.</summary>
-    public void ShowState(bool started)
+    /// <summary>
+    /// No list: the tip of an activity not started yet (<paramref name="isStart"/> false), the waiting look of a
+    /// started one that waits for its rows, or nothing at all for a started one that waits for none.
+    /// </summary>
+    public void ShowInfo(bool isStart, bool isNeedWaitingRankData)
     {
         ShowInfo(null);
-        if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText();
+        if (lab_Empty == null) return;
+        lab_Empty.gameObject.SetActive(!isStart || isNeedWaitingRankData);
+        lab_Empty.text = !isStart ? NotStartedText() : LoadingText;
     }
 
     /// <summary>Seconds the waiting look stays before a list shown on opening fills its rows.</summary>
@@ -112,7 +122,7 @@ public class ActivityRankView : Behaviour
             ShowInfo(data);
             return;
         }
-        ShowState(true);
+        ShowInfo(true, true);
         m_Pending = data;
         m_Wait = ShowWaitSeconds;
     }
@@ -198,6 +208,8 @@ public class ActivityRankView : Behaviour
     {
         if (row.data is not { userId.Length: > 0 } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        // Counted as a profile visit, as on every other list that opens a profile.
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
         OpenProfile(new Game.ui.ActivityRankProfileRequest(d.userId, shown?.activityType ?? default, shown?.activityRoomId ?? string.Empty));
     }
 
@@ -246,10 +258,10 @@ public class ActivityRankItem : Behaviour
     /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
     public bool isSelfRank;
 
-    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = ActivityRankView.Width)
+    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = RankListManager.Width)
     {
         float w = listWidth - 80;
-        var bg = Sprite(parent, name, depth, w, ActivityRankView.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
+        var bg = Sprite(parent, name, depth, w, RankListManager.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankItem>();
         r.isSelfRank = mine;
         var t = bg.transform;
