@@ -172,7 +172,8 @@ public sealed class FishRankMediator : BaseMediator
         page.Set(rows, mine, "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {
-            if (rows.Count > 0 && board!.fishRankListInfo[0] is { max_score: > 0 } first) top.SetRankInfo(first);
+            // The card shows the board's first row whatever its score; an empty board shows the card without data.
+            if (board is { fishRankListInfo.Count: > 0 }) top.SetRankInfo(board.fishRankListInfo[0]);
             else top.SetNoData();
         }
         if (page.Lab_Empty != null)
