@@ -116,7 +116,8 @@ public sealed class FishRankMediator : BaseMediator
     private void Loading(int fishId)
     {
         if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
-        m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
+        // While the board is on its way the own row shows the player without a score.
+        m_view?.page?.SetNoPlace(NoPlaceRow(), "UI_common_star");
         if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
 
@@ -138,6 +139,10 @@ public sealed class FishRankMediator : BaseMediator
         Fish()?.SetPanelShowData(fishId);
         Fill(true);
     }
+
+    /// <summary>The player's own row without a score: name, level and head, no place, no stars.</summary>
+    private static RankRowData NoPlaceRow() =>
+        RankSingleInfo.NoPlaceRow(Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy) with { Stars = 0 };
 
     public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME };
 
@@ -169,7 +174,9 @@ public sealed class FishRankMediator : BaseMediator
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
         var mine = board?.selfFishRankData is { } own ? Row(own) : null;
-        page.Set(rows, mine, "UI_common_star", reset);
+        // A board without the player's own row shows the player without a score, the sticky copy told they have no place.
+        if (mine != null) page.Set(rows, mine, "UI_common_star", reset);
+        else page.SetRowsWithoutPlace(rows, NoPlaceRow(), new MyRankItemParam(rows.Count, RankPage.RowPitch, false), "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {
             // The card shows the board's first row whatever its score; an empty board shows the card without data.

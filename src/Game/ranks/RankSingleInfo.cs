@@ -152,10 +152,12 @@ public sealed class RankSingleInfo : Behaviour
     public void SetNoData(RankRowData who, string scoreSprite)
     {
         Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0 }, scoreSprite);
-        s_Medal?.gameObject.SetActive(false);
+        // A fish board's row keeps the plain medal of a row without a place, and its points read "---".
+        bool fish = who.Stars != null;
+        s_Medal?.gameObject.SetActive(fish);
         lab_No?.gameObject.SetActive(true);
-        if (lab_No != null) lab_No.text = "-";
-        if (lab_Score != null) lab_Score.text = "-";
+        if (lab_No != null) lab_No.text = fish ? RankRowText.NoPlace : "-";
+        if (lab_Score != null) lab_Score.text = fish ? RankRowText.NoPlace : "-";
         s_Mark?.gameObject.SetActive(false);
     }
 

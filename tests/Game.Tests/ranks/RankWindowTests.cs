@@ -581,5 +581,12 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.Null(fish.CurrShowTimeData);
         Assert.Equal(-1, fish.CurrShowFishID);
         Assert.Equal(loading, m.View.page.Lab_Empty.text);
+        // The own row shows the player without a score: no place on the plain medal, points "---", dark stars.
+        var own = m.View.page.myItem!;
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Equal("---", own.lab_Score!.text);
+        Assert.Equal("UI_event_prize_4", own.s_Medal!.spriteName);
+        Assert.True(own.s_Medal.gameObject.activeSelf);
+        Assert.All(own.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
     }
 }
