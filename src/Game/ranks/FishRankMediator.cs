@@ -45,7 +45,6 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         m_view.isInit = true;
-        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
         if (m_view.topCard != null)
         {
             m_view.topCard.FishName = id => FishName(id);
@@ -165,12 +164,14 @@ public sealed class FishRankMediator : BaseMediator
         if (page == null) return;
         string me = MyId();
         var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
-        // The player's rows show the player's current name, not the board's copy of it.
-        string? myName = (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Name;
+        // The player's rows show the player's current name and level, not the board's copy of them.
+        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        string? myName = player?.Name;
         RankRowData Row(FishRankData r)
         {
             var data = RankRowData.Of(r, me, ownClub);
-            return data.Mine && !string.IsNullOrEmpty(myName) ? data with { Name = myName } : data;
+            if (!data.Mine || player == null) return data;
+            return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv } : data with { Name = myName, Level = player.Lv };
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
         var mine = board?.selfFishRankData is { } own ? Row(own) : null;

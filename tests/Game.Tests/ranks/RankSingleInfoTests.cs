@@ -65,7 +65,7 @@ public sealed class RankSingleInfoTests : IDisposable
     private static FishRankData Catch(int score, int stars, FullClubInfo? club) =>
         new(new CCFishRankInfo
         {
-            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null,
+            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null, Lv = 14, Rank = 3,
             ClubId = club?.ClubId ?? "", RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 5, Rank = 2 },
         }, _ => club);
 
@@ -104,6 +104,9 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(ClubEmblem.HeadSprite(2), row.clubEmblem.Head.spriteName);
         Assert.Equal("Harbour Hooks", row.lab_Detail!.text);
         Assert.True(row.s_HeadBg!.gameObject.activeSelf);
+        // The holder's level on the head; a fish board carries no trophy tier badge, whatever the catch's tier.
+        Assert.Equal("Lv.14", row.lab_LV!.text);
+        Assert.False(row.s_Tier!.gameObject.activeSelf);
         // The stars stand in for the score picture.
         Assert.False(row.s_Score!.gameObject.activeSelf);
     }
