@@ -143,7 +143,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         var ranks = Mgr<RankDataMgr>();
         if (ranks == null) return null;
         var fisheries = Mgr<FisheryDataMgr>();
-        return ranks.GetRankOfPlayer(trophy, lv, id => fisheries?.GetFisheryData(id)?.dRFisheryTable.UnlockLevel)?.Rank;
+        return ranks.GetRankByCups(trophy, lv, id => fisheries?.GetFisheryData(id)?.dRFisheryTable.UnlockLevel);
     }
 
     public int GetVipLvByPoint(long vipPoint) => Mgr<PlayerVipMgr>()?.GetVipLvByPoint(vipPoint) ?? 0;

@@ -98,7 +98,7 @@ public sealed class ToolboxTables : IToolboxTables
         var player = Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME)?.PlayerData;
         if (ranks == null || player == null) return 1;
         var fisheries = Mgr<FisheryDataMgr>();
-        return ranks.GetRankOfPlayer(player.trophy, player.lv, id => fisheries?.GetFisheryData(id)?.dRFisheryTable.UnlockLevel)?.Rank ?? 1;
+        return ranks.GetRankByCups(player.trophy, player.lv, id => fisheries?.GetFisheryData(id)?.dRFisheryTable.UnlockLevel);
     }
 
     public int? GetPaymentId(DollarType type, int itemId)

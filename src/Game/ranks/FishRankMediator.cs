@@ -45,7 +45,6 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         m_view.isInit = true;
-        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
         if (m_view.topCard != null)
         {
             m_view.topCard.FishName = id => FishName(id);
@@ -116,7 +115,8 @@ public sealed class FishRankMediator : BaseMediator
     private void Loading(int fishId)
     {
         if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
-        m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
+        // While the board is on its way the own row shows the player without a score.
+        m_view?.page?.SetNoPlace(NoPlaceRow(), "UI_common_star");
         if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
 
@@ -139,6 +139,10 @@ public sealed class FishRankMediator : BaseMediator
         Fill(true);
     }
 
+    /// <summary>The player's own row without a score: name, level and head, no place, no stars.</summary>
+    private static RankRowData NoPlaceRow() =>
+        RankSingleInfo.NoPlaceRow(Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy) with { Stars = 0 };
+
     public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME };
 
     public override void HandleNotification(INotification notification)
@@ -160,23 +164,29 @@ public sealed class FishRankMediator : BaseMediator
         if (page == null) return;
         string me = MyId();
         var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
-        // The player's rows show the player's current name, not the board's copy of it.
-        string? myName = (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Name;
+        // The player's rows show the player's current name and level, not the board's copy of them.
+        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        string? myName = player?.Name;
         RankRowData Row(FishRankData r)
         {
             var data = RankRowData.Of(r, me, ownClub);
-            return data.Mine && !string.IsNullOrEmpty(myName) ? data with { Name = myName } : data;
+            if (!data.Mine || player == null) return data;
+            return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv } : data with { Name = myName, Level = player.Lv };
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
         var mine = board?.selfFishRankData is { } own ? Row(own) : null;
-        page.Set(rows, mine, "UI_common_star", reset);
+        // A board without the player's own row shows the player without a score, the sticky copy told they have no place.
+        if (mine != null) page.Set(rows, mine, "UI_common_star", reset);
+        else page.SetRowsWithoutPlace(rows, NoPlaceRow(), new MyRankItemParam(rows.Count, RankPage.RowPitch, false), "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {
-            if (rows.Count > 0 && board!.fishRankListInfo[0] is { max_score: > 0 } first) top.SetRankInfo(first);
+            // The card shows the board's first row whatever its score; an empty board shows the card without data.
+            if (board is { fishRankListInfo.Count: > 0 }) top.SetRankInfo(board.fishRankListInfo[0]);
             else top.SetNoData();
         }
         if (page.Lab_Empty != null)
-            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_no_board", "This fish has no board")
+            // A fish the catalogue does not know has no board to show or ask for: the window stays as it opened, loading.
+            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...")
                 : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_load_failed", "The board could not be loaded. Please try again later.")
                 : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet") : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
@@ -188,7 +198,8 @@ public sealed class FishRankMediator : BaseMediator
         m_Since += realElapseSeconds;
         if (m_Since < RetrySeconds) return;
         m_Since = 0;
-        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED or NetDataState.EXPIRED } board && m_Retries < MaxRetries)
+        // Only a failed ask is made again; a board that merely aged stays as shown until the window is opened again.
+        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED } board && m_Retries < MaxRetries)
         {
             m_Retries++;
             board.NetStateCheck();
@@ -196,9 +207,12 @@ public sealed class FishRankMediator : BaseMediator
         Fill(false);
     }
 
+    /// <summary>The back key closes the window once: a second press while it closes does nothing.</summary>
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose) Close();
+        if (!isEnableClose) return;
+        EnableClose(false);
+        Close();
     }
 
     private static void Close()

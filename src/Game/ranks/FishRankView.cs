@@ -19,7 +19,6 @@ public sealed class FishRankView : BaseView
     public const float TopCardScale = 0.75f;
 
     public UILabel? Lab_Title, Lab_Fish;
-    public GameObject? btn_Close;
     public RankPage? page;
     /// <summary>The fish's card: it flies in from the card the board was opened from, then shows the board's first row.</summary>
     public FishRankCard? topCard;
@@ -31,7 +30,8 @@ public sealed class FishRankView : BaseView
         base.InitComponent();
         var (bg, title, close, p) = RankPage.Build(transform, Game.util.Tools_QZ.TextUtil.GetResTextOr("rank_bestcatches", "Best catches"));
         Lab_Title = title;
-        btn_Close = close;
+        // The board has no close button: the back key closes it.
+        close.SetActive(false);
         page = p;
         Lab_Fish = ScreenWidgets.Label(bg.transform, "Lab_Fish", 6, 1200, 60, new Vector2(0, RankPage.BoxHeight / 2f - 120), UITypeScale.Heading, UIPalette.TextLight);
         // The card names the fish itself; the heading stays for a fish the catalogue does not know.

@@ -142,12 +142,12 @@ public sealed class RankPage
     /// A board's rows on which the player has no place: the fixed own row shows the player without a place and the
     /// sticky copy, told so, stays away.
     /// </summary>
-    public void SetRowsWithoutPlace(List<RankRowData> rows, RankRowData player, MyRankItemParam sticky)
+    public void SetRowsWithoutPlace(List<RankRowData> rows, RankRowData player, MyRankItemParam sticky, string scoreSprite = "UI_common_trophy", bool reset = true)
     {
         m_NoPlace = player;
         m_Sticky = sticky;
         if (myPanel != null) myPanel.myRankItemParam = sticky;
-        SetRows(rows, null, "UI_common_trophy", true);
+        SetRows(rows, null, scoreSprite, reset);
     }
 
     /// <summary>What the sticky copy was last told of the own row's place by the board; none when the page works it out.</summary>

@@ -22,7 +22,7 @@ public sealed class RankPrizeMediator : BaseMediator
     private readonly RankPrizeView? m_view;
 
     public Func<RankPrizeProxy?> Prizes = () => Facade.Instance?.RetrieveProxy(RankPrizeProxy.NAME) as RankPrizeProxy;
-    public Func<int, string> TierName = rank => CatalogLookup.Mgr<RankDataMgr>()?.GetRankData(rank) is { } row
+    public Func<int, string> TierName = rank => CatalogLookup.Mgr<RankDataMgr>()?.GetRankTableByID(rank) is { } row
         ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Tier " + rank) : "Tier " + rank;
     public Func<int, string> FisheryName = id => Tools_QZ.TextUtil.GetFisheryName(id, true);
     public Func<int, bool> FisheryUnlocked = id => (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.IsFisheryUnlock(id) ?? true;

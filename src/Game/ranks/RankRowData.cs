@@ -67,9 +67,11 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     {
         bool mine = row.user_id.Length > 0 && row.user_id == myId;
         var club = mine ? ownClub : row.clubInfo;
-        return new(row.user_id, row.no, row.max_score, row.name, club?.ClubName ?? string.Empty, row.rank, RankIndexState.NonExist, -1, mine)
+        // A fish board's row names the catch's holder with the level; it carries no trophy tier badge.
+        return new(row.user_id, row.no, row.max_score, row.name, club?.ClubName ?? string.Empty, 0, RankIndexState.NonExist, -1, mine)
         {
             Country = row.country,
+            Level = row.lv,
             ShowsHead = true,
             Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
             Club = club,

@@ -64,7 +64,7 @@ public sealed class RankSingleInfo : Behaviour
         var ink = mine ? UIPalette.Ink : UIPalette.TextLight;
         r.s_Bg = bg;
         r.m_BuiltMine = mine;
-        r.s_Medal = ScreenWidgets.Sprite(t, "Icon_RankMedal", depth + 1, 84, 84, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
+        r.s_Medal = ScreenWidgets.Sprite(t, "Icon_RankMedal", depth + 1, MedalSize, MedalSize, new Vector2(left + 80, 0), "UI_event_prize_1", RankAtlas);
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
         r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Arrow", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
@@ -152,10 +152,12 @@ public sealed class RankSingleInfo : Behaviour
     public void SetNoData(RankRowData who, string scoreSprite)
     {
         Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0 }, scoreSprite);
-        s_Medal?.gameObject.SetActive(false);
+        // A fish board's row keeps the plain medal of a row without a place, and its points read "---".
+        bool fish = who.Stars != null;
+        s_Medal?.gameObject.SetActive(fish);
         lab_No?.gameObject.SetActive(true);
-        if (lab_No != null) lab_No.text = "-";
-        if (lab_Score != null) lab_Score.text = "-";
+        if (lab_No != null) lab_No.text = fish ? RankRowText.NoPlace : "-";
+        if (lab_Score != null) lab_Score.text = fish ? RankRowText.NoPlace : "-";
         s_Mark?.gameObject.SetActive(false);
     }
 
@@ -245,11 +247,19 @@ public sealed class RankSingleInfo : Behaviour
         shown = row;
         m_rankInfoItem = row.Source;
         bool own = ShowLook(row);
-        int medal = RankRowText.Medal(row.No, row.Score);
-        s_Medal?.gameObject.SetActive(medal > 0);
-        if (s_Medal != null && medal > 0) s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
-        lab_No?.gameObject.SetActive(medal == 0);
-        if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
+        if (row.Stars != null) ShowCatchPlace(row.No);
+        else
+        {
+            int medal = RankRowText.Medal(row.No, row.Score);
+            s_Medal?.gameObject.SetActive(medal > 0);
+            if (s_Medal != null && medal > 0)
+            {
+                s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
+                s_Medal.width = s_Medal.height = MedalSize;
+            }
+            lab_No?.gameObject.SetActive(medal == 0);
+            if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
+        }
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
         s_Mark?.gameObject.SetActive(markSprite != null);
         if (s_Mark != null && markSprite != null) s_Mark.spriteName = markSprite;
@@ -271,6 +281,30 @@ public sealed class RankSingleInfo : Behaviour
         ShowCountryAndClub(row);
         ShowCatch(row);
     }
+
+    /// <summary>
+    /// A fish board's place: every row wears a medal, the top three their own and every other row the plain one
+    /// with its place on it; a row without a place (the player's own row outside the board) reads "---".
+    /// </summary>
+    private void ShowCatchPlace(int no)
+    {
+        var (sprite, width) = Game.tables.sprites.UISpriteNames.GetRankNoSprite(no);
+        if (s_Medal != null)
+        {
+            s_Medal.gameObject.SetActive(true);
+            s_Medal.spriteName = sprite;
+            s_Medal.width = s_Medal.height = width * MedalSize / 110;
+        }
+        bool topThree = no is >= 1 and <= 3;
+        lab_No?.gameObject.SetActive(!topThree);
+        if (lab_No == null) return;
+        lab_No.text = no == -1 ? RankRowText.NoPlace : no.ToString(CultureInfo.InvariantCulture);
+        // The place sits on its dark medal: light on every row, the player's light bar included.
+        lab_No.color = UIPalette.TextLight;
+    }
+
+    /// <summary>The medal's size on a row (a top-three medal; the plain one is drawn a little smaller).</summary>
+    public const int MedalSize = 84;
 
     /// <summary>The bar of the player's own row (pinned, or where it stands in the list) and of the other players' rows.</summary>
     public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black", OtherBarAtlas = "NewCommonAtlas";

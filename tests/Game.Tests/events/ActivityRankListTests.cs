@@ -158,13 +158,13 @@ public sealed class ActivityRankListTests : IDisposable
 
         // The not-started tip shown while waiting stays.
         m_View.ShowRankList(Room(10, 2), false);
-        m_View.ShowState(false);
+        m_View.ShowInfo(false, false);
         for (int i = 0; i < 60; i++) Frame();
         Assert.Null(m_View.shown);
         Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty!.text);
 
         // An empty answer ends the waiting look; it leaves a shown list alone (it may be another room's).
-        m_View.ShowState(true);
+        m_View.ShowInfo(true, true);
         m_View.ShowNoRanks();
         Assert.Equal(m_View.EmptyText, m_View.lab_Empty.text);
         var data = Room(3, 0);
@@ -232,5 +232,22 @@ public sealed class ActivityRankListTests : IDisposable
         bare.InitCompont();
         Assert.All(parts, f => Assert.Null(f.GetValue(bare)));
         Assert.Null(bare.clubEmblem);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, "tip")]
+    [InlineData(false, true, true, "tip")]
+    [InlineData(true, true, true, "waiting")]
+    [InlineData(true, false, false, "")]
+    public void Without_a_list_the_rank_list_shows_the_tip_the_waiting_look_or_nothing(bool isStart, bool isNeedWaiting, bool noteShown, string note)
+    {
+        m_View.ShowRankList(Room(5, 1), true);
+        m_View.ShowInfo(isStart, isNeedWaiting);
+        Assert.Null(m_View.shown);
+        Assert.False(m_View.list!.Panel.gameObject.activeSelf);
+        Assert.False(m_View.myselfItem!.gameObject.activeSelf);
+        Assert.Equal(noteShown, m_View.lab_Empty!.gameObject.activeSelf);
+        if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty.text);
+        if (note == "waiting") Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
     }
 }

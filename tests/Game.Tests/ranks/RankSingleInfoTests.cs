@@ -65,9 +65,29 @@ public sealed class RankSingleInfoTests : IDisposable
     private static FishRankData Catch(int score, int stars, FullClubInfo? club) =>
         new(new CCFishRankInfo
         {
-            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null,
+            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null, Lv = 14, Rank = 3,
             ClubId = club?.ClubId ?? "", RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 5, Rank = 2 },
         }, _ => club);
+
+    // A fish board's row always wears a medal: the top three their own, every other place the plain one with its
+    // number, and a row without a place (the player's own, off the board) "---" on the plain one.
+    [Theory]
+    [InlineData(1, "UI_event_prize_1", false, "1")]
+    [InlineData(3, "UI_event_prize_3", false, "3")]
+    [InlineData(4, "UI_event_prize_4", true, "4")]
+    [InlineData(27, "UI_event_prize_4", true, "27")]
+    [InlineData(-1, "UI_event_prize_4", true, "---")]
+    public void A_fish_rows_place_is_a_medal_and_a_number(int no, string medal, bool numberShown, string number)
+    {
+        var data = Catch(900, 5, null);
+        data.no = no;
+        var row = Row();
+        row.Show(RankRowData.Of(data, "me"), "UI_common_star");
+        Assert.True(row.s_Medal!.gameObject.activeSelf);
+        Assert.Equal(medal, row.s_Medal.spriteName);
+        Assert.Equal(numberShown, row.lab_No!.gameObject.activeSelf);
+        Assert.Equal(number, row.lab_No.text);
+    }
 
     [Fact]
     public void A_fish_row_shows_its_stars_rod_country_and_club()
@@ -84,6 +104,9 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(ClubEmblem.HeadSprite(2), row.clubEmblem.Head.spriteName);
         Assert.Equal("Harbour Hooks", row.lab_Detail!.text);
         Assert.True(row.s_HeadBg!.gameObject.activeSelf);
+        // The holder's level on the head; a fish board carries no trophy tier badge, whatever the catch's tier.
+        Assert.Equal("Lv.14", row.lab_LV!.text);
+        Assert.False(row.s_Tier!.gameObject.activeSelf);
         // The stars stand in for the score picture.
         Assert.False(row.s_Score!.gameObject.activeSelf);
     }

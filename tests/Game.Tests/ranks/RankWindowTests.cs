@@ -539,4 +539,56 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.Equal(1, asked);
         Assert.Equal("Golden Trout", card.lab_FishName!.text);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(250)]
+    public void The_top_card_shows_the_boards_first_row_whatever_its_score(int score)
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
+        reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = "u2", Name = "Zed", MaxScore = score });
+        fish.UpdateFishTimeData(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
+        var card = m.View!.topCard!;
+        Assert.Equal("Zed", card.lab_PlayerName!.text);
+        Assert.Equal("1.", card.lab_Rank!.text);
+    }
+
+    [Fact]
+    public void A_fish_the_catalogue_does_not_know_asks_nothing_and_stays_loading()
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "?" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish + 1, FishRankUserData.NoStart, 0));
+        string loading = m.View!.page!.Lab_Empty!.text;
+        w.Step(10);
+        m.OnUpdate(FishRankMediator.RetrySeconds, FishRankMediator.RetrySeconds);
+        Assert.Equal(0, asked);
+        Assert.Null(fish.CurrShowTimeData);
+        Assert.Equal(-1, fish.CurrShowFishID);
+        Assert.Equal(loading, m.View.page.Lab_Empty.text);
+        // The own row shows the player without a score: no place on the plain medal, points "---", dark stars.
+        var own = m.View.page.myItem!;
+        Assert.True(own.gameObject.activeSelf);
+        Assert.Equal("---", own.lab_Score!.text);
+        Assert.Equal("UI_event_prize_4", own.s_Medal!.spriteName);
+        Assert.True(own.s_Medal.gameObject.activeSelf);
+        Assert.All(own.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
+    }
 }

@@ -145,7 +145,10 @@ public sealed class MatchAndClubTests : IDisposable
         var ranks = Mgr<RankDataMgr>();
         Assert.Equal(rank, ranks.GetRankOfPlayer(trophies, level, f => f switch { 1 => 1, 2 => 10, _ => null })?.Rank);
         Assert.Null(ranks.GetRankOfPlayer(5000, 99, _ => null));
-        Assert.Equal("Rank03", ranks.GetRankData(3)!.Iconid);
+        // The rank number the rest of the client asks for: the lowest rank when none fits (unknown fisheries included).
+        Assert.Equal(rank ?? 1, ranks.GetRankByCups(trophies, level, f => f switch { 1 => 1, 2 => 10, _ => null }));
+        Assert.Equal(1, ranks.GetRankByCups(5000, 99, _ => null));
+        Assert.Equal("Rank03", ranks.GetRankTableByID(3)!.Iconid);
     }
 
     [Fact]
@@ -162,7 +165,7 @@ public sealed class MatchAndClubTests : IDisposable
         var ranks = new RankDataMgr();
         ranks.Load();
         Assert.Equal(3, ranks.Rows[0].Id);
-        Assert.Equal(("Rank03", "Rank.03.Name"), (ranks.GetRankData(3)!.Iconid, ranks.GetRankData(3)!.NameId));
+        Assert.Equal(("Rank03", "Rank.03.Name"), (ranks.GetRankTableByID(3)!.Iconid, ranks.GetRankTableByID(3)!.NameId));
     }
 
     [Theory]

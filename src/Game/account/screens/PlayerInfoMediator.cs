@@ -491,7 +491,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v == null) return;
         m_ShownRank = rank;
         Tools_QZ.IconUtil.SetRankIcon(rank, v.Icon_Rank, 150);
-        var row = CatalogLookup.Mgr<Game.tables.rank.RankDataMgr>()?.GetRankData(rank);
+        var row = CatalogLookup.Mgr<Game.tables.rank.RankDataMgr>()?.GetRankTableByID(rank);
         if (v.Lab_Rank != null) v.Lab_Rank.text = row != null ? Tools_QZ.TextUtil.GetResTextByID(row.NameId) : string.Empty;
         if (v.Lab_CupNum != null) v.Lab_CupNum.text = cups.ToString(CultureInfo.InvariantCulture);
         if (v.Lab_LegendCupNum != null) v.Lab_LegendCupNum.text = legendCups > 0 ? "+" + legendCups.ToString(CultureInfo.InvariantCulture) : string.Empty;

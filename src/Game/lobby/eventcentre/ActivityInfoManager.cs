@@ -172,7 +172,7 @@ public class ActivityInfoManager : Behaviour
         // Before an event starts its rank tab tells so and asks nothing.
         if (current == ActivitySelectShowType.Rank && !club && eventTypeShowItem != null && !HasStarted(eventTypeShowItem))
         {
-            activityRankView?.ShowState(false);
+            activityRankView?.ShowInfo(false, false);
             return;
         }
         if (current == ActivitySelectShowType.Rank && club && eventTypeShowItem != null) clubActivityRankView?.ShowInfo(eventTypeShowItem, HasStarted(eventTypeShowItem));

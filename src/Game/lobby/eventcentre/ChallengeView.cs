@@ -24,7 +24,7 @@ public sealed class ChallengeView : ViewMsgHelper
     public Transform? tCardLureParent;
     public UISprite? sCardBg;
     public ChallengeInfo? challengeInfo;
-    public ActivityRankView? rankListManager;
+    public ChallengeRankListManager? rankListManager;
     public EventTypeShowItem? eventTypeShowItem;
     public ChallengeOfferInfo? offerInfo;
     public ChallengeSingleData? challengeSingleData;
@@ -46,8 +46,8 @@ public sealed class ChallengeView : ViewMsgHelper
         var info = ChallengeInfo.Create(root.transform, depth + 2);
         info.transform.localPosition = new Vector3(-530, 0, 0);
         var offer = ChallengeOfferInfo.Create(root.transform, depth + 4);
-        offer.transform.localPosition = new Vector3(370, ActivityRankView.Height / 2f - OfferHeight / 2f, 0);
-        v.rankListManager = ActivityRankView.Create(root.transform, depth + 2, RankListWidth);
+        offer.transform.localPosition = new Vector3(370, RankListManager.Height / 2f - OfferHeight / 2f, 0);
+        v.rankListManager = ChallengeRankListManager.Create(root.transform, depth + 2, RankListWidth);
         v.rankListManager.gameObject.name = "RankList";
         v.rankListManager.transform.localPosition = new Vector3(370, 0, 0);
         return v;
@@ -58,7 +58,7 @@ public sealed class ChallengeView : ViewMsgHelper
         challengeInfo = transform.Find("ChallengeInfo")?.gameObject.GetComponent<ChallengeInfo>();
         tCardLureParent = challengeInfo?.transform.Find("Card_Lure");
         sCardBg = tCardLureParent?.gameObject.GetComponent<UISprite>();
-        rankListManager ??= transform.Find("RankList")?.gameObject.GetComponent<ActivityRankView>();
+        rankListManager ??= transform.Find("RankList")?.gameObject.GetComponent<ChallengeRankListManager>();
         if (rankListManager != null) m_ListHome = rankListManager.transform.localPosition;
         offerInfo = transform.Find("OfferNode")?.gameObject.GetComponent<ChallengeOfferInfo>();
         challengeInfo?.InitCompont(this);
@@ -77,9 +77,9 @@ public sealed class ChallengeView : ViewMsgHelper
         bool ranked = type is ActivityType.Challenge or ActivityType.ClubChallenge;
         if (ranked && (int)s >= (int)ActivityStateType.joining)
         {
-            if (!ReferenceEquals(activityObj, record)) rankListManager?.ShowState(true);
+            if (!ReferenceEquals(activityObj, record)) rankListManager?.ShowInfo(true, true);
         }
-        else rankListManager?.ShowState(false);
+        else rankListManager?.ShowInfo(false, false);
         activityObj = record;
         gameObject.SetActive(true);
         OpenGuide();
@@ -166,7 +166,7 @@ public sealed class ChallengeView : ViewMsgHelper
             activityStateType = s;
             Notify(Constant.ViewMessage.OTHER_ACTIVITY_EVENT_INFO, eventTypeShowItem);
             activityObj = null;
-            rankListManager?.ShowState(true);
+            rankListManager?.ShowInfo(true, true);
         }
         activityStateType = s;
         if (record.has_reward && !record.has_rewarded && (int)s >= (int)ActivityStateType.showAfterFisnish && challengeInfo is { isShowCleambtn: false })

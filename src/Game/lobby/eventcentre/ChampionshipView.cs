@@ -30,7 +30,7 @@ public sealed class ChampionshipView : ViewMsgHelper
     public UILabel? Lab_Cleam;
     public EventTypeShowItem? eventTypeShowItem;
     public ChampionshipSingleData? championshipSingleData;
-    public ActivityRankView? rankListManager;
+    public RankListManager? rankListManager;
     public object? activityObj;
     public bool isShowCleambtn, isTimeEnd;
     public ActivityStateType activityStateType = ActivityStateType.DefaultState;
@@ -54,7 +54,7 @@ public sealed class ChampionshipView : ViewMsgHelper
         claimBg.transform.localPosition = new Vector3(0, -CardStepY - 40, 0);
         var claim = Button(claimBg.transform, "BtnCleam", depth + 8, 300, 96, Vector2.Zero, "UI_common_btn_yellow", "Claim");
         claim.transform.Find("Lab")!.gameObject.name = "Lab_Collect";
-        v.rankListManager = ActivityRankView.Create(root.transform, depth + 2, RankListWidth);
+        v.rankListManager = RankListManager.Create(root.transform, depth + 2, RankListWidth);
         v.rankListManager.gameObject.name = "RankList";
         v.rankListManager.transform.localPosition = new Vector3(370, 0, 0);
         return v;
@@ -66,7 +66,7 @@ public sealed class ChampionshipView : ViewMsgHelper
         championshipLure = tCardLureParent?.Find("Card_Lure")?.gameObject.GetComponent<ChampionshipCardLure>();
         btn_Cleam = tCardLureParent?.Find("BtnCleamBg")?.Find("BtnCleam")?.gameObject;
         Lab_Cleam = btn_Cleam?.transform.Find("Lab_Collect")?.gameObject.GetComponent<UILabel>();
-        rankListManager ??= transform.Find("RankList")?.gameObject.GetComponent<ActivityRankView>();
+        rankListManager ??= transform.Find("RankList")?.gameObject.GetComponent<RankListManager>();
         if (btn_Cleam != null) ButtonBase.SetClickEvent(btn_Cleam, _ => OnClickCleamBtn(), ButtonBase.TweenType.TweenScale);
     }
 
@@ -81,8 +81,8 @@ public sealed class ChampionshipView : ViewMsgHelper
         championshipSingleData = record;
         var s = record.state(ServerNow());
         InitCardLures(record, (int)s > (int)ActivityStateType.showBeforeStart);
-        if ((int)s < (int)ActivityStateType.joining) rankListManager?.ShowState(false);
-        else if (!ReferenceEquals(activityObj, record)) rankListManager?.ShowState(true);
+        if ((int)s < (int)ActivityStateType.joining) rankListManager?.ShowInfo(false, false);
+        else if (!ReferenceEquals(activityObj, record)) rankListManager?.ShowInfo(true, true);
         isShowCleambtn = false;
         activityObj = record;
         // Rank rewards are claimed by the lobby's pending-reward check; the button stays for a later look.
@@ -192,7 +192,7 @@ public sealed class ChampionshipView : ViewMsgHelper
         {
             Notify(Constant.ViewMessage.OTHER_ACTIVITY_EVENT_INFO, eventTypeShowItem);
             activityObj = null;
-            rankListManager?.ShowState(true);
+            rankListManager?.ShowInfo(true, true);
         }
         activityStateType = s;
         if (RewardDue(record, s)) isShowCleambtn = true;

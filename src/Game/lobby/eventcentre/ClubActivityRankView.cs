@@ -19,11 +19,11 @@ public enum EventRankType { ActivityRank = 0, ClubEventClubRank = 1, ClubEventCl
 /// </summary>
 public sealed class ClubActivityRankView : Behaviour
 {
-    public const int Width = ActivityRankView.Width, Height = ActivityRankView.Height;
+    public const int Width = RankListManager.Width, Height = RankListManager.Height;
     public const float TabX = 156;
 
     public ClubRankListManager? clubRankListManager;
-    public ActivityRankView? rankListManager;
+    public RankListManager? rankListManager;
     public GameObject? ClubRankBtnGroup, Btn_ClubRank, Btn_ClubMateRank;
     public UISprite? selectSprite;
     public UILabel? Lab_ClubRank, Lab_ClubMateRank;
@@ -48,7 +48,7 @@ public sealed class ClubActivityRankView : Behaviour
         (v.Btn_ClubMateRank, v.Lab_ClubMateRank) = Tab(g, "ClubMateRank", depth + 3, TabX);
         float top = Height / 2f - 150;
         v.clubRankListManager = ClubRankListManager.Create(t, depth, Width, top);
-        v.rankListManager = ActivityRankView.Create(t, depth + 1, Width - 60, 3);
+        v.rankListManager = RankListManager.Create(t, depth + 1, Width - 60, 3);
         v.rankListManager.gameObject.name = "ClubMateRankParent";
         v.rankListManager.transform.localPosition = new Vector3(0, -50, 0);
         v.rankListManager.gameObject.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class ClubActivityRankView : Behaviour
         SetBtnState(EventRankType.ClubEventClubMateRank);
         rankListManager?.gameObject.SetActive(true);
         clubRankListManager?.gameObject.SetActive(false);
-        rankListManager?.ShowState(true);
+        rankListManager?.ShowInfo(true, true);
         Send(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST, eventTypeShowItem);
     }
 

@@ -75,7 +75,7 @@ public sealed class ClubEventRanks
             return false;
         }
         if (view.rankListManager?.gameObject.activeSelf != true) return false;
-        view.rankListManager.ShowState(true);
+        view.rankListManager.ShowInfo(true, true);
         return AskMates(item, view);
     }
 

@@ -212,7 +212,7 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
         if (r.activityType != ActivityType.Event) return;
         var tab = RankTab;
         if (tab is { isActiveAndEnabled: true }) return;
-        tab?.ShowState(true);
+        tab?.ShowInfo(true, true);
         sendRankAsk(r.activityType, r.roomId, true);
     }
 
@@ -249,7 +249,7 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
         isFirstOpen = false;
         bool fresh = cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil;
         if (fresh) ShowFreshRanks(cached!, !first);
-        else RankTab?.ShowState(true);
+        else RankTab?.ShowInfo(true, true);
         float now = RealNow();
         if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup))
         {

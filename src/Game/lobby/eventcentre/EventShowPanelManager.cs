@@ -126,7 +126,7 @@ public class EventShowPanelManager : ViewMsgHelper
                 break;
             case EventSelectShowType.Rank:
                 activityRankView?.gameObject.SetActive(true);
-                if (item.activityType == ActivityType.Event && !HasStarted(item)) activityRankView?.ShowState(false);
+                if (item.activityType == ActivityType.Event && !HasStarted(item)) activityRankView?.ShowInfo(false, false);
                 break;
             case EventSelectShowType.Redeem:
                 if (ActivityInfoManager.RedeemGroupOf(item) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);

@@ -340,13 +340,13 @@ public sealed class OtherActivityMediator : BaseMediator
         if (cached == null)
         {
             isFirstOpen = false;
-            list.ShowState(true);
+            list.ShowInfo(true, true);
             if (!(club ? clubReAskRankRegulator : ReAskRankRegulator).isEnable()) Ask(item);
             return;
         }
         if (isRankDataOverTime(cached.refreshTime))
         {
-            list.ShowState(true);
+            list.ShowInfo(true, true);
             Ask(item);
         }
         else UpdateRankInfo(cached, !isFirstOpen);

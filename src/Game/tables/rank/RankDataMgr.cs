@@ -6,7 +6,10 @@ namespace Game.tables.rank;
 public sealed class RankDataMgr : RowsDataMgr<DRRankTable>, Game.util.IRankIconSource
 {
     /// <summary>The row of a rank number, wherever it stands in the file, or null.</summary>
-    public DRRankTable? GetRankData(int rank) => FindRow(rank);
+    public DRRankTable? GetRankTableByID(int id) => FindRow(id);
+
+    /// <summary>Every rank row in file order.</summary>
+    public IReadOnlyList<DRRankTable> GetRankTabls => Rows;
 
     string? Game.util.IRankIconSource.RankIconId(int rank) => FindRow(rank)?.Iconid;
 
@@ -28,4 +31,8 @@ public sealed class RankDataMgr : RowsDataMgr<DRRankTable>, Game.util.IRankIconS
         }
         return null;
     }
+
+    /// <summary>The rank number a player's trophies and level give (<see cref="GetRankOfPlayer"/>); 1 when no rank fits.</summary>
+    public int GetRankByCups(int cups, int lv, Func<int, int?> unlockLevelOfFishery) =>
+        GetRankOfPlayer(cups, lv, unlockLevelOfFishery)?.Rank ?? 1;
 }

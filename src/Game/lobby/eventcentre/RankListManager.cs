@@ -1,0 +1,418 @@
+using Game.events;
+using Game.tables;
+using Game.player;
+using Game.util;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Game.catalog;
+using Game.club;
+using Widgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
+using Game.club.art;
+using Game.club.screens;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The rank list every ranked page shares (an event's rank tab, the championship and challenge panels, the club
+/// mates' tab): an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
+/// of the room however many), and the player's own row pinned under the list, with a waiting look and the tip of an
+/// activity not started yet. A row's tap opens that player's profile; the pinned row's tap glides the list to the
+/// player's own place. Names are shown as the server sent them, without markup.
+/// </summary>
+public class RankListManager : Behaviour
+{
+    public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
+    /// <summary>Rows in view at once by default; the list scrolls through the rest.</summary>
+    public const int MaxRows = 4;
+    /// <summary>Pool rows beyond those in view: the recycled rows cover the view while it moves.</summary>
+    public const int SpareRows = 3;
+
+    /// <summary>The recycled row widgets, in the list's order.</summary>
+    public readonly List<ActivityRankItem> rows = new();
+    public ClubRowList<ActivityRankItem>? list;
+    public ActivityRankItem? myselfItem;
+    public UILabel? lab_Empty;
+    public ActivityRankData? shown;
+    /// <summary>Rows the list shows in view (a panel may give the list's top to another strip).</summary>
+    public int PageRows { get; private set; } = MaxRows;
+    public int rowLimit = int.MaxValue;
+    private float m_ListWidth;
+
+    /// <summary>Opens a row player's profile with the list's activity and room; the profile command by default.</summary>
+    public Action<Game.ui.ActivityRankProfileRequest> OpenProfile = request => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, request);
+
+    /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view, over the player's pinned row.</summary>
+    public static RankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
+        Create<RankListManager>(parent, depth, width, rowCount);
+
+    /// <summary>The list as a page's own kind of list (the event tab, the challenge panel's).</summary>
+    protected static T Create<T>(Transform parent, int depth, float width, int rowCount) where T : RankListManager, new()
+    {
+        float height = Height + (rowCount - MaxRows) * Pitch;
+        var frame = Sprite(parent, "RankView", depth, width, height, Vector2.Zero, "UI_common_box", sliced: true);
+        var v = frame.gameObject.AddComponent<T>();
+        v.PageRows = rowCount;
+        v.m_ListWidth = width;
+        float top = height / 2f - 80;
+        int viewHeight = rowCount * Pitch;
+        v.list = ClubRowList<ActivityRankItem>.Build(frame.transform, "View", (int)width - 40, viewHeight, Pitch, rowCount + SpareRows, depth + 1,
+            new Vector2(0, top + RowHeight / 2f + 4 - viewHeight / 2f), (p, i) =>
+            {
+                var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
+                row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
+                row.gameObject.AddComponent<UIDragScrollView>();
+                ButtonBase.SetClickEvent(row.gameObject, _ => v.OnRowClick(row), ButtonBase.TweenType.TweenScale_Self);
+                return row;
+            });
+        v.list.Fill = v.FillRow;
+        v.rows.AddRange(v.list.Rows);
+        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
+        v.myselfItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
+        ButtonBase.SetClickEvent(v.myselfItem.gameObject, _ => v.ScrollToOwn(), ButtonBase.TweenType.TweenScale_Self);
+        v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
+        v.lab_Empty.text = v.LoadingText;
+        v.list.Show(0);
+        return v;
+    }
+
+    /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
+    public string LoadingText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks..."), EmptyText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet");
+
+    /// <summary>The tip of an activity not started yet.</summary>
+    public Func<string> NotStartedText = () => Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
+
+    /// <summary>The rows in view for a list: at most <see cref="MaxRows"/>, in the list's order.</summary>
+    public static int RowsShown(ActivityRankData? data) => RowsShown(data, MaxRows);
+
+    public static int RowsShown(ActivityRankData? data, int rowCount) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, rowCount);
+
+    /// <summary>
+    /// No list: the tip of an activity not started yet (<paramref name="isStart"/> false), the waiting look of a
+    /// started one that waits for its rows, or nothing at all for a started one that waits for none.
+    /// </summary>
+    public void ShowInfo(bool isStart, bool isNeedWaitingRankData)
+    {
+        ShowInfo(null);
+        if (lab_Empty == null) return;
+        lab_Empty.gameObject.SetActive(!isStart || isNeedWaitingRankData);
+        lab_Empty.text = !isStart ? NotStartedText() : LoadingText;
+    }
+
+    /// <summary>Seconds the waiting look stays before a list shown on opening fills its rows.</summary>
+    public const float ShowWaitSeconds = 0.5f;
+    private ActivityRankData? m_Pending;
+    private float m_Wait = -1f;
+
+    /// <summary>Whether a handed-in list still waits under the waiting look before its rows show.</summary>
+    public bool Waiting => m_Pending != null;
+
+    /// <summary>
+    /// A rank list handed in by the page: one shown on opening the activity (from the cache) keeps the waiting look
+    /// for <see cref="ShowWaitSeconds"/> of real time before its rows show, so the tab does not flash a list while it
+    /// slides in; one that has just arrived shows at once.
+    /// </summary>
+    public void ShowRankList(ActivityRankData? data, bool isRefresh)
+    {
+        if (data == null) return;
+        if (isRefresh)
+        {
+            ShowInfo(data);
+            return;
+        }
+        ShowInfo(true, true);
+        m_Pending = data;
+        m_Wait = ShowWaitSeconds;
+    }
+
+    /// <summary>An answer with nobody in the room: a tab still waiting says so (a shown list stays: the answer may be another room's).</summary>
+    public void ShowNoRanks()
+    {
+        if (shown != null || Waiting) return;
+        ShowInfo(null);
+        if (lab_Empty != null) lab_Empty.text = EmptyText;
+    }
+
+    /// <summary>One frame of real time: a waiting list's rows show once its wait has run out.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (m_Pending == null) return;
+        m_Wait -= realSeconds;
+        if (m_Wait > 0) return;
+        ShowInfo(m_Pending);
+    }
+
+    protected override void Update() => Tick(world.Time.unscaledDeltaTime);
+
+    /// <summary>Hidden: a list still waiting is dropped (the tab asks again when it is chosen).</summary>
+    protected override void OnDisable() => CloseView();
+
+    /// <summary>Stops a pending wait; the tab keeps its waiting look.</summary>
+    public void CloseView()
+    {
+        m_Pending = null;
+        m_Wait = -1f;
+    }
+
+    /// <summary>
+    /// Shows a rank list: a new room's list (or one of another length) from its top, a fresh copy of the shown one
+    /// in place (the player keeps the place scrolled to).
+    /// </summary>
+    public void ShowInfo(ActivityRankData? data)
+    {
+        CloseView();
+        bool sameList = data != null && shown != null && data.activityRoomId == shown.activityRoomId
+            && data.activityRankItemDatas.Count == shown.activityRankItemDatas.Count;
+        shown = data;
+        int n = data?.activityRankItemDatas.Count ?? 0;
+        ApplyRowLimit();
+        if (list != null)
+        {
+            list.Panel.gameObject.SetActive(n > 0);
+            if (sameList) list.Refill();
+            else
+            {
+                list.Scroll.ResetPosition();
+                list.Show(n);
+            }
+        }
+        lab_Empty?.gameObject.SetActive(n == 0);
+        if (lab_Empty != null) lab_Empty.text = data == null ? LoadingText : EmptyText;
+        var mine = data?.myselfRankItemData;
+        myselfItem?.gameObject.SetActive(mine != null);
+        if (mine != null) myselfItem!.Show(mine);
+    }
+
+    /// <summary>The rows in view: the list's clip keeps its top edge and ends after <see cref="rowLimit"/> rows.</summary>
+    private void ApplyRowLimit()
+    {
+        if (list == null) return;
+        int inView = Math.Clamp(rowLimit, 1, PageRows);
+        float full = PageRows * Pitch, h = inView * Pitch;
+        var clip = list.Panel.baseClipRegion;
+        list.Panel.baseClipRegion = new System.Numerics.Vector4(clip.X, (full - h) / 2f, clip.Z, h);
+    }
+
+    private void FillRow(ActivityRankItem row, int index)
+    {
+        var rows = shown?.activityRankItemDatas;
+        int i = Math.Abs(index);
+        if (rows == null || i >= rows.Count) return;
+        row.Show(rows[i]);
+    }
+
+    /// <summary>A row's tap: the player's profile.</summary>
+    public void OnRowClick(ActivityRankItem row)
+    {
+        if (row.data is not { userId.Length: > 0 } d) return;
+        Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        // Counted as a profile visit, as on every other list that opens a profile.
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        OpenProfile(new Game.ui.ActivityRankProfileRequest(d.userId, shown?.activityType ?? default, shown?.activityRoomId ?? string.Empty));
+    }
+
+    /// <summary>The list position (0-based) of the player's own row, −1 when the list does not hold it.</summary>
+    public int OwnIndex()
+    {
+        if (shown?.myselfRankItemData is not { } mine) return -1;
+        return shown.activityRankItemDatas.IndexOf(mine);
+    }
+
+    /// <summary>The pinned row's tap: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
+    public void ScrollToOwn()
+    {
+        int at = OwnIndex();
+        if (list == null || at < 0) return;
+        int inView = Math.Clamp(rowLimit, 1, PageRows);
+        int first = Math.Max(0, at - (inView - 1) / 2);
+        var target = list.Content.getRealIndexShouldSpringPOS(first, true);
+        list.Scroll.DisableSpring();
+        list.Scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        SpringPanel.Begin(list.Scroll.gameObject, target, 10f);
+    }
+}
+
+/// <summary>
+/// One rank row: the place (a medal for the top three), the player's head with the level, name, country, trophies
+/// and club, the rod of the catch when the list carries one (a tap opens the rod's card), and the score. The
+/// player's own row is drawn on the blue bar with dark text.
+/// </summary>
+public class ActivityRankItem : Behaviour
+{
+    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_playerTrophyBg;
+    public UITexture? s_playerCountry, tex_ClubFrame;
+    public UILabel? lab_Rank, lab_Name, lab_Score, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
+    public PlayerHeadShow? playerHead;
+    public ClubEmblem? clubEmblem;
+    public IRankRodCard? cardRod;
+    /// <summary>The entry shown; null for the empty row.</summary>
+    public ActivityRankItemData? data;
+
+    public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public Func<Game.club.ClubProxy?> Club = () => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
+
+    /// <summary>The own row's blue bar and every other row's dark one.</summary>
+    public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black";
+    /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
+    public bool isSelfRank;
+
+    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = RankListManager.Width)
+    {
+        float w = listWidth - 80;
+        var bg = Sprite(parent, name, depth, w, RankListManager.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
+        var r = bg.gameObject.AddComponent<ActivityRankItem>();
+        r.isSelfRank = mine;
+        var t = bg.transform;
+        float left = -w / 2f;
+        r.s_Bg = bg;
+        r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
+        // The medal keeps its square shape as its width is set by the place.
+        r.s_Medal.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
+        // The place sits on its medal, light on every row.
+        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
+        r.s_playerHeadBg = Sprite(t, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
+        var head = new GameObject(bg.gameObject.world, "Player", r.s_playerHeadBg.transform);
+        head.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        head.AddComponent<UIWidget>().depth = depth + 2;
+        r.playerHead = head.AddComponent<PlayerHeadShow>();
+        r.s_LvBgIcon = Sprite(t, "Icon_LvBg", depth + 4, 46, 30, new Vector2(left + 200, -32), "UI_common_chip", "Common", sliced: true);
+        r.lab_playerLv = Label(r.s_LvBgIcon.transform, "Lab_Level", depth + 5, 44, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        // The score and its caption take the right end, the rod card stands before them.
+        const float scoreWidth = 200, rodX = 330;
+        float nameWidth = Math.Max(160, w - 230 - rodX - 70);
+        r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
+        // The line under the name: country, trophies, the club's emblem and name.
+        r.s_playerCountry = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24));
+        r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), "UI_icon_cup", "Common");
+        r.lab_playerTrophy = Label(t, "Lab_tropy", depth + 2, 100, 34, new Vector2(left + 312 + 50, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
+        r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 46, 46, new Vector2(left + 440, -24));
+        float clubWidth = Math.Max(0, left + 230 + nameWidth - (left + 466));
+        r.lab_ClubName = Label(t, "Lab_ClubName", depth + 2, Math.Max(1, clubWidth), 34, new Vector2(left + 466 + clubWidth / 2f, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.lab_ClubName.gameObject.SetActive(clubWidth >= 80);
+        r.cardRod = RankRodCards.Make?.Invoke(t, depth + 1);
+        if (r.cardRod != null)
+        {
+            r.cardRod.Root.transform.localPosition = new System.Numerics.Vector3(-left - rodX, 0, 0);
+            r.cardRod.Root.transform.localScale = new System.Numerics.Vector3(0.65f, 0.65f, 1);
+            foreach (var c in r.cardRod.Root.GetComponentsInChildren<BoxCollider>(true))
+                ButtonBase.SetClickEvent(c.gameObject, _ => r.onItemClick(), ButtonBase.TweenType.TweenScale_Self);
+            r.cardRod.Root.SetActive(false);
+        }
+        r.lab_Score = Label(t, "Lab_Score", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_pts = Label(t, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
+        r.lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
+        if (mine) r.Highlight(true);
+        return r;
+    }
+
+    /// <summary>
+    /// Set-up of a row that a layout holds rather than <see cref="Create"/> (the reward banner's rank block): finds
+    /// the row's parts by their names under it, a part the layout lacks staying empty, so the row shows what the
+    /// layout shows until it is filled. The rod card is made in code only and is kept as it is.
+    /// </summary>
+    public void InitCompont()
+    {
+        var t = transform;
+        s_Bg = gameObject.GetComponent<UISprite>();
+        s_Medal = Tools_QZ.GetUISprite(t, "Icon_Medal");
+        lab_Rank = Tools_QZ.GetUILabel(t, "Lab_Rank");
+        s_playerHeadBg = Tools_QZ.GetUISprite(t, "Icon_headbg");
+        playerHead = Tools_QZ.GetComponent<PlayerHeadShow>(s_playerHeadBg?.transform, "Player");
+        s_LvBgIcon = Tools_QZ.GetUISprite(t, "Icon_LvBg");
+        lab_playerLv = Tools_QZ.GetUILabel(s_LvBgIcon?.transform, "Lab_Level");
+        lab_Name = Tools_QZ.GetUILabel(t, "Lab_Name");
+        s_playerCountry = Tools_QZ.GetUITexture(t, "Icon_Country");
+        s_playerTrophyBg = Tools_QZ.GetUISprite(t, "Icon_tropy");
+        lab_playerTrophy = Tools_QZ.GetUILabel(t, "Lab_tropy");
+        clubEmblem = Tools_QZ.GetUISprite(t, "Tex_Background") is { } back && Tools_QZ.GetUISprite(back.transform, "Tex_Head") is { } head
+            ? new ClubEmblem { Back = back, Head = head } : null;
+        tex_ClubFrame = Tools_QZ.GetUITexture(t, "Tex_Frame");
+        lab_ClubName = Tools_QZ.GetUILabel(t, "Lab_ClubName");
+        lab_Score = Tools_QZ.GetUILabel(t, "Lab_Score");
+        lab_pts = Tools_QZ.GetUILabel(t, "Lab_Pts");
+    }
+
+    /// <summary>
+    /// The place of a row as shown: a player without points has no place ("---", the plain medal); the top three
+    /// their medals; every other place the plain medal. The medal's width comes with it.
+    /// </summary>
+    public static (string Medal, int Width, string Place) PlaceOf(ActivityRankItemData row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        bool placed = row.rank != -1 && row.sumScore >= 1;
+        var (medal, width) = Game.tables.sprites.UISpriteNames.GetRankNoSprite(row.sumScore < 1 ? -1 : row.rank);
+        return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
+    }
+
+    private void Highlight(bool own)
+    {
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
+            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (l == lab_Score ? UIPalette.TextGold : UIPalette.TextLight, UILabel.Effect.Shadow);
+        foreach (var l in new[] { lab_ClubName, lab_pts })
+            if (l != null) l.color = own ? UIPalette.Ink : UIPalette.TextSoft;
+    }
+
+    public void Show(ActivityRankItemData row)
+    {
+        data = row;
+        var (medal, width, place) = PlaceOf(row);
+        if (s_Medal != null)
+        {
+            s_Medal.gameObject.SetActive(true);
+            s_Medal.atlasName = "NewRankAtlas";
+            s_Medal.spriteName = medal;
+            s_Medal.color = Engine.Math.Color.white;
+            s_Medal.SetWidth(width);
+        }
+        if (lab_Rank != null) lab_Rank.text = place;
+        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
+        lab_Name?.SetPayingState(row.GetWordType());
+        if (lab_Score != null) lab_Score.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
+        if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
+        if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
+        if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString(CultureInfo.InvariantCulture);
+        Game.catalog.IconEntries.ShowCountryFlag(row.country, s_playerCountry);
+        playerHead?.UpdateOtherAvatar(new UserHeadData(row.userId, row.avatarId, row.avatarFrameId, row.facebookId, false));
+        var player = Player();
+        bool own = player != null && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
+        Highlight(own);
+        lab_Name?.SetPayingState(own && player != null ? player.GetWordType() : row.GetWordType());
+        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
+        var club = Club();
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
+            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
+        // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
+        if (cardRod != null)
+        {
+            bool rod = row.rank != -1 && row.playerRodItem != null;
+            cardRod.Root.SetActive(rod);
+            if (rod) cardRod.Show(row.playerRodItem!, row.fisheryId);
+        }
+    }
+
+    /// <summary>The club block: its name, emblem and reputation frame, or nothing.</summary>
+    public void SetClubInfo(Game.club.FullClubInfo? info)
+    {
+        clubEmblem?.Back.gameObject.SetActive(info != null);
+        if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
+        if (info == null)
+        {
+            tex_ClubFrame?.gameObject.SetActive(false);
+            return;
+        }
+        clubEmblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        Game.catalog.IconEntries.ShowClubRankIcon(info.Reputation, tex_ClubFrame);
+    }
+
+    /// <summary>The rod card's tap: the rod's card to look at, with the licence it was fished under.</summary>
+    public void onItemClick()
+    {
+        if (data?.playerRodItem is not { } rod || cardRod == null) return;
+        var player = Player();
+        cardRod.OpenInfo(rod, data.licenceData, player != null && data.userId == player.Id);
+    }
+}
