@@ -104,13 +104,13 @@ public sealed class AccountScreenFlowTests
         var list = panel.CountryList!;
         list.Toggle();
         Assert.True(list.IsOpen);
-        int index = list.Table!.GetEntries().FindIndex(c => c.DialCode == dialCode);
+        int index = list.Table!.GetEntries().FindIndex(c => c.GetRealIDD() == dialCode);
         Assert.True(index >= 0, "no country with " + dialCode);
         list.wrapContentEx!.ShowElementByIndex(index);
-        var row = list.Rows.First(r => r.Index == index && r.countryPhoneData?.DialCode == dialCode);
+        var row = list.Rows.First(r => r.Index == index && r.countryPhoneData?.GetRealIDD() == dialCode);
         list.Choose(row);
         Assert.False(list.IsOpen);
-        Assert.Equal(dialCode, panel.countryPhoneData?.DialCode);
+        Assert.Equal(dialCode, panel.countryPhoneData?.GetRealIDD());
     }
 
     [Fact]

@@ -361,7 +361,7 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     public bool LocalCheckPhoneNumRight()
     {
         string digits = Input?.value ?? string.Empty;
-        string dial = countryPhoneData?.DialCode ?? string.Empty;
+        string dial = countryPhoneData?.GetRealIDD() ?? string.Empty;
         if (!AccountInputRules.IsPhone(digits)) return false;
         if (AccountInputRules.PhoneRefusal(digits, dial, OwnPhone(), settingType) is not { } refusal) return true;
         ShowHint(AccountInputRules.FullPhone(dial, digits), refusal);
@@ -374,7 +374,7 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (IsSending || !LocalCheckPhoneNumRight()) return;
-        SendCode(AccountInputRules.FullPhone(countryPhoneData?.DialCode ?? string.Empty, Input?.value ?? string.Empty));
+        SendCode(AccountInputRules.FullPhone(countryPhoneData?.GetRealIDD() ?? string.Empty, Input?.value ?? string.Empty));
     }
 
     /// <summary>Folds the country list when it is open; false when it was folded (the back key's first step).</summary>
