@@ -92,8 +92,8 @@ public sealed class AccountScreenFlowTests
         code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
-        Assert.Equal(other.Name, found.Lab_Name!.text);
-        found.OnRecover();
+        Assert.Equal(other.Name, found.lName!.text);
+        found.ButtonOnClicked(found.btRecover!);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
         Assert.NotEqual(guest, Player.Id);
     }
@@ -164,13 +164,13 @@ public sealed class AccountScreenFlowTests
         code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
-        Assert.Equal(other.Name, found.Lab_Name!.text);
-        found.OnRecover();
+        Assert.Equal(other.Name, found.lName!.text);
+        found.ButtonOnClicked(found.btRecover!);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
     }
 
     [Fact]
-    public void The_link_form_says_a_social_sign_in_is_not_available_on_the_desktop_and_sends_nothing()
+    public void The_link_form_without_a_social_bridge_says_no_account_was_found_and_sends_nothing()
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
@@ -182,7 +182,7 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(() => (form = Mediator<FacebookMediator>(FacebookMediator.NAME))?.View?.linkAccountPanel is { IsShowing: true }), "the link form did not open");
         form!.View!.linkAccountPanel!.FacebookClicked();
         Assert.True(rig.RunUntil(() => form.View.errorTips is { IsShowing: true }), "no message");
-        Assert.Equal(FacebookMediator.NotAvailableText(AccountType.Facebook), form.View.errorTips!.ldescribe1!.text);
+        Assert.Equal("No Facebook account was found.", form.View.errorTips!.ldescribe1!.text);
         Assert.Null(form.thirdAccountItem);
     }
 

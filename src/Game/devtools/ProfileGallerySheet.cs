@@ -309,15 +309,18 @@ public static class ProfileGallerySheet
         return mediator;
     }
 
-    /// <summary>The account link form's choice between the account played now and the one a Google sign-in belongs to.</summary>
-    public static FacebookMediator? BuildAccountSelect(UIRoot root, string? contentRoot)
+    /// <summary>The account choice between the account played now and a previous one, in a host of its own.</summary>
+    public static GoogleAccountSelectPanel BuildAccountSelect(UIRoot root, string? contentRoot)
     {
-        var mediator = BuildLinkForm(root, contentRoot);
+        Player(root, contentRoot);
+        var select = GoogleAccountSelectPanel.Build(Sheet(root, "AccountSelectSheet").transform);
+        select.RegisterButtonsEvent();
+        select.SwitchTo = _ => { };
         var previous = new Game.catalog.PlayerBasicInfo();
         previous.Update("7654321", "Old [00FF00]Salmon", "token", 27, 2140, 3002, 4003, false);
-        mediator?.View?.ShowAccountSelect(previous);
-        if (mediator?.View?.accountSelect is { } select) select.SwitchTo = _ => { };
-        return mediator;
+        select.Show(previous);
+        select.ChangeScrollDepth(4);
+        return select;
     }
 
     /// <summary>The account link form on its link panel: Facebook not linked yet, Google linked and marked.</summary>

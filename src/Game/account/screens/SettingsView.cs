@@ -58,7 +58,7 @@ public sealed class SettingsView : BaseView
     public UI_Setting_AddPhone? AddPhone;
     public UI_Setting_AddEmail_Success? AddEmailSuccess;
     public UI_Setting_Email_code? EmailCode;
-    public AccountFoundPanel? FoundPanel;
+    public UI_FaceBook_Attention? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
@@ -167,7 +167,9 @@ public sealed class SettingsView : BaseView
         AddPhone = UI_Setting_AddPhone.Build(transform);
         AddEmailSuccess = UI_Setting_AddEmail_Success.Build(transform);
         EmailCode = UI_Setting_Email_code.Build(transform);
-        FoundPanel = AccountFoundPanel.Build(transform);
+        FoundPanel = UI_FaceBook_Attention.Build(transform);
+        // Above the code pop-ups it replaces.
+        if (FoundPanel.uiPanel != null) FoundPanel.uiPanel.depth = 24;
         SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
         [
             // Only the account's own Facebook id marks the Facebook choice linked: a linked Google account does not.
