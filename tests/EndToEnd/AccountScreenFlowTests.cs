@@ -44,9 +44,9 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.ReportPanel != null), "the settings did not open");
         var panel = settings!.View!.ReportPanel!;
         panel.Show();
-        panel.EmailInput!.value = "pike@example.com";
-        panel.TitleInput!.value = "Frozen fish";
-        panel.TextInput!.value = "The fish froze.";
+        panel.InEmailCode!.value = "pike@example.com";
+        panel.InTitle!.value = "Frozen fish";
+        panel.InContent!.value = "The fish froze.";
         panel.OnSend();
         Assert.True(panel.IsSending);
         // A second press while the first report waits sends nothing more.

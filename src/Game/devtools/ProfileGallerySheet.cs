@@ -239,8 +239,8 @@ public static class ProfileGallerySheet
             case ReportIssueEntry when mediator.View.ReportPanel is { } report:
                 // A typed address the form refuses and no title: two of the three tips show.
                 report.Show();
-                report.EmailInput!.value = "angler-1@example.com";
-                report.TextInput!.value = "The float sinks before the bite.";
+                report.InEmailCode!.value = "angler-1@example.com";
+                report.InContent!.value = "The float sinks before the bite.";
                 report.OnSend();
                 break;
         }
