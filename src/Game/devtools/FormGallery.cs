@@ -461,6 +461,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.LinkFormEntry:
             case ProfileGallerySheet.CountryListEntry:
             case ProfileGallerySheet.AccountSelectEntry:
+            case ProfileGallerySheet.AccountFoundEntry:
             case ProfileGallerySheet.DevToolsEntry:
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:

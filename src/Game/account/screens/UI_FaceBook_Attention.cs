@@ -68,7 +68,9 @@ public sealed class UI_FaceBook_Attention : Behaviour
         p.sCup = AccountArt.Sprite(flag, "S_Trophy", "UI_common_trophy", 52, 52, 4, new Vector2(-145, 100));
         p.sCup.type = UISprite.Type.Simple;
         p.lCupNum = AccountArt.Label(flag, "L_PlayerScore", 4, 200, 56, new Vector2(-5, 100), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
-        p.lLv = AccountArt.Label(t, "Lab_LV", 4, 200, 56, new Vector2(240, 100), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        var lvIcon = AccountArt.Sprite(t, "Icon_Lv", "UI_common_star", 52, 52, 4, new Vector2(130, 100));
+        lvIcon.type = UISprite.Type.Simple;
+        p.lLv = AccountArt.Label(t, "Lab_LV", 4, 200, 56, new Vector2(270, 100), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
 
         var describe = new GameObject(root.world, "E_Describe", t).transform;
         p.ldescribe1 = AccountArt.Label(describe, "Lab_WelcomBack", 4, 860, 56, new Vector2(0, 10), UITypeScale.Button, UIPalette.TextGold);
