@@ -198,6 +198,18 @@ public abstract class SettingEntryPanel : Behaviour
     /// <summary>A reply came: the button works again.</summary>
     public void OnReceiveResp() => EndSending();
 
+    /// <summary>Runs the last code reply kept again through the account replies' outcomes.</summary>
+    public void GetCode()
+    {
+        if (AccountReplySlots.Current.ThirdTokenResponse is { } reply) ThirdAccountInfo.SyncGetThirdTokenResponse(reply);
+    }
+
+    // Hooks of the settings group that these pop-ups leave empty.
+    public void ClearAllEscape() { }
+    public void OnChange() { }
+    public void UpState() { }
+    public void ToAccountUsedWindow() { }
+
     private void SetSendingState()
     {
         isSendingMsg = true;
@@ -384,6 +396,17 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     {
         if (FoldCountryList()) return;
         base.KeyEscapeClicked();
+    }
+
+    private float timeAccu;
+
+    /// <summary>True once every half second of frame time given (the accumulated time then starts again).</summary>
+    public bool IsUpdateByFixedTime(float deltaSeconds)
+    {
+        timeAccu += deltaSeconds;
+        if (timeAccu < 0.5f) return false;
+        timeAccu = 0f;
+        return true;
     }
 }
 
