@@ -176,8 +176,9 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
         SettingsMediator? settings = null;
-        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.SecuredPanel != null), "the settings did not open");
-        settings!.View!.SecuredPanel!.Buttons.Single(b => b.Choice.Name == "B_FaceBook_Blue").Choice.Chosen();
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.Btn_LinkAccount != null), "the settings did not open");
+        var link = settings!.View!.Btn_LinkAccount!;
+        ButtonBase.Get(link).OnClickBtn(link);
         FacebookMediator? form = null;
         Assert.True(rig.RunUntil(() => (form = Mediator<FacebookMediator>(FacebookMediator.NAME))?.View?.linkAccountPanel is { IsShowing: true }), "the link form did not open");
         form!.View!.linkAccountPanel!.FacebookClicked();

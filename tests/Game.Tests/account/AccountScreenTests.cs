@@ -1202,6 +1202,35 @@ public sealed class AccountScreenTests : IDisposable
         { "fb-1", "g-1", "pike@example.com", "+15550100", true, true, true },
     };
 
+    public static TheoryData<string?, string?, bool, bool> SecuredFacebookCases => new()
+    {
+        // sign-in id, token, on the guest account | opens the link form (the account's own Facebook id is "fb-own")
+        { null, null, false, false },       // no bridge on this machine
+        { "fb-new", "", false, false },     // a failed sign-in
+        { "fb-own", "tok", false, false },  // the account holds this identity already
+        { "fb-own", "tok", true, true },    // on the guest account every identity goes on
+        { "fb-new", "tok", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecuredFacebookCases))]
+    public void The_secured_account_facebook_choice_signs_in_first_and_hands_a_new_identity_to_the_link_form(string? id, string? token, bool guest, bool opens)
+    {
+        var panel = OpenSettings().View!.SecuredPanel!;
+        var opened = new List<FaceBookInfo>();
+        panel.OpenLinkForm = opened.Add;
+        panel.IsGuest = () => guest;
+        var own = new UserAccount();
+        own.Update("100", "tok", "fb-own", "nil", "nil", "nil", "nil");
+        panel.OwnAccount = () => own;
+        panel.FacebookLink = answer => answer(id, token, "Pike");
+        panel.Show();
+        W.Click(panel.btSecuredFaceBook!.GetComponent<UIWidget>()!);
+        Assert.False(panel.IsShowing);
+        Assert.Equal(opens ? [(id, token, "Pike", false)] : Array.Empty<(string?, string?, string, bool)>(),
+            opened.Select(i => ((string?)i.facebookid, (string?)i.facebookToken, i.facebookName, i.isLink)));
+    }
+
     [Theory]
     [MemberData(nameof(SecuredChoiceCases))]
     public void The_secured_account_choices_show_each_linked_identity_by_its_mark_in_its_own_group(string facebook, string google, string mail, string phone,
