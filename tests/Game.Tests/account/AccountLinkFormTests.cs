@@ -450,6 +450,26 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.False(v.errorTips!.IsShowing || v.loginTips!.IsShowing || v.linkTips!.IsShowing);
     }
 
+    [Fact]
+    public void The_waiting_pop_up_steps_its_dots_once_a_second_of_game_time_and_starts_again_on_every_show()
+    {
+        var tips = OpenForm(SettingType.SecureAccount).View!.linkTips!;
+        tips.Show(AccountType.Google);
+        string sync = tips.L_Describe!.text[..^2];
+        var seen = new List<string> { tips.L_Describe.text[sync.Length..] };
+        foreach (float dt in new[] { 0.5f, 0.5f, 1f, 1f })
+        {
+            tips.Tick(dt);
+            seen.Add(tips.L_Describe.text[sync.Length..]);
+        }
+        Assert.Equal([" .", " .", " ..", " ...", " ."], seen);
+        tips.Tick(1f);
+        tips.Show(AccountType.Google);
+        Assert.Equal((sync + " .", 1), (tips.L_Describe.text, tips.pointCount));
+        tips.Hide();
+        Assert.Equal((0, false), (tips.pointCount, tips.isLoading));
+    }
+
     // A found account as the restore reply gives it, for the pop-up on its own.
     private UI_FaceBook_Attention FoundPopup(out List<(string Id, string Token)> switched, out List<string> closed)
     {
