@@ -38,9 +38,9 @@ public abstract class SocialPopup : Behaviour
         return (p, t);
     }
 
-    protected static void Click(GameObject? go, Action action)
+    protected static void Click(GameObject? go, Action action, ButtonBase.TweenType feedback = ButtonBase.TweenType.TweenScale)
     {
-        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), ButtonBase.TweenType.TweenScale);
+        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), feedback);
     }
 
     protected static void Sound(AudioClipType clip) => GameEntry.Sound?.PlayUISound(clip);
@@ -85,7 +85,7 @@ public sealed class UI_Facebook_LinkTips : SocialPopup
         p.L_Describe = AccountArt.Label(t, "L_Describe", 3, 760, 120, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
         p.btClose = AccountArt.Button(t, "B_CANCEL", "UI_common_btn_gray", AccountArt.T("facebook_cancel", "Cancel"), 320, 96, 4, new Vector2(0, -130));
         Click(p.btClose, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
-        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
+        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
         return p;
     }
 
@@ -221,8 +221,8 @@ public sealed class UI_Facebook_ErrorTips : SocialPopup
         var describe = new GameObject(p.gameObject.world, "E_Describe", t).transform;
         p.ldescribe1 = AccountArt.Label(describe, "L_Describe1", 3, 760, 150, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
         p.btCancel = AccountArt.Button(t, "B_Cancel", "UI_common_btn_green", AccountArt.T("rate_ok", "OK"), 320, 96, 4, new Vector2(0, -130));
-        Click(p.btCancel, () => { Sound(AudioClipType.Button); p.Hide(); });
-        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
+        Click(p.btCancel, () => { Sound(AudioClipType.Button); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
+        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
         return p;
     }
 
