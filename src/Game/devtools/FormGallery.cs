@@ -462,6 +462,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.CountryListEntry:
             case ProfileGallerySheet.AccountSelectEntry:
             case ProfileGallerySheet.AccountFoundEntry:
+            case ProfileGallerySheet.RecoverFormEntry:
             case ProfileGallerySheet.DevToolsEntry:
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:

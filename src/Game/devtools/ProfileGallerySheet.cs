@@ -16,7 +16,7 @@ namespace Game.devtools;
 public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
-        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect", AccountFoundEntry = "AccountFound",
+        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect", AccountFoundEntry = "AccountFound", RecoverFormEntry = "AccountRecoverForm",
         DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
         CardsEntry = "ProfileCards",
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
@@ -24,7 +24,7 @@ public static class ProfileGallerySheet
         SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther",
         SecuredEntry = "SettingsSecuredAccount", RecoveryEntry = "SettingsRecoveryMethod", EmailCodeEntry = "SettingsEmailCode",
         AddEmailEntry = "SettingsAddEmail", AddEmailSuccessEntry = "SettingsAddEmailSuccess", GuestHintEntry = "SettingsGuestAccountHint";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, AccountFoundEntry, DevToolsEntry,
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, AccountFoundEntry, RecoverFormEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
         CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry,
         SecuredEntry, RecoveryEntry, EmailCodeEntry, AddEmailEntry, AddEmailSuccessEntry, GuestHintEntry];
@@ -44,6 +44,7 @@ public static class ProfileGallerySheet
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
         AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
         AccountFoundEntry => BuildAccountFound(root, contentRoot) != null,
+        RecoverFormEntry => BuildLinkForm(root, contentRoot, SettingType.Recover) != null,
         DevToolsEntry => BuildDevTools(root, contentRoot) != null,
         NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
@@ -341,7 +342,7 @@ public static class ProfileGallerySheet
     }
 
     /// <summary>The account link form on its link panel: Facebook not linked yet, Google linked and marked.</summary>
-    public static FacebookMediator? BuildLinkForm(UIRoot root, string? contentRoot)
+    public static FacebookMediator? BuildLinkForm(UIRoot root, string? contentRoot, SettingType setting = SettingType.SecureAccount)
     {
         var player = Player(root, contentRoot);
         player.FacebookId = "nil";
@@ -350,7 +351,7 @@ public static class ProfileGallerySheet
         viewObject.AddComponent<FacebookView>();
         var mediator = new FacebookMediator(viewObject) { Road = QuietRoad.Instance };
         mediator.OnInit(null, null);
-        mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, setting, string.Empty));
         return mediator;
     }
 }
