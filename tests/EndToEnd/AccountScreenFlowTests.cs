@@ -44,9 +44,9 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.ReportPanel != null), "the settings did not open");
         var panel = settings!.View!.ReportPanel!;
         panel.Show();
-        panel.EmailInput!.value = "pike@example.com";
-        panel.TitleInput!.value = "Frozen fish";
-        panel.TextInput!.value = "The fish froze.";
+        panel.InEmailCode!.value = "pike@example.com";
+        panel.InTitle!.value = "Frozen fish";
+        panel.InContent!.value = "The fish froze.";
         panel.OnSend();
         Assert.True(panel.IsSending);
         // A second press while the first report waits sends nothing more.
@@ -92,8 +92,8 @@ public sealed class AccountScreenFlowTests
         code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
-        Assert.Equal(other.Name, found.Lab_Name!.text);
-        found.OnRecover();
+        Assert.Equal(other.Name, found.lName!.text);
+        found.ButtonOnClicked(found.btRecover!);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
         Assert.NotEqual(guest, Player.Id);
     }
@@ -104,13 +104,13 @@ public sealed class AccountScreenFlowTests
         var list = panel.CountryList!;
         list.Toggle();
         Assert.True(list.IsOpen);
-        int index = list.Table!.GetEntries().FindIndex(c => c.DialCode == dialCode);
+        int index = list.Table!.GetEntries().FindIndex(c => c.GetRealIDD() == dialCode);
         Assert.True(index >= 0, "no country with " + dialCode);
         list.wrapContentEx!.ShowElementByIndex(index);
-        var row = list.Rows.First(r => r.Index == index && r.countryPhoneData?.DialCode == dialCode);
+        var row = list.Rows.First(r => r.Index == index && r.countryPhoneData?.GetRealIDD() == dialCode);
         list.Choose(row);
         Assert.False(list.IsOpen);
-        Assert.Equal(dialCode, panel.countryPhoneData?.DialCode);
+        Assert.Equal(dialCode, panel.countryPhoneData?.GetRealIDD());
     }
 
     [Fact]
@@ -164,25 +164,26 @@ public sealed class AccountScreenFlowTests
         code.SendCode();
         var found = settings.View.FoundPanel!;
         Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
-        Assert.Equal(other.Name, found.Lab_Name!.text);
-        found.OnRecover();
+        Assert.Equal(other.Name, found.lName!.text);
+        found.ButtonOnClicked(found.btRecover!);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
     }
 
     [Fact]
-    public void The_link_form_says_a_social_sign_in_is_not_available_on_the_desktop_and_sends_nothing()
+    public void The_link_form_without_a_social_bridge_says_no_account_was_found_and_sends_nothing()
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
         SettingsMediator? settings = null;
-        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.SecuredPanel != null), "the settings did not open");
-        settings!.View!.SecuredPanel!.Buttons.Single(b => b.Choice.Name == "B_FaceBook_Blue").Choice.Chosen();
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.Btn_LinkAccount != null), "the settings did not open");
+        var link = settings!.View!.Btn_LinkAccount!;
+        ButtonBase.Get(link).OnClickBtn(link);
         FacebookMediator? form = null;
         Assert.True(rig.RunUntil(() => (form = Mediator<FacebookMediator>(FacebookMediator.NAME))?.View?.linkAccountPanel is { IsShowing: true }), "the link form did not open");
         form!.View!.linkAccountPanel!.FacebookClicked();
         Assert.True(rig.RunUntil(() => form.View.errorTips is { IsShowing: true }), "no message");
-        Assert.Equal(FacebookMediator.NotAvailableText(AccountType.Facebook), form.View.errorTips!.ldescribe1!.text);
+        Assert.Equal("No Facebook account was found.", form.View.errorTips!.ldescribe1!.text);
         Assert.Null(form.thirdAccountItem);
     }
 

@@ -22,16 +22,16 @@ public static class FeedbackJourney
         yield return Steps.Tap(UIFormId.SettingMainForm, "Btn_Help", () => Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips") != null);
         yield return Steps.Tap("Contact us", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips"), "B_ContactUs"),
             () => Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue") != null);
-        yield return Steps.Tap("Send on the empty form", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), "Btn_SendEmail"),
+        yield return Steps.Tap("Send on the empty form", () => Shown(Panel(), "B_SendEmail"),
             () => Tips().All(t => t != null));
-        foreach (var (box, text, tip) in new[] { ("Lab_Email", Email, "L_Email"), ("Lab_Title", Title, "L_Title"), ("Lab_Report", Report, "L_Content") })
+        foreach (var (box, text, tip) in new[] { ("L_Your Email", Email, "L_Email"), ("L_Title", Title, "L_Title"), ("L_Content", Report, "L_Content") })
         {
-            yield return Steps.Tap($"the box {box}", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), box),
-                () => Box(box) is { isSelected: true } && Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), tip) == null);
+            yield return Steps.Tap($"the box {box}", () => Shown(Shown(Panel(), box), "S_InputBox"),
+                () => Box(box) is { isSelected: true } && Tip(box, tip) == null);
             yield return Steps.Type($"'{text}' typed", text);
             yield return Steps.Expect($"the box {box} holds the typed text", () => Box(box)?.value == text ? null : $"it holds '{Box(box)?.value}'");
         }
-        yield return Steps.Tap("Send", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), "Btn_SendEmail"),
+        yield return Steps.Tap("Send", () => Shown(Panel(), "B_SendEmail"),
             () => Sent() || Hint() is { Length: > 0 }, bound: 20f);
         yield return Steps.Expect("the form says the report was sent", () => Sent() ? null : $"the form's hint reads '{Hint()}'");
         yield return Steps.World("the world's feedback mail", (w, id) =>
@@ -46,11 +46,16 @@ public static class FeedbackJourney
     // The form says the mail was taken in its hint.
     private static bool Sent() => Hint() == Game.account.screens.ReportIssuePanel.SentText;
 
-    private static string? Hint() => Text(Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), "Lab_Hint"));
+    private static string? Hint() => Text(Shown(Panel(), "Lab_Hint"));
+
+    private static Engine.Scene.Transform? Panel() => Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue");
+
+    // Each field is a group holding its box "S_InputBox" and its tip (the title's group and tip share the name "L_Title").
+    private static Engine.Scene.Transform? Tip(string group, string tip) =>
+        Shown(Panel(), group)?.children.FirstOrDefault(c => c.gameObject.name == tip && c.gameObject.activeInHierarchy);
 
     private static Engine.Scene.Transform?[] Tips() =>
-        new[] { "L_Email", "L_Title", "L_Content" }.Select(t => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), t)).ToArray();
+        new[] { ("L_Your Email", "L_Email"), ("L_Title", "L_Title"), ("L_Content", "L_Content") }.Select(g => Tip(g.Item1, g.Item2)).ToArray();
 
-    private static UIInputEx? Box(string name) =>
-        Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportAnIssue"), name)?.gameObject.GetComponent<UIInputEx>();
+    private static UIInputEx? Box(string group) => Shown(Shown(Panel(), group), "S_InputBox")?.gameObject.GetComponent<UIInputEx>();
 }

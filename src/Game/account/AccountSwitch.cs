@@ -114,8 +114,10 @@ public static class AccountSwitch
             settings.SetBool(Constant.LocalData.LocalUpgradeRodFinish, kind != Kind.Guest);
             settings.SetBool(Constant.LocalData.LocalDrawLicencePropFinish, kind != Kind.Guest);
             if (kind != Kind.Previous) settings.SetBool(Constant.LocalData.LocalUpgradeFish, kind != Kind.Guest);
+            // A found account keeps the lure upgrade's record, which the guest switch and the deletion drop.
             if (!previous)
-                foreach (var key in ProgressRecords) settings.RemoveSetting(key);
+                foreach (var key in ProgressRecords)
+                    if (kind != Kind.Found || key != Constant.LocalData.LocalUpgradeLure) settings.RemoveSetting(key);
             settings.Save();
         }
         var facade = Facade.Instance;

@@ -461,6 +461,8 @@ public sealed class FormGallery
             case ProfileGallerySheet.LinkFormEntry:
             case ProfileGallerySheet.CountryListEntry:
             case ProfileGallerySheet.AccountSelectEntry:
+            case ProfileGallerySheet.AccountFoundEntry:
+            case ProfileGallerySheet.RecoverFormEntry:
             case ProfileGallerySheet.DevToolsEntry:
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:

@@ -16,7 +16,7 @@ namespace Game.devtools;
 public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
-        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
+        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect", AccountFoundEntry = "AccountFound", RecoverFormEntry = "AccountRecoverForm",
         DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
         CardsEntry = "ProfileCards",
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
@@ -24,7 +24,7 @@ public static class ProfileGallerySheet
         SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther",
         SecuredEntry = "SettingsSecuredAccount", RecoveryEntry = "SettingsRecoveryMethod", EmailCodeEntry = "SettingsEmailCode",
         AddEmailEntry = "SettingsAddEmail", AddEmailSuccessEntry = "SettingsAddEmailSuccess", GuestHintEntry = "SettingsGuestAccountHint";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, AccountFoundEntry, RecoverFormEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
         CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry,
         SecuredEntry, RecoveryEntry, EmailCodeEntry, AddEmailEntry, AddEmailSuccessEntry, GuestHintEntry];
@@ -43,6 +43,8 @@ public static class ProfileGallerySheet
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
         AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
+        AccountFoundEntry => BuildAccountFound(root, contentRoot) != null,
+        RecoverFormEntry => BuildLinkForm(root, contentRoot, SettingType.Recover) != null,
         DevToolsEntry => BuildDevTools(root, contentRoot) != null,
         NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
@@ -239,8 +241,8 @@ public static class ProfileGallerySheet
             case ReportIssueEntry when mediator.View.ReportPanel is { } report:
                 // A typed address the form refuses and no title: two of the three tips show.
                 report.Show();
-                report.EmailInput!.value = "angler-1@example.com";
-                report.TextInput!.value = "The float sinks before the bite.";
+                report.InEmailCode!.value = "angler-1@example.com";
+                report.InContent!.value = "The float sinks before the bite.";
                 report.OnSend();
                 break;
         }
@@ -309,19 +311,38 @@ public static class ProfileGallerySheet
         return mediator;
     }
 
-    /// <summary>The account link form's choice between the account played now and the one a Google sign-in belongs to.</summary>
-    public static FacebookMediator? BuildAccountSelect(UIRoot root, string? contentRoot)
+    /// <summary>The account choice between the account played now and a previous one, in a host of its own.</summary>
+    public static GoogleAccountSelectPanel BuildAccountSelect(UIRoot root, string? contentRoot)
     {
-        var mediator = BuildLinkForm(root, contentRoot);
+        Player(root, contentRoot);
+        var select = GoogleAccountSelectPanel.Build(Sheet(root, "AccountSelectSheet").transform);
+        select.RegisterButtonsEvent();
+        select.SwitchTo = _ => { };
         var previous = new Game.catalog.PlayerBasicInfo();
         previous.Update("7654321", "Old [00FF00]Salmon", "token", 27, 2140, 3002, 4003, false);
-        mediator?.View?.ShowAccountSelect(previous);
-        if (mediator?.View?.accountSelect is { } select) select.SwitchTo = _ => { };
+        select.Show(previous);
+        select.ChangeScrollDepth(4);
+        return select;
+    }
+
+    /// <summary>The link form's account-found pop-up for a recovery, on an account waiting for deletion.</summary>
+    public static FacebookMediator? BuildAccountFound(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildLinkForm(root, contentRoot);
+        var found = new Game.catalog.PlayerBasicInfo();
+        found.Update("7654321", "Old [00FF00]Salmon", "token", 27, 2140, 3002, 4003, false);
+        if (mediator?.View?.attention is { } popup)
+        {
+            long now = 1_700_000_000_000;
+            popup.ServerNowMs = () => now;
+            popup.SwitchTo = _ => { };
+        }
+        mediator?.View?.ShowAttention(AccountType.Google, found, false, true, 3 * 86_400_000 + 5 * 3_600_000);
         return mediator;
     }
 
     /// <summary>The account link form on its link panel: Facebook not linked yet, Google linked and marked.</summary>
-    public static FacebookMediator? BuildLinkForm(UIRoot root, string? contentRoot)
+    public static FacebookMediator? BuildLinkForm(UIRoot root, string? contentRoot, SettingType setting = SettingType.SecureAccount)
     {
         var player = Player(root, contentRoot);
         player.FacebookId = "nil";
@@ -330,7 +351,7 @@ public static class ProfileGallerySheet
         viewObject.AddComponent<FacebookView>();
         var mediator = new FacebookMediator(viewObject) { Road = QuietRoad.Instance };
         mediator.OnInit(null, null);
-        mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, setting, string.Empty));
         return mediator;
     }
 }

@@ -53,7 +53,7 @@ public sealed class ToolboxTables : IToolboxTables
 
     public string? GetPlayerCountry() => Store()?.Country;
 
-    public int? FindCountryRegionId(string? countryCode) => Mgr<CountryRegionDataMgr>()?.GetCountryByAbbreviation(countryCode)?.Id;
+    public int? FindCountryRegionId(string? countryCode) => Mgr<CountryRegionDataMgr>()?.FindCountry(countryCode)?.Id;
 
     // A club country gathers player countries (one row for several): look the player's region up by those lists.
     public int GetClubCountryTableId(int regionId) =>

@@ -11,11 +11,12 @@ using Game.Tests.core;
 using Game.Tests.net;
 using Game.Tests.ui;
 using Game.ui;
+using Widgets;
 
 namespace Game.Tests.account;
 
 /// <summary>
-/// The account link form over its real layout: the sign-in answers (not available on this desktop, failed,
+/// The account link form over its real layout: the sign-in answers (none from a missing bridge, failed,
 /// the account's own identity), the restore and link replies that decide between the link offer, the
 /// account found and a message, the guest recovery and the link panel's marks; and the phone entry's rules.
 /// </summary>
@@ -117,8 +118,8 @@ public sealed class AccountLinkFormTests : IDisposable
 
     public static TheoryData<string?, string?, string, bool> SignInAnswersCases => new()
     {
-        // No native bridge (the desktop): absent texts.
-        { null, null, FacebookMediator.NotAvailableText(AccountType.Facebook), false },
+        // No native bridge (the desktop): absent texts read like a sign-in that found no account.
+        { null, null, "No Facebook account was found.", false },
         // A sign-in that failed: empty texts.
         { "", "", "No Facebook account was found.", false },
         { "fb-new", "", "No Facebook account was found.", false },
@@ -203,9 +204,9 @@ public sealed class AccountLinkFormTests : IDisposable
         Restored(m, 0);
         var found = m.View.attention!;
         Assert.True(found.IsShowing);
-        Assert.Equal("Account linked", found.Lab_Title!.text);
+        Assert.Equal("Account linked", found.Lab_title!.text);
         // Another player's name is shown as written.
-        Assert.Equal("Found [FF0000]Pike", found.Lab_Name!.text);
+        Assert.Equal("Found [FF0000]Pike", found.lName!.text);
         Assert.Equal("nil", m_SettingData.playerData!.account.social_google_id);
     }
 
@@ -221,9 +222,9 @@ public sealed class AccountLinkFormTests : IDisposable
         var v = m.View!;
         Assert.Equal(found, v.attention!.IsShowing);
         Assert.Equal(!found, v.errorTips!.IsShowing);
-        Assert.Equal(title, found ? v.attention.Lab_Title!.text : v.errorTips.Lab_title!.text);
+        Assert.Equal(title, found ? v.attention.Lab_title!.text : v.errorTips.Lab_title!.text);
         if (!found) Assert.Equal(message, v.errorTips.ldescribe1!.text);
-        else Assert.True(v.attention.Lab_Countdown!.gameObject.activeSelf);
+        else Assert.True(v.attention.TimeNode!.activeSelf);
     }
 
     [Fact]
@@ -434,53 +435,192 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal((float)wait, code.time);
     }
 
-    public static TheoryData<AccountType, bool, bool> ChoiceCases => new()
+    [Theory]
+    [InlineData(AccountType.Facebook)]
+    [InlineData(AccountType.Google)]
+    [InlineData(AccountType.Apple)]
+    public void A_restore_that_finds_another_account_offers_it_on_the_account_found_pop_up_for_every_network(AccountType type)
     {
-        // the network, an account waiting for deletion, whether the account choice shows (else the account-found pop-up)
-        { AccountType.Google, false, true },
-        { AccountType.Google, true, false },
-        { AccountType.Facebook, false, false },
+        var m = OpenForm(SettingType.Recover);
+        Restored(m, 0, false, type);
+        var v = m.View!;
+        Assert.True(v.attention!.IsShowing);
+        Assert.Equal(type, v.attention.accountType);
+        Assert.Equal("Welcome back, Found [FF0000]Pike!", v.attention.ldescribe1!.text);
+        Assert.False(v.errorTips!.IsShowing || v.loginTips!.IsShowing || v.linkTips!.IsShowing);
+    }
+
+    [Fact]
+    public void The_waiting_pop_up_steps_its_dots_once_a_second_of_game_time_and_starts_again_on_every_show()
+    {
+        var tips = OpenForm(SettingType.SecureAccount).View!.linkTips!;
+        tips.Show(AccountType.Google);
+        string sync = tips.L_Describe!.text[..^2];
+        var seen = new List<string> { tips.L_Describe.text[sync.Length..] };
+        foreach (float dt in new[] { 0.5f, 0.5f, 1f, 1f })
+        {
+            tips.Tick(dt);
+            seen.Add(tips.L_Describe.text[sync.Length..]);
+        }
+        Assert.Equal([" .", " .", " ..", " ...", " ."], seen);
+        tips.Tick(1f);
+        tips.Show(AccountType.Google);
+        Assert.Equal((sync + " .", 1), (tips.L_Describe.text, tips.pointCount));
+        tips.Hide();
+        Assert.Equal((0, false), (tips.pointCount, tips.isLoading));
+    }
+
+    // A found account as the restore reply gives it, for the pop-up on its own.
+    private UI_FaceBook_Attention FoundPopup(out List<(string Id, string Token)> switched, out List<string> closed)
+    {
+        var popup = UI_FaceBook_Attention.Build(new GameObject(W.World, "Host").transform);
+        var s = switched = new();
+        var c = closed = new();
+        popup.SwitchTo = p => s.Add((p.id, p.token));
+        popup.CloseLinkForm = () => c.Add("closed");
+        return popup;
+    }
+
+    public static TheoryData<bool, bool, string, string, string, string> FoundTextCases => new()
+    {
+        // link attempt, waiting for deletion | title, description, recover caption, cancel caption
+        { false, false, "Account found", "Do you want to switch to this account?", "Recover", "Cancel" },
+        { true, false, "Account linked", "Do you want to switch to this account?", "Recover", "Cancel" },
+        { false, true, "Account found", "This account is waiting to be deleted. Recover it to cancel the deletion.", "Cancel deletion", "Not now" },
     };
 
     [Theory]
-    [MemberData(nameof(ChoiceCases))]
-    public void A_google_identity_of_another_account_offers_the_choice_of_the_two_accounts(AccountType type, bool deleting, bool choice)
+    [MemberData(nameof(FoundTextCases))]
+    public void The_account_found_pop_up_words_a_link_attempt_only_in_its_title_and_an_account_waiting_for_deletion_in_its_texts(
+        bool isLink, bool deleting, string title, string description, string recover, string cancel)
     {
-        var m = OpenForm(SettingType.Recover);
-        Restored(m, 0, deleting, type);
-        var v = m.View!;
-        Assert.Equal(choice, v.accountSelect!.IsShowing);
-        Assert.Equal(!choice, v.attention!.IsShowing);
-        if (!choice) return;
-        var select = v.accountSelect;
-        Assert.Equal(("Guest", "Found [FF0000]Pike", "12", "900"), (select.lab_LName!.text, select.lab_RName!.text, select.lab_RLV!.text, select.lab_RCup!.text));
-        Assert.False(select.lab_RName.supportEncoding);
+        var popup = FoundPopup(out _, out _);
+        popup.ServerNowMs = () => 1_000_000;
+        popup.Show(AccountType.Google, FoundPlayer(), isLink, deleting, deleting ? 90_000 : 0);
+        Assert.Equal((title, description, recover, cancel), (popup.Lab_title!.text, popup.ldescribe2!.text, popup.lRecover!.text, popup.lCancel!.text));
+        Assert.Equal(("12", "900"), (popup.lLv!.text, popup.lCupNum!.text));
+        Assert.Equal(deleting, popup.TimeNode!.activeSelf);
+        Assert.Equal(deleting ? 1_090_000 : -1, popup.finalTime);
     }
 
     [Fact]
-    public void Keeping_the_current_account_closes_the_form_and_choosing_the_other_switches_back_to_it()
+    public void An_account_waiting_for_deletion_counts_down_on_the_server_clock_and_the_pop_up_goes_when_the_time_has_passed()
+    {
+        var popup = FoundPopup(out _, out _);
+        long now = 1_000_000;
+        popup.ServerNowMs = () => now;
+        popup.Show(AccountType.Facebook, FoundPlayer(), false, true, 90_000);
+        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(90), popup.lab_RemaingTime!.text);
+        now += 31_000;
+        popup.UpdateTime();
+        Assert.Equal((Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(59), 59_000L), (popup.lab_RemaingTime.text, popup.remaingTime));
+        now += 59_000;
+        popup.UpdateTime();
+        Assert.True(popup.IsShowing, "the end itself is not past yet");
+        now += 1;
+        popup.UpdateTime();
+        Assert.False(popup.IsShowing);
+        Assert.False(popup.TimeNode!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Recovering_a_found_account_closes_the_link_form_and_switches_to_it_even_one_waiting_for_deletion(bool deleting)
+    {
+        var popup = FoundPopup(out var switched, out var closed);
+        popup.ServerNowMs = () => 0;
+        popup.Show(AccountType.Facebook, FoundPlayer(), false, deleting, 90_000);
+        popup.ButtonOnClicked(popup.btRecover!);
+        Assert.Equal(["closed"], closed);
+        Assert.Equal([("200", "tok200")], switched);
+    }
+
+    [Fact]
+    public void Not_now_puts_the_account_found_away_and_its_close_button_ends_the_whole_form()
     {
         var m = OpenForm(SettingType.Recover);
-        Restored(m, 0, false, AccountType.Google);
-        var select = m.View!.accountSelect!;
-        var switched = new List<(string, string)>();
-        select.SwitchTo = p => switched.Add((p.id, p.token));
-        select.SelectRAccount();
-        Assert.Equal([("200", "tok200")], switched);
-
-        select.SelectLAccount();
+        Restored(m, 0);
+        var found = m.View!.attention!;
+        found.ButtonOnClicked(found.btBack!);
+        Assert.False(found.IsShowing);
+        Assert.NotNull(UIExtension.GetUIForm(W.UI, UIFormId.FacebookForm));
+        Restored(m, 0);
+        W.Click(found.btn_Close!.GetComponent<UIWidget>()!);
         W.Step(3);
         Assert.Null(UIExtension.GetUIForm(W.UI, UIFormId.FacebookForm));
-        Assert.Single(switched);
     }
 
     [Fact]
-    public void The_escape_key_folds_the_choice_before_it_closes_the_form()
+    public void Disabling_the_account_found_buttons_makes_both_unresponsive()
     {
-        var m = OpenForm(SettingType.Recover);
-        Restored(m, 0, false, AccountType.Google);
-        m.OnPressEscapeKey();
-        Assert.False(m.View!.accountSelect!.IsShowing);
-        Assert.NotNull(UIExtension.GetUIForm(W.UI, UIFormId.FacebookForm));
+        var popup = FoundPopup(out _, out _);
+        popup.Show(AccountType.Facebook, FoundPlayer(), false, false, 0);
+        popup.DisableButtons();
+        Assert.False(popup.buttonEnable || popup.btBackBox!.enabled || popup.btRecoverBox!.enabled);
+        popup.EnableButtons();
+        Assert.True(popup.btBackBox.enabled && popup.btRecoverBox.enabled);
+    }
+
+    [Fact]
+    public void The_account_choice_keeps_the_current_account_on_the_left_switches_on_the_right_and_folds_on_escape()
+    {
+        var select = GoogleAccountSelectPanel.Build(new GameObject(W.World, "Host").transform);
+        select.RegisterButtonsEvent();
+        var switched = new List<(string, string)>();
+        select.SwitchTo = p => switched.Add((p.id, p.token));
+        select.Show(FoundPlayer());
+        Assert.Equal(("Guest", "Found [FF0000]Pike", "12", "900"), (select.lab_LName!.text, select.lab_RName!.text, select.lab_RLV!.text, select.lab_RCup!.text));
+        Assert.False(select.lab_RName.supportEncoding);
+        select.SelectLAccount();
+        Assert.True(select.IsShowing);
+        Assert.Empty(switched);
+        select.SelectRAccount();
+        Assert.Equal([("200", "tok200")], switched);
+        select.ChangeScrollDepth(4);
+        Assert.Equal(6, select.uIPanel!.depth);
+        select.KeyEscapeClicked();
+        Assert.False(select.IsShowing);
+    }
+
+    public static TheoryData<AccountSwitch.Kind, bool, bool, bool> SwitchRecordCases => new()
+    {
+        // kind | rod upgrade finished, lure upgrade record kept, daily sign-in record kept
+        { AccountSwitch.Kind.Guest, false, false, false },
+        { AccountSwitch.Kind.Previous, true, false, true },
+        { AccountSwitch.Kind.Found, true, true, false },
+        { AccountSwitch.Kind.Deleted, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwitchRecordCases))]
+    public void Each_account_switch_drops_and_sets_its_own_records(AccountSwitch.Kind kind, bool rodFinished, bool lureKept, bool dailyKept)
+    {
+        AccountSwitch.Hooks.Restart = () => { };
+        foreach (var key in new[] { Constant.LocalData.LocalUpgradeLure, Constant.LocalData.DailySignInFirstTime, Constant.LocalData.LocalPlayerBadges })
+            m_Settings.SetString(key, "old");
+        AccountSwitch.Switch(kind, "7", "tok7");
+        Assert.Equal((rodFinished, lureKept, dailyKept, false),
+            (m_Settings.GetBool(Constant.LocalData.LocalUpgradeRodFinish, !rodFinished), m_Settings.HasSetting(Constant.LocalData.LocalUpgradeLure),
+                m_Settings.HasSetting(Constant.LocalData.DailySignInFirstTime), m_Settings.HasSetting(Constant.LocalData.LocalPlayerBadges)));
+    }
+
+    [Fact]
+    public void The_link_panel_counts_only_facebook_and_google_and_the_recovery_panel_leaves_the_apple_button_alone()
+    {
+        m_Player.appleId = "apple-1";
+        var m = OpenForm(SettingType.SecureAccount);
+        var link = m.View!.linkAccountPanel!;
+        link.Show();
+        Assert.Equal(("Your account is not secured", ProfilePanel.UnsecuredMark), (link.Lab_Linktitle!.text, link.Icon_LinkedState!.spriteName));
+        Assert.False(link.btLinkIos!.activeSelf);
+        Assert.Equal((-20f, -120f), (link.btLinkFacebook!.transform.localPosition.Y, link.btLinkGoogle!.transform.localPosition.Y));
+        var recover = m.View.recoverAccountPanel!;
+        var apple = recover.btRecoveApple!.GetComponent<BoxCollider>()!;
+        recover.Show();
+        recover.DisableButtons();
+        Assert.True(apple.enabled);
+        Assert.False(recover.btRecoveGoogle!.GetComponent<BoxCollider>()!.enabled || recover.btRecoveGuest!.GetComponent<BoxCollider>()!.enabled);
+        Assert.Equal((-20f, -120f), (recover.btRecoveFaceBook!.transform.localPosition.Y, recover.btRecoveGoogle.transform.localPosition.Y));
     }
 }

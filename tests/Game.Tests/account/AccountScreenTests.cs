@@ -642,9 +642,9 @@ public sealed class AccountScreenTests : IDisposable
     {
         var panel = OpenSettings().View!.ReportPanel!;
         panel.Show();
-        panel.EmailInput!.value = "pike@example.com";
-        panel.TitleInput!.value = "Frozen fish";
-        panel.TextInput!.value = "The fish froze.";
+        panel.InEmailCode!.value = "pike@example.com";
+        panel.InTitle!.value = "Frozen fish";
+        panel.InContent!.value = "The fish froze.";
         panel.OnSend();
         // Without a connection the mail cannot go out: the panel says so at once.
         Assert.Equal(ReportIssuePanel.NotSentText, panel.Lab_Hint!.text);
@@ -661,6 +661,13 @@ public sealed class AccountScreenTests : IDisposable
 
     private static bool Tip(UILabel? tip) => tip!.gameObject.activeSelf;
 
+    private static void Type(UIInputEx input, string text)
+    {
+        input.isSelected = true;
+        input.value = text;
+        input.isSelected = false;
+    }
+
     [Fact]
     public void A_report_marks_each_faulty_field_with_its_own_tip_and_a_touch_on_the_field_puts_its_tip_away()
     {
@@ -674,20 +681,21 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Null(mail.Pending);
 
         // Selecting the title hides the title's tip only.
-        panel.TitleInput!.isSelected = true;
+        panel.InTitle!.isSelected = true;
         Assert.Equal((true, false, true), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
-        panel.TitleInput.isSelected = false;
+        panel.InTitle.isSelected = false;
 
-        // A good address and title with an empty text: only the text's tip, though the others passed.
-        panel.EmailInput!.value = "pike@example.com";
-        panel.TitleInput.value = "Frozen fish";
+        // A good address and title with an empty text: only the text's tip, though the others passed. The player
+        // types into a field by touching it, which puts that field's tip away; a send leaves a passing field's tip as it is.
+        Type(panel.InEmailCode!, "pike@example.com");
+        Type(panel.InTitle!, "Frozen fish");
         panel.OnSend();
         Assert.Equal((false, false, true), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
         Assert.False(panel.IsSending);
 
         // An address the strict rule refuses (a hyphen) is marked even when the loose one would pass it.
-        panel.EmailInput.value = "pike-1@example.com";
-        panel.TextInput!.value = "The fish froze.";
+        Type(panel.InEmailCode!, "pike-1@example.com");
+        Type(panel.InContent!, "The fish froze.");
         panel.OnSend();
         Assert.Equal((true, false, false), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
         Assert.Null(mail.Pending);
@@ -695,7 +703,7 @@ public sealed class AccountScreenTests : IDisposable
         // Opening the form again starts it empty with every tip away.
         panel.Show();
         Assert.Equal((false, false, false), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
-        Assert.Equal(("", "", ""), (panel.EmailInput.value, panel.TitleInput.value, panel.TextInput.value));
+        Assert.Equal(("", "", ""), (panel.InEmailCode!.value, panel.InTitle!.value, panel.InContent!.value));
     }
 
     [Fact]
@@ -708,11 +716,11 @@ public sealed class AccountScreenTests : IDisposable
         panel.Sender = mail;
         panel.Show();
         Assert.Equal("Send", panel.sendMsgLabel!.text);
-        (panel.EmailInput!.value, panel.TitleInput!.value, panel.TextInput!.value) = ("pike@example.com", "Frozen fish", "The fish froze.");
+        (panel.InEmailCode!.value, panel.InTitle!.value, panel.InContent!.value) = ("pike@example.com", "Frozen fish", "The fish froze.");
         panel.OnSend();
         Assert.True(panel.IsSending);
-        Assert.False(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
-        Assert.False(panel.Btn_Send!.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.InEmailCode.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.btSendEmail!.GetComponent<BoxCollider>()!.enabled);
         var seen = new List<string> { panel.sendMsgLabel.text };
         for (int i = 0; i < 4; i++)
         {
@@ -735,8 +743,8 @@ public sealed class AccountScreenTests : IDisposable
         panel.Tick(0.1f);
         Assert.False(panel.IsSending);
         Assert.Equal("Send", panel.sendMsgLabel.text);
-        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
-        Assert.True(panel.Btn_Send.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(panel.InEmailCode.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(panel.btSendEmail.GetComponent<BoxCollider>()!.enabled);
     }
 
     /// <summary>The card of player 200 opened from the lobby, its profile asked on a fake road with the given clock.</summary>
@@ -1193,6 +1201,35 @@ public sealed class AccountScreenTests : IDisposable
         { "nil", "nil", "pike@example.com", "nil", false, true, false },
         { "fb-1", "g-1", "pike@example.com", "+15550100", true, true, true },
     };
+
+    public static TheoryData<string?, string?, bool, bool> SecuredFacebookCases => new()
+    {
+        // sign-in id, token, on the guest account | opens the link form (the account's own Facebook id is "fb-own")
+        { null, null, false, false },       // no bridge on this machine
+        { "fb-new", "", false, false },     // a failed sign-in
+        { "fb-own", "tok", false, false },  // the account holds this identity already
+        { "fb-own", "tok", true, true },    // on the guest account every identity goes on
+        { "fb-new", "tok", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecuredFacebookCases))]
+    public void The_secured_account_facebook_choice_signs_in_first_and_hands_a_new_identity_to_the_link_form(string? id, string? token, bool guest, bool opens)
+    {
+        var panel = OpenSettings().View!.SecuredPanel!;
+        var opened = new List<FaceBookInfo>();
+        panel.OpenLinkForm = opened.Add;
+        panel.IsGuest = () => guest;
+        var own = new UserAccount();
+        own.Update("100", "tok", "fb-own", "nil", "nil", "nil", "nil");
+        panel.OwnAccount = () => own;
+        panel.FacebookLink = answer => answer(id, token, "Pike");
+        panel.Show();
+        W.Click(panel.btSecuredFaceBook!.GetComponent<UIWidget>()!);
+        Assert.False(panel.IsShowing);
+        Assert.Equal(opens ? [(id, token, "Pike", false)] : Array.Empty<(string?, string?, string, bool)>(),
+            opened.Select(i => ((string?)i.facebookid, (string?)i.facebookToken, i.facebookName, i.isLink)));
+    }
 
     [Theory]
     [MemberData(nameof(SecuredChoiceCases))]

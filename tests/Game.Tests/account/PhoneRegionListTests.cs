@@ -53,7 +53,7 @@ public sealed class PhoneRegionListTests : IDisposable
         Assert.True(Table.GetCount() > PhoneRegionList.PoolSize * 3, "the table should be longer than the pool");
         m_List.Show(Table, "DE");
         Assert.False(m_List.IsOpen);
-        Assert.Equal("+49", m_List.countryPhoneData!.DialCode);
+        Assert.Equal("+49", m_List.countryPhoneData!.GetRealIDD());
         Assert.Equal("Germany,DE  +49", m_List.lpopShow!.text);
 
         m_List.Toggle();
@@ -104,7 +104,7 @@ public sealed class PhoneRegionListTests : IDisposable
         Assert.Same(Table.GetDataByIndex(2), m_List.countryPhoneData);
         Assert.Same(m_List.countryPhoneData, told);
         Assert.False(m_List.IsOpen);
-        Assert.Equal(m_List.countryPhoneData!.Label + "  " + m_List.countryPhoneData.DialCode, m_List.lpopShow!.text);
+        Assert.Equal(m_List.countryPhoneData!.Label + "  " + m_List.countryPhoneData.GetRealIDD(), m_List.lpopShow!.text);
         // Folding is the escape key's first step: a second fold says there was nothing to fold.
         m_List.Toggle();
         Assert.True(m_List.Fold());

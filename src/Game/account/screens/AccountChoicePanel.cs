@@ -15,7 +15,7 @@ namespace Game.account.screens;
 /// away) once the account holds that identity; recovering ("UI_Setting_RecoveryMethod") offers Facebook, e-mail,
 /// phone and the guest account. A choice hides the panel and runs its action.
 /// </summary>
-public sealed class AccountChoicePanel : Behaviour
+public abstract class AccountChoicePanel : Behaviour
 {
     /// <summary>One identity: its button, the mark shown instead once linked, and whether it is linked now.</summary>
     public sealed record Choice(string Name, string Caption, string Sprite, Action Chosen, Func<bool>? Linked = null, string? Group = null);
@@ -32,11 +32,11 @@ public sealed class AccountChoicePanel : Behaviour
     /// <summary>The open animation of the window "PopWinAni".</summary>
     public UIAnimationCtrl? uiAnimationCtrl;
 
-    public static AccountChoicePanel Build(Transform parent, string name, string title, IReadOnlyList<Choice> choices)
+    protected static T Build<T>(Transform parent, string name, string title, IReadOnlyList<Choice> choices) where T : AccountChoicePanel, new()
     {
         var root = new GameObject(parent.gameObject.world, name, parent);
         root.AddComponent<UIPanel>().depth = 18;
-        var p = root.AddComponent<AccountChoicePanel>();
+        var p = root.AddComponent<T>();
         float height = 200 + 130 * choices.Count;
         var (box, pop) = AccountArt.PopWindow(root.transform, 820, height);
         p.uiAnimationCtrl = pop;
@@ -59,9 +59,9 @@ public sealed class AccountChoicePanel : Behaviour
             var choice = c;
             ButtonBase.SetClickEvent(b, _ =>
             {
-                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
                 p.Hide();
                 choice.Chosen();
+                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
             }, ButtonBase.TweenType.TweenScale);
             p.Buttons.Add((c, b, mark.gameObject));
             y -= 130;
@@ -128,4 +128,86 @@ public sealed class AccountChoicePanel : Behaviour
         DisableButtons();
         gameObject.SetActive(false);
     }
+
+    protected GameObject? ButtonOf(string name) => Buttons.FirstOrDefault(b => b.Choice.Name == name).Button;
+    protected GameObject? MarkOf(string name) => Buttons.FirstOrDefault(b => b.Choice.Name == name).Mark;
+
+    /// <summary>The platform's Facebook sign-in; its answer is (id, token, name), absent texts without a bridge.</summary>
+    public Action<Action<string?, string?, string?>> FacebookLink = answer =>
+    {
+        if (GameEntry.Platform is { } platform) platform.FacebookLink(answer);
+        else answer(null, null, null);
+    };
+}
+
+/// <summary>
+/// Securing the account: Facebook, e-mail and phone, each replaced by its linked mark once the account holds it. The
+/// Facebook choice signs in first; an identity the account does not hold yet goes to the account link form.
+/// </summary>
+public sealed class UI_Setting_SecuredAccount : AccountChoicePanel
+{
+    public GameObject? btSecuredFaceBook, btSecuredEmail, btSecuredPhone, oSecuredFaceBookGray, oSecuredEmailGray, oSecuredPhoneGray;
+
+    /// <summary>Opens the account link form with a signed-in Facebook identity (the form's own open unless a test records it).</summary>
+    public Action<FaceBookInfo> OpenLinkForm = info => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FacebookForm, info); };
+
+    /// <summary>Whether the device plays its guest account, and the account's own Facebook id (tests replace them).</summary>
+    public Func<bool> IsGuest = AccountSwitch.IsOnDeviceGuest;
+    public Func<UserAccount?> OwnAccount = () => (Mvc.Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy)?.playerData?.account;
+
+    /// <summary>The e-mail and phone choices are the host's; the Facebook one is the panel's own.</summary>
+    public static UI_Setting_SecuredAccount Build(Transform parent, string title, Action email, Func<bool> emailLinked, Action phone, Func<bool> phoneLinked, Func<bool> facebookLinked)
+    {
+        UI_Setting_SecuredAccount? self = null;
+        var p = Build<UI_Setting_SecuredAccount>(parent, "UI_Setting_SecuredAccount", title,
+        [
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue", () => self?.FacebookClicked(), facebookLinked, "E_FaceBook"),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", email, emailLinked, "E_Email"),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", phone, phoneLinked, "E_Phone"),
+        ]);
+        self = p;
+        (p.btSecuredFaceBook, p.btSecuredEmail, p.btSecuredPhone) = (p.ButtonOf("B_FaceBook_Blue"), p.ButtonOf("B_Email_Blue"), p.ButtonOf("B_Phone_Blue"));
+        (p.oSecuredFaceBookGray, p.oSecuredEmailGray, p.oSecuredPhoneGray) = (p.MarkOf("B_FaceBook_Blue"), p.MarkOf("B_Email_Blue"), p.MarkOf("B_Phone_Blue"));
+        return p;
+    }
+
+    private void FacebookClicked() => FacebookLink(RecoverAccountLoginFacebookCallBack);
+
+    /// <summary>
+    /// The sign-in's answer: nothing without an identity (a failed sign-in, or no bridge on this machine); one the
+    /// account does not hold yet (or any while on the guest account) opens the account link form with it.
+    /// </summary>
+    public void RecoverAccountLoginFacebookCallBack(string? id, string? token, string? name)
+    {
+        if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(token)) return;
+        if (IsGuest() || OwnAccount()?.IsSameFB(id) != true) OpenLinkForm(new FaceBookInfo(id, token, name ?? string.Empty, false));
+    }
+}
+
+/// <summary>Recovering an account: Facebook, e-mail, phone or the device's guest account.</summary>
+public sealed class UI_Setting_RecoveryMethod : AccountChoicePanel
+{
+    public GameObject? btRecoveFaceBook, btRecoveEmail, btRecovePhone, btRecoveGuest;
+
+    /// <summary>The e-mail, phone and guest choices are the host's; the Facebook one signs in and goes no further.</summary>
+    public static UI_Setting_RecoveryMethod Build(Transform parent, string title, Action email, Action phone, Action guest)
+    {
+        UI_Setting_RecoveryMethod? self = null;
+        var p = Build<UI_Setting_RecoveryMethod>(parent, "UI_Setting_RecoveryMethod", title,
+        [
+            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue", () => self?.FacebookLink(self.RecoverAccountLoginFacebookCallBack)),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", email),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", phone),
+            new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple", guest),
+        ]);
+        self = p;
+        (p.btRecoveFaceBook, p.btRecoveEmail, p.btRecovePhone, p.btRecoveGuest) =
+            (p.ButtonOf("B_FaceBook_Blue"), p.ButtonOf("B_Email_Blue"), p.ButtonOf("B_Phone_Blue"), p.ButtonOf("B_Guest_Green"));
+        return p;
+    }
+
+    /// <summary>A Facebook sign-in here recovers nothing: the account link form's recover panel is the way.</summary>
+    public void RecoverAccountLoginFacebookCallBack(string? id, string? token, string? name) { }
+
+    public void ToCreateNewAccount() { }
 }

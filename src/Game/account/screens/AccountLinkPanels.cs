@@ -16,11 +16,15 @@ public abstract class AccountSignInPanel : Behaviour
 {
     public UISprite? Icon_Background;
     public GameObject? btClose;
+    public UIAnimationCtrl? uiAnimationCtrl;
     public bool buttonEnable { get; private set; } = true;
     protected readonly List<GameObject> m_Buttons = new();
 
+    /// <summary>The window's height on every show.</summary>
+    public const int PanelHeight = 450;
+
     /// <summary>Closes the link form at once; the form's mediator gives it.</summary>
-    public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, false); };
+    public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, true); };
 
     /// <summary>Where the chosen sign-in goes ("view_FACEBOOK_LINKTIPS_SHOW").</summary>
     public Action<ThirdAccountSet> StartSignIn = set => Facade.Instance?.SendNotification(Constant.ViewMessage.FACEBOOK_LINKTIPS_SHOW, set);
@@ -38,6 +42,7 @@ public abstract class AccountSignInPanel : Behaviour
         var adapter = new GameObject(root.world, "Adapter_Self", root.transform);
         p.Icon_Background = AccountArt.Sprite(adapter.transform, "Icon_Background", "UI_common_box", 860, 450, 1, Vector2.Zero);
         var t = p.Icon_Background.transform;
+        p.uiAnimationCtrl = UIWidgetBuilder.OpenPop(p.Icon_Background.gameObject);
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, 217));
         UIWidgetBuilder.RibbonTitle(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero).text = title;
         p.btClose = AccountArt.CloseButton(t, "Btn_Close", 80, 5, new Vector2(390, 185));
@@ -58,13 +63,23 @@ public abstract class AccountSignInPanel : Behaviour
         return b;
     }
 
+    protected void PlayOpening() => uiAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+
+    protected static void Place(GameObject? button, float y)
+    {
+        if (button != null) button.transform.localPosition = new Vector3(button.transform.localPosition.X, y, 0);
+    }
+
     public void EnableButtons() => SetButtons(true);
     public void DisableButtons() => SetButtons(false);
 
-    protected virtual void SetButtons(bool on)
+    /// <summary>The buttons whose colliders follow <see cref="EnableButtons"/> and <see cref="DisableButtons"/>.</summary>
+    protected virtual IEnumerable<GameObject> TouchedByEnable => m_Buttons;
+
+    private void SetButtons(bool on)
     {
         buttonEnable = on;
-        foreach (var b in m_Buttons)
+        foreach (var b in TouchedByEnable)
             if (b.GetComponent<BoxCollider>() is { } box) box.enabled = on;
     }
 
@@ -74,6 +89,27 @@ public abstract class AccountSignInPanel : Behaviour
         DisableButtons();
         CloseForm();
     }
+
+    /// <summary>Raises the drawing layer by <paramref name="depth"/> when it sits below it.</summary>
+    public void ChangeDepth(int depth)
+    {
+        if (GetComponent<UIPanel>() is { } panel && panel.depth < depth) panel.depth += depth;
+    }
+
+    /// <summary>Signs out of Facebook; nothing on the panels calls it.</summary>
+    public void LogoutClicked()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        GameEntry.Platform?.FacebookLogout(isLogout);
+    }
+
+    /// <summary>A sign-out's answer: only a success shows the panel again.</summary>
+    public void isLogout(bool succeeded)
+    {
+        if (succeeded) ShowAgain();
+    }
+
+    protected abstract void ShowAgain();
 
     public void KeyEscapeClicked()
     {
@@ -108,7 +144,7 @@ public sealed class LinkAccountPanel : AccountSignInPanel
     public static LinkAccountPanel Build(Transform parent)
     {
         var (p, t) = Frame<LinkAccountPanel>(parent, "LinkAccountPanel", 2, AccountArt.T("google_secureyouracc", "Secure account"));
-        p.Icon_LinkedState = AccountArt.Sprite(t, "Icon_LinkedState", "UI_common_lock", 72, 72, 4, new Vector2(-330, 110));
+        p.Icon_LinkedState = AccountArt.Sprite(t, "Icon_LinkedState", ProfilePanel.UnsecuredMark, 72, 72, 4, new Vector2(-330, 110));
         p.Icon_LinkedState.type = UISprite.Type.Simple;
         p.Lab_Linktitle = AccountArt.Label(t, "Lab_linkTitle", 4, 560, 60, new Vector2(20, 110), UITypeScale.Body, UIPalette.TextLight);
         var group = new GameObject(p.gameObject.world, "E_LinkAccount", t).transform;
@@ -128,29 +164,39 @@ public sealed class LinkAccountPanel : AccountSignInPanel
         return mark.gameObject;
     }
 
-    /// <summary>Facebook and Google with their linked marks (Apple is not offered here); secured when either is linked.</summary>
+    /// <summary>
+    /// Facebook and Google with their linked marks (Apple is not offered here); secured when either is linked (an
+    /// Apple id alone does not count).
+    /// </summary>
     public void Show()
     {
         gameObject.SetActive(true);
         EnableButtons();
+        if (Icon_Background != null) Icon_Background.height = PanelHeight;
         btLinkGoogle?.SetActive(true);
         btLinkIos?.SetActive(false);
         s_IosLinked?.SetActive(false);
+        Place(btLinkGoogle, -120);
+        Place(btLinkFacebook, -20);
         bool secured = ShowOne(btLinkFacebook, s_FacebookLinked, Player?.FacebookId);
         secured |= ShowOne(btLinkGoogle, s_GoogleLinked, Player?.googleId);
-        if (Icon_LinkedState != null) Icon_LinkedState.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (Icon_LinkedState != null) Icon_LinkedState.spriteName = secured ? ProfilePanel.SecuredMark : ProfilePanel.UnsecuredMark;
         if (Lab_Linktitle != null)
             Lab_Linktitle.text = secured ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
+        PlayOpening();
     }
 
+    /// <summary>A linked network: its icon dark, its mark shown, its button no longer pressable.</summary>
     private static bool ShowOne(GameObject? button, GameObject? mark, string? id)
     {
         bool linked = UserAccount.IsFinishBind(id);
-        if (button?.GetComponent<UISprite>() is { } sprite) sprite.color = linked ? UIPalette.Grade5 : Engine.Math.Color.white;
+        if (button?.transform.Find("Icon")?.GetComponent<UISprite>() is { } icon) icon.color = linked ? Engine.Math.Color.black : Engine.Math.Color.white;
         if (button?.GetComponent<BoxCollider>() is { } box) box.enabled = !linked;
         mark?.SetActive(linked);
         return linked;
     }
+
+    protected override void ShowAgain() => Show();
 
     public void FacebookClicked() => Clicked(AccountType.Facebook, Player?.FacebookId);
     public void GoogleClicked() => Clicked(AccountType.Google, Player?.googleId);
@@ -179,14 +225,14 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
     {
         var (p, t) = Frame<RecoverAccountPanel>(parent, "RecoverAccountPanel", 3, AccountArt.T("google_recoveryouracc", "Recover account"));
         var group = new GameObject(p.gameObject.world, "E_RecoverAccount", t).transform;
-        p.btRecoveFaceBook = p.SignInButton(group, "Btn_Facebook", "UI_common_btn_blue", "LabT_google_recoverfacebook", AccountArt.T("google_recoverfacebook", "Recover with Facebook"), 100,
+        p.btRecoveFaceBook = p.SignInButton(group, "Btn_Facebook", "UI_common_btn_blue", "LabT_google_recoverfacebook", AccountArt.T("google_recoverfacebook", "Recover with Facebook"), -20,
             () => p.Ask(AccountType.Facebook, SettingType.Recover));
-        p.btRecoveGoogle = p.SignInButton(group, "Btn_Google", "UI_common_btn_gray", "LabT_google_recovergoogle", AccountArt.T("google_recovergoogle", "Recover with Google"), 0,
+        p.btRecoveGoogle = p.SignInButton(group, "Btn_Google", "UI_common_btn_gray", "LabT_google_recovergoogle", AccountArt.T("google_recovergoogle", "Recover with Google"), -120,
             () => p.Ask(AccountType.Google, SettingType.Recover));
-        p.btRecoveApple = p.SignInButton(group, "Btn_Apple", "UI_common_btn_gray", "LabT_apple_recoverapple", AccountArt.T("apple_recoverapple", "Recover with Apple"), -100,
+        p.btRecoveApple = p.SignInButton(group, "Btn_Apple", "UI_common_btn_gray", "LabT_apple_recoverapple", AccountArt.T("apple_recoverapple", "Recover with Apple"), -220,
             () => p.Ask(AccountType.Apple, SettingType.Recover));
         var guest = new GameObject(p.gameObject.world, "Guest", t).transform;
-        p.btRecoveGuest = p.SignInButton(guest, "Btn_Guest", "UI_common_btn_green", "Lab_Guest_title", AccountArt.T("google_recoverguest", "Back to the guest account"), -120,
+        p.btRecoveGuest = p.SignInButton(guest, "Btn_Guest", "UI_common_btn_green", "Lab_Guest_title", AccountArt.T("google_recoverguest", "Back to the guest account"), 95,
             p.OnClickRecoverGuestAccount);
         return p;
     }
@@ -197,10 +243,24 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
         gameObject.SetActive(true);
         EnableButtons();
         btRecoveGoogle?.SetActive(true);
+        Place(btRecoveFaceBook, -20);
         btRecoveApple?.SetActive(false);
-        btRecoveFaceBook!.transform.localPosition = new Vector3(0, 100, 0);
-        btRecoveGoogle!.transform.localPosition = new Vector3(0, 0, 0);
+        Place(btRecoveGoogle, -120);
+        if (Icon_Background != null) Icon_Background.height = PanelHeight;
+        PlayOpening();
     }
+
+    protected override void ShowAgain() => Show();
+
+    /// <summary>With both Google and Facebook linked, signs out of Google; nothing on the panel calls it.</summary>
+    public void GuestClicked()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (UserAccount.IsFinishBind(Player?.googleId) && UserAccount.IsFinishBind(Player?.FacebookId)) GameEntry.Platform?.GoogleLogout(isLogout);
+    }
+
+    /// <summary>The Facebook, Google and guest buttons; the Apple button's collider is left as it is.</summary>
+    protected override IEnumerable<GameObject> TouchedByEnable => m_Buttons.Where(b => b != btRecoveApple);
 
     /// <summary>
     /// Already on the device's guest account (as the settings' guest button decides it): a notice only. Otherwise the

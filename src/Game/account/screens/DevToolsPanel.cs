@@ -53,8 +53,8 @@ public sealed class DevToolsPanel : Behaviour
         AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).SetKeyedText("devtools_title", AccountArt.T("devtools_title", "Developer tools"));
         p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(540, 460));
         (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
-        // Written in the language it stands in, so it reads whichever language is on.
-        p.Lab_LanguageTitle = AccountArt.Label(t, "Lab_LanguageTitle", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
+        // Written in the language it stands in ("LANGUAGE", "语言"), which its text row gives as well.
+        p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
         (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", 0, 320);
         (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", 350, 320);
         (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);

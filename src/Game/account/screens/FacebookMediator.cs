@@ -28,8 +28,7 @@ public sealed class FacebookView : BaseView
     public UI_Facebook_LinkTips? linkTips;
     public UI_Facebook_LoginTips? loginTips;
     public UI_Facebook_ErrorTips? errorTips;
-    public AccountFoundPanel? attention;
-    public GoogleAccountSelectPanel? accountSelect;
+    public UI_FaceBook_Attention? attention;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -41,12 +40,9 @@ public sealed class FacebookView : BaseView
         recoverAccountPanel = RecoverAccountPanel.Build(center);
         linkTips = UI_Facebook_LinkTips.Build(center);
         loginTips = UI_Facebook_LoginTips.Build(center);
-        attention = AccountFoundPanel.Build(center);
-        attention.gameObject.name = "E_FacebookAttention";
-        // Sub-panel depths are kept relative to the form's: the message pop-up stays on top of all.
-        if (attention.GetComponent<UIPanel>() is { } found) found.depth = 5;
+        // Sub-panel depths stay relative to the form's (2, 3, 5 and 6 above it): the message pop-up is on top of all.
+        attention = UI_FaceBook_Attention.Build(center);
         errorTips = UI_Facebook_ErrorTips.Build(center);
-        accountSelect = GoogleAccountSelectPanel.Build(center);
     }
 
     /// <summary>All six hidden.</summary>
@@ -64,7 +60,6 @@ public sealed class FacebookView : BaseView
         if (keep != loginTips) loginTips?.gameObject.SetActive(false);
         if (keep != errorTips) errorTips?.gameObject.SetActive(false);
         if (keep != attention) attention?.Hide();
-        if (keep != accountSelect) accountSelect?.Hide();
     }
 
     public void ShowLinkPanel()
@@ -93,17 +88,10 @@ public sealed class FacebookView : BaseView
         loginTips?.Show(item);
     }
 
-    public void ShowAttention(RestoreAccountResponse found, bool isLink)
+    public void ShowAttention(AccountType type, PlayerBasicInfo player, bool isLink, bool deleting, int millsLeft)
     {
         HideMessages(attention);
-        attention?.Show(found, isLink);
-    }
-
-    /// <summary>The current account beside the one a Google sign-in belongs to.</summary>
-    public void ShowAccountSelect(PlayerBasicInfo previous)
-    {
-        HideMessages(accountSelect);
-        accountSelect?.Show(previous);
+        attention?.Show(type, player, isLink, deleting, millsLeft);
     }
 
     public void ShowFacebookErrorTips(ThirdAccountSet set, string? title)
@@ -117,7 +105,7 @@ public sealed class FacebookView : BaseView
 /// Drives the social sign-in dialogue: the player picks a network, the platform signs in, and the restore
 /// request (28) asks which game account that identity belongs to. The reply offers to link it (none bound
 /// yet, when securing), to switch to the account found, or tells a message. Without a native bridge (the
-/// desktop) the sign-in answers at once that it is not available here.
+/// desktop) the sign-in answers at once with no account, which reads like a sign-in that found none.
 /// </summary>
 public sealed class FacebookMediator : BaseMediator
 {
@@ -199,8 +187,7 @@ public sealed class FacebookMediator : BaseMediator
                 v.ShowFacebookLoginTips(item);
                 break;
             case Constant.ViewMessage.FACEBOOK_ATTENTTION_SHOW when notification.Body is PlayerBasicInfo player && thirdAccountSet is { } current:
-                v.ShowAttention(new RestoreAccountResponse(0, new ThirdAccountItem((int)current.accountType, true, player.account.id, player.token, player.name),
-                    player.account, player, false, 0), isLinkRequest);
+                v.ShowAttention(current.accountType, player, isLinkRequest, false, 0);
                 break;
             case Constant.ViewMessage.ACCOUNT_RECOVER_PANEL:
                 v.ShowRecoverPanel();
@@ -224,17 +211,9 @@ public sealed class FacebookMediator : BaseMediator
         if (v == null || v.isInit) return;
         v.InitComponent();
         if (v.loginTips != null) v.loginTips.SendLink = item => SendLink((AccountType)item.Type, item.Id, item.Token, OnWaitEnded);
-        if (v.accountSelect is { } select)
-        {
-            select.RegisterButtonsEvent();
-            select.ChangeScrollDepth(4);
-            // Keeping the current account, or closing the choice, ends the dialogue where it stands.
-            select.onKeepCurrent = CloseForm;
-            if (select.btn_Close != null)
-                ButtonBase.SetClickEvent(select.btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); CloseForm(); }, ButtonBase.TweenType.TweenScale);
-        }
-        if (v.attention?.Btn_Cancel is { } cancel)
-            ButtonBase.SetClickEvent(cancel, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); CloseForm(); }, ButtonBase.TweenType.TweenScale);
+        // The account-found pop-up's close ends the whole dialogue at once.
+        if (v.attention?.btn_Close is { } close)
+            ButtonBase.SetClickEvent(close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); CloseForm(); }, ButtonBase.TweenType.TweenScale);
         v.Show();
         thirdAccountItem = null;
         v.isInit = true;
@@ -275,16 +254,14 @@ public sealed class FacebookMediator : BaseMediator
         if (IsSocial((int)set.accountType)) SignIn(set.accountType, (id, token, name) => OnSignedIn(set.accountType, id, token, name));
     }
 
-    /// <summary>The sign-in's answer: not available, failed, this account's own identity, or one to ask the server about.</summary>
+    /// <summary>
+    /// The sign-in's answer: none (failed, or no bridge on this machine), this account's own identity, or one to ask
+    /// the server about.
+    /// </summary>
     public void OnSignedIn(AccountType type, string? id, string? token, string? name)
     {
         var v = m_view;
         if (v == null) return;
-        if (id == null && token == null)
-        {
-            v.ShowFacebookErrorTips(new ThirdAccountSet(type, SettingType.SecureAccount, NotAvailableText(type)), string.Empty);
-            return;
-        }
         if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(token))
         {
             string text = type switch
@@ -318,14 +295,6 @@ public sealed class FacebookMediator : BaseMediator
         thirdAccountItem = new ThirdAccountItem((int)type, UserAccount.IsFinishBind(id), id, token, type == AccountType.Facebook ? name : string.Empty);
         Restore(type, id, token);
     }
-
-    /// <summary>The text for a network this build cannot sign in to.</summary>
-    public static string NotAvailableText(AccountType type) => type switch
-    {
-        AccountType.Google => AccountArt.T("social_google_unavailable", "Signing in with Google is not available on this desktop."),
-        AccountType.Apple => AccountArt.T("social_apple_unavailable", "Signing in with Apple is not available on this desktop."),
-        _ => AccountArt.T("social_facebook_unavailable", "Signing in with Facebook is not available on this desktop."),
-    };
 
     private void Restore(AccountType type, string id, string token)
     {
@@ -365,14 +334,7 @@ public sealed class FacebookMediator : BaseMediator
             ThirdAccountInfo.SyncRestoreAccountResponse(r);
             return;
         }
-        // A Google identity of another game account: the player picks which of the two to play. An account
-        // waiting for deletion shows its countdown on the account-found pop-up instead.
-        if (type == AccountType.Google && !r.is_deleting && r.user_account.id != SettingData?.playerData?.id)
-        {
-            v.ShowAccountSelect(r.Player);
-            return;
-        }
-        v.ShowAttention(r, isLinkRequest);
+        v.ShowAttention(type, r.Player, isLinkRequest, r.is_deleting, r.deleteing_Left_Mills);
     }
 
     public void OnLinkReply(object? sender, SCMessage message)
@@ -393,22 +355,19 @@ public sealed class FacebookMediator : BaseMediator
         ThirdAccountInfo.SyncLinkThirdAccountResp(r);
     }
 
+    /// <summary>Closes the form at once, without its close animation.</summary>
     private void CloseForm()
     {
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, false);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, true);
     }
 
     public override void OnPressEscapeKey()
     {
-        if (m_view?.accountSelect is { IsShowing: true } select)
-        {
-            select.KeyEscapeClicked();
-            return;
-        }
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         if (!isEnableClose) return;
         EnableClose(false);
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, true);
+        // The back key closes with the form's close animation.
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, false);
     }
 }
 

@@ -13,16 +13,17 @@ using Widgets;
 namespace Game.account.screens;
 
 /// <summary>
-/// The account choice: the account played now (left) beside the one a Google sign-in belongs to (right), each
-/// with head, name, level and trophies. Keeping the left one changes nothing; choosing the right one switches
-/// the client to it. The account link form hosts it when a Google sign-in turns out to belong to another game
-/// account.
+/// The account choice: the account played now (left) beside a previous one (right), each with head, name, level
+/// and trophies. Keeping the left one changes nothing; choosing the right one switches the client to it. No screen
+/// carries it yet: a host builds it, calls <see cref="RegisterButtonsEvent"/> once, then <see cref="Show"/> with the
+/// previous account and <see cref="ChangeScrollDepth"/> with its depth. Its close button has no action of its own.
 /// </summary>
 public sealed class GoogleAccountSelectPanel : Behaviour
 {
     public const float Width = 1160, Height = 720, CardWidth = 480, CardHeight = 420;
 
     public UIPanel? uIPanel;
+    public UIAnimationCtrl? animationCtrl;
     public GameObject? btn_Close;
     public UILabel? lab_Title, lab_Tips;
     public UISprite? ViewBg;
@@ -32,9 +33,6 @@ public sealed class GoogleAccountSelectPanel : Behaviour
     public GameObject? btn_LeftSelect, btn_RightSelect;
     /// <summary>The previous account, from the last <see cref="Show"/>.</summary>
     public PlayerBasicInfo? originalAccountInfo { get; private set; }
-
-    /// <summary>Told when the player keeps the current account (the host folds the choice).</summary>
-    public Action? onKeepCurrent;
 
     /// <summary>How the switch to the previous account is made; the account switch unless a test records it.</summary>
     public Action<PlayerBasicInfo> SwitchTo = previous => AccountSwitch.Switch(AccountSwitch.Kind.Previous, previous.id, previous.token);
@@ -55,6 +53,7 @@ public sealed class GoogleAccountSelectPanel : Behaviour
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var adapter = new GameObject(root.world, "Adapter_Self", root.transform).transform;
         p.ViewBg = AccountArt.Sprite(adapter, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
+        p.animationCtrl = UIWidgetBuilder.OpenPop(p.ViewBg.gameObject);
         var t = p.ViewBg.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 620, 96, 4, new Vector2(0, Height / 2f - 8));
         p.lab_Title = UIWidgetBuilder.RibbonTitle(ribbon.transform, "LabT_select_account", 5, 580, 70, Vector2.Zero);
@@ -107,6 +106,7 @@ public sealed class GoogleAccountSelectPanel : Behaviour
     public void Show(PlayerBasicInfo previous)
     {
         gameObject.SetActive(true);
+        animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         var own = Player;
         LPlayerHeadShow?.InitAvatar();
         LPlayerHeadShow?.UpdateSelfAvatar();
@@ -123,12 +123,8 @@ public sealed class GoogleAccountSelectPanel : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    /// <summary>The current account stays.</summary>
-    public void SelectLAccount()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        onKeepCurrent?.Invoke();
-    }
+    /// <summary>The current account stays: a click and nothing else.</summary>
+    public void SelectLAccount() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
 
     /// <summary>The client switches to the previous account.</summary>
     public void SelectRAccount()

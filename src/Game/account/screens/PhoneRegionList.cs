@@ -30,7 +30,7 @@ public sealed class PhoneRegionItemSc : Behaviour
         countryPhoneData = table?.GetDataByIndex(index);
         bgSprite?.gameObject.SetActive(index % 2 == 1);
         if (regionLabel != null) regionLabel.text = countryPhoneData?.Label ?? string.Empty;
-        if (codeLabel != null) codeLabel.text = countryPhoneData?.DialCode ?? string.Empty;
+        if (codeLabel != null) codeLabel.text = countryPhoneData?.GetRealIDD() ?? string.Empty;
     }
 }
 
@@ -180,6 +180,6 @@ public sealed class PhoneRegionList : Behaviour
     {
         if (lpopShow == null) return;
         var c = countryPhoneData;
-        lpopShow.text = c == null ? string.Empty : c.DialCode.Length > 0 ? c.Label + "  " + c.DialCode : c.Label;
+        lpopShow.text = c == null ? string.Empty : c.GetRealIDD().Length > 0 ? c.Label + "  " + c.GetRealIDD() : c.Label;
     }
 }

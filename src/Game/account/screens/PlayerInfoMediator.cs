@@ -120,7 +120,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         if (v.Ornaments != null)
         {
-            v.Ornaments.Owned = kind => Player is { } p ? Owned(p, kind) : new List<int>();
+            v.Ornaments.Owned = kind => Player is { } p ? OrnamentPanel.Owned(p, kind) : new List<int>();
             v.Ornaments.Sold = id => ShopEntryOf(id) is not null;
             v.Ornaments.Buy = OnBuy;
             v.Ornaments.IsWorn = (kind, id) => Player is { } p && IsWorn(p, kind, id);
@@ -698,76 +698,19 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (kind != OrnamentKind || m_view?.Ornaments?.ownList.Count == 0) ShowOrnaments(kind);
     }
 
-    /// <summary>
-    /// The ornament tab shows a kind: its title, the tabs lit, and either the emoji page or the plain page with the
-    /// owned ones (the worn one selected, the new ones dotted) and the locked ones below them.
-    /// </summary>
+    /// <summary>The ornament tab shows a kind (remembered for the refills that follow).</summary>
     public void ShowOrnaments(OrnamentType kind)
     {
         OrnamentKind = kind;
-        var proxy = Proxy();
-        if (proxy != null) proxy.OrnamentShowType = kind;
-        var v = m_view;
-        var p = Player;
-        if (v == null || p == null) return;
-        // The title names the kind; emojis keep the title the last kind left.
-        if (v.Lab_OrnamentsName != null && OrnamentsTitle(kind) is { } title) v.Lab_OrnamentsName.text = title;
-        LitKind(v.Btn_Avatar, kind == OrnamentType.Avatar);
-        LitKind(v.Btn_AvatarF, kind == OrnamentType.Avatar_Frame);
-        LitKind(v.Btn_Bg, kind == OrnamentType.Avatar_Bg);
-        LitKind(v.Btn_Emoji, kind == OrnamentType.Emoji);
-        proxy?.UpdateUnlockOrnaments();
-        var owned = Owned(p, kind);
-        var locked = (proxy?.GetLockedOrnamentIds(kind) ?? new List<int>()).Where(id => !owned.Contains(id)).ToList();
-        bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
-        v.EmojiPanel?.gameObject.SetActive(emojis);
-        v.Ornaments?.gameObject.SetActive(!emojis);
-        if (emojis)
-        {
-            v.Ornaments?.StopLockedFill();
-            if (v.Drag != null) v.Drag.scrollView = v.EmojiPanel!.scrollView;
-            v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
-            return;
-        }
-        if (v.Drag != null) v.Drag.scrollView = v.Ornaments?.scrollView;
-        v.Ornaments?.SetOrnamentsInfo(kind, locked, proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
+        if (m_view?.OrnamentTab is not { } tab) return;
+        (tab.proxy, tab.Player) = (() => Proxy(), () => Player);
+        tab.SetOrnamentInfo(kind);
     }
 
     public const float CardTiltDegrees = NotDragCell.CardTiltDegrees;
 
-    /// <summary>The ornament tab's title for a kind; null for a kind that keeps the title shown.</summary>
-    public static string? OrnamentsTitle(OrnamentType kind) => kind switch
-    {
-        OrnamentType.Avatar => AccountArt.T("personalinf_avatar", "Avatars"),
-        OrnamentType.Avatar_Frame => AccountArt.T("personalinf_cardbackground", "Avatar frames"),
-        OrnamentType.Avatar_Bg => AccountArt.T("personalinf_frame", "Card frames"),
-        _ => null,
-    };
-
     /// <summary>The shared grey of the icons of the kinds not shown.</summary>
-    public static readonly Engine.Math.Color TexGreyColor = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
-
-    // The shown kind's tab on the light background with its icon in black; the others dark with their icons grey.
-    private static void LitKind(GameObject? tab, bool on)
-    {
-        if (tab == null || Game.util.Tools_QZ.GetUISprite(tab.transform, "Icon") is not { } back) return;
-        back.atlasName = PlayerInfoView.TabAtlas;
-        back.spriteName = on ? PlayerInfoView.TabLight : PlayerInfoView.TabDark;
-        if (Game.util.Tools_QZ.GetComponent<UIWidget>(back.transform, "Icon_Kind") is { } icon) icon.color = on ? Engine.Math.Color.black : TexGreyColor;
-        if (tab.GetComponentInChildren<UILabel>() is { } caption) caption.color = on ? UIPalette.Ink : UIPalette.TextLight;
-    }
-
-    private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)
-    {
-        var list = (kind == OrnamentType.Badge ? p.AllBadges : p.GetPlayerOwnOrnamentByType(kind)) ?? new List<int>();
-        int defaultId = kind switch
-        {
-            OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, OrnamentType.Avatar_Bg => OrnamentOps.DefaultBackground, _ => 0,
-        };
-        var result = list.Select(id => OrnamentOps.GetDefaultID(kind, id)).Distinct().ToList();
-        if (defaultId != 0 && !result.Contains(defaultId)) result.Insert(0, defaultId);
-        return result;
-    }
+    public static readonly Engine.Math.Color TexGreyColor = Game.core.VarConst.TexGreyColor;
 
     private static bool IsWorn(PlayerDataProxy p, OrnamentType kind, int id) => kind switch
     {
@@ -794,7 +737,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             ShowBubble(AccountArt.T("personalinf_unlockable", "Unlock it in events and the shop"), cell.Icon_Back.transform, 35, page.LockedBubbleShift(cell), page.width);
             return;
         }
-        var owned = Owned(p, cell.currType);
+        var owned = OrnamentPanel.Owned(p, cell.currType);
         if (cell.IsSelected)
             ShowBubble(OrnamentPictures.Name(cell.id), cell.Icon_Back.transform, 20, 0, WornBubbleWidth);
         else if (cell.currType is OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Avatar_Bg && WornId(p, cell.currType) != cell.id)

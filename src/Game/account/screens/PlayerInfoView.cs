@@ -54,6 +54,7 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>The emoji kind's tab and page of the ornament tab.</summary>
     public GameObject? Btn_Emoji;
     public DragOrnamentPanel? EmojiPanel;
+    public OrnamentPanel? OrnamentTab;
     /// <summary>The card's button that opens every badge of the profile, and the list it opens in place of the tabs.</summary>
     public GameObject? Icon_Morebadges;
     public ShowBadgesListPanel? BadgeList;
@@ -132,6 +133,8 @@ public sealed class PlayerInfoView : BaseView
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
         // Under the tab title, which stays over the emoji page.
         if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
+        OrnamentTab = OrnamentPanel.AddComponent<OrnamentPanel>();
+        OrnamentTab.Init();
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
         foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })

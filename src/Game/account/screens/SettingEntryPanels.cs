@@ -198,6 +198,18 @@ public abstract class SettingEntryPanel : Behaviour
     /// <summary>A reply came: the button works again.</summary>
     public void OnReceiveResp() => EndSending();
 
+    /// <summary>Runs the last code reply kept again through the account replies' outcomes.</summary>
+    public void GetCode()
+    {
+        if (AccountReplySlots.Current.ThirdTokenResponse is { } reply) ThirdAccountInfo.SyncGetThirdTokenResponse(reply);
+    }
+
+    // Hooks of the settings group that these pop-ups leave empty.
+    public void ClearAllEscape() { }
+    public void OnChange() { }
+    public void UpState() { }
+    public void ToAccountUsedWindow() { }
+
     private void SetSendingState()
     {
         isSendingMsg = true;
@@ -361,7 +373,7 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     public bool LocalCheckPhoneNumRight()
     {
         string digits = Input?.value ?? string.Empty;
-        string dial = countryPhoneData?.DialCode ?? string.Empty;
+        string dial = countryPhoneData?.GetRealIDD() ?? string.Empty;
         if (!AccountInputRules.IsPhone(digits)) return false;
         if (AccountInputRules.PhoneRefusal(digits, dial, OwnPhone(), settingType) is not { } refusal) return true;
         ShowHint(AccountInputRules.FullPhone(dial, digits), refusal);
@@ -374,7 +386,7 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (IsSending || !LocalCheckPhoneNumRight()) return;
-        SendCode(AccountInputRules.FullPhone(countryPhoneData?.DialCode ?? string.Empty, Input?.value ?? string.Empty));
+        SendCode(AccountInputRules.FullPhone(countryPhoneData?.GetRealIDD() ?? string.Empty, Input?.value ?? string.Empty));
     }
 
     /// <summary>Folds the country list when it is open; false when it was folded (the back key's first step).</summary>
@@ -384,6 +396,17 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
     {
         if (FoldCountryList()) return;
         base.KeyEscapeClicked();
+    }
+
+    private float timeAccu;
+
+    /// <summary>True once every half second of frame time given (the accumulated time then starts again).</summary>
+    public bool IsUpdateByFixedTime(float deltaSeconds)
+    {
+        timeAccu += deltaSeconds;
+        if (timeAccu < 0.5f) return false;
+        timeAccu = 0f;
+        return true;
     }
 }
 

@@ -490,7 +490,7 @@ public sealed class SettingsMediator : BaseMediator
         else if (Entries(v).FirstOrDefault(e => e.IsShowing) is { } entry) entry.KeyEscapeClicked();
         else if (v?.SecuredPanel is { IsShowing: true } secured) secured.KeyEscapeClicked();
         else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.KeyEscapeClicked();
-        else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
+        else if (v?.ReportPanel is { IsShowing: true } report) report.KeyEscapeClicked();
         else CloseBySelf();
     }
 }

@@ -58,10 +58,11 @@ public sealed class SettingsView : BaseView
     public UI_Setting_AddPhone? AddPhone;
     public UI_Setting_AddEmail_Success? AddEmailSuccess;
     public UI_Setting_Email_code? EmailCode;
-    public AccountFoundPanel? FoundPanel;
+    public UI_FaceBook_Attention? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
-    public AccountChoicePanel? SecuredPanel, RecoveryPanel;
+    public UI_Setting_SecuredAccount? SecuredPanel;
+    public UI_Setting_RecoveryMethod? RecoveryPanel;
 
     /// <summary>The panel's normal and tall forms.</summary>
     public UI_Setting_SetPosition? Layout;
@@ -167,27 +168,16 @@ public sealed class SettingsView : BaseView
         AddPhone = UI_Setting_AddPhone.Build(transform);
         AddEmailSuccess = UI_Setting_AddEmail_Success.Build(transform);
         EmailCode = UI_Setting_Email_code.Build(transform);
-        FoundPanel = AccountFoundPanel.Build(transform);
-        SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
-        [
-            // Only the account's own Facebook id marks the Facebook choice linked: a linked Google account does not.
-            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
-                () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
-                () => UserAccount.IsFinishBind(OwnPlayer()?.FacebookId), "E_FaceBook"),
-            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
-                () => AddEmail?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr), "E_Email"),
-            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
-                () => AddPhone?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo), "E_Phone"),
-        ]);
-        RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
-        [
-            new("B_FaceBook_Blue", AccountArt.T("facebook_title", "Facebook"), "UI_common_btn_blue",
-                () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
-            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => AddEmail?.Show(SettingType.Recover)),
-            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => AddPhone?.Show(SettingType.Recover)),
-            new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
-                () => Others?.RecoverGuestChosen()),
-        ]);
+        FoundPanel = UI_FaceBook_Attention.Build(transform);
+        // Above the code pop-ups it replaces.
+        if (FoundPanel.uiPanel != null) FoundPanel.uiPanel.depth = 24;
+        // Only the account's own Facebook id marks the Facebook choice linked: a linked Google account does not.
+        SecuredPanel = UI_Setting_SecuredAccount.Build(transform, AccountArt.T("google_secureyouracc", "Secure account"),
+            () => AddEmail?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr),
+            () => AddPhone?.Show(SettingType.SecureAccount), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo),
+            () => UserAccount.IsFinishBind(OwnPlayer()?.FacebookId));
+        RecoveryPanel = UI_Setting_RecoveryMethod.Build(transform, AccountArt.T("google_recoveryouracc", "Recover account"),
+            () => AddEmail?.Show(SettingType.Recover), () => AddPhone?.Show(SettingType.Recover), () => Others?.RecoverGuestChosen());
         ReportPanel = ReportIssuePanel.Build(transform);
         Others = UI_Setting_Others.Build(transform);
         Others.GuestSwitch = () =>

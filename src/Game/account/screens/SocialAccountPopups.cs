@@ -12,6 +12,8 @@ namespace Game.account.screens;
 /// <summary>The frame the account link form's pop-ups share: shade, box "E_AnimObj", title and close button.</summary>
 public abstract class SocialPopup : Behaviour
 {
+    public UIPanel? uiPanel;
+    public UIAnimationCtrl? uiAnimationCtrl;
     public UILabel? Lab_title;
     public GameObject? btn_Close;
     public bool buttonEnable { get; protected set; } = true;
@@ -21,10 +23,13 @@ public abstract class SocialPopup : Behaviour
     protected static (T Popup, Transform Body) Frame<T>(Transform parent, string name, int depth, float width, float height) where T : SocialPopup, new()
     {
         var root = new GameObject(parent.gameObject.world, name, parent);
-        root.AddComponent<UIPanel>().depth = depth;
+        var panel = root.AddComponent<UIPanel>();
+        panel.depth = depth;
         var p = root.AddComponent<T>();
+        p.uiPanel = panel;
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var box = AccountArt.Sprite(root.transform, "E_AnimObj", "UI_common_box", width, height, 1, Vector2.Zero);
+        p.uiAnimationCtrl = UIWidgetBuilder.OpenPop(box.gameObject);
         var t = box.transform;
         var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, height / 2f - 8));
         p.Lab_title = UIWidgetBuilder.RibbonTitle(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero);
@@ -33,9 +38,9 @@ public abstract class SocialPopup : Behaviour
         return (p, t);
     }
 
-    protected static void Click(GameObject? go, Action action)
+    protected static void Click(GameObject? go, Action action, ButtonBase.TweenType feedback = ButtonBase.TweenType.TweenScale)
     {
-        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), ButtonBase.TweenType.TweenScale);
+        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), feedback);
     }
 
     protected static void Sound(AudioClipType clip) => GameEntry.Sound?.PlayUISound(clip);
@@ -46,6 +51,13 @@ public abstract class SocialPopup : Behaviour
     }
 
     public virtual void Hide(object? userData = null) => gameObject.SetActive(false);
+
+    /// <summary>Visible, with the opening pop of its body.</summary>
+    protected void Appear()
+    {
+        gameObject.SetActive(true);
+        uiAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+    }
 
     /// <summary>The text for one of the three sign-in kinds; other kinds leave the label as it is.</summary>
     protected static string? ByType(AccountType type, string facebook, string google, string apple) => type switch
@@ -73,7 +85,7 @@ public sealed class UI_Facebook_LinkTips : SocialPopup
         p.L_Describe = AccountArt.Label(t, "L_Describe", 3, 760, 120, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
         p.btClose = AccountArt.Button(t, "B_CANCEL", "UI_common_btn_gray", AccountArt.T("facebook_cancel", "Cancel"), 320, 96, 4, new Vector2(0, -130));
         Click(p.btClose, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
-        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
+        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
         return p;
     }
 
@@ -85,7 +97,7 @@ public sealed class UI_Facebook_LinkTips : SocialPopup
 
     public void Show(AccountType type)
     {
-        gameObject.SetActive(true);
+        Appear();
         isLoading = true;
         m_Wait = 1f;
         accountType = type;
@@ -126,7 +138,7 @@ public sealed class UI_Facebook_LinkTips : SocialPopup
 /// <summary>The signed-in account has no game account yet: the offer to link it to this one.</summary>
 public sealed class UI_Facebook_LoginTips : SocialPopup
 {
-    public UILabel? ldescribe2;
+    public UILabel? ldescribe1, ldescribe2, ldescribe3;
     public GameObject? btYes, btNo;
     public ThirdAccountItem? thirdAccountItem { get; private set; }
 
@@ -136,7 +148,12 @@ public sealed class UI_Facebook_LoginTips : SocialPopup
     public static UI_Facebook_LoginTips Build(Transform parent)
     {
         var (p, t) = Frame<UI_Facebook_LoginTips>(parent, "E_FacebookLoginTips", 5, 900, 480);
-        p.ldescribe2 = AccountArt.Label(t, "L_Describe2", 3, 800, 150, new Vector2(0, 50), UITypeScale.Body, UIPalette.TextLight);
+        var describe = new GameObject(p.gameObject.world, "E_Describe", t).transform;
+        p.ldescribe1 = AccountArt.Label(describe, "L_Describe1", 3, 800, 50, new Vector2(0, 120), UITypeScale.Body, UIPalette.TextLight);
+        p.ldescribe2 = AccountArt.Label(describe, "L_Describe2", 3, 800, 150, new Vector2(0, 50), UITypeScale.Body, UIPalette.TextLight);
+        p.ldescribe3 = AccountArt.Label(describe, "L_Describe3", 3, 800, 50, new Vector2(0, -40), UITypeScale.Caption, UIPalette.TextSoft);
+        p.ldescribe1.gameObject.SetActive(false);
+        p.ldescribe3.gameObject.SetActive(false);
         p.btNo = AccountArt.Button(t, "B_NotNow", "UI_common_btn_gray", AccountArt.T("delete_account_recover_btn_not_now", "Not now"), 320, 96, 4, new Vector2(-190, -140));
         p.btYes = AccountArt.Button(t, "B_Yes", "UI_common_btn_green", AccountArt.T("facebook_yes", "Yes"), 320, 96, 4, new Vector2(190, -140));
         Click(p.btYes, p.Link);
@@ -147,7 +164,7 @@ public sealed class UI_Facebook_LoginTips : SocialPopup
 
     public void Show(ThirdAccountItem item)
     {
-        gameObject.SetActive(true);
+        Appear();
         EnableButtons();
         thirdAccountItem = item;
         var type = (AccountType)item.Type;
@@ -158,6 +175,7 @@ public sealed class UI_Facebook_LoginTips : SocialPopup
             if (ldescribe2 != null) ldescribe2.text = text;
             if (Lab_title != null) Lab_title.text = AccountArt.T("google_tosecure", "Secure your account");
         }
+        ldescribe3?.gameObject.SetActive(false);
     }
 
     /// <summary>Yes: request 27 for the signed-in account; the pop-up stays until the reply's outcome shows.</summary>
@@ -200,17 +218,18 @@ public sealed class UI_Facebook_ErrorTips : SocialPopup
     public static UI_Facebook_ErrorTips Build(Transform parent)
     {
         var (p, t) = Frame<UI_Facebook_ErrorTips>(parent, "E_FacebookErrorTips", 6, 860, 440);
-        p.ldescribe1 = AccountArt.Label(t, "L_Describe1", 3, 760, 150, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
+        var describe = new GameObject(p.gameObject.world, "E_Describe", t).transform;
+        p.ldescribe1 = AccountArt.Label(describe, "L_Describe1", 3, 760, 150, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
         p.btCancel = AccountArt.Button(t, "B_Cancel", "UI_common_btn_green", AccountArt.T("rate_ok", "OK"), 320, 96, 4, new Vector2(0, -130));
-        Click(p.btCancel, () => { Sound(AudioClipType.Button); p.Hide(); });
-        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); });
+        Click(p.btCancel, () => { Sound(AudioClipType.Button); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
+        Click(p.btn_Close, () => { Sound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale_Self);
         return p;
     }
 
     /// <summary>The set's text; the title given, else the network's own.</summary>
     public void Show(ThirdAccountSet set, string? showTitle)
     {
-        gameObject.SetActive(true);
+        Appear();
         buttonEnable = true;
         SetButton(btCancel, true);
         if (ldescribe1 != null) ldescribe1.text = set.tips ?? string.Empty;

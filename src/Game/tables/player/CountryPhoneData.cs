@@ -10,6 +10,12 @@ public sealed class CountryPhoneData
     /// <summary>The label with "%%" shown as a comma.</summary>
     public string Label => Row.CountryPhone.Replace("%%", ",", StringComparison.Ordinal);
 
-    /// <summary>The dialling code; "-" (none) gives an empty code.</summary>
-    public string DialCode => Row.PhoneNum == "-" ? string.Empty : Row.PhoneNum;
+    /// <summary>The row's label as stored (the manager's key).</summary>
+    public string CountryPhone => Row.CountryPhone;
+
+    /// <summary>A country without a dialling code ("-").</summary>
+    public bool IsNone => Row.PhoneNum == "-";
+
+    /// <summary>The dialling code; a country without one gives an empty code, so the number goes without prefix.</summary>
+    public string GetRealIDD() => IsNone ? string.Empty : Row.PhoneNum;
 }

@@ -35,12 +35,15 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
     }
 
     /// <summary>The country of an id, else the row with id 1001; null when neither exists.</summary>
-    public CountryRegionData? GetCountryById(int id) => _byId.GetValueOrDefault(id) ?? _byId.GetValueOrDefault(DefaultCountryId);
+    public CountryRegionData? GetDataByIndex(int id) => _byId.GetValueOrDefault(id) ?? _byId.GetValueOrDefault(DefaultCountryId);
 
     /// <summary>The country of an abbreviation, else the worldwide row; null when neither exists.</summary>
-    public CountryRegionData? GetCountryByAbbreviation(string? abbreviation) =>
+    public CountryRegionData? FindCountry(string? abbreviation) =>
         (abbreviation != null ? _byAbbreviation.GetValueOrDefault(abbreviation) : null) ?? _byAbbreviation.GetValueOrDefault(WorldwideAbbreviation);
 
     /// <summary>The flag icon of a country code: its own, else the worldwide row's, else the plain world flag.</summary>
-    public string getCountryIconByName(string? abbreviation) => GetCountryByAbbreviation(abbreviation)?.Icon ?? WorldFlagIcon;
+    public string getCountryIconByName(string? abbreviation) => FindCountry(abbreviation)?.Icon ?? WorldFlagIcon;
+
+    /// <summary>The number of distinct country codes (0 when not loaded).</summary>
+    public int GetCount() => _byAbbreviation.Count;
 }

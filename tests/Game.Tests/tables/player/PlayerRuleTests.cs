@@ -111,15 +111,15 @@ public class PlayerRuleTests
     {
         using var kit = TableKit.WithSamples();
         var countries = kit.Mgr<CountryRegionDataMgr>();
-        Assert.Equal("US", countries.GetCountryByAbbreviation("US")!.Abbreviation);
-        Assert.Equal("WW", countries.GetCountryByAbbreviation("ZZ")!.Abbreviation);
-        Assert.Equal("WW", countries.GetCountryByAbbreviation(null)!.Abbreviation);
-        Assert.Equal(1001, countries.GetCountryById(5555)!.Id);
+        Assert.Equal("US", countries.FindCountry("US")!.Abbreviation);
+        Assert.Equal("WW", countries.FindCountry("ZZ")!.Abbreviation);
+        Assert.Equal("WW", countries.FindCountry(null)!.Abbreviation);
+        Assert.Equal(1001, countries.GetDataByIndex(5555)!.Id);
         var phones = kit.Mgr<CountryPhoneDataMgr>();
         Assert.Equal("United States,US", phones.GetEntries()[0].Label);
-        Assert.Equal(string.Empty, phones.GetEntry("Antarctica")!.DialCode);
-        Assert.Equal("+49", phones.FindCountry("DE")!.DialCode);
-        Assert.Equal("+1", phones.FindCountry("Atlantis")!.DialCode);
+        Assert.Equal(string.Empty, phones.GetEntry("Antarctica")!.GetRealIDD());
+        Assert.Equal("+49", phones.FindCountry("DE")!.GetRealIDD());
+        Assert.Equal("+1", phones.FindCountry("Atlantis")!.GetRealIDD());
         Assert.Equal(phones.GetDataByIndex(phones.GetCount() - 1), phones.FindCountry(""));
         Assert.Empty(kit.Errors);
     }
@@ -150,7 +150,7 @@ public class PlayerRuleTests
     {
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryPhoneTable"] = PhoneHeader + rows });
         var phones = kit.Mgr<CountryPhoneDataMgr>();
-        Assert.Equal(dialCode, phones.FindCountry(country)?.DialCode);
+        Assert.Equal(dialCode, phones.FindCountry(country)?.GetRealIDD());
         Assert.Equal(rows.Length == 0 ? 0 : 4, phones.GetCount());
     }
 
@@ -169,7 +169,7 @@ public class PlayerRuleTests
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryRegion"] = RegionHeader + rows });
         var regions = kit.Mgr<CountryRegionDataMgr>();
         Assert.Equal(icon, regions.getCountryIconByName(code));
-        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetCountryById(1001)!.Icon, regions.GetCountryById(1003)!.Icon));
+        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetDataByIndex(1001)!.Icon, regions.GetDataByIndex(1003)!.Icon));
     }
 
     [Theory]
