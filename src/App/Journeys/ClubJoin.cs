@@ -21,14 +21,15 @@ public static class ClubJoin
         yield return Steps.Expect(what, () =>
         {
             bool Fits(FullClubInfo? x) => x is { ApplyType: (int)ClubApplyType.eu_Open } && x.Min_Cups <= player.Trophy && fits(x);
-            // A player taps a row the list shows whole: a row cut by the list's foot (the Create button stands
-            // there for a player in no club) is taken only when no whole row fits.
+            // A player takes a row the list shows whole; only when none fits is a row cut by the list's foot (the
+            // Create button stands there for a player in no club) or lying past its end taken, dragged into view first.
             var club = Rows().Where(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)).Select(r => r.club).FirstOrDefault(Fits)
                 ?? Rows().Select(r => r.club).FirstOrDefault(Fits);
             id = club?.ClubId ?? "";
             chosen?.Invoke(id);
             return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
         }, bound: 5f);
+        yield return Steps.DragIntoView("the open club's row in the list's view", () => Rows().FirstOrDefault(r => r.club!.ClubId == id)?.transform);
         yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
             () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
@@ -61,25 +62,6 @@ public static class ClubJoin
             }
             return false;
         }
-    }
-
-    /// <summary>
-    /// Whether the widget lies wholly inside the window of every clipping panel above it, its faded edges left out:
-    /// what a player sees whole and taps, rather than a row in the fade at the chat's edge.
-    /// </summary>
-    private static bool InsideItsView(Engine.Scene.Transform target)
-    {
-        var w = target.gameObject.GetComponent<Widgets.UIWidget>() ?? target.gameObject.GetComponentInChildren<Widgets.UIWidget>();
-        if (w?.panel is not { } panel) return false;
-        var rect = w.GetRootRect();
-        foreach (var clip in panel.ClippingChain())
-        {
-            var r = clip.GetRootClipRect();
-            var soft = clip.clipSoftness;
-            var inner = new Engine.Math.Rect(r.x + soft.X, r.y + soft.Y, MathF.Max(0, r.width - 2 * soft.X), MathF.Max(0, r.height - 2 * soft.Y));
-            if (!inner.Covers(rect)) return false;
-        }
-        return true;
     }
 
     /// <summary>The club screen's chat, while it shows.</summary>

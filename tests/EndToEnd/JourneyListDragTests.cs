@@ -1,0 +1,63 @@
+using App.Journeys;
+using Game.club.screens;
+using Game.core;
+using Game.ui;
+using static EndToEnd.ClubTests;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The journeys' list drag on the club search's real list: a row past the list's end is dragged into view by a
+/// finger's presses and carries, never taken for a tap; a list that does not follow the finger fails the step
+/// after its bounded drags, saying where the row lies.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class JourneyListDragTests
+{
+    private enum Pick { FirstWhole, PastTheEnd }
+
+    [Fact]
+    public void A_row_is_dragged_into_the_list_s_view_a_row_in_view_is_left_and_a_list_that_does_not_move_fails_the_step()
+    {
+        var cases = new (string Name, Pick Row, bool Stuck, int Result, int MinDrags, int MaxDrags, string? Failure)[]
+        {
+            ("a row in view", Pick.FirstWhole, false, 0, 0, 0, null),
+            ("a row past the list's end", Pick.PastTheEnd, false, 0, 1, Steps.MaxListDrags, null),
+            ("a list that does not follow the finger", Pick.PastTheEnd, true, 1, Steps.MaxListDrags, Steps.MaxListDrags,
+                $"{Steps.MaxListDrags} drags of the list did not bring it into view"),
+        };
+        foreach (var (name, pick, stuck, result, minDrags, maxDrags, failure) in cases)
+        {
+            using var h = Start();
+            var search = OpenScreen(h).View!.clubSearchView!;
+            var list = search.list!;
+            IEnumerable<ClubListInfo> Rows() => list.Rows.Where(r => r.gameObject.activeInHierarchy && r.club != null);
+            Assert.True(h.PumpUntil(() => Rows().Any()), $"{name}: the search results");
+            for (int i = 0; i < 30; i++) h.Step();
+            var byDepth = Rows().OrderBy(r => -r.transform.localPosition.Y).ToList();
+            var chosen = pick == Pick.FirstWhole
+                ? byDepth.First(r => JourneyContext.InsideItsView(r.transform))
+                : byDepth.Last(r => !JourneyContext.InsideItsView(r.transform));
+            string id = chosen.club!.ClubId!;
+            if (stuck) list.Scroll.dragFirst = _ => true;
+
+            var log = new List<string>();
+            var runner = new JourneyRunner(new Journey("probe", "nothing", _ => new[]
+            {
+                Steps.DragIntoView("the row in the list's view", () => Rows().FirstOrDefault(r => r.club!.ClubId == id)?.transform),
+                Steps.Expect("the row whole in view, its card not opened", () =>
+                    UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMemberPopForm) ? "a drag was taken for a tap" :
+                    Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r && JourneyContext.InsideItsView(r.transform) ? null : "the row is not in view", bound: 1f),
+            }), new JourneyContext(h.Platform.SimulatedInput, log.Add));
+            for (int i = 0; i < 60 * 30 && runner.Result == null; i++)
+            {
+                runner.BeforeFrame(SessionHarness.FrameSeconds);
+                h.Step();
+            }
+            Assert.True(result == runner.Result, $"{name}: {runner.Failure}");
+            if (failure != null) Assert.Contains(failure, runner.Failure);
+            Assert.InRange(log.Count(l => l.StartsWith("journey: list dragged", StringComparison.Ordinal)), minDrags, maxDrags);
+            Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMemberPopForm), $"{name}: a drag opened a club's card");
+        }
+    }
+}
