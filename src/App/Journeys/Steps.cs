@@ -100,10 +100,18 @@ public static class Steps
     /// be (never off the list), slows to a stop and lets go, and the next waits until the list has settled. A widget
     /// already in view needs no drag; one that <see cref="MaxListDrags"/> drags do not bring in fails the step.
     /// </summary>
-    public static JourneyStep DragIntoView(string what, Func<Transform?> target, float bound = DefaultBound) => new DraggingIntoView(what, target, bound);
+    public static JourneyStep DragIntoView(string what, Func<Transform?> target, float bound = DefaultBound) => new DraggingIntoView(what, target, null, bound);
+
+    /// <summary>
+    /// As <see cref="DragIntoView(string, Func{Transform?}, float)"/>; while the list shows no such widget at all (a
+    /// row that fits, looked for down the list), the list <paramref name="seekIn"/> is dragged on towards its end,
+    /// as a player scrolls on to look further.
+    /// </summary>
+    public static JourneyStep DragIntoView(string what, Func<Transform?> target, Func<Widgets.UIScrollView?> seekIn, float bound = DefaultBound) =>
+        new DraggingIntoView(what, target, seekIn, bound);
 
     /// <summary>Drags of a list a journey makes at most to bring one widget into its view.</summary>
-    public const int MaxListDrags = 8;
+    public const int MaxListDrags = 12;
 
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
@@ -235,7 +243,7 @@ public static class Steps
         }
     }
 
-    private sealed class DraggingIntoView(string what, Func<Transform?> target, float bound) : JourneyStep(what, bound)
+    private sealed class DraggingIntoView(string what, Func<Transform?> target, Func<Widgets.UIScrollView?>? seekIn, float bound) : JourneyStep(what, bound)
     {
         /// <summary>Frames a drag's carry takes; it eases in and out, so the list hardly coasts after the release.</summary>
         private const int CarryFrames = 24;
@@ -280,7 +288,13 @@ public static class Steps
             if (widget != null && JourneyContext.InsideItsView(widget)) return true;
             // A recycling list hides the rows that lie well away from its view, so a row a drag has not yet brought
             // near enough may go out of sight: the list is dragged on the same way until it shows the row again.
-            if (widget == null && m_List == null) { m_Still = 0f; Waiting = "not shown"; return false; }
+            if (widget == null && m_List == null)
+            {
+                if (seekIn?.Invoke() is not { } seek) { m_Still = 0f; Waiting = "not shown"; return false; }
+                // Towards the list's end: the finger goes up a vertical list, left along a sideways one.
+                m_List = seek;
+                m_Way = seek.canMoveVertically ? new System.Numerics.Vector2(0f, -1f) : new System.Numerics.Vector2(-1f, 0f);
+            }
             if (GameEntry.UI?.GetUIRoot() is not Widgets.UIRoot root) { Waiting = "no UI root"; return false; }
             var list = widget != null ? widget.gameObject.GetComponentInParent<Widgets.UIScrollView>() : m_List;
             if (list is not { panel: { } panel })
@@ -305,7 +319,7 @@ public static class Steps
             }
             else
             {
-                where = "the list no longer shows it after the last drag";
+                where = m_Drags == 0 ? "the list shows none" : "the list shows none after the last drag";
                 shift = m_Way * MathF.Max(view.width, view.height);
             }
             if (m_Drags >= MaxListDrags) throw new JourneyFailure($"{MaxListDrags} drags of the list did not bring it into view: {where}");
