@@ -52,11 +52,14 @@ public sealed class JourneyListDragTests
             if (stuck) list.Scroll.dragFirst = _ => true;
 
             var log = new List<string>();
+            bool movingAtTheEnd = false;
             var runner = new JourneyRunner(new Journey("probe", "nothing", _ => new[]
             {
                 pick == Pick.NotShown
                     ? Steps.DragIntoView("the row in the list's view", () => Rows().FirstOrDefault(r => r.club!.ClubId == id)?.transform, () => list.Scroll, bound: 30f)
                     : Steps.DragIntoView("the row in the list's view", () => Rows().FirstOrDefault(r => r.club!.ClubId == id)?.transform, bound: 30f),
+                // The row is tapped next: the list has come to rest under it.
+                Steps.Do("the list's motion noted", () => movingAtTheEnd = list.Scroll.isPressed || list.Scroll.currentMomentum != System.Numerics.Vector3.Zero),
                 Steps.Expect("the row whole in view, its card not opened", () =>
                     UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMemberPopForm) ? "a drag was taken for a tap" :
                     Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r && JourneyContext.InsideItsView(r.transform) ? null : "the row is not in view", bound: 1f),
@@ -68,6 +71,7 @@ public sealed class JourneyListDragTests
             }
             Assert.True(result == runner.Result, $"{name}: {runner.Failure}");
             foreach (var part in failure ?? Array.Empty<string>()) Assert.Contains(part, runner.Failure);
+            Assert.False(movingAtTheEnd, $"{name}: the step ended while the list still moved");
             Assert.InRange(log.Count(l => l.StartsWith("journey: list dragged", StringComparison.Ordinal)), minDrags, maxDrags);
             Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMemberPopForm), $"{name}: a drag opened a club's card");
         }

@@ -266,6 +266,9 @@ public static class Steps
         private Widgets.UIScrollView? m_List;
         private System.Numerics.Vector2 m_Way;
 
+        private static bool Moving(Widgets.UIScrollView list) =>
+            list.isPressed || list.currentMomentum != System.Numerics.Vector3.Zero || list.GetComponent<Widgets.SpringPanel>() is { enabled: true };
+
         public override bool Poll(JourneyContext c)
         {
             if (m_Carried >= 0)
@@ -285,7 +288,14 @@ public static class Steps
                 return false;
             }
             var widget = target();
-            if (widget != null && JourneyContext.InsideItsView(widget)) return true;
+            // Done once the widget is in view and a list that was dragged has come to rest, as a player waits
+            // for a list to stop before tapping a row of it.
+            if (widget != null && JourneyContext.InsideItsView(widget))
+            {
+                if (m_List == null || !Moving(m_List)) return true;
+                Waiting = "the list is still moving";
+                return false;
+            }
             // A recycling list hides the rows that lie well away from its view, so a row a drag has not yet brought
             // near enough may go out of sight: the list is dragged on the same way until it shows the row again.
             if (widget == null && m_List == null)
@@ -300,7 +310,7 @@ public static class Steps
             if (list is not { panel: { } panel })
                 throw new JourneyFailure($"'{widget!.gameObject.name}' lies outside its view in no list that scrolls");
             m_List = list;
-            if (list.isPressed || list.currentMomentum != System.Numerics.Vector3.Zero || list.GetComponent<Widgets.SpringPanel>() is { enabled: true })
+            if (Moving(list))
             {
                 m_Still = 0f;
                 Waiting = "the list is still moving";
