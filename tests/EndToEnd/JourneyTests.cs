@@ -122,4 +122,29 @@ public sealed class JourneyTests
         Assert.True(run.Result == 1, $"the journey '{name}' passes now: drop its BlockedBy");
         Assert.Contains(JourneyBook.Find(name)!.BlockedBy!, run.Failure);
     }
+    /// <summary>
+    /// The club search is shuffled for each player, so the club journeys meet any order of it: here one where the first
+    /// open club with room for two is the fourth open row (cut by the list's foot) and one where it is the fifth (below
+    /// the rows the list shows at all). The journey looks down the list as a player does and joins that club.
+    /// </summary>
+    [Theory]
+    [InlineData(43, 3)]
+    [InlineData(1, 4)]
+    public void A_club_journey_joins_a_fitting_club_wherever_the_search_s_shuffle_puts_it(int shuffleSeed, int openRowsAbove)
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        using var rig = Rig("clublike");
+        var run = rig.App.JourneyRun!;
+        string Last() => string.Join("\n", log.Entries.Select(e => e.text).Where(t => t.StartsWith("journey", StringComparison.Ordinal)).TakeLast(25));
+        Game.club.ClubProxy? club = null;
+        Assert.True(rig.RunUntil(() => (club = Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy) != null), "the club store");
+        club!.Random = new Random(shuffleSeed);
+        var search = club.ClubSearchModel.searchClubsTimeData;
+        Assert.True(rig.RunUntil(() => search.Pages > 0 || run.Result != null, 60 * 60 * 5), $"the search never came; {run.Failure}\n{Last()}");
+        // The order this seed gives (the sample clubs and the shuffle as they are): the journey meets it, not an easier one.
+        var open = search.SearchResult.Where(c => c.ApplyType == (int)Game.club.ClubApplyType.eu_Open).ToList();
+        Assert.Equal(openRowsAbove, open.FindIndex(c => c.Min_Cups == 0 && c.currentMember + 2 <= c.MemberMax));
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}\n{Last()}");
+        Assert.True(run.Result == 0, run.Failure + "\n" + Last());
+    }
 }

@@ -18,17 +18,19 @@ public static class ClubJoin
         var player = Player!;
         yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
         string id = "";
-        yield return Steps.Expect(what, () =>
+        bool Fits(FullClubInfo? x) => x is { ApplyType: (int)ClubApplyType.eu_Open } && x.Min_Cups <= player.Trophy && fits(x);
+        // A player takes a row the list shows whole, the topmost that fits; else the first fitting row further down
+        // (cut by the list's foot, where the Create button stands for a player in no club, or past its end),
+        // dragged into view; and when the list shows none, it is dragged on to look further.
+        ClubListInfo? Choice()
         {
-            bool Fits(FullClubInfo? x) => x is { ApplyType: (int)ClubApplyType.eu_Open } && x.Min_Cups <= player.Trophy && fits(x);
-            // A player taps a row the list shows whole: a row cut by the list's foot (the Create button stands
-            // there for a player in no club) is taken only when no whole row fits.
-            var club = Rows().Where(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)).Select(r => r.club).FirstOrDefault(Fits)
-                ?? Rows().Select(r => r.club).FirstOrDefault(Fits);
-            id = club?.ClubId ?? "";
-            chosen?.Invoke(id);
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
-        }, bound: 5f);
+            var fitting = Rows().Where(r => Fits(r.club)).OrderBy(r => CentreOf(r.transform)?.Y ?? float.MaxValue).ToList();
+            var row = fitting.FirstOrDefault(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)) ?? fitting.FirstOrDefault();
+            id = row?.club?.ClubId ?? "";
+            return row;
+        }
+        yield return Steps.DragIntoView(what, () => Choice()?.transform, () => SearchList()?.Scroll, bound: 20f);
+        yield return Steps.Do("the chosen club heard", () => chosen?.Invoke(id));
         yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
             () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
@@ -63,28 +65,12 @@ public static class ClubJoin
         }
     }
 
-    /// <summary>
-    /// Whether the widget lies wholly inside the window of every clipping panel above it, its faded edges left out:
-    /// what a player sees whole and taps, rather than a row in the fade at the chat's edge.
-    /// </summary>
-    private static bool InsideItsView(Engine.Scene.Transform target)
-    {
-        var w = target.gameObject.GetComponent<Widgets.UIWidget>() ?? target.gameObject.GetComponentInChildren<Widgets.UIWidget>();
-        if (w?.panel is not { } panel) return false;
-        var rect = w.GetRootRect();
-        foreach (var clip in panel.ClippingChain())
-        {
-            var r = clip.GetRootClipRect();
-            var soft = clip.clipSoftness;
-            var inner = new Engine.Math.Rect(r.x + soft.X, r.y + soft.Y, MathF.Max(0, r.width - 2 * soft.X), MathF.Max(0, r.height - 2 * soft.Y));
-            if (!inner.Covers(rect)) return false;
-        }
-        return true;
-    }
-
     /// <summary>The club screen's chat, while it shows.</summary>
     public static ClubChatView? ChatView() =>
         Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
+
+    /// <summary>The club screen's search list, while the screen is open.</summary>
+    private static ClubRowList<ClubListInfo>? SearchList() => Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubSearchView>()?.list;
 
     /// <summary>The search's shown club rows.</summary>
     public static IEnumerable<ClubListInfo> Rows() =>

@@ -213,6 +213,28 @@ public sealed class JourneyContext
         return UITouch.Reaches(root, target, out point, out why);
     }
 
+    /// <summary>
+    /// Whether the widget lies wholly inside the window of every clipping panel above it, its faded edges left out:
+    /// what a player sees whole and taps, rather than a row in the fade at a list's edge.
+    /// </summary>
+    public static bool InsideItsView(Transform target)
+    {
+        var w = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentInChildren<UIWidget>();
+        if (w?.panel is not { } panel) return false;
+        var rect = w.GetRootRect();
+        foreach (var clip in panel.ClippingChain())
+            if (!SeenWindow(clip).Covers(rect)) return false;
+        return true;
+    }
+
+    /// <summary>A clipping panel's window without its faded edges, in the UI root's design units.</summary>
+    public static Engine.Math.Rect SeenWindow(UIPanel clip)
+    {
+        var r = clip.GetRootClipRect();
+        var soft = clip.clipSoftness;
+        return new Engine.Math.Rect(r.x + soft.X, r.y + soft.Y, MathF.Max(0, r.width - 2 * soft.X), MathF.Max(0, r.height - 2 * soft.Y));
+    }
+
     /// <summary>The open forms and the touchable widgets shown on them (a few dozen at most), for a failure line.</summary>
     public static string Describe()
     {

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Scene;
+using Game.core;
 using Game.ui;
 
 namespace App.Journeys;
@@ -92,6 +93,25 @@ public static class Steps
     /// </summary>
     public static JourneyStep HoldAndDrag(string what, Func<Transform?> from, Func<Transform?> onto, Func<bool> until, float bound = DefaultBound) =>
         new Dragging(what, from, onto, until, bound);
+
+    /// <summary>
+    /// Drags the list that holds the widget, as a finger drags a list, until the widget lies wholly inside the list's
+    /// view: each drag presses on a row of the list that a touch reaches, carries it towards where the widget should
+    /// be (never off the list), slows to a stop and lets go, and the next waits until the list has settled. A widget
+    /// already in view needs no drag; one that <see cref="MaxListDrags"/> drags do not bring in fails the step.
+    /// </summary>
+    public static JourneyStep DragIntoView(string what, Func<Transform?> target, float bound = DefaultBound) => new DraggingIntoView(what, target, null, bound);
+
+    /// <summary>
+    /// As <see cref="DragIntoView(string, Func{Transform?}, float)"/>; while the list shows no such widget at all (a
+    /// row that fits, looked for down the list), the list <paramref name="seekIn"/> is dragged on towards its end,
+    /// as a player scrolls on to look further.
+    /// </summary>
+    public static JourneyStep DragIntoView(string what, Func<Transform?> target, Func<Widgets.UIScrollView?> seekIn, float bound = DefaultBound) =>
+        new DraggingIntoView(what, target, seekIn, bound);
+
+    /// <summary>Drags of a list a journey makes at most to bring one widget into its view.</summary>
+    public const int MaxListDrags = 12;
 
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
@@ -219,6 +239,125 @@ public static class Steps
             c.Input.ReleaseMouse();
             m_Dropped = true;
             c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: drop at ({m_To.X:F0}, {m_To.Y:F0})"));
+            return false;
+        }
+    }
+
+    private sealed class DraggingIntoView(string what, Func<Transform?> target, Func<Widgets.UIScrollView?>? seekIn, float bound) : JourneyStep(what, bound)
+    {
+        /// <summary>Frames a drag's carry takes; it eases in and out, so the list hardly coasts after the release.</summary>
+        private const int CarryFrames = 24;
+
+        /// <summary>Seconds a settled list is looked at before the next drag.</summary>
+        private const float SettleSeconds = 0.3f;
+
+        /// <summary>Screen pixels a drag keeps from the edges of the list's view.</summary>
+        private const float EdgeMargin = 8f;
+
+        /// <summary>Screen pixels a drag carries at least: a shorter one would be let go as a tap on the row.</summary>
+        private const float MinCarry = 24f;
+
+        private int m_Drags;
+        private int m_Carried = -1;
+        private float m_Still;
+        private System.Numerics.Vector2 m_From, m_To;
+
+        /// <summary>The list the widget was last seen in, and the way (signs along each axis) it was last dragged.</summary>
+        private Widgets.UIScrollView? m_List;
+        private System.Numerics.Vector2 m_Way;
+
+        private static bool Moving(Widgets.UIScrollView list) =>
+            list.isPressed || list.currentMomentum != System.Numerics.Vector3.Zero || list.GetComponent<Widgets.SpringPanel>() is { enabled: true };
+
+        public override bool Poll(JourneyContext c)
+        {
+            if (m_Carried >= 0)
+            {
+                if (m_Carried < CarryFrames)
+                {
+                    m_Carried++;
+                    float t = m_Carried / (float)CarryFrames;
+                    c.Input.MousePosition = System.Numerics.Vector2.Lerp(m_From, m_To, t * t * (3f - 2f * t));
+                    Waiting = "dragging the list";
+                    return false;
+                }
+                c.Input.ReleaseMouse();
+                m_Carried = -1;
+                m_Still = 0f;
+                c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: list dragged to ({m_To.X:F0}, {m_To.Y:F0}), drag {m_Drags}"));
+                return false;
+            }
+            var widget = target();
+            // Done once the widget is in view and a list that was dragged has come to rest, as a player waits
+            // for a list to stop before tapping a row of it.
+            if (widget != null && JourneyContext.InsideItsView(widget))
+            {
+                if (m_List == null || !Moving(m_List)) return true;
+                Waiting = "the list is still moving";
+                return false;
+            }
+            // A recycling list hides the rows that lie well away from its view, so a row a drag has not yet brought
+            // near enough may go out of sight: the list is dragged on the same way until it shows the row again.
+            if (widget == null && m_List == null)
+            {
+                if (seekIn?.Invoke() is not { } seek) { m_Still = 0f; Waiting = "not shown"; return false; }
+                // Towards the list's end: the finger goes up a vertical list, left along a sideways one.
+                m_List = seek;
+                m_Way = seek.canMoveVertically ? new System.Numerics.Vector2(0f, -1f) : new System.Numerics.Vector2(-1f, 0f);
+            }
+            if (GameEntry.UI?.GetUIRoot() is not Widgets.UIRoot root) { Waiting = "no UI root"; return false; }
+            var list = widget != null ? widget.gameObject.GetComponentInParent<Widgets.UIScrollView>() : m_List;
+            if (list is not { panel: { } panel })
+                throw new JourneyFailure($"'{widget!.gameObject.name}' lies outside its view in no list that scrolls");
+            m_List = list;
+            if (Moving(list))
+            {
+                m_Still = 0f;
+                Waiting = "the list is still moving";
+                return false;
+            }
+            var view = root.DesignToScreen(JourneyContext.SeenWindow(panel));
+            string where;
+            System.Numerics.Vector2 shift;
+            if (widget != null)
+            {
+                var at = root.DesignToScreen((widget.gameObject.GetComponent<Widgets.UIWidget>() ?? widget.gameObject.GetComponentInChildren<Widgets.UIWidget>())!.GetRootRect());
+                where = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"'{widget.gameObject.name}' lies from {at.y:F0} to {at.yMax:F0} on the screen, the list's view from {view.y:F0} to {view.yMax:F0}");
+                // The widget's centre is carried towards the view's.
+                shift = new System.Numerics.Vector2(view.center.X - at.center.X, view.center.Y - at.center.Y);
+            }
+            else
+            {
+                where = m_Drags == 0 ? "the list shows none" : "the list shows none after the last drag";
+                shift = m_Way * MathF.Max(view.width, view.height);
+            }
+            if (m_Drags >= MaxListDrags) throw new JourneyFailure($"{MaxListDrags} drags of the list did not bring it into view: {where}");
+            Waiting = where;
+            if (m_Still < SettleSeconds) { m_Still += c.FrameSeconds; return false; }
+            if (!list.canMoveHorizontally) shift.X = 0f;
+            if (!list.canMoveVertically) shift.Y = 0f;
+            m_Way = new System.Numerics.Vector2(MathF.Sign(shift.X), MathF.Sign(shift.Y));
+            // The finger goes down on the row of the list, wholly in view, from which the carry is longest, and
+            // never leaves the view.
+            var grips = list.gameObject.GetComponentsInChildren<Widgets.UIDragScrollView>()
+                .Where(g => g.enabled && g.gameObject.activeInHierarchy && JourneyContext.InsideItsView(g.transform))
+                .Select(g => JourneyContext.At(g.transform, out var p, out _) ? p : (System.Numerics.Vector2?)null)
+                .OfType<System.Numerics.Vector2>()
+                .ToList();
+            if (grips.Count == 0) { Waiting = "no row of the list that a touch reaches to drag it by"; return false; }
+            var from = grips.MaxBy(p => -(p.X * m_Way.X + p.Y * m_Way.Y));
+            var to = from + shift;
+            to = new System.Numerics.Vector2(
+                Math.Clamp(to.X, view.x + EdgeMargin, MathF.Max(view.x + EdgeMargin, view.xMax - EdgeMargin)),
+                Math.Clamp(to.Y, view.y + EdgeMargin, MathF.Max(view.y + EdgeMargin, view.yMax - EdgeMargin)));
+            if (System.Numerics.Vector2.Distance(from, to) < MinCarry) { Waiting = $"no row of the list leaves room to drag it by: {where}"; return false; }
+            m_From = from;
+            m_To = to;
+            c.Input.MousePosition = from;
+            c.Input.PressMouse();
+            m_Carried = 0;
+            m_Drags++;
             return false;
         }
     }
