@@ -309,8 +309,10 @@ public class RewardItemInfo : RewardPictureCell
             case RewardType.rod:
                 if (sRewardIcon == null) break;
                 sRewardIcon.gameObject.SetActive(true);
-                RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId),
-                    () => Fit(sRewardIcon, UnfittedRankCardWidth));
+                // The atlas is named too: a cell that showed a coin before holds the coin's atlas, where the rank
+                // card has no sprite and would draw nothing.
+                RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId));
+                Fit(sRewardIcon, UnfittedRankCardWidth);
                 break;
             case RewardType.Currency:
                 ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null);
