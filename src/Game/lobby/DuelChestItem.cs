@@ -216,6 +216,13 @@ public sealed class DuelChestItem : ChestInfo
         return ended;
     }
 
+    /// <summary>
+    /// The slot without its chest: the picture, the countdown and the hint hidden, the frame half transparent, the
+    /// empty slot's bubble on only when <paramref name="isRealHideNullChest"/> (a truly empty slot, not one whose
+    /// won chest still flies in).
+    /// </summary>
+    public void HideChest(bool isRealHideNullChest, long now) => ShowInfo(null, false, now, heldBack: !isRealHideNullChest);
+
     /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
     public override void OnClickInfo()
     {
@@ -240,7 +247,7 @@ public sealed class DuelChestItem : ChestInfo
         // A truly empty slot explains itself on a tap; a held-back one (its chest on the way) and a filled one do not.
         EnableBubble(bubblePoint, look == DuelSlotLook.Empty && !heldBack);
         SetEffectState(look == DuelSlotLook.Ready);
-        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 0.85f;
+        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 1f;
         Show(chest, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
         Show(lOpenTips, look == DuelSlotLook.Unlocking);
