@@ -111,6 +111,9 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(end, Catalogue.CurrShowCouponsTime);
         Assert.Same(View.couponList[0].gameObject, View.center!.centeredObject);
         Assert.Equal(1_500L, lure.ShownPrice);
+        // The countdown under the row is the time left alone.
+        m_Rig.Frames(1);
+        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3_599), View.lab_Time!.text);
 
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.tNoUse!.transform);
         Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
@@ -118,9 +121,13 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(View.gTimeNode!.activeSelf);
         Assert.Equal(2_000L, lure.ShownPrice);
 
-        // Centring the second coupon chooses it.
+        // Centring the second coupon chooses it; a lure card's coupon leaves the count as it was.
+        Catalogue.CountReadyToBuy = 3;
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(101L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(3, Catalogue.CountReadyToBuy);
+        Catalogue.CountReadyToBuy = 1;
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(1_500L, lure.ShownPrice);
 
         // One coupon left: the second cell waits outside the centred row.
