@@ -78,6 +78,33 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
 
+    // Each kind's pool keeps its own number of given-back cards; the cards past it are destroyed. The event
+    // exchange's pool is another one: the shop's parked cards never come out there.
+    [Theory]
+    [InlineData(ShopLabelType.Lures, ShopCardsInstancePool.Kind.Lure, ShopCardsInstancePool.LureCapacity)]
+    [InlineData(ShopLabelType.SpecialOffers, ShopCardsInstancePool.Kind.SpecialSale, ShopCardsInstancePool.SpecialSaleCapacity)]
+    [InlineData(ShopLabelType.Coins, ShopCardsInstancePool.Kind.Item, ShopCardsInstancePool.ItemCapacity)]
+    public void A_kinds_pool_keeps_at_most_its_capacity_of_given_back_cards_and_no_other_screens_pool_shares_them(ShopLabelType label,
+        ShopCardsInstancePool.Kind kind, int capacity)
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        int before = pool.MadeCount(kind);
+        var taken = Enumerable.Range(0, capacity + 2).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.Equal(before + taken.Count, pool.MadeCount(kind));
+        foreach (var card in taken) pool.UnspawnCard(card, label);
+        pool.UnspawnCard(taken[^1], label);   // given back twice: once
+        Assert.Equal(2, taken.Count(c => c.gameObject.IsDestroyed));
+        Assert.Equal(before + capacity, pool.MadeCount(kind));
+        Assert.All(taken.Where(c => !c.gameObject.IsDestroyed), c => Assert.False(c.gameObject.activeSelf));
+
+        var other = ShopCardsInstancePool.Create(m_Rig.Root.transform);
+        var theirs = other.GetActiveCardItem(label)!;
+        Assert.DoesNotContain(theirs, taken);
+        var again = Enumerable.Range(0, capacity).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.All(again, c => Assert.Contains(c, taken));
+        Assert.All(again, c => Assert.True(c.gameObject.activeSelf && !c.gameObject.IsDestroyed));
+    }
+
     [Fact]
     public void Giving_back_the_lifted_card_first_sends_the_detail_view_back_at_once()
     {
