@@ -105,6 +105,20 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.All(again, c => Assert.True(c.gameObject.activeSelf && !c.gameObject.IsDestroyed));
     }
 
+    // The count buttons step the count only for goods sold by the unit (coins, power-ups).
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", false)]
+    public void A_cards_count_buttons_ask_for_a_unit_more_or_less_only_for_goods_sold_by_the_unit(ShopLabelType label, string shopId, bool asks)
+    {
+        var card = Card(label, shopId);
+        m_Rig.Facade.Sent.Clear();
+        card.OnInsClick();
+        card.OnDesClick();
+        var names = m_Rig.Facade.Sent.Select(n => n.Name).Where(n => n is Constant.ViewMessage.CLICK_INS_ITEMS or Constant.ViewMessage.CLICK_DES_ITEMS);
+        Assert.Equal(asks ? new[] { Constant.ViewMessage.CLICK_INS_ITEMS, Constant.ViewMessage.CLICK_DES_ITEMS } : Array.Empty<string>(), names);
+    }
+
     [Fact]
     public void Giving_back_the_lifted_card_first_sends_the_detail_view_back_at_once()
     {
