@@ -148,6 +148,7 @@ public sealed class ChestContentWindowTests : IDisposable
         OpenShopPreview(ActivityType.ShopItem, 3, new BaseChestInfo(101, 6, -1, null));
         Assert.False(Takes(InForm(UIFormId.BagContentForm, "Btn_Ins")));
         Assert.False(Takes(InForm(UIFormId.BagContentForm, "Btn_Des")));
+        Assert.False(Shown(InForm(UIFormId.BagContentForm, "Btn_Ins")) || Shown(InForm(UIFormId.BagContentForm, "Btn_Des")), "no quantity buttons");
         Click(InForm(UIFormId.BagContentForm, "Btn_Close")!);
         Assert.True(RunUntil(() => !PreviewOpen));
         Assert.Equal(new[] { Constant.ViewMessage.CLICK_SECONDFLOOR }, heard.Names);
