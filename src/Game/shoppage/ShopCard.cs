@@ -274,9 +274,12 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             : ShownCount * unit;
         ShowAmount(ShownAmount);
         if (btn_Buy != null) CardArt.SetSprite(btn_Buy, CardArt.CommonAtlas, info.IsSoldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
-        if (HasCardFacePrice) SetCardFacePrice(info, CurrencyIconOf(info.currencyType));
-        SetPriceInfo((CurrencyType)info.currencyType, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
+        if (HasCardFacePrice) SetCardFacePrice(info, CurrencyIconOf((int)PriceCurrency));
+        SetPriceInfo(PriceCurrency, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
     }
+
+    /// <summary>The currency the card shows its price in: the entry's, unless the card's kind prices it otherwise.</summary>
+    protected virtual CurrencyType PriceCurrency => (CurrencyType)shopItemInfo.currencyType;
 
     /// <summary>The price taken last by <see cref="SetPriceInfo"/>; for a real-money entry its payment row.</summary>
     public int price { get; private set; }
