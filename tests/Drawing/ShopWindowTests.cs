@@ -107,7 +107,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // A jump to a part (a tab's) leaves its first row wholly in the window: those cards are drawn.
         Assert.True(list.SpringPos((int)ShopLabelType.Packs, -1));
-        Frames(3);
+        Frames(90);
         Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
 
         // Every card is on exactly while some of it lies in the window; those wholly in it are drawn (how many).

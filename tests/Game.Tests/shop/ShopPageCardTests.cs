@@ -56,6 +56,14 @@ public sealed class ShopPageCardTests : IDisposable
 
     private BoxCollider CountButton(string name) => View.countButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
 
+    // A jump springs the list to its place: the frames until it has arrived.
+    private void Settle()
+    {
+        var spring = View.itemPanel!.scrollView!.gameObject.GetComponent<SpringPanel>();
+        for (int i = 0; i < 600 && spring is { enabled: true }; i++) m_Rig.Frames(1);
+        Assert.False(spring is { enabled: true }, "the list springs to its place");
+    }
+
     private void Lift(ShopCard card) => Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
 
     [Fact]
@@ -317,6 +325,7 @@ public sealed class ShopPageCardTests : IDisposable
         lure.ServerClock = () => server;
         lure.SetShopItemInfo(lure.shopItemInfo with { isLimitTime = true });
         Assert.True(View.itemPanel!.SpringPos((int)ShopLabelType.Lures, -1));
+        Settle();
         m_Rig.Facade.Sent.Clear();
         m_Rig.Frames(3);
         Assert.Equal((-1L, false), (lure.EndTimeMil, lure.IsCallOverEvent));
@@ -339,6 +348,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(m_Now + 86_400_000, card.EndTimeMil);
         // The card counts down while the list shows it (a card scrolled far away is switched off).
         Assert.True(View.itemPanel.SpringPos((int)ShopLabelType.Packs, -1));
+        Settle();
 
         m_Rig.Frames(2);
         // A day to go on both (the words come from the text table).
@@ -399,6 +409,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.m_ActiveParts[0].Top <= -BattlePassBuyPart.Height, "first part's top " + panel.m_ActiveParts[0].Top);
         // Its tab leads the bar and brings the list back to its top.
         Assert.True(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
+        Settle();
 
         // No pass on sale any more: the card goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
@@ -533,24 +544,34 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.True(Math.Abs((bottom + top) / 2f + ShopItemPanel.SpringMargin - Y(node.transform)) < 0.5f, $"{when}: the card at {Y(node.transform)}, window {bottom}..{top}");
         }
 
-        // From the top of the list the part's first card lies below the window: the jump goes to the card itself.
+        // From the top of the list the part's first card lies below the window: the jump goes to the card itself,
+        // the list springing there (strength 15), not there at once.
+        var before = panel.scrollView!.transform.localPosition;
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        var spring = panel.scrollView.gameObject.GetComponent<SpringPanel>()!;
+        Assert.Equal((true, ShopItemPanel.SpringStrength, before), (spring.enabled, spring.strength, panel.scrollView.transform.localPosition));
+        Settle();
         CardShown(nodes[0], "its first card from below");
         // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        Settle();
         HeadShown("its first card from above");
         // A later card always gets the jump; the head without an entry or for an entry the part does not hold.
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, second));
+        Settle();
         CardShown(nodes[1], "a later card");
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, -1));
+        Settle();
         HeadShown("no entry");
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
+        Settle();
         HeadShown("an entry elsewhere");
         // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
         // empty band over its top).
         Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
         Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
-        Assert.Equal(System.Numerics.Vector2.Zero, panel.scrollView!.ConstrainOffset());
+        Settle();
+        Assert.True(panel.scrollView!.ConstrainOffset().Length() < 0.01f, "the list within its bounds");
         Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
     }
 
@@ -565,6 +586,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         // The list scrolls (here a jump to the coins); what shows follows on the next frame.
         Assert.True(panel.SpringPos((int)ShopLabelType.Coins, -1));
+        Settle();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the coins");
         Assert.Contains(coins.Cards, c => c.gameObject.activeSelf);
