@@ -83,7 +83,7 @@ public sealed class ChestContentWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_preview_opens_from_the_chest_window_and_for_a_shop_entry_and_the_shop_answers_its_buttons()
+    public void The_preview_opens_over_the_chest_window_and_for_a_shop_entry_and_the_shop_answers_its_buttons()
     {
         _client = new InProcessClient("fishing-chest-content-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
@@ -93,15 +93,20 @@ public sealed class ChestContentWindowTests : IDisposable
         var heard = new Heard();
         Mvc.Facade.Instance!.RegisterMediator(heard);
 
-        // Slot 1's window; its chest shows the preview of that chest with the slot's rank.
+        // Slot 1's window: a tap on its chest opens nothing; the preview of that chest with the slot's rank, asked
+        // for as a reward's tap asks, opens over the window.
         Click(InForm(UIFormId.MainForms, "DuelChest1/Img_BackGround")!);
         Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney"))), "the chest window");
         Frames(20);
         var window = (ChestStateProxy)Mvc.Facade.Instance.RetrieveProxy(ChestStateProxy.NAME)!;
         Click(InForm(UIFormId.ChestStateForm, "CardBag/BagFullTexType")!);
-        Assert.True(RunUntil(() => PreviewOpen && Shown(InForm(UIFormId.BagContentForm, "Lab_BagName"))), "the preview opens from the window");
+        Frames(20);
+        Assert.False(PreviewOpen, "the window's chest opens nothing");
+        int rank = window.ChestRank >= 1 ? window.ChestRank : -1;
+        Mvc.Facade.Instance.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(window.ChestId, (int)window.ChestType, rank, null));
+        Assert.True(RunUntil(() => PreviewOpen && Shown(InForm(UIFormId.BagContentForm, "Lab_BagName"))), "the preview opens over the window");
         var store = (BagContentProxy)Mvc.Facade.Instance.RetrieveProxy(BagContentProxy.NAME)!;
-        Assert.Equal((window.ChestId, (int)window.ChestType, window.ChestRank), (store.CurrShowChestID, store.CurrShowChestType, store.CurrShowChestRank));
+        Assert.Equal((window.ChestId, (int)window.ChestType, rank), (store.CurrShowChestID, store.CurrShowChestType, store.CurrShowChestRank));
         Assert.Equal(window.ChestRank >= 1, Shown(InForm(UIFormId.BagContentForm, "Icon_ChestRank")));
         Assert.False(Shown(InForm(UIFormId.BagContentForm, "Btn_Buy")));
         Assert.Equal(store.RewardsInfo.Count(l => l.rewardType == RewardType.lure), Preview.View!.CardList.Count(c => c.gameObject.activeInHierarchy));
@@ -143,6 +148,7 @@ public sealed class ChestContentWindowTests : IDisposable
         OpenShopPreview(ActivityType.ShopItem, 3, new BaseChestInfo(101, 6, -1, null));
         Assert.False(Takes(InForm(UIFormId.BagContentForm, "Btn_Ins")));
         Assert.False(Takes(InForm(UIFormId.BagContentForm, "Btn_Des")));
+        Assert.False(Shown(InForm(UIFormId.BagContentForm, "Btn_Ins")) || Shown(InForm(UIFormId.BagContentForm, "Btn_Des")), "no quantity buttons");
         Click(InForm(UIFormId.BagContentForm, "Btn_Close")!);
         Assert.True(RunUntil(() => !PreviewOpen));
         Assert.Equal(new[] { Constant.ViewMessage.CLICK_SECONDFLOOR }, heard.Names);

@@ -34,6 +34,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     private void Buy(ShopView view, ShopLabelType label, string shopId)
     {
         Click(view.labelPanel!.tabs[(int)label]);
+        ListArrives(view);
         var card = Card(label, shopId);
         Click(card.GetComponent<UIWidget>()!);
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest) Click(ChestWindowBuy());
@@ -107,7 +108,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // A jump to a part (a tab's) leaves its first row wholly in the window: those cards are drawn.
         Assert.True(list.SpringPos((int)ShopLabelType.Packs, -1));
-        Frames(3);
+        Frames(90);
         Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
 
         // Every card is on exactly while some of it lies in the window; those wholly in it are drawn (how many).
@@ -149,6 +150,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // A tab scrolls the list to its part and highlights it.
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
+        ListArrives(view);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
         Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
@@ -157,6 +159,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         long coins = Player.Coin;
         Assert.Equal(50L, Player.Gem);
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Coins]);
+        ListArrives(view);
         Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
         Assert.NotNull(Shop.Lifted);
         Click(view.btn_SecondBuy!);
@@ -167,6 +170,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         // Chest 2 for 5000 coins: tapped, it stays in the list and its content window sells it; bought, paid, counted
         // and rewarded.
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Packs]);
+        ListArrives(view);
         var chest = Card(ShopLabelType.Packs, "chest-2");
         var listNode = chest.transform.parent;
         Click(chest.GetComponent<UIWidget>()!);
@@ -190,6 +194,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
         long gems = Player.Gem;
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Gems]);
+        ListArrives(view);
         var offer = Card(ShopLabelType.Gems, "item-3");
         Click(offer.GetComponent<UIWidget>()!);
         Click(view.btn_SecondBuy!);
@@ -255,6 +260,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         foreach (var (label, shopId, sprite) in new[] { (ShopLabelType.Coins, "item-4", "UI_icon_coin"), (ShopLabelType.Gems, "item-3", "UI_icon_gem") })
         {
             Click(view.labelPanel!.tabs[(int)label]);
+            ListArrives(view);
             Frames(60);
             var icon = ((ShopItemCard)Card(label, shopId)).shopItem!.icon_ShopItem!;
             Assert.True(icon.gameObject.activeInHierarchy, shopId + ": the icon shows");
@@ -285,6 +291,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // The lure card lifted: the row offers the player's lure coupons and the first running one is chosen.
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
+        ListArrives(view);
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
         int fish = (int)lure.shopItemInfo.extraInfo!;
         // The cards as the server counts them (the client reads a lure without a card count as one card).
@@ -330,6 +337,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     {
         var view = OpenShop("fishing-shop-coupon-end-");
         Click(view.labelPanel!.tabs[(int)ShopLabelType.Lures]);
+        ListArrives(view);
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
         Click(lure.GetComponent<UIWidget>()!);
         Assert.Same(lure, Shop.Lifted);
@@ -346,5 +354,12 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal(name, other.lab_Name.text);
         Assert.Same(lure, Shop.Lifted);
         Assert.True(view.gCoupons.activeSelf, "coupons row still shown");
+    }
+
+    // A tab springs the list to its part: the frames until the list has arrived.
+    private void ListArrives(ShopView view)
+    {
+        var spring = view.itemPanel!.scrollView!.gameObject.GetComponent<SpringPanel>();
+        for (int i = 0; i < 240 && spring is { enabled: true }; i++) Frames(1);
     }
 }

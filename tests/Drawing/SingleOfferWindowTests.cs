@@ -49,6 +49,7 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Assert.True(card != null, string.Join(", ", cards.Select(c => c.shopItemInfo.shopID + ":" + c.layoutType)));
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
         Click(view.labelPanel!.tabs[(int)ShopLabelType.SpecialOffers]);
+        ListArrives(view);
         Frames(30);
         // In the list the banner wears its picture look with its price on its face, no buy button.
         Assert.True(card.layoutArt!.activeInHierarchy && !card.layoutProgram!.activeSelf, "the banner's picture look");
@@ -81,5 +82,12 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Assert.Equal("offer-207", sent.ShopBuyId);
         Assert.True(RunUntil(() => !panel.gameObject.activeInHierarchy && !view.secondPanel!.gameObject.activeSelf, 300), "closed");
         Assert.False(card.isShowInSecondCard);
+    }
+
+    // A tab springs the list to its part: the frames until the list has arrived.
+    private void ListArrives(ShopView view)
+    {
+        var spring = view.itemPanel!.scrollView!.gameObject.GetComponent<SpringPanel>();
+        for (int i = 0; i < 240 && spring is { enabled: true }; i++) Frames(1);
     }
 }

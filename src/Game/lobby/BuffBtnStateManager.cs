@@ -25,6 +25,9 @@ public sealed class BuffBtnStateManager : Behaviour
     public PowerUpShowType buffShowType = PowerUpShowType.ShowBuffCount;
     public string selectSprName = "", not_selectSprName = "";
     public Transform? btnTransform;
+
+    /// <summary>The button's own tap area.</summary>
+    public BoxCollider? boxCollider;
     public UISprite? buff_icon, buff_Bgicon;
     public UILabel? buff_Count, buff_Effect, buff_Name;
     public Transform? icon_Using, icon_UsingDouble;
@@ -57,6 +60,7 @@ public sealed class BuffBtnStateManager : Behaviour
     {
         var t = transform;
         btnTransform = t;
+        boxCollider = gameObject.GetComponent<BoxCollider>();
         buff_Bgicon = gameObject.GetComponent<UISprite>();
         buff_icon = Tools_QZ.CheckChild(t, "Icon")?.gameObject.GetComponent<UISprite>();
         buff_Count = Tools_QZ.GetUILabel(t, "Lab_Count");
@@ -253,14 +257,22 @@ public sealed class BuffBtnStateManager : Behaviour
     }
 
     /// <summary>
-    /// One boost of the catch result (an effect, a rod perk or a licence perk of <paramref name="type"/>): its icon,
-    /// shown as switched on with its value and name.
+    /// One boost of the catch result (an effect, a rod perk or a licence perk): its icon, shown as switched on with
+    /// its value and name.
     /// </summary>
-    public void ShowBoost(PowerUpShowType showType, int type, string value, string name)
+    public void InitMySelfBuff(BuffItemData buff)
     {
-        buffShowType = showType;
-        if (showType != PowerUpShowType.ShowBuffCount) selectSprName = UISpriteNames.GetBuffSpriteName(showType, type, true);
-        ShowBuffState(true, value, name);
+        ArgumentNullException.ThrowIfNull(buff);
+        buffShowType = buff.powerUpShowType;
+        int type = buff.powerUpShowType switch
+        {
+            PowerUpShowType.ShowBuffEffect => (int)buff.fishPowerUpType,
+            PowerUpShowType.ShowRodPerkType => (int)buff.fishRodPerkType,
+            PowerUpShowType.ShowLicencePerkType => (int)buff.fishLicenceRankType,
+            _ => 0,
+        };
+        if (buffShowType != PowerUpShowType.ShowBuffCount) selectSprName = UISpriteNames.GetBuffSpriteName(buffShowType, type, true);
+        ShowBuffState(true, buff.buffValue, buff.buffName);
     }
 
     /// <summary>Shows or hides the double-fish marker when the button has one and its state differs.</summary>

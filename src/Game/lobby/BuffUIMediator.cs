@@ -122,7 +122,7 @@ public sealed partial class BuffUIMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.CLEAR_POPWINDOW, Constant.ViewMessage.REFRESH_BUFF, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Constant.ViewMessage.CLEAR_POPWINDOW, Constant.ViewMessage.REFRESH_BUFF, Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.CLICK_POWER_GUIDE, Constant.ViewMessage.SHOW_BUFF_ANIM, Constant.ViewMessage.GUIDE_POWER_INFO,
         Constant.ViewMessage.CLICK_WELCOMED_POWER_GUIDE, Constant.ViewMessage.CLEAR_GUIDE_POWER,
     };
@@ -131,6 +131,10 @@ public sealed partial class BuffUIMediator : BaseMediator
     {
         switch (notification.Name)
         {
+            case Constant.ViewMessage.OPEN_UIFORM_SUCCESS when notification.Body is OpenUIFormSuccessEventArgs { UIForm: { } form }
+                && form.UIFormId == (int)UIFormId.BuffUIForm && m_view is { isInit: true }:
+                RefreshBtn();
+                break;
             case Constant.ViewMessage.CLEAR_POPWINDOW:
                 CloseAllWindows();
                 break;
@@ -183,18 +187,15 @@ public sealed partial class BuffUIMediator : BaseMediator
     /// <summary>Laid out, active and not faded out: only then does the bar take refreshes.</summary>
     private bool IsShown => m_view is { isInit: true } && m_view.gameObject.activeInHierarchy && (ngui_Form?.Panel?.alpha ?? 1f) >= 1f;
 
-    /// <summary>Shows every button's count and look from the store.</summary>
-    public void RefreshBtn(bool animate = false)
+    /// <summary>Shows every button's count and look from the store, then the double-fish markers.</summary>
+    private void RefreshBtn(bool animate = false)
     {
         if (m_view == null) return;
-        foreach (var (_, type) in BuffUIView.Buttons)
-            if (m_view.GetBuffBtn(type) is { } button) InitBuffCount(button, animate);
+        m_view.RefreshBtn(animate);
         SetDoubleIcon();
     }
 
-    /// <summary>One button's count and look (see <see cref="BuffBtnStateManager.InitMySelfBuff(PowerUpShowType, bool)"/>).</summary>
-    public void InitBuffCount(BuffBtnStateManager button, bool animate = false) =>
-        button.InitMySelfBuff(PowerUpShowType.ShowBuffCount, animate);
+    private void InitBuffCount(BuffBtnStateManager button) => m_view?.InitBuffCount(button, false);
 
     /// <summary>A tap: a held kind switches; one the player holds none of opens its pop-up, unless it is already open.</summary>
     public void OnBtnbuffClick(FishPowerUpType type)

@@ -4,6 +4,8 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
+using Game.tables.sprites;
+
 namespace Game.lobby;
 
 /// <summary>
@@ -65,6 +67,26 @@ public sealed class BuffUIView : BaseView
     {
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) is not Game.player.PlayerDataProxy player) return;
         button.ShowBuffUpAnim(player.GetPowerUpItem((int)button.fishPowerUpType), player.GetLastPowerUpData(), player.RemoveLastPowerUpData);
+    }
+
+    /// <summary>
+    /// Every button's count and look from the store, in the bar's order (peak, probability, damage, luck, sonar,
+    /// double fish), each entered under its own type; every button takes taps again.
+    /// </summary>
+    public void RefreshBtn(bool isShowAnim)
+    {
+        var buttons = new[] { btn_peakbuff, btn_probabilitybuff, btn_damagebuff, btn_luckbuff, btn_sonarbuff, btn_doublefishbuff };
+        foreach (var button in buttons)
+            if (button != null) InitBuffCount(button, isShowAnim);
+        foreach (var button in buttons)
+            if (button?.boxCollider != null) button.boxCollider.enabled = true;
+    }
+
+    /// <summary>One button's count and look (see <see cref="BuffBtnStateManager.InitMySelfBuff(PowerUpShowType, bool)"/>).</summary>
+    public void InitBuffCount(BuffBtnStateManager button, bool isShowAnim)
+    {
+        BuffBtns[button.fishPowerUpType] = button;
+        button.InitMySelfBuff(PowerUpShowType.ShowBuffCount, isShowAnim);
     }
 
     public BuffBtnStateManager? GetBuffBtn(FishPowerUpType type) => BuffBtns.GetValueOrDefault(type);

@@ -38,10 +38,22 @@ public abstract class ChestInfo : ViewMsgHelper
     // The clock at the pulse's last step; none while it has not stepped since it was switched on.
     private double m_PulseAt = double.NaN;
 
-    public virtual void SetEffectState(bool isShow) { }
+    /// <summary>Sets the widget up once its parts are built; nothing in the base.</summary>
+    public virtual void InitComponent() { }
+
+    /// <summary>Sets the widget up with what its owner hands it (a duel slot its number); nothing in the base.</summary>
+    public virtual void InitComponent(object? userData) { }
+
+    /// <summary>A step of the widget's own each frame; nothing in the base.</summary>
+    public virtual void OnUpdate() { }
+
+    /// <summary>A tap that would start a chest's timer; nothing in the base, and no widget starts one itself.</summary>
+    public virtual void OnClickStartOpen() { }
 
     /// <summary>A tap on the widget's chest, before the row decides what it opens; nothing in the base.</summary>
     public virtual void OnClickInfo() { }
+
+    public virtual void SetEffectState(bool isShow) { }
 
     /// <summary>
     /// Switches the ready look of <paramref name="picture"/>: the pulse and the sparkles on, or both off with the

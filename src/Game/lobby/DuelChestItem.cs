@@ -63,7 +63,6 @@ public sealed class DuelChestItem : ChestInfo
         go.transform.localPosition = pos;
         DrawApart(go);
         var item = go.AddComponent<DuelChestItem>();
-        item.index = slot;
         item.tboxBg = Sprite(go.transform, "Img_BackGround", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
         item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
         // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
@@ -85,7 +84,7 @@ public sealed class DuelChestItem : ChestInfo
         item.fx = ReadyFx(item.chest.transform, "fx_Ready", 20 + slot);
         // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
         item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true, Game.catalog.BubbleDir.Dir_Top, new Vector3(0, -SlotBubbleDrop, 0));
-        item.Apply(DuelSlotLook.Empty, false, heldBack: false);
+        item.InitComponent(slot);
         return item;
     }
 
@@ -216,6 +215,21 @@ public sealed class DuelChestItem : ChestInfo
         return ended;
     }
 
+    /// <summary>The slot's set-up: its number (1 to 4, from <paramref name="userData"/>), no chest, no pulse, no effect or hint.</summary>
+    public override void InitComponent(object? userData)
+    {
+        if (userData is int slot) index = slot;
+        chestDuelSingle = null;
+        Apply(DuelSlotLook.Empty, false, heldBack: false);
+    }
+
+    /// <summary>
+    /// The slot without its chest: the picture, the countdown and the hint hidden, the frame half transparent, the
+    /// empty slot's bubble on only when <paramref name="isRealHideNullChest"/> (a truly empty slot, not one whose
+    /// won chest still flies in).
+    /// </summary>
+    public void HideChest(bool isRealHideNullChest, long now) => ShowInfo(null, false, now, heldBack: !isRealHideNullChest);
+
     /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
     public override void OnClickInfo()
     {
@@ -240,7 +254,7 @@ public sealed class DuelChestItem : ChestInfo
         // A truly empty slot explains itself on a tap; a held-back one (its chest on the way) and a filled one do not.
         EnableBubble(bubblePoint, look == DuelSlotLook.Empty && !heldBack);
         SetEffectState(look == DuelSlotLook.Ready);
-        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 0.85f;
+        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 1f;
         Show(chest, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
         Show(lOpenTips, look == DuelSlotLook.Unlocking);

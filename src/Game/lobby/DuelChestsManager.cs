@@ -92,37 +92,60 @@ public sealed class DuelChestsManager : ViewMsgHelper
     // Each frame follows the slots as they stand; a countdown on show runs on to the unlock end.
     protected override void Update() => Draw(true);
 
+    /// <summary>
+    /// The lobby's pending duel rewards while they carry a chest, kept from the moment the row first sees them until
+    /// their chest lands (<see cref="SetChestAnim"/>) or the main page shows again (<see cref="ClearDuelRewards"/>).
+    /// </summary>
+    public Game.match.DuelRewards? duelRewards;
+
     /// <summary>The slot (0 to 3) held empty while a won chest flies to it; -1 when none is.</summary>
     public int HeldSlot { get; private set; } = -1;
 
+    // The slot a landing told to show empty (its chest hidden, the empty slot's bubble on) until the lobby redraws the row.
+    private int m_EmptiedSlot = -1;
+
     /// <summary>
-    /// A won chest on its way to slot <paramref name="index"/> (0 to 3): the slot shows empty until the chest lands
-    /// (<paramref name="landed"/> true), then shows the chest it now holds.
+    /// A won chest's fly-in has ended at slot <paramref name="index"/> (0 to 3): a filled slot there shows its chest
+    /// (<paramref name="isShow"/> true) or shows empty with the empty slot's bubble until the row is redrawn. The
+    /// rewards kept for the fly-in are forgotten in every case.
     /// </summary>
-    public void SetChestAnim(int index, bool landed)
+    public void SetChestAnim(int index, bool isShow)
     {
-        HeldSlot = landed ? -1 : index;
-        ShowInfo();
+        duelRewards = null;
+        HeldSlot = -1;
+        if (index is >= 0 and < SlotCount && m_Slots()?.GetDuelChestByIndex(index + 1) != null)
+            m_EmptiedSlot = isShow ? (m_EmptiedSlot == index ? -1 : m_EmptiedSlot) : index;
+        Draw(false);
     }
 
     /// <summary>
     /// Forgets the duel's rewards the row was holding a slot for (the main page is shown again, or their fly-in
     /// could not start): the slot shows what it holds.
     /// </summary>
-    public void ClearDuelRewards() => HeldSlot = -1;
+    public void ClearDuelRewards()
+    {
+        duelRewards = null;
+        HeldSlot = -1;
+    }
 
-    // A duel's rewards that carry a chest, not yet flown in: the slot that took the chest stays empty from the
-    // moment the lobby shows until the chest lands, so it does not show the chest first and then lose it to the
-    // fly-in.
+    // A duel's rewards that carry a chest, not yet flown in, are kept: the slot that took the chest stays empty from
+    // the moment the lobby shows until the chest lands, so it does not show the chest first and then lose it to the
+    // fly-in. The slot is the one the latest update found newly filled (the first when none was seen).
     private void HoldForPendingRewards()
     {
-        if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is not MainFormsProxy forms) return;
-        if (forms.mainFormsData.mainUiDuelRewards?.duelChestItem is not { } chest) return;
-        HeldSlot = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, SlotCount - 1);
+        var forms = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
+        if (forms?.mainFormsData.mainUiDuelRewards is { duelChestItem: not null } pending) duelRewards = pending;
+        HeldSlot = duelRewards?.duelChestItem is { } chest
+            ? Math.Clamp((forms?.GetLastDuelChestIndex(chest) ?? -1) - 1, 0, SlotCount - 1)
+            : -1;
     }
 
     /// <summary>Draws each slot from the player's slots as they stand now (a slot with less than a second left shows ready).</summary>
-    public void ShowInfo() => Draw(false);
+    public void ShowInfo()
+    {
+        m_EmptiedSlot = -1;
+        Draw(false);
+    }
 
     private void Draw(bool frame)
     {
@@ -134,8 +157,12 @@ public sealed class DuelChestsManager : ViewMsgHelper
         for (int i = 0; i < SlotCount; i++)
         {
             var record = slots?.GetDuelChestByIndex(i + 1);
-            // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble.
-            ended |= duelChestItems[i].ShowInfo(record, unlocking, now, heldBack: i == HeldSlot && record != null, countdown: frame);
+            var item = duelChestItems[i];
+            // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble; an empty one,
+            // and one a landing emptied, with it.
+            if (record != null && i == HeldSlot) item.HideChest(false, now);
+            else if (record == null || i == m_EmptiedSlot) item.HideChest(true, now);
+            else ended |= item.ShowInfo(record, unlocking, now, countdown: frame);
         }
         // A timer that runs out changes what the chest window offers for every slot (ready here, free to start
         // elsewhere), and a window over another slot does not count down itself.

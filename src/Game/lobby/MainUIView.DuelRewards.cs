@@ -304,14 +304,14 @@ public partial class MainUIView
                 LocalOf(Icon_ClubPackPointParent, btn_Club.position), wait);
 
         if (r.duelChestItem == null) rewardBag?.gameObject.SetActive(false);
-        else wait = LaunchChestCard(forms, r.duelChestItem, wait, older);
+        else wait = LaunchChestCard(forms, r, r.duelChestItem, wait, older);
         return wait;
     }
 
     /// <summary>The point chest's picture, where a layout with a point chest sets it.</summary>
     public Transform? pointChestTarget;
 
-    private float LaunchChestCard(MainFormsProxy forms, RewardItemData chest, float wait, bool older)
+    private float LaunchChestCard(MainFormsProxy forms, Game.match.DuelRewards rewards, RewardItemData chest, float wait, bool older)
     {
         int k = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, DuelChestsManager.SlotCount - 1);
         var slotPicture = duelChests?.duelChestItems[k]?.chest?.transform;
@@ -340,8 +340,12 @@ public partial class MainUIView
         PlayChestAnim1Regulator.ResetPeriodTime(c);
         PlayChestAnim2Regulator.ResetPeriodTime(c + 0.5f);
         PlayChestAnim3Regulator.ResetPeriodTime(c + 1.0f);
-        // Until the card lands, the slot that takes the chest shows it empty.
-        duelChests?.SetChestAnim(k, false);
+        // Until the card lands, the row keeps the rewards, and the slot that takes the chest shows it empty.
+        if (duelChests != null)
+        {
+            duelChests.duelRewards = rewards;
+            duelChests.ShowInfo();
+        }
         if (!older) CardParent.setBackAction(setAnimEndSetAnimEnd);
         wait = Math.Max(wait, c + LandingDelay);
         CardParent.setAction(DuelChestAnimEnd, k, wait);

@@ -57,7 +57,7 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
     protected abstract bool OpenReadyChest();
 
     /// <summary>Builds the widget's parts on its object; <see cref="BuildAt{T}"/> calls it once.</summary>
-    public abstract void InitComponent();
+    public abstract override void InitComponent();
 
     /// <summary>
     /// The widget on a new object under <paramref name="parent"/>, named <paramref name="name"/>, at

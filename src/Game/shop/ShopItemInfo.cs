@@ -74,11 +74,10 @@ public record struct ShopItemInfo
                 break;
             case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(eventID) is { } exchange:
                 bool rankChestRow = exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && exchange.RewardsId.Count > 0;
-                // A rank chest on an exchange row is priced in its own chest's currency at the player's rank.
-                var rankChestTerms = rankChestRow ? CatalogLookup.Mgr<ChestRankDataMgr>()?.GetRankChestInfo(exchange.RewardsId[0], playerRank) : null;
-                info.SetTerms(exchange.IsLimitExchange, exchange.ExchangeTimes,
-                    rankChestTerms is { currencyID: > 0 } own ? own.currencyID : exchange.CurrencyType,
-                    rankChestRow ? rankChestTerms?.costNum ?? 0 : EventExchangeMgr.GetPrice(exchange, buyTimes, 1, 1f));
+                // The row's currency; a rank chest's cost at the player's rank (the exchange card shows that cost in
+                // the chest's own currency).
+                info.SetTerms(exchange.IsLimitExchange, exchange.ExchangeTimes, exchange.CurrencyType,
+                    rankChestRow ? RankChestCost(exchange.RewardsId[0]) : EventExchangeMgr.GetPrice(exchange, buyTimes, 1, 1f));
                 break;
             case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventID) is { } item:
                 info.SetTerms(item.IsLimitPurchase, item.PurchaseTimes, item.CurrencyType,

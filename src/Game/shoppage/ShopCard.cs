@@ -274,25 +274,55 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             : ShownCount * unit;
         ShowAmount(ShownAmount);
         if (btn_Buy != null) CardArt.SetSprite(btn_Buy, CardArt.CommonAtlas, info.IsSoldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
+        if (HasCardFacePrice) SetCardFacePrice(info, CurrencyIconOf((int)PriceCurrency));
+        SetPriceInfo(PriceCurrency, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
+    }
+
+    /// <summary>The currency the card shows its price in: the entry's, unless the card's kind prices it otherwise.</summary>
+    protected virtual CurrencyType PriceCurrency => (CurrencyType)shopItemInfo.currencyType;
+
+    /// <summary>The price taken last by <see cref="SetPriceInfo"/>; for a real-money entry its payment row.</summary>
+    public int price { get; private set; }
+
+    private static string? CurrencyIconOf(int currencyType) => currencyType switch
+    {
+        (int)CurrencyType.Coin => "UI_coins_00",
+        (int)CurrencyType.Gem => "UI_gems_00",
+        (int)CurrencyType.Currerncy => "UI_common_chip",
+        _ => null,
+    };
+
+    /// <summary>
+    /// The buy button's price: "licence_free" at 0 whatever the currency (a real-money entry given away shows no
+    /// store price), the coin or gem icon with the number, the store's local price text of a real-money entry once
+    /// the store has it, the event token's picture with the number; another currency shows the number alone.
+    /// </summary>
+    public virtual void SetPriceInfo(CurrencyType type, int price)
+    {
+        this.price = price;
         if (lab_Price == null || icon_CostItem == null) return;
-        string? currencyIcon = info.currencyType switch
-        {
-            (int)CurrencyType.Coin => "UI_coins_00",
-            (int)CurrencyType.Gem => "UI_gems_00",
-            (int)CurrencyType.Currerncy => "UI_common_chip",
-            _ => null,
-        };
-        if (HasCardFacePrice) SetCardFacePrice(info, currencyIcon);
-        // A price of 0 is free whatever the currency: a real-money entry given away shows no store price.
-        if (ShownPrice == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
-        else if (dollar) lab_Price.text = StorePrice(info);
-        else if (ShownPrice < 0) lab_Price.text = "-";
-        else lab_Price.text = ShownPrice.ToString("N0", CultureInfo.InvariantCulture);
-        bool withIcon = currencyIcon != null && ShownPrice > 0;
+        string? currencyIcon = CurrencyIconOf((int)type);
+        if (price == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
+        else if (type == CurrencyType.Dollor) lab_Price.text = StorePrice(shopItemInfo);
+        else if (price < 0) lab_Price.text = "-";
+        else lab_Price.text = price.ToString("N0", CultureInfo.InvariantCulture);
+        bool withIcon = currencyIcon != null && price > 0;
         icon_CostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currencyIcon!);
-        ShowTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
+        ShowTokenPicture(withIcon && type == CurrencyType.Currerncy ? TokenPicture() : null);
         lab_Price.transform.localPosition = new Vector3(withIcon ? 22 : 0, 0, 0);
+    }
+
+    /// <summary>The count-up button: the click sound, and one more unit asked for where the entry sells by the unit (coins, power-ups).</summary>
+    public virtual void OnInsClick() => CountClick(Constant.ViewMessage.CLICK_INS_ITEMS);
+
+    /// <summary>The count-down button: the click sound, and one unit less asked for where the entry sells by the unit.</summary>
+    public virtual void OnDesClick() => CountClick(Constant.ViewMessage.CLICK_DES_ITEMS);
+
+    private void CountClick(string message)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp) Mvc.Facade.Instance?.SendNotification(message);
     }
 
     /// <summary>The picture of the event token the player holds now; null without a token or a picture.</summary>

@@ -7,18 +7,56 @@ using Widgets;
 namespace Game.shoppage;
 
 /// <summary>
+/// What a card pool holds for one card of the shop page: the card itself. Given back, the card is reset and
+/// hidden; released (its pool keeps more free cards than it may), the card's object is destroyed.
+/// </summary>
+public sealed class ShopCardObj
+{
+    public ShopCard? Target { get; private set; }
+
+    public static ShopCardObj Create(ShopCard target) => new() { Target = target };
+
+    public void OnUnspawn()
+    {
+        if (Target is not { } card || card.gameObject.IsDestroyed) return;
+        card.Reset();
+        card.gameObject.SetActive(false);
+    }
+
+    public void Release(bool isShutdown)
+    {
+        if (Target is { } card && !card.gameObject.IsDestroyed) card.gameObject.Destroy();
+        Target = null;
+    }
+}
+
+/// <summary>
 /// The shop page's cards, one pool per card kind: special-sale cards for the offers (and battle-pass) label, lure
 /// cards for the lures label, item cards for the others. A part takes its cards from here and gives them back
-/// when it needs fewer or the page closes; given-back cards wait hidden under their kind's parking root.
+/// when it needs fewer or the page closes; given-back cards wait hidden under their kind's parking root, as many as
+/// the kind's pool keeps (10 special-sale, 3 lure, 30 item cards), the others are destroyed. Each screen's cards
+/// have pools of their own, so the event exchange's cards never come out on the shop's page or the other way round.
 /// </summary>
 public sealed class ShopCardsInstancePool : Behaviour
 {
     public enum Kind { None, SpecialSale, Lure, Item }
 
+    public const string SpecialSalePoolName = "shopSpecialSaleCardPool", LurePoolName = "shopLureCardPool", ItemPoolName = "ShopItemCardPool";
+    public const int SpecialSaleCapacity = 10, LureCapacity = 3, ItemCapacity = 30;
+
     public Transform? shopCardSpecialSaleRoot, shopCardLuresRoot, shopCardItemRoot;
-    private readonly Stack<ShopCard> m_FreeSpecialSale = new(), m_FreeLure = new(), m_FreeItem = new();
+    public readonly Framework.ObjectPool.ObjectPool<ShopCardObj> shopSpecialSaleCardPool, shopLureCardPool, shopItemCardPool;
     public readonly List<ShopCard> m_ActiviteShopSpecialSaleCardsList = new(), m_ActiviteShopLureCardsList = new(), m_ActiviteShopItemCardsList = new();
+    private readonly Dictionary<ShopCard, ShopCardObj> m_Records = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<ShopCard> m_InUse = new(ReferenceEqualityComparer.Instance);
     private int m_Made;
+
+    public ShopCardsInstancePool()
+    {
+        shopSpecialSaleCardPool = new(SpecialSalePoolName, SpecialSaleCapacity, OnRelease);
+        shopLureCardPool = new(LurePoolName, LureCapacity, OnRelease);
+        shopItemCardPool = new(ItemPoolName, ItemCapacity, OnRelease);
+    }
 
     /// <summary>Makes a new card of a kind under its root; the shop's own cards unless a screen with cards of its own sets it.</summary>
     public Func<Kind, Transform, string, ShopCard>? Make;
@@ -49,17 +87,23 @@ public sealed class ShopCardsInstancePool : Behaviour
         _ => Kind.None,
     };
 
-    /// <summary>A card of the label's kind: a given-back one when there is one, else a new one; none for an unknown label.</summary>
+    /// <summary>A card of the label's kind: a given-back one when its pool has one, else a new one; none for an unknown label.</summary>
     public ShopCard? GetActiveCardItem(ShopLabelType label)
     {
         var kind = KindOf(label);
         if (kind == Kind.None) return null;
-        var free = Free(kind)!;
-        if (free.Count > 0)
+        var pool = PoolOf(kind)!;
+        while (pool.Spawn() is { } record)
         {
-            var card = free.Pop();
-            card.gameObject.SetActive(true);
-            return card;
+            // A card destroyed with the page it stood on is no longer to be handed out.
+            if (record.Target is { } free && !free.gameObject.IsDestroyed)
+            {
+                m_InUse.Add(free);
+                free.gameObject.SetActive(true);
+                return free;
+            }
+            pool.Forget(record);
+            OnRelease(record);
         }
         var root = RootOf(kind)!;
         string name = "Card" + (m_Made++).ToString(CultureInfo.InvariantCulture);
@@ -69,6 +113,10 @@ public sealed class ShopCardsInstancePool : Behaviour
             Kind.Lure => ShopLureCard.Create(root, name),
             _ => ShopItemCard.Create(root, name),
         };
+        var obj = ShopCardObj.Create(made);
+        m_Records[made] = obj;
+        m_InUse.Add(made);
+        pool.Register(obj, true);
         Made(kind)!.Add(made);
         return made;
     }
@@ -80,23 +128,40 @@ public sealed class ShopCardsInstancePool : Behaviour
     public void UnspawnCard(ShopCard? card, ShopLabelType label)
     {
         if (card == null) return;
-        if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         card.gameObject.SetActive(false);
+        if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         var kind = KindOf(label);
         if (kind == Kind.None) return;
-        card.Reset();
+        if (card.gameObject.IsDestroyed) return;
         card.transform.SetParent(RootOf(kind)!, false);
-        if (!Free(kind)!.Contains(card)) Free(kind)!.Push(card);
+        // A card given back twice goes back to its pool once.
+        if (!m_Records.TryGetValue(card, out var record) || !m_InUse.Remove(card)) return;
+        record.OnUnspawn();
+        PoolOf(kind)!.Unspawn(record);
     }
 
-    /// <summary>How many cards of a kind were ever made (given-back ones are reused, not remade).</summary>
+    // A free card past its pool's capacity: destroyed, and no longer the kind's.
+    private void OnRelease(ShopCardObj record)
+    {
+        if (record.Target is { } card)
+        {
+            m_Records.Remove(card);
+            m_InUse.Remove(card);
+            m_ActiviteShopSpecialSaleCardsList.Remove(card);
+            m_ActiviteShopLureCardsList.Remove(card);
+            m_ActiviteShopItemCardsList.Remove(card);
+        }
+        record.Release(false);
+    }
+
+    /// <summary>How many cards of a kind the page holds, in use or parked (given-back ones are reused, not remade).</summary>
     public int MadeCount(Kind kind) => Made(kind)?.Count ?? 0;
 
-    private Stack<ShopCard>? Free(Kind kind) => kind switch
+    private Framework.ObjectPool.ObjectPool<ShopCardObj>? PoolOf(Kind kind) => kind switch
     {
-        Kind.SpecialSale => m_FreeSpecialSale,
-        Kind.Lure => m_FreeLure,
-        Kind.Item => m_FreeItem,
+        Kind.SpecialSale => shopSpecialSaleCardPool,
+        Kind.Lure => shopLureCardPool,
+        Kind.Item => shopItemCardPool,
         _ => null,
     };
 

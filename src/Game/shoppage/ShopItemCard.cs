@@ -140,6 +140,13 @@ public sealed class ShopItemCard : ShopCard
         shopItem?.SetClickAble(true);
     }
 
+    /// <summary>A coupon chosen for the lifted item serves one unit: the count goes back to 1 and is priced again.</summary>
+    public override void SetCouponInfo(Game.player.CouponSingleData? data)
+    {
+        base.SetCouponInfo(data);
+        if (data != null) (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.SetItemCountTo1();
+    }
+
     /// <summary>Puts a lifted card back; a chest card, which never left the list, closes its content window.</summary>
     public override void OnHideInFirstFloor(bool isFast)
     {

@@ -141,11 +141,14 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// <summary>How far a part's top stands below the window's top, or a card's centre above its centre, after a jump.</summary>
     public const float SpringMargin = 90;
 
+    /// <summary>How hard the list springs to a part or a card.</summary>
+    public const float SpringStrength = 15f;
+
     /// <summary>
-    /// Scrolls the list to a label's part: to its card of that row id when the card is in use and is not the part's
+    /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the card is in use and is not the part's
     /// first, or is its first but lies in the lower half of the window (its centre then stands
     /// <see cref="SpringMargin"/> above the window's centre); otherwise to the part's head (its top
-    /// <see cref="SpringMargin"/> under the window's top). The list stays within its bounds. False for a label
+    /// <see cref="SpringMargin"/> under the window's top), a place within the list's bounds. False for a label
     /// without a part shown.
     /// </summary>
     public bool SpringPos(int label, int itemId)
@@ -153,7 +156,11 @@ public sealed class ShopItemPanel : ViewMsgHelper
         if (scrollView == null) return false;
         if (label == (int)ShopLabelType.BattlePass && PartsTop < 0)
         {
+            var from = scrollView.transform.localPosition;
             scrollView.ResetPosition();
+            var top = scrollView.transform.localPosition;
+            scrollView.MoveTo(from);
+            SpringPanel.Begin(scrollView.gameObject, top, SpringStrength);
             return true;
         }
         foreach (var (part, top) in m_ActiveParts)
@@ -170,9 +177,14 @@ public sealed class ShopItemPanel : ViewMsgHelper
                 offset = SpringMargin - ShopView.ListHeight / 2f - at;
             }
             else offset = -SpringMargin - top;
+            // The place the list goes to, within its bounds; the list then springs there from where it stands.
+            var from = scrollView.transform.localPosition;
             scrollView.ResetPosition();
             scrollView.MoveRelative(new Vector2(0, offset));
             scrollView.RestrictWithinBounds();
+            var to = scrollView.transform.localPosition;
+            scrollView.MoveTo(from);
+            SpringPanel.Begin(scrollView.gameObject, to, SpringStrength);
             return true;
         }
         return false;

@@ -436,8 +436,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         else p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         p.CurrShowCouponsTime = end;
         m_Lifted.SetCouponInfo(coupon);
-        // A chosen coupon serves one unit: the count goes back to 1.
-        if (coupon != null) p.SetItemCountTo1();
         m_Lifted.UpdatePriceInfo();
         m_Lifted.SetPriceInfoByItemNum(p.CountReadyToBuy);
         if (m_view?.countButtons != null)
@@ -475,7 +473,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             return;
         }
         lastLeftTime = left;
-        if (m_view.lab_Time != null) m_view.lab_Time.text = ShopRewards.Text("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
+        if (m_view.lab_Time != null) m_view.lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
     }
 
     /// <summary>

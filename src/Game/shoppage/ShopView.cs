@@ -110,11 +110,11 @@ public sealed class ShopView : BaseView
         var des = CardArt.Sprite(counts.transform, "Btn_Des", CardArt.CommonAtlas, "UI_common_btn_blue", 100, 90, 4, new Vector3(-170, 0, 0), true);
         CardArt.Label(des.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = "-";
         des.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(des.gameObject, _ => { Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button); SendNotification(Game.core.Constant.ViewMessage.CLICK_DES_ITEMS); }, ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(des.gameObject, _ => LiftedCard()?.OnDesClick(), ButtonBase.TweenType.TweenScale_Self);
         var ins = CardArt.Sprite(counts.transform, "Btn_Ins", CardArt.CommonAtlas, "UI_common_btn_blue", 100, 90, 4, new Vector3(170, 0, 0), true);
         CardArt.Label(ins.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = "+";
         ins.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(ins.gameObject, _ => { Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button); SendNotification(Game.core.Constant.ViewMessage.CLICK_INS_ITEMS); }, ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(ins.gameObject, _ => LiftedCard()?.OnInsClick(), ButtonBase.TweenType.TweenScale_Self);
         lab_Count = CardArt.Label(counts.transform, "Lab_Count", 200, 80, 60, 5, Vector3.Zero);
         lab_Count.text = "1";
         lab_Coupon = CardArt.Label(panel.transform, "Lab_Coupon", 500, 60, 34, 5, new Vector3(0, -55, 0));
@@ -282,4 +282,8 @@ public sealed class ShopView : BaseView
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;
     }
+
+    // The card in the detail view, whose count the count buttons step.
+    private static ShopCard? LiftedCard() =>
+        (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.CurrShowCardOnSecondFloor as ShopCard;
 }

@@ -35,7 +35,7 @@ public sealed class RewardItemInfoTests
         // kind, the widget that shows it
         { 1, "Img_RewardItme" }, { 2, "Img_RewardItme" }, { 5, "Img_RewardItme" }, { 3, "SQCardLure" }, { 4, "SQCardRod" },
         { 6, "CardBag" }, { 13, "CardBag" },
-        // no picture the client can load here: the generic icon
+        // no picture the client can load here: the kind's kit picture
         { 10, "Img_RewardItme" }, { 12, "Img_RewardItme" }, { 14, "Img_RewardItme" }, { 15, "Img_RewardItme" },
         // kinds with no picture at all (trophies, win points, instant catches, unknown kinds): the count alone
         { 31, "" }, { 33, "" }, { 34, "" }, { 35, "" }, { 0, "" }, { 77, "" },
@@ -43,7 +43,7 @@ public sealed class RewardItemInfoTests
 
     [Theory]
     [MemberData(nameof(Shown))]
-    public void Each_kind_shows_one_picture_and_a_kind_it_cannot_draw_shows_the_generic_icon(int kind, string widget)
+    public void Each_kind_shows_one_picture_and_a_kind_it_cannot_draw_shows_its_kit_picture(int kind, string widget)
     {
         var cell = Cell();
         cell.SetRewardItemInfo(new RewardItemData(1, 0, 9, 0), true, 1f, true);   // something shown before: every fill starts clean
@@ -52,8 +52,9 @@ public sealed class RewardItemInfoTests
         var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item", "Tex_Licence" }
             .Where(n => Tools_QZ.CheckChild(cell.transform, n)!.gameObject.activeSelf).ToList();
         Assert.Equal(widget == "" ? Array.Empty<string>() : new[] { widget }, shown);
-        if (kind is 10 or 12 or 14 or 15)
-            Assert.Equal(RewardIcons.GenericSprite, cell.sRewardIcon!.spriteName);
+        // No picture row here: the kind's kit picture (the gift, the generic token, a price coupon, the skill ticket).
+        string? kit = kind switch { 10 => "UI_common_gift", 12 => "UI_common_token", 14 => "Icon_Coupon_Price", 15 => "Icon_Default_SkillTokens", _ => null };
+        if (kit != null) Assert.Equal(kit, cell.sRewardIcon!.spriteName);
         Assert.Equal("x2", cell.lRewardNum!.text);
     }
 

@@ -23,7 +23,7 @@ public sealed class RewardItemsTests
     [InlineData(6, 101, "CardBag")]
     [InlineData(1, 0, "Img_RewardItme")]
     [InlineData(3, 1001001, "SQCardLure")]
-    [InlineData(12, 7, "Img_RewardItme")]    // no currency picture can be loaded here: the generic icon
+    [InlineData(12, 7, "Img_RewardItme")]    // no currency picture can be loaded here: the kit's token
     [InlineData(35, 0, "")]                  // kinds with no picture: the count alone
     [InlineData(-9, 0, "")]
     [InlineData(9, 999, "")]                 // a rank chest the catalogue does not resolve shows no chest
@@ -38,7 +38,7 @@ public sealed class RewardItemsTests
         var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item" }
             .Where(n => Tools_QZ.CheckChild(entry.transform, n)!.gameObject.activeSelf).ToArray();
         Assert.Equal(widget.Length == 0 ? Array.Empty<string>() : new[] { widget }, shown);
-        if (kind is 12) Assert.Equal(RewardIcons.GenericSprite, entry.sRewardIcon!.spriteName);
+        if (kind is 12) Assert.Equal("UI_common_token", entry.sRewardIcon!.spriteName);
     }
 }
 

@@ -18,6 +18,7 @@ public sealed class RewardRowMaterialTests : IDisposable
 {
     private readonly TableKit m_Tables = TableKit.WithSamples();
     private readonly SingleRewardObjPool m_Pool;
+    private Dictionary<GameObject, int>? m_Loading;
     private readonly List<Tool_RewardItemBaseNode> m_Nodes;
     private readonly List<GameObject?> m_Objects = new();
 
@@ -40,7 +41,7 @@ public sealed class RewardRowMaterialTests : IDisposable
 
     private GameObject ShownObject(RewardType type, long id)
     {
-        Tool_RewardItem.SetRewardsData(new List<RewardItemData> { new((int)type, id, 1, 0) }, m_Nodes, false, m_Objects, m_Pool, Tool_RewardItem.defaultDicRewardTypeUIdata);
+        Tool_RewardItem.SetRewardsData(new List<RewardItemData> { new((int)type, id, 1, 0) }, m_Nodes, false, m_Objects, m_Pool, Tool_RewardItem.defaultDicRewardTypeUIdata, ref m_Loading, null);
         return m_Objects[0]!;
     }
 
@@ -82,5 +83,39 @@ public sealed class RewardRowMaterialTests : IDisposable
         }
         Assert.Null(obj.GetComponent<UITexture>());
         Assert.Equal(sprite, obj.GetComponent<UISprite>()!.spriteName);
+    }
+
+    // Ornaments by kind: an emoji and an avatar load a picture, a word and an id the catalogue lacks have none.
+    [Theory]
+    [InlineData(1001, true)]
+    [InlineData(3001, true)]
+    [InlineData(2001, false)]
+    [InlineData(999999, false)]
+    public void An_ornament_is_recorded_until_its_picture_is_in_place_then_sized_and_dropped(int ornamentId, bool loads)
+    {
+        var told = new List<(GameObject Obj, bool Recorded)>();
+        var go = new GameObject(m_Tables.World, "Icon");
+        var obj = go.AddComponent<UISprite>();
+        var tex = go.AddComponent<UITexture>();
+        obj.width = tex.width = 20;
+        Tool_RewardItem.SetOrnamentReward(obj.gameObject, ornamentId, ref m_Loading, o =>
+        {
+            told.Add((o, m_Loading!.ContainsKey(o)));
+            Tool_RewardItem.OnOrnamentSet(o, m_Loading);
+        });
+        for (int f = 0; f < 10; f++) m_Tables.World.Update(1.0 / 60);
+
+        Assert.Empty(m_Loading ?? new());
+        if (!loads)
+        {
+            Assert.Empty(told);
+            Assert.Equal(20, obj.width);
+            Assert.Equal(20, tex.width);
+            return;
+        }
+        var (shown, recorded) = Assert.Single(told);
+        Assert.Same(go, shown);
+        Assert.True(recorded);
+        Assert.Equal(70, Math.Max(obj.width, tex.width));
     }
 }

@@ -17,6 +17,7 @@ public sealed class RewardRowTests
     private readonly World m_World = new();
     private readonly GameObject m_Screen;
     private readonly SingleRewardObjPool m_Pool;
+    private Dictionary<GameObject, int>? m_Loading;
 
     public RewardRowTests()
     {
@@ -35,7 +36,7 @@ public sealed class RewardRowTests
     private static RewardItemData R(RewardType type, long id, long num = 1) => new((int)type, id, num, 0);
 
     private void Fill(List<RewardItemData> rewards, List<Tool_RewardItemBaseNode> nodes, List<GameObject?> objects) =>
-        Tool_RewardItem.SetRewardsData(rewards, nodes, false, objects, m_Pool, Tool_RewardItem.defaultDicRewardTypeUIdata);
+        Tool_RewardItem.SetRewardsData(rewards, nodes, false, objects, m_Pool, Tool_RewardItem.defaultDicRewardTypeUIdata, ref m_Loading, null);
 
     private int Spares => m_Pool.dicUnuseRewardDic.Values.Sum(l => l.Count);
 

@@ -213,8 +213,9 @@ public sealed class LobbyChestPanelTests : IDisposable
     public void The_tap_bubble_is_on_only_on_a_truly_empty_slot(bool filled, bool heldBack, bool bubble)
     {
         var (row, _) = Row(filled ? new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 } : null);
-        if (heldBack) row.SetChestAnim(0, false);
-        else row.ShowInfo();
+        // The lobby's duel rewards carry a chest and no slot was seen filling: the first slot is held.
+        if (heldBack) row.duelRewards = new Game.match.DuelRewards(30, null, new RewardItemData((int)RewardType.chest_duel, 999, 1, 0), 60, 2, 0);
+        row.ShowInfo();
         var slot = row.duelChestItems[0];
         Assert.Equal(bubble, slot.bubblePoint!.enabled);
         Assert.Equal(DuelChestItem.EmptyTipId, slot.bubblePoint.stringID);
@@ -225,6 +226,28 @@ public sealed class LobbyChestPanelTests : IDisposable
         // Landing the chest ends the hold.
         row.SetChestAnim(0, true);
         Assert.Equal(!filled, slot.bubblePoint.enabled);
+    }
+
+    [Fact]
+    public void A_landing_told_not_to_show_empties_the_filled_slot_with_its_bubble_until_the_row_is_redrawn_and_forgets_the_rewards()
+    {
+        var waiting = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 };
+        var (row, _) = Row(waiting, waiting);
+        row.duelRewards = new Game.match.DuelRewards(30, null, new RewardItemData((int)RewardType.chest_duel, 999, 1, 0), 60, 2, 0);
+        row.ShowInfo();
+        Assert.Equal((0, DuelSlotLook.Empty), (row.HeldSlot, row.duelChestItems[0].Look));
+
+        row.SetChestAnim(1, false);
+        Assert.Null(row.duelRewards);
+        Assert.Equal(-1, row.HeldSlot);
+        Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[0].Look);
+        var emptied = row.duelChestItems[1];
+        Assert.Equal((DuelSlotLook.Empty, true, 0.5f), (emptied.Look, emptied.bubblePoint!.enabled, emptied.tboxBg!.alpha));
+        // The frames that follow keep it so; the lobby's redraw brings the chest back, its frame opaque.
+        m_Kit.World.Update(1.0 / 60);
+        Assert.Equal(DuelSlotLook.Empty, emptied.Look);
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Waiting, false, 1f), (emptied.Look, emptied.bubblePoint.enabled, emptied.tboxBg.alpha));
     }
 
     [Fact]

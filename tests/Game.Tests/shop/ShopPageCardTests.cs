@@ -56,6 +56,14 @@ public sealed class ShopPageCardTests : IDisposable
 
     private BoxCollider CountButton(string name) => View.countButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
 
+    // A jump springs the list to its place: the frames until it has arrived.
+    private void Settle()
+    {
+        var spring = View.itemPanel!.scrollView!.gameObject.GetComponent<SpringPanel>();
+        for (int i = 0; i < 600 && spring is { enabled: true }; i++) m_Rig.Frames(1);
+        Assert.False(spring is { enabled: true }, "the list springs to its place");
+    }
+
     private void Lift(ShopCard card) => Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
 
     [Fact]
@@ -76,6 +84,47 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.Count());
         Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
+    }
+
+    // Each kind's pool keeps its own number of given-back cards; the cards past it are destroyed. The event
+    // exchange's pool is another one: the shop's parked cards never come out there.
+    [Theory]
+    [InlineData(ShopLabelType.Lures, ShopCardsInstancePool.Kind.Lure, ShopCardsInstancePool.LureCapacity)]
+    [InlineData(ShopLabelType.SpecialOffers, ShopCardsInstancePool.Kind.SpecialSale, ShopCardsInstancePool.SpecialSaleCapacity)]
+    [InlineData(ShopLabelType.Coins, ShopCardsInstancePool.Kind.Item, ShopCardsInstancePool.ItemCapacity)]
+    public void A_kinds_pool_keeps_at_most_its_capacity_of_given_back_cards_and_no_other_screens_pool_shares_them(ShopLabelType label,
+        ShopCardsInstancePool.Kind kind, int capacity)
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        int before = pool.MadeCount(kind);
+        var taken = Enumerable.Range(0, capacity + 2).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.Equal(before + taken.Count, pool.MadeCount(kind));
+        foreach (var card in taken) pool.UnspawnCard(card, label);
+        pool.UnspawnCard(taken[^1], label);   // given back twice: once
+        Assert.Equal(2, taken.Count(c => c.gameObject.IsDestroyed));
+        Assert.Equal(before + capacity, pool.MadeCount(kind));
+        Assert.All(taken.Where(c => !c.gameObject.IsDestroyed), c => Assert.False(c.gameObject.activeSelf));
+
+        var other = ShopCardsInstancePool.Create(m_Rig.Root.transform);
+        var theirs = other.GetActiveCardItem(label)!;
+        Assert.DoesNotContain(theirs, taken);
+        var again = Enumerable.Range(0, capacity).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.All(again, c => Assert.Contains(c, taken));
+        Assert.All(again, c => Assert.True(c.gameObject.activeSelf && !c.gameObject.IsDestroyed));
+    }
+
+    // The count buttons step the count only for goods sold by the unit (coins, power-ups).
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", true)]
+    [InlineData(ShopLabelType.Lures, "lure-1", false)]
+    public void A_cards_count_buttons_ask_for_a_unit_more_or_less_only_for_goods_sold_by_the_unit(ShopLabelType label, string shopId, bool asks)
+    {
+        var card = Card(label, shopId);
+        m_Rig.Facade.Sent.Clear();
+        card.OnInsClick();
+        card.OnDesClick();
+        var names = m_Rig.Facade.Sent.Select(n => n.Name).Where(n => n is Constant.ViewMessage.CLICK_INS_ITEMS or Constant.ViewMessage.CLICK_DES_ITEMS);
+        Assert.Equal(asks ? new[] { Constant.ViewMessage.CLICK_INS_ITEMS, Constant.ViewMessage.CLICK_DES_ITEMS } : Array.Empty<string>(), names);
     }
 
     [Fact]
@@ -111,6 +160,9 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(end, Catalogue.CurrShowCouponsTime);
         Assert.Same(View.couponList[0].gameObject, View.center!.centeredObject);
         Assert.Equal(1_500L, lure.ShownPrice);
+        // The countdown under the row is the time left alone.
+        m_Rig.Frames(1);
+        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3_599), View.lab_Time!.text);
 
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.tNoUse!.transform);
         Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
@@ -118,9 +170,13 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(View.gTimeNode!.activeSelf);
         Assert.Equal(2_000L, lure.ShownPrice);
 
-        // Centring the second coupon chooses it.
+        // Centring the second coupon chooses it; a lure card's coupon leaves the count as it was.
+        Catalogue.CountReadyToBuy = 3;
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(101L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(3, Catalogue.CountReadyToBuy);
+        Catalogue.CountReadyToBuy = 1;
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
         Assert.Equal(1_500L, lure.ShownPrice);
 
         // One coupon left: the second cell waits outside the centred row.
@@ -269,6 +325,7 @@ public sealed class ShopPageCardTests : IDisposable
         lure.ServerClock = () => server;
         lure.SetShopItemInfo(lure.shopItemInfo with { isLimitTime = true });
         Assert.True(View.itemPanel!.SpringPos((int)ShopLabelType.Lures, -1));
+        Settle();
         m_Rig.Facade.Sent.Clear();
         m_Rig.Frames(3);
         Assert.Equal((-1L, false), (lure.EndTimeMil, lure.IsCallOverEvent));
@@ -291,6 +348,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(m_Now + 86_400_000, card.EndTimeMil);
         // The card counts down while the list shows it (a card scrolled far away is switched off).
         Assert.True(View.itemPanel.SpringPos((int)ShopLabelType.Packs, -1));
+        Settle();
 
         m_Rig.Frames(2);
         // A day to go on both (the words come from the text table).
@@ -351,6 +409,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.m_ActiveParts[0].Top <= -BattlePassBuyPart.Height, "first part's top " + panel.m_ActiveParts[0].Top);
         // Its tab leads the bar and brings the list back to its top.
         Assert.True(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
+        Settle();
 
         // No pass on sale any more: the card goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
@@ -485,24 +544,34 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.True(Math.Abs((bottom + top) / 2f + ShopItemPanel.SpringMargin - Y(node.transform)) < 0.5f, $"{when}: the card at {Y(node.transform)}, window {bottom}..{top}");
         }
 
-        // From the top of the list the part's first card lies below the window: the jump goes to the card itself.
+        // From the top of the list the part's first card lies below the window: the jump goes to the card itself,
+        // the list springing there (strength 15), not there at once.
+        var before = panel.scrollView!.transform.localPosition;
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        var spring = panel.scrollView.gameObject.GetComponent<SpringPanel>()!;
+        Assert.Equal((true, ShopItemPanel.SpringStrength, before), (spring.enabled, spring.strength, panel.scrollView.transform.localPosition));
+        Settle();
         CardShown(nodes[0], "its first card from below");
         // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        Settle();
         HeadShown("its first card from above");
         // A later card always gets the jump; the head without an entry or for an entry the part does not hold.
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, second));
+        Settle();
         CardShown(nodes[1], "a later card");
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, -1));
+        Settle();
         HeadShown("no entry");
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
+        Settle();
         HeadShown("an entry elsewhere");
         // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
         // empty band over its top).
         Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
         Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
-        Assert.Equal(System.Numerics.Vector2.Zero, panel.scrollView!.ConstrainOffset());
+        Settle();
+        Assert.True(panel.scrollView!.ConstrainOffset().Length() < 0.01f, "the list within its bounds");
         Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
     }
 
@@ -517,6 +586,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         // The list scrolls (here a jump to the coins); what shows follows on the next frame.
         Assert.True(panel.SpringPos((int)ShopLabelType.Coins, -1));
+        Settle();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the coins");
         Assert.Contains(coins.Cards, c => c.gameObject.activeSelf);

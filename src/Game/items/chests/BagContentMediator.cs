@@ -4,6 +4,8 @@ using Framework.Log;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.items.rewards;
+using Game.player;
 using Game.tables;
 using Game.tables.chest;
 using Game.tables.common;
@@ -392,6 +394,19 @@ public sealed class BagContentMediator : BaseMediator
         ChestArt.Show(v.countBtns, store.CurrShopItemInfo.shopActivityType != ActivityType.ShopChest);
         SetItemCountInfo(1);
         if (v.icon_CostItem == null) return;
+        v.tex_CostItem?.gameObject.SetActive(false);
+        // An event token's price: the token's own picture, 60 wide once it has loaded; the kit's chip stands in
+        // while the tables name no picture for it.
+        string? token = store.CurrencyType == CurrencyType.Currerncy ? Game.tables.sprites.UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy) : null;
+        if (token is { Length: > 0 } && v.tex_CostItem != null && RewardObjFiller.HasOwnTextureRow(token))
+        {
+            v.icon_CostItem.gameObject.SetActive(false);
+            v.tex_CostItem.gameObject.SetActive(true);
+            var tex = v.tex_CostItem;
+            Game.items.cards.RewardPictures.SetTexture(tex, token, () => Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex!, TokenPictureWidth, UIWidget.AspectRatioSource.BasedOnWidth));
+            BagContentView.Place(v.lab_Price?.transform, 34, 3);
+            return;
+        }
         string? icon = store.CurrencyType switch
         {
             CurrencyType.Coin => "UI_coins_00",
@@ -400,13 +415,20 @@ public sealed class BagContentMediator : BaseMediator
             _ => null,
         };
         v.icon_CostItem.gameObject.SetActive(icon != null);
-        if (icon != null) v.icon_CostItem.spriteName = icon;
+        if (icon != null)
+        {
+            v.icon_CostItem.spriteName = icon;
+            Game.tables.sprites.UISpriteNames.SetIconBestPixel(v.icon_CostItem, CurrencyIconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
+        }
         BagContentView.Place(v.lab_Price?.transform, icon != null ? 34 : 0, 3);
     }
 
+    /// <summary>The widths the price's currency picture is fitted to: an event token's own picture, a coin or gem icon.</summary>
+    public const int TokenPictureWidth = 60, CurrencyIconWidth = 65;
+
     /// <summary>
-    /// The quantity the shop keeps: the chests it gives beside the chest, the buttons it allows (none for real
-    /// money, no minus at 1, no plus from 10) and its price.
+    /// The quantity the shop keeps: the chests it gives beside the chest, the buttons it allows (none shown for
+    /// real money, no minus at 1, no plus from 10) and its price.
     /// </summary>
     public void SetItemCountInfo(int n)
     {
@@ -415,16 +437,11 @@ public sealed class BagContentMediator : BaseMediator
         int shown = n * proxy.SingleShowCount;
         ChestArt.Show(v.icon_BuyNum, shown > 1);
         if (shown > 1 && v.lab_BuyNum != null) v.lab_BuyNum.text = "x" + shown.ToString(CultureInfo.InvariantCulture);
-        if (!proxy.IsCanMulityBuy)
-        {
-            SetButton(v.btn_Ins, false);
-            SetButton(v.btn_Des, false);
-        }
-        else
-        {
-            SetButton(v.btn_Ins, n < MaxCount);
-            SetButton(v.btn_Des, n > 1);
-        }
+        // One at a time: no quantity buttons at all; else both show, each greyed where it cannot step.
+        v.btn_Ins?.SetActive(proxy.IsCanMulityBuy);
+        v.btn_Des?.SetActive(proxy.IsCanMulityBuy);
+        SetButton(v.btn_Ins, proxy.IsCanMulityBuy && n < MaxCount);
+        SetButton(v.btn_Des, proxy.IsCanMulityBuy && n > 1);
         if (v.lab_Price != null)
             v.lab_Price.text = proxy.CurrencyType == CurrencyType.Dollor
                 ? LocalPrice(proxy.SinglePrice)

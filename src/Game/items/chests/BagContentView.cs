@@ -47,6 +47,7 @@ public sealed class BagContentView : Game.ui.BaseView
     public GameObject? btn_Ins, btn_Des, btn_Buy;
     public UILabel? lab_Price, lab_BuyNum;
     public UISprite? icon_CostItem, icon_BuyNum;
+    public UITexture? tex_CostItem;
 
     /// <summary>The cloned cells: lure guarantees, rod guarantees and power-up lines; kept and reused by later opens.</summary>
     public readonly List<ContentInfo> CardList = new();
@@ -130,6 +131,12 @@ public sealed class BagContentView : Game.ui.BaseView
         lab_Price = buy.Label;
         lab_Price.fontSize = 36;
         icon_CostItem = ChestArt.Sprite(btn_Buy.transform, "Icon_CostItem", "UI_gems_00", 52, 52, 14, new Vector3(-80, 2, 0));
+        // An event token's price shows the token's own picture where the coin or gem icon stands.
+        tex_CostItem = new GameObject(root.gameObject.world, "Tex_CostItem", btn_Buy.transform).AddComponent<UITexture>();
+        tex_CostItem.width = tex_CostItem.height = 52;
+        tex_CostItem.depth = 14;
+        tex_CostItem.transform.localPosition = new Vector3(-80, 2, 0);
+        tex_CostItem.gameObject.SetActive(false);
         SetHeight(594);
     }
 

@@ -56,7 +56,6 @@ public sealed class ChestStateMediator : BaseMediator
         m_view.OnUnlock = OnUnlockBtnClick;
         m_view.OnUnlockWithMoney = OnUnlockWithMoneyClick;
         m_view.OnOpenClick = OnOpenBtnClick;
-        m_view.OnChestClick = OnChestClick;
         m_view.isInit = true;
     }
 
@@ -155,8 +154,12 @@ public sealed class ChestStateMediator : BaseMediator
         m_view.cardsBag?.SetBagInfo(proxy.ChestId, type, 0, null);
         if (m_view.icon_CardsBagRank != null)
         {
-            m_view.icon_CardsBagRank.gameObject.SetActive(proxy.ChestRank >= 1);
-            if (proxy.ChestRank >= 1) m_view.icon_CardsBagRank.spriteName = UISpriteNames.GetCardsBagRankSpriteName(Math.Min(proxy.ChestRank, 10));
+            // The frame of the chest's rank. The kit draws frames for ranks 1 to 10 only: another rank
+            // shows none rather than a flat block or the frame of a rank the chest does not have.
+            bool framed = proxy.ChestRank is >= 1 and <= ChestStateView.RankFrames;
+            m_view.icon_CardsBagRank.gameObject.SetActive(framed);
+            if (framed)
+                m_view.icon_CardsBagRank.spriteName = UISpriteNames.GetCardsBagRankSpriteName(proxy.ChestRank);
         }
         if (m_view.icon_Rank != null)
         {
@@ -341,14 +344,6 @@ public sealed class ChestStateMediator : BaseMediator
         SendOpenBoxRequest();
         Flurry.SetUITapPair("Pack", "duel_pack_buy_open_btn");
         CloseNow();
-    }
-
-    /// <summary>The chest's content preview, with the slot's rank badge.</summary>
-    private void OnChestClick()
-    {
-        if (proxy == null || proxy.ChestId <= 0) return;
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(proxy.ChestId, (int)proxy.ChestType, proxy.ChestRank >= 1 ? proxy.ChestRank : -1, null));
     }
 
     private void OnOpenBtnClick()

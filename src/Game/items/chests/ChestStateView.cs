@@ -42,6 +42,9 @@ public sealed class ChestStateView : Game.ui.BaseView
     /// <summary>The frame behind the chest picture by the chest's rank (hidden below rank 1).</summary>
     public UISprite? icon_CardsBagRank;
     public const int RankFrameSize = 140;
+
+    /// <summary>The ranks the kit draws a chest frame for: 1 to this.</summary>
+    public const int RankFrames = 10;
     public UILabel? lab_Rank;
     public Transform? tCurrencyItem;
     public RewardItemInfo? CoinNum, GemNum;
@@ -69,7 +72,7 @@ public sealed class ChestStateView : Game.ui.BaseView
     /// <summary>The width the trophy rank's emblem is fitted to.</summary>
     public const int RankIconWidth = 68;
 
-    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick, OnChestClick;
+    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick;
 
     public override void InitComponent()
     {
@@ -93,13 +96,6 @@ public sealed class ChestStateView : Game.ui.BaseView
         icon_CardsBagRank.gameObject.SetActive(false);
         cardsBag = CardArt.Bag(info, "CardBag", Vector3.Zero, 130);
         cardsBag.Init();
-        // A tap on the chest shows what it can hold. The tap target is a widget of its own (it draws nothing) so the
-        // ray finds it above the window's panel.
-        var chestTap = cardsBag.gameObject.AddComponent<UIWidget>();
-        chestTap.width = chestTap.height = 130;
-        chestTap.depth = 20;
-        cardsBag.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
-        Game.ui.ButtonBase.SetClickEvent(cardsBag.gameObject, _ => OnChestClick?.Invoke());
         foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
         // The trophy rank's emblem at the chest's upper right corner.
         icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", RankIconWidth, RankIconWidth, 12, new Vector3(70, 40, 0));

@@ -204,7 +204,6 @@ public sealed class OpenBagMediator : BaseMediator
         m_view?.backFx?.Play();
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
         m_Reconnects = 0;
         StartChest();
         UpdateLanguage(m_view);
@@ -351,13 +350,6 @@ public sealed class OpenBagMediator : BaseMediator
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
         if (LureUpgradeRequest.IsReply(message.scObject) && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
-            m_view?.UpdateResData();
-    }
-
-    // Lure cards sold from the result (the upgrade form over this screen): the result's cards follow.
-    private void LureSellFinish(object? sender, SCMessage message)
-    {
-        if (message.scObject is SCSellCard { EquipType: Game.items.UpgradeFrame.EquipTypeLure } && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
             m_view?.UpdateResData();
     }
 
@@ -552,14 +544,14 @@ public sealed class OpenBagMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
         m_Flow = null;
         m_NextChestWait = -1f;
         m_SceneWait = -1f;
         if (proxy == null) return;
         proxy.Param = null;
         ResetBagInfo();
-        // The menu bar this screen hid comes back with whatever the screen leaves showing.
+        // The menu bar this screen hid comes back with whatever the screen leaves showing: nothing else shows it
+        // again, and the lobby would be left without its menu.
         if (UI is { } menu) UIExtension.SetMenuFormShow(menu, true);
         if (userData is not true && proxy.IsCloseMainFormSelf && UI is { } ui)
         {

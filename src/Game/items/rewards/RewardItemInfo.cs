@@ -11,8 +11,8 @@ namespace Game.items.rewards;
 
 /// <summary>
 /// The most used single-reward cell: one reward, or a range of possible rewards, with the picture of its kind
-/// (sprite, texture, square lure or rod card, chest icon, licence, layered icon; the generic icon for kinds with no
-/// picture), its count ("x1500", or "2 - 5"), and a tap bubble that names it. Set up once, refilled any number of
+/// (sprite, texture, square lure or rod card, chest icon, licence, layered icon; the kind's kit picture where the
+/// tables name none), its count ("x1500", or "2 - 5"), and a tap bubble that names it. Set up once, refilled any number of
 /// times; each fill starts by hiding every picture kind.
 /// </summary>
 public class RewardItemInfo : RewardPictureCell
@@ -151,8 +151,15 @@ public class RewardItemInfo : RewardPictureCell
         bubbPoint.textInfo2 = forDescription == null ? "" : Tools_QZ.TextUtil.GetDesByRewardData(forDescription);
     }
 
-    /// <summary>The generic reward icon, for a kind or a picture the client cannot show, so the cell is never blank.</summary>
-    private void ShowGeneric() => ShowSprite(RewardIcons.CommonAtlas, RewardIcons.GenericSprite, CoinWidth);
+    /// <summary>
+    /// The kit's picture of the reward's kind (a token, a coupon, a skill ticket, the gift), for a reward whose own
+    /// picture the tables do not name: the cell's frame is never left empty.
+    /// </summary>
+    private void ShowKindFallback(int type, int rewardId)
+    {
+        var (atlas, sprite) = RewardPictures.KitPictureOf(new RewardItemData(type, rewardId, 1, -1));
+        ShowSprite(atlas, sprite, CoinWidth);
+    }
 
     private void ShowSpriteRes(string? resId, int width)
     {
@@ -161,12 +168,12 @@ public class RewardItemInfo : RewardPictureCell
         RewardPictures.SetSprite(sRewardIcon, resId, () => Fit(sRewardIcon, width));
     }
 
-    private void ShowTexture(string? resId, int width, float dy)
+    private void ShowTexture(string? resId, int width, float dy, int type, int rewardId)
     {
         if (tex_Item == null) return;
         if (RewardPictures.Row(resId) == null)
         {
-            ShowGeneric();
+            ShowKindFallback(type, rewardId);
             return;
         }
         tex_Item.gameObject.SetActive(true);
@@ -253,14 +260,14 @@ public class RewardItemInfo : RewardPictureCell
                 SetOrnamentReward(rewardItemData ?? record);
                 break;
             case RewardType.Currency:
-                ShowTexture(RewardLookups.CurrencyIcon(rewardId), CurrencyWidth, -7);
+                ShowTexture(RewardLookups.CurrencyIcon(rewardId), CurrencyWidth, -7, type, rewardId);
                 Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetCurrencyName(rewardId), record);
                 break;
             case RewardType.Coupon:
-                ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7);
+                ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7, type, rewardId);
                 break;
             case RewardType.SkillPoint:
-                if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowGeneric();
+                if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowKindFallback(type, rewardId);
                 else if (showRewardObj != null)
                 {
                     showRewardObj.gameObject.SetActive(true);
@@ -309,14 +316,16 @@ public class RewardItemInfo : RewardPictureCell
             case RewardType.rod:
                 if (sRewardIcon == null) break;
                 sRewardIcon.gameObject.SetActive(true);
-                RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId),
-                    () => Fit(sRewardIcon, UnfittedRankCardWidth));
+                // The atlas is named too: a cell that showed a coin before holds the coin's atlas, where the rank
+                // card has no sprite and would draw nothing.
+                RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId));
+                Fit(sRewardIcon, UnfittedRankCardWidth);
                 break;
             case RewardType.Currency:
-                ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null);
+                ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null, type, rewardId);
                 break;
             case RewardType.Coupon:
-                ShowTextureInPlace(RewardLookups.CouponSmallIcon(rewardId), CouponWidth);
+                ShowTextureInPlace(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, type, rewardId);
                 break;
             default:
             {
@@ -330,13 +339,13 @@ public class RewardItemInfo : RewardPictureCell
         OnFinish?.Invoke();
     }
 
-    /// <summary>The texture icon where it stands, fitted to <paramref name="width"/> when one is given; the generic icon without a picture row.</summary>
-    private void ShowTextureInPlace(string? resId, int? width)
+    /// <summary>The texture icon where it stands, fitted to <paramref name="width"/> when one is given; the kind's kit picture without a picture row.</summary>
+    private void ShowTextureInPlace(string? resId, int? width, int type, int rewardId)
     {
         if (tex_Item == null) return;
         if (RewardPictures.Row(resId) == null)
         {
-            ShowGeneric();
+            ShowKindFallback(type, rewardId);
             return;
         }
         tex_Item.gameObject.SetActive(true);
@@ -368,7 +377,7 @@ public class RewardItemInfo : RewardPictureCell
         string? icon = RewardLookups.LicenceSmallIcon(rewardData.rewardId);
         if (RewardPictures.Row(icon) == null)
         {
-            ShowGeneric();
+            ShowKindFallback(rewardData.rewardType, (int)rewardData.rewardId);
             return;
         }
         tex_Licence.gameObject.SetActive(true);

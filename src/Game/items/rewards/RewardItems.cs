@@ -90,15 +90,15 @@ public class RewardItems : RewardPictureCell
                 else Sprite((RewardItemInfo.RankCardAtlas, UISpriteNames.GetRankCardSpriteName(id)), RodRankWidth);
                 break;
             case RewardType.ornament: SetOrnamentReward(_rewardItemData); break;
-            case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth)); break;
-            case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth)); break;
+            case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth), _rewardItemData); break;
+            case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth), _rewardItemData); break;
             case RewardType.SkillPoint:
                 if (RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth)) is { } ticket && showRewardObj != null)
                 {
                     showRewardObj.gameObject.SetActive(true);
                     showRewardObj.SetItemIcon(ticket, false);
                 }
-                else Sprite(RewardIcons.IconOf(0, 0), CoinWidth);
+                else Sprite(RewardPictures.KitPictureOf(_rewardItemData), CoinWidth);
                 break;
             default: break;   // trophies, win points, instant catches, club pack points: the count alone
         }
@@ -112,11 +112,12 @@ public class RewardItems : RewardPictureCell
 
     private void Sprite((string Atlas, string Sprite) icon, int width) => ShowSprite(icon.Atlas, icon.Sprite, width);
 
-    private void Texture(string? resId, int width)
+    // The row's texture; the kind's kit picture where the tables name none, so the entry's frame is never empty.
+    private void Texture(string? resId, int width, RewardItemData reward)
     {
         if (tex_Item == null || RewardPictures.Row(resId) == null)
         {
-            Sprite(RewardIcons.IconOf(0, 0), CoinWidth);
+            Sprite(RewardPictures.KitPictureOf(reward), CoinWidth);
             return;
         }
         tex_Item.gameObject.SetActive(true);

@@ -118,8 +118,11 @@ public static class RewardObjFiller
     /// Whether a licence, currency or coupon reward has a texture of its own: its picture row exists and names a
     /// texture file (a row of an atlas sprite, or none, leaves a texture widget empty).
     /// </summary>
-    public static bool HasOwnTexture(int rewardType, long rewardId) =>
-        Game.tables.UIResourcePictures.Row(OwnTextureId((RewardType)rewardType, rewardId)) is { } row && !Game.tables.UIResourcePictures.IsAtlasSprite(row);
+    public static bool HasOwnTexture(int rewardType, long rewardId) => HasOwnTextureRow(OwnTextureId((RewardType)rewardType, rewardId));
+
+    /// <summary>Whether a picture row exists and names a texture file, not an atlas sprite.</summary>
+    public static bool HasOwnTextureRow(string? resId) =>
+        Game.tables.UIResourcePictures.Row(resId) is { } row && !Game.tables.UIResourcePictures.IsAtlasSprite(row);
 
     /// <summary>
     /// An avatar, frame, background or badge ornament is drawn with its own material when its row names one (a

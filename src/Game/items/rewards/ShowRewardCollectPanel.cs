@@ -9,7 +9,7 @@ namespace Game.items.rewards;
 /// The reward summary's start-panel banner for a fish-collection star reward: the background comes in, then the
 /// star pops in with a light burst, the confetti follows 0.1 s later, and the titles name the fish or fishery and
 /// its stars. The summary's start state moves on at once, so nothing in the flow shows the banner yet; the
-/// gallery does. The star is the kit's gold star for both kinds (the named star pictures have no resource rows).
+/// gallery does. The star picture is loaded by its resource row, one for a fish's and one for a fishery's collection.
 /// </summary>
 public sealed class ShowRewardCollectPanel : RewardBannerPanel
 {
@@ -54,5 +54,7 @@ public sealed class ShowRewardCollectPanel : RewardBannerPanel
         if (lab_SecondTitle != null) lab_SecondTitle.text = titles.Line;
         if (lab_StarNum != null) lab_StarNum.text = titles.Stars;
         StarPicture = titles.Picture;
+        if (tex_Star is UISprite star && Game.tables.UIResourcePictures.Row(titles.Picture) is { UISpriteName.Length: > 0 } row)
+            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, star, row.UISpriteName);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.items.cards;
 using Game.ui;
 using Game.util;
 
@@ -75,17 +76,25 @@ public static class Tool_RewardItem
         return rewardNodes;
     }
 
+    /// <summary>
+    /// Fills the nodes from the rewards. <paramref name="rewardData"/> is the caller's map of ornament pictures still
+    /// loading (object → ornament id, made on first use); <paramref name="OnOrnamentSetFinishAction"/> is called with
+    /// the object once an ornament's picture is in place, so the caller can size it (<see cref="SetOrnamentSize"/>).
+    /// </summary>
     public static void SetRewardsData(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
-        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale) =>
-        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClick);
+        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale,
+        ref Dictionary<GameObject, int>? rewardData, Action<GameObject>? OnOrnamentSetFinishAction) =>
+        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClick, ref rewardData, OnOrnamentSetFinishAction);
 
     /// <summary>As <see cref="SetRewardsData"/>, with a tap that only shows a tip bubble.</summary>
     public static void SetRewardsDataX(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
-        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale) =>
-        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClickX);
+        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale,
+        ref Dictionary<GameObject, int>? rewardData, Action<GameObject>? OnOrnamentSetFinishAction) =>
+        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClickX, ref rewardData, OnOrnamentSetFinishAction);
 
     private static void Fill(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
-        SingleRewardObjPool? pool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> placement, ButtonBase.OperateButtonDelegate onTap)
+        SingleRewardObjPool? pool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> placement, ButtonBase.OperateButtonDelegate onTap,
+        ref Dictionary<GameObject, int>? ornaments, Action<GameObject>? onOrnamentSet)
     {
         if (rewards == null) return;
         for (int i = 0; i < rewardNodes.Count; i++)
@@ -129,7 +138,7 @@ public static class Tool_RewardItem
             shown?.SetActive(true);
             node.ShowRewardData(shown, (int)reward.rewardId, reward.rewardNum, (RewardType)reward.rewardType);
             node.SetCleamedState(isCleamed);
-            SetRewardByRewardData(reward.rewardType, (int)reward.rewardId, shown, placement);
+            SetRewardByRewardData(reward.rewardType, (int)reward.rewardId, shown, placement, ref ornaments, onOrnamentSet);
         }
     }
 
@@ -139,7 +148,8 @@ public static class Tool_RewardItem
     }
 
     /// <summary>Places the object by its kind's entry and fills its picture; kinds outside 1 to 16 get only the placement.</summary>
-    public static void SetRewardByRewardData(int rewardType, int rewardId, GameObject? rewardObj, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale)
+    public static void SetRewardByRewardData(int rewardType, int rewardId, GameObject? rewardObj, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale,
+        ref Dictionary<GameObject, int>? dicSetTextureRewardData, Action<GameObject>? OnOrnamentSetFinishAction)
     {
         if (rewardObj == null || !dicRewardTypePosAndScale.TryGetValue((RewardType)rewardType, out var entry)) return;
         rewardObj.transform.localScale = entry.setlocalscale;
@@ -149,19 +159,47 @@ public static class Tool_RewardItem
         if (rewardType == (int)RewardType.powUp) rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, 15, 0);
         // A texture kept from an ornament with its own material would tint the licence.
         if (rewardType == (int)RewardType.license && rewardObj.GetComponent<Widgets.UITexture>() is { } licence) Game.core.GameEntry.UIRes?.ReleaseMatInfo(licence);
-        if (rewardType == (int)RewardType.ornament) SetOrnamentReward(rewardObj, rewardId);
+        if (rewardType == (int)RewardType.ornament) SetOrnamentReward(rewardObj, rewardId, ref dicSetTextureRewardData, OnOrnamentSetFinishAction);
         else RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
     }
 
     /// <summary>
-    /// Loads an ornament's picture (sprite or texture by the ornament rule) and, for an avatar, frame, background or
-    /// badge, its own material; the picture is sized by <see cref="SetOrnamentSize"/> when it arrives.
+    /// Loads an ornament's picture: an emoji into the object's sprite or texture by the ornament rule, an avatar,
+    /// frame, background or badge into its texture, with its row's own material (or none). The object is recorded
+    /// in the caller's map with its ornament id, and <paramref name="OnOrnamentSetFinishAction"/> is told the object
+    /// once the picture is in place. Words, other types and ids the catalogue lacks load nothing.
     /// </summary>
-    public static void SetOrnamentReward(GameObject? rewardObj, int rewardId)
+    public static void SetOrnamentReward(GameObject? rewardObj, int rewardId, ref Dictionary<GameObject, int>? dicSetTextureRewardData,
+        Action<GameObject>? OnOrnamentSetFinishAction)
     {
-        if (rewardObj == null || SingleRewardObjPool.Ornament(rewardId) == null) return;
-        RewardObjFiller.Ornament(rewardObj, rewardId, OrnamentWidth(rewardId, defaultDicIconSize));
-        RewardObjFiller.SetOrnamentMaterial(rewardObj, rewardId);
+        if (rewardObj == null || SingleRewardObjPool.Ornament(rewardId) is not { } row) return;
+        dicSetTextureRewardData ??= new Dictionary<GameObject, int>();
+        var kind = (OrnamentType)row.DecorationType;
+        var obj = rewardObj;
+        Action done = () => OnOrnamentSetFinishAction?.Invoke(obj);
+        if (kind == OrnamentType.Emoji)
+        {
+            dicSetTextureRewardData[obj] = rewardId;
+            if (SingleRewardObjPool.OrnamentPicture(rewardId) == OrnamentPictureKind.Sprite) RewardPictures.SetSprite(obj.GetComponent<Widgets.UISprite>(), row.IconId, done);
+            else RewardPictures.SetTexture(obj.GetComponent<Widgets.UITexture>(), row.IconId, done, true, true);
+            return;
+        }
+        if (kind is OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Avatar_Bg or OrnamentType.Badge)
+        {
+            dicSetTextureRewardData[obj] = rewardId;
+            RewardPictures.SetTexture(obj.GetComponent<Widgets.UITexture>(), row.IconId, done, true, true);
+            RewardObjFiller.SetOrnamentMaterial(obj, rewardId);
+        }
+    }
+
+    /// <summary>
+    /// A caller's finish handler for ornament pictures: sizes the object by the id its map recorded for it
+    /// (<see cref="SetOrnamentSize"/>) and drops the entry; an object the map does not hold is left as it is.
+    /// </summary>
+    public static void OnOrnamentSet(GameObject obj, Dictionary<GameObject, int>? dicSetTextureRewardData)
+    {
+        if (dicSetTextureRewardData == null || !dicSetTextureRewardData.Remove(obj, out int id)) return;
+        SetOrnamentSize(id, obj, defaultDicIconSize);
     }
 
     /// <summary>Sizes a loaded ornament picture to its decoration type's width (70 when the table has none).</summary>

@@ -125,6 +125,17 @@ public sealed class RedeemShopItemCard : ShopCard
     private bool IsChest => shopItemInfo.shopBuyType == ShopBuyType.Chest;
 
     /// <summary>
+    /// An exchange row selling a rank chest shows its cost in the currency of the chest its rank chest gives at the
+    /// player's rank; any other row, and a rank chest whose chest names no currency, in the entry's.
+    /// </summary>
+    protected override Game.tables.common.CurrencyType PriceCurrency =>
+        CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(shopItemInfo.eventID) is { } row
+        && row.RewardsType.Count > 0 && row.RewardsType[0] == Game.tables.shop.ShopItemsDataMgr.RewardRankChest && row.RewardsId.Count > 0
+        && CatalogLookup.Mgr<Game.tables.chest.ChestRankDataMgr>()?.GetRankChestInfo(row.RewardsId[0], Player?.GetRankByCups() ?? 1) is { currencyID: > 0 } chest
+            ? (Game.tables.common.CurrencyType)chest.currencyID
+            : base.PriceCurrency;
+
+    /// <summary>
     /// Lifts the card; a chest is sold from its content form instead, opened over the tab with the entry's price,
     /// while the card stays in its place.
     /// </summary>

@@ -36,6 +36,9 @@ public sealed class RechargePanel : ViewMsgHelper
     public List<RechargeShowRewardItemNode> rewardNodes = new();
     public Game.items.rewards.SingleRewardObjPool? tRewardPool;
     public readonly List<GameObject?> rewardObj = new();
+
+    /// <summary>Ornament pictures of the reward area still loading: the display object and its ornament id.</summary>
+    public Dictionary<GameObject, int>? dicSetTextureRewardData;
     public AccRechargeSingleData? accRechargeSingleData;
     public bool showTime, isClaimAllReward;
     public float nextUpdateTime;
@@ -332,7 +335,7 @@ public sealed class RechargePanel : ViewMsgHelper
         rewardNodes = Game.items.rewards.Tool_RewardItem.InitItem(n, tShowRewardArea, rechargeShowRewardItem, rewardNodes, 1f);
         var shown = rewards.GetRange(0, n);
         Game.items.rewards.Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Game.items.rewards.Tool_RewardItemBaseNode>().ToList(), isCleamed, rewardObj,
-            tRewardPool, Game.items.rewards.Tool_RewardItem.defaultDicRewardTypeUIdata);
+            tRewardPool, Game.items.rewards.Tool_RewardItem.defaultDicRewardTypeUIdata, ref dicSetTextureRewardData, OnOrnamentSetFinish);
         float spacing = n <= 1 ? RewardSpacing : Math.Min(RewardSpacing, RewardAreaWidth / n);
         float scale = Math.Min(1f, spacing / RewardSpacing);
         for (int i = 0; i < n; i++)
@@ -342,6 +345,9 @@ public sealed class RechargePanel : ViewMsgHelper
             node.localScale = new Vector3(scale, scale, 1f);
         }
     }
+
+    /// <summary>An ornament's picture arrived in the reward area: sized by its decoration type.</summary>
+    private void OnOrnamentSetFinish(GameObject obj) => Game.items.rewards.Tool_RewardItem.OnOrnamentSet(obj, dicSetTextureRewardData);
 
     protected override void Update()
     {

@@ -189,11 +189,12 @@ public sealed class ChestWindowLayoutTests : IDisposable
     [InlineData(2, true, "UI_Frame_Rank_02")]
     [InlineData(10, true, "UI_Frame_Rank_10")]
     [InlineData(0, false, "")]
+    [InlineData(11, false, "")]    // no frame of its own in the kit: none rather than rank 10's
     public void The_chest_stands_on_the_frame_of_its_rank(int rank, bool shown, string sprite)
     {
         var v = Open(6, 101, rank);
         Assert.Equal(shown, Shown(v.icon_CardsBagRank));
-        Assert.Equal(shown, Shown(v.icon_Rank));
+        Assert.Equal(rank >= 1, Shown(v.icon_Rank));
         if (shown) Assert.Equal(sprite, v.icon_CardsBagRank!.spriteName);
     }
 
