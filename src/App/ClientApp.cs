@@ -222,7 +222,11 @@ public sealed class ClientApp
             testScene.AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
         }
         if (options.Developer)
+        {
             new GameObject(world, "Change Language", framework.transform).AddComponent<Game.devtools.ChangeLanguageDebuggerWindow>();
+            // The developer's frame-rate display at the top left, over everything else.
+            new GameObject(world, "Frame Rate", framework.transform).AddComponent<Game.scene.CalculateFrameRadio>();
+        }
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
         var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();
