@@ -222,7 +222,11 @@ public sealed class ClientApp
             testScene.AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
         }
         if (options.Developer)
+        {
             new GameObject(world, "Change Language", framework.transform).AddComponent<Game.devtools.ChangeLanguageDebuggerWindow>();
+            // The developer's frame-rate display at the top left, over everything else.
+            new GameObject(world, "Frame Rate", framework.transform).AddComponent<Game.scene.CalculateFrameRadio>();
+        }
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
         var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();
@@ -296,7 +300,7 @@ public sealed class ClientApp
             {
                 launching = false;
                 m_DrawSparingly = false;
-                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting));
+                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting, Game.core.GameEntry.GamePerformanceCtrl?.TargetFrameRate ?? DefaultFrameRate));
                 Launched?.Invoke();
             }
             // The run ends on the lobby's first picture, so a frame between the launch's pictures does not count.
@@ -384,11 +388,15 @@ public sealed class ClientApp
 
     public const int DefaultFrameRate = 60;
 
-    /// <summary>The capped frame rate: the setting when it is a sensible rate (15 to 240), otherwise 60.</summary>
-    public static int FrameRateOf(Framework.Setting.SettingComponent? setting)
+    /// <summary>
+    /// The capped frame rate: the player's setting when it is a sensible rate (15 to 240), otherwise the rate of the
+    /// device's performance tier (50, 40 or 30; 60 before a tier is known).
+    /// </summary>
+    public static int FrameRateOf(Framework.Setting.SettingComponent? setting, int tierRate = DefaultFrameRate)
     {
-        int fps = setting?.GetInt(FrameRateSetting, DefaultFrameRate) ?? DefaultFrameRate;
-        return fps is >= 15 and <= 240 ? fps : DefaultFrameRate;
+        int fallback = tierRate is >= 15 and <= 240 ? tierRate : DefaultFrameRate;
+        int fps = setting?.GetInt(FrameRateSetting, fallback) ?? fallback;
+        return fps is >= 15 and <= 240 ? fps : fallback;
     }
 
     /// <summary>

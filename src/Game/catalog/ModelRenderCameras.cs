@@ -70,6 +70,8 @@ public sealed class ModelRenderCameras : Behaviour
         cam.backgroundColor = Color.clear;
         cam.depth = 1;
         cam.cullingMask = Camera.MaskOf(layer);
+        // A model shown in a screen's picture is drawn clear of the fishery's fog.
+        go.AddComponent<Game.scene.DisableCameraFog>();
         // Nothing to draw into until a screen gives the camera its picture.
         cam.enabled = false;
         return cam;

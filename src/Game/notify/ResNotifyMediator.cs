@@ -195,16 +195,17 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         {
             case RewardType.coin:
             {
-                // Coins land on the bar's coin, on screen or lent to the notice; without a bar on the notice's own.
+                // Coins land on the bar's coin, on screen or lent to the notice; without a bar on the notice's own. Each
+                // landing particle plays the pick-up sound itself: the landing here only pops the counter.
                 var to = barView?.coinAnimNode != null ? v_IconCoinToPosition : IconOf(view.coinCounter);
-                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); PulseCounter(view.coinCounter, barView, barView?.coinAnimNode, barView?.Img_Coin); });
+                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => PulseCounter(view.coinCounter, barView, barView?.coinAnimNode, barView?.Img_Coin));
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.gem:
             {
                 var to = barView?.gemAnimNode != null ? v_IconCashToPosition : IconOf(view.gemCounter);
-                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); PulseCounter(view.gemCounter, barView, barView?.gemAnimNode, barView?.Img_Cash); });
+                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => PulseCounter(view.gemCounter, barView, barView?.gemAnimNode, barView?.Img_Cash));
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }

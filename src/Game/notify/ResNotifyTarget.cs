@@ -6,6 +6,7 @@ using Game.core;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.tables.common;
+using Game.tables.equip;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -114,6 +115,10 @@ public sealed class ResNotifyTarget : ViewMsgHelper
                 if (pic == null || p?.GetPowerUpItem(id) is not { } power) return false;
                 targetNum = item.targetNum > 0 ? item.targetNum : power.num;
                 ShowPicture(pic);
+                // The power-up's small icon of its table (the reward's own sprite stays when the table names none),
+                // fitted to the counter's icon width once set.
+                if (Tools_QZ.IconUtil.GetPropIconResourceData((FishPowerUpType)id) is { } small) Tools_QZ.IconUtil.SetAtlas(small, icon, FitIcon);
+                FitIcon();
                 break;
             default:
                 return false;
@@ -143,6 +148,8 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         tex.gameObject.SetActive(true);
         icon?.gameObject.SetActive(false);
     }
+
+    private void FitIcon() => Tools_QZ.AdapteIconSizeWidth(icon, IconWidth);
 
     /// <summary>The width a side counter's icon is fitted to.</summary>
     public const int IconWidth = 60;

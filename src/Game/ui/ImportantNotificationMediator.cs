@@ -259,32 +259,22 @@ public sealed class ImportantNotificationMediator : BaseMediator
         }
         SetActive(v.NotificationCountDownTime, false);
         SetActive(v.NotificationLeftTime, true);
-        if (v.NotificationLeftTime?.gameObject.GetComponent<UIWidget>() is { anchor: { } a })
+        if (UINeighbourStandIns.ViewPortRectH != 1f && v.NotificationLeftTime != null)
         {
-            layoutLeftTimeTop ??= a.top ?? 0f;
-            a.top = LeftTimeTopInset(layoutLeftTimeTop.Value, UINeighbourStandIns.ViewPortRectY, UINeighbourStandIns.ViewPortRectH,
-                ViewHeight(v), v.Anchor_Top?.localScale.Y ?? 1f);
-            v.NotificationLeftTime.gameObject.GetComponent<UIWidget>()!.UpdateAnchors();
+            // On a reduced game view the banner stands by the top anchor's place rather than by its layout inset:
+            // its top inset is dropped so the next layout pass keeps the place set here.
+            if (v.NotificationLeftTime.gameObject.GetComponent<UIWidget>() is { anchor: { } a }) a.top = null;
+            float y = v.Anchor_Top?.localPosition.Y ?? 0f, s = v.Anchor_Top?.localScale.Y ?? 1f;
+            v.NotificationLeftTime.localPosition = v.NotificationLeftTime.localPosition with { Y = LeftTimeY(y, s) };
         }
         v.NotiLeftTimeAnim?.ResetAniToBegin();
     }
 
-    private float? layoutLeftTimeTop;
-
     /// <summary>
-    /// How far below the top of the view the left-time banner stands. On a full-height game view that is the
-    /// layout's own inset; when the game view is reduced, the banner moves down past the band the reduced view
-    /// leaves above it, plus 20 units of the top anchor's scale, so it sits over the game and not over the bar.
+    /// The time-left banner's local Y on a reduced game view, from the top anchor's local Y and Y scale: it sits
+    /// 20 scaled units below the top of the view and moves down by however far the top anchor stands below it.
     /// </summary>
-    public static float LeftTimeTopInset(float layoutInset, float viewportBottom, float viewportHeight, float viewHeight, float topScale)
-    {
-        if (viewportHeight == 1f) return layoutInset;
-        float band = Math.Clamp(1f - viewportBottom - viewportHeight, 0f, 1f) * viewHeight;
-        return layoutInset + MathF.Abs(band + 20f * topScale);
-    }
-
-    private static float ViewHeight(ImportantNotificationView v) =>
-        v.gameObject.GetComponent<UIWidget>() is { } w ? w.localRect.height : 1280f;
+    public static float LeftTimeY(float anchorTopY, float anchorTopScaleY) => -MathF.Abs(anchorTopY - 640f - 20f * anchorTopScaleY);
 
     private static bool IsShown(Transform? t) => t != null && t.gameObject.activeSelf;
 

@@ -229,6 +229,7 @@ public sealed class ResNotifyTests : IDisposable
         Hand(Fly(RewardType.powUp, 3, 2, 5));
         m_World.Step(8);
         var counter = View.targets[0];
+        Assert.Equal(ResNotifyTarget.IconWidth, counter.icon!.width);
         float before = counter.SlideProgress;
         Assert.True(before > 0.2f);
 

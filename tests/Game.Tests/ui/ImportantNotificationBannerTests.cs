@@ -135,24 +135,34 @@ public sealed class ImportantNotificationBannerTests : IDisposable
     }
 
     [Theory]
-    // layout inset, viewport bottom, viewport height, view height, top scale, expected inset
-    [InlineData(60f, 0f, 1f, 1280f, 1f, 60f)]
-    [InlineData(60f, 0f, 0.8f, 1280f, 1f, 60f + 256f + 20f)]
-    [InlineData(60f, 0.2f, 0.8f, 1280f, 1f, 60f + 20f)]
-    [InlineData(60f, 0.1f, 0.8f, 1000f, 0.5f, 60f + 100f + 10f)]
-    public void The_time_left_banner_moves_down_only_on_a_reduced_game_view(float inset, float bottom, float height, float view, float scale, float expected)
+    // top anchor's local Y, its Y scale, the banner's local Y
+    [InlineData(640f, 1f, -20f)]
+    [InlineData(600f, 1f, -60f)]
+    [InlineData(512f, 0.8f, -144f)]
+    [InlineData(700f, 1f, -40f)]
+    public void On_a_reduced_game_view_the_time_left_banner_moves_down_by_the_top_anchors_offset(float y, float scale, float expected)
     {
-        Assert.Equal(expected, ImportantNotificationMediator.LeftTimeTopInset(inset, bottom, height, view, scale), 3);
+        Assert.Equal(expected, ImportantNotificationMediator.LeftTimeY(y, scale), 3);
     }
 
     [Fact]
-    public void On_a_reduced_game_view_the_open_warning_banner_stands_lower_than_the_layout_puts_it()
+    public void The_time_left_banner_keeps_its_layout_place_on_a_full_view_and_stands_by_the_top_anchor_on_a_reduced_one()
     {
+        var full = Open(Warning(countdownIn: 30_000));
+        var banner = full.View!.NotificationLeftTime!;
+        Assert.Same(full.View.Anchor_Top, banner.parent);
+        var view = full.View.gameObject.GetComponent<Widgets.UIWidget>()!;
+        Assert.Equal(view.localRect.yMax, full.View.Anchor_Top!.localPosition.Y, 3);
+        Assert.Equal(-120f, banner.localPosition.Y, 3);
+
+        UIExtension.CloseUIForm(_w.UI, UIExtension.GetUIForm(_w.UI, ImportantNotifications.FormId)!);
+        _w.Step(2);
         UINeighbourStandIns.ViewPortRectH = 0.8f;
-        var m = Open(Warning(countdownIn: 30_000));
-        var banner = m.View!.NotificationLeftTime!.gameObject.GetComponent<Widgets.UIWidget>()!;
-        Assert.True(m.IsLeftTimeShown);
-        Assert.True(banner.anchor!.top > 60f + 20f, $"top inset {banner.anchor.top}");
+        var reduced = Open(Warning(countdownIn: 30_000));
+        Assert.True(reduced.IsLeftTimeShown);
+        _w.Step(3);
+        var top = reduced.View!.Anchor_Top!;
+        Assert.Equal(ImportantNotificationMediator.LeftTimeY(top.localPosition.Y, top.localScale.Y), reduced.View.NotificationLeftTime!.localPosition.Y, 3);
     }
 
     [Fact]
