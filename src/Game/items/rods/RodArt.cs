@@ -135,6 +135,9 @@ public static class RodArt
     /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
     public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
 
+    public const int CloseMainSize = 96;
+    public static readonly Vector3 CloseMainAt = new(-1060, 560, 0);
+
     public static void RodPage(Transform view)
     {
         var back = Node(view, "Adapte_FullBack", Vector3.Zero);
@@ -146,7 +149,12 @@ public static class RodArt
         Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", "Lab_RodTips", new Vector3(RodsTabX, 0, 0), TabWide);
         Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", "Lab_LicenceTips", new Vector3(LicenceTabX, 0, 0), TabWide);
         Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "UI_skill_title", "Lab_SkillTips", new Vector3(SkillsTabX, 0, 0), TabNarrow).gameObject.SetActive(false);
-        CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, new Vector3(-2000, 0, 0), false).gameObject.SetActive(false);
+        // Back to the lobby's main screen, in the page's top left corner, left clear by the player bar while the tabs show.
+        var close = CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_badge_blue", CloseMainSize, CloseMainSize, 8, CloseMainAt, false);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(CloseMainSize, CloseMainSize);
+        var backArrow = CardArt.Sprite(close.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 9, Vector3.Zero, false);
+        // The kit's arrow points down; a quarter turn the other way points it back.
+        backArrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
 
         RodPanelTree(view);
         LicencePanelTree(view);
@@ -157,6 +165,9 @@ public static class RodArt
         foreach (var (n, t) in new[] { ("LockRod", "rod_lock_rods"), ("LockLicence", "rod_lock_licence"), ("LockSkills", "rod_lock_skills") })
         {
             var l = Node(lockPanel.transform, n, Vector3.Zero);
+            // The locked rods show a level-1 rod card's back under the lock.
+            if (n == "LockRod")
+                CardArt.Sprite(l.transform, "Tex_LockRodCard", CardArt.ItemAtlas, Game.tables.sprites.UISpriteNames.GetSQCardRodBackSpriteName(1), 220, 220, 5, new Vector3(0, 80, 0), false);
             CardArt.Sprite(l.transform, "Icon_Lock", CardArt.CommonAtlas, "UI_common_lock", 180, 180, 6, new Vector3(0, 80, 0), false);
             var lab = Text(l.transform, "LabT_" + t, Game.util.Tools_QZ.TextUtil.GetResTextByID(t), 1000, 80, 40, new Vector3(0, -110, 0), 6);
             lab.color = UIPalette.Ink;
@@ -174,9 +185,11 @@ public static class RodArt
 
     private static UISprite Tab(Transform parent, string name, string labelName, string textId, string tipsName, Vector3 pos, int width)
     {
+        // The tab's root takes the tap; its "Icon" is the face that lights when the tab is chosen.
         var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", width, 86, 6, pos, true);
+        b.enabled = false;
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(width, 86);
-        CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", width, 86, 6, Vector3.Zero, true);
         // A "LabT_" name whose text is another key (the skills tab's) is read by that key on a language change.
         Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 190, 60, 38, Vector3.Zero, 7, "Heading").textKey = textId;
         var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(width / 2f - 15, 34, 0), false);
@@ -272,6 +285,8 @@ public static class RodArt
         // The kit's arrow points down: the hand sits above what it points at.
         var hand = CardArt.Sprite(top.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 9, new Vector3(InfoX - 180, by + 80, 0), false);
         hand.color = UIPalette.SunnyYellow;
+        // The hand's own panel, which the page puts over the lists.
+        hand.gameObject.AddComponent<UIPanel>();
         hand.gameObject.SetActive(false);
         CardArt.Sprite(panel.transform, "Icon_Select", CardArt.CommonAtlas, "UI_common_glow", 150, 150, 8, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
     }
@@ -415,6 +430,8 @@ public static class RodArt
     private static void LicenceUpgradeTree(Transform holder)
     {
         var upgrade = Node(holder, "LicenceUpgradePanel", Vector3.Zero);
+        // Its own panel, which the page puts over its lists.
+        upgrade.AddComponent<UIPanel>();
         upgrade.AddComponent<LicenceUpgradePanel>();
         // The fishery strip is hidden on this page: the page reaches down to the menu bar. The card lies above the back.
         var back = Panel(upgrade.transform, "Back", 2140, UpgradeBackHeight, new Vector3(0, UpgradeBackY, 0), 0);
