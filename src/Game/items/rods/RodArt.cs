@@ -93,26 +93,28 @@ public static class RodArt
     /// <summary>A perk slot row: icon, name, value, the bar with its sign, and the lock text.</summary>
     public static RodPerkProp PerkSlot(Transform parent, string name, Vector3 pos, int depth, int width = PerkWidth) => PerkSlot<RodPerkProp>(parent, name, pos, depth, width);
 
-    public static T PerkSlot<T>(Transform parent, string name, Vector3 pos, int depth, int width) where T : RodPerkProp, new()
+    /// <param name="height">The row's height; a row lower than <see cref="PerkHeight"/> takes smaller icons and text to match.</param>
+    public static T PerkSlot<T>(Transform parent, string name, Vector3 pos, int depth, int width, int height = PerkHeight) where T : RodPerkProp, new()
     {
         var go = Node(parent, name, pos);
-        go.AddComponent<BoxCollider>().size = new Vector2(width, PerkHeight);
-        var back = Panel(go.transform, "Back", width, PerkHeight, Vector3.Zero, depth, "UI_common_panel_inner");
+        go.AddComponent<BoxCollider>().size = new Vector2(width, height);
+        var back = Panel(go.transform, "Back", width, height, Vector3.Zero, depth, "UI_common_panel_inner");
         back.color = new Color(1f, 1f, 1f, 0.9f);
+        int icon = Math.Min(46, height - 6), text = Math.Min(26, height - 8), number = Math.Min(28, height - 6), bar = Math.Min(24, height - 12);
         var prop = Node(go.transform, "Prop", Vector3.Zero);
-        CardArt.Sprite(prop.transform, "Icon_Prop", BuffAtlas, "UI_Icon_03", 46, 46, depth + 2, new Vector3(-width / 2f + 34, 0, 0), false);
-        var label = Text(prop.transform, "Lab_Prop", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        CardArt.Sprite(prop.transform, "Icon_Prop", BuffAtlas, "UI_Icon_03", icon, icon, depth + 2, new Vector3(-width / 2f + 34, 0, 0), false);
+        var label = Text(prop.transform, "Lab_Prop", "", width / 2 - 40, height - 4, text, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
         label.alignment = UILabel.Alignment.Left;
-        var track = CardArt.Sprite(prop.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", width / 2 - 120, 24, depth + 1, new Vector3(width / 4f - 30, 0, 0), true);
-        var fill = CardArt.Sprite(prop.transform, "Icon_LabBack", CardArt.CommonAtlas, "UI_common_fill", width / 2 - 124, 20, depth + 2, new Vector3(width / 4f - 30, 0, 0), false);
+        var track = CardArt.Sprite(prop.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", width / 2 - 120, bar, depth + 1, new Vector3(width / 4f - 30, 0, 0), true);
+        var fill = CardArt.Sprite(prop.transform, "Icon_LabBack", CardArt.CommonAtlas, "UI_common_fill", width / 2 - 124, bar - 4, depth + 2, new Vector3(width / 4f - 30, 0, 0), false);
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
         fill.color = BarColor;
-        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
+        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, bar + 6, bar + 6, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
         _ = track;
-        var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
+        var value = Text(prop.transform, "Lab_PropValue", "", 110, height - 4, number, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
         value.color = UIPalette.TextGold;
-        var locked = Text(go.transform, "Lab_Lock", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        var locked = Text(go.transform, "Lab_Lock", "", width / 2 - 40, height - 4, text, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
         locked.alignment = UILabel.Alignment.Left;
         locked.color = UIPalette.TextSoft;
         locked.gameObject.SetActive(false);
@@ -524,31 +526,63 @@ public static class RodArt
     }
 
     public const int UpgradeWindowWidth = 1700, UpgradeWindowHeight = 1000;
-    public const float BlockX = 420f, BlockY = 190f, MaterialsY = -200f, MaterialStep = 170f;
+
+    /// <summary>
+    /// The merge window's normal panel is laid in its own units, the rod now ("Down") at (−181, 190) and after ("Up")
+    /// at (181, 190) with the arrow between them, and scaled to the window; what each block holds is drawn at the
+    /// kit's sizes in a holder that takes the scale back.
+    /// </summary>
+    public const float UpgradePanelScale = 1.9f;
+    public static readonly Vector3 DownAt = new(-181, 190, 0), UpAt = new(181, 190, 0), ArrowAt = new(0, 190, 0);
+    public const float MaterialsY = -63f, UpgradeButtonY = -221f, MaterialStep = 170f;
+    /// <summary>
+    /// A block's size at the kit's sizes and how far its middle sits below the block's place: low enough that the
+    /// rod at its highest level, alone at the middle and half as large again, stays clear of the upgrade button.
+    /// </summary>
+    public const int BlockWidth = 600, BlockHeight = 300, BlockPerkWidth = 440, BlockPerkHeight = 32, BlockPerkStep = 34;
+    public const float BlockMiddleY = -85f;
+    /// <summary>The tutorial hand's finger above what it points at, and its bubble above the finger, at the kit's sizes.</summary>
+    public static readonly Vector3 HandFingerAt = new(0, 85, 0), HandBubbleAt = new(0, 150, 0), HandBubbleArrowAt = new(0, -38, 0);
+
+    /// <summary>A holder under a node of the scaled panel in which the kit's sizes hold again.</summary>
+    private static Transform KitSized(Transform node)
+    {
+        var art = Node(node, "Art", Vector3.Zero).transform;
+        art.localScale = new Vector3(1f / UpgradePanelScale, 1f / UpgradePanelScale, 1);
+        return art;
+    }
 
     /// <summary>The merge window: the rod now ("Down") and after ("Up"), the material slots and the upgrade button; the animation panel over them.</summary>
     public static void UpgradeWindow(Transform view)
     {
         var window = Window(view, "rod_upgrade_title", UpgradeWindowWidth, UpgradeWindowHeight);
         var basePanel = Node(window.transform, "UpgradePanel", Vector3.Zero);
-        Block(basePanel.transform, "Down", new Vector3(-BlockX, BlockY, 0));
-        Block(basePanel.transform, "Up", new Vector3(BlockX, BlockY, 0));
-        var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 110, 110, 6, new Vector3(0, BlockY, 0), false);
+        basePanel.transform.localScale = new Vector3(UpgradePanelScale, UpgradePanelScale, 1);
+        Block(basePanel.transform, "Down", DownAt);
+        Block(basePanel.transform, "Up", UpAt);
+        var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 40, 40, 6, ArrowAt, false);
         arrow.color = UIPalette.SunnyYellow;
         // The kit's arrow points down; a quarter turn points it from the rod now to the rod after.
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var mats = Node(basePanel.transform, "RodMaterials", new Vector3(0, MaterialsY, 0));
-        var matsTitle = Text(mats.transform, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, 100, 0), 6);
+        var matsArt = KitSized(mats.transform);
+        // The caption under the slots: above them is where the tutorial's finger and bubble point from.
+        var matsTitle = Text(matsArt, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, -95, 0), 6);
         matsTitle.color = UIPalette.TextSoft;
-        var grid = Node(mats.transform, "Materials", Vector3.Zero);
+        var grid = Node(matsArt, "Materials", Vector3.Zero);
         for (int i = 1; i <= RodUpgradeRules.MaxMaterials; i++) MaterialSlot(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((i - 3) * MaterialStep, 0, 0));
-        Button(basePanel.transform, "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 7);
-        var hand = CardArt.Sprite(basePanel.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, Vector3.Zero, false);
-        hand.color = UIPalette.SunnyYellow;
-        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, new Vector3(260, 0, 0), true);
-        CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        var buttonNode = Node(basePanel.transform, "UpgradeButton", new Vector3(0, UpgradeButtonY, 0));
+        Button(KitSized(buttonNode.transform), "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, Vector3.Zero, 7);
+        // The hand is a node the window puts on what it points at: its finger above that, its bubble above the finger.
+        var hand = Node(KitSized(basePanel.transform), "SingClickHand", Vector3.Zero);
+        var finger = CardArt.Sprite(hand.transform, "Icon_Finger", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, HandFingerAt, false);
+        finger.color = UIPalette.SunnyYellow;
+        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, HandBubbleAt, true);
+        // The bubble's pointer under it: the kit's arrow, pointing down at the finger.
+        var pointer = CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 28, 18, 12, HandBubbleArrowAt, false);
+        pointer.color = bubble.color;
         Text(bubble.transform, "Lab_GuideText", "", 400, 50, 24, Vector3.Zero, 13);
-        hand.gameObject.SetActive(false);
+        hand.SetActive(false);
 
         var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
         var heading = Text(anim.transform, "LabT_rod_newrod", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 80, 54, new Vector3(0, 395, 0), 12, "Heading");
@@ -575,7 +609,7 @@ public static class RodArt
             box.SetActive(false);
         }
         var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
-        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, 640);
+        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, UpgradeAnimPanel.PerkSlotWidth);
         var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
         isNew.textKey = "rod_newproperty";
         isNew.color = UIPalette.SunnyYellow;
@@ -598,19 +632,22 @@ public static class RodArt
         arrow.gameObject.SetActive(false);
     }
 
+    // A rod's block: its card on the left; on the right its two values side by side over its seven perk rows.
     private static void Block(Transform parent, string name, Vector3 pos)
     {
-        var block = Node(parent, name, pos);
-        Panel(block.transform, "Back", 700, 520, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
-        var card = CardArt.SquareRod(block.transform, "SQCardRod_B");
-        card.transform.localPosition = new Vector3(-230, 160, 0);
-        card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
-        var v1 = Text(block.transform, "Lab_Value1", "", 300, 44, 30, new Vector3(100, 190, 0), 5, "Number");
+        var block = KitSized(Node(parent, name, pos).transform);
+        float top = BlockMiddleY + BlockHeight / 2f, column = BlockWidth / 2f - 10 - BlockPerkWidth / 2f;
+        Panel(block, "Back", BlockWidth, BlockHeight, new Vector3(0, BlockMiddleY, 0), 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        var card = CardArt.SquareRod(block, "SQCardRod_B");
+        card.transform.localPosition = new Vector3(-BlockWidth / 2f + 12 + CardArt.SquareSize * 0.55f, top - 10 - CardArt.SquareSize * 0.55f, 0);
+        card.transform.localScale = new Vector3(1.1f, 1.1f, 1);
+        var v1 = Text(block, "Lab_Value1", "", BlockPerkWidth / 2 - 6, 36, 26, new Vector3(column - BlockPerkWidth / 4f, top - 26, 0), 5, "Number");
         v1.color = UIPalette.TextGold;
-        var v2 = Text(block.transform, "Lab_Value2", "", 300, 44, 30, new Vector3(100, 135, 0), 5, "Number");
+        var v2 = Text(block, "Lab_Value2", "", BlockPerkWidth / 2 - 6, 36, 26, new Vector3(column + BlockPerkWidth / 4f, top - 26, 0), 5, "Number");
         v2.color = UIPalette.TextGold;
-        var infos = Node(block.transform, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(0, 40, 0));
-        for (int i = 1; i <= 7; i++) PerkSlot(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * 58, 0), 4, 640);
+        float firstRow = top - 52 - BlockPerkHeight / 2f;
+        var infos = Node(block, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(column, firstRow, 0));
+        for (int i = 1; i <= 7; i++) PerkSlot<RodPerkProp>(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * BlockPerkStep, 0), 4, BlockPerkWidth, BlockPerkHeight);
     }
 
     private static RodUpgradeMaterial MaterialSlot(Transform parent, string name, Vector3 pos)

@@ -755,14 +755,15 @@ public sealed partial class RodMediator : BaseMediator
     }
 
     /// <summary>
-    /// The layers over the form's depth d: the scrolling lists at d + 3 (the licence upgrade page at d + 5), the
-    /// upgrade hand and the skill tree's panels at d + 4, the skill pop-up at d + 5 and the skills offer at d + 6.
+    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
+    /// licence upgrade page at d + 5), the upgrade hand and the skill tree's panels at d + 4, the skill pop-up at
+    /// d + 5 and the skills offer at d + 6.
     /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        if (m_view == null || ngui_Form == null) return;
-        int d = ngui_Form.Depth;
+        if (m_view?.basePanel is not { } page) return;
+        int d = page.depth;
         m_view.ChangeScrollDepth(d + 3);
         if (m_view.RodPanel?.guideHand?.GetComponent<UIPanel>() is { } hand) hand.depth = d + 4;
         if (m_view.SkillsPanel is { } skills)

@@ -84,7 +84,7 @@ public sealed class RodUpgradeView : BaseView
         tMaterial?.SetActive(canGrow);
         if (tCurrRodInfo != null)
         {
-            tCurrRodInfo.transform.localPosition = canGrow ? new Vector3(-RodArt.BlockX, RodArt.BlockY, 0) : Vector3.Zero;
+            tCurrRodInfo.transform.localPosition = canGrow ? RodArt.DownAt : Vector3.Zero;
             tCurrRodInfo.transform.localScale = canGrow ? Vector3.One : new Vector3(1.5f, 1.5f, 1);
         }
         var perks = rod.rodProperties.OrderBy(p => p.index).Take(RodPanel.PerkSlots).ToList();

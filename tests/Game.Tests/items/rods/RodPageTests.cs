@@ -19,7 +19,7 @@ namespace Game.Tests.items.rods;
 /// <summary>
 /// The rod page in the headless lobby: the upgrade hand's rod count, the selection marker on the card's face and
 /// out of the cards while the lists refill, the back button, the locked fishery's perks tab, the layers over the
-/// form's depth.
+/// page's depth.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class RodPageTests : IDisposable
@@ -163,11 +163,12 @@ public sealed class RodPageTests : IDisposable
     }
 
     [Fact]
-    public void The_page_s_lists_and_layers_stand_over_the_form_s_depth()
+    public void The_page_s_lists_and_layers_stand_over_the_page_s_depth()
     {
         ShowPage();
         var view = Page.View!;
-        int d = Page.ngui_Form!.Depth;
+        // The page's own panel within the lobby form is the depth its layers stand over.
+        int d = view.basePanel!.depth;
         Page.OnDepthChanged(0, 0);
         int? Depth(Component? c) => c?.gameObject.GetComponent<UIPanel>()?.depth;
         Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 5, d + 4 }, new[]
