@@ -386,7 +386,7 @@ public static class RodArt
     private static LicenceProp LicenceRowProp(Transform parent, int d)
     {
         var prop = Node(parent, "LicenceProp", Vector3.Zero);
-        CardArt.Sprite(prop.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 70, 70, d + 1, new Vector3(-385, 0, 0), false);
+        LicencePropArt.FishCard(prop.transform, 70, d, new Vector3(-385, 0, 0));
         CardArt.Sprite(prop.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 66, 66, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
         CardArt.Sprite(prop.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_gift", 56, 56, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
         var fish = Text(prop.transform, "Lab_FishName", "", 170, 36, 24, new Vector3(-255, 0, 0), d + 1);
@@ -749,8 +749,8 @@ public static class RodArt
         for (int i = 1; i <= 7; i++) PerkSlot<RodDrawPropInfo>(list.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 4, 720);
         CardArt.Sprite(window.transform, "gSelectFrame", CardArt.CommonAtlas, "UI_common_glow", 800, 110, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
         var res = Node(window.transform, "DrawRes", new Vector3(470, 200, 0));
-        var bubble = CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, "UI_common_badge_blue", 300, 300, 4, new Vector3(0, 30, 0), false);
-        bubble.color = new Color(1f, 1f, 1f, 0.9f);
+        // The value's bubble: grey at rest, green or red for a moment after a draw.
+        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, new Vector3(0, 30, 0), true);
         var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, new Vector3(0, 30, 0), 6, "Number");
         val.color = UIPalette.TextLight;
         PerkSlot(res.transform, "RodProp", new Vector3(0, -200, 0), 5, 600);
@@ -769,7 +769,7 @@ public static class RodArt
         var grid = Node(results.transform, "Grid", new Vector3(0, 0, 0));
         for (int i = 0; i < 20; i++)
         {
-            var cell = CardArt.Sprite(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, "UI_common_panel_inner", 260, 110,
+            var cell = CardArt.Sprite(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 260, 110,
                 15, new Vector3((i % 5 - 2) * 290, 250 - (i / 5) * 140, 0), true);
             var l = Text(cell.transform, "Lab_Val", "", 240, 80, 44, Vector3.Zero, 16, "Number");
             l.color = UIPalette.TextGold;

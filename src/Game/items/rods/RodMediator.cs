@@ -756,8 +756,7 @@ public sealed partial class RodMediator : BaseMediator
 
     /// <summary>
     /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
-    /// licence upgrade page at d + 5), the upgrade hand and the skill tree's panels at d + 4, the skill pop-up at
-    /// d + 5 and the skills offer at d + 6.
+    /// licence upgrade page at d + 5) and the upgrade hand at d + 4.
     /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -766,13 +765,7 @@ public sealed partial class RodMediator : BaseMediator
         int d = page.depth;
         m_view.ChangeScrollDepth(d + 3);
         if (m_view.RodPanel?.guideHand?.GetComponent<UIPanel>() is { } hand) hand.depth = d + 4;
-        if (m_view.SkillsPanel is { } skills)
-        {
-            if (skills.skillPanel != null) skills.skillPanel.depth = d + 4;
-            if (skills.fishsPanel != null) skills.fishsPanel.depth = d + 4;
-            if (skills.window?.gameObject.GetComponent<UIPanel>() is { } pop) pop.depth = d + 5;
-            if (skills.skillIBOfferNode?.gameObject.GetComponent<UIPanel>() is { } offer) offer.depth = d + 6;
-        }
+        // The skill tree keeps the layers its own layout gives it: its backing panel stands far above d + 4.
     }
 
     public override void OnPressEscapeKey()
