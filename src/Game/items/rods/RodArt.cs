@@ -647,7 +647,14 @@ public static class RodArt
         v2.color = UIPalette.TextGold;
         float firstRow = top - 52 - BlockPerkHeight / 2f;
         var infos = Node(block, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(column, firstRow, 0));
-        for (int i = 1; i <= 7; i++) PerkSlot<RodPerkProp>(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * BlockPerkStep, 0), 4, BlockPerkWidth, BlockPerkHeight);
+        for (int i = 1; i <= 7; i++)
+        {
+            var slot = PerkSlot<RodPerkProp>(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * BlockPerkStep, 0), 4, BlockPerkWidth, BlockPerkHeight);
+            var tip = slot.gameObject.AddComponent<Game.catalog.BubblePoint>();
+            tip.bubbleWidth = 420;
+            tip.bubbleDir = Game.catalog.BubbleDir.Dir_Top;
+            tip.enabled = false;
+        }
     }
 
     private static RodUpgradeMaterial MaterialSlot(Transform parent, string name, Vector3 pos)

@@ -94,6 +94,21 @@ public sealed class RodUpgradeGuideTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_perk_of_either_block_bubbles_its_description_and_the_new_slot_stays_silent()
+    {
+        var rod = new PlayerRodItem { id = m_Rig.Player.GetRodItem(Main)!.id };
+        rod.rodProperties.Add(new PlayerRodProperty { index = 0, proType = 2, rangeType = 1, perkValue = 5f });
+        View.SetRodInfo(rod, 1);
+        var text = Game.util.Tools_QZ.TextUtil.GetResTextByID(Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()!.GetRodPerk(2, 1)!.TextDesId);
+        string Tap(RodPerkProp slot)
+        {
+            Game.ui.ButtonBase.Get(slot.gameObject.transform).OnClickBtn(slot.gameObject);
+            return slot.gameObject.GetComponent<Game.catalog.BubblePoint>()!.textInfo;
+        }
+        Assert.Equal((text, text, ""), (Tap(View.LRodPerks[0]), Tap(View.RRodPerks[0]), Tap(View.RRodPerks[1])));
+    }
+
+    [Fact]
     public void A_rod_that_cannot_grow_shows_only_itself_centred_and_larger()
     {
         var down = View.tCurrRodInfo!.transform;
