@@ -790,8 +790,8 @@ public static class RodArt
         var label = button.Find("LabT_rod_draw_single") ?? button.Find("LabT_rod_draw_multi") ?? button.Find("LabT_licence_draw_single") ?? button.Find("LabT_licence_draw_multi");
         if (label != null) label.localPosition = new Vector3(0, 26, 0);
         CardArt.Sprite(button, gemName, CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
-        var cost = Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
-        cost.alignment = UILabel.Alignment.Left;
+        // Centred on its place, so a price moved beside the gem (or to the middle without it) reads clear of the gem.
+        Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
         var times = CardArt.Sprite(button, "Icon_Times", CardArt.CommonAtlas, "UI_common_dot_red", 74, 52, 10, new Vector3(190, 56, 0), true);
         Text(times.transform, timesName, "", 70, 44, 28, Vector3.Zero, 11, "Number");
     }
