@@ -575,9 +575,11 @@ public static class RodArt
         Button(KitSized(buttonNode.transform), "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, Vector3.Zero, 7);
         // The hand is a node the window puts on what it points at: its finger above that, its bubble above the finger.
         var hand = Node(KitSized(basePanel.transform), "SingClickHand", Vector3.Zero);
-        var finger = CardArt.Sprite(hand.transform, "Icon_Finger", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, HandFingerAt, false);
+        // The hint's art, over what it points at as a guide's finger part is.
+        var art = Node(hand.transform, "E_FingerClick", Vector3.Zero);
+        var finger = CardArt.Sprite(art.transform, "Icon_Finger", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, HandFingerAt, false);
         finger.color = UIPalette.SunnyYellow;
-        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, HandBubbleAt, true);
+        var bubble = CardArt.Sprite(art.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, HandBubbleAt, true);
         // The bubble's pointer under it: the kit's arrow, pointing down at the finger.
         var pointer = CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 28, 18, 12, HandBubbleArrowAt, false);
         pointer.color = bubble.color;
