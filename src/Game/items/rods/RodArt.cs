@@ -612,7 +612,7 @@ public static class RodArt
         }
         var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
         for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, UpgradeAnimPanel.PerkSlotWidth);
-        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
+        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 116, 40, 22, Vector3.Zero, 16, "Heading");
         isNew.textKey = "rod_newproperty";
         isNew.color = UIPalette.SunnyYellow;
         Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);

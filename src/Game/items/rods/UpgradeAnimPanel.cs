@@ -39,7 +39,7 @@ public sealed class UpgradeAnimPanel : ViewMsgHelper
     public static readonly Vector3 NewMarkAt = new(-240, 0, 0);
 
     /// <summary>How wide a perk slot of the animation is: narrow enough that the new-perk mark stands at its left end.</summary>
-    public const int PerkSlotWidth = 420;
+    public const int PerkSlotWidth = 380;
 
     /// <summary>Lengths of the parts: a material's flight, the rod's burst, the values' entry, the move aside, a perk slot's entry, the OK button's entry.</summary>
     public const float FlySeconds = 0.35f, BurstSeconds = 0.4f, ValuesSeconds = 0.4f, ShiftSeconds = 0.35f, SlotSeconds = 0.2f, OkSeconds = 0.25f;
