@@ -611,6 +611,8 @@ public static class RodArt
             box.SetActive(false);
         }
         var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
+        // The perk block drawn a quarter larger: its narrow slots keep the mark's place and read at the window's size.
+        perks.transform.localScale = new Vector3(1.25f, 1.25f, 1);
         for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, UpgradeAnimPanel.PerkSlotWidth);
         var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 116, 40, 22, Vector3.Zero, 16, "Heading");
         isNew.textKey = "rod_newproperty";
