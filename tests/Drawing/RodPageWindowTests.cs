@@ -297,8 +297,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Mvc.Facade.Instance!.SendNotification("MSG_NOTIFY_UPDATE");
         Frames(3);
         int open = Player.GetFisheryData().GetFisheryCount();
-        Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPointSkill!.activeSelf, "the skills tab with its red dot");
-        Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips!.text);
+        Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPoinSkills!.activeSelf, "the skills tab with its red dot");
+        Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillsTips!.text);
         Assert.Equal(RodArt.TabNarrow, view.btn_Rods.width);
         Assert.Equal((205, -237.3f, -26f), (view.btn_Licence.width, view.btn_Rods.transform.localPosition.X, view.btn_Licence.transform.localPosition.X));
 
@@ -309,8 +309,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(tree.gameObject.activeSelf && !view.RodPanel!.gameObject.activeSelf, "the tree replaces the rods");
         Assert.Equal(Interact.CurrShowFisheryID, tree.CurrShowFisheryID);
         // The shown fishery's tab has been opened: its red dot counts one fishery less.
-        Assert.Equal(open > 1, view.gRedPointSkill.activeSelf);
-        if (open > 1) Assert.Equal((open - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips.text);
+        Assert.Equal(open > 1, view.gRedPoinSkills.activeSelf);
+        if (open > 1) Assert.Equal((open - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillsTips.text);
         Frames(10);
         Shot("skills-guide");
         _input.PressKey(Engine.Platform.KeyCode.Escape);

@@ -35,6 +35,7 @@ public static class RodUpgradeJourney
             need = Rods?.currNeedUpgradeRodNum ?? 0;
             return need > 0 ? null : "the rod needs no rods to merge";
         });
+        c.Shoot?.Invoke("rodupgrade-empty");
         yield return Steps.Tap("a material slot of the upgrade screen", () => UpgradeView()?.materials.FirstOrDefault(m => m.gameObject.activeInHierarchy)?.transform,
             () => Form(UIFormId.RodMaterialChooseForm) != null);
         var chosen = new List<long>();
@@ -50,6 +51,7 @@ public static class RodUpgradeJourney
             return chosen.Count == need ? null : $"{chosen.Count} of {need} rods chosen";
         });
         yield return Steps.WaitFor("the picker closed by itself once the merge is full", () => Form(UIFormId.RodMaterialChooseForm) == null, 5f);
+        c.Shoot?.Invoke("rodupgrade-full");
         // What the screen promises the upgraded rod will have, beside the rod as it is.
         string promisedChance = "", promisedPoints = "";
         yield return Steps.Expect("the upgrade screen's preview of the next level", () =>
@@ -66,6 +68,7 @@ public static class RodUpgradeJourney
         });
         // The merge plays its animation; the player watches it to its end and takes the new rod with its OK button.
         yield return Steps.WaitFor("the merge's animation played to its end, with its OK button", () => UpgradeView()?.animPanel is { IsShowing: true, IsOver: true }, 15f);
+        c.Shoot?.Invoke("rodupgrade-result");
         yield return Steps.Expect("the merge's result reads the new level's values and its own headings", () =>
         {
             if (UpgradeView()?.animPanel is not { } panel) return "no merge animation";

@@ -241,6 +241,16 @@ public sealed class LobbyPagerTests : IDisposable
     [InlineData(3, false)]
     public void The_rods_and_lures_pages_carry_the_fishery_strip_and_the_other_pages_hide_it(int page, bool background)
     {
+        // The rods page shows the strip over an unlocked fishery (over a locked one it leaves the strip as it was).
+        if (page == 1)
+        {
+            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+            player.UpdatePlayerData(new Game.protocol.CCUserData
+            {
+                AssetsData = new Game.protocol.CCUserDataAssets { Fishery = Game.Tests.protocol.equipment.EquipmentRecordsFixture.Fisheries() },
+            }, false, false, false);
+            w.Facade.RegisterProxy(player);
+        }
         OpenLobby();
         var view = PagerMediator.View!;
         w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, page);

@@ -11,7 +11,9 @@ namespace Game.items.cards;
 /// </summary>
 public sealed class LicenceProp : Behaviour
 {
-    public UISprite? icon_Fish, icon_VS, icon_Null, icon_Back;
+    /// <summary>The square lure card of a fish perk's fish.</summary>
+    public SQCardLure? fishGrade;
+    public UISprite? icon_VS, icon_Null, icon_Back;
     public UILabel? lab_FishName, lab_State;
 
     /// <summary>The weight, catch-chance and reel-speed icons, in this order, and the value label inside each.</summary>
@@ -35,7 +37,8 @@ public sealed class LicenceProp : Behaviour
 
     public void Init()
     {
-        icon_Fish = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Fish");
+        fishGrade = Tools_QZ.GetComponent<SQCardLure>(transform, "SQCardLure");
+        fishGrade?.InitCard();
         icon_VS = Tools_QZ.GetComponent<UISprite>(transform, "Icon_VS");
         icon_Null = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Null");
         icon_Back = Tools_QZ.GetComponent<UISprite>(transform, "Icon_PropBack");
@@ -43,7 +46,7 @@ public sealed class LicenceProp : Behaviour
         lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
         propIcons.Clear();
         propLabs.Clear();
-        Error = lab_FishName == null;
+        Error = lab_FishName == null || fishGrade == null;
         foreach (var name in PropIconNames)
         {
             var icon = Tools_QZ.GetComponent<UISprite>(transform, name);
@@ -103,7 +106,9 @@ public sealed class LicenceProp : Behaviour
 
     private void ShowKind(bool fish, int fishId)
     {
-        icon_Fish?.gameObject.SetActive(fish);
+        fishGrade?.gameObject.SetActive(fish);
+        // The fish's card, of the fish's own fishery.
+        if (fish && Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable is { } row) fishGrade?.SetCardInfo(row.FisheryId, fishId);
         icon_VS?.gameObject.SetActive(!fish);
         if (lab_FishName != null) lab_FishName.text = fish ? Tools_QZ.TextUtil.GetFishName(fishId) : Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus");
     }
@@ -122,7 +127,7 @@ public sealed class LicenceProp : Behaviour
         if (kind is 1 or 2) ShowKind(kind == 1, fishId);
         else
         {
-            icon_Fish?.gameObject.SetActive(false);
+            fishGrade?.gameObject.SetActive(false);
             icon_VS?.gameObject.SetActive(false);
         }
     }
@@ -135,7 +140,7 @@ public sealed class LicenceProp : Behaviour
     {
         if (Error) return;
         ShowValues(0f, 0f, 0f);
-        icon_Fish?.gameObject.SetActive(false);
+        fishGrade?.gameObject.SetActive(false);
         icon_VS?.gameObject.SetActive(false);
         icon_Null?.gameObject.SetActive(true);
         if (lab_FishName != null) lab_FishName.text = Tools_QZ.TextUtil.GetResTextByID("licence_nobonus");
@@ -188,7 +193,7 @@ public sealed class LicenceProp : Behaviour
 
     private void Show(bool perk)
     {
-        icon_Fish?.gameObject.SetActive(perk);
+        fishGrade?.gameObject.SetActive(perk);
         icon_VS?.gameObject.SetActive(false);
         icon_Null?.gameObject.SetActive(!perk);
         lab_FishName?.gameObject.SetActive(perk);

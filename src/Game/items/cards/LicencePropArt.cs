@@ -19,13 +19,24 @@ public static class LicencePropArt
         go.AddComponent<BoxCollider>().size = new Vector2(TileWidth, TileHeight);
         var back = CardArt.Sprite(go.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_panel_inner", TileWidth, TileHeight, depth, Vector3.Zero, true);
         back.color = new Engine.Math.Color(1f, 1f, 1f, 0.95f);
-        CardArt.Sprite(go.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 90, 90, depth + 2, new Vector3(0, 38, 0), false);
+        FishCard(go.transform, 90, depth + 1, new Vector3(0, 38, 0));
         CardArt.Sprite(go.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 86, 86, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
         CardArt.Sprite(go.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_lock", 70, 70, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
         Text(go.transform, "Lab_FishName", TileWidth - 12, 30, 20, new Vector3(0, -22, 0), depth + 2, "Body");
         for (int i = 0; i < 3; i++) PerkBonusIcon(go.transform, i, new Vector3(-52 + i * 52, -62, 0), 40, new Vector3(0, -30, 0), depth + 2);
         Text(go.transform, "Lab_State", TileWidth - 12, 40, 24, new Vector3(0, -66, 0), depth + 3, "Heading").gameObject.SetActive(false);
         return go.AddComponent<LicenceProp>();
+    }
+
+    /// <summary>A fish perk's square lure card, <paramref name="size"/> across, its widgets from <paramref name="depth"/> up.</summary>
+    public static SQCardLure FishCard(Transform parent, int size, int depth, Vector3 pos)
+    {
+        var card = CardArt.SquareLure(parent, "SQCardLure");
+        card.transform.localPosition = pos;
+        float scale = size / (float)CardArt.SquareSize;
+        card.transform.localScale = new Vector3(scale, scale, 1);
+        foreach (var w in card.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += depth;
+        return card;
     }
 
     /// <summary>

@@ -79,6 +79,7 @@ public sealed class LicencePanel : ViewMsgHelper
         SetLicenceUpgradeParticleState(false);
         m_ClipIn = ClipDelay;
         cardLicence?.SetLicenceCardInfo(licence, false);
+        cardLicence?.UpdateAvatar(true, null);
         int fishery = licence.fisheryId;
         if (lab_FisheryName != null)
             lab_FisheryName.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Tools_QZ.TextUtil.GetFisheryName(fishery), Tools_QZ.TextUtil.GetResTextByID("rod_licence"));

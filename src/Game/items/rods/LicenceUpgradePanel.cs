@@ -47,6 +47,8 @@ public sealed class LicenceUpgradePanel : ViewMsgHelper
     /// <summary>Fills the page for a licence: the card as pro, the comparison, the price; no data leaves it as it was.</summary>
     public void SetUpgradePanelInfo(PlayerLicenceData? licence)
     {
+        // The card carries the player's own head, whatever licence it shows.
+        licenceBottom?.UpdateAvatar(true, null);
         if (licence == null) return;
         licenceBottom?.SetLicenceCardInfo(licence, true);
         LicenceCompareRows.Fill(basicLabs, proLabs, licence.fisheryId);

@@ -34,6 +34,7 @@ public sealed class ProLicenceSingleView : BaseView
     public void SetLicenceInfo(int fisheryId)
     {
         animCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
+        licenceBottom?.UpdateAvatar(true, null);
         licenceBottom?.SetLicenceCardInfo(fisheryId, true);
         LicenceCompareRows.Fill(basicLabs, proLabs, fisheryId);
     }

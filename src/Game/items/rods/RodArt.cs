@@ -93,26 +93,28 @@ public static class RodArt
     /// <summary>A perk slot row: icon, name, value, the bar with its sign, and the lock text.</summary>
     public static RodPerkProp PerkSlot(Transform parent, string name, Vector3 pos, int depth, int width = PerkWidth) => PerkSlot<RodPerkProp>(parent, name, pos, depth, width);
 
-    public static T PerkSlot<T>(Transform parent, string name, Vector3 pos, int depth, int width) where T : RodPerkProp, new()
+    /// <param name="height">The row's height; a row lower than <see cref="PerkHeight"/> takes smaller icons and text to match.</param>
+    public static T PerkSlot<T>(Transform parent, string name, Vector3 pos, int depth, int width, int height = PerkHeight) where T : RodPerkProp, new()
     {
         var go = Node(parent, name, pos);
-        go.AddComponent<BoxCollider>().size = new Vector2(width, PerkHeight);
-        var back = Panel(go.transform, "Back", width, PerkHeight, Vector3.Zero, depth, "UI_common_panel_inner");
+        go.AddComponent<BoxCollider>().size = new Vector2(width, height);
+        var back = Panel(go.transform, "Back", width, height, Vector3.Zero, depth, "UI_common_panel_inner");
         back.color = new Color(1f, 1f, 1f, 0.9f);
+        int icon = Math.Min(46, height - 6), text = Math.Min(26, height - 8), number = Math.Min(28, height - 6), bar = Math.Min(24, height - 12);
         var prop = Node(go.transform, "Prop", Vector3.Zero);
-        CardArt.Sprite(prop.transform, "Icon_Prop", BuffAtlas, "UI_Icon_03", 46, 46, depth + 2, new Vector3(-width / 2f + 34, 0, 0), false);
-        var label = Text(prop.transform, "Lab_Prop", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        CardArt.Sprite(prop.transform, "Icon_Prop", BuffAtlas, "UI_Icon_03", icon, icon, depth + 2, new Vector3(-width / 2f + 34, 0, 0), false);
+        var label = Text(prop.transform, "Lab_Prop", "", width / 2 - 40, height - 4, text, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
         label.alignment = UILabel.Alignment.Left;
-        var track = CardArt.Sprite(prop.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", width / 2 - 120, 24, depth + 1, new Vector3(width / 4f - 30, 0, 0), true);
-        var fill = CardArt.Sprite(prop.transform, "Icon_LabBack", CardArt.CommonAtlas, "UI_common_fill", width / 2 - 124, 20, depth + 2, new Vector3(width / 4f - 30, 0, 0), false);
+        var track = CardArt.Sprite(prop.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", width / 2 - 120, bar, depth + 1, new Vector3(width / 4f - 30, 0, 0), true);
+        var fill = CardArt.Sprite(prop.transform, "Icon_LabBack", CardArt.CommonAtlas, "UI_common_fill", width / 2 - 124, bar - 4, depth + 2, new Vector3(width / 4f - 30, 0, 0), false);
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
         fill.color = BarColor;
-        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
+        CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, RodPerkProp.BarSignOrange, bar + 6, bar + 6, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
         _ = track;
-        var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
+        var value = Text(prop.transform, "Lab_PropValue", "", 110, height - 4, number, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
         value.color = UIPalette.TextGold;
-        var locked = Text(go.transform, "Lab_Lock", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        var locked = Text(go.transform, "Lab_Lock", "", width / 2 - 40, height - 4, text, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
         locked.alignment = UILabel.Alignment.Left;
         locked.color = UIPalette.TextSoft;
         locked.gameObject.SetActive(false);
@@ -135,6 +137,9 @@ public static class RodArt
     /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
     public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
 
+    public const int CloseMainSize = 96;
+    public static readonly Vector3 CloseMainAt = new(-1060, 560, 0);
+
     public static void RodPage(Transform view)
     {
         var back = Node(view, "Adapte_FullBack", Vector3.Zero);
@@ -146,7 +151,12 @@ public static class RodArt
         Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", "Lab_RodTips", new Vector3(RodsTabX, 0, 0), TabWide);
         Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", "Lab_LicenceTips", new Vector3(LicenceTabX, 0, 0), TabWide);
         Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "UI_skill_title", "Lab_SkillTips", new Vector3(SkillsTabX, 0, 0), TabNarrow).gameObject.SetActive(false);
-        CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, new Vector3(-2000, 0, 0), false).gameObject.SetActive(false);
+        // Back to the lobby's main screen, in the page's top left corner, left clear by the player bar while the tabs show.
+        var close = CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_badge_blue", CloseMainSize, CloseMainSize, 8, CloseMainAt, false);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(CloseMainSize, CloseMainSize);
+        var backArrow = CardArt.Sprite(close.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 9, Vector3.Zero, false);
+        // The kit's arrow points down; a quarter turn the other way points it back.
+        backArrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
 
         RodPanelTree(view);
         LicencePanelTree(view);
@@ -157,6 +167,9 @@ public static class RodArt
         foreach (var (n, t) in new[] { ("LockRod", "rod_lock_rods"), ("LockLicence", "rod_lock_licence"), ("LockSkills", "rod_lock_skills") })
         {
             var l = Node(lockPanel.transform, n, Vector3.Zero);
+            // The locked rods show a level-1 rod card's back under the lock.
+            if (n == "LockRod")
+                CardArt.Sprite(l.transform, "Tex_LockRodCard", CardArt.ItemAtlas, Game.tables.sprites.UISpriteNames.GetSQCardRodBackSpriteName(1), 220, 220, 5, new Vector3(0, 80, 0), false);
             CardArt.Sprite(l.transform, "Icon_Lock", CardArt.CommonAtlas, "UI_common_lock", 180, 180, 6, new Vector3(0, 80, 0), false);
             var lab = Text(l.transform, "LabT_" + t, Game.util.Tools_QZ.TextUtil.GetResTextByID(t), 1000, 80, 40, new Vector3(0, -110, 0), 6);
             lab.color = UIPalette.Ink;
@@ -174,9 +187,11 @@ public static class RodArt
 
     private static UISprite Tab(Transform parent, string name, string labelName, string textId, string tipsName, Vector3 pos, int width)
     {
+        // The tab's root takes the tap; its "Icon" is the face that lights when the tab is chosen.
         var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", width, 86, 6, pos, true);
+        b.enabled = false;
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(width, 86);
-        CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", width, 86, 6, Vector3.Zero, true);
         // A "LabT_" name whose text is another key (the skills tab's) is read by that key on a language change.
         Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 190, 60, 38, Vector3.Zero, 7, "Heading").textKey = textId;
         var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(width / 2f - 15, 34, 0), false);
@@ -272,6 +287,8 @@ public static class RodArt
         // The kit's arrow points down: the hand sits above what it points at.
         var hand = CardArt.Sprite(top.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 9, new Vector3(InfoX - 180, by + 80, 0), false);
         hand.color = UIPalette.SunnyYellow;
+        // The hand's own panel, which the page puts over the lists.
+        hand.gameObject.AddComponent<UIPanel>();
         hand.gameObject.SetActive(false);
         CardArt.Sprite(panel.transform, "Icon_Select", CardArt.CommonAtlas, "UI_common_glow", 150, 150, 8, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
     }
@@ -369,7 +386,7 @@ public static class RodArt
     private static LicenceProp LicenceRowProp(Transform parent, int d)
     {
         var prop = Node(parent, "LicenceProp", Vector3.Zero);
-        CardArt.Sprite(prop.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 70, 70, d + 1, new Vector3(-385, 0, 0), false);
+        LicencePropArt.FishCard(prop.transform, 70, d, new Vector3(-385, 0, 0));
         CardArt.Sprite(prop.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 66, 66, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
         CardArt.Sprite(prop.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_gift", 56, 56, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
         var fish = Text(prop.transform, "Lab_FishName", "", 170, 36, 24, new Vector3(-255, 0, 0), d + 1);
@@ -415,6 +432,8 @@ public static class RodArt
     private static void LicenceUpgradeTree(Transform holder)
     {
         var upgrade = Node(holder, "LicenceUpgradePanel", Vector3.Zero);
+        // Its own panel, which the page puts over its lists.
+        upgrade.AddComponent<UIPanel>();
         upgrade.AddComponent<LicenceUpgradePanel>();
         // The fishery strip is hidden on this page: the page reaches down to the menu bar. The card lies above the back.
         var back = Panel(upgrade.transform, "Back", 2140, UpgradeBackHeight, new Vector3(0, UpgradeBackY, 0), 0);
@@ -507,31 +526,65 @@ public static class RodArt
     }
 
     public const int UpgradeWindowWidth = 1700, UpgradeWindowHeight = 1000;
-    public const float BlockX = 420f, BlockY = 190f, MaterialsY = -200f, MaterialStep = 170f;
+
+    /// <summary>
+    /// The merge window's normal panel is laid in its own units, the rod now ("Down") at (−181, 190) and after ("Up")
+    /// at (181, 190) with the arrow between them, and scaled to the window; what each block holds is drawn at the
+    /// kit's sizes in a holder that takes the scale back.
+    /// </summary>
+    public const float UpgradePanelScale = 1.9f;
+    public static readonly Vector3 DownAt = new(-181, 190, 0), UpAt = new(181, 190, 0), ArrowAt = new(0, 190, 0);
+    public const float MaterialsY = -63f, UpgradeButtonY = -221f, MaterialStep = 170f;
+    /// <summary>
+    /// A block's size at the kit's sizes and how far its middle sits below the block's place: low enough that the
+    /// rod at its highest level, alone at the middle and half as large again, stays clear of the upgrade button.
+    /// </summary>
+    public const int BlockWidth = 600, BlockHeight = 300, BlockPerkWidth = 440, BlockPerkHeight = 32, BlockPerkStep = 34;
+    public const float BlockMiddleY = -85f;
+    /// <summary>The tutorial hand's finger above what it points at, and its bubble above the finger, at the kit's sizes.</summary>
+    public static readonly Vector3 HandFingerAt = new(0, 85, 0), HandBubbleAt = new(0, 150, 0), HandBubbleArrowAt = new(0, -38, 0);
+
+    /// <summary>A holder under a node of the scaled panel in which the kit's sizes hold again.</summary>
+    private static Transform KitSized(Transform node)
+    {
+        var art = Node(node, "Art", Vector3.Zero).transform;
+        art.localScale = new Vector3(1f / UpgradePanelScale, 1f / UpgradePanelScale, 1);
+        return art;
+    }
 
     /// <summary>The merge window: the rod now ("Down") and after ("Up"), the material slots and the upgrade button; the animation panel over them.</summary>
     public static void UpgradeWindow(Transform view)
     {
         var window = Window(view, "rod_upgrade_title", UpgradeWindowWidth, UpgradeWindowHeight);
         var basePanel = Node(window.transform, "UpgradePanel", Vector3.Zero);
-        Block(basePanel.transform, "Down", new Vector3(-BlockX, BlockY, 0));
-        Block(basePanel.transform, "Up", new Vector3(BlockX, BlockY, 0));
-        var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 110, 110, 6, new Vector3(0, BlockY, 0), false);
+        basePanel.transform.localScale = new Vector3(UpgradePanelScale, UpgradePanelScale, 1);
+        Block(basePanel.transform, "Down", DownAt);
+        Block(basePanel.transform, "Up", UpAt);
+        var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 40, 40, 6, ArrowAt, false);
         arrow.color = UIPalette.SunnyYellow;
         // The kit's arrow points down; a quarter turn points it from the rod now to the rod after.
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var mats = Node(basePanel.transform, "RodMaterials", new Vector3(0, MaterialsY, 0));
-        var matsTitle = Text(mats.transform, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, 100, 0), 6);
+        var matsArt = KitSized(mats.transform);
+        // The caption under the slots: above them is where the tutorial's finger and bubble point from.
+        var matsTitle = Text(matsArt, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, -95, 0), 6);
         matsTitle.color = UIPalette.TextSoft;
-        var grid = Node(mats.transform, "Materials", Vector3.Zero);
+        var grid = Node(matsArt, "Materials", Vector3.Zero);
         for (int i = 1; i <= RodUpgradeRules.MaxMaterials; i++) MaterialSlot(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((i - 3) * MaterialStep, 0, 0));
-        Button(basePanel.transform, "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 7);
-        var hand = CardArt.Sprite(basePanel.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, Vector3.Zero, false);
-        hand.color = UIPalette.SunnyYellow;
-        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, new Vector3(260, 0, 0), true);
-        CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        var buttonNode = Node(basePanel.transform, "UpgradeButton", new Vector3(0, UpgradeButtonY, 0));
+        Button(KitSized(buttonNode.transform), "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, Vector3.Zero, 7);
+        // The hand is a node the window puts on what it points at: its finger above that, its bubble above the finger.
+        var hand = Node(KitSized(basePanel.transform), "SingClickHand", Vector3.Zero);
+        // The hint's art, over what it points at as a guide's finger part is.
+        var art = Node(hand.transform, "E_FingerClick", Vector3.Zero);
+        var finger = CardArt.Sprite(art.transform, "Icon_Finger", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, HandFingerAt, false);
+        finger.color = UIPalette.SunnyYellow;
+        var bubble = CardArt.Sprite(art.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, HandBubbleAt, true);
+        // The bubble's pointer under it: the kit's arrow, pointing down at the finger.
+        var pointer = CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 28, 18, 12, HandBubbleArrowAt, false);
+        pointer.color = bubble.color;
         Text(bubble.transform, "Lab_GuideText", "", 400, 50, 24, Vector3.Zero, 13);
-        hand.gameObject.SetActive(false);
+        hand.SetActive(false);
 
         var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
         var heading = Text(anim.transform, "LabT_rod_newrod", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 80, 54, new Vector3(0, 395, 0), 12, "Heading");
@@ -558,8 +611,10 @@ public static class RodArt
             box.SetActive(false);
         }
         var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
-        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, 640);
-        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
+        // The perk block drawn a quarter larger: its narrow slots keep the mark's place and read at the window's size.
+        perks.transform.localScale = new Vector3(1.25f, 1.25f, 1);
+        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, UpgradeAnimPanel.PerkSlotWidth);
+        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 116, 40, 22, Vector3.Zero, 16, "Heading");
         isNew.textKey = "rod_newproperty";
         isNew.color = UIPalette.SunnyYellow;
         Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);
@@ -581,19 +636,29 @@ public static class RodArt
         arrow.gameObject.SetActive(false);
     }
 
+    // A rod's block: its card on the left; on the right its two values side by side over its seven perk rows.
     private static void Block(Transform parent, string name, Vector3 pos)
     {
-        var block = Node(parent, name, pos);
-        Panel(block.transform, "Back", 700, 520, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
-        var card = CardArt.SquareRod(block.transform, "SQCardRod_B");
-        card.transform.localPosition = new Vector3(-230, 160, 0);
-        card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
-        var v1 = Text(block.transform, "Lab_Value1", "", 300, 44, 30, new Vector3(100, 190, 0), 5, "Number");
+        var block = KitSized(Node(parent, name, pos).transform);
+        float top = BlockMiddleY + BlockHeight / 2f, column = BlockWidth / 2f - 10 - BlockPerkWidth / 2f;
+        Panel(block, "Back", BlockWidth, BlockHeight, new Vector3(0, BlockMiddleY, 0), 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        var card = CardArt.SquareRod(block, "SQCardRod_B");
+        card.transform.localPosition = new Vector3(-BlockWidth / 2f + 12 + CardArt.SquareSize * 0.55f, top - 10 - CardArt.SquareSize * 0.55f, 0);
+        card.transform.localScale = new Vector3(1.1f, 1.1f, 1);
+        var v1 = Text(block, "Lab_Value1", "", BlockPerkWidth / 2 - 6, 36, 26, new Vector3(column - BlockPerkWidth / 4f, top - 26, 0), 5, "Number");
         v1.color = UIPalette.TextGold;
-        var v2 = Text(block.transform, "Lab_Value2", "", 300, 44, 30, new Vector3(100, 135, 0), 5, "Number");
+        var v2 = Text(block, "Lab_Value2", "", BlockPerkWidth / 2 - 6, 36, 26, new Vector3(column + BlockPerkWidth / 4f, top - 26, 0), 5, "Number");
         v2.color = UIPalette.TextGold;
-        var infos = Node(block.transform, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(0, 40, 0));
-        for (int i = 1; i <= 7; i++) PerkSlot(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * 58, 0), 4, 640);
+        float firstRow = top - 52 - BlockPerkHeight / 2f;
+        var infos = Node(block, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(column, firstRow, 0));
+        for (int i = 1; i <= 7; i++)
+        {
+            var slot = PerkSlot<RodPerkProp>(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * BlockPerkStep, 0), 4, BlockPerkWidth, BlockPerkHeight);
+            var tip = slot.gameObject.AddComponent<Game.catalog.BubblePoint>();
+            tip.bubbleWidth = 420;
+            tip.bubbleDir = Game.catalog.BubbleDir.Dir_Top;
+            tip.enabled = false;
+        }
     }
 
     private static RodUpgradeMaterial MaterialSlot(Transform parent, string name, Vector3 pos)
@@ -695,8 +760,8 @@ public static class RodArt
         for (int i = 1; i <= 7; i++) PerkSlot<RodDrawPropInfo>(list.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 4, 720);
         CardArt.Sprite(window.transform, "gSelectFrame", CardArt.CommonAtlas, "UI_common_glow", 800, 110, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
         var res = Node(window.transform, "DrawRes", new Vector3(470, 200, 0));
-        var bubble = CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, "UI_common_badge_blue", 300, 300, 4, new Vector3(0, 30, 0), false);
-        bubble.color = new Color(1f, 1f, 1f, 0.9f);
+        // The value's bubble: grey at rest, green or red for a moment after a draw.
+        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, new Vector3(0, 30, 0), true);
         var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, new Vector3(0, 30, 0), 6, "Number");
         val.color = UIPalette.TextLight;
         PerkSlot(res.transform, "RodProp", new Vector3(0, -200, 0), 5, 600);
@@ -715,7 +780,7 @@ public static class RodArt
         var grid = Node(results.transform, "Grid", new Vector3(0, 0, 0));
         for (int i = 0; i < 20; i++)
         {
-            var cell = CardArt.Sprite(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, "UI_common_panel_inner", 260, 110,
+            var cell = CardArt.Sprite(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 260, 110,
                 15, new Vector3((i % 5 - 2) * 290, 250 - (i / 5) * 140, 0), true);
             var l = Text(cell.transform, "Lab_Val", "", 240, 80, 44, Vector3.Zero, 16, "Number");
             l.color = UIPalette.TextGold;
@@ -729,8 +794,8 @@ public static class RodArt
         var label = button.Find("LabT_rod_draw_single") ?? button.Find("LabT_rod_draw_multi") ?? button.Find("LabT_licence_draw_single") ?? button.Find("LabT_licence_draw_multi");
         if (label != null) label.localPosition = new Vector3(0, 26, 0);
         CardArt.Sprite(button, gemName, CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
-        var cost = Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
-        cost.alignment = UILabel.Alignment.Left;
+        // Centred on its place, so a price moved beside the gem (or to the middle without it) reads clear of the gem.
+        Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
         var times = CardArt.Sprite(button, "Icon_Times", CardArt.CommonAtlas, "UI_common_dot_red", 74, 52, 10, new Vector3(190, 56, 0), true);
         Text(times.transform, timesName, "", 70, 44, 28, Vector3.Zero, 11, "Number");
     }

@@ -23,12 +23,13 @@ public sealed partial class RodMediator
         if (m_view.LicencePanel != null) licenceIBOfferNode = IBOfferNodeHost.Place<LicenceIBOfferNode>(m_view.LicencePanel.transform, "LicenceIBOffer", LicenceOfferPosition, 0.75f);
     }
 
-    /// <summary>The shown tab's node shows its running offer.</summary>
+    /// <summary>The shown tab's node shows its running offer: the rods', the licence perks' or the skills'.</summary>
     private void CheckOfferNodes()
     {
         if (!IsCurrShowPanel) return;
         if (rodIBOfferNode is { } rod && rod.transform.parent?.gameObject.activeInHierarchy == true) rod.CheckIceBreakShowState();
         if (licenceIBOfferNode is { } licence && licence.transform.parent?.gameObject.activeInHierarchy == true) licence.CheckIceBreakShowState();
+        if (m_view?.SkillsPanel is { } skills && skills.gameObject.activeInHierarchy) skills.skillIBOfferNode?.CheckIceBreakShowState();
     }
 
     /// <summary>A check handed over by another screen: the kind's node starts its offer when it shows none.</summary>

@@ -149,8 +149,9 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
-            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick(true));
-            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceUpgradeClick(false));
+            Bind(m_view.btn_Back, _ => OnBackBtnClick());
+            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceClick());
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
@@ -278,8 +279,6 @@ public sealed partial class RodMediator : BaseMediator
         else
         {
             SetTopBtnsActive(true);
-            // The strip shows here too: coming from a page that hid it, it is the only way off a locked fishery.
-            SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
             SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         }
     }
@@ -420,21 +419,30 @@ public sealed partial class RodMediator : BaseMediator
         CheckOfferNodes();
     }
 
-    /// <summary>The licence card or the pro licence button: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
-    /// <param name="isUpgradeButton">The upgrade button, which is counted; the licence card's tap is not.</param>
-    private void OnLicenceUpgradeClick(bool isUpgradeButton)
+    /// <summary>The licence card: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
+    private void OnLicenceClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ShowUpgradePanel(false);
+    }
+
+    /// <summary>The pro licence button: as the card's tap, with the currencies shown, and counted.</summary>
+    private void OnLicenceUpgradeClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ShowUpgradePanel(true);
+        Game.platform.Flurry.SetUITapPair("License", "license_enterupg_btn");
+    }
+
+    private void ShowUpgradePanel(bool withCurrencies)
+    {
         if (Interact is not { } interact || m_view == null) return;
-        var licence = rodFormProxy?.CurrShowLIcenceData;
-        if (licence == null || licence.isProfessional) return;
         m_view.SetLicencePanelState(LicencePanelShowType.Panel_Upgrade);
         interact.currLicencePanelShowType = LicencePanelShowType.Panel_Upgrade;
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
         SetLicenceUpgradeInfo();
-        if (isUpgradeButton) SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
+        if (withCurrencies) SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
         SetTopBtnsActive(false);
-        if (isUpgradeButton) Game.platform.Flurry.SetUITapPair("License", "license_enterupg_btn");
     }
 
     private void SetLicenceUpgradeInfo() => m_view?.LicenceUpgradePanel?.SetUpgradePanelInfo(rodFormProxy?.CurrShowLIcenceData);
@@ -517,6 +525,8 @@ public sealed partial class RodMediator : BaseMediator
                 m_WaitLeft = RetrySeconds;
             }
         }
+        // The marker comes out of its card before the lists are refilled, so it never goes with a card.
+        if (m_view?.icon_Select is { } marker) marker.transform.SetParent(m_view.transform, false);
         panel.SetRodInfo(rodFormProxy.BindLureRods, rodFormProxy.NotBindLureRods, UpdateScrollView);
         var selected = rodFormProxy.CurrShowRodItem;
         if (!isShowFishery && selected != null && panel.GetCard(selected.serialId) is { } card)
@@ -608,15 +618,24 @@ public sealed partial class RodMediator : BaseMediator
         UpdateRodUPgradeGuideState(rod);
     }
 
-    private void SetSelect(SQCardRod card)
+    /// <summary>Where the selection marker sits on the card's face.</summary>
+    public static readonly System.Numerics.Vector3 SelectMarkerAt = new(-4.5f, 4.7f, 0);
+
+    /// <summary>The selection marker on the card's face (its first child), drawn again there.</summary>
+    public void SetSelect(SQCardRod card)
     {
         var marker = m_view?.icon_Select;
         if (marker == null) return;
-        marker.transform.SetParent(card.transform, false);
-        marker.transform.localPosition = System.Numerics.Vector3.Zero;
+        var face = card.transform.childCount > 0 ? card.transform.GetChild(0) : card.transform;
+        marker.transform.SetParent(face, false);
         marker.transform.localScale = System.Numerics.Vector3.One;
+        marker.transform.localPosition = SelectMarkerAt;
+        marker.enabled = false;
         marker.enabled = true;
     }
+
+    /// <summary>How many level-1 rods the first fishery must hold before the upgrade hand shows.</summary>
+    public const int UpgradeGuideRods = 6;
 
     /// <summary>The tutorial hand on the upgrade button until the first merge, for a level-1 rod of fishery 1 with enough rods to merge.</summary>
     private void UpdateRodUPgradeGuideState(PlayerRodItem? rod)
@@ -630,9 +649,8 @@ public sealed partial class RodMediator : BaseMediator
             hand.SetActive(false);
             return;
         }
-        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.GetRodData(rod.id);
-        int need = RodUpgradeRules.NeededMaterials(row);
-        if (need > 0 && (Player?.GetRodItems(fishery, 1, rod.serialId).Count ?? 0) >= need) hand.SetActive(true);
+        // Six level-1 rods of the first fishery call for the hand; with fewer it stays as it was.
+        if ((Player?.GetRodData(1)?.GetRodItemsByLevel(1) ?? 0) >= UpgradeGuideRods) hand.SetActive(true);
     }
 
     private void OnUpgradeClick()
@@ -701,12 +719,11 @@ public sealed partial class RodMediator : BaseMediator
     {
         if (message.scObject is not SCEquipUpgrade sc) return;
         if (sc.UpgradeType == UpgradeType.rod_upgrade && sc.Rod != null) SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, sc.Rod.FisheryId);
-        else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade)
+        else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade && m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true)
         {
-            if (rodFormProxy != null && sc.Normal != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(sc.Normal.EquipId);
-            if (m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true) LeaveFun();
-            else UpdateLicenceInfo();
-            m_view?.LicencePanel?.UpgradeEffect();
+            // The store has already put the new licence in the page's proxy; leaving the offer page shows it.
+            LeaveFun();
+            m_view.LicencePanel?.UpgradeEffect();
         }
     }
 
@@ -720,13 +737,35 @@ public sealed partial class RodMediator : BaseMediator
         bool skills = player.Lv >= SkillsLevel;
         m_view.LayOutTabs(skills);
         int unseen = Tools_QZ.LocalShowUtil.Settings() == null ? 0 : Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum();
-        Dot(m_view.gRedPointSkill, m_view.lab_SkillRedTips, skills ? unseen : 0);
+        Dot(m_view.gRedPoinSkills, m_view.lab_SkillsTips, skills ? unseen : 0);
+        CheckOfferNodes();
     }
 
     private static void Dot(GameObject? dot, UILabel? label, int count)
     {
         dot?.SetActive(count > 0);
         if (label != null) label.text = count >= 100 ? "99+" : count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The page's back button: the exit click, then as the escape key.</summary>
+    private void OnBackBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        OnPressEscapeKey();
+    }
+
+    /// <summary>
+    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
+    /// licence upgrade page at d + 5) and the upgrade hand at d + 4.
+    /// </summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.basePanel is not { } page) return;
+        int d = page.depth;
+        m_view.ChangeScrollDepth(d + 3);
+        if (m_view.RodPanel?.guideHand?.GetComponent<UIPanel>() is { } hand) hand.depth = d + 4;
+        // The skill tree keeps the layers its own layout gives it: its backing panel stands far above d + 4.
     }
 
     public override void OnPressEscapeKey()

@@ -264,8 +264,8 @@ public sealed class RodPropDrawMediator : BaseMediator
     /// <summary>How far the bubble jumps: higher for a better value.</summary>
     public const float BetterRise = -60f, NotBetterRise = -90f;
 
-    /// <summary>The result cells' and the bubble's colours: better than before, the same, worse.</summary>
-    public static readonly Engine.Math.Color CellBetter = new(0.35f, 0.85f, 0.4f, 1f), CellSame = new(0.62f, 0.66f, 0.72f, 1f), CellWorse = new(0.92f, 0.35f, 0.32f, 1f);
+    /// <summary>The result cells' and the bubble's backgrounds: better than before, the same, worse.</summary>
+    public const string CellBetter = "UI_roddraw_number_bg_green", CellSame = "UI_roddraw_number_bg_gray", CellWorse = "UI_roddraw_number_bg_red";
 
     private readonly TimedParts m_Outcome = new();
     private System.Numerics.Vector3 m_BubbleHome;
@@ -284,8 +284,8 @@ public sealed class RodPropDrawMediator : BaseMediator
     public static string CellText(float value) =>
         value > 1f ? value.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, "{0}%", (value * 100f).ToString("0.0", CultureInfo.InvariantCulture));
 
-    /// <summary>The colour of a value against the perk's value before the draw.</summary>
-    public static Engine.Math.Color CellColour(float value, float before) => value > before ? CellBetter : value < before ? CellWorse : CellSame;
+    /// <summary>The background of a value against the perk's value before the draw.</summary>
+    public static string CellSprite(float value, float before) => value > before ? CellBetter : value < before ? CellWorse : CellSame;
 
     /// <summary>
     /// The multiple draw's grid: every value in ascending order, coloured against the old value, the best framed when
@@ -305,7 +305,7 @@ public sealed class RodPropDrawMediator : BaseMediator
             if (i >= n || cell == null) continue;
             cell.transform.localScale = System.Numerics.Vector3.Zero;
             label.text = CellText(res[i]);
-            cell.color = CellColour(res[i], befVal);
+            cell.spriteName = CellSprite(res[i], befVal);
             if (i == res.Count - 1 && res[i] > befVal && m_view.tFrame is { } frame)
             {
                 frame.transform.SetParent(cell.transform, false);
@@ -394,9 +394,9 @@ public sealed class RodPropDrawMediator : BaseMediator
         });
     }
 
-    private void SetBubble(Engine.Math.Color colour)
+    private void SetBubble(string sprite)
     {
-        if (m_view?.icon_BubbleBack is { } bubble) bubble.color = colour;
+        if (m_view?.icon_BubbleBack is { } bubble) bubble.spriteName = sprite;
     }
 
     // The bubble rises by rise (negative: the curve's way up and back) and comes home; a better value also swells it.

@@ -158,26 +158,38 @@ public sealed class RodUpgradeMediator : BaseMediator
             return;
         }
         hand.SetActive(true);
-        var empty = m_view.materials.Take(need).FirstOrDefault(m => !m.hasMaterial);
-        Transform? target = isFullMats ? m_view.btn_Upgrade?.transform : empty?.transform;
-        if (target == null) return;
-        // The bubble explains the first step (the first slot) and the last (the button); at a later slot the hand alone points.
-        bool explains = isFullMats || ReferenceEquals(empty, m_view.materials.FirstOrDefault());
-        m_view.guideBubble?.SetActive(explains);
-        hand.transform.SetParent(target, false);
-        // Over the upgrade button the tip points down at it; at a material slot it points up from below the row, so
-        // that its bubble does not lie on the materials' caption above the slots.
-        hand.transform.localPosition = new System.Numerics.Vector3(0, isFullMats ? 90 : -110, 0);
-        var turn = isFullMats ? System.Numerics.Quaternion.Identity : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
-        hand.transform.localRotation = turn;
-        // The bubble keeps upright beside the arrow whichever way the arrow points (left of it below the slots).
-        if (Tools_QZ.CheckChild(hand.transform, "Icon_Bubble") is { } bubble)
+        if (isFullMats)
         {
-            bubble.localRotation = turn;
-            bubble.localPosition = new System.Numerics.Vector3(isFullMats ? 260 : -260, 0, 0);
+            // The last step: the hand on the upgrade button, the bubble straight above it.
+            PointAt(hand, m_view.btn_Upgrade?.transform, 0f, 0f);
+            m_view.guideBubble?.SetActive(true);
+            SetGuideText("popup_clickupgraderod");
+            return;
         }
-        if (m_view.lab_GuideText != null)
-            m_view.lab_GuideText.text = Tools_QZ.TextUtil.GetResTextByID(isFullMats ? "popup_clickupgraderod" : "popup_clickenterchooserods");
+        var empty = m_view.materials.Take(need).FirstOrDefault(m => !m.hasMaterial);
+        // The first slot is explained, its bubble a little to the right with its pointer kept over the slot; a later slot gets the hand alone.
+        bool first = empty != null && ReferenceEquals(empty, m_view.materials.FirstOrDefault());
+        m_view.guideBubble?.SetActive(first);
+        if (first)
+        {
+            PointAt(hand, empty!.transform, 20f, -20f);
+            SetGuideText("popup_clickenterchooserods");
+        }
+        else PointAt(hand, empty?.transform, null, null);
+    }
+
+    private void PointAt(GameObject hand, Transform? target, float? bubbleX, float? arrowX)
+    {
+        if (target == null) return;
+        hand.transform.SetParent(target, false);
+        hand.transform.localPosition = System.Numerics.Vector3.Zero;
+        if (bubbleX is { } bx && m_view?.guideBubble is { } bubble) bubble.transform.localPosition = bubble.transform.localPosition with { X = bx };
+        if (arrowX is { } ax && m_view?.guideArrow is { } arrow) arrow.transform.localPosition = arrow.transform.localPosition with { X = ax };
+    }
+
+    private void SetGuideText(string id)
+    {
+        if (m_view?.lab_GuideText != null) m_view.lab_GuideText.text = Tools_QZ.TextUtil.GetResTextByID(id);
     }
 
     private void OnUpgradeClick()

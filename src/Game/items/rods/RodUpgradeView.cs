@@ -55,6 +55,7 @@ public sealed class RodUpgradeView : BaseView
         lab_RVale2 = Tools_QZ.GetComponent<UILabel>(tNewRodInfo?.transform, "Lab_Value2");
         RodPerkProp.BindSlots(Tools_QZ.CheckChild(tCurrRodInfo?.transform, "RodInfos_L"), RodPanel.PerkSlots, LRodPerks);
         RodPerkProp.BindSlots(Tools_QZ.CheckChild(tNewRodInfo?.transform, "RodInfos_R"), RodPanel.PerkSlots, RRodPerks);
+        foreach (var slot in LRodPerks.Concat(RRodPerks)) ButtonBase.SetClickEvent(slot.gameObject, _ => PerkClick(slot), ButtonBase.TweenType.None);
         gArrow = Tools_QZ.CheckChild(gBasePanel?.transform, "Arrow")?.gameObject;
         tMaterial = Tools_QZ.CheckChild(transform, "RodMaterials")?.gameObject;
         var grid = Tools_QZ.CheckChild(tMaterial?.transform, "Materials");
@@ -84,7 +85,7 @@ public sealed class RodUpgradeView : BaseView
         tMaterial?.SetActive(canGrow);
         if (tCurrRodInfo != null)
         {
-            tCurrRodInfo.transform.localPosition = canGrow ? new Vector3(-RodArt.BlockX, RodArt.BlockY, 0) : Vector3.Zero;
+            tCurrRodInfo.transform.localPosition = canGrow ? RodArt.DownAt : Vector3.Zero;
             tCurrRodInfo.transform.localScale = canGrow ? Vector3.One : new Vector3(1.5f, 1.5f, 1);
         }
         var perks = rod.rodProperties.OrderBy(p => p.index).Take(RodPanel.PerkSlots).ToList();
@@ -116,6 +117,9 @@ public sealed class RodUpgradeView : BaseView
             else slot.gameObject.SetActive(false);
         }
     }
+
+    /// <summary>A tap on a perk slot of either block: a slot holding a perk describes it in its bubble.</summary>
+    public void PerkClick(RodPerkProp slot) => slot.CallPerkBubble();
 
     private static void Values(UILabel? chance, UILabel? points, DRRodTable? row)
     {

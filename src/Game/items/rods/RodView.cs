@@ -23,13 +23,17 @@ public sealed class RodView : BaseView
     public LicencePanel? LicencePanel;
     public LicenceUpgradePanel? LicenceUpgradePanel;
     public UISprite? btn_Licence, btn_Rods, btn_Skills;
+    /// <summary>The picture on each tab.</summary>
+    public UISprite? icon_BtnLicence, icon_BtnRods, icon_BtnSkills;
     public UILabel? lab_Licence, lab_Rod, lab_Skills;
     public GameObject? gLockPanel, gLockRod, gLockSkill, gLockLicence;
     public SkillsPanel? SkillsPanel;
-    public GameObject? gRedPointLicence, gRedPointRod, gRedPointSkill;
-    public UILabel? lab_LicenceRedTips, lab_rodRedTips, lab_SkillRedTips;
+    public GameObject? gRedPointLicence, gRedPointRod, gRedPoinSkills;
+    public UILabel? lab_LicenceRedTips, lab_rodRedTips, lab_SkillsTips;
     public UISprite? icon_Select;
     public GameObject? btn_Back;
+    /// <summary>The level-1 rod card's back on the locked rods picture.</summary>
+    public UISprite? tex_LockRodCard;
     /// <summary>The player's head on the locked licence's picture.</summary>
     public Game.catalog.PlayerHeadShow? LockHead;
     /// <summary>The panel of the page within the lobby's pager.</summary>
@@ -58,19 +62,23 @@ public sealed class RodView : BaseView
         lab_Licence = Tools_QZ.GetComponent<UILabel>(btn_Licence?.transform, "LabT_rod_licence");
         lab_Rod = Tools_QZ.GetComponent<UILabel>(btn_Rods?.transform, "LabT_rod_rods");
         lab_Skills = Tools_QZ.GetComponent<UILabel>(btn_Skills?.transform, "LabT_skill_title");
+        icon_BtnLicence = Tools_QZ.GetComponent<UISprite>(btn_Licence?.transform, "Icon");
+        icon_BtnRods = Tools_QZ.GetComponent<UISprite>(btn_Rods?.transform, "Icon");
+        icon_BtnSkills = Tools_QZ.GetComponent<UISprite>(btn_Skills?.transform, "Icon");
         gLockPanel = Tools_QZ.CheckChild(transform, "LockPanel")?.gameObject;
         gLockRod = Tools_QZ.CheckChild(gLockPanel?.transform, "LockRod")?.gameObject;
         gLockSkill = Tools_QZ.CheckChild(gLockPanel?.transform, "LockSkills")?.gameObject;
         gLockLicence = Tools_QZ.CheckChild(gLockPanel?.transform, "LockLicence")?.gameObject;
         gRedPointLicence = Tools_QZ.CheckChild(btn_Licence?.transform, "Icon_RedPoint")?.gameObject;
         gRedPointRod = Tools_QZ.CheckChild(btn_Rods?.transform, "Icon_RedPoint")?.gameObject;
-        gRedPointSkill = Tools_QZ.CheckChild(btn_Skills?.transform, "Icon_RedPoint")?.gameObject;
-        lab_SkillRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointSkill?.transform, "Lab_SkillTips");
+        gRedPoinSkills = Tools_QZ.CheckChild(btn_Skills?.transform, "Icon_RedPoint")?.gameObject;
+        lab_SkillsTips = Tools_QZ.GetComponent<UILabel>(gRedPoinSkills?.transform, "Lab_SkillTips");
         lab_LicenceRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointLicence?.transform, "Lab_LicenceTips");
         lab_rodRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointRod?.transform, "Lab_RodTips");
         icon_Select = Tools_QZ.GetComponent<UISprite>(rodPanel, "Icon_Select");
         btn_Back = Tools_QZ.CheckChild(transform, "Btn_CloseMain")?.gameObject;
         LockHead = Tools_QZ.GetComponent<Game.catalog.PlayerHeadShow>(gLockLicence?.transform, "Icon_headbg");
+        tex_LockRodCard = Tools_QZ.GetComponent<UISprite>(gLockRod?.transform, "Tex_LockRodCard");
         basePanel = transform.parent?.gameObject.GetComponent<UIPanel>();
         RodPanel?.Init();
         LicencePanel?.Init();
@@ -106,9 +114,22 @@ public sealed class RodView : BaseView
         if (tab == null) return;
         tab.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
         tab.width = width;
+        if (Tools_QZ.GetComponent<UISprite>(tab.transform, "Icon") is { } icon) icon.width = width;
         if (tab.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new System.Numerics.Vector2(width, box.size.Y);
         // The red dot keeps to the tab's top right corner.
         if (Tools_QZ.CheckChild(tab.transform, "Icon_RedPoint") is { } dot) dot.localPosition = dot.localPosition with { X = width / 2f - 15 };
+    }
+
+    /// <summary>
+    /// The scrolling lists at <paramref name="d"/>: the rods panel's three (rods with a lure, the others, the selected
+    /// rod's lures) and the licence slot list; the licence upgrade page two above them.
+    /// </summary>
+    public void ChangeScrollDepth(int d)
+    {
+        foreach (var scroll in new[] { RodPanel?.unUsedScrollView, RodPanel?.usedScollView, RodPanel?.bindLureScrollView })
+            if (scroll?.gameObject.GetComponent<UIPanel>() is { } p) p.depth = d;
+        if (LicencePanel?.licencePropList?.panel is { } list) list.depth = d;
+        if (LicenceUpgradePanel?.panel is { } upgrade) upgrade.depth = d + 2;
     }
 
     /// <summary>The licence tab shows its perks or the pro licence offer page, never both.</summary>
@@ -125,9 +146,9 @@ public sealed class RodView : BaseView
     public void SetShowFormState(RodFormType type)
     {
         if (type is not (RodFormType.Form_Rod or RodFormType.Form_Licence or RodFormType.Form_Skills)) return;
-        Tab(btn_Licence, lab_Licence, type == RodFormType.Form_Licence);
-        Tab(btn_Rods, lab_Rod, type == RodFormType.Form_Rod);
-        Tab(btn_Skills, lab_Skills, type == RodFormType.Form_Skills);
+        Tab(icon_BtnLicence, lab_Licence, type == RodFormType.Form_Licence);
+        Tab(icon_BtnRods, lab_Rod, type == RodFormType.Form_Rod);
+        Tab(icon_BtnSkills, lab_Skills, type == RodFormType.Form_Skills);
     }
 
     private static void Tab(UISprite? tab, UILabel? label, bool chosen)

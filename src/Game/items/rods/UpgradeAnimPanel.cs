@@ -35,8 +35,11 @@ public sealed class UpgradeAnimPanel : ViewMsgHelper
     /// <summary>How far the rod and its values move aside to make room for the perks.</summary>
     public static readonly Vector3 TargetNodeShift = new(-400, 0, 0);
 
-    /// <summary>Where the new-perk mark stands on the last perk's slot: left of it, clear of the perk's name.</summary>
-    public static readonly Vector3 NewMarkAt = new(-410, 0, 0);
+    /// <summary>Where the new-perk mark stands on the last perk's slot: at its left end, before the perk's icon and name.</summary>
+    public static readonly Vector3 NewMarkAt = new(-240, 0, 0);
+
+    /// <summary>How wide a perk slot of the animation is: narrow enough that the new-perk mark stands at its left end.</summary>
+    public const int PerkSlotWidth = 380;
 
     /// <summary>Lengths of the parts: a material's flight, the rod's burst, the values' entry, the move aside, a perk slot's entry, the OK button's entry.</summary>
     public const float FlySeconds = 0.35f, BurstSeconds = 0.4f, ValuesSeconds = 0.4f, ShiftSeconds = 0.35f, SlotSeconds = 0.2f, OkSeconds = 0.25f;

@@ -89,7 +89,7 @@ public sealed class LicencePanelTests : IDisposable
         Assert.True(empty.lab_FishName.gameObject.activeInHierarchy);
         Assert.False(empty.lab_State!.gameObject.activeSelf);
         Assert.All(empty.propIcons, i => Assert.Equal((true, Engine.Math.Color.black), (i.gameObject.activeSelf, i.color)));
-        Assert.Equal((true, false, false), (empty.icon_Null!.gameObject.activeSelf, empty.icon_Fish!.gameObject.activeSelf, empty.icon_VS!.gameObject.activeSelf));
+        Assert.Equal((true, false, false), (empty.icon_Null!.gameObject.activeSelf, empty.fishGrade!.gameObject.activeSelf, empty.icon_VS!.gameObject.activeSelf));
         Assert.True(rows[1].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rows[2].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         // Slot 3 waits for a level; slot 4 (a pro slot) for the pro licence; a slot the licence lacks is locked too.
@@ -155,11 +155,13 @@ public sealed class LicencePanelTests : IDisposable
         m_Panel.SetLicencePanelInfo(Licence(2, 1500, false, (1, PlayerLicenceItem.StateUnlockRewarded, 0.02f)));
         var prop = m_Panel.Rows[0].licenceProp!;
         prop.SetPropInfo(new LicencePropInfo(1, kind, 0.02f, 0f, 0f, 1001));
-        Assert.Equal((resultFish, resultVs), (prop.icon_Fish!.gameObject.activeSelf, prop.icon_VS!.gameObject.activeSelf));
+        Assert.Equal((resultFish, resultVs), (prop.fishGrade!.gameObject.activeSelf, prop.icon_VS!.gameObject.activeSelf));
+        // A fish perk's look is the fish's own lure card.
+        if (resultFish) Assert.Equal(1001, prop.fishGrade.fishID);
         var slot = new PlayerLicenceItem { index = 1, state = PlayerLicenceItem.StateUnlockRewarded, perks_type = kind, fishId = 1001, weightAdd = 0.02f };
         prop.SetPropInfo(slot);
         Assert.Equal(kind, prop.licencePropType);
-        Assert.Equal((slotFish, slotVs), (prop.icon_Fish.gameObject.activeSelf, prop.icon_VS.gameObject.activeSelf));
+        Assert.Equal((slotFish, slotVs), (prop.fishGrade.gameObject.activeSelf, prop.icon_VS.gameObject.activeSelf));
         Assert.Equal("2.0%", prop.propLabs[0].text);
     }
 

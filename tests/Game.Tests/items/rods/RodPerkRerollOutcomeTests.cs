@@ -85,7 +85,7 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         Assert.NotEqual(Tools_QZ.TextUtil.GetPercentString(value), m_View.lab_Val!.text);
         Step(RodPropDrawMediator.CountSeconds / 2f + 2f / 60f);
         var expected = better ? RodPropDrawMediator.CellBetter : value < 0.05f ? RodPropDrawMediator.CellWorse : RodPropDrawMediator.CellSame;
-        Assert.Equal(expected, m_View.icon_BubbleBack!.color);
+        Assert.Equal(expected, m_View.icon_BubbleBack!.spriteName);
         Assert.False(m_Proxy.CanDraw);
         // Closing and escape wait for the outcome.
         m_Draw.OnPressEscapeKey();
@@ -93,7 +93,7 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         Step(1f);
         Assert.True(m_Proxy.CanDraw);
         Assert.False(m_Draw.IsShowingOutcome);
-        Assert.Equal(RodPropDrawMediator.CellSame, m_View.icon_BubbleBack.color);
+        Assert.Equal(RodPropDrawMediator.CellSame, m_View.icon_BubbleBack.spriteName);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         var cells = m_View.icon_Ress;
         Assert.All(cells, c => Assert.Equal(0f, c.transform.localScale.X));
         Assert.Equal(new[] { "1.0%", "5.0%", "12.0%" }, new[] { m_View.lab_Ress[0].text, m_View.lab_Ress[18].text, m_View.lab_Ress[19].text });
-        Assert.Equal((RodPropDrawMediator.CellWorse, RodPropDrawMediator.CellSame, RodPropDrawMediator.CellBetter), (cells[0].color, cells[18].color, cells[19].color));
+        Assert.Equal((RodPropDrawMediator.CellWorse, RodPropDrawMediator.CellSame, RodPropDrawMediator.CellBetter), (cells[0].spriteName, cells[18].spriteName, cells[19].spriteName));
         Assert.True(m_View.tFrame!.gameObject.activeSelf);
         Assert.Same(cells[19].transform, m_View.tFrame.transform.parent);
         // The first cell is in after its delay and entry; the last is not yet.
@@ -121,14 +121,14 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         Assert.False(m_View.gResWindow.activeSelf);
         Step(3f);
         Assert.True(m_Proxy.CanDraw);
-        Assert.Equal(RodPropDrawMediator.CellSame, m_View.icon_BubbleBack!.color);
+        Assert.Equal(RodPropDrawMediator.CellSame, m_View.icon_BubbleBack!.spriteName);
     }
 
     [Fact]
     public void A_multiple_draw_all_below_the_old_value_is_all_red_without_the_frame()
     {
         Answer(RodLotteryType.Mulit, Enumerable.Range(0, 20).Select(i => 0.01f + i * 0.001f).ToArray());
-        Assert.All(m_View.icon_Ress, c => Assert.Equal(RodPropDrawMediator.CellWorse, c.color));
+        Assert.All(m_View.icon_Ress, c => Assert.Equal(RodPropDrawMediator.CellWorse, c.spriteName));
         Assert.False(m_View.tFrame!.gameObject.activeSelf);
         Assert.Equal("37", RodPropDrawMediator.CellText(37f));
     }

@@ -52,6 +52,8 @@ public sealed class RodUpgradeGuideTests : IDisposable
         Assert.True(View.guideBubble!.activeSelf);
         Assert.Equal("popup_clickenterchooserods", View.lab_GuideText!.text);
         Assert.False(View.lab_RodUpgrade!.applyGradient);
+        // On the first slot the bubble stands 20 to the right, its pointer 20 back over the slot.
+        Assert.Equal((0f, 0f, 20f, -20f), Offsets());
 
         m_Proxy.AddMatToList(m_Rig.Player.GetRodItem(100)!);
         Assert.Same(View.materials[1].transform, View.guideHand.transform.parent);
@@ -62,6 +64,48 @@ public sealed class RodUpgradeGuideTests : IDisposable
         Assert.True(View.guideBubble.activeSelf);
         Assert.Equal("popup_clickupgraderod", View.lab_GuideText.text);
         Assert.True(View.lab_RodUpgrade.applyGradient, "a full set of materials lights the button's caption");
+        Assert.Equal((0f, 0f, 0f, 0f), Offsets());
+    }
+
+    // The hand's place on what it points at, the bubble's x and its pointer's x.
+    private (float, float, float, float) Offsets() => (View.guideHand!.transform.localPosition.X, View.guideHand.transform.localPosition.Y,
+        View.guideBubble!.transform.localPosition.X, View.guideArrow!.transform.localPosition.X);
+
+    private static Engine.Math.Rect Box(GameObject go, string child = "Back") =>
+        Game.util.Tools_QZ.GetComponent<Widgets.UIWidget>(go.transform, child)!.GetRootRect();
+
+    [Fact]
+    public void The_rod_now_and_after_stand_at_their_places_apart_with_the_arrow_between_them_and_clear_of_the_materials()
+    {
+        Assert.Equal((RodArt.DownAt, System.Numerics.Vector3.One), (View.tCurrRodInfo!.transform.localPosition, View.tCurrRodInfo.transform.localScale));
+        Assert.Equal(new System.Numerics.Vector3(-181, 190, 0), RodArt.DownAt);
+        Engine.Math.Rect down = Box(View.tCurrRodInfo), up = Box(View.tNewRodInfo!), arrow = View.gArrow!.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+        Assert.False(down.Overlaps(up));
+        Assert.True(down.xMax <= arrow.x && arrow.xMax <= up.x, "the arrow between the blocks");
+        foreach (var slot in View.materials) Assert.False(Box(slot.gameObject).Overlaps(down) || Box(slot.gameObject).Overlaps(up));
+        var button = View.btn_Upgrade!.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+        Assert.False(button.Overlaps(down) || button.Overlaps(up));
+
+        // At its highest level the rod alone, centred and half as large again, still leaves the button free.
+        View.SetRodInfo(new PlayerRodItem { id = 999_999 }, 1);
+        var alone = Box(View.tCurrRodInfo);
+        Assert.False(alone.Overlaps(button));
+        Assert.Equal(down.width * 1.5f, alone.width, 1);
+    }
+
+    [Fact]
+    public void A_tap_on_a_perk_of_either_block_bubbles_its_description_and_the_new_slot_stays_silent()
+    {
+        var rod = new PlayerRodItem { id = m_Rig.Player.GetRodItem(Main)!.id };
+        rod.rodProperties.Add(new PlayerRodProperty { index = 0, proType = 2, rangeType = 1, perkValue = 5f });
+        View.SetRodInfo(rod, 1);
+        var text = Game.util.Tools_QZ.TextUtil.GetResTextByID(Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()!.GetRodPerk(2, 1)!.TextDesId);
+        string Tap(RodPerkProp slot)
+        {
+            Game.ui.ButtonBase.Get(slot.gameObject.transform).OnClickBtn(slot.gameObject);
+            return slot.gameObject.GetComponent<Game.catalog.BubblePoint>()!.textInfo;
+        }
+        Assert.Equal((text, text, ""), (Tap(View.LRodPerks[0]), Tap(View.RRodPerks[0]), Tap(View.RRodPerks[1])));
     }
 
     [Fact]

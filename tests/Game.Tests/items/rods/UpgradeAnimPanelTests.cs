@@ -100,6 +100,10 @@ public sealed class UpgradeAnimPanelTests : IDisposable
         Assert.Equal(new[] { 0.3f, 0.4f, 0.5f, 0.55f, 0.6f, 0.65f, 0.7f }, m_Panel.SlotDelays.Select(d => MathF.Round(d, 2)));
         Assert.Equal(new[] { false, false, false, true, true, true, true }, m_Panel.RodPerks.Select(p => p.isLocked));
         Assert.Same(m_Panel.RodPerks[2].transform, m_Panel.lab_New!.transform.parent);
+        // The mark at (-240, 0) on the last perk's slot, before the perk's name.
+        Assert.Equal((new System.Numerics.Vector3(-240, 0, 0), System.Numerics.Vector3.One), (m_Panel.lab_New.transform.localPosition, m_Panel.lab_New.transform.localScale));
+        var icon = Game.util.Tools_QZ.GetComponent<Widgets.UISprite>(m_Panel.RodPerks[2].transform, "Icon_Prop")!;
+        Assert.True(m_Panel.lab_New.GetRootRect().xMax <= icon.GetRootRect().x, "the mark stands clear of the perk's icon and name");
 
         Seconds(UpgradeAnimPanel.ShiftSeconds + 0.7f + UpgradeAnimPanel.SlotSeconds + UpgradeAnimPanel.OkSeconds);
         Assert.True(m_Panel.IsOver);

@@ -1,0 +1,181 @@
+using Engine.Scene;
+using Game.core;
+using Game.items.rods;
+using Game.lobby;
+using Game.lobby.navigation;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.lobby;
+using Game.Tests.net;
+using Game.Tests.protocol.equipment;
+using Game.Tests.ui;
+using Game.ui;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.Tests.items.rods;
+
+/// <summary>
+/// The rod page in the headless lobby: the upgrade hand's rod count, the selection marker on the card's face and
+/// out of the cards while the lists refill, the back button, the locked fishery's perks tab, the layers over the
+/// page's depth.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RodPageTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+    private readonly InteractDataProxy m_Interact = new();
+    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME);
+    private readonly RecordingChannel m_Main = new("ChannelMain");
+
+    public RodPageTests()
+    {
+        m_Main.UseAsRunChannel();
+        w.Facade.RegisterProxy(m_Interact);
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterProxy(new RodFormProxy());
+        w.Facade.RegisterProxy(m_Player);
+        w.Facade.RegisterCommand<AreaBtnClickCommand>(Constant.CmdMessage.CMD_AREABTN_CLICK);
+        LobbyTestScreens.Register(w);
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    private RodMediator Page => (w.Facade.RetrieveMediator(RodMediator.NAME) as RodMediator)!;
+
+    /// <summary>The player's records, then the lobby.</summary>
+    private void Start(CCRodData[]? rods = null)
+    {
+        var assets = new CCUserDataAssets { Fishery = EquipmentRecordsFixture.Fisheries() };
+        assets.Lures.AddRange(EquipmentRecordsFixture.Lures());
+        assets.Rods.AddRange(rods ?? EquipmentRecordsFixture.Rods());
+        assets.Licences.AddRange(EquipmentRecordsFixture.Licences());
+        m_Player.UpdatePlayerData(new CCUserData { AssetsData = assets }, false, false, false);
+        // The snapshot keeps the bound rods; the others come with the rod list's reply.
+        foreach (var record in assets.Rods)
+            m_Player.GetRodData(record.FisheryId)?.UpDateUnEquipedRodItem(record.Items.Select(r => new PlayerRodItem(r)));
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+    }
+
+    private void ShowPage(int fishery = 1, RodFormType tab = RodFormType.Form_Rod)
+    {
+        if (Page == null!) Start();
+        m_Interact.CurrRodFormType = tab;
+        if (w.Facade.RetrieveProxy(RodFormProxy.NAME) is RodFormProxy rods) rods.FirstShowFisheryID = fishery;
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_Rod, false, -1, -1));
+        w.Step(2);
+    }
+
+    /// <summary>Fishery 1's rods: the fixture's level-2 main rod and <paramref name="levelOne"/> rods at level 1.</summary>
+    private static CCRodData[] RodsOfFisheryOne(int levelOne)
+    {
+        var rods = EquipmentRecordsFixture.Rods();
+        var first = rods[0];
+        first.Items.Clear();
+        for (int i = 0; i < levelOne; i++) first.Items.Add(new CCRodItem { Id = 101, Level = 1, SerialId = 910000 + i, Rank = 1 });
+        return rods;
+    }
+
+    public static TheoryData<string, int, bool, bool> HandCases => new()
+    {
+        // case, level-1 rods in fishery 1, hand shown before, hand shown after the selection
+        { "six level-1 rods call for the hand", 6, false, true },
+        { "seven too", 7, false, true },
+        { "five leave a hidden hand hidden", 5, false, false },
+        { "five leave a shown hand shown", 5, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandCases))]
+    public void The_upgrade_hand_needs_six_level_one_rods_in_the_first_fishery_and_with_fewer_keeps_its_state(string name, int levelOne, bool before, bool after)
+    {
+        _ = name;
+        Start(RodsOfFisheryOne(levelOne));
+        ShowPage();
+        var panel = Page.View!.RodPanel!;
+        var card = panel.GetCard(910000);
+        var rp = (RodFormProxy)w.Facade.RetrieveProxy(RodFormProxy.NAME)!;
+        Assert.True(card != null, $"shown {Page.IsCurrShowPanel} fishery {m_Interact.CurrShowFisheryID} panel {panel.gameObject.activeInHierarchy} bind {rp.BindLureRods?.Count} not {rp.NotBindLureRods?.Count} rods {m_Player.GetRodData(1)?.GetRodItemsByLevel(1)} unlocked {m_Player.IsFisheryUnlock(1)}");
+        panel.guideHand!.SetActive(before);
+        Page.OnRodCardClick(card);
+        Assert.Equal(after, panel.guideHand.activeSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_hand_hides_for_a_rod_above_level_one_or_another_fishery()
+    {
+        Start(RodsOfFisheryOne(6));
+        ShowPage();
+        var panel = Page.View!.RodPanel!;
+        panel.guideHand!.SetActive(true);
+        m_Interact.CurrShowFisheryID = 2;
+        Page.OnRodCardClick(panel.GetCard(910001));
+        Assert.False(panel.guideHand.activeSelf);
+    }
+
+    [Fact]
+    public void The_selection_marker_sits_on_the_card_s_face_and_leaves_the_cards_while_the_lists_refill()
+    {
+        ShowPage();
+        var view = Page.View!;
+        var card = view.RodPanel!.GetCard(900002)!;
+        Page.OnRodCardClick(card);
+        var marker = view.icon_Select!;
+        Assert.Same(card.transform.GetChild(0), marker.transform.parent);
+        Assert.Equal(RodMediator.SelectMarkerAt, marker.transform.localPosition);
+        Assert.True(marker.enabled);
+
+        // A refill with no rod to select leaves the marker under the view, hidden.
+        m_Interact.CurrShowFisheryID = 3;
+        if (w.Facade.RetrieveProxy(RodFormProxy.NAME) is RodFormProxy rods) rods.CurrShowRodItem = null;
+        Page.UpdateRodsInfo(true, false, true);
+        Assert.Same(view.transform, marker.transform.parent);
+        Assert.False(marker.enabled);
+    }
+
+    [Fact]
+    public void The_back_button_takes_the_lobby_to_its_main_screen()
+    {
+        ShowPage();
+        var back = Page.View!.btn_Back!;
+        Assert.True(back.activeInHierarchy);
+        w.Facade.Sent.Clear();
+        w.Click(back.GetComponent<UISprite>()!);
+        var sent = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal((int)MainFormPanels.MainPanel_MainUI, ((MenuBtnSelectModel)sent.Body!).euMenuBtn);
+    }
+
+    [Fact]
+    public void A_locked_fishery_on_the_licence_perks_leaves_the_fishery_strip_alone_and_hides_the_currencies()
+    {
+        w.Facade.Sent.Clear();
+        ShowPage(fishery: 3, tab: RodFormType.Form_Licence);
+        Assert.True(Page.View!.gLockLicence!.activeSelf);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.ACTIVE_AREASELECT);
+        Assert.Equal(CurrInfoShowMode.eu_hide, w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.SET_CURRENCY_SHOWMODE).Body);
+    }
+
+    [Fact]
+    public void The_page_s_lists_and_layers_stand_over_the_page_s_depth()
+    {
+        ShowPage();
+        var view = Page.View!;
+        // The page's own panel within the lobby form is the depth its layers stand over.
+        int d = view.basePanel!.depth;
+        Page.OnDepthChanged(0, 0);
+        int? Depth(Component? c) => c?.gameObject.GetComponent<UIPanel>()?.depth;
+        Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 5, d + 4 }, new[]
+        {
+            Depth(view.RodPanel!.usedScollView), Depth(view.RodPanel.unUsedScrollView), Depth(view.RodPanel.bindLureScrollView),
+            view.LicencePanel?.licencePropList?.panel?.depth, view.LicenceUpgradePanel?.panel?.depth,
+            view.RodPanel.guideHand?.GetComponent<UIPanel>()?.depth,
+        });
+    }
+}
