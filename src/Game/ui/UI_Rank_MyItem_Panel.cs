@@ -164,10 +164,13 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             uiScrollPanel.baseClipRegion = m_FullClipRegion;
     }
 
-    /// <summary>Starts the glide that brings the own row to the middle of the view (only once a place is known).</summary>
+    /// <summary>
+    /// Starts the glide that brings the own place to the middle of the view, inside the list's ends (only once a place
+    /// was given). A place past the rows (an unranked player's) glides to the end of the list, one before them to its top.
+    /// </summary>
     public void ScrollToMyItem()
     {
-        if (uiScrollView == null || myRankItemParam is not { isInRank: true, MyCount: > 0 } p) return;
+        if (uiScrollView == null || myRankItemParam is not { } p) return;
         int n = Math.Max(0, m_RowCount());
         float range = Math.Max(0, n * p.ItemSize - m_ViewHeight);
         float down = Math.Clamp((p.MyCount - 1) * p.ItemSize - (m_ViewHeight - p.ItemSize) / 2f, 0, range);

@@ -101,7 +101,7 @@ public sealed class RankMyItemPanelTests
     }
 
     [Fact]
-    public void A_press_stops_the_glide_where_it_is_and_an_unranked_tap_moves_nothing()
+    public void A_press_stops_the_glide_where_it_is_and_an_unranked_tap_glides_to_the_end_nearest_its_place()
     {
         using var r = new Rig(20);
         r.Sticky.UpdateState(new MyRankItemParam(15, Row, true));
@@ -113,9 +113,16 @@ public sealed class RankMyItemPanelTests
         Assert.False(r.Sticky.isUpToShow);
         Assert.Equal(at, r.Scroll.transform.localPosition.Y);
 
-        using var u = new Rig(20);
-        u.Sticky.UpdateState(new MyRankItemParam(0, Row, false));
-        u.Sticky.ScrollToMyItem();
-        Assert.False(u.Sticky.isUpToShow);
+        // Unranked: the world board's place past every row glides to the list's end, the country board's −1 to its top.
+        foreach (var (place, down) in new[] { (999, 1600f), (-1, 0f) })
+        {
+            using var u = new Rig(20);
+            var start = u.Scroll.transform.localPosition;
+            u.Sticky.UpdateState(new MyRankItemParam(place, Row, false));
+            u.Sticky.ScrollToMyItem();
+            for (int i = 0; i < 10 && u.Sticky.isUpToShow; i++) u.Sticky.Tick(0.1f, false);
+            Assert.False(u.Sticky.isUpToShow);
+            Assert.Equal(down, u.Scroll.transform.localPosition.Y - start.Y, 3);
+        }
     }
 }

@@ -101,7 +101,7 @@ public sealed class RankPageTests : IDisposable
         Assert.Empty(UnderCopy());
         Assert.Equal(Enumerable.Range(1, RankPage.PageRows - 1), Seen());
 
-        page.ScrollToMyItem();
+        page.OnSelfRankClick();
         for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
         Assert.False(page.Gliding);
         Assert.Contains(201, Seen());
@@ -143,5 +143,25 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(Enumerable.Range(1, count), Seen());
         Assert.False(StickyShown);
         Assert.True(page.myItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_unranked_player_on_a_long_board_has_the_copy_at_the_bottom_and_a_tap_glides_to_the_end()
+    {
+        var you = new RankRowData("me", 0, 0, "You", "", 1, RankIndexState.NonExist, 0, true);
+        page.SetRowsWithoutPlace(Board(50, -1), you, new MyRankItemParam(999, RankPage.RowPitch, false));
+        w.Step(2);
+        Assert.True(StickyShown);
+        Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
+        Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
+        Assert.Equal(("You", "-"), (page.stickyItem.lab_Name!.text, page.stickyItem.lab_No!.text));
+
+        page.OnSelfRankClick();
+        Assert.True(page.Gliding);
+        for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
+        Assert.Equal(50 - RankPage.PageRows, page.Offset);
+        // Still below every row: the copy stays pinned at the bottom edge.
+        w.Step(2);
+        Assert.True(StickyShown);
     }
 }
