@@ -149,19 +149,28 @@ public sealed class MatchFlowTests
         Assert.True(interact.IsFirstShowMainUI);
         Assert.True(interact.CanPopStarRewardWindow);
 
-        var chain = Game.lobby.RewardChain.Current;
-        int before = chain.Runs;
-        GameEntry.Event!.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
-        Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
-        // The arrival ran the pending-reward checks at once, no longer held back by the screen the match was started
-        // from, and marked the visit as checked: the main page settling afterwards does not run them again.
-        Assert.Equal(1, chain.Runs - before);
-        Assert.False(interact.IsFirstShowMainUI);
-        for (int i = 0; i < 30; i++) h.Step();
-        Assert.Equal(1, chain.Runs - before);
-        Assert.False(interact.NotGetReward);
-        Assert.False(interact.IsShowingBattlePassPopPanel);
-        Assert.Null(battle.GetRoomMatchRequestData);
+        int checks = 0;
+        EventHandler<Framework.Event.GameEventArgs> onCheck = (_, _) => checks++;
+        GameEntry.Event!.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        try
+        {
+            GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+            Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+            h.Step();
+            // The arrival ran the pending-reward checks, no longer held back by the screen the match was started from,
+            // and marked the visit as checked: the main page settling afterwards does not run them again.
+            Assert.Equal(1, checks);
+            Assert.False(interact.IsFirstShowMainUI);
+            for (int i = 0; i < 30; i++) h.Step();
+            Assert.Equal(1, checks);
+            Assert.False(interact.NotGetReward);
+            Assert.False(interact.IsShowingBattlePassPopPanel);
+            Assert.Null(battle.GetRoomMatchRequestData);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        }
     }
 
     [Fact]

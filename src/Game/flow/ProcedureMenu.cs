@@ -101,7 +101,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         else
         {
             // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in
-            // again, and the pending rewards come up, one per check. The visit is
+            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is
             // marked as checked, so the main page settling afterwards does not run them a second time; a visit
             // already checked (the main page came first) runs none.
             (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuArrival();
@@ -112,9 +112,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
                 if (visit.IsFirstShowMainUI)
                 {
                     visit.IsFirstShowMainUI = false;
-                    // Run now rather than through the check event (handled a frame later), so the chain has had
-                    // its turn before the returning-player offer is looked at.
-                    visit.CheckPendingRewards();
+                    FirePendingRewardChecks();
                 }
             }
             CheckOldPlayerBackIBOfferState();
