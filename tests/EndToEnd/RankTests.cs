@@ -223,9 +223,13 @@ public sealed class RankTests
         int mine = m.Rows.ToList().FindIndex(r => r.Mine);
         Assert.True(h.PumpUntil(() => !page.Gliding), "the glide to the own row");
         Assert.InRange(mine, page.Offset, page.Offset + RankPage.PageRows - 1);
-        // The recycled row widget at the own row's place shows the own row; its copy at the edge goes.
+        // The recycled row widget at the own row's place shows the own row. The board's place lies past the returned
+        // rows, so the glide ends at the list's end and the copy stays at the bottom edge, over that same last row.
         Assert.Contains(page.rows, r => r.gameObject.activeSelf && r.shown is { Mine: true });
-        Assert.True(h.PumpUntil(() => !page.myPanel.uiMyPanel!.gameObject.activeSelf), "the copy at the edge goes once the own row is in view");
+        Assert.Equal(m.Rows.Count - RankPage.PageRows, page.Offset);
+        h.Step();
+        Assert.True(page.myPanel.uiMyPanel!.gameObject.activeSelf);
+        Assert.Equal(Game.ui.ItemShowType.Bottom, page.myPanel.MyItemShowType);
         Assert.True(page.myItem.gameObject.activeSelf);
 
         m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);

@@ -41,7 +41,12 @@ public sealed partial class ProcedureMenu
     /// <summary>The chest-open reply (217).</summary>
     public static void SCMessageOpenChest(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCChestOpen sc) return;
+        if (message.scObject is not SCChestOpen sc)
+        {
+            // A reply of another type is a protocol fault, but the panel that waited for it must not stay up.
+            VisitState?.CloseRewardWait();
+            return;
+        }
         var facade = Facade.Instance;
         var record = ChestRecord(sc.ChestReward);
         facade?.SendNotification(Constant.ViewMessage.CHEST_OPEN, new OpenChestData(sc.Result, sc.ChestOpenType, record));
@@ -96,8 +101,8 @@ public sealed partial class ProcedureMenu
     /// <summary>The chest-unlock reply (219).</summary>
     public static void SCMessageUnlockChest(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCChestUnlock sc) return;
         VisitState?.CloseRewardWait();
+        if (message.scObject is not SCChestUnlock sc) return;
         Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UNLOCK, new UnlockChestData(sc.Result, sc.Index));
     }
 }

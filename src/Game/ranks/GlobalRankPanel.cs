@@ -129,20 +129,14 @@ public sealed class GlobalRankPanel : ViewMsgHelper
         var player = Player();
         var rows = board.rankInfoList.Select(r => RankSingleInfo.RowOf(r, player)).ToList();
         gNoData?.gameObject.SetActive(rows.Count == 0);
-        RankRowData? mine = board.selfIndex == -1 || board.selfRankInfo == null ? null : RankSingleInfo.RowOf(board.selfRankInfo, player) with
-        {
-            No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
-        };
-        // A player past the returned rows stands as the list's extra last row: the copy is told that row's place, not
-        // the board's place further down, which would pin the copy over the row itself once the list reaches it.
-        int listed = rows.FindIndex(r => r.Mine);
-        if (board.selfIndex != -1 && listed >= 0) stickyPosition = listed + 1;
+        RankRowData? mine = board.selfIndex == -1 || board.selfRankInfo == null ? null : RankSingleInfo.RowOf(board.selfRankInfo, player);
+        // The sticky copy is told the board's place. A player past the returned rows stands as the list's extra last
+        // row: the copy stays pinned at the bottom edge and, once the list reaches its end, covers that row with the
+        // same row; a tap on it glides to the end of the list.
         var sticky = new MyRankItemParam(stickyPosition, RankPage.RowPitch, board.selfIndex != -1);
-        if (mine == null)
-        {
-            page?.SetRowsWithoutPlace(rows, NoPlace(), sticky);
-        }
-        else page?.Set(rows, mine, "UI_common_trophy", !ContentFirst, sticky);
+        // Every showing starts from the top of the list.
+        if (mine == null) page?.SetRowsWithoutPlace(rows, NoPlace(), sticky);
+        else page?.Set(rows, mine, "UI_common_trophy", true, sticky);
         ContentFirst = true;
         SetLastSeason(board.lastRankInfoList);
     }

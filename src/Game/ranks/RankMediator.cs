@@ -316,7 +316,7 @@ public sealed class RankMediator : BaseMediator
     public void ScrollToMyItem()
     {
         if (Ranks()?.CurrRankPanelType == RankPanelType.ClubRank) m_view?.clubPanel?.ScrollToMyItem();
-        else m_view?.page?.ScrollToMyItem();
+        else m_view?.page?.OnSelfRankClick();
     }
 
     public void Scroll(int rows) => m_view?.page?.Scroll(rows);

@@ -99,13 +99,13 @@ public sealed class RankPage
         page.stickyItem.TintedCopy = true;
         if (page.stickyItem.s_Bg != null) (page.stickyItem.s_Bg.atlasName, page.stickyItem.s_Bg.spriteName) = ("Common", "UI_common_panel_light");
         page.stickyItem.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.None);
         page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);
         page.myItem = RankSingleInfo.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
         page.myItem.gameObject.AddComponent<BoxCollider>();
         page.Lab_Empty = ScreenWidgets.Label(bg.transform, "Lab_Empty", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
-        ButtonBase.SetClickEvent(page.myItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(page.myItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.None);
         return (bg, label, close, page);
     }
 
@@ -245,20 +245,26 @@ public sealed class RankPage
             myItem!.Show(m_Mine, m_ScoreSprite);
             stickyItem?.Show(m_Mine, m_ScoreSprite);
         }
-        else if (m_NoPlace != null) myItem?.SetNoData(m_NoPlace, m_ScoreSprite);
-        if (m_Hidden || m_Mine == null) myPanel?.Hide();
+        else if (m_NoPlace != null)
+        {
+            myItem?.SetNoData(m_NoPlace, m_ScoreSprite);
+            stickyItem?.SetNoData(m_NoPlace, m_ScoreSprite);
+        }
+        // A board that told the copy the player's place (ranked or not) keeps it tracked; otherwise the copy needs a row.
+        if (m_Hidden || (m_Mine == null && m_Sticky == null)) myPanel?.Hide();
         Lab_Empty?.gameObject.SetActive(!m_Hidden && m_Rows.Count == 0);
     }
 
     /// <summary>Where the own row stands in the list: its 1-based place, or past the end when the player has no row in it.</summary>
     private void Track()
     {
-        if (myPanel == null || m_Hidden || m_Mine == null) return;
+        if (myPanel == null || m_Hidden) return;
         if (m_Sticky != null)
         {
             myPanel.UpdateState(m_Sticky);
             return;
         }
+        if (m_Mine == null) return;
         int mine = MineIndex();
         myPanel.UpdateState(mine >= 0 ? new MyRankItemParam(mine + 1, RowPitch, true) : new MyRankItemParam(m_Rows.Count + 1, RowPitch, false));
     }
@@ -270,11 +276,15 @@ public sealed class RankPage
         return -1;
     }
 
-    /// <summary>Glides the list until the player's row stands in the middle of the view (when the player has a row in it).</summary>
-    public void ScrollToMyItem()
+    /// <summary>
+    /// A tap on the own row (the fixed one or the sticky copy): the list glides until the player's place stands in the
+    /// middle of the view, or to the end nearest it when the place is outside the rows. A board that told the copy
+    /// the place (ranked or not) is followed; otherwise the player needs a row in the list.
+    /// </summary>
+    public void OnSelfRankClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (MineIndex() < 0) return;
+        if (m_Sticky == null && MineIndex() < 0) return;
         Track();
         myPanel?.ScrollToMyItem();
     }

@@ -147,14 +147,12 @@ public sealed class RankSingleInfo : Behaviour
 
     /// <summary>
     /// The row with no place: the given player's name, level and head (the own bar for the player), with "-" for the
-    /// place and the score and no medal, tier or change mark.
+    /// place and the score, the plain medal and no tier or change mark.
     /// </summary>
     public void SetNoData(RankRowData who, string scoreSprite)
     {
         Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0 }, scoreSprite);
-        // A fish board's row keeps the plain medal of a row without a place, and its points read "---".
         bool fish = who.Stars != null;
-        s_Medal?.gameObject.SetActive(fish);
         lab_No?.gameObject.SetActive(true);
         if (lab_No != null) lab_No.text = fish ? RankRowText.NoPlace : "-";
         if (lab_Score != null) lab_Score.text = fish ? RankRowText.NoPlace : "-";
@@ -250,11 +248,12 @@ public sealed class RankSingleInfo : Behaviour
         if (row.Stars != null) ShowCatchPlace(row.No);
         else
         {
+            // The first three places wear their medal; every other row (and a row without trophies) the plain one, under its number.
             int medal = RankRowText.Medal(row.No, row.Score);
-            s_Medal?.gameObject.SetActive(medal > 0);
-            if (s_Medal != null && medal > 0)
+            s_Medal?.gameObject.SetActive(true);
+            if (s_Medal != null)
             {
-                s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
+                s_Medal.spriteName = "UI_event_prize_" + (medal > 0 ? medal : 4).ToString(CultureInfo.InvariantCulture);
                 s_Medal.width = s_Medal.height = MedalSize;
             }
             lab_No?.gameObject.SetActive(medal == 0);

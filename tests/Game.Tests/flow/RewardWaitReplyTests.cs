@@ -36,6 +36,9 @@ public sealed class RewardWaitReplyTests : IDisposable
         { "a refused skip-all open", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = 1, MultiType = ChestMultiType.Multi }) },
         { "an unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 0, Index = 2 }) },
         { "a refused unlock", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestUnlock { Result = 5, Index = 0 }) },
+        // A reply of the wrong type under the chest ids still takes the panel down, before anything else.
+        { "an open id with another reply", new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestUnlock { Result = 0 }) },
+        { "an unlock id with another reply", new SCMessage(Constant.CSMsg.SC_CHEST_UNLOCK, new SCChestOpen { Result = 0 }) },
         { "an island reward claimed", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { Type = 1 } }) },
         { "a refused island request", new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, new SCZelkonIsland { Result = 2 }) },
     };
@@ -50,7 +53,7 @@ public sealed class RewardWaitReplyTests : IDisposable
         Assert.Contains(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, facade.Sent);
         Assert.True(GameEntry.RunState<RewardWaitPanel>().Opened);
 
-        if (reply.scObject is SCChestUnlock) ProcedureMenu.SCMessageUnlockChest(null, reply);
+        if (reply.Id == Constant.CSMsg.SC_CHEST_UNLOCK) ProcedureMenu.SCMessageUnlockChest(null, reply);
         else if (reply.scObject is SCZelkonIsland) Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage(null, reply);
         else ProcedureMenu.SCMessageOpenChest(null, reply);
 

@@ -97,11 +97,12 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
         Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
         Assert.Equal(201, page.stickyItem.shown!.No);
-        // The copy takes the view's bottom slot: the rows scroll above it, none drawn under it.
-        Assert.Empty(UnderCopy());
-        Assert.Equal(Enumerable.Range(1, RankPage.PageRows - 1), Seen());
+        // The copy is drawn over the view's bottom slot, in its own panel above the list's: the list keeps its whole view.
+        Assert.Equal(new[] { RankPage.PageRows }, UnderCopy());
+        Assert.Equal(Enumerable.Range(1, RankPage.PageRows), Seen());
+        Assert.True(page.myPanel.uiMyPanel!.depth > page.list!.Panel.depth);
 
-        page.ScrollToMyItem();
+        page.OnSelfRankClick();
         for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
         Assert.False(page.Gliding);
         Assert.Contains(201, Seen());
@@ -115,15 +116,14 @@ public sealed class RankPageTests : IDisposable
         Assert.True(StickyShown);
         Assert.Equal(ItemShowType.Top, page.myPanel.MyItemShowType);
         Assert.Equal(page.myPanel.topColor, page.stickyItem.s_Bg.color);
-        Assert.Empty(UnderCopy());
+        Assert.Single(UnderCopy());
 
         // A refresh of the same board keeps the list where it was; a new board starts at its top.
         int at = page.Offset;
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", false);
         w.Step(2);
         Assert.Equal(at, page.Offset);
-        // The view's top slot is the pinned copy's.
-        Assert.Equal(Enumerable.Range(at + 2, RankPage.PageRows - 1), Seen());
+        Assert.Equal(Enumerable.Range(at + 1, RankPage.PageRows), Seen());
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", true);
         w.Step(2);
         Assert.Equal(0, page.Offset);
@@ -143,5 +143,25 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(Enumerable.Range(1, count), Seen());
         Assert.False(StickyShown);
         Assert.True(page.myItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_unranked_player_on_a_long_board_has_the_copy_at_the_bottom_and_a_tap_glides_to_the_end()
+    {
+        var you = new RankRowData("me", 0, 0, "You", "", 1, RankIndexState.NonExist, 0, true);
+        page.SetRowsWithoutPlace(Board(50, -1), you, new MyRankItemParam(999, RankPage.RowPitch, false));
+        w.Step(2);
+        Assert.True(StickyShown);
+        Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
+        Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
+        Assert.Equal(("You", "-"), (page.stickyItem.lab_Name!.text, page.stickyItem.lab_No!.text));
+
+        page.OnSelfRankClick();
+        Assert.True(page.Gliding);
+        for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
+        Assert.Equal(50 - RankPage.PageRows, page.Offset);
+        // Still below every row: the copy stays pinned at the bottom edge.
+        w.Step(2);
+        Assert.True(StickyShown);
     }
 }

@@ -413,7 +413,7 @@ public sealed class RankWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_player_past_the_returned_rows_is_the_lists_last_row_and_the_sticky_copy_is_told_that_row()
+    public void A_player_past_the_returned_rows_is_the_lists_last_row_and_the_sticky_copy_is_told_the_boards_place()
     {
         var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
         player.Trophy = 120;
@@ -426,12 +426,30 @@ public sealed class RankWindowTests : IDisposable
         ranks.UpdateGlobalRankData(reply);
         Assert.Equal(46, ranks.GlobalRankData.selfIndex);
         Assert.Equal(new[] { "p1", "p2", "p3", "me" }, m.Rows.Select(r => r.Id));
-        Assert.Equal(new MyRankItemParam(4, RankPage.RowPitch, true), m.View!.page!.StickyParam);
+        Assert.Equal(new MyRankItemParam(46, RankPage.RowPitch, true), m.View!.page!.StickyParam);
         // The list's last row and the row pinned below both say the board's place.
         var listed = m.View.page.rows.Single(r => r.gameObject.activeInHierarchy && r.shown is { Mine: true });
         Assert.Equal("46", listed.lab_No!.text);
         Assert.True(m.View.selfRankInfo!.gameObject.activeSelf);
         Assert.Equal("46", m.View.selfRankInfo.lab_No!.text);
+    }
+
+    [Fact]
+    public void Every_showing_of_a_trophy_board_starts_the_list_at_its_top()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        var reply = new Game.protocol.SCGlobalRank { Result = 0, Type = 1, MyIndex = -1, LastUpdateMil = RankSheet.Now, UpdateDurMil = 86_400_000 };
+        for (int i = 0; i < 40; i++) reply.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "p" + i, Name = "p" + i, Trophy = 5000 - i, Lv = 30 });
+        for (int shown = 0; shown < 2; shown++)
+        {
+            ranks.RequestGlobalRankData();
+            ranks.UpdateGlobalRankData(reply);
+            var page = m.View!.page!;
+            Assert.Equal(0, page.Offset);
+            page.Scroll(12);
+            Assert.Equal(12, page.Offset);
+        }
     }
 
     [Fact]
@@ -466,7 +484,7 @@ public sealed class RankWindowTests : IDisposable
         var own = m.View!.selfRankInfo!;
         Assert.True(own.gameObject.activeSelf);
         Assert.Equal(("You", "-", "-", "Lv.18"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text, own.lab_LV!.text));
-        Assert.False(own.s_Medal!.gameObject.activeSelf);
+        Assert.Equal((true, "UI_event_prize_4"), (own.s_Medal!.gameObject.activeSelf, own.s_Medal.spriteName));
     }
 
     [Fact]
