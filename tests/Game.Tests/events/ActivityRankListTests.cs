@@ -195,7 +195,7 @@ public sealed class ActivityRankListTests : IDisposable
     {
         entry.playerRodItem = new PlayerRodItem { id = 1001 };
         var row = pinned ? m_View.myselfItem! : m_View.rows[0];
-        row.Show(entry);
+        row.ShowInfo(0, entry);
         Assert.True(own == (row.s_Bg!.spriteName == ActivityRankItem.OwnBar), name);
         Assert.Equal(place, row.lab_Rank!.text);
         Assert.Equal(club, row.lab_ClubName!.text);
@@ -205,6 +205,56 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal((medal, medal), (row.s_Medal!.width, row.s_Medal.height));
         Assert.Equal(entry.sumScore.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_Score!.text);
         Assert.Equal(entry.trophy.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_playerTrophy!.text);
+        // The place is one size on every row; another's texts are white on a shadow, the score too; the level full.
+        Assert.Equal(30, row.lab_Rank.fontSize);
+        var look = own ? (Widgets.UIPalette.Ink, Widgets.UILabel.Effect.None) : (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow);
+        Assert.All(new[] { row.lab_Name!, row.lab_playerTrophy, row.lab_Score }, l => Assert.Equal(look, (l.color, l.effectStyle)));
+        Assert.Equal(1f, row.s_LvValueIcon!.fillAmount);
+    }
+
+    [Fact]
+    public void A_recycled_row_takes_the_look_of_each_entry_it_shows()
+    {
+        var row = m_View.rows[0];
+        var names = new List<(Engine.Math.Color, Widgets.UILabel.Effect)>();
+        foreach (var user in new[] { "u1", "me", "u2" })
+        {
+            row.ShowInfo(0, Entry(1, user));
+            names.Add((row.lab_Name!.color, row.lab_Name.effectStyle));
+        }
+        Assert.Equal(new[] { (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow), (Widgets.UIPalette.Ink, Widgets.UILabel.Effect.None),
+            (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow) }, names);
+    }
+
+    [Fact]
+    public void A_list_without_the_players_entry_pins_the_empty_row_and_a_row_shows_a_name_as_it_came()
+    {
+        var club = Room(4, 0);
+        m_View.ShowRankList(club, true);
+        var pinned = m_View.myselfItem!;
+        Assert.Equal("P0", pinned.lab_Name!.text);
+        string medal = pinned.s_Medal!.spriteName!;
+
+        var apart = Room(4, 1);
+        apart.myselfRankItemData = null;
+        m_View.ShowRankList(apart, true);
+        Assert.True(pinned.gameObject.activeSelf);
+        Assert.Null(pinned.data);
+        Assert.Equal(("---", "0", "---", "---", "---", ""), (pinned.lab_Rank!.text, pinned.lab_Score!.text, pinned.lab_playerLv!.text, pinned.lab_Name.text, pinned.lab_playerTrophy!.text, pinned.lab_ClubName!.text));
+        Assert.Equal(string.Empty, pinned.s_playerTrophyBg!.spriteName);
+        Assert.False(pinned.cardRod!.Root.activeSelf);
+        Assert.False(pinned.clubEmblem!.Back.gameObject.activeSelf);
+        Assert.Equal(medal, pinned.s_Medal.spriteName);
+
+        // The next list with the player's entry fills it again, the trophy icon back; an empty name stays empty.
+        var again = Room(4, 2);
+        again.myselfRankItemData!.name = "";
+        m_View.ShowRankList(again, true);
+        Assert.Equal(("3", "", ActivityRankItem.TrophySprite), (pinned.lab_Rank.text, pinned.lab_Name.text, pinned.s_playerTrophyBg.spriteName));
+
+        // No entry at all clears only the club block.
+        pinned.ShowInfo(-1, null);
+        Assert.Equal(("3", ""), (pinned.lab_Rank.text, pinned.lab_ClubName.text));
     }
 
     [Fact]
@@ -224,7 +274,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.All(parts, f => Assert.Same(built[f.Name], f.GetValue(row)));
         Assert.Same(emblem.Back, row.clubEmblem!.Back);
         Assert.Same(emblem.Head, row.clubEmblem.Head);
-        row.Show(Entry(4, "u4", 250, club: "c2"));
+        row.ShowInfo(1, Entry(4, "u4", 250, club: "c2"));
         Assert.Equal(("5", "Other Club"), (row.lab_Rank!.text, row.lab_ClubName!.text));
 
         // A row with none of the parts sets up empty, and keeps what it shows.

@@ -299,6 +299,38 @@ public sealed class EventScoreBarPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_new_rank_moves_the_prize_tabs_mark_and_keeps_its_rows_columns_taps_and_scroll()
+    {
+        var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);
+        view.Tables = m_Tables;
+        view.Bands = group => m_Kit.Mgr<Game.tables.events.EventRankRewardsDataMgr>().GetRewardsOfGroup(group);
+        view.Taps.OpenForm = (form, data) => m_Opened.Add((form, data));
+        view.ShowInfo(7, Event(0));
+        var rows = view.rows.ToList();
+        float column = view.rows[1].cellFrames[0].transform.localPosition.X;
+        view.uiScrollView!.MoveRelative(new System.Numerics.Vector2(0, 60));
+        var scrolled = view.uiScrollView.transform.localPosition;
+
+        view.refreshShowCurrentIndex(1);
+        Assert.Equal(0, view.currentBand);
+        Assert.Equal(rows, view.rows);
+        Assert.Equal(scrolled, view.uiScrollView.transform.localPosition);
+        Assert.Equal(column, view.rows[1].cellFrames[0].transform.localPosition.X);
+        Assert.All(view.rows[0].cellFrames.Where(f => f.gameObject.activeSelf), f => Assert.Equal(ActivityRankRewardItem.CurrentFrameSprite, f.spriteName));
+        Assert.All(view.rows[1].cellFrames, f => Assert.Equal(ActivityRankRewardItem.FrameSprite, f.spriteName));
+        Assert.All(view.rows[1].selfBack, m => Assert.False(m.enabled));
+        view.rows[0].OnClickReward(1);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object)7002), m_Opened.Single());
+
+        // No rank marks no band; a hidden tab is left as it was.
+        view.refreshShowCurrentIndex(-1);
+        Assert.All(view.rows.SelectMany(r => r.cellFrames), f => Assert.Equal(ActivityRankRewardItem.FrameSprite, f.spriteName));
+        view.gameObject.SetActive(false);
+        view.refreshShowCurrentIndex(7);
+        Assert.All(view.rows[1].cellFrames, f => Assert.Equal(ActivityRankRewardItem.FrameSprite, f.spriteName));
+    }
+
+    [Fact]
     public void Every_reward_of_a_band_gets_its_cell_and_every_row_starts_at_the_widest_bands_left_edge()
     {
         var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);

@@ -107,7 +107,12 @@ public sealed class RedeemCardTests : IDisposable
         sent.Clear();
         chest.OnHideInFirstFloor(false);
         Assert.False(chest.isShowInSecondCard);
-        Assert.Equal(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, sent.Single().Name);
+        // Back in its place the card is priced for one again, and the form hears it before it closes.
+        Assert.Equal(new (string, object?)[] { (Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, 1), (Constant.ViewMessage.MSG_CLOSEBAGCONTENT, null) }, sent);
+        sent.Clear();
+        // A list refresh fills the chest card again: no count of the player's, so no form hears of it.
+        chest.SetShopItemInfo(Entry(2, 0) with { shopBuyType = ShopBuyType.Chest });
+        Assert.Empty(sent);
 
         var lure = Card(RedeemShopLureCard.Create);
         lure.SetShopItemInfo(Entry(1, 0));

@@ -323,6 +323,7 @@ public class ActivityInfoManager : Behaviour
             if (data == null) tab.ShowNoRanks();
             else tab.ShowRankList(data, isRefresh);
         }
-        if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(data.selfRank, eventTypeShowItem);
+        // The prize tab keeps its bands and its scroll: only the mark follows the new rank.
+        if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.refreshShowCurrentIndex(data.selfRank);
     }
 }

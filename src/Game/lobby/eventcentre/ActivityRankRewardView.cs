@@ -152,6 +152,18 @@ public class ActivityRankRewardView : Behaviour
         }
     }
 
+    /// <summary>
+    /// The mark moves to the band of a new rank on every row on screen; the bands, the rows and the list's scroll
+    /// stay. Rows pair with bands by position as far as both reach.
+    /// </summary>
+    public void refreshShowCurrentIndex(int currentIndex)
+    {
+        if (rows.Count == 0 || bands.Count == 0) return;
+        currentBand = BandOf(bands, currentIndex);
+        for (int i = 0; i < rows.Count && i < bands.Count; i++)
+            if (rows[i].gameObject.activeInHierarchy) rows[i].ShowCurrent(currentIndex, bands[i], i == currentBand);
+    }
+
     /// <summary>What a reward cell's tap does (its hooks are the game's unless a test sets them).</summary>
     public readonly MilestoneRewardTaps Taps = new();
 }
@@ -176,7 +188,7 @@ public class ActivityRankRewardItem : Behaviour
     public bool isCurrent;
     public const string FrameSprite = "UI_event_reward_frame", FrameAtlas = "Common", CurrentFrameSprite = "UI_event_reward_frame_blue", CurrentFrameAtlas = "Club";
     private Action<RewardItemData>? m_Tap;
-    private int m_Depth;
+    private int m_Depth, m_Widest;
 
     public static ActivityRankRewardItem Create(Transform parent, string name, int depth, Vector2 at)
     {
@@ -230,6 +242,7 @@ public class ActivityRankRewardItem : Behaviour
     {
         isCurrent = current;
         m_Tap = tap;
+        m_Widest = widest;
         string text = ActivityRankRewardView.BandText(band.TopRanking, band.LowestRanking);
         if (s_RankIndexBg != null && MedalOf(text, current, currentRank) is { } medal) s_RankIndexBg.spriteName = medal;
         if (lab_RankIndex != null)
@@ -279,6 +292,12 @@ public class ActivityRankRewardItem : Behaviour
             cells!.Fill(cell, shownRewards[i], false, current);
         }
     }
+
+    /// <summary>
+    /// The row marked again for a new rank: frames, own-band marks and cells, and the player's medal past the top
+    /// three; the cells keep their columns and their taps.
+    /// </summary>
+    public void ShowCurrent(int currentRank, RankRewardData band, bool current) => Show(band, current, currentRank, m_Widest, m_Tap);
 
     /// <summary>A reward cell's tap, by the reward the cell shows.</summary>
     public void OnClickReward(int index)

@@ -43,13 +43,7 @@ public sealed class EventRankRewardView : BaseView
     public void ShowInfo(int currentIndex, EventTypeShowItem item) => rankRewards?.ShowInfo(currentIndex, item);
 
     /// <summary>The mark moves to the band of a new rank; the bands stay.</summary>
-    public void refreshShowCurrentIndex(int currentIndex)
-    {
-        if (rankRewards == null) return;
-        rankRewards.currentBand = ActivityRankRewardView.BandOf(rankRewards.bands, currentIndex);
-        for (int i = 0; i < rankRewards.rows.Count && i < rankRewards.bands.Count; i++)
-            rankRewards.rows[i].Show(rankRewards.bands[i], i == rankRewards.currentBand);
-    }
+    public void refreshShowCurrentIndex(int currentIndex) => rankRewards?.refreshShowCurrentIndex(currentIndex);
 
     public void ChangeScrollDepth(int depth)
     {

@@ -180,9 +180,14 @@ public class RankListManager : Behaviour
         }
         lab_Empty?.gameObject.SetActive(n == 0);
         if (lab_Empty != null) lab_Empty.text = data == null ? LoadingText : EmptyText;
+        // The pinned row stands with every list: the player's entry, or the empty row when the list has none.
         var mine = data?.myselfRankItemData;
-        myselfItem?.gameObject.SetActive(mine != null);
-        if (mine != null) myselfItem!.Show(mine);
+        myselfItem?.SetItemActive(data != null);
+        if (data != null && myselfItem != null)
+        {
+            if (mine != null) myselfItem.ShowInfo(-1, mine);
+            else myselfItem.ShowNOInfo();
+        }
     }
 
     /// <summary>The rows in view: the list's clip keeps its top edge and ends after <see cref="rowLimit"/> rows.</summary>
@@ -200,7 +205,7 @@ public class RankListManager : Behaviour
         var rows = shown?.activityRankItemDatas;
         int i = Math.Abs(index);
         if (rows == null || i >= rows.Count) return;
-        row.Show(rows[i]);
+        row.ShowInfo(i, rows[i]);
     }
 
     /// <summary>A row's tap: the player's profile.</summary>
@@ -241,7 +246,7 @@ public class RankListManager : Behaviour
 /// </summary>
 public class ActivityRankItem : Behaviour
 {
-    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_playerTrophyBg;
+    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_LvValueIcon, s_playerTrophyBg;
     public UITexture? s_playerCountry, tex_ClubFrame;
     public UILabel? lab_Rank, lab_Name, lab_Score, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
     public PlayerHeadShow? playerHead;
@@ -272,20 +277,25 @@ public class ActivityRankItem : Behaviour
         r.s_Medal.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
         // The place sits on its medal, light on every row.
         r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
+        r.lab_Rank.fontSize = RankFontSize;
         r.s_playerHeadBg = Sprite(t, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
         var head = new GameObject(bg.gameObject.world, "Player", r.s_playerHeadBg.transform);
         head.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         head.AddComponent<UIWidget>().depth = depth + 2;
         r.playerHead = head.AddComponent<PlayerHeadShow>();
         r.s_LvBgIcon = Sprite(t, "Icon_LvBg", depth + 4, 46, 30, new Vector2(left + 200, -32), "UI_common_chip", "Common", sliced: true);
-        r.lab_playerLv = Label(r.s_LvBgIcon.transform, "Lab_Level", depth + 5, 44, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        // The level's fill over its back; a rank row always shows it full.
+        r.s_LvValueIcon = Sprite(r.s_LvBgIcon.transform, "Icon_Lv", depth + 5, 46, 30, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        r.s_LvValueIcon.type = UISprite.Type.Filled;
+        r.s_LvValueIcon.fillAmount = 1f;
+        r.lab_playerLv = Label(r.s_LvValueIcon.transform, "Lab_Level", depth + 6, 44, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         // The score and its caption take the right end, the rod card stands before them.
         const float scoreWidth = 200, rodX = 330;
         float nameWidth = Math.Max(160, w - 230 - rodX - 70);
         r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
         // The line under the name: country, trophies, the club's emblem and name.
         r.s_playerCountry = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24));
-        r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), "UI_icon_cup", "Common");
+        r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), TrophySprite, "Common");
         r.lab_playerTrophy = Label(t, "Lab_tropy", depth + 2, 100, 34, new Vector2(left + 312 + 50, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
         r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 46, 46, new Vector2(left + 440, -24));
@@ -301,7 +311,7 @@ public class ActivityRankItem : Behaviour
                 ButtonBase.SetClickEvent(c.gameObject, _ => r.onItemClick(), ButtonBase.TweenType.TweenScale_Self);
             r.cardRod.Root.SetActive(false);
         }
-        r.lab_Score = Label(t, "Lab_Score", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Score = Label(t, "Lab_Score", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
         r.lab_pts = Label(t, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
         r.lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (mine) r.Highlight(true);
@@ -322,7 +332,8 @@ public class ActivityRankItem : Behaviour
         s_playerHeadBg = Tools_QZ.GetUISprite(t, "Icon_headbg");
         playerHead = Tools_QZ.GetComponent<PlayerHeadShow>(s_playerHeadBg?.transform, "Player");
         s_LvBgIcon = Tools_QZ.GetUISprite(t, "Icon_LvBg");
-        lab_playerLv = Tools_QZ.GetUILabel(s_LvBgIcon?.transform, "Lab_Level");
+        s_LvValueIcon = Tools_QZ.GetUISprite(s_LvBgIcon?.transform, "Icon_Lv");
+        lab_playerLv = Tools_QZ.GetUILabel(s_LvValueIcon?.transform, "Lab_Level");
         lab_Name = Tools_QZ.GetUILabel(t, "Lab_Name");
         s_playerCountry = Tools_QZ.GetUITexture(t, "Icon_Country");
         s_playerTrophyBg = Tools_QZ.GetUISprite(t, "Icon_tropy");
@@ -351,13 +362,48 @@ public class ActivityRankItem : Behaviour
     {
         if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
         foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
-            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (l == lab_Score ? UIPalette.TextGold : UIPalette.TextLight, UILabel.Effect.Shadow);
+            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
             if (l != null) l.color = own ? UIPalette.Ink : UIPalette.TextSoft;
     }
 
-    public void Show(ActivityRankItemData row)
+    /// <summary>The trophy icon; the empty row clears it, a filled row puts it back.</summary>
+    public const string TrophySprite = "UI_icon_cup";
+    /// <summary>The place's size on every row, whatever the place.</summary>
+    public const int RankFontSize = 30;
+
+    public void SetItemActive(bool active) => gameObject.SetActive(active);
+
+    /// <summary>
+    /// The empty row: no place, no points, the default head, "---" for level, name and trophies, no club and no rod.
+    /// The medal stays as it was.
+    /// </summary>
+    public void ShowNOInfo()
     {
+        data = null;
+        if (lab_Score != null) lab_Score.text = "0";
+        if (lab_Rank != null) lab_Rank.text = "---";
+        playerHead?.ShowDefaultHead();
+        if (s_playerTrophyBg != null) s_playerTrophyBg.spriteName = string.Empty;
+        foreach (var l in new[] { lab_playerLv, lab_Name, lab_playerTrophy })
+            if (l != null) l.text = "---";
+        if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
+        cardRod?.Root.SetActive(false);
+        SetClubInfo(null);
+        lab_Name?.SetPayingState(-1);
+    }
+
+    /// <summary>
+    /// Fills the row with an entry; <paramref name="index"/> is the row's place in the list (−1 for the pinned row)
+    /// and changes nothing shown. Without an entry only the club block is cleared.
+    /// </summary>
+    public void ShowInfo(int index, ActivityRankItemData? row)
+    {
+        if (row == null)
+        {
+            SetClubInfo(null);
+            return;
+        }
         data = row;
         var (medal, width, place) = PlaceOf(row);
         if (s_Medal != null)
@@ -368,9 +414,14 @@ public class ActivityRankItem : Behaviour
             s_Medal.color = Engine.Math.Color.white;
             s_Medal.SetWidth(width);
         }
-        if (lab_Rank != null) lab_Rank.text = place;
-        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
-        lab_Name?.SetPayingState(row.GetWordType());
+        if (lab_Rank != null)
+        {
+            lab_Rank.text = place;
+            lab_Rank.fontSize = RankFontSize;
+        }
+        if (s_LvValueIcon != null) s_LvValueIcon.fillAmount = 1f;
+        if (s_playerTrophyBg != null && string.IsNullOrEmpty(s_playerTrophyBg.spriteName)) s_playerTrophyBg.spriteName = TrophySprite;
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(row.name ?? string.Empty);
         if (lab_Score != null) lab_Score.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
@@ -380,7 +431,11 @@ public class ActivityRankItem : Behaviour
         var player = Player();
         bool own = player != null && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
         Highlight(own);
-        lab_Name?.SetPayingState(own && player != null ? player.GetWordType() : row.GetWordType());
+        int wordType = own && player != null ? player.GetWordType() : row.GetWordType();
+        lab_Name?.SetPayingState(wordType);
+        // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
+        if (lab_Name != null && PayingNameColors.Of(wordType) == null)
+            (lab_Name.color, lab_Name.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
         SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)

@@ -170,11 +170,24 @@ public sealed class RedeemShopItemCard : ShopCard
         ShowLeftNum();
     }
 
-    /// <summary>The chest's content form shows the count's price itself: it hears of each count.</summary>
+    /// <summary>
+    /// The chest's content form shows the count's price itself: it hears of each count the card is priced for, the
+    /// one when the card goes back to its place included. Filling the card with a fresh entry prices it too, but that
+    /// is no count of the player's: a list refresh must not reset the count of another chest's open form.
+    /// </summary>
     public override void SetPriceInfoByItemNum(int count)
     {
         base.SetPriceInfoByItemNum(count);
-        if (IsChest && isShowInSecondCard) Send(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
+        if (IsChest && !m_fillingEntry) Send(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
+    }
+
+    private bool m_fillingEntry;
+
+    public override void SetShopItemInfo(ShopItemInfo info)
+    {
+        m_fillingEntry = true;
+        try { base.SetShopItemInfo(info); }
+        finally { m_fillingEntry = false; }
     }
 
     /// <summary>Sends the card's notifications; the facade's unless a test records them.</summary>
