@@ -126,7 +126,12 @@ public sealed class FishRankMediator : BaseMediator
     public void Loading(bool isLoading)
     {
         m_view?.gLoading?.gameObject.SetActive(isLoading);
-        if (!isLoading) return;
+        if (!isLoading)
+        {
+            // The rows stand still in place until the board's entrance plays.
+            m_view?.page?.HideAnim();
+            return;
+        }
         if (m_view?.topCard is { } card && card.gameObject.activeSelf) card.SetNoData();
         m_view?.gNoData?.gameObject.SetActive(false);
         m_view?.page?.SetNoPlace(NoPlaceRow(), "UI_common_star");
