@@ -114,6 +114,9 @@ public static class RankSheet
         var mediator = new FishRankMediator(viewObject) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
         mediator.OnInit(null, null);
         mediator.Show(SampleFish);
+        // The sheet's mediator is not registered, so the board's answer never reaches it: its loading ends here,
+        // with the rows drawn in place (no entrance, so the sheet's frames show them still).
+        mediator.Loading(false);
         return mediator;
     }
 

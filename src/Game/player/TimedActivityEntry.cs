@@ -4,7 +4,7 @@ namespace Game.player;
 /// What every timed activity entry carries: its ids, its room and its five times (server ms). Shown before it
 /// opens from <see cref="join_mil"/> through <see cref="before_mil"/>, joinable through <see cref="join_end_mil"/>,
 /// running through <see cref="dur_end_mil"/>, its result shown through <see cref="after_mil"/>, over after that
-/// (and before <see cref="join_mil"/>).
+/// (and, with its times in order, before <see cref="join_mil"/>).
 /// </summary>
 public abstract class TimedActivityEntry
 {
@@ -36,15 +36,22 @@ public abstract class TimedActivityEntry
     public virtual ActivityStateType state(long serverTime) =>
         StateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 
-    /// <summary>The phase of any entry carrying the five times, at <paramref name="serverTime"/> (server ms).</summary>
+    /// <summary>
+    /// The phase of any entry carrying the five times, at <paramref name="serverTime"/> (server ms). Each bound is
+    /// inclusive and the first rule that holds decides: announced from join through before; before the start over,
+    /// unless the times are out of order and the moment lies between the end and the after-show (result shown);
+    /// then joining through join-end, running through the end, result shown through after, over after that. With
+    /// times in their usual order a moment before join is over.
+    /// </summary>
     public static ActivityStateType StateOf(long serverTime, long joinMil, long beforeMil, long joinEndMil, long durEndMil, long afterMil)
     {
-        if (serverTime < joinMil) return ActivityStateType.activityOver;
-        if (serverTime <= beforeMil) return ActivityStateType.showBeforeStart;
-        if (serverTime <= joinEndMil) return ActivityStateType.joining;
-        if (serverTime <= durEndMil) return ActivityStateType.duration;
-        if (serverTime <= afterMil) return ActivityStateType.showAfterFisnish;
-        return ActivityStateType.activityOver;
+        long t = serverTime;
+        if (joinMil <= t && t <= beforeMil) return ActivityStateType.showBeforeStart;
+        if (t < beforeMil)
+            return t < durEndMil || t > afterMil ? ActivityStateType.activityOver : ActivityStateType.showAfterFisnish;
+        if (t <= joinEndMil) return ActivityStateType.joining;
+        if (t <= durEndMil) return ActivityStateType.duration;
+        return t <= afterMil ? ActivityStateType.showAfterFisnish : ActivityStateType.activityOver;
     }
 
     /// <summary>The entry's score for the activity overview.</summary>

@@ -24,7 +24,7 @@ public sealed class FishRankCard : ViewMsgHelper
 
     public UISprite? icon_BackGround, icon_Arrow, icon_FishFallback;
     public UILabel? lab_FishName, lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_SeeRank, lab_Point, lab_ClubName;
-    public UITexture? tex_Fish;
+    public UITexture? tex_Fish, icon_Country;
     /// <summary>The holder's head: the player's own on the player's record, the default head without a record.</summary>
     public PlayerHeadShow? headNode;
     public FishRankData? m_FishRankData;
@@ -62,9 +62,8 @@ public sealed class FishRankCard : ViewMsgHelper
         ScreenWidgets.Label(t, "Lab_LV", depth + 2, 80, 40, new Vector2(left + 305, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 370, -52), "UI_common_trophy", "Common");
         ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 90, 40, new Vector2(left + 440, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        // The holder's country tag, then the club's badge in its reputation frame and the club's name, inside the card.
-        var tag = ScreenWidgets.Sprite(t, "Icon_Country", depth + 2, 64, 32, new Vector2(left + 522, -52), "UI_common_chip", "Common", sliced: true);
-        ScreenWidgets.Label(tag.transform, "Lab_Country", depth + 3, 58, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        // The holder's country flag, then the club's badge in its reputation frame and the club's name, inside the card.
+        UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 44, 30, new Vector2(left + 522, -52)).gameObject.SetActive(false);
         var frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 5, 46, 46, new Vector2(left + 580, -52));
         ClubEmblem.Build(frame.transform, 36, depth + 3, Vector2.Zero);
         ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, ClubNameWidth, 40, new Vector2(left + 608 + ClubNameWidth / 2f, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -90,6 +89,7 @@ public sealed class FishRankCard : ViewMsgHelper
         lab_PlayerName = Find<UILabel>("Lab_PlayerName");
         lab_Point = Find<UILabel>("Lab_Point");
         lab_ClubName = Find<UILabel>("Lab_ClubName");
+        icon_Country = Find<UITexture>("Icon_Country");
         lab_SeeRank = Find<UILabel>("LabT_ranking_displayranking");
         headNode = Find<PlayerHeadShow>("Icon_headbg/Player");
         headNode?.InitAvatar();
@@ -175,15 +175,13 @@ public sealed class FishRankCard : ViewMsgHelper
         var me = Me();
         bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
         string shownName = mine ? me!.Value.Name : name;
-        if (lab_PlayerName != null) lab_PlayerName.text = caught ? (string.IsNullOrEmpty(shownName) ? "Angler" : shownName) : NotCaught;
+        // A record nobody holds reads as it came: an empty name and zeros.
+        if (lab_PlayerName != null) lab_PlayerName.text = caught ? (string.IsNullOrEmpty(shownName) ? "Angler" : shownName) : name;
         if (lab_Lv != null) lab_Lv.text = Tools_QZ.TextUtil.GetLVString(lv);
         if (lab_Cups != null) lab_Cups.text = trophy.ToString("N0", CultureInfo.InvariantCulture);
         if (lab_Point != null) lab_Point.text = points.ToString("N0", CultureInfo.InvariantCulture);
         SetClubInfo(country, mine ? OwnClub() : club);
     }
-
-    /// <summary>What the holder line of a fish nobody has caught yet reads.</summary>
-    public const string NotCaught = "Not caught yet";
 
     /// <summary>Every value "---", no club: the card before its record has come.</summary>
     public void SetNoData()
@@ -200,12 +198,11 @@ public sealed class FishRankCard : ViewMsgHelper
     /// <summary>Room for the club's name between its badge and the card's edge; a longer name is drawn smaller.</summary>
     private const int ClubNameWidth = 182;
 
-    /// <summary>The holder's country tag and club (badge, reputation frame, name); each hidden when absent.</summary>
+    /// <summary>The holder's country flag and club (badge, reputation frame, name); each hidden when absent.</summary>
     public void SetClubInfo(string country, ShortClubInfoModel? club)
     {
-        var tag = Find<UISprite>("Icon_Country");
-        tag?.gameObject.SetActive(country.Length > 0);
-        if (Find<UILabel>("Icon_Country/Lab_Country") is { } code) code.text = RankSingleInfo.CountryTag(country);
+        // No country (a card without its record) takes the flag away.
+        IconEntries.ShowCountryFlag(country.Length > 0 ? country : null, icon_Country);
         var frame = Find<UITexture>("Tex_Frame");
         if (club == null) frame?.gameObject.SetActive(false);
         else

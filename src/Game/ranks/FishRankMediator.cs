@@ -13,16 +13,17 @@ namespace Game.ranks;
 
 /// <summary>
 /// The board of one fish: asked when the window opens (shown at once while fresh), drawn as a page of best
-/// catches with the player's own row, and asked again a few times while it reads failed.
+/// catches with the player's own row, and asked again as soon as it reads failed, a bounded number of times.
 /// </summary>
 public sealed class FishRankMediator : BaseMediator
 {
     public const string NAME = FishRankView.MediatorName;
 
     private readonly FishRankView? m_view;
-    private float m_Since;
-    /// <summary>Seconds between two asks of a board that reads failed, and how many such asks a showing makes.</summary>
-    public const float RetrySeconds = 3f;
+    /// <summary>
+    /// How many asks a showing makes again for a board that reads failed. A failed ask reads failed at once or after
+    /// its wait runs out, so the asks follow one another at the board's own pace and then stop.
+    /// </summary>
     public const int MaxRetries = 5;
     private int m_Retries;
     private int m_FishId;
@@ -115,9 +116,25 @@ public sealed class FishRankMediator : BaseMediator
     private void Loading(int fishId)
     {
         if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
-        // While the board is on its way the own row shows the player without a score.
+        Loading(true);
+    }
+
+    /// <summary>
+    /// While the board is on its way: "Loading" shown, the top card without data, no rows and no "no data" text,
+    /// the own row the player without a score.
+    /// </summary>
+    public void Loading(bool isLoading)
+    {
+        m_view?.gLoading?.gameObject.SetActive(isLoading);
+        if (!isLoading)
+        {
+            // The rows stand still in place until the board's entrance plays.
+            m_view?.page?.HideAnim();
+            return;
+        }
+        if (m_view?.topCard is { } card && card.gameObject.activeSelf) card.SetNoData();
+        m_view?.gNoData?.gameObject.SetActive(false);
         m_view?.page?.SetNoPlace(NoPlaceRow(), "UI_common_star");
-        if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
 
     /// <summary>Shows a fish's board: the cached one at once, else it is asked for; an unknown fish shows none.</summary>
@@ -125,7 +142,6 @@ public sealed class FishRankMediator : BaseMediator
     {
         m_FishId = fishId;
         m_Retries = 0;
-        m_Since = 0;
         Loading(fishId);
         if (m_view?.topCard is { } card)
         {
@@ -149,6 +165,7 @@ public sealed class FishRankMediator : BaseMediator
     {
         if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId)
         {
+            Loading(false);
             Fill(false);
             // The board's rows come in one after another; a rename below only rewrites them.
             m_view?.page?.ShowAnim();
@@ -184,26 +201,28 @@ public sealed class FishRankMediator : BaseMediator
             if (board is { fishRankListInfo.Count: > 0 }) top.SetRankInfo(board.fishRankListInfo[0]);
             else top.SetNoData();
         }
-        if (page.Lab_Empty != null)
-            // A fish the catalogue does not know has no board to show or ask for: the window stays as it opened, loading.
-            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...")
-                : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_load_failed", "The board could not be loaded. Please try again later.")
-                : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet") : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
+        // "No data" once the board is in without rows. A fish the catalogue does not know has no board to show or
+        // ask for: the window stays as it opened, loading.
+        bool loading = m_view?.gLoading?.gameObject.activeSelf == true;
+        m_view?.gNoData?.gameObject.SetActive(!loading && board != null && rows.Count == 0);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null) return;
         m_view.page?.ReadInput(m_view.gameObject.world.Input);
-        m_Since += realElapseSeconds;
-        if (m_Since < RetrySeconds) return;
-        m_Since = 0;
         // Only a failed ask is made again; a board that merely aged stays as shown until the window is opened again.
-        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED } board && m_Retries < MaxRetries)
+        if (Fish()?.CurrShowTimeData is not { CurrDataState: NetDataState.FAILED } board) return;
+        if (m_Retries < MaxRetries)
         {
             m_Retries++;
-            board.NetStateCheck();
+            Loading(true);
+            board.SendRequest();
+            return;
         }
+        // The asks are spent: the wait ends on the board as it stands, without rows.
+        if (m_view.gLoading?.gameObject.activeSelf != true) return;
+        Loading(false);
         Fill(false);
     }
 

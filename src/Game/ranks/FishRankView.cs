@@ -22,6 +22,8 @@ public sealed class FishRankView : BaseView
     public RankPage? page;
     /// <summary>The fish's card: it flies in from the card the board was opened from, then shows the board's first row.</summary>
     public FishRankCard? topCard;
+    /// <summary>"Loading" while the board is on its way; "LabT_NoData" when it came back without rows.</summary>
+    public UILabel? gLoading, gNoData;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -43,5 +45,18 @@ public sealed class FishRankView : BaseView
         // It is the board already: no "see the ranking" line, and the heading under it stays empty.
         topCard.lab_SeeRank?.gameObject.SetActive(false);
         Lab_Fish.gameObject.SetActive(false);
+        // The page's empty text becomes the board's fixed no-data text; the window says itself when it is loading.
+        if (p.Lab_Empty is { } empty)
+        {
+            empty.gameObject.name = "LabT_NoData";
+            empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet");
+            empty.gameObject.SetActive(false);
+            gNoData = empty;
+            p.Lab_Empty = null;
+            gLoading = ScreenWidgets.Label(empty.transform.parent!, "Loading", empty.depth, empty.width, empty.height,
+                new Vector2(empty.transform.localPosition.X, empty.transform.localPosition.Y), UITypeScale.Body, UIPalette.TextLight);
+            gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
+            gLoading.gameObject.SetActive(false);
+        }
     }
 }

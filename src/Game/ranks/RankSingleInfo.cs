@@ -30,6 +30,8 @@ public sealed class RankSingleInfo : Behaviour
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country;
     public UITexture? tex_ClubFrame;
+    /// <summary>A fish row's country flag; the other boards show the country as a short tag (<see cref="s_Country"/>).</summary>
+    public UITexture? tex_Country;
     public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
     /// <summary>The level chip under the head ("Lab_LV" on it).</summary>
     public UISprite? s_Level;
@@ -80,8 +82,10 @@ public sealed class RankSingleInfo : Behaviour
         r.lab_LV.overflowMethod = UILabel.Overflow.ShrinkContent;
         r.s_Level.gameObject.SetActive(false);
         r.lab_Name = ScreenWidgets.Label(t, NameLabel, depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
-        r.s_Country = ScreenWidgets.Sprite(t, "Icon_Country", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
+        r.s_Country = ScreenWidgets.Sprite(t, "Icon_CountryTag", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
         r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        r.tex_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 44, 30, new Vector2(left + CountryX, -26));
+        r.tex_Country.gameObject.SetActive(false);
         r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
         r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 50, 50, new Vector2(left + ClubX, -26));
         r.lab_Detail = ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -151,10 +155,15 @@ public sealed class RankSingleInfo : Behaviour
     /// </summary>
     public void SetNoData(RankRowData who, string scoreSprite)
     {
-        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0 }, scoreSprite);
+        // A fish board's row leaves its place number as it stood (the place of the row last shown, if any).
         bool fish = who.Stars != null;
-        lab_No?.gameObject.SetActive(true);
-        if (lab_No != null) lab_No.text = fish ? RankRowText.NoPlace : "-";
+        string? keptNo = lab_No?.text;
+        bool keptNoShown = lab_No?.gameObject.activeSelf ?? false;
+        // A fish row without data drops its flag.
+        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0, Country = fish ? "" : who.Country }, scoreSprite);
+        // Its points read "---"; the medal stays as the row's showing left it (the plain one of a row without a place).
+        lab_No?.gameObject.SetActive(!fish || keptNoShown);
+        if (lab_No != null) lab_No.text = fish ? keptNo ?? "" : "-";
         if (lab_Score != null) lab_Score.text = fish ? RankRowText.NoPlace : "-";
         s_Mark?.gameObject.SetActive(false);
     }
@@ -350,10 +359,15 @@ public sealed class RankSingleInfo : Behaviour
     /// <summary>The country tag and the club badge share the line under the name; the club's name follows them.</summary>
     private void ShowCountryAndClub(RankRowData row)
     {
+        bool fish = row.Stars != null;
         bool country = row.Country.Length > 0;
-        s_Country?.gameObject.SetActive(country);
+        // A fish row shows the country's flag (none without a picture for it); the other boards a letter tag.
+        if (fish) Game.catalog.IconEntries.ShowCountryFlag(country ? row.Country : null, tex_Country);
+        else tex_Country?.gameObject.SetActive(false);
+        if (fish) country = tex_Country?.gameObject.activeSelf ?? false;
+        s_Country?.gameObject.SetActive(country && !fish);
         // Country codes come from the server: only letters are kept, so the tag stays a short code.
-        if (lab_Country != null) lab_Country.text = country ? CountryTag(row.Country) : "";
+        if (lab_Country != null) lab_Country.text = country && !fish ? CountryTag(row.Country) : "";
         var club = row.Club;
         clubEmblem?.Back.gameObject.SetActive(club != null);
         if (club != null)

@@ -115,18 +115,15 @@ public class TrophyBoardContent
         saveToday(today);
     }
 
-    /// <summary>The rows of a reply list, one per player: a repeated player id keeps its first row.</summary>
+    /// <summary>
+    /// The rows of a reply list, one per entry as served (a player listed twice has two rows, so the row count and
+    /// the further places counted from it stay the server's).
+    /// </summary>
     private static List<GlobalRankInfoItem> Rows(IReadOnlyList<CCGlobalRankInfo> infos, Func<string, FullClubInfo?> findClub, string what)
     {
         int count = ServerBounds.Cap(infos.Count, MaxRows, what);
         var rows = new List<GlobalRankInfoItem>(count);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
-        {
-            var row = new GlobalRankInfoItem(infos[i], findClub);
-            if (seen.Add(row.id)) rows.Add(row);
-            else GameFrameworkLog.Warning("Trophy board {0}: player {1} is listed again at row {2}; the first row is kept.", what, row.id, i + 1);
-        }
+        for (int i = 0; i < count; i++) rows.Add(new GlobalRankInfoItem(infos[i], findClub));
         return rows;
     }
 

@@ -36,6 +36,24 @@ public class ActivityEntryTests
         Assert.Equal(state, uniqueFish.state(now));
     }
 
+    // Times out of order (J=100, B=50, JE=60, DE=70, A=200 and its variants): the rules still decide in their order,
+    // so a moment past the end but before a late join is the result shown, not over.
+    [Theory]
+    [InlineData(80, 100, 50, 60, 70, 200, ActivityStateType.showAfterFisnish)]
+    [InlineData(201, 100, 50, 60, 70, 200, ActivityStateType.activityOver)]
+    [InlineData(55, 100, 50, 60, 70, 200, ActivityStateType.joining)]
+    [InlineData(65, 100, 50, 60, 70, 200, ActivityStateType.duration)]
+    [InlineData(40, 100, 50, 60, 70, 200, ActivityStateType.activityOver)]
+    [InlineData(40, 100, 50, 60, 30, 200, ActivityStateType.showAfterFisnish)]
+    [InlineData(40, 100, 50, 60, 30, 35, ActivityStateType.activityOver)]
+    [InlineData(50, 10, 50, 40, 30, 20, ActivityStateType.showBeforeStart)]
+    public void Out_of_order_times_take_the_first_rule_that_holds(long now, long join, long before, long joinEnd, long durEnd, long after, ActivityStateType state)
+    {
+        Assert.Equal(state, TimedActivityEntry.StateOf(now, join, before, joinEnd, durEnd, after));
+        var c = new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, RoomId = "r", EventId = 1 };
+        Assert.Equal(state, new ChallengeSingleData(c).state(now));
+    }
+
     private static CCUserData Challenges(params CCChallengeSingleData[] now)
     {
         var data = new CCChallengeData();

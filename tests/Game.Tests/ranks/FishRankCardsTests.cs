@@ -138,4 +138,28 @@ public sealed class FishRankCardsTests : IDisposable
         card.SetRankInfo(new FishMaxRankData(501) { user_id = holder, name = "Someone", max_score = 500, no = 1, hasJoinClub = true, clubInfo = copy });
         Assert.Equal(club, card.lab_ClubName!.text ?? "");
     }
+
+    /// <summary>
+    /// A card shows its holder's country as a flag; a record nobody holds reads as it came (zeros, an empty name,
+    /// no flag); a card without data drops the flag.
+    /// </summary>
+    [Fact]
+    public void A_card_shows_the_holders_flag_and_an_empty_record_its_zeros()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var card = FishRankCard.Create(w.Root.transform, "Card", 1, System.Numerics.Vector2.Zero);
+        var held = new FishMaxRankData(new CCFishMaxScoreInfo { FishId = 501, MaxScore = 80, UserId = "p1", Name = "Ann", Country = "DE", Lv = 7, Trophy = 900 }, _ => null);
+        card.SetRankInfo(held);
+        Assert.Equal((Game.util.AssetUtility.GetUITexAsset("UI_flag_de.png"), true), (card.icon_Country!.texturePath, card.icon_Country.gameObject.activeSelf));
+
+        card.SetRankInfo(new FishMaxRankData(502));
+        Assert.Equal(("", "0", "0"), (card.lab_PlayerName!.text, card.lab_Cups!.text, card.lab_Point!.text));
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(0), card.lab_Lv!.text);
+        Assert.False(card.icon_Country.gameObject.activeSelf);
+
+        card.SetRankInfo(held);
+        card.SetNoData();
+        Assert.Equal((null, false), (card.icon_Country.texturePath, card.icon_Country.gameObject.activeSelf));
+        Assert.Equal(RankRowText.NoPlace, card.lab_PlayerName.text);
+    }
 }

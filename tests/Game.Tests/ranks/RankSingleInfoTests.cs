@@ -87,6 +87,11 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(medal, row.s_Medal.spriteName);
         Assert.Equal(numberShown, row.lab_No!.gameObject.activeSelf);
         Assert.Equal(number, row.lab_No.text);
+        // Without data the row drops to the plain medal and no stars, but its place number stays as it stood.
+        row.SetNoData(RankSingleInfo.NoPlaceRow(null) with { Stars = 0 }, "UI_common_star");
+        Assert.Equal("UI_event_prize_4", row.s_Medal.spriteName);
+        Assert.Equal((numberShown, number), (row.lab_No.gameObject.activeSelf, row.lab_No.text));
+        Assert.Equal(RankRowText.NoPlace, row.lab_Score!.text);
     }
 
     [Fact]
@@ -99,7 +104,8 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal("UI_fish_star_blue", row.stars[10].spriteName);
         Assert.Equal("UI_fish_star_dark", row.stars[11].spriteName);
         Assert.True(row.rodCard!.Root.activeSelf);
-        Assert.Equal("AU", row.lab_Country!.text);
+        // The country goes on the flag (below), not the letter tag of the other boards.
+        Assert.False(row.s_Country!.gameObject.activeSelf);
         Assert.True(row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(ClubEmblem.HeadSprite(2), row.clubEmblem.Head.spriteName);
         Assert.Equal("Harbour Hooks", row.lab_Detail!.text);
@@ -109,6 +115,20 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.False(row.s_Tier!.gameObject.activeSelf);
         // The stars stand in for the score picture.
         Assert.False(row.s_Score!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_fish_row_shows_its_country_as_a_flag_and_drops_it_without_data()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var row = Row();
+        row.Show(RankRowData.Of(Catch(1480, 11, null), "me"), "UI_common_star");
+        var flag = new GameObject(w.Root.gameObject.world, "Flag", w.Root.transform).AddComponent<Widgets.UITexture>();
+        Game.catalog.IconEntries.setABCountryFlag("au", flag);
+        Assert.NotNull(flag.texturePath);
+        Assert.Equal((flag.texturePath, true, false), (row.tex_Country!.texturePath, row.tex_Country.gameObject.activeSelf, row.s_Country!.gameObject.activeSelf));
+        row.SetNoData(RankSingleInfo.NoPlaceRow(null) with { Stars = 0, Country = "AU" }, "UI_common_star");
+        Assert.Equal((false, false), (row.tex_Country.gameObject.activeSelf, row.s_Country.gameObject.activeSelf));
     }
 
     [Fact]
@@ -179,6 +199,8 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.False(row.rodCard!.Root.activeSelf);
         Assert.True(row.s_Score!.gameObject.activeSelf);
         Assert.Equal("IE", row.lab_Country!.text);
+        Assert.True(row.s_Country!.gameObject.activeSelf);
+        Assert.False(row.tex_Country!.gameObject.activeSelf);
     }
 
     [Fact]

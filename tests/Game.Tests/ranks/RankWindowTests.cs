@@ -594,19 +594,69 @@ public sealed class FishBoardWindowTests : IDisposable
         var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "?" };
         m.OnInit(null, null);
         m.OnOpen(new FishRankUserData(Fish + 1, FishRankUserData.NoStart, 0));
-        string loading = m.View!.page!.Lab_Empty!.text;
         w.Step(10);
-        m.OnUpdate(FishRankMediator.RetrySeconds, FishRankMediator.RetrySeconds);
+        for (int i = 0; i < 3; i++) m.OnUpdate(1f, 1f);
         Assert.Equal(0, asked);
         Assert.Null(fish.CurrShowTimeData);
         Assert.Equal(-1, fish.CurrShowFishID);
-        Assert.Equal(loading, m.View.page.Lab_Empty.text);
+        Assert.True(m.View!.gLoading!.gameObject.activeSelf);
+        Assert.False(m.View.gNoData!.gameObject.activeSelf);
+        var own = m.View.page!.myItem!;
         // The own row shows the player without a score: no place on the plain medal, points "---", dark stars.
-        var own = m.View.page.myItem!;
         Assert.True(own.gameObject.activeSelf);
         Assert.Equal("---", own.lab_Score!.text);
         Assert.Equal("UI_event_prize_4", own.s_Medal!.spriteName);
         Assert.True(own.s_Medal.gameObject.activeSelf);
         Assert.All(own.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
+    }
+
+    /// <summary>
+    /// A board that reads failed is asked again in the very frame it is seen, loading shown, a bounded number of
+    /// times; then the wait ends with the "no data" text, and a reply with rows shows them.
+    /// </summary>
+    [Fact]
+    public void A_failed_board_is_asked_again_at_once_until_the_asks_are_spent()
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        void fail() => road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        Assert.Equal(1, asked);
+        var v = m.View!;
+        for (int retry = 1; retry <= FishRankMediator.MaxRetries; retry++)
+        {
+            fail();
+            m.OnUpdate(0.016f, 0.016f);
+            Assert.Equal(1 + retry, asked);
+            Assert.True(v.gLoading!.gameObject.activeSelf);
+            Assert.False(v.gNoData!.gameObject.activeSelf);
+            Assert.Equal(RankRowText.NoPlace, v.topCard!.lab_PlayerName!.text);
+            // While an ask is under way nothing more goes out.
+            m.OnUpdate(0.016f, 0.016f);
+            Assert.Equal(1 + retry, asked);
+        }
+        fail();
+        for (int i = 0; i < 3; i++) m.OnUpdate(0.016f, 0.016f);
+        Assert.Equal(1 + FishRankMediator.MaxRetries, asked);
+        Assert.False(v.gLoading!.gameObject.activeSelf);
+        Assert.True(v.gNoData!.gameObject.activeSelf);
+
+        // Opened again, the board is asked afresh and its rows replace the "no data" text.
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
+        reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = "u2", Name = "Zed", MaxScore = 40 });
+        fish.UpdateFishTimeData(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
+        Assert.False(v.gLoading.gameObject.activeSelf);
+        Assert.False(v.gNoData.gameObject.activeSelf);
+        Assert.Equal("Zed", v.topCard!.lab_PlayerName!.text);
     }
 }

@@ -117,14 +117,19 @@ public sealed class TrophyBoardTests
     }
 
     [Fact]
-    public void Without_a_snapshot_no_row_is_marked_and_a_repeated_player_keeps_one_row()
+    public void Without_a_snapshot_no_row_is_marked_and_a_repeated_player_keeps_a_row_per_entry()
     {
         var rig = new Rig();
-        rig.Proxy.UpdateGlobalRankData(Reply(1, Row("a", 900), Row("a", 100), Row("b", 50)));
+        var reply = Reply(1, Row("a", 900), Row("a", 100), Row("b", 50));
+        reply.Infos200.Add(new[] { new CCGlobalRankInfo { UserId = "x" }, new CCGlobalRankInfo { UserId = "y" } });
+        rig.Proxy.UpdateGlobalRankData(reply);
         var board = rig.Proxy.GlobalRankData;
-        Assert.Equal(new[] { "a", "b", "me" }, board.rankInfoList.Select(r => r.id));
-        Assert.Equal(900, board.rankInfoList[0].trophy);
+        Assert.Equal(new[] { "a", "a", "b", "me" }, board.rankInfoList.Select(r => r.id));
+        Assert.Equal(new[] { 1, 2, 3 }, board.rankInfoList.Take(3).Select(r => r.No));
         Assert.All(board.rankInfoList, r => Assert.Equal(RankIndexState.NonExist, r.rankIndexState));
+        // Three served rows: the further places start at 4, and the repeated player keeps the first row's place.
+        var saved = rig.Saved[LocalRankDataType.Global];
+        Assert.Equal((1L, 3L, 4L, 5L), (saved["a"], saved["b"], saved["x"], saved["y"]));
     }
 
     [Theory]

@@ -166,6 +166,15 @@ public sealed class MatchAndClubTests : IDisposable
         ranks.Load();
         Assert.Equal(3, ranks.Rows[0].Id);
         Assert.Equal(("Rank03", "Rank.03.Name"), (ranks.GetRankTableByID(3)!.Iconid, ranks.GetRankTableByID(3)!.NameId));
+
+        // An unload drops the lookup by number but keeps the ladder; a new load builds both afresh.
+        int count = ranks.GetRankTabls.Count;
+        ranks.Unload();
+        Assert.Null(ranks.GetRankTableByID(3));
+        Assert.Equal(count, ranks.GetRankTabls.Count);
+        Assert.Equal(3, ranks.GetRankTabls[0].Id);
+        ranks.Load();
+        Assert.Equal((count, 3), (ranks.GetRankTabls.Count, ranks.GetRankTableByID(3)!.Id));
     }
 
     [Theory]

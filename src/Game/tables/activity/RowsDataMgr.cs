@@ -56,8 +56,14 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
 
     protected override void OnUnload()
     {
-        _byId.Clear();
+        ClearLookups();
         _rows.Clear();
+    }
+
+    /// <summary>Drops the lookup by id and the further lookups; the rows in file order stay.</summary>
+    protected void ClearLookups()
+    {
+        _byId.Clear();
         ClearIndexes();
     }
 

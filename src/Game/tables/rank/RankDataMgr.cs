@@ -13,6 +13,9 @@ public sealed class RankDataMgr : RowsDataMgr<DRRankTable>, Game.util.IRankIconS
 
     string? Game.util.IRankIconSource.RankIconId(int rank) => FindRow(rank)?.Iconid;
 
+    /// <summary>An unload drops the lookup by rank number; the ladder in file order stays readable.</summary>
+    protected override void OnUnload() => ClearLookups();
+
     /// <summary>
     /// The rank a player holds: searching from the last row back, the first row whose fewest trophies the player
     /// has and whose fishery the player's level has unlocked. <paramref name="unlockLevelOfFishery"/> answers the
