@@ -659,6 +659,37 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("Frozen fish", mail.Title);
     }
 
+    [Fact]
+    public void A_waiting_send_or_try_again_button_is_tinted_gray()
+    {
+        var v = OpenSettings().View!;
+        var report = v.ReportPanel!;
+        report.Show();
+        (report.InEmailCode!.value, report.InTitle!.value, report.InContent!.value) = ("pike@example.com", "Frozen fish", "The fish froze.");
+        report.Sender = new Mail(true);
+        report.OnSend();
+        AssertWaiting("report send", report.btSendEmail);
+
+        var add = v.AddEmail!;
+        add.Road = new RoadFake();
+        add.Show(SettingType.SecureAccount);
+        add.InEmailCode!.value = "pike@example.com";
+        add.OnSend();
+        W.Step();
+        AssertWaiting("add e-mail send", add.btSendEmail);
+
+        add.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        var code = v.EmailCode!;
+        code.SetTryAgain(false);
+        AssertWaiting("code try again", code.btGetCodeAgain);
+
+        static void AssertWaiting(string what, GameObject? button)
+        {
+            Assert.False(button!.GetComponent<BoxCollider>()!.enabled, what);
+            Assert.True(Game.core.VarConst.Gray == button.GetComponent<UISprite>()!.color, what);
+        }
+    }
+
     private static bool Tip(UILabel? tip) => tip!.gameObject.activeSelf;
 
     private static void Type(UIInputEx input, string text)

@@ -274,7 +274,7 @@ public sealed class UI_Setting_AddEmail : SettingEntryPanel
 
     public override AccountType accountType => AccountType.Email;
     protected override string SendCaption => SendEmailCaption;
-    protected override Engine.Math.Color SendingTint => UIPalette.Grade5;
+    protected override Engine.Math.Color SendingTint => Game.core.VarConst.Gray;
 
     public static UI_Setting_AddEmail Build(Transform parent)
     {
