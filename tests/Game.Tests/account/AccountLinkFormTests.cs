@@ -420,8 +420,12 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal(wait - 1 + "s", code.lReTryTime.text);
         code.GetCodeAgain();
         Assert.Empty(AccountRequestsSeen.Codes(road));
-        code.Tick(wait - 1);
+        code.Tick(0.6f);
+        Assert.Equal(wait - 2 + "s", code.lReTryTime.text);
+        code.Tick(wait - 1.6f);
         Assert.False(code.isTry);
+        // The wait over, the countdown reads nought seconds.
+        Assert.Equal("0s", code.lReTryTime.text);
         Assert.True(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
         code.GetCodeAgain();
         code.GetCodeAgain();

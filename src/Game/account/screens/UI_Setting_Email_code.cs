@@ -154,9 +154,9 @@ public sealed class UI_Setting_Email_code : Behaviour
         isTry = !enable;
         if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : Game.core.VarConst.Gray;
         if (btGetCodeAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
-        if (lReTryTime != null)
-            lReTryTime.text = enable ? AccountArt.T("settings_tryagain", "Send again") : ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
-        m_ShownSecond = enable ? -1 : (int)time;
+        // The countdown label keeps its seconds; at the end of the wait it reads "0s".
+        if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
+        m_ShownSecond = (int)time;
     }
 
     /// <summary>A code is on its way: the field and the send button are locked, for 5 s at most.</summary>
