@@ -56,8 +56,8 @@ public static class AccountSwitch
     /// Whether the player counts as on the device's guest account: the guest flag says so, or was never written. The
     /// flag is cleared when an e-mail or a phone number is linked or an account is restored by one, and set when the
     /// player goes back to the guest, so an account recovered by e-mail or phone alone (no social sign-in, and not the
-    /// device's guest) can switch back. Both guest buttons, the settings' recovery choices and the link form's
-    /// recovery panel, decide by this.
+    /// device's guest) can switch back. The settings' recovery choices decide their guest button by this; the link
+    /// form's recovery panel goes by the player's social ids.
     /// </summary>
     public static bool IsOnDeviceGuest() => GameEntry.Setting?.GetBool(Constant.Setting.isGuest, true) ?? true;
 

@@ -295,31 +295,39 @@ public sealed class AccountLinkFormTests : IDisposable
 
     public static TheoryData<bool?, string, string, string?, bool> GuestRecoveryCases => new()
     {
-        // guest flag (null: never written), player id, Google id, saved guest id (null: none saved) | asked first
-        { null, "100", "nil", null, false },      // a new device's player: the notice only
-        { true, "7", "nil", "7", false },         // back on the guest after a switch
-        { true, "100", "g-1", "7", false },       // the flag decides, as on the settings' guest button
-        { false, "100", "g-1", "7", true },
-        // Recovered by e-mail or phone: no social sign-in and nothing saved for the guest, yet not the guest: asked.
-        { false, "100", "nil", null, true },
-        { false, "100", "nil", "7", true },
+        // guest flag (null: never written), player id, social id ("google:…", "facebook:…", "apple:…" or "nil"),
+        // saved guest id (null: none saved) | asked first
+        { null, "100", "nil", null, false },          // a new device's player: the notice only
+        { true, "7", "nil", "7", false },             // back on the guest after a switch
+        { true, "100", "google:g-1", "7", true },     // any social id asks, whatever the guest flag says
+        { false, "100", "google:g-1", "7", true },
+        { null, "100", "facebook:f-1", null, true },
+        { true, "100", "apple:a-1", "7", true },
+        { true, "100", "apple:", "7", false },        // an empty id is no sign-in
+        // No social id: the notice, even with an e-mail or phone linked (the guest flag then cleared).
+        { false, "100", "nil", null, false },
+        { false, "100", "nil", "7", false },
     };
 
     /// <summary>
-    /// The link form's guest button decides as the settings' guest button does, by the guest flag: a guest gets the
+    /// The link form's guest button: a player with no social id (Facebook, Google, Apple each empty or "nil") gets the
     /// one-button notice and nothing changes; anyone else has the guest's login entries made (kept even on a no) and
     /// is asked, and the yes switches to the saved guest login.
     /// </summary>
     [Theory]
     [MemberData(nameof(GuestRecoveryCases))]
-    public void The_guest_recovery_asks_anyone_but_the_guest_first_and_the_guest_only_gets_the_notice(bool? guestFlag, string playerId, string googleId,
+    public void The_guest_recovery_asks_a_player_with_a_social_id_first_and_gives_the_others_only_the_notice(bool? guestFlag, string playerId, string social,
         string? savedGuest, bool asked)
     {
         if (guestFlag is { } flag) m_Settings.SetBool(Constant.Setting.isGuest, flag);
         else m_Settings.RemoveSetting(Constant.Setting.isGuest);
         if (savedGuest != null) m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, savedGuest), (Constant.LocalData.LocalPlayerToken, "guest-tok")]);
         m_Player.Id = playerId;
-        m_Player.googleId = googleId;
+        var (provider, id) = social.Contains(':') ? (social[..social.IndexOf(':')], social[(social.IndexOf(':') + 1)..]) : ("", "");
+        (m_Player.FacebookId, m_Player.googleId, m_Player.appleId) = ("nil", "nil", "nil");
+        if (provider == "google") m_Player.googleId = id;
+        else if (provider == "facebook") m_Player.FacebookId = id;
+        else if (provider == "apple") m_Player.appleId = id;
         var m = OpenForm(SettingType.Recover);
         var panel = m.View!.recoverAccountPanel!;
         var dialogs = new List<DialogParams>();
@@ -420,8 +428,12 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal(wait - 1 + "s", code.lReTryTime.text);
         code.GetCodeAgain();
         Assert.Empty(AccountRequestsSeen.Codes(road));
-        code.Tick(wait - 1);
+        code.Tick(0.6f);
+        Assert.Equal(wait - 2 + "s", code.lReTryTime.text);
+        code.Tick(wait - 1.6f);
         Assert.False(code.isTry);
+        // The wait over, the countdown reads nought seconds.
+        Assert.Equal("0s", code.lReTryTime.text);
         Assert.True(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
         code.GetCodeAgain();
         code.GetCodeAgain();

@@ -659,6 +659,58 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("Frozen fish", mail.Title);
     }
 
+    [Fact]
+    public void A_waiting_send_or_try_again_button_is_tinted_gray()
+    {
+        var v = OpenSettings().View!;
+        var report = v.ReportPanel!;
+        report.Show();
+        (report.InEmailCode!.value, report.InTitle!.value, report.InContent!.value) = ("pike@example.com", "Frozen fish", "The fish froze.");
+        report.Sender = new Mail(true);
+        report.OnSend();
+        AssertWaiting("report send", report.btSendEmail);
+
+        var add = v.AddEmail!;
+        add.Road = new RoadFake();
+        add.Show(SettingType.SecureAccount);
+        add.InEmailCode!.value = "pike@example.com";
+        add.OnSend();
+        W.Step();
+        AssertWaiting("add e-mail send", add.btSendEmail);
+
+        add.HideToInputIdtyWindow(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        var code = v.EmailCode!;
+        code.SetTryAgain(false);
+        AssertWaiting("code try again", code.btGetCodeAgain);
+
+        static void AssertWaiting(string what, GameObject? button)
+        {
+            Assert.False(button!.GetComponent<BoxCollider>()!.enabled, what);
+            Assert.True(Game.core.VarConst.Gray == button.GetComponent<UISprite>()!.color, what);
+        }
+    }
+
+    [Theory]
+    [InlineData(Game.net.RequestEnd.TimedOut)]
+    [InlineData(Game.net.RequestEnd.Lost)]
+    public void A_code_request_left_without_a_reply_frees_the_send_button_and_says_nothing(Game.net.RequestEnd end)
+    {
+        var v = OpenSettings().View!;
+        var add = v.AddEmail!;
+        var road = new RoadFake();
+        add.Road = road;
+        add.Show(SettingType.SecureAccount);
+        add.InEmailCode!.value = "pike@example.com";
+        add.OnSend();
+        Assert.True(add.IsSending);
+        road.Calls[^1].Done!(new Game.net.RequestOutcome(end, null, null));
+        W.Step();
+        Assert.False(add.IsSending);
+        Assert.True(add.btSendEmail!.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(v.Others!.uiSettingHint!.IsShowing);
+        Assert.True(add.IsShowing);
+    }
+
     private static bool Tip(UILabel? tip) => tip!.gameObject.activeSelf;
 
     private static void Type(UIInputEx input, string text)
@@ -1248,20 +1300,21 @@ public sealed class AccountScreenTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_escape_key_folds_the_country_list_before_it_closes_the_phone_pop_up()
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close button")]
+    public void Leaving_the_phone_pop_up_with_its_country_list_open_asks_at_once_and_the_list_leaves_the_hint_free(string how)
     {
         var m = OpenSettings();
         var panel = m.View!.AddPhone!;
         panel.Show(SettingType.SecureAccount);
+        W.Step();
         panel.CountryList!.Toggle();
-        m.OnPressEscapeKey();
-        Assert.False(panel.CountryList.IsOpen);
-        Assert.True(panel.IsShowing);
-        // Then the back key asks through the exit hint, whose exit closes the pop-up.
-        m.OnPressEscapeKey();
+        if (how == "back key") m.OnPressEscapeKey();
+        else W.Click(panel.btClose!.GetComponent<UIWidget>()!);
         W.Step();
         Assert.True(panel.IsShowing && m.View.Others!.uiSettingExitHint!.IsShowing);
+        Assert.False(panel.CountryList.IsOpen);
         W.Click(m.View.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
         W.Step();
         Assert.False(panel.IsShowing);

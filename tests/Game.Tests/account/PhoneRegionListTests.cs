@@ -54,7 +54,7 @@ public sealed class PhoneRegionListTests : IDisposable
         m_List.Show(Table, "DE");
         Assert.False(m_List.IsOpen);
         Assert.Equal("+49", m_List.countryPhoneData!.GetRealIDD());
-        Assert.Equal("Germany,DE  +49", m_List.lpopShow!.text);
+        Assert.Equal("Germany,DE", m_List.lpopShow!.text);
 
         m_List.Toggle();
         Assert.True(m_List.IsOpen);
@@ -104,8 +104,8 @@ public sealed class PhoneRegionListTests : IDisposable
         Assert.Same(Table.GetDataByIndex(2), m_List.countryPhoneData);
         Assert.Same(m_List.countryPhoneData, told);
         Assert.False(m_List.IsOpen);
-        Assert.Equal(m_List.countryPhoneData!.Label + "  " + m_List.countryPhoneData.GetRealIDD(), m_List.lpopShow!.text);
-        // Folding is the escape key's first step: a second fold says there was nothing to fold.
+        Assert.Equal(m_List.countryPhoneData!.Label, m_List.lpopShow!.text);
+        // A second fold says there was nothing to fold.
         m_List.Toggle();
         Assert.True(m_List.Fold());
         Assert.False(m_List.Fold());
@@ -212,17 +212,5 @@ public sealed class PhoneRegionListTests : IDisposable
         rig.Click(rig.CentreOf(pick.gameObject));
         Assert.False(rig.List.IsOpen, "picking a row did not fold the list");
         Assert.Same(country, rig.List.countryPhoneData);
-    }
-
-    [Fact]
-    public void A_click_outside_the_open_list_folds_it_and_keeps_the_country()
-    {
-        var rig = new ScreenRig(Table);
-        var before = rig.List.countryPhoneData;
-        rig.Click(rig.CentreOf(rig.List.popBtnGo!));
-        Assert.True(rig.List.IsOpen);
-        rig.Click(new Vector2(60, 700));
-        Assert.False(rig.List.IsOpen);
-        Assert.Same(before, rig.List.countryPhoneData);
     }
 }

@@ -285,6 +285,17 @@ public sealed class ProfileTabsTests
     }
 
     [Fact]
+    public void The_ornament_tab_joins_the_profile_card_and_both_pages_to_itself()
+    {
+        var v = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!.View!;
+        var tab = v.OrnamentTab!;
+        Assert.Same(v.Card, tab.card);
+        Assert.Same(tab, tab.notDragPanel!.parentPanel);
+        Assert.Same(v.Card, tab.notDragPanel.card);
+        Assert.Same(tab, tab.dragOrnamentPanel!.parentPanel);
+    }
+
+    [Fact]
     public void Another_players_profile_has_two_tabs_sharing_the_bar_and_the_own_has_three()
     {
         var own = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!.View!;

@@ -77,11 +77,15 @@ public class BadInputTests
     [InlineData("coupon", "Can not get data table DRCouponTable")]
     [InlineData("ice-breaking offer", "Can not get data table drIceBreakingOfferTable")]
     [InlineData("chain offer", "Can not get data table drChainOfferTable")]
+    [InlineData("country phone", "Can not get data table drCountryPhoneTable")]
+    [InlineData("country region", "Can not get data table drCountryRegionTable")]
     public void A_manager_whose_table_is_missing_names_its_table(string table, string message)
     {
         using var kit = TableKit.WithSamples(load: false);
         if (table == "coupon") kit.DataTable.DestroyDataTable<DRCouponTable>();
         else if (table == "chain offer") kit.DataTable.DestroyDataTable<Game.tables.shop.DRChainOfferTable>();
+        else if (table == "country phone") kit.DataTable.DestroyDataTable<Game.tables.player.DRCountryPhoneTable>();
+        else if (table == "country region") kit.DataTable.DestroyDataTable<Game.tables.player.DRCountryRegion>();
         else kit.DataTable.DestroyDataTable<Game.tables.shop.DRIceBreakingOfferTable>();
         var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
         Assert.Equal(message, e.Message);

@@ -263,12 +263,13 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
     protected override IEnumerable<GameObject> TouchedByEnable => m_Buttons.Where(b => b != btRecoveApple);
 
     /// <summary>
-    /// Already on the device's guest account (as the settings' guest button decides it): a notice only. Otherwise the
-    /// guest's login entries are made sure of and the player is asked before switching back to it.
+    /// A player with no social sign-in (Facebook, Google and Apple ids each empty or "nil") counts as on the guest
+    /// account already: a notice only. Otherwise the guest's login entries are made sure of and the player is asked
+    /// before switching back to it.
     /// </summary>
     public void OnClickRecoverGuestAccount()
     {
-        if (AccountSwitch.IsOnDeviceGuest())
+        if (!UserAccount.IsFinishBind(Player?.FacebookId) && !UserAccount.IsFinishBind(Player?.googleId) && !UserAccount.IsFinishBind(Player?.appleId))
         {
             PopSampleTips();
             return;

@@ -57,6 +57,12 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
         return panel;
     }
 
+    /// <summary>The tab the page belongs to.</summary>
+    public OrnamentPanel? parentPanel;
+
+    /// <summary>Joins the page to its tab; its parts were found when it was made.</summary>
+    public void Init(OrnamentPanel parentPanel) => this.parentPanel = parentPanel;
+
     public void Init()
     {
         var t = transform;

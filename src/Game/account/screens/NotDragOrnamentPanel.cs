@@ -90,6 +90,15 @@ public sealed class NotDragOrnamentPanel : ViewMsgHelper
         return panel;
     }
 
+    /// <summary>The card preview, the profile data proxy and the tab the page belongs to.</summary>
+    public PlayerInfoCard? card;
+    public PlayerInfoProxy? proxy;
+    public OrnamentPanel? parentPanel;
+
+    /// <summary>Joins the page to its tab; its parts were found when it was built.</summary>
+    public void Init(PlayerInfoCard? card, PlayerInfoProxy? proxy, OrnamentPanel parentPanel) =>
+        (this.card, this.proxy, this.parentPanel) = (card, proxy, parentPanel);
+
     /// <summary>Finds the page's parts.</summary>
     public void Init()
     {

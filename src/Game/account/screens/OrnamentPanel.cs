@@ -17,12 +17,17 @@ public sealed class OrnamentPanel : Behaviour
     public NotDragOrnamentPanel? notDragPanel;
     public DragOrnamentPanel? dragOrnamentPanel;
     public UIDragScrollView? Drag;
+    /// <summary>The card preview the tab's choices show on.</summary>
+    public PlayerInfoCard? card;
 
     /// <summary>The profile data proxy and the player shown (the profile screen gives both).</summary>
     public Func<PlayerInfoProxy?> proxy = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy;
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 
-    /// <summary>Finds the tab's widgets by name below it.</summary>
+    /// <summary>
+    /// Finds the tab's widgets by name below it (the card preview may stand beside the tab, on the profile screen) and
+    /// sets up the card preview and both pages with this tab.
+    /// </summary>
     public void Init()
     {
         var t = transform;
@@ -34,6 +39,10 @@ public sealed class OrnamentPanel : Behaviour
         notDragPanel = Tools_QZ.CheckChild(t, "NotDragPanel")?.gameObject.GetComponent<NotDragOrnamentPanel>();
         dragOrnamentPanel = Tools_QZ.CheckChild(t, "DragOrnamentPanel")?.gameObject.GetComponent<DragOrnamentPanel>();
         Drag = Tools_QZ.CheckChild(t, "Drag")?.gameObject.GetComponent<UIDragScrollView>();
+        card = (Tools_QZ.CheckChild(t, "PlayerInfoCard") ?? Tools_QZ.CheckChild(t.parent, "PlayerInfoCard"))?.gameObject.GetComponent<PlayerInfoCard>();
+        card?.InitCard();
+        dragOrnamentPanel?.Init(this);
+        notDragPanel?.Init(card, proxy(), this);
     }
 
     /// <summary>

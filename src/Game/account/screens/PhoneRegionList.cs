@@ -77,10 +77,6 @@ public sealed class PhoneRegionList : Behaviour
         var list = new GameObject(root.world, "S_ListBg", root.transform);
         list.transform.localPosition = new Vector3(0, -42 - VisibleRows * RowHeight / 2f - 6, 0);
         list.AddComponent<UIPanel>().depth = 40;
-        // A press anywhere outside the list folds it, as a desktop drop-down does.
-        var dismiss = UIWidgetBuilder.Widget<UIWidget>(list.transform, "Icon_Dismiss", 0, 4000, 4000, Vector2.Zero);
-        dismiss.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 4000);
-        ButtonBase.SetClickEvent(dismiss.gameObject, _ => p.Fold(), ButtonBase.TweenType.None);
         var back = AccountArt.Sprite(list.transform, "Icon_ListBg", "UI_common_box", Width + 12, VisibleRows * RowHeight + 24, 1, Vector2.Zero);
         // Presses between the rows stop here, not on the field underneath.
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width + 12, VisibleRows * RowHeight + 24);
@@ -180,6 +176,7 @@ public sealed class PhoneRegionList : Behaviour
     {
         if (lpopShow == null) return;
         var c = countryPhoneData;
-        lpopShow.text = c == null ? string.Empty : c.GetRealIDD().Length > 0 ? c.Label + "  " + c.GetRealIDD() : c.Label;
+        // The stored "%%" shows as the comma it stands for, as on the list's rows.
+        lpopShow.text = c?.Label ?? string.Empty;
     }
 }

@@ -46,7 +46,7 @@ public sealed class ReportIssuePanel : Behaviour
     private float sendingTime;
     private FlexibleRealTimeRegulator? m_tRealtimeRegulator;
 
-    /// <summary>The feedback mail sender; a stand-in until the mailbox sends it.</summary>
+    /// <summary>Sends the feedback mail to the server (request 45); tests put a recorder here.</summary>
     public IFeedbackMailSender Sender = new FeedbackMailReportSender();
 
     /// <summary>Seconds of real time, unaffected by the game's time scale; the sending limit runs on it.</summary>
@@ -337,6 +337,6 @@ public sealed class ReportIssuePanel : Behaviour
     private void SetButton(bool on)
     {
         SetTouchable(btSendEmail, on);
-        if (btSendEmail?.GetComponent<UISprite>() is { } sprite) sprite.color = on ? Engine.Math.Color.white : UIPalette.Grade5;
+        if (btSendEmail?.GetComponent<UISprite>() is { } sprite) sprite.color = on ? Engine.Math.Color.white : Game.core.VarConst.Gray;
     }
 }

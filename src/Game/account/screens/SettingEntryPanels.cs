@@ -144,15 +144,24 @@ public abstract class SettingEntryPanel : Behaviour
     {
         if (!buttonEnable) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        AskToLeave();
+    }
+
+    private void AskToLeave()
+    {
+        OnAskToLeave();
         Notify(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW, null);
     }
+
+    /// <summary>Tidies what the pop-up has open over the settings' exit hint before the hint shows.</summary>
+    protected virtual void OnAskToLeave() { }
 
     /// <summary>The back key asks the same as the close button, while the pop-up shows and takes presses.</summary>
     public virtual void KeyEscapeClicked()
     {
         if (!IsShowing || !buttonEnable) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        Notify(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW, null);
+        AskToLeave();
     }
 
     /// <summary>A refusal of the local check, on the settings' hint panel: the typed address or number and why.</summary>
@@ -171,12 +180,11 @@ public abstract class SettingEntryPanel : Behaviour
         if (AccountRequests.GetCode(accountType, id, settingType == SettingType.SecureAccount, OnRequestEnded, Road)) SetSendingState();
     }
 
-    /// <summary>A wait that ended without a reply (time-out, lost connection, resends used up) frees the button and says so.</summary>
+    /// <summary>A wait that ended without a reply (time-out, lost connection, resends used up) frees the button; nothing is said.</summary>
     private void OnRequestEnded(RequestOutcome outcome)
     {
         if (outcome.End is RequestEnd.Success or RequestEnd.Refused) return;
         EndSending();
-        Notify(Constant.ViewMessage.SETTING_HINT_SHOW, new HintInfo(HintType.TimeOut, Address, SettingTips.Hint_TimeOut));
     }
 
     /// <summary>
@@ -274,7 +282,7 @@ public sealed class UI_Setting_AddEmail : SettingEntryPanel
 
     public override AccountType accountType => AccountType.Email;
     protected override string SendCaption => SendEmailCaption;
-    protected override Engine.Math.Color SendingTint => UIPalette.Grade5;
+    protected override Engine.Math.Color SendingTint => Game.core.VarConst.Gray;
 
     public static UI_Setting_AddEmail Build(Transform parent)
     {
@@ -389,14 +397,8 @@ public sealed class UI_Setting_AddPhone : SettingEntryPanel
         SendCode(AccountInputRules.FullPhone(countryPhoneData?.GetRealIDD() ?? string.Empty, Input?.value ?? string.Empty));
     }
 
-    /// <summary>Folds the country list when it is open; false when it was folded (the back key's first step).</summary>
-    public bool FoldCountryList() => CountryList?.Fold() ?? false;
-
-    public override void KeyEscapeClicked()
-    {
-        if (FoldCountryList()) return;
-        base.KeyEscapeClicked();
-    }
+    // The country list's layer lies above the exit hint's: left open, it would cover the hint and take its presses.
+    protected override void OnAskToLeave() => CountryList?.Fold();
 
     private float timeAccu;
 

@@ -152,11 +152,11 @@ public sealed class UI_Setting_Email_code : Behaviour
     public void SetTryAgain(bool enable)
     {
         isTry = !enable;
-        if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : UIPalette.Grade5;
+        if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : Game.core.VarConst.Gray;
         if (btGetCodeAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
-        if (lReTryTime != null)
-            lReTryTime.text = enable ? AccountArt.T("settings_tryagain", "Send again") : ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
-        m_ShownSecond = enable ? -1 : (int)time;
+        // The countdown label keeps its seconds; at the end of the wait it reads "0s".
+        if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
+        m_ShownSecond = (int)time;
     }
 
     /// <summary>A code is on its way: the field and the send button are locked, for 5 s at most.</summary>
@@ -183,7 +183,7 @@ public sealed class UI_Setting_Email_code : Behaviour
     private void TintSend(bool enabled)
     {
         if (btSendCode?.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
-        if (btSendCode?.GetComponent<UISprite>() is { } sprite) sprite.color = enabled ? Engine.Math.Color.white : UIPalette.Grade5;
+        if (btSendCode?.GetComponent<UISprite>() is { } sprite) sprite.color = enabled ? Engine.Math.Color.white : Game.core.VarConst.Gray;
     }
 
     /// <summary>The reply of the code came (or the host frees the button): sending is possible again.</summary>
@@ -295,7 +295,7 @@ public sealed class UI_Setting_Email_code : Behaviour
             }
             else
             {
-                if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = UIPalette.Grade5;
+                if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = Game.core.VarConst.Gray;
                 int second = (int)time;
                 if (lReTryTime != null && second != m_ShownSecond)
                 {

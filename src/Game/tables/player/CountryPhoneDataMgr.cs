@@ -14,6 +14,8 @@ public sealed class CountryPhoneDataMgr : IdRowDataMgr<DRCountryPhoneTable>
         _byLabel[row.CountryPhone] = new CountryPhoneData(row);
     }
 
+    protected override string? MissingTableName => "drCountryPhoneTable";
+
     protected override void ClearIndexes()
     {
         _byLabel.Clear();

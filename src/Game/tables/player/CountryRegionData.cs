@@ -1,4 +1,4 @@
 namespace Game.tables.player;
 
 /// <summary>One player country.</summary>
-public sealed record CountryRegionData(int Id, string Abbreviation, string Icon);
+public sealed record CountryRegionData(int Id, string CountryRegionAbbreviation, string CountryRegionIcon);

@@ -28,11 +28,10 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
             GameFrameworkLog.Warning("CountryRegion lacks the fallback rows ('{0}', id {1}).", WorldwideAbbreviation, DefaultCountryId);
     }
 
-    protected override void ClearIndexes()
-    {
-        _byId.Clear();
-        _byAbbreviation.Clear();
-    }
+    protected override string? MissingTableName => "drCountryRegionTable";
+
+    /// <summary>Unloading forgets the countries by code; the ones by id stay, for lookups of a stored country id.</summary>
+    protected override void ClearIndexes() => _byAbbreviation.Clear();
 
     /// <summary>The country of an id, else the row with id 1001; null when neither exists.</summary>
     public CountryRegionData? GetDataByIndex(int id) => _byId.GetValueOrDefault(id) ?? _byId.GetValueOrDefault(DefaultCountryId);
@@ -42,7 +41,7 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
         (abbreviation != null ? _byAbbreviation.GetValueOrDefault(abbreviation) : null) ?? _byAbbreviation.GetValueOrDefault(WorldwideAbbreviation);
 
     /// <summary>The flag icon of a country code: its own, else the worldwide row's, else the plain world flag.</summary>
-    public string getCountryIconByName(string? abbreviation) => FindCountry(abbreviation)?.Icon ?? WorldFlagIcon;
+    public string getCountryIconByName(string? abbreviation) => FindCountry(abbreviation)?.CountryRegionIcon ?? WorldFlagIcon;
 
     /// <summary>The number of distinct country codes (0 when not loaded).</summary>
     public int GetCount() => _byAbbreviation.Count;

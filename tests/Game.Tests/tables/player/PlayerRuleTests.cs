@@ -111,9 +111,9 @@ public class PlayerRuleTests
     {
         using var kit = TableKit.WithSamples();
         var countries = kit.Mgr<CountryRegionDataMgr>();
-        Assert.Equal("US", countries.FindCountry("US")!.Abbreviation);
-        Assert.Equal("WW", countries.FindCountry("ZZ")!.Abbreviation);
-        Assert.Equal("WW", countries.FindCountry(null)!.Abbreviation);
+        Assert.Equal("US", countries.FindCountry("US")!.CountryRegionAbbreviation);
+        Assert.Equal("WW", countries.FindCountry("ZZ")!.CountryRegionAbbreviation);
+        Assert.Equal("WW", countries.FindCountry(null)!.CountryRegionAbbreviation);
         Assert.Equal(1001, countries.GetDataByIndex(5555)!.Id);
         var phones = kit.Mgr<CountryPhoneDataMgr>();
         Assert.Equal("United States,US", phones.GetEntries()[0].Label);
@@ -169,7 +169,12 @@ public class PlayerRuleTests
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryRegion"] = RegionHeader + rows });
         var regions = kit.Mgr<CountryRegionDataMgr>();
         Assert.Equal(icon, regions.getCountryIconByName(code));
-        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetDataByIndex(1001)!.Icon, regions.GetDataByIndex(1003)!.Icon));
+        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetDataByIndex(1001)!.CountryRegionIcon, regions.GetDataByIndex(1003)!.CountryRegionIcon));
+
+        // Unloaded, the codes are forgotten while the ids still answer.
+        regions.Unload();
+        Assert.Equal((0, null, "flag_world"), (regions.GetCount(), regions.FindCountry("US"), regions.getCountryIconByName(code)));
+        Assert.Equal("flag_us_new", regions.GetDataByIndex(1003)!.CountryRegionIcon);
     }
 
     [Theory]
