@@ -11,6 +11,11 @@ namespace Game.Tests.items;
 /// The per-screen pool of reward display objects: the kind each reward of the protocol gets (kinds without a display
 /// of their own none), first-in first-out reuse, the spare limit, and objects that come back twice or not at all.
 /// </summary>
+/// <remarks>
+/// The kinds read the process-wide table registry (empty here: no texture of its own for a licence, currency or
+/// coupon); run apart from the tests that install tables in it.
+/// </remarks>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class SingleRewardObjPoolTests
 {
     private readonly World m_World = new();
