@@ -43,7 +43,7 @@ public class ActivityInfoManager : Behaviour
     public readonly List<int> tabValues = new();
     public const int TabHeight = 96, MaxTabs = 4;
     /// <summary>The width the tabs share, and the gap between two tabs.</summary>
-    public const float BarWidth = 621f, TabGap = 7f;
+    public const float BarWidth = EventShowPanelManager.BarWidth, TabGap = EventShowPanelManager.TabGap;
     /// <summary>Where the tab bar sits: at the top of the tab area, over the middle of its content.</summary>
     public static readonly Vector3 BarPosition = new(60, 36, 0);
     /// <summary>
@@ -241,14 +241,10 @@ public class ActivityInfoManager : Behaviour
     }
 
     /// <summary>
-    /// The width (truncated) and the x of tab <paramref name="i"/> of <paramref name="n"/>: the tabs share the bar's
-    /// width and stand a gap apart, the row centred on the bar.
+    /// The width (truncated) and the x of tab <paramref name="i"/> of <paramref name="n"/>: the event page's tab bar
+    /// lays its tabs as the event list's bar does (the same 621-wide bar and gap).
     /// </summary>
-    public static (int Width, float X) TabSlot(int i, int n)
-    {
-        float w = BarWidth / n;
-        return ((int)w, (n - 1) * -0.5f * (w + TabGap) + i * (w + TabGap));
-    }
+    public static (int Width, float X) TabSlot(int i, int n) => EventShowPanelManager.TabSlot(i, n);
 
     /// <summary>Builds the tab buttons for the entry; a lone tab shows but cannot be tapped (there is nothing to switch to).</summary>
     public void SetSelectItem(EventTypeShowItem? item)
