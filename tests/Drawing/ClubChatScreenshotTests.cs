@@ -31,15 +31,16 @@ public sealed class ClubChatScreenshotTests
     {
         var img = Newest.Value;
         Assert.True(Count(img, 340, 255, 940, 325, White) > 8000, "no shared duel card");
-        // The opponent's total on the left, the sharer's on the right, both in the card's dark ink.
-        Assert.True(Count(img, 682, 252, 722, 274, Ink) > 20, "no sharer's total on the right");
-        Assert.True(Count(img, 555, 252, 600, 274, Ink) > 20, "no opponent's total on the left");
+        // The opponent's total on the left, the sharer's on the right, both in the card's dark ink, level with the
+        // players' names and trophies.
+        Assert.True(Count(img, 682, 280, 722, 302, Ink) > 20, "no sharer's total on the right");
+        Assert.True(Count(img, 555, 280, 600, 302, Ink) > 20, "no opponent's total on the left");
         Assert.True(Count(img, 670, 480, 1030, 540, PaleBlue) > 5000, "no own bubble on the right");
-        Assert.True(Count(img, 245, 366, 405, 388, p => p.r > 210 && p.g > 210 && p.b > 210) > 1200, "no text bubble on the left");
-        Assert.True(Count(img, 243, 413, 283, 453, Yellow) > 300, "no emoji");
+        Assert.True(Count(img, 245, 392, 385, 414, p => p.r > 210 && p.g > 210 && p.b > 210) > 1200, "no text bubble on the left");
+        Assert.True(Count(img, 243, 442, 283, 482, Yellow) > 300, "no emoji");
         // The other player's name with markup is drawn without its tags, in light text and no colour of its own.
-        Assert.True(Count(img, 240, 341, 360, 355, p => p.r > 200 && p.g > 200 && p.b > 200) > 15, "no sender name");
-        Assert.True(Count(img, 240, 341, 360, 355, p => p.r > 200 && p.g < 80 && p.b < 80) < 5, "the sender name took the colour of its tags");
+        Assert.True(Count(img, 240, 364, 360, 378, p => p.r > 200 && p.g > 200 && p.b > 200) > 15, "no sender name");
+        Assert.True(Count(img, 240, 364, 360, 378, p => p.r > 200 && p.g < 80 && p.b < 80) < 5, "the sender name took the colour of its tags");
         // At the newest line the to-bottom indicator stays hidden.
         Assert.True(Count(img, 970, 508, 1100, 535, Yellow) < 50, "to-bottom indicator shown at the bottom");
     }

@@ -27,6 +27,7 @@ public sealed class EventCentreScreenshotTests
     private static bool Dulled((byte r, byte g, byte b, byte a) p) => p.r is > 110 and < 190 && p.g is > 70 and < 140 && p.b < 90;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 170 && p.r < 140 && p.b < 120;
     private static bool White((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 230 && p.b > 235;
+    private static bool Frame((byte r, byte g, byte b, byte a) p) => p.r > 250 && p.g > 250 && p.b > 250;
     /// <summary>The own row's bar: light blue, bluer than white.</summary>
     private static bool BlueBar((byte r, byte g, byte b, byte a) p) => p.b > 240 && p.g > 210 && p.r is > 170 and < 225;
 
@@ -46,24 +47,26 @@ public sealed class EventCentreScreenshotTests
         var img = Page.Value;
         Assert.True(Count(img, 390, 190, 590, 200, Green) > 800, "the score bar has no fill");
         Assert.True(Count(img, 880, 190, 1080, 200, Green) < 50, "the score bar is filled past the score");
-        Assert.True(Count(img, 480, 372, 700, 407, White) > 2000, "the first quest row is not drawn");
+        Assert.True(Count(img, 520, 418, 880, 438, White) > 2000, "the first quest row is not drawn");
     }
 
     [DisplayFact]
     public void The_rank_tab_draws_its_rows_and_the_players_own_row_on_its_blue_bar()
     {
         var img = Ranks.Value;
-        Assert.True(Count(img, 500, 545, 900, 580, BlueBar) > 6000, "the player's own row is not on the blue bar");
-        Assert.True(Count(img, 500, 295, 900, 325, White) < 2000, "a rank row is drawn light");
+        Assert.True(Count(img, 500, 576, 900, 610, BlueBar) > 6000, "the player's own row is not on the blue bar");
+        Assert.True(Count(img, 500, 376, 900, 410, White) < 2000, "a rank row is drawn light");
     }
 
     [DisplayFact]
-    public void The_prize_tab_marks_the_band_of_the_players_rank_in_light()
+    public void The_prize_tab_marks_the_cells_of_the_players_band()
     {
         var img = Prizes.Value;
-        // The player stands second: the "2-10" band (the second row) is light, the first is not (sampled between
-        // the band's text and its reward cells, which are light on every row).
-        Assert.True(Count(img, 420, 345, 620, 375, White) > 4000, "the player's band is not light");
-        Assert.True(Count(img, 420, 290, 620, 318, White) < 1000, "the first band is drawn light");
+        // The player stands second: every band keeps the shared back, and only the "2-10" band's reward cell wears
+        // the white frame (sampled on the cell's left edge, where an unmarked cell shows no pure white).
+        Assert.True(Count(img, 636, 430, 643, 476, Frame) > 30, "the player's band's cell is not marked");
+        Assert.True(Count(img, 636, 368, 643, 414, Frame) < 5, "the first band's cell is marked");
+        Assert.True(Count(img, 636, 491, 643, 537, Frame) < 5, "the third band's cell is marked");
+        Assert.True(Count(img, 420, 430, 620, 476, White) < 1000, "the player's band is drawn light instead of on the shared back");
     }
 }

@@ -55,6 +55,11 @@ public static class OtherActivitySheet
         }
         strip.activityAreaSelect.SetAreasInfo(items, items[0]);
         view.ShowActivityInfo(ActivitySelectShowType.Info, items[0]);
+        // The rows know the player by the sheet's own player, whose place is the pinned seventh.
+        var player = new PlayerDataProxy(PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You" };
+        if (tabs.championShipView.rankListManager is { } ranks)
+            foreach (var row in ranks.rows.Append(ranks.myselfItem))
+                if (row != null) row.Player = () => player;
         // The ranking as it has arrived (a refresh): the sheet shows the list at once, not after the opening's wait.
         view.UpdateRankInfo(Ranks(type, "room-run"), true);
         view.ChangeScrollDepth(13);
@@ -92,6 +97,8 @@ public static class OtherActivitySheet
         return new EventTypeShowItem(index, type, 1, room, eventId, room, before, join, joinEnd, durEnd, after, 1, 0, record);
     }
 
+    private const string GalleryPlayerId = "gallery-self";
+
     private static ActivityRankData Ranks(ActivityType type, string room)
     {
         string[] names = { "Marlin_Max", "ReelQueen", "Bass[b]Boss[/b]", "Tuna Tom", "Pike Mike" };
@@ -99,7 +106,7 @@ public static class OtherActivitySheet
         return new ActivityRankData
         {
             activityType = type, activityRoomId = room, activityRankItemDatas = rows, selfRank = 7,
-            myselfRankItemData = new ActivityRankItemData { rank = 7, name = "You", sumScore = 165, roomId = room },
+            myselfRankItemData = new ActivityRankItemData { rank = 7, name = "You", sumScore = 165, roomId = room, userId = GalleryPlayerId },
         };
     }
 }
