@@ -300,7 +300,7 @@ public sealed class ClientApp
             {
                 launching = false;
                 m_DrawSparingly = false;
-                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting, Game.core.GameEntry.GamePerformanceCtrl?.TargetFrameRate ?? DefaultFrameRate));
+                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting));
                 Launched?.Invoke();
             }
             // The run ends on the lobby's first picture, so a frame between the launch's pictures does not count.
@@ -388,15 +388,11 @@ public sealed class ClientApp
 
     public const int DefaultFrameRate = 60;
 
-    /// <summary>
-    /// The capped frame rate: the player's setting when it is a sensible rate (15 to 240), otherwise the rate of the
-    /// device's performance tier (50, 40 or 30; 60 before a tier is known).
-    /// </summary>
-    public static int FrameRateOf(Framework.Setting.SettingComponent? setting, int tierRate = DefaultFrameRate)
+    /// <summary>The capped frame rate: the setting when it is a sensible rate (15 to 240), otherwise 60.</summary>
+    public static int FrameRateOf(Framework.Setting.SettingComponent? setting)
     {
-        int fallback = tierRate is >= 15 and <= 240 ? tierRate : DefaultFrameRate;
-        int fps = setting?.GetInt(FrameRateSetting, fallback) ?? fallback;
-        return fps is >= 15 and <= 240 ? fps : fallback;
+        int fps = setting?.GetInt(FrameRateSetting, DefaultFrameRate) ?? DefaultFrameRate;
+        return fps is >= 15 and <= 240 ? fps : DefaultFrameRate;
     }
 
     /// <summary>

@@ -267,29 +267,4 @@ public class AppLoopTests
             dir.Delete(true);
         }
     }
-
-    [Theory]
-    // the player's setting (none, sensible, out of range), the tier's rate, the cap
-    [InlineData(null, 30, 30)]
-    [InlineData(null, 40, 40)]
-    [InlineData(null, 50, 50)]
-    [InlineData(144, 30, 144)]
-    [InlineData(5, 40, 40)]
-    [InlineData(null, 0, 60)]
-    public void Without_a_sensible_setting_the_cap_is_the_performance_tiers_frame_rate(int? setting, int tierRate, int capped)
-    {
-        var dir = Directory.CreateTempSubdirectory("fishing-fps-");
-        try
-        {
-            var settings = new GameObject(new World(), "Settings").AddComponent<Framework.Setting.SettingComponent>();
-            settings.Open(dir.FullName);
-            if (setting != null) settings.SetInt(ClientApp.FrameRateSetting, setting.Value);
-            Assert.Equal(capped, ClientApp.FrameRateOf(settings, tierRate));
-            Assert.Equal(tierRate is 0 ? 60 : tierRate, ClientApp.FrameRateOf(null, tierRate));
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
-    }
 }
