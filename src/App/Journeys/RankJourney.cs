@@ -12,7 +12,7 @@ public static class RankJourney
     public static readonly Journey Journey = new("ranks",
         "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row pinned below "
         + "with the store's name and trophies and a place, the player's row of the list shown once (in the list, or its copy at the "
-        + "list's edge while out of sight, over the list's last row when the player's place lies beyond the rows); a tap on the pinned own row scrolls the list to the player's row; a tap on the "
+        + "list's edge while out of sight); a tap on the pinned own row scrolls the list to the player's row; a tap on the "
         + "world/country switch slides its knob to the country side and the country board keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
         + "again; the world's account has the name the row shows",
         Script);
@@ -26,7 +26,7 @@ public static class RankJourney
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
-        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => ListedOwnRow() != null && (Shown(UIFormId.RankForm, "SelfRank") == null || PlacePastRows()));
+        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => ListedOwnRow() != null && Shown(UIFormId.RankForm, "SelfRank") == null);
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
@@ -62,17 +62,12 @@ public static class RankJourney
         if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
         if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
         bool listed = ListedOwnRow() != null, copy = Shown(UIFormId.RankForm, "SelfRank") != null;
-        // Both only at the end of a list the player's place lies beyond: the copy then stands over that last row.
-        if (listed && copy && !PlacePastRows()) return "the player's row shown in the list and again as its copy at the list's edge";
+        if (listed && copy) return "the player's row shown in the list and again as its copy at the list's edge";
         // The list's recycled rows under its clip panel, those the view shows.
         var list = Shown(UIFormId.RankForm, "SubPanel");
         int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankSingleInfo.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));
         return rows > 0 ? null : "no board row with a name";
     });
-
-    /// <summary>The board told the sticky copy a place past its rows (the player stands as the list's extra last row).</summary>
-    private static bool PlacePastRows() =>
-        Mvc.Facade.Instance?.RetrieveMediator(Game.ranks.RankMediator.NAME) is Game.ranks.RankMediator { View.page.StickyParam: { } p } m && p.MyCount > m.Rows.Count;
 
     /// <summary>A row of the list (not the pinned own row) that shows the player's name, once the list has glided to it.</summary>
     private static Transform? ListedOwnRow()

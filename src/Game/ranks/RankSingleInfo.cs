@@ -257,12 +257,13 @@ public sealed class RankSingleInfo : Behaviour
         if (row.Stars != null) ShowCatchPlace(row.No);
         else
         {
-            // The first three places wear their medal; every other row (and a row without trophies) the plain one, under its number.
+            // The first three places wear their medal; every other row shows its number alone (the dark plain medal
+            // under the number's dark ink would leave the place unreadable on the own bar).
             int medal = RankRowText.Medal(row.No, row.Score);
-            s_Medal?.gameObject.SetActive(true);
-            if (s_Medal != null)
+            s_Medal?.gameObject.SetActive(medal > 0);
+            if (s_Medal != null && medal > 0)
             {
-                s_Medal.spriteName = "UI_event_prize_" + (medal > 0 ? medal : 4).ToString(CultureInfo.InvariantCulture);
+                s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
                 s_Medal.width = s_Medal.height = MedalSize;
             }
             lab_No?.gameObject.SetActive(medal == 0);

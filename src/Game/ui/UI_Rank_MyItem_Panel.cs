@@ -16,18 +16,15 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// </summary>
 /// <remarks>
 /// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
-/// at y 0 on the top edge and at y = row height − view height on the bottom edge. The copy is drawn over the list's
-/// edge row in its own panel above the list's; the list keeps its whole view.
+/// at y 0 on the top edge and at y = row height − view height on the bottom edge. While the copy is pinned, the list's
+/// clip gives up that edge's slot to it: the rows scroll in the rest of the view and none is ever drawn under the copy.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
     /// <summary>How often, in real seconds, the own row's place against the view is looked at again.</summary>
     public const float CheckPeriod = 0.02f;
-    /// <summary>
-    /// The fixed step of the game's clock. The glide advances by two of them on every frame and again on every fixed
-    /// step that passed, so a whole glide takes 25 such advances.
-    /// </summary>
-    public const float FixedStep = 0.02f;
+    /// <summary>Seconds of a whole glide to the own row.</summary>
+    public const float GlideSeconds = 0.5f;
 
     public UIPanel? uiMyPanel;
     public Transform? MyItem;
@@ -47,6 +44,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     private Func<int> m_RowCount = () => 0;
     private Vector3 m_FirstPos;
     private Vector2 m_FirstClip;
+    private Vector4 m_FullClipRegion;
 
     /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
     public static UI_Rank_MyItem_Panel Create(Transform parent, string name, int depth, Vector2 position)
@@ -74,6 +72,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         sMyItemBg = rowBackground;
         m_FirstPos = scroll.transform.localPosition;
         m_FirstClip = uiScrollPanel?.clipOffset ?? Vector2.Zero;
+        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
         uiMyPanel?.gameObject.SetActive(false);
         MyItemShowType = ItemShowType.Center;
         myRankItemParam = null;
@@ -85,6 +84,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     public void Hide()
     {
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Tracking = false;
         isUpToShow = false;
     }
@@ -96,6 +96,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (uiScrollView == null) return;
         if (myRankItemParam != null) MyItemShowType = Where(myRankItemParam);
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Check = CheckPeriod;
         m_Tracking = true;
     }
@@ -125,29 +126,43 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             case ItemShowType.Top:
                 MyItem.localPosition = new Vector3(p.X, 0, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             case ItemShowType.Bottom:
                 MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - m_ViewHeight, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
-                break;
-            // A horizontal list: the copy stands on its left or right edge, measured from the list's first clip.
-            case ItemShowType.Left:
-                MyItem.localPosition = new Vector3(m_FirstClip.X, p.Y, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
-                break;
-            case ItemShowType.Right:
-                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + m_FirstClip.X, p.Y, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             default:
                 uiMyPanel.gameObject.SetActive(false);
+                GiveBackEdge();
                 return;
         }
         if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
     }
 
-    // The width of the list's view: its clip's width over the list's scale.
-    private float ViewWidth => uiScrollPanel == null ? 0 : uiScrollPanel.baseClipRegion.Z / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
+    /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
+    public float ReservedTop { get; private set; }
+    public float ReservedBottom { get; private set; }
+
+    // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
+    // half a slot away from that edge).
+    private void TakeEdge(ItemShowType type, float slot)
+    {
+        if (uiScrollPanel == null || m_FullClipRegion.W <= slot) return;
+        ReservedTop = type == ItemShowType.Top ? slot : 0;
+        ReservedBottom = type == ItemShowType.Bottom ? slot : 0;
+        var full = m_FullClipRegion;
+        var region = new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
+        if (uiScrollPanel.baseClipRegion != region) uiScrollPanel.baseClipRegion = region;
+    }
+
+    private void GiveBackEdge()
+    {
+        ReservedTop = ReservedBottom = 0;
+        if (uiScrollPanel != null && m_FullClipRegion.W > 0 && uiScrollPanel.baseClipRegion != m_FullClipRegion)
+            uiScrollPanel.baseClipRegion = m_FullClipRegion;
+    }
 
     /// <summary>
     /// Starts the glide that brings the own place to the middle of the view, inside the list's ends (only once a place
@@ -164,15 +179,14 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         uiScrollView.currentMomentum = Vector3.Zero;
         NowPosition = uiScrollView.transform.localPosition;
         t = 0;
-        m_FixedTime = 0;
         isUpToShow = true;
     }
 
-    /// <summary>One advance of the glide: two fixed steps of the way from where it started to the own place.</summary>
-    public void SetDrapPanelPosition()
+    /// <summary>One step of the glide, by real seconds.</summary>
+    public void Glide(float seconds)
     {
         if (!isUpToShow || uiScrollView == null) return;
-        t = Math.Min(1f, t + 2 * FixedStep);
+        t = Math.Min(1f, t + seconds / GlideSeconds);
         var at = Vector3.Lerp(NowPosition, TargetPosition, t);
         if (t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f)
         {
@@ -196,21 +210,10 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (pressed || uiScrollView?.isPressed == true)
         {
             isUpToShow = false;
-            m_FixedTime = 0;
             return;
         }
-        // One advance for the frame, then one for each fixed step of the clock that passed with it.
-        SetDrapPanelPosition();
-        m_FixedTime += realSeconds;
-        while (isUpToShow && m_FixedTime >= FixedStep)
-        {
-            m_FixedTime -= FixedStep;
-            SetDrapPanelPosition();
-        }
-        if (!isUpToShow) m_FixedTime = 0;
+        Glide(realSeconds);
     }
-
-    private float m_FixedTime;
 
     protected override void Update() => Tick(world.Time.unscaledDeltaTime, world.Input.GetMouseButtonDown(0));
 }

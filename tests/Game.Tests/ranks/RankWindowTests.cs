@@ -484,7 +484,7 @@ public sealed class RankWindowTests : IDisposable
         var own = m.View!.selfRankInfo!;
         Assert.True(own.gameObject.activeSelf);
         Assert.Equal(("You", "-", "-", "Lv.18"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text, own.lab_LV!.text));
-        Assert.Equal((true, "UI_event_prize_4"), (own.s_Medal!.gameObject.activeSelf, own.s_Medal.spriteName));
+        Assert.False(own.s_Medal!.gameObject.activeSelf);
     }
 
     [Fact]
