@@ -260,15 +260,12 @@ public class ActivityRankItem : Behaviour
 
     /// <summary>The own row's blue bar and every other row's dark one.</summary>
     public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black";
-    /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
-    public bool isSelfRank;
 
     public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = RankListManager.Width)
     {
         float w = listWidth - 80;
         var bg = Sprite(parent, name, depth, w, RankListManager.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankItem>();
-        r.isSelfRank = mine;
         var t = bg.transform;
         float left = -w / 2f;
         r.s_Bg = bg;
