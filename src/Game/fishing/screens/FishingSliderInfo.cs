@@ -115,7 +115,7 @@ public sealed class FishingSliderInfo : Behaviour
     {
         var t = transform;
         lab_ComboCount = ViewLookup.Get<UILabel>(t, "Lab_ComboCount");
-        if (lab_ComboCount != null) anim_ComboText = CountPulse(lab_ComboCount.gameObject);
+        if (lab_ComboCount != null) anim_ComboText = Swelling(lab_ComboCount.gameObject, 1.35f, 0.25f);
         lab_ComboDes = ViewLookup.Get<UILabel>(t, "Lab_ComboDes");
         if (lab_ComboDes != null) anim_ComboDes = ComboDesEntry(lab_ComboDes.gameObject);
         var parent = t.parent ?? t;
@@ -151,7 +151,7 @@ public sealed class FishingSliderInfo : Behaviour
                 fx2 = ChestFx.Build(combo, "fx2", "UI_common_star", new Color(1f, 0.92f, 0.45f), 60f, 140f, 20, seed: 23, sizeScale: 0.9f);
                 fx2.loop = false;
                 fx_nengliang_UIR = ChestFx.Build(combo, "fx_nengliang_UIR", "UI_common_glow", new Color(0.55f, 1f, 0.6f), 120f, 40f, 9, seed: 29, sizeScale: 2.2f);
-                fullComboAnim = GlowSwell(fx_nengliang_UIR.gameObject);
+                fullComboAnim = Swelling(fx_nengliang_UIR.gameObject, 1.3f, 0.4f);
                 fx = ChestFx.Build(combo, "fx", "UI_common_star", new Color(1f, 1f, 1f), 60f, 60f, 19, seed: 31, sizeScale: 0.6f);
             }
             lab_ComboPercent = ViewLookup.Get<UILabel>(combo, "Lab_Percent");
@@ -353,31 +353,20 @@ public sealed class FishingSliderInfo : Behaviour
         if (lab_ComboDes.effectColor != rank.outline) lab_ComboDes.effectColor = rank.outline;
     }
 
-    /// <summary>The count's pulse: it swells to 1.35 times its size and back over a quarter second of fight time.</summary>
-    private static UIAnimationCtrl CountPulse(GameObject label)
+    /// <summary>A swell of <paramref name="target"/> to <paramref name="peak"/> times its size and back over
+    /// <paramref name="seconds"/> of fight time: the count's pulse (1.35, a quarter second) and the instant full
+    /// combo's glow (1.3, 0.4 s). A target that already has its controller keeps it and its tween.</summary>
+    private static UIAnimationCtrl Swelling(GameObject target, float peak, float seconds)
     {
-        if (label.GetComponent<UIAnimationCtrl>() is { } kept) return kept;
-        var scale = label.GetComponent<TweenScale>() ?? label.AddComponent<TweenScale>();
+        if (target.GetComponent<UIAnimationCtrl>() is { } kept) return kept;
+        var scale = target.GetComponent<TweenScale>() ?? target.AddComponent<TweenScale>();
         scale.from = Vector3.One;
-        scale.to = new Vector3(1.35f, 1.35f, 1f);
-        scale.duration = 0.25f;
+        scale.to = new Vector3(peak, peak, 1f);
+        scale.duration = seconds;
         scale.animationCurve = Swell;
         scale.ignoreTimeScale = false;
         scale.enabled = false;
-        return label.AddComponent<UIAnimationCtrl>();
-    }
-
-    /// <summary>The instant full combo's glow: it swells to 1.3 times its size and settles over 0.4 s.</summary>
-    private static UIAnimationCtrl GlowSwell(GameObject glow)
-    {
-        var scale = glow.GetComponent<TweenScale>() ?? glow.AddComponent<TweenScale>();
-        scale.from = Vector3.One;
-        scale.to = new Vector3(1.3f, 1.3f, 1f);
-        scale.duration = 0.4f;
-        scale.animationCurve = Swell;
-        scale.ignoreTimeScale = false;
-        scale.enabled = false;
-        return glow.GetComponent<UIAnimationCtrl>() ?? glow.AddComponent<UIAnimationCtrl>();
+        return target.AddComponent<UIAnimationCtrl>();
     }
 
     /// <summary>The instant full combo's pop-up: it springs in from 0.4 times its size, just past its own and back.</summary>
