@@ -73,7 +73,7 @@ public sealed class ClaimNoticeAwayTests
 
             var reply = new Game.protocol.SCLvUpgradeReward { Result = 0, RewardStartLv = 4 };
             reply.Rewards.Add(new Game.protocol.CCLvUpgradeReward { Level = 4, ItemRewards = { new Game.protocol.CCItem { Type = 1, Id = 1, Num = 100 } } });
-            RewardChain.Current.SCMessageLvUpgradeReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_LV_UPGRADE_REWARD, reply));
+            ProcedureMenu.SCMessageLvUpgradeReward(null, new Game.net.SCMessage(Constant.CSMsg.SC_LV_UPGRADE_REWARD, reply));
 
             Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify), "the reward's notice");
             var stored = (Mvc.Facade.Instance.RetrieveProxy(Game.level.ILvUpgradeRewardStore.ProxyName) as Game.level.ILvUpgradeRewardStore)?.GetLvUpgradeReward();

@@ -179,8 +179,6 @@ public static class StartupScene
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         GameEntry.RunState<Game.shop.DealRunState>().BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGet);
-        // The level-up claim is sent from the lobby only, and a match cannot start while it waits: its reply is the lobby's.
-        Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_LV_UPGRADE_REWARD, static (s, m) => Game.lobby.RewardChain.Current.SCMessageLvUpgradeReward(s, m));
         Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGetInMatch);
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();

@@ -78,7 +78,7 @@ public sealed partial class ProcedureMenu
         };
         // A grant without items leaves the pending-reward checks to show what the snapshot brought; a claim of a kind
         // that is neither a rank nor a point reward shows nothing.
-        if (items.Count == 0) VisitState?.CheckPendingRewards();
+        if (items.Count == 0) CheckPlayerNotOpenChestReward();
         else if (shown != null)
         {
             var record = RankClaimCache.Current.Take(first!.roomId) ?? FindClubEventRecord(first.roomId);

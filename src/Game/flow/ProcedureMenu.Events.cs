@@ -69,7 +69,7 @@ public sealed partial class ProcedureMenu
         var items = reward.getAllRewardItems();
         if (items.Count == 0)
         {
-            VisitState?.CheckPendingRewards();
+            CheckPlayerNotOpenChestReward();
             facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.Event);
             return;
         }

@@ -77,6 +77,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuEnter();
         SubscribeRewardReplies();
+        SubscribePendingRewards();
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
@@ -101,21 +102,22 @@ public sealed partial class ProcedureMenu : ProcedureBase
         else
         {
             // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in
-            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is
-            // marked as checked, so the main page settling afterwards does not run them a second time; a visit
-            // already checked (the main page came first) runs none.
+            // again, the pending rewards come up, one per check, and last the returning-player offer is looked at.
+            // The visit is marked as checked, so the main page settling afterwards does not run the rewards a second
+            // time; a visit already checked (the main page came first) runs only the offer check.
             (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuArrival();
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+            bool runChain = false;
             if (VisitState is { } visit)
             {
                 visit.IsShowingBattlePassPopPanel = false;
                 if (visit.IsFirstShowMainUI)
                 {
                     visit.IsFirstShowMainUI = false;
-                    FirePendingRewardChecks();
+                    runChain = true;
                 }
             }
-            CheckOldPlayerBackIBOfferState();
+            RunEntryRewardChecks(runChain);
         }
     }
 
@@ -175,6 +177,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuLeave();
         UnsubscribeRewardReplies();
+        UnsubscribePendingRewards();
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         HideSceneRod();

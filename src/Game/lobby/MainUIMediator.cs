@@ -222,8 +222,6 @@ public sealed partial class MainUIMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.mainUIMediator = this;
-        // The lobby's reward checks listen from the lobby's first build, before the menu procedure first asks for them.
-        RewardChain.Current.Attach();
         m_view.InitComponent();
         RegisterButtonsEvent();
         formsProxy = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -393,7 +391,6 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>
     public void CheckHadReward()
     {
-        RewardChain.Current.Attach();
         GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 

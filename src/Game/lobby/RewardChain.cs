@@ -1,15 +1,10 @@
 using Framework.Base;
-using Framework.Event;
 using Framework.Log;
 using Game.core;
 using Game.flow;
-using Game.level;
 using Game.net;
 using Game.player;
-using Game.protocol;
-using Game.protocol.chest;
 using Game.ui;
-using Game.util;
 using Mvc;
 
 namespace Game.lobby;
@@ -17,32 +12,15 @@ namespace Game.lobby;
 /// <summary>
 /// The lobby's pending-reward chain: each time the player is back in the lobby (the menu procedure's entry, the
 /// main page coming back, a reward screen closing, a claim's reply) the checks run in their fixed order and the
-/// first that shows a pop-up or sends a claim ends the run, so pending items come up one at a time. It also takes
-/// the menu procedure's reply to the level-up claim. It lives in the lobby, which owns the checks, and answers the
-/// menu procedure's check event, which the procedure fires.
+/// first that shows a pop-up or sends a claim ends the run, so pending items come up one at a time. It lives in the
+/// lobby, which owns the checks; the menu procedure runs it (through the visit state) when its check event comes.
 /// </summary>
 public sealed class RewardChain
 {
-    private bool m_Attached;
-
     public static RewardChain Current => GameEntry.RunState<RewardChain>();
 
     /// <summary>How many runs of the chain have started (a test reads it to know a check happened).</summary>
     public int Runs { get; private set; }
-
-    /// <summary>Listens for the lobby's check requests, once per run.</summary>
-    public void Attach()
-    {
-        if (m_Attached || GameEntry.Event is not { } events) return;
-        events.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent);
-        m_Attached = true;
-    }
-
-    private void HandleCheckMainShowRewardEvent(object? sender, GameEventArgs e)
-    {
-        // The chain belongs to the lobby: a check asked for during a match waits for the next return.
-        CheckPlayerNotOpenChestReward();
-    }
 
     /// <summary>
     /// One run: stops at the first check that shows or claims something. Away from the lobby (in a match, or with a
@@ -168,19 +146,5 @@ public sealed class RewardChain
         for (int level = 1; level <= record.passed_lv_count; level++)
             if (!record.rewarded_lv.Contains(level)) return false;
         return true;
-    }
-
-    /// <summary>
-    /// Reply 215: a reply with rewards becomes the stored record and is shown full-screen at once, also while a match
-    /// is being asked for; the wait panel goes in every case. The stored record stays until its entries are gone, so
-    /// the chain's level-up check shows it again should the match's start take the notice away.
-    /// </summary>
-    public void SCMessageLvUpgradeReward(object? sender, SCMessage message)
-    {
-        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
-        if (message.scObject is not SCLvUpgradeReward sc || sc.Rewards.Count == 0) return;
-        var reward = SCLvUpgradeRewardHandler.ToRecord(sc);
-        (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore)?.SetLvUpgradeReward(reward);
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
     }
 }
