@@ -73,8 +73,8 @@ public sealed class StoreWriter
     /// Writes a whole content into the file before it returns, without waiting for a write still running in the
     /// background or for the disk's flush: once it returns the file holds the content, and a process that ends right
     /// after keeps it (the system holds the file); the flushed copy that survives a power cut too follows in the
-    /// background. False (logged) when the file could not be written. A writer made without a file posts the content
-    /// and waits for it.
+    /// background. False (logged) when the file could not be written (then nothing more is written of it). A writer
+    /// made without a file posts the content and waits for it.
     /// </summary>
     public bool WriteNow(ReadOnlySpan<byte> content)
     {
@@ -96,7 +96,8 @@ public sealed class StoreWriter
             }
             ok = AtOnceThread.Write(this);
         }
-        Post(content);
+        // A write that failed is not tried again in the background: the caller counts the content unsaved.
+        if (ok) Post(content);
         return ok;
     }
 

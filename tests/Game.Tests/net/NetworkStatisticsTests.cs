@@ -187,6 +187,24 @@ public sealed class NetworkStatisticsTests : IDisposable
     }
 
     /// <summary>
+    /// A write at once the disk refuses says so (the store then counts itself unsaved and writes at its next save),
+    /// logged once: nothing of it is tried again in the background.
+    /// </summary>
+    [Fact]
+    public void A_write_at_once_the_disk_refuses_is_reported_and_logged_once()
+    {
+        using var log = new LogCapture();
+        string blocked = Path.Combine(m_Folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the store's folder should be");
+        var writer = StoreWriter.ForFile(Path.Combine(blocked, "store.json"), "test");
+
+        Assert.False(writer.WriteNow("new"u8));
+        Assert.True(writer.Wait());
+
+        Assert.Single(log.Errors, e => e.Contains("Can not save the test file", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// The counted record is kept by the store and written at each save by the build's generated writer, not by
     /// the store's own: the file must hold the record as the store writes one set the plain way, with a pending
     /// report and without.
