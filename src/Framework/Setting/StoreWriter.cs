@@ -94,7 +94,7 @@ public sealed class StoreWriter
                 _atOncePlace = ++_newest;
                 _newestAtOnce = _atOncePlace;
             }
-            ok = AtOnceThread.Write(this);
+            ok = AtOnceThread.Process.Write(this);
         }
         // A write that failed is not tried again in the background: the caller counts the content unsaved.
         if (ok) Post(content);
@@ -112,46 +112,45 @@ public sealed class StoreWriter
     /// <summary>
     /// One thread of the process writes the writes at once while their callers wait: the caller (the game's main
     /// thread, at every heartbeat) allocates nothing for it, the file's handle and paths being made there, and does
-    /// not wait for a pool thread that blocking work may hold.
+    /// not wait for a pool thread that blocking work may hold. Started on the first write at once.
     /// </summary>
-    private static class AtOnceThread
+    private sealed class AtOnceThread
     {
-        private static readonly object s_signal = new();
-        private static StoreWriter? s_asked;
-        private static bool s_done, s_ok;
-        private static Thread? s_thread;
+        public static readonly AtOnceThread Process = new();
+
+        private readonly object _signal = new();
+        private StoreWriter? _asked;
+        private bool _done, _ok;
+        private Thread? _thread;
 
         // Called under s_atOnceGate: one write at once at a time in the process.
-        public static bool Write(StoreWriter writer)
+        public bool Write(StoreWriter writer)
         {
-            lock (s_signal)
+            lock (_signal)
             {
-                s_thread ??= StartThread();
-                s_asked = writer;
-                s_done = false;
-                Monitor.PulseAll(s_signal);
-                while (!s_done) Monitor.Wait(s_signal);
-                return s_ok;
+                if (_thread == null)
+                {
+                    _thread = new Thread(Run) { IsBackground = true, Name = "store writes at once" };
+                    _thread.Start();
+                }
+                _asked = writer;
+                _done = false;
+                Monitor.PulseAll(_signal);
+                while (!_done) Monitor.Wait(_signal);
+                return _ok;
             }
         }
 
-        private static Thread StartThread()
-        {
-            var thread = new Thread(Run) { IsBackground = true, Name = "store writes at once" };
-            thread.Start();
-            return thread;
-        }
-
-        private static void Run()
+        private void Run()
         {
             while (true)
             {
                 StoreWriter writer;
-                lock (s_signal)
+                lock (_signal)
                 {
-                    while (s_asked == null) Monitor.Wait(s_signal);
-                    writer = s_asked;
-                    s_asked = null;
+                    while (_asked == null) Monitor.Wait(_signal);
+                    writer = _asked;
+                    _asked = null;
                 }
                 bool ok;
                 try
@@ -163,11 +162,11 @@ public sealed class StoreWriter
                     GameFrameworkLog.Error("A store file could not be written: {0}", e.Message);
                     ok = false;
                 }
-                lock (s_signal)
+                lock (_signal)
                 {
-                    s_ok = ok;
-                    s_done = true;
-                    Monitor.PulseAll(s_signal);
+                    _ok = ok;
+                    _done = true;
+                    Monitor.PulseAll(_signal);
                 }
             }
         }
