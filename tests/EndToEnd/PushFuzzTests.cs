@@ -129,6 +129,9 @@ public sealed class PushFuzzTests
                 took = TimedFrame(rig, frame);
             gc.FrameEnded(took, took > SlowFrame, frame);
             slowest = Math.Max(slowest, took.TotalMilliseconds);
+            // `PUSH_FUZZ_TRACE=1` also names each frame over the bound as it happens: when, how long, which pushes.
+            if (took > SlowFrame && Environment.GetEnvironmentVariable("PUSH_FUZZ_TRACE") == "1")
+                Console.WriteLine(FormattableString.Invariant($"  frame {frames} (inputs to {sent}): {took.TotalMilliseconds:F0} ms, messages {string.Join(' ', frame.Select(p => $"{p.Id} ({p.Bytes.Length} B)"))}"));
             if (took > SlowFrame)
                 foreach (var push in frame)
                 {

@@ -36,6 +36,9 @@ public sealed class SettingStore
     // write waits for nobody. Every save goes through it, so the writes stay in order.
     private readonly StoreWriter _writer;
 
+    /// <summary>The writer of the store's file (tests hold its background writes).</summary>
+    internal StoreWriter Writer => _writer;
+
     public SettingStore(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
@@ -126,8 +129,8 @@ public sealed class SettingStore
     }
 
     /// <summary>
-    /// Writes what the store holds and returns once it is on disk, wherever it is called from, inside the frame too:
-    /// for a record that must survive the process ending right after its change (the network counts).
+    /// Writes what the store holds and returns once it is on disk and flushed, wherever it is called from, inside the
+    /// frame too (the program's exit, a quit, a save outside the frame).
     /// </summary>
     public bool SaveNow()
     {
@@ -140,6 +143,27 @@ public sealed class SettingStore
         WritesStarted++;
         _unsaved = false;
         return WaitForWrites();
+    }
+
+    /// <summary>
+    /// Writes what the store holds into its file before it returns, wherever it is called from, inside the frame
+    /// too, without waiting for the disk's flush or for a save still being written in the background: a process
+    /// killed right after keeps it (the system holds the file), and the flushed copy follows in the background as
+    /// every deferred save's does. For a record that must survive the process ending right after its change (the
+    /// network counts, at every heartbeat) in a frame that must not wait for the disk. False when the file could not
+    /// be written.
+    /// </summary>
+    public bool WriteNow()
+    {
+        SavePending = false;
+        SaveAsked = false;
+        if (_writer.TakeFailure()) _unsaved = true;
+        // A file removed from outside since is written again.
+        if (!_unsaved && File.Exists(FilePath)) return true;
+        bool written = _writer.WriteNow(StoreFile.MakeBytes(_values, _saveBuffer));
+        WritesStarted++;
+        _unsaved = !written;
+        return written;
     }
 
     /// <summary>

@@ -102,6 +102,16 @@ public static class StoreFile
     public static bool Write(string path, ReadOnlySpan<byte> bytes, string what, UnixFileMode? unixMode = null)
     {
         string tmp = path + ".tmp";
+        return WriteTemporary(path, tmp, bytes, what, unixMode, flush: true) && Replace(path, tmp, what, unixMode);
+    }
+
+    /// <summary>
+    /// The first half of a safe write: the bytes in a temporary file beside <paramref name="path"/>, forced to disk
+    /// when <paramref name="flush"/> says so (without, a process that ends right after keeps them, the system holds
+    /// them, but a power cut may not). False (and logged) when it failed, the temporary file then gone.
+    /// </summary>
+    internal static bool WriteTemporary(string path, string tmp, ReadOnlySpan<byte> bytes, string what, UnixFileMode? unixMode, bool flush)
+    {
         try
         {
             string? dir = Path.GetDirectoryName(path);
@@ -113,18 +123,36 @@ public static class StoreFile
             using (var fs = new FileStream(tmp, options))
             {
                 fs.Write(bytes);
-                fs.Flush(true);
+                if (flush) fs.Flush(true);
             }
+            return true;
+        }
+        catch (Exception e)
+        {
+            return Failed(path, tmp, what, e);
+        }
+    }
+
+    /// <summary>The second half: the temporary file takes the old one's place; false (and logged) when it could not.</summary>
+    internal static bool Replace(string path, string tmp, string what, UnixFileMode? unixMode)
+    {
+        try
+        {
             File.Move(tmp, path, true);
             if (unixMode.HasValue && !OperatingSystem.IsWindows()) File.SetUnixFileMode(path, unixMode.Value);
             return true;
         }
         catch (Exception e)
         {
-            GameFrameworkLog.Error("Can not save the {0} file '{1}': {2}", what, path, e.Message);
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* nothing more to do */ }
-            return false;
+            return Failed(path, tmp, what, e);
         }
+    }
+
+    private static bool Failed(string path, string tmp, string what, Exception e)
+    {
+        GameFrameworkLog.Error("Can not save the {0} file '{1}': {2}", what, path, e.Message);
+        try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* nothing more to do */ }
+        return false;
     }
 
     private static string? SetAside(string path, bool copy, bool folder = false)

@@ -65,7 +65,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         if (setting == null) return;
         setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
         Stored(setting.Store);
-        setting.Store.SaveNow();
+        setting.Store.WriteNow();
     }
 
     private void Stored(SettingStore store)
@@ -90,15 +90,16 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         }
         if (record == null) return;
         change(record, NowMills);
-        // The stored record is the only copy of the counts: each count is on disk before the count returns, inside
+        // The stored record is the only copy of the counts: each count is in the file before the count returns, inside
         // the frame too (where other saves wait for the frame's end), so a crash or a killed process right after an
-        // exchange loses none of them (a heartbeat every few seconds makes this a small write that often).
+        // exchange loses none of them (a heartbeat every few seconds makes this a small write that often). The frame
+        // does not wait for the disk's flush: that follows in the background.
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;
         setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record, NetMsgStatsJson.Default.LocalNetMsgStatsData);
         Stored(setting.Store);
-        setting.Store.SaveNow();
+        setting.Store.WriteNow();
     }
 
     public void CountConnectAttempt() => Count((r, now) =>

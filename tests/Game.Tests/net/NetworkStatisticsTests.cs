@@ -111,6 +111,99 @@ public sealed class NetworkStatisticsTests : IDisposable
         Assert.True(m_Setting.Store.WaitForWrites());
     }
 
+    // Every background write of the writer stops there, its bytes flushed, until the test lets it replace the file.
+    private static (SemaphoreSlim AtReplace, SemaphoreSlim Release) Hold(StoreWriter writer)
+    {
+        var atReplace = new SemaphoreSlim(0);
+        var release = new SemaphoreSlim(0);
+        writer.BeforeBackgroundReplace = () =>
+        {
+            atReplace.Release();
+            Assert.True(release.Wait(HangGuard.Bound));
+        };
+        return (atReplace, release);
+    }
+
+    /// <summary>
+    /// A count waits for no save still being written in the background (the frame's end saves are flushed there,
+    /// and a loaded disk's flush takes hundreds of ms, which a heartbeat's count waited for in its frame): it is in
+    /// the file at once, and the older save, replacing the file after it, does not take the count back.
+    /// </summary>
+    [Fact]
+    public async Task A_count_does_not_wait_for_a_save_being_written_and_the_older_save_does_not_take_it_back()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        Assert.True(m_Setting.Store.WaitForWrites());
+        var (atReplace, release) = Hold(m_Setting.Store.Writer);
+        using var _a = atReplace;
+        using var _r = release;
+        m_Setting.SetString("Other", "x");
+        m_Setting.Store.SaveSoon();
+        m_Setting.Store.SaveIfPending();
+        Assert.True(atReplace.Wait(HangGuard.Bound), "the save's background write did not start");
+
+        // Bounded well below the held write's own bound: a count that waits for the save times out here.
+        await Task.Run(m_Stats.CountHeartSent).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal((1, "x"), (OnDisk().currentReportNetMsgStats.heartData!.totalCount, new SettingStore(m_Folder.Path).GetString("Other")));
+
+        release.Release();
+        Assert.True(atReplace.Wait(HangGuard.Bound), "the count's flushed copy did not follow");
+        Assert.Equal(1, OnDisk().currentReportNetMsgStats.heartData!.totalCount);
+        release.Release();
+        Assert.True(m_Setting.Store.WaitForWrites());
+        Assert.Equal((1, "x"), (OnDisk().currentReportNetMsgStats.heartData!.totalCount, new SettingStore(m_Folder.Path).GetString("Other")));
+        Assert.Equal(new[] { SettingStore.FileName }, Directory.GetFiles(m_Folder.Path).Select(Path.GetFileName));
+    }
+
+    /// <summary>
+    /// The writer's order with a write at once between background writes: whatever was handed over last is the
+    /// file's in the end, also a content equal to the older one still being written when the write at once came.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "new")]
+    [InlineData("old", "old")]
+    [InlineData("newer", "newer")]
+    public void A_write_at_once_between_background_writes_leaves_the_file_with_the_last_content(string? postedAfter, string expected)
+    {
+        string path = Path.Combine(m_Folder.Path, "store.json");
+        var writer = StoreWriter.ForFile(path, "test");
+        var (atReplace, release) = Hold(writer);
+        using var _a = atReplace;
+        using var _r = release;
+
+        writer.Post("old"u8);
+        Assert.True(atReplace.Wait(HangGuard.Bound), "the background write did not start");
+        Assert.True(writer.WriteNow("new"u8));
+        Assert.Equal("new", File.ReadAllText(path));
+        if (postedAfter != null) writer.Post(System.Text.Encoding.UTF8.GetBytes(postedAfter));
+        release.Release();
+        Assert.True(atReplace.Wait(HangGuard.Bound), "no background write followed");
+        Assert.Equal("new", File.ReadAllText(path));
+        release.Release();
+        Assert.True(writer.Wait());
+
+        Assert.Equal(expected, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp") || File.Exists(path + ".now.tmp"));
+    }
+
+    /// <summary>
+    /// A write at once the disk refuses says so (the store then counts itself unsaved and writes at its next save),
+    /// logged once: nothing of it is tried again in the background.
+    /// </summary>
+    [Fact]
+    public void A_write_at_once_the_disk_refuses_is_reported_and_logged_once()
+    {
+        using var log = new LogCapture();
+        string blocked = Path.Combine(m_Folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the store's folder should be");
+        var writer = StoreWriter.ForFile(Path.Combine(blocked, "store.json"), "test");
+
+        Assert.False(writer.WriteNow("new"u8));
+        Assert.True(writer.Wait());
+
+        Assert.Single(log.Errors, e => e.Contains("Can not save the test file", StringComparison.Ordinal));
+    }
+
     /// <summary>
     /// The counted record is kept by the store and written at each save by the build's generated writer, not by
     /// the store's own: the file must hold the record as the store writes one set the plain way, with a pending
