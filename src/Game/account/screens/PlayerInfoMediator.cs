@@ -449,6 +449,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
         m_view?.Profile?.OnChangeDepath(FormDepth);
+        m_view?.EmojiPanel?.OnChangeDepath(FormDepth);
     }
 
     /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>

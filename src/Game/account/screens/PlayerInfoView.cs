@@ -131,8 +131,9 @@ public sealed class PlayerInfoView : BaseView
         Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(385, 250), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
-        // Under the tab title, which stays over the emoji page.
-        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
+        // Under the tab title, which stays over the emoji page; the page's eight-wide equipped row takes the whole
+        // width beside the card.
+        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(330, -100, 0);
         OrnamentTab = OrnamentPanel.AddComponent<OrnamentPanel>();
         OrnamentTab.Init();
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
