@@ -624,6 +624,37 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
     }
 
+    // The code pop-up reads the reply kept for its own flow: a securing code the link reply, a recovery code the
+    // restore reply, whatever the other slot still holds from an earlier flow.
+    [Theory]
+    [InlineData(SettingType.SecureAccount, 0, "secured")]
+    [InlineData(SettingType.SecureAccount, 4, "hint")]
+    [InlineData(SettingType.Recover, 0, "found")]
+    [InlineData(SettingType.Recover, 5, "hint")]
+    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string shown)
+    {
+        var v = OpenSettings().View!;
+        var item = new ThirdAccountItem((int)AccountType.Email, flow == SettingType.SecureAccount, "pike@example.com", "123456", "");
+        var found = new PlayerBasicInfo();
+        found.Update("200", "Found Pike", "tok200", 12, 900, 3001, 4001, false);
+        found.account.Update("200", "tok200", "nil", "nil", "pike@example.com", "nil", "nil");
+        var slots = AccountReplySlots.Current;
+        (slots.LinkResponse, slots.RestoreResponse) = flow == SettingType.SecureAccount
+            ? (new LinkThirdAccountResponse(result, item, found.account), new RestoreAccountResponse(0, item, found.account, found, false, 0))
+            : (new LinkThirdAccountResponse(0, item, found.account), new RestoreAccountResponse(result, item, found.account, found, false, 0));
+        var code = v.EmailCode!;
+        code.Show(new GetAcountType(flow, AccountType.Email, "pike@example.com", item));
+        code.SetSending();
+        code.SeCureCode(null, null);
+        W.Step();
+
+        Assert.False(code.isSendingMsg);
+        Assert.Equal(shown == "secured", v.AddEmailSuccess!.IsShowing);
+        Assert.Equal(shown == "found", v.FoundPanel!.IsShowing);
+        Assert.Equal(shown == "hint", v.Others!.uiSettingHint!.IsShowing);
+        if (shown == "secured") Assert.Equal("pike@example.com", v.AddEmailSuccess.lCode!.text);
+    }
+
     private sealed class Mail(bool taken) : IFeedbackMailSender
     {
         public Action<bool>? Pending;

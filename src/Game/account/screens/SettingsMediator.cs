@@ -249,6 +249,7 @@ public sealed class SettingsMediator : BaseMediator
         foreach (var entry in Entries(m_view)) entry.Hide();
         m_view?.AddEmailSuccess?.Hide();
         m_view?.EmailCode?.Hide();
+        if (m_view?.EmailCode is { } code) code.FoundAccount = OfferFoundAccount;
         m_view?.SecuredPanel?.Hide();
         m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
@@ -289,8 +290,8 @@ public sealed class SettingsMediator : BaseMediator
             return;
         }
         foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
-        m_view?.EmailCode?.OnReceiveResp();
-        if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
+        if (m_view?.EmailCode is { IsShowing: true } code) code.SeCureCode(sender, message);
+        else if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
         Show();
     }
 
@@ -298,22 +299,32 @@ public sealed class SettingsMediator : BaseMediator
     private void OnRestoreReply(object? sender, SCMessage message)
     {
         foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
-        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.RestoreResponse is not { } r || !IsCodeItem(r.Item)) return;
-        if (r.Result == 0 && r.user_account.id != Player?.Id)
+        if (m_view?.EmailCode is { IsShowing: true } code)
+        {
+            code.SeCureCode(sender, message);
+            return;
+        }
+        if (!OfferFoundAccount(r)) ThirdAccountInfo.SyncRestoreAccountResponse(r);
+    }
+
+    /// <summary>
+    /// A recovery that found an account: another one is offered for the switch, this very one is told so. False for
+    /// a refused recovery, which the outcomes tell.
+    /// </summary>
+    private bool OfferFoundAccount(RestoreAccountResponse r)
+    {
+        if (r.Result != 0) return false;
+        if (r.user_account.id != Player?.Id)
         {
             foreach (var entry in Entries(m_view)) entry.Hide();
             m_view?.EmailCode?.Hide();
             m_view?.FoundPanel?.Show(r);
-            return;
+            return true;
         }
-        if (r.Result == 0)
-        {
-            // The code recovers this very account: nothing to switch to.
-            m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
-            return;
-        }
-        ThirdAccountInfo.SyncRestoreAccountResponse(r);
+        // The code recovers this very account: nothing to switch to.
+        m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
+        return true;
     }
 
     /// <summary>Refreshes every row from the settings and the player store.</summary>

@@ -271,7 +271,36 @@ public sealed class UI_Setting_Email_code : Behaviour
         SetTryAgain(false);
     }
 
-    /// <summary>A new code is on its way (reply 229): the wait starts again.</summary>
+    /// <summary>
+    /// The host's offer of an account a recovery code found (the switch); false leaves the reply to the outcomes.
+    /// The outcomes alone would report a recovered account without moving the player to it.
+    /// </summary>
+    public Func<RestoreAccountResponse, bool>? FoundAccount;
+
+    /// <summary>
+    /// The reply to a sent code (227 or 228), read by the flow: securing tells the kept link reply through the account
+    /// outcomes, recovering the kept restore reply, after the host has offered any account it found.
+    /// </summary>
+    public void SeCureCode(object? sender, SCMessage? message)
+    {
+        OnReceiveResp();
+        var replies = AccountReplySlots.Current;
+        switch (getAcountType.settingType)
+        {
+            case SettingType.SecureAccount when replies.LinkResponse is { } link:
+                ThirdAccountInfo.SyncLinkThirdAccountResp(link);
+                break;
+            case SettingType.Recover when replies.RestoreResponse is { } restore:
+                if (FoundAccount?.Invoke(restore) == true) return;
+                ThirdAccountInfo.SyncRestoreAccountResponse(restore);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A new code is on its way (reply 229): the wait starts again. The reply itself was told through the account
+    /// outcomes before it came here, so it is not told again.
+    /// </summary>
     public void ReGetCode()
     {
         if (WaitOf(getAcountType.acountType) is { } wait) time = wait;
