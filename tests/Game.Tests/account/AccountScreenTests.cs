@@ -1156,10 +1156,32 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_controls_stand_in_the_settings_bottom_only_on_test_servers_and_each_group_opens_on_its_own()
+    {
+        var v = OpenSettings().View!;
+        var dev = v.DevPanel!;
+        Assert.True(dev.transform.IsChildOf(v.Bottom!.transform));
+        dev.ShowFor(true);
+        W.Step();
+        Assert.All(dev.Buttons, b => Assert.True(b!.activeInHierarchy));
+        W.Click(dev.Btn_SetID!.GetComponent<UIWidget>()!);
+        W.Click(dev.Btn_SetClearData!.GetComponent<UIWidget>()!);
+        Assert.Equal((true, true), (dev.ReSetID!.activeSelf, dev.ClearData!.activeSelf));
+        // A refresh keeps the groups as they were left; a second press closes one and leaves the other.
+        dev.ShowFor(true);
+        W.Click(dev.Btn_SetID.GetComponent<UIWidget>()!);
+        Assert.Equal((false, true), (dev.ReSetID.activeSelf, dev.ClearData.activeSelf));
+
+        dev.ShowFor(false);
+        Assert.All(dev.Buttons, b => Assert.False(b!.activeSelf));
+        Assert.Equal((false, false), (dev.ReSetID.activeSelf, dev.ClearData.activeSelf));
+    }
+
+    [Fact]
     public void The_developer_switches_flip_and_a_re_login_needs_both_inputs()
     {
         var dev = OpenSettings().View!.DevPanel!;
-        dev.Show();
+        dev.ShowFor(true);
         dev.Flip(Constant.LocalData.LocalFastGetReward);
         Assert.Equal("FR", dev.Lab_FR!.text);
         dev.Flip(Constant.LocalData.LocalFastGetReward);
@@ -1197,7 +1219,7 @@ public sealed class AccountScreenTests : IDisposable
         dev.Quit = () => quits++;
         dev.SwitchViewHeight();
         Assert.Equal((true, 1), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, false), quits));
-        dev.Show();
+        dev.ShowFor(true);
         Assert.Equal("Back 1H", dev.Lab_View!.text);
         dev.SwitchViewHeight();
         Assert.Equal((false, 2), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, true), quits));
@@ -1453,7 +1475,8 @@ public sealed class AccountScreenTests : IDisposable
                 Assert.True(y + row.height / 2f <= half - 40 && y - row.height / 2f >= -half, $"{row.name} at {y} leaves the {boxHeight} high window");
             }
         float lowestTop = v.Top.transform.localPosition.Y + v.Top.transform.children.Where(c => c.gameObject.activeSelf).Min(c => c.localPosition.Y);
-        float firstBottom = v.Bottom.transform.localPosition.Y + v.Bottom.transform.children.Max(c => c.localPosition.Y);
+        // The developer controls stand beside the window, not among its rows.
+        float firstBottom = v.Bottom.transform.localPosition.Y + v.Bottom.transform.children.Where(c => c != v.DevPanel!.transform).Max(c => c.localPosition.Y);
         Assert.True(lowestTop - firstBottom >= 76, $"the upper block's last row at {lowestTop} meets the lower block's first at {firstBottom}");
         Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
         Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());

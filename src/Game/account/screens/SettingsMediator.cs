@@ -148,7 +148,6 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Help, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Credits, () => { Click(); v.Others?.ShowSettingCreditsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         // The page links open the system browser and play no sound.
         Bind(v.Btn_PrivacyPolicy, () => OpenPage(PrivacyPolicyPage()), ButtonBase.TweenType.None);
         Bind(v.Btn_Service, () => OpenPage(TermsOfServicePage()), ButtonBase.TweenType.None);
@@ -254,7 +253,6 @@ public sealed class SettingsMediator : BaseMediator
         m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
         m_view?.ReportPanel?.Hide();
-        m_view?.DevPanel?.Hide();
         m_view?.Others?.SetAllPanelHide();
         Show();
         EnableClose(true);
@@ -356,7 +354,7 @@ public sealed class SettingsMediator : BaseMediator
                 ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
                 GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
         }
-        v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
+        v.DevPanel?.ShowFor(DevToolsPanel.IsTestServer);
         // A link the build gives no page for is not offered.
         v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
         v.Btn_Service?.SetActive(TermsOfServicePage() != null);
@@ -494,8 +492,7 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         // The top pop-up closes first.
         if (v?.Others?.KeyEscapeClicked() == true) return;
-        if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
-        else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
+        if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.EmailCode is { IsShowing: true } emailCode) emailCode.KeyEscapeClicked();
         else if (v?.AddEmailSuccess?.KeyEscapeClicked() == true) { }
         else if (Entries(v).FirstOrDefault(e => e.IsShowing) is { } entry) entry.KeyEscapeClicked();
