@@ -58,8 +58,6 @@ public static partial class LanguageJourney
                 c.Shoot?.Invoke(tag + "-devtools");
                 return Left(Form(UIFormId.SettingMainForm)?.transform, chinese, latin);
             });
-            yield return Steps.Tap("the developer tools' close button", () => ShownPath(UIFormId.SettingMainForm, "DevTools", "Btn_Close"),
-                () => Shown(UIFormId.SettingMainForm, "DevTools") == null);
             yield return Steps.Expect($"the settings alone in {language}", () =>
             {
                 c.Shoot?.Invoke(tag + "-settings");

@@ -43,7 +43,7 @@ public sealed class DevToolsPanel : Behaviour
     public static bool IsTestServer => (GameEntry.Base?.ServerType ?? ServerType.NormalServer) != ServerType.NormalServer;
 
     /// <summary>Where the two columns stand in the settings' "Bottom": beside the window, left and right, from their top.</summary>
-    public const float ColumnX = 905, ColumnTop = 290, ColumnWidth = 400, ButtonHeight = 80, Pitch = 96;
+    public const float ColumnX = 905, ColumnTop = 220, ColumnWidth = 400, ButtonHeight = 80, Pitch = 96;
 
     /// <summary>
     /// The controls under the settings' "Bottom", in two columns beside the window: the language and the test
