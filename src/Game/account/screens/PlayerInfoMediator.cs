@@ -456,8 +456,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        m_view?.Profile?.OnChangeDepath(FormDepth);
-        m_view?.EmojiPanel?.OnChangeDepath(FormDepth);
+        // Every clipped list of the screen draws just above the form's own panel, the carried cells above them.
+        int d = FormDepth;
+        if (m_view?.ProgressClip is { } progress) progress.depth = d + 1;
+        m_view?.Profile?.OnChangeDepath(d);
+        if (m_view?.Ornaments?.panel is { } cells) cells.depth = d + 1;
+        m_view?.EmojiPanel?.OnChangeDepath(d);
     }
 
     /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>
