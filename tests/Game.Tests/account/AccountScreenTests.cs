@@ -655,6 +655,40 @@ public sealed class AccountScreenTests : IDisposable
         if (shown == "secured") Assert.Equal("pike@example.com", v.AddEmailSuccess.lCode!.text);
     }
 
+    // A new code asked for once the wait is over: its reply, refused or not, starts the wait again (so the button
+    // comes back when it ends); a request that gets no reply at all frees the button at once.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_new_codes_reply_starts_the_wait_again_and_a_request_with_no_reply_frees_the_button(int result, bool hint)
+    {
+        var v = OpenSettings().View!;
+        var code = v.EmailCode!;
+        var road = new RoadFake();
+        code.Road = road;
+        var item = new ThirdAccountItem((int)AccountType.Phone, true, "4915123456", "", "");
+        code.Show(new GetAcountType(SettingType.SecureAccount, AccountType.Phone, "4915123456", item));
+        code.Tick(UI_Setting_Email_code.PhoneCodeWait + 1);
+        Assert.False(code.isTry);
+        code.GetCodeAgain();
+        Assert.True(code.isTry);
+        Assert.False(code.btGetCodeAgain!.GetComponent<BoxCollider>()!.enabled);
+
+        AccountReplySlots.Current.ThirdTokenResponse = new GetThirdTokenResponse(result, item, 0, true);
+        ChannelManager.ChannelMain.SCEvenPool!.FireNow(this, new SCMessage(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, new SCAccountGetThirdToken()));
+        Assert.Equal(UI_Setting_Email_code.PhoneCodeWait, code.time);
+        Assert.Equal("60s", code.lReTryTime!.text);
+        Assert.Equal(hint, v.Others!.uiSettingHint!.IsShowing);
+        Assert.True(code.IsShowing);
+        code.Tick(UI_Setting_Email_code.PhoneCodeWait);
+        Assert.True(code.btGetCodeAgain.GetComponent<BoxCollider>()!.enabled);
+
+        code.GetCodeAgain();
+        road.Calls[^1].Done!(new RequestOutcome(RequestEnd.Lost, null, null));
+        Assert.False(code.isTry);
+        Assert.True(code.btGetCodeAgain.GetComponent<BoxCollider>()!.enabled);
+    }
+
     private sealed class Mail(bool taken) : IFeedbackMailSender
     {
         public Action<bool>? Pending;

@@ -71,13 +71,11 @@ public sealed class SettingsMediator : BaseMediator
                 v.Others?.ShowSettingHintPanel(hint);
                 break;
             case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse reply:
-                // A new code for the code pop-up restarts its wait; a first code takes the entry to the code pop-up.
+                // A first code takes the entry to the code pop-up; a new code for the code pop-up has restarted its
+                // wait already (its reply came there first).
                 var first = notification.Name == Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE ? (SettingEntryPanel?)v.AddEmail : v.AddPhone;
-                if (v.EmailCode is { IsShowing: true } shown && first is not { IsShowing: true })
-                {
-                    if (reply.Item.Type == (int)shown.getAcountType.acountType) shown.ReGetCode();
-                }
-                else if (first != null)
+                bool forCodePopUp = v.EmailCode is { IsShowing: true } && first is not { IsShowing: true };
+                if (!forCodePopUp && first != null)
                 {
                     first.OnReceiveResp();
                     first.HideToInputIdtyWindow(reply);
@@ -272,9 +270,12 @@ public sealed class SettingsMediator : BaseMediator
         isSelfClose = false;
     }
 
+    // A code reply while the code pop-up asks for a new code is the pop-up's; any other is told through the outcomes.
     private void OnCodeReply(object? sender, SCMessage message)
     {
-        if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
+        var v = m_view;
+        if (v?.EmailCode is { IsShowing: true } code && !Entries(v).Any(e => e.IsShowing)) code.ReGetCode(sender, message);
+        else if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
     }
 
     // Social sign-in replies belong to the account link form.

@@ -267,7 +267,7 @@ public sealed class UI_Setting_Email_code : Behaviour
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (isTry || emailCodeStr.Length == 0) return;
-        AccountRequests.GetCode(getAcountType.acountType, emailCodeStr, getAcountType.settingType == SettingType.SecureAccount, null, Road);
+        AccountRequests.GetCode(getAcountType.acountType, emailCodeStr, getAcountType.settingType == SettingType.SecureAccount, OnCodeRequestEnded, Road);
         SetTryAgain(false);
     }
 
@@ -298,15 +298,24 @@ public sealed class UI_Setting_Email_code : Behaviour
     }
 
     /// <summary>
-    /// A new code is on its way (reply 229): the wait starts again. The reply itself was told through the account
-    /// outcomes before it came here, so it is not told again.
+    /// The reply to a new code (229): the wait starts again, whatever the result, so a refused request frees the
+    /// button when the wait is over; then the reply is told through the account outcomes (a refusal's hint).
     /// </summary>
-    public void ReGetCode()
+    public void ReGetCode(object? sender, SCMessage? message)
     {
         if (WaitOf(getAcountType.acountType) is { } wait) time = wait;
         isTry = true;
         if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
         m_ShownSecond = (int)time;
+        if (AccountReplySlots.Current.ThirdTokenResponse is { } reply) ThirdAccountInfo.SyncGetThirdTokenResponse(reply);
+    }
+
+    // A new-code request that ended with no reply at all (lost, timed out) frees the button: no reply would.
+    private void OnCodeRequestEnded(RequestOutcome outcome)
+    {
+        if (outcome.End is RequestEnd.Success or RequestEnd.Refused || !IsShowing) return;
+        time = 0f;
+        SetTryAgain(true);
     }
 
     private int m_ShownSecond = -1;
