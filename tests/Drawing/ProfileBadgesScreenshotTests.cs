@@ -43,11 +43,12 @@ public sealed class ProfileBadgesScreenshotTests
     {
         var img = Emojis.Value;
         Assert.True(Count(img, ProfileAt.X(1020), ProfileAt.Y(190), 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
-        foreach (int x in new[] { 580, 659, 738, 816, 895, 974, 1053, 1132 })
+        // The match row 155 units apart, the own emojis and those to obtain four to a row under its left end.
+        foreach (int x in new[] { 520, 607, 694, 782, 869, 956, 1043, 1130 })
             Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(312), 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
-        Assert.True(Count(img, ProfileAt.X(580), ProfileAt.Y(405), 10, Gold) > 40, "no thumbs up below the match row");
-        Assert.True(Count(img, ProfileAt.X(659), ProfileAt.Y(405), 10, Sky) > 40, "no fish below the match row");
-        Assert.True(Count(img, ProfileAt.X(686), ProfileAt.Y(381), 4, Red) > 20, "the new emoji is not marked");
-        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(517), 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
+        Assert.True(Count(img, ProfileAt.X(520), ProfileAt.Y(398), 10, Gold) > 40, "no thumbs up below the match row");
+        Assert.True(Count(img, ProfileAt.X(607), ProfileAt.Y(398), 10, Sky) > 40, "no fish below the match row");
+        Assert.True(Count(img, ProfileAt.X(630), ProfileAt.Y(376), 4, Red) > 20, "the new emoji is not marked");
+        foreach (int x in new[] { 520, 607 }) Assert.True(Count(img, ProfileAt.X(x), ProfileAt.Y(506), 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
     }
 }

@@ -58,8 +58,6 @@ public static partial class LanguageJourney
                 c.Shoot?.Invoke(tag + "-devtools");
                 return Left(Form(UIFormId.SettingMainForm)?.transform, chinese, latin);
             });
-            yield return Steps.Tap("the developer tools' close button", () => ShownPath(UIFormId.SettingMainForm, "DevTools", "Btn_Close"),
-                () => Shown(UIFormId.SettingMainForm, "DevTools") == null);
             yield return Steps.Expect($"the settings alone in {language}", () =>
             {
                 c.Shoot?.Invoke(tag + "-settings");
@@ -113,12 +111,11 @@ public static partial class LanguageJourney
             w.Account(pid) is not { } a ? "no such account" : a.Name == Player!.Name ? null : $"the world's name '{a.Name}', the lobby's '{Player!.Name}'");
     }
 
-    /// <summary>The gear menu's settings, then the settings' gear: the developer tools shown.</summary>
+    /// <summary>The gear menu's settings, with the developer tools beside the window.</summary>
     private static IEnumerable<JourneyStep> OpenDevTools()
     {
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Set", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_Setting") != null);
-        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Setting", () => Form(UIFormId.SettingMainForm) != null);
-        yield return Steps.Tap(UIFormId.SettingMainForm, "Btn_DevTools", () => Shown(UIFormId.SettingMainForm, "DevTools") != null);
+        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Setting", () => Shown(UIFormId.SettingMainForm, "Btn_Language") != null);
     }
 
     // The developer switches name their own state in the words the tools are known by ("NFR", "Use Cam Blue", the

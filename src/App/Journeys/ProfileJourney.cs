@@ -53,7 +53,7 @@ public static class ProfileJourney
             string shown = string.Join(" ", new[] { "Lab_Trophy", "Lab_Win", "Lab_FishCaught" }.Select(n => Text(Shown(Shown(block, n), "Lab_Val")) ?? "none"));
             return block == null ? "no statistics block on the card's front" : shown == want ? null : $"the card shows {shown}, the store holds {want}";
         });
-        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabOrnament", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_SkinMore", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
         foreach (var (button, worn, _) in Kinds)
         {
             yield return Steps.Tap(UIFormId.PlayerInfoForm, button, () => Cells().Any());
@@ -73,7 +73,7 @@ public static class ProfileJourney
         yield return Steps.Expect("the player bar's head wears the worn avatar and frame", () => BarHeadMisses(player), bound: 10f);
         // The badges: the card's all-badges button opens the list; a badge below the shown row (or the second shown one when
         // there are no others) is held and dropped on the first place, and the store shows it first.
-        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProfile", () => Shown(UIFormId.PlayerInfoForm, "Icon_Morebadges") != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_ProFile", () => Shown(UIFormId.PlayerInfoForm, "Icon_Morebadges") != null);
         yield return Steps.Tap(UIFormId.PlayerInfoForm, "Icon_Morebadges", () => BadgeList() is { Count: > 1 });
         string badgesBefore = "";
         int carried = 0;
@@ -97,7 +97,7 @@ public static class ProfileJourney
             return list?.AllBadges.FirstOrDefault() == moved ? null : $"the list starts with {list?.AllBadges.FirstOrDefault()}, not {moved}";
         });
         yield return Steps.Tap("the badge list's close button", () => BadgeList()?.btnClose, () => BadgeList() == null);
-        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => FirstProgressRow() != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_Progress", () => FirstProgressRow() != null);
         bool hasRod = false;
         yield return Steps.Expect("the first fishery row's licence and rod cards as the store holds them", () =>
         {

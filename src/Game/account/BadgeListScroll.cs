@@ -1,9 +1,9 @@
 namespace Game.account;
 
 /// <summary>
-/// How the badge list's lower area scrolls by itself while a badge is carried to its edge: the limits worked out
-/// once the area has settled (from the number of badges, laid three to a row), which way a carried badge pushes
-/// it, and one frame of the glide toward a limit. Lengths are the list's layout units.
+/// How an ornament area scrolls by itself while a cell is carried to its edge (the badge list's lower area, the
+/// emoji page): the limits worked out once the area has settled (the badge list's from its badges, laid three to a
+/// row), which way a carried cell pushes it, and one frame of the glide toward a limit. Lengths are layout units.
 /// </summary>
 public static class BadgeListScroll
 {
@@ -26,10 +26,17 @@ public static class BadgeListScroll
     /// The limits from the settled area: its clip offset y, its view height and its local y. A grid no taller than
     /// the view gets a lower limit the clip offset never falls under, so it never scrolls down.
     /// </summary>
-    public static Limits Compute(int badgeCount, int shownPlaces, float viewHeight, float panelY, float clipOffsetY)
+    public static Limits Compute(int badgeCount, int shownPlaces, float viewHeight, float panelY, float clipOffsetY) =>
+        Compute(ContentHeight(badgeCount, shownPlaces), viewHeight, panelY, clipOffsetY, 0f);
+
+    /// <summary>
+    /// The limits for content <paramref name="contentHeight"/> tall; a content taller than the view scrolls down
+    /// by its overflow plus <paramref name="endMargin"/>.
+    /// </summary>
+    public static Limits Compute(float contentHeight, float viewHeight, float panelY, float clipOffsetY, float endMargin)
     {
-        float h = ContentHeight(badgeCount, shownPlaces), v = viewHeight, off = MathF.Abs(clipOffsetY);
-        float min = h - v <= 0 ? panelY + v - off : -off - (h - v);
+        float h = contentHeight, v = viewHeight, off = MathF.Abs(clipOffsetY);
+        float min = h - v <= 0 ? panelY + v - off : -endMargin - (h - v) - off;
         float max = MathF.Abs(panelY) - v;
         if (panelY > max) max = clipOffsetY;
         return new Limits(clipOffsetY, min, max, h);
@@ -50,10 +57,13 @@ public static class BadgeListScroll
         return null;
     }
 
-    /// <summary>One frame of the glide from <paramref name="currentY"/> toward <paramref name="targetY"/>; it lands once within a unit.</summary>
-    public static float Glide(float currentY, float targetY, float deltaSeconds)
+    /// <summary>
+    /// One frame of the glide from <paramref name="currentY"/> toward <paramref name="targetY"/>, blending by
+    /// <paramref name="rate"/> × the frame time; it lands once within a unit.
+    /// </summary>
+    public static float Glide(float currentY, float targetY, float deltaSeconds, float rate = GlideRate)
     {
-        float t = Math.Clamp(GlideRate * Math.Max(0, deltaSeconds), 0f, 1f);
+        float t = Math.Clamp(rate * Math.Max(0, deltaSeconds), 0f, 1f);
         float next = currentY + (targetY - currentY) * t;
         return MathF.Abs(next - targetY) < SnapDistance ? targetY : next;
     }

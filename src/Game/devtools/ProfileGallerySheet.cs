@@ -306,8 +306,9 @@ public static class ProfileGallerySheet
         dev.Quit = () => { };
         dev.Reconnect = () => { };
         GameEntry.Setting?.SetString(Constant.Setting.Language, "English");
-        dev.Show();
+        dev.ShowFor(true);
         dev.ClearData?.SetActive(true);
+        dev.ReSetID?.SetActive(true);
         return mediator;
     }
 

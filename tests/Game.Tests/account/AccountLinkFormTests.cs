@@ -441,8 +441,9 @@ public sealed class AccountLinkFormTests : IDisposable
         // Pressed: the button locks at once, but the wait starts again only when the new code is on its way.
         Assert.False(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
         Assert.Equal(0f, code.time);
-        W.Facade.SendNotification(type == AccountType.Phone ? Constant.ViewMessage.SETTING_ADDPHONE_UPDATE : Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
-            new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        // The new code's reply comes on the channel, as the server sends it.
+        AccountReplySlots.Current.ThirdTokenResponse = new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true);
+        Game.net.ChannelManager.ChannelMain.SCEvenPool!.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, new Game.protocol.SCAccountGetThirdToken()));
         Assert.True(code.isTry);
         Assert.Equal((float)wait, code.time);
     }

@@ -624,6 +624,71 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
     }
 
+    // The code pop-up reads the reply kept for its own flow: a securing code the link reply, a recovery code the
+    // restore reply, whatever the other slot still holds from an earlier flow.
+    [Theory]
+    [InlineData(SettingType.SecureAccount, 0, "secured")]
+    [InlineData(SettingType.SecureAccount, 4, "hint")]
+    [InlineData(SettingType.Recover, 0, "found")]
+    [InlineData(SettingType.Recover, 5, "hint")]
+    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string shown)
+    {
+        var v = OpenSettings().View!;
+        var item = new ThirdAccountItem((int)AccountType.Email, flow == SettingType.SecureAccount, "pike@example.com", "123456", "");
+        var found = new PlayerBasicInfo();
+        found.Update("200", "Found Pike", "tok200", 12, 900, 3001, 4001, false);
+        found.account.Update("200", "tok200", "nil", "nil", "pike@example.com", "nil", "nil");
+        var slots = AccountReplySlots.Current;
+        (slots.LinkResponse, slots.RestoreResponse) = flow == SettingType.SecureAccount
+            ? (new LinkThirdAccountResponse(result, item, found.account), new RestoreAccountResponse(0, item, found.account, found, false, 0))
+            : (new LinkThirdAccountResponse(0, item, found.account), new RestoreAccountResponse(result, item, found.account, found, false, 0));
+        var code = v.EmailCode!;
+        code.Show(new GetAcountType(flow, AccountType.Email, "pike@example.com", item));
+        code.SetSending();
+        code.SeCureCode(null, null);
+        W.Step();
+
+        Assert.False(code.isSendingMsg);
+        Assert.Equal(shown == "secured", v.AddEmailSuccess!.IsShowing);
+        Assert.Equal(shown == "found", v.FoundPanel!.IsShowing);
+        Assert.Equal(shown == "hint", v.Others!.uiSettingHint!.IsShowing);
+        if (shown == "secured") Assert.Equal("pike@example.com", v.AddEmailSuccess.lCode!.text);
+    }
+
+    // A new code asked for once the wait is over: its reply, refused or not, starts the wait again (so the button
+    // comes back when it ends); a request that gets no reply at all frees the button at once.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_new_codes_reply_starts_the_wait_again_and_a_request_with_no_reply_frees_the_button(int result, bool hint)
+    {
+        var v = OpenSettings().View!;
+        var code = v.EmailCode!;
+        var road = new RoadFake();
+        code.Road = road;
+        var item = new ThirdAccountItem((int)AccountType.Phone, true, "4915123456", "", "");
+        code.Show(new GetAcountType(SettingType.SecureAccount, AccountType.Phone, "4915123456", item));
+        code.Tick(UI_Setting_Email_code.PhoneCodeWait + 1);
+        Assert.False(code.isTry);
+        code.GetCodeAgain();
+        Assert.True(code.isTry);
+        Assert.False(code.btGetCodeAgain!.GetComponent<BoxCollider>()!.enabled);
+
+        AccountReplySlots.Current.ThirdTokenResponse = new GetThirdTokenResponse(result, item, 0, true);
+        ChannelManager.ChannelMain.SCEvenPool!.FireNow(this, new SCMessage(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, new SCAccountGetThirdToken()));
+        Assert.Equal(UI_Setting_Email_code.PhoneCodeWait, code.time);
+        Assert.Equal("60s", code.lReTryTime!.text);
+        Assert.Equal(hint, v.Others!.uiSettingHint!.IsShowing);
+        Assert.True(code.IsShowing);
+        code.Tick(UI_Setting_Email_code.PhoneCodeWait);
+        Assert.True(code.btGetCodeAgain.GetComponent<BoxCollider>()!.enabled);
+
+        code.GetCodeAgain();
+        road.Calls[^1].Done!(new RequestOutcome(RequestEnd.Lost, null, null));
+        Assert.False(code.isTry);
+        Assert.True(code.btGetCodeAgain.GetComponent<BoxCollider>()!.enabled);
+    }
+
     private sealed class Mail(bool taken) : IFeedbackMailSender
     {
         public Action<bool>? Pending;
@@ -1125,10 +1190,32 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_controls_stand_in_the_settings_bottom_only_on_test_servers_and_each_group_opens_on_its_own()
+    {
+        var v = OpenSettings().View!;
+        var dev = v.DevPanel!;
+        Assert.True(dev.transform.IsChildOf(v.Bottom!.transform));
+        dev.ShowFor(true);
+        W.Step();
+        Assert.All(dev.Buttons, b => Assert.True(b!.activeInHierarchy));
+        W.Click(dev.Btn_SetID!.GetComponent<UIWidget>()!);
+        W.Click(dev.Btn_SetClearData!.GetComponent<UIWidget>()!);
+        Assert.Equal((true, true), (dev.ReSetID!.activeSelf, dev.ClearData!.activeSelf));
+        // A refresh keeps the groups as they were left; a second press closes one and leaves the other.
+        dev.ShowFor(true);
+        W.Click(dev.Btn_SetID.GetComponent<UIWidget>()!);
+        Assert.Equal((false, true), (dev.ReSetID.activeSelf, dev.ClearData.activeSelf));
+
+        dev.ShowFor(false);
+        Assert.All(dev.Buttons, b => Assert.False(b!.activeSelf));
+        Assert.Equal((false, false), (dev.ReSetID.activeSelf, dev.ClearData.activeSelf));
+    }
+
+    [Fact]
     public void The_developer_switches_flip_and_a_re_login_needs_both_inputs()
     {
         var dev = OpenSettings().View!.DevPanel!;
-        dev.Show();
+        dev.ShowFor(true);
         dev.Flip(Constant.LocalData.LocalFastGetReward);
         Assert.Equal("FR", dev.Lab_FR!.text);
         dev.Flip(Constant.LocalData.LocalFastGetReward);
@@ -1166,7 +1253,7 @@ public sealed class AccountScreenTests : IDisposable
         dev.Quit = () => quits++;
         dev.SwitchViewHeight();
         Assert.Equal((true, 1), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, false), quits));
-        dev.Show();
+        dev.ShowFor(true);
         Assert.Equal("Back 1H", dev.Lab_View!.text);
         dev.SwitchViewHeight();
         Assert.Equal((false, 2), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, true), quits));
@@ -1422,7 +1509,8 @@ public sealed class AccountScreenTests : IDisposable
                 Assert.True(y + row.height / 2f <= half - 40 && y - row.height / 2f >= -half, $"{row.name} at {y} leaves the {boxHeight} high window");
             }
         float lowestTop = v.Top.transform.localPosition.Y + v.Top.transform.children.Where(c => c.gameObject.activeSelf).Min(c => c.localPosition.Y);
-        float firstBottom = v.Bottom.transform.localPosition.Y + v.Bottom.transform.children.Max(c => c.localPosition.Y);
+        // The developer controls stand beside the window, not among its rows.
+        float firstBottom = v.Bottom.transform.localPosition.Y + v.Bottom.transform.children.Where(c => c != v.DevPanel!.transform).Max(c => c.localPosition.Y);
         Assert.True(lowestTop - firstBottom >= 76, $"the upper block's last row at {lowestTop} meets the lower block's first at {firstBottom}");
         Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
         Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());

@@ -46,7 +46,7 @@ public sealed class DevToolsPanelTests : IDisposable
     [Fact]
     public void Without_a_stored_language_the_switch_and_its_labels_stay_as_they_are()
     {
-        m_Panel.Show();
+        m_Panel.ShowFor(true);
         string before = m_Panel.Lab_LanguageTitle!.text;
         m_Panel.SwitchLanguage();
         Assert.False(m_Settings.HasSetting(Constant.Setting.Language));

@@ -306,4 +306,93 @@ public sealed class OrnamentDragPanelTests
         Frames(2);
         Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6005), Assert.Single(opened));
     }
+
+    private static List<int> EmojiIds(int count) => Enumerable.Range(1001, count).ToList();
+
+    // Own emojis, shown in the equipped row, shown in the own rows, and how far the unlockable area sits under the
+    // equipped one: 292 with no own rows, 132 more for the first row and 135 for each further one.
+    [Theory]
+    [InlineData(3, 3, 0, 292f)]
+    [InlineData(8, 8, 0, 292f)]
+    [InlineData(9, 8, 1, 424f)]
+    [InlineData(13, 8, 5, 559f)]
+    public void The_own_emojis_fill_the_equipped_row_then_rows_of_four_and_push_the_unlockable_area_down(int owned, int equipped, int below, float lockedDepth)
+    {
+        var panel = Emojis();
+        panel.setDisPlayerBadges(EmojiIds(owned), [1012]);
+        Frames(3);
+        var shown = panel.Cells.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(owned, shown.Count);
+        Assert.Equal(equipped, shown.Count(c => c.transform.parent == panel.equipUIGrid!.transform));
+        Assert.Equal(below, shown.Count(c => c.transform.parent == panel.notEquipUIGrid!.transform));
+        float y = panel.tSelectEmojiBg!.localPosition.Y;
+        Assert.Equal(y - 253f, panel.tOwn!.localPosition.Y);
+        Assert.Equal(y - lockedDepth, panel.tCangetEmoji!.localPosition.Y);
+        // The equipped row is 155 apart; the own grid puts its fifth emoji at the start of its second row.
+        Assert.Equal(new Vector3(155f * (equipped - 1), 0, 0), panel.Cells[equipped - 1].transform.localPosition with { Z = 0 });
+        if (below == 5) Assert.Equal(new Vector3(0, -135f, 0), panel.Cells[12].transform.localPosition with { Z = 0 });
+    }
+
+    [Fact]
+    public void With_nothing_left_to_unlock_the_page_says_more_are_coming_and_hides_the_unlockable_template()
+    {
+        var panel = Emojis();
+        panel.setDisPlayerBadges(EmojiIds(3), []);
+        Frames(2);
+        Assert.True(panel.LabT_staytuned!.gameObject.activeSelf);
+        Assert.False(panel.icon_CanGetDefaultItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_carried_emoji_glides_the_page_to_its_end_below_the_view_and_back_to_the_top_above_it()
+    {
+        var panel = Emojis();
+        // 24 own emojis: four own rows, so the content (945) is 305 taller than the 640 view.
+        panel.setDisPlayerBadges(EmojiIds(24), [1001]);
+        Frames(3);
+        Assert.Equal((-311f, 0f), (panel.MinY, panel.MaxY));
+        var area = panel.uIPanel!;
+
+        var from = CentreOf(panel.Cells[9].transform);
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(20);
+        var below = ScreenAt(area.transform, new Vector2(0, -340));
+        for (int s = 1; s <= 8; s++) Frame(i => i.MousePosition = Vector2.Lerp(from, below, s / 8f));
+        // Each frame closes 2 × the frame time of the way.
+        float before = area.transform.localPosition.Y;
+        Frame(i => i.MousePosition = below);
+        float expected = before + (311f - before) * 2f / 60f;
+        Assert.InRange(area.transform.localPosition.Y, expected - 0.01f, expected + 0.01f);
+        Assert.Equal(-area.transform.localPosition.Y, area.clipOffset.Y);
+        Frames(300);
+        Assert.Equal(311f, area.transform.localPosition.Y);
+        Assert.Equal(-311f, area.clipOffset.Y);
+
+        // Just above the view it goes back to the top.
+        var above = ScreenAt(area.transform, new Vector2(0, 320 + 40 - 311));
+        for (int s = 1; s <= 8; s++) Frame(i => i.MousePosition = Vector2.Lerp(below, above, s / 8f));
+        Frames(300);
+        Assert.Equal(0f, area.transform.localPosition.Y);
+        Assert.Equal(0f, area.clipOffset.Y);
+        Frame(i => i.ReleaseMouse());
+    }
+
+    [Fact]
+    public void A_page_shorter_than_its_view_does_not_move_while_an_emoji_is_carried_past_its_edges()
+    {
+        var panel = Emojis();
+        var area = panel.uIPanel!;
+        var from = CentreOf(panel.Cells[9].transform);
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(20);
+        foreach (var y in new[] { -360f, 360f })
+        {
+            var to = ScreenAt(area.transform, new Vector2(0, y));
+            for (int s = 1; s <= 8; s++) Frame(i => i.MousePosition = Vector2.Lerp(from, to, s / 8f));
+            Frames(60);
+            Assert.Equal(0f, area.transform.localPosition.Y);
+            from = to;
+        }
+        Frame(i => i.ReleaseMouse());
+    }
 }

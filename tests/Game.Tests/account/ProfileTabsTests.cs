@@ -217,6 +217,34 @@ public sealed class ProfileTabsTests
     }
 
     [Fact]
+    public void A_press_on_the_tab_shown_changes_nothing_while_another_tab_and_back_starts_the_profile_tab_afresh()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var v = mediator.View!;
+        void Press(GameObject tab) => ButtonBase.Get(tab).OnClickBtn(tab);
+        mediator.OnHeadClick();
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds, null);
+        Press(v.Btn_TabProfile!);
+        Assert.True(mediator.IsIdShown, "the profile tab was filled again");
+        Press(v.Btn_TabProgress!);
+        Assert.Equal(PlayerInfoShowType.Progress, mediator.Proxy()!.ShowType);
+        Press(v.Btn_TabProfile!);
+        Assert.False(mediator.IsIdShown);
+        Assert.Equal(PlayerInfoShowType.Profile, mediator.Proxy()!.ShowType);
+
+        // An opening given the tab shown last shows it all the same.
+        Press(v.Btn_TabProgress!);
+        mediator.OnClose(true, null);
+        mediator.OnOpen(PlayerInfoShowType.Progress);
+        Assert.True(v.ProgressPanel!.activeSelf);
+        // Asked for again while open, the screen comes back on the profile tab.
+        mediator.OnRefocus(null);
+        Assert.Equal(PlayerInfoShowType.Profile, mediator.Proxy()!.ShowType);
+        Assert.True(v.ProfilePanel!.activeSelf);
+        Assert.False(v.ProgressPanel.activeSelf);
+    }
+
+    [Fact]
     public void A_tap_on_the_head_brings_the_id_in_and_the_next_press_sends_it_away()
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;

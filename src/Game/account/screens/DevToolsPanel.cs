@@ -18,7 +18,7 @@ namespace Game.account.screens;
 /// </summary>
 public sealed class DevToolsPanel : Behaviour
 {
-    public GameObject? Btn_Language, Btn_SetID, Btn_ReLogin, Btn_SetClearData, Btn_ClearHeadUI, Btn_ClearAll, Btn_FR, Btn_IB, Btn_Close, ReSetID, ClearData;
+    public GameObject? Btn_Language, Btn_SetID, Btn_ReLogin, Btn_SetClearData, Btn_ClearHeadUI, Btn_ClearAll, Btn_FR, Btn_IB, ReSetID, ClearData;
     public GameObject? Btn_ClearEventUI, Btn_ClearAtlas, Btn_ClearScene, Btn_ClearFish, Btn_ClearRod, Btn_ClearAllEntity, Btn_ClearAllUI;
     public GameObject? Btn_UseCameraBlue, Btn_ChangeUserAB, Btn_SetView;
     public UILabel? Lab_Language, Lab_LanguageTitle, Lab_FR, Lab_IB, Lab_Result, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
@@ -42,51 +42,58 @@ public sealed class DevToolsPanel : Behaviour
     /// <summary>Whether the server is a test or local one (the only ones that show the controls).</summary>
     public static bool IsTestServer => (GameEntry.Base?.ServerType ?? ServerType.NormalServer) != ServerType.NormalServer;
 
-    public static DevToolsPanel Build(Transform parent)
-    {
-        var root = new GameObject(parent.gameObject.world, "DevTools", parent);
-        root.AddComponent<UIPanel>().depth = 26;
-        var p = root.AddComponent<DevToolsPanel>();
-        UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1160, 1000, 1, Vector2.Zero);
-        var t = box.transform;
-        AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).SetKeyedText("devtools_title", AccountArt.T("devtools_title", "Developer tools"));
-        p.Btn_Close = AccountArt.CloseButton(t, "Btn_Close", 80, 4, new Vector2(540, 460));
-        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
-        // Written in the language it stands in ("LANGUAGE", "语言"), which its text row gives as well.
-        p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
-        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", 0, 320);
-        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", 350, 320);
-        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);
-        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", 0, 215);
-        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", 350, 215);
-        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", AccountArt.T("devtools_switchaccount", "Switch account"), 460, 86, 4, new Vector2(-250, 105));
-        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", AccountArt.T("devtools_cleancaches", "Clean caches"), 460, 86, 4, new Vector2(250, 105));
+    /// <summary>Where the two columns stand in the settings' "Bottom": beside the window, left and right, from their top.</summary>
+    public const float ColumnX = 905, ColumnTop = 220, ColumnWidth = 400, ButtonHeight = 80, Pitch = 96;
 
+    /// <summary>
+    /// The controls under the settings' "Bottom", in two columns beside the window: the language and the test
+    /// switches on the left, the account switch and the cache cleaning with their groups on the right.
+    /// </summary>
+    public static DevToolsPanel Build(Transform bottom)
+    {
+        var root = new GameObject(bottom.gameObject.world, "DevTools", bottom);
+        var p = root.AddComponent<DevToolsPanel>();
+        var t = root.transform;
+        float left = -ColumnX, right = ColumnX, y = ColumnTop;
+        // Written in the language it stands in ("LANGUAGE", "语言"), which its text row gives as well.
+        p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, ColumnWidth, 40, new Vector2(left, y + 58), UITypeScale.Caption, UIPalette.TextSoft);
+        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", left, y);
+        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", left, y - Pitch);
+        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", left, y - 2 * Pitch);
+        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", left, y - 3 * Pitch);
+        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", left, y - 4 * Pitch);
+        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", left, y - 5 * Pitch);
+        p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, ColumnWidth + 40, 50, new Vector2(left, y - 6 * Pitch), UITypeScale.Caption, UIPalette.TextLight);
+
+        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", AccountArt.T("devtools_switchaccount", "Switch account"), ColumnWidth, ButtonHeight, 4, new Vector2(right, y + 40));
         p.ReSetID = new GameObject(root.world, "ReSetID", t);
-        p.Btn_InID = AccountArt.Input(p.ReSetID.transform, "Btn_InID", AccountArt.T("devtools_userid", "User id"), 32, 900, 86, 3, new Vector2(0, -10));
-        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", AccountArt.T("devtools_logintoken", "Login token"), 64, 900, 86, 3, new Vector2(0, -115));
+        p.Btn_InID = AccountArt.Input(p.ReSetID.transform, "Btn_InID", AccountArt.T("devtools_userid", "User id"), 32, ColumnWidth, 70, 3, new Vector2(right, y - 45));
+        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", AccountArt.T("devtools_logintoken", "Login token"), 64, ColumnWidth, 70, 3, new Vector2(right, y - 125));
         p.Btn_InToken.inputType = UIInputEx.InputType.Password;
-        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", AccountArt.T("devtools_login", "Log in"), 300, 86, 4, new Vector2(0, -225));
+        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", AccountArt.T("devtools_login", "Log in"), 260, 70, 4, new Vector2(right, y - 205));
         p.ReSetID.SetActive(false);
 
+        float clean = y - 300;
+        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", AccountArt.T("devtools_cleancaches", "Clean caches"), ColumnWidth, ButtonHeight, 4, new Vector2(right, clean));
         p.ClearData = new GameObject(root.world, "ClearData", t);
         var c = p.ClearData.transform;
         var fishery = new GameObject(root.world, "TestClearFishery", c).transform;
-        p.Btn_ClearFishery = AccountArt.Input(fishery, "Btn_ClearFishery", AccountArt.T("devtools_fishery", "Fishery (empty: all)"), 4, 900, 76, 3, new Vector2(0, 5));
+        p.Btn_ClearFishery = AccountArt.Input(fishery, "Btn_ClearFishery", AccountArt.T("devtools_fishery", "Fishery (empty: all)"), 4, ColumnWidth, 66, 3, new Vector2(right, clean - 82));
         p.Btn_ClearFishery.keyboardType = UIInputEx.KeyboardType.NumberPad;
         p.Btn_ClearFishery.onValidate = (_, _, ch) => char.IsAsciiDigit(ch) ? ch : '\0';
-        p.Btn_ClearScene = ClearButton(c, "Btn_ClearScene", AccountArt.T("devtools_scenes", "Scenes"), -340, -90);
-        p.Btn_ClearFish = ClearButton(c, "Btn_ClearFish", AccountArt.T("devtools_fish", "Fish"), 0, -90);
-        p.Btn_ClearRod = ClearButton(c, "Btn_ClearRod", AccountArt.T("devtools_rods", "Rods"), 340, -90);
-        p.Btn_ClearEventUI = ClearButton(c, "Btn_ClearEventUI", AccountArt.T("devtools_eventscreens", "Event screens"), -340, -180);
-        p.Btn_ClearHeadUI = ClearButton(c, "Btn_ClearHeadUI", AccountArt.T("devtools_avatars", "Avatars"), 0, -180);
-        p.Btn_ClearAtlas = ClearButton(c, "Btn_ClearAtlas", AccountArt.T("devtools_atlases", "Atlases"), 340, -180);
-        p.Btn_ClearAllEntity = ClearButton(c, "Btn_ClearAllEntity", AccountArt.T("devtools_allentities", "All entities"), -340, -270);
-        p.Btn_ClearAllUI = ClearButton(c, "Btn_ClearAllUI", AccountArt.T("devtools_alltextures", "All textures"), 0, -270);
-        p.Btn_ClearAll = AccountArt.Button(c, "Btn_ClearAll", "UI_common_btn_red", AccountArt.T("devtools_allcaches", "All caches"), 320, 80, 4, new Vector2(340, -270));
+        // Two to a row under the fishery input.
+        float Col(int i) => right + (i % 2 == 0 ? -1 : 1) * (ColumnWidth / 4f + 2);
+        float Row(int i) => clean - 160 - (i / 2) * 74;
+        p.Btn_ClearScene = ClearButton(c, "Btn_ClearScene", AccountArt.T("devtools_scenes", "Scenes"), Col(0), Row(0));
+        p.Btn_ClearFish = ClearButton(c, "Btn_ClearFish", AccountArt.T("devtools_fish", "Fish"), Col(1), Row(1));
+        p.Btn_ClearRod = ClearButton(c, "Btn_ClearRod", AccountArt.T("devtools_rods", "Rods"), Col(2), Row(2));
+        p.Btn_ClearEventUI = ClearButton(c, "Btn_ClearEventUI", AccountArt.T("devtools_eventscreens", "Event screens"), Col(3), Row(3));
+        p.Btn_ClearHeadUI = ClearButton(c, "Btn_ClearHeadUI", AccountArt.T("devtools_avatars", "Avatars"), Col(4), Row(4));
+        p.Btn_ClearAtlas = ClearButton(c, "Btn_ClearAtlas", AccountArt.T("devtools_atlases", "Atlases"), Col(5), Row(5));
+        p.Btn_ClearAllEntity = ClearButton(c, "Btn_ClearAllEntity", AccountArt.T("devtools_allentities", "All entities"), Col(6), Row(6));
+        p.Btn_ClearAllUI = ClearButton(c, "Btn_ClearAllUI", AccountArt.T("devtools_alltextures", "All textures"), Col(7), Row(7));
+        p.Btn_ClearAll = AccountArt.Button(c, "Btn_ClearAll", "UI_common_btn_red", AccountArt.T("devtools_allcaches", "All caches"), ColumnWidth / 2f - 4, 64, 4, new Vector2(Col(8), Row(8)));
         p.ClearData.SetActive(false);
-        p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1060, 50, new Vector2(0, -420), UITypeScale.Caption, UIPalette.TextSoft);
 
         void Bind(GameObject? go, Action a, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale_Self)
         {
@@ -99,9 +106,8 @@ public sealed class DevToolsPanel : Behaviour
         Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur, ButtonBase.TweenType.None);
         Bind(p.Btn_ChangeUserAB, p.SwitchAB, ButtonBase.TweenType.None);
         Bind(p.Btn_SetView, p.SwitchViewHeight);
-        // The two groups share the lower half: opening one folds the other.
-        Bind(p.Btn_SetID, () => p.ShowGroup(p.ReSetID, p.ClearData));
-        Bind(p.Btn_SetClearData, () => p.ShowGroup(p.ClearData, p.ReSetID));
+        Bind(p.Btn_SetID, () => ToggleGroup(p.ReSetID));
+        Bind(p.Btn_SetClearData, () => ToggleGroup(p.ClearData));
         Bind(p.Btn_ReLogin, p.OnReLogin);
         Bind(p.Btn_ClearEventUI, () => p.Clean(CacheCleaner.Target.EventUI));
         Bind(p.Btn_ClearHeadUI, () => p.SetResult(p.ClearAvatars()));
@@ -112,37 +118,41 @@ public sealed class DevToolsPanel : Behaviour
         Bind(p.Btn_ClearAllEntity, () => p.Clean(CacheCleaner.Target.AllEntity));
         Bind(p.Btn_ClearAllUI, () => p.Clean(CacheCleaner.Target.AllUI));
         Bind(p.Btn_ClearAll, () => p.SetResult(p.ClearAll()));
-        Bind(p.Btn_Close, p.Hide);
-        root.SetActive(false);
         return p;
     }
 
     private static (GameObject, UILabel?) Switch(Transform box, string name, float x, float y)
     {
-        var b = AccountArt.Button(box, name, "UI_common_btn_blue", "", 320, 86, 4, new Vector2(x, y));
+        var b = AccountArt.Button(box, name, "UI_common_btn_blue", "", ColumnWidth, ButtonHeight, 4, new Vector2(x, y));
         return (b, b.GetComponentInChildren<UILabel>());
     }
 
     private static GameObject ClearButton(Transform group, string name, string caption, float x, float y) =>
-        AccountArt.Button(group, name, "UI_common_btn_yellow", caption, 320, 80, 4, new Vector2(x, y));
+        AccountArt.Button(group, name, "UI_common_btn_yellow", caption, ColumnWidth / 2f - 4, 64, 4, new Vector2(x, y));
 
-    private void ShowGroup(GameObject? group, GameObject? other)
+    // A group opens when hidden and closes when shown; the other keeps its state.
+    private static void ToggleGroup(GameObject? group) => group?.SetActive(!group.activeSelf);
+
+    /// <summary>The controls shown on a test or local server: the eight buttons (the groups as they were left).</summary>
+    public IEnumerable<GameObject?> Buttons => [Btn_SetID, Btn_Language, Btn_SetClearData, Btn_UseCameraBlue, Btn_ChangeUserAB, Btn_SetView, Btn_FR, Btn_IB];
+
+    /// <summary>
+    /// The settings refresh: on a test or local server the buttons show with their labels read again and the two
+    /// groups keep their visibility; on the normal server the buttons and both groups are hidden.
+    /// </summary>
+    public void ShowFor(bool testServer)
     {
-        if (group == null) return;
-        bool show = !group.activeSelf;
-        group.SetActive(show);
-        if (show) other?.SetActive(false);
+        foreach (var b in Buttons) b?.SetActive(testServer);
+        Lab_LanguageTitle?.gameObject.SetActive(testServer);
+        Lab_Result?.gameObject.SetActive(testServer);
+        if (testServer)
+        {
+            Refresh();
+            return;
+        }
+        ReSetID?.SetActive(false);
+        ClearData?.SetActive(false);
     }
-
-    public bool IsShowing => gameObject.activeSelf;
-
-    public void Show()
-    {
-        gameObject.SetActive(true);
-        Refresh();
-    }
-
-    public void Hide() => gameObject.SetActive(false);
 
     private void SetResult(string text)
     {

@@ -16,9 +16,6 @@ namespace Game.account.screens;
 /// </summary>
 public abstract class DragOrnamentArea : ViewMsgHelper
 {
-    /// <summary>How far beyond the top of the scrolling area a carried cell still scrolls it, and how fast (units a second).</summary>
-    public const float EdgeReach = 93f, EdgeScrollSpeed = 900f;
-
     protected readonly List<DragOrnamentInfoItem> m_Cells = new();
     protected MyGrid? m_TopGrid, m_BottomGrid;
     protected MyDragDropContainer? m_TopContainer, m_BottomContainer;
@@ -151,8 +148,9 @@ public abstract class DragOrnamentArea : ViewMsgHelper
             cell.myDragDropItem?.SetDropContainer(top ? m_TopContainer : m_BottomContainer);
             if (cell.gameObject.GetComponent<UIDragScrollView>() is { } forward) forward.enabled = !top;
         }
-        m_TopGrid.Reposition();
+        // The lower grid first: a callback of the top grid's may switch the lower grid's sliding on for later layouts.
         m_BottomGrid.Reposition();
+        m_TopGrid.Reposition();
     }
 
     /// <summary>The ids the player has not looked at yet, when the cells are the player's own.</summary>
@@ -274,26 +272,8 @@ public abstract class DragOrnamentArea : ViewMsgHelper
         if (Arrangement.Dragged is int dragged && (uint)dragged < (uint)m_Cells.Count) ScrollAtEdge(m_Cells[dragged].transform);
     }
 
-    /// <summary>A cell carried to the top or bottom edge of the lower area scrolls it, unless it hovers over the top row.</summary>
-    protected virtual void ScrollAtEdge(Transform carried)
-    {
-        if (m_Scroll == null || m_ScrollPanel == null || m_TopContainer == null) return;
-        if (m_TopContainer.gameObject.GetComponent<UIWidget>() is { } top && Contains(top, carried.position)) return;
-        var local = m_ScrollPanel.transform.InverseTransformPoint(carried.position);
-        var clip = m_ScrollPanel.baseClipRegion;
-        float y = local.Y - (clip.Y + m_ScrollPanel.clipOffset.Y), h = clip.W / 2f;
-        float step = EdgeScrollSpeed * world.Time.unscaledDeltaTime;
-        if (y > h - 20 && y < h + EdgeReach) m_Scroll.MoveRelative(new Vector2(0, -step));
-        else if (y < -h + 20) m_Scroll.MoveRelative(new Vector2(0, step));
-        else return;
-        m_Scroll.RestrictWithinBounds();
-    }
-
-    private static bool Contains(UIWidget w, Vector3 worldPoint)
-    {
-        var local = w.transform.InverseTransformPoint(worldPoint);
-        return MathF.Abs(local.X) <= w.width / 2f && MathF.Abs(local.Y) <= w.height / 2f;
-    }
+    /// <summary>What the scrolling area does while a cell is carried: each panel glides toward its own limits.</summary>
+    protected abstract void ScrollAtEdge(Transform carried);
 
     /// <summary>Sets the drawing depths from the form's: the scrolling area above it, the carried cell above all.</summary>
     public virtual void OnChangeDepath(int baseDepth)

@@ -18,16 +18,35 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
 {
     public const string LayoutAsset = "Assets/GameResources/UI/WindowItems/DragOrnamentPanel.json";
     public const int disPlayMaxNum = 8;
-    /// <summary>The grids' cell pitch and the top of the own area below the equipped row, in the page's units.</summary>
-    public const float Pitch = 140f, OwnTop = 88f, LockedGap = 40f;
+    /// <summary>The spacing of the equipped cells, along the row from <see cref="startPosition"/>.</summary>
+    public const float XDistance = 155f;
+    public static readonly Vector3 startPosition = Vector3.Zero;
+    /// <summary>Emojis to a row in the own and the unlockable grids.</summary>
+    public const int RowLength = 4;
+    /// <summary>How far below the equipped area the own area and (before the own rows) the unlockable area sit.</summary>
+    public const float OwnBelowEquip = 253f, LockedBelowEquip = 292f;
+    /// <summary>The first own row's depth, each further row's, and the unlockable area's first row and further rows.</summary>
+    public const float FirstRowDepth = 132f, RowDepth = 135f, LockedFirstRowsHeight = 168f;
+    /// <summary>Padding under the content, the extra reach of a downward scroll, and the glide's rate per second.</summary>
+    public const float ContentPadding = 30f, ScrollEndMargin = 6f, GlideRate = 2f;
     /// <summary>Bubble: raised over the cell, its width for emojis still to be obtained and its sideways shift at a row's ends.</summary>
     public const int offet = 30, width = 200;
 
     public readonly List<int> CanGetEmoji = new();
     public readonly List<EmojiInfoItem> ListCanGetEmoji = new();
 
-    public Transform? tOwn, tCangetEmoji, tCangetEmojiContent, icon_CanGetDefaultItem;
+    public Transform? tSelectEmojiBg, tOwn, tCangetEmoji, tCangetEmojiContent, icon_CanGetDefaultItem;
+    public UIWidget? SelectBgWidget;
     public MyGrid? canGetEmojiUIGrid;
+    public MyGrid? equipUIGrid => m_TopGrid;
+    public MyGrid? notEquipUIGrid => m_BottomGrid;
+    public UIPanel? uIPanel => m_ScrollPanel;
+
+    /// <summary>The own cells in place order.</summary>
+    public IReadOnlyList<DragOrnamentInfoItem> ListOrnamentIcon => m_Cells;
+
+    /// <summary>The clip offset the page settled at and the limits of its scroll while a cell is carried (<see cref="resetCanGetPositon"/>).</summary>
+    public float OffsetY, MinY, MaxY;
     public UILabel? Lab_EquipEmoji, LabT_staytuned;
     public UIScrollView? scrollView => m_Scroll;
 
@@ -68,7 +87,9 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
         var t = transform;
         InitArea(disPlayMaxNum);
         var show = Tools_QZ.CheckChild(t, "ShowAreaPanel");
-        var equip = Tools_QZ.CheckChild(show, "EquipArea");
+        tSelectEmojiBg = Tools_QZ.CheckChild(show, "Equip");
+        SelectBgWidget = tSelectEmojiBg?.gameObject.GetComponent<UIWidget>();
+        var equip = Tools_QZ.CheckChild(tSelectEmojiBg, "EquipArea");
         tOwn = Tools_QZ.CheckChild(show, "Own");
         if (show != null && equip != null && tOwn != null) FindArea(equip, "EquipGrid", tOwn, "OwnGrid", "Tex_Emoji", show);
         Lab_EquipEmoji = Tools_QZ.GetUILabel(show, "LabT_personalinf_emoji");
@@ -104,10 +125,20 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
             if (cell is EmojiInfoItem emoji) (emoji.isOwn, emoji.Sold, emoji.Buy) = (true, Sold, Buy);
             cell.setInfo(AllEmoji[i], true, false, fresh.Contains(AllEmoji[i]));
         }
+        // The first layout puts the cells in place at once; later ones let the own grid's cells slide.
+        foreach (var grid in new[] { m_TopGrid, m_BottomGrid })
+            if (grid != null) (grid.onReposition, grid.animateSmoothly) = (setPosition, false);
         Layout(n);
         FillCanGet();
-        PlaceAreas();
         m_Scroll?.ResetPosition();
+        resetCanGetPositon();
+    }
+
+    private void setPosition()
+    {
+        if (m_BottomGrid == null) return;
+        m_BottomGrid.animateSmoothly = true;
+        m_BottomGrid.onReposition = null;
     }
 
     // Emojis still to be obtained: dark, not draggable, each one's tap saying it can be unlocked.
@@ -148,28 +179,59 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
         return item;
     }
 
-    /// <summary>Rows of the own area below the equipped row.</summary>
-    public static int OwnRows(int owned) => owned <= disPlayMaxNum ? 0 : (owned - disPlayMaxNum + disPlayMaxNum - 1) / disPlayMaxNum;
+    /// <summary>Rows of the own area below the equipped row, for <paramref name="owned"/> own emojis.</summary>
+    public static int OwnRows(int owned) => Math.Max((owned - 5) / RowLength, 0);
 
-    // The own area grows with its rows and the area of emojis to obtain follows below it.
-    private void PlaceAreas()
+    /// <summary>How much deeper the own rows push the unlockable area.</summary>
+    public static float ExtraDepth(int rows) => rows <= 0 ? 0 : FirstRowDepth + RowDepth * (rows - 1);
+
+    /// <summary>The height of the page's content: the equipped area, the own rows and the unlockable emojis.</summary>
+    public static float ContentHeight(int owned, int unlockable, float equipHeight) =>
+        ExtraDepth(OwnRows(owned)) + (unlockable < 8 ? LockedFirstRowsHeight : LockedFirstRowsHeight + RowDepth * (unlockable / RowLength - 1))
+        + equipHeight + ContentPadding;
+
+    /// <summary>
+    /// Places the own area under the equipped one and the unlockable area under the own rows, and works out how far
+    /// the page scrolls by itself while a cell is carried, from where it settled.
+    /// </summary>
+    public void resetCanGetPositon()
     {
-        int rows = OwnRows(Count);
-        float h = rows * Pitch;
+        if (m_ScrollPanel == null) return;
+        OffsetY = m_ScrollPanel.clipOffset.Y;
+        float e = ExtraDepth(OwnRows(Count));
+        float y = tSelectEmojiBg?.localPosition.Y ?? 0;
+        if (tCangetEmoji != null) tCangetEmoji.localPosition = new Vector3(0, y - LockedBelowEquip - e, 0);
         if (tOwn != null)
         {
-            tOwn.localPosition = new Vector3(0, OwnTop - h / 2f, 0);
-            if (tOwn.gameObject.GetComponent<UIWidget>() is { } area) area.height = (int)Math.Max(h, 1);
-            if (m_BottomGrid != null) m_BottomGrid.transform.localPosition = new Vector3(m_BottomGrid.transform.localPosition.X, h / 2f - Pitch / 2f, 0);
+            tOwn.localPosition = new Vector3(0, y - OwnBelowEquip, 0);
+            // The own area takes drops over its rows.
+            if (tOwn.gameObject.GetComponent<UIWidget>() is { } area) area.height = (int)Math.Max(e, 1);
         }
-        if (tCangetEmoji != null) tCangetEmoji.localPosition = new Vector3(0, OwnTop - h - LockedGap, 0);
+        float h = ContentHeight(Count, CanGetEmoji.Count, SelectBgWidget?.height ?? 0);
+        float v = m_ScrollPanel.GetViewSize().Y, p = m_ScrollPanel.transform.localPosition.Y;
+        var limits = BadgeListScroll.Compute(h, v, p, OffsetY, ScrollEndMargin);
+        (MinY, MaxY) = (limits.MinY, limits.MaxY);
+    }
+
+    // The page glides toward its top while a cell is carried just above it and toward its end while below it.
+    protected override void ScrollAtEdge(Transform carried)
+    {
+        if (m_ScrollPanel == null) return;
+        var area = m_ScrollPanel.transform;
+        float v = m_ScrollPanel.GetViewSize().Y;
+        float y = area.InverseTransformPoint(carried.position).Y + area.localPosition.Y;
+        var limits = new BadgeListScroll.Limits(OffsetY, MinY, MaxY, 0);
+        if (BadgeListScroll.Target(limits, y, v, m_ScrollPanel.clipOffset.Y) is not float target) return;
+        float next = BadgeListScroll.Glide(area.localPosition.Y, target, world.Time.unscaledDeltaTime, GlideRate);
+        area.localPosition = new Vector3(area.localPosition.X, next, area.localPosition.Z);
+        m_ScrollPanel.clipOffset = new Vector2(m_ScrollPanel.clipOffset.X, -next);
     }
 
     public override void OnChangeDepath(int baseDepth) => base.OnChangeDepath(baseDepth);
 
     public void UpdateLanguage()
     {
-        if (Lab_EquipEmoji != null) Lab_EquipEmoji.text = AccountArt.T("personalinf_emoji", Lab_EquipEmoji.text);
+        if (Lab_EquipEmoji != null) Lab_EquipEmoji.text = string.Empty;
     }
 
     protected override void OnCellClicked(DragOrnamentInfoItem cell)
@@ -181,8 +243,9 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
             if (Arrangement.LastPressSeconds < OrnamentArrangement.HoldSeconds) ShowBubble(OrnamentPictures.Name(emoji.BadgesInfoIndex), emoji.transform, 20, 0, 160);
             return;
         }
-        float x = emoji.transform.localPosition.X, cellWidth = canGetEmojiUIGrid?.cellWidth ?? Pitch;
-        int shift = x < cellWidth ? offet : x > cellWidth * (disPlayMaxNum - 2) ? -offet : 0;
+        // Near the ends of a row the bubble leans inwards.
+        float x = emoji.transform.localPosition.X, cellWidth = m_BottomGrid?.cellWidth ?? XDistance;
+        int shift = x < cellWidth ? offet : x > cellWidth * (RowLength - 1) ? -offet : 0;
         ShowBubble(AccountArt.T("personalinf_unlockable", "Can be unlocked in events and the shop"), emoji.transform, 35, shift, width);
     }
 }

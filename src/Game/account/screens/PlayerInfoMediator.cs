@@ -83,10 +83,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v == null || v.isInit) return;
         v.InitComponent();
         Bind(v.Btn_Close, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); });
-        Bind(v.Btn_TabProfile, () => ShowTab(PlayerInfoShowType.Profile));
+        Bind(v.Btn_TabProfile, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); SetShowType(PlayerInfoShowType.Profile, false); });
         Bind(v.Btn_ResetName, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OpenForm(UIFormId.ChangeNameForm, null); }, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_TabProgress, () => ShowTab(PlayerInfoShowType.Progress));
-        Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
+        Bind(v.Btn_TabProgress, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); SetShowType(PlayerInfoShowType.Progress, false); });
+        Bind(v.Btn_TabOrnament, () => SetShowType(PlayerInfoShowType.Ornament, false));
         // A tab of the kind already shown does nothing.
         Bind(v.Btn_Avatar, () => OnKindTab(OrnamentType.Avatar));
         Bind(v.Btn_AvatarF, () => OnKindTab(OrnamentType.Avatar_Frame));
@@ -253,6 +253,14 @@ public sealed class PlayerInfoMediator : BaseMediator
         v.Lab_Loading?.gameObject.SetActive(false);
     }
 
+    /// <summary>A tab switch: a press on the tab already shown does nothing unless the switch is forced.</summary>
+    public void SetShowType(PlayerInfoShowType tab, bool force)
+    {
+        if (!force && Proxy()?.ShowType == tab) return;
+        ShowTab(tab);
+    }
+
+    /// <summary>Shows a tab, whatever was shown (a forced switch).</summary>
     public void ShowTab(PlayerInfoShowType tab)
     {
         if (tab == PlayerInfoShowType.Ornament && !OffersOrnaments) tab = PlayerInfoShowType.Profile;
@@ -448,7 +456,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        m_view?.Profile?.OnChangeDepath(FormDepth);
+        // Every clipped list of the screen draws just above the form's own panel, the carried cells above them.
+        int d = FormDepth;
+        if (m_view?.ProgressClip is { } progress) progress.depth = d + 1;
+        m_view?.Profile?.OnChangeDepath(d);
+        if (m_view?.Ornaments?.panel is { } cells) cells.depth = d + 1;
+        m_view?.EmojiPanel?.OnChangeDepath(d);
     }
 
     /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>
@@ -869,7 +882,25 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);
     }
 
-    public override void OnPressEscapeKey() => Close();
+    public override void OnPressEscapeKey()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        Close();
+    }
+
+    /// <summary>
+    /// The open screen asked for again: the tabs laid out anew, the profile tab shown, the ornament lists rebuilt and
+    /// closing possible again. The lobby and its bars are left as they are: nothing here would show them again.
+    /// </summary>
+    public override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
+        m_view?.LayTabs(OffersOrnaments);
+        ShowTab(PlayerInfoShowType.Profile);
+        Proxy()?.UpdateUnlockOrnaments();
+        EnableClose(true);
+    }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {

@@ -23,7 +23,7 @@ public sealed class PlayerInfoView : BaseView
     public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
 
-    public GameObject? Btn_Close, Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament, ProfilePanel, ProgressPanel, OrnamentPanel;
+    public GameObject? Btn_Close, Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament, LabBtns, ProfilePanel, ProgressPanel, OrnamentPanel;
     public UISprite? Tab_Profile, Tab_Progress, Tab_Ornament;
     public PlayerInfoCard? Card;
     /// <summary>Opens the name change from the own profile.</summary>
@@ -71,9 +71,11 @@ public sealed class PlayerInfoView : BaseView
         BarClearance.Place(box.transform, BoxHeight, TitleAbove);
         Btn_Close = close;
         var t = box.transform;
-        (Btn_TabProfile, Tab_Profile) = Tab(t, "Btn_TabProfile", AccountArt.T("profile_tab_profile", "Profile"), -420);
-        (Btn_TabProgress, Tab_Progress) = Tab(t, "Btn_TabProgress", AccountArt.T("profile_tab_progress", "Progress"), 0);
-        (Btn_TabOrnament, Tab_Ornament) = Tab(t, "Btn_TabOrnament", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
+        // The tab bar: the profile, progress and ornament ("skins") tabs.
+        var bar = (LabBtns = new GameObject(gameObject.world, "LabBtns", t)).transform;
+        (Btn_TabProfile, Tab_Profile) = Tab(bar, "Btn_ProFile", AccountArt.T("profile_tab_profile", "Profile"), -420);
+        (Btn_TabProgress, Tab_Progress) = Tab(bar, "Btn_Progress", AccountArt.T("profile_tab_progress", "Progress"), 0);
+        (Btn_TabOrnament, Tab_Ornament) = Tab(bar, "Btn_SkinMore", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
         // The own name is changed from the card's corner (the button shows on the own profile only).
         Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
@@ -131,8 +133,9 @@ public sealed class PlayerInfoView : BaseView
         Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(385, 250), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
-        // Under the tab title, which stays over the emoji page.
-        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
+        // Under the tab title, which stays over the emoji page; the page's eight-wide equipped row takes the whole
+        // width beside the card.
+        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(330, -100, 0);
         OrnamentTab = OrnamentPanel.AddComponent<OrnamentPanel>();
         OrnamentTab.Init();
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);

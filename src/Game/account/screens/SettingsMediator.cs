@@ -71,13 +71,11 @@ public sealed class SettingsMediator : BaseMediator
                 v.Others?.ShowSettingHintPanel(hint);
                 break;
             case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse reply:
-                // A new code for the code pop-up restarts its wait; a first code takes the entry to the code pop-up.
+                // A first code takes the entry to the code pop-up; a new code for the code pop-up has restarted its
+                // wait already (its reply came there first).
                 var first = notification.Name == Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE ? (SettingEntryPanel?)v.AddEmail : v.AddPhone;
-                if (v.EmailCode is { IsShowing: true } shown && first is not { IsShowing: true })
-                {
-                    if (reply.Item.Type == (int)shown.getAcountType.acountType) shown.ReGetCode();
-                }
-                else if (first != null)
+                bool forCodePopUp = v.EmailCode is { IsShowing: true } && first is not { IsShowing: true };
+                if (!forCodePopUp && first != null)
                 {
                     first.OnReceiveResp();
                     first.HideToInputIdtyWindow(reply);
@@ -148,7 +146,6 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Help, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Credits, () => { Click(); v.Others?.ShowSettingCreditsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         // The page links open the system browser and play no sound.
         Bind(v.Btn_PrivacyPolicy, () => OpenPage(PrivacyPolicyPage()), ButtonBase.TweenType.None);
         Bind(v.Btn_Service, () => OpenPage(TermsOfServicePage()), ButtonBase.TweenType.None);
@@ -249,11 +246,11 @@ public sealed class SettingsMediator : BaseMediator
         foreach (var entry in Entries(m_view)) entry.Hide();
         m_view?.AddEmailSuccess?.Hide();
         m_view?.EmailCode?.Hide();
+        if (m_view?.EmailCode is { } code) code.FoundAccount = OfferFoundAccount;
         m_view?.SecuredPanel?.Hide();
         m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
         m_view?.ReportPanel?.Hide();
-        m_view?.DevPanel?.Hide();
         m_view?.Others?.SetAllPanelHide();
         Show();
         EnableClose(true);
@@ -273,9 +270,12 @@ public sealed class SettingsMediator : BaseMediator
         isSelfClose = false;
     }
 
+    // A code reply while the code pop-up asks for a new code is the pop-up's; any other is told through the outcomes.
     private void OnCodeReply(object? sender, SCMessage message)
     {
-        if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
+        var v = m_view;
+        if (v?.EmailCode is { IsShowing: true } code && !Entries(v).Any(e => e.IsShowing)) code.ReGetCode(sender, message);
+        else if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
     }
 
     // Social sign-in replies belong to the account link form.
@@ -289,8 +289,8 @@ public sealed class SettingsMediator : BaseMediator
             return;
         }
         foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
-        m_view?.EmailCode?.OnReceiveResp();
-        if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
+        if (m_view?.EmailCode is { IsShowing: true } code) code.SeCureCode(sender, message);
+        else if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
         Show();
     }
 
@@ -298,22 +298,32 @@ public sealed class SettingsMediator : BaseMediator
     private void OnRestoreReply(object? sender, SCMessage message)
     {
         foreach (var entry in Entries(m_view)) entry.OnReceiveResp();
-        m_view?.EmailCode?.OnReceiveResp();
         if (AccountReplySlots.Current.RestoreResponse is not { } r || !IsCodeItem(r.Item)) return;
-        if (r.Result == 0 && r.user_account.id != Player?.Id)
+        if (m_view?.EmailCode is { IsShowing: true } code)
+        {
+            code.SeCureCode(sender, message);
+            return;
+        }
+        if (!OfferFoundAccount(r)) ThirdAccountInfo.SyncRestoreAccountResponse(r);
+    }
+
+    /// <summary>
+    /// A recovery that found an account: another one is offered for the switch, this very one is told so. False for
+    /// a refused recovery, which the outcomes tell.
+    /// </summary>
+    private bool OfferFoundAccount(RestoreAccountResponse r)
+    {
+        if (r.Result != 0) return false;
+        if (r.user_account.id != Player?.Id)
         {
             foreach (var entry in Entries(m_view)) entry.Hide();
             m_view?.EmailCode?.Hide();
             m_view?.FoundPanel?.Show(r);
-            return;
+            return true;
         }
-        if (r.Result == 0)
-        {
-            // The code recovers this very account: nothing to switch to.
-            m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
-            return;
-        }
-        ThirdAccountInfo.SyncRestoreAccountResponse(r);
+        // The code recovers this very account: nothing to switch to.
+        m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
+        return true;
     }
 
     /// <summary>Refreshes every row from the settings and the player store.</summary>
@@ -345,7 +355,7 @@ public sealed class SettingsMediator : BaseMediator
                 ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
                 GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
         }
-        v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
+        v.DevPanel?.ShowFor(DevToolsPanel.IsTestServer);
         // A link the build gives no page for is not offered.
         v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
         v.Btn_Service?.SetActive(TermsOfServicePage() != null);
@@ -483,8 +493,7 @@ public sealed class SettingsMediator : BaseMediator
         var v = m_view;
         // The top pop-up closes first.
         if (v?.Others?.KeyEscapeClicked() == true) return;
-        if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
-        else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
+        if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.EmailCode is { IsShowing: true } emailCode) emailCode.KeyEscapeClicked();
         else if (v?.AddEmailSuccess?.KeyEscapeClicked() == true) { }
         else if (Entries(v).FirstOrDefault(e => e.IsShowing) is { } entry) entry.KeyEscapeClicked();

@@ -67,7 +67,7 @@ public sealed class SettingsView : BaseView
     /// <summary>The panel's normal and tall forms.</summary>
     public UI_Setting_SetPosition? Layout;
     public UI_Setting_Others? Others;
-    public GameObject? Btn_Credits, Btn_Help, Btn_DevTools, Top, Bottom, ChangeWater;
+    public GameObject? Btn_Credits, Btn_Help, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
 
     public override string GetMediatorName() => MediatorName;
@@ -197,12 +197,8 @@ public sealed class SettingsView : BaseView
         help.text = AccountArt.T("settings_help", "Help");
         help.gameObject.AddComponent<BoxCollider>().size = new Vector2(LinkWidth, 56);
         Btn_Help = help.gameObject;
-        // Test and local servers only; the settings refresh shows or hides it.
-        var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 46));
-        dev.type = UISprite.Type.Simple;
-        dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
-        Btn_DevTools = dev.gameObject;
-        DevPanel = DevToolsPanel.Build(transform);
+        // Test and local servers only; the settings refresh shows or hides them.
+        DevPanel = DevToolsPanel.Build(bottom);
     }
 
     /// <summary>The link marker's tip: its text id and the bubble's offset for the secured or unsecured state.</summary>
@@ -232,7 +228,6 @@ public sealed class SettingsView : BaseView
         // The title, the close button and the corner links keep to the window's top edge.
         if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
         if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40 - CloseDrop, 0);
-        if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 46, 0);
         if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 170, h / 2f - 46, 0);
         if (Btn_Help != null) Btn_Help.transform.localPosition = new Vector3(-BoxWidth / 2f + 320, h / 2f - 46, 0);
     }

@@ -267,17 +267,55 @@ public sealed class UI_Setting_Email_code : Behaviour
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (isTry || emailCodeStr.Length == 0) return;
-        AccountRequests.GetCode(getAcountType.acountType, emailCodeStr, getAcountType.settingType == SettingType.SecureAccount, null, Road);
+        AccountRequests.GetCode(getAcountType.acountType, emailCodeStr, getAcountType.settingType == SettingType.SecureAccount, OnCodeRequestEnded, Road);
         SetTryAgain(false);
     }
 
-    /// <summary>A new code is on its way (reply 229): the wait starts again.</summary>
-    public void ReGetCode()
+    /// <summary>
+    /// The host's offer of an account a recovery code found (the switch); false leaves the reply to the outcomes.
+    /// The outcomes alone would report a recovered account without moving the player to it.
+    /// </summary>
+    public Func<RestoreAccountResponse, bool>? FoundAccount;
+
+    /// <summary>
+    /// The reply to a sent code (227 or 228), read by the flow: securing tells the kept link reply through the account
+    /// outcomes, recovering the kept restore reply, after the host has offered any account it found.
+    /// </summary>
+    public void SeCureCode(object? sender, SCMessage? message)
+    {
+        OnReceiveResp();
+        var replies = AccountReplySlots.Current;
+        switch (getAcountType.settingType)
+        {
+            case SettingType.SecureAccount when replies.LinkResponse is { } link:
+                ThirdAccountInfo.SyncLinkThirdAccountResp(link);
+                break;
+            case SettingType.Recover when replies.RestoreResponse is { } restore:
+                if (FoundAccount?.Invoke(restore) == true) return;
+                ThirdAccountInfo.SyncRestoreAccountResponse(restore);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The reply to a new code (229): the wait starts again, whatever the result, so a refused request frees the
+    /// button when the wait is over; then the reply is told through the account outcomes (a refusal's hint).
+    /// </summary>
+    public void ReGetCode(object? sender, SCMessage? message)
     {
         if (WaitOf(getAcountType.acountType) is { } wait) time = wait;
         isTry = true;
         if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(CultureInfo.InvariantCulture) + "s";
         m_ShownSecond = (int)time;
+        if (AccountReplySlots.Current.ThirdTokenResponse is { } reply) ThirdAccountInfo.SyncGetThirdTokenResponse(reply);
+    }
+
+    // A new-code request that ended with no reply at all (lost, timed out) frees the button: no reply would.
+    private void OnCodeRequestEnded(RequestOutcome outcome)
+    {
+        if (outcome.End is RequestEnd.Success or RequestEnd.Refused || !IsShowing) return;
+        time = 0f;
+        SetTryAgain(true);
     }
 
     private int m_ShownSecond = -1;
