@@ -32,6 +32,11 @@ public sealed class EventMediator : EventPageMediator<EventView>
     protected override EventTypeShowItem? ShownEntry => Tabs?.eventTypeShowItem;
     protected override ActivityRankView? RankTab => Tabs?.activityRankView;
     protected override ClubActivityRankView? ClubRankTab => Tabs?.clubActivityRankView;
+    protected override IEventRedeemTab? RedeemTab => Tabs?.eventRedeemView;
+    protected override void ShowRedeemTab(EventTypeShowItem item)
+    {
+        if (GetReFreshEventItem(item) is { } fresh) m_view?.ShowActivityInfo(EventSelectShowType.Redeem, fresh);
+    }
     protected override EventTypeShowItem? ReAskEntry() => m_view?.IsOnActivityLayer == true ? Refreshed(Tabs?.eventTypeShowItem) : null;
 
     protected override EventTypeShowItem? RenameEntry() =>
@@ -61,6 +66,9 @@ public sealed class EventMediator : EventPageMediator<EventView>
         Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
         Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.CLICK_DES_ITEMS, Constant.ViewMessage.CLICK_INS_ITEMS,
+        Constant.ViewMessage.CLICK_SHOPCARD, Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.MSG_BUYITEM,
+        Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM,
     };
 
     public override void HandleNotification(INotification notification)
@@ -125,7 +133,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
                 UpdateRankInfo(notification.Body as ActivityRankData);
                 break;
             default:
-                HandleClubRankNotification(notification);
+                if (!HandleRedeemNotification(notification)) HandleClubRankNotification(notification);
                 break;
         }
     }
