@@ -42,7 +42,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
     protected override EventTypeShowItem? RenameEntry() =>
         m_view?.eventTypeManager is { isActiveAndEnabled: true } && Tabs?.eventTypeShowItem is { } shown ? Refreshed(shown) : null;
 
-    protected override void ShowFreshRanks(ActivityRankData cached, bool isRefresh) => Tabs?.activityRankView?.ShowRankList(cached, isRefresh);
+    protected override void ShowFreshRanks(ActivityRankData cached, bool isRefresh) => Tabs?.activityRankView?.ShowRankInfo(cached, isRefresh);
 
     protected override void RefreshClubPrize()
     {
@@ -203,7 +203,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
             return;
         }
         if (Tabs?.eventTypeShowItem is not { } shown || data.activityRoomId != shown.roomId) return;
-        if (Tabs.activityRankView is { gameObject.activeInHierarchy: true } tab) tab.ShowRankList(data, true);
+        Tabs.activityRankView?.ShowRankInfo(data, true);
         if (Tabs.activityRankRewardView is { isActiveAndEnabled: true } prize) prize.ShowInfo(data.selfRank, shown);
     }
 
