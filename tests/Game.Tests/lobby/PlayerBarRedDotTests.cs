@@ -136,5 +136,15 @@ public sealed class PlayerBarRedDotTests : IDisposable
         Assert.Equal(0, BattlePassRedDotRule.CountNewQuestTabs(stored, 1, Array.Empty<int>(), 5_000, out record, out changed));
         Assert.False(changed);
         Assert.Equal(7, record.battlePassEventId);
+
+        // A tab never added is not new; once added (time 0) it is new at any later time; a record read with no map
+        // (null in its file) answers the same and adds into a map of its own.
+        var read = new BattlePassTimeData { battlePassLableClickData = null! };
+        Assert.False(read.isQuestRefresh("1", 1));
+        Assert.True(read.isAddNewLableKeyValue("1"));
+        Assert.False(read.isAddNewLableKeyValue("1"));
+        Assert.True(read.isQuestRefresh("1", 1));
+        read.ClearData();
+        Assert.Equal((0, 0), (read.battlePassEventId, read.battlePassLableClickData.Count));
     }
 }
