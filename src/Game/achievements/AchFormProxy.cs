@@ -81,7 +81,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
     {
         var t = Tables();
         if (t == null) return null;
-        return Record(groupId) is { } item ? t.GetShownStep(groupId, item.RewardedAchiId) : t.GetGroup(groupId) is { } g ? t.GetAchievementData(g.MinId) : null;
+        return Record(groupId) is { } item ? t.GetShownStep(groupId, item.RewardedAchiId) : t.GetGroup(groupId) != null ? t.GetFirstAchievementTableByGroupID(groupId) : null;
     }
 
     public AchGroupState StateOf(int groupId)
@@ -93,7 +93,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
     }
 
     /// <summary>The group's stars: its number of achievements.</summary>
-    public int StarCount(int groupId) => Tables()?.GetGroup(groupId)?.Rows.Count ?? 0;
+    public int StarCount(int groupId) => Tables()?.GetAchMaxStarNumByGroupID(groupId) ?? 0;
 
     /// <summary>Stars earned as shown: none without a record, all once complete, else by the current achievement.</summary>
     public int StarsEarned(int groupId)

@@ -50,7 +50,7 @@ public sealed class MissingRowLogTests
         "daily reward" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardsData(id),
         "daily reward items" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardItems(id) is { Count: > 0 } items ? items[0] : null,
         "daily group" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardsOfGroup(id).FirstOrDefault(),
-        "achievement" => kit.Mgr<AchievementDataMgr>().GetAchievementData(id),
+        "achievement" => kit.Mgr<AchievementDataMgr>().GetAchievementTableByID(id),
         "achievement group" => kit.Mgr<AchievementDataMgr>().GetGroup(id),
         "star milestone" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetMilestone(id),
         "fishery stars" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetMaxStarsByFisheryID(id) is int n and > 0 ? n : null,

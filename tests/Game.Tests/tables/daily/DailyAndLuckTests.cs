@@ -80,8 +80,8 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(2, AchievementDataMgr.GetFilledStars(4003));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4001));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4000));
-        Assert.True(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 50));
-        Assert.False(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 49));
+        Assert.True(AchievementDataMgr.CanClaim(a.GetAchievementTableByID(4002)!, 50));
+        Assert.False(AchievementDataMgr.CanClaim(a.GetAchievementTableByID(4002)!, 49));
     }
 
     [Fact]
