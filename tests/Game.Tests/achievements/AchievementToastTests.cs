@@ -31,18 +31,6 @@ public sealed class AchievementToastTests : IDisposable
     private readonly IUIIconLoader m_Loader = Tools_QZ.IconUtil.Loader;
     private readonly TextureLoads m_Loads = new();
 
-    private sealed class TextureLoads : IUIIconLoader
-    {
-        public readonly List<string> Paths = new();
-        public void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet) => onSet?.Invoke(sprite.gameObject);
-        public void SetUITex(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) => Paths.Add(path);
-        public void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-            SetUITex(resUIId, resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
-        public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
-        public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
-        public void ReleaseTexInfo(UITexture tex) { }
-    }
-
     public AchievementToastTests()
     {
         Tools_QZ.IconUtil.Loader = m_Loads;
@@ -80,6 +68,7 @@ public sealed class AchievementToastTests : IDisposable
         Assert.Equal(new[] { 4002 }, queue.Select(r => r.Id));
         queue.Add(Game.catalog.CatalogLookup.Mgr<AchievementDataMgr>()!.GetAchievementTableByID(5001)!);
 
+        m_Loads.Paths.Clear();
         m_Notice.OnOpen(new FlyNotifyShowData(FlyNotifyShowType.eu_Ach, null));
         var toast = m_View.achNotifyNode!;
         Assert.True(toast.IsPlaying);
