@@ -69,7 +69,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
 
     private void FillGroups()
     {
-        if (m.groups.Count == 0 && Tables() is { } t) m.groups.AddRange(t.GroupIds);
+        if (m.groups.Count == 0 && Tables() is { } t) m.groups.AddRange(t.GroupList);
     }
 
     public int SortAch(int groudIDA, int groudIDB) => Compare((int)StateOf(groudIDA), groudIDA, (int)StateOf(groudIDB), groudIDB);

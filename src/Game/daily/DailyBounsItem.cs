@@ -47,7 +47,7 @@ public sealed class DailyBounsItem : Behaviour
     private readonly FlexibleTimeRegulator flexibleTimeRegulator = new();
 
     /// <summary>The campaign of the cell's calendar; the screen sets how rows are found.</summary>
-    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(id);
+    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(id);
 
     /// <summary>Server time and the day length; tests step their own.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;

@@ -28,7 +28,7 @@ public sealed class DailyBonusTests
         return new DailySingleData(data);
     }
 
-    private static DRDailyLogInScheduleTable Campaign(TableKit kit, int id) => kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetScheduleData(id)!;
+    private static DRDailyLogInScheduleTable Campaign(TableKit kit, int id) => kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetDailyLogInScheduleData(id)!;
 
     public static TheoryData<int, int[], int[], long, long, int, DailyCellState, long> Cells => new()
     {

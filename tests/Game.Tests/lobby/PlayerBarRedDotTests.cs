@@ -63,10 +63,10 @@ public sealed class PlayerBarRedDotTests : IDisposable
     [MemberData(nameof(Dailies))]
     public void The_daily_dot_lights_for_a_day_to_buy_back_a_due_day_or_a_reached_gift(int schedule, int[] signed, int resigned, int[] gifts, long now, long oneDay, bool dot)
     {
-        var row = Mgr<DailyLogInScheduleDataMgr>().GetScheduleData(schedule)!;
+        var row = Mgr<DailyLogInScheduleDataMgr>().GetDailyLogInScheduleData(schedule)!;
         var rewards = Mgr<DailyLogInRewardsDataMgr>();
-        Assert.Equal(dot, DailyRedDotRule.ShowDot(Calendar(signed, resigned, gifts), row, rewards.GetRewardsOfGroup(row.SingleRewardsId),
-            rewards.GetRewardsOfGroup(row.ContinuousLoginRewardsId), now, oneDay));
+        Assert.Equal(dot, DailyRedDotRule.ShowDot(Calendar(signed, resigned, gifts), row, rewards.GetRewardDataByGroupIdList(row.SingleRewardsId),
+            rewards.GetRewardDataByGroupIdList(row.ContinuousLoginRewardsId), now, oneDay));
     }
 
     [Fact]

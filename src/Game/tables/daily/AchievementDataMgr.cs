@@ -23,7 +23,7 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     public DRAchievementTable? GetFirstAchievementTableByGroupID(int groupID) => _groups.TryGetValue(groupID, out var g) ? FindRow(g.MinId) : null;
 
     /// <summary>The achievement ids, ascending.</summary>
-    public IReadOnlyList<int> GroupIds => _groupIds;
+    public IReadOnlyList<int> GroupList => _groupIds;
 
     public AchievementGroup? GetGroup(int groupId)
     {
