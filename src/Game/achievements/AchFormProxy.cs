@@ -69,7 +69,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
 
     private void FillGroups()
     {
-        if (m.groups.Count == 0 && Tables() is { } t) m.groups.AddRange(t.GroupIds);
+        if (m.groups.Count == 0 && Tables() is { } t) m.groups.AddRange(t.GroupList);
     }
 
     public int SortAch(int groudIDA, int groudIDB) => Compare((int)StateOf(groudIDA), groudIDA, (int)StateOf(groudIDB), groudIDB);
@@ -81,8 +81,15 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
     {
         var t = Tables();
         if (t == null) return null;
-        return Record(groupId) is { } item ? t.GetShownStep(groupId, item.RewardedAchiId) : t.GetGroup(groupId) is { } g ? t.GetAchievementData(g.MinId) : null;
+        return Record(groupId) is { } item ? GetCurrShowAchIDByAchData(item) : t.GetGroup(groupId) != null ? t.GetFirstAchievementTableByGroupID(groupId) : null;
     }
+
+    /// <summary>
+    /// The achievement a player's group record shows: the one after the last claimed (its first when nothing was
+    /// claimed, its last once the last was). None for a group the table lacks. The achievement tables sit below the
+    /// player's records, so the rule that reads a record lives here.
+    /// </summary>
+    public DRAchievementTable? GetCurrShowAchIDByAchData(PlayerAchiItem achItem) => Tables()?.GetShownStep(achItem.achiGroup_ID, achItem.RewardedAchiId);
 
     public AchGroupState StateOf(int groupId)
     {
@@ -93,7 +100,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
     }
 
     /// <summary>The group's stars: its number of achievements.</summary>
-    public int StarCount(int groupId) => Tables()?.GetGroup(groupId)?.Rows.Count ?? 0;
+    public int StarCount(int groupId) => Tables()?.GetAchMaxStarNumByGroupID(groupId) ?? 0;
 
     /// <summary>Stars earned as shown: none without a record, all once complete, else by the current achievement.</summary>
     public int StarsEarned(int groupId)
@@ -106,7 +113,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
     /// The achievements of a group to announce: reached, above the highest already announced on this device and
     /// above the last claimed, in table order. Null for a group the table does not have.
     /// </summary>
-    public List<DRAchievementTable>? RowsToAnnounce(PlayerAchiItem item, int alreadyShowID)
+    public List<DRAchievementTable>? GetCanClaimTableByAchData(PlayerAchiItem item, int alreadyShowID)
     {
         if (Tables()?.GetGroup(item.achiGroup_ID) is not { } g) return null;
         return g.Rows.Where(r => r.ResourceAmount <= item.ResourceNum && r.Id > alreadyShowID && r.Id > item.RewardedAchiId).ToList();

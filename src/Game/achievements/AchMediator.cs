@@ -117,7 +117,7 @@ public sealed class AchMediator : BaseMediator
         for (int i = 0; i < count; i++)
         {
             var reward = reply.AchiReward[i];
-            if (table?.GetAchievementData(reward.AchiId) is not { } row || reward.ItemRewards.Count == 0) continue;
+            if (table?.GetAchievementTableByID(reward.AchiId) is not { } row || reward.ItemRewards.Count == 0) continue;
             foreach (var item in m_view.Items)
             {
                 if (!item.gameObject.activeInHierarchy || item.achTable?.GroupId != row.GroupId || item.icon_Item == null) continue;

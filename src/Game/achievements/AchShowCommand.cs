@@ -37,7 +37,7 @@ public sealed class AchShowCommand : SimpleCommand
         foreach (int g in groups)
         {
             if (proxy.Record(g) is not { } item) continue;
-            var rows = proxy.RowsToAnnounce(item, announced(g.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            var rows = proxy.GetCanClaimTableByAchData(item, announced(g.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             if (rows == null) continue;
             foreach (var row in rows)
                 if (!queue.Contains(row)) queue.Add(row);

@@ -27,7 +27,10 @@ public sealed class AchState : ViewMsgHelper
 
     public DRAchievementTable? achTable;
     public Transform? tAchInfo, tRewardInfo, tStars, tPrizeInfo_NotFinish;
-    public UISprite? tex_Ach, sl_Ach, icon_Item, fx_popStar, icon_Background;
+    public UISprite? sl_Ach, icon_Item, fx_popStar, icon_Background;
+
+    /// <summary>The achievement's picture: the UI resource its row names, loaded over the kit's trophy.</summary>
+    public UITexture? tex_Ach;
     public GameObject? sl_Root, btn_Claim;
     public UILabel? lab_Progress, lab_AchName, lab_AchTarget, lab_SlInfo, lab_Complete, lab_Num;
 
@@ -46,7 +49,9 @@ public sealed class AchState : ViewMsgHelper
         var back = CardArt.Sprite(go.transform, "Icon_Background", "Common", "UI_common_panel_light", (int)(Width), (int)(Height), 3, Vector3.Zero, true);
         var row = new GameObject(go.world, "Row", back.transform);
         var state = row.AddComponent<AchState>();
-        var tex = CardArt.Sprite(row.transform, "Tex", "Common", "UI_common_trophy", 104, 104, 4, new Vector3(new Vector2(-Width / 2f + 66, 6), 0), false);
+        // The picture node: the kit's trophy under the texture that takes the achievement's own picture.
+        CardArt.Sprite(row.transform, "Icon_AchBack", "Common", "UI_common_trophy", 104, 104, 4, new Vector3(new Vector2(-Width / 2f + 66, 6), 0), false);
+        var tex = UIWidgetBuilder.Widget<UITexture>(row.transform, "Tex", 4, 104, 104, new Vector2(-Width / 2f + 66, 6));
         var starChip = CardArt.Sprite(tex.transform, "StarChip", "Common", "UI_common_chip", 96, 34, 5, new Vector3(new Vector2(0, -50), 0), true);
         starChip.color = new Color(0.1f, 0.25f, 0.45f, 1f);
         CardArt.Sprite(starChip.transform, "Icon_Star", "NewCommonAtlas", "UI_fish_star_gold", 26, 26, 6, new Vector3(new Vector2(-30, 0), 0), false);
@@ -86,7 +91,7 @@ public sealed class AchState : ViewMsgHelper
         tAchInfo = ViewLookup.Child(transform, "AchInfo");
         tRewardInfo = ViewLookup.Child(transform, "RewardInfo");
         tStars = ViewLookup.Child(transform, "Tex");
-        tex_Ach = tStars?.GetComponent<UISprite>();
+        tex_Ach = tStars?.GetComponent<UITexture>();
         lab_Progress = Find<UILabel>(tStars, "Lab_Progress");
         fx_popStar = Find<UISprite>(transform, "PopStars");
         lab_AchName = Find<UILabel>(tAchInfo, "Lab_AchName");
@@ -117,6 +122,7 @@ public sealed class AchState : ViewMsgHelper
         var row = proxy.CurrentRow(groupID);
         if (row == null) return;
         achTable = row;
+        Game.tables.UIResourcePictures.SetTexture(tex_Ach, row.JumpToPosition);
         if (lab_AchName != null) lab_AchName.text = Text(row.TextNameId);
         if (lab_AchTarget != null) lab_AchTarget.text = Text(row.TextDescribeId);
         int max = proxy.StarCount(groupID);

@@ -15,9 +15,9 @@ namespace Game.battlepass;
 /// everything due, and token purchases for gems. The server owns the state: what is claimed is what the latest
 /// snapshot lists, and the screens refresh from the update the reply's snapshot announces.
 /// </summary>
-public sealed class BattlePassProxy : Proxy
+public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
 {
-    public const string NAME = "BattlePassProxy";
+    public const string NAME = IBattlePassPurchaseConfigHolder.ProxyName;
 
     private readonly BattlePassModel m_Model = new();
     private float m_LastSingleClaim = float.NegativeInfinity;

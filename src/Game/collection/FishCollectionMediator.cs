@@ -241,7 +241,7 @@ public sealed class FishCollectionMediator : BaseMediator
     public void SetFishsInfo(int fisheryId)
     {
         if (m_view?.content == null || proxy == null) return;
-        var ids = CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(fisheryId);
+        var ids = CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetFishIDsByFisheryID(fisheryId);
         // A fishery without collectible fish (or one the table lacks) shows no cards, never the last fishery's.
         proxy.SetFishCardsID(ids ?? Array.Empty<int>());
         m_view.content.minIndex = 0;

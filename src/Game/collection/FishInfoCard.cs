@@ -111,7 +111,7 @@ public sealed class FishInfoCard : ViewMsgHelper
             tex_Fish.atlasName = atlas;
             tex_Fish.spriteName = sprite;
         }
-        fishRewardDatas = CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetMilestonesOfFish(fishID);
+        fishRewardDatas = CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetFishRewardsByFishID(fishID);
         if (fishRewardDatas == null || fishRewardDatas.Count == 0)
         {
             GameFrameworkLog.Error("fish star RewardData Set Error: " + fishID.ToString(CultureInfo.InvariantCulture));

@@ -219,10 +219,10 @@ public sealed class DailyBonusMediator : BaseMediator
     /// <summary>The calendar's day rows (ascending day), its gift rows, and its campaign.</summary>
     private static (DRDailyLogInScheduleTable? Schedule, IReadOnlyList<DRDailyLogInRewardsTable> Days, IReadOnlyList<DRDailyLogInRewardsTable> Gifts) Rows(DailySingleData d)
     {
-        var schedule = Schedules?.GetScheduleData(d.daily_table_id);
+        var schedule = Schedules?.GetDailyLogInScheduleData(d.daily_table_id);
         var rewards = Rewards;
         if (schedule == null || rewards == null) return (schedule, Array.Empty<DRDailyLogInRewardsTable>(), Array.Empty<DRDailyLogInRewardsTable>());
-        return (schedule, rewards.GetRewardsOfGroup(schedule.SingleRewardsId), rewards.GetRewardsOfGroup(schedule.ContinuousLoginRewardsId));
+        return (schedule, rewards.GetRewardDataByGroupIdList(schedule.SingleRewardsId), rewards.GetRewardDataByGroupIdList(schedule.ContinuousLoginRewardsId));
     }
 
     /// <summary>Shows a calendar: its days, its gift and the time left; the open day is signed at once.</summary>

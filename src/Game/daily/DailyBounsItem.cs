@@ -47,7 +47,7 @@ public sealed class DailyBounsItem : Behaviour
     private readonly FlexibleTimeRegulator flexibleTimeRegulator = new();
 
     /// <summary>The campaign of the cell's calendar; the screen sets how rows are found.</summary>
-    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(id);
+    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(id);
 
     /// <summary>Server time and the day length; tests step their own.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
@@ -112,7 +112,7 @@ public sealed class DailyBounsItem : Behaviour
         var icon = CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_white", (int)ButtonWidth - 4, 56, 11, Vector3.Zero, true);
         icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         CardArt.Label(icon.transform, "Lab_Claim", (int)ButtonWidth - 20, 44, 28, 14, new Vector3(0, 2, 0));
-        CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
+        CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 36, 36, 15, new Vector3(-ButtonWidth / 2f + 24, 1, 0), false).color = UIPalette.ButtonGreen;
         // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines. Small
         // letters on the grey face read in dark ink (a light colour in an outline that thin reads only by its edge).
         var time = CardArt.Label(bg.transform, "Lab_time", (int)ButtonWidth - 16, 56, 20, 16, new Vector3(ButtonX, 0, 0));
@@ -121,7 +121,8 @@ public sealed class DailyBounsItem : Behaviour
         time.effectStyle = UILabel.Effect.None;
         var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
-        var check = CardArt.Label(signed.transform, "Lab_SignedMark", (int)ButtonWidth, 44, 32, ChestArt.CellDepthLift + 13, new Vector3(ButtonX, 0, 0));
+        // The word stands right of the signed stamp, which sits at the button's left end.
+        var check = CardArt.Label(signed.transform, "Lab_SignedMark", (int)ButtonWidth - 40, 44, 32, ChestArt.CellDepthLift + 13, new Vector3(ButtonX + 18, 0, 0));
         check.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_signed", "Signed");
         check.color = UIPalette.TextGold;
         var item = go.AddComponent<DailyBounsItem>();
@@ -245,10 +246,20 @@ public sealed class DailyBounsItem : Behaviour
         State = state;
         EndTime = end;
         isRe_Signin = state == DailyCellState.MissedReSignable;
-        SetActive(s_Signed, false);
         ShowCountdown(false);
         Item_Signed?.SetActive(state == DailyCellState.Signed);
-        Btn_Claim?.SetActive(state is not (DailyCellState.Signed or DailyCellState.Missed));
+        // A signed day keeps its switched-off button with the signed stamp in place of its word; a missed day that
+        // can no longer be bought back has no button at all.
+        Btn_Claim?.SetActive(state != DailyCellState.Missed);
+        SetActive(s_Signed, state is DailyCellState.Signed or DailyCellState.Missed);
+        if (state == DailyCellState.Signed) SetActive(Lab_Claim, false);
+        // The button's icon is tinted white where the day answers a tap (and on a missed day), black elsewhere.
+        if (S_Claim != null)
+        {
+            var tint = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable or DailyCellState.Missed
+                ? Engine.Math.Color.white : Engine.Math.Color.black;
+            S_Claim.color = new Engine.Math.Color(tint.r, tint.g, tint.b, S_Claim.color.a);
+        }
         bool clickable = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable;
         if (ClaimBox != null) ClaimBox.enabled = clickable;
         if (Btn_Claim?.GetComponent<UISprite>() is { } face)
@@ -259,7 +270,7 @@ public sealed class DailyBounsItem : Behaviour
                 _ => "UI_common_btn_gray",
             };
         if (Lab_Claim != null)
-            Lab_Claim.text = state == DailyCellState.MissedReSignable
+            Lab_Claim.text = state is DailyCellState.MissedReSignable or DailyCellState.Missed
                 ? Tools_QZ.TextUtil.GetResTextOr("dailylogin_resignin", "Re-sign")
                 : Tools_QZ.TextUtil.GetResTextOr("dailylogin_sign", "Claim");
         if (S_ItemBg != null) S_ItemBg.color = state == DailyCellState.Today || state == DailyCellState.NextOpened ? UIPalette.Sun : Engine.Math.Color.white;

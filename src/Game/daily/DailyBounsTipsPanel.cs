@@ -29,7 +29,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
     /// <summary>The confirm's one-request-at-a-time rule and its wait for the reply.</summary>
     public ReSignGate Gate { get; private set; } = new();
 
-    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(id);
+    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(id);
 
     /// <summary>The player's balances (coins, gems).</summary>
     public Func<(long Coins, long Gems)> Balance = () => (0, 0);

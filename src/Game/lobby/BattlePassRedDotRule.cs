@@ -48,7 +48,7 @@ public static class BattlePassRedDotRule
         if (labelIds.Count == 0) return 0;
         if (stored == null || record.battlePassEventId != eventId)
         {
-            record.battlePassLableClickData.Clear();
+            record.ClearData();
             record.battlePassEventId = eventId;
             changed = true;
         }
@@ -56,7 +56,7 @@ public static class BattlePassRedDotRule
         foreach (int id in labelIds)
         {
             string key = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (record.battlePassLableClickData.TryAdd(key, 0)) changed = true;
+            if (record.isAddNewLableKeyValue(key)) changed = true;
             if (record.isQuestRefresh(key, now)) count++;
         }
         return count;

@@ -10,6 +10,23 @@ public sealed class BattlePassTimeData
     public int battlePassEventId;
     public Dictionary<string, long> battlePassLableClickData = new();
 
-    /// <summary>The tab counts as new: its stored time is before the server time (a tab never looked at has 0).</summary>
-    public bool isQuestRefresh(string labelId, long now) => battlePassLableClickData.TryGetValue(labelId, out long t) && t < now;
+    // A stored record read with no map (null in its file) gets an empty one on first use.
+    private Dictionary<string, long> Tabs => battlePassLableClickData ??= new Dictionary<string, long>();
+
+    /// <summary>A fresh, empty map of tabs.</summary>
+    public void InitData() => battlePassLableClickData = new Dictionary<string, long>();
+
+    /// <summary>Forgets the event and every tab.</summary>
+    public void ClearData()
+    {
+        battlePassEventId = 0;
+        Tabs.Clear();
+    }
+
+    /// <summary>Adds a tab not seen before with time 0 (so it counts as new); false when the tab is already there.</summary>
+    public bool isAddNewLableKeyValue(string labelId) => Tabs.TryAdd(labelId, 0);
+
+    /// <summary>The tab counts as new: its stored time is before the server time (a tab never looked at has 0); a tab not added is not new.</summary>
+    public bool isQuestRefresh(string labelId, long now) =>
+        Tabs.TryGetValue(labelId, out long t) && t < now;
 }

@@ -47,8 +47,8 @@ public static partial class MainUICheckReward
         foreach (var record in player.GetDailyActivityData().lastDailyData)
         {
             // A calendar whose schedule row is missing is skipped, as the others may still have gifts.
-            if (schedules.GetScheduleData(record.daily_table_id) is not { } row) continue;
-            var days = record.GetDueGifts(row, gifts.GetRewardsOfGroup(row.ContinuousLoginRewardsId));
+            if (schedules.GetDailyLogInScheduleData(record.daily_table_id) is not { } row) continue;
+            var days = record.GetDueGifts(row, gifts.GetRewardDataByGroupIdList(row.ContinuousLoginRewardsId));
             if (days.Count == 0) continue;
             return SendClaim(Constant.CSMsg.CS_DAILY, DailySerialize.Build(DailyType.DailyContinue, record.daily_id, days),
                 $"daily:{record.daily_id}:{string.Join(",", days)}");

@@ -16,9 +16,9 @@ public static partial class MainUICheckReward
     {
         if (!FormBuilt(UIFormId.DailyBonusForm) || LoadingOrOpen(UIFormId.DailyBonusForm) || GameEntry.Setting is not { } settings) return false;
         if (player.GetDailyActivityData()?.GetViableDailyData() is not { } daily) return false;
-        var schedule = Game.catalog.CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(daily.daily_table_id);
+        var schedule = Game.catalog.CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(daily.daily_table_id);
         var rewards = Game.catalog.CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
-        int dayRows = schedule == null || rewards == null ? 0 : rewards.GetRewardsOfGroup(schedule.SingleRewardsId).Count;
+        int dayRows = schedule == null || rewards == null ? 0 : rewards.GetRewardDataByGroupIdList(schedule.SingleRewardsId).Count;
         var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         if (!DailyBonusRules.ShouldAutoOpen(daily, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, Game.net.ChannelManager.ChannelMain.DailyOneDayMil))

@@ -48,10 +48,10 @@ public sealed partial class PlayerCurrencyMediator
             return;
         }
         SetActive(v.Btn_Daily, true);
-        var schedule = CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(entry.daily_table_id);
+        var schedule = CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(entry.daily_table_id);
         var rewards = CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
-        var single = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardsOfGroup(schedule.SingleRewardsId);
-        var continuous = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardsOfGroup(schedule.ContinuousLoginRewardsId);
+        var single = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardDataByGroupIdList(schedule.SingleRewardsId);
+        var continuous = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardDataByGroupIdList(schedule.ContinuousLoginRewardsId);
         bool dot = DailyRedDotRule.ShowDot(entry, schedule, single, continuous, TimeUtil.TimeServer.GetServeTimeMil(), ChannelManager.ChannelMain.DailyOneDayMil);
         SetActive(v.Btn_Daily_Red, dot);
     }

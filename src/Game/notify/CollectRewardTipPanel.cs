@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.lobby.eventcentre;
 using Game.tables.fish;
-using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -19,12 +19,18 @@ namespace Game.notify;
 public sealed class CollectRewardTipPanel : ViewMsgHelper
 {
     public const int Width = 700, Height = 130, Cells = 4;
+
+    /// <summary>The reward cells' scale in the tip and their pitch in its grid.</summary>
+    public const float CellScale = 0.66f, CellPitch = 74f;
     public const float InSeconds = 0.3f, HoldSeconds = 2.4f, OutSeconds = 0.3f;
 
     public UIPanel? panel;
     public UILabel? lab_StarNum;
     public GameObject? btn_Claim;
-    public readonly List<GameObject> rewardItems = new();
+    public UIGrid? grid;
+
+    /// <summary>The four reward cells "0" to "3" (the reward widgets' cells, see <see cref="RewardCellSlot"/>).</summary>
+    public readonly List<Behaviour> rewardItems = new();
     public DRCollectionStarRewardsTable? table;
 
     private float m_Time = -1f;
@@ -46,13 +52,18 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
         ScreenWidgets.Label(go.transform, "LabT_Title", d + 1, 300, 36, new Vector2(-120, 34), UITypeScale.Button, UIPalette.Ink, UILabel.Alignment.Left)
             .text = ScreenWidgets.Local(text, "notify_collection_tip", "Collection milestone!");
         var grid = new GameObject(go.world, "RewardNode", go.transform);
-        grid.transform.localPosition = new Vector3(-40, -22, 0);
-        for (int i = 0; i < Cells; i++)
-        {
-            var cell = ScreenWidgets.Sprite(grid.transform, i.ToString(CultureInfo.InvariantCulture), d + 1, 76, 60, new Vector2(i * 84 - 126, 0), "UI_common_panel_inner", "Common", sliced: true);
-            ScreenWidgets.Sprite(cell.transform, "Icon", d + 2, 40, 40, new Vector2(-14, 0), "UI_common_gift", "Common");
-            ScreenWidgets.Label(cell.transform, "Lab_Num", d + 2, 40, 30, new Vector2(20, -10), UITypeScale.Caption, UIPalette.TextLight);
-        }
+        grid.transform.localPosition = new Vector3(-190, -18, 0);
+        var layout = grid.AddComponent<UIGrid>();
+        (layout.cellWidth, layout.cellHeight, layout.hideInactive) = (CellPitch, CellPitch, true);
+        // Each cell is made once; hidden cells keep their place in the list and drop out of the grid's row.
+        if (GameEntry.Slot<RewardCellSlot>()?.Make is { } make)
+            for (int i = 0; i < Cells; i++)
+            {
+                var cell = make(grid.transform, i.ToString(CultureInfo.InvariantCulture));
+                foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += d;
+                cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+                tip.rewardItems.Add(cell);
+            }
         ScreenWidgets.Button(go.transform, "Btn_Claim", d + 1, 170, 70, new Vector2(Width / 2f - 100, 0), "UI_common_btn_green", ScreenWidgets.Local(text, "notify_collection_go", "View"));
         tip.m_Home = home;
         tip.Init();
@@ -65,10 +76,7 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
     {
         lab_StarNum = ViewLookup.Child(transform, "Lab_StarNum")?.GetComponent<UILabel>();
         btn_Claim = ViewLookup.Child(transform, "Btn_Claim")?.gameObject;
-        rewardItems.Clear();
-        if (ViewLookup.Child(transform, "RewardNode") is { } grid)
-            for (int i = 0; i < Cells; i++)
-                if (ViewLookup.Child(grid, i.ToString(CultureInfo.InvariantCulture)) is { } cell) rewardItems.Add(cell.gameObject);
+        grid = ViewLookup.Child(transform, "RewardNode")?.GetComponent<UIGrid>();
         if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim, _ => OnClaimClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
@@ -82,17 +90,17 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
             return;
         }
         if (lab_StarNum != null) lab_StarNum.text = row.StarsAmount.ToString(CultureInfo.InvariantCulture);
-        int count = Math.Min(row.RewardsType.Count, Math.Min(row.RewardsId.Count, row.RewardsAmount.Count));
+        // Cell i shows reward i; a milestone of more than four rewards shows its first four, one without rewards none.
+        var rewards = CatalogLookup.Mgr<CollectionStarsRewardsDataMgr>()?.GetStarRewardsListByFisheryID(row.FisheryId, row.StarsAmount);
+        var cells = GameEntry.Slot<RewardCellSlot>();
         for (int i = 0; i < rewardItems.Count; i++)
         {
             var cell = rewardItems[i];
-            bool shown = i < count;
-            cell.SetActive(shown);
-            if (!shown) continue;
-            var (atlas, sprite) = UISpriteNames.RewardIconOf(row.RewardsType[i], row.RewardsId[i]);
-            if (ViewLookup.Child(cell.transform, "Icon")?.GetComponent<UISprite>() is { } icon) { icon.atlasName = atlas; icon.spriteName = sprite; }
-            if (ViewLookup.Child(cell.transform, "Lab_Num")?.GetComponent<UILabel>() is { } num) num.text = row.RewardsAmount[i].ToString(CultureInfo.InvariantCulture);
+            bool shown = rewards != null && i < rewards.Count && cells != null;
+            cell.gameObject.SetActive(shown);
+            if (shown) cells!.Fill(cell, rewards![i], false, false);
         }
+        grid?.Reposition();
         gameObject.SetActive(true);
         transform.localPosition = Hidden;
         m_Time = 0f;

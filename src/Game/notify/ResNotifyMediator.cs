@@ -330,8 +330,7 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             return;
         }
         var row = queue[0];
-        int stars = Game.catalog.CatalogLookup.Mgr<Game.tables.daily.AchievementDataMgr>()?.GetGroup(row.GroupId)?.Rows.Count ?? 0;
-        toast.SetAchData(row, stars);
+        toast.SetAchData(row);
         if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetLocalAchShow(row);
         queue.RemoveAt(0);
         toast.Play();

@@ -55,8 +55,19 @@ public sealed class BattlePassSingleData
 
     public BattlePassSingleData(CCBattlePassSingleData data, IPlayerTableLookup? tables)
     {
-        ArgumentNullException.ThrowIfNull(data);
         _tables = tables;
+        UpdateBattlePassSingleData(data);
+    }
+
+    /// <summary>Fills the record from the snapshot's pass message, then works out its level, top level and next streak threshold.</summary>
+    public void UpdateBattlePassSingleData(CCBattlePassSingleData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var tables = _tables;
+        foreach (var list in new System.Collections.IList[] { free_rewards, advance_rewards, listFinishItemsStates, offers, daily_gen_ids, weekly_gen_ids, season_gen_ids, extra_quest_labels, extra_quest_muls })
+            list.Clear();
+        dicItemsStates.Clear();
+        (currEventTable, currLevelTable, topLevelTable, currLastRewardTable, nextLastRewardCoinNum, currLevel) = (null, null, null, null, 0, null);
         if (data.HasActivityId) activity_id = data.ActivityId;
         if (data.HasEventScheId) event_sche_id = data.EventScheId;
         if (data.HasEventId) event_id = data.EventId;
@@ -79,6 +90,7 @@ public sealed class BattlePassSingleData
             if (arrived.Value && !listFinishItemsStates.Contains(stats.quest_id)) listFinishItemsStates.Add(stats.quest_id);
         }
         foreach (var offer in data.Offers) offers.Add((offer.TableId, offer.BuyTimes));
+        if (offers.Count > 0) SetBattlePassPurchaseConfig();
         if (data.HasDailyGenMil) daily_gen_mil = data.DailyGenMil;
         if (data.HasWeeklyGenMil) weekly_gen_mil = data.WeeklyGenMil;
         if (data.HasSeasonGenMil) season_gen_mil = data.SeasonGenMil;
@@ -156,6 +168,16 @@ public sealed class BattlePassSingleData
 
     private IEnumerable<int> TrackLevels(bool advanced) =>
         _tables?.GetBattlePassTrack(event_id, advanced)?.Select(t => t.SortId) ?? Enumerable.Empty<int>();
+
+    /// <summary>
+    /// Hands the record's offers to the pass proxy, which rebuilds the purchase configuration from them (the bonus
+    /// lists it refers to are this record's own, filled after the offers). Nothing without offers or without the proxy.
+    /// </summary>
+    public void SetBattlePassPurchaseConfig()
+    {
+        if (offers.Count == 0) return;
+        (Mvc.Facade.Instance?.RetrieveProxy(IBattlePassPurchaseConfigHolder.ProxyName) as IBattlePassPurchaseConfigHolder)?.SetBattlePassPurchaseConfig(this);
+    }
 
     public bool hasBuyUltraOffer(int labelId) => extra_quest_labels.Contains(labelId);
 

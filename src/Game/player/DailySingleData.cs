@@ -111,12 +111,11 @@ public sealed class DailySingleData
     public List<int> GetDueGifts(DRDailyLogInScheduleTable campaign, IEnumerable<DRDailyLogInRewardsTable> gifts) =>
         DailyLogInScheduleDataMgr.GetDueGifts(campaign, gifts, rewarded_days.Count, maxSignDay, acc_reward_days);
 
-    /// <summary>The calendar of the higher schedule row first; then, for a total order, the calendar id compared ordinally.</summary>
+    /// <summary>The calendar of the higher schedule row first: −1 when a's row is the higher, 1 when it is the lower, 0 for the same row.</summary>
     public static int Comapre(DailySingleData a, DailySingleData b)
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        int byRow = b.daily_table_id.CompareTo(a.daily_table_id);
-        return byRow != 0 ? byRow : string.CompareOrdinal(a.daily_id, b.daily_id);
+        return Math.Sign(b.daily_table_id.CompareTo(a.daily_table_id));
     }
 }

@@ -120,7 +120,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public IReadOnlyList<int>? GetFishIDsByFisheryID(int fisheryId)
     {
-        var ids = Mgr<CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(fisheryId);
+        var ids = Mgr<CollectionFishRewardsDataMgr>()?.GetFishIDsByFisheryID(fisheryId);
         if (ids is { Count: > 0 }) return ids;
         GameFrameworkLog.Debug("No FishID Such AS ID +id:{0}", fisheryId);
         return null;

@@ -79,7 +79,7 @@ public sealed class AchievementListTests : IDisposable
         _proxy.Groups = new List<int> { 77, 1 };
         _proxy.SortCanRewards();
         Assert.Empty(_proxy.CanRewards);
-        Assert.Null(_proxy.RowsToAnnounce(_records[77], -1));
+        Assert.Null(_proxy.GetCanClaimTableByAchData(_records[77], -1));
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public sealed class AchievementListTests : IDisposable
     public void Reached_rows_above_the_claimed_and_the_announced_ones_are_announced(int announced, int[] rows)
     {
         Record(1, 30, 11);
-        Assert.Equal(rows, _proxy.RowsToAnnounce(_records[1], announced)!.Select(r => r.Id));
+        Assert.Equal(rows, _proxy.GetCanClaimTableByAchData(_records[1], announced)!.Select(r => r.Id));
     }
 
     [Fact]

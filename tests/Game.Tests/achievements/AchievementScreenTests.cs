@@ -23,8 +23,12 @@ public sealed class AchievementScreenTests : IDisposable
     // The achievements each claim that went out names.
     private List<int> m_Claims => m_Road.Sent.SelectMany(s => CSAchievementReward.Parser.ParseFrom(s.Content).AchiIds).ToList();
 
+    private readonly Game.util.IUIIconLoader m_Loader = Game.util.Tools_QZ.IconUtil.Loader;
+    private readonly TextureLoads m_Loads = new();
+
     public AchievementScreenTests()
     {
+        Game.util.Tools_QZ.IconUtil.Loader = m_Loads;
         m_List = CollectionGallerySheet.BuildAchievements(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
         m_List.Road = m_Road;
         // As its form does: the list hears the rows' claims through the facade.
@@ -32,7 +36,11 @@ public sealed class AchievementScreenTests : IDisposable
         m_Rig.Frames(3);
     }
 
-    public void Dispose() => m_Rig.Dispose();
+    public void Dispose()
+    {
+        Game.util.Tools_QZ.IconUtil.Loader = m_Loader;
+        m_Rig.Dispose();
+    }
 
     private AchState Row(int group) => m_List.View!.Items.First(r => r.gameObject.activeInHierarchy && r.achTable?.GroupId == group);
 
@@ -49,6 +57,8 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Equal(new[] { 4, 5 }, proxy.Groups);
         Assert.True(Row(4).btn_Claim!.activeSelf);
         Assert.False(Row(5).btn_Claim!.activeSelf);
+        // The fish group's row loads the picture its achievement names; the duel group's names none.
+        Assert.Contains("UI_event_unique_fish.png", m_Loads.Paths);
         Row(4).SendGetAchRewardMsg();
         Assert.Equal(4002, Assert.Single(m_Claims));
     }

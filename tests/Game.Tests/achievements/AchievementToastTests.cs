@@ -28,8 +28,12 @@ public sealed class AchievementToastTests : IDisposable
     private readonly ResNotifyMediator m_Notice;
     private readonly ResNotifyView m_View;
 
+    private readonly IUIIconLoader m_Loader = Tools_QZ.IconUtil.Loader;
+    private readonly TextureLoads m_Loads = new();
+
     public AchievementToastTests()
     {
+        Tools_QZ.IconUtil.Loader = m_Loads;
         CollectionGallerySheet.BuildAchievements(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         m_Settings = new GameObject(m_Rig.World, "Setting").AddComponent<SettingComponent>();
         m_Settings.Open(m_Folder.Path);
@@ -42,6 +46,7 @@ public sealed class AchievementToastTests : IDisposable
 
     public void Dispose()
     {
+        Tools_QZ.IconUtil.Loader = m_Loader;
         m_Rig.Dispose();
         m_Folder.Dispose();
     }
@@ -61,13 +66,16 @@ public sealed class AchievementToastTests : IDisposable
         // Progress 60 reaches 4002 (50) but not 4003 (200); 4001 is claimed.
         Assert.True(AchShowCommand.Queue(new[] { 4, 5 }, Proxy, queue, Tools_QZ.LocalShowUtil.GetLocalAchShowData));
         Assert.Equal(new[] { 4002 }, queue.Select(r => r.Id));
-        queue.Add(Game.catalog.CatalogLookup.Mgr<AchievementDataMgr>()!.GetAchievementData(5001)!);
+        queue.Add(Game.catalog.CatalogLookup.Mgr<AchievementDataMgr>()!.GetAchievementTableByID(5001)!);
 
+        m_Loads.Paths.Clear();
         m_Notice.OnOpen(new FlyNotifyShowData(FlyNotifyShowType.eu_Ach, null));
         var toast = m_View.achNotifyNode!;
         Assert.True(toast.IsPlaying);
         Assert.Equal(4002, toast.Shown!.Id);
         Assert.Equal("1/3", toast.lab_Progress!.text);
+        // The picture is the UI resource the row names, loaded into the toast's texture.
+        Assert.Equal(new[] { "UI_event_unique_fish.png" }, m_Loads.Paths);
         Assert.Equal(4002, Tools_QZ.LocalShowUtil.GetLocalAchShowData("4"));
         // A wake-up while a toast plays does not cut it short.
         Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_ACH);

@@ -83,6 +83,36 @@ public sealed class BattlePassPurchaseTests
         }
     }
 
+    /// <summary>
+    /// The configuration follows the records as the snapshot builds them, before any pass is shown: ended passes
+    /// first, then current ones, the last record with offers winning; a record without offers changes nothing.
+    /// </summary>
+    [Fact]
+    public void Each_record_built_with_offers_hands_them_to_the_pass_proxy_and_the_last_one_wins()
+    {
+        using var kit = TableKit.WithSamples();
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var proxy = new BattlePassProxy { Tables = () => kit.Data };
+        facade.RegisterProxy(proxy);
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = new RecordingFacade(), Tables = new PlayerTableLookup(() => kit.Data) };
+        CCBattlePassSingleData Record(string id, params int[] rows)
+        {
+            var r = new CCBattlePassSingleData { ActivityId = id, EventScheId = 1, EventId = 1, SumToken = 120, BpType = 1, DurEndMil = long.MaxValue / 2 };
+            foreach (int row in rows) r.Offers.Add(new CCBattlePassOffer { TableId = row, BuyTimes = 0 });
+            return r;
+        }
+        void Apply(CCBattlePassData data) =>
+            store.UpdatePlayerData(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } }, false, false, false);
+
+        Apply(new CCBattlePassData { LastDatas = { Record("0_1", 1, 2) }, NowDatas = { Record("1_1", 2) } });
+        Assert.Equal(new[] { BattlePassPurchaseBPType.ULTRA_BATTLE_PASS }, proxy.getDicBattlePassPurchaseData!.Keys);
+        Assert.Equal("1_1", proxy.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS)!.activityID);
+
+        var kept = proxy.BattlePassPurchaseConfig;
+        Apply(new CCBattlePassData { NowDatas = { Record("1_1") } });
+        Assert.Same(kept, proxy.BattlePassPurchaseConfig);
+    }
+
     public static TheoryData<int, int, int, int[], int> ShopEntries => new()
     {
         // bp type, advanced bought, ultra bought → purchase rows listed, buy times of the first

@@ -85,7 +85,7 @@ public sealed class CollectionBookTests
     public void The_next_step_is_the_first_above_the_last_claimed()
     {
         using var kit = TableKit.WithSamples();
-        var steps = kit.Mgr<CollectionFishRewardsDataMgr>().GetMilestonesOfFish(1001);
+        var steps = kit.Mgr<CollectionFishRewardsDataMgr>().GetFishRewardsByFishID(1001);
         Assert.Equal(3, FishInfoCard.NextStep(steps, 0)!.StarsAmount);
         Assert.Equal(6, FishInfoCard.NextStep(steps, 3)!.StarsAmount);
         Assert.Equal(9, FishInfoCard.NextStep(steps, 7)!.StarsAmount);

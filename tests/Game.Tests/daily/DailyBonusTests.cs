@@ -28,7 +28,7 @@ public sealed class DailyBonusTests
         return new DailySingleData(data);
     }
 
-    private static DRDailyLogInScheduleTable Campaign(TableKit kit, int id) => kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetScheduleData(id)!;
+    private static DRDailyLogInScheduleTable Campaign(TableKit kit, int id) => kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetDailyLogInScheduleData(id)!;
 
     public static TheoryData<int, int[], int[], long, long, int, DailyCellState, long> Cells => new()
     {
@@ -57,6 +57,33 @@ public sealed class DailyBonusTests
         var (got, opens) = DailyBounsItem.Evaluate(Calendar(tableId, signed, reSigned), Campaign(kit, tableId), day, now, dayMil);
         Assert.Equal(state, got);
         Assert.Equal(end, opens);
+    }
+
+    /// <summary>
+    /// A cell's button by its state: a signed day keeps its switched-off button with the signed stamp and no word; a
+    /// missed day past its buy-backs has no button; a missed day that can be bought back, and today, answer a tap.
+    /// </summary>
+    [Theory]
+    // day, buy-backs used → button shown, stamp shown, word shown, tap answered
+    [InlineData(1, 0, true, true, false, false)]
+    [InlineData(2, 2, false, true, true, false)]
+    [InlineData(2, 0, true, false, true, true)]
+    [InlineData(3, 0, true, false, true, true)]
+    [InlineData(5, 0, true, false, true, false)]
+    public void A_cells_button_shows_the_stamp_on_a_signed_day_and_is_gone_on_a_missed_day_past_its_buy_backs(int day, int reSigns, bool button, bool stamp, bool word, bool tap)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var item = DailyBounsItem.Create(new GameObject(kit.World, "Strip").transform, "Day");
+        item.Schedule = id => Campaign(kit, id);
+        item.Now = () => Start + 2 * D;
+        item.DayMil = () => D;
+        item.currentDay = day;
+        item.ShowState(Calendar(1, new[] { 1 }, Enumerable.Range(7, reSigns).ToArray()), false);
+        Assert.Equal(button, item.Btn_Claim!.activeSelf);
+        Assert.Equal(stamp, item.s_Signed!.gameObject.activeSelf);
+        Assert.Equal(word, item.Lab_Claim!.gameObject.activeSelf);
+        Assert.Equal(tap, item.ClaimBox!.enabled);
     }
 
     [Fact]

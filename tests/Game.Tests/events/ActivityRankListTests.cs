@@ -84,6 +84,46 @@ public sealed class ActivityRankListTests : IDisposable
         return y > clip.y && y < clip.y + clip.height;
     }
 
+    /// <summary>
+    /// The tab's own operations: an event not started shows its tip with no waiting look; rank data of another room,
+    /// or handed in while the tab is hidden, change nothing; data of the shown room fill the list; hiding stops a
+    /// list still waiting under the waiting look.
+    /// </summary>
+    [Fact]
+    public void The_tab_shows_only_its_own_rooms_ranks_while_it_is_shown()
+    {
+        var item = new EventTypeShowItem { roomId = "room", activityType = ActivityType.Event };
+        m_View.NotStartedText = () => "activity_startintips";
+        m_View.ShowInfo(item, false);
+        Assert.Same(item, m_View.eventTypeShowItem);
+        Assert.True(m_View.lab_Empty!.gameObject.activeSelf);
+        Assert.Equal("activity_startintips", m_View.lab_Empty.text);
+        Assert.False(m_View.Waiting);
+
+        m_View.ShowInfo(item, true);
+        var other = Room(5, 0);
+        other.activityRoomId = "elsewhere";
+        m_View.ShowRankInfo(other, true);
+        Assert.Null(m_View.shown);
+        m_View.ShowRankInfo(new object(), true);
+        Assert.Null(m_View.shown);
+
+        m_View.Hide();
+        Assert.False(m_View.gameObject.activeSelf);
+        m_View.ShowRankInfo(Room(5, 0), true);
+        Assert.Null(m_View.shown);
+
+        m_View.ShowInfo(item, true);
+        var mine = Room(5, 0);
+        m_View.ShowRankInfo(mine, true);
+        Assert.Same(mine, m_View.shown);
+        // A list shown on opening waits under the waiting look; hiding drops it.
+        m_View.ShowRankInfo(Room(6, 0), false);
+        Assert.True(m_View.Waiting);
+        m_View.Hide();
+        Assert.False(m_View.Waiting);
+    }
+
     [Fact]
     public void A_long_room_scrolls_through_a_few_recycled_rows_and_a_row_tap_opens_its_players_profile()
     {

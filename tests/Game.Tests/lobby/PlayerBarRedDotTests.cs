@@ -63,10 +63,10 @@ public sealed class PlayerBarRedDotTests : IDisposable
     [MemberData(nameof(Dailies))]
     public void The_daily_dot_lights_for_a_day_to_buy_back_a_due_day_or_a_reached_gift(int schedule, int[] signed, int resigned, int[] gifts, long now, long oneDay, bool dot)
     {
-        var row = Mgr<DailyLogInScheduleDataMgr>().GetScheduleData(schedule)!;
+        var row = Mgr<DailyLogInScheduleDataMgr>().GetDailyLogInScheduleData(schedule)!;
         var rewards = Mgr<DailyLogInRewardsDataMgr>();
-        Assert.Equal(dot, DailyRedDotRule.ShowDot(Calendar(signed, resigned, gifts), row, rewards.GetRewardsOfGroup(row.SingleRewardsId),
-            rewards.GetRewardsOfGroup(row.ContinuousLoginRewardsId), now, oneDay));
+        Assert.Equal(dot, DailyRedDotRule.ShowDot(Calendar(signed, resigned, gifts), row, rewards.GetRewardDataByGroupIdList(row.SingleRewardsId),
+            rewards.GetRewardDataByGroupIdList(row.ContinuousLoginRewardsId), now, oneDay));
     }
 
     [Fact]
@@ -136,5 +136,15 @@ public sealed class PlayerBarRedDotTests : IDisposable
         Assert.Equal(0, BattlePassRedDotRule.CountNewQuestTabs(stored, 1, Array.Empty<int>(), 5_000, out record, out changed));
         Assert.False(changed);
         Assert.Equal(7, record.battlePassEventId);
+
+        // A tab never added is not new; once added (time 0) it is new at any later time; a record read with no map
+        // (null in its file) answers the same and adds into a map of its own.
+        var read = new BattlePassTimeData { battlePassLableClickData = null! };
+        Assert.False(read.isQuestRefresh("1", 1));
+        Assert.True(read.isAddNewLableKeyValue("1"));
+        Assert.False(read.isAddNewLableKeyValue("1"));
+        Assert.True(read.isQuestRefresh("1", 1));
+        read.ClearData();
+        Assert.Equal((0, 0), (read.battlePassEventId, read.battlePassLableClickData.Count));
     }
 }

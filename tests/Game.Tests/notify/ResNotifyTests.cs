@@ -9,6 +9,7 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using TestKit;
 
 namespace Game.Tests.notify;
 
@@ -240,19 +241,41 @@ public sealed class ResNotifyTests : IDisposable
         Assert.False(View.targets[1].SlideEnabled);
     }
 
-    [Fact]
-    public void A_reached_milestone_shows_the_collection_tip_records_its_stars_and_then_the_notice_closes()
+    /// <summary>
+    /// The tip shows the milestone's rewards from the milestone table in the reward widgets' cells, one per reward up
+    /// to four: six rewards show four cells, two show two and hide the others.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 4)]
+    [InlineData(5, 2)]
+    public void A_reached_milestone_shows_the_collection_tip_with_its_first_four_rewards_and_then_the_notice_closes(int stars, int cellsShown)
     {
-        var row = new Game.tables.fish.DRCollectionStarRewardsTable();
-        Assert.True(row.ParseDataRow("\t7\t\t2\t15\t1,2,5,1,2\t0,0,3,0,0\t100,5,2,1,1", null));
+        string rows = TableKit.SampleText("CollectionStarRewardsTable").TrimEnd('\r', '\n')
+            + "\n\t2015\t\t2\t15\t1,2,1,2,1,2\t0,0,0,0,0,0\t100,5,200,6,300,7"
+            + "\n\t2005\t\t2\t5\t1,2\t0,0\t300,4\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = rows });
+        GameEntry.Data = kit.Data;
+        GameEntry.UI = m_World.UI;
+        Game.items.rewards.RewardArt.FillCellSlot();
+        var row = kit.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>().GetMilestone(2, stars)!;
         m_State.PopedStarsNum[row.FisheryId] = 1;
         m_State.CurrShowCollectionTable = row;
         m_World.Open(UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
         var tip = View.collectionNode!;
         Assert.True(tip.IsPlaying);
-        Assert.Equal("15", tip.lab_StarNum!.text);
-        Assert.Equal(new[] { true, true, true, true }, tip.rewardItems.Select(c => c.activeSelf));
-        Assert.Equal(15, m_State.PopedStarsNum[2]);
+        Assert.Equal(stars.ToString(System.Globalization.CultureInfo.InvariantCulture), tip.lab_StarNum!.text);
+        Assert.Equal(CollectRewardTipPanel.Cells, tip.rewardItems.Count);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < cellsShown), tip.rewardItems.Select(c => c.gameObject.activeSelf));
+        // Each shown cell carries its reward's count, in the table's order, laid side by side by the grid.
+        var counts = new[] { "x100", "x5", "x200", "x6" };
+        if (stars == 5) counts = new[] { "x300", "x4" };
+        for (int i = 0; i < cellsShown; i++)
+        {
+            var cell = (Game.items.rewards.RewardItemInfo)tip.rewardItems[i];
+            Assert.Equal(counts[i], cell.lRewardNum!.text);
+            Assert.Equal(i * CollectRewardTipPanel.CellPitch, cell.transform.localPosition.X, 3);
+        }
+        Assert.Equal(stars, m_State.PopedStarsNum[2]);
         Assert.Null(m_State.CurrShowCollectionTable);
         m_World.Step(40);
         Assert.False(NoticeOpen);

@@ -85,7 +85,7 @@ public sealed class DailyDayRuleTests
         using var kit = FeatureTables.Load(true);
         kit.Data.LoadAllData();
         // Campaign 1 counts every day and allows two buy-backs.
-        var campaign = kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetScheduleData(1)!;
+        var campaign = kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetDailyLogInScheduleData(1)!;
         var data = new CCDailySingleData { DailyId = "dl", DailyTableId = 1, StartMil = Start, DurMil = 30 * D, DayStartMil = Start };
         data.RewardedDays.Add(new[] { 1, 3 });
         data.ResignRewardDays.Add(3);

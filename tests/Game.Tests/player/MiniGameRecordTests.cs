@@ -118,6 +118,18 @@ public class MiniGameRecordTests
         Assert.Null(calendars.GetNowDailySingleData("old"));
     }
 
+    [Theory]
+    // schedule rows of a and b -> the comparison: the higher row first, the same row equal
+    [InlineData(9, 5, -1)]
+    [InlineData(5, 9, 1)]
+    [InlineData(5, 5, 0)]
+    public void Calendars_compare_by_their_schedule_row_alone(int a, int b, int order)
+    {
+        var one = new DailySingleData(new CCDailySingleData { DailyId = "a", DailyTableId = a });
+        var two = new DailySingleData(new CCDailySingleData { DailyId = "b", DailyTableId = b });
+        Assert.Equal(order, DailySingleData.Comapre(one, two));
+    }
+
     private static CCBingoSingleData Board(string id, int board, int schedule, long end, int passedPages = 0, params int[] rewarded)
     {
         var data = new CCBingoSingleData { ActivityId = id, EventId = board, EventScheId = schedule, DurEndMil = end };

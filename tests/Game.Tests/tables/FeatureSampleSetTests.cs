@@ -57,7 +57,7 @@ public class FeatureSampleSetTests
         Assert.Equal(new[] { 1, 2 }, kit.Mgr<FisheryDataMgr>().ListFisheryIds);
         Assert.Equal("Scene_Fishery02", kit.Mgr<FisheryResourceIdDataMgr>().GetFisheryResourceIdData(2)!.drFisheryTableResourceId.SenceId);
         Assert.Equal("Element_Boat_01", kit.Mgr<FisheryElementDataMgr>().CurrentEquipId);
-        Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
+        Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIDsByFisheryID(1));
         Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetMaxStarsByFisheryID(1));
         Assert.Equal(3, kit.Mgr<RodDataMgr>().GetKindLevelCount(1));
         Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetRodAllLevelResourceIdData(2)!.Count);

@@ -688,7 +688,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     public static FisheryProgressLine ProgressLine(ProgressInfo record)
     {
         int bosses = CatalogLookup.Mgr<FishDataMgr>()?.GetBossFishsNum(record.fisheryID) ?? 0;
-        int fish = CatalogLookup.Mgr<Game.tables.fish.CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(record.fisheryID).Count ?? 0;
+        int fish = CatalogLookup.Mgr<Game.tables.fish.CollectionFishRewardsDataMgr>()?.GetFishNumByFisheryID(record.fisheryID) ?? 0;
         return FisheryProgressLine.Of(record.bossDefNum, record.fishDesNum, record.collectStarNums, bosses, fish, MaxStars(record.fisheryID));
     }
 

@@ -84,7 +84,11 @@ public class ActivityInfoManager : Behaviour
     };
 
     /// <summary>The scrolled club ranking of a club event at the given depth (its pinned own row above it).</summary>
-    public void ChangeScrollDepth(int depth) => clubActivityRankView?.ChangeScrollDepth(depth);
+    public void ChangeScrollDepth(int depth)
+    {
+        activityRankView?.ChangeScrollDepth(depth);
+        clubActivityRankView?.ChangeScrollDepth(depth);
+    }
 
     public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
@@ -168,13 +172,10 @@ public class ActivityInfoManager : Behaviour
         if (current != ActivitySelectShowType.Redeem) eventRedeemView?.Hide();
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
         bool club = eventTypeShowItem?.activityType == ActivityType.ClubEvent;
-        activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank && !club);
         // Before an event starts its rank tab tells so and asks nothing.
-        if (current == ActivitySelectShowType.Rank && !club && eventTypeShowItem != null && !HasStarted(eventTypeShowItem))
-        {
-            activityRankView?.ShowInfo(false, false);
-            return;
-        }
+        if (current == ActivitySelectShowType.Rank && !club) activityRankView?.ShowInfo(eventTypeShowItem, eventTypeShowItem == null || HasStarted(eventTypeShowItem));
+        else activityRankView?.Hide();
+        if (current == ActivitySelectShowType.Rank && !club && eventTypeShowItem != null && !HasStarted(eventTypeShowItem)) return;
         if (current == ActivitySelectShowType.Rank && club && eventTypeShowItem != null) clubActivityRankView?.ShowInfo(eventTypeShowItem, HasStarted(eventTypeShowItem));
         else clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
@@ -314,11 +315,8 @@ public class ActivityInfoManager : Behaviour
     public void UpdateRankInfo(ActivityRankData? data, bool isRefresh = true)
     {
         if (data != null && eventTypeShowItem != null && data.activityRoomId != eventTypeShowItem.roomId) return;
-        if (activityRankView is { gameObject.activeInHierarchy: true } tab)
-        {
-            if (data == null) tab.ShowNoRanks();
-            else tab.ShowRankList(data, isRefresh);
-        }
+        if (data == null && activityRankView is { gameObject.activeInHierarchy: true } tab) tab.ShowNoRanks();
+        else activityRankView?.ShowRankInfo(data, isRefresh);
         // The prize tab keeps its bands and its scroll: only the mark follows the new rank.
         if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.refreshShowCurrentIndex(data.selfRank);
     }

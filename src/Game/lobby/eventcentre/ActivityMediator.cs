@@ -32,6 +32,8 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
     protected override EventTypeShowItem? ShownEntry => m_view?.activityTypeManager?.eventTypeShowItem;
     protected override ActivityRankView? RankTab => m_view?.activityInfoManager?.activityRankView;
     protected override ClubActivityRankView? ClubRankTab => m_view?.activityInfoManager?.clubActivityRankView;
+    protected override IEventRedeemTab? RedeemTab => m_view?.activityInfoManager?.eventRedeemView;
+    protected override void ShowRedeemTab(EventTypeShowItem item) => m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
     protected override EventTypeShowItem? ReAskEntry() => GetReFreshEventItem(ShownEntry);
 
     protected override EventTypeShowItem? RenameEntry() =>
@@ -75,11 +77,14 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_RANKLIST,
-        Constant.ViewMessage.ACTIVITY_RANKREWARD, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
-        Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
-        Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_RANKREWARD, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST, Constant.ViewMessage.ACTIVITY_GET_REWARD,
+        Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
-        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.CLICK_DES_ITEMS, Constant.ViewMessage.CLICK_INS_ITEMS,
+        Constant.ViewMessage.CLICK_SHOPCARD, Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.MSG_BUYITEM,
+        Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM,
     };
 
     public override void HandleNotification(INotification notification)
@@ -141,7 +146,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
                 isFirstOpen = false;
                 break;
             default:
-                HandleClubRankNotification(notification);
+                if (!HandleRedeemNotification(notification)) HandleClubRankNotification(notification);
                 break;
         }
     }

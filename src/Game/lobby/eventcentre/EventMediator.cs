@@ -32,12 +32,17 @@ public sealed class EventMediator : EventPageMediator<EventView>
     protected override EventTypeShowItem? ShownEntry => Tabs?.eventTypeShowItem;
     protected override ActivityRankView? RankTab => Tabs?.activityRankView;
     protected override ClubActivityRankView? ClubRankTab => Tabs?.clubActivityRankView;
+    protected override IEventRedeemTab? RedeemTab => Tabs?.eventRedeemView;
+    protected override void ShowRedeemTab(EventTypeShowItem item)
+    {
+        if (GetReFreshEventItem(item) is { } fresh) m_view?.ShowActivityInfo(EventSelectShowType.Redeem, fresh);
+    }
     protected override EventTypeShowItem? ReAskEntry() => m_view?.IsOnActivityLayer == true ? Refreshed(Tabs?.eventTypeShowItem) : null;
 
     protected override EventTypeShowItem? RenameEntry() =>
         m_view?.eventTypeManager is { isActiveAndEnabled: true } && Tabs?.eventTypeShowItem is { } shown ? Refreshed(shown) : null;
 
-    protected override void ShowFreshRanks(ActivityRankData cached, bool isRefresh) => Tabs?.activityRankView?.ShowRankList(cached, isRefresh);
+    protected override void ShowFreshRanks(ActivityRankData cached, bool isRefresh) => Tabs?.activityRankView?.ShowRankInfo(cached, isRefresh);
 
     protected override void RefreshClubPrize()
     {
@@ -61,6 +66,9 @@ public sealed class EventMediator : EventPageMediator<EventView>
         Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
         Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.CLICK_DES_ITEMS, Constant.ViewMessage.CLICK_INS_ITEMS,
+        Constant.ViewMessage.CLICK_SHOPCARD, Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.MSG_BUYITEM,
+        Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM,
     };
 
     public override void HandleNotification(INotification notification)
@@ -125,7 +133,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
                 UpdateRankInfo(notification.Body as ActivityRankData);
                 break;
             default:
-                HandleClubRankNotification(notification);
+                if (!HandleRedeemNotification(notification)) HandleClubRankNotification(notification);
                 break;
         }
     }
@@ -195,7 +203,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
             return;
         }
         if (Tabs?.eventTypeShowItem is not { } shown || data.activityRoomId != shown.roomId) return;
-        if (Tabs.activityRankView is { gameObject.activeInHierarchy: true } tab) tab.ShowRankList(data, true);
+        Tabs.activityRankView?.ShowRankInfo(data, true);
         if (Tabs.activityRankRewardView is { isActiveAndEnabled: true } prize) prize.ShowInfo(data.selfRank, shown);
     }
 

@@ -5,6 +5,7 @@ using Game.core;
 using Game.events;
 using Game.lobby.navigation;
 using Game.player;
+using Game.shop;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -333,4 +334,62 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
     }
 
     public abstract void ShowActivityListPanel(bool isRestPosition);
+
+    /// <summary>The page's redeem tab, through its tab area; none without one.</summary>
+    protected abstract IEventRedeemTab? RedeemTab { get; }
+
+    /// <summary>Shows the redeem tab with the event it was opened for.</summary>
+    protected abstract void ShowRedeemTab(EventTypeShowItem item);
+
+    private IEventRedeemFloor? RedeemFloor => RedeemTab?.Floor;
+
+    /// <summary>
+    /// The redeem tab's notifications: the tab opened (the floor closed first), refreshed, a card tapped and lifted,
+    /// the floor closed, the count stepped and the lifted card bought. The purchase ones do nothing while the page is
+    /// not the shown one, so the shop page and this page never both act on a card. False for any other notification.
+    /// </summary>
+    protected bool HandleRedeemNotification(INotification notification)
+    {
+        bool lifted = Activities?.CurrShowCardOnSecondFloor != null;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.ACTIVITY_REDEEM:
+                if (notification.Body is EventTypeShowItem shown && FromOverview(shown) != null)
+                {
+                    CloseReedmSecondFloor(true);
+                    ShowRedeemTab(shown);
+                }
+                return true;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM:
+                RedeemFloor?.RefreshRedeemTab();
+                return true;
+            case Constant.ViewMessage.CLICK_SHOPCARD:
+                if (IsCurrShowPanel && notification.Body is IShopCardSecondFloor card) RedeemFloor?.LiftTappedCard(card);
+                return true;
+            case Constant.ViewMessage.CLICK_SECONDFLOOR:
+                CloseReedmSecondFloor(notification.Body);
+                return true;
+            case Constant.ViewMessage.CLICK_INS_ITEMS:
+            case Constant.ViewMessage.CLICK_DES_ITEMS:
+                if (IsCurrShowPanel && lifted) RedeemFloor?.StepCount(notification.Name == Constant.ViewMessage.CLICK_INS_ITEMS);
+                return true;
+            case Constant.ViewMessage.MSG_BUYITEM:
+                if (IsCurrShowPanel && lifted) RedeemFloor?.BuyLiftedCard();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Puts the redeem tab's lifted card back while the page is shown; a boxed true puts it back at once.</summary>
+    public void CloseReedmSecondFloor(object? notificationBody) => RedeemFloor?.CloseReedmSecondFloor(notificationBody);
+
+    /// <summary>Lifts a redeem card onto the second floor (another one goes back first, at once).</summary>
+    public void ShowShopCardInSecondCard(IShopCardSecondFloor card) => RedeemFloor?.ShowShopCardInSecondCard(card);
+
+    /// <summary>Puts a redeem card back in its slot; the count goes back to 1.</summary>
+    public void HideShopCardInFirshFloor(IShopCardSecondFloor? card, bool isFast) => RedeemFloor?.HideShopCardInFirshFloor(card, isFast);
+
+    /// <summary>Buys redeem goods with the chosen count and coupon; nothing without a redeem tab.</summary>
+    public ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo) => RedeemFloor?.TestSendBuyItem(shopItemInfo) ?? ShopBuyOutcome.Nothing;
 }

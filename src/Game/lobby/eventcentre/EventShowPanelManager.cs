@@ -111,7 +111,7 @@ public class EventShowPanelManager : ViewMsgHelper
         var item = showData as EventTypeShowItem;
         eventTypeShowItem = item ?? eventTypeShowItem;
         eventInfoManager?.Hide();
-        activityRankView?.gameObject.SetActive(false);
+        activityRankView?.Hide();
         clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(false);
         if (tab != EventSelectShowType.Redeem) eventRedeemView?.Hide();
@@ -125,8 +125,7 @@ public class EventShowPanelManager : ViewMsgHelper
                 clubActivityRankView?.ShowInfo(item, HasStarted(item));
                 break;
             case EventSelectShowType.Rank:
-                activityRankView?.gameObject.SetActive(true);
-                if (item.activityType == ActivityType.Event && !HasStarted(item)) activityRankView?.ShowInfo(false, false);
+                activityRankView?.ShowInfo(item, item.activityType != ActivityType.Event || HasStarted(item));
                 break;
             case EventSelectShowType.Redeem:
                 if (ActivityInfoManager.RedeemGroupOf(item) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
@@ -297,6 +296,7 @@ public class EventShowPanelManager : ViewMsgHelper
     public void ChangeScrollDepth(int depth)
     {
         eventInfoManager?.ChangeScrollDepth(depth);
+        activityRankView?.ChangeScrollDepth(depth);
         clubActivityRankView?.ChangeScrollDepth(depth);
         eventRedeemView?.ChangeScrollDepth(depth);
     }

@@ -21,4 +21,7 @@ public interface IEventRedeemTab
     void Hide();
 
     void ChangeScrollDepth(int depth);
+
+    /// <summary>The tab's second floor, which the page hands the redeem notifications; none without one.</summary>
+    IEventRedeemFloor? Floor => null;
 }

@@ -181,7 +181,7 @@ public sealed class OfferPopView : BaseView
         artPartics?.gameObject.SetActive(false);
         btn_BuyTrue?.gameObject.SetActive(false);
         currUsingRemaingTime = lab_RemaingTime;
-        var row = CatalogLookup.Mgr<Game.tables.daily.DailyLogInRewardsDataMgr>()?.GetRewardsData(info.eventID);
+        var row = CatalogLookup.Mgr<Game.tables.daily.DailyLogInRewardsDataMgr>()?.GetDailyLogInRewardsData(info.eventID);
         if (row == null) return;
         tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
         var rewards = new List<RewardItemData>();

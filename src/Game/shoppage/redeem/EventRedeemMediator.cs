@@ -17,7 +17,7 @@ namespace Game.shoppage.redeem;
 /// through the shop's purchase road. Every purchase notification is ignored while the page is not shown, so the
 /// shop page and this page never both act on a card.
 /// </summary>
-public sealed class EventRedeemMediator : BaseMediator
+public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
 {
     public const string NAME = EventRedeemView.MediatorName;
 
@@ -42,11 +42,11 @@ public sealed class EventRedeemMediator : BaseMediator
 
     private EventTypeShowItem? Refreshed(EventTypeShowItem item) => SecondPage is { } second ? second.GetReFreshEventItem(item) : Page?.GetReFreshEventItem(item);
 
+    // The events page hears the redeem notifications and hands them here (IEventRedeemFloor); this mediator hears
+    // only the real-money buy press and the coupon switch, which the page does not list.
     public override string[] ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM, Constant.ViewMessage.CLICK_SHOPCARD,
-        Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.CLICK_INS_ITEMS, Constant.ViewMessage.CLICK_DES_ITEMS,
-        Constant.ViewMessage.MSG_BUYITEM, Constant.ViewMessage.MSG_BUYITEM_DOLLOR, Constant.ViewMessage.MSG_COUPON_CLICK,
+        Constant.ViewMessage.MSG_BUYITEM_DOLLOR, Constant.ViewMessage.MSG_COUPON_CLICK,
     };
 
     private EventRedeemView? Redeem => m_tab;
@@ -64,54 +64,61 @@ public sealed class EventRedeemMediator : BaseMediator
 
     public override void HandleNotification(INotification notification)
     {
-        switch (notification.Name)
-        {
-            case Constant.ViewMessage.ACTIVITY_REDEEM:
-                if (notification.Body is not EventTypeShowItem shown || Refreshed(shown) is not { } item) return;
-                CloseReedmSecondFloor(true);
-                if (SecondPage is { } second) second.View?.ShowActivityInfo(EventSelectShowType.Redeem, item);
-                else Page?.View?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
-                return;
-            case Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM:
-                if (Redeem is not { } redeem || !redeem.gameObject.activeInHierarchy) return;
-                if (redeem.eventItem != null && Refreshed(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
-                CloseReedmSecondFloor(true);
-                return;
-            case Constant.ViewMessage.CLICK_SECONDFLOOR:
-                CloseReedmSecondFloor(notification.Body);
-                return;
-        }
         if (!IsCurrShowPanel || Activities is not { } store) return;
         switch (notification.Name)
         {
-            case Constant.ViewMessage.CLICK_SHOPCARD:
-                if (notification.Body is ShopCard card && !card.isShowInSecondCard && Redeem?.gameObject.activeInHierarchy == true)
-                {
-                    PlayButtonSound();
-                    m_PurchaseSent = false;
-                    ShowShopCardInSecondCard(card);
-                    store.CurrShowCardOnSecondFloor = card;
-                    store.CountReadyToBuy = 1;
-                    store.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
-                    ShowDetail();
-                }
-                return;
-            case Constant.ViewMessage.CLICK_INS_ITEMS when SecondFloorCard != null:
-                store.InsitemCount();
-                ShowDetail();
-                return;
-            case Constant.ViewMessage.CLICK_DES_ITEMS when SecondFloorCard != null:
-                store.DesItemCount();
-                ShowDetail();
-                return;
             case Constant.ViewMessage.MSG_COUPON_CLICK when notification.Body is EventRedeemView && SecondFloorCard is { } couponCard:
                 SwitchCoupon(store, couponCard);
                 return;
-            case Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR when SecondFloorCard is { } buying:
-                BuyOnce(buying.shopItemInfo);
+            case Constant.ViewMessage.MSG_BUYITEM_DOLLOR when SecondFloorCard != null:
+                BuyLiftedCard();
                 return;
         }
     }
+
+    /// <summary>The tab refilled from the shown event's fresh entry while it is on screen; the floor closed.</summary>
+    public void RefreshRedeemTab()
+    {
+        if (Redeem is not { } redeem || !redeem.gameObject.activeInHierarchy) return;
+        if (redeem.eventItem != null && Refreshed(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
+        CloseReedmSecondFloor(true);
+    }
+
+    /// <summary>A card tapped in the list while the page shows: lifted with count 1 and no coupon, its detail shown.</summary>
+    public void LiftTappedCard(IShopCardSecondFloor tapped)
+    {
+        if (!IsCurrShowPanel || Activities is not { } store) return;
+        if (tapped is not ShopCard card || card.isShowInSecondCard || Redeem?.gameObject.activeInHierarchy != true) return;
+        PlayButtonSound();
+        m_PurchaseSent = false;
+        ShowShopCardInSecondCard(card);
+        store.CurrShowCardOnSecondFloor = card;
+        store.CountReadyToBuy = 1;
+        store.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+        ShowDetail();
+    }
+
+    /// <summary>The lifted card's count one up or down, within its limits.</summary>
+    public void StepCount(bool up)
+    {
+        if (!IsCurrShowPanel || Activities is not { } store || SecondFloorCard == null) return;
+        if (up) store.InsitemCount();
+        else store.DesItemCount();
+        ShowDetail();
+    }
+
+    /// <summary>The lifted card's buy press: its goods bought once per lifting.</summary>
+    public void BuyLiftedCard()
+    {
+        if (IsCurrShowPanel && SecondFloorCard is { } buying) BuyOnce(buying.shopItemInfo);
+    }
+
+    void IEventRedeemFloor.ShowShopCardInSecondCard(IShopCardSecondFloor card)
+    {
+        if (card is ShopCard shopCard) ShowShopCardInSecondCard(shopCard);
+    }
+
+    void IEventRedeemFloor.HideShopCardInFirshFloor(IShopCardSecondFloor? card, bool isFast) => HideShopCardInFirshFloor(card as ShopCard, isFast);
 
     /// <summary>Lifts a card onto the second floor; a card already there goes back first, at once.</summary>
     public void ShowShopCardInSecondCard(ShopCard card)

@@ -50,6 +50,9 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The tab's second floor: its mediator, which owns the lifted card and the purchase.</summary>
+    public Game.lobby.eventcentre.IEventRedeemFloor? Floor => Mvc.Facade.Instance?.RetrieveMediator(MediatorName) as Game.lobby.eventcentre.IEventRedeemFloor;
+
     public GameObject TabObject => gameObject;
 
     /// <summary>A tab made by code (the gallery): its object under <paramref name="parentOf"/>, set up at once.</summary>

@@ -9,15 +9,21 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     private readonly Dictionary<int, AchievementGroup> _groups = new();
     private readonly List<int> _groupIds = new();
 
-    public DRAchievementTable? GetAchievementData(int id)
+    public DRAchievementTable? GetAchievementTableByID(int id)
     {
         var row = FindRow(id);
         if (row == null) GameFrameworkLog.Error("NO Such DrAchievement ID AS {0}", id);
         return row;
     }
 
+    /// <summary>A group's star count (its number of achievements); 0, with a log, for a group the table lacks.</summary>
+    public int GetAchMaxStarNumByGroupID(int groupID) => GetGroup(groupID)?.Rows.Count ?? 0;
+
+    /// <summary>A group's first achievement; none, without a log, for a group the table lacks.</summary>
+    public DRAchievementTable? GetFirstAchievementTableByGroupID(int groupID) => _groups.TryGetValue(groupID, out var g) ? FindRow(g.MinId) : null;
+
     /// <summary>The achievement ids, ascending.</summary>
-    public IReadOnlyList<int> GroupIds => _groupIds;
+    public IReadOnlyList<int> GroupList => _groupIds;
 
     public AchievementGroup? GetGroup(int groupId)
     {

@@ -6,7 +6,7 @@ namespace Game.tables.daily;
 /// <summary>Daily sign-in campaigns by id, with the rules for the current day, late signing and continuous-sign-in gifts.</summary>
 public sealed class DailyLogInScheduleDataMgr : RowsDataMgr<DRDailyLogInScheduleTable>
 {
-    public DRDailyLogInScheduleTable? GetScheduleData(int id)
+    public DRDailyLogInScheduleTable? GetDailyLogInScheduleData(int id)
     {
         var row = FindRow(id);
         if (row == null) GameFrameworkLog.Error("NO SUCH DRDailyLogInScheduleTable SUCH AS " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));

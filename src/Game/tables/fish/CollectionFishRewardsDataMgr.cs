@@ -37,31 +37,34 @@ public sealed class CollectionFishRewardsDataMgr : IdRowDataMgr<DRCollectionFish
         _ofFish.Clear();
     }
 
-    public DRCollectionFishRewardsTable? GetCollectionFishReward(int id)
+    public DRCollectionFishRewardsTable? GetFishRewardsByID(int id)
     {
         var row = FindRow(id);
         if (row == null) GameFrameworkLog.Error("No FishRewards Such AS ID " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return row;
     }
 
-    public IReadOnlyList<int> GetFishIdsOfFishery(int fisheryId)
+    public IReadOnlyList<int> GetFishIDsByFisheryID(int fisheryId)
     {
         if (_fishOfFishery.TryGetValue(fisheryId, out var l)) return l;
         GameFrameworkLog.Error("No FishID Such AS ID +id:" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Array.Empty<int>();
     }
 
-    public IReadOnlyList<DRCollectionFishRewardsTable> GetMilestonesOfFish(int fishId)
+    public IReadOnlyList<DRCollectionFishRewardsTable> GetFishRewardsByFishID(int fishId)
     {
         if (_ofFish.TryGetValue(fishId, out var l)) return l;
         GameFrameworkLog.Error("No FishRewards Such AS FISH ID " + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Array.Empty<DRCollectionFishRewardsTable>();
     }
 
+    /// <summary>The number of collectible fish of a fishery; 0, with a log, for a fishery without fish rows.</summary>
+    public int GetFishNumByFisheryID(int fisheryID) => GetFishIDsByFisheryID(fisheryID).Count;
+
     /// <summary>The first milestone the player can claim: reached by the best size step and above the highest claimed.</summary>
     public DRCollectionFishRewardsTable? GetClaimableMilestone(int fishId, int bestSizeStep, int highestClaimedStars)
     {
-        foreach (var m in GetMilestonesOfFish(fishId))
+        foreach (var m in GetFishRewardsByFishID(fishId))
             if (m.StarsAmount <= bestSizeStep && m.StarsAmount > highestClaimedStars) return m;
         return null;
     }

@@ -26,14 +26,14 @@ public sealed class DailyAndLuckTests : IDisposable
     public void Day_rewards_are_taken_in_ascending_day_and_due_gifts_follow_the_campaign_rule()
     {
         var rewards = Mgr<DailyLogInRewardsDataMgr>();
-        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsOfGroup(1).Select(r => r.LogInDay));
-        Assert.Equal(new[] { new RewardItem(1, 0, 500) }, rewards.GetRewardItems(2));
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardDataByGroupIdList(1).Select(r => r.LogInDay));
+        Assert.Equal(new[] { new RewardItem(1, 0, 500) }, rewards.GetRewardsItemInfo(2));
         var schedules = Mgr<DailyLogInScheduleDataMgr>();
-        var gifts = rewards.GetRewardsOfGroup(2);
+        var gifts = rewards.GetRewardDataByGroupIdList(2);
         // Campaign 1 counts the longest run, campaign 2 all signed days.
-        Assert.Equal(new[] { 3 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(1)!, gifts, signedDays: 9, longestRun: 4, claimedDays: new List<int>()));
-        Assert.Equal(new[] { 7 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(2)!, gifts, 7, 1, new List<int> { 3 }));
-        Assert.Empty(DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(1)!, gifts, 9, 2, new List<int>()));
+        Assert.Equal(new[] { 3 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetDailyLogInScheduleData(1)!, gifts, signedDays: 9, longestRun: 4, claimedDays: new List<int>()));
+        Assert.Equal(new[] { 7 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetDailyLogInScheduleData(2)!, gifts, 7, 1, new List<int> { 3 }));
+        Assert.Empty(DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetDailyLogInScheduleData(1)!, gifts, 9, 2, new List<int>()));
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public sealed class DailyAndLuckTests : IDisposable
     [InlineData(2, 0, null, null)]
     public void Late_signing_is_priced_per_day(int campaign, int day, int? currency, int? amount)
     {
-        var price = DailyLogInScheduleDataMgr.GetReSignPrice(Mgr<DailyLogInScheduleDataMgr>().GetScheduleData(campaign)!, day);
+        var price = DailyLogInScheduleDataMgr.GetReSignPrice(Mgr<DailyLogInScheduleDataMgr>().GetDailyLogInScheduleData(campaign)!, day);
         Assert.Equal(currency, price?.Currency);
         Assert.Equal(amount, price?.Amount);
     }
@@ -54,8 +54,8 @@ public sealed class DailyAndLuckTests : IDisposable
     public void The_current_day_counts_whole_days_or_continues_from_the_highest_signed_day()
     {
         var s = Mgr<DailyLogInScheduleDataMgr>();
-        var everyDay = s.GetScheduleData(1)!;
-        var cont = s.GetScheduleData(2)!;
+        var everyDay = s.GetDailyLogInScheduleData(1)!;
+        var cont = s.GetDailyLogInScheduleData(2)!;
         Assert.Equal(0, DailyLogInScheduleDataMgr.GetCurrentDay(everyDay, 1000, 0, 0, Day, 1000 + Day - 1));
         Assert.Equal(3, DailyLogInScheduleDataMgr.GetCurrentDay(everyDay, 1000, 0, 0, Day, 1000 + 3 * Day));
         Assert.Equal(4, DailyLogInScheduleDataMgr.GetCurrentDay(cont, 0, 10 * Day, 4, Day, 11 * Day));
@@ -70,7 +70,7 @@ public sealed class DailyAndLuckTests : IDisposable
     public void Achievements_show_their_step_and_stars()
     {
         var a = Mgr<AchievementDataMgr>();
-        Assert.Equal(new[] { 4, 5 }, a.GroupIds);
+        Assert.Equal(new[] { 4, 5 }, a.GroupList);
         var g = a.GetGroup(4)!;
         Assert.Equal((4001, 4003, 3), (g.MinId, g.MaxId, g.StarCount));
         Assert.Equal(4001, a.GetShownStep(4, 0)!.Id);
@@ -80,8 +80,8 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(2, AchievementDataMgr.GetFilledStars(4003));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4001));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4000));
-        Assert.True(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 50));
-        Assert.False(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 49));
+        Assert.True(AchievementDataMgr.CanClaim(a.GetAchievementTableByID(4002)!, 50));
+        Assert.False(AchievementDataMgr.CanClaim(a.GetAchievementTableByID(4002)!, 49));
     }
 
     [Fact]
