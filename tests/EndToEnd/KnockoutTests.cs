@@ -121,6 +121,10 @@ public sealed class KnockoutTests
         // Frames step only as replies arrive, so the bubbles' few seconds never run out while the answer travels.
         Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.PlayerPanels[view.PanelOf(p.uid)!.Value]!.IsChatShown)),
             "a robot's answer in its bubble");
+        // A bubble keeps its chat until the next one or the round's reset: a few seconds on it still stands.
+        float shownAt = rig.H.Now;
+        rig.H.StepUntil(() => rig.H.Now - shownAt >= 4f, 600);
+        Assert.True(view.PlayerPanels[view.PanelOf(own)!.Value]!.IsChatShown, "the player's own bubble four seconds on");
     }
 
     /// <summary>

@@ -54,7 +54,7 @@ public sealed partial class MainUIMediator
         }
         v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         var count = EventButtonCount(counts, inClub, now);
-        v.ShowEventButtonCount(count);
+        v.ShowEventButtonCount(count, counts?.AllEventCount);
         bool tutorial = false;
         if (count != null) tutorial = ShowTutorialWindow(v);
         else if (v.guideEventPopWindow is { } window && window.gameObject.activeSelf)
@@ -128,23 +128,38 @@ public sealed partial class MainUIMediator
             || item.objEventData is TimedActivityEntry { OverviewScore: > 0 };
     }
 
+    /// <summary>A tile's rank ask for the room it shows (<see cref="sendRankAsk(ActivityType, string?, Game.net.IRequestRoad?)"/>).</summary>
+    public static bool sendRankAsk(EventTypeShowItem item, Game.net.IRequestRoad? road = null) => sendRankAsk(item.activityType, item.roomId, road);
+
     /// <summary>
-    /// Sends a tile's rank ask (the player's place alone: the tile shows no list) and stamps its kind's pacing; none
-    /// for a tile without a room, or while the platform's guide is at its eighth step.
+    /// A room's rank ask: the player's place alone for a championship, challenge or club challenge (request 21 or
+    /// 24), stamping that kind's pacing; the room's event rank (request 30) for an event or club event, which is not
+    /// paced. None for a room not named, another kind, or while the platform's guide is at its eighth step.
     /// </summary>
-    public static bool sendRankAsk(EventTypeShowItem item, Game.net.IRequestRoad? road = null)
+    public static bool sendRankAsk(ActivityType activityType, string? roomid, Game.net.IRequestRoad? road = null)
     {
-        if (string.IsNullOrEmpty(item.roomId) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
-        IRankPacing.Current?.StampRankAsk(item.activityType);
-        return RankedActivityRequests.AskRank(item.activityType, item.roomId, road, justRank: true);
+        if (string.IsNullOrEmpty(roomid) || GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
+        switch (activityType)
+        {
+            case ActivityType.Championship:
+            case ActivityType.Challenge:
+            case ActivityType.ClubChallenge:
+                IRankPacing.Current?.StampRankAsk(activityType);
+                return RankedActivityRequests.AskRank(activityType, roomid, road, justRank: true);
+            case ActivityType.Event:
+            case ActivityType.ClubEvent:
+                return EventRankSerialize.SerializeCS(roomid, false) is { } ask
+                    && Game.net.RankQueries.Send(road ?? Game.net.ChannelRequests.Live, Constant.CSMsg.CS_EVENT_RANK, ask, "event rank of room " + roomid);
+            default:
+                return false;
+        }
     }
 
     /// <summary>A ranked kind's reply for the room its tile shows puts the player's place on the tile.</summary>
     public void OnTileRank(ActivityRankData? data)
     {
         if (data == null || m_view is not { isInit: true } v) return;
-        var tile = v.RankTile(data.activityType);
-        if (tile?.eventTypeShowItem?.roomId == data.activityRoomId) tile.UpdateRank(data.selfRank);
+        if (v.RankTile(data.activityType)?.eventTypeShowItem?.roomId == data.activityRoomId) v.UpdateRank(data.activityType, data.selfRank);
     }
 
     /// <summary>

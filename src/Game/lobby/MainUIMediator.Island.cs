@@ -3,22 +3,24 @@ using Game.util;
 
 namespace Game.lobby;
 
-/// <summary>The main screen's island button: shown, with the time left, while the player's current island season runs.</summary>
+/// <summary>The main screen's island button: shown, with the time left, while there is a current island season that has not ended.</summary>
 public sealed partial class MainUIMediator
 {
     private readonly CountdownTexts m_IslandTimes = new();
 
     /// <summary>
-    /// The tick's island step: shown with the time left while the player's current island season runs, hidden
-    /// otherwise. True when the island counts as shown (the layout then makes room for it).
+    /// The island step of the refresh and the tick: shown with the time left while the current island season has not
+    /// ended, hidden otherwise. True when the island counts as shown (the layout then makes room for it).
     /// </summary>
     private bool UpdateZelkonIslandState()
     {
         var button = m_view?.btn_ZelkonIsland;
         if (button == null) return false;
-        var record = Player?.GetNowZelkonIslandData();
+        // The UI-state store keeps the current season for the island's screens; it is refreshed here first.
+        Interact?.UpdateVliableZelkonIslandSingleData();
+        var record = Interact?.CurrVliableZelkonIslandData;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        bool open = record != null && now >= record.join_nil && now < record.dur_end_nil;
+        bool open = record != null && now < record.dur_end_nil;
         if (!open)
         {
             if (button.gameObject.activeSelf) button.gameObject.SetActive(false);

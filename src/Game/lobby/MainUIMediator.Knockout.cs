@@ -11,7 +11,7 @@ namespace Game.lobby;
 
 /// <summary>
 /// The main screen's knockout button: shown, with the time left, while the player's knockout schedule has a window
-/// open (kept current by the one-second tick), hidden otherwise; a press enters the open tournament.
+/// open or the events offer a knockout (kept current by the one-second tick), hidden otherwise; a press enters it.
 /// </summary>
 public sealed partial class MainUIMediator
 {
@@ -21,13 +21,26 @@ public sealed partial class MainUIMediator
     /// <summary>The knockout the button shows, or null while none is open.</summary>
     public ShowKnockout? ShownKnockout { get; private set; }
 
-    /// <summary>The open knockout of the player's schedule now, with the whole seconds left (0 when none).</summary>
+    /// <summary>
+    /// The knockout to enter now, with the whole seconds left (0 when none): the player's own knockout record while
+    /// its window is open with a second left, else the events' knockout on offer while a second of it is left. An
+    /// offer that closes within the second makes the overview pick the next one, and none is returned this time.
+    /// </summary>
     public ShowKnockout? CheckShowKnockoutID(out long leftTime)
     {
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        var knockout = ShowKnockout.OfPlayer(Player, now);
+        var knockout = ShowKnockout.OfPlayer(Player, now) ?? KnockoutOnOffer(now);
         leftTime = knockout?.LeftSeconds(now) ?? 0;
         return knockout;
+    }
+
+    /// <summary>The events' knockout on offer at now (ms), or none; one closing within a second is replaced by the next (none now).</summary>
+    private ShowKnockout? KnockoutOnOffer(long now)
+    {
+        if (Activities?.eventTypeCount is not { } overview || overview.showKnockout is not { } offered) return null;
+        if (offered.endTime - now >= ShowKnockout.ClosingMil) return offered;
+        overview.CheckShowKnockoutID();
+        return null;
     }
 
     private KnockoutSingleData? m_KnockoutRecord;
@@ -35,8 +48,9 @@ public sealed partial class MainUIMediator
     private readonly CountdownTexts m_KnockoutTimes = new();
 
     /// <summary>
-    /// The tick's knockout step: the button follows the schedule, its label the time left. The schedule row is
-    /// looked up once per record and the window and its texts are kept, so an idle lobby second allocates nothing.
+    /// The tick's knockout step: the button follows the knockout to enter (<see cref="CheckShowKnockoutID"/>), its
+    /// label the time left. The schedule row is looked up once per record and the player's window and its texts are
+    /// kept, so an idle lobby second allocates nothing.
     /// </summary>
     private void UpdateKnockoutButton()
     {
@@ -50,13 +64,17 @@ public sealed partial class MainUIMediator
         }
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         var button = m_view?.btn_knockout;
-        if (record == null || !m_KnockoutScheduled || !ShowKnockout.IsOpen(record, now))
+        if (record != null && m_KnockoutScheduled && ShowKnockout.IsOpen(record, now))
         {
-            ShownKnockout = null;
+            // The player's own window: kept while the record stands.
+            if (ShownKnockout == null || ShownKnockout.knockoutId != record.event_id || ShownKnockout.endTime != record.dur_end_mil) ShownKnockout = ShowKnockout.Of(record);
+        }
+        else ShownKnockout = KnockoutOnOffer(now);
+        if (ShownKnockout == null)
+        {
             if (button != null && button.gameObject.activeSelf) button.gameObject.SetActive(false);
             return;
         }
-        ShownKnockout ??= ShowKnockout.Of(record);
         if (button == null) return;
         if (!button.gameObject.activeSelf)
         {

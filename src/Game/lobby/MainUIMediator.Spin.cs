@@ -67,7 +67,7 @@ public sealed partial class MainUIMediator
     }
 
     /// <summary>Opens the spin screen on the running wheel; a wheel that has gone meanwhile takes its button away instead.</summary>
-    public void OnSpinBtnClick(ButtonBase btn)
+    public void OnSpinClick(ButtonBase btn)
     {
         if (Interact is not { } interact) return;
         interact.UpdateVliableSpinSingleData();

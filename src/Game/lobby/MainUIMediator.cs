@@ -248,7 +248,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
-        Bind(v.btn_Spin, OnSpinBtnClick);
+        Bind(v.btn_Spin, OnSpinClick);
         // The two toggles give no press feedback: their own slide is the answer.
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick, ButtonBase.TweenType.None);
         Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick, ButtonBase.TweenType.None);

@@ -143,15 +143,16 @@ public partial class MainUIView
 
     /// <summary>
     /// The events button's counter and look: the count shown on it, the button lit and tappable while there is an
-    /// event to open, its picture black and the button untappable otherwise (also when the overview lists no event at all).
+    /// event to open, its picture black and the button untappable otherwise. When the overview lists no event at all
+    /// the button is dark and its counter shows the overview's event count (<paramref name="total"/>) alone.
     /// </summary>
-
-    public void ShowEventButtonCount(MainUIMediator.EventCount? count)
+    public void ShowEventButtonCount(MainUIMediator.EventCount? count, int? total = null)
     {
         if (Lab_EventCount != null)
         {
-            Lab_EventCount.gameObject.SetActive(count != null);
-            if (count is { } c) Lab_EventCount.text = c.Text;
+            string? text = count is { } c ? c.Text : total?.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Lab_EventCount.gameObject.SetActive(text != null);
+            if (text != null && Lab_EventCount.text != text) Lab_EventCount.text = text;
         }
         bool open = count is { Empty: false };
         if (btn_Event == null) return;
@@ -199,6 +200,22 @@ public partial class MainUIView
         ActivityType.ClubChallenge => tileClubChallenge,
         _ => null,
     };
+
+    /// <summary>Whether a rank has been shown on the championship, challenge and club challenge tile since the page was set up.</summary>
+    public bool isShowChampionshipRank, isShowChallengeRank, isShowClubChallengeRank;
+
+    /// <summary>The player's place on the tile of a ranked kind (and that tile's flag); other kinds change nothing.</summary>
+    public void UpdateRank(ActivityType activityType, int rank)
+    {
+        if (RankTile(activityType) is not { } tile) return;
+        tile.UpdateRank(rank);
+        switch (activityType)
+        {
+            case ActivityType.Championship: isShowChampionshipRank = true; break;
+            case ActivityType.Challenge: isShowChallengeRank = true; break;
+            case ActivityType.ClubChallenge: isShowClubChallengeRank = true; break;
+        }
+    }
 
     /// <summary>Whether an event tile's tap logs its place and opens a club reputation group's own screen.</summary>
     public virtual bool TileTapsByPlace => true;

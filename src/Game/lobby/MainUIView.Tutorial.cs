@@ -118,20 +118,23 @@ public partial class MainUIView
     }
 
     /// <summary>
-    /// Fills the tutorial window with the stage it is to show (the first not all finished when it has none yet).
-    /// False without a tutorial event or when every stage is done.
+    /// Fills the tutorial window with the stage it shows, or, when it shows none yet, with the first stage not all
+    /// finished (which it then keeps). A stage it shows whose quests the table no longer has leaves the window as it
+    /// is, still shown. False without a tutorial event, without stages, or when every stage is done.
     /// </summary>
     public bool ShowGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, IPlayerTableLookup? tables)
     {
         if (guideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
+        if (TutorialQuests.Stages(ev, tables).Count == 0) return false;
         int stage = guideEventPopWindow.currShowEventQuestLabelId;
-        if (stage < 0 || !TutorialQuests.HasStage(ev, stage, tables))
+        if (stage == -1)
         {
             stage = TutorialQuests.CurrentStage(ev, tables);
             if (stage < 0) return false;
             guideEventPopWindow.currShowEventQuestLabelId = stage;
         }
-        guideEventPopWindow.SetWindowInfo(mediator, ev, stage, TutorialQuests.StageQuests(ev, stage, tables));
+        var quests = TutorialQuests.StageQuests(ev, stage, tables);
+        if (quests.Count > 0) guideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
         return true;
     }
 

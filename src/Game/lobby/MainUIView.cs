@@ -213,6 +213,7 @@ public partial class MainUIView : BaseView
         InitEventTiles(t);
         InitBattlePassToast(t);
         InitTutorialPanels(t);
+        isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
         isInit = true;
     }
 

@@ -129,4 +129,58 @@ public sealed class CardsSelectTests : IDisposable
         m_Picker.HideCard();
         Assert.All(m_Picker.cards, c => Assert.Equal(Vector3.Zero, c.transform.localScale));
     }
+
+    // The hand-overs to the fishing screen so far, as the panel's listeners see them.
+    private int ShownFishingForms() => m_Rig.Facade.Sent.Count(n => n.Name == Game.core.Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM
+        && n.Type == nameof(BattleInfoType.BattleInfo_Fish));
+
+    private void Confirm(BattlePlayerProxy store)
+    {
+        store.SetBattleChooseFishModel(new BattleChooseFishModel());
+        m_Picker.FlyCard();
+    }
+
+    // When the server's confirmation comes against the player's tap decides when the card flies, never how often:
+    // a confirmation with no card tapped hands over at once; one that comes while the tapped card is still on its
+    // way waits for it to rest (0.35 s after the tap); one after the rest flies at once. The hand-over comes 1.5 s
+    // after the flight starts, with the card at the flight target at half size, and only once.
+    [Theory]
+    [InlineData("no tap", -1f, 0f)]
+    [InlineData("while moving", 0.1f, CardsSelect.MoveSeconds)]
+    [InlineData("after the rest", 0.6f, 0.6f)]
+    [InlineData("restored choice", -2f, 0f)]
+    public void The_confirmation_gives_one_flight_and_one_hand_over_whenever_it_comes(string when, float confirmAt, float flightAt)
+    {
+        var store = new BattlePlayerProxy();
+        m_Rig.Facade.RegisterProxy(store);
+        m_Picker.SetCardInfo(Offer(3, chosen: when == "restored choice" ? 1002 : -1));
+        Seconds(1f);
+        if (when == "no tap")
+        {
+            Confirm(store);
+            Assert.Equal((1, 1), (m_Picker.HandOvers, ShownFishingForms()));
+            Seconds(3f);
+            Assert.Equal((1, 1), (m_Picker.HandOvers, ShownFishingForms()));
+            return;
+        }
+        if (confirmAt >= 0f)
+        {
+            m_Picker.SetCardEnableSelect(false, m_Picker.cards[1]);
+            Seconds(confirmAt);
+        }
+        Confirm(store);
+        var chosen = m_Picker.flyObj!;
+        const float handOver = CardsSelect.FlyWaitSeconds + CardsSelect.FlyHoldSeconds;
+        Assert.Equal(1.5f, handOver);
+        Seconds(Math.Max(flightAt, confirmAt) - Math.Max(confirmAt, 0f) + handOver - 0.05f);
+        Assert.Equal(0, m_Picker.HandOvers);
+        Seconds(0.1f);
+        Assert.Equal((1, 1), (m_Picker.HandOvers, ShownFishingForms()));
+        Assert.Equal(m_Picker.flyPos!.localPosition, chosen.localPosition);
+        Assert.Equal(CardsSelect.FlyScale, chosen.localScale.X, 3);
+        // A late second confirmation and the rest of the wait change nothing.
+        m_Picker.FlyCard();
+        Seconds(3f);
+        Assert.Equal((1, 1), (m_Picker.HandOvers, ShownFishingForms()));
+    }
 }

@@ -459,6 +459,8 @@ public sealed class OtherActivityFormTests : IDisposable
     [InlineData(ActivityType.Championship, "run", Constant.CSMsg.CS_CHAMPIONSHIP_RANK, false)]
     [InlineData(ActivityType.Challenge, "run", Constant.CSMsg.CS_CHALLENGE_RANK, false)]
     [InlineData(ActivityType.ClubChallenge, "run", Constant.CSMsg.CS_CHALLENGE_RANK, true)]
+    [InlineData(ActivityType.Event, "run", Constant.CSMsg.CS_EVENT_RANK, false)]
+    [InlineData(ActivityType.ClubEvent, "run", Constant.CSMsg.CS_EVENT_RANK, true)]
     public void A_lobby_tiles_rank_ask_asks_the_players_place_alone_and_stamps_its_kind(ActivityType type, string room, int request, bool club)
     {
         var item = new EventTypeShowItem { activityType = type, roomId = room };
@@ -467,12 +469,15 @@ public sealed class OtherActivityFormTests : IDisposable
         Assert.Equal(request, sent.Id);
         // The tile shows the place only: the room's list is not asked for.
         if (request == Constant.CSMsg.CS_CHAMPIONSHIP_RANK) Assert.True(CSChampionshipRank.Parser.ParseFrom(sent.Content).IsJustRank);
-        else
+        else if (request == Constant.CSMsg.CS_CHALLENGE_RANK)
         {
             var ask = CSChallengeRank.Parser.ParseFrom(sent.Content);
             Assert.Equal((true, club, room), (ask.IsJustRank, ask.IsClubRank, ask.RoomId));
         }
-        Assert.Contains(type, pacing.Stamps);
+        else Assert.Equal(room, CSEventRank.Parser.ParseFrom(sent.Content).RoomId);
+        // An event's or a club event's rank ask is not paced: no kind's pacing is stamped.
+        if (request == Constant.CSMsg.CS_EVENT_RANK) Assert.Empty(pacing.Stamps);
+        else Assert.Equal(new[] { type }, pacing.Stamps);
     }
 
     [Fact]

@@ -240,6 +240,23 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(island.gameObject.activeSelf);
     }
 
+    // The button follows the season the UI-state store holds as current, until that season's end: the join time is
+    // the island screen's business, so a current season whose join time is still ahead shows its button too.
+    [Theory]
+    [InlineData(-1_000, 3_600_000, true)]
+    [InlineData(60_000, 3_600_000, true)]
+    [InlineData(-7_200_000, -1, false)]
+    public void A_refresh_shows_the_island_for_the_current_season_until_its_end(long joinIn, long endIn, bool shown)
+    {
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        m_Store.Store.NowZelkonIslandSingleData.Add(new Game.player.ZelkonIslandSingleData(
+            new Game.protocol.CCZelkonIslandSingleData { ActivityId = "isle", JoinMil = now + joinIn, DurEndMil = now + endIn }));
+        ShowPage();
+        Assert.Equal(shown, View.btn_ZelkonIsland!.gameObject.activeSelf);
+        Assert.Equal("isle", w.Facade.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact ? interact.CurrVliableZelkonIslandData?.activity_id : null);
+    }
+
     private static Engine.Math.Rect RectOf(Engine.Scene.Transform t) => t.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
 
     // What the duel chest strip draws: no timed button may cover it.

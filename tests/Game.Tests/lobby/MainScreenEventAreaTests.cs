@@ -111,5 +111,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         Assert.DoesNotContain(v.eventMainUIItems, t => t.gameObject.activeSelf);
         Assert.False(v.btn_Event!.GetComponent<Widgets.BoxCollider>()!.enabled);
         Assert.Equal(Engine.Math.Color.black, ViewLookup.Child(v.btn_Event, "Icon")!.GetComponent<Widgets.UISprite>()!.color);
+        // The counter stays, with the overview's event count alone.
+        Assert.Equal((true, "0"), (v.Lab_EventCount!.gameObject.activeSelf, v.Lab_EventCount.text));
     }
 }

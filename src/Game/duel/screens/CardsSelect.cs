@@ -18,7 +18,7 @@ namespace Game.duel.screens;
 public sealed class CardsSelect : ViewMsgHelper
 {
     public const int CardCount = 3;
-    public const float MoveSeconds = 0.35f, FlyWaitSeconds = 0.5f, FlySeconds = 0.25f, FlyHoldSeconds = 1f;
+    public const float MoveSeconds = 0.35f, FlyWaitSeconds = 0.5f, FlySeconds = 0.25f, FlyHoldSeconds = 1f, FlyScale = 0.5f;
     public const float CardScale = 0.88f;
 
     /// <summary>
@@ -57,7 +57,7 @@ public sealed class CardsSelect : ViewMsgHelper
     public bool canFlyCard;
     public Transform? flyObj;
 
-    private enum Motion { None, ToCentre, FlyWait, Flying, FlyHold }
+    private enum Motion { None, ToCentre, FlyWait, Flying }
     private Motion m_Motion;
     private float m_MotionStart;
     private Vector3 m_From;
@@ -154,11 +154,11 @@ public sealed class CardsSelect : ViewMsgHelper
             first.localPosition = Vector3.Zero;
             SetHolderDepth(0, baseDepth + 2);
             cards[0].transform.localScale = m_CardScale;
-            // It grows in where it stands.
+            // It grows in where it stands, after the same short wait as an offer's cards.
             m_Slots[0] = Vector3.Zero;
             first.localScale = Vector3.Zero;
             m_PopCount = 1;
-            m_PopStart = Now - PopDelays(1)[0];
+            m_PopStart = Now;
             m_Popping = true;
             cards[0].SetCardInfo(model.equipfisheryId, chosen, model.isShowFisheryNotFish);
             flyObj = first;
@@ -216,7 +216,7 @@ public sealed class CardsSelect : ViewMsgHelper
         IEFlyCard();
     }
 
-    /// <summary>The flight: a 0.5 s wait, 0.25 s to the flight target at half size, 1 s held, then the hand-over (run by the frame steps).</summary>
+    /// <summary>The flight: a 0.5 s wait, then 0.25 s to the flight target at half size and the hand-over 1 s after the move began (run by the frame steps).</summary>
     public void IEFlyCard() => StartMotion(Motion.FlyWait);
 
     /// <summary>What runs when the chosen card comes to rest in the centre ("playFinish"); dropped once it has run.</summary>
@@ -299,22 +299,22 @@ public sealed class CardsSelect : ViewMsgHelper
             case Motion.FlyWait:
                 if (t < FlyWaitSeconds) return;
                 m_From = flyObj.localPosition;
+                m_FromScale = flyObj.localScale.X;
                 StartMotion(Motion.Flying);
                 return;
             case Motion.Flying:
             {
+                // The hold starts with the move: the hand-over comes a second after the card sets off.
                 float k = Math.Clamp(t / FlySeconds, 0f, 1f);
                 flyObj.localPosition = Vector3.Lerp(m_From, flyPos?.localPosition ?? Vector3.Zero, k);
-                float s = 1f - 0.5f * k;
+                // Half size from whatever size it stands at (a restored card stands at the offer's size).
+                float s = m_FromScale + (FlyScale - m_FromScale) * k;
                 flyObj.localScale = new Vector3(s, s, 1);
-                if (k >= 1f) StartMotion(Motion.FlyHold);
-                return;
-            }
-            case Motion.FlyHold:
                 if (t < FlyHoldSeconds) return;
                 m_Motion = Motion.None;
                 HandOver();
                 return;
+            }
         }
     }
 

@@ -54,17 +54,9 @@ public class CardLureBig : CardLure
 
     public void SetIndex(int _index) => index = _index;
 
-    public override void SetCardInfo(long fisheryID, int _fishID)
-    {
-        base.SetCardInfo(fisheryID, _fishID);
-        ShowBest();
-    }
-
-    public override void SetCardInfo(PlayerLureItem? _lureItem)
-    {
-        base.SetCardInfo(_lureItem);
-        ShowBest();
-    }
+    // The owned-lure and the fishery-and-fish forms are the lure card's own: only the match's choice form draws the
+    // best result, the competition icons and the licence, so a redraw of the held lure after the choice (an update
+    // of the player's lures) leaves them as the choice left them.
 
     /// <summary>The reveal of a big card never leaves out its upgrade glow.</summary>
     public override void SetCardByRewardInfo(RewardItemData? rewardData, bool newData = false, bool waitAnim = false, bool isInsertData = false,

@@ -304,8 +304,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (m_view == null) return;
         m_view.OnUpdate(elapseSeconds);
         Fight.SpaceBar();
-        float now = TimerComponent.realtimeSinceStartup;
-        foreach (var panel in m_view.PlayerPanels) panel?.UpdateBubble(now);
         m_view.E_Chat?.Tick();
         UpdateLeftTime();
         if (waitShowUIRegulator.IsTimeEnd() && m_view.isInit)

@@ -47,7 +47,7 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
     public bool isSendChat;
     public bool isShowChat = true;
 
-    /// <summary>How long a chat item stays in the bubble (real seconds).</summary>
+    /// <summary>A bubble time kept with the panel; the bubble itself stays up until the round's reset.</summary>
     public float waitTime = 3f;
 
     /// <summary>The bubble's background for a phrase and for an emoji (design units).</summary>
@@ -61,8 +61,6 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
 
     /// <summary>Whether the bubble is up.</summary>
     public bool IsChatShown => aniRightTalk?.gameObject.activeSelf == true;
-
-    private float m_BubbleUntil;
 
     /// <summary>A panel from the art kit under the board, with the children <see cref="Init"/> looks for; hidden until it shows a player.</summary>
     public static KnockoutDuelPlayerInfo Build(Transform parent, string name, Vector3 pos)
@@ -191,9 +189,9 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
     public TextureHandle? GetAvater(string url) => null;
 
     /// <summary>
-    /// A chat item of this player in the bubble for <see cref="waitTime"/> seconds: a phrase (escaped, it is shown as
-    /// text) or an emoji picture. An id that is no decoration only switches the bubble's node on: no new content, no
-    /// size change, no animation.
+    /// A chat item of this player in the bubble, which keeps it until the next chat or the round's reset: a phrase
+    /// (escaped, it is shown as text) or an emoji picture. An id that is no decoration only switches the bubble's node
+    /// on: no new content, no size change, no animation.
     /// </summary>
     public void ShowChat(bool isOwnPlayer, int chatId)
     {
@@ -201,7 +199,6 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
         if (!aniRightTalk.gameObject.activeSelf) aniRightTalk.gameObject.SetActive(true);
         var decoration = ChatTexts.Decoration(chatId);
         if (decoration == null) return;
-        m_BubbleUntil = TimerComponent.realtimeSinceStartup + waitTime;
         ChatType chatType;
         if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)
         {
@@ -242,10 +239,4 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
 
     /// <summary>The emoji texture fitted into the bubble once it has loaded.</summary>
     public void setTexSize() => ChatPicture.FitWidget(Tex_Emoji, EmojiSide);
-
-    /// <summary>Takes the bubble down once its time is up (called each frame by the screen).</summary>
-    public void UpdateBubble(float now)
-    {
-        if (aniRightTalk != null && aniRightTalk.gameObject.activeSelf && now >= m_BubbleUntil) aniRightTalk.gameObject.SetActive(false);
-    }
 }

@@ -549,10 +549,10 @@ public sealed class CardDrawTests : IDisposable
         licence.UpdateLicenceData(record);
         m_Rig.Player.PlayerData.licenceData[1] = licence;
         var big = Bound(CardArt.BigLure(m_Rig.Panel.transform, "Big"));
-        big.SetCardInfo(1, 1001);
+        big.SetCardInfo(1, Choice(1001), false);
         Assert.False(big.gLicence!.activeSelf);
         big.SetIndex(1);
-        big.SetCardInfo(1, 1002);
+        big.SetCardInfo(1, Choice(1002), false);
         Assert.True(big.gLicence.activeSelf);
         Assert.False(big.PopWindow!.activeSelf);
         // The pop-up shows the slot as the licence screens' perk tile does: the fish, and only the bonuses it gives.
@@ -566,13 +566,30 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(big.Icon_PopBg!.activeSelf);
         big.OnCloseBtn();
         Assert.False(big.Icon_PopBg.activeSelf);
-        big.SetCardInfo(1, 1002);
+        big.SetCardInfo(1, Choice(1002), false);
         Assert.False(big.PopWindow.activeSelf);
 
         // A match card reads the perk of the fish it offers, not of the lure it happens to draw.
         prop.lab_FishName.text = "";
         big.SetCardInfo(1, new Game.match.BattleChooseFishCardData(1, 1002, false, null, new Game.player.PlayerLureItem { fishId = 1001 }), false);
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), prop.lab_FishName!.text);
+    }
+
+    private static Game.match.BattleChooseFishCardData Choice(int fish) => Game.match.BattleCardSource.Client.Build(1, new[] { fish }).Single();
+
+    // The best result, the competition icons and the licence belong to the match's choice: once the choice is made
+    // and they are hidden, a redraw of the held lure (the owned-lure or the lure page's form) leaves them hidden.
+    [Fact]
+    public void A_big_card_redrawn_as_a_held_lure_after_the_choice_keeps_its_best_result_and_icons_hidden()
+    {
+        var big = Bound(CardArt.BigLure(m_Rig.Panel.transform, "Big"));
+        big.SetCardInfo(1, Choice(1001), false);
+        Assert.True(big.t_StarsParent!.activeSelf && big.t_ActiviIcons!.activeSelf && big.t_IconPoint!.activeSelf);
+        big.HideOtherInfo();
+        big.UpdateState();
+        big.SetCardInfo(1, 1001);
+        Assert.Equal(1001, big.fishId);
+        Assert.False(big.t_StarsParent.activeSelf || big.t_ActiviIcons!.activeSelf || big.t_IconPoint!.activeSelf);
     }
 
     // A legendary lure sparkles gold and a special one red, whether or not its upgrade is ready; other grades neither.
