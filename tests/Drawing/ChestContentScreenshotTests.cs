@@ -87,7 +87,7 @@ public sealed class ChestContentScreenshotTests
         Assert.True(gold > 15, $"no gold sparkles beside the chest ({gold} pixels)");
         // Around the mysterious chest on its lowered panel: violet, which nothing else on that preview is.
         var mystery = Mystery.Value;
-        int violet = Around(mystery, (500, 150, 780, 320), (575, 225, 705, 350), p => p.b > 120 && p.r > 80 && p.b - p.g > 50);
+        int violet = Around(mystery, (500, 220, 780, 390), (575, 295, 705, 420), p => p.b > 120 && p.r > 80 && p.b - p.g > 50);
         Assert.True(violet > 200, $"no violet puffs around the mysterious chest ({violet} pixels)");
     }
 

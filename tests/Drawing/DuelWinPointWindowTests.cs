@@ -50,7 +50,7 @@ public sealed class DuelWinPointWindowTests : WindowSessionTest
         Assert.NotNull(slot);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), 600), "the fly-in's overlay stayed");
         var slots = form.transform.FindDeep("DuelChests")?.gameObject.GetComponent<DuelChestsManager>();
-        if (slots != null) Assert.True(slots.duelChestItems[2]!.chest!.gameObject.activeInHierarchy, "slot 3 shows no chest");
+        if (slots != null) Assert.True(slots.duelChestItems[2]!.cardsBag!.gameObject.activeInHierarchy, "slot 3 shows no chest");
 
         var shot = Shot("duel-win-point");
         Assert.Equal((1280, 720), (shot.Width, shot.Height));

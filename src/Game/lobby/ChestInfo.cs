@@ -35,7 +35,7 @@ public abstract class ChestInfo : ViewMsgHelper
     public bool PulseOn { get; private set; }
 
     private float m_Pulse;
-    // The clock at the pulse's last step; none while it has not stepped since it was switched on.
+    // The clock at the pulse's last step, or when it was switched on; none while it is off.
     private double m_PulseAt = double.NaN;
 
     /// <summary>Sets the widget up once its parts are built; nothing in the base.</summary>
@@ -57,13 +57,14 @@ public abstract class ChestInfo : ViewMsgHelper
 
     /// <summary>
     /// Switches the ready look of <paramref name="picture"/>: the pulse and the sparkles on, or both off with the
-    /// picture back at its resting size. A request to show while the sparkles already play keeps them going (the
-    /// widgets redraw every frame in a timer's last second, and a restart each frame would keep them at their first
-    /// burst).
+    /// picture back at its resting scale <paramref name="restScale"/>. A request to show while the sparkles already
+    /// play keeps them going (the free and win-point widgets redraw every frame in a timer's last second, and a
+    /// restart each frame would keep them at their first burst).
     /// </summary>
-    protected void ApplyEffect(bool isShow, UISprite? picture)
+    protected void ApplyEffect(bool isShow, Component? picture, float restScale = 1f)
     {
-        if (!PulseOn) m_PulseAt = double.NaN;
+        // A pulse switched on counts its time from now.
+        if (!PulseOn) m_PulseAt = isShow ? gameObject.world.Time.realtimeSinceStartupAsDouble : double.NaN;
         PulseOn = isShow;
         if (isShow)
         {
@@ -71,17 +72,17 @@ public abstract class ChestInfo : ViewMsgHelper
             return;
         }
         fx?.Stop();
-        if (picture != null) picture.transform.localScale = Vector3.One;
+        if (picture != null) picture.transform.localScale = new Vector3(restScale, restScale, restScale);
     }
 
     /// <summary>The pulse's next step while it runs, by the time since its last step (a frame that draws the widget twice moves it once).</summary>
-    protected void StepPulse(UISprite? picture)
+    protected void StepPulse(Component? picture, float restScale = 1f)
     {
         if (!PulseOn) return;
         double now = gameObject.world.Time.realtimeSinceStartupAsDouble;
         float seconds = double.IsNaN(m_PulseAt) ? 0f : (float)(now - m_PulseAt);
         m_PulseAt = now;
-        DuelChestItem.Pulse(picture, ref m_Pulse, seconds);
+        DuelChestItem.Pulse(picture, ref m_Pulse, seconds, restScale);
     }
 
     /// <summary>

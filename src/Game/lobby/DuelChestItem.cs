@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
 using Game.player;
 using Game.protocol.chest;
 using Game.tables.sprites;
@@ -21,7 +22,11 @@ public enum DuelSlotLook
     Ready = 3,
 }
 
-/// <summary>One slot of the lobby's duel chest row: its frame, chest, countdown with price, unlock hint and ready label.</summary>
+/// <summary>
+/// One slot of the lobby's duel chest row: its frame, chest, countdown with price, unlock hint and ready label. The
+/// row draws it when the lobby asks; between those drawings the slot itself only runs its countdown, every frame
+/// while one shows, and turns ready at the unlock end.
+/// </summary>
 public sealed class DuelChestItem : ChestInfo
 {
     public const string MainAtlas = "NewMainAtlas", CommonAtlas = "Common";
@@ -38,9 +43,27 @@ public sealed class DuelChestItem : ChestInfo
     /// <summary>The tap bubble of an empty slot: its text id in the lobby's text table, and the text while the table has none.</summary>
     public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot";
 
+    /// <summary>
+    /// The chest picture is a chest icon built at <see cref="BagSize"/> and drawn at this scale (about 86 pixels); the
+    /// ready pulse beats around it and a stopped effect puts it back.
+    /// </summary>
+    public const float RestScale = 0.22f;
+    public const int BagSize = 390;
+
     public int index;
-    public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
+    public UISprite? tboxBg, sUnlock, sCostIcon, readyPill, timePill;
     public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips, lOpenTips;
+
+    /// <summary>The chest picture, drawn by the chest's id and type.</summary>
+    public CardsBag? cardsBag;
+
+    /// <summary>The countdown runs: the slot shows a started chest with more than 999 ms left when last drawn.</summary>
+    public bool isShowTime;
+
+    // The clock the countdown reads, and whether some slot unlocks (for the hint when the slot turns ready); the row
+    // gives its own.
+    internal Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
+    internal Func<bool> AnyUnlocking = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetDuelChestsData()?.hasUnlockChest() == true;
 
     public DuelSlotLook Look { get; private set; } = (DuelSlotLook)(-1);
 
@@ -52,8 +75,6 @@ public sealed class DuelChestItem : ChestInfo
     private readonly Dictionary<long, string> m_PriceTexts = new();
     private long m_ShownTimeKey = long.MinValue;
     private int m_ShownPrice = -1;
-    // The shown chest's started timer had time left when last drawn.
-    private bool m_TimerRunning;
     // The clock of the last drawing, which a request for the ready effect is judged by.
     private long m_LastNow;
 
@@ -67,7 +88,10 @@ public sealed class DuelChestItem : ChestInfo
         item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
         // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
         item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
-        item.chest = Sprite(go.transform, "CardBag", MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        item.cardsBag = CardArt.Bag(go.transform, "CardBag", new Vector3(0, 8, 0), BagSize);
+        item.cardsBag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
+        // The icon's parts draw over the slot's frame, where the row's widgets are lifted to.
+        foreach (var w in item.cardsBag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
         // The countdown's static text, the gem and the price of opening the chest at once, along the slot's top.
@@ -81,7 +105,10 @@ public sealed class DuelChestItem : ChestInfo
         item.sUnlock = Sprite(go.transform, "Icon_TipUnlock", CommonAtlas, "UI_common_btn_blue", 110, 34, 4, new Vector3(0, -52, 0), true);
         item.lUnlockTips = Label(item.sUnlock.transform, "LabT_main_unlock", 100, 28, 20, 5, Vector3.Zero, UIPalette.TextLight);
         item.lUnlockTips.text = Tools_QZ.TextUtil.GetResTextOr("main_unlock", "Unlock");
-        item.fx = ReadyFx(item.chest.transform, "fx_Ready", 20 + slot);
+        // The sparkles ring the chest beside it, so that the chest's pulse does not scale them.
+        var fxAt = new GameObject(go.world, "fx_ReadyAt", go.transform);
+        fxAt.transform.localPosition = new Vector3(0, 8, 0);
+        item.fx = ReadyFx(fxAt.transform, "fx_Ready", 20 + slot);
         // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
         item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true, Game.catalog.BubbleDir.Dir_Top, new Vector3(0, -SlotBubbleDrop, 0));
         item.InitComponent(slot);
@@ -125,12 +152,12 @@ public sealed class DuelChestItem : ChestInfo
     /// The ready chest's slow beat, stepped by <paramref name="seconds"/>: a tween timed by the clock, so it beats
     /// at the same pace at any frame rate.
     /// </summary>
-    internal static void Pulse(UISprite? chest, ref float phase, float seconds)
+    internal static void Pulse(Component? chest, ref float phase, float seconds, float restScale = 1f)
     {
         if (chest == null) return;
         // Kept within one turn, so that a long session keeps the float's precision.
         phase = (phase + PulseRadiansPerSecond * seconds) % (2 * MathF.PI);
-        float s = 1f + 0.06f * MathF.Sin(phase);
+        float s = restScale * (1f + 0.06f * MathF.Sin(phase));
         chest.transform.localScale = new Vector3(s, s, 1);
     }
 
@@ -179,40 +206,27 @@ public sealed class DuelChestItem : ChestInfo
     private static string TimeText(long key) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS(key < 0 ? (-key - 1) * 60 : key);
 
     /// <summary>
-    /// Draws the slot; true once when the shown chest's started timer reaches its end (seen running before), so
-    /// that an open chest window can draw its state again. A slot <paramref name="heldBack"/> (its won chest still
-    /// flies in) shows empty without the empty slot's bubble. A <paramref name="countdown"/> step keeps a countdown
-    /// on show until the unlock end; a plain drawing shows a chest with less than a second left as ready.
+    /// Draws the slot with <paramref name="record"/> (nothing without one): the chest by its id and type, then by its
+    /// timer the unlock hint (only while no slot unlocks, <paramref name="isHasUnlockChect"/>), the countdown with the
+    /// price, or with less than a second left the ready label and effect.
     /// </summary>
-    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now, bool heldBack = false, bool countdown = false)
+    public void ShowInfo(ChestDuelSingle? record, bool isHasUnlockChect, long now)
     {
-        if (heldBack) record = null;
-        m_LastNow = now;
-        var look = LookOf(record, now);
-        // A countdown on show, stepped by the frames, runs to its end: the slot turns ready when the chest can be
-        // opened, not a second before.
-        if (countdown && look == DuelSlotLook.Ready && Look == DuelSlotLook.Unlocking && record != null && chestDuelSingle is { } shown
-            && shown.chestid == record.chestid && shown.chestType == record.chestType && shown.unlocMil == record.unlocMil
-            && record.unlocMil + record.durMil - now > 0)
-            look = DuelSlotLook.Unlocking;
-        bool running = record is { hasUnloc: true, unlocMil: > 0 } && record.unlocMil + record.durMil - now > 0;
-        bool ended = m_TimerRunning && !running && record != null && record.chestid == chestDuelSingle?.chestid;
-        m_TimerRunning = running;
-        if (!ReferenceEquals(record, chestDuelSingle) && record != null && chest != null)
+        if (record == null) return;
+        if (!ReferenceEquals(record, chestDuelSingle))
         {
-            chest.spriteName = UISpriteNames.ChestSpriteOfType(record.chestType);
             m_TimeTexts.Clear();
             m_PriceTexts.Clear();
             m_ShownTimeKey = long.MinValue;
             m_ShownPrice = -1;
         }
         chestDuelSingle = record;
-        if (look != Look || (look == DuelSlotLook.Waiting && sUnlock != null && sUnlock.gameObject.activeSelf == anyUnlocking)
-            || (look == DuelSlotLook.Empty && bubblePoint != null && bubblePoint.enabled == heldBack))
-            Apply(look, anyUnlocking, heldBack);
-        if (look == DuelSlotLook.Unlocking && record != null) Countdown(record, now);
-        StepPulse(chest);
-        return ended;
+        m_LastNow = now;
+        cardsBag?.SetBagInfo(record.chestid, (ChestType)record.chestType, 0, null);
+        var look = LookOf(record, now);
+        isShowTime = look == DuelSlotLook.Unlocking;
+        Apply(look, isHasUnlockChect, heldBack: false);
+        if (isShowTime) Countdown(record, now);
     }
 
     /// <summary>The slot's set-up: its number (1 to 4, from <paramref name="userData"/>), no chest, no pulse, no effect or hint.</summary>
@@ -220,6 +234,8 @@ public sealed class DuelChestItem : ChestInfo
     {
         if (userData is int slot) index = slot;
         chestDuelSingle = null;
+        isShowTime = false;
+        cardsBag?.Init();
         Apply(DuelSlotLook.Empty, false, heldBack: false);
     }
 
@@ -228,7 +244,31 @@ public sealed class DuelChestItem : ChestInfo
     /// empty slot's bubble on only when <paramref name="isRealHideNullChest"/> (a truly empty slot, not one whose
     /// won chest still flies in).
     /// </summary>
-    public void HideChest(bool isRealHideNullChest, long now) => ShowInfo(null, false, now, heldBack: !isRealHideNullChest);
+    public void HideChest(bool isRealHideNullChest)
+    {
+        chestDuelSingle = null;
+        isShowTime = false;
+        Apply(DuelSlotLook.Empty, false, heldBack: !isRealHideNullChest);
+    }
+
+    // The countdown, every frame while it shows: the time left and the price; at the unlock end the slot is drawn
+    // again (now ready) and an open chest window is told to draw its state again.
+    protected override void Update()
+    {
+        if (isShowTime && chestDuelSingle is { } record)
+        {
+            long now = Now();
+            m_LastNow = now;
+            Countdown(record, now);
+            if (record.unlocMil + record.durMil - now <= 0)
+            {
+                isShowTime = false;
+                ShowInfo(record, AnyUnlocking(), now);
+                Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW);
+            }
+        }
+        StepPulse(cardsBag, RestScale);
+    }
 
     /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
     public override void OnClickInfo()
@@ -245,7 +285,9 @@ public sealed class DuelChestItem : ChestInfo
     public override void SetEffectState(bool isShow)
     {
         if (isShow && (isHide || chestDuelSingle is not { hasUnloc: true, unlocMil: > 0 } c || c.unlocMil + c.durMil - m_LastNow > 999)) return;
-        ApplyEffect(isShow, chest);
+        // Showing starts the sparkles over.
+        if (isShow) fx?.Stop();
+        ApplyEffect(isShow, cardsBag, RestScale);
     }
 
     private void Apply(DuelSlotLook look, bool anyUnlocking, bool heldBack)
@@ -255,7 +297,7 @@ public sealed class DuelChestItem : ChestInfo
         EnableBubble(bubblePoint, look == DuelSlotLook.Empty && !heldBack);
         SetEffectState(look == DuelSlotLook.Ready);
         if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 1f;
-        Show(chest, look != DuelSlotLook.Empty);
+        Show(cardsBag, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
         Show(lOpenTips, look == DuelSlotLook.Unlocking);
         Show(sCostIcon, look == DuelSlotLook.Unlocking);

@@ -15,9 +15,9 @@ namespace Game.lobby;
 /// <summary>
 /// The lobby's row of the four duel chest slots. Each slot shows its chest and, by its state, the hint that it can
 /// be unlocked, the countdown with the price of opening it at once, or the ready label with a pulse. A tap on a
-/// ready chest opens it at once; a tap on any other filled slot opens the chest window. The row follows the
-/// player's slots every frame; its texts are built only when the number they show changes, and the countdown's
-/// and the price's texts ahead of time, so the idle lobby frame allocates nothing.
+/// ready chest opens it at once; a tap on any other filled slot opens the chest window. The row is drawn when the
+/// lobby asks (<see cref="ShowInfo"/>, <see cref="SetChestAnim"/>); between those each slot runs its own countdown.
+/// The countdown's and the price's texts are built ahead of time, so the idle lobby frame allocates nothing.
 /// </summary>
 public sealed class DuelChestsManager : ViewMsgHelper
 {
@@ -49,6 +49,8 @@ public sealed class DuelChestsManager : ViewMsgHelper
         {
             int slot = i + 1;
             var item = DuelChestItem.Build(content, slot, new Vector3((i - (SlotCount - 1) / 2f) * SlotStep, 0, 0));
+            item.Now = () => row.m_Now();
+            item.AnyUnlocking = () => row.m_Slots()?.hasUnlockChest() == true;
             ButtonBase.SetClickEvent(item.tboxBg!.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
             row.duelChestItems[i] = item;
         }
@@ -89,38 +91,35 @@ public sealed class DuelChestsManager : ViewMsgHelper
         m_Slots = slots;
     }
 
-    // Each frame follows the slots as they stand; a countdown on show runs on to the unlock end.
-    protected override void Update() => Draw(true);
-
     /// <summary>
     /// The lobby's pending duel rewards while they carry a chest, kept from the moment the row first sees them until
     /// their chest lands (<see cref="SetChestAnim"/>) or the main page shows again (<see cref="ClearDuelRewards"/>).
     /// </summary>
     public Game.match.DuelRewards? duelRewards;
 
-    /// <summary>The slot (0 to 3) held empty while a won chest flies to it; -1 when none is.</summary>
+    /// <summary>The slot (0 to 3) held empty for the kept rewards' chest while it flies in; -1 when none is.</summary>
     public int HeldSlot { get; private set; } = -1;
-
-    // The slot a landing told to show empty (its chest hidden, the empty slot's bubble on) until the lobby redraws the row.
-    private int m_EmptiedSlot = -1;
 
     /// <summary>
     /// A won chest's fly-in has ended at slot <paramref name="index"/> (0 to 3): a filled slot there shows its chest
-    /// (<paramref name="isShow"/> true) or shows empty with the empty slot's bubble until the row is redrawn. The
-    /// rewards kept for the fly-in are forgotten in every case.
+    /// (<paramref name="isShow"/> true) or shows empty with the empty slot's bubble until the row is drawn again. The
+    /// rewards kept for the fly-in are forgotten in every case; the other slots stay as drawn.
     /// </summary>
     public void SetChestAnim(int index, bool isShow)
     {
+        var slots = m_Slots();
+        if (index is >= 0 and < SlotCount && slots?.GetDuelChestByIndex(index + 1) is { } record)
+        {
+            if (isShow) duelChestItems[index].ShowInfo(record, slots.hasUnlockChest(), m_Now());
+            else duelChestItems[index].HideChest(true);
+        }
         duelRewards = null;
         HeldSlot = -1;
-        if (index is >= 0 and < SlotCount && m_Slots()?.GetDuelChestByIndex(index + 1) != null)
-            m_EmptiedSlot = isShow ? (m_EmptiedSlot == index ? -1 : m_EmptiedSlot) : index;
-        Draw(false);
     }
 
     /// <summary>
     /// Forgets the duel's rewards the row was holding a slot for (the main page is shown again, or their fly-in
-    /// could not start): the slot shows what it holds.
+    /// could not start): the next drawing shows the slot with what it holds.
     /// </summary>
     public void ClearDuelRewards()
     {
@@ -143,30 +142,19 @@ public sealed class DuelChestsManager : ViewMsgHelper
     /// <summary>Draws each slot from the player's slots as they stand now (a slot with less than a second left shows ready).</summary>
     public void ShowInfo()
     {
-        m_EmptiedSlot = -1;
-        Draw(false);
-    }
-
-    private void Draw(bool frame)
-    {
         HoldForPendingRewards();
         var slots = m_Slots();
         long now = m_Now();
         bool unlocking = slots?.hasUnlockChest() == true;
-        bool ended = false;
         for (int i = 0; i < SlotCount; i++)
         {
             var record = slots?.GetDuelChestByIndex(i + 1);
             var item = duelChestItems[i];
-            // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble; an empty one,
-            // and one a landing emptied, with it.
-            if (record != null && i == HeldSlot) item.HideChest(false, now);
-            else if (record == null || i == m_EmptiedSlot) item.HideChest(true, now);
-            else ended |= item.ShowInfo(record, unlocking, now, countdown: frame);
+            // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble; an empty one with it.
+            if (record != null && i == HeldSlot) item.HideChest(false);
+            else if (record == null) item.HideChest(true);
+            else item.ShowInfo(record, unlocking, now);
         }
-        // A timer that runs out changes what the chest window offers for every slot (ready here, free to start
-        // elsewhere), and a window over another slot does not count down itself.
-        if (ended) Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW);
     }
 
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>

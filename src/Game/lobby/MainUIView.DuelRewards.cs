@@ -314,13 +314,14 @@ public partial class MainUIView
     private float LaunchChestCard(MainFormsProxy forms, Game.match.DuelRewards rewards, RewardItemData chest, float wait, bool older)
     {
         int k = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, DuelChestsManager.SlotCount - 1);
-        var slotPicture = duelChests?.duelChestItems[k]?.chest?.transform;
+        var slotPicture = duelChests?.duelChestItems[k]?.cardsBag?.transform;
         var target = LocalOf(Icon_CardParent, slotPicture?.position ?? Vector3.Zero);
         target = new Vector3(target.X, MathF.Ceiling(target.Y), target.Z);
         if (CardParent == null || Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) == null)
         {
             // No card flies: the slot held for it shows its chest at once.
             duelChests?.ClearDuelRewards();
+            duelChests?.ShowInfo();
             return wait;
         }
         CardParent.gameObject.SetActive(true);

@@ -77,6 +77,47 @@ public sealed class RewardItemInfoTests
         Assert.True(cell.tex_Item!.enabled);
     }
 
+    /// <summary>
+    /// An ornament drawn as a texture shows its texture, empty while it loads, with no stand-in on the sprite; one
+    /// whose picture the resource table does not name shows the kit's badge in place of an empty frame.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Tex_Item")]
+    [InlineData(true, "Img_RewardItme")]
+    public void A_badge_shows_its_own_texture_while_it_loads_and_the_kits_badge_only_without_a_picture_row(bool rowMissing, string widget)
+    {
+        var replace = new Dictionary<string, string>();
+        if (rowMissing) replace["PlayerDecorationTable"] = TableKit.SampleText("PlayerDecorationTable").Replace("\tBadge_Crown\t", "\tBadge_NoSuchPicture\t");
+        using var tables = TableKit.WithSamples(replace: replace);
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.gem, 0, 5, 0), true, 0.8f, true);
+        var badge = new RewardItemData((int)RewardType.ornament, 7006, 1, 0);
+        cell.SetRewardItemInfo(badge, true, 0.8f, true);
+
+        var shown = new[] { "Img_RewardItme", "Tex_Item", "Show_RewardObj" }
+            .Where(n => Tools_QZ.CheckChild(cell.transform, n)!.gameObject.activeSelf).ToArray();
+        Assert.Equal(new[] { widget }, shown);
+        if (rowMissing) Assert.Equal(RewardPictures.KitPictureOf(badge), (cell.sRewardIcon!.atlasName!, cell.sRewardIcon.spriteName!));
+        else Assert.True(cell.tex_Item!.enabled);
+        Assert.Equal("x1", cell.lRewardNum!.text);
+    }
+
+    /// <summary>A cell whose layout has no layered icon shows a skill point by its count alone, with no stand-in picture.</summary>
+    [Fact]
+    public void A_skill_point_in_a_cell_without_the_layered_icon_shows_only_its_count()
+    {
+        var world = new World();
+        var cell = RewardArt.ItemInfo(new GameObject(world, "Root").transform, "Cell");
+        Tools_QZ.CheckChild(cell.transform, "Show_RewardObj")!.gameObject.name = "Elsewhere";
+        cell.InitComponent();
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.SkillPoint, 1, 2, 0), true, 1f, true);
+
+        Assert.Null(cell.showRewardObj);
+        Assert.False(cell.sRewardIcon!.gameObject.activeSelf);
+        Assert.False(cell.tex_Item!.gameObject.activeSelf);
+        Assert.Equal("x2", cell.lRewardNum!.text);
+    }
+
     [Theory]
     [InlineData(1500L, "x1500")]
     [InlineData(-4L, "x-4")]   // a negative count is one count, never a range up to 0

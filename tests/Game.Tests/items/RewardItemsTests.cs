@@ -40,6 +40,27 @@ public sealed class RewardItemsTests
         Assert.Equal(widget.Length == 0 ? Array.Empty<string>() : new[] { widget }, shown);
         if (kind is 12) Assert.Equal("UI_common_token", entry.sRewardIcon!.spriteName);
     }
+
+    /// <summary>
+    /// An entry whose layout lacks the widget a kind is drawn on (the texture for a currency or coupon, the layered
+    /// icon for a skill point) shows the count alone, not a stand-in sprite.
+    /// </summary>
+    [Theory]
+    [InlineData(12, 7, "Tex_Item")]
+    [InlineData(14, 1, "Tex_Item")]
+    [InlineData(15, 1, "Show_RewardObj")]
+    public void A_kind_whose_widget_the_entry_lacks_shows_only_its_count(int kind, long id, string missing)
+    {
+        var world = new World();
+        var tree = RewardArt.ItemInfo(new GameObject(world, "Root").transform, "Entry");
+        Tools_QZ.CheckChild(tree.transform, missing)!.gameObject.name = "Elsewhere";
+        var entry = tree.gameObject.AddComponent<RewardItems>();
+        entry.Init();
+        entry.SetRewardData(new RewardItemData(kind, id, 3, 0));
+
+        Assert.False(entry.sRewardIcon!.gameObject.activeSelf);
+        Assert.Equal("x3", entry.lRewardNum!.text);
+    }
 }
 
 [Collection(RegistryCollection.Name)]

@@ -156,15 +156,36 @@ public sealed class LobbyChestPanelTests : IDisposable
         m_Now = 10_001;
         row.ShowInfo();
         Assert.Equal((DuelSlotLook.Ready, true, true, false), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.lOpenTips.gameObject.activeSelf));
-        // A frame's time later the pulse has moved the picture (the frame's update draws the row again).
+        // A frame's time later the pulse has moved the picture.
         m_Kit.World.Update(1 / 60.0);
-        Assert.NotEqual(1f, slot.chest!.transform.localScale.X);
+        Assert.NotEqual(DuelChestItem.RestScale, slot.cardsBag!.transform.localScale.X);
 
-        // Opened: the slot empties, the sparkles stop and the picture is back at its size.
+        // Opened: the slot empties, the sparkles stop and the picture is back at its resting scale.
         slots.hasChest1 = false;
         slots.chestDuelSingle1 = null;
         row.ShowInfo();
-        Assert.Equal((DuelSlotLook.Empty, false, false, 1f), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.chest.transform.localScale.X));
+        Assert.Equal((DuelSlotLook.Empty, false, false, DuelChestItem.RestScale), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.cardsBag.transform.localScale.X));
+    }
+
+    /// <summary>
+    /// A slot draws its chest as a chest icon by the record's id and type (rank 0), at its resting scale, and draws
+    /// it again when the slot takes another chest.
+    /// </summary>
+    [Fact]
+    public void A_slot_draws_its_chest_as_a_chest_icon_by_the_records_id_and_type()
+    {
+        var lure = new ChestDuelSingle { chestid = 101, chestType = 6, durMil = 10_000, costSum = 30 };
+        var rod = new ChestDuelSingle { chestid = 201, chestType = 7, durMil = 10_000, costSum = 30 };
+        var (row, slots) = Row(lure, rod);
+        row.ShowInfo();
+        var (first, second) = (row.duelChestItems[0].cardsBag!, row.duelChestItems[1].cardsBag!);
+        Assert.Equal((101, ChestType.LureChest, 0, true), (first.ID, first.Type, first.Rank, first.gameObject.activeSelf));
+        Assert.Equal((201, ChestType.RodChest), (second.ID, second.Type));
+        Assert.Equal(DuelChestItem.RestScale, first.transform.localScale.X);
+
+        slots.chestDuelSingle1 = new ChestDuelSingle { chestid = 202, chestType = 7, durMil = 10_000, costSum = 30 };
+        row.ShowInfo();
+        Assert.Equal((202, ChestType.RodChest), (first.ID, first.Type));
     }
 
     /// <summary>The ready chest's pulse is timed by the clock: half a second of frames at 30 or at 60 a second leaves the picture at the same size.</summary>
@@ -177,12 +198,12 @@ public sealed class LobbyChestPanelTests : IDisposable
             m_Now = 20_000;
             row.ShowInfo();
             for (int i = 0; i < framesASecond / 2; i++) m_Kit.World.Update(1.0 / framesASecond);
-            float scale = row.duelChestItems[0].chest!.transform.localScale.X;
+            float scale = row.duelChestItems[0].cardsBag!.transform.localScale.X;
             row.gameObject.transform.parent!.gameObject.Destroy();
             return scale;
         }
         float at30 = ScaleAfterHalfASecond(30), at60 = ScaleAfterHalfASecond(60);
-        Assert.NotEqual(1f, at30);
+        Assert.NotEqual(DuelChestItem.RestScale, at30);
         Assert.Equal(at30, at60, 3);
     }
 
@@ -240,13 +261,15 @@ public sealed class LobbyChestPanelTests : IDisposable
         row.SetChestAnim(1, false);
         Assert.Null(row.duelRewards);
         Assert.Equal(-1, row.HeldSlot);
-        Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[0].Look);
         var emptied = row.duelChestItems[1];
         Assert.Equal((DuelSlotLook.Empty, true, 0.5f), (emptied.Look, emptied.bubblePoint!.enabled, emptied.tboxBg!.alpha));
-        // The frames that follow keep it so; the lobby's redraw brings the chest back, its frame opaque.
+        // The landing touches its own slot only; the frames that follow keep both as they are, and the lobby's redraw
+        // brings both chests back, their frames opaque.
         m_Kit.World.Update(1.0 / 60);
+        Assert.Equal((DuelSlotLook.Empty, false), (row.duelChestItems[0].Look, row.duelChestItems[0].bubblePoint!.enabled));
         Assert.Equal(DuelSlotLook.Empty, emptied.Look);
         row.ShowInfo();
+        Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[0].Look);
         Assert.Equal((DuelSlotLook.Waiting, false, 1f), (emptied.Look, emptied.bubblePoint.enabled, emptied.tboxBg.alpha));
     }
 

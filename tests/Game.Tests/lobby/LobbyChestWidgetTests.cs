@@ -255,31 +255,66 @@ public sealed class LobbyChestWidgetTests : IDisposable
         var data = new PlayerDuelChestsData(() => m_Now) { hasChest1 = true, chestDuelSingle1 = running, hasChest2 = true, chestDuelSingle2 = waiting };
         var row = DuelChestsManager.Build(Parent());
         row.SetSources(() => m_Now, () => data);
+        m_Now = 30_000;
+        row.ShowInfo();
 
-        foreach (long t in new long[] { 30_000, 60_999 })   // running; its last millisecond
+        // The slot counts down by itself, frame by frame, to its last millisecond, then turns ready once.
+        foreach (long t in new long[] { 45_000, 60_999 })
         {
             m_Now = t;
-            row.ShowInfo();
+            m_Kit.World.Update(1 / 60.0);
         }
         Assert.Equal(0, redraws.Count);
         m_Now = 61_000;
-        row.ShowInfo();
-        row.ShowInfo();
+        m_Kit.World.Update(1 / 60.0);
+        m_Kit.World.Update(1 / 60.0);
         m_Now = 90_000;
+        m_Kit.World.Update(1 / 60.0);
         row.ShowInfo();
         Assert.Equal(1, redraws.Count);
+        Assert.Equal((DuelSlotLook.Ready, false), (row.duelChestItems[0].Look, row.duelChestItems[0].isShowTime));
 
         // A chest taken out of its slot (opened for gems) is no timer running out; nor is one first seen ended.
         var early = new ChestDuelSingle { chestid = 103, chestType = 6, hasUnloc = true, unlocMil = 90_000, durMil = 60_000, costSum = 30 };
         data.chestDuelSingle2 = early;
         row.ShowInfo();
+        m_Kit.World.Update(1 / 60.0);
         data.hasChest2 = false;
         data.chestDuelSingle2 = null;
         row.ShowInfo();
+        m_Now = 200_000;
+        m_Kit.World.Update(1 / 60.0);
         var other = DuelChestsManager.Build(Parent());
         other.SetSources(() => m_Now, () => data);
         other.ShowInfo();
+        m_Kit.World.Update(1 / 60.0);
         Assert.Equal(1, redraws.Count);
+    }
+
+    /// <summary>
+    /// The row is drawn when the lobby asks, not every frame: slots changed under it keep their look through the
+    /// frames until the next drawing, while a running countdown still moves on by itself.
+    /// </summary>
+    [Fact]
+    public void The_duel_row_keeps_its_drawing_between_the_lobbys_requests_while_a_countdown_runs_on()
+    {
+        var running = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = 1_000, durMil = 600_000, costSum = 30 };
+        var data = new PlayerDuelChestsData(() => m_Now) { hasChest1 = true, chestDuelSingle1 = running };
+        var row = DuelChestsManager.Build(Parent());
+        row.SetSources(() => m_Now, () => data);
+        m_Now = 1_000;
+        row.ShowInfo();
+        var (first, second) = (row.duelChestItems[0], row.duelChestItems[1]);
+        Assert.Equal(("10m 0s", DuelSlotLook.Empty), (first.lleftTime!.text, second.Look));
+
+        data.hasChest2 = true;
+        data.chestDuelSingle2 = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 60_000, costSum = 30 };
+        m_Now = 61_000;
+        for (int i = 0; i < 3; i++) m_Kit.World.Update(1 / 60.0);
+        Assert.Equal(("9m 0s", DuelSlotLook.Empty), (first.lleftTime.text, second.Look));
+
+        row.ShowInfo();
+        Assert.Equal(DuelSlotLook.Waiting, second.Look);
     }
 
     // A countdown on show runs to the unlock end: in its last second the slot still counts down (a tap there opens the

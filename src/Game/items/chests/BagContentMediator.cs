@@ -33,6 +33,15 @@ public sealed class BagContentMediator : BaseMediator
     public const int HeightShopDescription = 377, HeightDescription = 245, HeightContent = 594, HeightManyRods = 700,
         HeightLegendaryWithLines = 674, HeightShopNoLines = 494, HeightNoLines = 394;
 
+    /// <summary>Where the preview stands: lowered for the mysterious and skill chests' short panel, centred for contents.</summary>
+    public const float DescriptionY = -140, ContentY = 0;
+
+    /// <summary>The guarantee caption's height in its block: above one row of lines, or above the two rows of five or more rods.</summary>
+    public const float CaptionY = 77, CaptionYManyRods = 180;
+
+    /// <summary>The price's place on the buy button: beside its currency picture, or centred for a local store price.</summary>
+    public const float PriceX = 34, LocalPriceX = 0;
+
     /// <summary>The quantity from which the plus button is off.</summary>
     public const int MaxCount = 10;
 
@@ -194,7 +203,7 @@ public sealed class BagContentMediator : BaseMediator
         ChestArt.Show(v.icon_ChestRank, false);
         ChestArt.Show(v.icon_Line, false);
         ChestArt.Show(v.lab_BagDes, true);
-        BagContentView.Place(v.content, 0, -70);
+        BagContentView.Place(v.content, 0, DescriptionY);
         v.cardBag?.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, 0, store.Param);
         SetHeight(store.IsInteractShop ? HeightShopDescription : HeightDescription);
         // The chest stands on the panel's top edge; the description and the skill points fill the panel.
@@ -211,13 +220,14 @@ public sealed class BagContentMediator : BaseMediator
         var v = m_view!;
         var type = (ChestType)store.CurrShowChestType;
         ChestArt.Show(v.lab_BagDes, false);
-        BagContentView.Place(v.content, 0, 0);
+        BagContentView.Place(v.content, 0, ContentY);
         v.cardBag?.SetBagInfo(store.CurrShowChestID, type, 0, store.Param);
         ChestArt.Show(v.icon_ChestRank, store.CurrShowChestRank >= 1);
         if (v.lab_ChestRank != null) v.lab_ChestRank.text = store.CurrShowChestRank.ToString(CultureInfo.InvariantCulture);
         ChestArt.Show(v.icon_Line, true);
         ChestArt.Show(v.icon_MulSelect, false);
         ChestArt.Show(v.lab_ContentInfo, true);
+        BagContentView.Place(v.lab_ContentInfo?.transform, 0, CaptionY);
         var lines = store.RewardsInfo;
         switch (type)
         {
@@ -254,7 +264,7 @@ public sealed class BagContentMediator : BaseMediator
                 bool many = lines.Count >= 5;
                 SetHeight(many ? HeightManyRods : HeightContent);
                 PlaceTopRow(store, v.sqCardRod, v.lab_RodNum);
-                SetCaption(ChestArt.Text("fishing_guaranteedrods", "Guaranteed rods"), v.Top - 345);
+                SetCaption(ChestArt.Text("fishing_guaranteedrods", "Guaranteed rods"), many ? CaptionYManyRods : CaptionY);
                 BagContentView.Place(v.rodCards, 0, v.Top - 410);
                 // One rod card per line, drawn for its level and reading "x" and the line's count.
                 BagContentView.Fill(v.RodList, v.rodCards!, lines.Count, ChestStateView.RodCell, (card, i) =>
@@ -297,7 +307,7 @@ public sealed class BagContentMediator : BaseMediator
             ChestArt.Show(v.legenderyCard, false);
             SetHeight(HeightContent);
             PlaceTopRow(store, v.cardsInfo, v.lab_CardsNum);
-            SetCaption(ChestArt.Text("fishing_guaranteedracecards", "Guaranteed cards"), v.Top - 345);
+            SetCaption(ChestArt.Text("fishing_guaranteedracecards", "Guaranteed cards"), CaptionY);
             BagContentView.Place(v.singleLure, 0, v.Top - 420);
             var lure = CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(row.NonrandomLureId)?.drLureTable;
             if (lure != null) v.card_Lure?.SetCardInfo(lure.FisheryId, lure.FishId);
@@ -321,7 +331,7 @@ public sealed class BagContentMediator : BaseMediator
         PlaceTopRow(store, v.cardsInfo, v.lab_CardsNum, legendary);
         float linesTop = v.Top - 345;
         ChestArt.Show(v.lab_ContentInfo, lines.Count > 0);
-        SetCaption(ChestArt.Text("fishing_guaranteedracecards", "Guaranteed cards"), linesTop);
+        SetCaption(ChestArt.Text("fishing_guaranteedracecards", "Guaranteed cards"), CaptionY);
         BagContentView.Place(v.normalCards, 0, linesTop - 80);
         BagContentView.Fill(v.CardList, v.normalCards!, lines.Count, (grid, name) => ContentInfo.Build(grid, name, 22), (cell, i) =>
         {
@@ -330,11 +340,14 @@ public sealed class BagContentMediator : BaseMediator
         });
     }
 
+    // The caption at its height in the bottom block; the block itself stands so that the caption comes just above
+    // the lines, 345 under the panel's top.
     private void SetCaption(string text, float y)
     {
         if (m_view?.lab_ContentInfo is not { } caption) return;
         caption.text = text;
         BagContentView.Place(caption.transform, 0, y);
+        BagContentView.Place(m_view.bottomContent, 0, m_view.Top - 345 - y);
     }
 
     /// <summary>
@@ -404,7 +417,7 @@ public sealed class BagContentMediator : BaseMediator
             v.tex_CostItem.gameObject.SetActive(true);
             var tex = v.tex_CostItem;
             Game.items.cards.RewardPictures.SetTexture(tex, token, () => Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex!, TokenPictureWidth, UIWidget.AspectRatioSource.BasedOnWidth));
-            BagContentView.Place(v.lab_Price?.transform, 34, 3);
+            BagContentView.Place(v.lab_Price?.transform, PriceX, 3);
             return;
         }
         string? icon = store.CurrencyType switch
@@ -420,7 +433,9 @@ public sealed class BagContentMediator : BaseMediator
             v.icon_CostItem.spriteName = icon;
             Game.tables.sprites.UISpriteNames.SetIconBestPixel(v.icon_CostItem, CurrencyIconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
         }
-        BagContentView.Place(v.lab_Price?.transform, icon != null ? 34 : 0, 3);
+        // A real-money price is the store's local price, centred; without one the plain number keeps its place.
+        bool local = store.CurrencyType == CurrencyType.Dollor && LocalPriceText(store.SinglePrice) != null;
+        BagContentView.Place(v.lab_Price?.transform, local ? LocalPriceX : PriceX, 3);
     }
 
     /// <summary>The widths the price's currency picture is fitted to: an event token's own picture, a coin or gem icon.</summary>
@@ -457,10 +472,13 @@ public sealed class BagContentMediator : BaseMediator
     }
 
     /// <summary>The store's own price of the payment row's product, or the row id when the store has none.</summary>
-    private static string LocalPrice(int paymentRow)
+    private static string LocalPrice(int paymentRow) => LocalPriceText(paymentRow) ?? paymentRow.ToString(CultureInfo.InvariantCulture);
+
+    // The store's own price of the payment row's product; none without the row, its product id or a local price.
+    private static string? LocalPriceText(int paymentRow)
     {
         string product = CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()?.GetSku(paymentRow) ?? string.Empty;
         string local = product.Length > 0 ? GameEntry.Platform?.QueryLocalPrice(product) ?? string.Empty : string.Empty;
-        return local.Length > 0 ? UILabel.EscapeMarkup(Game.util.CurrencyUtil.Joined(local)) : paymentRow.ToString(CultureInfo.InvariantCulture);
+        return local.Length > 0 ? UILabel.EscapeMarkup(Game.util.CurrencyUtil.Joined(local)) : null;
     }
 }

@@ -132,8 +132,6 @@ public class RewardItemInfo : RewardPictureCell
         if (tex_Item != null)
         {
             tex_Item.gameObject.SetActive(false);
-            // An ornament waiting for its picture switched the texture off; every other kind draws it.
-            tex_Item.enabled = true;
             tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
         }
         showRewardObj?.gameObject.SetActive(false);
@@ -267,8 +265,10 @@ public class RewardItemInfo : RewardPictureCell
                 ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7, type, rewardId);
                 break;
             case RewardType.SkillPoint:
-                if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowKindFallback(type, rewardId);
-                else if (showRewardObj != null)
+                // The layered icon with the fishery's ticket; a cell without the layered icon shows no picture.
+                if (showRewardObj == null) { }
+                else if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowKindFallback(type, rewardId);
+                else
                 {
                     showRewardObj.gameObject.SetActive(true);
                     showRewardObj.SetItemIcon(ticket, false);
@@ -400,30 +400,27 @@ public class RewardItemInfo : RewardPictureCell
         var row = SingleRewardObjPool.Ornament((int)rewardItemData.rewardId);
         // An ornament the catalogue does not hold, or a word, has no picture: the count alone.
         if (row == null) return;
-        switch (SingleRewardObjPool.OrnamentPicture(row.Id))
+        var kind = SingleRewardObjPool.OrnamentPicture(row.Id);
+        if (kind == OrnamentPictureKind.None) return;
+        // A picture the resource table does not name would leave the frame empty: the kit's badge instead.
+        if (RewardPictures.Row(row.IconId) == null)
         {
-            case OrnamentPictureKind.Sprite:
-                tex_Item.gameObject.SetActive(false);
-                sRewardIcon?.gameObject.SetActive(true);
-                RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
-                break;
-            case OrnamentPictureKind.Texture:
-            {
-                // The kit's badge stands in until the ornament's own picture has arrived, so the cell never shows an
-                // empty frame (a picture that is missing or still loading draws nothing).
-                var reward = rewardItemData;
-                tex_Item.gameObject.SetActive(true);
-                tex_Item.enabled = false;
-                ShowKitOrnament(reward);
-                RewardPictures.SetTexture(tex_Item, row.IconId, () =>
-                {
-                    if (tex_Item == null || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex_Item)) return;
-                    tex_Item.enabled = true;
-                    sRewardIcon?.gameObject.SetActive(false);
-                    OnOrnamentSetFinish();
-                }, true, true);
-                break;
-            }
+            tex_Item.gameObject.SetActive(false);
+            ShowKitOrnament(rewardItemData);
+            return;
+        }
+        if (kind == OrnamentPictureKind.Sprite)
+        {
+            tex_Item.gameObject.SetActive(false);
+            sRewardIcon?.gameObject.SetActive(true);
+            RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
+        }
+        else
+        {
+            // The texture stays empty while it loads and is sized once it has arrived.
+            sRewardIcon?.gameObject.SetActive(false);
+            tex_Item.gameObject.SetActive(true);
+            RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, false, true);
         }
     }
 

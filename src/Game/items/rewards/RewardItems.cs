@@ -93,7 +93,10 @@ public class RewardItems : RewardPictureCell
             case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth), _rewardItemData); break;
             case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth), _rewardItemData); break;
             case RewardType.SkillPoint:
-                if (RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth)) is { } ticket && showRewardObj != null)
+                // The layered icon with the fishery's ticket; an entry without the layered icon shows the count alone.
+                if (showRewardObj == null) break;
+                if (RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth)) is { } ticket
+                    && RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) != null)
                 {
                     showRewardObj.gameObject.SetActive(true);
                     showRewardObj.SetItemIcon(ticket, false);
@@ -112,10 +115,12 @@ public class RewardItems : RewardPictureCell
 
     private void Sprite((string Atlas, string Sprite) icon, int width) => ShowSprite(icon.Atlas, icon.Sprite, width);
 
-    // The row's texture; the kind's kit picture where the tables name none, so the entry's frame is never empty.
+    // The row's texture; the kind's kit picture where the tables name none, so the entry's frame is never empty. An
+    // entry without a texture shows the count alone.
     private void Texture(string? resId, int width, RewardItemData reward)
     {
-        if (tex_Item == null || RewardPictures.Row(resId) == null)
+        if (tex_Item == null) return;
+        if (RewardPictures.Row(resId) == null)
         {
             Sprite(RewardPictures.KitPictureOf(reward), CoinWidth);
             return;

@@ -13,12 +13,17 @@ namespace Game.Tests.items.chests;
 /// <summary>
 /// The chest content preview's guaranteed rods: one rod card per line, drawn for its level and reading "x" and the
 /// line's count, as the chest window shows them; a later lure chest hides the rod grid. And the preview's top row:
-/// the coin, gem and count cells in steps of the cell width.
+/// the coin, gem and count cells in steps of the cell width; the guarantee caption's height by the rod lines; where
+/// a shop preview's price stands; and where the preview stands for a chest shown by its description.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BagContentRodLinesTests : IDisposable
 {
-    private readonly TableKit m_Tables = TableKit.WithSamples();
+    // A rod chest of five guaranteed rods (one of each of the first five levels) beside the samples.
+    private readonly TableKit m_Tables = TableKit.WithSamples(replace: new Dictionary<string, string>
+    {
+        ["ChestRodTable"] = TableKit.SampleText("ChestRodTable").TrimEnd('\n', '\r') + "\n\t299\t\tTrue\t2\t1\t1\t1\t1\t1\t0\t0\t2001\t2002\t-1\t-1\t-1\t-1\t-1\t4\t-\t2001\tChestRod.Old\tChestRod.{FisheryId}\n",
+    });
     private readonly UITestWorld m_World = new();
     private readonly StoreFixture m_Store = new();
 
@@ -81,5 +86,50 @@ public sealed class BagContentRodLinesTests : IDisposable
         Assert.Equal(!float.IsNaN(coinX), v.coinInfo!.gameObject.activeSelf);
         if (!float.IsNaN(coinX)) Assert.Equal(coinX, v.coinInfo.transform.localPosition.X);
         Assert.False(v.gemInfo!.gameObject.activeSelf);
+    }
+
+    // Fewer than five rod lines: the 594-high panel with the caption at 77 in its block; five or more: 700 and 180.
+    // Either way the caption comes just above the lines.
+    [Theory]
+    [InlineData(201, 2, 594, 77f)]
+    [InlineData(299, 5, 700, 180f)]
+    public void The_rod_caption_and_panel_follow_the_number_of_guaranteed_rods(int id, int lines, int height, float captionY)
+    {
+        var v = Open(ChestType.RodChest, id);
+        var preview = m_World.Mediator<BagContentMediator>(BagContentMediator.NAME);
+        Assert.Equal(lines, v.RodList.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(height, preview.PanelHeight);
+        Assert.Equal(captionY, v.lab_ContentInfo!.transform.localPosition.Y);
+        Assert.Equal(v.Top - 345, v.bottomContent!.localPosition.Y + captionY);
+    }
+
+    // A shop preview's price stands at 34 beside its currency; a real-money price whose payment row, product id or
+    // local store price is missing keeps its plain number there too.
+    [Theory]
+    [InlineData(Game.tables.common.CurrencyType.Dollor, 999_999, "999999")]
+    [InlineData(Game.tables.common.CurrencyType.Coin, 250, "250")]
+    public void A_shop_price_stands_beside_its_currency_and_a_real_money_price_without_a_store_price_keeps_its_number(Game.tables.common.CurrencyType currency, int price, string text)
+    {
+        var store = m_World.Facade.RetrieveProxy(BagContentProxy.NAME) as BagContentProxy;
+        store!.IsInteractShop = true;
+        store.CurrencyType = currency;
+        store.SinglePrice = price;
+        store.IsCanMulityBuy = currency != Game.tables.common.CurrencyType.Dollor;
+        store.SingleShowCount = 1;
+        var v = Open(ChestType.LureChest, 101);
+        Assert.True(v.buttons!.gameObject.activeSelf);
+        Assert.Equal((text, BagContentMediator.PriceX), (v.lab_Price!.text, v.lab_Price.transform.localPosition.X));
+    }
+
+    // A chest shown by its description (mysterious, skill) lowers the preview to −140; a chest with contents stands at 0.
+    [Fact]
+    public void A_description_preview_stands_lower_than_a_content_preview()
+    {
+        var v = Open(ChestType.LureChest, 101);
+        Assert.Equal(BagContentMediator.ContentY, v.content!.localPosition.Y);
+        v = Open(ChestType.MysteriousChest, 1);
+        Assert.Equal(BagContentMediator.DescriptionY, v.content!.localPosition.Y);
+        v = Open(ChestType.LureChest, 101);
+        Assert.Equal(0f, v.content!.localPosition.Y);
     }
 }
