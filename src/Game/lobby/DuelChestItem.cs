@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
-using Game.items.cards;
 using Game.player;
 using Game.protocol.chest;
 using Game.tables.sprites;
@@ -54,8 +53,8 @@ public sealed class DuelChestItem : ChestInfo
     public UISprite? tboxBg, sUnlock, sCostIcon, readyPill, timePill;
     public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips, lOpenTips;
 
-    /// <summary>The chest picture, drawn by the chest's id and type.</summary>
-    public CardsBag? cardsBag;
+    /// <summary>The chest picture (the cards' bag, made through <see cref="ChestPictureSlot"/>), drawn by the chest's id and type.</summary>
+    public Behaviour? cardsBag;
 
     /// <summary>The countdown runs: the slot shows a started chest with more than 999 ms left when last drawn.</summary>
     public bool isShowTime;
@@ -88,10 +87,14 @@ public sealed class DuelChestItem : ChestInfo
         item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
         // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
         item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
-        item.cardsBag = CardArt.Bag(go.transform, "CardBag", new Vector3(0, 8, 0), BagSize);
-        item.cardsBag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
-        // The icon's parts draw over the slot's frame, where the row's widgets are lifted to.
-        foreach (var w in item.cardsBag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
+        if (GameEntry.Slot<ChestPictureSlot>()?.Make(go.transform, "CardBag", BagSize) is { } bag)
+        {
+            item.cardsBag = bag;
+            bag.transform.localPosition = new Vector3(0, 8, 0);
+            bag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
+            // The icon's parts draw over the slot's frame, where the row's widgets are lifted to.
+            foreach (var w in bag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
+        }
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
         // The countdown's static text, the gem and the price of opening the chest at once, along the slot's top.
@@ -222,7 +225,7 @@ public sealed class DuelChestItem : ChestInfo
         }
         chestDuelSingle = record;
         m_LastNow = now;
-        cardsBag?.SetBagInfo(record.chestid, (ChestType)record.chestType, 0, null);
+        if (cardsBag != null) GameEntry.Slot<ChestPictureSlot>()?.Show(cardsBag, record.chestid, (ChestType)record.chestType);
         var look = LookOf(record, now);
         isShowTime = look == DuelSlotLook.Unlocking;
         Apply(look, isHasUnlockChect, heldBack: false);
@@ -235,7 +238,6 @@ public sealed class DuelChestItem : ChestInfo
         if (userData is int slot) index = slot;
         chestDuelSingle = null;
         isShowTime = false;
-        cardsBag?.Init();
         Apply(DuelSlotLook.Empty, false, heldBack: false);
     }
 

@@ -112,6 +112,8 @@ public sealed class LobbyChestPanelTests : IDisposable
             hasChest1 = slots.Length > 0 && slots[0] != null, chestDuelSingle1 = slots.Length > 0 ? slots[0] : null,
             hasChest2 = slots.Length > 1 && slots[1] != null, chestDuelSingle2 = slots.Length > 1 ? slots[1] : null,
         };
+        // The slots draw their chests through the card widgets' picture slot, as the composed game hands it in.
+        Game.items.cards.CardArt.FillChestSlot();
         var row = DuelChestsManager.Build(Parent());
         row.SetSources(() => m_Now, () => data);
         return (row, data);
@@ -178,7 +180,7 @@ public sealed class LobbyChestPanelTests : IDisposable
         var rod = new ChestDuelSingle { chestid = 201, chestType = 7, durMil = 10_000, costSum = 30 };
         var (row, slots) = Row(lure, rod);
         row.ShowInfo();
-        var (first, second) = (row.duelChestItems[0].cardsBag!, row.duelChestItems[1].cardsBag!);
+        var (first, second) = ((Game.items.cards.CardsBag)row.duelChestItems[0].cardsBag!, (Game.items.cards.CardsBag)row.duelChestItems[1].cardsBag!);
         Assert.Equal((101, ChestType.LureChest, 0, true), (first.ID, first.Type, first.Rank, first.gameObject.activeSelf));
         Assert.Equal((201, ChestType.RodChest), (second.ID, second.Type));
         Assert.Equal(DuelChestItem.RestScale, first.transform.localScale.X);
