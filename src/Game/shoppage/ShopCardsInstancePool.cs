@@ -48,6 +48,7 @@ public sealed class ShopCardsInstancePool : Behaviour
     public readonly Framework.ObjectPool.ObjectPool<ShopCardObj> shopSpecialSaleCardPool, shopLureCardPool, shopItemCardPool;
     public readonly List<ShopCard> m_ActiviteShopSpecialSaleCardsList = new(), m_ActiviteShopLureCardsList = new(), m_ActiviteShopItemCardsList = new();
     private readonly Dictionary<ShopCard, ShopCardObj> m_Records = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ShopCard, Kind> m_KindOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<ShopCard> m_InUse = new(ReferenceEqualityComparer.Instance);
     private int m_Made;
 
@@ -115,6 +116,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         };
         var obj = ShopCardObj.Create(made);
         m_Records[made] = obj;
+        m_KindOf[made] = kind;
         m_InUse.Add(made);
         pool.Register(obj, true);
         Made(kind)!.Add(made);
@@ -122,8 +124,8 @@ public sealed class ShopCardsInstancePool : Behaviour
     }
 
     /// <summary>
-    /// Gives a card back: hidden, its state reset, parked under its kind's root. The card open in the detail view
-    /// is first sent back at once.
+    /// Gives a card back: hidden, its state reset, parked under its kind's root and out of the kind's list of cards
+    /// handed out. The card open in the detail view is first sent back at once.
     /// </summary>
     public void UnspawnCard(ShopCard? card, ShopLabelType label)
     {
@@ -133,6 +135,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         var kind = KindOf(label);
         if (kind == Kind.None) return;
         if (card.gameObject.IsDestroyed) return;
+        Made(kind)!.Remove(card);
         card.transform.SetParent(RootOf(kind)!, false);
         // A card given back twice goes back to its pool once.
         if (!m_Records.TryGetValue(card, out var record) || !m_InUse.Remove(card)) return;
@@ -146,6 +149,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         if (record.Target is { } card)
         {
             m_Records.Remove(card);
+            m_KindOf.Remove(card);
             m_InUse.Remove(card);
             m_ActiviteShopSpecialSaleCardsList.Remove(card);
             m_ActiviteShopLureCardsList.Remove(card);
@@ -155,7 +159,7 @@ public sealed class ShopCardsInstancePool : Behaviour
     }
 
     /// <summary>How many cards of a kind the page holds, in use or parked (given-back ones are reused, not remade).</summary>
-    public int MadeCount(Kind kind) => Made(kind)?.Count ?? 0;
+    public int MadeCount(Kind kind) => m_KindOf.Values.Count(k => k == kind);
 
     private Framework.ObjectPool.ObjectPool<ShopCardObj>? PoolOf(Kind kind) => kind switch
     {

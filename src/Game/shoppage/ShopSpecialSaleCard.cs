@@ -511,7 +511,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Price != null)
         {
             lab_Price.text = Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased");
-            lab_Price.transform.localPosition = Vector3.Zero;
+            PlaceBuyPrice(false);
         }
     }
 

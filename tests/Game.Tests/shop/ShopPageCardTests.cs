@@ -78,8 +78,12 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, lures);
 
         // One lure on sale gives a card back; two again take it from the pool instead of making a third.
+        var shown = View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.ToList();
         Apply(s => s.ActivityData.ShopData.Lure.Items.RemoveAt(1));
         Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards);
+        // The card given back leaves the kind's list of cards handed out.
+        var back = Assert.Single(shown.Except(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards));
+        Assert.DoesNotContain(back, pool.m_ActiviteShopLureCardsList);
         Apply(_ => { });
         Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.Count());
         Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
@@ -1081,6 +1085,41 @@ public sealed class ShopPageCardTests : IDisposable
         float iconRight = group + card.icon_CardCostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f;
         Assert.Equal(textLeft, iconRight, 3);
         Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
+    }
+
+    // The buy button's price: plain digits beside the coin or gem icon, the token's picture for event tokens, the
+    // localised "licence_free" alone at 0; the icon stands just left of the text and the two are centred on the
+    // button together, a text alone is centred by itself. A currency with no price to show leaves no stale price.
+    [Theory]
+    [InlineData(1, 1500, "1500", true, false)]
+    [InlineData(2, 7, "7", true, false)]
+    [InlineData(2, 0, "Free", false, false)]
+    [InlineData(4, 25, "25", false, true)]
+    [InlineData(9, 40, "", false, false)]
+    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token)
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        card.TokenPicture = () => "UI_token_test";
+        card.SetPriceInfo(Game.tables.common.CurrencyType.Coin, 123_456);
+        card.SetPriceInfo((Game.tables.common.CurrencyType)currency, price);
+        var label = card.lab_Price!;
+        Assert.Equal((text, icon, token), (label.text, card.icon_CostItem!.gameObject.activeSelf, card.tex_CostItem!.gameObject.activeSelf));
+        Assert.Equal(price, card.price);
+        if (text.Length == 0) return;
+        float w = label.printedWidth, group = card.btnCardPrice!.localPosition.X;
+        float textLeft = group + label.transform.localPosition.X - w / 2f, textRight = textLeft + w;
+        float left = icon || token ? textLeft - ShopCard.PriceIconSlot : textLeft;
+        Assert.Equal(0f, (left + textRight) / 2f, 3);
+        if (icon) Assert.Equal(textLeft, group + card.icon_CostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f, 3);
+    }
+
+    [Fact]
+    public void An_entry_its_tables_cannot_price_shows_no_price_on_its_buy_button()
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        Assert.NotEqual("", card.lab_Price!.text);
+        card.SetShopItemInfo(card.shopItemInfo with { price = -1 });
+        Assert.Equal(("", false, -1), (card.lab_Price.text, card.icon_CostItem!.gameObject.activeSelf, card.price));
     }
 
     [Fact]
