@@ -278,6 +278,7 @@ public sealed class ShopView : BaseView
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
     public void SetDepth(int pageDepth)
     {
+        if (labelPanel?.panel is { } bar) bar.depth = pageDepth + 1;
         if (itemPanel?.panel is { } list) list.depth = pageDepth + 2;
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;
