@@ -328,6 +328,8 @@ public static class RodArt
         proFrame.gameObject.SetActive(false);
         var card = CardArt.Licence(props.transform, "CardLicence");
         card.transform.localPosition = new Vector3(CardX, ContentY + 80, 0);
+        // The page's own draw button under the card: the slot rows draw, so the rod screen keeps this one off.
+        Button(props.transform, "Btn_Draw", "Lab_Draw", "", "green", 140, 66, new Vector3(CardX, ContentY - 200, 0), 6);
         card.transform.localScale = new Vector3(1.4f, 1.4f, 1);
         ChestFx.Build(card.transform, "fx_gaojizhizhao", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 240f, 12, 61, 1.4f).gameObject.SetActive(false);
         var lv = Text(props.transform, "Lab_LV", "", 300, 44, 32, new Vector3(CardX, ContentY - 115, 0), 5, "Heading");
