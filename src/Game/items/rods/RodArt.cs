@@ -761,12 +761,12 @@ public static class RodArt
         var list = Node(window.transform, "Perks", new Vector3(-420, 240, 0));
         for (int i = 1; i <= 7; i++) PerkSlot<RodDrawPropInfo>(list.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 4, 720);
         CardArt.Sprite(window.transform, "gSelectFrame", CardArt.CommonAtlas, "UI_common_glow", 800, 110, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
-        var res = Node(window.transform, "DrawRes", new Vector3(470, 200, 0));
-        // The value's bubble: grey at rest, green or red for a moment after a draw.
-        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, new Vector3(0, 30, 0), true);
-        var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, new Vector3(0, 30, 0), 6, "Number");
+        var res = Node(window.transform, "DrawRes", new Vector3(470, 230, 0));
+        // The value's bubble: grey at rest at the area's origin, green or red for a moment after a draw.
+        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, Vector3.Zero, true);
+        var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, Vector3.Zero, 6, "Number");
         val.color = UIPalette.TextLight;
-        PerkSlot(res.transform, "RodProp", new Vector3(0, -200, 0), 5, 600);
+        PerkSlot(res.transform, "RodProp", new Vector3(0, -230, 0), 5, 600);
         var info = Text(window.transform, "Lab_PropInfo", "", 700, 80, 26, new Vector3(470, -90, 0), 5);
         info.color = UIPalette.TextSoft;
         var single = Button(window.transform, "Btn_Single", "LabT_rod_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_draw_single"), "blue", 420, 130, new Vector3(220, -330, 0), 7);
