@@ -204,6 +204,15 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
+    /// <summary>
+    /// Wires the card's own taps: its template once, and every card copied from it (a copy carries the template's
+    /// widgets and their state, not the handlers registered on them).
+    /// </summary>
+    public virtual void InitCard()
+    {
+        ButtonBase.SetClickEvent(gameObject, _ => OnCardClick(), ButtonBase.TweenType.None);
+    }
+
     /// <summary>The card's last set-up once it is seated and its tap registered, before it is given its entry.</summary>
     public virtual void SetExtraInit() { }
 

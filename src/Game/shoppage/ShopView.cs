@@ -80,6 +80,7 @@ public sealed class ShopView : BaseView
         frame.color = new Color(1f, 1f, 1f, 0.92f);
         itemPanel = ShopItemPanel.Create(transform);
         itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
+        itemPanel.cardsPool.Init();
 
         BuildSecondFloor(world);
     }

@@ -90,6 +90,35 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
 
+    // New cards are copies of their kind's template, which stays hidden and is never handed out; a copy's taps are
+    // its own (a copy carries the template's widgets, not the handlers on them).
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers)]
+    [InlineData(ShopLabelType.Lures)]
+    [InlineData(ShopLabelType.Coins)]
+    public void A_new_card_is_a_copy_of_its_kinds_hidden_template_and_its_tap_is_its_own(ShopLabelType label)
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        var template = ShopCardsInstancePool.KindOf(label) switch
+        {
+            ShopCardsInstancePool.Kind.SpecialSale => pool.shopSpecialSaleCardTempLate,
+            ShopCardsInstancePool.Kind.Lure => pool.shopLureCardTempLate,
+            _ => pool.shopItemCardTemplate,
+        };
+        Assert.NotNull(template);
+        Assert.False(template!.gameObject.activeSelf);
+        int before = pool.MadeCount(ShopCardsInstancePool.KindOf(label));
+        var taken = Enumerable.Range(0, ShopCardsInstancePool.LureCapacity + 3).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.DoesNotContain(template, taken);
+        Assert.All(taken, c => Assert.Equal(template.GetType(), c.GetType()));
+        Assert.True(pool.MadeCount(ShopCardsInstancePool.KindOf(label)) > before);
+        var copy = taken[^1];
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(copy.gameObject).OnClickBtn(copy.gameObject);
+        Assert.Same(copy, Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD).Body);
+        foreach (var card in taken) pool.UnspawnCard(card, label);
+    }
+
     // Each kind's pool keeps its own number of given-back cards; the cards past it are destroyed. The event
     // exchange's pool is another one: the shop's parked cards never come out there.
     [Theory]
