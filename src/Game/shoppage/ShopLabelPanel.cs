@@ -81,6 +81,11 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         clip.depth = 3;
         clip.clipping = UIPanel.Clipping.SoftClip;
         clip.baseClipRegion = new Vector4(0, 0, LabelWindow * UnitScale, TabHeight + 16);
+        // The row of tabs moves sideways across the window (by a drag over its tabs or the highlight's spring, see
+        // DragTabs); the scroll view only marks the window as one that scrolls that way and moves nothing itself.
+        var across = bar.AddComponent<UIScrollView>();
+        across.movement = UIScrollView.Movement.Horizontal;
+        across.enabled = false;
         var grid = new GameObject(world, "Grid", bar.transform);
         var bg = CardArt.Sprite(grid.transform, "0", ShopLabel.Atlas, ShopLabel.UnlitSprite, TabWidth, TabHeight, 6, Vector3.Zero, true);
         bg.gameObject.name = "Icon_BackGround";

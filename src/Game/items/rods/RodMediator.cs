@@ -759,13 +759,14 @@ public sealed partial class RodMediator : BaseMediator
         OnPressEscapeKey();
     }
 
-    /// <summary>
-    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
-    /// licence upgrade page at d + 5) and the upgrade hand at d + 4.
-    /// </summary>
     // The licence page's own draw button stays off: its slot rows carry the draw buttons.
     private void DisableLicenceDraw() => m_view?.LicencePanel?.btn_Draw?.SetActive(false);
 
+    /// <summary>
+    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
+    /// licence upgrade page at d + 5) and the upgrade hand at d + 4; the skill tree's backing at d + 3, its skill and
+    /// fish lists at d + 4, its skill bubble at d + 5 and its offer at d + 6.
+    /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
