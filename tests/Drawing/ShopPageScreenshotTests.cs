@@ -5,8 +5,8 @@ using Game.shoppage;
 namespace Drawing;
 
 /// <summary>
-/// The shop page drawn in a real window over its fixture (the gallery's "ShopPage" and "ShopDetail"): the tabs
-/// with the first label highlighted, the cards of the offers part on their floors with green buy buttons, and the
+/// The shop page drawn in a real window over its fixture (the gallery's "ShopPage" and "ShopDetail"): a tab per
+/// label with the first highlighted, the cards of the offers part on their floors with green buy buttons, and the
 /// detail view darkening the page behind the lifted lure card and its buy button, with the row of the player's lure
 /// coupons under it. Needs a display.
 /// </summary>
@@ -18,26 +18,31 @@ public sealed class ShopPageScreenshotTests
     // Design units (1280 high, y up, from the centre) to the 1280x720 window's pixels.
     private static (int X, int Y) Screen(float x, float y) => ((int)(640 + x * 720f / 1280f), (int)(360 - y * 720f / 1280f));
 
+    // The gallery's player is below level 10: every label but the skill tokens has a tab, seven in a row wider than
+    // the bar's window; the first lit, so the row stands moved right by its whole offset.
+    private const int ShownTabs = 7;
+    private static readonly float RowX = ShopLabelPanel.TabOffset(ShownTabs) * ShopLabelPanel.UnitScale;
+
     // A point of a tab's floor right of its text.
-    private static (int X, int Y) Tab(int index, int count) =>
-        Screen(-(count - 1) * (ShopLabelPanel.TabWidth + 16) / 2f + index * (ShopLabelPanel.TabWidth + 16) + ShopLabelPanel.TabWidth / 2f - 16, ShopLabelPanel.TabsY);
+    private static (int X, int Y) Tab(int index) =>
+        Screen(RowX - (ShownTabs - 1) * ShopLabelPanel.TabWidth / 2f + index * ShopLabelPanel.TabWidth + ShopLabelPanel.TabWidth / 2f - 16, ShopLabelPanel.TabsY);
 
     private static (byte r, byte g, byte b, byte a) At(PngImage img, (int X, int Y) p) => img.Pixel(p.X, p.Y);
 
     [DisplayFact]
-    public void The_tabs_show_each_label_with_entries_and_the_first_one_highlighted()
+    public void The_tabs_show_every_label_and_the_first_one_highlighted_within_the_bars_window()
     {
-        // Offers, lures, packs, power-ups, gems and coins: six tabs; the first blue, the others slate.
-        var first = At(Page.Value, Tab(0, 6));
+        // Offers, lures, packs, power-ups, gems, coins and ornaments: the first blue, the others dark.
+        var first = At(Page.Value, Tab(0));
         Assert.True(first.b > 200 && first.r < 120, "first tab " + first);
         for (int i = 1; i < 6; i++)
         {
-            var tab = At(Page.Value, Tab(i, 6));
-            Assert.True(tab.b < 170 && tab.r > 60 && Math.Abs(tab.r - tab.g) < 40, $"tab {i} " + tab);
+            var tab = At(Page.Value, Tab(i));
+            Assert.True(tab.b < 150 && tab.r < 80 && tab.b > tab.r, $"tab {i} " + tab);
         }
-        // Right of the last tab the page's water shows, no seventh tab.
-        var beyond = At(Page.Value, Tab(6, 6));
-        Assert.False(Math.Abs(beyond.r - first.r) < 10 && Math.Abs(beyond.b - first.b) < 10, "beyond the tabs " + beyond);
+        // Past the bar's window the row is clipped: no dark tab floor there.
+        var beyond = At(Page.Value, Screen(ShopLabelPanel.LabelWindow * ShopLabelPanel.UnitScale / 2f + 40, ShopLabelPanel.TabsY));
+        Assert.False(beyond.b < 150 && beyond.r < 80, "beyond the bar's window " + beyond);
     }
 
     // The two offers on sale (the first is bought up), each centred on a line of its own: the three-reward bundle
@@ -92,7 +97,7 @@ public sealed class ShopPageScreenshotTests
         // The buy button of the detail box stays bright green; the page's tabs behind go dark.
         var buy = At(Detail.Value, Screen(360 - 150, -170));
         Assert.True(buy.g > 160 && buy.r < 160, "detail buy button " + buy);
-        var tab = At(Detail.Value, Tab(5, 6));
+        var tab = At(Detail.Value, Tab(3));
         Assert.True(tab.r < 60 && tab.g < 60 && tab.b < 80, "darkened tab " + tab);
         // The lifted lure card, enlarged: its blue floor beside the box.
         var card = At(Detail.Value, Screen(-260 - 180, 200));

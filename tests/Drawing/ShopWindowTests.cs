@@ -142,10 +142,11 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.True(Shop.IsCurrShowPanel);
         Assert.True(view.itemPanel!.BattleBuyPart!.gameObject.activeInHierarchy);
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, (int)ShopLabelType.Tokens }, view.itemPanel!.m_ActiveParts.Select(p => p.Part.LabelID));
-        Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
+        // The label under the check point is lit: the first part's, the pass card above it counting as its.
+        Assert.Equal((int)ShopLabelType.SpecialOffers, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
-        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
-            UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
+        Assert.True(ArtCheck.Match(page, "NewCommonAtlas", "UI_tab_Bg_blue", Root.DesignToScreen(view.labelPanel!.tabs[(int)ShopLabelType.SpecialOffers].GetRootRect()), Root.pixelScale,
+            Engine.Math.Color.white, sliced: true) >= 0.5, "the highlighted tab is drawn");
         TopBarDrawsItsArt(page);
 
         // A tab scrolls the list to its part and highlights it.

@@ -66,7 +66,7 @@ public static class ScreensJourney
     {
         new("the lobby's main page", Array.Empty<(UIFormId, string)>(), () => Form(UIFormId.MainForms) != null),
         new("the shop page", new[] { (UIFormId.MainForms, "Btn_Shop") }, () => OnPage(0, "Page_Shop")) { Page = true },
-        new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "Tab" + (int)Game.shop.ShopLabelType.Lures) },
+        new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "ShopLabels/Grid/" + (int)Game.shop.ShopLabelType.Lures) },
             () => OnPage(0, "Page_Shop")) { Page = true },
         new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
         new("the rod merge", new[] { (UIFormId.MainForms, "Btn_FishRod"), (UIFormId.MainForms, "Page_Rods/Btn_Upgrade") }, () => Form(UIFormId.RodUpgradeForm) != null)

@@ -35,6 +35,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The event token's own picture on the buy button of a price in tokens, once it has arrived.</summary>
     public UITexture? tex_CostItem;
     public UISprite? btn_Buy;
+    /// <summary>The buy button's price group ("BtnCardPrice": currency icon and price), centred on the button.</summary>
+    public Transform? btnCardPrice;
     public UILabel? lab_LeftTimeNum;
     public UILabel? lab_LeftTimeText;
     public GameObject? gLimitBuyTimeNode;
@@ -117,12 +119,17 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         var buy = new GameObject(world, "BuyButton", go.transform);
         buy.transform.localPosition = new Vector3(0, -height / 2f + 55, 0);
         card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", Width - 50, 78, 5, Vector3.Zero, true);
-        card.icon_CostItem = CardArt.Sprite(card.btn_Buy.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_coins_00", 52, 52, 7, new Vector3(-80, 2, 0), false);
-        card.lab_Price = CardArt.Label(card.btn_Buy.transform, "Lab_Price", 170, 60, 36, 7, new Vector3(22, 0, 0));
-        card.tex_CostItem = new GameObject(world, "Tex_CostItem", card.btn_Buy.transform).AddComponent<UITexture>();
-        card.tex_CostItem.width = card.tex_CostItem.height = 52;
+        // The buy button's price group: the currency icon in a slot left of the text, the group re-centred on the
+        // button after each price change.
+        var group = new GameObject(world, "BtnCardPrice", card.btn_Buy.transform);
+        card.btnCardPrice = group.transform;
+        card.icon_CostItem = CardArt.Sprite(group.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_coins_00", (int)PriceIconSlot, (int)PriceIconSlot, 7,
+            new Vector3(-PriceIconSlot / 2f, 2, 0), false);
+        card.lab_Price = CardArt.Label(group.transform, "Lab_Price", 170, 60, 36, 7, Vector3.Zero);
+        card.tex_CostItem = new GameObject(world, "Tex_CostItem", group.transform).AddComponent<UITexture>();
+        card.tex_CostItem.width = card.tex_CostItem.height = TokenIconWidth;
         card.tex_CostItem.depth = 8;
-        card.tex_CostItem.transform.localPosition = card.icon_CostItem.transform.localPosition;
+        card.tex_CostItem.transform.localPosition = new Vector3(-PriceIconSlot / 2f, 0, 0);
         card.tex_CostItem.gameObject.SetActive(false);
         var limit = new GameObject(world, "LimitBuyTimes", go.transform);
         limit.transform.localPosition = new Vector3(0, -height / 2f + 103, 0);
@@ -195,6 +202,15 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (btn_Buy == null) return;
         if (btn_Buy.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = true;
         ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>
+    /// Wires the card's own taps: its template once, and every card copied from it (a copy carries the template's
+    /// widgets and their state, not the handlers registered on them).
+    /// </summary>
+    public virtual void InitCard()
+    {
+        ButtonBase.SetClickEvent(gameObject, _ => OnCardClick(), ButtonBase.TweenType.None);
     }
 
     /// <summary>The card's last set-up once it is seated and its tap registered, before it is given its entry.</summary>
@@ -275,7 +291,18 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ShowAmount(ShownAmount);
         if (btn_Buy != null) CardArt.SetSprite(btn_Buy, CardArt.CommonAtlas, info.IsSoldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
         if (HasCardFacePrice) SetCardFacePrice(info, CurrencyIconOf((int)PriceCurrency));
-        SetPriceInfo(PriceCurrency, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
+        if (ShownPrice >= 0 || dollar) SetPriceInfo(PriceCurrency, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
+        else ShowNoPrice();
+    }
+
+    // An entry its tables cannot price (no row, a negative price) shows no price rather than a negative number.
+    private void ShowNoPrice()
+    {
+        price = -1;
+        baseCheckPriceLabFlag = false;
+        icon_CostItem?.gameObject.SetActive(false);
+        ShowTokenPicture(null);
+        if (lab_Price != null) lab_Price.text = string.Empty;
     }
 
     /// <summary>The currency the card shows its price in: the entry's, unless the card's kind prices it otherwise.</summary>
@@ -293,24 +320,76 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     };
 
     /// <summary>
-    /// The buy button's price: "licence_free" at 0 whatever the currency (a real-money entry given away shows no
-    /// store price), the coin or gem icon with the number, the store's local price text of a real-money entry once
-    /// the store has it, the event token's picture with the number; another currency shows the number alone.
+    /// The buy button's price. At 0 the localised "licence_free", centred, with no icon, whatever the currency.
+    /// Coins and gems: the icon and the price in plain digits; real money: empty until the store has the product's
+    /// local price text (checked again each frame), then that text, centred; event tokens: the running token's
+    /// picture, 30 wide once loaded, and the digits. An icon and its price stand centred together. Another currency
+    /// has no price to show: the label is emptied (a card taken back from its pool would otherwise keep the last
+    /// entry's price).
     /// </summary>
     public virtual void SetPriceInfo(CurrencyType type, int price)
     {
         this.price = price;
-        if (lab_Price == null || icon_CostItem == null) return;
-        string? currencyIcon = CurrencyIconOf((int)type);
-        if (price == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
-        else if (type == CurrencyType.Dollor) lab_Price.text = StorePrice(shopItemInfo);
-        else if (price < 0) lab_Price.text = "-";
-        else lab_Price.text = price.ToString("N0", CultureInfo.InvariantCulture);
-        bool withIcon = currencyIcon != null && price > 0;
-        icon_CostItem.gameObject.SetActive(withIcon);
-        if (withIcon) CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currencyIcon!);
-        ShowTokenPicture(withIcon && type == CurrencyType.Currerncy ? TokenPicture() : null);
-        lab_Price.transform.localPosition = new Vector3(withIcon ? 22 : 0, 0, 0);
+        icon_CostItem?.gameObject.SetActive(false);
+        ShowTokenPicture(null);
+        if (lab_Price == null) return;
+        baseCheckPriceLabFlag = false;
+        if (price == 0)
+        {
+            lab_Price.text = ShopRewards.Text("licence_free", "Free");
+            PlaceBuyPrice(false);
+            return;
+        }
+        switch (type)
+        {
+            case CurrencyType.Coin:
+            case CurrencyType.Gem:
+                if (icon_CostItem != null)
+                {
+                    icon_CostItem.gameObject.SetActive(true);
+                    CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, CurrencyIconOf((int)type)!);
+                    Tools_QZ.AdapteIconSizeWidth(icon_CostItem, (int)PriceIconSlot);
+                }
+                lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
+                PlaceBuyPrice(true);
+                break;
+            case CurrencyType.Dollor:
+                lab_Price.text = string.Empty;
+                baseCheckPriceLabFlag = true;
+                AskStorePrice(shopItemInfo);
+                BaseCheckUpdatePriceLabel();
+                break;
+            case CurrencyType.Currerncy:
+                lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
+                if (TokenPicture() is { } picture) ShowTokenPicture(picture);
+                else if (icon_CostItem != null)
+                {
+                    // No currency row names the token's picture: the kit's chip marks the price as tokens.
+                    icon_CostItem.gameObject.SetActive(true);
+                    CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, CurrencyIconOf((int)type)!);
+                }
+                PlaceBuyPrice(true);
+                break;
+            default:
+                lab_Price.text = string.Empty;
+                break;
+        }
+    }
+
+    /// <summary>Re-centres the buy button's price group on the button: by (43 − w) ÷ 2 with an icon, −w ÷ 2 without.</summary>
+    public void PlaceBuyPrice(bool withIcon)
+    {
+        if (lab_Price == null || btnCardPrice == null) return;
+        PlacePriceGroup(btnCardPrice, Vector3.Zero, lab_Price, withIcon);
+    }
+
+    // The text starts at the group's origin (the label is centred on its place) and the group moves so icon and
+    // text, or the text alone, stand centred on the group's home.
+    private static void PlacePriceGroup(Transform group, Vector3 home, UILabel label, bool withIcon)
+    {
+        float w = label.printedWidth;
+        label.transform.localPosition = new Vector3(w / 2f, 0, 0);
+        group.localPosition = home + new Vector3(withIcon ? (PriceIconSlot - w) / 2f : -w / 2f, 0, 0);
     }
 
     /// <summary>The count-up button: the click sound, and one more unit asked for where the entry sells by the unit (coins, power-ups).</summary>
@@ -334,11 +413,20 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     private string? m_TokenPictureWanted;
     private string? m_FaceTokenPictureWanted;
 
+    // The buy button shows the token's texture at once (empty while it loads), fitted to 30 wide when it arrives;
+    // a price changed since keeps its own icon.
     private void ShowTokenPicture(string? resId)
     {
         if (tex_CostItem == null) return;
         m_TokenPictureWanted = resId;
-        LoadTokenPicture(tex_CostItem, icon_CostItem, resId, 52, () => m_TokenPictureWanted);
+        var tex = tex_CostItem;
+        tex.gameObject.SetActive(resId != null);
+        if (resId == null) return;
+        Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
+        {
+            if (m_TokenPictureWanted != resId) return;
+            Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, TokenIconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
+        }, alwaysDoOnFinish: true);
     }
 
     private void ShowFaceTokenPicture(string? resId)
@@ -377,31 +465,46 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>A real-money price still waits for the store's local price text of its product.</summary>
     public bool baseCheckPriceLabFlag;
 
-    /// <summary>
-    /// The store's own price text of the product: asked for, and empty until the store has it (the card checks again
-    /// each frame, <see cref="BaseCheckUpdatePriceLabel"/>). A product the store cannot price keeps an empty price.
-    /// </summary>
-    protected string StorePrice(ShopItemInfo info)
+    // The card-face price of a real-money entry still waits for the store's local price text.
+    private bool m_FacePriceWaiting;
+
+    /// <summary>Asks the store to prepare the local price text of the entry's product.</summary>
+    protected static void AskStorePrice(ShopItemInfo info)
     {
-        string product = info.payMentID ?? string.Empty;
-        if (product.Length > 0) GameEntry.Platform?.GetBillingLocalPrice(product);
-        string local = product.Length > 0 ? GameEntry.Platform?.QueryLocalPrice(product) ?? string.Empty : string.Empty;
-        baseCheckPriceLabFlag = local.Length == 0;
+        if (!string.IsNullOrEmpty(info.payMentID)) GameEntry.Platform?.GetBillingLocalPrice(info.payMentID);
+    }
+
+    /// <summary>The store's local price text of the entry's product as a label shows it; empty while the store has none.</summary>
+    protected static string LocalStorePrice(ShopItemInfo info)
+    {
+        string local = string.IsNullOrEmpty(info.payMentID) ? string.Empty : GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
         return local.Length > 0 ? CurrencyUtil.Joined(local) : string.Empty;
     }
 
-    /// <summary>Once the store has the local price text of a real-money entry still shown without one, the prices show it.</summary>
+    /// <summary>
+    /// While a real-money price on the buy button is still empty: once the store has the product's local price
+    /// text, the button shows it, centred; until then it does nothing (run each frame). An entry without a product
+    /// id keeps its empty price.
+    /// </summary>
     public void BaseCheckUpdatePriceLabel()
     {
-        if (!baseCheckPriceLabFlag) return;
-        if (shopItemInfo.currencyType != (int)CurrencyType.Dollor || string.IsNullOrEmpty(shopItemInfo.payMentID))
-        {
-            baseCheckPriceLabFlag = false;
-            return;
-        }
-        if ((GameEntry.Platform?.QueryLocalPrice(shopItemInfo.payMentID) ?? string.Empty).Length == 0) return;
+        if (!baseCheckPriceLabFlag || lab_Price == null || lab_Price.text.Length > 0 || string.IsNullOrEmpty(shopItemInfo.payMentID)) return;
+        string local = LocalStorePrice(shopItemInfo);
+        if (local.Length == 0) return;
         baseCheckPriceLabFlag = false;
-        UpdatePriceInfo();
+        lab_Price.text = local;
+        PlaceBuyPrice(false);
+    }
+
+    // The card face's real-money price, the same way.
+    private void CheckFacePriceLabel()
+    {
+        if (!m_FacePriceWaiting || lab_CardPrice == null || lab_CardPrice.text.Length > 0 || string.IsNullOrEmpty(shopItemInfo.payMentID)) return;
+        string local = LocalStorePrice(shopItemInfo);
+        if (local.Length == 0) return;
+        m_FacePriceWaiting = false;
+        lab_CardPrice.text = local;
+        PlaceCardFacePrice(false);
     }
 
     /// <summary>The VIP points a purchase gives: "VIP +n", hidden below 1.</summary>
@@ -496,8 +599,14 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (lab_CardPrice == null || icon_CardCostItem == null) return;
         bool dollar = info.currencyType == (int)CurrencyType.Dollor;
         bool withIcon = !dollar && info.price != 0 && currencyIcon != null;
+        m_FacePriceWaiting = false;
         if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
-        else if (dollar) lab_CardPrice.text = StorePrice(info);
+        else if (dollar)
+        {
+            AskStorePrice(info);
+            lab_CardPrice.text = LocalStorePrice(info);
+            m_FacePriceWaiting = lab_CardPrice.text.Length == 0;
+        }
         else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
         icon_CardCostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
@@ -516,13 +625,10 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public void PlaceCardFacePrice(bool withIcon)
     {
         if (lab_CardPrice == null || gCardPrice == null || btn_Buy == null) return;
-        float w = lab_CardPrice.printedWidth;
-        lab_CardPrice.transform.localPosition = new Vector3(w / 2f, 0, 0);
         var slot = new Vector3(-PriceIconSlot / 2f, 0, 0);
         if (icon_CardCostItem != null) icon_CardCostItem.transform.localPosition = slot;
         if (tex_CardCostItem != null) tex_CardCostItem.transform.localPosition = slot;
-        var home = btn_Buy.transform.parent?.localPosition ?? Vector3.Zero;
-        gCardPrice.transform.localPosition = home + new Vector3(withIcon ? (PriceIconSlot - w) / 2f : -w / 2f, 0, 0);
+        PlacePriceGroup(gCardPrice.transform, btn_Buy.transform.parent?.localPosition ?? Vector3.Zero, lab_CardPrice, withIcon);
     }
 
     /// <summary>A timed entry counts down to the end of its sale as the player's shop record holds it.</summary>
@@ -555,6 +661,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     protected override void Update()
     {
         BaseCheckUpdatePriceLabel();
+        CheckFacePriceLabel();
         if (EndTimeMil < 0) return;
         long now = ServerClock();
         if (now >= EndTimeMil)

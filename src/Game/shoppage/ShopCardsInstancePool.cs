@@ -45,9 +45,16 @@ public sealed class ShopCardsInstancePool : Behaviour
     public const int SpecialSaleCapacity = 10, LureCapacity = 3, ItemCapacity = 30;
 
     public Transform? shopCardSpecialSaleRoot, shopCardLuresRoot, shopCardItemRoot;
+
+    /// <summary>The card of each kind the others are copied from: set up once and never shown.</summary>
+    public ShopCard? shopSpecialSaleCardTempLate, shopLureCardTempLate, shopItemCardTemplate;
+
+    /// <summary>Where a new copy is made before it is parked (out of every list's sight).</summary>
+    public static readonly System.Numerics.Vector3 SpawnPlace = new(1000, 1000, 1000);
     public readonly Framework.ObjectPool.ObjectPool<ShopCardObj> shopSpecialSaleCardPool, shopLureCardPool, shopItemCardPool;
     public readonly List<ShopCard> m_ActiviteShopSpecialSaleCardsList = new(), m_ActiviteShopLureCardsList = new(), m_ActiviteShopItemCardsList = new();
     private readonly Dictionary<ShopCard, ShopCardObj> m_Records = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ShopCard, Kind> m_KindOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<ShopCard> m_InUse = new(ReferenceEqualityComparer.Instance);
     private int m_Made;
 
@@ -58,8 +65,45 @@ public sealed class ShopCardsInstancePool : Behaviour
         shopItemCardPool = new(ItemPoolName, ItemCapacity, OnRelease);
     }
 
-    /// <summary>Makes a new card of a kind under its root; the shop's own cards unless a screen with cards of its own sets it.</summary>
+    /// <summary>Makes a kind's template under its root; the shop's own cards unless a screen with cards of its own sets it.</summary>
     public Func<Kind, Transform, string, ShopCard>? Make;
+
+    /// <summary>
+    /// Sets the pool up once its screen's parts are in place: the three templates made (when the screen gave none),
+    /// set up and hidden.
+    /// </summary>
+    public void Init()
+    {
+        shopSpecialSaleCardTempLate ??= MakeTemplate(Kind.SpecialSale);
+        shopLureCardTempLate ??= MakeTemplate(Kind.Lure);
+        shopItemCardTemplate ??= MakeTemplate(Kind.Item);
+        foreach (var template in new[] { shopSpecialSaleCardTempLate, shopLureCardTempLate, shopItemCardTemplate })
+        {
+            if (template == null) continue;
+            template.InitCard();
+            template.gameObject.SetActive(false);
+        }
+    }
+
+    private ShopCard MakeTemplate(Kind kind)
+    {
+        var root = RootOf(kind)!;
+        string name = kind + "CardTemplate";
+        return Make?.Invoke(kind, root, name) ?? kind switch
+        {
+            Kind.SpecialSale => ShopSpecialSaleCard.Create(root, name),
+            Kind.Lure => ShopLureCard.Create(root, name),
+            _ => ShopItemCard.Create(root, name),
+        };
+    }
+
+    private ShopCard? TemplateOf(Kind kind) => kind switch
+    {
+        Kind.SpecialSale => shopSpecialSaleCardTempLate,
+        Kind.Lure => shopLureCardTempLate,
+        Kind.Item => shopItemCardTemplate,
+        _ => null,
+    };
 
     public static ShopCardsInstancePool Create(Transform parent)
     {
@@ -105,16 +149,21 @@ public sealed class ShopCardsInstancePool : Behaviour
             pool.Forget(record);
             OnRelease(record);
         }
+        if (TemplateOf(kind) is not { } template || template.gameObject.IsDestroyed) Init();
+        template = TemplateOf(kind)!;
+        // A copy of the kind's template, made out of sight and parked under the kind's root.
         var root = RootOf(kind)!;
-        string name = "Card" + (m_Made++).ToString(CultureInfo.InvariantCulture);
-        ShopCard made = Make?.Invoke(kind, root, name) ?? kind switch
-        {
-            Kind.SpecialSale => ShopSpecialSaleCard.Create(root, name),
-            Kind.Lure => ShopLureCard.Create(root, name),
-            _ => ShopItemCard.Create(root, name),
-        };
+        var go = GameObject.Instantiate(template.gameObject, root);
+        go.name = "Card" + (m_Made++).ToString(CultureInfo.InvariantCulture);
+        go.transform.position = SpawnPlace;
+        go.transform.localRotation = System.Numerics.Quaternion.Identity;
+        go.transform.localScale = System.Numerics.Vector3.One;
+        var made = go.GetComponent<ShopCard>()!;
+        made.InitCard();
+        go.SetActive(true);
         var obj = ShopCardObj.Create(made);
         m_Records[made] = obj;
+        m_KindOf[made] = kind;
         m_InUse.Add(made);
         pool.Register(obj, true);
         Made(kind)!.Add(made);
@@ -122,8 +171,8 @@ public sealed class ShopCardsInstancePool : Behaviour
     }
 
     /// <summary>
-    /// Gives a card back: hidden, its state reset, parked under its kind's root. The card open in the detail view
-    /// is first sent back at once.
+    /// Gives a card back: hidden, its state reset, parked under its kind's root and out of the kind's list of cards
+    /// handed out. The card open in the detail view is first sent back at once.
     /// </summary>
     public void UnspawnCard(ShopCard? card, ShopLabelType label)
     {
@@ -133,6 +182,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         var kind = KindOf(label);
         if (kind == Kind.None) return;
         if (card.gameObject.IsDestroyed) return;
+        Made(kind)!.Remove(card);
         card.transform.SetParent(RootOf(kind)!, false);
         // A card given back twice goes back to its pool once.
         if (!m_Records.TryGetValue(card, out var record) || !m_InUse.Remove(card)) return;
@@ -146,6 +196,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         if (record.Target is { } card)
         {
             m_Records.Remove(card);
+            m_KindOf.Remove(card);
             m_InUse.Remove(card);
             m_ActiviteShopSpecialSaleCardsList.Remove(card);
             m_ActiviteShopLureCardsList.Remove(card);
@@ -155,7 +206,7 @@ public sealed class ShopCardsInstancePool : Behaviour
     }
 
     /// <summary>How many cards of a kind the page holds, in use or parked (given-back ones are reused, not remade).</summary>
-    public int MadeCount(Kind kind) => Made(kind)?.Count ?? 0;
+    public int MadeCount(Kind kind) => m_KindOf.Values.Count(k => k == kind);
 
     private Framework.ObjectPool.ObjectPool<ShopCardObj>? PoolOf(Kind kind) => kind switch
     {

@@ -41,6 +41,13 @@ public sealed class ShopItemCard : ShopCard
         return card;
     }
 
+    public override void InitCard()
+    {
+        base.InitCard();
+        shopItem?.Init(this);
+        if (btn_Info != null) ButtonBase.SetClickEvent(btn_Info.gameObject, _ => OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
     /// <summary>
     /// The "i" button at a card's top right and the bubble under it that tells what a power-up does; hidden until
     /// the card shows a power-up.

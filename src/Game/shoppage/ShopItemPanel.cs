@@ -130,8 +130,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
         if (m_ActiveParts.Count == 0 || table == null) return -1;
         // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
         float scrolled = (scrollView?.transform.localPosition.Y ?? ShopView.ListCentre.Y) - ShopView.ListCentre.Y;
-        // Above the first part's heading the pass card stands under the check point.
-        int label = PartsTop < 0 && scrolled < -PartsTop - ShopView.CellHeight / 2f ? (int)ShopLabelType.BattlePass : m_ActiveParts[0].Part.LabelID;
+        // Above the first part (the pass card at the head included) the check point counts as the first part's.
+        int label = m_ActiveParts[0].Part.LabelID;
         foreach (var (part, top) in m_ActiveParts)
             if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
         CheckAlphaState();

@@ -1,11 +1,11 @@
 using Game.shop;
 using System.Globalization;
 using System.Numerics;
-using Engine.Math;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
+using Game.tables;
 using Game.tables.shop;
 using Game.ui;
 using Game.util;
@@ -14,81 +14,181 @@ using Widgets;
 namespace Game.shoppage;
 
 /// <summary>
-/// The shop page's bar of label tabs: one tab per label with entries, centred in a row over the list, the highlighted
-/// one blue. A row wider than the bar's window may move sideways by half of what it stands out, by a drag over its
-/// tabs or by the spring that brings a highlighted tab toward the middle. Tabs are made once and reused.
+/// One tab of the shop's label bar: its label, its text and its background. Lit, it is blue with black text; unlit,
+/// dark with grey text.
+/// </summary>
+public sealed class ShopLabel : Behaviour
+{
+    public const string LitSprite = "UI_tab_Bg_blue", UnlitSprite = "UI_tab_Bg_dark", Atlas = "NewCommonAtlas";
+
+    public int LabelID = -1;
+    public UILabel? lab_Label;
+    public UISprite? icon_Background;
+
+    /// <summary>How far the bar may move either way.</summary>
+    public float offsetX;
+
+    /// <summary>Lights or darkens the tab.</summary>
+    public void SetHighLight(bool on)
+    {
+        CardArt.SetSprite(icon_Background, Atlas, on ? LitSprite : UnlitSprite);
+        if (lab_Label != null) lab_Label.color = on ? Engine.Math.Color.black : VarConst.TexGreyColor;
+    }
+}
+
+/// <summary>
+/// The shop page's bar of label tabs: one tab per row of the label table (label ids 1 to n), in the table's label
+/// order, made once. The skill-token tab shows from player level 10. The tabs stand in a row centred over the list;
+/// a row wider than the bar's window may move sideways by half of what it stands out, by a drag over its tabs or by
+/// the spring that brings a highlighted tab toward the middle.
 /// </summary>
 public sealed class ShopLabelPanel : ViewMsgHelper
 {
-    /// <summary>Design sizes of a tab, and the bar's height over the page's centre.</summary>
-    public const int TabWidth = 220, TabHeight = 74;
-    public const float TabsY = 270f;
+    /// <summary>
+    /// A tab's width and the bar's window in the shop's original units (a 720-unit canvas); our page is laid out on a
+    /// 1280-unit canvas, so both are drawn <see cref="UnitScale"/> times as large.
+    /// </summary>
+    public const float LabelWidth = 118f, LabelWindow = 720f, UnitScale = 1280f / 720f;
 
-    /// <summary>The label tabs by label id.</summary>
+    /// <summary>The tab's size on our canvas, and the bar's height over the page's centre.</summary>
+    public const int TabWidth = (int)(LabelWidth * UnitScale), TabHeight = 74;
+    public const float TabsY = 270f, TabSpringStrength = 7f;
+
+    /// <summary>The player level from which the skill-token tab shows.</summary>
+    public const int TokensTabLevel = 10;
+
+    /// <summary>The tabs, in label-id order.</summary>
+    public readonly List<ShopLabel> shopLabels = new();
+
+    /// <summary>The tabs' backgrounds by label id.</summary>
     public readonly Dictionary<int, UISprite> tabs = new();
+
+    /// <summary>The row of tabs (what moves) and the bar's clipping window.</summary>
+    public Transform? grid;
+    public UIPanel? panel;
+
+    /// <summary>The first tab, the pattern of the others.</summary>
+    public ShopLabel? LabelCell;
+
+    private Action<int>? m_OnTab;
 
     public static ShopLabelPanel Create(Transform parent)
     {
-        var bar = new GameObject(parent.gameObject.world, "ShopLabels", parent);
+        var world = parent.gameObject.world;
+        var bar = new GameObject(world, "ShopLabels", parent);
         bar.transform.localPosition = new Vector3(0, TabsY, 0);
-        bar.AddComponent<UIWidget>();
-        return bar.AddComponent<ShopLabelPanel>();
+        var clip = bar.AddComponent<UIPanel>();
+        clip.depth = 3;
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, LabelWindow * UnitScale, TabHeight + 16);
+        // The row of tabs moves sideways across the window (by a drag over its tabs or the highlight's spring, see
+        // DragTabs); the scroll view only marks the window as one that scrolls that way and moves nothing itself.
+        var across = bar.AddComponent<UIScrollView>();
+        across.movement = UIScrollView.Movement.Horizontal;
+        across.enabled = false;
+        var grid = new GameObject(world, "Grid", bar.transform);
+        var bg = CardArt.Sprite(grid.transform, "0", ShopLabel.Atlas, ShopLabel.UnlitSprite, TabWidth, TabHeight, 6, Vector3.Zero, true);
+        bg.gameObject.name = "Icon_BackGround";
+        var cell = new GameObject(world, "Label", grid.transform);
+        bg.transform.SetParent(cell.transform, false);
+        cell.AddComponent<BoxCollider>().size = new Vector2(TabWidth, TabHeight);
+        var label = cell.AddComponent<ShopLabel>();
+        label.icon_Background = bg;
+        label.lab_Label = CardArt.Label(cell.transform, "Lab_Label", TabWidth - 16, TabHeight - 14, 30, 7, Vector3.Zero);
+        var panelOfBar = bar.AddComponent<ShopLabelPanel>();
+        panelOfBar.grid = grid.transform;
+        panelOfBar.panel = clip;
+        panelOfBar.LabelCell = label;
+        return panelOfBar;
     }
 
-    /// <summary>The tab bar's window (the page's width), the room a tab takes in the row, and how hard the bar springs to a tab.</summary>
-    public const float TabWindow = 1880f, TabStep = TabWidth + 16, TabSpringStrength = 7f;
+    /// <summary>The bar's offset for <paramref name="visible"/> tabs, in the original units: max(0, floor((v × 118 − 720) ÷ 2)).</summary>
+    public static float TabOffset(int visible, float width = LabelWidth, float window = LabelWindow) =>
+        Math.Max(0f, MathF.Floor((visible * width - window) / 2f));
 
-    /// <summary>How far the tab bar may move either way: half of what its tabs stand out of the window, 0 when they fit.</summary>
-    public float offsetX { get; private set; }
+    /// <summary>How far the bar may move either way, on our canvas.</summary>
+    public float offsetX => shopLabels.Count > 0 ? shopLabels[0].offsetX : 0f;
 
-    /// <summary>The offset of a bar of <paramref name="visible"/> tabs: max(0, floor((visible × step − window) ÷ 2)).</summary>
-    public static float TabOffset(int visible, float step = TabStep, float window = TabWindow) =>
-        Math.Max(0f, MathF.Floor((visible * step - window) / 2f));
+    /// <summary>Builds the tabs (once) and checks the bar; a tap on a tab clicks and hands its label to <paramref name="onTab"/>.</summary>
+    public void Init(Action<int> onTab, int playerLevel)
+    {
+        m_OnTab = onTab;
+        GenerateLabelsInfo(playerLevel);
+    }
+
+    // One tab per label row: copies of the first tab until there are as many as the table has labels.
+    private void GenerateLabelsInfo(int playerLevel)
+    {
+        int n = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetLabelsCount() ?? 0;
+        if (grid == null || LabelCell == null || shopLabels.Count == n)
+        {
+            CheckCanShowLabel(playerLevel);
+            return;
+        }
+        while (shopLabels.Count < n)
+        {
+            var cell = shopLabels.Count == 0 ? LabelCell : GameObject.Instantiate(LabelCell.gameObject, grid).GetComponent<ShopLabel>()!;
+            cell.transform.localScale = Vector3.One;
+            cell.transform.localRotation = System.Numerics.Quaternion.Identity;
+            int id = shopLabels.Count + 1;
+            cell.LabelID = id;
+            cell.icon_Background = cell.transform.Find("Icon_BackGround")?.gameObject.GetComponent<UISprite>();
+            cell.lab_Label = cell.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
+            if (cell.lab_Label != null) cell.lab_Label.text = LabelName(id);
+            int order = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(id)?.LabelOrder ?? id;
+            cell.gameObject.name = order.ToString(CultureInfo.InvariantCulture);
+            ButtonBase.SetClickEvent(cell.gameObject, _ => OnLabelClick(id), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.Get(cell.gameObject).OnDrag += (_, dx, _) => DragTabs(dx);
+            cell.SetHighLight(false);
+            shopLabels.Add(cell);
+            if (cell.icon_Background != null) tabs[id] = cell.icon_Background;
+        }
+        CheckCanShowLabel(playerLevel);
+    }
+
+    private void OnLabelClick(int label)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        m_OnTab?.Invoke(label);
+    }
 
     /// <summary>
-    /// The tabs of the labels that have entries, centred in a row; the highlighted one blue, the others dark. A row
-    /// wider than the window may be dragged sideways within its offset.
+    /// The skill-token tab shows from level 10; every tab's offset is the bar's for the tabs shown; the shown tabs
+    /// stand side by side in label order, centred, and the row is brought back within its offset.
     /// </summary>
-    public void SetLabels(IReadOnlyList<int> labels, Action<int> onTab)
+    public void CheckCanShowLabel(int playerLevel)
     {
-        foreach (var tab in tabs.Values) tab.gameObject.SetActive(false);
-        offsetX = TabOffset(labels.Count);
-        var at = transform.localPosition;
-        transform.localPosition = new Vector3(Math.Clamp(at.X, -offsetX, offsetX), at.Y, at.Z);
-        float x0 = -(labels.Count - 1) * (TabWidth + 16) / 2f;
-        for (int i = 0; i < labels.Count; i++)
-        {
-            int label = labels[i];
-            if (!tabs.TryGetValue(label, out var tab))
-            {
-                tab = CardArt.Sprite(transform, "Tab" + label.ToString(CultureInfo.InvariantCulture), CardArt.CommonAtlas, "UI_common_tab", TabWidth, TabHeight, 6, Vector3.Zero, true);
-                tab.gameObject.AddComponent<BoxCollider>();
-                var text = CardArt.Label(tab.transform, "Lab_Label", TabWidth - 20, TabHeight - 14, 32, 7, Vector3.Zero);
-                text.text = LabelName(label);
-                ButtonBase.SetClickEvent(tab.gameObject, _ => onTab(label), ButtonBase.TweenType.TweenScale_Self);
-                ButtonBase.Get(tab.gameObject).OnDrag += (_, dx, _) => DragTabs(dx);
-                tabs[label] = tab;
-            }
-            tab.gameObject.SetActive(true);
-            tab.transform.localPosition = new Vector3(x0 + i * (TabWidth + 16), 0, 0);
-        }
+        foreach (var tab in shopLabels)
+            tab.gameObject.SetActive(tab.LabelID != (int)ShopLabelType.Tokens || playerLevel >= TokensTabLevel);
+        var shown = shopLabels.Where(t => t.gameObject.activeSelf)
+            .OrderBy(t => int.TryParse(t.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) ? o : int.MaxValue)
+            .ThenBy(t => t.LabelID).ToList();
+        float offset = TabOffset(shown.Count) * UnitScale;
+        foreach (var tab in shopLabels) tab.offsetX = offset;
+        float x0 = -(shown.Count - 1) * TabWidth / 2f;
+        for (int i = 0; i < shown.Count; i++) shown[i].transform.localPosition = new Vector3(x0 + i * TabWidth, 0, 0);
+        if (grid != null) grid.localPosition = new Vector3(Math.Clamp(grid.localPosition.X, -offset, offset), 0, 0);
     }
 
-    /// <summary>Highlights the label's tab, darkens the others, and springs the bar so the tab stands as near the middle as the offset lets it.</summary>
+    /// <summary>Lights the label's tab, darkens the others, and springs the row so the tab stands as near the middle as the offset lets it.</summary>
     public void SetHighLight(int label)
     {
-        foreach (var (id, tab) in tabs) tab.color = id == label ? UIPalette.ButtonBlue : new Color(0.35f, 0.42f, 0.52f, 1f);
-        if (!tabs.TryGetValue(label, out var lit) || !lit.gameObject.activeSelf) return;
-        var at = transform.localPosition;
-        SpringPosition.Begin(gameObject, new Vector3(-Math.Clamp(lit.transform.localPosition.X, -offsetX, offsetX), at.Y, at.Z), TabSpringStrength);
+        ShopLabel? lit = null;
+        foreach (var tab in shopLabels)
+        {
+            tab.SetHighLight(tab.LabelID == label);
+            if (tab.LabelID == label) lit = tab;
+        }
+        if (lit == null || grid == null || !lit.gameObject.activeSelf) return;
+        SpringPosition.Begin(grid.gameObject, new Vector3(-Math.Clamp(lit.transform.localPosition.X, -lit.offsetX, lit.offsetX), 0, 0), TabSpringStrength);
     }
 
-    /// <summary>A drag over a tab moves the whole bar, within its offset; a running spring stops.</summary>
+    /// <summary>A drag over a tab moves the whole row, within its offset; a running spring stops.</summary>
     public void DragTabs(float dx)
     {
-                if (gameObject.GetComponent<SpringPosition>() is { } spring) spring.enabled = false;
-        var at = transform.localPosition;
-        transform.localPosition = new Vector3(Math.Clamp(at.X + dx, -offsetX, offsetX), at.Y, at.Z);
+        if (grid == null) return;
+        if (grid.gameObject.GetComponent<SpringPosition>() is { } spring) spring.enabled = false;
+        grid.localPosition = new Vector3(Math.Clamp(grid.localPosition.X + dx, -offsetX, offsetX), 0, 0);
     }
 
     /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>

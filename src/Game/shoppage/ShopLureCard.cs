@@ -35,6 +35,14 @@ public sealed class ShopLureCard : ShopCard
         return card;
     }
 
+    public override void InitCard()
+    {
+        base.InitCard();
+        cardLure?.InitCard();
+        // Taps belong to the shop card, not to the lure card inside it.
+        cardLure?.setBoxColliderActive(false);
+    }
+
     /// <summary>The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it.</summary>
     internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card)
     {

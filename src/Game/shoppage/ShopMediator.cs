@@ -264,32 +264,23 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
     }
 
-    /// <summary>The tabs and parts of the labels with entries, in the label table's order.</summary>
+    /// <summary>A tab per label (made once, the skill-token tab from level 10) and a part per label with entries, in the label table's order.</summary>
     public void UpdateAllShopInfo()
     {
         if (m_view == null || Proxy is not { } p) return;
         var items = new Dictionary<int, List<ShopItemInfo>>(p.GetAllShopItemInfos);
         items.Remove((int)ShopLabelType.BattlePass);
         // The pass on sale heads the list on a card of its own (the first pass entry's: the shop sells one pass at a
-        // time and its card opens the pass's purchase form, which offers both upgrades); its tab leads the bar.
-        bool pass = p.GetBattlePassShopItemInfo.Count > 0;
+        // time and its card opens the pass's purchase form, which offers both upgrades).
         var order = LabelOrder(items.Keys);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        var tabs = shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList();
-        if (pass) tabs.Insert(0, (int)ShopLabelType.BattlePass);
-        m_view.labelPanel?.SetLabels(tabs, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.labelPanel?.Init(label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)), Player?.Lv ?? 0);
         m_view.itemPanel?.SetBattlePassItemInfo(p.GetBattlePassShopItemInfo);
         m_view.itemPanel?.SetItemsInfo(items, shown);
-        // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
+        // The current label is lit again, even when it is the label at the list's top already.
         m_view.labelPanel?.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
-
-    /// <summary>The level from which the skill-token tab shows in the bar (its part shows in the list at any level).</summary>
-    public const int TokensTabLevel = 10;
-
-    /// <summary>Whether a label with entries has its tab in the bar: the skill-token tab waits for level 10.</summary>
-    public static bool ShowsLabelTab(int label, int playerLevel) => label != (int)ShopLabelType.Tokens || playerLevel >= TokensTabLevel;
 
     private static List<int> LabelOrder(IEnumerable<int> labels)
     {

@@ -82,9 +82,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public static ShopSpecialSaleCard Create(Transform parent, string name)
     {
         var card = Build<ShopSpecialSaleCard>(parent, name, Width, Height, "UI_common_card_5");
-        card.m_Root = card.gameObject.GetComponent<UIWidget>();
-        card.m_Collider = card.gameObject.GetComponent<BoxCollider>();
-        card.m_BuyButton = card.btn_Buy?.transform.parent?.gameObject;
+        card.FindRootParts();
         var world = card.gameObject.world;
         var program = new GameObject(world, "SpecialSaleProgram", card.transform);
         card.layoutProgram = program;
@@ -120,6 +118,19 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.lab_View = CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero);
         chain.SetActive(false);
         return card;
+    }
+
+    public override void InitCard()
+    {
+        base.InitCard();
+        FindRootParts();
+    }
+
+    private void FindRootParts()
+    {
+        m_Root = gameObject.GetComponent<UIWidget>();
+        m_Collider = gameObject.GetComponent<BoxCollider>();
+        m_BuyButton = btn_Buy?.transform.parent?.gameObject;
     }
 
     // The banner look: the offer's picture with its title (and, for one offer, its name), its price, purchases left
@@ -511,7 +522,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Price != null)
         {
             lab_Price.text = Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased");
-            lab_Price.transform.localPosition = Vector3.Zero;
+            PlaceBuyPrice(false);
         }
     }
 

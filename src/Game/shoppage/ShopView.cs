@@ -80,6 +80,7 @@ public sealed class ShopView : BaseView
         frame.color = new Color(1f, 1f, 1f, 0.92f);
         itemPanel = ShopItemPanel.Create(transform);
         itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
+        itemPanel.cardsPool.Init();
 
         BuildSecondFloor(world);
     }
@@ -278,6 +279,7 @@ public sealed class ShopView : BaseView
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
     public void SetDepth(int pageDepth)
     {
+        if (labelPanel?.panel is { } bar) bar.depth = pageDepth + 1;
         if (itemPanel?.panel is { } list) list.depth = pageDepth + 2;
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;

@@ -186,6 +186,9 @@ public sealed class SkillsPanel : ViewMsgHelper
         window = Tools_QZ.CheckChild(t, "PopWindow")?.gameObject.GetComponent<SkillPopWindow>();
         if (window != null)
         {
+            // The bubble draws on a panel of its own, which the rod screen keeps above the skill lists.
+            if (window.gameObject.GetComponent<UIPanel>() == null)
+                window.gameObject.AddComponent<UIPanel>().depth = Math.Max(skillPanel?.depth ?? 0, fishsPanel?.depth ?? 0) + 1;
             window.Init();
             window.ShownFishery = () => CurrShowFisheryID;
             window.gameObject.SetActive(false);

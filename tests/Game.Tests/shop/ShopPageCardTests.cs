@@ -78,12 +78,45 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, lures);
 
         // One lure on sale gives a card back; two again take it from the pool instead of making a third.
+        var shown = View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.ToList();
         Apply(s => s.ActivityData.ShopData.Lure.Items.RemoveAt(1));
         Assert.Single(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards);
+        // The card given back leaves the kind's list of cards handed out.
+        var back = Assert.Single(shown.Except(View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards));
+        Assert.DoesNotContain(back, pool.m_ActiviteShopLureCardsList);
         Apply(_ => { });
         Assert.Equal(2, View.itemPanel!.dicItemParts[(int)ShopLabelType.Lures].Cards.Count());
         Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
+    }
+
+    // New cards are copies of their kind's template, which stays hidden and is never handed out; a copy's taps are
+    // its own (a copy carries the template's widgets, not the handlers on them).
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers)]
+    [InlineData(ShopLabelType.Lures)]
+    [InlineData(ShopLabelType.Coins)]
+    public void A_new_card_is_a_copy_of_its_kinds_hidden_template_and_its_tap_is_its_own(ShopLabelType label)
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        var template = ShopCardsInstancePool.KindOf(label) switch
+        {
+            ShopCardsInstancePool.Kind.SpecialSale => pool.shopSpecialSaleCardTempLate,
+            ShopCardsInstancePool.Kind.Lure => pool.shopLureCardTempLate,
+            _ => pool.shopItemCardTemplate,
+        };
+        Assert.NotNull(template);
+        Assert.False(template!.gameObject.activeSelf);
+        int before = pool.MadeCount(ShopCardsInstancePool.KindOf(label));
+        var taken = Enumerable.Range(0, ShopCardsInstancePool.LureCapacity + 3).Select(_ => pool.GetActiveCardItem(label)!).ToList();
+        Assert.DoesNotContain(template, taken);
+        Assert.All(taken, c => Assert.Equal(template.GetType(), c.GetType()));
+        Assert.True(pool.MadeCount(ShopCardsInstancePool.KindOf(label)) > before);
+        var copy = taken[^1];
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(copy.gameObject).OnClickBtn(copy.gameObject);
+        Assert.Same(copy, Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD).Body);
+        foreach (var card in taken) pool.UnspawnCard(card, label);
     }
 
     // Each kind's pool keeps its own number of given-back cards; the cards past it are destroyed. The event
@@ -642,40 +675,81 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth, card.lab_Price.depth);
     }
 
-    // The bar moves at most half of what its tabs stand out of its window, whatever the sizes.
+    // The bar moves at most half of what its tabs stand out of its window (the original units: tabs 118 wide, a
+    // window of 720).
     [Theory]
-    [InlineData(10, 118f, 720f, 230f)]
-    [InlineData(9, 118f, 720f, 171f)]
-    [InlineData(6, 118f, 720f, 0f)]
-    [InlineData(8, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 4f)]
-    [InlineData(0, ShopLabelPanel.TabStep, ShopLabelPanel.TabWindow, 0f)]
-    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float step, float window, float offset) =>
-        Assert.Equal(offset, ShopLabelPanel.TabOffset(visible, step, window));
+    [InlineData(10, 230f)]
+    [InlineData(9, 171f)]
+    [InlineData(8, 112f)]
+    [InlineData(6, 0f)]
+    [InlineData(0, 0f)]
+    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float offset) =>
+        Assert.Equal(offset, ShopLabelPanel.TabOffset(visible));
 
     [Fact]
     public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
     {
-        var labels = Enumerable.Range(1, 10).ToList();
-        View.labelPanel!.SetLabels(labels, _ => { });
-        float offset = ShopLabelPanel.TabOffset(10);
-        Assert.Equal(offset, View.labelPanel!.offsetX);
-        var bar = View.labelPanel!.transform;
+        var bar = View.labelPanel!;
+        bar.CheckCanShowLabel(10);
+        float offset = ShopLabelPanel.TabOffset(8) * ShopLabelPanel.UnitScale;
+        Assert.Equal(offset, bar.offsetX, 3);
+        var row = bar.grid!;
 
-        // The last tab stands right of the window: the bar springs left by the whole offset, no further.
-        View.labelPanel!.SetHighLight(10);
+        // The last tab stands right of the window: the row springs left by the whole offset, no further.
+        bar.SetHighLight((int)ShopLabelType.Ornament);
         m_Rig.Frames(300);
-        Assert.Equal(-offset, bar.localPosition.X, 0);
-        // A drag stops the spring and moves the bar, clamped at both ends.
-        View.labelPanel!.DragTabs(50f);
-        Assert.Equal(-offset + 50f, bar.localPosition.X, 1);
-        View.labelPanel!.DragTabs(10_000f);
-        Assert.Equal(offset, bar.localPosition.X, 1);
+        Assert.Equal(-offset, row.localPosition.X, 0);
+        // A drag stops the spring and moves the row, clamped at both ends.
+        bar.DragTabs(50f);
+        Assert.Equal(-offset + 50f, row.localPosition.X, 1);
+        bar.DragTabs(10_000f);
+        Assert.Equal(offset, row.localPosition.X, 1);
         m_Rig.Frames(10);
-        Assert.Equal(offset, bar.localPosition.X, 1);
+        Assert.Equal(offset, row.localPosition.X, 1);
 
-        // Fewer tabs fit: no offset, and the bar comes back into it.
-        View.labelPanel!.SetLabels(labels.Take(5).ToList(), _ => { });
-        Assert.Equal((0f, 0f), (View.labelPanel!.offsetX, bar.localPosition.X));
+        // One tab fewer (the skill-token tab below level 10): a smaller offset, and the row comes back into it.
+        bar.CheckCanShowLabel(9);
+        float fewer = ShopLabelPanel.TabOffset(7) * ShopLabelPanel.UnitScale;
+        Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
+    }
+
+    // A tab for every label of the label table, with or without entries; the skill-token tab from level 10 on, the
+    // others side by side with no gap. The lit tab is blue with black text, the others dark with grey text.
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void Every_label_has_a_tab_and_the_skill_token_tab_waits_for_level_ten(int level, bool tokens)
+    {
+        var bar = View.labelPanel!;
+        Assert.Equal(Enumerable.Range(1, 8), bar.shopLabels.Select(l => l.LabelID));
+        bar.CheckCanShowLabel(level);
+        Assert.Equal(tokens, bar.tabs[(int)ShopLabelType.Tokens].transform.parent!.gameObject.activeSelf);
+        var xs = bar.shopLabels.Where(l => l.gameObject.activeSelf).Select(l => l.transform.localPosition.X).OrderBy(x => x).ToList();
+        Assert.Equal(tokens ? 8 : 7, xs.Count);
+        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.Equal(ShopLabelPanel.TabWidth, p.Second - p.First, 3));
+        Assert.Equal(0f, xs[0] + xs[^1], 3);
+
+        bar.SetHighLight((int)ShopLabelType.Coins);
+        foreach (var tab in bar.shopLabels)
+        {
+            bool lit = tab.LabelID == (int)ShopLabelType.Coins;
+            Assert.Equal(lit ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark", tab.icon_Background!.spriteName);
+            Assert.Equal(lit ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor, tab.lab_Label!.color);
+        }
+    }
+
+    [Fact]
+    public void Tapping_the_tab_of_a_label_without_entries_clicks_and_scrolls_nowhere()
+    {
+        var empty = View.labelPanel!.shopLabels.First(l => !View.itemPanel!.m_ActiveParts.Any(p => p.Part.LabelID == l.LabelID));
+        int before = Catalogue.CurrShopLabelID;
+        var list = View.itemPanel!.scrollView!.gameObject;
+        m_Rig.Facade.Sent.Clear();
+        ButtonBase.Get(empty.gameObject).OnClickBtn(empty.gameObject);
+        var tap = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPLABEL);
+        Assert.Equal((empty.LabelID, -1), (((ShopPosInfo)tap.Body!).shopLabelID, ((ShopPosInfo)tap.Body!).shopItemID));
+        Assert.Equal(before, Catalogue.CurrShopLabelID);
+        Assert.False(list.GetComponent<SpringPanel>() is { enabled: true });
     }
 
     [Fact]
@@ -1083,6 +1157,41 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
     }
 
+    // The buy button's price: plain digits beside the coin or gem icon, the token's picture for event tokens, the
+    // localised "licence_free" alone at 0; the icon stands just left of the text and the two are centred on the
+    // button together, a text alone is centred by itself. A currency with no price to show leaves no stale price.
+    [Theory]
+    [InlineData(1, 1500, "1500", true, false)]
+    [InlineData(2, 7, "7", true, false)]
+    [InlineData(2, 0, "Free", false, false)]
+    [InlineData(4, 25, "25", false, true)]
+    [InlineData(9, 40, "", false, false)]
+    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token)
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        card.TokenPicture = () => "UI_token_test";
+        card.SetPriceInfo(Game.tables.common.CurrencyType.Coin, 123_456);
+        card.SetPriceInfo((Game.tables.common.CurrencyType)currency, price);
+        var label = card.lab_Price!;
+        Assert.Equal((text, icon, token), (label.text, card.icon_CostItem!.gameObject.activeSelf, card.tex_CostItem!.gameObject.activeSelf));
+        Assert.Equal(price, card.price);
+        if (text.Length == 0) return;
+        float w = label.printedWidth, group = card.btnCardPrice!.localPosition.X;
+        float textLeft = group + label.transform.localPosition.X - w / 2f, textRight = textLeft + w;
+        float left = icon || token ? textLeft - ShopCard.PriceIconSlot : textLeft;
+        Assert.Equal(0f, (left + textRight) / 2f, 3);
+        if (icon) Assert.Equal(textLeft, group + card.icon_CostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f, 3);
+    }
+
+    [Fact]
+    public void An_entry_its_tables_cannot_price_shows_no_price_on_its_buy_button()
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        Assert.NotEqual("", card.lab_Price!.text);
+        card.SetShopItemInfo(card.shopItemInfo with { price = -1 });
+        Assert.Equal(("", false, -1), (card.lab_Price.text, card.icon_CostItem!.gameObject.activeSelf, card.price));
+    }
+
     [Fact]
     public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
     {
@@ -1227,13 +1336,6 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(1f, panel.alpha, 3);
     }
-
-    [Theory]
-    [InlineData((int)ShopLabelType.Tokens, 9, false)]
-    [InlineData((int)ShopLabelType.Tokens, 10, true)]
-    [InlineData((int)ShopLabelType.Coins, 1, true)]
-    public void The_skill_token_tab_waits_for_level_ten(int label, int level, bool shown) =>
-        Assert.Equal(shown, ShopMediator.ShowsLabelTab(label, level));
 
     [Theory]
     [InlineData(ShopLabelType.Coins, "item-4", true)]

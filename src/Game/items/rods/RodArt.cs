@@ -328,6 +328,8 @@ public static class RodArt
         proFrame.gameObject.SetActive(false);
         var card = CardArt.Licence(props.transform, "CardLicence");
         card.transform.localPosition = new Vector3(CardX, ContentY + 80, 0);
+        // The page's own draw button under the card: the slot rows draw, so the rod screen keeps this one off.
+        Button(props.transform, "Btn_Draw", "Lab_Draw", "", "green", 140, 66, new Vector3(CardX, ContentY - 200, 0), 6);
         card.transform.localScale = new Vector3(1.4f, 1.4f, 1);
         ChestFx.Build(card.transform, "fx_gaojizhizhao", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 240f, 12, 61, 1.4f).gameObject.SetActive(false);
         var lv = Text(props.transform, "Lab_LV", "", 300, 44, 32, new Vector3(CardX, ContentY - 115, 0), 5, "Heading");
@@ -759,12 +761,12 @@ public static class RodArt
         var list = Node(window.transform, "Perks", new Vector3(-420, 240, 0));
         for (int i = 1; i <= 7; i++) PerkSlot<RodDrawPropInfo>(list.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 4, 720);
         CardArt.Sprite(window.transform, "gSelectFrame", CardArt.CommonAtlas, "UI_common_glow", 800, 110, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
-        var res = Node(window.transform, "DrawRes", new Vector3(470, 200, 0));
-        // The value's bubble: grey at rest, green or red for a moment after a draw.
-        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, new Vector3(0, 30, 0), true);
-        var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, new Vector3(0, 30, 0), 6, "Number");
+        var res = Node(window.transform, "DrawRes", new Vector3(470, 230, 0));
+        // The value's bubble: grey at rest at the area's origin, green or red for a moment after a draw.
+        CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, RodPropDrawMediator.CellSame, 300, 170, 4, Vector3.Zero, true);
+        var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, Vector3.Zero, 6, "Number");
         val.color = UIPalette.TextLight;
-        PerkSlot(res.transform, "RodProp", new Vector3(0, -200, 0), 5, 600);
+        PerkSlot(res.transform, "RodProp", new Vector3(0, -230, 0), 5, 600);
         var info = Text(window.transform, "Lab_PropInfo", "", 700, 80, 26, new Vector3(470, -90, 0), 5);
         info.color = UIPalette.TextSoft;
         var single = Button(window.transform, "Btn_Single", "LabT_rod_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_draw_single"), "blue", 420, 130, new Vector3(220, -330, 0), 7);

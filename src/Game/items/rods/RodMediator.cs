@@ -90,7 +90,11 @@ public sealed partial class RodMediator : BaseMediator
                     UpdateRodsInfo(false, true, true);
                 break;
             case Constant.ViewMessage.MSG_LICENCE_UPDATE:
-                if (IsCurrShowPanel && CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+                if (IsCurrShowPanel && CheckUnlockStateIsTrue())
+                {
+                    UpdateLicenceInfo();
+                    DisableLicenceDraw();
+                }
                 break;
             case Constant.ViewMessage.CLICK_RODCARD:
                 if (notification.Body is SQCardRod card) OnRodCardClick(card);
@@ -152,6 +156,7 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.btn_Back, _ => OnBackBtnClick());
             Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
             Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceClick());
+            DisableLicenceDraw();
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
@@ -754,9 +759,13 @@ public sealed partial class RodMediator : BaseMediator
         OnPressEscapeKey();
     }
 
+    // The licence page's own draw button stays off: its slot rows carry the draw buttons.
+    private void DisableLicenceDraw() => m_view?.LicencePanel?.btn_Draw?.SetActive(false);
+
     /// <summary>
     /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
-    /// licence upgrade page at d + 5) and the upgrade hand at d + 4.
+    /// licence upgrade page at d + 5) and the upgrade hand at d + 4; the skill tree's backing at d + 3, its skill and
+    /// fish lists at d + 4, its skill bubble at d + 5 and its offer at d + 6.
     /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -765,7 +774,13 @@ public sealed partial class RodMediator : BaseMediator
         int d = page.depth;
         m_view.ChangeScrollDepth(d + 3);
         if (m_view.RodPanel?.guideHand?.GetComponent<UIPanel>() is { } hand) hand.depth = d + 4;
-        // The skill tree keeps the layers its own layout gives it: its backing panel stands far above d + 4.
+        if (m_view.SkillsPanel is not { } skills) return;
+        // The skill tree's backing (its root panel) stays under its lists.
+        if (skills.gameObject.GetComponent<UIPanel>() is { } backing) backing.depth = d + 3;
+        if (skills.skillPanel != null) skills.skillPanel.depth = d + 4;
+        if (skills.fishsPanel != null) skills.fishsPanel.depth = d + 4;
+        if (skills.window?.panel is { } pop) pop.depth = d + 5;
+        if (skills.skillIBOfferNode?.gameObject is { } offer) (offer.GetComponent<UIPanel>() ?? offer.AddComponent<UIPanel>()).depth = d + 6;
     }
 
     public override void OnPressEscapeKey()

@@ -261,8 +261,8 @@ public sealed class RodPropDrawMediator : BaseMediator
     /// <summary>The value's count-up, the wait before the slots show the new value, the bubble's jump and the value's pulse.</summary>
     public const float CountSeconds = 0.7f, RefreshDelay = 0.41f, BubbleSeconds = 0.45f, PulseSeconds = 0.4f;
 
-    /// <summary>How far the bubble jumps: higher for a better value.</summary>
-    public const float BetterRise = -60f, NotBetterRise = -90f;
+    /// <summary>The height the bubble jumps toward (in the outcome area): −60 for a better value, −90 otherwise.</summary>
+    public const float BetterJumpY = -60f, NotBetterJumpY = -90f;
 
     /// <summary>The result cells' and the bubble's backgrounds: better than before, the same, worse.</summary>
     public const string CellBetter = "UI_roddraw_number_bg_green", CellSame = "UI_roddraw_number_bg_gray", CellWorse = "UI_roddraw_number_bg_red";
@@ -367,7 +367,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks2);
         m_Outcome.After(RefreshDelay, () => Refresh(force: true));
         SetBubble(CellBetter);
-        JumpBubble(BetterRise, pulse: true, () =>
+        JumpBubble(BetterJumpY, m_view?.MoreCurve, pulse: true, () =>
         {
             SetBubble(CellSame);
             if (proxy != null) proxy.CanDraw = true;
@@ -378,7 +378,7 @@ public sealed class RodPropDrawMediator : BaseMediator
     {
         m_Outcome.After(0.1f, () => GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks1));
         SetBubble(worse ? CellWorse : CellSame);
-        JumpBubble(NotBetterRise, pulse: false, null);
+        JumpBubble(NotBetterJumpY, m_view?.NonCurve, pulse: false, null);
         var label = m_view?.lab_Val?.transform;
         m_Outcome.Play(0f, PulseSeconds, t =>
         {
@@ -399,8 +399,9 @@ public sealed class RodPropDrawMediator : BaseMediator
         if (m_view?.icon_BubbleBack is { } bubble) bubble.spriteName = sprite;
     }
 
-    // The bubble rises by rise (negative: the curve's way up and back) and comes home; a better value also swells it.
-    private void JumpBubble(float rise, bool pulse, Action? done)
+    // The bubble starts from its rest and moves toward height toY along the curve (out and back); a better value
+    // also swells it.
+    private void JumpBubble(float toY, Engine.Animation.AnimationCurve? curve, bool pulse, Action? done)
     {
         if (m_view?.icon_BubbleBack is not { } bubble)
         {
@@ -418,8 +419,8 @@ public sealed class RodPropDrawMediator : BaseMediator
         t0.localScale = System.Numerics.Vector3.One;
         m_Outcome.Play(0f, BubbleSeconds, t =>
         {
-            // Up and back: the offset peaks half-way.
-            t0.localPosition = home + new System.Numerics.Vector3(0, -rise * MathF.Sin(MathF.PI * t), 0);
+            float f = curve?.Evaluate(t) ?? MathF.Sin(MathF.PI * t);
+            t0.localPosition = home with { Y = home.Y + (toY - home.Y) * f };
             float s = pulse ? 1f + 0.2f * MathF.Sin(MathF.PI * t) : 1f;
             t0.localScale = new System.Numerics.Vector3(s, s, 1);
         }, done);

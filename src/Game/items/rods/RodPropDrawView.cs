@@ -23,6 +23,13 @@ public sealed class RodPropDrawView : BaseView
     public readonly List<UILabel> lab_Ress = new();
     public readonly List<UISprite> icon_Ress = new();
 
+    /// <summary>
+    /// How the value's bubble moves toward its jump point over the jump, for a better value and for an equal or
+    /// worse one: out from its rest and back again.
+    /// </summary>
+    public Engine.Animation.AnimationCurve MoreCurve = new(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.35f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+    public Engine.Animation.AnimationCurve NonCurve = new(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()

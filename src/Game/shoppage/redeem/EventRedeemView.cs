@@ -92,6 +92,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         lab_Empty.gameObject.SetActive(false);
         cardsPool = ShopCardsInstancePool.Create(tRedeem.transform);
         cardsPool.Make = MakeCard;
+        cardsPool.Init();
         BuildSecondFloor(world, depth);
     }
 

@@ -45,6 +45,13 @@ public sealed class RedeemShopItemCard : ShopCard
         return card;
     }
 
+    public override void InitCard()
+    {
+        base.InitCard();
+        shopItem?.Init(this);
+        if (btn_Info != null) ButtonBase.SetClickEvent(btn_Info.gameObject, _ => OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
     protected override void ShowFace(ShopItemInfo info)
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);

@@ -34,6 +34,14 @@ public sealed class RedeemShopLureCard : ShopCard
         return card;
     }
 
+    public override void InitCard()
+    {
+        base.InitCard();
+        cardLure?.InitCard();
+        // Taps belong to the shop card, not to the lure card inside it.
+        cardLure?.setBoxColliderActive(false);
+    }
+
     /// <summary>The redeem tab's lure card rises less than the other cards when lifted.</summary>
     public const int LiftedRaise = 10;
     protected override int SecondFloorRaise => LiftedRaise;

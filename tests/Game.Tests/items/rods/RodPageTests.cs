@@ -167,6 +167,8 @@ public sealed class RodPageTests : IDisposable
     {
         ShowPage();
         var view = Page.View!;
+        // The skill tree from its layout, as the running game's page has it.
+        view.SkillsPanel ??= Game.skills.SkillsPanel.Create(view.transform, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         // The page's own panel within the lobby form is the depth its layers stand over.
         int d = view.basePanel!.depth;
         Page.OnDepthChanged(0, 0);
@@ -177,5 +179,23 @@ public sealed class RodPageTests : IDisposable
             view.LicencePanel?.licencePropList?.panel?.depth, view.LicenceUpgradePanel?.panel?.depth,
             view.RodPanel.guideHand?.GetComponent<UIPanel>()?.depth,
         });
+        // The skill tree: its backing under its skill and fish lists, the skill bubble above them, its offer on top.
+        var skills = view.SkillsPanel!;
+        Assert.Equal(new int?[] { d + 3, d + 4, d + 4, d + 5, d + 6 }, new[]
+        {
+            Depth(skills), skills.skillPanel?.depth, skills.fishsPanel?.depth, skills.window?.panel?.depth, Depth(skills.skillIBOfferNode),
+        });
+    }
+
+    [Fact]
+    public void The_licence_pages_own_draw_button_stays_off_from_binding_and_after_each_licence_update()
+    {
+        ShowPage(tab: RodFormType.Form_Licence);
+        var draw = Page.View!.LicencePanel!.btn_Draw;
+        Assert.NotNull(draw);
+        Assert.False(draw!.activeSelf);
+        draw.SetActive(true);
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
+        Assert.False(draw.activeSelf);
     }
 }

@@ -15,7 +15,7 @@ namespace Game.Tests.items.rods;
 
 /// <summary>
 /// The re-roll window's outcome on a stepped clock over rod 11's first perk (value 0.05): a single draw's value
-/// counts up and sends the bubble up green or red; a multiple draw's twenty values pop in one after another,
+/// counts up and sends the bubble toward its jump point green or red and back; a multiple draw's twenty values pop in one after another,
 /// coloured against the old value, the best framed only when it beats it. The window takes no new draw, slot
 /// choice, close or escape until the outcome has played.
 /// </summary>
@@ -90,7 +90,17 @@ public sealed class RodPerkRerollOutcomeTests : IDisposable
         // Closing and escape wait for the outcome.
         m_Draw.OnPressEscapeKey();
         Assert.True(m_View.gameObject.activeSelf);
-        Step(1f);
+        // The bubble jumps from its rest toward height −60 (better) or −90 (otherwise) and comes back to rest.
+        var bubble = m_View.icon_BubbleBack.transform;
+        float lowest = bubble.localPosition.Y, highest = lowest;
+        for (int i = 0; i < 60; i++)
+        {
+            Step(1f / 60f);
+            lowest = Math.Min(lowest, bubble.localPosition.Y);
+            highest = Math.Max(highest, bubble.localPosition.Y);
+        }
+        Assert.Equal(better ? RodPropDrawMediator.BetterJumpY : RodPropDrawMediator.NotBetterJumpY, lowest, 0);
+        Assert.Equal((0f, 0f), (highest, bubble.localPosition.Y));
         Assert.True(m_Proxy.CanDraw);
         Assert.False(m_Draw.IsShowingOutcome);
         Assert.Equal(RodPropDrawMediator.CellSame, m_View.icon_BubbleBack.spriteName);
