@@ -26,7 +26,7 @@ public static class RankJourney
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
-        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => ListedOwnRow() != null && Shown(UIFormId.RankForm, "SelfRank") == null);
+        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => GlidedToOwnRow() == null);
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
@@ -68,6 +68,25 @@ public static class RankJourney
         int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == Game.ranks.RankSingleInfo.NameLabel && Text(t) is { Length: > 0 } && IsInsideClip(t));
         return rows > 0 ? null : "no board row with a name";
     });
+
+    /// <summary>
+    /// Null once the tap on the own row has brought the list to the player: the player's row shown in the list with
+    /// no copy at its edge, or, for a player placed past the rows the board returned (the own row appended last),
+    /// the list at its end with the copy standing in its bottom slot.
+    /// </summary>
+    private static string? GlidedToOwnRow()
+    {
+        bool copy = Shown(UIFormId.RankForm, "SelfRank") != null;
+        if (ListedOwnRow() != null && !copy) return null;
+        var page = Form(UIFormId.RankForm)?.gameObject.GetComponentInChildren<Game.ranks.RankView>()?.page;
+        if (page == null) return "no rank page";
+        if (page.Gliding) return "still gliding";
+        int rows = page.Rows.Count;
+        bool pastRows = page.StickyParam is { } p && p.MyCount > rows;
+        bool atEnd = page.Offset >= Math.Max(0, rows - Game.ranks.RankPage.PageRows);
+        string? copyName = Text(Shown(Shown(UIFormId.RankForm, "SelfRank"), Game.ranks.RankSingleInfo.NameLabel));
+        return pastRows && atEnd && copy && copyName == Player!.Name ? null : $"the list at row {page.Offset} of {rows}, the copy {(copy ? "shown" : "hidden")}";
+    }
 
     /// <summary>A row of the list (not the pinned own row) that shows the player's name, once the list has glided to it.</summary>
     private static Transform? ListedOwnRow()

@@ -48,10 +48,13 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
         mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
 
-    /// <summary>The body for an activity rank row's tap: as a bare id, with the list's query type and room for another player.</summary>
-    public static OpenPlayerInfoEnums ForActivityRank(ActivityRankProfileRequest rank, string? ownId) => rank.PlayerId == ownId
-        ? ForId(rank.PlayerId, ownId)
-        : new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, rank.PlayerId, rank.QueryType, rank.RoomId);
+    /// <summary>
+    /// The body for an activity rank row's tap: the row player's card (the own card on the own row), the card's tabs
+    /// only, with the list's query type and room so the server answers with the player's place in that room.
+    /// </summary>
+    public static OpenPlayerInfoEnums ForActivityRank(ActivityRankProfileRequest rank, string? ownId) =>
+        new(PlayerInfoShowType.Profile, rank.PlayerId == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly,
+            UIFormId.PlayerInfoEnterForm, rank.PlayerId, rank.QueryType, rank.RoomId);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -108,6 +108,7 @@ public static class RankSheet
             reply.Infos.Add(new CCFishRankInfo
             {
                 FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Star = r.Stars, Weight = r.Score / 400f, Country = "AU", Rank = 4,
+                Lv = 10 + r.Stars * 2, Trophy = r.Score * 3,
                 HasJoinClub = r.Club.Length > 0, ClubId = r.Club, RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 7000 + r.Stars, Rank = 1 + r.Stars % 4 },
             });
         fish.UpdateFishTimeData(reply);

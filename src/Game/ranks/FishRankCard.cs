@@ -175,8 +175,9 @@ public sealed class FishRankCard : ViewMsgHelper
         var me = Me();
         bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
         string shownName = mine ? me!.Value.Name : name;
-        // A record nobody holds reads as it came: an empty name and zeros.
-        if (lab_PlayerName != null) lab_PlayerName.text = caught ? (string.IsNullOrEmpty(shownName) ? "Angler" : shownName) : name;
+        // The holder's name as the record has it (the player's own as it is now); a record nobody holds reads as it
+        // came: an empty name and zeros.
+        if (lab_PlayerName != null) lab_PlayerName.text = caught ? shownName : name;
         if (lab_Lv != null) lab_Lv.text = Tools_QZ.TextUtil.GetLVString(lv);
         if (lab_Cups != null) lab_Cups.text = trophy.ToString("N0", CultureInfo.InvariantCulture);
         if (lab_Point != null) lab_Point.text = points.ToString("N0", CultureInfo.InvariantCulture);

@@ -188,12 +188,14 @@ public sealed class FishRankMediator : BaseMediator
         {
             var data = RankRowData.Of(r, me, ownClub);
             if (!data.Mine || player == null) return data;
-            return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv } : data with { Name = myName, Level = player.Lv };
+            return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv, Trophies = player.Trophy } : data with { Name = myName, Level = player.Lv, Trophies = player.Trophy };
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
         var mine = board?.selfFishRankData is { } own ? Row(own) : null;
         // A board without the player's own row shows the player without a score, the sticky copy told they have no place.
-        if (mine != null) page.Set(rows, mine, "UI_common_star", reset);
+        // The sticky copy is told the board's own position (the player's row, or the own row appended last);
+        // its row height is the list's row pitch.
+        if (mine != null) page.Set(rows, mine, "UI_common_star", reset, new MyRankItemParam(board!.selfCount, RankPage.RowPitch, true));
         else page.SetRowsWithoutPlace(rows, NoPlaceRow(), new MyRankItemParam(rows.Count, RankPage.RowPitch, false), "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {
@@ -224,6 +226,21 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view.gLoading?.gameObject.activeSelf != true) return;
         Loading(false);
         Fill(false);
+    }
+
+    /// <summary>The list over the form, the sticky own row over the list, and the flying top card over both.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        SetDepths(ngui_Form?.Depth ?? uiGroupDepth);
+    }
+
+    /// <summary>List panel = <paramref name="formDepth"/> + 1, sticky own-row panel + 2 (when present), card panel + 3.</summary>
+    public void SetDepths(int formDepth)
+    {
+        if (m_view?.page?.list is { } list) list.Panel.depth = formDepth + 1;
+        if (m_view?.page?.myPanel?.uiMyPanel is { } sticky) sticky.depth = formDepth + 2;
+        if (m_view?.cardPanel is { } card) card.depth = formDepth + 3;
     }
 
     /// <summary>The back key closes the window once: a second press while it closes does nothing.</summary>

@@ -24,6 +24,8 @@ public sealed class FishRankView : BaseView
     public FishRankCard? topCard;
     /// <summary>"Loading" while the board is on its way; "LabT_NoData" when it came back without rows.</summary>
     public UILabel? gLoading, gNoData;
+    /// <summary>The top card's own panel ("FishRankCardPanel"), drawn over the list and the sticky own row.</summary>
+    public UIPanel? cardPanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -40,6 +42,7 @@ public sealed class FishRankView : BaseView
         var holder = new GameObject(bg.gameObject.world, "FishRankCardPanel", bg.transform);
         holder.transform.localPosition = new Vector3(TopCardAt, 0);
         holder.transform.localScale = new Vector3(TopCardScale, TopCardScale, 1);
+        cardPanel = holder.AddComponent<UIPanel>();
         topCard = FishRankCard.Create(holder.transform, "FishRankCard", 16, Vector2.Zero);
         topCard.gameObject.SetActive(false);
         // It is the board already: no "see the ranking" line, and the heading under it stays empty.

@@ -99,7 +99,7 @@ public sealed class GlobalRankPanel : ViewMsgHelper
             if (myPanel != null) myPanel.enabled = true;
             return;
         }
-        gNoData?.gameObject.SetActive(false);
+        // "Lab_NoData" is left as it stands: the board's showing decides it.
         SetLastSeason(Array.Empty<GlobalRankInfoItem>());
         page?.SetNoPlace(NoPlace(), "UI_common_trophy");
         if (myPanel != null)
@@ -161,7 +161,7 @@ public sealed class GlobalRankPanel : ViewMsgHelper
                 lab_Nos[i].text = row == null ? "-" : RankRowText.Place(row.No, row.trophy);
                 lab_Nos[i].gameObject.SetActive(numbered == 0);
             }
-            lab_PlayerNames[i].text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
+            lab_PlayerNames[i].text = row?.name ?? "";
             lab_PlayerNames[i].SetPayingState(row?.GetWordType() ?? Game.protocol.NameStyle.None);
             if (i < lab_Cups.Count) lab_Cups[i].text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
             if (i < icon_Country.Count)

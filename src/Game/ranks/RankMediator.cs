@@ -398,6 +398,8 @@ public sealed class RankMediator : BaseMediator
     {
         if (Trophy?.lab_RemaingTime is not { } label) return;
         label.gameObject.SetActive(true);
+        // The text of "activity_endin" ends without a space (every screen that shows it puts its own before the
+        // time): without it the words would run into the time ("Ends in5d 16h").
         label.text = EndIn + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftMil / 1000);
     }
 

@@ -81,7 +81,8 @@ public sealed class RankPage
         page.list = ClubRowList<RankSingleInfo>.Build(bg.transform, "SubPanel", RankSingleInfo.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
             new Vector2(0, RowY(0) - ViewHeight / 2f + RowPitch / 2f), (p, i) =>
             {
-                var row = RankSingleInfo.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero, false);
+                // Named "1", "2", … as made; a recycled row takes the number of the board's row it shows.
+                var row = RankSingleInfo.Create(p, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero, false);
                 row.gameObject.AddComponent<UIDragScrollView>();
                 page.rows.Add(row);
                 return row;
@@ -230,6 +231,7 @@ public sealed class RankPage
     private void Fill(RankSingleInfo row, int index)
     {
         int i = Math.Abs(index);
+        row.gameObject.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (i < m_Rows.Count) row.Show(m_Rows[i], m_ScoreSprite);
     }
 

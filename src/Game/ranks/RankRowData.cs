@@ -30,6 +30,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
     public int? Stars { get; init; }
 
+    /// <summary>The holder's trophies on a fish board (beside the catch's points); none on other boards.</summary>
+    public int? Trophies { get; init; }
+
     /// <summary>The catch's weight in kilograms on a fish board; none on other boards.</summary>
     public float? Weight { get; init; }
 
@@ -78,6 +81,7 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             WordType = row.word_type,
             WordEndMil = row.word_end_mil,
             Stars = row.star,
+            Trophies = row.trophy,
             Weight = row.weight,
             // A row without a score has no catch, so no rod to show.
             Rod = row.max_score >= 1 ? row.rodItem : null,

@@ -27,12 +27,17 @@ public sealed class RankSingleInfo : Behaviour
     public const string NameLabel = "Lab_PlayerName";
     /// <summary>The score label: the trophies on a trophy board, the catch's points on a fish board.</summary>
     public const string TrophyScoreLabel = "Lab_Cups", FishScoreLabel = "Lab_Point";
+    // A fish row's holder trophies go by "Lab_Cups" while shown; on the other boards that is the score's name.
+    private const string HolderTrophiesHidden = "Lab_HolderCups";
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country;
     public UITexture? tex_ClubFrame;
     /// <summary>A fish row's country flag; the other boards show the country as a short tag (<see cref="s_Country"/>).</summary>
     public UITexture? tex_Country;
     public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
+    /// <summary>A fish row's trophies of the catch's holder, with their cup, at the end of the name's line.</summary>
+    public UILabel? lab_Cups;
+    public UISprite? s_Cups;
     /// <summary>The level chip under the head ("Lab_LV" on it).</summary>
     public UISprite? s_Level;
     public UILabel? lab_LV;
@@ -48,7 +53,10 @@ public sealed class RankSingleInfo : Behaviour
     /// <summary>Where the name starts on a row without a head (a tier row of the prize window).</summary>
     public const float HeadlessNameX = 390;
     /// <summary>Name and detail widths: a fish row's stop short of its rod card.</summary>
-    private const int NameWidth = 640, FishNameWidth = 400, DetailWidth = 420, FishDetailWidth = 260;
+    private const int NameWidth = 640, FishNameWidth = 300, DetailWidth = 420, FishDetailWidth = 260;
+    /// <summary>A fish row's trophies: the cup's centre and the number's width after it, on the name's line.</summary>
+    public const float FishCupsX = 822;
+    private const int FishCupsWidth = 96;
     /// <summary>The score's centre and width: right of the row on other boards, between rod and stars on a fish board.</summary>
     private const float ScoreX = Width - 160, FishScoreX = 1100;
     private const int ScoreWidth = 240, FishScoreWidth = 180;
@@ -104,9 +112,14 @@ public sealed class RankSingleInfo : Behaviour
                 new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
         r.starRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
-        r.lab_Score = ScreenWidgets.Label(t, TrophyScoreLabel, depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Score = ScreenWidgets.Label(t, TrophyScoreLabel, depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
         r.lab_Weight = ScreenWidgets.Label(t, "Lab_Weight", depth + 2, FishScoreWidth, 32, new Vector2(left + FishScoreX, WeightY), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
         r.lab_Weight.gameObject.SetActive(false);
+        r.s_Cups = ScreenWidgets.Sprite(t, "Icon_Cups", depth + 1, 30, 30, new Vector2(left + FishCupsX, 16), "UI_common_trophy", "Common");
+        r.lab_Cups = ScreenWidgets.Label(t, HolderTrophiesHidden, depth + 2, FishCupsWidth, 36, new Vector2(left + FishCupsX + 20 + FishCupsWidth / 2f, 16), UITypeScale.Caption, ink, UILabel.Alignment.Left);
+        r.lab_Cups.overflowMethod = UILabel.Overflow.ShrinkContent;
+        r.s_Cups.gameObject.SetActive(false);
+        r.lab_Cups.gameObject.SetActive(false);
         return r;
     }
 
@@ -160,7 +173,8 @@ public sealed class RankSingleInfo : Behaviour
         string? keptNo = lab_No?.text;
         bool keptNoShown = lab_No?.gameObject.activeSelf ?? false;
         // A fish row without data drops its flag.
-        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0, Country = fish ? "" : who.Country }, scoreSprite);
+        // A fish row keeps the player's trophies on the player's row; anybody else's read "---".
+        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0, Country = fish ? "" : who.Country, Trophies = who.Mine ? who.Trophies : null }, scoreSprite);
         // Its points read "---"; the medal stays as the row's showing left it (the plain one of a row without a place).
         lab_No?.gameObject.SetActive(!fish || keptNoShown);
         if (lab_No != null) lab_No.text = fish ? keptNo ?? "" : "-";
@@ -202,7 +216,7 @@ public sealed class RankSingleInfo : Behaviour
     {
         return player == null
             ? new RankRowData("", 0, 0, "-", "", 0, RankIndexState.NonExist, 0, false)
-            : new RankRowData(player.Id ?? "", 0, 0, player.Name ?? "", "", 0, RankIndexState.NonExist, 0, true) { Level = player.Lv, ShowsHead = true, Club = RankClubs.Own(player.HasJoinClub) };
+            : new RankRowData(player.Id ?? "", 0, 0, player.Name ?? "", "", 0, RankIndexState.NonExist, 0, true) { Level = player.Lv, Trophies = player.Trophy, ShowsHead = true, Club = RankClubs.Own(player.HasJoinClub) };
     }
 
     /// <summary>
@@ -258,7 +272,8 @@ public sealed class RankSingleInfo : Behaviour
         else
         {
             // The first three places wear their medal; every other row shows its number alone (the dark plain medal
-            // under the number's dark ink would leave the place unreadable on the own bar).
+            // under the number's dark ink would leave the place unreadable on the own bar). Every row has its place
+            // written, on the medal's disc for the first three.
             int medal = RankRowText.Medal(row.No, row.Score);
             s_Medal?.gameObject.SetActive(medal > 0);
             if (s_Medal != null && medal > 0)
@@ -266,8 +281,8 @@ public sealed class RankSingleInfo : Behaviour
                 s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
                 s_Medal.width = s_Medal.height = MedalSize;
             }
-            lab_No?.gameObject.SetActive(medal == 0);
             if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
+            PlaceNumber(onMedal: medal > 0, own);
         }
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
         s_Mark?.gameObject.SetActive(markSprite != null);
@@ -276,7 +291,7 @@ public sealed class RankSingleInfo : Behaviour
         s_Tier?.gameObject.SetActive(row.Tier is >= 1 and <= 10);
         if (s_Tier != null && row.Tier is >= 1 and <= 10) s_Tier.spriteName = "UI_TuBiao_DuanWei_" + row.Tier.ToString("00", CultureInfo.InvariantCulture);
         // Names and clubs are other players' text: drawn without markup.
-        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.Name) ? "Angler" : row.Name;
+        if (lab_Name != null) lab_Name.text = row.Name;
         int nameStyle = Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil());
         lab_Name?.SetPayingState(nameStyle);
         // A plain name is dark on the player's bar and light on the others'; a paying style keeps its own colours.
@@ -304,12 +319,30 @@ public sealed class RankSingleInfo : Behaviour
             s_Medal.spriteName = sprite;
             s_Medal.width = s_Medal.height = width * MedalSize / 110;
         }
-        bool topThree = no is >= 1 and <= 3;
-        lab_No?.gameObject.SetActive(!topThree);
         if (lab_No == null) return;
         lab_No.text = no == -1 ? RankRowText.NoPlace : no.ToString(CultureInfo.InvariantCulture);
-        // The place sits on its dark medal: light on every row, the player's light bar included.
-        lab_No.color = UIPalette.TextLight;
+        // The place sits on its medal: dark on the light disc of the first three, light on the dark plain medal of
+        // every other row, the player's light bar included.
+        bool topThree = no is >= 1 and <= 3;
+        PlaceNumber(onMedal: topThree, own: false);
+        if (!topThree) lab_No.color = UIPalette.TextLight;
+    }
+
+    /// <summary>How far below the medal's middle its disc stands (the ribbon takes the top of the picture).</summary>
+    public const float MedalDiscY = -8;
+
+    /// <summary>
+    /// The place number shown on every row: on a top-three medal it stands on the disc in dark ink (the disc is
+    /// light on all three); elsewhere in the middle of the medal's place, in the row's ink.
+    /// </summary>
+    private void PlaceNumber(bool onMedal, bool own)
+    {
+        if (lab_No == null) return;
+        lab_No.gameObject.SetActive(true);
+        var at = lab_No.transform.localPosition;
+        lab_No.transform.localPosition = new Vector3(at.X, onMedal ? MedalDiscY : 0, at.Z);
+        if (onMedal) lab_No.color = UIPalette.Ink;
+        else if (!TintedCopy) lab_No.color = own ? UIPalette.Ink : UIPalette.TextLight;
     }
 
     /// <summary>The medal's size on a row (a top-three medal; the plain one is drawn a little smaller).</summary>
@@ -327,9 +360,10 @@ public sealed class RankSingleInfo : Behaviour
         if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : (OtherBarAtlas, OtherBar);
         if (lab_No != null) lab_No.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Mark != null) lab_Mark.color = own ? UIPalette.Ink : UIPalette.TextLight;
-        if (lab_Score != null) lab_Score.color = own ? UIPalette.Ink : UIPalette.TextGold;
+        if (lab_Score != null) lab_Score.color = own ? UIPalette.Ink : UIPalette.TextLight;
         if (lab_Detail != null) lab_Detail.color = own ? UIPalette.Ink : UIPalette.TextSoft;
         if (lab_Weight != null) lab_Weight.color = own ? UIPalette.Ink : UIPalette.TextLight;
+        if (lab_Cups != null) lab_Cups.color = own ? UIPalette.Ink : UIPalette.TextLight;
         return own;
     }
 
@@ -415,6 +449,13 @@ public sealed class RankSingleInfo : Behaviour
         }
         lab_Weight?.gameObject.SetActive(fish);
         if (fish && lab_Weight != null) lab_Weight.text = WeightConversion.GetWeightString(row.Weight ?? 0f, "0.##");
+        s_Cups?.gameObject.SetActive(fish);
+        if (lab_Cups != null)
+        {
+            lab_Cups.gameObject.SetActive(fish);
+            lab_Cups.gameObject.name = fish ? TrophyScoreLabel : HolderTrophiesHidden;
+            if (fish) lab_Cups.text = row.Trophies is { } cups ? cups.ToString("N0", CultureInfo.InvariantCulture) : RankRowText.NoPlace;
+        }
         if (lab_Name != null)
         {
             lab_Name.width = fish ? FishNameWidth : NameWidth;

@@ -47,6 +47,8 @@ public sealed class RankView : BaseView
     public const float InfoYWithoutArea = 28;
     /// <summary>Shown when the board on show has no rows ("Lab_NoData").</summary>
     public UILabel? gNoData;
+    /// <summary>Where "Loading" stands against "Lab_NoData" (in the middle of the list).</summary>
+    public const float LoadingY = -80;
     /// <summary>Shown while the board on show is asked for ("Loading").</summary>
     public UILabel? gLoading;
     /// <summary>The player's own row pinned below the list ("SelfRankInfo"), with the player's place or without one.</summary>
@@ -92,7 +94,8 @@ public sealed class RankView : BaseView
         gNoData = p.Lab_Empty;
         // The trophy panel says when a board came back empty; the shared page leaves "Lab_NoData" to it.
         p.Lab_Empty = null;
-        gLoading = ScreenWidgets.Label(anchorCenter.transform, "Loading", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
+        // Under "Lab_NoData", which a new ask leaves as it stood: the two never draw over each other.
+        gLoading = ScreenWidgets.Label(anchorCenter.transform, "Loading", 12, 1200, 60, new Vector2(0, LoadingY), UITypeScale.Body, UIPalette.TextLight);
         gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
         gLoading.gameObject.SetActive(false);
         float tabY = BoxHeight / 2f - 110;

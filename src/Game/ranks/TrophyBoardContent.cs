@@ -84,7 +84,9 @@ public class TrophyBoardContent
                 if (last.TryGetValue(row.id, out long place)) row.UpdateRankIndexState(ClampPlace(place));
                 else row.SetNewMemberInRank();
             }
-            if (found || me.Length == 0 || row.id != me) continue;
+            // Every row of the player's (a player served twice has two) shows the player's current figures; the
+            // own place and index follow the last of them.
+            if (me.Length == 0 || row.id != me) continue;
             if (selfRankInfo != null)
                 selfRankInfo.No = i == 0 ? 1 : player!.Trophy == rankInfoList[i - 1].trophy ? rankInfoList[i - 1].No : i + 1;
             selfIndex = i + 1;

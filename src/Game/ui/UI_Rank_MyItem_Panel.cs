@@ -16,15 +16,19 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// </summary>
 /// <remarks>
 /// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
-/// at y 0 on the top edge and at y = row height − view height on the bottom edge. While the copy is pinned, the list's
-/// clip gives up that edge's slot to it: the rows scroll in the rest of the view and none is ever drawn under the copy.
+/// at y 0 on the top edge and at y = row height − view height on the bottom edge (a horizontal list's copy stands on
+/// its left or right edge instead). While the copy is pinned, the list's clip gives up that edge's slot to it: the rows
+/// scroll in the rest of the view and none is ever drawn under the copy.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
     /// <summary>How often, in real seconds, the own row's place against the view is looked at again.</summary>
     public const float CheckPeriod = 0.02f;
-    /// <summary>Seconds of a whole glide to the own row.</summary>
-    public const float GlideSeconds = 0.5f;
+    /// <summary>
+    /// The fixed step of the game's clock. The glide advances by two of them on every frame and again on every fixed
+    /// step that passed, so a whole glide takes 25 such advances.
+    /// </summary>
+    public const float FixedStep = 0.02f;
 
     public UIPanel? uiMyPanel;
     public Transform? MyItem;
@@ -106,6 +110,17 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     {
         if (uiScrollPanel == null || p.ItemSize <= 0) return ItemShowType.Center;
         int n = Math.Max(0, m_RowCount());
+        if (Horizontal)
+        {
+            // A horizontal list: the own row hidden left of the view, right of it (or unranked), or in view.
+            if (n * p.ItemSize <= ViewWidth + 0.5f) return ItemShowType.Center;
+            if (!p.isInRank || p.MyCount < 1) return ItemShowType.Right;
+            float across = uiScrollPanel.clipOffset.X - m_FirstClip.X;
+            float rowLeft = (p.MyCount - 1) * p.ItemSize - across;
+            if (rowLeft < -0.5f) return ItemShowType.Left;
+            if (rowLeft + p.ItemSize > ViewWidth + 0.5f) return ItemShowType.Right;
+            return ItemShowType.Center;
+        }
         if (n * p.ItemSize <= m_ViewHeight + 0.5f) return ItemShowType.Center;
         if (!p.isInRank || p.MyCount < 1) return ItemShowType.Bottom;
         // How far the content has been scrolled down from its top, and where the own row lies against that window.
@@ -133,6 +148,17 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
                 uiMyPanel.gameObject.SetActive(true);
                 TakeEdge(type, myRankItemParam.ItemSize);
                 break;
+            // A horizontal list: the copy on its left or right edge, measured from the list's first clip.
+            case ItemShowType.Left:
+                MyItem.localPosition = new Vector3(m_FirstClip.X, p.Y, p.Z);
+                uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
+                break;
+            case ItemShowType.Right:
+                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + m_FirstClip.X, p.Y, p.Z);
+                uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
+                break;
             default:
                 uiMyPanel.gameObject.SetActive(false);
                 GiveBackEdge();
@@ -144,22 +170,35 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
     public float ReservedTop { get; private set; }
     public float ReservedBottom { get; private set; }
+    public float ReservedLeft { get; private set; }
+    public float ReservedRight { get; private set; }
+
+    private bool Horizontal => uiScrollView?.movement == UIScrollView.Movement.Horizontal;
+
+    // The width of the list's view: its whole clip's width over the list's scale.
+    private float ViewWidth => uiScrollPanel == null ? 0 : (m_FullClipRegion.Z > 0 ? m_FullClipRegion.Z : uiScrollPanel.baseClipRegion.Z) / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
 
     // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
     // half a slot away from that edge).
     private void TakeEdge(ItemShowType type, float slot)
     {
-        if (uiScrollPanel == null || m_FullClipRegion.W <= slot) return;
+        if (uiScrollPanel == null) return;
+        var full = m_FullClipRegion;
+        bool across = type is ItemShowType.Left or ItemShowType.Right;
+        if ((across ? full.Z : full.W) <= slot) return;
         ReservedTop = type == ItemShowType.Top ? slot : 0;
         ReservedBottom = type == ItemShowType.Bottom ? slot : 0;
-        var full = m_FullClipRegion;
-        var region = new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
+        ReservedLeft = type == ItemShowType.Left ? slot : 0;
+        ReservedRight = type == ItemShowType.Right ? slot : 0;
+        var region = across
+            ? new Vector4(full.X + (ReservedLeft - ReservedRight) / 2f, full.Y, full.Z - slot, full.W)
+            : new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
         if (uiScrollPanel.baseClipRegion != region) uiScrollPanel.baseClipRegion = region;
     }
 
     private void GiveBackEdge()
     {
-        ReservedTop = ReservedBottom = 0;
+        ReservedTop = ReservedBottom = ReservedLeft = ReservedRight = 0;
         if (uiScrollPanel != null && m_FullClipRegion.W > 0 && uiScrollPanel.baseClipRegion != m_FullClipRegion)
             uiScrollPanel.baseClipRegion = m_FullClipRegion;
     }
@@ -172,21 +211,24 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     {
         if (uiScrollView == null || myRankItemParam is not { } p) return;
         int n = Math.Max(0, m_RowCount());
-        float range = Math.Max(0, n * p.ItemSize - m_ViewHeight);
-        float down = Math.Clamp((p.MyCount - 1) * p.ItemSize - (m_ViewHeight - p.ItemSize) / 2f, 0, range);
-        TargetPosition = m_FirstPos + new Vector3(0, down, 0);
+        // Along the list's own axis only: down for a vertical list, across (the content moving left) for a horizontal one.
+        float view = Horizontal ? ViewWidth : m_ViewHeight;
+        float range = Math.Max(0, n * p.ItemSize - view);
+        float along = Math.Clamp((p.MyCount - 1) * p.ItemSize - (view - p.ItemSize) / 2f, 0, range);
+        TargetPosition = m_FirstPos + (Horizontal ? new Vector3(-along, 0, 0) : new Vector3(0, along, 0));
         uiScrollView.DisableSpring();
         uiScrollView.currentMomentum = Vector3.Zero;
         NowPosition = uiScrollView.transform.localPosition;
         t = 0;
+        m_FixedTime = 0;
         isUpToShow = true;
     }
 
-    /// <summary>One step of the glide, by real seconds.</summary>
-    public void Glide(float seconds)
+    /// <summary>One advance of the glide: two fixed steps of the way from where it started to the own place.</summary>
+    public void SetDrapPanelPosition()
     {
         if (!isUpToShow || uiScrollView == null) return;
-        t = Math.Min(1f, t + seconds / GlideSeconds);
+        t = Math.Min(1f, t + 2 * FixedStep);
         var at = Vector3.Lerp(NowPosition, TargetPosition, t);
         if (t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f)
         {
@@ -210,10 +252,21 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (pressed || uiScrollView?.isPressed == true)
         {
             isUpToShow = false;
+            m_FixedTime = 0;
             return;
         }
-        Glide(realSeconds);
+        // One advance for the frame, then one for each fixed step of the clock that passed with it.
+        SetDrapPanelPosition();
+        m_FixedTime += realSeconds;
+        while (isUpToShow && m_FixedTime >= FixedStep)
+        {
+            m_FixedTime -= FixedStep;
+            SetDrapPanelPosition();
+        }
+        if (!isUpToShow) m_FixedTime = 0;
     }
+
+    private float m_FixedTime;
 
     protected override void Update() => Tick(world.Time.unscaledDeltaTime, world.Input.GetMouseButtonDown(0));
 }

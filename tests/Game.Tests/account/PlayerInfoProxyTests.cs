@@ -136,13 +136,13 @@ public sealed class PlayerInfoProxyTests
     }
 
     [Fact]
-    public void A_profile_opened_elsewhere_sends_the_empty_room_and_the_own_rank_row_opens_the_own_screen()
+    public void A_profile_opened_elsewhere_sends_the_empty_room_and_the_own_rank_row_opens_the_own_card_in_its_room()
     {
         var proxy = Proxy();
         Open(proxy, "34");
         Assert.Equal("0A 03 31 30 30 12 02 33 34 18 00 22 00 28 01", Hex.Of(Assert.Single(m_Sent)));
         var own = OpenPlayreInfoFormCommand.ForActivityRank(new ActivityRankProfileRequest("100", ActivityType.Event, "7"), "100");
-        Assert.Equal((UIFormId.PlayerInfoForm, PlayerInfoTarget.self, 0, ""), (own.formID, own.infoTarget, own.type, own.roomID));
+        Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.self, ShowInfoRange.PSOnly, 1, "7"), (own.formID, own.infoTarget, own.showInfoRange, own.type, own.roomID));
     }
 
     [Fact]

@@ -185,6 +185,33 @@ public sealed class ActivityRankListTests : IDisposable
         if (!rowsShown) Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
     }
 
+    /// <summary>
+    /// A refreshed list that carries no row list keeps the waiting look; the list's depth follows the host's
+    /// (ChangeScrollDepth(10) puts the scroll panel at 10); a challenge's list keeps the reset callback it is given.
+    /// </summary>
+    [Fact]
+    public void A_refresh_without_rows_keeps_the_waiting_look_the_depth_follows_the_host_and_a_challenge_list_keeps_its_callback()
+    {
+        var data = Room(10, 2);
+        data.activityRankItemDatas = null!;
+        m_View.ShowRankList(null, data, true, null);
+        Assert.Null(m_View.shown);
+        Assert.True(m_View.lab_Empty!.gameObject.activeSelf);
+        Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
+        Assert.Null(m_View.action);
+
+        m_View.ChangeScrollDepth(10);
+        Assert.Equal(10, m_View.list!.Panel.depth);
+
+        var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
+        Action reset = () => { };
+        challenge.ShowRankList(new object(), Room(3, 0), true, reset);
+        Assert.Same(reset, challenge.action);
+        Assert.NotNull(challenge.shown);
+        challenge.ShowRankList(null, Room(3, 0), true, null);
+        Assert.Same(reset, challenge.action);
+    }
+
     [Fact]
     public void A_waiting_list_is_dropped_when_the_tab_hides_or_another_state_is_shown_and_an_empty_answer_says_nobody_ranks()
     {

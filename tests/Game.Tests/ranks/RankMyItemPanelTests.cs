@@ -92,12 +92,75 @@ public sealed class RankMyItemPanelTests
         var start = r.Scroll.transform.localPosition;
         r.Sticky.UpdateState(new MyRankItemParam(mine, Row, true));
         r.Sticky.ScrollToMyItem();
-        r.Sticky.Tick(UI_Rank_MyItem_Panel.GlideSeconds / 2, false);
+        r.Sticky.Tick(0.1f, false);
         if (down > 0) Assert.InRange(r.Scroll.transform.localPosition.Y - start.Y, 1f, down - 1f);
         for (int i = 0; i < 10 && r.Sticky.isUpToShow; i++) r.Sticky.Tick(0.1f, false);
         Assert.False(r.Sticky.isUpToShow);
         Assert.Equal(down, r.Scroll.transform.localPosition.Y - start.Y, 3);
         Assert.Equal(-down, r.Scroll.panel!.clipOffset.Y, 3);
+    }
+
+    /// <summary>
+    /// Each edge's place of the copy: x kept and y set for the top and bottom, y kept and x set for the left and
+    /// right; the list's clip gives that edge's slot up to it, and takes it back when the copy hides.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemShowType.Top, 7f, 0f, true, 0f, 0f)]
+    [InlineData(ItemShowType.Bottom, 7f, Row - View, true, 0f, 0f)]
+    [InlineData(ItemShowType.Left, 0f, 3f, true, Row, 0f)]
+    [InlineData(ItemShowType.Right, Row - 600f, 3f, true, 0f, Row)]
+    [InlineData(ItemShowType.Center, 7f, 3f, false, 0f, 0f)]
+    public void The_copy_stands_on_the_edge_it_is_given(ItemShowType type, float x, float y, bool shown, float left, float right)
+    {
+        using var r = new Rig(20);
+        r.Sticky.UpdateState(new MyRankItemParam(15, Row, true));
+        r.Sticky.MyItem!.localPosition = new Vector3(7, 3, 0);
+        r.Sticky.SetPosition(type);
+        Assert.Equal(shown, r.Sticky.uiMyPanel!.gameObject.activeSelf);
+        Assert.Equal((x, y), (r.Sticky.MyItem.localPosition.X, r.Sticky.MyItem.localPosition.Y));
+        var clip = r.Scroll.panel!.baseClipRegion;
+        float slotDown = type is ItemShowType.Top or ItemShowType.Bottom ? Row : 0;
+        Assert.Equal((600f - left - right, View - slotDown), (clip.Z, clip.W));
+        Assert.Equal((left - right) / 2f, clip.X);
+        r.Sticky.SetPosition(ItemShowType.Center);
+        Assert.Equal(new Vector4(0, 0, 600, View), r.Scroll.panel.baseClipRegion);
+    }
+
+    /// <summary>
+    /// The glide advances two fixed steps (0.04 of the way) on each frame and again on each fixed step of 0.02 s that
+    /// passed: 25 advances in all, however they are shared out between frames and fixed steps.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 25)]      // frames with no time between them: one advance each
+    [InlineData(0.02f, 13)]   // one fixed step a frame: two advances each
+    [InlineData(0.1f, 5)]     // five fixed steps a frame
+    public void The_glide_takes_twenty_five_advances_shared_between_frames_and_fixed_steps(float frameSeconds, int frames)
+    {
+        using var r = new Rig(20);
+        var start = r.Scroll.transform.localPosition;
+        r.Sticky.UpdateState(new MyRankItemParam(10, Row, true));
+        r.Sticky.ScrollToMyItem();
+        for (int i = 0; i < frames - 1; i++) r.Sticky.Tick(frameSeconds, false);
+        Assert.True(r.Sticky.isUpToShow, "still gliding one frame before the end");
+        r.Sticky.Tick(frameSeconds, false);
+        Assert.False(r.Sticky.isUpToShow);
+        Assert.Equal(750f, r.Scroll.transform.localPosition.Y - start.Y, 3);
+    }
+
+    [Fact]
+    public void A_horizontal_lists_copy_pins_left_or_right_of_the_view()
+    {
+        using var r = new Rig(20);
+        r.Scroll.movement = UIScrollView.Movement.Horizontal;
+        r.Sticky.UpdateState(new MyRankItemParam(10, Row, true));
+        r.Sticky.Tick(UI_Rank_MyItem_Panel.CheckPeriod, false);
+        Assert.Equal(ItemShowType.Right, r.Sticky.MyItemShowType);
+        r.Scroll.MoveRelative(new Vector2(-1500, 0));
+        r.Sticky.Tick(UI_Rank_MyItem_Panel.CheckPeriod, false);
+        Assert.Equal(ItemShowType.Left, r.Sticky.MyItemShowType);
+        r.Sticky.UpdateState(new MyRankItemParam(-1, Row, false));
+        r.Sticky.Tick(UI_Rank_MyItem_Panel.CheckPeriod, false);
+        Assert.Equal(ItemShowType.Right, r.Sticky.MyItemShowType);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public sealed class RankPageTests : IDisposable
     [Fact]
     public void A_board_of_thousands_of_rows_drags_with_momentum_through_a_few_widgets_and_stops_at_its_ends()
     {
+        // The pool is made as "1", "2", …; a recycled row then takes the number of the board row it shows.
+        Assert.Equal(Enumerable.Range(1, RankPage.Pool).Select(i => i.ToString()), page.rows.Select(r => r.gameObject.name));
         page.Set(Board(5000, -1), null, "UI_common_trophy", true);
         w.Step(2);
         Assert.Equal(RankPage.Pool, page.rows.Count);
@@ -68,6 +70,7 @@ public sealed class RankPageTests : IDisposable
         w.Step(5);
         Assert.Equal(stopped, page.Offset);
         Assert.Equal(Enumerable.Range(stopped + 1, RankPage.PageRows), Seen());
+        Assert.All(page.rows.Where(r => r.gameObject.activeInHierarchy && r.shown != null), r => Assert.Equal((r.shown!.No - 1).ToString(), r.gameObject.name));
 
         // Pulled past the top it is held at the first row; stepped past the end, at the last.
         scroll.Press(true);

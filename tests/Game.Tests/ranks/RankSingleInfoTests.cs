@@ -65,15 +65,15 @@ public sealed class RankSingleInfoTests : IDisposable
     private static FishRankData Catch(int score, int stars, FullClubInfo? club) =>
         new(new CCFishRankInfo
         {
-            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null, Lv = 14, Rank = 3,
+            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null, Lv = 14, Trophy = 2345, Rank = 3,
             ClubId = club?.ClubId ?? "", RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 5, Rank = 2 },
         }, _ => club);
 
-    // A fish board's row always wears a medal: the top three their own, every other place the plain one with its
-    // number, and a row without a place (the player's own, off the board) "---" on the plain one.
+    // A fish board's row always wears a medal and its place number: the top three their own medal, every other
+    // place the plain one, and a row without a place (the player's own, off the board) "---" on the plain one.
     [Theory]
-    [InlineData(1, "UI_event_prize_1", false, "1")]
-    [InlineData(3, "UI_event_prize_3", false, "3")]
+    [InlineData(1, "UI_event_prize_1", true, "1")]
+    [InlineData(3, "UI_event_prize_3", true, "3")]
     [InlineData(4, "UI_event_prize_4", true, "4")]
     [InlineData(27, "UI_event_prize_4", true, "27")]
     [InlineData(-1, "UI_event_prize_4", true, "---")]
@@ -92,6 +92,31 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal("UI_event_prize_4", row.s_Medal.spriteName);
         Assert.Equal((numberShown, number), (row.lab_No.gameObject.activeSelf, row.lab_No.text));
         Assert.Equal(RankRowText.NoPlace, row.lab_Score!.text);
+    }
+
+    // A trophy row writes its place on every row: on the light disc of a top-three medal in dark ink, past the
+    // top three alone in the row's ink; a row without trophies reads "---" with no medal.
+    [Theory]
+    [InlineData("p1", 1, 900, "UI_event_prize_1", "1", true)]
+    [InlineData("p1", 3, 900, "UI_event_prize_3", "3", true)]
+    [InlineData("me", 2, 900, "UI_event_prize_2", "2", true)]
+    [InlineData("p1", 4, 900, null, "4", false)]
+    [InlineData("me", 17, 900, null, "17", false)]
+    [InlineData("p1", 2, 0, null, "---", false)]
+    public void A_trophy_rows_place_is_written_on_every_row(string id, int no, int trophy, string? medal, string number, bool onDisc)
+    {
+        var item = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = id, Name = "", Trophy = trophy, Rank = 2 }) { No = no };
+        var row = Row();
+        row.Show(RankRowData.Of(item, "me"), "UI_common_trophy");
+        // Another's name as served, an empty one included.
+        if (id != "me") Assert.Equal("", row.lab_Name!.text);
+        Assert.Equal(medal != null, row.s_Medal!.gameObject.activeSelf);
+        if (medal != null) Assert.Equal(medal, row.s_Medal.spriteName);
+        Assert.True(row.lab_No!.gameObject.activeSelf);
+        Assert.Equal(number, row.lab_No.text);
+        var ink = onDisc || id == "me" ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight;
+        Assert.Equal(ink, row.lab_No.color);
+        Assert.Equal(onDisc ? RankSingleInfo.MedalDiscY : 0, row.lab_No.transform.localPosition.Y);
     }
 
     [Fact]
@@ -115,6 +140,15 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.False(row.s_Tier!.gameObject.activeSelf);
         // The stars stand in for the score picture.
         Assert.False(row.s_Score!.gameObject.activeSelf);
+        // Beside the catch's points ("Lab_Point") the holder's trophies ("Lab_Cups"); another's row without data
+        // reads "---" there, and a trophy board's row, whose score is its trophies, has no second trophies label.
+        Assert.Equal((RankSingleInfo.FishScoreLabel, "1,480"), (row.lab_Score!.gameObject.name, row.lab_Score.text));
+        Assert.Equal((RankSingleInfo.TrophyScoreLabel, "2,345", true), (row.lab_Cups!.gameObject.name, row.lab_Cups.text, row.lab_Cups.gameObject.activeSelf));
+        row.SetNoData(RankSingleInfo.NoPlaceRow(null) with { Stars = 0 }, "UI_common_star");
+        Assert.Equal(RankRowText.NoPlace, row.lab_Cups.text);
+        row.Show(RankRowData.Of(new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700 }) { No = 4 }, "me"), "UI_common_trophy");
+        Assert.False(row.lab_Cups.gameObject.activeSelf);
+        Assert.Equal((RankSingleInfo.TrophyScoreLabel, "4,700"), (row.lab_Score.gameObject.name, row.lab_Score.text));
     }
 
     [Fact]
@@ -229,7 +263,7 @@ public sealed class RankSingleInfoTests : IDisposable
         row.Show(RankRowData.Of(mine, "me"), "UI_common_trophy");
         Assert.Equal((RankSingleInfo.OwnBar, Widgets.UIPalette.Ink, Widgets.UIPalette.Ink), look());
         row.Show(RankRowData.Of(other, "me"), "UI_common_trophy");
-        Assert.Equal((RankSingleInfo.OtherBar, Widgets.UIPalette.TextLight, Widgets.UIPalette.TextGold), look());
+        Assert.Equal((RankSingleInfo.OtherBar, Widgets.UIPalette.TextLight, Widgets.UIPalette.TextLight), look());
         // The pinned own row is the player's whatever it shows.
         var pinned = RankSingleInfo.Create(w.Root.transform, "Mine", 10, System.Numerics.Vector2.Zero, true);
         pinned.Show(RankRowData.Of(other, "me"), "UI_common_trophy");

@@ -176,6 +176,9 @@ public sealed class RankWindowTests : IDisposable
         // The place: on the numbered medal for the top three, and "-" written out where a slot has no row.
         Assert.Equal(new[] { ("1", false), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
         Assert.All(m.View.lab_Nos, l => Assert.Equal("Lab_Rank", l.gameObject.name));
+        // A name as served, an empty one included.
+        m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Trophy = 10 }) { No = 1 } });
+        Assert.Equal("", slots[0].Name.text);
     }
 
     /// <summary>
@@ -272,12 +275,14 @@ public sealed class RankWindowTests : IDisposable
 
     /// <summary>
     /// The trophy tab's two empty states are two widgets: "Loading" while the board on show is asked for (or its ask
-    /// failed and is asked again), "Lab_NoData" once it came back with no rows, neither over a board with rows.
+    /// failed and is asked again), "Lab_NoData" once it came back with no rows, neither over a board with rows. A
+    /// board asked for again leaves "Lab_NoData" as it stood, beside "Loading" (the two stand apart).
     /// </summary>
     [Theory]
     [InlineData("asked", true, false)]
     [InlineData("refused", true, false)]
     [InlineData("answered empty", false, true)]
+    [InlineData("answered empty, then a rename", true, true)]
     [InlineData("world board", false, false)]
     public void The_trophy_tab_shows_loading_while_a_board_is_asked_for_and_no_data_once_it_came_back_empty(string country, bool loading, bool noData)
     {
@@ -291,7 +296,9 @@ public sealed class RankWindowTests : IDisposable
             m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL));
         }
         if (country == "world board") m.OnAreaSelectClick();
+        if (country.EndsWith("rename", StringComparison.Ordinal)) m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME));
         var v = m.View!;
+        Assert.True(v.gLoading!.transform.localPosition.Y < v.gNoData!.transform.localPosition.Y - v.gNoData.height);
         Assert.Equal((loading, noData), (v.gLoading!.gameObject.activeSelf, v.gNoData!.gameObject.activeSelf));
         Assert.Equal(("Loading", "Lab_NoData"), (v.gLoading.gameObject.name, v.gNoData.gameObject.name));
         Assert.Equal(country == "world board", v.page!.list!.Panel.gameObject.activeSelf);
@@ -580,6 +587,37 @@ public sealed class FishBoardWindowTests : IDisposable
         var card = m.View!.topCard!;
         Assert.Equal("Zed", card.lab_PlayerName!.text);
         Assert.Equal("1.", card.lab_Rank!.text);
+    }
+
+    /// <summary>
+    /// The fish board tells the sticky copy the player's position on the board (the player's row, or the own row
+    /// appended last), and layers its panels over the form: list + 1, sticky copy + 2, top card + 3.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 4)]
+    public void The_fish_board_tells_the_sticky_copy_the_players_position_and_layers_its_panels(bool listed, int position)
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
+        reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = "u2", Name = "Zed", MaxScore = 500 });
+        reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = listed ? "me" : "u4", Name = "Me", MaxScore = 300 });
+        reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = "u3", Name = "Ann", MaxScore = 100 });
+        fish.UpdateFishTimeData(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
+        var page = m.View!.page!;
+        Assert.Equal(new MyRankItemParam(position, RankPage.RowPitch, true), page.StickyParam);
+        m.SetDepths(10);
+        Assert.Equal((11, 12, 13), (page.list!.Panel.depth, page.myPanel!.uiMyPanel!.depth, m.View.cardPanel!.depth));
     }
 
     [Fact]

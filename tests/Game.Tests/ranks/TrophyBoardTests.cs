@@ -132,6 +132,18 @@ public sealed class TrophyBoardTests
         Assert.Equal((1L, 3L, 4L, 5L), (saved["a"], saved["b"], saved["x"], saved["y"]));
     }
 
+    [Fact]
+    public void A_player_served_twice_has_both_rows_show_the_current_figures_and_the_index_of_the_last()
+    {
+        var rig = new Rig();
+        rig.Proxy.UpdateGlobalRankData(Reply(1, Row("me", 900), Row("b", 800), Row("me", 100)));
+        var board = rig.Proxy.GlobalRankData;
+        Assert.Equal(new[] { "me", "b", "me" }, board.rankInfoList.Select(r => r.id));
+        Assert.All(board.rankInfoList.Where(r => r.id == "me"), r => Assert.Equal((12, 3, 700), (r.lv, r.rank, r.trophy)));
+        Assert.Equal(3, board.selfIndex);
+        Assert.Equal(3, board.selfRankInfo!.No);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(1)]

@@ -56,4 +56,11 @@ public sealed class ChallengeRankListManager : RankListManager
 {
     public static new ChallengeRankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
         Create<ChallengeRankListManager>(parent, depth, width, rowCount);
+
+    /// <summary>Keeps a given reset-position callback, then shows the list as every rank list does.</summary>
+    public override void ShowRankList(object? objEventData, ActivityRankData? data, bool isRefresh, Action? resetPositionAction)
+    {
+        if (resetPositionAction != null) action = resetPositionAction;
+        base.ShowRankList(objEventData, data, isRefresh, resetPositionAction);
+    }
 }

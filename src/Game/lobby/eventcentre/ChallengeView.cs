@@ -105,7 +105,7 @@ public sealed class ChallengeView : ViewMsgHelper
         if (!string.Equals(data.activityRoomId, record.room_id, StringComparison.Ordinal)) return;
         if ((int)record.state(ServerNow()) < (int)ActivityStateType.joining) return;
         SetScrollviewSize(offerInfo?.gameObject.activeSelf == true ? OfferHeight : 0);
-        rankListManager?.ShowRankList(data, isRefresh);
+        rankListManager?.ShowRankList(activityObj, data, isRefresh, static () => { });
     }
 
     /// <summary>The offer strip: shown with its offer while the offer can be bought and the challenge runs; the rank list gives way to it.</summary>
@@ -145,10 +145,7 @@ public sealed class ChallengeView : ViewMsgHelper
         UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
     }
 
-    public void ChangeScrollDepth(int depth)
-    {
-        if (rankListManager?.gameObject.GetComponent<UIPanel>() is { } p) p.depth = depth;
-    }
+    public void ChangeScrollDepth(int depth) => rankListManager?.ChangeScrollDepth(depth);
 
     public void Notify(string name, object? body)
     {

@@ -157,15 +157,12 @@ public sealed class ChampionshipView : ViewMsgHelper
     {
         if (showData is not ActivityRankData data || championshipSingleData is not { } record) return;
         if (!string.Equals(data.activityRoomId, record.room_id, StringComparison.Ordinal)) return;
-        if ((int)record.state(ServerNow()) > (int)ActivityStateType.showBeforeStart) rankListManager?.ShowRankList(data, isRefresh);
+        if ((int)record.state(ServerNow()) > (int)ActivityStateType.showBeforeStart) rankListManager?.ShowRankList(activityObj, data, isRefresh, null);
     }
 
     public void Hide() => gameObject.SetActive(false);
 
-    public void ChangeScrollDepth(int depth)
-    {
-        if (rankListManager?.gameObject.GetComponent<UIPanel>() is { } p) p.depth = depth;
-    }
+    public void ChangeScrollDepth(int depth) => rankListManager?.ChangeScrollDepth(depth);
 
     private int m_CardDepth = ActivityView.ScreenDepth + 2;
 

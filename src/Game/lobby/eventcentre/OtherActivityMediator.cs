@@ -154,7 +154,9 @@ public sealed class OtherActivityMediator : BaseMediator
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
-        if (m_view?.isInit == true) m_view.ChangeScrollDepth(uiGroupDepth + 3);
+        // Measured from the panel the page is drawn in (the form's), as the event page does: the group's own number
+        // would put the rank list under the form.
+        if (m_view?.isInit == true) m_view.ChangeScrollDepth(EventPageFlow.PageDepth(m_view, ngui_Form?.Panel, uiGroupDepth) + 3);
     }
 
     public override void OnPressEscapeKey()

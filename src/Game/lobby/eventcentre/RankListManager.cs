@@ -114,11 +114,23 @@ public class RankListManager : Behaviour
     /// for <see cref="ShowWaitSeconds"/> of real time before its rows show, so the tab does not flash a list while it
     /// slides in; one that has just arrived shows at once.
     /// </summary>
-    public void ShowRankList(ActivityRankData? data, bool isRefresh)
+    public void ShowRankList(ActivityRankData? data, bool isRefresh) => ShowRankList(null, data, isRefresh, null);
+
+    /// <summary>
+    /// As <see cref="ShowRankList(ActivityRankData?, bool)"/>, with the host's activity record and a callback that
+    /// resets the list's position: this list uses neither (a page's own kind of list may keep the callback). A
+    /// refreshed list without a row list keeps the waiting look.
+    /// </summary>
+    public virtual void ShowRankList(object? objEventData, ActivityRankData? data, bool isRefresh, Action? resetPositionAction)
     {
         if (data == null) return;
         if (isRefresh)
         {
+            if (data.activityRankItemDatas is null)
+            {
+                ShowInfo(true, true);
+                return;
+            }
             ShowInfo(data);
             return;
         }
@@ -206,6 +218,16 @@ public class RankListManager : Behaviour
         int i = Math.Abs(index);
         if (rows == null || i >= rows.Count) return;
         row.ShowInfo(i, rows[i]);
+    }
+
+    /// <summary>A reset-position callback a page's own kind of list keeps (<see cref="ChallengeRankListManager"/>); this list never sets or calls it.</summary>
+    public Action? action;
+
+    /// <summary>The list's scroll panel at <paramref name="depth"/>; the own row's panel two above it, when it has one.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        if (list != null) list.Panel.depth = depth;
+        if (myselfItem?.gameObject.GetComponent<UIPanel>() is { } self) self.depth = depth + 2;
     }
 
     /// <summary>A row's tap: the player's profile.</summary>
