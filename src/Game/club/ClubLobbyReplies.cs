@@ -52,10 +52,10 @@ public sealed class ClubLobbyReplies
     /// </summary>
     public void RefreshOwnClubMembers(bool onlyWithoutOwnRecord)
     {
-        if (Player is not { HasJoinClub: true } player) return;
+        if (!m_Club.PlayerHasJoinClub) return;
         var own = m_Club.getMyClubInfoModel();
         var members = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) return;
+        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, m_Club.PlayerClubId, StringComparison.Ordinal)) return;
         if (!members.NeedUpdate) return;
         members.ResetToNone();
         members.NetStateCheck();
