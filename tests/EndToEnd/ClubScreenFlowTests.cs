@@ -216,21 +216,36 @@ public class ClubScreenFlowTests
         Assert.True(Up(UIFormId.ClubInfoForm));
     }
     [Fact]
-    public void Back_in_the_menu_after_a_match_that_asked_for_the_club_the_club_screen_opens_once()
+    public void Back_in_the_lobby_after_a_match_that_asked_for_the_club_the_club_screen_opens_once_in_place_of_the_reward_checks()
     {
-        using var h = Start();
-        Assert.False(Up(UIFormId.ClubMainForm));
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        h.Step();
+        var visit = (Game.flow.ILobbyVisitState)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
         var chat = Club.getClubMessageModel();
-        chat.KnockoutFinishGotoClub = true;
-        // The menu procedure's leaving and entering around a match.
-        Club.OnMenuLeave();
-        Club.OnMenuEnter();
+
+        // A cast given up, the lobby entered again through the procedures (the flag set while the match ran).
+        void CastAndBack(bool gotoClub)
+        {
+            Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+            Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is Game.flow.ProcedureMain), "the match");
+            chat.KnockoutFinishGotoClub = gotoClub;
+            Mvc.Facade.Instance.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingForm);
+            Assert.True(h.PumpUntil(() => GameEntry.Procedure!.CurrentProcedure is Game.flow.ProcedureMenu), "back in the lobby");
+        }
+
+        CastAndBack(gotoClub: true);
+        // The entry opened the club screen and stopped: the flag is taken, the reward checks did not run.
         Assert.False(chat.KnockoutFinishGotoClub);
+        Assert.True(Up(UIFormId.ClubMainForm), "the club screen asked for at the entry");
+        Assert.True(visit.IsFirstShowMainUI, "the entry ran no reward checks");
         Assert.True(h.PumpUntil(() => Mediator<ClubMainMediator>(ClubMainMediator.NAME) is { View.isInit: true } && Up(UIFormId.ClubMainForm)), "the club screen");
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.ClubMainForm, true);
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ClubMainForm)), "closed");
-        Club.OnMenuLeave();
-        Club.OnMenuEnter();
+
+        // Without the flag the next entry runs its checks and opens no club screen.
+        CastAndBack(gotoClub: false);
+        Assert.False(visit.IsFirstShowMainUI, "the entry ran the reward checks");
         for (int i = 0; i < 30; i++) h.Step();
         Assert.False(Up(UIFormId.ClubMainForm));
     }

@@ -29,14 +29,8 @@ public sealed class ClubLobbyReplies
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
         m_Club.ChatRefresh.Subscribe();
-        // Back from a match that asked for the club: the club screen opens; else an outdated own list is asked.
-        var chat = m_Club.getClubMessageModel();
-        if (chat.KnockoutFinishGotoClub)
-        {
-            chat.KnockoutFinishGotoClub = false;
-            if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
-        }
-        else RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
+        // The club return and the own list's refresh are steps of the lobby's entry, taken after its guide and
+        // recovery checks (ClubProxy.TakeMenuEntry, ClubProxy.OnMenuArrival), not here.
     }
 
     public void Unsubscribe()
@@ -58,10 +52,10 @@ public sealed class ClubLobbyReplies
     /// </summary>
     public void RefreshOwnClubMembers(bool onlyWithoutOwnRecord)
     {
-        if (Player is not { HasJoinClub: true } player) return;
+        if (!m_Club.PlayerHasJoinClub) return;
         var own = m_Club.getMyClubInfoModel();
         var members = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) return;
+        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, m_Club.PlayerClubId, StringComparison.Ordinal)) return;
         if (!members.NeedUpdate) return;
         members.ResetToNone();
         members.NetStateCheck();

@@ -64,15 +64,7 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, Game.flow.
     /// Arriving in the lobby in a club whose record is missing or is another club's (joined or moved while away):
     /// the own members list is fetched again when it is due.
     /// </summary>
-    public void OnMenuArrival()
-    {
-        if (!PlayerHasJoinClub) return;
-        if (getMyClubInfoModel() is { } own && string.Equals(own.ClubId, PlayerClubId, StringComparison.Ordinal)) return;
-        var members = model.searchModel.searchClubMembersInfoTimeData_Self;
-        if (!members.NeedUpdate) return;
-        members.ResetToNone();
-        members.NetStateCheck();
-    }
+    public void OnMenuArrival() => LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
 
     /// <summary>The removed-from-club notice, once confirmed, tells the server it was seen (request 54 type 5).</summary>
     public void SendRemovedNoticeSeen() => Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.AlreadyShowRemovedWindow());

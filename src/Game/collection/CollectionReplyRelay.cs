@@ -26,15 +26,19 @@ public static class CollectionReplyRelay
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, reply));
     }
 
-    /// <summary>
-    /// Reply 237 during a match: any reply with items is shown (the match does not read the result), on a notice of
-    /// its own opened over the match rather than the lobby's hidden one.
-    /// </summary>
-    public static void CollectionRewardGetInMatch(object? sender, SCMessage message)
+    /// <summary>The match's handler of the same reply, subscribed while a match runs.</summary>
+    public static class InMatch
     {
-        if (message?.scObject is not SCCollectionReward reply || reply.ItemRewards.Count == 0) return;
-        if (GameEntry.UI is { } ui)
-            Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, ToRewardData(reply), reply));
+        /// <summary>
+        /// Reply 237 during a match: any reply with items is shown (the match does not read the result), on a notice of
+        /// its own opened over the match rather than the lobby's hidden one.
+        /// </summary>
+        public static void CollectionRewardGet(object? sender, SCMessage message)
+        {
+            if (message?.scObject is not SCCollectionReward reply || reply.ItemRewards.Count == 0) return;
+            if (GameEntry.UI is { } ui)
+                Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, ToRewardData(reply), reply));
+        }
     }
 
     /// <summary>

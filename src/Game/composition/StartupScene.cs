@@ -179,7 +179,7 @@ public static class StartupScene
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         GameEntry.RunState<Game.shop.DealRunState>().BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGet);
-        Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGetInMatch);
+        Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.InMatch.CollectionRewardGet);
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();

@@ -19,7 +19,7 @@ public sealed class TestSingleGame : GameBase
     protected override void AddFsmState()
     {
         base.AddFsmState();
-        fsmStates.Add(new TestSingleGameState());
+        fsmStates.Add(TestSingleGameState.Create());
     }
 
     public override void Shutdown()

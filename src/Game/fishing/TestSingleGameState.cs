@@ -19,7 +19,7 @@ namespace Game.fishing;
 /// it, and the ordinary success screen and its commands run on it. Escape goes back to the lobby. Nothing is sent
 /// to the server and nothing of the player's saved data changes.
 /// </summary>
-public sealed class TestSingleGameState : FsmState<GameBase>
+public sealed class TestSingleGameState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     public const int DefaultFishId = 1101;
 
@@ -50,6 +50,19 @@ public sealed class TestSingleGameState : FsmState<GameBase>
 
     /// <summary>True once the current fish was shown as caught (the machine then lands it and shows the success screen).</summary>
     public bool Completed { get; private set; }
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static TestSingleGameState Create() => Framework.ReferencePool.ReferencePool.Acquire<TestSingleGameState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        oldFishery = 1;
+        isFinish = false;
+        waitCloseTime.ResetRegulator();
+        playerDataProxy = null;
+        Completed = false;
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {

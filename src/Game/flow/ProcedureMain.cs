@@ -16,7 +16,7 @@ namespace Game.flow;
 /// shown). The match runs in the fishery scene already loaded. It ends when a mode state shuts the mode down and asks
 /// for the lobby; leaving for any other reason shuts the mode down here, so no mode outlives its procedure.
 /// </summary>
-public sealed class ProcedureMain : ProcedureBase
+public sealed partial class ProcedureMain : ProcedureBase
 {
     private Fsm<ProcedureComponent>? m_ProcedureOwner;
     private ProcedureSceneLoad? m_SceneLoad;
@@ -43,10 +43,10 @@ public sealed class ProcedureMain : ProcedureBase
         SetGameModeData(fsm);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, BuyItemFinish);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankRewardInMatch);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankRewardInMatch);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
         MatchReplySubscribers.Current.SubscribeAll();
         ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
@@ -123,10 +123,10 @@ public sealed class ProcedureMain : ProcedureBase
         waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, BuyItemFinish);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeRankRewardInMatch);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChimpionshipRankRewardInMatch);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
         MatchReplySubscribers.Current.UnsubscribeAll();
         ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);

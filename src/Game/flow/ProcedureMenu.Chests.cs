@@ -12,8 +12,9 @@ using Mvc;
 namespace Game.flow;
 
 /// <summary>
-/// What the lobby makes of the chest replies while it runs: each open, choose and unlock reply is announced to
-/// the screens, and a successful single opening hands its content to the chest opening screen. An open or unlock
+/// What the lobby makes of the chest replies while it runs: each open and unlock reply is announced to the
+/// screens, and a successful single opening hands its content to the chest opening screen. The choose reply is
+/// the chest screens' own (they subscribe to it while open); the lobby does not hear it. An open or unlock
 /// reply takes down the reward wait panel the lobby's checks put up for it.
 /// </summary>
 public sealed partial class ProcedureMenu
@@ -21,14 +22,12 @@ public sealed partial class ProcedureMenu
     private static void SubscribeChestReplies()
     {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, SCMessageChooseChest);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
     }
 
     private static void UnsubscribeChestReplies()
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, SCMessageChooseChest);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
     }
 

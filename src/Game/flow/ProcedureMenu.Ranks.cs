@@ -114,14 +114,6 @@ public sealed partial class ProcedureMenu
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, ActivityType.Championship);
     }
 
-    /// <summary>The same reply during a match: the rewards are shown without the reply; nothing is refreshed.</summary>
-    public static void SCMessageChimpionshipRankRewardInMatch(object? sender, SCMessage message)
-    {
-        if (message?.scObject is not SCChampionshipReward reply) return;
-        var reward = ChampionshipReward.From(reply);
-        if (reward.result == ReplyResult.Success) ShowRankReward(reward, Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, null);
-    }
-
     /// <summary>
     /// A challenge claim's reply in the lobby (kind 1 a challenge, 2 a club challenge; any other kind is ignored): the
     /// wait panel goes, a refused one ends there. A challenge's rewards are shown only with the entry kept for the
@@ -149,16 +141,8 @@ public sealed partial class ProcedureMenu
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
     }
 
-    /// <summary>The same reply during a match: a granted claim shows its rewards with the reply, kept entry or not; nothing is refreshed.</summary>
-    public static void SCMessageChallengeRankRewardInMatch(object? sender, SCMessage message)
-    {
-        if (message?.scObject is not SCChallengeReward reply || ChallengeNotice(ChallengeReward.From(reply)) is not { } granted) return;
-        var (reward, notice, _) = granted;
-        ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
-    }
-
     /// <summary>A granted challenge claim with its notice name and kind; none for another kind or a refusal.</summary>
-    private static (ChallengeReward, string, ActivityType)? ChallengeNotice(ChallengeReward reward)
+    internal static (ChallengeReward, string, ActivityType)? ChallengeNotice(ChallengeReward reward)
     {
         var (notice, type) = reward.type switch
         {
@@ -180,10 +164,10 @@ public sealed partial class ProcedureMenu
     /// is shown, also one that lists no item; one that names no room has no entry. A club challenge's rewards also go
     /// to the reward pop-up first.
     /// </summary>
-    private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply) =>
+    internal static void ShowRankReward(ChampionshipReward reward, string notice, object? reply) =>
         ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
 
-    private static void ShowRankReward(ChampionshipReward reward, string notice, object? reply, object? record, bool alsoRewardPopUp = false)
+    internal static void ShowRankReward(ChampionshipReward reward, string notice, object? reply, object? record, bool alsoRewardPopUp = false)
     {
         var items = reward.getAllRewardItems();
         if (alsoRewardPopUp)

@@ -18,7 +18,7 @@ namespace Game.island;
 /// part and then opens the island fishing screen and enters the round. Without the match's cards yet it asks for the
 /// versus state (at most once every 5 s) and builds them from the answer.
 /// </summary>
-public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>
+public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     public enum States { Init = 0, LoadingResources = 1, GotoFishing = 2 }
 
@@ -31,6 +31,19 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>
     private Fsm<GameBase>? m_Owner;
 
     public States curState { get; private set; }
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static ZelkonIslandChooseFishState Create() => Framework.ReferencePool.ReferencePool.Acquire<ZelkonIslandChooseFishState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        timeRegulator.ResetRegulator();
+        m_AskGuard.ResetRegulator();
+        proxy = null;
+        m_Owner = null;
+        curState = default;
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {

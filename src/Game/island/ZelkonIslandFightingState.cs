@@ -17,7 +17,7 @@ namespace Game.island;
 /// per-fish best scores in the island store. It leaves for the game over once the store holds the result, no earlier
 /// than a second after the planned end or the game-over push; overdue, it asks for the versus state every 5 s.
 /// </summary>
-public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProxy>
+public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProxy>, Framework.ReferencePool.IReference
 {
     public enum ZelkonIslandStates
     {
@@ -33,6 +33,22 @@ public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProx
 
     /// <summary>The last game-over push this state heard, or none.</summary>
     public SCRoomVsGameOver? LastGameOver => scRoomVsGameOver;
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static ZelkonIslandFightingState Create() => Framework.ReferencePool.ReferencePool.Acquire<ZelkonIslandFightingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        timeRegulator.ResetRegulator();
+        WaitOuttimeRegulator.ResetRegulator();
+        isWaitClose = false;
+        isReCast = false;
+        m_Owner = null;
+        phase = default;
+        scRoomVsGameOver = null;
+        zelkonIslandProxy = null;
+    }
 
     protected override ZelkonIslandProxy? RoundStore => zelkonIslandProxy;
     protected override UIFormId MatchForm => UIFormId.ZelkonIslandFishingForm;

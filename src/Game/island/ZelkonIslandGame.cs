@@ -62,10 +62,10 @@ public sealed class ZelkonIslandGame : VersusGame
     protected override void AddFsmState()
     {
         base.AddFsmState();
-        fsmStates.Add(new ZelkonIslandChooseFishState());
-        fsmStates.Add(new ZelkonIslandFightingState());
-        fsmStates.Add(new ZelkonIslandGameOverState());
-        fsmStates.Add(new ZelkonIslandMatchingState());
+        fsmStates.Add(ZelkonIslandChooseFishState.Create());
+        fsmStates.Add(ZelkonIslandFightingState.Create());
+        fsmStates.Add(ZelkonIslandGameOverState.Create());
+        fsmStates.Add(ZelkonIslandMatchingState.Create());
     }
 }
 

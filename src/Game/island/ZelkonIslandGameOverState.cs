@@ -14,13 +14,23 @@ namespace Game.island;
 /// closes and the result screen opens with the stored result; its way back returns to the lobby with the ladder on
 /// top, which plays the passing of the level or the line spent. Leaving forgets the match.
 /// </summary>
-public sealed class ZelkonIslandGameOverState : FsmState<GameBase>
+public sealed class ZelkonIslandGameOverState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
     public enum States { Init = 0, WaitingRoomEndResponse = 1, WaitingforGetReward = 2, GotoBack = 3 }
 
     private readonly LastCastResultGate m_LastCast = new();
 
     public States curState { get; private set; }
+
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static ZelkonIslandGameOverState Create() => Framework.ReferencePool.ReferencePool.Acquire<ZelkonIslandGameOverState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        m_LastCast.Reset();
+        curState = default;
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {

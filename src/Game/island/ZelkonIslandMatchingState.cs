@@ -17,8 +17,17 @@ namespace Game.island;
 /// parts: the first match's report, the match's times and cards
 /// stored 4.5 s after the pairing, the way back to the ladder, and a reconnection that follows the island's room.
 /// </summary>
-public sealed class ZelkonIslandMatchingState : VersusMatchingState
+public sealed class ZelkonIslandMatchingState : VersusMatchingState, Framework.ReferencePool.IReference
 {
+    /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
+    public static ZelkonIslandMatchingState Create() => Framework.ReferencePool.ReferencePool.Acquire<ZelkonIslandMatchingState>();
+
+    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
+    public void Clear()
+    {
+        ClearMatching();
+    }
+
     protected override void CSRoomMatch(MatchType type) => RoomMatchSerialize.Send(type, ZelkonIslandServices.Store?.GetRoomMatchRequestData);
 
     /// <summary>The stored reply's times and cards into the island store, the cards to the screen, and the fish choice.</summary>

@@ -126,15 +126,6 @@ public static class DealMgr
         OnShopBuyReply(reply);
     }
 
-    /// <summary>Reply 226 as the match procedure subscribes it: the shop page as in the lobby, the result, then a granted purchase is counted.</summary>
-    public static void OnMatchShopBuyMessage(object? sender, Game.net.SCMessage e)
-    {
-        if (e.scObject is not SCShopBuy reply) return;
-        RefreshShopPage();
-        OnShopBuyReply(reply);
-        if (reply.Result == PurchaseResultGranted) SetShopBuyFlurry(reply);
-    }
-
     /// <summary>The shop's entries are rebuilt after a purchase reply only while the lobby's page is the shop.</summary>
     public static bool ShopPageShown() =>
         Mvc.Facade.Instance?.RetrieveProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) is IOfferPopState lobby
@@ -143,7 +134,7 @@ public static class DealMgr
     /// <summary>The lobby's page index of the shop.</summary>
     public const int ShopPageIndex = 0;
 
-    private static void RefreshShopPage()
+    internal static void RefreshShopPage()
     {
         if (ShopPageShown()) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
     }

@@ -11,7 +11,7 @@ using Game.Tests.core;
 namespace Game.Tests.duel;
 
 /// <summary>
-/// The duel's and the knockout's states come from the reference pool and go back when the mode shuts down: a state given back forgets
+/// The match modes' states come from the reference pool and go back when the mode shuts down: a state given back forgets
 /// everything of its match (every flag, count, owner and timer as a new object has them), and a mode hands each of its
 /// pooled states back once.
 /// </summary>
@@ -25,7 +25,31 @@ public sealed class DuelStatePoolTests : IDisposable
         typeof(DuelChooseFishState), typeof(DuelFightingState), typeof(DuelGameOverState), typeof(DuelMatchingState),
         // The knockout's states come from the same pool.
         typeof(Game.knockout.KnockoutMatchingState), typeof(Game.knockout.KnockoutFightingState), typeof(Game.knockout.KnockoutGameOverState),
+        // So do the island's and the developer's test scene's.
+        typeof(Game.island.ZelkonIslandChooseFishState), typeof(Game.island.ZelkonIslandFightingState),
+        typeof(Game.island.ZelkonIslandGameOverState), typeof(Game.island.ZelkonIslandMatchingState),
+        typeof(Game.fishing.TestSingleGameState),
     };
+
+    public static TheoryData<Type> Modes => new()
+    {
+        typeof(Game.fishing.SingleGame), typeof(DuelGame), typeof(Game.knockout.KnockoutGame), typeof(Game.island.ZelkonIslandGame),
+        typeof(Game.fishing.TestSingleGame),
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Every_state_of_a_mode_comes_from_the_pool_so_its_shutdown_gives_it_back(Type mode)
+    {
+        var game = (GameBase)Activator.CreateInstance(mode)!;
+        mode.GetMethod("AddFsmState", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(game, null);
+        Assert.NotEmpty(game.FsmStates);
+        foreach (var state in game.FsmStates)
+        {
+            Assert.True(state is IReference, state.GetType().Name + " is not pooled");
+            ReferencePool.Release((IReference)state);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(DuelStates))]

@@ -118,9 +118,9 @@ public sealed class RankClaimRepliesTests : IDisposable
         EventHandler<SCMessage> handler = (claim, inMatch) switch
         {
             (Claim.Championship, false) => ProcedureMenu.SCMessageChimpionshipRankReward,
-            (Claim.Championship, true) => ProcedureMenu.SCMessageChimpionshipRankRewardInMatch,
+            (Claim.Championship, true) => ProcedureMain.SCMessageChimpionshipRankReward,
             (_, false) => ProcedureMenu.SCMessageChallengeRankReward,
-            _ => ProcedureMenu.SCMessageChallengeRankRewardInMatch,
+            _ => ProcedureMain.SCMessageChallengeRankReward,
         };
         handler(null, message);
 
@@ -222,9 +222,9 @@ public sealed class RankClaimRepliesTests : IDisposable
         EventHandler<SCMessage> handler = (claim, inMatch) switch
         {
             (Claim.Championship, false) => ProcedureMenu.SCMessageChimpionshipRankReward,
-            (Claim.Championship, true) => ProcedureMenu.SCMessageChimpionshipRankRewardInMatch,
+            (Claim.Championship, true) => ProcedureMain.SCMessageChimpionshipRankReward,
             (_, false) => ProcedureMenu.SCMessageChallengeRankReward,
-            _ => ProcedureMenu.SCMessageChallengeRankRewardInMatch,
+            _ => ProcedureMain.SCMessageChallengeRankReward,
         };
         handler(null, message);
 

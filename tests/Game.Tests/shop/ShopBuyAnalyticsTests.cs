@@ -51,7 +51,7 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
     [Fact]
     public void A_granted_purchase_in_a_match_logs_its_tap_once_per_reward_item_and_a_refused_one_nothing()
     {
-        void Match(SCShopBuy reply) => DealMgr.OnMatchShopBuyMessage(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, reply));
+        void Match(SCShopBuy reply) => Game.flow.ProcedureMain.BuyItemFinish(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, reply));
 
         Match(Reply(4, 4, 0));            // no reward items
         Match(Reply(4, 4, 2, result: 3)); // refused
@@ -74,7 +74,7 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
         facade.RegisterProxy(new Game.lobby.InteractDataProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) { CurrPressedMenuBtnIndex = (int)page });
         var message = new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply(buyType, 4, 0, result: 3));
         if (procedure == "menu") DealMgr.BuyItemFinish(this, message);
-        else DealMgr.OnMatchShopBuyMessage(this, message);
+        else Game.flow.ProcedureMain.BuyItemFinish(this, message);
         var names = facade.Sent.Select(n => n.Name).ToList();
         Assert.Equal(shop, names.Contains(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS));
         Assert.Equal(redeem, names.Contains(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM));
