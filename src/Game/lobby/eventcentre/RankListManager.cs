@@ -247,12 +247,6 @@ public class RankListManager : Behaviour
         return shown.activityRankItemDatas.IndexOf(mine);
     }
 
-    /// <summary>The scrolled list's panel at the given depth; the pinned own row draws with the list's frame, under no panel of its own.</summary>
-    public void ChangeScrollDepth(int depth)
-    {
-        if (list != null) list.Panel.depth = depth;
-    }
-
     /// <summary>The pinned row's tap: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
     public void ScrollToOwn()
     {
