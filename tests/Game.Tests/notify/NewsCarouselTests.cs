@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.core;
+using Game.news;
 using Game.notify;
 using Game.player;
 using Game.protocol;
@@ -26,6 +27,7 @@ public sealed class NewsCarouselTests : IDisposable
     public NewsCarouselTests()
     {
         NotifyScreens.Register();
+        NewsScreens.Register();
         m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
         m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true));
         m_World.Facade.RegisterProxy(m_News);

@@ -1,10 +1,11 @@
 using Engine.Scene;
+using Game.notify;
 using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>The news form's view: a shade and the one entry view it shows the entries in.</summary>
 public sealed class NewsContentView : BaseView, INewsFormView

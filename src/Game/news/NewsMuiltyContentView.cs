@@ -3,11 +3,12 @@ using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
 using Game.notify.art;
+using Game.notify;
 using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// The news carousel's view: a shade, the clipped strip of three entry pages that the player drags or continues

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
+using Game.notify;
 using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// One reward cell of a news entry's strip, in the art kit's cell look: a light backing, the reward's picture, its

@@ -5,6 +5,7 @@ using Game.catalog;
 using Game.core;
 using Game.lobby.eventcentre;
 using Game.notify.art;
+using Game.notify;
 using Game.tables;
 using Game.tables.player;
 using Game.tables.sprites;
@@ -13,7 +14,7 @@ using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// One news entry on screen: its picture, title, age, body and rewards, the continue or claim button and, for the
@@ -28,7 +29,6 @@ public sealed class NewsContentItem : ViewMsgHelper
 
     /// <summary>The reward strip: its clip, the cells' size and pitch, and the most cells one entry shows (table rows, bounded all the same).</summary>
     public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150, MaxCells = 30;
-
 
     /// <summary>Seconds between refreshes of the age.</summary>
     public const float updateInterval = 1f;
