@@ -487,7 +487,7 @@ public sealed class Autoplay
     {
         m_NewsShown += dt;
         if (m_NewsShown < DailyLookSeconds) return;
-        var pages = form.gameObject.GetComponentInChildren<Game.notify.ItemsAnimCtrl>();
+        var pages = form.gameObject.GetComponentInChildren<Game.news.ItemsAnimCtrl>();
         if (pages is not { IsMoving: false, SigNewsContentItemList.Count: > 1 } || pages.SigNewsContentItemList[1].btn_BottomBtn is not { } next) return;
         if (Click(next.transform))
         {

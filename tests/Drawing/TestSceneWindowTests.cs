@@ -22,6 +22,8 @@ public sealed class TestSceneWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.FishSuccessForm) is { } f && f.gameObject.activeInHierarchy),
             "the success screen; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name + " base " + GameEntry.GamePlay!.GameBase);
+        // The success screen opens as the fish is landed; the lift goes on beneath it.
+        Assert.True(RunUntil(() => GameEntry.fishingFSMCtrl?.CurrentState is Game.fishing.FishingEnd), "the lift and the machine's end");
         Frames(60);
         Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "still in the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         var shot = Shot("success");

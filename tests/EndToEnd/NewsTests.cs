@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.core;
+using Game.news;
 using Game.notify;
 using Game.ui;
 using Game.util;

@@ -375,10 +375,10 @@ public sealed class RewardsShownArePaidTests
 
     private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
 
-    private static Game.notify.ItemsAnimCtrl? NewsCarousel() =>
-        UIExtension.GetUIForm(Ui, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<Game.notify.ItemsAnimCtrl>().FirstOrDefault();
+    private static Game.news.ItemsAnimCtrl? NewsCarousel() =>
+        UIExtension.GetUIForm(Ui, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<Game.news.ItemsAnimCtrl>().FirstOrDefault();
 
-    private static Game.notify.NewsContentItem? NewsEntry() => NewsCarousel() is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
+    private static Game.news.NewsContentItem? NewsEntry() => NewsCarousel() is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
 
     /// <summary>The calendar's cell of the day shows the amounts the notice shows.</summary>
     private static void AssertCellShows(int day, Transform notice)

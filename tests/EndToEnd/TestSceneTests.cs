@@ -31,10 +31,12 @@ public sealed class TestSceneTests
         }
     }
 
-    [Fact]
-    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once()
+    [Theory]
+    [InlineData(1001)] // a fish of the lobby's fishery without an effect: the fish's load completes the catch
+    [InlineData(2004)] // a boss of another fishery whose particle has no model to load: the fish's load still completes it
+    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once(int fish)
     {
-        using var rig = new BootRig(testFish: 1001);
+        using var rig = new BootRig(testFish: fish);
         var counter = new ResultCounter();
         // The launcher waits for the lobby to settle before it starts the scene: the counter listens from the lobby on.
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
@@ -43,6 +45,8 @@ public sealed class TestSceneTests
         try
         {
             Assert.True(rig.RunUntil(SuccessShown), "the success screen");
+            // The success screen opens as the fish is landed; the lift and the machine's end follow under it.
+            Assert.True(rig.RunUntil(() => GameEntry.fishingFSMCtrl?.CurrentState is FishingEnd), "the machine's end");
             for (int i = 0; i < 120; i++) rig.Step();
             Assert.Equal(1, counter.Filed);
             Assert.True(counter.Shown >= 1, "the success screen was asked for");
@@ -101,6 +105,7 @@ public sealed class TestSceneTests
         Assert.Equal(fish, shown.id);
         Assert.Equal(1000, shown.totalPoints);
         // The fight's fish model was dressed as this fish and wears its fishery's boss particle from the lift on.
+        Assert.True(rig.RunUntil(() => GameEntry.fishingFSMCtrl?.CurrentState is FishingEnd), "the lift and the machine's end");
         var fight = Assert.IsType<Game.fishing.presentation.FightPresentation>(FishingServices.Run.Scene).Fight!;
         Assert.Equal(fish, fight.Fish.FishId);
         Assert.NotNull(fight.Fish.CarriedParticle);

@@ -1,3 +1,4 @@
+using Game.news;
 using Game.notify;
 using Game.ui;
 using Game.util;

@@ -96,6 +96,7 @@ public static class StartupScene
         Game.mail.MailScreens.Register();
         Game.achievements.AchievementScreens.Register();
         Game.notify.NotifyScreens.Register();
+        Game.news.NewsScreens.Register();
         MediatorRegistry.Register(Game.minigamepage.BingoMediator.NAME, v => new Game.minigamepage.BingoMediator(v));
         MediatorRegistry.Register(Game.minigamepage.SpinMediaotr.NAME, v => new Game.minigamepage.SpinMediaotr(v));
         Game.account.screens.AccountScreens.Register();

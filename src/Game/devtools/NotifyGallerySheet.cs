@@ -36,6 +36,7 @@ public static class NotifyGallerySheet
         GameEntry.UI ??= ui;
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         NotifyScreens.Register();
+        Game.news.NewsScreens.Register();
         MediatorRegistry.Register(ResNotifyMediator.NAME, v => new ResNotifyMediator(v));
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);

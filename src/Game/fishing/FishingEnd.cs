@@ -132,7 +132,9 @@ public sealed class FishingEnd : FishingStateBase
         switch (l)
         {
             case MinigameResult.SUCCESS:
-                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0), Constant.Enums.FishRes.Res_Single_Success.ToString());
+                // The test scene files its made-up catch itself when the fish's models are in; one filing per catch.
+                if (FishingServices.HostedGameMode != GameMode.TestScene)
+                    Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0), Constant.Enums.FishRes.Res_Single_Success.ToString());
                 Send(Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS);
                 break;
             case MinigameResult.FAILURE_FAILED_TO_HOOK_UP:

@@ -164,23 +164,167 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
 
     /// <summary>
     /// Shows the fish as caught. The fight model is set up for it as for a cast (health and damage 1300, five
-    /// stars, the combo at its top) and the fight's fish model is dressed as it, so from the pull-out on the
-    /// player sees this fish, wearing its fishery's boss particle for a boss and its own effect otherwise. The
-    /// reply the server would send is made here and the machine goes on from the pull-in as after a landed fish:
-    /// the lift, then the ordinary success screen on that reply.
+    /// stars, the combo at its top) and the fight's fish model is dressed as it. The catch completes once the
+    /// equipment display holds the fish's model and, for a boss, its fishery's particle, or, for a fish with an
+    /// effect, that effect: whichever of those loads comes last finds its partner and finishes it (<see cref="onLoadFish"/>).
     /// </summary>
     private void CastFish(int fishId)
     {
-        var server = FishingServices.ServerData;
-        if (server == null || FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId) == null) return;
+        var fishRow = FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        if (FishingServices.ServerData == null || fishRow == null) return;
         var m = FishingServices.Minigame;
         FishCastSetup.InitFishAggressionValue(m, fishId, TestFishHealth, TestFishHealth, TestFishStars, true);
-        m.FishLoaded = FishingServices.Run.Scene.ShowCastFish(fishId);
-        m.Finished(MinigameResult.SUCCESS);
+        FishingServices.Run.Scene.ShowCastFish(fishId);
+        var resource = FishingServices.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId;
+        string modelId = resource?.ModelId ?? string.Empty;
+        if (GameEntry.Equip is not { } equip || modelId.Length == 0)
+        {
+            // No display to load models into (or no model for the fish): nothing would ever finish the catch.
+            m.FishLoaded = true;
+            m.Finished(MinigameResult.SUCCESS);
+            CompleteCatch(fishId);
+            FishingServices.Send(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
+            return;
+        }
+        var keys = equip.ModelKeys;
+        if (equip.GetFishEntity(0) is { entityData: { } shownData } shown)
+        {
+            if (shownData.ModelId == modelId)
+            {
+                m.FishLoaded = true;
+                shown.SetFishRunData();
+                onLoadFish(shown.Entity);
+                return;
+            }
+            equip.SetEntityVisable<Fish>(shownData.ModelId ?? string.Empty, 0, false, EntityGroupName.Fish, null);
+        }
+        if (equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish) is { Logic: Fish held } heldEntity)
+        {
+            m.FishLoaded = true;
+            held.SetFishRunData();
+            keys.CurrentFishId = modelId;
+            onLoadFish(heldEntity);
+            return;
+        }
+        keys.CurrentFishId = modelId;
+        CheckResource.CheckFishResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.Fish, onLoadFish, null, true),
+            CheckResource.OnDownloadEntityComplete);
+        if (fishRow.IsBossFish)
+            CheckResource.CheckBossParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.BossParticle, onLoadFish, null),
+                CheckResource.OnDownloadEntityComplete);
+        else if (!string.IsNullOrEmpty(resource?.FxId))
+            CheckResource.CheckOthersParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null),
+                CheckResource.OnDownloadEntityComplete);
+    }
+
+    /// <summary>
+    /// One of the catch's loads (the fish, the boss particle, the fish's effect) is in the display. The loads come in
+    /// any order; the one that finds its partner present puts the particle on the fish's hook bone and completes the
+    /// catch, so it completes once. The other ends quietly.
+    /// </summary>
+    public void onLoadFish(Framework.Entity.Entity? entity)
+    {
+        if (entity == null || GameEntry.Equip is not { } equip) return;
+        var group = Enum.TryParse<EntityGroupName>(entity.EntityGroup?.Name, false, out var g) && Enum.IsDefined(g)
+            && !int.TryParse(entity.EntityGroup?.Name, out _) ? g : EntityGroupName.Null;
+        var m = FishingServices.Minigame;
+        int completed = -1;
+        switch (group)
+        {
+            case EntityGroupName.OtherParticle when entity.Logic is OtherParticle particle:
+            {
+                particle.InternalSetVisible(false);
+                int fishId = (particle.entityData as OtherParticleEntityData)?.FishId ?? 0;
+                if (FishOfModel(equip, fishId) is not { } fish) break;
+                AttachAtHook(fish, particle, particle.SetEntityLayerType);
+                m.FishLoaded = true;
+                m.Finished(MinigameResult.SUCCESS);
+                completed = fishId;
+                break;
+            }
+            case EntityGroupName.BossParticle when entity.Logic is BossParticle boss:
+            {
+                boss.InternalSetVisible(false);
+                int fishId = (boss.entityData as BossParticleEntityData)?.FishId ?? 0;
+                if (FishOfModel(equip, fishId) is not { } fish) break;
+                AttachAtHook(fish, boss, boss.SetEntityLayerType);
+                m.FishLoaded = true;
+                m.Finished(MinigameResult.SUCCESS);
+                completed = (fish.entityData as FishEntityData)?.fishId ?? fishId;
+                break;
+            }
+            case EntityGroupName.Fish:
+            {
+                var fish = equip.GetFishEntity(0) ?? entity.Logic as Fish;
+                if (fish == null) break;
+                fish.SetFishRunData();
+                int fishId = (fish.entityData as FishEntityData)?.fishId ?? 0;
+                var row = FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+                if (row == null) break;
+                if (row.IsBossFish)
+                {
+                    if (equip.GetBossParticleEntity(row.FisheryId) is { } boss) AttachAtHook(fish, boss, boss.SetEntityLayerType);
+                    else if (HasModel(FishingServices.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(row.FisheryId)?.drFisheryTableResourceId.BossFishParticle)) break;
+                }
+                else
+                {
+                    string fx = (FishingServices.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.FxId ?? string.Empty).Trim();
+                    if (fx.Length > 0)
+                    {
+                        if (equip.GetOtherParticleEntity(fx) is { } effect)
+                        {
+                            equip.ModelKeys.CurrentOtherPartic = fx;
+                            AttachAtHook(fish, effect, effect.SetEntityLayerType);
+                        }
+                        else if (HasModel(fx)) break;
+                    }
+                }
+                m.FishLoaded = true;
+                m.Finished(MinigameResult.SUCCESS);
+                completed = row.Id;
+                break;
+            }
+        }
+        if (completed < 0) return;
+        CompleteCatch(completed);
+        FishingServices.Send(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
+    }
+
+    // A particle with a model row is on its way and its own load finishes the catch. One without (its check loads
+    // nothing) would leave the catch waiting for ever: the fish's load then finishes it without the particle.
+    private static bool HasModel(string? modelKey) =>
+        !string.IsNullOrWhiteSpace(modelKey) && FishingServices.Mgr<Game.tables.ResourceModelDataMgr>()?.GetResourceModelData(modelKey)?.dRResourceModelTable != null;
+
+    // The display's fish of that fish's model, when it has been loaded.
+    private static Fish? FishOfModel(EquipComponent equip, int fishId)
+    {
+        string? model = FishingServices.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.ModelId;
+        return string.IsNullOrEmpty(model) ? null : equip.GetEntity<Fish>(model, 0, EntityGroupName.Fish)?.Logic as Fish;
+    }
+
+    // A particle onto the fish's hook bone, on the particle layer, shown.
+    private static void AttachAtHook(Fish fish, Framework.Entity.EntityLogic particle, Action<EntityLayerType> setLayer)
+    {
+        fish.OnAttached(particle, fish.GetHookBone().transform, null);
+        particle.CachedTransform.localPosition = System.Numerics.Vector3.Zero;
+        setLayer(EntityLayerType.BossPartic);
+        particle.InternalSetVisible(true);
+    }
+
+    /// <summary>
+    /// The catch of the fish: the reply the server would send is made here and kept as the cast's finish, the
+    /// machine goes on from the pull-in, and the success record is filed for the success screen.
+    /// </summary>
+    private void CompleteCatch(int fishId)
+    {
+        if (FishingServices.ServerData is not { } server) return;
         server.UpdateCsCastFinishTranId(0);
         server.UpdateCastFinishData(SetFinishData(fishId));
-        // The end of the fishing machine files the result and opens the success screen once, from this reply.
         SetPlayerState(typeof(PullIn));
+        var player = FishingServices.Player;
+        FishingServices.Send(Constant.CmdMessage.CMD_SET_FISH_RESULT,
+            new SingleFishSucces(GetSuccessInfo(server), server.OldFisheryShowStar, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0),
+            Constant.Enums.FishRes.Res_Single_Success.ToString());
         Completed = true;
     }
 

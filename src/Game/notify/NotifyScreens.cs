@@ -10,8 +10,6 @@ public static class NotifyScreens
         MediatorRegistry.Register(ExitTipsView.MediatorName, v => new ExitTipsMediator(v));
         MediatorRegistry.Register(NormalTipsView.MediatorName, v => new NormalTipsMediator(v));
         MediatorRegistry.Register(ForceNotifyView.MediatorName, v => new ForceNotifyMediator(v));
-        MediatorRegistry.Register(NewsContentView.MediatorName, v => new NewsContentMediator(v));
-        MediatorRegistry.Register(NewsMuiltyContentView.MediatorName, v => new NewsMuiltyContentMediator(v));
         MediatorRegistry.Register(jump.JumpView.MediatorName, v => new jump.JumpMediator(v));
     }
 }

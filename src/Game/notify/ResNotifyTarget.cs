@@ -101,18 +101,18 @@ public sealed class ResNotifyTarget : ViewMsgHelper
             case RewardType.SkillPoint:
                 if (p?.GetPlayerSkillData(id) is not { } skills) return false;
                 targetNum = skills.skillPointNum;
-                ShowPicture(pic);
-                Tools_QZ.IconUtil.SetSkillsTicketTex(id, tex, PictureLoaded);
+                ShowTexture();
+                if (CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id) is { } fishery)
+                    LoadPicture(Tools_QZ.IconUtil.GetResourceUIData(fishery.drFisheryTableResourceId.SkillsTicketIcon), pic);
                 break;
             case RewardType.Currency:
                 if (p?.GetBingoToeknByTokenID(id) is not { } token) return false;
                 targetNum = token.token_count;
-                ShowPicture(pic);
-                if (Tools_QZ.IconUtil.GetCurrencyUIResData(id) is { } row && !Game.tables.UIResourcePictures.IsAtlasSprite(row.drResourceUITable))
-                    Tools_QZ.IconUtil.SetTex(row, tex, PictureLoaded);
+                ShowTexture();
+                LoadPicture(Tools_QZ.IconUtil.GetCurrencyUIResData(id), pic);
                 break;
             case RewardType.powUp:
-                if (pic == null || p?.GetPowerUpItem(id) is not { } power) return false;
+                if (p?.GetPowerUpItem(id) is not { } power) return false;
                 targetNum = item.targetNum > 0 ? item.targetNum : power.num;
                 ShowPicture(pic);
                 // The power-up's small icon of its table (the reward's own sprite stays when the table names none),
@@ -140,13 +140,28 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         if (pic is { } p) { icon.atlasName = p.Atlas; icon.spriteName = p.Sprite; }
     }
 
-    /// <summary>The loaded picture takes the sprite's place, fitted to the counter's icon width.</summary>
-    private void PictureLoaded()
+    /// <summary>Skill points and event currency show on the texture: the sprite goes and the texture shows (empty until its picture is in).</summary>
+    private void ShowTexture()
     {
-        if (tex == null) return;
-        Tools_QZ.AdapteIconSizeWidth(tex, IconWidth);
-        tex.gameObject.SetActive(true);
         icon?.gameObject.SetActive(false);
+        tex?.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Loads the picture into the texture (cleared while it loads), fitted to the counter's icon width once in. A
+    /// picture kept as a sprite of an atlas cannot go into a texture, which would stay empty: it shows on the sprite
+    /// instead (the reward's own sprite when the row names none).
+    /// </summary>
+    private void LoadPicture(Game.tables.ResourceUIData? row, (string Atlas, string Sprite)? fallback)
+    {
+        if (row == null || tex == null) return;
+        if (!Game.tables.UIResourcePictures.IsAtlasSprite(row.drResourceUITable))
+        {
+            Tools_QZ.IconUtil.SetTex(row, tex, () => Tools_QZ.AdapteIconSizeWidth(tex, IconWidth), alwaysDoOnFinish: false, clearOnLoading: true);
+            return;
+        }
+        ShowPicture(fallback);
+        Tools_QZ.IconUtil.SetAtlas(row, icon, FitIcon);
     }
 
     private void FitIcon() => Tools_QZ.AdapteIconSizeWidth(icon, IconWidth);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.core;
+using Game.news;
 using Game.notify;
 using Game.player;
 using Game.protocol;
@@ -26,6 +27,7 @@ public sealed class NewsCarouselTests : IDisposable
     public NewsCarouselTests()
     {
         NotifyScreens.Register();
+        NewsScreens.Register();
         m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
         m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true));
         m_World.Facade.RegisterProxy(m_News);
@@ -415,12 +417,16 @@ public sealed class NewsCarouselTests : IDisposable
         else Assert.Equal(foot, stripY);
 
         var cells = page.rewardNodes.Where(c => c.gameObject.activeSelf).ToList();
-        Assert.Equal(Enumerable.Range(1, rewards).Select(i => "x" + 100 * i), cells.Select(c => c.lRewardNum!.text));
-        Assert.All(cells, c => Assert.True(c.Icon_Got!.gameObject.activeSelf));
-        Assert.All(cells, c => Assert.Equal(Game.tables.sprites.UISpriteNames.Icon_CoinResID, c.Img_RewardItme!.spriteName));
+        Assert.Equal(Enumerable.Range(1, rewards).Select(i => "x" + 100 * i), cells.Select(c => c.lab_Count!.text));
+        Assert.All(cells, c => Assert.True(c.Icon_Claimed!.gameObject.activeSelf));
+        // Each cell holds the pool's coin picture under it.
+        Assert.Equal(rewards, page.rewardObj.Count(o => o != null && o.activeSelf));
+        Assert.All(cells, c => Assert.Equal(Game.tables.sprites.UISpriteNames.Icon_CoinResID,
+            Assert.Single(c.gameObject.GetComponentsInChildren<Widgets.UISprite>(), s => s.gameObject.name != "Icon_Bg" && s.gameObject.name != "Icon_Claimed").spriteName));
+        Assert.Equal(new System.Numerics.Vector3(0.9f, 0.9f, 0.9f), page.rewardGrid!.localScale);
         Assert.Equal(stripScrolls, page.rewardScroll!.enabled);
         float left = cells.Min(c => c.transform.localPosition.X), right = cells.Max(c => c.transform.localPosition.X);
-        if (stripScrolls) Assert.Equal(-NewsContentItem.StripWidth / 2f + NewsContentItem.CellPitch / 2f, left);
+        if (stripScrolls) Assert.Equal(-NewsContentItem.StripWidth / NewsContentItem.GridScale / 2f + NewsContentItem.CellPitch / 2f, left, 3);
         else Assert.Equal(0f, left + right, 3);
 
         // A body that fits takes no wheel (its view is off); one that scrolls moves up under it.

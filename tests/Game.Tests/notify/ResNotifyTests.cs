@@ -403,29 +403,35 @@ public sealed class ResNotifyPictureTests : IDisposable
     }
 
     /// <summary>
-    /// A side counter shows a skill point as its fishery's skills ticket, loaded over the sprite that stands in and
-    /// fitted to the counter's icon width; a fishery the tables do not know keeps the stand-in.
+    /// A side counter shows skill points and event currency on its texture: the sprite goes and the texture shows,
+    /// the picture loaded into it and fitted to the counter's icon width. A fishery the tables do not know loads
+    /// nothing (the texture stays empty); a picture kept as an atlas sprite (the sample skills ticket) cannot go into
+    /// a texture and shows on the sprite instead.
     /// </summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(777, false)]
-    public void A_side_counter_loads_a_skill_points_ticket_over_its_stand_in(int fishery, bool picture)
+    [InlineData((int)RewardType.SkillPoint, 1, false, "Icon_Default_SkillTokens", 0)]
+    [InlineData((int)RewardType.SkillPoint, 777, true, null, 0)]
+    [InlineData((int)RewardType.Currency, 9001, true, null, 1)]
+    public void A_side_counter_shows_skill_points_and_event_currency_on_its_texture(int type, int id, bool onTexture, string? sprite, int loads)
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         using var store = new Game.Tests.player.StoreFixture();
         facade.RegisterProxy(store.Store);
-        store.Store.PlayerData.skillData[fishery] = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery }) { skillPointNum = 12 };
+        store.Store.PlayerData.skillData[id] = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = id }) { skillPointNum = 12 };
+        store.Store.PlayerData.playerTokenData.dicBingoTokenById[id] =
+            new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = id, TokenCount = 12 }, null);
         var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
         var view = go.AddComponent<ResNotifyView>();
         view.InitComponent();
         var side = view.targets[0];
 
-        Assert.True(side.SetAnimData(new ResFlyRewardItemData(new RewardItemData((int)RewardType.SkillPoint, fishery, 5, -1), Vector3.Zero, null, 0)));
+        Assert.True(side.SetAnimData(new ResFlyRewardItemData(new RewardItemData(type, id, 5, -1), Vector3.Zero, null, 0)));
         Assert.Equal(("+5", "7"), (side.lab_AddNum!.text, side.lab_Num!.text));
-        Assert.Equal(picture, side.tex!.gameObject.activeSelf);
-        Assert.Equal(!picture, side.icon!.gameObject.activeSelf);
-        if (picture) Assert.Equal(ResNotifyTarget.IconWidth, side.tex.width);
-        Assert.Equal(picture ? 1 : 0, m_Loader.Textures.Count);
+        Assert.Equal(onTexture, side.tex!.gameObject.activeSelf);
+        Assert.Equal(!onTexture, side.icon!.gameObject.activeSelf);
+        if (sprite != null) Assert.Equal(sprite, side.icon.spriteName);
+        if (loads > 0) Assert.Equal(ResNotifyTarget.IconWidth, side.tex.width);
+        Assert.Equal(loads, m_Loader.Textures.Count);
     }
 
     [Theory]

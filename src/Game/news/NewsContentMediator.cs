@@ -1,12 +1,13 @@
 using Engine.Scene;
 using Framework.UI;
 using Game.core;
+using Game.notify;
 using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// The news form: the entries it was opened with, one at a time. Opened by the lobby's checks it walks through the

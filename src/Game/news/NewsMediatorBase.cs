@@ -3,12 +3,13 @@ using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.level;
+using Game.notify;
 using Game.player;
 using Game.ui;
 using Game.util;
 using Mvc;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>A news form's view: what its mediator asks of it beside the common view.</summary>
 public interface INewsFormView

@@ -1,10 +1,11 @@
 using Engine.Scene;
+using Game.notify;
 using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>The news form's view: a shade and the one entry view it shows the entries in.</summary>
 public sealed class NewsContentView : BaseView, INewsFormView
@@ -13,6 +14,8 @@ public sealed class NewsContentView : BaseView, INewsFormView
 
     public Transform? anchorCenter;
     public NewsContentItem? sigNewsContentItem;
+    /// <summary>The pool of reward display objects the entry's strip takes its cards and pictures from.</summary>
+    public Game.items.rewards.SingleRewardObjPool? tRewardPool;
     public UIAnimationCtrl? animationCtrl;
 
     public override string GetMediatorName() => MediatorName;
@@ -22,7 +25,8 @@ public sealed class NewsContentView : BaseView, INewsFormView
         base.InitComponent();
         anchorCenter = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         UIWidgetBuilder.Shade(anchorCenter, "Shade", 0.7f);
-        sigNewsContentItem = NewsContentItem.Create(anchorCenter, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+        tRewardPool = Game.items.rewards.RewardArt.Pool(anchorCenter);
+        sigNewsContentItem = NewsContentItem.Create(anchorCenter, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool);
         // The entry grows in as the next one of the lobby's walk takes its place.
         var entry = sigNewsContentItem.gameObject;
         var grow = entry.AddComponent<Widgets.TweenScale>();

@@ -1,6 +1,7 @@
+using Game.notify;
 using Game.ui;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>The news form: the news entries one at a time.</summary>
 public sealed class NewsContentForm : NGuiForm { }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Game.core;
+using Game.notify;
 using Game.ui;
 using Mvc;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// The news carousel: three pages (left, middle, right) on a container that only moves sideways. Dragging past a

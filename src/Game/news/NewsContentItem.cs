@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
+using Game.items.rewards;
 using Game.lobby.eventcentre;
 using Game.notify.art;
+using Game.notify;
 using Game.tables;
 using Game.tables.player;
 using Game.tables.sprites;
@@ -13,7 +15,7 @@ using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// One news entry on screen: its picture, title, age, body and rewards, the continue or claim button and, for the
@@ -29,15 +31,20 @@ public sealed class NewsContentItem : ViewMsgHelper
     /// <summary>The reward strip: its clip, the cells' size and pitch, and the most cells one entry shows (table rows, bounded all the same).</summary>
     public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150, MaxCells = 30;
 
-
     /// <summary>Seconds between refreshes of the age.</summary>
     public const float updateInterval = 1f;
 
     public UILabel? lab_eventName, lab_ReleaseTime, lab_NewsInfo, lab_btnName, lab_ShowTrigKey;
     public UITexture? tex_eventBg;
     public GameObject? tReward, btn_BottomBtn, btn_NoShowTrig, iconSelFlag, iconUnSel, noShowTrig;
-    /// <summary>The reward cells made so far (the template first); cells past the shown rewards are hidden.</summary>
-    public readonly List<NewsRewardCell> rewardNodes = new();
+    /// <summary>The reward cells made so far from the hidden "RewardItem" template; cells past the shown rewards are hidden.</summary>
+    public List<NewsRewardCell> rewardNodes = new();
+    /// <summary>The display object of each cell, taken from <see cref="singleRewardObjPool"/>.</summary>
+    public readonly List<GameObject?> rewardObj = new();
+    /// <summary>Ornament pictures still loading, with their reward ids: sized when they arrive.</summary>
+    public Dictionary<GameObject, int>? rewardData;
+    public SingleRewardObjPool? singleRewardObjPool;
+    private NewsRewardCell? m_RewardTemplate;
     public UIScrollView? bodyScroll, rewardScroll;
     public Transform? rewardGrid;
     public GameObject? dragBody;
@@ -49,7 +56,10 @@ public sealed class NewsContentItem : ViewMsgHelper
     public bool isShowTime;
     private float m_SinceUpdate;
 
-    public static NewsContentItem Create(Transform parent, Func<string, string, string> text)
+    /// <summary>The strip's grid is drawn at nine tenths of its size.</summary>
+    public const float GridScale = 0.9f;
+
+    public static NewsContentItem Create(Transform parent, Func<string, string, string> text, SingleRewardObjPool? rewardPool)
     {
         var go = new GameObject(parent.gameObject.world, "SigFrame", parent);
         var item = go.AddComponent<NewsContentItem>();
@@ -95,7 +105,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         item.rewardScroll.movement = UIScrollView.Movement.Horizontal;
         item.rewardScroll.scrollWheelFactor = 40;
         item.rewardGrid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
-        NewsRewardCell.Create(item.rewardGrid, "RewardItem", CellSize, d + 3);
+        NewsRewardCell.Create(item.rewardGrid, "RewardItem", CellSize).gameObject.SetActive(false);
         // A drag on the body area moves a body that does not fit it; it is only there while one does not, so a body
         // that fits leaves the area to the carousel's page drag.
         var dragBody = UIWidgetBuilder.Widget<UIWidget>(info.transform, "DragBody", d + 1, BodyWidth, BodyHeight, new Vector2(0, BodyCentreY));
@@ -113,12 +123,13 @@ public sealed class NewsContentItem : ViewMsgHelper
         ScreenWidgets.Sprite(box2.transform, "IconSelFlag", d + 5, 52, 52, Vector2.Zero, "UI_zk_progress_check", "ZelkonIsland");
         ScreenWidgets.Sprite(box2.transform, "IconUnSel", d + 5, 1, 1, Vector2.Zero, "UI_common_panel_light", "Common").gameObject.SetActive(false);
         ScreenWidgets.Label(trig, "Lab_ShowTrigKey", d + 4, 300, 50, new Vector2(40, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-        item.InitComponent();
+        item.InitComponent(rewardPool);
         return item;
     }
 
-    public void InitComponent()
+    public void InitComponent(SingleRewardObjPool? rewardPool)
     {
+        singleRewardObjPool = rewardPool;
         var t = transform;
         lab_eventName = Find<UILabel>(t, "Lab_eventName");
         lab_ReleaseTime = Find<UILabel>(t, "Lab_ReleaseTime");
@@ -132,13 +143,8 @@ public sealed class NewsContentItem : ViewMsgHelper
         iconSelFlag = t.FindDeep("IconSelFlag")?.gameObject;
         iconUnSel = t.FindDeep("IconUnSel")?.gameObject;
         lab_ShowTrigKey = Find<UILabel>(t, "Lab_ShowTrigKey");
-        rewardNodes.Clear();
         rewardGrid ??= t.FindDeep("Grid");
-        if (rewardGrid?.FindDeep("RewardItem")?.gameObject.GetComponent<NewsRewardCell>() is { } template)
-        {
-            BindCell(template);
-            rewardNodes.Add(template);
-        }
+        m_RewardTemplate = rewardGrid?.FindDeep("RewardItem")?.gameObject.GetComponent<NewsRewardCell>();
         if (btn_BottomBtn != null) ButtonBase.SetClickEvent(btn_BottomBtn, _ => onClickTapToContinue(), ButtonBase.TweenType.TweenScale_Self);
         if (btn_NoShowTrig != null) ButtonBase.SetClickEvent(btn_NoShowTrig, _ => ClickNoShowNews(), ButtonBase.TweenType.TweenScale_Self);
     }
@@ -215,35 +221,36 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Fills the reward strip with one cell per reward (up to <see cref="MaxCells"/>), each showing its reward's
-    /// picture and count, with the got mark on a claimed entry; cells that fit sit centred, more
-    /// start at the strip's left and scroll.
+    /// Fills the reward strip with one cell per reward (up to <see cref="MaxCells"/>): the cells are copies of the
+    /// "RewardItem" template, filled by the shared reward helpers with display objects from the pool (card, chest or
+    /// picture by kind, the count, the claimed mark on a claimed entry). Cells that fit sit centred, more start at the
+    /// strip's left and scroll.
     /// </summary>
     public void SetRewardsData(List<RewardItemData> rewards, bool claimed)
     {
+        if (rewardGrid == null || m_RewardTemplate == null) return;
         int count = Math.Min(rewards.Count, MaxCells);
-        while (rewardNodes.Count < count && rewardGrid != null)
-        {
-            var cell = NewsRewardCell.Create(rewardGrid, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture), CellSize, NotifyArt.Depth + 3);
-            BindCell(cell);
-            rewardNodes.Add(cell);
-        }
-        bool fits = count * CellPitch <= StripWidth;
-        float first = fits ? -CellPitch * (count - 1) / 2f : -StripWidth / 2f + CellPitch / 2f;
-        for (int i = 0; i < rewardNodes.Count; i++)
-        {
-            var cell = rewardNodes[i];
-            cell.gameObject.SetActive(i < count);
-            if (i >= count) continue;
-            cell.Show(rewards[i], claimed);
-            cell.transform.localPosition = new Vector3(first + CellPitch * i, 0, 0);
-        }
+        rewardGrid.localScale = new Vector3(GridScale, GridScale, GridScale);
+        int made = rewardNodes.Count;
+        rewardNodes = Tool_RewardItem.InitItem(count, rewardGrid, m_RewardTemplate, rewardNodes, 1f);
+        for (int i = made; i < rewardNodes.Count; i++) BindCell(rewardNodes[i]);
+        var shown = count < rewards.Count ? rewards.GetRange(0, count) : rewards;
+        Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Tool_RewardItemBaseNode>().ToList(), claimed, rewardObj, singleRewardObjPool,
+            Tool_RewardItem.defaultDicRewardTypeUIdata, ref rewardData, OnOrnamentSetFinish);
+        // Laid out in the grid's own units: the strip's clip is the scaled grid's.
+        float width = StripWidth / GridScale;
+        bool fits = count * CellPitch <= width;
+        float first = fits ? -CellPitch * (count - 1) / 2f : -width / 2f + CellPitch / 2f;
+        for (int i = 0; i < count; i++) rewardNodes[i].transform.localPosition = new Vector3(first + CellPitch * i, 0, 0);
         if (rewardScroll != null)
         {
             rewardScroll.enabled = !fits;
             rewardScroll.ResetPosition();
         }
     }
+
+    /// <summary>An ornament's picture arrived in a cell: sized by its decoration type.</summary>
+    private void OnOrnamentSetFinish(GameObject obj) => Tool_RewardItem.OnOrnamentSet(obj, rewardData);
 
     /// <summary>A drag on a cell moves the strip.</summary>
     private void BindCell(NewsRewardCell cell)

@@ -3,11 +3,12 @@ using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
 using Game.notify.art;
+using Game.notify;
 using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// The news carousel's view: a shade, the clipped strip of three entry pages that the player drags or continues
@@ -28,6 +29,8 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     public Transform? tContentItemListParent;
     public NewsContentItem? sigNewsContentItem;
     public readonly List<NewsContentItem> SigNewsContentItemList = new();
+    /// <summary>The pool of reward display objects the pages' strips share.</summary>
+    public Game.items.rewards.SingleRewardObjPool? tRewardPool;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -45,7 +48,8 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         panel.baseClipRegion = new Vector4(0, 0, PageWidth - 60, NewsContentItem.Height + 60);
         scroll.AddComponent<UIScrollView>().enabled = false;
         tContentItemListParent = new GameObject(world, "AnimCtrl", scroll.transform).transform;
-        sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+        tRewardPool = Game.items.rewards.RewardArt.Pool(anchorCenter);
+        sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool);
         // The drag area covers picture and body; the bottom row's buttons stay pressable.
         var drag = UIWidgetBuilder.Widget<UIWidget>(display.transform, "BtnDrag", NotifyArt.Depth + 8, NewsContentItem.Width, DragHeight, new Vector2(0, DragY));
         drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(NewsContentItem.Width, DragHeight);
@@ -87,7 +91,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         if (SigNewsContentItemList.Count == 0) SigNewsContentItemList.Add(sigNewsContentItem);
         while (SigNewsContentItemList.Count < count)
         {
-            var copy = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+            var copy = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool);
             copy.gameObject.name = sigNewsContentItem.gameObject.name + SigNewsContentItemList.Count.ToString(CultureInfo.InvariantCulture);
             SigNewsContentItemList.Add(copy);
         }

@@ -1,12 +1,13 @@
 using Engine.Scene;
 using Framework.UI;
 using Game.core;
+using Game.notify;
 using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
 
-namespace Game.notify;
+namespace Game.news;
 
 /// <summary>
 /// The news carousel: every entry it was opened with on pages the player drags or continues through. Closing by
