@@ -50,8 +50,9 @@ public sealed class EventCentreExtrasScreenshotTests
         Assert.True(img.Count(740, 260, 1040, 300, Blue) > 3000, "the second floor's box is not drawn");
         Assert.True(img.Count(790, 432, 990, 476, Green) > 4000, "the second floor's buy button is not drawn");
         Assert.True(img.Count(420, 300, 620, 420, Green) > 4000, "the lifted power-up card is not drawn");
-        // Its price in tokens shows the token's picture again on the buy button it shows once lifted.
-        Assert.True(img.Count(436, 486, 472, 520, p => p.r > 200 && p.g < 150 && p.b > 150) > 300, "the lifted card's price has no token picture");
+        // Its price in tokens shows the token's picture again on the buy button it shows once lifted: fitted to 30
+        // units, just left of the figures that the button centres with it (about 20 px across at x 500-520).
+        Assert.True(img.Count(490, 486, 530, 524, p => p.r > 200 && p.g < 150 && p.b > 150) > 150, "the lifted card's price has no token picture");
     }
 
     [DisplayFact]
