@@ -29,12 +29,7 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
     /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
     public void Clear()
     {
-        timeRegulator.ResetRegulator();
-        WaitOuttimeRegulator.ResetRegulator();
-        isWaitClose = false;
-        isReCast = false;
-        m_Owner = null;
-        phase = default;
+        ClearRound();
     }
 
     public enum States

@@ -32,6 +32,18 @@ public abstract class TimedRoundState<TStore> : FsmState<GameBase> where TStore 
     protected Fsm<GameBase>? m_Owner;
     protected RoundPhase phase;
 
+    /// <summary>Forgets the round's own state (timers, flags, owner, phase), so a pooled state starts the next match
+    /// as a new object would; each state clears its own fields beside it.</summary>
+    protected void ClearRound()
+    {
+        timeRegulator.ResetRegulator();
+        WaitOuttimeRegulator.ResetRegulator();
+        isWaitClose = false;
+        isReCast = false;
+        m_Owner = null;
+        phase = default;
+    }
+
     /// <summary>The store of the round, or none.</summary>
     protected abstract TStore? RoundStore { get; }
     /// <summary>The round's own screen, shown again after a give-up, a back or a retry.</summary>

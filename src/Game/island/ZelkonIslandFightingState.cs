@@ -40,12 +40,7 @@ public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProx
     /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
     public void Clear()
     {
-        timeRegulator.ResetRegulator();
-        WaitOuttimeRegulator.ResetRegulator();
-        isWaitClose = false;
-        isReCast = false;
-        m_Owner = null;
-        phase = default;
+        ClearRound();
         scRoomVsGameOver = null;
         zelkonIslandProxy = null;
     }
