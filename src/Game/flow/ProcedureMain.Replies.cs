@@ -21,6 +21,12 @@ public sealed partial class ProcedureMain
         if (reply.Result == Game.shop.DealMgr.PurchaseResultGranted) Game.shop.DealMgr.SetShopBuyFlurry(reply);
     }
 
+    /// <summary>Reply 243 during a match: a purchase the server allows opens the store sheet, as in the lobby.</summary>
+    public static void SCPurchaseRequest(object? sender, SCMessage message)
+    {
+        if (message?.scObject is Game.protocol.SCPurchaseRequest reply) Game.shop.DealMgr.OnPurchaseRequestReply(reply);
+    }
+
     /// <summary>A championship claim's reply during a match: the rewards are shown without the reply; nothing is refreshed.</summary>
     public static void SCMessageChimpionshipRankReward(object? sender, SCMessage message)
     {

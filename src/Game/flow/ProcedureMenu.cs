@@ -74,7 +74,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
         SubscribeChestReplies();
         MenuReplySubscribers.Current.SubscribeAll();
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuEnter();
         SubscribeRewardReplies();
         SubscribePendingRewards();
@@ -174,7 +174,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
         UnsubscribeChestReplies();
         MenuReplySubscribers.Current.UnsubscribeAll();
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
         (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuLeave();
         UnsubscribeRewardReplies();
         UnsubscribePendingRewards();
@@ -238,6 +238,12 @@ public sealed partial class ProcedureMenu : ProcedureBase
             case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
             case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
+    }
+
+    /// <summary>Reply 243 in the lobby: a purchase the server allows opens the store sheet.</summary>
+    public static void SCPurchaseRequest(object? sender, Game.net.SCMessage message)
+    {
+        if (message?.scObject is Game.protocol.SCPurchaseRequest reply) Game.shop.DealMgr.OnPurchaseRequestReply(reply);
     }
 
     /// <summary>

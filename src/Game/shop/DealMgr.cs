@@ -79,12 +79,6 @@ public static class DealMgr
         PurchaseWait.Start(Constant.CSMsg.CS_SHOP_BUY);
     }
 
-    /// <summary>Reply 243 as the lobby and match procedures subscribe it.</summary>
-    public static void OnPurchaseRequestMessage(object? sender, Game.net.SCMessage e)
-    {
-        if (e.scObject is SCPurchaseRequest reply) OnPurchaseRequestReply(reply);
-    }
-
     /// <summary>
     /// The server's permission to buy with real money: the store sheet opens for the entry's product with the
     /// profile id "player_type_id" (a chain-offer step adds "_" and its position). A refusal (result 1 or more),
