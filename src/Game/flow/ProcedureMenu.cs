@@ -151,10 +151,20 @@ public sealed partial class ProcedureMenu : ProcedureBase
                     vs.NextGameState = GameEntry.GamePlay?.Modes?.StartFishingState(GameMode.Single);
                 ChangeState<ProcedureMain>(fsm);
                 break;
+            // A versus start forgets the last match of its kind before the match procedure takes over.
             case PMenuStates.StartDule:
+                fsm.SetData(GameModeKey, BoxedModes[(int)GameMode.Duel1v1]);
+                BattlePlayer?.ClearData();
+                ChangeState<ProcedureMain>(fsm);
+                break;
             case PMenuStates.StartKnockout:
+                fsm.SetData(GameModeKey, BoxedModes[(int)GameMode.Knockout]);
+                (Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy)?.ClearData();
+                ChangeState<ProcedureMain>(fsm);
+                break;
             case PMenuStates.StartZelkon:
-                fsm.SetData(GameModeKey, BoxedModes[(int)curState]);
+                fsm.SetData(GameModeKey, BoxedModes[(int)GameMode.ZelkonIslandGame]);
+                (Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore)?.ClearData();
                 ChangeState<ProcedureMain>(fsm);
                 break;
         }
