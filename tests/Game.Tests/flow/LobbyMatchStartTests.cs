@@ -65,5 +65,23 @@ public sealed class LobbyMatchStartTests : IDisposable
         Assert.Equal(duel, battle.GetBattleGameResultModel == null);
         Assert.Equal(knockout, tournament.CurrentParamId == -1);
         Assert.Equal(island, ladder.GetBattleGameResultModel == null);
+
+        // The lobby's purchase-permission handler went with the lobby and the match's own holds the reply; the
+        // match's replies all go once the match procedure is left.
+        var pool = GameEntry.RunState<Game.net.SessionRunState>().SCEvenPool!;
+        var main = procedures.GetProcedure<ProcedureMain>()!;
+        (int Id, EventHandler<Game.net.SCMessage> Handler)[] matchReplies =
+        {
+            (Constant.CSMsg.SC_GAME_VS_STATE, main.SCMessageGameVsState),
+            (Constant.CSMsg.SC_PURCHASE_REQUEST, ProcedureMain.SCPurchaseRequest),
+            (Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMain.SCMessageChallengeRankReward),
+            (Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMain.SCMessageChimpionshipRankReward),
+            (Constant.CSMsg.SC_SHOP_BUY, ProcedureMain.BuyItemFinish),
+        };
+        Assert.False(pool.Check(Constant.CSMsg.SC_PURCHASE_REQUEST, ProcedureMenu.SCPurchaseRequest));
+        Assert.All(matchReplies, r => Assert.True(pool.Check(r.Id, r.Handler), "subscribed in the match: " + r.Id));
+        procedures.ChangeState<ProcedureMenu>();
+        Assert.All(matchReplies, r => Assert.False(pool.Check(r.Id, r.Handler), "dropped with the match: " + r.Id));
+        Assert.True(pool.Check(Constant.CSMsg.SC_PURCHASE_REQUEST, ProcedureMenu.SCPurchaseRequest));
     }
 }
