@@ -2,7 +2,6 @@ using Game.items;
 using Framework.Log;
 using Game.core;
 using Game.items.rewards;
-using Game.net;
 using Game.protocol;
 using Game.util;
 
@@ -14,9 +13,9 @@ namespace Game.collection;
 /// </summary>
 public static class CollectionReplyRelay
 {
-    public static void CollectionRewardGet(object? sender, SCMessage message)
+    /// <summary>Reply 237 in the lobby: a refused claim or one with no items shows nothing.</summary>
+    public static void ShowInLobby(SCCollectionReward reply)
     {
-        if (message?.scObject is not SCCollectionReward reply) return;
         if (reply.Result > ReplyResult.Success || reply.ItemRewards.Count == 0)
         {
             if (reply.Result != ReplyResult.Success) GameFrameworkLog.Warning("Collection claim refused: result {0}.", reply.Result);
@@ -26,19 +25,15 @@ public static class CollectionReplyRelay
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, reply));
     }
 
-    /// <summary>The match's handler of the same reply, subscribed while a match runs.</summary>
-    public static class InMatch
+    /// <summary>
+    /// Reply 237 during a match: any reply with items is shown (the match does not read the result), on a notice of
+    /// its own opened over the match rather than the lobby's hidden one.
+    /// </summary>
+    public static void ShowInMatch(SCCollectionReward reply)
     {
-        /// <summary>
-        /// Reply 237 during a match: any reply with items is shown (the match does not read the result), on a notice of
-        /// its own opened over the match rather than the lobby's hidden one.
-        /// </summary>
-        public static void CollectionRewardGet(object? sender, SCMessage message)
-        {
-            if (message?.scObject is not SCCollectionReward reply || reply.ItemRewards.Count == 0) return;
-            if (GameEntry.UI is { } ui)
-                Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, ToRewardData(reply), reply));
-        }
+        if (reply.ItemRewards.Count == 0) return;
+        if (GameEntry.UI is { } ui)
+            Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, ToRewardData(reply), reply));
     }
 
     /// <summary>

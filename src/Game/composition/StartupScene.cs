@@ -179,8 +179,9 @@ public static class StartupScene
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         GameEntry.RunState<Game.shop.DealRunState>().BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
-        Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.CollectionRewardGet);
-        Game.flow.MatchReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.InMatch.CollectionRewardGet);
+        var replies = GameEntry.RunState<Game.flow.ProcedureReplyRunState>();
+        replies.CollectionRewardInLobby = Game.collection.CollectionReplyRelay.ShowInLobby;
+        replies.CollectionRewardInMatch = Game.collection.CollectionReplyRelay.ShowInMatch;
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();

@@ -7,7 +7,7 @@ namespace Game.flow;
 /// Replies that a feature handles while the lobby procedure runs: the feature names its handler once at start-up,
 /// and the lobby subscribes each on entering and drops it on leaving, without knowing the feature.
 /// </summary>
-public class MenuReplySubscribers
+public sealed class MenuReplySubscribers
 {
     private readonly List<(int ReplyId, EventHandler<SCMessage> Handler)> m_Handlers = new();
 
@@ -20,19 +20,16 @@ public class MenuReplySubscribers
         if (!m_Handlers.Contains((replyId, handler))) m_Handlers.Add((replyId, handler));
     }
 
-    public void SubscribeAll()
+    /// <summary>Subscribes the handlers named for the reply (the lobby takes its replies up in its own order).</summary>
+    public void Subscribe(int replyId)
     {
-        foreach (var (id, handler) in m_Handlers) ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, handler);
+        foreach (var (id, handler) in m_Handlers)
+            if (id == replyId) ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, handler);
     }
 
-    public void UnsubscribeAll()
+    public void Unsubscribe(int replyId)
     {
-        foreach (var (id, handler) in m_Handlers) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, handler);
+        foreach (var (id, handler) in m_Handlers)
+            if (id == replyId) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, handler);
     }
-}
-
-/// <summary>The same for the replies a feature handles while a match runs (the match procedure subscribes them).</summary>
-public sealed class MatchReplySubscribers : MenuReplySubscribers
-{
-    public static new MatchReplySubscribers Current => GameEntry.RunState<MatchReplySubscribers>();
 }

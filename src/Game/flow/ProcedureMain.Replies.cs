@@ -18,7 +18,20 @@ public sealed partial class ProcedureMain
         if (e.scObject is not SCShopBuy reply) return;
         Game.shop.DealMgr.RefreshShopPage();
         Game.shop.DealMgr.OnShopBuyReply(reply);
-        if (reply.Result == Game.shop.DealMgr.PurchaseResultGranted) Game.shop.DealMgr.SetShopBuyFlurry(reply);
+        if (reply.Result == Game.shop.DealMgr.PurchaseResultGranted) SetShopBuyFlurry(reply);
+    }
+
+    /// <summary>A purchase made during a match: its tap once per reward item it brought, the once-tap with the first.</summary>
+    public static void SetShopBuyFlurry(SCShopBuy reply)
+    {
+        if (Game.shop.DealMgr.ShopBuyTap(reply) is not { } tap) return;
+        for (int i = 0; i < reply.ItemRewards.Count; i++) Game.platform.Flurry.SetUITapPair("Shop", tap);
+    }
+
+    /// <summary>Reply 237 during a match: handed to the collection's rule for a claim granted over the match.</summary>
+    public static void CollectionRewardGet(object? sender, SCMessage message)
+    {
+        if (message?.scObject is SCCollectionReward reply) GameEntry.RunState<ProcedureReplyRunState>().CollectionRewardInMatch?.Invoke(reply);
     }
 
     /// <summary>Reply 243 during a match: a purchase the server allows opens the store sheet, as in the lobby.</summary>

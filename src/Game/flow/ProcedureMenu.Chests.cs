@@ -19,18 +19,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private static void SubscribeChestReplies()
-    {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
-    }
-
-    private static void UnsubscribeChestReplies()
-    {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
-    }
-
     private static PlayerChestRewardData ChestRecord(CCChestReward? reward)
     {
         var tables = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Tables;

@@ -16,18 +16,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeClubEventReplies()
-    {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
-    }
-
-    private void UnsubscribeClubEventReplies()
-    {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
-    }
-
     /// <summary>
     /// A club's members' ranking of a club event room: a refused reply (or one without a result) changes nothing;
     /// an accepted one is announced as the room's rank list, and when it lists someone it is stamped with the server

@@ -15,10 +15,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeDailyReplies() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCDailyRespon);
-
-    private void UnsubscribeDailyReplies() => ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCDailyRespon);
-
     /// <summary>The player hears why the claim did nothing, in a tip that closes itself.</summary>
     public static void PopDailyFail(Framework.UI.UIComponent ui) =>
         UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, Tools_QZ.TextUtil.GetResTextOr(LanguageVar.club_rerequestexpired, "That request has expired. Please try again."));

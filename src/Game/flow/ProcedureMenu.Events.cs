@@ -15,18 +15,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeEventReplies()
-    {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_RANK, SCMessageEventRank);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_REWARD, SCMessageEventReward);
-    }
-
-    private void UnsubscribeEventReplies()
-    {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_RANK, SCMessageEventRank);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EVENT_REWARD, SCMessageEventReward);
-    }
-
     private static ActivityDataProxy? Activity => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
     /// <summary>

@@ -15,18 +15,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeMiniGameReplies()
-    {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_BINGO, SCBingoMessage);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SPIN, SCSpinMessage);
-    }
-
-    private void UnsubscribeMiniGameReplies()
-    {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_BINGO, SCBingoMessage);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SPIN, SCSpinMessage);
-    }
-
     public static void SCBingoMessage(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCBingo reply || reply.Request is not { } request) return;

@@ -26,7 +26,6 @@ public sealed partial class ProcedureMenu
         m_OfferCheckAfterChain = false;
         if (GameEntry.Event is { } events && !events.Check(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent))
             events.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
     }
 
     private void UnsubscribePendingRewards()
@@ -34,7 +33,6 @@ public sealed partial class ProcedureMenu
         m_OfferCheckAfterChain = false;
         if (GameEntry.Event is { } events && events.Check(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent))
             events.Unsubscribe(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
     }
 
     /// <summary>

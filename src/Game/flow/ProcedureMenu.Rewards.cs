@@ -15,12 +15,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeRewardReplies() =>
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
-
-    private void UnsubscribeRewardReplies() =>
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
-
     public static void SCBattlePassMessage(object? sender, SCMessage message)
     {
         if (message.scObject is not SCBattlePass sc) return;

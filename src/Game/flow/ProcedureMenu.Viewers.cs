@@ -19,20 +19,11 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    private void SubscribeViewers()
+    private static void SetLurePreviewHook(bool on)
     {
-        ProcedureEvents.Subscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
-        ProcedureEvents.Subscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
-        ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
-        if (GameEntry.Equip is { } equip) equip.OnFirstCurrentFishLoaded = HandToLurePreview;
-    }
-
-    private void UnsubscribeViewers()
-    {
-        ProcedureEvents.Unsubscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
-        ProcedureEvents.Unsubscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
-        ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
-        if (GameEntry.Equip is { } equip && equip.OnFirstCurrentFishLoaded == HandToLurePreview) equip.OnFirstCurrentFishLoaded = null;
+        if (GameEntry.Equip is not { } equip) return;
+        if (on) equip.OnFirstCurrentFishLoaded = HandToLurePreview;
+        else if (equip.OnFirstCurrentFishLoaded == HandToLurePreview) equip.OnFirstCurrentFishLoaded = null;
     }
 
     /// <summary>

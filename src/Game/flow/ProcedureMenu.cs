@@ -1,3 +1,4 @@
+using Framework.Entity;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
@@ -64,20 +65,12 @@ public sealed partial class ProcedureMenu : ProcedureBase
         isOperatingUI = false;
         m_Restoring = false;
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
-        SubscribeViewers();
-        SubscribeEventReplies();
-        SubscribeClubEventReplies();
-        SubscribeRankedActivityReplies();
-        SubscribeDailyReplies();
-        SubscribeMiniGameReplies();
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
-        SubscribeChestReplies();
-        MenuReplySubscribers.Current.SubscribeAll();
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
-        (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuEnter();
-        SubscribeRewardReplies();
+        ProcedureEvents.Subscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
+        ProcedureEvents.Subscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
         SubscribePendingRewards();
+        ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+        SetLurePreviewHook(true);
+        SetReplySubscriptions(true);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
@@ -172,35 +165,78 @@ public sealed partial class ProcedureMenu : ProcedureBase
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
-        waitGameVsDataRoomInitTime.DisableRegulator();
-        ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
-        UnsubscribeViewers();
-        UnsubscribeEventReplies();
-        UnsubscribeClubEventReplies();
-        UnsubscribeRankedActivityReplies();
-        UnsubscribeDailyReplies();
-        UnsubscribeMiniGameReplies();
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.BuyItemFinish);
-        UnsubscribeChestReplies();
-        MenuReplySubscribers.Current.UnsubscribeAll();
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
-        (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuLeave();
-        UnsubscribeRewardReplies();
-        UnsubscribePendingRewards();
-        ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
-        SceneLoad.Leave();
-        HideSceneRod();
         // The next visit runs the pending-reward checks again, and a screen that held them back while it was up
         // (the welcome screen, left by its own fishing button) does not hold them back after the match.
-        if (VisitState is { } visit)
+        var visit = VisitState;
+        if (visit != null)
         {
             visit.IsFirstShowMainUI = true;
             visit.NotGetReward = false;
-            visit.CanShowOfferPopForm = true;
         }
+        waitGameVsDataRoomInitTime.DisableRegulator();
+        ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        ProcedureEvents.Unsubscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
+        ProcedureEvents.Unsubscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
+        UnsubscribePendingRewards();
+        ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+        SetLurePreviewHook(false);
+        SetReplySubscriptions(false);
+        if (visit != null) visit.CanShowOfferPopForm = true;
+        ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        SceneLoad.Leave();
+        HideSceneRod();
         m_Restoring = false;
         m_ProcedureOwner = null;
+    }
+
+    /// <summary>
+    /// The lobby's replies, taken up on entry and let go on leaving, in this order. At each reply the handlers that
+    /// features named at start-up (the mailbox, the island) come with the lobby's own; the club's replies are the
+    /// club store's, taken up in their place.
+    /// </summary>
+    private void SetReplySubscriptions(bool on)
+    {
+        var named = MenuReplySubscribers.Current;
+        void Reply(int id, EventHandler<Game.net.SCMessage>? own)
+        {
+            if (on)
+            {
+                if (own != null) Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, own);
+                named.Subscribe(id);
+            }
+            else
+            {
+                if (own != null) Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, own);
+                named.Unsubscribe(id);
+            }
+        }
+        Reply(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
+        Reply(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
+        Reply(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
+        Reply(Constant.CSMsg.SC_RATE_REWARD, null);
+        Reply(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
+        Reply(Constant.CSMsg.SC_COLLECTION_REWARD, CollectionRewardGet);
+        Reply(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        Reply(Constant.CSMsg.SC_SHOP_BUY, BuyItemFinish);
+        Reply(Constant.CSMsg.SC_EVENT_RANK, SCMessageEventRank);
+        Reply(Constant.CSMsg.SC_EVENT_REWARD, SCMessageEventReward);
+        Reply(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
+        Reply(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
+        Reply(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
+        Reply(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
+        Reply(Constant.CSMsg.SC_GET_MAILS, null);
+        Reply(Constant.CSMsg.SC_HANDLE_MAILS, null);
+        var club = Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature;
+        if (on) club?.OnMenuEnter();
+        else club?.OnMenuLeave();
+        Reply(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
+        Reply(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
+        Reply(Constant.CSMsg.SC_CLUB_INVITE, null);
+        Reply(Constant.CSMsg.SC_SPIN, SCSpinMessage);
+        Reply(Constant.CSMsg.SC_DAILY, SCDailyRespon);
+        Reply(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
+        Reply(Constant.CSMsg.SC_ZELKON_ISLAND, null);
+        Reply(Constant.CSMsg.SC_BINGO, SCBingoMessage);
     }
 
     // The lobby scene's rod (with the lure on it) stands in for the player's equipment behind the lobby; a match
@@ -248,6 +284,18 @@ public sealed partial class ProcedureMenu : ProcedureBase
             case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
             case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
+    }
+
+    /// <summary>Reply 226 in the lobby: handed to the shop's rule for a purchase delivered over the lobby.</summary>
+    public static void BuyItemFinish(object? sender, Game.net.SCMessage message)
+    {
+        if (message?.scObject is Game.protocol.SCShopBuy reply) Game.shop.DealMgr.OnLobbyShopBuyReply(reply);
+    }
+
+    /// <summary>Reply 237 in the lobby: handed to the collection's rule for a claim granted over the lobby.</summary>
+    public static void CollectionRewardGet(object? sender, Game.net.SCMessage message)
+    {
+        if (message?.scObject is Game.protocol.SCCollectionReward reply) GameEntry.RunState<ProcedureReplyRunState>().CollectionRewardInLobby?.Invoke(reply);
     }
 
     /// <summary>Reply 243 in the lobby: a purchase the server allows opens the store sheet.</summary>

@@ -106,14 +106,12 @@ public static class DealMgr
     }
 
     /// <summary>
-    /// Reply 226 as the lobby procedure subscribes it: the shop page (when it is the lobby's page) re-reads its
-    /// catalogue, granted or not; a pass purchase reports to the pass screens (and shows the pass) before the bought
-    /// items are presented, an event shop purchase has the event pages' redeem tab re-read its goods; then the result
-    /// is handled.
+    /// Reply 226 in the lobby: the shop page (when it is the lobby's page) re-reads its catalogue, granted or not; a
+    /// pass purchase reports to the pass screens (and shows the pass) before the bought items are presented, an event
+    /// shop purchase has the event pages' redeem tab re-read its goods; then the result is handled.
     /// </summary>
-    public static void BuyItemFinish(object? sender, Game.net.SCMessage e)
+    public static void OnLobbyShopBuyReply(SCShopBuy reply)
     {
-        if (e.scObject is not SCShopBuy reply) return;
         RefreshShopPage();
         if (reply.ShopBuyType == (int)ShopType.BattlePass) Run.BattlePassBought?.Invoke(reply);
         else if (reply.ShopBuyType == (int)ShopType.EventShopData) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
@@ -167,13 +165,6 @@ public static class DealMgr
             default:
                 return null;
         }
-    }
-
-    /// <summary>A purchase made during a match: its tap once per reward item it brought, the once-tap with the first.</summary>
-    public static void SetShopBuyFlurry(SCShopBuy reply)
-    {
-        if (ShopBuyTap(reply) is not { } tap) return;
-        for (int i = 0; i < reply.ItemRewards.Count; i++) Game.platform.Flurry.SetUITapPair("Shop", tap);
     }
 
     /// <summary>

@@ -74,6 +74,7 @@ public sealed class LobbyMatchStartTests : IDisposable
         {
             (Constant.CSMsg.SC_GAME_VS_STATE, main.SCMessageGameVsState),
             (Constant.CSMsg.SC_PURCHASE_REQUEST, ProcedureMain.SCPurchaseRequest),
+            (Constant.CSMsg.SC_COLLECTION_REWARD, ProcedureMain.CollectionRewardGet),
             (Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMain.SCMessageChallengeRankReward),
             (Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMain.SCMessageChimpionshipRankReward),
             (Constant.CSMsg.SC_SHOP_BUY, ProcedureMain.BuyItemFinish),
@@ -83,5 +84,58 @@ public sealed class LobbyMatchStartTests : IDisposable
         procedures.ChangeState<ProcedureMenu>();
         Assert.All(matchReplies, r => Assert.False(pool.Check(r.Id, r.Handler), "dropped with the match: " + r.Id));
         Assert.True(pool.Check(Constant.CSMsg.SC_PURCHASE_REQUEST, ProcedureMenu.SCPurchaseRequest));
+    }
+
+    private static (FsmManager Manager, ProcedureComponent Procedures) Machine(params ProcedureBase[] procedures)
+    {
+        var manager = new FsmManager();
+        var component = new GameObject(new World(), "Procedures").AddComponent<ProcedureComponent>();
+        component.Initialize(manager, procedures);
+        GameEntry.Procedure = component;
+        return (manager, component);
+    }
+
+    [Fact]
+    public void A_collection_claim_and_a_shop_purchase_are_handled_by_the_current_procedures_own_handler()
+    {
+        GameEntry.ResetForNewRun();
+        new RecordingChannel("ChannelMain").UseAsRunChannel();
+        using var facade = new UITestFacade();
+        var lobbyClaims = new List<int>();
+        var matchClaims = new List<int>();
+        var replies = GameEntry.RunState<ProcedureReplyRunState>();
+        replies.CollectionRewardInLobby = r => lobbyClaims.Add(r.CollId);
+        replies.CollectionRewardInMatch = r => matchClaims.Add(r.CollId);
+        var (manager, procedures) = Machine(new ProcedureMenu(), new ProcedureMain());
+        procedures.StartProcedure<ProcedureMenu>();
+        manager.Update(0.016f, 0.016f);
+        var pool = GameEntry.RunState<Game.net.SessionRunState>().SCEvenPool!;
+        // An event-shop purchase has the redeem tab re-read only from the lobby.
+        var eventShopBuy = new Game.protocol.SCShopBuy { Result = 3, ShopBuyType = (int)Game.util.ShopType.EventShopData };
+        void Deliver(int collId)
+        {
+            pool.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_COLLECTION_REWARD, new Game.protocol.SCCollectionReward { CollId = collId }));
+            pool.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_SHOP_BUY, eventShopBuy));
+        }
+        int Redeems() => facade.Sent.Count(n => n.Name == Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
+
+        Deliver(1);
+        Assert.Equal(new[] { 1 }, lobbyClaims);
+        Assert.Empty(matchClaims);
+        Assert.Equal(1, Redeems());
+
+        procedures.GetProcedure<ProcedureMenu>()!.HandleUI2GFEvent(null, UI2GFEventArgs.Create(UI2GFEventType.GameCast, 1));
+        manager.Update(0.016f, 0.016f);
+        Assert.IsType<ProcedureMain>(procedures.CurrentProcedure);
+        Deliver(2);
+        Assert.Equal(new[] { 1 }, lobbyClaims);
+        Assert.Equal(new[] { 2 }, matchClaims);
+        Assert.Equal(1, Redeems());
+
+        procedures.ChangeState<ProcedureMenu>();
+        Deliver(3);
+        Assert.Equal(new[] { 1, 3 }, lobbyClaims);
+        Assert.Equal(new[] { 2 }, matchClaims);
+        Assert.Equal(2, Redeems());
     }
 }

@@ -73,7 +73,7 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
         using var facade = new Game.Tests.items.cards.CardFacade();
         facade.RegisterProxy(new Game.lobby.InteractDataProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) { CurrPressedMenuBtnIndex = (int)page });
         var message = new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply(buyType, 4, 0, result: 3));
-        if (procedure == "menu") DealMgr.BuyItemFinish(this, message);
+        if (procedure == "menu") Game.flow.ProcedureMenu.BuyItemFinish(this, message);
         else Game.flow.ProcedureMain.BuyItemFinish(this, message);
         var names = facade.Sent.Select(n => n.Name).ToList();
         Assert.Equal(shop, names.Contains(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS));
@@ -89,7 +89,7 @@ public sealed class ShopBuyAnalyticsTests : IDisposable
         run.BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
         try
         {
-            DealMgr.BuyItemFinish(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply((int)ShopType.BattlePass, 1, 2)));
+            Game.flow.ProcedureMenu.BuyItemFinish(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, Reply((int)ShopType.BattlePass, 1, 2)));
             var names = facade.Sent.Select(n => n.Name).ToList();
             int result = names.IndexOf(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT), items = names.IndexOf(Constant.CmdMessage.CMD_SHOWSHOPREWARDS);
             Assert.True(result >= 0 && items > result, string.Join(", ", names));
