@@ -117,14 +117,19 @@ public sealed partial class ProcedureMenu : ProcedureBase
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        // While a restored match is on its way, "GameMode" keeps the restored mode for the match procedure.
+        if (!m_Restoring) UpdateState(fsm);
+        // After the state: a start has left the lobby, and its leaving stopped both waits, so neither goes out then.
         if (waitGameVsDataRoomInitTime.IsTimeEnd())
         {
             waitGameVsDataRoomInitTime.DisableRegulator();
             Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
         }
         SceneLoad.Update();
-        // While a restored match is on its way, "GameMode" keeps the restored mode for the match procedure.
-        if (m_Restoring) return;
+    }
+
+    private void UpdateState(Fsm<ProcedureComponent> fsm)
+    {
         switch (curState)
         {
             case PMenuStates.OperatingUI:
