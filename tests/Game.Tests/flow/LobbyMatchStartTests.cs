@@ -138,4 +138,30 @@ public sealed class LobbyMatchStartTests : IDisposable
         Assert.Equal(new[] { 2 }, matchClaims);
         Assert.Equal(2, Redeems());
     }
+
+    [Theory]
+    [InlineData(false, 1)] // the lobby stays: the room is asked again when the wait ends
+    [InlineData(true, 0)]  // a start on that frame: the lobby is left first and its wait goes with it
+    public void A_room_wait_that_ends_on_a_start_frame_sends_nothing_behind_the_lobby(bool start, int asked)
+    {
+        GameEntry.ResetForNewRun();
+        var channel = new RecordingChannel("ChannelMain");
+        channel.UseAsRunChannel();
+        using var facade = new UITestFacade();
+        var clock = new Game.Tests.util.ClockWorld();
+        GameEntry.Timer = clock.Timer;
+        var (manager, procedures) = Machine(new ProcedureMenu(), new ProcedureMain());
+        procedures.StartProcedure<ProcedureMenu>();
+        var menu = procedures.GetProcedure<ProcedureMenu>()!;
+        menu.SCMessageGameVsState(null, new Game.net.SCMessage(Constant.CSMsg.SC_GAME_VS_STATE,
+            new Game.protocol.SCGameVsState { IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }));
+        Assert.True(menu.IsWaitingForRoom);
+        channel.Sent.Clear();
+
+        clock.Step(ProcedureMenu.RoomInitWaitSeconds + 0.5);
+        if (start) menu.HandleUI2GFEvent(null, UI2GFEventArgs.Create(UI2GFEventType.GameDuel, 2));
+        manager.Update(0.016f, 0.016f);
+
+        Assert.Equal(asked, channel.Sent.Count(id => id == Constant.CSMsg.CS_GAME_VS_STATE));
+    }
 }
