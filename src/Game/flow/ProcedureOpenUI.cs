@@ -40,6 +40,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     // The equipment of the lobby scene: present (or nothing to wait for), and whether this step asked for the rod.
     private bool m_loadAllEntity, m_loadRodEntity, m_isToloadRodEntity, m_loadLureEntity, m_isToloadLureEntity;
     private ProcedureSceneLoad? m_SceneLoad;
+    private Fsm<ProcedureComponent>? m_ProcedureOwner;
 
     /// <summary>The loading of the lobby's fishery scene (made with the procedure, used on each visit).</summary>
     public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this, () => m_IsChangeSceneComplete = true);
@@ -53,6 +54,9 @@ public sealed class ProcedureOpenUI : ProcedureBase
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
+        m_ProcedureOwner = fsm;
+        // A forced procedure change (an account change on the first screen) is acted on while this step is current.
+        ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         // The first screen starts from a quiet, empty stage: what the boot (or the lost session) left playing, shown
@@ -75,6 +79,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
+        ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
@@ -144,6 +149,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
             if (waitGameVsDataRoomInitTime < 0f) ChannelManager.ChannelMain.CSGameVsState(true);
         }
     }
+
+    public void ChangeProceduceState(object? sender, Framework.Event.GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
 
     /// <summary>What the form manager answers to an opening while it is closed for business (capacity 0).</summary>
     private const int RefusedOpening = -1;

@@ -164,4 +164,31 @@ public sealed class LobbyMatchStartTests : IDisposable
 
         Assert.Equal(asked, channel.Sent.Count(id => id == Constant.CSMsg.CS_GAME_VS_STATE));
     }
+
+    /// <summary>A procedure the first screen may be sent to.</summary>
+    private sealed class ProcedureElsewhere : ProcedureBase { }
+
+    [Fact]
+    public void The_first_screen_procedure_changes_on_a_forced_procedure_change_while_current_and_not_after()
+    {
+        GameEntry.ResetForNewRun();
+        new RecordingChannel("ChannelMain").UseAsRunChannel();
+        var events = new GameObject(new World(), "Framework").AddComponent<Framework.Event.EventComponent>();
+        GameEntry.Event = events;
+        var openUI = new ProcedureOpenUI();
+        var (manager, procedures) = Machine(openUI, new ProcedureElsewhere());
+        procedures.StartProcedure<ProcedureOpenUI>();
+        manager.Update(0.016f, 0.016f);
+        Assert.Equal(ProcedureOpenUI.PLoginStates.CSGameState, openUI.CurState);
+
+        // Its own class: nothing happens, and it is not entered again (an entry would start it over at the login).
+        events.FireNow(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureOpenUI)));
+        Assert.Same(openUI, procedures.CurrentProcedure);
+        Assert.Equal(ProcedureOpenUI.PLoginStates.CSGameState, openUI.CurState);
+
+        events.FireNow(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureElsewhere)));
+        Assert.IsType<ProcedureElsewhere>(procedures.CurrentProcedure);
+        // Left, it no longer listens: a later change is not its to act on.
+        Assert.False(events.Check(ChangeProcedureStateEventArgs.EventId, openUI.ChangeProceduceState));
+    }
 }
