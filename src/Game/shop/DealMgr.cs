@@ -183,7 +183,7 @@ public static class DealMgr
                 if (priceType == PriceTypeStore) CheckPurchaseCertifySuccess(reply.BillData, "unconsumed", reply.PurchaseType);
                 // A chest bought from its content preview: the preview goes, the rewards come.
                 if (GameEntry.UI is { } ui && Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.BagContentForm))
-                    Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.BagContentForm, true);
+                    Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.BagContentForm, false);
                 break;
             case PurchaseResultAlreadyGranted:
                 if (priceType == PriceTypeStore) CheckPurchaseCertifySuccess(reply.BillData, "consumed", reply.PurchaseType);
