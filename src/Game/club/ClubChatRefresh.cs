@@ -13,25 +13,10 @@ namespace Game.club;
 public sealed class ClubChatRefresh
 {
     private readonly ClubProxy m_Club;
-    private bool m_Subscribed;
 
     public ClubChatRefresh(ClubProxy club) => m_Club = club;
 
-    public void Subscribe()
-    {
-        if (m_Subscribed) return;
-        m_Subscribed = true;
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_MESSAGE, ClubChatMessageFinish);
-    }
-
-    public void Unsubscribe()
-    {
-        if (!m_Subscribed) return;
-        m_Subscribed = false;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_MESSAGE, ClubChatMessageFinish);
-    }
-
-    private void ClubChatMessageFinish(object? sender, SCMessage e)
+    internal void ClubChatMessageFinish(object? sender, SCMessage e)
     {
         if (e.scObject is SCClubMessage sc) Redraw(sc);
     }

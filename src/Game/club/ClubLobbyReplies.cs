@@ -16,33 +16,24 @@ namespace Game.club;
 public sealed class ClubLobbyReplies
 {
     private readonly ClubProxy m_Club;
-    private bool m_Subscribed;
 
     public ClubLobbyReplies(ClubProxy club) => m_Club = club;
 
-    public void Subscribe()
+    /// <summary>
+    /// Names the club's rules of the lobby's club replies (the lobby's handlers hand each reply to the club store's).
+    /// The club return and the own list's refresh are steps of the lobby's entry, taken after its guide and recovery
+    /// checks (ClubProxy.TakeMenuEntry, ClubProxy.OnMenuArrival), not here.
+    /// </summary>
+    public static void Register(Action<int, EventHandler<SCMessage>> add)
     {
-        if (m_Subscribed) return;
-        m_Subscribed = true;
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
-        m_Club.ChatRefresh.Subscribe();
-        // The club return and the own list's refresh are steps of the lobby's entry, taken after its guide and
-        // recovery checks (ClubProxy.TakeMenuEntry, ClubProxy.OnMenuArrival), not here.
+        add(Constant.CSMsg.SC_CLUB_APPLY, static (s, m) => Club?.LobbyReplies.ClubApplyFinish(s, m));
+        add(Constant.CSMsg.SC_CLUB_SETTING, static (s, m) => Club?.LobbyReplies.ClubSettingFinish(s, m));
+        add(Constant.CSMsg.SC_CLUB_CREATE, static (s, m) => Club?.LobbyReplies.ClubCreateFinish(s, m));
+        add(Constant.CSMsg.SC_CLUB_MESSAGE, static (s, m) => Club?.ChatRefresh.ClubChatMessageFinish(s, m));
+        add(Constant.CSMsg.SC_CLUB_PACK_REWARD, static (s, m) => Club?.LobbyReplies.ClubPackReward(s, m));
     }
 
-    public void Unsubscribe()
-    {
-        if (!m_Subscribed) return;
-        m_Subscribed = false;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
-        m_Club.ChatRefresh.Unsubscribe();
-    }
+    private static ClubProxy? Club => Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 

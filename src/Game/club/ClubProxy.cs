@@ -46,10 +46,6 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, Game.flow.
         if (PlayerHasJoinClub) model.clubMessageInfo.RequestLatest(false, model.clubMessageInfo.ServerClock());
     }
 
-    public void OnMenuEnter() => LobbyReplies.Subscribe();
-
-    public void OnMenuLeave() => LobbyReplies.Unsubscribe();
-
     /// <summary>Back from a knockout win shared with the club, the lobby opens the club screen (once per share).</summary>
     public bool TakeMenuEntry()
     {

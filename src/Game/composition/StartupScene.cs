@@ -183,6 +183,7 @@ public static class StartupScene
         replies.CollectionRewardInLobby = Game.collection.CollectionReplyRelay.ShowInLobby;
         replies.CollectionRewardInMatch = Game.collection.CollectionReplyRelay.ShowInMatch;
         Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
+        Game.club.ClubLobbyReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.CloseFishing = SessionRestart.CloseFishing;

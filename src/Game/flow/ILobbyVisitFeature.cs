@@ -1,16 +1,12 @@
 namespace Game.flow;
 
 /// <summary>
-/// A store told of the lobby's visits: the first lobby after a login, and each entry into and leaving of the menu
-/// procedure. The procedures find it in the facade by its name, so the flow needs none of the feature's types.
+/// A store told of the lobby's visits: the first lobby after a login and the menu procedure's entries. The
+/// procedures find it in the facade by its name, so the flow needs none of the feature's types.
 /// </summary>
 public interface ILobbyVisitFeature
 {
     void OnFirstLobby();
-
-    void OnMenuEnter();
-
-    void OnMenuLeave();
 
     /// <summary>
     /// Takes the lobby elsewhere on this menu entry instead of its pending-reward checks (the club screen after a

@@ -4,8 +4,9 @@ using Game.net;
 namespace Game.flow;
 
 /// <summary>
-/// Replies that a feature handles while the lobby procedure runs: the feature names its handler once at start-up,
-/// and the lobby subscribes each on entering and drops it on leaving, without knowing the feature.
+/// The rules of the lobby's replies that belong to features the lobby does not know (the mailbox, the club, the
+/// island): each feature names its rule of a reply once at start-up, and the lobby's own handler of that reply,
+/// subscribed while the lobby runs, hands the reply to it.
 /// </summary>
 public sealed class MenuReplySubscribers
 {
@@ -13,23 +14,17 @@ public sealed class MenuReplySubscribers
 
     public static MenuReplySubscribers Current => GameEntry.RunState<MenuReplySubscribers>();
 
-    /// <summary>Names a handler of a reply; the same pair named twice is kept once.</summary>
+    /// <summary>Names a rule of a reply; the same pair named twice is kept once.</summary>
     public void Add(int replyId, EventHandler<SCMessage> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (!m_Handlers.Contains((replyId, handler))) m_Handlers.Add((replyId, handler));
     }
 
-    /// <summary>Subscribes the handlers named for the reply (the lobby takes its replies up in its own order).</summary>
-    public void Subscribe(int replyId)
+    /// <summary>Hands a reply to the rules named for it, in the order they were named.</summary>
+    public void Deliver(int replyId, object? sender, SCMessage message)
     {
-        foreach (var (id, handler) in m_Handlers)
-            if (id == replyId) ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, handler);
-    }
-
-    public void Unsubscribe(int replyId)
-    {
-        foreach (var (id, handler) in m_Handlers)
-            if (id == replyId) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, handler);
+        foreach (var (id, handler) in m_Handlers.ToArray())
+            if (id == replyId) handler(sender, message);
     }
 }

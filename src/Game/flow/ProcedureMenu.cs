@@ -194,31 +194,18 @@ public sealed partial class ProcedureMenu : ProcedureBase
         m_ProcedureOwner = null;
     }
 
-    /// <summary>
-    /// The lobby's replies, taken up on entry and let go on leaving, in this order. At each reply the handlers that
-    /// features named at start-up (the mailbox, the island) come with the lobby's own; the club's replies are the
-    /// club store's, taken up in their place.
-    /// </summary>
+    /// <summary>The lobby's replies, taken up on entry and let go on leaving, in this order.</summary>
     private void SetReplySubscriptions(bool on)
     {
-        var named = MenuReplySubscribers.Current;
-        void Reply(int id, EventHandler<Game.net.SCMessage>? own)
+        void Reply(int id, EventHandler<Game.net.SCMessage> handler)
         {
-            if (on)
-            {
-                if (own != null) Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, own);
-                named.Subscribe(id);
-            }
-            else
-            {
-                if (own != null) Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, own);
-                named.Unsubscribe(id);
-            }
+            if (on) Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, handler);
+            else Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, handler);
         }
         Reply(Constant.CSMsg.SC_CHEST_OPEN, SCMessageOpenChest);
         Reply(Constant.CSMsg.SC_CHEST_UNLOCK, SCMessageUnlockChest);
         Reply(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
-        Reply(Constant.CSMsg.SC_RATE_REWARD, null);
+        Reply(Constant.CSMsg.SC_RATE_REWARD, SCMessageRateReward);
         Reply(Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest);
         Reply(Constant.CSMsg.SC_COLLECTION_REWARD, CollectionRewardGet);
         Reply(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
@@ -229,20 +216,37 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Reply(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeRankReward);
         Reply(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChimpionshipRank);
         Reply(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChimpionshipRankReward);
-        Reply(Constant.CSMsg.SC_GET_MAILS, null);
-        Reply(Constant.CSMsg.SC_HANDLE_MAILS, null);
-        var club = Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature;
-        if (on) club?.OnMenuEnter();
-        else club?.OnMenuLeave();
+        Reply(Constant.CSMsg.SC_GET_MAILS, SCMessageGetMails);
+        Reply(Constant.CSMsg.SC_HANDLE_MAILS, SCMessageHandleMails);
+        Reply(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
+        Reply(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
+        Reply(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
+        Reply(Constant.CSMsg.SC_CLUB_MESSAGE, ClubChatMessageFinish);
+        Reply(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
         Reply(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
         Reply(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, SCMessageClubEventMateRank);
-        Reply(Constant.CSMsg.SC_CLUB_INVITE, null);
+        Reply(Constant.CSMsg.SC_CLUB_INVITE, SCMessageClubInvite);
         Reply(Constant.CSMsg.SC_SPIN, SCSpinMessage);
         Reply(Constant.CSMsg.SC_DAILY, SCDailyRespon);
         Reply(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
-        Reply(Constant.CSMsg.SC_ZELKON_ISLAND, null);
+        Reply(Constant.CSMsg.SC_ZELKON_ISLAND, SCZelkonIslandMessage);
         Reply(Constant.CSMsg.SC_BINGO, SCBingoMessage);
     }
+
+    // The mailbox's, the club's and the island's replies: each handler hands the reply to the rule the feature named
+    // at start-up (the lobby does not know the features).
+    private static void ToFeature(int id, object? sender, Game.net.SCMessage message) => MenuReplySubscribers.Current.Deliver(id, sender, message);
+
+    public static void SCMessageRateReward(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_RATE_REWARD, sender, message);
+    public static void SCMessageGetMails(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_GET_MAILS, sender, message);
+    public static void SCMessageHandleMails(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_HANDLE_MAILS, sender, message);
+    public static void SCMessageClubInvite(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_INVITE, sender, message);
+    public static void ClubApplyFinish(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_APPLY, sender, message);
+    public static void ClubSettingFinish(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_SETTING, sender, message);
+    public static void ClubCreateFinish(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_CREATE, sender, message);
+    public static void ClubChatMessageFinish(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_MESSAGE, sender, message);
+    public static void ClubPackReward(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_CLUB_PACK_REWARD, sender, message);
+    public static void SCZelkonIslandMessage(object? sender, Game.net.SCMessage message) => ToFeature(Constant.CSMsg.SC_ZELKON_ISLAND, sender, message);
 
     // The lobby scene's rod (with the lure on it) stands in for the player's equipment behind the lobby; a match
     // draws its own rod in the player's hands, so the lobby's would be left standing in the water. It is shown

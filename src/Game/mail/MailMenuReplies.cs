@@ -18,7 +18,7 @@ namespace Game.mail;
 /// </summary>
 public static class MailMenuReplies
 {
-    /// <summary>Names the handlers to the lobby's reply subscriptions (the lobby's list adds each pair once).</summary>
+    /// <summary>Names these rules of the mailbox replies; the lobby's handlers of the replies hand each to its rule.</summary>
     public static void Register(Action<int, EventHandler<SCMessage>> add)
     {
         add(Constant.CSMsg.SC_GET_MAILS, SCMessageGetMails);

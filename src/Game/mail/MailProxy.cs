@@ -34,8 +34,4 @@ public sealed class MailProxy : Proxy, ILobbyVisitFeature, ILobbyMailbox
     public SCRateReward? PendingRateReward => MailDataStore.Current.scRateReward;
 
     public void ClearRateReward() => MailDataStore.Current.UpdateRateRewardData(null);
-
-    public void OnMenuEnter() { }
-
-    public void OnMenuLeave() { }
 }
