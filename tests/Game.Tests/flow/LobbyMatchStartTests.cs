@@ -96,7 +96,7 @@ public sealed class LobbyMatchStartTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_claim_and_a_shop_purchase_are_handled_by_the_current_procedures_own_handler()
+    public void A_collection_claim_a_shop_purchase_and_a_club_reply_are_handled_by_the_current_procedures_own_handler()
     {
         GameEntry.ResetForNewRun();
         new RecordingChannel("ChannelMain").UseAsRunChannel();
@@ -106,6 +106,9 @@ public sealed class LobbyMatchStartTests : IDisposable
         var replies = GameEntry.RunState<ProcedureReplyRunState>();
         replies.CollectionRewardInLobby = r => lobbyClaims.Add(r.CollId);
         replies.CollectionRewardInMatch = r => matchClaims.Add(r.CollId);
+        // A feature's rule (here the club's of a join request) is reached through the lobby's handler only.
+        int clubApplies = 0;
+        MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_CLUB_APPLY, (_, _) => clubApplies++);
         var (manager, procedures) = Machine(new ProcedureMenu(), new ProcedureMain());
         procedures.StartProcedure<ProcedureMenu>();
         manager.Update(0.016f, 0.016f);
@@ -116,6 +119,7 @@ public sealed class LobbyMatchStartTests : IDisposable
         {
             pool.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_COLLECTION_REWARD, new Game.protocol.SCCollectionReward { CollId = collId }));
             pool.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_SHOP_BUY, eventShopBuy));
+            pool.FireNow(this, new Game.net.SCMessage(Constant.CSMsg.SC_CLUB_APPLY, new Game.protocol.SCClubApply()));
         }
         int Redeems() => facade.Sent.Count(n => n.Name == Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
 
@@ -123,6 +127,7 @@ public sealed class LobbyMatchStartTests : IDisposable
         Assert.Equal(new[] { 1 }, lobbyClaims);
         Assert.Empty(matchClaims);
         Assert.Equal(1, Redeems());
+        Assert.Equal(1, clubApplies);
 
         procedures.GetProcedure<ProcedureMenu>()!.HandleUI2GFEvent(null, UI2GFEventArgs.Create(UI2GFEventType.GameCast, 1));
         manager.Update(0.016f, 0.016f);
@@ -131,12 +136,14 @@ public sealed class LobbyMatchStartTests : IDisposable
         Assert.Equal(new[] { 1 }, lobbyClaims);
         Assert.Equal(new[] { 2 }, matchClaims);
         Assert.Equal(1, Redeems());
+        Assert.Equal(1, clubApplies);
 
         procedures.ChangeState<ProcedureMenu>();
         Deliver(3);
         Assert.Equal(new[] { 1, 3 }, lobbyClaims);
         Assert.Equal(new[] { 2 }, matchClaims);
         Assert.Equal(2, Redeems());
+        Assert.Equal(2, clubApplies);
     }
 
     [Theory]
