@@ -181,13 +181,14 @@ public sealed class FishRankMediator : BaseMediator
         if (page == null) return;
         string me = MyId();
         var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
-        // The player's rows show the player's current name and level, not the board's copy of them.
+        // The player's rows show the player's current name, name style and level, not the board's copy of them.
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         string? myName = player?.Name;
         RankRowData Row(FishRankData r)
         {
             var data = RankRowData.Of(r, me, ownClub);
             if (!data.Mine || player == null) return data;
+            data = data.InPlayersLook(player);
             return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv, Trophies = player.Trophy } : data with { Name = myName, Level = player.Lv, Trophies = player.Trophy };
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();

@@ -150,14 +150,36 @@ public sealed class RankWindowTests : IDisposable
     {
         var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "Renamed", Lv = 19 };
         player.Trophy = 1300;
+        // The store's name style (bought since the board was made) over the board's plain copy.
+        (player.PlayerData.word_type, player.PlayerData.word_end_mil) = (3, long.MaxValue);
         var m = Window(player);
         m.OnOpen(null);
         var own = m.View!.page!.myItem!;
         Assert.Equal(("Renamed", 1300, 19), (own.shown!.Name, own.shown.Score, own.shown.Level));
         Assert.Equal(("Renamed", "1,300", "Lv.19"), (own.lab_Name!.text, own.lab_Score!.text, own.lab_LV!.text));
+        Assert.True(own.lab_Name.applyGradient);
+        Assert.True(m.View.page.rows.First(r => r.shown?.Mine == true).lab_Name!.applyGradient);
+        // Without a place (while a board is asked for) too.
+        m.View.gRankPanel!.GlobalLoading(true);
+        Assert.True(own.lab_Name.applyGradient && own.shown.WordType == 3);
         var first = m.View.page.rows.First(r => r.shown?.Id == "p1");
         Assert.Equal("Lv.30", first.lab_LV!.text);
         Assert.True(first.s_Level!.gameObject.activeSelf);
+    }
+
+    /// <summary>The trophy list one above the form; the sticky own row, the best-catch list and the club list two above, whichever tab shows.</summary>
+    [Fact]
+    public void The_windows_lists_stand_over_the_form_by_its_depth()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.ClubRank, null);
+        m.SetDepths(10);
+        var v = m.View!;
+        Assert.Equal((11, 12, 12, 12), (v.page!.list!.Panel.depth, v.page.myPanel!.uiMyPanel!.depth, v.fishPanel!.content!.Panel.depth, v.clubPanel!.list!.Panel.depth));
+        // A board shown later keeps them.
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+        Assert.Equal((11, 12), (v.page.list.Panel.depth, v.page.myPanel.uiMyPanel.depth));
     }
 
     [Fact]
@@ -173,8 +195,9 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(new[] { "6,200", "-", "-" }, slots.Select(s => s.Point.text));
         Assert.Equal(new[] { true, false, false }, slots.Select(s => s.Medal.enabled));
         Assert.Equal("", slots[2].Name.text);
-        // The place: on the numbered medal for the top three, and "-" written out where a slot has no row.
-        Assert.Equal(new[] { ("1", false), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
+        // The place written on every slot: on the numbered medal of the top three in dark ink, "-" where a slot has no row.
+        Assert.Equal(new[] { ("1", true), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
+        Assert.Equal(Widgets.UIPalette.Ink, m.View.lab_Nos[0].color);
         Assert.All(m.View.lab_Nos, l => Assert.Equal("Lab_Rank", l.gameObject.name));
         // A name as served, an empty one included.
         m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Trophy = 10 }) { No = 1 } });
@@ -491,7 +514,8 @@ public sealed class RankWindowTests : IDisposable
         var own = m.View!.selfRankInfo!;
         Assert.True(own.gameObject.activeSelf);
         Assert.Equal(("You", "-", "-", "Lv.18"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text, own.lab_LV!.text));
-        Assert.False(own.s_Medal!.gameObject.activeSelf);
+        // The plain medal, with the "-" on it.
+        Assert.Equal(("UI_event_prize_4", true), (own.s_Medal!.spriteName, own.s_Medal.gameObject.activeSelf));
     }
 
     [Fact]
