@@ -99,6 +99,8 @@ public sealed class FishRankMediator : BaseMediator
             return;
         }
         Loading(data.FishID);
+        // The board shown before is let go: during the flight nothing asks again for it.
+        if (Fish() is { } boards) boards.CurrShowTimeData = null;
         card.gameObject.SetActive(true);
         card.SetNoData();
         card.SetFishInfo(data.FishID);
@@ -244,16 +246,11 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view?.cardPanel is { } card) card.depth = formDepth + 3;
     }
 
-    /// <summary>The back key closes the window once: a second press while it closes does nothing.</summary>
+    /// <summary>The back key closes the window once, with its closing animation: a second press while it closes does nothing.</summary>
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
         EnableClose(false);
-        Close();
-    }
-
-    private static void Close()
-    {
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishRankForm, true);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishRankForm, false);
     }
 }

@@ -721,4 +721,31 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.False(v.gNoData.gameObject.activeSelf);
         Assert.Equal("Zed", v.topCard!.lab_PlayerName!.text);
     }
+
+    /// <summary>
+    /// A new opening forgets the board shown before: while the card flies in, a board that failed last time is not
+    /// asked again; the fish's board is asked once the card has landed.
+    /// </summary>
+    [Fact]
+    public void A_new_opening_forgets_the_last_shown_board_while_the_card_flies()
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
+        Assert.Equal(NetDataState.FAILED, fish.CurrShowTimeData!.CurrDataState);
+        m.OnOpen(new FishRankUserData(Fish, 300f, -200f));
+        Assert.Null(fish.CurrShowTimeData);
+        m.OnUpdate(0.016f, 0.016f);
+        Assert.Equal(1, asked);
+        w.Step(10);
+        Assert.Equal(2, asked);
+    }
 }
