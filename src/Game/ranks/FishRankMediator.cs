@@ -128,10 +128,12 @@ public sealed class FishRankMediator : BaseMediator
     public void Loading(bool isLoading)
     {
         m_view?.gLoading?.gameObject.SetActive(isLoading);
+        // The sticky own row does nothing while the board is on its way (its panel is hidden with the rows).
+        if (m_view?.page?.myPanel is { } sticky) sticky.enabled = !isLoading;
         if (!isLoading)
         {
             // The rows stand still in place until the board's entrance plays.
-            m_view?.page?.HideAnim();
+            m_view?.HideAnim();
             return;
         }
         if (m_view?.topCard is { } card && card.gameObject.activeSelf) card.SetNoData();
@@ -152,7 +154,7 @@ public sealed class FishRankMediator : BaseMediator
             card.transform.localScale = System.Numerics.Vector3.One;
             card.SetFishInfo(fishId);
         }
-        m_view?.page?.HideAnim();
+        m_view?.HideAnim();
         Fish()?.SetPanelShowData(fishId);
         Fill(true);
     }
@@ -170,7 +172,7 @@ public sealed class FishRankMediator : BaseMediator
             Loading(false);
             Fill(false);
             // The board's rows come in one after another; a rename below only rewrites them.
-            m_view?.page?.ShowAnim();
+            m_view?.ShowAnim();
         }
         // A new name of the player shows at once on the player's rows.
         else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) Fill(false);

@@ -187,7 +187,7 @@ public sealed class ActivityRankListTests : IDisposable
         var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
         Assert.True(InView(row), "place 121 in view");
         Assert.Equal(("121", "P120"), (row.lab_Rank!.text, row.lab_Name!.text));
-        m_View.OnRowClick(row);
+        m_View.onItemClick(row);
         // The profile query names the list's activity and room.
         Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
 

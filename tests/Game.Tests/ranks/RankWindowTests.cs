@@ -640,6 +640,7 @@ public sealed class FishBoardWindowTests : IDisposable
         m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
         var page = m.View!.page!;
         Assert.Equal(new MyRankItemParam(position, RankPage.RowPitch, true), page.StickyParam);
+        Assert.True(page.myPanel!.enabled);
         m.SetDepths(10);
         Assert.Equal((11, 12, 13), (page.list!.Panel.depth, page.myPanel!.uiMyPanel!.depth, m.View.cardPanel!.depth));
     }
@@ -743,6 +744,8 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.Equal(NetDataState.FAILED, fish.CurrShowTimeData!.CurrDataState);
         m.OnOpen(new FishRankUserData(Fish, 300f, -200f));
         Assert.Null(fish.CurrShowTimeData);
+        // The sticky own row rests while loading.
+        Assert.False(m.View!.page!.myPanel!.enabled);
         m.OnUpdate(0.016f, 0.016f);
         Assert.Equal(1, asked);
         w.Step(10);

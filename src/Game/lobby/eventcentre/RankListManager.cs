@@ -73,7 +73,7 @@ public class RankListManager : Behaviour
                 var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
                 row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
                 row.gameObject.AddComponent<UIDragScrollView>();
-                ButtonBase.SetClickEvent(row.gameObject, _ => v.OnRowClick(row), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.SetClickEvent(row.gameObject, _ => v.onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
                 return row;
             });
         v.list.Fill = v.OnInitializeItem;
@@ -304,7 +304,7 @@ public class RankListManager : Behaviour
     }
 
     /// <summary>A row's tap: the player's profile.</summary>
-    public void OnRowClick(ActivityRankItem row)
+    public void onItemClick(ActivityRankItem row)
     {
         if (row.data is not { userId.Length: > 0 } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
